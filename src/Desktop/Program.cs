@@ -1,0 +1,1 @@
+namespace Tavrel.Desktop; public static class Program { public static void Main() { } }

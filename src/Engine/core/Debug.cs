@@ -1,0 +1,70 @@
+namespace Tavrel.Engine;
+
+/// <summary>Severity of a log line.</summary>
+public enum LogLevel
+{
+    Info = 0,
+    Warning = 1,
+    Error = 2,
+}
+
+/// <summary>One line written to the engine's log.</summary>
+public readonly record struct LogEntry(LogLevel Level, string Message);
+
+/// <summary>
+/// The engine's log. Lines go to every sink; the default sink writes to standard error.
+/// Tests swap in a recording sink through <see cref="Sink"/> and read <see cref="Entries"/>.
+/// </summary>
+public static class Debug
+{
+    private static readonly List<LogEntry> _recent = new();
+    private const int MaxKept = 2000;
+
+    /// <summary>Where lines go besides the in-memory list; null silences output.</summary>
+    public static Action<LogEntry>? Sink { get; set; } = DefaultSink;
+
+    /// <summary>The most recent lines, oldest first (bounded).</summary>
+    public static IReadOnlyList<LogEntry> Entries => _recent;
+
+    public static void Log(string message) => Write(LogLevel.Info, message);
+
+    public static void LogWarning(string message) => Write(LogLevel.Warning, message);
+
+    public static void LogError(string message) => Write(LogLevel.Error, message);
+
+    public static void LogException(Exception e) => Write(LogLevel.Error, e.ToString());
+
+    /// <summary>Forget the kept lines (a new host starts with an empty log).</summary>
+    public static void ClearEntries()
+    {
+        lock (_recent)
+        {
+            _recent.Clear();
+        }
+    }
+
+    public static void Write(LogLevel level, string message)
+    {
+        var entry = new LogEntry(level, message);
+        lock (_recent)
+        {
+            if (_recent.Count >= MaxKept)
+            {
+                _recent.RemoveRange(0, MaxKept / 2);
+            }
+            _recent.Add(entry);
+        }
+        Sink?.Invoke(entry);
+    }
+
+    private static void DefaultSink(LogEntry e)
+    {
+        var prefix = e.Level switch
+        {
+            LogLevel.Warning => "[warn] ",
+            LogLevel.Error => "[error] ",
+            _ => "[info] ",
+        };
+        Console.Error.WriteLine(prefix + e.Message);
+    }
+}
