@@ -1,0 +1,199 @@
+using Tavrel.Engine.Scenes;
+
+namespace Tavrel.Engine;
+
+/// <summary>
+/// One running engine: clocks, scenes, lifecycle, routines, templates and the systems that join the
+/// frame. The desktop program and the headless test host each make one; engine statics
+/// (<see cref="Time"/>, <see cref="SceneManager"/>, managers' instances) read the current one.
+/// </summary>
+public class EngineHost : IDisposable
+{
+    [ThreadStatic]
+    private static EngineHost? _threadCurrent;
+    private static EngineHost? _current;
+
+    private readonly List<IEngineSystem> _systems = new();
+    private readonly IFrameClock _clock;
+    private bool _disposed;
+
+    public EngineHost(IFrameClock clock)
+    {
+        _clock = clock;
+        Time = new TimeState();
+        Lifecycle = new Lifecycle();
+        Routines = new RoutineScheduler(Time);
+        Destroyer = new Destroyer(this);
+        Templates = new Templates(this);
+        _current = this;
+        _threadCurrent = this;
+        Scenes = new SceneDirector(this);
+    }
+
+    /// <summary>The host that engine statics read, or null before any exists.</summary>
+    public static EngineHost? Current => _threadCurrent ?? _current;
+
+    /// <summary>The current host; fails clearly when there is none.</summary>
+    public static EngineHost Require() => Current ?? throw new InvalidOperationException("No engine host is running.");
+
+    public TimeState Time { get; }
+
+    public SceneDirector Scenes { get; }
+
+    public Templates Templates { get; }
+
+    internal Lifecycle Lifecycle { get; }
+
+    internal RoutineScheduler Routines { get; }
+
+    internal Destroyer Destroyer { get; }
+
+    /// <summary>Set when the game asked to quit; the host's loop stops after the frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Number of components currently taking the per-frame update.</summary>
+    public int ActiveUpdateCount => Lifecycle.UpdateCount;
+
+    /// <summary>Number of routines waiting to resume.</summary>
+    public int WaitingRoutineCount => Routines.WaitingCount;
+
+    public IReadOnlyList<IEngineSystem> Systems => _systems;
+
+    public void AddSystem(IEngineSystem system)
+    {
+        int order = system.Order;
+        int i = _systems.Count;
+        while (i > 0 && _systems[i - 1].Order > order)
+        {
+            i--;
+        }
+        _systems.Insert(i, system);
+    }
+
+    public T? GetSystem<T>() where T : class, IEngineSystem
+    {
+        foreach (var s in _systems)
+        {
+            if (s is T t)
+            {
+                return t;
+            }
+        }
+        return null;
+    }
+
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Makes this host the one engine statics read (a test may run several one after another).</summary>
+    public void MakeCurrent()
+    {
+        _current = this;
+        _threadCurrent = this;
+    }
+
+    /// <summary>Runs one whole frame.</summary>
+    public void Step()
+    {
+        MakeCurrent();
+        Time.BeginFrame(_clock.NextFrameDelta());
+
+        // 1. input
+        for (int i = 0; i < _systems.Count; i++)
+        {
+            SafeSystem(_systems[i], static s => s.PollInput());
+        }
+
+        // 2. fixed steps, as many as the scaled time asks for
+        int steps = Time.TakeFixedSteps();
+        for (int k = 0; k < steps; k++)
+        {
+            Time.InFixedStep = true;
+            Time.AdvanceFixed();
+            for (int i = 0; i < _systems.Count; i++)
+            {
+                SafeSystem(_systems[i], static s => s.FixedStep());
+            }
+            Lifecycle.RunFixedUpdate();
+            Time.InFixedStep = false;
+            Routines.RunFixed();
+        }
+
+        // 3. first frame of new components, then the update
+        Lifecycle.RunStarts();
+        Lifecycle.RunUpdate();
+
+        // 4. routines
+        Routines.RunFrame();
+        for (int i = 0; i < _systems.Count; i++)
+        {
+            SafeSystem(_systems[i], static s => s.Update());
+        }
+
+        // 5. late update
+        Lifecycle.RunLateUpdate();
+        for (int i = 0; i < _systems.Count; i++)
+        {
+            SafeSystem(_systems[i], static s => s.LateUpdate());
+        }
+
+        // 6. drawing
+        for (int i = 0; i < _systems.Count; i++)
+        {
+            SafeSystem(_systems[i], static s => s.Render());
+        }
+
+        // 7. end of frame
+        Routines.RunEndOfFrame();
+
+        // 8. removals and scene loads
+        Destroyer.Flush();
+        Scenes.ProcessEndOfFrame();
+        Destroyer.Flush();
+        for (int i = 0; i < _systems.Count; i++)
+        {
+            SafeSystem(_systems[i], static s => s.EndFrame());
+        }
+    }
+
+    /// <summary>Tells active components that the application was paused or resumed.</summary>
+    public void NotifyPause(bool paused) => Lifecycle.BroadcastApplication(c => c.CallApplicationPause(paused));
+
+    /// <summary>Tells active components that the application gained or lost focus.</summary>
+    public void NotifyFocus(bool focused) => Lifecycle.BroadcastApplication(c => c.CallApplicationFocus(focused));
+
+    /// <summary>Tells active components that the application is quitting.</summary>
+    public void NotifyQuit() => Lifecycle.BroadcastApplication(static c => c.CallApplicationQuit());
+
+    private static void SafeSystem(IEngineSystem s, Action<IEngineSystem> call)
+    {
+        try
+        {
+            call(s);
+        }
+        catch (Exception e)
+        {
+            Debug.LogError($"{s.GetType().Name}: {e}");
+        }
+    }
+
+    public virtual void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+        _disposed = true;
+        Routines.Clear();
+        Lifecycle.Clear();
+        Destroyer.Clear();
+        if (_current == this)
+        {
+            _current = null;
+        }
+        if (_threadCurrent == this)
+        {
+            _threadCurrent = null;
+        }
+        GC.SuppressFinalize(this);
+    }
+}

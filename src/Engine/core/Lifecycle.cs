@@ -1,0 +1,286 @@
+namespace Tavrel.Engine;
+
+/// <summary>
+/// Runs the creation, enabling and disabling calls of components and keeps the per-frame lists.
+/// While suspended (a scene build or a template instantiation in progress) activations wait and then
+/// run together, in execution order.
+/// </summary>
+internal sealed class Lifecycle
+{
+    private static readonly Action<Component> _update = static c => c.CallUpdate();
+    private static readonly Action<Component> _lateUpdate = static c => c.CallLateUpdate();
+    private static readonly Action<Component> _fixedUpdate = static c => c.CallFixedUpdate();
+
+    private readonly UpdateList _updates = new();
+    private readonly UpdateList _lateUpdates = new();
+    private readonly UpdateList _fixedUpdates = new();
+    private readonly List<Component> _startQueue = new();
+    private readonly List<Component> _startBatch = new();
+    private readonly List<SceneObject> _pendingRoots = new();
+    private readonly List<Component> _scratch = new();
+    private readonly List<Component> _appListeners = new();
+    private int _suspend;
+
+    public int UpdateCount => _updates.Count;
+
+    public IReadOnlyList<Component> ApplicationListeners => _appListeners;
+
+    public void Suspend() => _suspend++;
+
+    public void Resume()
+    {
+        if (--_suspend > 0)
+        {
+            return;
+        }
+        _suspend = 0;
+        if (_pendingRoots.Count == 0)
+        {
+            return;
+        }
+        var roots = _pendingRoots.ToArray();
+        _pendingRoots.Clear();
+        ActivateTrees(roots);
+    }
+
+    public bool IsSuspended => _suspend > 0;
+
+    /// <summary>An object became active in the hierarchy, or got a component while active.</summary>
+    public void RequestActivation(SceneObject obj)
+    {
+        if (_suspend > 0)
+        {
+            _pendingRoots.Add(obj);
+            return;
+        }
+        ActivateTrees([obj]);
+    }
+
+    private void ActivateTrees(IReadOnlyList<SceneObject> roots)
+    {
+        var list = new List<Component>();
+        foreach (var root in roots)
+        {
+            Collect(root, list);
+        }
+        // Stable sort by execution order: a List.Sort is not stable, so sort by (order, position).
+        var keyed = new (int order, int index, Component c)[list.Count];
+        for (int i = 0; i < list.Count; i++)
+        {
+            keyed[i] = (list[i].Traits.Order, i, list[i]);
+        }
+        Array.Sort(keyed, static (a, b) => a.order != b.order ? a.order.CompareTo(b.order) : a.index.CompareTo(b.index));
+        foreach (var (_, _, c) in keyed)
+        {
+            if (c.IsDestroyed || !c.SceneObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+            if (!c.Awoken)
+            {
+                c.Awoken = true;
+                Invoke(c, static x => x.CallAwake());
+            }
+            if (c.Enabled && !c.Registered && !c.IsDestroyed && c.SceneObject.ActiveInHierarchy)
+            {
+                Enable(c);
+            }
+        }
+    }
+
+    private static void Collect(SceneObject obj, List<Component> into)
+    {
+        if (obj.IsDestroyed || !obj.ActiveInHierarchy)
+        {
+            return;
+        }
+        foreach (var c in obj.ComponentList)
+        {
+            if (!c.Awoken || (c.Enabled && !c.Registered))
+            {
+                into.Add(c);
+            }
+        }
+        foreach (var child in obj.Transform.Children)
+        {
+            Collect(child.SceneObject, into);
+        }
+    }
+
+    private void Enable(Component c)
+    {
+        c.Registered = true;
+        Invoke(c, static x => x.CallOnEnable());
+        if (!c.Registered || c.IsDestroyed)
+        {
+            return;
+        }
+        var t = c.Traits;
+        if (t.HasUpdate)
+        {
+            _updates.Add(c);
+        }
+        if (t.HasLateUpdate)
+        {
+            _lateUpdates.Add(c);
+        }
+        if (t.HasFixedUpdate)
+        {
+            _fixedUpdates.Add(c);
+        }
+        if (t.HasApplicationCalls)
+        {
+            _appListeners.Add(c);
+        }
+        if (!c.Started && !c.StartQueued)
+        {
+            c.StartQueued = true;
+            _startQueue.Add(c);
+        }
+    }
+
+    private void Disable(Component c)
+    {
+        if (!c.Registered)
+        {
+            return;
+        }
+        c.Registered = false;
+        var t = c.Traits;
+        if (t.HasUpdate)
+        {
+            _updates.Remove(c);
+        }
+        if (t.HasLateUpdate)
+        {
+            _lateUpdates.Remove(c);
+        }
+        if (t.HasFixedUpdate)
+        {
+            _fixedUpdates.Remove(c);
+        }
+        if (t.HasApplicationCalls)
+        {
+            _appListeners.Remove(c);
+        }
+        Invoke(c, static x => x.CallOnDisable());
+    }
+
+    /// <summary>An object left the active hierarchy: disable what was live and stop its routines.</summary>
+    public void Deactivate(SceneObject obj)
+    {
+        _scratch.Clear();
+        CollectAll(obj, _scratch);
+        foreach (var c in _scratch)
+        {
+            c.StopAllRoutines();
+            Disable(c);
+        }
+        _scratch.Clear();
+    }
+
+    private static void CollectAll(SceneObject obj, List<Component> into)
+    {
+        into.AddRange(obj.ComponentList);
+        foreach (var child in obj.Transform.Children)
+        {
+            CollectAll(child.SceneObject, into);
+        }
+    }
+
+    public void OnComponentEnabledChanged(Component c)
+    {
+        if (c.Enabled)
+        {
+            if (c.SceneObject.ActiveInHierarchy)
+            {
+                if (_suspend > 0 || !c.Awoken)
+                {
+                    RequestActivation(c.SceneObject);
+                }
+                else
+                {
+                    Enable(c);
+                }
+            }
+        }
+        else
+        {
+            Disable(c);
+        }
+    }
+
+    /// <summary>Removes one component: disable, destroy call, routines stopped.</summary>
+    public void DestroyComponent(Component c)
+    {
+        c.StopAllRoutines();
+        Disable(c);
+        if (c.Awoken)
+        {
+            Invoke(c, static x => x.CallOnDestroy());
+        }
+        c.IsDestroyed = true;
+        _startQueue.Remove(c);
+    }
+
+    public void RunStarts()
+    {
+        while (_startQueue.Count > 0)
+        {
+            _startBatch.Clear();
+            _startBatch.AddRange(_startQueue);
+            _startQueue.Clear();
+            foreach (var c in _startBatch)
+            {
+                c.StartQueued = false;
+                if (c.Started || !c.Registered || c.IsDestroyed)
+                {
+                    continue;
+                }
+                c.Started = true;
+                Invoke(c, static x => x.CallStart());
+            }
+        }
+        _startBatch.Clear();
+    }
+
+    public void RunUpdate() => _updates.Run(_update);
+
+    public void RunLateUpdate() => _lateUpdates.Run(_lateUpdate);
+
+    public void RunFixedUpdate() => _fixedUpdates.Run(_fixedUpdate);
+
+    public void BroadcastApplication(Action<Component> call)
+    {
+        foreach (var c in _appListeners.ToArray())
+        {
+            if (c.Registered)
+            {
+                Invoke(c, call);
+            }
+        }
+    }
+
+    internal static void Invoke(Component c, Action<Component> call)
+    {
+        try
+        {
+            call(c);
+        }
+        catch (Exception e)
+        {
+            Debug.LogError($"{c}: {e}");
+        }
+    }
+
+    public void Clear()
+    {
+        _updates.Clear();
+        _lateUpdates.Clear();
+        _fixedUpdates.Clear();
+        _startQueue.Clear();
+        _pendingRoots.Clear();
+        _appListeners.Clear();
+        _suspend = 0;
+    }
+}

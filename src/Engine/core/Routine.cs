@@ -1,0 +1,188 @@
+using System.Collections;
+
+namespace Tavrel.Engine;
+
+/// <summary>
+/// A running routine: an iterator stepped by the host, owned by a component. Yield <c>null</c> for the
+/// next frame, <see cref="WaitSeconds"/>, <see cref="WaitRealtime"/>, <see cref="WaitEndOfFrame"/>,
+/// <see cref="WaitFixedStep"/>, any <see cref="IWait"/>, another <see cref="Routine"/> to wait for it, or an
+/// <see cref="IEnumerator"/> to run it nested, its first step at once. Yielding a routine handle makes
+/// this one wait; it can itself be yielded by another routine.
+/// </summary>
+public sealed class Routine : IWait
+{
+    internal enum WaitKind
+    {
+        None,
+        NextFrame,
+        ScaledTime,
+        RealTime,
+        Custom,
+        OtherRoutine,
+        EndOfFrame,
+        FixedStep,
+    }
+
+    private readonly Stack<IEnumerator> _stack = new(2);
+
+    internal WaitKind Kind;
+    internal double Deadline;
+    internal IWait? CustomWait;
+    internal Routine? Awaited;
+    internal long StampFrame;
+    internal bool Running;
+
+    internal Routine(Component owner, IEnumerator root)
+    {
+        Owner = owner;
+        _stack.Push(root);
+    }
+
+    private Routine(Component owner)
+    {
+        Owner = owner;
+        IsDone = true;
+    }
+
+    public Component Owner { get; }
+
+    /// <summary>True once the routine ended, by finishing, failing or being stopped.</summary>
+    public bool IsDone { get; private set; }
+
+    /// <summary>True when it ended because it was stopped.</summary>
+    public bool WasStopped { get; private set; }
+
+    bool IWait.KeepWaiting => !IsDone;
+
+    internal static Routine Finished(Component owner) => new(owner);
+
+    /// <summary>Stops the routine. A step in progress finishes first; nothing after it runs.</summary>
+    public void Stop()
+    {
+        if (IsDone)
+        {
+            return;
+        }
+        WasStopped = true;
+        Finish();
+    }
+
+    internal void Finish()
+    {
+        IsDone = true;
+        Kind = WaitKind.None;
+        _stack.Clear();
+        Owner.Routines?.Remove(this);
+    }
+
+    /// <summary>Runs steps until the routine yields a wait or ends. Returns the wait kind it now waits on.</summary>
+    internal void Step(TimeState time)
+    {
+        Running = true;
+        try
+        {
+            while (!IsDone && _stack.Count > 0)
+            {
+                var top = _stack.Peek();
+                bool more;
+                try
+                {
+                    more = top.MoveNext();
+                }
+                catch (Exception e)
+                {
+                    Debug.LogError($"Routine of {Owner} failed: {e}");
+                    Finish();
+                    return;
+                }
+                if (IsDone)
+                {
+                    // Stopped from inside its own step.
+                    return;
+                }
+                if (!more)
+                {
+                    _stack.Pop();
+                    continue;
+                }
+                if (Accept(top.Current, time))
+                {
+                    return;
+                }
+            }
+            if (!IsDone)
+            {
+                Finish();
+            }
+        }
+        finally
+        {
+            Running = false;
+        }
+    }
+
+    // True when the yielded value makes the routine wait; false when it continues at once (a nested iterator).
+    private bool Accept(object? yielded, TimeState time)
+    {
+        CustomWait = null;
+        Awaited = null;
+        StampFrame = time.FrameCount;
+        switch (yielded)
+        {
+            case null:
+                Kind = WaitKind.NextFrame;
+                return true;
+            case WaitSeconds s:
+                Kind = WaitKind.ScaledTime;
+                Deadline = time.ScaledTime + s.Seconds;
+                return true;
+            case WaitRealtime r:
+                Kind = WaitKind.RealTime;
+                Deadline = time.UnscaledTime + r.Seconds;
+                return true;
+            case WaitEndOfFrame:
+                Kind = WaitKind.EndOfFrame;
+                return true;
+            case WaitFixedStep:
+                Kind = WaitKind.FixedStep;
+                return true;
+            case Routine other:
+                if (other == this)
+                {
+                    throw new InvalidOperationException("A routine cannot wait for itself.");
+                }
+                Kind = WaitKind.OtherRoutine;
+                Awaited = other;
+                return true;
+            case IWait w:
+                Kind = WaitKind.Custom;
+                CustomWait = w;
+                return true;
+            case IEnumerator nested:
+                _stack.Push(nested);
+                return false;
+            default:
+                // Unknown values wait one frame, as a plain yield would.
+                Kind = WaitKind.NextFrame;
+                return true;
+        }
+    }
+
+    /// <summary>Whether a routine in the per-frame list may resume now.</summary>
+    internal bool ReadyInFrame(TimeState time)
+    {
+        if (StampFrame >= time.FrameCount)
+        {
+            return false;
+        }
+        return Kind switch
+        {
+            WaitKind.NextFrame => true,
+            WaitKind.ScaledTime => time.ScaledTime >= Deadline - 1e-9,
+            WaitKind.RealTime => time.UnscaledTime >= Deadline - 1e-9,
+            WaitKind.OtherRoutine => Awaited!.IsDone,
+            WaitKind.Custom => !CustomWait!.KeepWaiting,
+            _ => false,
+        };
+    }
+}
