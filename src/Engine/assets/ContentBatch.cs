@@ -1,0 +1,154 @@
+using System.Text.Json;
+
+namespace Tavrel.Engine.Assets;
+
+/// <summary>
+/// One load of content files. First every file is parsed and every asset created with its id, so
+/// references can point anywhere in the batch (or at assets already loaded), cycles included;
+/// then members are filled. Nothing reaches the database unless the whole batch is clean.
+/// </summary>
+internal sealed class ContentBatch : IDisposable
+{
+    private static readonly JsonDocumentOptions _jsonOptions = new()
+    {
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = false,
+        AllowDuplicateProperties = false,
+        MaxDepth = 64,
+    };
+
+    private readonly AssetTypeRegistry _types;
+    private readonly Func<string, DataAsset?> _existing;
+    private readonly Dictionary<string, DataAsset> _staged = new(StringComparer.Ordinal);
+    private readonly List<(DataAsset Asset, JsonElement Json, string Path)> _pending = new();
+    private readonly List<JsonDocument> _documents = new();
+    private readonly ContentReader _reader;
+
+    public ContentBatch(AssetTypeRegistry types, Func<string, DataAsset?> existing)
+    {
+        _types = types;
+        _existing = existing;
+        _reader = new ContentReader(types, id => _staged.TryGetValue(id, out var a) ? a : _existing(id));
+    }
+
+    /// <summary>Assets created so far, in file order.</summary>
+    public List<DataAsset> Assets { get; } = new();
+
+    public IReadOnlyList<ContentError> Errors => _reader.Errors;
+
+    public IReadOnlyList<string> Warnings => _reader.Warnings;
+
+    /// <summary>Parses one file and creates its assets. <paramref name="label"/> names the file in messages.</summary>
+    public void AddFile(string fullPath, string label, string contentPath)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(fullPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _reader.AddError(label, "$", "cannot read the file: " + e.Message);
+            return;
+        }
+        AddText(text, label, contentPath);
+    }
+
+    public void AddText(string text, string label, string contentPath)
+    {
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(text, _jsonOptions);
+        }
+        catch (JsonException e)
+        {
+            var where = e.LineNumber is { } line ? $" at line {line + 1}, byte {e.BytePositionInLine + 1}" : "";
+            _reader.AddError(label, string.IsNullOrEmpty(e.Path) ? "$" : e.Path, $"invalid JSON{where}: {FirstSentence(e.Message)}");
+            return;
+        }
+        _documents.Add(document);
+        var root = document.RootElement;
+        if (root.ValueKind == JsonValueKind.Array)
+        {
+            var i = 0;
+            foreach (var item in root.EnumerateArray())
+            {
+                Create(item, label, $"$[{i}]", contentPath, defaultName: null);
+                i++;
+            }
+        }
+        else
+        {
+            var stem = contentPath.Length == 0 ? "" : contentPath[(contentPath.LastIndexOf('/') + 1)..];
+            Create(root, label, "$", contentPath, defaultName: stem);
+        }
+    }
+
+    /// <summary>Fills every created asset; afterwards <see cref="Errors"/> holds every problem of the batch.</summary>
+    public void Populate()
+    {
+        foreach (var (asset, json, path) in _pending)
+        {
+            _reader.Populate(asset, json, asset.SourceFile, path);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var document in _documents)
+        {
+            document.Dispose();
+        }
+        _documents.Clear();
+    }
+
+    private void Create(JsonElement json, string label, string path, string contentPath, string? defaultName)
+    {
+        if (json.ValueKind != JsonValueKind.Object)
+        {
+            _reader.AddError(label, path, "expected an asset object with \"id\" and \"type\"");
+            return;
+        }
+        if (!json.TryGetProperty("id", out var idJson) || idJson.ValueKind != JsonValueKind.String || string.IsNullOrWhiteSpace(idJson.GetString()))
+        {
+            _reader.AddError(label, path + ".id", "every asset needs an \"id\" (a non-empty string)");
+            return;
+        }
+        var id = idJson.GetString()!;
+        if (!json.TryGetProperty("type", out var typeJson) || typeJson.ValueKind != JsonValueKind.String)
+        {
+            _reader.AddError(label, path + ".type", $"asset '{id}' needs a \"type\" (a string naming a registered asset type)");
+            return;
+        }
+        var typeName = typeJson.GetString()!;
+        if (!_types.TryResolve(typeName, out var type))
+        {
+            var why = _types.IsAmbiguous(typeName)
+                ? "is the name of more than one registered asset type; write the full name"
+                : "is not a registered asset type";
+            _reader.AddError(label, path + ".type", $"'{typeName}' {why}");
+            return;
+        }
+        var earlier = _staged.TryGetValue(id, out var staged) ? staged : _existing(id);
+        if (earlier is not null)
+        {
+            _reader.AddError(label, path + ".id", $"duplicate id '{id}', already used in {earlier.SourceFile}");
+            return;
+        }
+        var asset = (DataAsset)Activator.CreateInstance(type, nonPublic: true)!;
+        asset.id = id;
+        asset.name = defaultName ?? id;
+        asset.ContentPath = contentPath;
+        asset.SourceFile = label;
+        _staged.Add(id, asset);
+        Assets.Add(asset);
+        _pending.Add((asset, json, path));
+    }
+
+    private static string FirstSentence(string message)
+    {
+        var cut = message.IndexOf(" Path:", StringComparison.Ordinal);
+        return cut > 0 ? message[..cut] : message;
+    }
+}

@@ -1,0 +1,220 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using System.Text.Json.Serialization;
+
+namespace Tavrel.Engine.Assets;
+
+/// <summary>How the loader treats values of one type.</summary>
+internal enum ContentShape
+{
+    Unsupported = 0,
+    Boolean = 1,
+    Integer = 2,
+    Real = 3,
+    Char = 4,
+    String = 5,
+    Enum = 6,
+    Nullable = 7,
+    Array = 8,
+    List = 9,
+    Dictionary = 10,
+    Grid = 11,
+    AssetReference = 12,
+    Object = 13,
+}
+
+/// <summary>One content member of a type: where it is stored and which names it answers to.</summary>
+internal sealed class ContentMember(string name, Type type, MemberInfo member)
+{
+    public string Name { get; } = name;
+
+    public Type Type { get; } = type;
+
+    public void Set(object target, object? value)
+    {
+        if (member is FieldInfo field)
+        {
+            field.SetValue(target, value);
+        }
+        else
+        {
+            ((PropertyInfo)member).SetValue(target, value);
+        }
+    }
+}
+
+/// <summary>
+/// Reflected shape of a content type, built once per type and shared by every load: its
+/// members by name (aliases included), and for collections the types they hold.
+/// </summary>
+internal sealed class ContentTypeModel
+{
+    // PERF: reflection runs once per type for the life of the process; loads only look names up.
+    private static readonly ConcurrentDictionary<Type, ContentTypeModel> _cache = new();
+
+    private readonly Dictionary<string, ContentMember> _members = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, ContentMember> _aliases = new(StringComparer.Ordinal);
+
+    private ContentTypeModel(Type type)
+    {
+        Type = type;
+        Shape = Classify(type, out var element, out var key);
+        ElementType = element;
+        KeyType = key;
+        if (Shape == ContentShape.Object || Shape == ContentShape.AssetReference)
+        {
+            CollectMembers(type);
+        }
+    }
+
+    public Type Type { get; }
+
+    public ContentShape Shape { get; }
+
+    /// <summary>Element type of arrays, lists and grids; value type of dictionaries; underlying type of nullables.</summary>
+    public Type? ElementType { get; }
+
+    /// <summary>Key type of dictionaries.</summary>
+    public Type? KeyType { get; }
+
+    /// <summary>Members by current name, in declaration order from the most derived type.</summary>
+    public IReadOnlyDictionary<string, ContentMember> Members => _members;
+
+    public static ContentTypeModel For(Type type) => _cache.GetOrAdd(type, static t => new ContentTypeModel(t));
+
+    /// <summary>Finds a member by its current name, or by an old name; <paramref name="viaAlias"/> tells which.</summary>
+    public ContentMember? Find(string jsonName, out bool viaAlias)
+    {
+        viaAlias = false;
+        if (_members.TryGetValue(jsonName, out var member))
+        {
+            return member;
+        }
+        viaAlias = _aliases.TryGetValue(jsonName, out member);
+        return member;
+    }
+
+    private static ContentShape Classify(Type type, out Type? element, out Type? key)
+    {
+        element = null;
+        key = null;
+        if (type == typeof(bool))
+        {
+            return ContentShape.Boolean;
+        }
+        if (type == typeof(string))
+        {
+            return ContentShape.String;
+        }
+        if (type == typeof(char))
+        {
+            return ContentShape.Char;
+        }
+        if (type.IsEnum)
+        {
+            return ContentShape.Enum;
+        }
+        if (type == typeof(float) || type == typeof(double) || type == typeof(decimal))
+        {
+            return ContentShape.Real;
+        }
+        if (type == typeof(int) || type == typeof(long) || type == typeof(short) || type == typeof(byte)
+            || type == typeof(uint) || type == typeof(ulong) || type == typeof(ushort) || type == typeof(sbyte))
+        {
+            return ContentShape.Integer;
+        }
+        if (Nullable.GetUnderlyingType(type) is { } underlying)
+        {
+            element = underlying;
+            return ContentShape.Nullable;
+        }
+        if (type.IsArray)
+        {
+            element = type.GetElementType();
+            return type.GetArrayRank() switch
+            {
+                1 => ContentShape.Array,
+                2 => ContentShape.Grid,
+                _ => ContentShape.Unsupported,
+            };
+        }
+        if (typeof(DataAsset).IsAssignableFrom(type))
+        {
+            return ContentShape.AssetReference;
+        }
+        if (type.IsGenericType)
+        {
+            var definition = type.GetGenericTypeDefinition();
+            var args = type.GetGenericArguments();
+            if (definition == typeof(List<>) || definition == typeof(IList<>) || definition == typeof(IReadOnlyList<>)
+                || definition == typeof(ICollection<>) || definition == typeof(IReadOnlyCollection<>) || definition == typeof(IEnumerable<>))
+            {
+                element = args[0];
+                return ContentShape.List;
+            }
+            if (definition == typeof(Dictionary<,>) || definition == typeof(IDictionary<,>) || definition == typeof(IReadOnlyDictionary<,>))
+            {
+                key = args[0];
+                element = args[1];
+                return ContentShape.Dictionary;
+            }
+        }
+        if (type.IsAbstract || type.IsInterface || type.IsPointer || type.IsByRef || type == typeof(object)
+            || type.IsPrimitive || typeof(Delegate).IsAssignableFrom(type) || type.Namespace?.StartsWith("System", StringComparison.Ordinal) == true)
+        {
+            return ContentShape.Unsupported;
+        }
+        if (!type.IsValueType && type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is null)
+        {
+            return ContentShape.Unsupported;
+        }
+        return ContentShape.Object;
+    }
+
+    private void CollectMembers(Type type)
+    {
+        // Walk from the most derived type down so a member hiding a base member wins, and so
+        // private [SerializeField] fields of base classes are found (reflection hides them otherwise).
+        const BindingFlags declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
+        {
+            foreach (var field in t.GetFields(declared))
+            {
+                var isContent = field.IsPublic || field.IsDefined(typeof(SerializeFieldAttribute), true);
+                if (!isContent || field.IsInitOnly || field.IsLiteral || field.IsDefined(typeof(NonSerializedAttribute), false)
+                    || field.IsDefined(typeof(JsonIgnoreAttribute), true) || field.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute), false))
+                {
+                    continue;
+                }
+                Add(field.Name, field.FieldType, field);
+            }
+            foreach (var property in t.GetProperties(declared))
+            {
+                if (property.GetIndexParameters().Length != 0 || property.GetMethod?.IsPublic != true
+                    || property.SetMethod?.IsPublic != true || property.IsDefined(typeof(JsonIgnoreAttribute), true))
+                {
+                    continue;
+                }
+                Add(property.Name, property.PropertyType, property);
+            }
+        }
+    }
+
+    private void Add(string name, Type memberType, MemberInfo info)
+    {
+        if (_members.ContainsKey(name))
+        {
+            return;
+        }
+        var member = new ContentMember(name, memberType, info);
+        _members[name] = member;
+        foreach (var alias in info.GetCustomAttributes<FormerlySerializedAsAttribute>(true))
+        {
+            if (!_aliases.TryAdd(alias.OldName, member) && _aliases[alias.OldName] != member)
+            {
+                throw new InvalidOperationException(
+                    $"{Type.FullName}: old name '{alias.OldName}' is claimed by both {_aliases[alias.OldName].Name} and {name}.");
+            }
+        }
+    }
+}
