@@ -1,0 +1,257 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Tavrel.Engine.Services;
+
+/// <summary>
+/// Settings kept in a JSON file (by default <c>prefs.json</c> in the persistent data folder). Each
+/// value keeps its kind: <c>{"format":1,"values":{"perf.tier":{"int":3},"language":{"string":"en"}}}</c>.
+/// </summary>
+/// <remarks>
+/// A save writes a temporary file in the same folder, flushes it to disk and then renames it over
+/// the old file, so a crash or a full disk leaves either the old or the new file, never a torn one.
+/// A damaged file is moved aside (<c>prefs.json.bad-&lt;UTC time&gt;</c>), never deleted, and the
+/// store starts empty. When a file exists but can be neither read nor moved aside, the store keeps
+/// working in memory and refuses to save, so the file is not overwritten.
+/// </remarks>
+public sealed class JsonFileKeyValueStore : MemoryKeyValueStore
+{
+    private const int FormatVersion = 1;
+    private const string TempMarker = ".tmp-";
+
+    private readonly Func<string, Stream> _openTempFile;
+    private string? _refuseSaveReason;
+
+    /// <summary>Opens the store kept in <paramref name="folder"/>/<paramref name="fileName"/>, reading what is there.</summary>
+    /// <param name="folder">Folder of the file; created on the first save.</param>
+    /// <param name="fileName">Name of the file.</param>
+    /// <param name="openTempFile">
+    /// Opens the temporary file a save writes to (tests inject a failing stream here); by default
+    /// a new file with write-through.
+    /// </param>
+    public JsonFileKeyValueStore(string folder, string fileName = "prefs.json", Func<string, Stream>? openTempFile = null)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(folder);
+        ArgumentException.ThrowIfNullOrWhiteSpace(fileName);
+        Folder = Path.GetFullPath(folder);
+        FilePath = Path.Combine(Folder, fileName);
+        _openTempFile = openTempFile ?? OpenTempFile;
+        RemoveStaleTempFiles();
+        Read();
+    }
+
+    /// <summary>The folder that holds the file.</summary>
+    public string Folder { get; }
+
+    /// <summary>The settings file.</summary>
+    public string FilePath { get; }
+
+    /// <summary>Where a damaged file was moved at start, or null when none was.</summary>
+    public string? SetAsidePath { get; private set; }
+
+    /// <summary>What went wrong reading the file at start, or null when it read cleanly or did not exist.</summary>
+    public string? LoadProblem { get; private set; }
+
+    /// <inheritdoc />
+    public override bool Save()
+    {
+        if (_refuseSaveReason is not null)
+        {
+            Debug.LogError($"[PlayerPrefs] Settings not saved: {_refuseSaveReason}");
+            return false;
+        }
+        if (!IsDirty && File.Exists(FilePath))
+        {
+            return true;
+        }
+        var temp = FilePath + TempMarker + Guid.NewGuid().ToString("N");
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            using (var stream = _openTempFile(temp))
+            {
+                Write(stream);
+                stream.Flush();
+                if (stream is FileStream file)
+                {
+                    file.Flush(flushToDisk: true);
+                }
+            }
+            File.Move(temp, FilePath, overwrite: true);
+            IsDirty = false;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            TryDelete(temp);
+            Debug.LogError($"[PlayerPrefs] Could not save settings to {FilePath}: {e.Message}. The previous file is unchanged.");
+            return false;
+        }
+    }
+
+    private static Stream OpenTempFile(string path) =>
+        new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, 4096, FileOptions.WriteThrough);
+
+    private void Write(Stream stream)
+    {
+        using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        json.WriteStartObject();
+        json.WriteNumber("format", FormatVersion);
+        json.WriteStartObject("values");
+        var keys = new List<string>(Values.Keys);
+        keys.Sort(StringComparer.Ordinal);
+        foreach (var key in keys)
+        {
+            var value = Values[key];
+            json.WriteStartObject(key);
+            switch (value.Kind)
+            {
+                case PrefKind.Int:
+                    json.WriteNumber("int", value.IntValue);
+                    break;
+                case PrefKind.Float when float.IsFinite(value.FloatValue):
+                    json.WriteNumber("float", value.FloatValue);
+                    break;
+                case PrefKind.Float:
+                    // JSON has no number for these; the reader accepts the same words back.
+                    json.WriteString("float", value.FloatValue.ToString(CultureInfo.InvariantCulture));
+                    break;
+                default:
+                    json.WriteString("string", value.StringValue);
+                    break;
+            }
+            json.WriteEndObject();
+        }
+        json.WriteEndObject();
+        json.WriteEndObject();
+    }
+
+    private void Read()
+    {
+        byte[] bytes;
+        try
+        {
+            if (!File.Exists(FilePath))
+            {
+                return;
+            }
+            bytes = File.ReadAllBytes(FilePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            LoadProblem = "cannot read the file: " + e.Message;
+            _refuseSaveReason = $"{FilePath} could not be read at start ({e.Message}), and saving would overwrite it.";
+            Debug.LogError($"[PlayerPrefs] Cannot read settings file {FilePath}: {e.Message}. Starting with empty settings; they will not be saved over it.");
+            return;
+        }
+        try
+        {
+            Parse(bytes);
+        }
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
+        {
+            Values.Clear();
+            LoadProblem = e.Message;
+            SetAside(e.Message);
+        }
+        IsDirty = false;
+    }
+
+    private void Parse(byte[] bytes)
+    {
+        using var document = JsonDocument.Parse(bytes, new JsonDocumentOptions { AllowDuplicateProperties = false });
+        var root = document.RootElement;
+        if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("values", out var values) || values.ValueKind != JsonValueKind.Object)
+        {
+            throw new FormatException("expected an object with \"values\"");
+        }
+        if (!root.TryGetProperty("format", out var format) || !format.TryGetInt32(out var version) || version != FormatVersion)
+        {
+            throw new FormatException($"unknown format (expected \"format\": {FormatVersion})");
+        }
+        foreach (var entry in values.EnumerateObject())
+        {
+            Values[entry.Name] = ParseValue(entry.Name, entry.Value);
+        }
+    }
+
+    private static PrefValue ParseValue(string key, JsonElement json)
+    {
+        if (json.ValueKind != JsonValueKind.Object)
+        {
+            throw new FormatException($"value of '{key}' is not an object");
+        }
+        using var members = json.EnumerateObject();
+        if (!members.MoveNext())
+        {
+            throw new FormatException($"value of '{key}' is empty");
+        }
+        var member = members.Current;
+        if (members.MoveNext())
+        {
+            throw new FormatException($"value of '{key}' has more than one kind");
+        }
+        var v = member.Value;
+        return member.Name switch
+        {
+            "int" when v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i) => PrefValue.FromInt(i),
+            "float" when v.ValueKind == JsonValueKind.Number => PrefValue.FromFloat(v.GetSingle()),
+            "float" when v.ValueKind == JsonValueKind.String && float.TryParse(v.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out var f) => PrefValue.FromFloat(f),
+            "string" when v.ValueKind == JsonValueKind.String => PrefValue.FromString(v.GetString()!),
+            _ => throw new FormatException($"value of '{key}' is not an int, float or string"),
+        };
+    }
+
+    private void SetAside(string reason)
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var target = FilePath + ".bad-" + stamp;
+        for (var n = 2; File.Exists(target); n++)
+        {
+            target = $"{FilePath}.bad-{stamp}-{n}";
+        }
+        try
+        {
+            File.Move(FilePath, target);
+            SetAsidePath = target;
+            Debug.LogError($"[PlayerPrefs] Settings file {FilePath} is damaged ({reason}). Moved it to {target}; starting with empty settings.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _refuseSaveReason = $"{FilePath} is damaged and could not be moved aside ({e.Message}); saving would destroy it.";
+            Debug.LogError($"[PlayerPrefs] Settings file {FilePath} is damaged ({reason}) and could not be moved aside: {e.Message}. Starting with empty settings; they will not be saved over it.");
+        }
+    }
+
+    private void RemoveStaleTempFiles()
+    {
+        // Left by a save that died before its rename; never the authoritative copy.
+        if (!Directory.Exists(Folder))
+        {
+            return;
+        }
+        try
+        {
+            foreach (var stale in Directory.GetFiles(Folder, Path.GetFileName(FilePath) + TempMarker + "*"))
+            {
+                TryDelete(stale);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"[PlayerPrefs] Could not look for leftover temporary files in {Folder}: {e.Message}");
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"[PlayerPrefs] Could not remove temporary file {path}: {e.Message}");
+        }
+    }
+}

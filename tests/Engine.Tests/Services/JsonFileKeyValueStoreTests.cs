@@ -1,0 +1,135 @@
+using Tavrel.Engine;
+using Tavrel.Engine.Services;
+
+namespace Tavrel.Tests.Engine.Services;
+
+public sealed class JsonFileKeyValueStoreTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    private string PrefsFile => Path.Combine(_folder.Path, "prefs.json");
+
+    public void Dispose()
+    {
+        PlayerPrefs.Reset();
+        _folder.Dispose();
+    }
+
+    [Fact]
+    public void ValuesAndTheirKindsSurviveARestart()
+    {
+        PlayerPrefs.Use(new JsonFileKeyValueStore(_folder.Path));
+        PlayerPrefs.SetInt("perf.tier", 3);
+        PlayerPrefs.SetFloat("volume", 0.1f);
+        PlayerPrefs.SetFloat("odd", float.NegativeInfinity);
+        PlayerPrefs.SetString("language", "en");
+        PlayerPrefs.SetString("empty", "");
+        PlayerPrefs.SetInt("gone", 1);
+        PlayerPrefs.DeleteKey("gone");
+        Assert.True(PlayerPrefs.Save());
+
+        PlayerPrefs.Use(new JsonFileKeyValueStore(_folder.Path));
+
+        Assert.Equal(3, PlayerPrefs.GetInt("perf.tier"));
+        Assert.Equal(0.1f, PlayerPrefs.GetFloat("volume"));
+        Assert.Equal(float.NegativeInfinity, PlayerPrefs.GetFloat("odd"));
+        Assert.Equal("en", PlayerPrefs.GetString("language"));
+        Assert.True(PlayerPrefs.HasKey("empty"));
+        Assert.False(PlayerPrefs.HasKey("gone"));
+        // The kind is kept: an int is not read back as a float or a string.
+        Assert.Equal(-1f, PlayerPrefs.GetFloat("perf.tier", -1f));
+        Assert.Equal("none", PlayerPrefs.GetString("perf.tier", "none"));
+        Assert.Equal(7, PlayerPrefs.GetInt("volume", 7));
+    }
+
+    [Fact]
+    public void UnsavedValuesAreNotOnDisk()
+    {
+        var store = new JsonFileKeyValueStore(_folder.Path);
+        store.Set("perf.tier", PrefValue.FromInt(2));
+
+        Assert.False(new JsonFileKeyValueStore(_folder.Path).HasKey("perf.tier"));
+    }
+
+    [Theory]
+    [InlineData("{ \"format\": 1, \"values\": { \"perf.tier\": { \"int\": 3 }")]
+    [InlineData("")]
+    [InlineData("[1, 2, 3]")]
+    [InlineData("{ \"format\": 1, \"values\": { \"flag\": { \"bool\": true } } }")]
+    [InlineData("{ \"format\": 1, \"values\": { \"perf.tier\": { \"int\": 3.5 } } }")]
+    [InlineData("{ \"format\": 1, \"values\": { \"x\": { \"int\": 1, \"string\": \"a\" } } }")]
+    [InlineData("{ \"format\": 2, \"values\": {} }")]
+    [InlineData("\u0000\u0000\u0000\u0000")]
+    public void ADamagedFileIsSetAsideAndTheStoreStartsEmpty(string damaged)
+    {
+        File.WriteAllText(PrefsFile, damaged);
+
+        var store = new JsonFileKeyValueStore(_folder.Path);
+
+        Assert.Empty(store.Keys);
+        Assert.NotNull(store.LoadProblem);
+        Assert.Equal(damaged, File.ReadAllText(store.SetAsidePath!));
+        Assert.StartsWith("prefs.json.bad-", Path.GetFileName(store.SetAsidePath), StringComparison.Ordinal);
+        Assert.False(File.Exists(PrefsFile));
+        Assert.Contains(Debug.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("is damaged", StringComparison.Ordinal)
+            && e.Message.Contains(store.SetAsidePath!, StringComparison.Ordinal));
+
+        // Saving afterwards writes a fresh file and leaves the damaged copy alone.
+        store.Set("language", PrefValue.FromString("en"));
+        Assert.True(store.Save());
+        Assert.Equal("en", new JsonFileKeyValueStore(_folder.Path).TryGet("language", out var v) ? v.StringValue : null);
+        Assert.Equal(damaged, File.ReadAllText(store.SetAsidePath!));
+    }
+
+    [Fact]
+    public void TwoDamagedStartsKeepBothCopies()
+    {
+        File.WriteAllText(PrefsFile, "first");
+        var first = new JsonFileKeyValueStore(_folder.Path);
+        File.WriteAllText(PrefsFile, "second");
+        var second = new JsonFileKeyValueStore(_folder.Path);
+
+        Assert.NotEqual(first.SetAsidePath, second.SetAsidePath);
+        Assert.Equal("first", File.ReadAllText(first.SetAsidePath!));
+        Assert.Equal("second", File.ReadAllText(second.SetAsidePath!));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(20)]
+    public void AFailedWriteLeavesThePreviousFileWholeAndNoPartialFile(int bytesBeforeFailure)
+    {
+        var good = new JsonFileKeyValueStore(_folder.Path);
+        good.Set("perf.tier", PrefValue.FromInt(1));
+        Assert.True(good.Save());
+        var before = File.ReadAllBytes(PrefsFile);
+
+        var failing = new JsonFileKeyValueStore(_folder.Path, openTempFile: path => new FailingStream(path, bytesBeforeFailure));
+        failing.Set("perf.tier", PrefValue.FromInt(2));
+        failing.Set("language", PrefValue.FromString("en"));
+
+        Assert.False(failing.Save());
+        Assert.Equal(before, File.ReadAllBytes(PrefsFile));
+        Assert.Equal(["prefs.json"], _folder.FileNames());
+        Assert.True(failing.IsDirty);
+        Assert.Contains(Debug.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("Could not save settings", StringComparison.Ordinal));
+        var restarted = new JsonFileKeyValueStore(_folder.Path);
+        Assert.True(restarted.TryGet("perf.tier", out var tier));
+        Assert.Equal(1, tier.IntValue);
+    }
+
+    [Fact]
+    public void ATempFileLeftByACrashIsIgnoredAndRemoved()
+    {
+        var store = new JsonFileKeyValueStore(_folder.Path);
+        store.Set("perf.tier", PrefValue.FromInt(1));
+        store.Save();
+        File.WriteAllText(PrefsFile + ".tmp-0123", "{ \"format\": 1, \"values\": { \"perf.ti");
+
+        var restarted = new JsonFileKeyValueStore(_folder.Path);
+
+        Assert.True(restarted.TryGet("perf.tier", out var tier));
+        Assert.Equal(1, tier.IntValue);
+        Assert.Equal(["prefs.json"], _folder.FileNames());
+    }
+}
