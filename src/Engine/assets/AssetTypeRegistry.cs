@@ -5,7 +5,7 @@ namespace Tavrel.Engine.Assets;
 
 /// <summary>
 /// The data asset types that content may name in its <c>"type"</c> field, and readers for value
-/// types the loader does not know by itself (vectors, colours). Content text is only ever matched
+/// types the loader does not know by itself (vectors and colours are built in). Content text is only ever matched
 /// against this list, never handed to the runtime's type lookup, so a file cannot make the loader
 /// build an arbitrary type.
 /// </summary>
@@ -15,6 +15,12 @@ public sealed class AssetTypeRegistry
     private readonly HashSet<string> _ambiguous = new(StringComparer.Ordinal);
     private readonly HashSet<Type> _types = new();
     private readonly Dictionary<Type, Func<JsonElement, object?>> _valueReaders = new();
+
+    /// <summary>Creates a registry that knows the engine's vectors and colours and no asset types yet.</summary>
+    public AssetTypeRegistry()
+    {
+        BuiltInValueReaders.Install(this);
+    }
 
     /// <summary>Every registered asset type.</summary>
     public IReadOnlyCollection<Type> Types => _types;

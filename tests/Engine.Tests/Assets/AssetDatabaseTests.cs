@@ -89,6 +89,16 @@ public sealed class AssetDatabaseTests
     }
 
     [Fact]
+    public void EngineVectorsAndColoursAreRead()
+    {
+        var stage = _database.Get<StageData>("stage.metro");
+
+        Assert.Equal(new System.Numerics.Vector3(1f, 2.5f, -3f), stage.spawn);
+        Assert.Equal(new System.Numerics.Vector2(0f, 4f), stage.offset);
+        Assert.Equal(Color.FromBytes(255, 0, 0, 128), stage.tint);
+    }
+
+    [Fact]
     public void OldFieldNamesAreReadAndTheCurrentNameWins()
     {
         Assert.Equal(1.5f, _database.Get<SkillData>("skill.dash").cooldown);

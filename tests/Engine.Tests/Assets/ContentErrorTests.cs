@@ -69,6 +69,9 @@ public sealed class ContentErrorTests
     [InlineData("""{ "id": "s", "type": "SkillData", "element": 8 }""", "$.element")]
     [InlineData("""{ "id": "s", "type": "StageData", "tiles": [[ { "type": "Revoda", "value": null } ]] }""", "$.tiles[0][0].value")]
     [InlineData("""{ "id": "s", "type": "StageData", "heights": [1, 2] }""", "$.heights[0]")]
+    [InlineData("""{ "id": "s", "type": "StageData", "spawn": [1, 2] }""", "$.spawn")]
+    [InlineData("""{ "id": "s", "type": "StageData", "offset": { "x": 1, "q": 2 } }""", "$.offset")]
+    [InlineData("""{ "id": "s", "type": "StageData", "tint": "red" }""", "$.tint")]
     public void ValueProblemsNameTheirPath(string json, string path)
     {
         var database = new AssetDatabase(ContentFixtures.Types());
