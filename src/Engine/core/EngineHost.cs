@@ -14,6 +14,7 @@ public class EngineHost : IDisposable
     private static EngineHost? _current;
 
     private readonly List<IEngineSystem> _systems = new();
+    private readonly Dictionary<Type, object> _services = new();
     private readonly IFrameClock _clock;
     private bool _disposed;
 
@@ -80,6 +81,20 @@ public class EngineHost : IDisposable
             }
         }
         return null;
+    }
+
+    /// <summary>
+    /// A per-host object of type <typeparamref name="T"/>, made on first use. Engine registries that would
+    /// otherwise be static (the enabled cameras, the tween list) live here, so a fresh host starts clean.
+    /// </summary>
+    public T Service<T>() where T : class, new()
+    {
+        if (!_services.TryGetValue(typeof(T), out var s))
+        {
+            s = new T();
+            _services[typeof(T)] = s;
+        }
+        return (T)s;
     }
 
     public void RequestQuit() => QuitRequested = true;
@@ -186,6 +201,7 @@ public class EngineHost : IDisposable
         Routines.Clear();
         Lifecycle.Clear();
         Destroyer.Clear();
+        _services.Clear();
         if (_current == this)
         {
             _current = null;
