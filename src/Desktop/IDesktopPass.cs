@@ -1,0 +1,19 @@
+using Tavrel.Engine.Render;
+
+namespace Tavrel.Desktop;
+
+/// <summary>Something the desktop renderer draws in the 3D world of each camera, after the meshes.</summary>
+public interface IWorldPass
+{
+    int Order => 0;
+
+    void DrawWorld(Camera camera);
+}
+
+/// <summary>Something drawn in screen space after every camera (the UI, overlays).</summary>
+public interface IScreenPass
+{
+    int Order => 0;
+
+    void DrawScreen();
+}
