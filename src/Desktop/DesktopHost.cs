@@ -59,6 +59,31 @@ public sealed class DesktopHost : EngineHost
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Renderer = new WorldRenderer();
         AddSystem(Renderer);
+        AttachModules();
+    }
+
+    private void AttachModules()
+    {
+        var modules = new List<IDesktopModule>();
+        foreach (var type in typeof(DesktopHost).Assembly.GetTypes())
+        {
+            if (typeof(IDesktopModule).IsAssignableFrom(type) && type is { IsAbstract: false, IsInterface: false } && type.GetConstructor(Type.EmptyTypes) is not null)
+            {
+                modules.Add((IDesktopModule)Activator.CreateInstance(type)!);
+            }
+        }
+        modules.Sort((a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : string.CompareOrdinal(a.GetType().Name, b.GetType().Name));
+        foreach (var m in modules)
+        {
+            try
+            {
+                m.Attach(this);
+            }
+            catch (Exception e)
+            {
+                Debug.LogError($"Desktop module {m.GetType().Name} failed to start: {e.Message}");
+            }
+        }
     }
 
     public WorldRenderer Renderer { get; }

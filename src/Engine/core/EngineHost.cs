@@ -97,6 +97,22 @@ public class EngineHost : IDisposable
         return (T)s;
     }
 
+    /// <summary>
+    /// The host's system of type <typeparamref name="T"/>, made and joined to the frame on first use, so
+    /// that a service (tweens, input) works on any host without wiring.
+    /// </summary>
+    public T System<T>() where T : class, IEngineSystem, new()
+    {
+        var existing = GetSystem<T>();
+        if (existing is not null)
+        {
+            return existing;
+        }
+        var made = new T();
+        AddSystem(made);
+        return made;
+    }
+
     public void RequestQuit() => QuitRequested = true;
 
     /// <summary>Makes this host the one engine statics read (a test may run several one after another).</summary>

@@ -46,5 +46,8 @@ public static class DemoScene
         var cube = spinner.AddComponent<MeshRenderer>();
         cube.Color = new Color(0.95f, 0.45f, 0.2f);
         spinner.AddComponent<DemoSpinner>();
+
+        DemoMenu.Build(scene);
+        DemoEffects.Build(scene);
     }
 }
