@@ -49,5 +49,7 @@ public static class DemoScene
 
         DemoMenu.Build(scene);
         DemoEffects.Build(scene);
+        DemoMotion.Build(scene);
+        DemoSound.Build(scene);
     }
 }
