@@ -28,8 +28,7 @@ public static class Program
         catch (Exception e) when (e is ContentException or DirectoryNotFoundException)
         {
             // Content is part of the game: without it there is nothing sensible to show.
-            Console.Error.WriteLine($"The game's content could not be loaded:
-{e.Message}");
+            Console.Error.WriteLine($"The game's content could not be loaded:\n{e.Message}");
             return 3;
         }
         var start = options.StartScene ?? GameRoot.StartScene;
