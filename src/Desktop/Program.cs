@@ -1,4 +1,5 @@
 using Tavrel.Engine;
+using Tavrel.Engine.Assets;
 using Tavrel.Engine.Scenes;
 using Tavrel.Vok;
 
@@ -20,7 +21,16 @@ public static class Program
         }
 
         using var host = new DesktopHost(options);
-        GameRoot.Configure(host);
+        try
+        {
+            GameRoot.Configure(host);
+        }
+        catch (Exception e) when (e is ContentException or DirectoryNotFoundException)
+        {
+            // Content is part of the game: without it there is nothing sensible to show.
+            Console.Error.WriteLine($"The game's content could not be loaded:\n{e.Message}");
+            return 3;
+        }
         var start = options.StartScene ?? GameRoot.StartScene;
         if (!host.Scenes.Registry.Contains(start))
         {

@@ -1,19 +1,45 @@
 using Tavrel.Engine;
+using Tavrel.Engine.Assets;
 using Tavrel.Vok.Scenes;
 
 namespace Tavrel.Vok;
 
 /// <summary>
-/// Wires the game onto a host: the scenes it can load and the scene it starts in. The desktop program
-/// and the test host both call this, so tests run the real wiring.
+/// Wires the game onto a host: its content, the scenes it can load and the scene it starts in. The
+/// desktop program and the test host both call this, so tests run the real wiring.
 /// </summary>
 public static class GameRoot
 {
     /// <summary>The scene the desktop program opens unless told otherwise.</summary>
-    public const string StartScene = DemoScene.Name;
+    public const string StartScene = ScreenScenes.Intro;
 
-    public static void Configure(EngineHost host)
+    /// <summary>Build index of the engine demo scene, reachable with <c>--scene Demo</c>.</summary>
+    public const int DemoBuildIndex = 99;
+
+    /// <summary>The data assets of the game, loaded from the content folder's data/ subfolder.</summary>
+    public static AssetDatabase Configure(EngineHost host, string? contentRoot = null)
     {
-        host.Scenes.Registry.Register(DemoScene.Name, 0, DemoScene.Build);
+        var root = contentRoot ?? ContentFolder.Find();
+        var database = LoadContent(root);
+        Resources.Use(database);
+        var scenes = database.FindAll<VokScenes>().FirstOrDefault()
+            ?? throw new ContentException([new ContentError("data/scenes", "$", "no VokScenes asset: the game has no scene list")]);
+        ScreenScenes.Register(host.Scenes.Registry, scenes);
+        host.Scenes.Registry.Register(DemoScene.Name, DemoBuildIndex, DemoScene.Build);
+        return database;
+    }
+
+    /// <summary>Loads every data asset of the game; fails with every problem listed, naming file and field.</summary>
+    public static AssetDatabase LoadContent(string contentRoot)
+    {
+        var types = new AssetTypeRegistry();
+        types.RegisterAllFrom(typeof(GameRoot).Assembly);
+        var database = new AssetDatabase(types);
+        var data = Path.Combine(contentRoot, "data");
+        if (Directory.Exists(data))
+        {
+            database.LoadFolder(data);
+        }
+        return database;
     }
 }

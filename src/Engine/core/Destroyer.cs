@@ -107,6 +107,20 @@ internal sealed class Destroyer(EngineHost host)
         obj.IsMarkedForDestroy = true;
     }
 
+    /// <summary>Marks a tree destroyed without calls, for a host that is shutting down.</summary>
+    public static void MarkTreeGone(SceneObject obj)
+    {
+        foreach (var child in obj.Transform.Children)
+        {
+            MarkTreeGone(child.SceneObject);
+        }
+        foreach (var c in obj.ComponentList)
+        {
+            c.IsDestroyed = true;
+        }
+        obj.IsDestroyed = true;
+    }
+
     public void Clear()
     {
         _now.Clear();

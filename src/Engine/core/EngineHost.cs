@@ -214,6 +214,14 @@ public class EngineHost : IDisposable
             return;
         }
         _disposed = true;
+        // A stale reference kept past its host (a manager's instance field) must read as missing.
+        foreach (var scene in Scenes.AllScenesWithKept())
+        {
+            foreach (var root in scene.Roots)
+            {
+                Destroyer.MarkTreeGone(root);
+            }
+        }
         Routines.Clear();
         Lifecycle.Clear();
         Destroyer.Clear();

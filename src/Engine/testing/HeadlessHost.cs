@@ -1,4 +1,6 @@
+using Tavrel.Engine.Assets;
 using Tavrel.Engine.Scenes;
+using Tavrel.Engine.Services;
 
 namespace Tavrel.Engine.Testing;
 
@@ -9,12 +11,47 @@ namespace Tavrel.Engine.Testing;
 public sealed class HeadlessHost : EngineHost
 {
     private readonly ManualClock _clock;
+    private readonly string? _ownDataPath;
 
-    public HeadlessHost(double frameDelta = 1.0 / 60.0) : this(new ManualClock(frameDelta)) { }
+    /// <summary>
+    /// A fresh host with clean application state and settings kept in memory. Files the game writes go
+    /// to <paramref name="persistentDataPath"/>, or to a temporary folder removed on dispose; pass the
+    /// same folder to two hosts in a row to test what survives a restart.
+    /// </summary>
+    public HeadlessHost(double frameDelta = 1.0 / 60.0, string? persistentDataPath = null) : this(new ManualClock(frameDelta), persistentDataPath) { }
 
-    private HeadlessHost(ManualClock clock) : base(clock)
+    private HeadlessHost(ManualClock clock, string? persistentDataPath) : base(clock)
     {
         _clock = clock;
+        Debug.ClearEntries();
+        Application.Reset();
+        if (persistentDataPath is null)
+        {
+            _ownDataPath = Path.Combine(Path.GetTempPath(), "vok-tests", Guid.NewGuid().ToString("N"));
+            persistentDataPath = _ownDataPath;
+        }
+        Application.SetPersistentDataPath(persistentDataPath);
+        PlayerPrefs.Use(new MemoryKeyValueStore());
+        Resources.Use(null);
+    }
+
+    /// <summary>The folder this host's game writes its files to.</summary>
+    public string PersistentDataPath => Application.persistentDataPath;
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        if (_ownDataPath is not null && Directory.Exists(_ownDataPath))
+        {
+            try
+            {
+                Directory.Delete(_ownDataPath, recursive: true);
+            }
+            catch (IOException)
+            {
+                // A test still holding a file open only leaves a temporary folder behind.
+            }
+        }
     }
 
     /// <summary>Real seconds each frame takes.</summary>

@@ -1,0 +1,36 @@
+using Tavrel.Engine;
+
+/// <summary>
+/// Base of managers that live for the whole application, under one kept root object named "Managers".
+/// The first instance wins; a later duplicate destroys its own object at the end of the frame (its
+/// derived creation step still runs in that frame).
+/// </summary>
+public abstract class PersistentSingleton<T> : Component where T : PersistentSingleton<T>
+{
+    private const string _managerName = "Managers";
+
+    private static T? _instance;
+
+    public static T? Instance => _instance;
+
+    /// <summary>The creation step. A derived manager's own set-up calls this first.</summary>
+    protected override void Awake()
+    {
+        if (SingletonRule.Claim(ref _instance, (T)this))
+        {
+            Transform.SetParent(ManagersRoot().Transform, worldPositionStays: true);
+        }
+    }
+
+    internal static SceneObject ManagersRoot()
+    {
+        var root = SceneObject.Find(_managerName);
+        if (root is null)
+        {
+            root = new SceneObject(_managerName);
+            root.Transform.Position = System.Numerics.Vector3.Zero;
+            SceneObject.KeepAcrossLoads(root);
+        }
+        return root;
+    }
+}

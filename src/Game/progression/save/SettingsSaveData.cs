@@ -1,0 +1,12 @@
+namespace Tavrel.Vok.SaveLoadSystem;
+
+/// <summary>Volumes, visual preset and locale.</summary>
+[Serializable]
+public class SettingsSaveData
+{
+    public float masterVolume;
+    public float sfxVolume;
+    public float musicVolume;
+    public int visualSettingsIndex;
+    public int localeIndex;
+}

@@ -1,0 +1,83 @@
+using System.Formats.Nrbf;
+using Tavrel.Vok.Hub.UI.Room;
+using Tavrel.Vok.SaveLoadSystem;
+
+namespace Tavrel.Tests.Game.Save;
+
+/// <summary>
+/// The codec against the classic formatter, a writer and reader nobody here wrote: each must read
+/// the other's stream of the same graph into the same values.
+/// </summary>
+public class BinaryFormatterCompatibilityTests
+{
+    public static TheoryData<string> Samples => ["full", "small", "new"];
+
+    [Theory]
+    [MemberData(nameof(Samples))]
+    public void ClassicStreamReadsIntoTheSameValues(string sample)
+    {
+        SaveFile save = SaveRoundTripTests.Sample(sample);
+
+        SaveFile read = SaveFileReader.Read(ClassicFormatter.Serialize(Peer.From(save)));
+
+        GraphCompare.AssertSameValues(save, read);
+    }
+
+    [Theory]
+    [MemberData(nameof(Samples))]
+    public void ClassicFormatterReadsOurStreamIntoTheSameValues(string sample)
+    {
+        SaveFile save = SaveRoundTripTests.Sample(sample);
+
+        object read = ClassicFormatter.Deserialize(SaveFileWriter.Serialize(save));
+
+        GraphCompare.AssertSameValues(save, Assert.IsType<Peer.SaveFile>(read));
+    }
+
+    [Fact]
+    public void ClassicStreamWithSharedAndStaleEntriesReadsIntoTheLiveValues()
+    {
+        Peer.SaveFile peer = ClassicVariant(out SaveFile expected);
+        byte[] bytes = ClassicFormatter.Serialize(peer);
+
+        // Make sure the stream really holds what this test is about.
+        var root = (ClassRecord)NrbfDecoder.Decode(new MemoryStream(bytes));
+        var rooms = root.GetClassRecord("inventarioData")!.GetClassRecord("unlockedRooms")!;
+        var slots = ((SZArrayRecord<SerializationRecord>)rooms.GetArrayRecord("_items")!).GetArray();
+        Assert.True(slots.Length > rooms.GetInt32("_size"));
+        Assert.Equal((int)RoomName.Shop, ((ClassRecord)slots[rooms.GetInt32("_size") + 1]!).GetInt32("value__"));
+        Assert.Same(
+            root.GetClassRecord("gameFlowStepsCompleted")!.GetArrayRecord("_items"),
+            root.GetClassRecord("inGameUnlockedEvents")!.GetArrayRecord("_items"));
+
+        GraphCompare.AssertSameValues(expected, SaveFileReader.Read(bytes));
+    }
+
+    /// <summary>
+    /// The full sample as a live game would leave it for the classic formatter: lists that grew and
+    /// shrank (enum slots past the count keep their old values), one string instance in several
+    /// lists (written once, then referenced) and empty lists sharing one empty array.
+    /// </summary>
+    internal static Peer.SaveFile ClassicVariant(out SaveFile expected)
+    {
+        expected = SaveSamples.Full();
+        expected.gameFlowStepsCompleted.Clear();
+        expected.inGameUnlockedEvents.Clear();
+        Peer.SaveFile peer = Peer.From(expected);
+
+        var rooms = peer.inventarioData.unlockedRooms;
+        rooms.AddRange([RoomName.Workshop, RoomName.Shop]);
+        rooms.RemoveRange(rooms.Count - 2, 2);
+        peer.inventarioData.unlockedSkills.Add(new Peer.SkillSaveData());
+        peer.inventarioData.unlockedSkills.RemoveAt(peer.inventarioData.unlockedSkills.Count - 1);
+
+        string shared = peer.unlockedEvents[0];
+        peer.obtainedAcquirables[1] = shared;
+        expected.obtainedAcquirables[1] = shared;
+        peer.missionData.currentMissionName = shared;
+        expected.missionData.currentMissionName = shared;
+        peer.gameFlowStepsCompleted = [];
+        peer.inGameUnlockedEvents = [];
+        return peer;
+    }
+}
