@@ -2,13 +2,6 @@ using System.Numerics;
 
 namespace Tavrel.Engine.Render;
 
-public enum CameraClear
-{
-    SolidColor = 0,
-    DepthOnly = 1,
-    Nothing = 2,
-}
-
 /// <summary>
 /// A camera: where the world is seen from. Several may draw, in ascending <see cref="Depth"/>,
 /// each into its viewport (fractions of the screen).
@@ -21,6 +14,9 @@ public sealed class Camera : Component
     }
 
     private static List<Camera> _all => EngineHost.Require().Service<Registry>().All;
+
+    private readonly List<Material> _imageEffects = new();
+    private float _depth;
 
     public bool Orthographic { get; set; }
 
@@ -36,11 +32,56 @@ public sealed class Camera : Component
 
     public Rect Viewport { get; set; } = Rect.Unit;
 
+    /// <summary>
+    /// What the camera clears before it draws: its background colour, only depth (it draws over the
+    /// cameras before it), or nothing (it draws over its own last picture).
+    /// </summary>
     public CameraClear Clear { get; set; } = CameraClear.SolidColor;
 
     public Color Background { get; set; } = new(0.08f, 0.09f, 0.12f);
 
-    public float Depth { get; set; }
+    /// <summary>Cameras draw in ascending depth; the later ones end up on top.</summary>
+    public float Depth
+    {
+        get => _depth;
+        set
+        {
+            if (_depth == value)
+            {
+                return;
+            }
+            _depth = value;
+            if (IsActiveAndEnabled)
+            {
+                _all.Remove(this);
+                Insert();
+            }
+        }
+    }
+
+    /// <summary>When set, the camera draws into this texture instead of the screen.</summary>
+    public RenderTexture? TargetTexture { get; set; }
+
+    /// <summary>Extra pictures the camera keeps for full-screen effects (the outline reads depth).</summary>
+    public DepthTextureMode DepthTextureMode { get; set; }
+
+    /// <summary>Whether post-processing volumes apply to this camera.</summary>
+    public bool PostProcessing { get; set; } = true;
+
+    /// <summary>Layers whose post-processing volumes this camera listens to, one bit per layer.</summary>
+    public int VolumeLayerMask { get; set; } = -1;
+
+    /// <summary>
+    /// Full-screen passes drawn over the camera's picture after post-processing, in list order; each
+    /// material's shader names a fragment file and its properties become the shader's uniforms.
+    /// </summary>
+    public IReadOnlyList<Material> ImageEffects => _imageEffects;
+
+    /// <summary>When set, every object is drawn with this shader instead of its material's.</summary>
+    public string? ReplacementShader { get; private set; }
+
+    /// <summary>Set by <see cref="Render"/>; the backend draws the camera once even while disabled, then clears it.</summary>
+    public bool RenderRequested { get; set; }
 
     /// <summary>Layers this camera draws, one bit per layer.</summary>
     public int CullingMask { get; set; } = -1;
@@ -70,7 +111,11 @@ public sealed class Camera : Component
     /// <summary>Every enabled camera, in drawing order.</summary>
     public static IReadOnlyList<Camera> AllEnabled => _all;
 
-    protected override void OnEnable()
+    protected override void OnEnable() => Insert();
+
+    protected override void OnDisable() => _all.Remove(this);
+
+    private void Insert()
     {
         int i = _all.Count;
         while (i > 0 && _all[i - 1].Depth > Depth)
@@ -80,10 +125,29 @@ public sealed class Camera : Component
         _all.Insert(i, this);
     }
 
-    protected override void OnDisable() => _all.Remove(this);
+    /// <summary>Adds a full-screen pass drawn after the camera's picture (once; a second add is ignored).</summary>
+    public void AddImageEffect(Material effect)
+    {
+        ArgumentNullException.ThrowIfNull(effect);
+        if (!_imageEffects.Contains(effect))
+        {
+            _imageEffects.Add(effect);
+        }
+    }
 
-    /// <summary>Width over height of this camera's part of the screen.</summary>
-    public float Aspect => Screen.Width * Viewport.Width / Math.Max(1f, Screen.Height * Viewport.Height);
+    public bool RemoveImageEffect(Material effect) => _imageEffects.Remove(effect);
+
+    public void SetReplacementShader(string shader) => ReplacementShader = shader;
+
+    public void ResetReplacementShader() => ReplacementShader = null;
+
+    /// <summary>Asks the backend to draw this camera once this frame, also while it is disabled.</summary>
+    public void Render() => RenderRequested = true;
+
+    /// <summary>Width over height of what the camera draws into: its target texture or its part of the screen.</summary>
+    public float Aspect => TargetTexture is { } t
+        ? t.Width / (float)Math.Max(1, t.Height)
+        : Screen.Width * Viewport.Width / Math.Max(1f, Screen.Height * Viewport.Height);
 
     public Matrix4x4 ViewMatrix
     {

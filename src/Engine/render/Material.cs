@@ -3,14 +3,15 @@ using System.Numerics;
 namespace Tavrel.Engine.Render;
 
 /// <summary>
-/// What a renderer draws with: a shader name, a main colour and a bag of named properties.
-/// A material may be shared by many renderers; <see cref="MeshRenderer.Material"/> gives a renderer its own copy.
+/// What a renderer draws with: a shader name, a main colour, a render queue and a bag of named properties
+/// (floats, ints, colours, vectors, textures). A material may be shared by many renderers;
+/// <see cref="Renderer.Material"/> gives a renderer its own copy. A property the material does not hold
+/// is read from <see cref="ShaderGlobals"/>, then falls back to a neutral default.
 /// </summary>
 public sealed class Material
 {
-    private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Color> _colors = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Vector4> _vectors = new(StringComparer.Ordinal);
+    private readonly MaterialProperties _props = new();
+    private int _renderQueue = Render.RenderQueue.FromColor;
 
     public Material(string name = "Default", string shader = "Lit")
     {
@@ -20,48 +21,87 @@ public sealed class Material
 
     public Material(Material source)
     {
+        ArgumentNullException.ThrowIfNull(source);
         Name = source.Name;
         Shader = source.Shader;
         Color = source.Color;
-        RenderQueue = source.RenderQueue;
-        foreach (var kv in source._floats)
-        {
-            _floats[kv.Key] = kv.Value;
-        }
-        foreach (var kv in source._colors)
-        {
-            _colors[kv.Key] = kv.Value;
-        }
-        foreach (var kv in source._vectors)
-        {
-            _vectors[kv.Key] = kv.Value;
-        }
+        MainTexture = source.MainTexture;
+        _renderQueue = source._renderQueue;
+        _props.CopyFrom(source._props);
     }
 
     public string Name { get; set; }
 
+    /// <summary>
+    /// The shader's name. The desktop knows "Lit" (lit by the scene's lights), "Unlit" (flat colour) and,
+    /// for image effects, the name of a fragment file under content/shaders.
+    /// </summary>
     public string Shader { get; set; }
 
     public Color Color { get; set; } = Color.White;
 
-    /// <summary>Lower queues draw first; 3000 and above draw as transparent, back to front.</summary>
-    public int RenderQueue { get; set; } = 2000;
+    /// <summary>The main picture (sprites, textured quads, image effect masks).</summary>
+    public Texture? MainTexture { get; set; }
 
-    public void SetFloat(string name, float value) => _floats[name] = value;
+    /// <summary>
+    /// Lower queues draw first; 3000 and above draw as transparent, back to front. Set
+    /// <see cref="Render.RenderQueue.FromColor"/> (the default) to take 2000, or 3000 while the colour is see-through.
+    /// </summary>
+    public int RenderQueue
+    {
+        get => _renderQueue >= 0 ? _renderQueue : (Color.A < 0.999f ? Render.RenderQueue.Transparent : Render.RenderQueue.Geometry);
+        set => _renderQueue = value < 0 ? Render.RenderQueue.FromColor : value;
+    }
 
-    public float GetFloat(string name) => _floats.TryGetValue(name, out var v) ? v : 0f;
+    /// <summary>Drawn see-through and back to front (queue 3000 or more).</summary>
+    public bool IsTransparent => RenderQueue >= Render.RenderQueue.Transparent;
 
-    public void SetInt(string name, int value) => _floats[name] = value;
+    public void SetFloat(string name, float value) => _props.Floats[name] = value;
+
+    /// <summary>Own value, else the global one, else 0.</summary>
+    public float GetFloat(string name) => _props.Floats.TryGetValue(name, out var v) ? v : ShaderGlobals.GetFloat(name);
+
+    public void SetInt(string name, int value) => _props.Floats[name] = value;
 
     public int GetInt(string name) => (int)GetFloat(name);
 
-    public void SetColor(string name, Color value) => _colors[name] = value;
+    public void SetColor(string name, Color value) => _props.Colors[name] = value;
 
-    public Color GetColor(string name) => _colors.TryGetValue(name, out var v) ? v : Color.White;
+    /// <summary>Own value, else the global one, else white.</summary>
+    public Color GetColor(string name) => _props.Colors.TryGetValue(name, out var v) ? v : ShaderGlobals.GetColor(name);
 
-    public void SetVector(string name, Vector4 value) => _vectors[name] = value;
+    public void SetVector(string name, Vector4 value) => _props.Vectors[name] = value;
 
-    public Vector4 GetVector(string name) => _vectors.TryGetValue(name, out var v) ? v : Vector4.Zero;
+    /// <summary>Own value, else the global one, else zero.</summary>
+    public Vector4 GetVector(string name) => _props.Vectors.TryGetValue(name, out var v) ? v : ShaderGlobals.GetVector(name);
 
-    public bool HasProperty(string name) => _floats.ContainsKey(name) || _colors.ContainsKey(name) || _vectors.ContainsKey(name);
+    public void SetTexture(string name, Texture? value) => _props.Textures[name] = value;
+
+    /// <summary>Own texture, else the global one, else none.</summary>
+    public Texture? GetTexture(string name) => _props.Textures.TryGetValue(name, out var v) ? v : ShaderGlobals.GetTexture(name);
+
+    /// <summary>True when the material itself holds a value of that name (globals do not count).</summary>
+    public bool HasProperty(string name) => _props.Contains(name);
+
+    /// <summary>Takes every property, the colour, texture and queue of another material.</summary>
+    public void CopyPropertiesFrom(Material source)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        Color = source.Color;
+        MainTexture = source.MainTexture;
+        _renderQueue = source._renderQueue;
+        _props.CopyFrom(source._props);
+    }
+
+    /// <summary>The material's own float values, for backends that upload them as uniforms.</summary>
+    public IReadOnlyDictionary<string, float> Floats => _props.Floats;
+
+    /// <summary>The material's own colour values.</summary>
+    public IReadOnlyDictionary<string, Color> Colors => _props.Colors;
+
+    /// <summary>The material's own vector values.</summary>
+    public IReadOnlyDictionary<string, Vector4> Vectors => _props.Vectors;
+
+    /// <summary>The material's own texture values.</summary>
+    public IReadOnlyDictionary<string, Texture?> Textures => _props.Textures;
 }
