@@ -11,7 +11,10 @@ namespace Tavrel.Vok;
 public static class GameRoot
 {
     /// <summary>The scene the desktop program opens unless told otherwise.</summary>
-    public const string StartScene = DemoScene.Name;
+    public const string StartScene = ScreenScenes.Intro;
+
+    /// <summary>Build index of the engine demo scene, reachable with <c>--scene Demo</c>.</summary>
+    public const int DemoBuildIndex = 99;
 
     /// <summary>The data assets of the game, loaded from the content folder's data/ subfolder.</summary>
     public static AssetDatabase Configure(EngineHost host, string? contentRoot = null)
@@ -19,7 +22,10 @@ public static class GameRoot
         var root = contentRoot ?? ContentFolder.Find();
         var database = LoadContent(root);
         Resources.Use(database);
-        host.Scenes.Registry.Register(DemoScene.Name, 0, DemoScene.Build);
+        var scenes = database.FindAll<VokScenes>().FirstOrDefault()
+            ?? throw new ContentException([new ContentError("data/scenes", "$", "no VokScenes asset: the game has no scene list")]);
+        ScreenScenes.Register(host.Scenes.Registry, scenes);
+        host.Scenes.Registry.Register(DemoScene.Name, DemoBuildIndex, DemoScene.Build);
         return database;
     }
 

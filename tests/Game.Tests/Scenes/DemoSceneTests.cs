@@ -15,9 +15,9 @@ public sealed class DemoSceneTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Fact]
-    public void The_start_scene_loads_through_the_game_wiring_and_its_walker_walks_the_grid()
+    public void The_demo_scene_loads_through_the_game_wiring_and_its_walker_walks_the_grid()
     {
-        _host.LoadScene(GameRoot.StartScene);
+        _host.LoadScene(DemoScene.Name);
 
         Assert.NotNull(Camera.Main);
         var walker = SceneObject.FindFirst<DemoWalker>()!;

@@ -9,18 +9,17 @@ public abstract class PersistentSingleton<T> : Component where T : PersistentSin
 {
     private const string _managerName = "Managers";
 
-    public static T? Instance { get; private set; }
+    private static T? _instance;
+
+    public static T? Instance => _instance;
 
     /// <summary>The creation step. A derived manager's own set-up calls this first.</summary>
     protected override void Awake()
     {
-        if (Instance.IsAlive())
+        if (SingletonRule.Claim(ref _instance, (T)this))
         {
-            EngineObject.Destroy(SceneObject);
-            return;
+            Transform.SetParent(ManagersRoot().Transform, worldPositionStays: true);
         }
-        Instance = (T)this;
-        Transform.SetParent(ManagersRoot().Transform, worldPositionStays: true);
     }
 
     internal static SceneObject ManagersRoot()

@@ -7,17 +7,11 @@ using Tavrel.Engine;
 /// </summary>
 public abstract class SceneSingleton<T> : Component where T : SceneSingleton<T>
 {
+    private static T? _instance;
+
     /// <summary>The live instance, or a destroyed one that reads as missing, or null.</summary>
-    public static T? Instance { get; private set; }
+    public static T? Instance => _instance;
 
     /// <summary>The creation step. A derived manager's own set-up calls this first.</summary>
-    protected override void Awake()
-    {
-        if (Instance.IsAlive())
-        {
-            EngineObject.Destroy(SceneObject);
-            return;
-        }
-        Instance = (T)this;
-    }
+    protected override void Awake() => SingletonRule.Claim(ref _instance, (T)this);
 }

@@ -6,16 +6,15 @@ using Tavrel.Engine;
 /// </summary>
 public abstract class SerializedPersistentSingleton<T> : Component where T : SerializedPersistentSingleton<T>
 {
-    public static T? Instance { get; private set; }
+    private static T? _instance;
+
+    public static T? Instance => _instance;
 
     protected override void Awake()
     {
-        if (Instance.IsAlive())
+        if (SingletonRule.Claim(ref _instance, (T)this))
         {
-            EngineObject.Destroy(SceneObject);
-            return;
+            SceneObject.KeepAcrossLoads(SceneObject);
         }
-        Instance = (T)this;
-        SceneObject.KeepAcrossLoads(SceneObject);
     }
 }

@@ -1,0 +1,9 @@
+namespace Tavrel.Vok.Loading;
+
+/// <summary>Which long-return cutscene variant plays; there is no variant 0.</summary>
+public enum MetroTracks
+{
+    Var1 = 1,
+    Var2 = 2,
+    Var3 = 3,
+}

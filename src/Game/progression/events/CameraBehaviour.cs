@@ -1,0 +1,7 @@
+namespace Tavrel.Vok.Events;
+
+public enum CameraBehaviour
+{
+    Normal = 0,
+    Shake = 1,
+}

@@ -1,0 +1,47 @@
+using Tavrel.Vok.Events;
+
+namespace Tavrel.Vok.RunFlow;
+
+/// <summary>
+/// The run loop's manager. So far only what the screens call: the loader's fall-cutscene notice,
+/// continuing into the first room, and the in-run scripted-event questions (no events yet).
+/// </summary>
+public sealed class GameFlowManager : PersistentSingleton<GameFlowManager>
+{
+    public bool loaderFinished;
+
+    /// <summary>The in-run scripted event in force, or none.</summary>
+    public InGameEvent? currentEvent;
+
+    /// <summary>Raised when the scene loader's fall cutscene ends.</summary>
+    public event Action? _onLoaderFinish;
+
+    protected override void OnEnable() => _onLoaderFinish += LoaderFinishedCallback;
+
+    protected override void OnDisable() => _onLoaderFinish -= LoaderFinishedCallback;
+
+    private void LoaderFinishedCallback() => loaderFinished = true;
+
+    public void RaiseLoaderFinish() => _onLoaderFinish?.Invoke();
+
+    public void ResetLoaderFinish() => loaderFinished = false;
+
+    public int GetTutorialCount() => 0;
+
+    public int GetRevodaDeaths() => 0;
+
+    /// <summary>Loads the room of the current branch once the run's intro ends.</summary>
+    public void ContinueLimbo()
+    {
+    }
+
+    public void CheckEvents(TriggerInGame triggerType, BossTrigger bossTriger)
+    {
+    }
+
+    public void FinishCurrentEvent() => currentEvent = null;
+
+    public DialogueData? GetEventDialogue(TriggerInGame trigger) => null;
+
+    public CameraBehaviour GetEventCameraBehaviour(TriggerInGame trigger) => currentEvent?.cameraBehaviour ?? CameraBehaviour.Normal;
+}

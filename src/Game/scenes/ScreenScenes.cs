@@ -1,0 +1,85 @@
+using System.Numerics;
+using Tavrel.Engine;
+using Tavrel.Engine.Render;
+using Tavrel.Engine.Scenes;
+
+namespace Tavrel.Vok.Scenes;
+
+/// <summary>
+/// Builders of the game's screens. Until each screen's own issue builds it, a screen is a stage that
+/// shows its name, so that the flow between screens can be walked and seen.
+/// </summary>
+public static class ScreenScenes
+{
+    public const string Intro = "Intro";
+
+    /// <summary>Scene names in build order; the intro is first and the start screen second.</summary>
+    public static IReadOnlyList<string> BuildOrder(VokScenes scenes)
+    {
+        var names = new List<string> { Intro, scenes.MainMenu.Path };
+        foreach (var r in scenes.All())
+        {
+            if (!string.IsNullOrEmpty(r.Path) && !names.Contains(r.Path))
+            {
+                names.Add(r.Path);
+            }
+        }
+        return names;
+    }
+
+    public static void Register(SceneRegistry registry, VokScenes scenes)
+    {
+        var order = BuildOrder(scenes);
+        for (int i = 0; i < order.Count; i++)
+        {
+            var name = order[i];
+            Action<Scene> build = name == Intro ? IntroScene.Build : s => Placeholder(s, name);
+            registry.Register(name, i, build);
+        }
+    }
+
+    /// <summary>A camera over a floor with a marker whose colour tells the screens apart.</summary>
+    public static void Placeholder(Scene scene, string title)
+    {
+        var cam = new SceneObject("Main Camera") { Tag = "MainCamera" };
+        cam.Transform.Position = new Vector3(0f, 6f, -8f);
+        cam.Transform.Rotation = MathUtil.Euler(35f, 0f, 0f);
+        var camera = cam.AddComponent<Camera>();
+        camera.Background = new Color(0.06f, 0.07f, 0.1f);
+
+        var floor = new SceneObject("Floor");
+        floor.Transform.LocalScale = new Vector3(12f, 0.2f, 8f);
+        floor.Transform.Position = new Vector3(0f, -0.1f, 0f);
+        floor.AddComponent<MeshRenderer>().Color = new Color(0.18f, 0.2f, 0.26f);
+
+        var marker = new SceneObject("Marker");
+        marker.Transform.Position = new Vector3(0f, 1f, 0f);
+        var r = marker.AddComponent<MeshRenderer>();
+        r.Shape = PrimitiveShape.Cylinder;
+        r.Color = ColourOf(title);
+        marker.AddComponent<DemoSpinner>().DegreesPerSecond = 30f;
+
+        var label = new SceneObject("Screen title");
+        label.AddComponent<ScreenTitle>().Title = title;
+    }
+
+    // A stable colour per name, so a screen always looks the same.
+    private static Color ColourOf(string name)
+    {
+        uint h = 2166136261;
+        foreach (var ch in name)
+        {
+            h = (h ^ ch) * 16777619;
+        }
+        float hue = (h % 360) / 360f;
+        return FromHue(hue);
+    }
+
+    private static Color FromHue(float h)
+    {
+        float r = Math.Clamp(MathF.Abs(h * 6f - 3f) - 1f, 0f, 1f);
+        float g = Math.Clamp(2f - MathF.Abs(h * 6f - 2f), 0f, 1f);
+        float b = Math.Clamp(2f - MathF.Abs(h * 6f - 4f), 0f, 1f);
+        return new Color(0.3f + 0.6f * r, 0.3f + 0.6f * g, 0.3f + 0.6f * b);
+    }
+}
