@@ -1,60 +1,99 @@
 using System.Numerics;
 using Raylib_cs;
+using Tavrel.Desktop.Render;
 using Tavrel.Engine;
+using Tavrel.Engine.Effects;
 using Tavrel.Engine.Render;
 using Camera = Tavrel.Engine.Render.Camera;
 
 namespace Tavrel.Desktop;
 
 /// <summary>
-/// Draws the engine's frame: each enabled camera renders the world's mesh renderers into its own
-/// render texture (sized to its viewport), the textures are composed on screen, then screen passes draw.
+/// Draws the engine's frame: each enabled camera renders the world's renderers, in render-queue order, into
+/// its own target (colour plus a depth texture, sized to its viewport or its target texture), its post
+/// passes run over that picture, then the pictures of screen cameras are composed in depth order and the
+/// screen passes draw on top.
 /// </summary>
 public sealed class WorldRenderer : IEngineSystem, IDisposable
 {
     private readonly List<IWorldPass> _worldPasses = new();
     private readonly List<IScreenPass> _screenPasses = new();
+    private readonly Dictionary<Camera, CameraTarget> _cameraTargets = new();
     private readonly Dictionary<Camera, RenderTexture2D> _targets = new();
-    private readonly List<MeshRenderer> _renderers = new();
-    private readonly List<(MeshRenderer r, float dist)> _transparent = new();
+    private readonly List<Camera> _pending = new();
+    private readonly List<Camera> _stale = new();
+    private readonly DrawOrder _drawOrder = new();
+    private readonly ShaderLibrary _shaders = new();
+    private MeshDrawer? _meshes;
+    private PostPipeline? _post;
+    private long _frames;
+
+    private static readonly Comparison<IWorldPass> WorldPassOrder = static (a, b) => a.Order.CompareTo(b.Order);
+    private static readonly Comparison<IScreenPass> ScreenPassOrder = static (a, b) => a.Order.CompareTo(b.Order);
 
     public int Order => 1000;
 
     /// <summary>When set, the next frame is saved to this PNG path before it is shown.</summary>
     public string? CapturePath { get; set; }
 
+    /// <summary>Renderers drawn by the last camera, for frame-cost readings.</summary>
+    public int DrawnLastCamera { get; private set; }
+
     public void AddWorldPass(IWorldPass pass)
     {
         _worldPasses.Add(pass);
-        _worldPasses.Sort((a, b) => a.Order.CompareTo(b.Order));
+        _worldPasses.Sort(WorldPassOrder);
     }
 
     public void AddScreenPass(IScreenPass pass)
     {
         _screenPasses.Add(pass);
-        _screenPasses.Sort((a, b) => a.Order.CompareTo(b.Order));
+        _screenPasses.Sort(ScreenPassOrder);
     }
 
-    /// <summary>The texture a camera drew into this frame, for passes that post-process it.</summary>
+    /// <summary>The final picture of a camera this frame (after its post passes), for passes that use it.</summary>
     public bool TryGetTarget(Camera camera, out RenderTexture2D target) => _targets.TryGetValue(camera, out target);
 
-    /// <summary>Raised after a camera drew its world, before its texture goes on screen.</summary>
+    /// <summary>The depth texture of a camera's target (linearise with its near and far clip).</summary>
+    public bool TryGetDepth(Camera camera, out Raylib_cs.Texture2D depth)
+    {
+        depth = _cameraTargets.TryGetValue(camera, out var t) ? t.DepthTexture : default;
+        return depth.Id != 0;
+    }
+
+    /// <summary>Raised after a camera drew its world and post passes, before its picture goes on screen.</summary>
     public event Action<Camera, RenderTexture2D>? CameraImageReady;
 
     public void Render()
     {
+        _meshes ??= new MeshDrawer(_shaders);
+        _post ??= new PostPipeline(_shaders);
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        CollectRenderers();
         foreach (var cam in Camera.AllEnabled)
         {
-            DrawCameraToTexture(cam);
+            DrawCamera(cam);
+        }
+        // Cameras asked to draw once (also disabled ones) draw after the regular ones.
+        var requested = Camera.PendingRenders;
+        if (requested.Count > 0)
+        {
+            _pending.Clear();
+            _pending.AddRange(requested);
+            requested.Clear();
+            foreach (var cam in _pending)
+            {
+                if (cam.IsAlive() && !cam.IsActiveAndEnabled)
+                {
+                    DrawCamera(cam);
+                }
+            }
         }
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         foreach (var cam in Camera.AllEnabled)
         {
-            if (!_targets.TryGetValue(cam, out var rt))
+            if (cam.TargetTexture is not null || !_targets.TryGetValue(cam, out var rt))
             {
                 continue;
             }
@@ -79,6 +118,10 @@ public sealed class WorldRenderer : IEngineSystem, IDisposable
             Capture(path);
         }
         Raylib.EndDrawing();
+        if (++_frames % 300 == 0)
+        {
+            DropStaleTargets();
+        }
     }
 
     private static Rect PixelViewport(Camera cam)
@@ -91,24 +134,45 @@ public sealed class WorldRenderer : IEngineSystem, IDisposable
         return new Rect(x, y, w, h);
     }
 
-    private void DrawCameraToTexture(Camera cam)
+    private CameraTarget TargetFor(Camera cam)
     {
-        var vp = PixelViewport(cam);
-        int w = (int)vp.Width, h = (int)vp.Height;
-        if (!_targets.TryGetValue(cam, out var rt) || rt.Texture.Width != w || rt.Texture.Height != h)
+        int w, h;
+        if (cam.TargetTexture is { } tex)
         {
-            if (rt.Id != 0)
-            {
-                Raylib.UnloadRenderTexture(rt);
-            }
-            rt = Raylib.LoadRenderTexture(w, h);
-            _targets[cam] = rt;
+            (w, h) = (tex.Width, tex.Height);
         }
-        Raylib.BeginTextureMode(rt);
-        if (cam.Clear == CameraClear.SolidColor)
+        else
         {
-            Raylib.ClearBackground(Convert.ToRender(cam.Background));
+            var vp = PixelViewport(cam);
+            (w, h) = ((int)vp.Width, (int)vp.Height);
         }
+        if (!_cameraTargets.TryGetValue(cam, out var target) || target.Width != w || target.Height != h)
+        {
+            target?.Dispose();
+            target = new CameraTarget(w, h);
+            _cameraTargets[cam] = target;
+        }
+        return target;
+    }
+
+    private void DrawCamera(Camera cam)
+    {
+        var target = TargetFor(cam);
+        Raylib.BeginTextureMode(target.Main);
+        switch (cam.Clear)
+        {
+            case CameraClear.SolidColor:
+                Raylib.ClearBackground(Convert.ToRender(cam.Background with { A = 1f }));
+                break;
+            case CameraClear.DepthOnly:
+                // Cleared see-through: the picture is laid over the cameras drawn before it.
+                Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+                break;
+            case CameraClear.Nothing:
+                Rlgl.ClearScreenBuffers();
+                break;
+        }
+        Rlgl.SetClipPlanes(cam.NearClip, cam.FarClip);
         var rc = new Camera3D
         {
             Position = Convert.ToRender(cam.Transform.Position),
@@ -118,7 +182,7 @@ public sealed class WorldRenderer : IEngineSystem, IDisposable
             Projection = cam.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
         };
         Raylib.BeginMode3D(rc);
-        DrawMeshes(cam);
+        DrawRenderers(cam);
         foreach (var pass in _worldPasses)
         {
             try
@@ -132,96 +196,67 @@ public sealed class WorldRenderer : IEngineSystem, IDisposable
         }
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
-        CameraImageReady?.Invoke(cam, rt);
+
+        var final = _post!.Apply(cam, target);
+        if (cam.TargetTexture is { } tex)
+        {
+            var dest = DesktopTextures.GetTarget(tex);
+            Raylib.BeginTextureMode(dest);
+            Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+            Raylib.DrawTextureRec(final.Texture, new Rectangle(0, 0, final.Texture.Width, -final.Texture.Height), Vector2.Zero, Raylib_cs.Color.White);
+            Raylib.EndTextureMode();
+            final = dest;
+        }
+        _targets[cam] = final;
+        CameraImageReady?.Invoke(cam, final);
     }
 
-    private void CollectRenderers()
+    private void DrawRenderers(Camera cam)
     {
-        _renderers.Clear();
-        foreach (var scene in EngineHost.Require().Scenes.LoadedScenes)
+        _meshes!.BeginCamera(cam);
+        bool unlit = cam.ReplacementShader == "Unlit";
+        var order = _drawOrder.Build(cam);
+        DrawnLastCamera = order.Count;
+        for (int i = 0; i < order.Count; i++)
         {
-            foreach (var root in scene.Roots)
+            switch (order[i])
             {
-                root.GetComponentsInChildren(_renderers);
+                case MeshRenderer m:
+                    _meshes.Draw(m, unlit);
+                    break;
+                case SpriteRenderer s:
+                    FlatDrawer.DrawSprite(s, cam);
+                    break;
+                case LineRenderer l:
+                    FlatDrawer.DrawLine(l, cam);
+                    break;
+                case ParticleSystemRenderer:
+                    // Drawn with their system by the particle pass.
+                    break;
             }
         }
-        foreach (var root in EngineHost.Require().Scenes.KeptScene.Roots)
-        {
-            root.GetComponentsInChildren(_renderers);
-        }
+        Rlgl.DrawRenderBatchActive();
     }
 
-    private void DrawMeshes(Camera cam)
+    private void DropStaleTargets()
     {
-        _transparent.Clear();
-        var camPos = cam.Transform.Position;
-        foreach (var r in _renderers)
+        _stale.Clear();
+        foreach (var cam in _cameraTargets.Keys)
         {
-            if (!r.IsActiveAndEnabled || !r.Visible || (cam.CullingMask & (1 << (r.SceneObject.Layer & 31))) == 0)
+            if (!cam.IsAlive())
             {
-                continue;
+                _stale.Add(cam);
             }
-            if (r.SharedMaterial.RenderQueue >= 3000 || r.SharedMaterial.Color.A < 0.999f)
-            {
-                _transparent.Add((r, Vector3.DistanceSquared(camPos, r.Transform.Position)));
-                continue;
-            }
-            DrawMesh(r);
         }
-        _transparent.Sort(static (a, b) => b.dist.CompareTo(a.dist));
-        foreach (var (r, _) in _transparent)
+        foreach (var cam in _stale)
         {
-            DrawMesh(r);
+            _cameraTargets[cam].Dispose();
+            _cameraTargets.Remove(cam);
+            _targets.Remove(cam);
         }
     }
 
-    private static void DrawMesh(MeshRenderer r)
-    {
-        var t = r.Transform;
-        var pos = Convert.ToRender(t.Position);
-        var rot = Convert.ToRender(t.Rotation);
-        var scale = t.LossyScale;
-        var color = Convert.ToRender(r.SharedMaterial.Color);
-        Rlgl.PushMatrix();
-        Rlgl.Translatef(pos.X, pos.Y, pos.Z);
-        ToAxisAngle(rot, out var axis, out var degrees);
-        if (degrees != 0f)
-        {
-            Rlgl.Rotatef(degrees, axis.X, axis.Y, axis.Z);
-        }
-        Rlgl.Scalef(scale.X, scale.Y, scale.Z);
-        switch (r.Shape)
-        {
-            case PrimitiveShape.Cube:
-                Raylib.DrawCube(Vector3.Zero, 1f, 1f, 1f, color);
-                Raylib.DrawCubeWires(Vector3.Zero, 1f, 1f, 1f, Shade(color, 0.6f));
-                break;
-            case PrimitiveShape.Sphere:
-                Raylib.DrawSphereEx(Vector3.Zero, 0.5f, 12, 16, color);
-                break;
-            case PrimitiveShape.Cylinder:
-                Raylib.DrawCylinder(new Vector3(0, -0.5f, 0), 0.5f, 0.5f, 1f, 20, color);
-                break;
-            case PrimitiveShape.Capsule:
-                Raylib.DrawCapsule(new Vector3(0, -0.25f, 0), new Vector3(0, 0.25f, 0), 0.25f, 12, 8, color);
-                break;
-            case PrimitiveShape.Plane:
-                Raylib.DrawPlane(Vector3.Zero, new Vector2(1f, 1f), color);
-                break;
-            case PrimitiveShape.Quad:
-                Raylib.DrawCube(Vector3.Zero, 1f, 1f, 0.001f, color);
-                break;
-        }
-        if (r.Wireframe)
-        {
-            Raylib.DrawCubeWires(Vector3.Zero, 1.02f, 1.02f, 1.02f, Raylib_cs.Color.White);
-        }
-        Rlgl.PopMatrix();
-    }
-
-    private static Raylib_cs.Color Shade(Raylib_cs.Color c, float k) => new((byte)(c.R * k), (byte)(c.G * k), (byte)(c.B * k), c.A);
-
-    private static void ToAxisAngle(Quaternion q, out Vector3 axis, out float degrees)
+    internal static void ToAxisAngle(Quaternion q, out Vector3 axis, out float degrees)
     {
         q = Quaternion.Normalize(q);
         if (q.W > 0.999999f || q.W < -0.999999f)
@@ -260,10 +295,18 @@ public sealed class WorldRenderer : IEngineSystem, IDisposable
 
     public void Dispose()
     {
-        foreach (var rt in _targets.Values)
+        foreach (var t in _cameraTargets.Values)
         {
-            Raylib.UnloadRenderTexture(rt);
+            t.Dispose();
         }
+        _cameraTargets.Clear();
         _targets.Clear();
+        foreach (var pass in _worldPasses)
+        {
+            (pass as IDisposable)?.Dispose();
+        }
+        _meshes?.Dispose();
+        _shaders.Dispose();
+        DesktopTextures.Unload();
     }
 }

@@ -9,6 +9,21 @@ public static class ContentFolder
 {
     public const string MarkerFile = "content.root";
 
+    /// <summary>The content folder, or false when there is none.</summary>
+    public static bool TryFind(out string folder)
+    {
+        try
+        {
+            folder = Find();
+            return true;
+        }
+        catch (DirectoryNotFoundException)
+        {
+            folder = "";
+            return false;
+        }
+    }
+
     public static string Find()
     {
         var fromEnv = Environment.GetEnvironmentVariable("VOK_CONTENT");

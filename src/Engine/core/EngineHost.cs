@@ -186,14 +186,26 @@ public class EngineHost : IDisposable
         }
     }
 
-    /// <summary>Tells active components that the application was paused or resumed.</summary>
-    public void NotifyPause(bool paused) => Lifecycle.BroadcastApplication(c => c.CallApplicationPause(paused));
+    /// <summary>Tells active components, then the application's listeners, that the application was paused or resumed.</summary>
+    public void NotifyPause(bool paused)
+    {
+        Lifecycle.BroadcastApplication(c => c.CallApplicationPause(paused));
+        Services.Application.NotifyPause(paused);
+    }
 
-    /// <summary>Tells active components that the application gained or lost focus.</summary>
-    public void NotifyFocus(bool focused) => Lifecycle.BroadcastApplication(c => c.CallApplicationFocus(focused));
+    /// <summary>Tells active components, then the application's listeners, that the application gained or lost focus.</summary>
+    public void NotifyFocus(bool focused)
+    {
+        Lifecycle.BroadcastApplication(c => c.CallApplicationFocus(focused));
+        Services.Application.NotifyFocus(focused);
+    }
 
-    /// <summary>Tells active components that the application is quitting.</summary>
-    public void NotifyQuit() => Lifecycle.BroadcastApplication(static c => c.CallApplicationQuit());
+    /// <summary>Tells active components, then the application's listeners, that the application is quitting; settings are saved after.</summary>
+    public void NotifyQuit()
+    {
+        Lifecycle.BroadcastApplication(static c => c.CallApplicationQuit());
+        Services.Application.NotifyQuit();
+    }
 
     private static void SafeSystem(IEngineSystem s, Action<IEngineSystem> call)
     {

@@ -11,6 +11,7 @@ public sealed class Camera : Component
     private sealed class Registry
     {
         public readonly List<Camera> All = new();
+        public readonly List<Camera> Requested = new();
     }
 
     private static List<Camera> _all => EngineHost.Require().Service<Registry>().All;
@@ -80,8 +81,6 @@ public sealed class Camera : Component
     /// <summary>When set, every object is drawn with this shader instead of its material's.</summary>
     public string? ReplacementShader { get; private set; }
 
-    /// <summary>Set by <see cref="Render"/>; the backend draws the camera once even while disabled, then clears it.</summary>
-    public bool RenderRequested { get; set; }
 
     /// <summary>Layers this camera draws, one bit per layer.</summary>
     public int CullingMask { get; set; } = -1;
@@ -142,7 +141,17 @@ public sealed class Camera : Component
     public void ResetReplacementShader() => ReplacementShader = null;
 
     /// <summary>Asks the backend to draw this camera once this frame, also while it is disabled.</summary>
-    public void Render() => RenderRequested = true;
+    public void Render()
+    {
+        var requested = EngineHost.Require().Service<Registry>().Requested;
+        if (!requested.Contains(this))
+        {
+            requested.Add(this);
+        }
+    }
+
+    /// <summary>Cameras asked to draw once by <see cref="Render"/>; the backend empties the list after drawing them.</summary>
+    public static List<Camera> PendingRenders => EngineHost.Require().Service<Registry>().Requested;
 
     /// <summary>Width over height of what the camera draws into: its target texture or its part of the screen.</summary>
     public float Aspect => TargetTexture is { } t

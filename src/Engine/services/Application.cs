@@ -110,7 +110,35 @@ public static class Application
             Debug.Log("[Application] Quit requested.");
         }
         isQuitRequested = true;
+        EngineHost.Current?.System<ApplicationSystem>();
     }
+
+    /// <summary>
+    /// Opens <paramref name="url"/> in the player's browser. Only absolute http and https addresses
+    /// are opened; anything else (files, scripts, other programs' schemes) is refused and logged.
+    /// </summary>
+    /// <returns>True when the address was handed to the browser.</returns>
+    public static bool OpenURL(string? url)
+    {
+        if (!WebAddress.TryValidate(url, out var address, out var problem))
+        {
+            Debug.LogWarning($"[Application] Refused to open \"{url}\": {problem}.");
+            return false;
+        }
+        try
+        {
+            UrlOpener.Open(address);
+            return true;
+        }
+        catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception or IOException or PlatformNotSupportedException)
+        {
+            Debug.LogError($"[Application] Could not open {address}: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>What opens validated web addresses; by default the system browser. Tests install a recorder.</summary>
+    public static IUrlOpener UrlOpener { get; set; } = new SystemUrlOpener();
 
     /// <summary>Host only: the window gained or lost focus. Raises <see cref="focusChanged"/> when it changed.</summary>
     public static void NotifyFocus(bool hasFocus)
@@ -179,6 +207,7 @@ public static class Application
         _persistentDataPathOverride = null;
         _persistentDataPath = null;
         _platformOverride = null;
+        UrlOpener = new SystemUrlOpener();
     }
 
     /// <summary>The user's data home from the environment (XDG base directories; relative values are ignored as the standard says).</summary>

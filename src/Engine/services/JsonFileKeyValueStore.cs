@@ -17,9 +17,8 @@ namespace Tavrel.Engine.Services;
 public sealed class JsonFileKeyValueStore : MemoryKeyValueStore
 {
     private const int FormatVersion = 1;
-    private const string TempMarker = ".tmp-";
 
-    private readonly Func<string, Stream> _openTempFile;
+    private readonly Func<string, Stream>? _openTempFile;
     private string? _refuseSaveReason;
 
     /// <summary>Opens the store kept in <paramref name="folder"/>/<paramref name="fileName"/>, reading what is there.</summary>
@@ -35,7 +34,7 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore
         ArgumentException.ThrowIfNullOrWhiteSpace(fileName);
         Folder = Path.GetFullPath(folder);
         FilePath = Path.Combine(Folder, fileName);
-        _openTempFile = openTempFile ?? OpenTempFile;
+        _openTempFile = openTempFile;
         RemoveStaleTempFiles();
         Read();
     }
@@ -64,33 +63,18 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore
         {
             return true;
         }
-        var temp = FilePath + TempMarker + Guid.NewGuid().ToString("N");
         try
         {
-            Directory.CreateDirectory(Folder);
-            using (var stream = _openTempFile(temp))
-            {
-                Write(stream);
-                stream.Flush();
-                if (stream is FileStream file)
-                {
-                    file.Flush(flushToDisk: true);
-                }
-            }
-            File.Move(temp, FilePath, overwrite: true);
+            AtomicFile.Write(FilePath, Write, _openTempFile);
             IsDirty = false;
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            TryDelete(temp);
             Debug.LogError($"[PlayerPrefs] Could not save settings to {FilePath}: {e.Message}. The previous file is unchanged.");
             return false;
         }
     }
-
-    private static Stream OpenTempFile(string path) =>
-        new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, 4096, FileOptions.WriteThrough);
 
     private void Write(Stream stream)
     {
@@ -223,35 +207,7 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore
         }
     }
 
-    private void RemoveStaleTempFiles()
-    {
-        // Left by a save that died before its rename; never the authoritative copy.
-        if (!Directory.Exists(Folder))
-        {
-            return;
-        }
-        try
-        {
-            foreach (var stale in Directory.GetFiles(Folder, Path.GetFileName(FilePath) + TempMarker + "*"))
-            {
-                TryDelete(stale);
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogWarning($"[PlayerPrefs] Could not look for leftover temporary files in {Folder}: {e.Message}");
-        }
-    }
+    // Left by a save that died before its rename; never the authoritative copy.
+    private void RemoveStaleTempFiles() => AtomicFile.RemoveStaleTempFiles(Folder, Path.GetFileName(FilePath));
 
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogWarning($"[PlayerPrefs] Could not remove temporary file {path}: {e.Message}");
-        }
-    }
 }

@@ -34,6 +34,24 @@ public class BinaryFormatterCompatibilityTests
         GraphCompare.AssertSameValues(save, Assert.IsType<Peer.SaveFile>(read));
     }
 
+    public static TheoryData<int> Capacities => [2, 3, 200, 300, 70_000];
+
+    /// <summary>Lists with room to spare end in null runs of every length form; each side reads the others'.</summary>
+    [Theory]
+    [MemberData(nameof(Capacities))]
+    public void SpareListRoomReadsBackOnBothSides(int capacity)
+    {
+        SaveFile save = SaveSamples.Small();
+        save.inventarioData.unlockedSkills = new List<SkillSaveData>(capacity) { new(Vok.Combat.Player.Skill.SkillName.Mine, 2) };
+        save.unlockedEvents = new List<string>(capacity) { "Depa_Intro" };
+        save.inventarioData.unlockedRooms = new List<RoomName>(capacity) { RoomName.Shop };
+
+        byte[] bytes = SaveFileWriter.Serialize(save);
+
+        GraphCompare.AssertSameValues(save, SaveFileReader.Read(bytes));
+        GraphCompare.AssertSameValues(save, ClassicFormatter.Deserialize(bytes));
+    }
+
     [Fact]
     public void ClassicStreamWithSharedAndStaleEntriesReadsIntoTheLiveValues()
     {

@@ -1,13 +1,26 @@
 using System.Numerics;
+using Tavrel.Engine;
+using Tavrel.Engine.Assets;
+using Tavrel.Engine.Input;
+using Tavrel.Engine.Scenes;
+using Tavrel.Vok.Glyphs;
 
 namespace Tavrel.Vok.Input;
 
 /// <summary>
 /// The game's one front to the input actions: turns action callbacks into plain events, gated by the
-/// player gate <see cref="inputActive"/> and the UI gate <see cref="inputUIActive"/>.
+/// player gate <see cref="inputActive"/> and the UI gate <see cref="inputUIActive"/>; detects the
+/// controller family, runs rebinding and the two movement layouts, and keeps the overrides as text.
 /// </summary>
 public sealed class InputManager : PersistentSingleton<InputManager>
 {
+    /// <summary>The usage that marks on-screen (touch) control devices.</summary>
+    public const string OnScreenUsage = InputDevice.OnScreenUsage;
+
+    private const string RebindCancelPath = "<Keyboard>/End";
+    private const string SouthButton = "<Gamepad>/buttonSouth";
+    private const string EastButton = "<Gamepad>/buttonEast";
+
     public event Action? OnChangePadAction;
     public event Action<Vector2>? OnMoveUIAction;
     public event Action? OnConfirmUIAction;
@@ -28,9 +41,21 @@ public sealed class InputManager : PersistentSingleton<InputManager>
 
     /// <summary>0 for the left change, 1 for the right one.</summary>
     public event Action<int>? OnChangeAction;
+
+    /// <summary>A rebind ended (either way), a movement layout was applied or the overrides were reset.</summary>
     public event Action? OnRebindComplete;
     public event Action? OnClick;
     public event Action? OnStartUIOverview;
+
+    public ButtonData? buttonData;
+    public InputActionAsset? inputMaster;
+    public VokInputBinding[] moveBindings = [];
+    public VokInputBinding[] moveAltBindings = [];
+
+    public InputAction? aim, openAim, cancelAim, changeL, changeR, moveBattle, moveUI, confirmUI, cancelUI, startUI,
+        changeLUI, changeRUI, confirmDialogue, skipDialogue, startOverview;
+
+    public InputActionMap? uiMap, playerMap;
 
     /// <summary>Player gate: movement, aiming and skills pass only while it is open.</summary>
     public bool inputActive;
@@ -38,28 +63,326 @@ public sealed class InputManager : PersistentSingleton<InputManager>
     /// <summary>UI gate: menus, dialogue and screens pass only while it is open.</summary>
     public bool inputUIActive;
 
+    public InputAction? clickAction, uiPressAction;
+
+    public readonly string[] keybindKeyboards1 = ["<Keyboard>/w", "<Keyboard>/d", "<Keyboard>/s", "<Keyboard>/a"];
+    public readonly string[] keybindKeyboards2 = ["<Keyboard>/d", "<Keyboard>/s", "<Keyboard>/a", "<Keyboard>/w"];
+    public readonly string[] dpadKeybinds1 = ["<Gamepad>/dpad/up", "<Gamepad>/dpad/right", "<Gamepad>/dpad/down", "<Gamepad>/dpad/left"];
+    public readonly string[] stickKeybinds1 = ["<Gamepad>/leftStick/up", "<Gamepad>/leftStick/right", "<Gamepad>/leftStick/down", "<Gamepad>/leftStick/left"];
+    public readonly string[] dpadKeybinds2 = ["<Gamepad>/dpad/right", "<Gamepad>/dpad/down", "<Gamepad>/dpad/left", "<Gamepad>/dpad/up"];
+    public readonly string[] stickKeybinds2 = ["<Gamepad>/leftStick/right", "<Gamepad>/leftStick/down", "<Gamepad>/leftStick/left", "<Gamepad>/leftStick/up"];
+
+    public static bool switchRebiding;
+
+    // What enabling hooked up, so that disabling removes exactly that.
+    private readonly List<(InputAction Action, Action<InputCallbackContext> Handler, bool OnCancel)> _hooks = new();
+    private InputSystem? _input;
+    private bool _sceneHooked;
+
+    /// <summary>The family in use: the live manager's detected type, Keyboard when there is none.</summary>
+    public static ControllerType CurrentControllerType
+        => Instance.IsAlive() && Instance!.buttonData is { } data ? data.controllerType : ControllerType.Keyboard;
+
+    protected override void OnEnable()
+    {
+        // A duplicate the singleton base is removing must leave the shared maps and handlers alone.
+        if (Instance != this)
+        {
+            return;
+        }
+        WireDefaults();
+        SceneManager.ActiveSceneChanged += OnSceneChanged;
+        _sceneHooked = true;
+
+        var asset = inputMaster!;
+        uiMap = asset.FindActionMap("UI", throwIfNotFound: true)!;
+        playerMap = asset.FindActionMap("Player", throwIfNotFound: true)!;
+        moveUI = Find(uiMap, "UIMove");
+        confirmUI = Find(uiMap, "UIConfirm");
+        cancelUI = Find(uiMap, "UICancel");
+        startUI = Find(uiMap, "UIStart");
+        changeRUI = Find(uiMap, "ChangeRUI");
+        changeLUI = Find(uiMap, "ChangeLUI");
+        confirmDialogue = Find(uiMap, "UIDialogueConfirm");
+        skipDialogue = Find(uiMap, "UIDialogueSkip");
+        startOverview = Find(uiMap, "UIOverview");
+        clickAction = Find(uiMap, "Click");
+        uiPressAction = Find(uiMap, "UIPress");
+        aim = Find(playerMap, "Aim");
+        moveBattle = Find(playerMap, "Battle_Move");
+        openAim = Find(playerMap, "OpenAim");
+        cancelAim = Find(playerMap, "CancelAim");
+        changeL = Find(playerMap, "AbilityChangeL");
+        changeR = Find(playerMap, "AbilityChangeR");
+
+        CheckTypeController();
+        _input = InputSystem.Current;
+        _input.DeviceChanged += DeviceChange;
+
+        Hook(moveUI, c => { if (inputUIActive) OnMoveUIAction?.Invoke(c.ReadValue<Vector2>()); });
+        Hook(confirmUI, _ => { if (inputUIActive) OnConfirmUIAction?.Invoke(); });
+        Hook(confirmUI, _ => { if (inputUIActive) OnConfirmUICanceledAction?.Invoke(); }, onCancel: true);
+        Hook(cancelUI, _ => { if (inputUIActive) OnCancelUIAction?.Invoke(); });
+        Hook(startUI, _ => { if (inputUIActive) OnStartUIAction?.Invoke(); });
+        Hook(changeRUI, _ => { if (inputUIActive) OnChangeRUIAction?.Invoke(); });
+        Hook(changeLUI, _ => { if (inputUIActive) OnChangeLUIAction?.Invoke(); });
+        Hook(confirmDialogue, _ => { if (inputUIActive) OnConfirmDialogueAction?.Invoke(); });
+        Hook(skipDialogue, _ => { if (inputUIActive) OnSkipDialogueAction?.Invoke(); });
+        Hook(startOverview, _ => { if (inputUIActive) OnStartUIOverview?.Invoke(); });
+        Hook(clickAction, _ => { if (inputUIActive) OnClick?.Invoke(); });
+        Hook(uiPressAction, _ => { if (inputUIActive) OnUIPressAction?.Invoke(); });
+        Hook(uiPressAction, _ => { if (inputUIActive) OnUIPressCanceledAction?.Invoke(); }, onCancel: true);
+        Hook(aim, c => { if (inputActive) OnAimAction?.Invoke(c.ReadValue<Vector2>()); });
+        Hook(moveBattle, c => { if (inputActive) OnMoveBattleAction?.Invoke(c.ReadValue<Vector2>()); });
+        Hook(openAim, _ => { if (inputActive) OnAbilityAction?.Invoke(1); });
+        Hook(cancelAim, _ => { if (inputActive) OnAbilityAction?.Invoke(2); });
+        Hook(changeL, _ => { if (inputActive) OnChangeAction?.Invoke(0); });
+        Hook(changeR, _ => { if (inputActive) OnChangeAction?.Invoke(1); });
+
+        playerMap.Enable();
+        uiMap.Enable();
+    }
+
+    protected override void OnDisable()
+    {
+        if (_sceneHooked)
+        {
+            SceneManager.ActiveSceneChanged -= OnSceneChanged;
+            _sceneHooked = false;
+        }
+        if (_input is null)
+        {
+            return;
+        }
+        _input.DeviceChanged -= DeviceChange;
+        _input = null;
+        foreach (var (action, handler, onCancel) in _hooks)
+        {
+            if (onCancel)
+            {
+                action.Canceled -= handler;
+            }
+            else
+            {
+                action.Performed -= handler;
+            }
+        }
+        _hooks.Clear();
+        playerMap?.Disable();
+        uiMap?.Disable();
+    }
+
     public void SetCombatInput(bool isOn) => inputActive = isOn;
 
     public void SetUIInput(bool isOn) => inputUIActive = isOn;
 
-    // The action handlers: each reads only its gate; an input that meets a closed gate is dropped.
-    private void MoveUI(Vector2 v) { if (inputUIActive) OnMoveUIAction?.Invoke(v); }
-    private void ConfirmUI() { if (inputUIActive) OnConfirmUIAction?.Invoke(); }
-    private void ConfirmUICanceled() { if (inputUIActive) OnConfirmUICanceledAction?.Invoke(); }
-    private void CancelUI() { if (inputUIActive) OnCancelUIAction?.Invoke(); }
-    private void StartUI() { if (inputUIActive) OnStartUIAction?.Invoke(); }
-    private void ChangeLUI() { if (inputUIActive) OnChangeLUIAction?.Invoke(); }
-    private void ChangeRUI() { if (inputUIActive) OnChangeRUIAction?.Invoke(); }
-    private void ConfirmDialogue() { if (inputUIActive) OnConfirmDialogueAction?.Invoke(); }
-    private void SkipDialogue() { if (inputUIActive) OnSkipDialogueAction?.Invoke(); }
-    private void UIPress() { if (inputUIActive) OnUIPressAction?.Invoke(); }
-    private void UIPressCanceled() { if (inputUIActive) OnUIPressCanceledAction?.Invoke(); }
-    private void Click() { if (inputUIActive) OnClick?.Invoke(); }
-    private void StartOverview() { if (inputUIActive) OnStartUIOverview?.Invoke(); }
-    private void Aim(Vector2 v) { if (inputActive) OnAimAction?.Invoke(v); }
-    private void MoveBattle(Vector2 v) { if (inputActive) OnMoveBattleAction?.Invoke(v); }
-    private void Ability(int kind) { if (inputActive) OnAbilityAction?.Invoke(kind); }
-    private void Change(int side) { if (inputActive) OnChangeAction?.Invoke(side); }
-    private void PadChanged() => OnChangePadAction?.Invoke();
-    private void RebindComplete() => OnRebindComplete?.Invoke();
+    public void DisableAimMode() => openAim?.Disable();
+
+    public void EnableAimMode() => openAim?.Enable();
+
+    /// <summary>True stops confirming and moving in menus; false lets both through again.</summary>
+    public void BlockGeneralUIInput(bool mustBlock)
+    {
+        if (mustBlock)
+        {
+            confirmUI?.Disable();
+            moveUI?.Disable();
+        }
+        else
+        {
+            confirmUI?.Enable();
+            moveUI?.Enable();
+        }
+    }
+
+    public ControllerType GetControllerType() => buttonData?.controllerType ?? ControllerType.Keyboard;
+
+    /// <summary>True when a gamepad of any kind is current, on-screen ones included.</summary>
+    public bool IsControlConected() => InputSystem.Current.CurrentGamepad is not null;
+
+    public Engine.Render.Texture? GetButtonSprite(VokInputBinding binding) => buttonData?.GetSprite(binding);
+
+    public string GetButtonString(VokInputBinding binding) => buttonData?.GetString(binding) ?? "test";
+
+    /// <summary>
+    /// Starts capturing the next button for one binding and returns at once; <see cref="OnRebindComplete"/>
+    /// comes when a control was taken or the player cancelled with End, before the action is enabled again.
+    /// </summary>
+    public void DoRebind(InputAction action, int bindingIndex)
+    {
+        action.Disable();
+        var op = action.PerformInteractiveRebinding(bindingIndex)
+            .WithExpectedControlType("Button")
+            .OnMatchWaitForAnother(0.1f)
+            .WithMatchingEventsBeingSuppressed()
+            .WithCancelingThrough(RebindCancelPath);
+        if (GetControllerType() != ControllerType.Keyboard)
+        {
+            op.WithControlsExcluding("Keyboard").WithControlsExcluding("Mouse");
+        }
+        else
+        {
+            op.WithControlsExcluding("Gamepad");
+        }
+        op.OnComplete(o => FinishRebind(o, "Rebinding to: "))
+          .OnCancel(o => FinishRebind(o, "Cancel, Binding is: "));
+        op.Start();
+    }
+
+    /// <summary>Movement layout 1 (true) or the quarter-turned layout 2 (false).</summary>
+    public void TutorialSwapLayouts(bool isDefault)
+    {
+        UpdateKeybindsTutorial(moveBindings, isDefault ? keybindKeyboards1 : keybindKeyboards2, ControllerType.Keyboard);
+        UpdateKeybindsTutorial(moveBindings, isDefault ? dpadKeybinds1 : dpadKeybinds2, ControllerType.Xbox);
+        UpdateKeybindsTutorial(moveAltBindings, isDefault ? stickKeybinds1 : stickKeybinds2, ControllerType.Xbox);
+        OnRebindComplete?.Invoke();
+    }
+
+    /// <summary>Overrides binding i with paths[i] at its index for the type (Xbox stands for any gamepad).</summary>
+    public void UpdateKeybindsTutorial(VokInputBinding[] bindings, string[] paths, ControllerType controllerType)
+    {
+        if (paths.Length < bindings.Length)
+        {
+            throw new ArgumentException($"{bindings.Length} bindings need as many paths; {paths.Length} given.", nameof(paths));
+        }
+        for (int i = 0; i < bindings.Length; i++)
+        {
+            bindings[i].GetAction().ApplyBindingOverride(bindings[i].GetForcedBindingIndex(controllerType), paths[i]);
+            bindings[i].ForceUpdateLinkedBinding(controllerType);
+        }
+    }
+
+    public bool CheckIfRebindMovement()
+    {
+        foreach (var b in moveBindings)
+        {
+            if (b.GetOverridePath() is not null)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>The player's overrides as compact JSON; the empty text when nothing is overridden.</summary>
+    public string GetSaveKeybinds() => Master().SaveBindingOverridesAsJson();
+
+    /// <summary>
+    /// Replaces every override with those of a save's text. A damaged text must not break loading the
+    /// save: it is logged and the bindings stay as they were.
+    /// </summary>
+    public void LoadKeybinds(string keybinds)
+    {
+        try
+        {
+            if (!Master().LoadBindingOverridesFromJson(keybinds))
+            {
+                Debug.LogError("[Input] The saved key bindings could not be read; the current bindings are kept.");
+            }
+        }
+        catch (Exception e)
+        {
+            Debug.LogError($"[Input] The saved key bindings could not be applied; the current bindings are kept: {e.Message}");
+        }
+    }
+
+    public void ResetBindings()
+    {
+        Master().RemoveAllBindingOverrides();
+        OnRebindComplete?.Invoke();
+    }
+
+    /// <summary>Gives the action's south (or east) face-button binding the other face button.</summary>
+    public void SwitchFixButton(bool isSouth, InputAction action)
+    {
+        var from = isSouth ? SouthButton : EastButton;
+        for (int i = 0; i < action.Bindings.Count; i++)
+        {
+            if (string.Equals(action.Bindings[i].Path, from, StringComparison.Ordinal))
+            {
+                action.ApplyBindingOverride(i, isSouth ? EastButton : SouthButton);
+                return;
+            }
+        }
+    }
+
+    /// <summary>Detects the family from the first gamepad that is not on-screen and stores it in the glyph data.</summary>
+    public void CheckTypeController()
+    {
+        InputDevice? pad = null;
+        foreach (var d in InputSystem.Current.Gamepads)
+        {
+            if (!IsOnScreen(d))
+            {
+                pad = d;
+                break;
+            }
+        }
+        var type = pad is null ? ControllerType.Keyboard : pad.IsDualShock ? ControllerType.PS4 : ControllerType.Xbox;
+        if (buttonData is not null)
+        {
+            buttonData.controllerType = type;
+        }
+    }
+
+    private void DeviceChange(InputDevice device, InputDeviceChange change)
+    {
+        var before = GetControllerType();
+        CheckTypeController();
+        if (GetControllerType() != before)
+        {
+            OnChangePadAction?.Invoke();
+        }
+    }
+
+    private void OnSceneChanged(Scene previous, Scene next)
+    {
+        inputActive = true;
+        inputUIActive = true;
+    }
+
+    private void FinishRebind(RebindingOperation op, string message)
+    {
+        OnRebindComplete?.Invoke();
+        op.Action.Enable();
+        op.Dispose();
+        Debug.Log(message + op.Action.Bindings[op.BindingIndex].EffectivePath);
+    }
+
+    private static bool IsOnScreen(InputDevice? device) => device is not null && device.IsOnScreen;
+
+    private static InputAction Find(InputActionMap map, string name) => map.FindAction(name, throwIfNotFound: true)!;
+
+    private void Hook(InputAction action, Action<InputCallbackContext> handler, bool onCancel = false)
+    {
+        if (onCancel)
+        {
+            action.Canceled += handler;
+        }
+        else
+        {
+            action.Performed += handler;
+        }
+        _hooks.Add((action, handler, onCancel));
+    }
+
+    private InputActionAsset Master() => inputMaster ??= VokInputActions.Current.Asset;
+
+    private void WireDefaults()
+    {
+        inputMaster ??= VokInputActions.Current.Asset;
+        if (buttonData is null || moveBindings.Length == 0)
+        {
+            var setup = Resources.Database?.FindAll<InputManagerSetup>() is { Count: > 0 } all ? all[0] : null;
+            if (setup is not null)
+            {
+                buttonData ??= setup.buttonData;
+                if (moveBindings.Length == 0)
+                {
+                    moveBindings = setup.moveBindings;
+                    moveAltBindings = setup.moveAltBindings;
+                }
+            }
+        }
+    }
 }

@@ -14,6 +14,18 @@ public sealed class MissionManager : DataAsset
     public Mission? currentMission;
     public Deco currentDecoration;
     public BastLayer _currentLayer;
+    public int missionsCompleted;
+
+    /// <summary>First and last completed-mission count of layer 1B, both included.</summary>
+    public System.Numerics.Vector2 layer1BRange;
+
+    /// <summary>First and last completed-mission count of layer 2B, both included.</summary>
+    public System.Numerics.Vector2 layer2BRange;
+
+    /// <summary>True on the last mission of layers 1B and 2B, where the boss waits.</summary>
+    public bool CheckLayerEdge() =>
+        (_currentLayer == BastLayer.Layer1B && missionsCompleted == (int)layer1BRange.Y)
+        || (_currentLayer == BastLayer.Layer2B && missionsCompleted == (int)layer2BRange.Y);
 
     /// <summary>The first tutorial mission before any tutorial or death, the retry one after a death, else the later one.</summary>
     public Mission? GetTutorialMission()

@@ -29,14 +29,20 @@ public static class SaveFileReader
         SaveSchema.AllLists.ToDictionary(list => list.ElementClass + "[]", StringComparer.Ordinal);
 
     /// <exception cref="SaveFormatException">The bytes are not a save.</exception>
-    public static SaveFile Read(ReadOnlySpan<byte> bytes)
+    public static SaveFile Read(ReadOnlySpan<byte> bytes) =>
+        bytes.Length > MaxSaveLength ? throw TooLong() : Read(bytes.ToArray());
+
+    /// <summary>Reads the bytes in place, without a copy.</summary>
+    /// <exception cref="SaveFormatException">The bytes are not a save.</exception>
+    public static SaveFile Read(byte[] bytes)
     {
+        ArgumentNullException.ThrowIfNull(bytes);
         if (bytes.Length > MaxSaveLength)
         {
             throw TooLong();
         }
 
-        using var stream = new MemoryStream(bytes.ToArray(), writable: false);
+        using var stream = new MemoryStream(bytes, writable: false);
         return Decode(stream);
     }
 

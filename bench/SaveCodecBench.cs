@@ -1,0 +1,60 @@
+#pragma warning disable SYSLIB0011 // The classic formatter is the yardstick here, never part of the game.
+using System.Runtime.CompilerServices;
+using System.Runtime.Serialization.Formatters.Binary;
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
+using Tavrel.Vok.SaveLoadSystem;
+
+namespace Tavrel.Bench;
+
+/// <summary>
+/// Writing and reading one full save with the game's codec against the classic formatter on the
+/// same record graph: the full sample of the save corpus.
+/// </summary>
+[MemoryDiagnoser]
+[CategoriesColumn]
+[GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
+public class SaveCodecBench
+{
+    private SaveFile _save = new();
+    private byte[] _codecBytes = [];
+    private byte[] _classicBytes = [];
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        // The benchmark runs in a generated host that does not carry the project's opt-in.
+        AppContext.SetSwitch("System.Runtime.Serialization.EnableUnsafeBinaryFormatterSerialization", true);
+        _save = SaveFileReader.Read(File.ReadAllBytes(CorpusFile("ours-full.vok")));
+        _codecBytes = SaveFileWriter.Serialize(_save);
+        _classicBytes = ClassicWrite();
+    }
+
+    [Benchmark(Baseline = true)]
+    [BenchmarkCategory("Write")]
+    public byte[] CodecWrite() => SaveFileWriter.Serialize(_save);
+
+    [Benchmark]
+    [BenchmarkCategory("Write")]
+    public byte[] ClassicWrite()
+    {
+        using var buffer = new MemoryStream();
+        new BinaryFormatter().Serialize(buffer, _save);
+        return buffer.ToArray();
+    }
+
+    [Benchmark(Baseline = true)]
+    [BenchmarkCategory("Read")]
+    public SaveFile CodecRead() => SaveFileReader.Read(_codecBytes);
+
+    [Benchmark]
+    [BenchmarkCategory("Read")]
+    public SaveFile ClassicRead()
+    {
+        using var buffer = new MemoryStream(_classicBytes);
+        return (SaveFile)new BinaryFormatter().Deserialize(buffer);
+    }
+
+    private static string CorpusFile(string name, [CallerFilePath] string source = "") =>
+        Path.Combine(Path.GetDirectoryName(source)!, "..", "tests", "Game.Tests", "Save", "corpus", name);
+}

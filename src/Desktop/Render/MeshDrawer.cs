@@ -1,0 +1,116 @@
+using System.Numerics;
+using Raylib_cs;
+using Tavrel.Engine;
+using Tavrel.Engine.Render;
+using Camera = Tavrel.Engine.Render.Camera;
+using RMaterial = Raylib_cs.Material;
+
+namespace Tavrel.Desktop.Render;
+
+/// <summary>
+/// Draws mesh renderers as GPU meshes with the lit shader (ambient plus the main directional light). When
+/// the lit shader is unavailable every mesh is drawn in its flat colour instead.
+/// </summary>
+internal sealed class MeshDrawer : IDisposable
+{
+    private readonly Mesh[] _meshes = new Mesh[6];
+    private readonly Matrix4x4[] _offsets = new Matrix4x4[6];
+    private RMaterial _lit;
+    private RMaterial _unlit;
+    private readonly ShaderProgram? _litShader;
+
+    public MeshDrawer(ShaderLibrary shaders)
+    {
+        _meshes[(int)PrimitiveShape.Cube] = Raylib.GenMeshCube(1f, 1f, 1f);
+        _meshes[(int)PrimitiveShape.Sphere] = Raylib.GenMeshSphere(0.5f, 14, 20);
+        _meshes[(int)PrimitiveShape.Cylinder] = Raylib.GenMeshCylinder(0.5f, 1f, 24);
+        _meshes[(int)PrimitiveShape.Plane] = Raylib.GenMeshPlane(1f, 1f, 1, 1);
+        _meshes[(int)PrimitiveShape.Capsule] = Raylib.GenMeshSphere(0.5f, 14, 20);
+        _meshes[(int)PrimitiveShape.Quad] = Raylib.GenMeshCube(1f, 1f, 0.001f);
+        for (int i = 0; i < _offsets.Length; i++)
+        {
+            _offsets[i] = Matrix4x4.Identity;
+        }
+        // Raylib's cylinder stands on its base; ours is centred like every other shape.
+        _offsets[(int)PrimitiveShape.Cylinder] = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
+        _offsets[(int)PrimitiveShape.Capsule] = Matrix4x4.CreateScale(0.5f, 1f, 0.5f);
+        _unlit = Raylib.LoadMaterialDefault();
+        _lit = Raylib.LoadMaterialDefault();
+        _litShader = shaders.Get("lit");
+        if (_litShader is not null)
+        {
+            _lit.Shader = _litShader.Shader;
+        }
+        else
+        {
+            Debug.LogWarning("Lit shader unavailable: the world is drawn in flat colours.");
+        }
+    }
+
+    /// <summary>Sets the light values for one camera's frame.</summary>
+    public void BeginCamera(Camera camera)
+    {
+        if (_litShader is null)
+        {
+            return;
+        }
+        var light = Light.Main;
+        var dir = light is not null ? Vector3.Normalize(Convert.ToRender(light.Direction)) : Vector3.Normalize(new Vector3(-0.3f, -1f, 0.4f));
+        var c = light is not null ? light.Color * light.Intensity : Engine.Color.Black;
+        _litShader.Set("lightDir", dir);
+        _litShader.Set("lightColor", new Vector3(c.R, c.G, c.B));
+        var a = RenderSettings.AmbientLight;
+        _litShader.Set("ambient", new Vector3(a.R, a.G, a.B));
+        _litShader.Set("viewPos", Convert.ToRender(camera.Transform.Position));
+    }
+
+    public unsafe void Draw(MeshRenderer r, bool unlit)
+    {
+        var t = r.Transform;
+        var world = _offsets[(int)r.Shape]
+            * Matrix4x4.CreateScale(t.LossyScale)
+            * Matrix4x4.CreateFromQuaternion(Quaternion.Normalize(Convert.ToRender(t.Rotation)))
+            * Matrix4x4.CreateTranslation(Convert.ToRender(t.Position));
+        var color = Convert.ToRender(r.SharedMaterial.Color);
+        bool lit = _litShader is not null && !unlit && r.SharedMaterial.Shader != "Unlit";
+        var mat = lit ? _lit : _unlit;
+        mat.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+        // Raylib's matrices are the transpose of System.Numerics' row-vector ones.
+        Raylib.DrawMesh(_meshes[(int)r.Shape], mat, Matrix4x4.Transpose(world));
+        if ((r.Shape == PrimitiveShape.Cube && r.Edges) || r.Wireframe)
+        {
+            DrawEdges(r, t, color);
+        }
+    }
+
+    private static void DrawEdges(MeshRenderer r, Engine.Transform t, Raylib_cs.Color color)
+    {
+        var pos = Convert.ToRender(t.Position);
+        WorldRenderer.ToAxisAngle(Convert.ToRender(t.Rotation), out var axis, out var degrees);
+        var scale = t.LossyScale;
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(pos.X, pos.Y, pos.Z);
+        if (degrees != 0f)
+        {
+            Rlgl.Rotatef(degrees, axis.X, axis.Y, axis.Z);
+        }
+        Rlgl.Scalef(scale.X, scale.Y, scale.Z);
+        if (r.Shape == PrimitiveShape.Cube && r.Edges)
+        {
+            Raylib.DrawCubeWires(Vector3.Zero, 1.001f, 1.001f, 1.001f, new Raylib_cs.Color((byte)(color.R * 0.55f), (byte)(color.G * 0.55f), (byte)(color.B * 0.55f), color.A));
+        }
+        if (r.Wireframe)
+        {
+            Raylib.DrawCubeWires(Vector3.Zero, 1.02f, 1.02f, 1.02f, Raylib_cs.Color.White);
+        }
+        Rlgl.PopMatrix();
+    }
+
+    public void Dispose()
+    {
+        foreach (var m in _meshes)
+        {
+            Raylib.UnloadMesh(m);
+        }
+    }
+}

@@ -1,0 +1,215 @@
+using System.Numerics;
+using Raylib_cs;
+using Tavrel.Engine;
+using Tavrel.Engine.Render.PostProcessing;
+using Camera = Tavrel.Engine.Render.Camera;
+using RColor = Raylib_cs.Color;
+
+namespace Tavrel.Desktop.Render;
+
+/// <summary>
+/// Full-screen passes over one camera's picture, ping-ponging between its two colour textures: custom
+/// effects marked to go first (depth readers first of all, while the picture is still in the texture
+/// beside the depth), then colour grading with chromatic aberration, then the other custom effects, then the
+/// camera's own image effect materials.
+/// </summary>
+internal sealed class PostPipeline
+{
+    private readonly ShaderLibrary _shaders;
+    private readonly List<CustomPostEffect> _before = new();
+    private readonly List<CustomPostEffect> _after = new();
+    private RenderTexture2D _src;
+    private RenderTexture2D _dst;
+
+    private static readonly Comparison<CustomPostEffect> ByOrder = static (a, b) =>
+        a.NeedsDepth != b.NeedsDepth ? (a.NeedsDepth ? -1 : 1) : a.Order.CompareTo(b.Order);
+
+    public PostPipeline(ShaderLibrary shaders) => _shaders = shaders;
+
+    /// <summary>Number of full-screen passes drawn in the last frame, for frame-cost readings.</summary>
+    public int PassesLastCamera { get; private set; }
+
+    /// <summary>Runs the passes; returns the texture holding the final picture.</summary>
+    public RenderTexture2D Apply(Camera camera, CameraTarget target)
+    {
+        _src = target.Main;
+        _dst = target.Spare;
+        PassesLastCamera = 0;
+        if (!RenderOptions.PostProcessing)
+        {
+            return _src;
+        }
+        var active = PostProcessStack.Current.Evaluate(camera);
+        _before.Clear();
+        _after.Clear();
+        ColorGrading? grading = null;
+        ChromaticAberration? chroma = null;
+        for (int i = 0; i < active.Count; i++)
+        {
+            switch (active[i])
+            {
+                case ColorGrading g:
+                    grading = g;
+                    break;
+                case ChromaticAberration c:
+                    chroma = c;
+                    break;
+                case CustomPostEffect e when e.BeforeBuiltIns || e.NeedsDepth:
+                    _before.Add(e);
+                    break;
+                case CustomPostEffect e:
+                    _after.Add(e);
+                    break;
+            }
+        }
+        _before.Sort(ByOrder);
+        _after.Sort(ByOrder);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        for (int i = 0; i < _before.Count; i++)
+        {
+            Custom(_before[i], camera, target);
+        }
+        if (grading is not null || chroma is not null)
+        {
+            Grading(grading, chroma);
+        }
+        for (int i = 0; i < _after.Count; i++)
+        {
+            Custom(_after[i], camera, target);
+        }
+        var effects = camera.ImageEffects;
+        for (int i = 0; i < effects.Count; i++)
+        {
+            ImageEffect(effects[i], camera, target);
+        }
+        Rlgl.EnableColorBlend();
+        return _src;
+    }
+
+    private void Grading(ColorGrading? g, ChromaticAberration? c)
+    {
+        var sh = _shaders.Get("grading");
+        if (sh is null)
+        {
+            return;
+        }
+        Begin(sh);
+        sh.Set("temperature", g?.Temperature.Value ?? 0f);
+        sh.Set("tint", g?.Tint.Value ?? 0f);
+        sh.Set("saturation", g?.Saturation.Value ?? 0f);
+        sh.Set("contrast", g?.Contrast.Value ?? 0f);
+        sh.Set("postExposure", g?.PostExposure.Value ?? 0f);
+        sh.Set("colorFilter", g?.ColorFilter.Value ?? Engine.Color.White);
+        sh.Set("chromaIntensity", c?.Intensity.Value ?? 0f);
+        End();
+    }
+
+    private void Custom(CustomPostEffect e, Camera camera, CameraTarget target)
+    {
+        var sh = _shaders.Get(e.Shader);
+        if (sh is null)
+        {
+            return;
+        }
+        Begin(sh);
+        Common(sh, camera, target);
+        var ps = e.Parameters;
+        for (int i = 0; i < ps.Count; i++)
+        {
+            switch (ps[i])
+            {
+                case FloatParameter f:
+                    sh.Set(f.Name, f.Value);
+                    break;
+                case ColorParameter c:
+                    sh.Set(c.Name, c.Value);
+                    break;
+            }
+        }
+        End();
+    }
+
+    private void ImageEffect(Engine.Render.Material m, Camera camera, CameraTarget target)
+    {
+        var sh = _shaders.Get(m.Shader);
+        if (sh is null)
+        {
+            return;
+        }
+        Begin(sh);
+        Common(sh, camera, target);
+        sh.Set("_Color", m.Color);
+        // PERF: enumerate the concrete dictionaries so the struct enumerators are not boxed each frame.
+        if (m.Floats is Dictionary<string, float> floats)
+        {
+            foreach (var kv in floats)
+            {
+                sh.Set(kv.Key, kv.Value);
+            }
+        }
+        if (m.Colors is Dictionary<string, Engine.Color> colors)
+        {
+            foreach (var kv in colors)
+            {
+                sh.Set(kv.Key, kv.Value);
+            }
+        }
+        if (m.Vectors is Dictionary<string, Vector4> vectors)
+        {
+            foreach (var kv in vectors)
+            {
+                sh.Set(kv.Key, kv.Value);
+            }
+        }
+        if (m.Textures is Dictionary<string, Engine.Render.Texture?> textures)
+        {
+            foreach (var kv in textures)
+            {
+                if (DesktopTextures.TryGet(kv.Value, out var tex))
+                {
+                    sh.SetTexture(kv.Key, tex);
+                }
+            }
+        }
+        if (DesktopTextures.TryGet(m.MainTexture, out var main))
+        {
+            sh.SetTexture("_MainTex", main);
+        }
+        End();
+    }
+
+    private void Common(ShaderProgram sh, Camera camera, CameraTarget target)
+    {
+        sh.Set("time", (float)Raylib.GetTime());
+        sh.Set("texelSize", new Vector2(1f / target.Width, 1f / target.Height));
+        sh.Set("cameraNear", camera.NearClip);
+        sh.Set("cameraFar", camera.FarClip);
+        if (target.DepthTexture.Id != 0)
+        {
+            sh.SetTexture("depthTexture", target.DepthTexture);
+        }
+        if (Matrix4x4.Invert(camera.ProjectionMatrix, out var clipToView))
+        {
+            sh.Set("_ClipToView", clipToView);
+        }
+    }
+
+    private void Begin(ShaderProgram sh)
+    {
+        Raylib.BeginTextureMode(_dst);
+        Raylib.ClearBackground(new RColor(0, 0, 0, 0));
+        Raylib.BeginShaderMode(sh.Shader);
+    }
+
+    private void End()
+    {
+        var tex = _src.Texture;
+        // Both textures are stored upside down; flipping the source keeps the picture the right way up.
+        Raylib.DrawTextureRec(tex, new Rectangle(0, 0, tex.Width, -tex.Height), Vector2.Zero, RColor.White);
+        Raylib.EndShaderMode();
+        Raylib.EndTextureMode();
+        (_src, _dst) = (_dst, _src);
+        PassesLastCamera++;
+    }
+}

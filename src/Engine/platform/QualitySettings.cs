@@ -1,0 +1,115 @@
+using System.Text.Json;
+
+namespace Tavrel.Engine.Platform;
+
+/// <summary>
+/// The quality levels (a table from content, <c>content/platform/quality.json</c>), the level in
+/// force and vertical sync. The desktop backend applies them; the game only chooses.
+/// </summary>
+public static class QualitySettings
+{
+    private static readonly QualityLevel[] Fallback =
+    [
+        new("Low", 0, false, 0.75f),
+        new("Medium", 2, true, 1f),
+        new("High", 4, true, 1f),
+    ];
+
+    private static QualityLevel[] _levels = Fallback;
+    private static int _current = 1;
+    private static int _vSyncCount = 1;
+
+    /// <summary>Raised after the level or vertical sync changed.</summary>
+    public static event Action? Changed;
+
+    public static IReadOnlyList<QualityLevel> Levels => _levels;
+
+    /// <summary>The levels' names, in index order.</summary>
+    public static string[] Names => Array.ConvertAll(_levels, l => l.Name);
+
+    /// <summary>True when the last change asked for the expensive parts too (anti-aliasing, buffers).</summary>
+    public static bool LastChangeWasExpensive { get; private set; } = true;
+
+    /// <summary>0 draws as fast as the frame-rate target allows; 1 waits for each display refresh.</summary>
+    public static int VSyncCount
+    {
+        get => _vSyncCount;
+        set
+        {
+            var v = Math.Clamp(value, 0, 4);
+            if (v != _vSyncCount)
+            {
+                _vSyncCount = v;
+                Changed?.Invoke();
+            }
+        }
+    }
+
+    public static int GetQualityLevel() => _current;
+
+    /// <summary>Puts level <paramref name="index"/> in force; false and no change for an index outside the table.</summary>
+    public static bool SetQualityLevel(int index, bool applyExpensiveChanges = true)
+    {
+        if (index < 0 || index >= _levels.Length)
+        {
+            return false;
+        }
+        _current = index;
+        LastChangeWasExpensive = applyExpensiveChanges;
+        Changed?.Invoke();
+        return true;
+    }
+
+    /// <summary>
+    /// Reads the table: <c>{"default":1,"levels":[{"name":"Low","antiAliasing":0,"shadows":false,"renderScale":0.75}]}</c>.
+    /// A missing or malformed file is logged and the built-in Low/Medium/High table is used.
+    /// </summary>
+    public static void LoadTable(string file)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllBytes(file));
+            var list = new List<QualityLevel>();
+            foreach (var e in doc.RootElement.GetProperty("levels").EnumerateArray())
+            {
+                var name = e.GetProperty("name").GetString();
+                if (string.IsNullOrWhiteSpace(name))
+                {
+                    throw new FormatException("a level has no name");
+                }
+                int aa = e.TryGetProperty("antiAliasing", out var a) ? a.GetInt32() : 0;
+                bool shadows = e.TryGetProperty("shadows", out var s) && s.GetBoolean();
+                float scale = e.TryGetProperty("renderScale", out var r) ? r.GetSingle() : 1f;
+                if (aa < 0 || !(scale is > 0.1f and <= 2f))
+                {
+                    throw new FormatException($"level {name} has antiAliasing {aa} or renderScale {scale} out of range");
+                }
+                list.Add(new QualityLevel(name, aa, shadows, scale));
+            }
+            if (list.Count == 0)
+            {
+                throw new FormatException("the table has no levels");
+            }
+            int def = doc.RootElement.TryGetProperty("default", out var d) ? d.GetInt32() : 0;
+            _levels = [.. list];
+            _current = Math.Clamp(def, 0, _levels.Length - 1);
+            Changed?.Invoke();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException or InvalidOperationException or KeyNotFoundException)
+        {
+            Debug.LogError($"[QualitySettings] Cannot use the quality table {file}: {e.Message}. Using the built-in Low, Medium and High levels.");
+            _levels = Fallback;
+            _current = 1;
+        }
+    }
+
+    /// <summary>Back to the built-in table, level 1, vertical sync on, no listeners (tests).</summary>
+    public static void Reset()
+    {
+        _levels = Fallback;
+        _current = 1;
+        _vSyncCount = 1;
+        LastChangeWasExpensive = true;
+        Changed = null;
+    }
+}
