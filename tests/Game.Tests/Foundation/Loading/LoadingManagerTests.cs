@@ -51,7 +51,9 @@ public sealed class LoadingManagerTests : IDisposable
         Assert.True(_host.StepUntil(() => SceneManager.GetActiveScene().Name == "Hub", 200));
         double hubIn = _host.Time.UnscaledTime;
         Assert.Equal(1, SceneManager.SceneCount);
-        Assert.False(Loader.blackFrame.SceneObject.ActiveSelf);
+        Assert.True(Loader.blackFrame.SceneObject.ActiveSelf);
+        _host.StepFrames(1);
+        Assert.False(Loader.blackFrame.SceneObject.ActiveSelf, "the frames are hidden one frame after the scene is in");
 
         Assert.True(_host.StepUntil(() => Loader.loadingFinished, 300));
         Assert.InRange(_host.Time.UnscaledTime - hubIn, 1.0, 1.05);
