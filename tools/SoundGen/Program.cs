@@ -68,6 +68,61 @@ const int Beats = 8;
 WriteSong("metro", [55.0, 55.0, 65.41, 49.0], [220.0, 261.63, 329.63]);
 WriteSong("hub", [73.42, 73.42, 61.74, 82.41], [293.66, 369.99, 440.0]);
 
+// Later additions come after the first set so that regenerating leaves the earlier files as they were.
+Write("ui_equip.wav", Chord(synth, [523, 784], 0.04, 0.1), 0.5f);
+Write("ui_open.wav", Blip(440, 880, 0.1, Wave.Triangle), 0.5f);
+Write("ui_close.wav", Blip(880, 440, 0.1, Wave.Triangle), 0.5f);
+Write("ui_page.wav", Blip(700, 760, 0.05, Wave.Triangle), 0.45f);
+Write("talk_c.wav", Blip(520, 470, 0.07, Wave.Triangle), 0.5f);
+
+var cock = synth.Buffer(0.16);
+synth.Noise(cock, 0, 0.03, 7000, 3000, 1f);
+synth.Noise(cock, 0.09, 0.04, 5000, 2500, 0.9f);
+Write("gun_cock.wav", cock, 0.6f);
+
+var minePut = synth.Buffer(0.2);
+synth.Tone(minePut, 0, 0.08, 300, 200, 1f, Wave.Square);
+synth.Tone(minePut, 0.1, 0.08, 600, 600, 0.6f, Wave.Square);
+Write("mine_put.wav", minePut, 0.55f);
+
+Write("charge.wav", Blip(200, 800, 0.35, Wave.Saw), 0.45f);
+
+var slash = synth.Buffer(0.25);
+synth.Noise(slash, 0, 0.25, 8000, 1200, 1f, attack: 0.03);
+Write("slash.wav", slash, 0.6f);
+
+var portal = synth.Buffer(0.5);
+synth.Tone(portal, 0, 0.5, 300, 1200, 0.7f, Wave.Sine, attack: 0.1);
+synth.Tone(portal, 0, 0.5, 450, 1800, 0.4f, Wave.Triangle, attack: 0.1);
+Write("portal.wav", portal, 0.55f);
+
+Write("shield_up.wav", Chord(synth, [392, 523, 659], 0.06, 0.2), 0.5f);
+Write("shield_down.wav", Blip(660, 165, 0.3, Wave.Saw), 0.5f);
+
+var bite = synth.Buffer(0.15);
+synth.Noise(bite, 0, 0.1, 3000, 600, 1f);
+synth.Tone(bite, 0, 0.12, 260, 120, 0.7f, Wave.Saw);
+Write("bite.wav", bite, 0.6f);
+
+var spit = synth.Buffer(0.2);
+synth.Noise(spit, 0, 0.18, 1200, 6000, 1f, attack: 0.01);
+Write("spit.wav", spit, 0.5f);
+
+var death = synth.Buffer(0.6);
+synth.Tone(death, 0, 0.6, 400, 40, 1f, Wave.Saw);
+synth.Noise(death, 0, 0.3, 2000, 300, 0.5f);
+Write("death.wav", death, 0.7f);
+
+var growlLow = synth.Buffer(1.0);
+synth.Tone(growlLow, 0, 1.0, 50, 38, 1f, Wave.Saw, attack: 0.15);
+synth.Noise(growlLow, 0, 1.0, 350, 150, 0.6f, attack: 0.15);
+Write("growl_low.wav", growlLow, 0.85f);
+
+WriteSong("feria", [49.0, 61.74, 73.42, 65.41], [246.94, 311.13, 392.0]);
+WriteSong("boss", [41.2, 41.2, 43.65, 38.89], [164.81, 196.0, 233.08]);
+WriteSong("limbo", [61.74, 55.0, 51.91, 55.0], [246.94, 293.66, 349.23]);
+WriteSong("menu", [65.41, 49.0, 55.0, 58.27], [261.63, 329.63, 392.0]);
+
 void WriteSong(string name, double[] bassLine, double[] pad)
 {
     var bass = synth.Buffer(Beat * Beats);

@@ -1,0 +1,89 @@
+using System.Numerics;
+using Tavrel.Engine.Render;
+
+namespace Tavrel.Engine.UI;
+
+/// <summary>
+/// The root of a UI tree. A screen canvas covers the screen (scaled to a reference resolution when one
+/// is set, matching its height); a world canvas sits at its object's world position, seen through the
+/// main camera (or <see cref="WorldCamera"/>) at a fixed rotation facing the screen, its size given by
+/// its rect and its object's scale in world units per canvas unit.
+/// </summary>
+public sealed class Canvas : Component
+{
+    private sealed class Registry
+    {
+        public readonly List<Canvas> All = new();
+    }
+
+    internal static List<Canvas> AllList => EngineHost.Require().Service<Registry>().All;
+
+    public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpaceOverlay;
+
+    /// <summary>Higher orders draw later, on top, and take pointers first.</summary>
+    public int SortingOrder { get; set; }
+
+    /// <summary>Design resolution of a screen canvas; zero keeps one canvas unit per pixel.</summary>
+    public Vector2 ReferenceResolution { get; set; }
+
+    /// <summary>The camera of a camera or world canvas; the main camera when unset.</summary>
+    public Camera? WorldCamera { get; set; }
+
+    /// <summary>Pixels per canvas unit, from the last layout pass.</summary>
+    public float ScaleFactor { get; internal set; } = 1f;
+
+    /// <summary>False for a world canvas behind its camera in the last pass.</summary>
+    public bool Visible { get; internal set; } = true;
+
+    public RectTransform RectTransform => SceneObject.GetOrAddComponent<RectTransform>();
+
+    /// <summary>Every enabled canvas, in the order they were enabled.</summary>
+    public static IReadOnlyList<Canvas> All => AllList;
+
+    protected override void Awake() => SceneObject.GetOrAddComponent<RectTransform>();
+
+    protected override void OnEnable()
+    {
+        AllList.Add(this);
+        _ = UISystem.Current; // the UI pass joins the frame with the first canvas
+    }
+
+    protected override void OnDisable() => AllList.Remove(this);
+
+    /// <summary>Places the canvas's own rect and gives the transform from it to the screen.</summary>
+    internal Matrix3x2 PlaceRoot(RectTransform rt)
+    {
+        Visible = true;
+        if (RenderMode != CanvasRenderMode.WorldSpace)
+        {
+            float scale = ReferenceResolution.Y > 0f ? Screen.Height / ReferenceResolution.Y : 1f;
+            ScaleFactor = scale;
+            var size = new Vector2(Screen.Width / scale, Screen.Height / scale);
+            rt.Rect = new Rect(0f, 0f, size.X, size.Y);
+            // Canvas units are y-up from the bottom-left; the screen is y-down from the top-left.
+            var m = Matrix3x2.CreateScale(scale, -scale) * Matrix3x2.CreateTranslation(0f, Screen.Height);
+            rt.LocalToScreen = m;
+            return m;
+        }
+        var cam = WorldCamera.IsAlive() ? WorldCamera! : Camera.Main;
+        var world = Transform.Position;
+        if (cam is null)
+        {
+            Visible = false;
+            return Matrix3x2.Identity;
+        }
+        var p = cam.WorldToScreenPoint(world);
+        var q = cam.WorldToScreenPoint(world + cam.Transform.Right * Transform.LossyScale.X);
+        if (p.Z <= cam.NearClip || float.IsNaN(p.X))
+        {
+            Visible = false;
+        }
+        float px = new Vector2(q.X - p.X, q.Y - p.Y).Length();
+        ScaleFactor = px;
+        var sd = rt.SizeDelta;
+        rt.Rect = new Rect(-rt.Pivot.X * sd.X, -rt.Pivot.Y * sd.Y, sd.X, sd.Y);
+        var wm = Matrix3x2.CreateScale(px, -px) * Matrix3x2.CreateTranslation(p.X, p.Y);
+        rt.LocalToScreen = wm;
+        return wm;
+    }
+}
