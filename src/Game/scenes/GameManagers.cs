@@ -2,6 +2,7 @@ using System.Numerics;
 using Tavrel.Engine;
 using Tavrel.Engine.Assets;
 using Tavrel.Engine.UI;
+using Tavrel.Vok.Input;
 using Tavrel.Vok.Loading;
 using Tavrel.Vok.MissionSystem;
 using Tavrel.Vok.Presentation;
@@ -19,6 +20,7 @@ public static class GameManagers
 
     public static void Spawn()
     {
+        new SceneObject("InputManager").AddComponent<InputManager>();
         SpawnLoadingManager();
     }
 
