@@ -41,26 +41,32 @@ public static class ScreenScenes
     /// <summary>A camera over a floor with a marker whose colour tells the screens apart.</summary>
     public static void Placeholder(Scene scene, string title)
     {
+        GameManagers.Spawn();
         var cam = new SceneObject("Main Camera") { Tag = "MainCamera" };
         cam.Transform.Position = new Vector3(0f, 6f, -8f);
         cam.Transform.Rotation = MathUtil.Euler(35f, 0f, 0f);
         var camera = cam.AddComponent<Camera>();
         camera.Background = new Color(0.06f, 0.07f, 0.1f);
 
+        RenderSettings.AmbientLight = new Color(0.42f, 0.45f, 0.55f);
+        var sun = new SceneObject("Sun");
+        sun.Transform.Rotation = MathUtil.Euler(50f, -35f, 0f);
+        sun.AddComponent<Light>().Intensity = 0.85f;
+
         var floor = new SceneObject("Floor");
         floor.Transform.LocalScale = new Vector3(12f, 0.2f, 8f);
         floor.Transform.Position = new Vector3(0f, -0.1f, 0f);
-        floor.AddComponent<MeshRenderer>().Color = new Color(0.18f, 0.2f, 0.26f);
+        floor.AddComponent<MeshRenderer>().Color = new Color(0.26f, 0.3f, 0.38f);
 
         var marker = new SceneObject("Marker");
-        marker.Transform.Position = new Vector3(0f, 1f, 0f);
+        marker.Transform.Position = new Vector3(2f, 1f, 0f);
         var r = marker.AddComponent<MeshRenderer>();
         r.Shape = PrimitiveShape.Cylinder;
         r.Color = ColourOf(title);
         marker.AddComponent<DemoSpinner>().DegreesPerSecond = 30f;
 
-        var label = new SceneObject("Screen title");
-        label.AddComponent<ScreenTitle>().Title = title;
+        var ui = new SceneObject("Screen UI");
+        ui.AddComponent<ScreenNavigator>().Title = title;
     }
 
     // A stable colour per name, so a screen always looks the same.

@@ -1,5 +1,6 @@
 using System.Collections;
 using Tavrel.Engine;
+using Tavrel.Engine.CameraRig;
 
 namespace Tavrel.Vok.Utils;
 
@@ -14,8 +15,8 @@ public sealed class ShakeCam : Component
         public Action? Handlers;
     }
 
-    /// <summary>The brains that drive the real camera; any component that places the camera serves.</summary>
-    public Component?[] brains = [];
+    /// <summary>The brains that drive the real camera from the virtual cameras.</summary>
+    public CameraBrain?[] brains = [];
 
     /// <summary>Raised to shake every enabled camera. The listeners belong to the running host.</summary>
     public static event Action? OnShakeCamEvent

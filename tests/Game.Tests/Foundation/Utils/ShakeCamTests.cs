@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tavrel.Engine;
+using Tavrel.Engine.CameraRig;
 using Tavrel.Engine.Testing;
 using Tavrel.Vok.Utils;
 
@@ -11,8 +12,8 @@ public sealed class ShakeCamTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    // Stands in for a camera brain: any component that places the camera.
-    private sealed class Brain : Component
+    // Any component can run the routine under test.
+    private sealed class Runner : Component
     {
     }
 
@@ -20,7 +21,7 @@ public sealed class ShakeCamTests : IDisposable
     public void Overlapping_shakes_turn_the_brains_off_while_shaking_and_leave_them_on_once_both_ended()
     {
         var camera = new SceneObject("camera");
-        var brain = camera.AddComponent<Brain>();
+        var brain = camera.AddComponent<CameraBrain>();
         var shake = camera.AddComponent<ShakeCam>();
         shake.brains = [brain, null];
         _host.StepFrames(1);
@@ -40,7 +41,7 @@ public sealed class ShakeCamTests : IDisposable
     {
         var obj = new SceneObject("battery");
         obj.Transform.Position = new Vector3(3f, 0f, 2f);
-        var runner = obj.AddComponent<Brain>();
+        var runner = obj.AddComponent<Runner>();
         var done = false;
         runner.StartRoutine(Run());
         var furthest = 0f;
@@ -65,7 +66,7 @@ public sealed class ShakeCamTests : IDisposable
     public void A_disabled_camera_does_not_shake()
     {
         var camera = new SceneObject("camera");
-        var brain = camera.AddComponent<Brain>();
+        var brain = camera.AddComponent<CameraBrain>();
         var shake = camera.AddComponent<ShakeCam>();
         shake.brains = [brain];
         _host.StepFrames(1);

@@ -1,0 +1,315 @@
+using System.Collections;
+using Tavrel.Engine;
+using Tavrel.Engine.Scenes;
+using Tavrel.Engine.Tweening;
+using Tavrel.Engine.UI;
+using Tavrel.Vok.Audio;
+using Tavrel.Vok.Input;
+using Tavrel.Vok.MissionSystem;
+using Tavrel.Vok.Player;
+using Tavrel.Vok.Presentation;
+using Tavrel.Vok.Utils;
+
+namespace Tavrel.Vok.Loading;
+
+/// <summary>
+/// The one way to change screens after the intro: switches the music, fades a black frame in, turns
+/// input off, loads the screen's scenes (through the short loading scene or directly) and reports the
+/// new screen ready through <see cref="loadingFinished"/>.
+/// </summary>
+public sealed partial class LoadingManager : PersistentSingleton<LoadingManager>
+{
+    /// <summary>Raised when all scenes of a load through the loading scene are in.</summary>
+    public event Action? OnEndLoadScreenAction;
+
+    public LimboDecoManager? limboDecoManager;
+    public MissionManager? missionManager;
+    public VokScenes? vokScenes;
+
+    /// <summary>The last requested screen; stored in the save.</summary>
+    public GameScreen screenLoaded;
+
+    public Image? blackFrame;
+    public Image? extraBlackFrame;
+
+    /// <summary>False from the start of a load's fade until the load is complete.</summary>
+    public bool loadingFinished = true;
+
+    private const float _fadeDuration = 1.0f;
+    private bool _loadComplete = true;
+    private SceneReference? _currentLoading;
+    private bool _loadRunning;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        SetFrameActive(false);
+    }
+
+    // ---- shortcuts: each sets the time scale, then loads ----
+
+    public void LoadCombat() => Shortcut(GameScreen.Combat, 0.5f, then: MusicManager.MusicProfilesType.Loading);
+
+    public void LoadIntro() => Shortcut(GameScreen.Intro, 0.5f, then: MusicManager.MusicProfilesType.BaseSong);
+
+    public void LoadForge() => Shortcut(GameScreen.LimboForge, 0.5f, Limbo.Juno, MusicManager.MusicProfilesType.Loading);
+
+    public void LoadStore() => Shortcut(GameScreen.LimboStore, 0.5f, Limbo.Twins, MusicManager.MusicProfilesType.Loading);
+
+    public void LoadRheem() => Shortcut(GameScreen.Rheem, 0.5f, Limbo.Rheem);
+
+    public void LoadRhodes() => Shortcut(GameScreen.Rhodes, 0.5f, Limbo.Rhodes);
+
+    public void LoadHub() => Shortcut(GameScreen.Hub, 0.5f);
+
+    /// <summary>The return scene runs at double speed until it sets the time scale back itself.</summary>
+    public void LoadReturn() => Shortcut(GameScreen.Return, 0.5f, timeScale: 2f);
+
+    public void LoadThanks() => Shortcut(GameScreen.ThankYouScreen, 0f);
+
+    public void LoadMainMenu() => Shortcut(GameScreen.Menu, 0f);
+
+    public void ReloadLevel() => Shortcut(screenLoaded, 0f);
+
+    private void Shortcut(GameScreen screen, float delay, Limbo? limbo = null, MusicManager.MusicProfilesType? then = null, float timeScale = 1f)
+    {
+        Time.TimeScale = timeScale;
+        if (limbo is { } l && limboDecoManager is not null)
+        {
+            limboDecoManager.currentLimbo = l;
+        }
+        FadeToBlackLoading(screen, 0.5f, delay);
+        if (then is { } profile)
+        {
+            MusicManager.Instance?.ApplyMusicProfile(profile);
+        }
+    }
+
+    // ---- the load ----
+
+    /// <summary>Changes the screen: after <paramref name="delay"/> real seconds, fades to black over <paramref name="duration"/> and loads.</summary>
+    public void FadeToBlackLoading(GameScreen gameScreen, float duration, float delay)
+    {
+        if (_loadRunning)
+        {
+            // Two loads side by side would fight over the same flags and scenes; the first one wins.
+            Debug.LogWarning($"[LoadingManager] A load is running; the request for {gameScreen} is ignored.");
+            return;
+        }
+        SetFrameActive(true);
+        screenLoaded = gameScreen;
+        MusicManager.Instance?.PlayMusic(gameScreen);
+        var (scenes, loading) = ScenesFor(gameScreen);
+        _loadRunning = true;
+        StartRoutine(LoadRoutine(gameScreen, scenes, loading, duration, delay));
+    }
+
+    /// <summary>The scenes a screen loads, in order, and the loading scene shown meanwhile (or none).</summary>
+    internal (List<SceneReference> scenes, SceneReference? loading) ScenesFor(GameScreen screen)
+    {
+        var list = new List<SceneReference>();
+        var v = vokScenes;
+        if (v is null)
+        {
+            Debug.LogError("[LoadingManager] No scene list: nothing can be loaded.");
+            return (list, null);
+        }
+        SceneReference? loading = null;
+        switch (screen)
+        {
+            case GameScreen.Menu:
+                list.Add(v.MainMenu);
+                break;
+            case GameScreen.Combat:
+                list.Add(v.CombatScene);
+                loading = v.LoadingCombat;
+                break;
+            case GameScreen.Hub:
+                list.Add(v.Hub);
+                break;
+            case GameScreen.LimboStore:
+                list.Add(v.LimboStore);
+                loading = v.LoadingCombat;
+                break;
+            case GameScreen.LimboForge:
+                list.Add(v.LimboForge);
+                loading = v.LoadingCombat;
+                break;
+            case GameScreen.Intro:
+                var deco = missionManager?.currentDecoration ?? Deco.Metro;
+                if (deco == Deco.Metro)
+                {
+                    list.Add(v.IntroMetro);
+                }
+                else if (deco == Deco.Feria)
+                {
+                    list.Add(v.IntroFeria);
+                }
+                break;
+            case GameScreen.Tutorial:
+                list.Add(v.CombatScene);
+                loading = v.LoadingCombat;
+                if (missionManager is not null)
+                {
+                    missionManager.currentMission = missionManager.GetTutorialMission();
+                }
+                break;
+            case GameScreen.Return:
+                list.Add(v.Return);
+                break;
+            case GameScreen.ControllerScheme:
+                list.Add(v.CombatScene);
+                if (missionManager is not null)
+                {
+                    missionManager.currentMission = missionManager.GetControllerSchemeMission();
+                }
+                break;
+            case GameScreen.Rheem:
+                list.Add(v.Rheem);
+                loading = v.LoadingCombat;
+                break;
+            case GameScreen.Rhodes:
+                list.Add(v.Rhodes);
+                loading = v.LoadingCombat;
+                break;
+            case GameScreen.ThankYouScreen:
+                list.Add(v.Ending);
+                break;
+        }
+        return (list, loading);
+    }
+
+    private IEnumerator LoadRoutine(GameScreen screen, List<SceneReference> scenes, SceneReference? loading, float duration, float delay)
+    {
+        yield return new WaitRealtime(delay);
+        MovementBehaviourSelector.RaiseFreezePlayer(true);
+        loadingFinished = false;
+        _loadComplete = false;
+        var fade = FadeTo(blackFrame, 1f, duration, ignoreTimeScale: true);
+        yield return fade;
+        StartRoutine(SceneRoutine(screen, scenes, loading));
+        while (!_loadComplete)
+        {
+            yield return null;
+        }
+        loadingFinished = true;
+        _loadRunning = false;
+        MovementBehaviourSelector.RaiseFreezePlayer(false);
+    }
+
+    private IEnumerator SceneRoutine(GameScreen screen, List<SceneReference> scenes, SceneReference? loading)
+    {
+        yield return WaitEndOfFrame.Instance;
+        _currentLoading = loading;
+        var input = InputManager.Instance;
+        if (input.IsAlive())
+        {
+            input!.inputActive = false;
+            input.inputUIActive = false;
+        }
+
+        if (loading is not null)
+        {
+            var op = SceneManager.LoadSceneAsync(loading.Path, LoadSceneMode.Single);
+            yield return op;
+            yield return FadeFrame(_fadeDuration, fadeOut: false);
+            yield return new WaitRealtime(1f);
+        }
+
+        for (int i = 0; i < scenes.Count; i++)
+        {
+            var mode = i == 0 && loading is null ? LoadSceneMode.Single : LoadSceneMode.Additive;
+            var op = SceneManager.LoadSceneAsync(scenes[i].Path, mode);
+            while (!op.IsDone)
+            {
+                yield return null;
+            }
+            if (vokScenes is not null && scenes[i] == vokScenes.CombatScene && op.Scene is not null)
+            {
+                SceneManager.SetActiveScene(op.Scene);
+                PlaceMissionLight();
+            }
+            yield return WaitEndOfFrame.Instance;
+            SetFrameActive(false);
+        }
+
+        if (loading is null)
+        {
+            if (scenes.Count == 0)
+            {
+                NothingToLoad(screen);
+            }
+            yield return FadeFrame(_fadeDuration, fadeOut: false);
+            _loadComplete = true;
+        }
+        else
+        {
+            OnEndLoadScreenAction?.Invoke();
+        }
+    }
+
+    // A screen without scenes (an intro for a decoration that has none) would leave the old screen up
+    // with input off; the run goes on to its first room instead, as a skipped intro does.
+    private static void NothingToLoad(GameScreen screen)
+    {
+        Debug.LogWarning($"[LoadingManager] {screen} has no scene for this run; going on without it.");
+        var input = InputManager.Instance;
+        if (input.IsAlive())
+        {
+            input!.inputActive = true;
+            input.inputUIActive = true;
+        }
+        if (screen == GameScreen.Intro)
+        {
+            RunFlow.GameFlowManager.Instance?.ContinueLimbo();
+        }
+    }
+
+    private void PlaceMissionLight()
+    {
+        if (missionManager?.currentMission?.decoData is null)
+        {
+            return;
+        }
+        var light = missionManager.GetLightPrefab();
+        if (light is null)
+        {
+            return;
+        }
+        var made = SceneObject.Instantiate(light);
+        if (!made.ActiveSelf)
+        {
+            made.SetActive(true);
+        }
+    }
+
+    /// <summary>Starts the end of the loading scene; called from a loading cutscene's timeline.</summary>
+    public void FinishLoadingScreen() => StartRoutine(StartLimboScene());
+
+    internal IEnumerator StartLimboScene()
+    {
+        yield return FadeFrame(0.2f, fadeOut: true);
+        if (_currentLoading is not null)
+        {
+            var scene = SceneManager.GetSceneByName(_currentLoading.Path);
+            if (scene is not null)
+            {
+                yield return SceneManager.UnloadSceneAsync(scene);
+            }
+        }
+        MusicManager.Instance?.ApplyMusicProfile(MusicManager.MusicProfilesType.BaseSong);
+        StartRoutine(FadeFrame(0.5f, fadeOut: false));
+        _loadComplete = true;
+    }
+
+    /// <summary>Unloads the active scene. Kept for content that calls it.</summary>
+    public IEnumerator UnloadScene()
+    {
+        var active = SceneManager.GetActiveScene();
+        var op = SceneManager.UnloadSceneAsync(active.Name);
+        if (op is not null)
+        {
+            yield return op;
+        }
+    }
+}

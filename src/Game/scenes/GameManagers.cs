@@ -1,0 +1,56 @@
+using System.Numerics;
+using Tavrel.Engine;
+using Tavrel.Engine.Assets;
+using Tavrel.Engine.UI;
+using Tavrel.Vok.Input;
+using Tavrel.Vok.Loading;
+using Tavrel.Vok.MissionSystem;
+using Tavrel.Vok.Presentation;
+
+namespace Tavrel.Vok.Scenes;
+
+/// <summary>
+/// The application-long managers, as every screen's scene carries them: the first copy made wins and
+/// later ones remove themselves, so any screen can be the first one opened.
+/// </summary>
+public static class GameManagers
+{
+    /// <summary>Sort order of the loader's canvas: above every screen's UI.</summary>
+    public const int FadeCanvasOrder = 1000;
+
+    public static void Spawn()
+    {
+        new SceneObject("InputManager").AddComponent<InputManager>();
+        SpawnLoadingManager();
+    }
+
+    private static void SpawnLoadingManager()
+    {
+        var obj = new SceneObject("LoadingManager", false);
+        var canvasObj = new SceneObject("Fade Canvas");
+        canvasObj.Transform.SetParent(obj.Transform, false);
+        var canvas = canvasObj.AddComponent<Canvas>();
+        canvas.SortingOrder = FadeCanvasOrder;
+        canvas.RectTransform.Stretch();
+
+        var loader = obj.AddComponent<LoadingManager>();
+        loader.blackFrame = Frame(canvasObj, "Black Frame");
+        loader.extraBlackFrame = Frame(canvasObj, "Extra Black Frame");
+        var db = Resources.Database;
+        loader.vokScenes = db?.FindAll<VokScenes>().FirstOrDefault();
+        loader.missionManager = db?.FindAll<MissionManager>().FirstOrDefault();
+        loader.limboDecoManager = db?.FindAll<LimboDecoManager>().FirstOrDefault();
+        obj.SetActive(true);
+    }
+
+    private static Image Frame(SceneObject canvas, string name)
+    {
+        var o = new SceneObject(name);
+        o.Transform.SetParent(canvas.Transform, false);
+        var image = o.AddComponent<Image>();
+        image.Color = Color.Black.WithAlpha(0f);
+        image.RaycastTarget = false;
+        image.RectTransform.Stretch();
+        return image;
+    }
+}

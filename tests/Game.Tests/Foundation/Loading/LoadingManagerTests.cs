@@ -1,0 +1,119 @@
+using Tavrel.Engine;
+using Tavrel.Engine.Scenes;
+using Tavrel.Engine.Testing;
+using Tavrel.Vok;
+using Tavrel.Vok.Loading;
+using Tavrel.Vok.Player;
+
+namespace Tavrel.Tests.Game.Foundation.Loading;
+
+public sealed class LoadingManagerTests : IDisposable
+{
+    private readonly HeadlessHost _host = new(frameDelta: 0.01);
+    private readonly List<(double time, bool frozen)> _freezes = new();
+
+    public LoadingManagerTests()
+    {
+        GameRoot.Configure(_host);
+        _host.LoadScene("MainMenu");
+        MovementBehaviourSelector.OnFreezePlayer += OnFreeze;
+    }
+
+    public void Dispose()
+    {
+        MovementBehaviourSelector.OnFreezePlayer -= OnFreeze;
+        _host.Dispose();
+    }
+
+    private void OnFreeze(bool frozen) => _freezes.Add((_host.Time.UnscaledTime, frozen));
+
+    private static LoadingManager Loader => LoadingManager.Instance!;
+
+    [Fact]
+    public void A_direct_load_freezes_after_the_delay_fades_in_loads_alone_and_finishes_after_the_last_fade()
+    {
+        double start = _host.Time.UnscaledTime;
+        Loader.LoadHub();
+        Assert.True(Loader.blackFrame!.SceneObject.ActiveSelf);
+
+        _host.StepSeconds(0.45);
+        Assert.Empty(_freezes);
+        Assert.True(Loader.loadingFinished);
+        _host.StepSeconds(0.1);
+        Assert.Single(_freezes);
+        Assert.True(_freezes[0].frozen);
+        Assert.InRange(_freezes[0].time - start, 0.5, 0.52);
+        Assert.False(Loader.loadingFinished);
+
+        _host.StepSeconds(0.3);
+        Assert.InRange(Loader.blackFrame.Color.A, 0.55f, 0.85f);
+
+        Assert.True(_host.StepUntil(() => SceneManager.GetActiveScene().Name == "Hub", 200));
+        double hubIn = _host.Time.UnscaledTime;
+        Assert.Equal(1, SceneManager.SceneCount);
+        Assert.True(Loader.blackFrame.SceneObject.ActiveSelf);
+        _host.StepFrames(1);
+        Assert.False(Loader.blackFrame.SceneObject.ActiveSelf, "the frames are hidden one frame after the scene is in");
+
+        Assert.True(_host.StepUntil(() => Loader.loadingFinished, 300));
+        Assert.InRange(_host.Time.UnscaledTime - hubIn, 1.0, 1.05);
+        Assert.False(_freezes[^1].frozen);
+        Assert.Equal(GameScreen.Hub, Loader.screenLoaded);
+    }
+
+    [Fact]
+    public void A_load_through_the_loading_scene_waits_for_its_end_before_it_is_finished()
+    {
+        Loader.LoadCombat();
+        Assert.True(_host.StepUntil(() => SceneManager.GetSceneByName("Combat") is not null, 600));
+        _host.StepFrames(1);
+        Assert.Equal("Combat", SceneManager.GetActiveScene().Name);
+        Assert.NotNull(SceneManager.GetSceneByName("LoadingCombat"));
+        _host.StepSeconds(3);
+        Assert.False(Loader.loadingFinished);
+
+        Loader.FinishLoadingScreen();
+        Assert.True(_host.StepUntil(() => Loader.loadingFinished, 300));
+        Assert.Null(SceneManager.GetSceneByName("LoadingCombat"));
+        Assert.Equal(1, SceneManager.SceneCount);
+    }
+
+    [Fact]
+    public void The_return_screen_leaves_double_speed_and_other_shortcuts_reset_it()
+    {
+        _host.Time.TimeScale = 0.3f;
+        Loader.LoadReturn();
+        Assert.Equal(2f, _host.Time.TimeScale);
+        Assert.True(_host.StepUntil(() => Loader.loadingFinished && SceneManager.GetActiveScene().Name == "Return", 600));
+        Assert.Equal(2f, _host.Time.TimeScale);
+
+        Loader.ReloadLevel();
+        Assert.Equal(1f, _host.Time.TimeScale);
+        Assert.Equal(GameScreen.Return, Loader.screenLoaded);
+    }
+
+    [Fact]
+    public void A_second_request_during_a_load_is_ignored_with_a_warning()
+    {
+        Loader.LoadHub();
+        _host.StepSeconds(0.2);
+        Loader.LoadMainMenu();
+        Assert.Contains(Debug.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("ignored"));
+        Assert.True(_host.StepUntil(() => !Loader.loadingFinished, 600));
+        Assert.True(_host.StepUntil(() => Loader.loadingFinished, 600));
+        Assert.Equal("Hub", SceneManager.GetActiveScene().Name);
+        Assert.Equal(GameScreen.Hub, Loader.screenLoaded);
+    }
+
+    [Fact]
+    public void A_fade_asked_for_a_short_time_lasts_a_whole_second_of_game_time()
+    {
+        bool done = false;
+        _host.Time.TimeScale = 0.5f;
+        Loader.Fade(0.2f, () => done = true);
+        _host.StepSeconds(1.9);
+        Assert.False(done);
+        _host.StepSeconds(0.2);
+        Assert.True(done);
+    }
+}

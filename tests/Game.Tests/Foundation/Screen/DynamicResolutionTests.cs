@@ -1,0 +1,96 @@
+using Tavrel.Engine;
+using Tavrel.Engine.Testing;
+using Tavrel.Vok.Display;
+
+namespace Tavrel.Tests.Game.Foundation.Display;
+
+public sealed class DynamicResolutionTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private const double Target = 1000.0 / 60.0;
+
+    public void Dispose() => _host.Dispose();
+
+    private DynamicResolution StartSystem()
+    {
+        DynamicResolution.ReportFrameTiming(new FrameTimingSample(5, Target * 0.7, 10, 20), 1_000_000, 1_000_000);
+        var system = new SceneObject("resolution").AddComponent<DynamicResolution>();
+        _host.StepFrames(1);
+        return system;
+    }
+
+    private void Frame(double gpu, ulong present = 10, ulong complete = 20)
+    {
+        DynamicResolution.ReportFrameTiming(new FrameTimingSample(5, gpu, present, complete), 1_000_000, 1_000_000);
+        _host.StepFrames(1);
+    }
+
+    [Fact]
+    public void An_overrun_of_a_fifth_of_the_target_lowers_the_scale_by_a_fifth_in_one_frame()
+    {
+        StartSystem();
+        Frame(Target);
+
+        Frame(20.0);
+
+        Assert.Equal(0.8f, DynamicResolution.CurrentScaleFactor, 3);
+        Assert.Equal(0.75f + 0.25f * 0.8f, DynamicResolution.BufferScale, 3);
+    }
+
+    [Fact]
+    public void With_steady_headroom_the_scale_rises_once_every_120_frames()
+    {
+        var system = StartSystem();
+        Frame(20.0);
+        Frame(Target * 0.7);
+        for (var i = 0; i < 130 && system.ScaleRaiseCounter != 0; i++)
+        {
+            Frame(Target * 0.7);
+        }
+        var before = DynamicResolution.CurrentScaleFactor;
+
+        for (var i = 0; i < 119; i++)
+        {
+            Frame(Target * 0.7);
+        }
+        Assert.Equal(before, DynamicResolution.CurrentScaleFactor);
+        Frame(Target * 0.7);
+
+        Assert.Equal(before + 0.021875f, DynamicResolution.CurrentScaleFactor, 5);
+    }
+
+    [Fact]
+    public void A_frame_measured_as_complete_before_it_was_presented_is_ignored()
+    {
+        StartSystem();
+        Frame(Target);
+        Frame(40.0, present: 50, complete: 40);
+        Assert.Equal(1f, DynamicResolution.CurrentScaleFactor);
+    }
+
+    [Fact]
+    public void Without_frame_timers_the_system_switches_itself_off_and_leaves_the_buffers_alone()
+    {
+        var system = new SceneObject("resolution").AddComponent<DynamicResolution>();
+        _host.StepFrames(2);
+        DynamicResolution.Enable();
+
+        Assert.False(DynamicResolution.IsSupportedOnPlatform());
+        Assert.False(DynamicResolution.IsEnabled());
+        Assert.Equal(1f, DynamicResolution.BufferScale);
+        Assert.Equal(0u, system.ScaleRaiseCounter);
+    }
+
+    [Fact]
+    public void A_new_target_frame_rate_resets_the_scale()
+    {
+        StartSystem();
+        Frame(Target);
+        Frame(25.0);
+        DynamicResolution.SetTargetFramerate(30.0, 0.5f, 0.9f);
+
+        Assert.Equal(1000.0 / 30.0, DynamicResolution.DesiredFrameTime, 6);
+        Assert.Equal(1f, DynamicResolution.CurrentScaleFactor);
+        Assert.Equal(0.9f, DynamicResolution.BufferScale);
+    }
+}
