@@ -244,6 +244,30 @@ public sealed class InputActionAsset
     private static string? OptString(JsonElement el, string name)
         => el.ValueKind == JsonValueKind.Object && el.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() : null;
 
+    /// <summary>
+    /// Reads an action set from the content folder ("input/vok_input.json"); a missing or broken file is
+    /// logged and gives null, so the game runs on without those actions rather than failing to start.
+    /// </summary>
+    public static InputActionAsset? LoadContent(string relativePath = "input/vok_input.json")
+    {
+        var root = Text.ContentFolder.Find();
+        if (root is null)
+        {
+            Debug.LogError($"[Input] No content folder; {relativePath} not loaded.");
+            return null;
+        }
+        var path = Path.Combine(root, relativePath);
+        try
+        {
+            return FromJson(File.ReadAllText(path), relativePath);
+        }
+        catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"[Input] {e.Message}");
+            return null;
+        }
+    }
+
     /// <summary>A GUID that always comes out the same for the same text.</summary>
     public static Guid StableId(string text)
     {

@@ -73,6 +73,16 @@ public sealed class LocalizationService : IEngineSystem
         return InitializationOperation;
     }
 
+    /// <summary>Starts reading content/strings, unless a start-up is already under way or done.</summary>
+    public LocalizationInitOperation InitializeFromContent(string? startupLocale = null)
+    {
+        if (_loading is not null || _sets.Count > 0)
+        {
+            return InitializationOperation;
+        }
+        return Initialize(ContentFolder.Find("strings"), startupLocale);
+    }
+
     /// <summary>Starts from tables already in memory, at once (tools and tests).</summary>
     public LocalizationInitOperation Initialize(IEnumerable<StringTableSet> sets, string? startupLocale = null)
     {

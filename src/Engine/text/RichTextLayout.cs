@@ -61,8 +61,8 @@ public static class RichTextLayout
             };
             foreach (var r in line)
             {
-                // Pieces sit on the line's bottom, so a small run beside a large sprite lines up at its foot.
-                runs.Add(r with { X = r.X + shift, Y = y + (h - r.Height), Line = lineIndex });
+                // Pieces are centred on the line, so a glyph beside smaller words sits level with them.
+                runs.Add(r with { X = r.X + shift, Y = y + (h - r.Height) / 2f, Line = lineIndex });
             }
             blockWidth = MathF.Max(blockWidth, w);
             y += h;

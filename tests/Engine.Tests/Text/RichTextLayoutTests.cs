@@ -35,7 +35,7 @@ public class RichTextLayoutTests
         Assert.Equal(80f, sprite.Width, 3);
         var now = runs.Single(r => r.Text == "now");
         Assert.Equal(20f, now.Style.Size);
-        Assert.Equal(48f - 24f, now.Y, 3); // small text sits on the line's foot
+        Assert.Equal((48f - 24f) / 2f, now.Y, 3); // small text is centred on the taller line
     }
 
     [Theory]

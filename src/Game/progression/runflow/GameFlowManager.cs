@@ -47,13 +47,33 @@ public sealed class GameFlowManager : PersistentSingleton<GameFlowManager>
     {
     }
 
+    /// <summary>Events waiting to fire, in order; the scripted-event system fills this.</summary>
+    public List<InGameEvent> pendingEvents = new();
+
+    /// <summary>Makes the first waiting event of that trigger current, or none.</summary>
     public void CheckEvents(TriggerInGame triggerType, BossTrigger bossTriger)
     {
+        currentEvent = null;
+        foreach (var e in pendingEvents)
+        {
+            if (e.trigger == triggerType)
+            {
+                currentEvent = e;
+                return;
+            }
+        }
     }
 
-    public void FinishCurrentEvent() => currentEvent = null;
+    public void FinishCurrentEvent()
+    {
+        if (currentEvent is not null)
+        {
+            pendingEvents.Remove(currentEvent);
+        }
+        currentEvent = null;
+    }
 
-    public DialogueData? GetEventDialogue(TriggerInGame trigger) => null;
+    public DialogueData? GetEventDialogue(TriggerInGame trigger) => currentEvent is { } e && e.trigger == trigger ? e.dialogue : null;
 
     public CameraBehaviour GetEventCameraBehaviour(TriggerInGame trigger) => currentEvent?.cameraBehaviour ?? CameraBehaviour.Normal;
 }

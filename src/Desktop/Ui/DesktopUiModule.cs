@@ -1,0 +1,31 @@
+using Tavrel.Engine;
+using Tavrel.Engine.Services;
+using Tavrel.Engine.Text;
+using Tavrel.Engine.UI;
+
+namespace Tavrel.Desktop.Ui;
+
+/// <summary>
+/// Joins the UI to the desktop: loads the fonts and gives text layout their metrics, paints the glyph
+/// sheets, and draws every canvas after the cameras. VOK_EXPORT_GLYPHS=folder also writes the sheets as PNGs.
+/// </summary>
+internal sealed class DesktopUiModule : IDesktopModule
+{
+    public int Order => 10;
+
+    public void Attach(DesktopHost host)
+    {
+        host.MakeCurrent();
+        var fonts = new FontSet();
+        host.Service<TextServices>().Metrics = fonts;
+        GlyphSheets.EnsureRegistered();
+        var textures = GlyphPainter.PaintAll(fonts, Environment.GetEnvironmentVariable("VOK_EXPORT_GLYPHS"));
+        var renderer = new UiRenderer(fonts, host.Renderer, textures);
+        host.Renderer.AddScreenPass(renderer);
+        Application.quitting += () =>
+        {
+            renderer.Dispose();
+            fonts.Dispose();
+        };
+    }
+}

@@ -1,0 +1,290 @@
+using System.Numerics;
+using Raylib_cs;
+using Tavrel.Engine;
+using Tavrel.Engine.Render;
+using Tavrel.Engine.Text;
+using Tavrel.Engine.UI;
+using EColor = Tavrel.Engine.Color;
+using Image = Tavrel.Engine.UI.Image;
+using Texture2D = Raylib_cs.Texture2D;
+
+namespace Tavrel.Desktop.Ui;
+
+/// <summary>
+/// Draws the UI trees over the world, back to front as the UI pass ordered them: images and raw images
+/// as quads through each element's transform (so rotation and mirroring hold), texts run by run with
+/// their inline sprites.
+/// </summary>
+internal sealed class UiRenderer : IScreenPass, IDisposable
+{
+    private const int Quads = 0x0007; // rlgl's quad primitive
+
+    private readonly FontSet _fonts;
+    private readonly WorldRenderer _world;
+    private readonly Dictionary<string, Texture2D> _textures;
+
+    public UiRenderer(FontSet fonts, WorldRenderer world, Dictionary<string, Texture2D> textures)
+    {
+        _fonts = fonts;
+        _world = world;
+        _textures = textures;
+    }
+
+    public int Order => 100;
+
+    public void DrawScreen()
+    {
+        if (EngineHost.Current is not { } host || host.GetSystem<UISystem>() is not { } ui)
+        {
+            return;
+        }
+        ui.Layout();
+        var order = ui.DrawOrder;
+        for (int i = 0; i < order.Count; i++)
+        {
+            var rt = order[i];
+            if (rt.Canvas is { Visible: false })
+            {
+                continue;
+            }
+            var comps = rt.SceneObject.Components;
+            for (int k = 0; k < comps.Count; k++)
+            {
+                if (!comps[k].IsActiveAndEnabled)
+                {
+                    continue;
+                }
+                switch (comps[k])
+                {
+                    case Image img:
+                        DrawImage(rt, img);
+                        break;
+                    case RawImage raw:
+                        DrawRaw(rt, raw);
+                        break;
+                    case TextLabel text:
+                        DrawText(rt, text);
+                        break;
+                }
+            }
+        }
+    }
+
+    private void DrawImage(RectTransform rt, Image img)
+    {
+        var color = img.DrawColor;
+        if (color.A <= 0.001f)
+        {
+            return;
+        }
+        var r = rt.Rect;
+        var m = rt.LocalToScreen;
+        var tex = img.Sprite is { } s && _textures.TryGetValue(s.Texture, out var t) ? t : default;
+        var src = img.Sprite?.Rect ?? new Engine.Render.Rect(0, 0, 1, 1);
+        if (img.PreserveAspect && img.Sprite is { } ps)
+        {
+            r = Fit(r, ps.Aspect);
+        }
+        if (img.Type == ImageType.Filled && img.FillMethod == FillMethod.Radial360)
+        {
+            DrawRadial(r, m, img, color);
+            return;
+        }
+        if (img.Type == ImageType.Filled && img.FillAmount < 1f)
+        {
+            float f = img.FillAmount;
+            if (img.FillMethod == FillMethod.Horizontal)
+            {
+                float w = r.Width * f;
+                float sw = src.Width * f;
+                r = img.FillOrigin == 1 ? r with { X = r.XMax - w, Width = w } : r with { Width = w };
+                src = img.FillOrigin == 1 ? src with { X = src.XMax - sw, Width = sw } : src with { Width = sw };
+            }
+            else
+            {
+                float h = r.Height * f;
+                float sh = src.Height * f;
+                // Texture rows run downwards while the rect runs upwards.
+                r = img.FillOrigin == 1 ? r with { Y = r.YMax - h, Height = h } : r with { Height = h };
+                src = img.FillOrigin == 1 ? src with { Height = sh } : src with { Y = src.YMax - sh, Height = sh };
+            }
+        }
+        if (tex.Id == 0 && img.CornerRadius > 0f && IsAxisAligned(m))
+        {
+            var sr = ScreenRect(r, m);
+            float radius = img.CornerRadius * Scale(m);
+            float roundness = Math.Min(1f, 2f * radius / Math.Max(1f, Math.Min(sr.Width, sr.Height)));
+            Raylib.DrawRectangleRounded(sr, roundness, 8, Convert.ToRender(color));
+            return;
+        }
+        Quad(tex, r, src, m, color, flipV: false);
+    }
+
+    private void DrawRadial(Engine.Render.Rect r, Matrix3x2 m, Image img, EColor color)
+    {
+        var center = Vector2.Transform(new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f), m);
+        float radius = Math.Min(r.Width, r.Height) / 2f * Scale(m);
+        float sweep = 360f * img.FillAmount;
+        // Raylib's angles run clockwise on screen from the +x axis; the fill starts at the top.
+        float start = -90f;
+        float a0 = img.FillClockwise ? start : start - sweep;
+        float a1 = img.FillClockwise ? start + sweep : start;
+        Raylib.DrawCircleSector(center, radius, a0, a1, 48, Convert.ToRender(color));
+    }
+
+    private void DrawRaw(RectTransform rt, RawImage raw)
+    {
+        var color = raw.DrawColor;
+        Texture2D tex = default;
+        bool flip = false;
+        if (raw.SourceCamera.IsAlive() && _world.TryGetTarget(raw.SourceCamera!, out var target))
+        {
+            tex = target.Texture;
+            flip = true;
+        }
+        else if (raw.Texture is { } key && _textures.TryGetValue(key, out var t))
+        {
+            tex = t;
+        }
+        if (tex.Id == 0)
+        {
+            return;
+        }
+        var uv = raw.UvRect;
+        var src = new Engine.Render.Rect(uv.X * tex.Width, uv.Y * tex.Height, uv.Width * tex.Width, uv.Height * tex.Height);
+        Quad(tex, rt.Rect, src, rt.LocalToScreen, color, flip);
+    }
+
+    private void DrawText(RectTransform rt, TextLabel label)
+    {
+        var runs = label.GetRuns(out var block);
+        if (runs.Count == 0)
+        {
+            return;
+        }
+        var r = rt.Rect;
+        var m = rt.LocalToScreen;
+        float top = label.VerticalAlignment switch
+        {
+            VerticalAlignment.Top => r.YMax,
+            VerticalAlignment.Bottom => r.Y + block.Y,
+            _ => r.Y + (r.Height + block.Y) / 2f,
+        };
+        float scale = Scale(m);
+        float rotation = MathF.Atan2(m.M12, m.M11) * 180f / MathF.PI;
+        bool mirrored = m.M11 * m.M22 - m.M12 * m.M21 > 0f;
+        if (mirrored)
+        {
+            rotation = MathF.Atan2(-m.M12, -m.M11) * 180f / MathF.PI;
+        }
+        for (int i = 0; i < runs.Count; i++)
+        {
+            var run = runs[i];
+            var color = label.RunColor(run);
+            if (run.Sprite is { } sprite)
+            {
+                float h = run.Style.Size;
+                var local = new Engine.Render.Rect(r.X + run.X, top - run.Y - run.Height + (run.Height - h) / 2f, run.Width, h);
+                var tint = EColor.White with { A = color.A };
+                if (_textures.TryGetValue(sprite.Texture, out var tex))
+                {
+                    Quad(tex, local, sprite.Rect, m, tint, false);
+                }
+                continue;
+            }
+            if (run.Text is not { Length: > 0 } text || string.IsNullOrWhiteSpace(text))
+            {
+                continue;
+            }
+            float size = run.Style.Size;
+            // Centre the glyphs' em box in the run's line box.
+            var localTopLeft = new Vector2(r.X + run.X, top - run.Y - (run.Height - size) / 2f);
+            var p = Vector2.Transform(localTopLeft, m);
+            if (mirrored)
+            {
+                p = Vector2.Transform(localTopLeft + new Vector2(run.Width, 0f), m);
+            }
+            _fonts.Draw(text, p, size * scale, rotation, run.Style.Bold, run.Style.Italic, Convert.ToRender(color));
+        }
+    }
+
+    private static void Quad(Texture2D tex, Engine.Render.Rect r, Engine.Render.Rect src, Matrix3x2 m, EColor color, bool flipV)
+    {
+        var bl = Vector2.Transform(new Vector2(r.X, r.Y), m);
+        var tl = Vector2.Transform(new Vector2(r.X, r.YMax), m);
+        var tr = Vector2.Transform(new Vector2(r.XMax, r.YMax), m);
+        var br = Vector2.Transform(new Vector2(r.XMax, r.Y), m);
+        bool textured = tex.Id != 0;
+        float u0 = 0, v0 = 0, u1 = 1, v1 = 1;
+        if (textured)
+        {
+            u0 = src.X / tex.Width;
+            u1 = src.XMax / tex.Width;
+            v0 = src.Y / tex.Height;
+            v1 = src.YMax / tex.Height;
+            if (flipV)
+            {
+                (v0, v1) = (1f - v0, 1f - v1);
+            }
+        }
+        var c = Convert.ToRender(color);
+        Rlgl.SetTexture(textured ? tex.Id : Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        // Counter-clockwise on screen whatever the element's mirroring, so nothing is culled.
+        bool mirrored = m.M11 * m.M22 - m.M12 * m.M21 > 0f;
+        if (!mirrored)
+        {
+            Vertex(tl, u0, v0);
+            Vertex(bl, u0, v1);
+            Vertex(br, u1, v1);
+            Vertex(tr, u1, v0);
+        }
+        else
+        {
+            Vertex(tr, u1, v0);
+            Vertex(br, u1, v1);
+            Vertex(bl, u0, v1);
+            Vertex(tl, u0, v0);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Vertex(Vector2 p, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    private static bool IsAxisAligned(Matrix3x2 m) => MathF.Abs(m.M12) < 1e-4f && MathF.Abs(m.M21) < 1e-4f && m.M11 > 0f && m.M22 < 0f;
+
+    private static float Scale(Matrix3x2 m) => MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
+
+    private static Rectangle ScreenRect(Engine.Render.Rect r, Matrix3x2 m)
+    {
+        var a = Vector2.Transform(new Vector2(r.X, r.YMax), m);
+        var b = Vector2.Transform(new Vector2(r.XMax, r.Y), m);
+        return new Rectangle(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
+    }
+
+    private static Engine.Render.Rect Fit(Engine.Render.Rect r, float aspect)
+    {
+        if (r.Width / Math.Max(1e-4f, r.Height) > aspect)
+        {
+            float w = r.Height * aspect;
+            return r with { X = r.X + (r.Width - w) / 2f, Width = w };
+        }
+        float h = r.Width / Math.Max(1e-4f, aspect);
+        return r with { Y = r.Y + (r.Height - h) / 2f, Height = h };
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in _textures.Values)
+        {
+            Raylib.UnloadTexture(t);
+        }
+        _textures.Clear();
+    }
+}
