@@ -1,4 +1,7 @@
+using Tavrel.Vok.Balance;
 using Tavrel.Vok.Events;
+using Tavrel.Vok.Inventory;
+using Tavrel.Vok.MissionSystem;
 
 namespace Tavrel.Vok.RunFlow;
 
@@ -8,6 +11,10 @@ namespace Tavrel.Vok.RunFlow;
 /// </summary>
 public sealed class GameFlowManager : PersistentSingleton<GameFlowManager>
 {
+    public MissionManager? missionManager;
+    public InventarioData? inventarioData;
+    public RunBalaceTool? DataBalance;
+
     public bool loaderFinished;
 
     /// <summary>The in-run scripted event in force, or none.</summary>
@@ -27,6 +34,11 @@ public sealed class GameFlowManager : PersistentSingleton<GameFlowManager>
     public void ResetLoaderFinish() => loaderFinished = false;
 
     public int GetTutorialCount() => 0;
+
+    public BastLayer GetCurrentLayer() => missionManager?._currentLayer ?? BastLayer.Layer1A;
+
+    /// <summary>The name of the current mission's encounter, or none.</summary>
+    public string? GetCurrentEncounterName() => null;
 
     public int GetRevodaDeaths() => 0;
 
