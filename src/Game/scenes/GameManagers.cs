@@ -5,6 +5,8 @@ using Tavrel.Engine.UI;
 using Tavrel.Vok.Input;
 using Tavrel.Vok.Loading;
 using Tavrel.Vok.MissionSystem;
+using Tavrel.Vok.Performance;
+using Tavrel.Vok.Utils;
 using Tavrel.Vok.Presentation;
 
 namespace Tavrel.Vok.Scenes;
@@ -20,6 +22,8 @@ public static class GameManagers
 
     public static void Spawn()
     {
+        new SceneObject("FrameRateManager").AddComponent<FrameRateManager>();
+        new SceneObject("SeedGetter").AddComponent<SeedGetter>();
         new SceneObject("InputManager").AddComponent<InputManager>();
         SpawnLoadingManager();
     }

@@ -139,7 +139,11 @@ public sealed class ReturnManager : Component
         LoadingManager.Instance?.LoadHub();
     }
 
-    /// <summary>Picks the long-return cutscene whose variant matches the event's; the last match wins, and none keeps the previous pick.</summary>
+    /// <summary>
+    /// Picks the long-return cutscene whose variant matches the event's; the last match wins, and none keeps
+    /// the previous pick. The Navarro place has no variants to choose by, so each of its cutscenes
+    /// qualifies; otherwise its event could never play, never finish, and fail again on every return.
+    /// </summary>
     public void SetTimelineReturn(InGameEvent ev)
     {
         foreach (var place in meetingPlaces)
@@ -151,7 +155,7 @@ public sealed class ReturnManager : Component
             foreach (var tl in place.longReturnTL)
             {
                 var info = tl.GetComponent<TimeLineTrackInfo>();
-                if (info is not null && Matches(info, ev))
+                if (ev.location == Location.Navarro || (info is not null && Matches(info, ev)))
                 {
                     currentLongReturnTL = tl;
                 }
@@ -166,9 +170,6 @@ public sealed class ReturnManager : Component
         Location.Car => info.carTracks == ev.carTracks,
         Location.VIS => info.VisTracks == ev.VisTracks,
         Location.ApartmentBalcony => info.apartmentTracks == ev.apartmentTracks,
-        // The Navarro place has no variants to choose by, so each of its cutscenes qualifies; otherwise
-        // its event could never play, would never finish and would fail again on every return.
-        Location.Navarro => true,
         _ => false,
     };
 

@@ -1,4 +1,7 @@
+using Tavrel.Vok.Balance;
 using Tavrel.Vok.Events;
+using Tavrel.Vok.Inventory;
+using Tavrel.Vok.MissionSystem;
 
 namespace Tavrel.Vok.RunFlow;
 
@@ -8,6 +11,10 @@ namespace Tavrel.Vok.RunFlow;
 /// </summary>
 public sealed class GameFlowManager : PersistentSingleton<GameFlowManager>
 {
+    public MissionManager? missionManager;
+    public InventarioData? inventarioData;
+    public RunBalaceTool? DataBalance;
+
     public bool loaderFinished;
 
     /// <summary>The in-run scripted event in force, or none.</summary>
@@ -28,6 +35,11 @@ public sealed class GameFlowManager : PersistentSingleton<GameFlowManager>
 
     public int GetTutorialCount() => 0;
 
+    public BastLayer GetCurrentLayer() => missionManager?._currentLayer ?? BastLayer.Layer1A;
+
+    /// <summary>The name of the current mission's encounter, or none.</summary>
+    public string? GetCurrentEncounterName() => null;
+
     public int GetRevodaDeaths() => 0;
 
     /// <summary>Loads the room of the current branch once the run's intro ends.</summary>
@@ -35,13 +47,33 @@ public sealed class GameFlowManager : PersistentSingleton<GameFlowManager>
     {
     }
 
+    /// <summary>Events waiting to fire, in order; the scripted-event system fills this.</summary>
+    public List<InGameEvent> pendingEvents = new();
+
+    /// <summary>Makes the first waiting event of that trigger current, or none.</summary>
     public void CheckEvents(TriggerInGame triggerType, BossTrigger bossTriger)
     {
+        currentEvent = null;
+        foreach (var e in pendingEvents)
+        {
+            if (e.trigger == triggerType)
+            {
+                currentEvent = e;
+                return;
+            }
+        }
     }
 
-    public void FinishCurrentEvent() => currentEvent = null;
+    public void FinishCurrentEvent()
+    {
+        if (currentEvent is not null)
+        {
+            pendingEvents.Remove(currentEvent);
+        }
+        currentEvent = null;
+    }
 
-    public DialogueData? GetEventDialogue(TriggerInGame trigger) => null;
+    public DialogueData? GetEventDialogue(TriggerInGame trigger) => currentEvent is { } e && e.trigger == trigger ? e.dialogue : null;
 
     public CameraBehaviour GetEventCameraBehaviour(TriggerInGame trigger) => currentEvent?.cameraBehaviour ?? CameraBehaviour.Normal;
 }
