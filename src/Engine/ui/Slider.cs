@@ -21,6 +21,9 @@ public sealed class Slider : Selectable, IDragHandler, IMoveHandler
 
     public RectTransform? FillRect { get; set; }
 
+    /// <summary>The rect pointer positions are measured along; the slider's own when unset.</summary>
+    public RectTransform? TrackRect { get; set; }
+
     public RectTransform? HandleRect { get; set; }
 
     public UIEvent<float> OnValueChanged { get; } = new();
@@ -67,7 +70,11 @@ public sealed class Slider : Selectable, IDragHandler, IMoveHandler
         {
             return false;
         }
-        float step = WholeNumbers ? 1f : (MaxValue - MinValue) * StepFraction;
+        float step = (MaxValue - MinValue) * StepFraction;
+        if (WholeNumbers)
+        {
+            step = MathF.Max(1f, MathF.Round(MathF.Abs(step)));
+        }
         Value += direction == MoveDirection.Right ? step : -step;
         return true;
     }
@@ -80,11 +87,12 @@ public sealed class Slider : Selectable, IDragHandler, IMoveHandler
 
     private void FromPointer(PointerEventData e)
     {
-        if (!IsInteractable() || !RectTransform.ScreenToLocal(e.Position, out var local))
+        var track = TrackRect.IsAlive() ? TrackRect! : RectTransform;
+        if (!IsInteractable() || !track.ScreenToLocal(e.Position, out var local))
         {
             return;
         }
-        var r = RectTransform.Rect;
+        var r = track.Rect;
         NormalizedValue = r.Width <= 0f ? 0f : (local.X - r.X) / r.Width;
     }
 

@@ -171,8 +171,8 @@ public static class DemoMenu
         var track = Box(row, "Track", new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(180f, 12f), new Vector2(1f, 0.5f), new Color(0.1f, 0.12f, 0.16f), 6f);
         var fill = Box(track, "Fill", new Vector2(0f, 0f), Vector2.Zero, Vector2.Zero, new Vector2(0f, 0f), Accent, 6f);
         fill.AnchorMax = new Vector2(0.5f, 1f);
-        var slider = track.SceneObject.AddComponent<Slider>();
-        slider.TargetGraphic = row.SceneObject.GetComponent<Image>();
+        var slider = row.SceneObject.AddComponent<Slider>();
+        slider.TrackRect = track;
         slider.Colors = Highlight();
         slider.FillRect = fill;
         slider.MaxValue = 100f;
@@ -304,13 +304,22 @@ public static class DemoMenu
         private void OnMove(InputCallbackContext c)
         {
             var v = c.ReadValue<Vector2>();
-            // A step per push: the stick or key must come back before it moves again.
-            bool was = _lastMove.Length() >= 0.5f;
-            _lastMove = v;
-            if (!was && v.Length() >= 0.5f)
+            // A step per push: holding a direction moves once; a new direction moves again.
+            var dir = Direction(v);
+            if (dir != _lastMove && dir != Vector2.Zero)
             {
-                UISystem.Current.Navigate(v);
+                UISystem.Current.Navigate(dir);
             }
+            _lastMove = dir;
+        }
+
+        private static Vector2 Direction(Vector2 v)
+        {
+            if (v.Length() < 0.5f)
+            {
+                return Vector2.Zero;
+            }
+            return MathF.Abs(v.Y) >= MathF.Abs(v.X) ? new Vector2(0f, MathF.Sign(v.Y)) : new Vector2(MathF.Sign(v.X), 0f);
         }
 
         private void OnConfirm(InputCallbackContext c)
