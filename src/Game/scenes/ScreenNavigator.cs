@@ -78,10 +78,11 @@ public sealed class ScreenNavigator : Component
     {
         var rt = Element(list, label, new Vector2(0f, 1f), new Vector2(0f, 1f), Vector2.Zero, new Vector2(300f, 40f));
         var image = rt.SceneObject.AddComponent<Image>();
-        image.Color = new Color(0.16f, 0.2f, 0.28f, 0.92f);
+        image.Color = UiStyle.ButtonBase;
         image.CornerRadius = 6f;
         var button = rt.SceneObject.AddComponent<Button>();
         button.TargetGraphic = image;
+        button.Colors = UiStyle.ButtonColors;
         button.OnClick.AddListener(() =>
         {
             if (LoadingManager.Instance.IsAlive())
@@ -123,4 +124,17 @@ public sealed class ScreenNavigator : Component
     private static void Move(Vector2 move) => UISystem.Current.Navigate(move);
 
     private static void Confirm() => UISystem.Current.Submit();
+
+    protected override void Update()
+    {
+        // While the consent question is up, it owns the selection; the list takes it back afterwards.
+        bool blocked = Analitycs.AnalyticManager.Instance?.IsInputBlocked ?? false;
+        if (_wasBlocked && !blocked)
+        {
+            _first?.Select();
+        }
+        _wasBlocked = blocked;
+    }
+
+    private bool _wasBlocked;
 }

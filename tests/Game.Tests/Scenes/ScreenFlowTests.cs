@@ -45,6 +45,14 @@ public sealed class ScreenNavigationTests : IDisposable
     [Fact]
     public void The_keyboard_moves_down_the_screen_list_and_enter_loads_the_chosen_screen_with_a_fade()
     {
+        // A first start asks for analytics consent before anything else.
+        var analytics = Tavrel.Vok.Analitycs.AnalyticManager.Instance!;
+        Assert.True(_host.StepUntil(() => analytics.consentPopup!.IsOpen, 10));
+        _keys.Tap("<Keyboard>/enter");
+        _host.StepFrames(2);
+        Assert.False(analytics.consentPopup!.IsOpen);
+        Assert.True(analytics.HasGrantedConsent);
+
         _keys.Tap("<Keyboard>/downArrow");
         _host.StepFrames(2);
         _keys.Tap("<Keyboard>/enter");
