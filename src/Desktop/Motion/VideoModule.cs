@@ -2,7 +2,7 @@ using Tavrel.Desktop.Ui;
 
 namespace Tavrel.Desktop.Motion;
 
-/// <summary>Joins video players to the desktop: their title cards, drawn with the UI's fonts.</summary>
+/// <summary>Joins video players to the desktop: their title cards on screen or on a quad, drawn with the UI's fonts.</summary>
 internal sealed class VideoModule : IDesktopModule
 {
     public int Order => 20;
@@ -12,5 +12,9 @@ internal sealed class VideoModule : IDesktopModule
         host.MakeCurrent();
         var painter = new VideoCardPainter(host.Service<FontSet>());
         host.Renderer.AddScreenPass(new VideoOverlayPass(painter));
+        var quads = new VideoQuadPass(painter);
+        host.AddSystem(quads);
+        // The world renderer disposes its world passes, the quad cards with them.
+        host.Renderer.AddWorldPass(quads);
     }
 }

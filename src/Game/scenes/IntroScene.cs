@@ -25,7 +25,7 @@ public static class IntroScene
 
     public static void Build(Scene scene)
     {
-        GameManagers.Spawn();
+        GameManagers.Spawn(firstScene: true);
         var cam = new SceneObject("Main Camera") { Tag = "MainCamera" };
         var camera = cam.AddComponent<Camera>();
         camera.Background = new Color(0.02f, 0.02f, 0.03f);
