@@ -13,12 +13,13 @@ public sealed class ScreenFlowTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Fact]
-    public void The_intro_opens_the_start_screen_by_build_index_after_its_clip()
+    public void The_intro_opens_the_start_screen_by_build_index_after_its_clip_and_the_save_warning()
     {
         _host.LoadScene(GameRoot.StartScene);
         Assert.Equal(0, SceneManager.GetActiveScene().BuildIndex);
 
-        _host.StepSeconds(2.0);
+        // The shipped clip runs 5.5 s and is cut 3 s before its end; the warning then shows for 1.5 s.
+        _host.StepSeconds(3.5);
         Assert.Equal("Intro", SceneManager.GetActiveScene().Name);
         _host.StepSeconds(1.0);
         Assert.Equal(1, SceneManager.GetActiveScene().BuildIndex);
