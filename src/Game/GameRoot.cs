@@ -36,6 +36,8 @@ public static class GameRoot
     {
         var types = new AssetTypeRegistry();
         types.RegisterAllFrom(typeof(GameRoot).Assembly);
+        // Engine asset types the game's content uses.
+        types.Register<Tavrel.Engine.Animation.VideoClip>();
         var database = new AssetDatabase(types);
         var data = Path.Combine(contentRoot, "data");
         if (Directory.Exists(data))

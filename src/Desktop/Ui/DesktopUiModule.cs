@@ -16,7 +16,8 @@ internal sealed class DesktopUiModule : IDesktopModule
     public void Attach(DesktopHost host)
     {
         host.MakeCurrent();
-        var fonts = new FontSet();
+        // A host service, so other desktop passes draw with the same loaded faces.
+        var fonts = host.Service<FontSet>();
         host.Service<TextServices>().Metrics = fonts;
         GlyphSheets.EnsureRegistered();
         var textures = GlyphPainter.PaintAll(fonts, Environment.GetEnvironmentVariable("VOK_EXPORT_GLYPHS"));

@@ -175,7 +175,10 @@ internal static class GlyphPainter
     private static void Dpad(string part, Vector2 c, RColor fill, RColor ink)
     {
         const float arm = 24f, half = 9f;
-        var lit = new RColor((byte)255, (byte)255, (byte)255, (byte)255);
+        // A light cross reads on the dark bars the hints sit on; the pressed arm is lit in amber.
+        fill = new RColor((byte)215, (byte)218, (byte)226, (byte)255);
+        ink = new RColor((byte)40, (byte)42, (byte)50, (byte)255);
+        var lit = new RColor((byte)250, (byte)184, (byte)64, (byte)255);
         Raylib.DrawRectangleRec(new Rectangle(c.X - half, c.Y - arm, 2 * half, 2 * arm), fill);
         Raylib.DrawRectangleRec(new Rectangle(c.X - arm, c.Y - half, 2 * arm, 2 * half), fill);
         Rectangle? hi = part switch

@@ -44,6 +44,14 @@ public sealed class InputActionMap
         return throwIfNotFound ? throw new KeyNotFoundException($"No action '{name}' in map '{Name}'.") : null;
     }
 
+    public void RemoveAllBindingOverrides()
+    {
+        foreach (var a in _actions)
+        {
+            a.RemoveAllBindingOverrides();
+        }
+    }
+
     public void Enable()
     {
         Enabled = true;

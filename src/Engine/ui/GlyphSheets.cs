@@ -184,7 +184,7 @@ public static class GlyphSheets
         add("leftTrigger", ps ? "L2" : nin ? "ZL" : deck ? "L2" : "LT", GlyphShape.Trigger, padFill, white, "", 1);
         add("rightTrigger", ps ? "R2" : nin ? "ZR" : deck ? "R2" : "RT", GlyphShape.Trigger, padFill, white, "", 1);
         add("start", ps ? "OPT" : nin ? "+" : deck ? "\u2261" : "\u2261", GlyphShape.Pill, padFill, white, "", 1);
-        add("select", ps ? "SHR" : nin ? "\u2212" : deck ? "\u2026" : "\u29c9", GlyphShape.Pill, padFill, white, "", 1);
+        add("select", ps ? "SHR" : nin ? "\u2212" : deck ? "\u2026" : "VIEW", GlyphShape.Pill, padFill, white, "", 1);
         add("dpad", "", GlyphShape.Dpad, padFill, white, "", 1);
         foreach (var d in new[] { "up", "down", "left", "right" })
         {

@@ -2,6 +2,9 @@ using System.Numerics;
 using Tavrel.Engine;
 using Tavrel.Engine.Assets;
 using Tavrel.Engine.UI;
+using Tavrel.Vok.Achievements;
+using Tavrel.Vok.Analitycs;
+using Tavrel.Vok.Audio;
 using Tavrel.Vok.Input;
 using Tavrel.Vok.Loading;
 using Tavrel.Vok.MissionSystem;
@@ -20,12 +23,27 @@ public static class GameManagers
     /// <summary>Sort order of the loader's canvas: above every screen's UI.</summary>
     public const int FadeCanvasOrder = 1000;
 
-    public static void Spawn()
+    /// <param name="firstScene">The application's first scene: the music manager starts the menu song there.</param>
+    public static void Spawn(bool firstScene = false)
     {
         new SceneObject("FrameRateManager").AddComponent<FrameRateManager>();
         new SceneObject("SeedGetter").AddComponent<SeedGetter>();
         new SceneObject("InputManager").AddComponent<InputManager>();
+        new SceneObject("AudioManager").AddComponent<AudioManager>();
+        var music = new SceneObject("MusicManager", false);
+        music.AddComponent<MusicManager>()._isFirstScene = firstScene;
+        music.SetActive(true);
+        SpawnAnalytics();
+        new SceneObject("AchievementsManager").AddComponent<AchievementsManager>();
         SpawnLoadingManager();
+    }
+
+    private static void SpawnAnalytics()
+    {
+        var obj = new SceneObject("AnalyticManager", false);
+        var analytics = obj.AddComponent<AnalyticManager>();
+        analytics.consentPopup = ConsentPopupView.Build(obj);
+        obj.SetActive(true);
     }
 
     private static void SpawnLoadingManager()

@@ -4,6 +4,7 @@ using Tavrel.Engine.Text;
 using Tavrel.Engine.UI;
 using Tavrel.Vok.Input;
 using Tavrel.Vok.Loading;
+using static Tavrel.Vok.Scenes.StandInUi;
 
 namespace Tavrel.Vok.Scenes;
 
@@ -37,11 +38,7 @@ public sealed class ScreenNavigator : Component
         var canvas = SceneObject.AddComponent<Canvas>();
         canvas.RectTransform.Stretch();
 
-        var title = Element(canvas, "Title", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -60f), new Vector2(0f, 80f));
-        var titleText = title.SceneObject.AddComponent<TextLabel>();
-        titleText.Text = Title;
-        titleText.FontSize = 44f;
-        titleText.Alignment = TextAlignment.Center;
+        Label(Element(canvas, "Title", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -60f), new Vector2(0f, 80f)), Title, 44f);
 
         var list = Element(canvas, "Screens", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(300f, 460f));
         list.Pivot = new Vector2(0f, 0.5f);
@@ -50,52 +47,18 @@ public sealed class ScreenNavigator : Component
         layout.ChildControlWidth = true;
         foreach (var (label, go) in _targets)
         {
-            var b = MakeButton(list, label, go);
+            var b = Button(list, label, new Vector2(0f, 1f), Vector2.Zero, new Vector2(300f, 40f), 22f, () =>
+            {
+                if (LoadingManager.Instance.IsAlive())
+                {
+                    go(LoadingManager.Instance!);
+                }
+            });
             _first ??= b;
         }
 
-        var hint = Element(canvas, "Hint", new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 30f), new Vector2(0f, 40f));
-        var hintText = hint.SceneObject.AddComponent<TextLabel>();
-        hintText.Text = "Up/Down: choose    Enter: go    or click";
-        hintText.FontSize = 20f;
-        hintText.Alignment = TextAlignment.Center;
-        hintText.Color = new Color(0.75f, 0.8f, 0.9f);
-    }
-
-    private static RectTransform Element(Component parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size)
-    {
-        var obj = new SceneObject(name);
-        obj.Transform.SetParent(parent.Transform, false);
-        var rt = obj.AddComponent<RectTransform>();
-        rt.AnchorMin = anchorMin;
-        rt.AnchorMax = anchorMax;
-        rt.AnchoredPosition = position;
-        rt.SizeDelta = size;
-        return rt;
-    }
-
-    private static Button MakeButton(RectTransform list, string label, Action<LoadingManager> go)
-    {
-        var rt = Element(list, label, new Vector2(0f, 1f), new Vector2(0f, 1f), Vector2.Zero, new Vector2(300f, 40f));
-        var image = rt.SceneObject.AddComponent<Image>();
-        image.Color = new Color(0.16f, 0.2f, 0.28f, 0.92f);
-        image.CornerRadius = 6f;
-        var button = rt.SceneObject.AddComponent<Button>();
-        button.TargetGraphic = image;
-        button.OnClick.AddListener(() =>
-        {
-            if (LoadingManager.Instance.IsAlive())
-            {
-                go(LoadingManager.Instance!);
-            }
-        });
-        var text = Element(rt, "Label", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        var t = text.SceneObject.AddComponent<TextLabel>();
-        t.Text = label;
-        t.FontSize = 22f;
-        t.Alignment = TextAlignment.Center;
-        t.RaycastTarget = false;
-        return button;
+        var hint = Label(Element(canvas, "Hint", new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 30f), new Vector2(0f, 40f)), "Up/Down: choose    Enter: go    or click", 20f);
+        hint.Color = new Color(0.75f, 0.8f, 0.9f);
     }
 
     protected override void Start() => _first?.Select();
@@ -123,4 +86,17 @@ public sealed class ScreenNavigator : Component
     private static void Move(Vector2 move) => UISystem.Current.Navigate(move);
 
     private static void Confirm() => UISystem.Current.Submit();
+
+    protected override void Update()
+    {
+        // While the consent question is up, it owns the selection; the list takes it back afterwards.
+        bool blocked = Analitycs.AnalyticManager.Instance?.IsInputBlocked ?? false;
+        if (_wasBlocked && !blocked)
+        {
+            _first?.Select();
+        }
+        _wasBlocked = blocked;
+    }
+
+    private bool _wasBlocked;
 }

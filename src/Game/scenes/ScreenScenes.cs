@@ -41,7 +41,7 @@ public static class ScreenScenes
     /// <summary>A camera over a floor with a marker whose colour tells the screens apart.</summary>
     public static void Placeholder(Scene scene, string title)
     {
-        GameManagers.Spawn();
+        GameManagers.Spawn(firstScene: title == Intro);
         var cam = new SceneObject("Main Camera") { Tag = "MainCamera" };
         cam.Transform.Position = new Vector3(0f, 6f, -8f);
         cam.Transform.Rotation = MathUtil.Euler(35f, 0f, 0f);

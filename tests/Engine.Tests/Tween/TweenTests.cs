@@ -152,6 +152,22 @@ public class TweenTests
         Assert.Equal(2f, highest, 1);
     }
 
+    [Fact]
+    public void Fade_on_real_time_changes_only_alpha_while_the_game_is_paused()
+    {
+        using var host = new HeadlessHost(0.1);
+        var frame = new SceneObject("Black Frame").AddComponent<Tavrel.Engine.UI.Image>();
+        frame.Color = new Color(0f, 0f, 0f, 0f);
+        bool done = false;
+        Time.TimeScale = 0f;
+        frame.TweenFade(1f, 1f).SetEase(Ease.Linear).SetUpdate(true).OnComplete(() => done = true);
+        host.StepSeconds(0.5);
+        Assert.Equal(0.5f, frame.Color.A, 1);
+        host.StepSeconds(0.7);
+        Assert.True(done);
+        Assert.Equal(new Color(0f, 0f, 0f, 1f), frame.Color);
+    }
+
     private sealed class Waiter : Component
     {
         public bool Done;

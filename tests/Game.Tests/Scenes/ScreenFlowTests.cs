@@ -13,12 +13,13 @@ public sealed class ScreenFlowTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Fact]
-    public void The_intro_opens_the_start_screen_by_build_index_after_its_clip()
+    public void The_intro_opens_the_start_screen_by_build_index_after_its_clip_and_the_save_warning()
     {
         _host.LoadScene(GameRoot.StartScene);
         Assert.Equal(0, SceneManager.GetActiveScene().BuildIndex);
 
-        _host.StepSeconds(2.0);
+        // The shipped clip runs 5.5 s and is cut 3 s before its end; the warning then shows for 1.5 s.
+        _host.StepSeconds(3.5);
         Assert.Equal("Intro", SceneManager.GetActiveScene().Name);
         _host.StepSeconds(1.0);
         Assert.Equal(1, SceneManager.GetActiveScene().BuildIndex);
@@ -44,6 +45,14 @@ public sealed class ScreenNavigationTests : IDisposable
     [Fact]
     public void The_keyboard_moves_down_the_screen_list_and_enter_loads_the_chosen_screen_with_a_fade()
     {
+        // A first start asks for analytics consent before anything else.
+        var analytics = Tavrel.Vok.Analitycs.AnalyticManager.Instance!;
+        Assert.True(_host.StepUntil(() => analytics.consentPopup!.IsOpen, 10));
+        _keys.Tap("<Keyboard>/enter");
+        _host.StepFrames(2);
+        Assert.False(analytics.consentPopup!.IsOpen);
+        Assert.True(analytics.HasGrantedConsent);
+
         _keys.Tap("<Keyboard>/downArrow");
         _host.StepFrames(2);
         _keys.Tap("<Keyboard>/enter");

@@ -48,6 +48,10 @@ public sealed class AchievementsManager : PersistentSingleton<AchievementsManage
         if (targetAchievementObject is null)
         {
             targetAchievementObject = Resources.Load<AchievementObject>(_achievementsResource);
+            if (targetAchievementObject is null)
+            {
+                Debug.LogWarning($"[AchievementManager] - No achievement data at {_achievementsResource}; no achievement can progress.");
+            }
         }
     }
 

@@ -58,7 +58,8 @@ public sealed class AudioManager : PersistentSingleton<AudioManager>
 
     private static void Play(SfxCue? cue, float pitch)
     {
-        if (cue is not { } c)
+        // An entry the content left out plays nothing rather than failing the caller.
+        if (cue is not { } c || c.Entry is null)
         {
             return;
         }

@@ -180,11 +180,20 @@ public sealed class MusicManager : PersistentSingleton<MusicManager>
         {
             return;
         }
-        _musicInstance.SetParameter(_playSheet.DrumsIntensity.parameter, _currentDrumsIntensity);
-        _musicInstance.SetParameter(_playSheet.UnderWater.parameter, _currentDistortion);
-        _musicInstance.SetParameter(_playSheet.AimMode.parameter, _currentAimMode);
-        _musicInstance.SetParameter(_playSheet.EnemyClear.parameter, _currentEnemyClear);
-        _musicInstance.SetParameter(_playSheet.Climax.parameter, _currentClimax);
+        Send(_playSheet.DrumsIntensity, _currentDrumsIntensity);
+        Send(_playSheet.UnderWater, _currentDistortion);
+        Send(_playSheet.AimMode, _currentAimMode);
+        Send(_playSheet.EnemyClear, _currentEnemyClear);
+        Send(_playSheet.Climax, _currentClimax);
+    }
+
+    private void Send(SFXEvent? entry, float value)
+    {
+        // A parameter the content left unnamed is skipped rather than failing the caller.
+        if (!string.IsNullOrEmpty(entry?.parameter))
+        {
+            _musicInstance!.SetParameter(entry.parameter, value);
+        }
     }
 
     /// <summary>Same as writing <see cref="_isClimaxProfile"/>.</summary>

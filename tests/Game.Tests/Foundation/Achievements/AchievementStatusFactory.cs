@@ -17,6 +17,14 @@ public static class AchievementStatusFactory
         return status;
     }
 
+    /// <summary>A tracker entries object with a games-service identifier.</summary>
+    public static AchievementManagerEntries Entries(string serviceId, float completion)
+    {
+        var entries = new AchievementManagerEntries { completionPercentage = completion };
+        Set(entries, "_playGamesAchievementId", serviceId);
+        return entries;
+    }
+
     private static void Set(AchievementStatusObject status, string field, object value) =>
         typeof(AchievementStatusObject).GetField(field, BindingFlags.Instance | BindingFlags.NonPublic)!.SetValue(status, value);
 }

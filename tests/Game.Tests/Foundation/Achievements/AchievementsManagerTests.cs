@@ -119,4 +119,20 @@ public sealed class AchievementsManagerTests : IDisposable
 
         Assert.Equal(expected, status.GetCurrentPercentage(AchievementID.None));
     }
+
+    [Fact]
+    public void The_tracker_does_not_poll_what_the_back_end_reports_unlocked()
+    {
+        // The games-service back end answers "unlocked" for every status, so the dormant tracker never runs.
+        var entries = AchievementStatusFactory.Entries("tracked", 0.5f);
+        _manager.CurrentAchievementManagerEntriesObject = entries;
+        _manager.StartAchievementTracker();
+        _manager.StartTracker(AchievementID.None);
+        entries.completionPercentage = 1f;
+        _host.StepSeconds(5f);
+
+        Assert.Empty(_games.UnlockRequests);
+        Assert.True(entries.GetIsAchievementUnlockedAndFullyProcessed());
+        Assert.True(_manager.IsTrackingEnabled);
+    }
 }

@@ -106,6 +106,25 @@ public sealed class LoadingManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_load_switches_the_music_at_once_and_closes_both_input_gates_until_the_new_scene_opens_them()
+    {
+        var input = Tavrel.Vok.Input.InputManager.Instance!;
+        var music = Tavrel.Vok.Audio.MusicManager.Instance!;
+        _host.StepFrames(2);
+        Assert.True(input.inputActive && input.inputUIActive);
+
+        Loader.LoadHub();
+        Assert.Equal(music._playSheet!.GetSong(music.SongFor(GameScreen.Hub)), music.CurrentMusic);
+
+        Assert.True(_host.StepUntil(() => !input.inputUIActive, 200));
+        Assert.False(input.inputActive);
+        Assert.NotEqual("Hub", SceneManager.GetActiveScene().Name);
+
+        Assert.True(_host.StepUntil(() => SceneManager.GetActiveScene().Name == "Hub", 300));
+        Assert.True(input.inputActive && input.inputUIActive);
+    }
+
+    [Fact]
     public void A_fade_asked_for_a_short_time_lasts_a_whole_second_of_game_time()
     {
         bool done = false;

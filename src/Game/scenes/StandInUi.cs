@@ -1,0 +1,47 @@
+using System.Numerics;
+using Tavrel.Engine;
+using Tavrel.Engine.Text;
+using Tavrel.Engine.UI;
+
+namespace Tavrel.Vok.Scenes;
+
+/// <summary>Builders of the few UI pieces the stand-in screens use, in the shared look.</summary>
+public static class StandInUi
+{
+    /// <summary>A rect under <paramref name="parent"/>, anchored between the two points of the parent, at a position and size.</summary>
+    public static RectTransform Element(Component parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size)
+    {
+        var obj = new SceneObject(name);
+        obj.Transform.SetParent(parent.Transform, false);
+        var rt = obj.AddComponent<RectTransform>();
+        rt.AnchorMin = anchorMin;
+        rt.AnchorMax = anchorMax;
+        rt.AnchoredPosition = position;
+        rt.SizeDelta = size;
+        return rt;
+    }
+
+    public static TextLabel Label(RectTransform rt, string text, float size)
+    {
+        var t = rt.SceneObject.AddComponent<TextLabel>();
+        t.Text = text;
+        t.FontSize = size;
+        t.Alignment = TextAlignment.Center;
+        return t;
+    }
+
+    /// <summary>A button with a centred caption, tinted by the shared colours, calling <paramref name="onClick"/>.</summary>
+    public static Button Button(Component parent, string caption, Vector2 anchor, Vector2 position, Vector2 size, float fontSize, Action onClick)
+    {
+        var rt = Element(parent, caption, anchor, anchor, position, size);
+        var image = rt.SceneObject.AddComponent<Image>();
+        image.Color = UiStyle.ButtonBase;
+        image.CornerRadius = 6f;
+        var button = rt.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = image;
+        button.Colors = UiStyle.ButtonColors;
+        button.OnClick.AddListener(onClick);
+        Label(Element(rt, "Label", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero), caption, fontSize).RaycastTarget = false;
+        return button;
+    }
+}
