@@ -1,6 +1,12 @@
 namespace Tavrel.Engine.Render;
 
 /// <summary>
+/// The timings of one finished frame: processor and graphics time in milliseconds, and the timer ticks at
+/// which presenting was asked for and the frame was complete.
+/// </summary>
+public readonly record struct FrameTimingSample(double CpuFrameTime, double GpuFrameTime, ulong PresentCalled, ulong FrameComplete);
+
+/// <summary>
 /// What the drawing backend measured of the last finished frame: processor and graphics time in
 /// milliseconds, the timer ticks at which presenting was asked for and the frame was complete, and the
 /// frequencies of the timers. A backend that measures nothing leaves the frequencies at 0 and
@@ -18,6 +24,7 @@ public static class FrameTiming
         public ulong CpuFrequency;
         public ulong GpuFrequency;
         public long Frames;
+        public FrameTimingSample? Captured;
     }
 
     private static State Current => EngineHost.Require().Service<State>();
@@ -45,6 +52,35 @@ public static class FrameTiming
 
     /// <summary>How many frames were reported; a reader can tell a new frame from one it has seen.</summary>
     public static long ReportedFrames => Current.Frames;
+
+    /// <summary>
+    /// Takes the last reported frame as the one <see cref="GetLatestTimings"/> hands out, so that readers
+    /// within one frame agree even when the backend reports in between.
+    /// </summary>
+    public static void CaptureFrameTimings()
+    {
+        var s = Current;
+        if (s.Has)
+        {
+            s.Captured = new FrameTimingSample(s.Cpu, s.Gpu, s.PresentCalled, s.FrameComplete);
+        }
+    }
+
+    /// <summary>
+    /// Copies up to <paramref name="numFrames"/> captured frames, newest first, into
+    /// <paramref name="timings"/> and returns how many it copied: none before the first capture. Only the
+    /// newest frame is kept.
+    /// </summary>
+    public static uint GetLatestTimings(uint numFrames, FrameTimingSample[] timings)
+    {
+        ArgumentNullException.ThrowIfNull(timings);
+        if (numFrames == 0 || timings.Length == 0 || Current.Captured is not { } latest)
+        {
+            return 0;
+        }
+        timings[0] = latest;
+        return 1;
+    }
 
     /// <summary>Backend only: says which timers it has, before the first frame.</summary>
     public static void SetTimerFrequencies(ulong cpuTimerFrequency, ulong gpuTimerFrequency)

@@ -53,4 +53,23 @@ public sealed class FrameSettingsTests : IDisposable
         Assert.Equal(20ul, FrameTiming.LatestFrameComplete);
         Assert.Equal(1, FrameTiming.ReportedFrames);
     }
+
+    [Fact]
+    public void Readers_get_the_captured_frame_until_the_next_capture()
+    {
+        var buffer = new FrameTimingSample[2];
+        FrameTiming.CaptureFrameTimings();
+        Assert.Equal(0u, FrameTiming.GetLatestTimings(1, buffer));
+
+        FrameTiming.Report(2, 3, 5, 8);
+        FrameTiming.CaptureFrameTimings();
+        FrameTiming.Report(4, 6, 10, 16);
+
+        Assert.Equal(1u, FrameTiming.GetLatestTimings(2, buffer));
+        Assert.Equal(new FrameTimingSample(2, 3, 5, 8), buffer[0]);
+        Assert.Equal(0u, FrameTiming.GetLatestTimings(0, buffer));
+        FrameTiming.CaptureFrameTimings();
+        FrameTiming.GetLatestTimings(1, buffer);
+        Assert.Equal(new FrameTimingSample(4, 6, 10, 16), buffer[0]);
+    }
 }
