@@ -12,7 +12,8 @@ namespace Tavrel.Desktop;
 /// Draws the engine's frame: each enabled camera renders the world's renderers, in render-queue order, into
 /// its own target (colour plus a depth texture, sized to its viewport or its target texture), its post
 /// passes run over that picture, then the pictures of screen cameras are composed in depth order and the
-/// screen passes draw on top.
+/// screen passes draw on top. Screen cameras render at the scalable buffer manager's share of their
+/// viewport and are stretched back over it. Each frame's timings go to the engine's frame timing.
 /// </summary>
 public sealed class WorldRenderer : IEngineSystem, IDisposable
 {
@@ -26,6 +27,7 @@ public sealed class WorldRenderer : IEngineSystem, IDisposable
     private readonly ShaderLibrary _shaders = new();
     private MeshDrawer? _meshes;
     private PostPipeline? _post;
+    private readonly FrameClock _clock = new();
     private long _frames;
 
     private static readonly Comparison<IWorldPass> WorldPassOrder = static (a, b) => a.Order.CompareTo(b.Order);
@@ -66,6 +68,7 @@ public sealed class WorldRenderer : IEngineSystem, IDisposable
 
     public void Render()
     {
+        _clock.BeginRender();
         _meshes ??= new MeshDrawer(_shaders);
         _post ??= new PostPipeline(_shaders);
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -98,8 +101,9 @@ public sealed class WorldRenderer : IEngineSystem, IDisposable
                 continue;
             }
             var vp = PixelViewport(cam);
-            // Render textures are stored upside down; a negative source height flips them.
-            Raylib.DrawTextureRec(rt.Texture, new Rectangle(0, 0, rt.Texture.Width, -rt.Texture.Height), new Vector2(vp.X, vp.Y), Raylib_cs.Color.White);
+            // Render textures are stored upside down; a negative source height flips them. A scaled-down
+            // picture is stretched over the whole viewport.
+            Raylib.DrawTexturePro(rt.Texture, new Rectangle(0, 0, rt.Texture.Width, -rt.Texture.Height), new Rectangle(vp.X, vp.Y, vp.Width, vp.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
         }
         foreach (var pass in _screenPasses)
         {
@@ -117,7 +121,12 @@ public sealed class WorldRenderer : IEngineSystem, IDisposable
             CapturePath = null;
             Capture(path);
         }
+        // Submitting the batch here keeps its cost inside the measured drawing time.
+        Rlgl.DrawRenderBatchActive();
+        long presentCalled = _clock.PresentCalled();
         Raylib.EndDrawing();
+        _clock.Complete(presentCalled);
+        _meshes.EndFrame();
         if (++_frames % 300 == 0)
         {
             DropStaleTargets();
@@ -137,6 +146,7 @@ public sealed class WorldRenderer : IEngineSystem, IDisposable
     private CameraTarget TargetFor(Camera cam)
     {
         int w, h;
+        bool scaled = false;
         if (cam.TargetTexture is { } tex)
         {
             (w, h) = (tex.Width, tex.Height);
@@ -144,12 +154,14 @@ public sealed class WorldRenderer : IEngineSystem, IDisposable
         else
         {
             var vp = PixelViewport(cam);
-            (w, h) = ((int)vp.Width, (int)vp.Height);
+            w = ScalableBufferManager.Scaled((int)vp.Width, ScalableBufferManager.WidthScaleFactor);
+            h = ScalableBufferManager.Scaled((int)vp.Height, ScalableBufferManager.HeightScaleFactor);
+            scaled = w != (int)vp.Width || h != (int)vp.Height;
         }
-        if (!_cameraTargets.TryGetValue(cam, out var target) || target.Width != w || target.Height != h)
+        if (!_cameraTargets.TryGetValue(cam, out var target) || target.Width != w || target.Height != h || target.Smooth != scaled)
         {
             target?.Dispose();
-            target = new CameraTarget(w, h);
+            target = new CameraTarget(w, h, scaled);
             _cameraTargets[cam] = target;
         }
         return target;
@@ -182,6 +194,13 @@ public sealed class WorldRenderer : IEngineSystem, IDisposable
             Projection = cam.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
         };
         Raylib.BeginMode3D(rc);
+        if (target.Smooth && cam.TargetTexture is null)
+        {
+            // Raylib takes the aspect from the target; rounding the scaled size (or unequal factors) would
+            // squash the picture once it is stretched back over the viewport.
+            var vp = PixelViewport(cam);
+            Project(rc, vp.Width / vp.Height, cam.NearClip, cam.FarClip);
+        }
         DrawRenderers(cam);
         foreach (var pass in _worldPasses)
         {
@@ -209,6 +228,26 @@ public sealed class WorldRenderer : IEngineSystem, IDisposable
         }
         _targets[cam] = final;
         CameraImageReady?.Invoke(cam, final);
+    }
+
+    /// <summary>Replaces the projection that BeginMode3D set, with the given aspect.</summary>
+    private static void Project(in Camera3D rc, float aspect, float near, float far)
+    {
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        if (rc.Projection == CameraProjection.Perspective)
+        {
+            double top = near * Math.Tan(rc.FovY * 0.5 * MathUtil.Deg2Rad);
+            double right = top * aspect;
+            Rlgl.Frustum(-right, right, -top, top, near, far);
+        }
+        else
+        {
+            double top = rc.FovY / 2.0;
+            double right = top * aspect;
+            Rlgl.Ortho(-right, right, -top, top, near, far);
+        }
+        Rlgl.MatrixMode(MatrixMode.ModelView);
     }
 
     private void DrawRenderers(Camera cam)

@@ -5,17 +5,26 @@ namespace Tavrel.Desktop.Render;
 /// <summary>
 /// Where one camera draws: a colour texture plus a depth texture that full-screen passes can sample
 /// (raylib's own render textures keep depth in a renderbuffer, which shaders cannot read), and a spare
-/// colour texture of the same size for ping-pong post passes.
+/// colour texture of the same size for ping-pong post passes. A target smaller than the screen area it
+/// fills is sampled smoothly, so stretching it up does not show blocky pixels.
 /// </summary>
 internal sealed class CameraTarget : IDisposable
 {
-    public CameraTarget(int width, int height)
+    public CameraTarget(int width, int height, bool smooth = false)
     {
         Width = width;
         Height = height;
+        Smooth = smooth;
         Main = LoadWithDepthTexture(width, height);
         Spare = Raylib.LoadRenderTexture(width, height);
+        if (smooth)
+        {
+            Raylib.SetTextureFilter(Main.Texture, TextureFilter.Bilinear);
+            Raylib.SetTextureFilter(Spare.Texture, TextureFilter.Bilinear);
+        }
     }
+
+    public bool Smooth { get; }
 
     public int Width { get; }
 

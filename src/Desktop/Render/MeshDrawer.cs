@@ -9,8 +9,10 @@ using RMesh = Raylib_cs.Mesh;
 namespace Tavrel.Desktop.Render;
 
 /// <summary>
-/// Draws mesh renderers as GPU meshes with the lit shader (ambient plus the main directional light). When
-/// the lit shader is unavailable every mesh is drawn in its flat colour instead.
+/// Draws mesh renderers as GPU meshes with the lit shader (ambient plus the main directional light): the
+/// mesh of the object's mesh filter when it has one with triangles (its vertex colours tint the material
+/// colour), else the renderer's primitive shape. When the lit shader is unavailable every mesh is drawn in
+/// its flat colour instead.
 /// </summary>
 internal sealed class MeshDrawer : IDisposable
 {
@@ -19,6 +21,7 @@ internal sealed class MeshDrawer : IDisposable
     private RMaterial _lit;
     private RMaterial _unlit;
     private readonly ShaderProgram? _litShader;
+    private readonly MeshUploads _uploads = new();
 
     public MeshDrawer(ShaderLibrary shaders)
     {
@@ -65,10 +68,19 @@ internal sealed class MeshDrawer : IDisposable
         _litShader.Set("viewPos", Convert.ToRender(camera.Transform.Position));
     }
 
+    /// <summary>Once a frame, after every camera drew.</summary>
+    public void EndFrame() => _uploads.EndFrame();
+
     public unsafe void Draw(MeshRenderer r, bool unlit)
     {
         var t = r.Transform;
-        var world = _offsets[(int)r.Shape]
+        RMesh gpu = default;
+        bool own = r.SceneObject.GetComponent<MeshFilter>()?.SharedMesh is { } source && _uploads.TryGet(source, out gpu);
+        if (!own)
+        {
+            gpu = _meshes[(int)r.Shape];
+        }
+        var world = (own ? Matrix4x4.Identity : _offsets[(int)r.Shape])
             * Matrix4x4.CreateScale(t.LossyScale)
             * Matrix4x4.CreateFromQuaternion(Quaternion.Normalize(Convert.ToRender(t.Rotation)))
             * Matrix4x4.CreateTranslation(Convert.ToRender(t.Position));
@@ -77,7 +89,16 @@ internal sealed class MeshDrawer : IDisposable
         var mat = lit ? _lit : _unlit;
         mat.Maps[(int)MaterialMapIndex.Albedo].Color = color;
         // Raylib's matrices are the transpose of System.Numerics' row-vector ones.
-        Raylib.DrawMesh(_meshes[(int)r.Shape], mat, Matrix4x4.Transpose(world));
+        Raylib.DrawMesh(gpu, mat, Matrix4x4.Transpose(world));
+        if (own)
+        {
+            if (r.Wireframe)
+            {
+                var b = r.Bounds;
+                Raylib.DrawBoundingBox(new BoundingBox(Convert.ToRender(b.Min) with { Z = -b.Max.Z }, Convert.ToRender(b.Max) with { Z = -b.Min.Z }), Raylib_cs.Color.White);
+            }
+            return;
+        }
         if ((r.Shape == PrimitiveShape.Cube && r.Edges) || r.Wireframe)
         {
             DrawEdges(r, t, color);
@@ -109,6 +130,7 @@ internal sealed class MeshDrawer : IDisposable
 
     public void Dispose()
     {
+        _uploads.Dispose();
         foreach (var m in _meshes)
         {
             Raylib.UnloadMesh(m);
