@@ -4,6 +4,7 @@ using Tavrel.Engine;
 using Tavrel.Engine.Render;
 using Camera = Tavrel.Engine.Render.Camera;
 using RMaterial = Raylib_cs.Material;
+using RMesh = Raylib_cs.Mesh;
 
 namespace Tavrel.Desktop.Render;
 
@@ -13,7 +14,7 @@ namespace Tavrel.Desktop.Render;
 /// </summary>
 internal sealed class MeshDrawer : IDisposable
 {
-    private readonly Mesh[] _meshes = new Mesh[6];
+    private readonly RMesh[] _meshes = new RMesh[6];
     private readonly Matrix4x4[] _offsets = new Matrix4x4[6];
     private RMaterial _lit;
     private RMaterial _unlit;

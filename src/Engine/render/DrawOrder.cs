@@ -56,7 +56,7 @@ public sealed class DrawOrder
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (!r.IsActiveAndEnabled || !r.Visible || (cullingMask & (1 << (r.SceneObject.Layer & 31))) == 0)
+            if (!r.IsActiveAndEnabled || !r.Visible || r.ShadowCastingMode == ShadowCastingMode.ShadowsOnly || (cullingMask & (1 << (r.SceneObject.Layer & 31))) == 0)
             {
                 continue;
             }

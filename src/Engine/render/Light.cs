@@ -19,6 +19,9 @@ public sealed class Light : Component
 
     public float Intensity { get; set; } = 1f;
 
+    /// <summary>The shadows this light casts. Kept as state: the desktop does not draw shadows yet.</summary>
+    public LightShadows Shadows { get; set; } = LightShadows.None;
+
     /// <summary>The direction the light travels, in world space.</summary>
     public Vector3 Direction => Transform.Forward;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavrel.Engine.Physics;
 
 namespace Tavrel.Engine.Render;
 
@@ -94,5 +95,23 @@ public sealed class LineRenderer : Renderer
         {
             Array.Resize(ref _points, Math.Max(n, _points.Length * 2));
         }
+    }
+
+    protected override Bounds WorldBounds()
+    {
+        if (_count == 0)
+        {
+            return base.WorldBounds();
+        }
+        var min = new Vector3(float.PositiveInfinity);
+        var max = new Vector3(float.NegativeInfinity);
+        for (int i = 0; i < _count; i++)
+        {
+            var p = GetWorldPosition(i);
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        var pad = new Vector3(MathF.Max(MathF.Abs(StartWidth), MathF.Abs(EndWidth)) * 0.5f);
+        return new Bounds(min - pad, max + pad);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavrel.Engine.Physics;
 
 namespace Tavrel.Engine.Render;
 
@@ -66,5 +67,18 @@ public sealed class SpriteRenderer : Renderer
         {
             up = -up;
         }
+    }
+
+    protected override Bounds WorldBounds()
+    {
+        var half = new Vector3(Size.X * 0.5f, Size.Y * 0.5f, 0f);
+        if (Facing == SpriteFacing.Transform)
+        {
+            return ToWorld(Bounds.FromCenter(Vector3.Zero, half), Transform.LocalToWorld);
+        }
+        // A billboard turns with the camera: the box holds it in any direction.
+        var scale = Vector3.Abs(Transform.LossyScale);
+        float reach = new Vector2(half.X * scale.X, half.Y * scale.Y).Length();
+        return Bounds.FromCenter(Transform.Position, new Vector3(reach));
     }
 }

@@ -38,9 +38,37 @@ public class Selectable : Component, IPointerEnterHandler, IPointerExitHandler, 
     }
 
     /// <summary>The graphic tinted by state; the object's first graphic when unset.</summary>
-    public Graphic? TargetGraphic { get; set; }
+    public Graphic? TargetGraphic
+    {
+        get => _targetGraphic;
+        set
+        {
+            _targetGraphic = value;
+            RefreshIfLive();
+        }
+    }
 
-    public ColorBlock Colors { get; set; } = ColorBlock.Default;
+    /// <summary>The tints per state. Builders usually set them after the component is enabled, so a change applies at once.</summary>
+    public ColorBlock Colors
+    {
+        get => _colors;
+        set
+        {
+            _colors = value;
+            RefreshIfLive();
+        }
+    }
+
+    private Graphic? _targetGraphic;
+    private ColorBlock _colors = ColorBlock.Default;
+
+    private void RefreshIfLive()
+    {
+        if (IsActiveAndEnabled)
+        {
+            Refresh();
+        }
+    }
 
     public NavigationMode Navigation { get; set; } = NavigationMode.Automatic;
 

@@ -35,8 +35,14 @@ public static class ConsentPopupView
 
         var bottom = new Vector2(0.5f, 0f);
         var buttonSize = new Vector2(180f, 48f);
-        popup.defaultSelection = Button(panel, "Yes", bottom, new Vector2(-110f, 50f), buttonSize, 24f, () => popup.Answer(true));
-        Button(panel, "No", bottom, new Vector2(110f, 50f), buttonSize, 24f, () => popup.Answer(false));
+        var yes = Button(panel, "Yes", bottom, new Vector2(-110f, 50f), buttonSize, 24f, () => popup.Answer(true));
+        var no = Button(panel, "No", bottom, new Vector2(110f, 50f), buttonSize, 24f, () => popup.Answer(false));
+        // The screen behind stays laid out; automatic navigation would walk off the box into it.
+        yes.Navigation = NavigationMode.Explicit;
+        no.Navigation = NavigationMode.Explicit;
+        yes.SelectOnRight = no;
+        no.SelectOnLeft = yes;
+        popup.defaultSelection = yes;
         popup.box = box;
         return popup;
     }

@@ -61,7 +61,16 @@ public sealed class ScreenNavigator : Component
         hint.Color = new Color(0.75f, 0.8f, 0.9f);
     }
 
-    protected override void Start() => _first?.Select();
+    protected override void Start()
+    {
+        // The consent question can already be up (it opens during the intro) and then owns the selection.
+        if (!IsBlocked)
+        {
+            _first?.Select();
+        }
+    }
+
+    private static bool IsBlocked => Analitycs.AnalyticManager.Instance?.IsInputBlocked ?? false;
 
     protected override void OnEnable()
     {
@@ -90,7 +99,7 @@ public sealed class ScreenNavigator : Component
     protected override void Update()
     {
         // While the consent question is up, it owns the selection; the list takes it back afterwards.
-        bool blocked = Analitycs.AnalyticManager.Instance?.IsInputBlocked ?? false;
+        bool blocked = IsBlocked;
         if (_wasBlocked && !blocked)
         {
             _first?.Select();

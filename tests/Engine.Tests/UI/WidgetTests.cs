@@ -42,6 +42,26 @@ public class WidgetTests
     }
 
     [Fact]
+    public void Colours_and_target_set_after_the_button_is_enabled_tint_it_at_once()
+    {
+        using var host = new HeadlessHost();
+        var c = Canvas();
+        var a = Button(c, "a", 0, 0, 200, 50);
+        var b = Button(c, "b", 0, 60, 200, 50);
+        var dim = new Color(0.5f, 0.5f, 0.5f);
+        var colours = ColorBlock.Default with { Normal = dim, Selected = Color.White };
+        a.Colors = colours;
+        b.Colors = colours;
+        b.Select();
+        Assert.Equal(dim, a.TargetGraphic!.Tint);
+        Assert.Equal(Color.White, b.TargetGraphic!.Tint);
+
+        var other = Element(c, "other", 0, 120, 10, 10).SceneObject.AddComponent<Image>();
+        a.TargetGraphic = other;
+        Assert.Equal(dim, other.Tint);
+    }
+
+    [Fact]
     public void Toggle_set_without_notify_changes_only_the_look()
     {
         using var host = new HeadlessHost();

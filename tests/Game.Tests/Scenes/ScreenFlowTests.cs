@@ -63,3 +63,45 @@ public sealed class ScreenNavigationTests : IDisposable
         Assert.True(_host.StepUntil(() => SceneManager.GetActiveScene().Name == "Hub" && loader.loadingFinished, 600));
     }
 }
+
+public sealed class FirstStartTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private readonly Tavrel.Engine.Input.ScriptedInputBackend _keys;
+
+    public FirstStartTests()
+    {
+        GameRoot.Configure(_host);
+        _keys = Tavrel.Engine.Input.ScriptedInputBackend.Install();
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void The_consent_question_asked_during_the_intro_is_answered_with_enter_on_the_start_screen()
+    {
+        _host.LoadScene(GameRoot.StartScene);
+        var analytics = Tavrel.Vok.Analitycs.AnalyticManager.Instance!;
+        Assert.True(_host.StepUntil(() => SceneManager.GetActiveScene().Name == "MainMenu", 600));
+        _host.StepFrames(5);
+        Assert.True(analytics.consentPopup!.IsOpen);
+        var ui = Tavrel.Engine.UI.UISystem.Current;
+        var yes = analytics.consentPopup.defaultSelection!.SceneObject;
+        Assert.Same(yes, ui.Selected);
+
+        // Moves stay inside the box: the screen list behind it is not reachable.
+        foreach (var (key, expected) in new[] { ("downArrow", "Yes"), ("leftArrow", "Yes"), ("rightArrow", "No"), ("upArrow", "No"), ("leftArrow", "Yes") })
+        {
+            _keys.Tap("<Keyboard>/" + key);
+            _host.StepFrames(2);
+            Assert.Equal(expected, ui.Selected?.Name);
+        }
+
+        _keys.Tap("<Keyboard>/enter");
+        _host.StepFrames(2);
+
+        Assert.False(analytics.consentPopup.IsOpen);
+        Assert.True(analytics.HasGrantedConsent);
+        Assert.Equal("MainMenu", SceneManager.GetActiveScene().Name);
+    }
+}

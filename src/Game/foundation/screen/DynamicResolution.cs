@@ -1,11 +1,13 @@
 using Tavrel.Engine;
+using Tavrel.Engine.Render;
 
 namespace Tavrel.Vok.Display;
 
 /// <summary>
 /// Lowers the resolution of the scalable render buffers when the graphics time overruns the target frame
-/// time and raises it slowly while there is headroom. The settings are shared by every instance; they
-/// live with the running host so a new host starts from the defaults.
+/// time and raises it slowly while there is headroom, reading the engine's frame timings and resizing
+/// through <see cref="ScalableBufferManager"/>. The settings are shared by every instance; they live with
+/// the running host so a new host starts from the defaults.
 /// </summary>
 public sealed class DynamicResolution : Component
 {
@@ -31,10 +33,6 @@ public sealed class DynamicResolution : Component
         public bool CanUpdate;
         public bool SystemEnabled = true;
         public bool PlatformSupported = true;
-        public float BufferScale = 1f;
-        public ulong CpuTimerFrequency;
-        public ulong GpuTimerFrequency;
-        public FrameTimingSample? Latest;
     }
 
     public uint FrameCount;
@@ -66,21 +64,6 @@ public sealed class DynamicResolution : Component
     public static bool SystemEnabled => State.SystemEnabled;
 
     public static bool PlatformSupported => State.PlatformSupported;
-
-    /// <summary>The factor of width and height that the scalable buffers were last asked to use.</summary>
-    public static float BufferScale => State.BufferScale;
-
-    /// <summary>
-    /// Backend only: the timings of the frame that just finished and the frequencies of its timers. A
-    /// renderer that measures nothing reports nothing, and the system then switches itself off.
-    /// </summary>
-    public static void ReportFrameTiming(FrameTimingSample sample, ulong cpuTimerFrequency, ulong gpuTimerFrequency)
-    {
-        var s = State;
-        s.Latest = sample;
-        s.CpuTimerFrequency = cpuTimerFrequency;
-        s.GpuTimerFrequency = gpuTimerFrequency;
-    }
 
     public static void Enable()
     {
@@ -122,19 +105,20 @@ public sealed class DynamicResolution : Component
     public static void ResetScale()
     {
         State.CurrentScaleFactor = 1f;
-        State.BufferScale = State.MaxScaleFactor;
+        ScalableBufferManager.ResizeBuffers(State.MaxScaleFactor, State.MaxScaleFactor);
     }
 
     public static void SetNewScale()
     {
         var s = State;
-        s.BufferScale = s.MinScaleFactor + (s.MaxScaleFactor - s.MinScaleFactor) * s.CurrentScaleFactor;
+        var factor = s.MinScaleFactor + (s.MaxScaleFactor - s.MinScaleFactor) * s.CurrentScaleFactor;
+        ScalableBufferManager.ResizeBuffers(factor, factor);
     }
 
     protected override void Start()
     {
         var s = State;
-        if (s.CpuTimerFrequency == 0 || s.GpuTimerFrequency == 0)
+        if (FrameTiming.CpuTimerFrequency == 0 || FrameTiming.GpuTimerFrequency == 0)
         {
             s.SystemEnabled = false;
             s.PlatformSupported = false;
@@ -207,11 +191,12 @@ public sealed class DynamicResolution : Component
             return;
         }
         FrameCount++;
-        if (State.Latest is not { } sample)
+        FrameTiming.CaptureFrameTimings();
+        if (FrameTiming.GetLatestTimings(NumFrameTimings, FrameTimings) == 0)
         {
             return;
         }
-        FrameTimings[0] = sample;
+        var sample = FrameTimings[0];
         // A frame that finished before it was presented is a measuring glitch.
         if (sample.FrameComplete < sample.PresentCalled)
         {

@@ -73,6 +73,63 @@ public sealed class DistanceOptimizationTests : IDisposable
         Assert.True(renderer.Enabled);
     }
 
+    private static bool Warned(string text) =>
+        Debug.Entries.Any(e => e.Level == LogLevel.Warning && e.Message.Contains(text, StringComparison.Ordinal));
+
+    [Theory]
+    [InlineData("Soft", LightShadows.Soft, false)]
+    [InlineData("hard", LightShadows.Hard, false)]
+    [InlineData(" None ", LightShadows.None, false)]
+    [InlineData("Sharp", LightShadows.Hard, true)]
+    [InlineData("2", LightShadows.Hard, true)]
+    [InlineData("", LightShadows.Hard, true)]
+    public void Resolving_gives_the_lights_their_shadow_mode_and_an_unknown_mode_leaves_them(string text, LightShadows expected, bool warns)
+    {
+        var light = At<Light>("lamp", 0f);
+        light.Shadows = LightShadows.Hard;
+        var kind = new LightOptimization { name = "lamps", lightShadows = text };
+
+        kind.ResolveOptimization([light, At<MeshRenderer>("rock", 0f), null]);
+
+        Assert.Equal(expected, light.Shadows);
+        Assert.Equal(warns, Warned($"LightOptimization 'lamps': unknown lightShadows \"{text}\""));
+    }
+
+    [Theory]
+    [InlineData("Off", false, ShadowCastingMode.Off, false)]
+    [InlineData("ShadowsOnly", true, ShadowCastingMode.ShadowsOnly, false)]
+    [InlineData("twoSided", true, ShadowCastingMode.TwoSided, false)]
+    [InlineData("Shadows", false, ShadowCastingMode.On, true)]
+    [InlineData("9", true, ShadowCastingMode.On, true)]
+    public void Resolving_gives_the_renderers_their_shadow_settings_and_an_unknown_mode_keeps_the_casting(string text, bool receive, ShadowCastingMode expected, bool warns)
+    {
+        var mesh = At<MeshRenderer>("rock", 0f);
+        var line = At<LineRenderer>("rope", 0f);
+        var kind = new RendererOptimization { name = "props", castShadows = text, receiveShadows = receive };
+
+        kind.ResolveOptimization([mesh, line, At<Light>("lamp", 0f), null]);
+
+        Assert.All(new Renderer[] { mesh, line }, r =>
+        {
+            Assert.Equal(expected, r.ShadowCastingMode);
+            Assert.Equal(receive, r.ReceiveShadows);
+        });
+        Assert.Equal(warns, Warned($"RendererOptimization 'props': unknown castShadows \"{text}\""));
+    }
+
+    [Fact]
+    public void The_particle_kind_leaves_its_renderers_shadow_settings_alone()
+    {
+        var system = At<ParticleSystem>("smoke", 0f);
+        var renderer = system.SceneObject.AddComponent<ParticleSystemRenderer>();
+        var kind = new ParticleSystemOptimization { castShadows = "Off", receiveShadows = false };
+
+        kind.ResolveOptimization([system, renderer]);
+
+        Assert.Equal(ShadowCastingMode.On, renderer.ShadowCastingMode);
+        Assert.True(renderer.ReceiveShadows);
+    }
+
     private static (RuntimeOptimization Runtime, RecordingOptimization Base, RecordingOptimization Override) Runtime(bool withOverride, bool fallBack, bool addToManager = false)
     {
         var baseKind = new RecordingOptimization { name = "base", distanceToDisable = 100f };

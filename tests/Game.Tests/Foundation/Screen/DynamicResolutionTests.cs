@@ -1,4 +1,5 @@
 using Tavrel.Engine;
+using Tavrel.Engine.Render;
 using Tavrel.Engine.Testing;
 using Tavrel.Vok.Display;
 
@@ -13,7 +14,8 @@ public sealed class DynamicResolutionTests : IDisposable
 
     private DynamicResolution StartSystem()
     {
-        DynamicResolution.ReportFrameTiming(new FrameTimingSample(5, Target * 0.7, 10, 20), 1_000_000, 1_000_000);
+        FrameTiming.SetTimerFrequencies(1_000_000, 1_000_000);
+        FrameTiming.Report(5, Target * 0.7, 10, 20);
         var system = new SceneObject("resolution").AddComponent<DynamicResolution>();
         _host.StepFrames(1);
         return system;
@@ -21,7 +23,7 @@ public sealed class DynamicResolutionTests : IDisposable
 
     private void Frame(double gpu, ulong present = 10, ulong complete = 20)
     {
-        DynamicResolution.ReportFrameTiming(new FrameTimingSample(5, gpu, present, complete), 1_000_000, 1_000_000);
+        FrameTiming.Report(5, gpu, present, complete);
         _host.StepFrames(1);
     }
 
@@ -34,7 +36,8 @@ public sealed class DynamicResolutionTests : IDisposable
         Frame(20.0);
 
         Assert.Equal(0.8f, DynamicResolution.CurrentScaleFactor, 3);
-        Assert.Equal(0.75f + 0.25f * 0.8f, DynamicResolution.BufferScale, 3);
+        Assert.Equal(0.75f + 0.25f * 0.8f, ScalableBufferManager.WidthScaleFactor, 3);
+        Assert.Equal(ScalableBufferManager.WidthScaleFactor, ScalableBufferManager.HeightScaleFactor);
     }
 
     [Fact]
@@ -68,16 +71,24 @@ public sealed class DynamicResolutionTests : IDisposable
         Assert.Equal(1f, DynamicResolution.CurrentScaleFactor);
     }
 
-    [Fact]
-    public void Without_frame_timers_the_system_switches_itself_off_and_leaves_the_buffers_alone()
+    [Theory]
+    [InlineData(0ul, 0ul)]
+    [InlineData(1_000_000ul, 0ul)]
+    [InlineData(0ul, 1_000_000ul)]
+    public void Without_frame_timers_the_system_switches_itself_off_and_leaves_the_buffers_alone(ulong cpuFrequency, ulong gpuFrequency)
     {
+        FrameTiming.SetTimerFrequencies(cpuFrequency, gpuFrequency);
+        FrameTiming.Report(5, 40.0, 10, 20);
         var system = new SceneObject("resolution").AddComponent<DynamicResolution>();
+        _host.StepFrames(2);
+        FrameTiming.Report(5, 60.0, 30, 40);
         _host.StepFrames(2);
         DynamicResolution.Enable();
 
         Assert.False(DynamicResolution.IsSupportedOnPlatform());
         Assert.False(DynamicResolution.IsEnabled());
-        Assert.Equal(1f, DynamicResolution.BufferScale);
+        Assert.Equal(1f, DynamicResolution.CurrentScaleFactor);
+        Assert.Equal(1f, ScalableBufferManager.WidthScaleFactor);
         Assert.Equal(0u, system.ScaleRaiseCounter);
     }
 
@@ -91,6 +102,6 @@ public sealed class DynamicResolutionTests : IDisposable
 
         Assert.Equal(1000.0 / 30.0, DynamicResolution.DesiredFrameTime, 6);
         Assert.Equal(1f, DynamicResolution.CurrentScaleFactor);
-        Assert.Equal(0.9f, DynamicResolution.BufferScale);
+        Assert.Equal(0.9f, ScalableBufferManager.WidthScaleFactor);
     }
 }

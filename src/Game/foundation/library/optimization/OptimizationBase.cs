@@ -43,6 +43,25 @@ public class OptimizationBase : DataAsset
         }
     }
 
+    /// <summary>
+    /// Reads a setting written as the name of one of <typeparamref name="TEnum"/>'s values (any letter case).
+    /// Anything else is logged as a warning and gives false, so the caller leaves the components' setting
+    /// as it is.
+    /// </summary>
+    protected bool TryReadSetting<TEnum>(string? text, string field, out TEnum value) where TEnum : struct, Enum
+    {
+        var trimmed = text?.Trim() ?? "";
+        // Names only: a number would let content pick values that do not exist.
+        if (trimmed.Length > 0 && !char.IsAsciiDigit(trimmed[0]) && trimmed[0] != '-' && trimmed[0] != '+'
+            && Enum.TryParse(trimmed, ignoreCase: true, out value) && Enum.IsDefined(value))
+        {
+            return true;
+        }
+        value = default;
+        Debug.LogWarning($"{GetType().Name} '{name}': unknown {field} \"{text}\" (expected one of {string.Join(", ", Enum.GetNames<TEnum>())}); the setting is left as it is.");
+        return false;
+    }
+
     /// <summary>The optimisation type of a kind class; any other class reads as Light.</summary>
     public static OptimizationType OptTypeBySystemType(Type type) => type.Name switch
     {

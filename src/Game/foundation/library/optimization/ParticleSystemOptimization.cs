@@ -6,8 +6,10 @@ namespace Tavrel.Utilities.Optimization;
 /// <summary>Pauses particle systems and hides their renderers beyond the limit, and plays them again when near.</summary>
 public sealed class ParticleSystemOptimization : OptimizationBase
 {
+    /// <summary>Carried by the content but never applied: the particle renderers keep their own shadow settings.</summary>
     public string castShadows = "On";
 
+    /// <summary>Carried by the content but never applied, like <see cref="castShadows"/>.</summary>
     public bool receiveShadows = true;
 
     public override void UpdateOpt(SceneObject target, IReadOnlyList<Component?> targets, float distance)
