@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Tavrel.Desktop.Render;
 using Tavrel.Engine;
 using Tavrel.Engine.Render;
 using Tavrel.Engine.Text;
@@ -22,6 +23,7 @@ internal sealed class UiRenderer : IScreenPass, IDisposable
     private readonly FontSet _fonts;
     private readonly WorldRenderer _world;
     private readonly Dictionary<string, Texture2D> _textures;
+    private readonly Dictionary<string, Engine.Render.Texture2D> _pictures = new(StringComparer.Ordinal);
 
     public UiRenderer(FontSet fonts, WorldRenderer world, Dictionary<string, Texture2D> textures)
     {
@@ -79,8 +81,12 @@ internal sealed class UiRenderer : IScreenPass, IDisposable
         }
         var r = rt.Rect;
         var m = rt.LocalToScreen;
-        var tex = img.Sprite is { } s && _textures.TryGetValue(s.Texture, out var t) ? t : default;
+        var tex = img.Sprite is { } s && TryTexture(s.Texture, out var t) ? t : default;
         var src = img.Sprite?.Rect ?? new Engine.Render.Rect(0, 0, 1, 1);
+        if (img.Sprite is not null && tex.Id != 0 && (src.Width <= 0f || src.Height <= 0f))
+        {
+            src = new Engine.Render.Rect(0, 0, tex.Width, tex.Height);
+        }
         if (img.PreserveAspect && img.Sprite is { } ps)
         {
             r = Fit(r, ps.Aspect);
@@ -142,7 +148,7 @@ internal sealed class UiRenderer : IScreenPass, IDisposable
             tex = target.Texture;
             flip = true;
         }
-        else if (raw.Texture is { } key && _textures.TryGetValue(key, out var t))
+        else if (raw.Texture is { } key && TryTexture(key, out var t))
         {
             tex = t;
         }
@@ -277,6 +283,25 @@ internal sealed class UiRenderer : IScreenPass, IDisposable
         }
         float h = r.Width / Math.Max(1e-4f, aspect);
         return r with { Y = r.Y + (r.Height - h) / 2f, Height = h };
+    }
+
+    // Sheet textures by key first; any other key is a content picture's path, loaded (once) like the world's.
+    private bool TryTexture(string key, out Texture2D tex)
+    {
+        if (_textures.TryGetValue(key, out tex))
+        {
+            return true;
+        }
+        if (string.IsNullOrEmpty(key))
+        {
+            return false;
+        }
+        if (!_pictures.TryGetValue(key, out var pic))
+        {
+            pic = new Engine.Render.Texture2D(key);
+            _pictures.Add(key, pic);
+        }
+        return DesktopTextures.TryGet(pic, out tex);
     }
 
     public void Dispose()

@@ -19,6 +19,7 @@ public sealed class Sprite
     /// <summary>The key the drawing backend knows the texture by.</summary>
     public string Texture { get; }
 
+    /// <summary>The part of the texture shown; an empty rect stands for the whole texture.</summary>
     public Rect Rect { get; }
 
     public Vector2 Pivot { get; }

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Tavrel.Engine;
 using Tavrel.Engine.Text;
+using Tavrel.Engine.Assets;
 using Tavrel.Engine.UI;
+using Tavrel.Vok.Glyphs;
 using Tavrel.Vok.Input;
 using Tavrel.Vok.Loading;
 using static Tavrel.Vok.Scenes.StandInUi;
@@ -30,7 +32,10 @@ public sealed class ScreenNavigator : Component
         ("Thank you", l => l.LoadThanks()),
     ];
 
+    private const string ConfirmAction = "ui_UIConfirm";
+
     private InputManager? _input;
+    private TextLabel? _hint;
     private Button? _first;
 
     protected override void Awake()
@@ -57,8 +62,23 @@ public sealed class ScreenNavigator : Component
             _first ??= b;
         }
 
-        var hint = Label(Element(canvas, "Hint", new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 30f), new Vector2(0f, 40f)), "Up/Down: choose    Enter: go    or click", 20f);
-        hint.Color = new Color(0.75f, 0.8f, 0.9f);
+        _hint = Label(Element(canvas, "Hint", new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 30f), new Vector2(0f, 40f)), "", 20f);
+        _hint.Color = new Color(0.75f, 0.8f, 0.9f);
+        RefreshHint();
+    }
+
+    /// <summary>The hint shows the confirm action's glyph for the controller in use, as its binding stands now.</summary>
+    private void RefreshHint()
+    {
+        if (_hint is null)
+        {
+            return;
+        }
+        var sprites = Resources.Database?.FindAll<PlatformInputSprites>() is { Count: > 0 } all ? all[0] : null;
+        var go = sprites is null
+            ? "Enter"
+            : $"<size=30><sprite=\"{sprites.GetNameSpriteAsset()}\" name=\"{sprites.GetNameSprite(ConfirmAction, false)}\"></size>";
+        _hint.Text = $"Up/Down: choose    {go} go    or click";
     }
 
     protected override void Start()
@@ -79,7 +99,10 @@ public sealed class ScreenNavigator : Component
         {
             _input!.OnMoveUIAction += Move;
             _input.OnConfirmUIAction += Confirm;
+            _input.OnChangePadAction += RefreshHint;
+            _input.OnRebindComplete += RefreshHint;
         }
+        RefreshHint();
     }
 
     protected override void OnDisable()
@@ -88,6 +111,8 @@ public sealed class ScreenNavigator : Component
         {
             _input.OnMoveUIAction -= Move;
             _input.OnConfirmUIAction -= Confirm;
+            _input.OnChangePadAction -= RefreshHint;
+            _input.OnRebindComplete -= RefreshHint;
             _input = null;
         }
     }

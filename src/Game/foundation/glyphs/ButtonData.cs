@@ -1,14 +1,16 @@
 using System.Text.Json.Serialization;
 using Tavrel.Engine;
 using Tavrel.Engine.Assets;
-using Tavrel.Engine.Render;
+using Tavrel.Engine.UI;
 using Tavrel.Vok.Input;
 
 namespace Tavrel.Vok.Glyphs;
 
 /// <summary>
 /// The glyph tables per controller family, keyed by control path, and the family detected last.
-/// Content names each glyph by its picture path under content/ (an empty path leaves the entry unset).
+/// Each family's glyphs come from its generated sheet: content lists the control paths a table knows,
+/// and a glyph value names the sheet's sprite ("buttonSouth", or "SpritesPS:buttonSouth" for another
+/// sheet); an empty value takes the sheet's sprite of the entry's own control path.
 /// </summary>
 public sealed class ButtonData : DataAsset
 {
@@ -18,8 +20,9 @@ public sealed class ButtonData : DataAsset
     /// <summary>The detected controller family; only the input manager writes it.</summary>
     public ControllerType controllerType;
 
-    public string unknownButtonPath = "";
-    public string unassignedButtonPath = "";
+    /// <summary>The fallback glyphs' sprite names, read like a table value (keyboard sheet by default).</summary>
+    public string unknownButtonName = GlyphSheets.Unknown;
+    public string unassignedButtonName = GlyphSheets.Unassigned;
     public List<KeyValueData<string, string>> ps4_glyphs = new();
     public List<KeyValueData<string, string>> xbox_glyphs = new();
     public List<KeyValueData<string, string>> switch_glyphs = new();
@@ -27,8 +30,8 @@ public sealed class ButtonData : DataAsset
     public List<KeyValueData<string, string>> keyboard_glyphs = new();
     public List<KeyValueData<string, string>> steamDeck_glyphs = new();
 
-    [JsonIgnore] public Texture? unknownButton;
-    [JsonIgnore] public Texture? unassignedButton;
+    [JsonIgnore] public Sprite? unknownButton;
+    [JsonIgnore] public Sprite? unassignedButton;
     [JsonIgnore] public StringSpriteDictionary ps4_sprites = new();
     [JsonIgnore] public StringSpriteDictionary xbox_sprites = new();
     [JsonIgnore] public StringSpriteDictionary switch_sprites = new();
@@ -36,13 +39,18 @@ public sealed class ButtonData : DataAsset
     [JsonIgnore] public StringSpriteDictionary keyboard_sprites = new();
     [JsonIgnore] public StringSpriteDictionary steamDeck_sprites = new();
 
-    public Texture? GetSprite(VokInputBinding binding) => GetSpriteBinding(binding, TableFor(controllerType));
+    // Content may be read before any host exists (and sheets belong to a host); then the tables take
+    // their sprites at the first lookup that has one.
+    private bool _glyphsPending;
+
+    public Sprite? GetSprite(VokInputBinding binding) => GetSpriteBinding(binding, TableFor(controllerType));
 
     public string GetString(VokInputBinding binding) => GetStringBinding(binding, TableFor(controllerType));
 
-    /// <summary>The binding's glyph: unassigned without a control, unknown when the table lacks it or its picture.</summary>
-    public Texture? GetSpriteBinding(VokInputBinding binding, StringSpriteDictionary table)
+    /// <summary>The binding's glyph: unassigned without a control, unknown when the table lacks it or its sprite.</summary>
+    public Sprite? GetSpriteBinding(VokInputBinding binding, StringSpriteDictionary table)
     {
+        EnsureGlyphs();
         var path = binding.GetControlPath();
         if (string.IsNullOrEmpty(path))
         {
@@ -59,6 +67,7 @@ public sealed class ButtonData : DataAsset
     /// <summary>The sprite name a text uses for the glyph: the control path itself, as the sheets name sprites.</summary>
     public string GetStringBinding(VokInputBinding binding, StringSpriteDictionary table)
     {
+        EnsureGlyphs();
         var path = binding.GetControlPath();
         if (string.IsNullOrEmpty(path))
         {
@@ -72,64 +81,106 @@ public sealed class ButtonData : DataAsset
         return NoName;
     }
 
-    public Texture? GetActivateButton(bool isCombat) => null;
+    public Sprite? GetActivateButton(bool isCombat) => null;
 
-    public Texture? GetBackButton(bool isCombat) => null;
+    public Sprite? GetBackButton(bool isCombat) => null;
 
-    public Texture? GetStartButton(bool isCombat) => null;
+    public Sprite? GetStartButton(bool isCombat) => null;
 
-    public Texture? GetSwitchLButton(bool isCombat) => null;
+    public Sprite? GetSwitchLButton(bool isCombat) => null;
 
-    public Texture? GetSwitchRButton(bool isCombat) => null;
+    public Sprite? GetSwitchRButton(bool isCombat) => null;
 
-    public Texture? GetBumperButtons() => null;
+    public Sprite? GetBumperButtons() => null;
 
-    public Texture? GetDpadButtons() => null;
+    public Sprite? GetDpadButtons() => null;
 
     /// <summary>The table the lookups use for a family; the Switch and PS5 tables are authored but not consulted.</summary>
-    public StringSpriteDictionary TableFor(ControllerType type) => type switch
+    public StringSpriteDictionary TableFor(ControllerType type)
     {
-        ControllerType.Keyboard => keyboard_sprites,
-        ControllerType.PS4 or ControllerType.PS5 => ps4_sprites,
-        ControllerType.SteamDeck => steamDeck_sprites,
-        _ => xbox_sprites,
-    };
+        EnsureGlyphs();
+        return type switch
+        {
+            ControllerType.Keyboard => keyboard_sprites,
+            ControllerType.PS4 or ControllerType.PS5 => ps4_sprites,
+            ControllerType.SteamDeck => steamDeck_sprites,
+            _ => xbox_sprites,
+        };
+    }
+
+    /// <summary>
+    /// Fills the tables from the content lists with the current host's generated sheets; returns the
+    /// problems (a named sprite the sheet lacks leaves its entry unset, so it shows the unknown glyph).
+    /// </summary>
+    public List<string> ResolveGlyphs()
+    {
+        GlyphSheets.EnsureRegistered();
+        var problems = new List<string>();
+        unknownButton = Resolve(GlyphSheets.Keyboard, GlyphSheets.Unknown, unknownButtonName, nameof(unknownButtonName), problems);
+        unassignedButton = Resolve(GlyphSheets.Keyboard, GlyphSheets.Unassigned, unassignedButtonName, nameof(unassignedButtonName), problems);
+        Fill(ps4_sprites, ps4_glyphs, GlyphSheets.PlayStation, nameof(ps4_glyphs), problems);
+        Fill(xbox_sprites, xbox_glyphs, GlyphSheets.Xbox, nameof(xbox_glyphs), problems);
+        Fill(switch_sprites, switch_glyphs, GlyphSheets.Switch, nameof(switch_glyphs), problems);
+        Fill(ps5_sprites, ps5_glyphs, GlyphSheets.PlayStation, nameof(ps5_glyphs), problems);
+        Fill(keyboard_sprites, keyboard_glyphs, GlyphSheets.Keyboard, nameof(keyboard_glyphs), problems);
+        Fill(steamDeck_sprites, steamDeck_glyphs, GlyphSheets.SteamDeck, nameof(steamDeck_glyphs), problems);
+        _glyphsPending = false;
+        foreach (var p in problems)
+        {
+            Debug.LogWarning($"[Glyphs] {name}: {p}");
+        }
+        return problems;
+    }
 
     protected override void OnLoaded()
     {
-        var pictures = new Dictionary<string, Texture2D>(StringComparer.Ordinal);
-        unknownButton = Picture(unknownButtonPath, pictures);
-        unassignedButton = Picture(unassignedButtonPath, pictures);
-        Fill(ps4_sprites, ps4_glyphs, pictures);
-        Fill(xbox_sprites, xbox_glyphs, pictures);
-        Fill(switch_sprites, switch_glyphs, pictures);
-        Fill(ps5_sprites, ps5_glyphs, pictures);
-        Fill(keyboard_sprites, keyboard_glyphs, pictures);
-        Fill(steamDeck_sprites, steamDeck_glyphs, pictures);
+        _glyphsPending = true;
+        EnsureGlyphs();
     }
 
-    private static void Fill(StringSpriteDictionary table, List<KeyValueData<string, string>> glyphs, Dictionary<string, Texture2D> pictures)
+    private void EnsureGlyphs()
+    {
+        if (_glyphsPending && EngineHost.Current is not null)
+        {
+            ResolveGlyphs();
+        }
+    }
+
+    private static void Fill(StringSpriteDictionary table, List<KeyValueData<string, string>> glyphs, string sheet, string field, List<string> problems)
     {
         table.keyValueData.Clear();
         foreach (var g in glyphs)
         {
-            table.keyValueData.Add(new KeyValueData<string, Texture?> { key = g.key, value = Picture(g.value, pictures) });
+            if (string.IsNullOrEmpty(g.key))
+            {
+                problems.Add($"{field} has an entry without a control path; it is skipped.");
+                continue;
+            }
+            table.keyValueData.Add(new KeyValueData<string, Sprite?> { key = g.key, value = Resolve(sheet, g.key, g.value, $"{field} '{g.key}'", problems) });
         }
         table.OnAfterDeserialize();
     }
 
-    // One picture object per path, so tables that share a glyph share its loaded texture.
-    private static Texture2D? Picture(string? path, Dictionary<string, Texture2D> pictures)
+    /// <summary>A value's sprite: "name" in the family's sheet, "Sheet:name" in another, empty for the default name.</summary>
+    private static Sprite? Resolve(string sheetName, string defaultName, string? value, string what, List<string> problems)
     {
-        if (string.IsNullOrEmpty(path))
+        var spriteName = string.IsNullOrEmpty(value) ? defaultName : value;
+        int colon = spriteName.IndexOf(':');
+        if (colon >= 0)
         {
+            sheetName = spriteName[..colon];
+            spriteName = spriteName[(colon + 1)..];
+        }
+        if (SpriteSheets.Find(sheetName) is not { } sheet)
+        {
+            problems.Add($"{what}: no sprite sheet '{sheetName}'; the glyph is unset.");
             return null;
         }
-        if (!pictures.TryGetValue(path, out var t))
+        if (sheet.Find(spriteName) is not { } sprite)
         {
-            t = new Texture2D(path);
-            pictures.Add(path, t);
+            problems.Add($"{what}: sheet '{sheetName}' has no sprite '{spriteName}'; the glyph is unset.");
+            return null;
         }
-        return t;
+        return sprite;
     }
 }

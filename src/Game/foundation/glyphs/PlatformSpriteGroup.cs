@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+using Tavrel.Engine;
 using Tavrel.Engine.UI;
 
 namespace Tavrel.Vok.Glyphs;
@@ -10,6 +12,29 @@ public sealed class PlatformSpriteGroup
     /// <summary>Authored, not read by code.</summary>
     public List<string> individualSprites = new();
 
-    /// <summary>The sheet whose sprites are named by control path, or none when no such sheet is registered.</summary>
-    public SpriteSheet? spriteAsset => string.IsNullOrEmpty(spriteAssetName) ? null : SpriteSheets.Find(spriteAssetName);
+    private bool _warned;
+
+    /// <summary>
+    /// The sheet whose sprites are named by control path (the generated glyph sheets are made on first
+    /// use); none without a host, without a name, or for a name no sheet has (warned once).
+    /// </summary>
+    [JsonIgnore]
+    public SpriteSheet? spriteAsset
+    {
+        get
+        {
+            if (string.IsNullOrEmpty(spriteAssetName) || EngineHost.Current is null)
+            {
+                return null;
+            }
+            GlyphSheets.EnsureRegistered();
+            var sheet = SpriteSheets.Find(spriteAssetName);
+            if (sheet is null && !_warned)
+            {
+                _warned = true;
+                Debug.LogWarning($"[Glyphs] No sprite sheet '{spriteAssetName}'; its texts show no glyphs.");
+            }
+            return sheet;
+        }
+    }
 }

@@ -1,8 +1,8 @@
-using Tavrel.Engine.Render;
+using Tavrel.Engine.UI;
 
 namespace Tavrel.Vok.Glyphs;
 
-/// <summary>Control path ("buttonSouth", "w") to glyph picture; an entry may hold no picture yet.</summary>
-public sealed class StringSpriteDictionary : SerializedDictionary<string, Texture?>
+/// <summary>Control path ("buttonSouth", "w") to glyph sprite; an entry may hold no sprite.</summary>
+public sealed class StringSpriteDictionary : SerializedDictionary<string, Sprite?>
 {
 }

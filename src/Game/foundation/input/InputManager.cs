@@ -52,6 +52,9 @@ public sealed class InputManager : PersistentSingleton<InputManager>
     public VokInputBinding[] moveBindings = [];
     public VokInputBinding[] moveAltBindings = [];
 
+    /// <summary>The scene's UI event system; when none is set, the host's shared UI selection is used directly.</summary>
+    public Engine.UI.EventSystem? eventSystem;
+
     public InputAction? aim, openAim, cancelAim, changeL, changeR, moveBattle, moveUI, confirmUI, cancelUI, startUI,
         changeLUI, changeRUI, confirmDialogue, skipDialogue, startOverview;
 
@@ -200,7 +203,21 @@ public sealed class InputManager : PersistentSingleton<InputManager>
     /// <summary>True when a gamepad of any kind is current, on-screen ones included.</summary>
     public bool IsControlConected() => InputSystem.Current.CurrentGamepad is not null;
 
-    public Engine.Render.Texture? GetButtonSprite(VokInputBinding binding) => buttonData?.GetSprite(binding);
+    public void SetSelectedUIObject(SceneObject? obj)
+    {
+        if (eventSystem.IsAlive())
+        {
+            eventSystem!.SetSelectedGameObject(obj);
+        }
+        else
+        {
+            Engine.UI.EventSystem.SetSelected(obj);
+        }
+    }
+
+    public SceneObject? GetSelectedGO() => eventSystem.IsAlive() ? eventSystem!.CurrentSelectedGameObject : Engine.UI.EventSystem.CurrentSelected;
+
+    public Engine.UI.Sprite? GetButtonSprite(VokInputBinding binding) => buttonData?.GetSprite(binding);
 
     public string GetButtonString(VokInputBinding binding) => buttonData?.GetString(binding) ?? "test";
 

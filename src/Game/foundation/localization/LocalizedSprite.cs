@@ -1,14 +1,16 @@
 using Tavrel.Engine;
 using Tavrel.Engine.Render;
+using Tavrel.Engine.UI;
 
 namespace Tavrel.Vok.Localization;
 
-/// <summary>Shows the picture of the current language on its object's sprite renderer.</summary>
+/// <summary>Shows the picture of the current language on its object's sprite renderer and UI image.</summary>
 public sealed class LocalizedSprite : Component
 {
     public LocalizedSpriteData? spriteData;
     public Texture? spriteToShow;
     public SpriteRenderer? mySpriteRenderer;
+    public Image? myImage;
 
     public Texture? GetSprite() => spriteData?.GetSprite();
 
@@ -22,9 +24,17 @@ public sealed class LocalizedSprite : Component
         {
             mySpriteRenderer!.Sprite = sprite;
         }
+        if (myImage.IsAlive())
+        {
+            myImage!.Sprite = ImageSprite(sprite);
+        }
     }
 
-    protected override void Awake() => mySpriteRenderer ??= GetComponent<SpriteRenderer>();
+    protected override void Awake()
+    {
+        mySpriteRenderer ??= GetComponent<SpriteRenderer>();
+        myImage ??= GetComponent<Image>();
+    }
 
     protected override void OnEnable()
     {
@@ -33,4 +43,20 @@ public sealed class LocalizedSprite : Component
     }
 
     protected override void OnDisable() => LocalizationValues.OnBroadcastLanguage -= SetMyLanguage;
+
+    // UI images draw sprites, which name their texture by key; a content picture's key is its path, and
+    // an empty rect (size not known before the picture is loaded) stands for the whole picture.
+    private Sprite? ImageSprite(Texture? picture)
+    {
+        switch (picture)
+        {
+            case null:
+                return null;
+            case Texture2D pic:
+                return new Sprite(pic.Name, pic.Path, new Rect(0, 0, pic.Width, pic.Height));
+            default:
+                Debug.LogWarning($"[Localization] '{Name}': the picture '{picture.Name}' is not a content picture; its image shows none.");
+                return null;
+        }
+    }
 }

@@ -1,5 +1,6 @@
 using Tavrel.Engine;
 using Tavrel.Engine.Render;
+using Tavrel.Engine.UI;
 using Tavrel.Tests.Game.Foundation.Input;
 using Tavrel.Vok.Glyphs;
 using Tavrel.Vok.Input;
@@ -10,8 +11,8 @@ public sealed class ButtonDataTests : IDisposable
 {
     private readonly InputFixture _f = new();
     private readonly ButtonData _data = new() { name = "glyphs" };
-    private readonly Texture _unknown = new Texture2D("glyphs/unknown.png");
-    private readonly Texture _unassigned = new Texture2D("glyphs/unassigned.png");
+    private readonly Sprite _unknown = Glyph("any", "unknown");
+    private readonly Sprite _unassigned = Glyph("any", "unassigned");
 
     public ButtonDataTests()
     {
@@ -28,10 +29,12 @@ public sealed class ButtonDataTests : IDisposable
 
     public void Dispose() => _f.Dispose();
 
-    private static void Fill(StringSpriteDictionary table, string family, string control)
-        => table[control] = new Texture2D($"glyphs/{family}/{control}.png");
+    private static Sprite Glyph(string family, string control) => new(control, "glyphs/" + family, new Rect(0, 0, 64, 64));
 
-    private static string? PathOf(Texture? t) => (t as Texture2D)?.Path;
+    private static void Fill(StringSpriteDictionary table, string family, string control)
+        => table[control] = Glyph(family, control);
+
+    private static string? PathOf(Sprite? s) => s is null ? null : $"{s.Texture}/{s.Name}.png";
 
     [Theory]
     [InlineData(ControllerType.Keyboard, "glyphs/keyboard/enter.png")]
@@ -82,7 +85,7 @@ public sealed class ButtonDataTests : IDisposable
     [Fact]
     public void A_rebound_action_shows_the_glyph_of_its_new_control()
     {
-        _data.keyboard_sprites["f"] = new Texture2D("glyphs/keyboard/f.png");
+        _data.keyboard_sprites["f"] = Glyph("keyboard", "f");
         var confirm = _f.Binding("ui_UIConfirm");
         _f.Manager.confirmUI!.ApplyBindingOverride(0, "<Keyboard>/f");
         Assert.Equal("glyphs/keyboard/f.png", PathOf(_f.Manager.GetButtonSprite(confirm)));

@@ -60,15 +60,18 @@ public sealed class LocalizationGlueTests : IDisposable
         var missing = new LocalizedSpriteData { name = "empty" };
         var obj = new SceneObject("logo");
         var renderer = obj.AddComponent<SpriteRenderer>();
+        var image = obj.AddComponent<Tavrel.Engine.UI.Image>();
         var localized = obj.AddComponent<LocalizedSprite>();
         localized.spriteData = data;
 
         LocalizationValues.BroadcastLanguage();
         Assert.Same(english, renderer.Sprite);
+        Assert.Equal("sprites/logo_en.png", image.Sprite?.Texture);
 
         localized.spriteData = missing;
         LocalizationValues.BroadcastLanguage();
         Assert.Null(renderer.Sprite);
+        Assert.Null(image.Sprite);
         Assert.Contains(Debug.Entries, e => e.Message == "English is not defined for empty");
 
         localized.Enabled = false;
