@@ -10,8 +10,8 @@ namespace Tavrel.Desktop.Render;
 
 /// <summary>
 /// Draws mesh renderers as GPU meshes with the lit shader (ambient plus the main directional light): the
-/// mesh of the object's mesh filter when it has one with triangles (its vertex colours tint the material
-/// colour), else the renderer's primitive shape. When the lit shader is unavailable every mesh is drawn in
+/// mesh of the object's mesh filter when it has one (its vertex colours tint the material colour), else
+/// the renderer's primitive shape. When the lit shader is unavailable every mesh is drawn in
 /// its flat colour instead.
 /// </summary>
 internal sealed class MeshDrawer : IDisposable
@@ -75,7 +75,13 @@ internal sealed class MeshDrawer : IDisposable
     {
         var t = r.Transform;
         RMesh gpu = default;
-        bool own = r.SceneObject.GetComponent<MeshFilter>()?.SharedMesh is { } source && _uploads.TryGet(source, out gpu);
+        var source = r.SceneObject.GetComponent<MeshFilter>()?.SharedMesh;
+        bool own = source is not null;
+        if (source is not null && !_uploads.TryGet(source, out gpu))
+        {
+            // A filter's mesh replaces the shape even while it has no triangles; then nothing shows.
+            return;
+        }
         if (!own)
         {
             gpu = _meshes[(int)r.Shape];

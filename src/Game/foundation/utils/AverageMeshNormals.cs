@@ -131,6 +131,12 @@ public sealed class AverageMeshNormals : Component
         }
         foreach (var filter in meshSources)
         {
+            // A filter without a mesh has nothing to average; asking it for its own mesh would give it an
+            // empty one, and its renderer would stop drawing its shape.
+            if (filter.SharedMesh is null)
+            {
+                continue;
+            }
             var mesh = filter.Mesh;
             var colors = AverageNormals(mesh.VertexData, mesh.NormalData);
             if (colors is null)

@@ -55,6 +55,9 @@ public sealed class AverageMeshNormalsTests : IDisposable
         var a = Cube("a", Vector3.Zero, shared);
         var b = Cube("b", new Vector3(5f, 0f, 0f), shared);
         new SceneObject("bare").AddComponent<MeshRenderer>();
+        var meshless = new SceneObject("meshless");
+        meshless.AddComponent<MeshRenderer>();
+        var noMesh = meshless.AddComponent<MeshFilter>();
         var component = Component(c => c.tipoDeProcesamiento = AverageMeshNormals.ProcessingWay.FirstFrame);
 
         _host.StepFrames(1);
@@ -63,8 +66,10 @@ public sealed class AverageMeshNormalsTests : IDisposable
         Assert.True(Averaged(b));
         Assert.NotSame(a.SharedMesh, b.SharedMesh);
         Assert.Empty(shared.ColorData.ToArray());
-        Assert.Equal(3, component.VisibleRenderers.Count);
-        Assert.Equal(2, component.meshSources.Count);
+        Assert.Equal(4, component.VisibleRenderers.Count);
+        Assert.Equal(3, component.meshSources.Count);
+        // Its renderer keeps drawing its shape.
+        Assert.Null(noMesh.SharedMesh);
 
         a.Mesh.Colors = [];
         _host.StepFrames(2);
