@@ -187,7 +187,7 @@ public sealed partial class LoadingManager : PersistentSingleton<LoadingManager>
         _loadComplete = false;
         var fade = FadeTo(blackFrame, 1f, duration, ignoreTimeScale: true);
         yield return fade;
-        StartRoutine(SceneRoutine(screen, scenes, loading));
+        StartRoutine(SceneRoutine(scenes, loading));
         while (!_loadComplete)
         {
             yield return null;
@@ -195,9 +195,14 @@ public sealed partial class LoadingManager : PersistentSingleton<LoadingManager>
         loadingFinished = true;
         _loadRunning = false;
         MovementBehaviourSelector.RaiseFreezePlayer(false);
+        if (scenes.Count == 0 && loading is null)
+        {
+            // Only now, with the loader idle again, so that the load the fallback asks for is not refused.
+            NothingToLoad(screen);
+        }
     }
 
-    private IEnumerator SceneRoutine(GameScreen screen, List<SceneReference> scenes, SceneReference? loading)
+    private IEnumerator SceneRoutine(List<SceneReference> scenes, SceneReference? loading)
     {
         yield return WaitEndOfFrame.Instance;
         _currentLoading = loading;
@@ -235,10 +240,6 @@ public sealed partial class LoadingManager : PersistentSingleton<LoadingManager>
 
         if (loading is null)
         {
-            if (scenes.Count == 0)
-            {
-                NothingToLoad(screen);
-            }
             yield return FadeFrame(_fadeDuration, fadeOut: false);
             _loadComplete = true;
         }

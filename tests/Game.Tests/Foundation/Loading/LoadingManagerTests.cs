@@ -3,6 +3,7 @@ using Tavrel.Engine.Scenes;
 using Tavrel.Engine.Testing;
 using Tavrel.Vok;
 using Tavrel.Vok.Loading;
+using Tavrel.Vok.MissionSystem;
 using Tavrel.Vok.Player;
 
 namespace Tavrel.Tests.Game.Foundation.Loading;
@@ -103,6 +104,30 @@ public sealed class LoadingManagerTests : IDisposable
         Assert.True(_host.StepUntil(() => Loader.loadingFinished, 600));
         Assert.Equal("Hub", SceneManager.GetActiveScene().Name);
         Assert.Equal(GameScreen.Hub, Loader.screenLoaded);
+    }
+
+    [Fact]
+    public void An_intro_without_a_scene_keeps_the_old_screen_and_goes_on_only_once_the_loader_is_idle()
+    {
+        var missions = Loader.missionManager!;
+        var deco = missions.currentDecoration;
+        missions.currentDecoration = Deco.Lab;
+        try
+        {
+            Debug.ClearEntries();
+            Loader.LoadIntro();
+            bool NoticeLogged() => Debug.Entries.Any(e => e.Level == LogLevel.Warning && e.Message.Contains("going on without it"));
+            Assert.True(_host.StepUntil(NoticeLogged, 600));
+            // The fallback asks the run flow for the next room; a load still running would refuse that request.
+            Assert.True(Loader.loadingFinished);
+            Assert.Equal("MainMenu", SceneManager.GetActiveScene().Name);
+            var input = Tavrel.Vok.Input.InputManager.Instance!;
+            Assert.True(input.inputActive && input.inputUIActive);
+        }
+        finally
+        {
+            missions.currentDecoration = deco;
+        }
     }
 
     [Fact]
