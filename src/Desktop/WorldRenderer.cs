@@ -53,6 +53,9 @@ public sealed class WorldRenderer : IEngineSystem, IDisposable
         _screenPasses.Sort(ScreenPassOrder);
     }
 
+    /// <summary>The content shaders, shared with the passes that draw with them (the UI's materials).</summary>
+    internal ShaderLibrary Shaders => _shaders;
+
     /// <summary>The final picture of a camera this frame (after its post passes), for passes that use it.</summary>
     public bool TryGetTarget(Camera camera, out RenderTexture2D target) => _targets.TryGetValue(camera, out target);
 

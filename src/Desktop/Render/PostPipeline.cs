@@ -139,43 +139,7 @@ internal sealed class PostPipeline
         }
         Begin(sh);
         Common(sh, camera, target);
-        sh.Set("_Color", m.Color);
-        // PERF: enumerate the concrete dictionaries so the struct enumerators are not boxed each frame.
-        if (m.Floats is Dictionary<string, float> floats)
-        {
-            foreach (var kv in floats)
-            {
-                sh.Set(kv.Key, kv.Value);
-            }
-        }
-        if (m.Colors is Dictionary<string, Engine.Color> colors)
-        {
-            foreach (var kv in colors)
-            {
-                sh.Set(kv.Key, kv.Value);
-            }
-        }
-        if (m.Vectors is Dictionary<string, Vector4> vectors)
-        {
-            foreach (var kv in vectors)
-            {
-                sh.Set(kv.Key, kv.Value);
-            }
-        }
-        if (m.Textures is Dictionary<string, Engine.Render.Texture?> textures)
-        {
-            foreach (var kv in textures)
-            {
-                if (DesktopTextures.TryGet(kv.Value, out var tex))
-                {
-                    sh.SetTexture(kv.Key, tex);
-                }
-            }
-        }
-        if (DesktopTextures.TryGet(m.MainTexture, out var main))
-        {
-            sh.SetTexture("_MainTex", main);
-        }
+        MaterialUniforms.Bind(sh, m);
         End();
     }
 

@@ -14,7 +14,10 @@ namespace Tavrel.Desktop.Ui;
 /// <summary>
 /// Draws the UI trees over the world, back to front as the UI pass ordered them: images and raw images
 /// as quads through each element's transform (so rotation and mirroring hold), texts run by run with
-/// their inline sprites.
+/// their inline sprites. An image or raw image whose material names a content shader draws with that
+/// shader, its texture as texture0, its draw colour as the vertex colour and the material's values as
+/// uniforms, plus "time", "rectSize" (the element's size in screen pixels) and "uvRect" (the texture
+/// part drawn: u0, v0, u1, v1). A shader that cannot be loaded is reported once and the graphic draws plainly.
 /// </summary>
 internal sealed class UiRenderer : IScreenPass, IDisposable
 {
@@ -24,6 +27,7 @@ internal sealed class UiRenderer : IScreenPass, IDisposable
     private readonly WorldRenderer _world;
     private readonly Dictionary<string, Texture2D> _textures;
     private readonly Dictionary<string, Engine.Render.Texture2D> _pictures = new(StringComparer.Ordinal);
+    private ShaderProgram? _shading;
 
     public UiRenderer(FontSet fonts, WorldRenderer world, Dictionary<string, Texture2D> textures)
     {
@@ -59,10 +63,26 @@ internal sealed class UiRenderer : IScreenPass, IDisposable
                 switch (comps[k])
                 {
                     case Image img:
-                        DrawImage(rt, img);
+                        BeginMaterial(rt, img);
+                        try
+                        {
+                            DrawImage(rt, img);
+                        }
+                        finally
+                        {
+                            EndMaterial();
+                        }
                         break;
                     case RawImage raw:
-                        DrawRaw(rt, raw);
+                        BeginMaterial(rt, raw);
+                        try
+                        {
+                            DrawRaw(rt, raw);
+                        }
+                        finally
+                        {
+                            EndMaterial();
+                        }
                         break;
                     case TextLabel text:
                         DrawText(rt, text);
@@ -70,6 +90,42 @@ internal sealed class UiRenderer : IScreenPass, IDisposable
                 }
             }
         }
+    }
+
+    // The shader wraps this one graphic's draw: entering and leaving shader mode flushes the batch, so the
+    // uniforms set here reach only its vertices and the draw order stays as it is.
+    private void BeginMaterial(RectTransform rt, Graphic g)
+    {
+        if (g.ContentShader is not { } name || g.Material is not { } material || g.DrawColor.A <= 0.001f)
+        {
+            return;
+        }
+        var sh = _world.Shaders.Get(name);
+        if (sh is null)
+        {
+            return;
+        }
+        Raylib.BeginShaderMode(sh.Shader);
+        _shading = sh;
+        var r = rt.Rect;
+        var m = rt.LocalToScreen;
+        var size = new Vector2(
+            Vector2.Distance(Vector2.Transform(new Vector2(r.X, r.Y), m), Vector2.Transform(new Vector2(r.XMax, r.Y), m)),
+            Vector2.Distance(Vector2.Transform(new Vector2(r.X, r.Y), m), Vector2.Transform(new Vector2(r.X, r.YMax), m)));
+        sh.Set("time", (float)Raylib.GetTime());
+        sh.Set("rectSize", size);
+        sh.Set("uvRect", new Vector4(0f, 0f, 1f, 1f));
+        MaterialUniforms.Bind(sh, material);
+    }
+
+    private void EndMaterial()
+    {
+        if (_shading is null)
+        {
+            return;
+        }
+        Raylib.EndShaderMode();
+        _shading = null;
     }
 
     private void DrawImage(RectTransform rt, Image img)
@@ -214,7 +270,7 @@ internal sealed class UiRenderer : IScreenPass, IDisposable
         }
     }
 
-    private static void Quad(Texture2D tex, Engine.Render.Rect r, Engine.Render.Rect src, Matrix3x2 m, EColor color, bool flipV)
+    private void Quad(Texture2D tex, Engine.Render.Rect r, Engine.Render.Rect src, Matrix3x2 m, EColor color, bool flipV)
     {
         var bl = Vector2.Transform(new Vector2(r.X, r.Y), m);
         var tl = Vector2.Transform(new Vector2(r.X, r.YMax), m);
@@ -233,6 +289,7 @@ internal sealed class UiRenderer : IScreenPass, IDisposable
                 (v0, v1) = (1f - v0, 1f - v1);
             }
         }
+        _shading?.Set("uvRect", new Vector4(u0, v0, u1, v1));
         var c = Convert.ToRender(color);
         Rlgl.SetTexture(textured ? tex.Id : Rlgl.GetTextureIdDefault());
         Rlgl.Begin(Quads);

@@ -38,6 +38,28 @@ public sealed class Material
     /// </summary>
     public string Shader { get; set; }
 
+    /// <summary>
+    /// True for the shader names the backends draw with their own built-in look ("Lit", "Unlit", "Default",
+    /// "UI/Default", "Sprites/Default", or none at all, in any letter case); any other name is a content shader.
+    /// </summary>
+    public static bool IsBuiltInShader(string? shader)
+    {
+        if (string.IsNullOrWhiteSpace(shader))
+        {
+            return true;
+        }
+        foreach (var name in BuiltInShaders)
+        {
+            if (string.Equals(shader, name, StringComparison.OrdinalIgnoreCase))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static readonly string[] BuiltInShaders = ["Lit", "Unlit", "Default", "UI/Default", "Sprites/Default"];
+
     public Color Color { get; set; } = Color.White;
 
     /// <summary>The main picture (sprites, textured quads, image effect masks).</summary>

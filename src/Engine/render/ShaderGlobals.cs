@@ -35,6 +35,15 @@ public static class ShaderGlobals
 
     public static Texture? GetTexture(string name) => Values.Textures.TryGetValue(name, out var v) ? v : null;
 
+    /// <summary>Every global float (ints included), for backends that upload them as uniforms.</summary>
+    public static IReadOnlyDictionary<string, float> Floats => Values.Floats;
+
+    public static IReadOnlyDictionary<string, Color> Colors => Values.Colors;
+
+    public static IReadOnlyDictionary<string, Vector4> Vectors => Values.Vectors;
+
+    public static IReadOnlyDictionary<string, Texture?> Textures => Values.Textures;
+
     /// <summary>Forgets every global value.</summary>
     public static void Clear() => Values.Clear();
 }

@@ -11,7 +11,8 @@ namespace Tavrel.Vok.Scenes;
 /// <summary>
 /// The demo's menu: buttons, a toggle, a slider and a text field in a column that keyboard, mouse and
 /// gamepad move through (move, confirm), a hint line whose glyphs follow the device in use, and
-/// localised labels that switch language on L (or the pad's select button).
+/// localised labels that switch language on L (or the pad's select button), and a screen wipe on T (or the
+/// pad's west button).
 /// </summary>
 public static class DemoMenu
 {
@@ -58,7 +59,7 @@ public static class DemoMenu
         Place(language, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(360f, 24f));
 
         var hintBar = Box(canvas, "Hint Bar", new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(860f, 50f), new Vector2(0.5f, 0f), PanelColor, 25f);
-        var hint = new LocalizedString("Demo", "hint") { Arguments = new object?[] { "", "", "" } };
+        var hint = new LocalizedString("Demo", "hint") { Arguments = new object?[] { "", "", "", "" } };
         var hintLabel = Label(hintBar, "Hint", hint, 22f, Color.White);
         hintLabel.RectTransform.Stretch(8f);
 
@@ -76,8 +77,9 @@ public static class DemoMenu
             ? $"<sprite=\"{n}\" name=\"space\">"
             : n == GlyphSheets.Touch ? $"<sprite=\"{n}\" name=\"tap\">" : $"<sprite=\"{n}\" name=\"buttonSouth\">"));
 
+        var wipe = DemoWipe.Build();
         var driver = canvasObj.AddComponent<MenuDriver>();
-        driver.Setup(InputActionAsset.LoadContent(), group, play, status, hint, device, hintLabel);
+        driver.Setup(InputActionAsset.LoadContent(), group, play, status, hint, device, hintLabel, wipe.Action);
         play.OnClick.AddListener(() => driver.Report("Play"));
         options.OnClick.AddListener(() => driver.Report("Options"));
         quit.OnClick.AddListener(() => driver.Report("Quit"));
@@ -212,11 +214,13 @@ public static class DemoMenu
         private LocalizedString _hint = null!;
         private LocalizedString _device = null!;
         private TextLabel _hintLabel = null!;
+        private InputAction? _wipe;
         private Vector2 _lastMove;
         private SceneObject? _shownSelected;
 
-        public void Setup(InputActionAsset? actions, CanvasGroup group, Selectable first, LocalizedString status, LocalizedString hint, LocalizedString device, TextLabel hintLabel)
+        public void Setup(InputActionAsset? actions, CanvasGroup group, Selectable first, LocalizedString status, LocalizedString hint, LocalizedString device, TextLabel hintLabel, InputAction wipe)
         {
+            _wipe = wipe;
             _actions = actions;
             _move = actions?.FindAction("UI/UIMove");
             _confirm = actions?.FindAction("UI/UIConfirm");
@@ -368,6 +372,7 @@ public static class DemoMenu
                 Glyph(sheet, pad ? "dpad" : "arrows"),
                 Glyph(sheet, Control(_confirm, kind) ?? (pad ? "buttonSouth" : "enter")),
                 Glyph(sheet, Control(_language, kind) ?? "l"),
+                Glyph(sheet, Control(_wipe, kind) ?? (pad ? "buttonWest" : "t")),
             };
             _hint.RefreshString();
             _device.Arguments = new object?[] { used is null || kind == InputDeviceKind.Keyboard ? "Keyboard + Mouse" : $"{used.Name} ({family})" };

@@ -109,7 +109,8 @@ public sealed class RebindingTests
     {
         using var f = new InputFixture();
         var m = f.Manager;
-        m.SwitchFixButton(true, m.cancelUI!); // an override the load must remove
+        m.SwitchFixButton(false, m.cancelUI!); // an override the load must remove
+        Assert.Equal("<Gamepad>/buttonSouth", m.cancelUI!.Bindings[1].OverridePath);
         m.LoadKeybinds("{\"bindings\":[" +
             "{\"action\":\"UI/Gone\",\"id\":\"00000000-0000-0000-0000-000000000001\",\"path\":\"<Keyboard>/x\",\"interactions\":\"\",\"processors\":\"\"}," +
             "{\"action\":\"UI/UIStart\",\"id\":\"d43f76f8-c18a-44f7-aec9-5bd861295528\",\"path\":\"<Keyboard>/p\",\"interactions\":\"\",\"processors\":\"\"}]}");
