@@ -38,6 +38,7 @@ public sealed partial class LoadingManager : PersistentSingleton<LoadingManager>
     private const float _fadeDuration = 1.0f;
     private bool _loadComplete = true;
     private SceneReference? _currentLoading;
+    // From a request until its scenes are in; requests meanwhile are refused.
     private bool _loadRunning;
 
     protected override void Awake()
@@ -193,7 +194,6 @@ public sealed partial class LoadingManager : PersistentSingleton<LoadingManager>
             yield return null;
         }
         loadingFinished = true;
-        _loadRunning = false;
         MovementBehaviourSelector.RaiseFreezePlayer(false);
         if (scenes.Count == 0 && loading is null)
         {
@@ -242,9 +242,13 @@ public sealed partial class LoadingManager : PersistentSingleton<LoadingManager>
         {
             yield return FadeFrame(_fadeDuration, fadeOut: false);
             _loadComplete = true;
+            _loadRunning = false;
         }
         else
         {
+            // The scenes are in; only the loading cutscene's end is awaited. A load asked for now is let
+            // through, so a loading scene whose cutscene never ends cannot shut every later screen out.
+            _loadRunning = false;
             OnEndLoadScreenAction?.Invoke();
         }
     }

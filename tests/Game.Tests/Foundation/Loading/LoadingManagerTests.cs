@@ -107,6 +107,21 @@ public sealed class LoadingManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_loading_scene_whose_cutscene_never_ends_does_not_shut_out_the_next_screen()
+    {
+        Loader.LoadCombat();
+        Assert.True(_host.StepUntil(() => SceneManager.GetActiveScene().Name == "Combat", 600));
+        _host.StepSeconds(2);
+        Assert.False(Loader.loadingFinished);
+
+        Loader.LoadHub();
+        Assert.True(_host.StepUntil(() => Loader.loadingFinished, 600));
+        Assert.Equal("Hub", SceneManager.GetActiveScene().Name);
+        Assert.Equal(1, SceneManager.SceneCount);
+        Assert.False(_freezes[^1].frozen);
+    }
+
+    [Fact]
     public void An_intro_without_a_scene_keeps_the_old_screen_and_goes_on_only_once_the_loader_is_idle()
     {
         var missions = Loader.missionManager!;
