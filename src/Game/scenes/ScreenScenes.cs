@@ -33,7 +33,12 @@ public static class ScreenScenes
         for (int i = 0; i < order.Count; i++)
         {
             var name = order[i];
-            Action<Scene> build = name == Intro ? IntroScene.Build : s => Placeholder(s, name);
+            Action<Scene> build = name switch
+            {
+                Intro => IntroScene.Build,
+                LoadingScene.Name => LoadingScene.Build,
+                _ => s => Placeholder(s, name),
+            };
             registry.Register(name, i, build);
         }
     }

@@ -27,6 +27,50 @@ public sealed class ScreenFlowTests : IDisposable
     }
 }
 
+public sealed class LoadingSceneTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public LoadingSceneTests()
+    {
+        GameRoot.Configure(_host);
+        _host.LoadScene("MainMenu");
+        _host.StepFrames(2);
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    private static IEnumerable<string> Loaded()
+    {
+        for (int i = 0; i < SceneManager.SceneCount; i++)
+        {
+            yield return SceneManager.GetSceneAt(i).Name;
+        }
+    }
+
+    [Theory]
+    [InlineData("Combat", "Combat")]
+    [InlineData("Store", "LimboStore")]
+    [InlineData("Rhodes", "Rhodes")]
+    public void The_fall_plays_while_the_screen_loads_then_closes_and_the_next_screen_can_load(string shortcut, string scene)
+    {
+        var loader = Tavrel.Vok.Loading.LoadingManager.Instance!;
+        typeof(Tavrel.Vok.Loading.LoadingManager).GetMethod("Load" + shortcut)!.Invoke(loader, null);
+
+        Assert.True(_host.StepUntil(() => SceneManager.GetSceneByName(Tavrel.Vok.Scenes.LoadingScene.Name) is not null, 300));
+        var fall = Tavrel.Engine.SceneObject.FindFirst<Tavrel.Engine.Animation.TimelineDirector>()!;
+        // The fall repeats until the screen's scenes are in, then plays out and the loading scene closes.
+        Assert.True(_host.StepUntil(() => !loader.loadingFinished && fall.LoopCount > 0, 600));
+        Assert.True(_host.StepUntil(() => loader.loadingFinished, 1200));
+        Assert.Equal(new[] { scene }, Loaded());
+        Assert.Equal(scene, SceneManager.GetActiveScene().Name);
+
+        loader.LoadHub();
+        Assert.True(_host.StepUntil(() => loader.loadingFinished && SceneManager.GetActiveScene().Name == "Hub", 600));
+        Assert.Equal(new[] { "Hub" }, Loaded());
+    }
+}
+
 public sealed class ScreenNavigationTests : IDisposable
 {
     private readonly HeadlessHost _host = new();

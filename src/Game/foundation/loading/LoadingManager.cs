@@ -40,6 +40,8 @@ public sealed partial class LoadingManager : PersistentSingleton<LoadingManager>
     private SceneReference? _currentLoading;
     // From a request until its scenes are in; requests meanwhile are refused.
     private bool _loadRunning;
+    // Counts accepted requests, so the routines of a load that a newer one has replaced stand down.
+    private int _loadId;
 
     protected override void Awake()
     {
@@ -102,7 +104,8 @@ public sealed partial class LoadingManager : PersistentSingleton<LoadingManager>
         MusicManager.Instance?.PlayMusic(gameScreen);
         var (scenes, loading) = ScenesFor(gameScreen);
         _loadRunning = true;
-        StartRoutine(LoadRoutine(gameScreen, scenes, loading, duration, delay));
+        _loadId++;
+        StartRoutine(LoadRoutine(_loadId, gameScreen, scenes, loading, duration, delay));
     }
 
     /// <summary>The scenes a screen loads, in order, and the loading scene shown meanwhile (or none).</summary>
@@ -180,7 +183,7 @@ public sealed partial class LoadingManager : PersistentSingleton<LoadingManager>
         return (list, loading);
     }
 
-    private IEnumerator LoadRoutine(GameScreen screen, List<SceneReference> scenes, SceneReference? loading, float duration, float delay)
+    private IEnumerator LoadRoutine(int id, GameScreen screen, List<SceneReference> scenes, SceneReference? loading, float duration, float delay)
     {
         yield return new WaitRealtime(delay);
         MovementBehaviourSelector.RaiseFreezePlayer(true);
@@ -191,6 +194,11 @@ public sealed partial class LoadingManager : PersistentSingleton<LoadingManager>
         StartRoutine(SceneRoutine(scenes, loading));
         while (!_loadComplete)
         {
+            if (id != _loadId)
+            {
+                // A newer load took over while this one waited for its loading scene to close.
+                yield break;
+            }
             yield return null;
         }
         loadingFinished = true;
@@ -293,7 +301,17 @@ public sealed partial class LoadingManager : PersistentSingleton<LoadingManager>
 
     internal IEnumerator StartLimboScene()
     {
+        if (_loadRunning)
+        {
+            // A newer load began after this loading scene's screen was in; that load replaces the scene.
+            yield break;
+        }
+        int id = _loadId;
         yield return FadeFrame(0.2f, fadeOut: true);
+        if (id != _loadId)
+        {
+            yield break;
+        }
         if (_currentLoading is not null)
         {
             var scene = SceneManager.GetSceneByName(_currentLoading.Path);
@@ -301,6 +319,10 @@ public sealed partial class LoadingManager : PersistentSingleton<LoadingManager>
             {
                 yield return SceneManager.UnloadSceneAsync(scene);
             }
+        }
+        if (id != _loadId)
+        {
+            yield break;
         }
         MusicManager.Instance?.ApplyMusicProfile(MusicManager.MusicProfilesType.BaseSong);
         StartRoutine(FadeFrame(0.5f, fadeOut: false));

@@ -30,6 +30,10 @@ public sealed class LoadingManagerTests : IDisposable
 
     private static LoadingManager Loader => LoadingManager.Instance!;
 
+    // A loading scene without its cutscene: it stays until someone calls FinishLoadingScreen.
+    private void StallLoadingScene() =>
+        _host.RegisterScene(Tavrel.Vok.Scenes.LoadingScene.Name, -1, _ => Tavrel.Vok.Scenes.GameManagers.Spawn());
+
     [Fact]
     public void A_direct_load_freezes_after_the_delay_fades_in_loads_alone_and_finishes_after_the_last_fade()
     {
@@ -65,6 +69,7 @@ public sealed class LoadingManagerTests : IDisposable
     [Fact]
     public void A_load_through_the_loading_scene_waits_for_its_end_before_it_is_finished()
     {
+        StallLoadingScene();
         Loader.LoadCombat();
         Assert.True(_host.StepUntil(() => SceneManager.GetSceneByName("Combat") is not null, 600));
         _host.StepFrames(1);
@@ -109,6 +114,7 @@ public sealed class LoadingManagerTests : IDisposable
     [Fact]
     public void A_loading_scene_whose_cutscene_never_ends_does_not_shut_out_the_next_screen()
     {
+        StallLoadingScene();
         Loader.LoadCombat();
         Assert.True(_host.StepUntil(() => SceneManager.GetActiveScene().Name == "Combat", 600));
         _host.StepSeconds(2);
@@ -119,6 +125,32 @@ public sealed class LoadingManagerTests : IDisposable
         Assert.Equal("Hub", SceneManager.GetActiveScene().Name);
         Assert.Equal(1, SceneManager.SceneCount);
         Assert.False(_freezes[^1].frozen);
+    }
+
+    [Theory]
+    [InlineData(0.0)]
+    [InlineData(0.8)]
+    [InlineData(1.6)]
+    [InlineData(2.4)]
+    public void A_screen_asked_for_while_the_loading_scene_plays_out_replaces_it_cleanly(double after)
+    {
+        Loader.LoadCombat();
+        Assert.True(_host.StepUntil(() => SceneManager.GetActiveScene().Name == "Combat", 600));
+        _host.StepSeconds(after);
+
+        Loader.LoadHub();
+        Assert.True(_host.StepUntil(() => !Loader.loadingFinished, 600));
+        // The replaced load's ending must not report the new screen as ready before it is in.
+        Assert.True(_host.StepUntil(() => Loader.loadingFinished, 600));
+        Assert.Equal("Hub", SceneManager.GetActiveScene().Name);
+        Assert.Equal(1, SceneManager.SceneCount);
+        Assert.Equal(GameScreen.Hub, Loader.screenLoaded);
+        // Nothing of the replaced load comes back: the screen stays clear and the loader takes the next request.
+        _host.StepSeconds(3);
+        Assert.Equal("Hub", SceneManager.GetActiveScene().Name);
+        Assert.Equal(0f, Loader.blackFrame!.Color.A, 3);
+        Loader.LoadMainMenu();
+        Assert.True(_host.StepUntil(() => Loader.loadingFinished && SceneManager.GetActiveScene().Name == "MainMenu", 600));
     }
 
     [Fact]
