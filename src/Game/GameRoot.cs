@@ -31,7 +31,11 @@ public static class GameRoot
         return database;
     }
 
-    /// <summary>Loads every data asset of the game; fails with every problem listed, naming file and field.</summary>
+    /// <summary>
+    /// Loads every data asset of the game. A malformed file is left out, with an error naming the file
+    /// and the field, and so is a file that refers to it; the game runs on what is left, and the code
+    /// that reads a missing asset falls back as it would without it.
+    /// </summary>
     public static AssetDatabase LoadContent(string contentRoot)
     {
         var types = new AssetTypeRegistry();
@@ -42,7 +46,12 @@ public static class GameRoot
         var data = Path.Combine(contentRoot, "data");
         if (Directory.Exists(data))
         {
-            database.LoadFolder(data);
+            var skipped = new List<ContentError>();
+            database.LoadFolder(data, skipped);
+            foreach (var error in skipped)
+            {
+                Debug.LogError($"[Content] Left out data/{error.File}: {error.Path}: {error.Message}");
+            }
         }
         return database;
     }

@@ -26,6 +26,8 @@ public sealed class ContentTests : IDisposable
             return;
         }
         Assert.Empty(db.Warnings);
+        // A broken file no longer stops the load; it is left out with an error, which shipped content must never need.
+        Assert.Empty(Debug.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message));
 
         var failures = new List<string>();
         foreach (var name in _host.Templates.Names.ToArray())
@@ -52,4 +54,48 @@ public sealed class ContentTests : IDisposable
     }
 
     private static IEnumerable<string> Errors() => Debug.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToArray();
+
+    [Fact]
+    public void A_damaged_content_file_is_left_out_with_an_error_and_the_game_still_runs_its_screens()
+    {
+        var copy = Path.Combine(Path.GetTempPath(), "vok-content-" + Guid.NewGuid().ToString("N"));
+        CopyFolder(ContentFolder.Find(), copy);
+        try
+        {
+            // A cut-off file and a file with a wrong value, of assets the managers read at start.
+            var glyphs = Path.Combine(copy, "data", "glyphs", "ButtonData.json");
+            File.WriteAllText(glyphs, File.ReadAllText(glyphs)[..200]);
+            var sheet = Path.Combine(copy, "data", "audio", "PlaySheet.json");
+            File.WriteAllText(sheet, "{ \"id\": \"audio.playsheet\", \"type\": \"PlaySheet\", \"UI\": 5 }");
+
+            GameRoot.Configure(_host, copy);
+
+            var errors = Debug.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToList();
+            Assert.Contains(errors, m => m.Contains("data/glyphs/ButtonData.json", StringComparison.Ordinal));
+            Assert.Contains(errors, m => m.Contains("data/audio/PlaySheet.json", StringComparison.Ordinal));
+            Assert.NotNull(Resources.Load<global::VokScenes>("scenes/VokScenes"));
+
+            _host.LoadScene("MainMenu");
+            _host.StepSeconds(2);
+            Tavrel.Vok.Loading.LoadingManager.Instance!.LoadHub();
+            Assert.True(_host.StepUntil(() => Tavrel.Engine.Scenes.SceneManager.GetActiveScene().Name == "Hub", 600));
+        }
+        finally
+        {
+            Directory.Delete(copy, true);
+        }
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+        {
+            Directory.CreateDirectory(dir.Replace(from, to));
+        }
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            File.Copy(file, file.Replace(from, to));
+        }
+    }
 }

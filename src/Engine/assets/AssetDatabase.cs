@@ -39,6 +39,51 @@ public sealed class AssetDatabase
     /// <exception cref="DirectoryNotFoundException">The folder does not exist.</exception>
     public IReadOnlyList<DataAsset> LoadFolder(string folder)
     {
+        var files = ContentFiles(folder);
+        return Load(batch => AddAll(batch, files));
+    }
+
+    /// <summary>
+    /// Loads every <c>.json</c> file under <paramref name="folder"/> like <see cref="LoadFolder(string)"/>,
+    /// but leaves out the files that are malformed, and then the files that lean on them, instead of
+    /// refusing everything: the rest of the content still loads. Each problem of a left-out file is
+    /// added to <paramref name="skipped"/>.
+    /// </summary>
+    /// <returns>The assets added by this load.</returns>
+    /// <exception cref="DirectoryNotFoundException">The folder does not exist.</exception>
+    public IReadOnlyList<DataAsset> LoadFolder(string folder, ICollection<ContentError> skipped)
+    {
+        ArgumentNullException.ThrowIfNull(skipped);
+        var left = ContentFiles(folder);
+        // Each round drops the files named by the errors; a load adds nothing when it fails, so a
+        // round starts clean. Files that only referred to a dropped one fail in the next round.
+        while (true)
+        {
+            try
+            {
+                return Load(batch => AddAll(batch, left));
+            }
+            catch (ContentException e)
+            {
+                var broken = new HashSet<string>(e.Errors.Select(x => x.File), StringComparer.Ordinal);
+                int before = left.Count;
+                left.RemoveAll(f => broken.Contains(f.Relative));
+                if (left.Count == before)
+                {
+                    // The errors name no file of this load (they cannot be pinned on one): nothing is kept.
+                    throw;
+                }
+                foreach (var error in e.Errors)
+                {
+                    skipped.Add(error);
+                }
+            }
+        }
+    }
+
+    /// <summary>The <c>.json</c> files under a folder in ordinal path order, with their paths relative to it.</summary>
+    private static List<(string Full, string Relative)> ContentFiles(string folder)
+    {
         ArgumentNullException.ThrowIfNull(folder);
         var root = Path.GetFullPath(folder);
         if (!Directory.Exists(root))
@@ -47,14 +92,15 @@ public sealed class AssetDatabase
         }
         var files = Directory.GetFiles(root, "*.json", SearchOption.AllDirectories);
         Array.Sort(files, StringComparer.Ordinal);
-        return Load(batch =>
+        return files.Select(f => (f, Path.GetRelativePath(root, f).Replace('\\', '/'))).ToList();
+    }
+
+    private static void AddAll(ContentBatch batch, List<(string Full, string Relative)> files)
+    {
+        foreach (var (full, relative) in files)
         {
-            foreach (var file in files)
-            {
-                var relative = Path.GetRelativePath(root, file).Replace('\\', '/');
-                batch.AddFile(file, relative, WithoutExtension(relative));
-            }
-        });
+            batch.AddFile(full, relative, WithoutExtension(relative));
+        }
     }
 
     /// <summary>
@@ -206,8 +252,12 @@ public sealed class AssetDatabase
         }
         foreach (var warning in batch.Warnings)
         {
-            _warnings.Add(warning);
-            Debug.LogWarning("[Content] " + warning);
+            // A load that leaves out broken files reads the rest again; say each warning once.
+            if (!_warnings.Contains(warning))
+            {
+                _warnings.Add(warning);
+                Debug.LogWarning("[Content] " + warning);
+            }
         }
         if (errors.Count > 0)
         {

@@ -51,6 +51,32 @@ public sealed class ContentErrorTests
     }
 
     [Fact]
+    public void LenientFolderLoadLeavesOutBrokenFilesAndThoseThatLeanOnThemAndKeepsTheRest()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "vok-content-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, "good.json"), """{ "id": "skill.good", "type": "SkillData", "maxLevel": 2 }""");
+            File.WriteAllText(Path.Combine(folder, "broken.json"), """{ "id": "mission.broken", "type": "MissionData", """);
+            File.WriteAllText(Path.Combine(folder, "leaning.json"), """{ "id": "skill.leaning", "type": "SkillData", "mission": "mission.broken" }""");
+            var database = new AssetDatabase(ContentFixtures.Types());
+            var skipped = new List<ContentError>();
+
+            database.LoadFolder(folder, skipped);
+
+            Assert.Equal(2, database.Find<SkillData>("skill.good")!.maxLevel);
+            Assert.Null(database.Find<SkillData>("skill.leaning"));
+            Assert.Equal(["broken.json", "leaning.json"], skipped.Select(e => e.File).Distinct().Order(StringComparer.Ordinal));
+            Assert.Contains(skipped, e => e.File == "leaning.json" && e.Message.Contains("mission.broken", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [Fact]
     public void DuplicateIdInsideOneLoadIsAnError()
     {
         var database = new AssetDatabase(ContentFixtures.Types());
