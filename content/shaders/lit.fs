@@ -26,8 +26,8 @@ void main()
     vec3 hemi = ambient * mix(0.7, 1.1, n.y * 0.5 + 0.5);
     vec3 v = normalize(viewPos - fragPosition);
     vec3 h = normalize(l + v);
-    float spec = pow(max(dot(n, h), 0.0), 40.0) * 0.18;
+    float shine = pow(max(dot(n, h), 0.0), 40.0) * 0.18;
     float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * 0.12;
-    vec3 lit = base.rgb * (hemi + lightColor * diffuse) + lightColor * spec + vec3(rim);
+    vec3 lit = base.rgb * (hemi + lightColor * diffuse) + lightColor * shine + vec3(rim);
     finalColor = vec4(lit, base.a);
 }
