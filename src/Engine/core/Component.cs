@@ -31,6 +31,10 @@ public abstract class Component : EngineObject
     private bool _enabled = true;
 
     internal bool Awoken;
+
+    // Between the start and the end of Awake: an activation that Awake itself sets off (adding a
+    // component, activating a child) must not enable this component before its Awake has finished.
+    internal bool Awakening;
     internal bool Started;
     internal bool StartQueued;
     internal bool Registered;

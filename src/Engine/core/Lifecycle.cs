@@ -79,9 +79,17 @@ internal sealed class Lifecycle
             if (!c.Awoken)
             {
                 c.Awoken = true;
-                Invoke(c, static x => x.CallAwake());
+                c.Awakening = true;
+                try
+                {
+                    Invoke(c, static x => x.CallAwake());
+                }
+                finally
+                {
+                    c.Awakening = false;
+                }
             }
-            if (c.Enabled && !c.Registered && !c.IsDestroyed && c.SceneObject.ActiveInHierarchy)
+            if (c.Enabled && !c.Registered && !c.Awakening && !c.IsDestroyed && c.SceneObject.ActiveInHierarchy)
             {
                 Enable(c);
             }

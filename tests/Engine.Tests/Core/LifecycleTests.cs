@@ -52,6 +52,44 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal("p.Start", probes[0].Trace[2]);
     }
 
+    private sealed class BuildsInAwake : Probe
+    {
+        protected override void Awake()
+        {
+            base.Awake();
+            // Building inside Awake sets off activations of this very object before Awake returns.
+            SceneObject.AddComponent<Probe>();
+            var child = new SceneObject("child");
+            child.Transform.SetParent(Transform, false);
+            child.AddComponent<Probe>();
+            Trace.Add($"{Label}.AwakeEnd");
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_component_is_enabled_only_after_its_own_awake_returns_even_when_awake_adds_components(bool fromTemplate)
+    {
+        var trace = new List<string>();
+        SceneObject obj;
+        if (fromTemplate)
+        {
+            _host.Templates.Register("builder", o => o.AddComponent<BuildsInAwake>().Trace = trace);
+            obj = SceneObject.Instantiate("builder");
+        }
+        else
+        {
+            obj = new SceneObject("builder", false);
+            obj.AddComponent<BuildsInAwake>().Trace = trace;
+            obj.SetActive(true);
+        }
+
+        Assert.Equal(["p.Awake", "p.AwakeEnd", "p.OnEnable"], trace);
+        Assert.All(obj.GetComponentsInChildren<Probe>(), c => Assert.True(c.IsActiveAndEnabled));
+        Assert.Equal(3, obj.GetComponentsInChildren<Probe>().Length);
+    }
+
     [Fact]
     public void Objects_activated_together_are_created_in_execution_order_then_in_adding_order()
     {
