@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Tavrel.Desktop.Ui;
+using Tavrel.Engine;
 using Tavrel.Engine.Animation;
 using EColor = Tavrel.Engine.Color;
 
@@ -19,6 +20,10 @@ internal sealed class VideoCardPainter
     private readonly FontSet _fonts;
 
     public VideoCardPainter(FontSet fonts) => _fonts = fonts;
+
+    /// <summary>Whether a player shows its card now, drawn the given way.</summary>
+    public static bool IsShowing(VideoPlayer player, VideoRenderMode mode) =>
+        player.IsAlive() && player.IsActiveAndEnabled && player.IsShowing && player.Clip is not null && player.RenderMode == mode;
 
     /// <summary>How much of the title shows at <paramref name="time"/>: rising over the first half second, falling over the last.</summary>
     public static float TitleAlpha(double time, double length)

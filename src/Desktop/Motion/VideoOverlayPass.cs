@@ -30,7 +30,7 @@ internal sealed class VideoOverlayPass : IScreenPass
         for (int i = 0; i < videos.Count; i++)
         {
             var player = videos[i];
-            if (!player.IsAlive() || !player.IsActiveAndEnabled || !player.IsShowing || player.Clip is null || player.RenderMode != VideoRenderMode.ScreenOverlay)
+            if (!VideoCardPainter.IsShowing(player, VideoRenderMode.ScreenOverlay))
             {
                 continue;
             }

@@ -42,7 +42,7 @@ internal sealed class VideoQuadPass : IEngineSystem, IWorldPass, IDisposable
         for (int i = 0; i < videos.Count; i++)
         {
             var player = videos[i];
-            if (!player.IsAlive() || !player.IsActiveAndEnabled || !player.IsShowing || player.Clip is null || player.RenderMode != VideoRenderMode.WorldQuad)
+            if (!VideoCardPainter.IsShowing(player, VideoRenderMode.WorldQuad))
             {
                 continue;
             }
@@ -52,7 +52,7 @@ internal sealed class VideoQuadPass : IEngineSystem, IWorldPass, IDisposable
             }
             var card = CardFor(player, quad.Transform.LossyScale);
             Raylib.BeginTextureMode(card);
-            Raylib.ClearBackground(Convert.ToRender(player.Clip.cardColor with { A = 1f }));
+            Raylib.ClearBackground(Convert.ToRender(player.Clip!.cardColor with { A = 1f }));
             _painter.Paint(player, new Rectangle(0, 0, card.Texture.Width, card.Texture.Height));
             Raylib.EndTextureMode();
             _showing.Add((player, quad));

@@ -62,22 +62,19 @@ internal sealed class UiRenderer : IScreenPass, IDisposable
                 }
                 switch (comps[k])
                 {
-                    case Image img:
-                        BeginMaterial(rt, img);
+                    case Image or RawImage:
+                        var graphic = (Graphic)comps[k];
+                        BeginMaterial(rt, graphic);
                         try
                         {
-                            DrawImage(rt, img);
-                        }
-                        finally
-                        {
-                            EndMaterial();
-                        }
-                        break;
-                    case RawImage raw:
-                        BeginMaterial(rt, raw);
-                        try
-                        {
-                            DrawRaw(rt, raw);
+                            if (graphic is Image img)
+                            {
+                                DrawImage(rt, img);
+                            }
+                            else
+                            {
+                                DrawRaw(rt, (RawImage)graphic);
+                            }
                         }
                         finally
                         {

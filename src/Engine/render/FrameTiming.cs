@@ -16,11 +16,7 @@ public static class FrameTiming
 {
     private sealed class State
     {
-        public bool Has;
-        public double Cpu;
-        public double Gpu;
-        public ulong PresentCalled;
-        public ulong FrameComplete;
+        public FrameTimingSample? Last;
         public ulong CpuFrequency;
         public ulong GpuFrequency;
         public long Frames;
@@ -30,19 +26,19 @@ public static class FrameTiming
     private static State Current => EngineHost.Require().Service<State>();
 
     /// <summary>True once a frame's timings were reported.</summary>
-    public static bool HasTimings => Current.Has;
+    public static bool HasTimings => Current.Last is not null;
 
     /// <summary>Processor time of the last finished frame in milliseconds (0 before any).</summary>
-    public static double LatestCpuFrameTime => Current.Cpu;
+    public static double LatestCpuFrameTime => Current.Last?.CpuFrameTime ?? 0.0;
 
     /// <summary>Graphics time of the last finished frame in milliseconds (0 before any).</summary>
-    public static double LatestGpuFrameTime => Current.Gpu;
+    public static double LatestGpuFrameTime => Current.Last?.GpuFrameTime ?? 0.0;
 
     /// <summary>Timer tick at which the last frame was handed over to be presented.</summary>
-    public static ulong LatestPresentCalled => Current.PresentCalled;
+    public static ulong LatestPresentCalled => Current.Last?.PresentCalled ?? 0;
 
     /// <summary>Timer tick at which the last frame was complete.</summary>
-    public static ulong LatestFrameComplete => Current.FrameComplete;
+    public static ulong LatestFrameComplete => Current.Last?.FrameComplete ?? 0;
 
     /// <summary>Ticks per second of the processor timer; 0 when the backend does not measure it.</summary>
     public static ulong CpuTimerFrequency => Current.CpuFrequency;
@@ -60,9 +56,9 @@ public static class FrameTiming
     public static void CaptureFrameTimings()
     {
         var s = Current;
-        if (s.Has)
+        if (s.Last is { } last)
         {
-            s.Captured = new FrameTimingSample(s.Cpu, s.Gpu, s.PresentCalled, s.FrameComplete);
+            s.Captured = last;
         }
     }
 
@@ -101,11 +97,7 @@ public static class FrameTiming
             throw new ArgumentOutOfRangeException(nameof(cpuMilliseconds), $"Frame times must be finite and not negative (got {cpuMilliseconds}, {gpuMilliseconds}).");
         }
         var s = Current;
-        s.Has = true;
-        s.Cpu = cpuMilliseconds;
-        s.Gpu = gpuMilliseconds;
-        s.PresentCalled = presentCalled;
-        s.FrameComplete = frameComplete;
+        s.Last = new FrameTimingSample(cpuMilliseconds, gpuMilliseconds, presentCalled, frameComplete);
         s.Frames++;
     }
 }

@@ -31,14 +31,8 @@ public static class LoadingScene
     public static void Build(Scene scene)
     {
         GameManagers.Spawn();
-        var cam = new SceneObject("Main Camera") { Tag = "MainCamera" };
-        cam.Transform.Position = new Vector3(0f, 0f, -9f);
-        var camera = cam.AddComponent<Camera>();
-        camera.Background = new Color(0.02f, 0.02f, 0.04f);
-        RenderSettings.AmbientLight = new Color(0.35f, 0.38f, 0.5f);
-        var sun = new SceneObject("Sun");
-        sun.Transform.Rotation = MathUtil.Euler(30f, -30f, 0f);
-        sun.AddComponent<Light>().Intensity = 0.9f;
+        ScreenScenes.Stage(new Vector3(0f, 0f, -9f), Quaternion.Identity, new Color(0.02f, 0.02f, 0.04f),
+            new Color(0.35f, 0.38f, 0.5f), MathUtil.Euler(30f, -30f, 0f), 0.9f);
 
         var shaft = new SceneObject("Shaft");
         var rings = new List<Transform>();

@@ -64,7 +64,6 @@ public sealed class ScreenNavigator : Component
 
         _hint = Label(Element(canvas, "Hint", new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 30f), new Vector2(0f, 40f)), "", 20f);
         _hint.Color = new Color(0.75f, 0.8f, 0.9f);
-        RefreshHint();
     }
 
     /// <summary>The hint shows the confirm action's glyph for the controller in use, as its binding stands now.</summary>

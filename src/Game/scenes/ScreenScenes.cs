@@ -47,16 +47,8 @@ public static class ScreenScenes
     public static void Placeholder(Scene scene, string title)
     {
         GameManagers.Spawn(firstScene: title == Intro);
-        var cam = new SceneObject("Main Camera") { Tag = "MainCamera" };
-        cam.Transform.Position = new Vector3(0f, 6f, -8f);
-        cam.Transform.Rotation = MathUtil.Euler(35f, 0f, 0f);
-        var camera = cam.AddComponent<Camera>();
-        camera.Background = new Color(0.06f, 0.07f, 0.1f);
-
-        RenderSettings.AmbientLight = new Color(0.42f, 0.45f, 0.55f);
-        var sun = new SceneObject("Sun");
-        sun.Transform.Rotation = MathUtil.Euler(50f, -35f, 0f);
-        sun.AddComponent<Light>().Intensity = 0.85f;
+        Stage(new Vector3(0f, 6f, -8f), MathUtil.Euler(35f, 0f, 0f), new Color(0.06f, 0.07f, 0.1f),
+            new Color(0.42f, 0.45f, 0.55f), MathUtil.Euler(50f, -35f, 0f), 0.85f);
 
         var floor = new SceneObject("Floor");
         floor.Transform.LocalScale = new Vector3(12f, 0.2f, 8f);
@@ -72,6 +64,22 @@ public static class ScreenScenes
 
         var ui = new SceneObject("Screen UI");
         ui.AddComponent<ScreenNavigator>().Title = title;
+    }
+
+    /// <summary>The main camera and the sun of a stand-in scene, with its ambient light.</summary>
+    internal static Camera Stage(Vector3 cameraPosition, Quaternion cameraRotation, Color background, Color ambient, Quaternion sunRotation, float sunIntensity)
+    {
+        var cam = new SceneObject("Main Camera") { Tag = "MainCamera" };
+        cam.Transform.Position = cameraPosition;
+        cam.Transform.Rotation = cameraRotation;
+        var camera = cam.AddComponent<Camera>();
+        camera.Background = background;
+
+        RenderSettings.AmbientLight = ambient;
+        var sun = new SceneObject("Sun");
+        sun.Transform.Rotation = sunRotation;
+        sun.AddComponent<Light>().Intensity = sunIntensity;
+        return camera;
     }
 
     // A stable colour per name, so a screen always looks the same.
