@@ -3,7 +3,7 @@ using Tavrel.Engine.Assets;
 namespace Tavrel.Vok.Balance;
 
 /// <summary>The challenge modifiers and those switched on. So far only what the analytics reads.</summary>
-public sealed class NDAManager : DataAsset
+public sealed partial class NDAManager : DataAsset
 {
     public List<NDA_Data> _listActiveNDA = new();
 

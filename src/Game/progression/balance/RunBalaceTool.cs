@@ -3,7 +3,7 @@ using Tavrel.Engine.Assets;
 namespace Tavrel.Vok.Balance;
 
 /// <summary>The run's difficulty numbers. So far only what the analytics reads.</summary>
-public sealed class RunBalaceTool : DataAsset
+public sealed partial class RunBalaceTool : DataAsset
 {
     public NDAManager? _ndaManager;
 
