@@ -50,6 +50,9 @@ public sealed partial class ModData : DataAsset
     /// <summary>The bag the reward system opens when this mod is obtained.</summary>
     public ModBags BagToUnlock = ModBags.None;
 
+    /// <summary>The mod's rules.</summary>
+    public ModBit[] modBitsData = [];
+
     public ClipId _activateModSelectedClipId;
     public float _activateClipPitch = 1f;
 
@@ -83,8 +86,17 @@ public sealed partial class ModData : DataAsset
 
     public void UpdateOwnerSkill(SkillName skillName) => skillOwner = skillName;
 
-    /// <summary>One level up; the maximum level does not stop it.</summary>
-    public void UpgradeLevel() => currentLevel++;
+    public ModBit[] GetModBits(int _level) => modBitsData;
+
+    /// <summary>One level up, each rule growing for the level reached; the maximum level does not stop it.</summary>
+    public void UpgradeLevel()
+    {
+        currentLevel++;
+        foreach (var bit in modBitsData)
+        {
+            bit.UpgradeModBit(currentLevel);
+        }
+    }
 
     /// <summary>Upgrades a level-1 mod to that level.</summary>
     public void ForceToNewLevel(int leveltoUpgrade)
@@ -98,7 +110,19 @@ public sealed partial class ModData : DataAsset
     /// <summary>Keeps the base values, so that <see cref="ResetMods"/> can restore them.</summary>
     public void SaveModData()
     {
+        foreach (var bit in modBitsData)
+        {
+            bit.SaveBaseData();
+        }
     }
 
-    public void ResetMods() => currentLevel = 1;
+    /// <summary>Back to level 1 with the rules' kept base values.</summary>
+    public void ResetMods()
+    {
+        currentLevel = 1;
+        foreach (var bit in modBitsData)
+        {
+            bit.RestoreModData();
+        }
+    }
 }

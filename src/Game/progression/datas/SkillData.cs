@@ -1,5 +1,6 @@
 using Tavrel.Engine.Assets;
 using Tavrel.Engine.Text;
+using Tavrel.Vok.Combat.Player.Skill;
 
 namespace Tavrel.Vok.Combat.Datas;
 
@@ -35,7 +36,11 @@ public sealed class SkillData : DataAsset
     /// <summary>Seconds the user is stunned after using the skill.</summary>
     public float stunSelf;
 
+    /// <summary>Statuses each hit applies; the first one decides which mod bag the skill opens.</summary>
+    public List<StatusEffect> statusEffects = new();
+
     public int extraDamage;
+    public List<StatusEffect> extraStatusEffects = new();
 
     /// <summary>Range in nodes.</summary>
     public int range = 1;
