@@ -38,6 +38,8 @@ public static class ScreenScenes
                 Intro => IntroScene.Build,
                 LoadingScene.Name => LoadingScene.Build,
                 _ when name == scenes.Return.Path => ReturnScene.Build,
+                _ when name == scenes.IntroMetro.Path => s => RunIntroScene.Build(s, MissionSystem.Deco.Metro),
+                _ when name == scenes.IntroFeria.Path => s => RunIntroScene.Build(s, MissionSystem.Deco.Feria),
                 _ => s => Placeholder(s, name),
             };
             registry.Register(name, i, build);
