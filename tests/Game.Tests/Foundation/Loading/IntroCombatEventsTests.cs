@@ -20,16 +20,7 @@ public sealed class IntroCombatEventsTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    private static TimelineController Cutscene(string name)
-    {
-        var obj = new SceneObject(name, false);
-        var director = obj.AddComponent<TimelineDirector>();
-        director.PlayOnAwake = false;
-        director.Asset = new TimelineAsset { duration = 2f };
-        var tl = obj.AddComponent<TimelineController>();
-        tl.director = director;
-        return tl;
-    }
+    private static TimelineController Cutscene(string name) => TestCutscene.Make(name);
 
     [Fact]
     public void The_intro_waits_for_the_load_to_finish_and_the_outro_plays_when_asked()
