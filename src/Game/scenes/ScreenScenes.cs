@@ -37,6 +37,7 @@ public static class ScreenScenes
             {
                 Intro => IntroScene.Build,
                 LoadingScene.Name => LoadingScene.Build,
+                _ when name == scenes.Return.Path => ReturnScene.Build,
                 _ => s => Placeholder(s, name),
             };
             registry.Register(name, i, build);
