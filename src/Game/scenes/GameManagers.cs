@@ -35,6 +35,8 @@ public static class GameManagers
         music.SetActive(true);
         SpawnAnalytics();
         new SceneObject("AchievementsManager").AddComponent<AchievementsManager>();
+        new SceneObject("LocalizationManager").AddComponent<Tavrel.Vok.Localization.LocalizationManager>();
+        Tavrel.Engine.Text.LocalizationService.Current.InitializeFromContent();
         SpawnLoadingManager();
     }
 

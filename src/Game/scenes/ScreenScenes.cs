@@ -36,6 +36,7 @@ public static class ScreenScenes
             Action<Scene> build = name switch
             {
                 Intro => IntroScene.Build,
+                _ when name == scenes.MainMenu.Path => StartScreenScene.Build,
                 LoadingScene.Name => LoadingScene.Build,
                 _ when name == scenes.Return.Path => ReturnScene.Build,
                 _ when name == scenes.IntroMetro.Path => s => RunIntroScene.Build(s, MissionSystem.Deco.Metro),
