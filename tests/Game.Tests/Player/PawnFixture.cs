@@ -34,6 +34,7 @@ public sealed class PawnFixture : IDisposable
             Input = new SceneObject("input").AddComponent<InputManager>();
             Input.SetCombatInput(true);
         }
+        new SceneObject("Indicators").AddComponent<NodeVFXController>();
         Actions = new SceneObject("actions").AddComponent<ActionController>();
         Actions.RunActions();
         Look = new SceneObject("aim look").AddComponent<AimModeEffect>();
@@ -73,6 +74,15 @@ public sealed class PawnFixture : IDisposable
     public Node this[string name] => Grid[name];
 
     public string PawnNode => Pawn.GetNode()?.NodeName ?? "-";
+
+    /// <summary>The nodes that <paramref name="owner"/> marks on the floor, in grid scan order.</summary>
+    public static string Marks(SceneObject owner) => string.Join(" ", GridController.GetAllNodes()
+        .Where(n => n?.GetNodeVFX() is { } vfx && vfx.vfxList.Any(v => v.owner == owner))
+        .Select(n => n!.NodeName));
+
+    /// <summary>The kind of mark <paramref name="owner"/> last put on the node, or None.</summary>
+    public FloorVFX MarkOn(string node, SceneObject owner) =>
+        this[node].GetNodeVFX()?.vfxList.LastOrDefault(v => v.owner == owner)?.vfxType ?? FloorVFX.None;
 
     /// <summary>An enemy with <paramref name="hp"/> hit points standing on the node.</summary>
     public MeginBase Enemy(string node, int hp = 10)

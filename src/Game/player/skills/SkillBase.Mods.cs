@@ -158,7 +158,9 @@ public abstract partial class SkillBase
 
     /// <summary>
     /// At the start of the skill's own activation: the numbers of this activation, then the bits that
-    /// act at activation. Always-on bits are left out: they acted when the skill was reset.
+    /// act at activation. A bit that belongs to another pass is left out, so that it acts once: the
+    /// always-on bits acted when the skill was reset, kill and hit-taken bits act in their own passes,
+    /// and on-use bits that weigh the target (its health, its statuses, the damage dealt) act per hit.
     /// </summary>
     public void CalcualteBaseModifiers()
     {
@@ -178,7 +180,7 @@ public abstract partial class SkillBase
         {
             foreach (var bit in Bits(mod))
             {
-                if (!bit.PassesChance(roll) || bit.EvaluateRequirement || bit.activationType == ActivationType.Base)
+                if (!bit.PassesChance(roll) || bit.EvaluateRequirement || BelongsToOtherPass(bit))
                 {
                     continue;
                 }
@@ -198,6 +200,13 @@ public abstract partial class SkillBase
             }
         }
     }
+
+    private static bool BelongsToOtherPass(ModBit bit) => bit.activationType switch
+    {
+        ActivationType.Base or ActivationType.OnKilledMegin or ActivationType.OnTakeDamage => true,
+        ActivationType.OnUse => bit.onFullHealth || bit.notFullHealth || bit.dependOnDamage || bit.onStatusEffect,
+        _ => false,
+    };
 
     /// <summary>The damage of one hit on <paramref name="target"/>: the activation's damage and the per-target bits.</summary>
     public void CalculateModifiersOnUse(Targetable? target, int effectTimeMultiplier = 1)
