@@ -19,9 +19,10 @@ public sealed class ReturnSceneTests : IDisposable
     {
         GameRoot.Configure(_host);
         _host.LoadScene("MainMenu");
-        _flow = new SceneObject("flow").AddComponent<GameFlowManager>();
-        _flow.inGameEventManager = new InGameEventManager();
         _host.StepFrames(2);
+        // The scene's managers bring the run flow; its events here are only the test's own.
+        _flow = GameFlowManager.Instance!;
+        _flow.inGameEventManager = new InGameEventManager();
     }
 
     public void Dispose() => _host.Dispose();
