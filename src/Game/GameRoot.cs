@@ -27,6 +27,7 @@ public static class GameRoot
         ScreenScenes.Register(host.Scenes.Registry, scenes);
         ReturnScene.RegisterTemplates(host.Templates);
         host.Scenes.Registry.Register(DemoScene.Name, DemoBuildIndex, DemoScene.Build);
+        CombatTemplates.Register(host.Templates);
         // The game's start-up hooks run once the wiring stands and before any scene loads.
         Tavrel.Engine.Platform.StartupHooks.RunBeforeFirstScene(typeof(GameRoot).Assembly);
         return database;

@@ -39,6 +39,7 @@ public static class ScreenScenes
                 _ when name == scenes.MainMenu.Path => StartScreenScene.Build,
                 LoadingScene.Name => LoadingScene.Build,
                 _ when name == scenes.Return.Path => ReturnScene.Build,
+                _ when name == scenes.CombatScene.Path => CombatScene.Build,
                 _ => s => Placeholder(s, name),
             };
             registry.Register(name, i, build);
