@@ -2,6 +2,7 @@ using System.Collections;
 using Tavrel.Engine;
 
 using Tavrel.Vok.Combat.IA;
+using Tavrel.Vok.Combat.Player.Skill;
 using Tavrel.Vok.Combat.UI;
 using Tavrel.Vok.Input;
 using Tavrel.Vok.Loading;
@@ -29,6 +30,10 @@ public sealed partial class BattleController
         SetPlayerInput(false);
         actionController?.StopActions();
         StopTimer();
+        if (_mission is not null)
+        {
+            missionManager?.MissionCompleted(_mission);
+        }
         if (_showResultsAuto && SceneObject.ActiveInHierarchy)
         {
             StartRoutine(SetMissionUI());
@@ -60,7 +65,7 @@ public sealed partial class BattleController
     {
         if (rewardsUI.IsAlive())
         {
-            rewardsUI!.ShowReward(_mission?.reward ?? RewardType.Prana, SelectReward, null);
+            rewardsUI!.ShowReward(_currentRoom.reward, SelectReward, null);
         }
         else
         {
@@ -85,13 +90,14 @@ public sealed partial class BattleController
         }
         else
         {
-            SelectNextRoom();
+            SelectNextRoom(default);
         }
     }
 
-    public void SelectNextRoom()
+    public void SelectNextRoom(LimboRoom limboRoom)
     {
         GameFlowManager.Instance?.FinishCurrentEvent();
+        _nextRooom = limboRoom;
         if (introCombatEvents.IsAlive() && introCombatEvents!.outController is not null)
         {
             introCombatEvents.PlayOutro();
@@ -110,10 +116,15 @@ public sealed partial class BattleController
             return;
         }
         WentToNextRoom = true;
-        var loader = LoadingManager.Instance;
-        if (loader.IsAlive())
+        var flow = GameFlowManager.Instance;
+        if (flow.IsAlive() && _nextRooom.mission is not null)
         {
-            loader!.LoadCombat();
+            flow!.GoNextLimbo(_nextRooom, false);
+        }
+        else if (LoadingManager.Instance.IsAlive())
+        {
+            // A fight opened without a run has no branch to take: the next fight follows.
+            LoadingManager.Instance!.LoadCombat();
         }
     }
 
@@ -160,8 +171,15 @@ public sealed partial class BattleController
         actionController?.StopActions();
         StopTimer();
         Time.TimeScale = 1f;
+        inventarioData?.RemoveAllMods();
+        inventarioData?.ResetSpecialMod();
+        if (inventarioData is not null)
+        {
+            inventarioData.revodaDeaths += 1;
+        }
         AnalyticsHelper.MarkDefeatFlowStarted();
         HideUI();
+        _playerAnimations?.PlayLoseLevel();
         if (revodaDeath.IsAlive())
         {
             revodaDeath!.SceneObject.SetActive(true);
@@ -203,10 +221,16 @@ public sealed partial class BattleController
         SetPlayerInput(false);
         actionController?.StopActions();
         Time.TimeScale = 1f;
+        inventarioData?.RemoveAllMods();
+        inventarioData?.ResetSpecialMod();
         LoadingManager.Instance?.LoadThanks();
     }
 
-    public void StopPlayerMovement() => SetPlayerInput(false);
+    public void StopPlayerMovement()
+    {
+        SkillController.Instance?.CancelAim();
+        SetPlayerInput(false);
+    }
 
     private static void SetPlayerInput(bool on)
     {

@@ -57,11 +57,14 @@ public sealed partial class BattleController : SceneSingleton<BattleController>
     private readonly List<MeginBase> _currentMegins = new();
     private List<MeginBase> _explodeMeginList = new();
     private SceneObject? _revodaObj;
-    private StandInPawn? _gridMovement;
+    private GridMovement? _gridMovement;
+    private PlayerAnimations? _playerAnimations;
+    private LimboRoom _nextRooom;
+    private LimboRoom _currentRoom;
 
     /// <summary>The pawn standing on the grid, or none.</summary>
-    public StandInPawn? Pawn => _gridMovement;
-    private Targetable? _revodaDecoy;
+    public GridMovement? Pawn => _gridMovement;
+    private PlayerDecoy? _revodaDecoy;
     private bool _showResultsAuto = true;
     private Mission? _mission;
     private bool _bossBattle;
@@ -99,6 +102,10 @@ public sealed partial class BattleController : SceneSingleton<BattleController>
     protected override void Awake()
     {
         base.Awake();
+        if (GameFlowManager.Instance is { } flow)
+        {
+            _currentRoom = flow.currentRoom;
+        }
         _mission = missionManager?.currentMission ?? _mission;
         _currentMegins.Clear();
         _explodeMeginList.Clear();
@@ -129,8 +136,9 @@ public sealed partial class BattleController : SceneSingleton<BattleController>
             yield return null;
         }
         _revodaObj = SkillController.Instance!.SceneObject;
-        _gridMovement = _revodaObj.GetComponent<StandInPawn>();
+        _gridMovement = _revodaObj.GetComponent<GridMovement>();
         SetUpRevodaPosition();
+        _playerAnimations = _revodaObj.GetComponent<PlayerAnimations>() ?? _revodaObj.GetComponentInChildren<PlayerAnimations>();
         while (LoaderBusy)
         {
             yield return null;
@@ -186,9 +194,11 @@ public sealed partial class BattleController : SceneSingleton<BattleController>
             InputManager.Instance!.inputUIActive = true;
         }
         batteryManager?.SetUpBatteries(batteries);
+        CreateSkills();
         actionController?.RunActions();
         SetupMission();
         yield return WaitEndOfFrame.Instance;
+        _playerAnimations?.SetFall();
         batteryManager?.TurnOnBatteries();
         if (inventarioData is not null && batteryManager is not null)
         {
@@ -215,6 +225,35 @@ public sealed partial class BattleController : SceneSingleton<BattleController>
             yield return null;
         }
         UIManager.Instance?.SetCombatUI(true);
+    }
+
+    // The fight's skills from the equipped ones, in slot order; an entry whose template is not there
+    // yet is left out with a warning rather than failing the room.
+    private void CreateSkills()
+    {
+        var controller = SkillController.Instance;
+        if (!controller.IsAlive() || inventarioData is null)
+        {
+            return;
+        }
+        var skills = new List<SkillBase>();
+        foreach (var data in inventarioData.equippedSkills)
+        {
+            if (data is null)
+            {
+                continue;
+            }
+            if (!EngineHost.Require().Templates.Contains(data.skillPrefab))
+            {
+                Debug.LogWarning($"[BattleController] Skill template '{data.skillPrefab}' is not there; {data.skillName} is left out of the fight");
+                continue;
+            }
+            if (data.CreateGetSkill() is { } skill)
+            {
+                skills.Add(skill);
+            }
+        }
+        controller!.SetSkillList(skills);
     }
 
     private void SetupMission()
@@ -278,6 +317,7 @@ public sealed partial class BattleController : SceneSingleton<BattleController>
         {
             _gridMovement._canMove = true;
         }
+        SkillController.Instance?.StartCombat();
         TrackRunStarted();
         TrackSkillsMods();
         _battleWon = false;
@@ -371,7 +411,7 @@ public sealed partial class BattleController : SceneSingleton<BattleController>
         bool registered = _currentMegins.Remove(m);
         m.OnMove -= _meginMoved;
         // Only a registered enemy of this fight counts as killed while the pawn is disoriented.
-        if (registered && _gridMovement is not null && _gridMovement.GetDisoriented())
+        if (registered && _gridMovement.IsAlive() && _gridMovement!.GetDisoriented())
         {
             Debug.Log("ENEMY KILLED IN INVERTED STATUS!");
             EnemiesKillInverted += 1;
@@ -382,7 +422,8 @@ public sealed partial class BattleController : SceneSingleton<BattleController>
 
     public Node? GetRevodaNode()
     {
-        if (_revodaDecoy.IsAlive() && _revodaDecoy!.GetNode() is { } decoyNode)
+        var decoy = _revodaDecoy.IsAlive() ? _revodaDecoy : RevodaBattleLink.Decoy;
+        if (decoy.IsAlive() && decoy!._myNode is { } decoyNode && decoyNode.IsAlive())
         {
             return decoyNode;
         }
@@ -403,22 +444,41 @@ public sealed partial class BattleController : SceneSingleton<BattleController>
 
     public Node? GetRandomNodeBattery() => batteryManager?.GetRandomNodeBattery();
 
-    public void SetDecoy(Targetable? decoy) => _revodaDecoy = decoy;
+    public void SetDecoy(PlayerDecoy? decoy) => _revodaDecoy = decoy;
 
-    public Targetable? GetDecoy() => _revodaDecoy;
+    public PlayerDecoy? GetDecoy() => _revodaDecoy;
 
     public bool GetBattleWon() => _battleWon;
 
     public bool IsFinalMission() => endMission;
 
-    /// <summary>Kills of registered enemies while the pawn was disoriented, in this application run.</summary>
-    public static int EnemiesKillInverted { get; set; }
+    public int EnemiesKillInverted
+    {
+        get => inventarioData?.enemiesKilledInverted ?? 0;
+        set
+        {
+            if (inventarioData is not null)
+            {
+                inventarioData.enemiesKilledInverted = value;
+            }
+        }
+    }
 
-    public static int EnemiesKillEachOthers { get; set; }
+    public int EnemiesKillEachOthers
+    {
+        get => inventarioData?.enemiesKillEachOthers ?? 0;
+        set
+        {
+            if (inventarioData is not null)
+            {
+                inventarioData.enemiesKillEachOthers = value;
+            }
+        }
+    }
 
     public float GetStunTime()
     {
-        float time = 1.5f;
+        float time = inventarioData?.GetStunTime() ?? RevodaBattleLink.DefaultStunTime;
         var balance = GameFlowManager.Instance?.DataBalance;
         if (balance is not null && balance._isNDAActive && balance.CheckActiveNDA(NDATarget.Revoda, ActionNDA.unsync))
         {
@@ -437,21 +497,9 @@ public sealed partial class BattleController : SceneSingleton<BattleController>
 
     public void MeginMoved(Vector3 pos, Node node) => OnMeginMoved?.Invoke();
 
-    public void CollectPrana()
-    {
-        if (inventarioData is not null)
-        {
-            inventarioData.prana += 1;
-        }
-    }
+    public void CollectPrana() => inventarioData?.AddCurrency(CurrencyType.Prana, 1);
 
-    public void CollectCores()
-    {
-        if (inventarioData is not null)
-        {
-            inventarioData.cores += 1;
-        }
-    }
+    public void CollectCores() => inventarioData?.AddCurrency(CurrencyType.Core, 1);
 
     public void RestoreHealth() => mainLife?.RecoverHP(1);
 

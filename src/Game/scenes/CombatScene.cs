@@ -11,6 +11,7 @@ using Tavrel.Vok.Combat.Battery;
 using Tavrel.Vok.Combat.Effect;
 using Tavrel.Vok.Combat.IA;
 using Tavrel.Vok.Combat.Player;
+using Tavrel.Vok.Combat.Player.Skill;
 using Tavrel.Vok.Combat.StageSystem;
 using Tavrel.Vok.Combat.UI;
 using Tavrel.Vok.Inventory;
@@ -18,6 +19,7 @@ using Tavrel.Vok.LifeSystem;
 using Tavrel.Vok.Loading;
 using Tavrel.Vok.MissionSystem;
 using Tavrel.Vok.Presentation;
+using Tavrel.Vok.Player;
 using static Tavrel.Vok.Scenes.StandInUi;
 
 namespace Tavrel.Vok.Scenes;
@@ -32,8 +34,8 @@ public static class CombatScene
     public const float OutroSeconds = 0.8f;
     public const float DeathSeconds = 1.6f;
 
-    /// <summary>The stage a fight opened without a run falls back to.</summary>
-    public const string FallbackStageId = "stage.combat.training";
+    /// <summary>The mission a fight opened without a run plays.</summary>
+    public const string FallbackMissionId = "mission.metro.1";
 
     /// <summary>The shared life of a fight opened without a run.</summary>
     public const int FallbackLife = 4;
@@ -120,20 +122,20 @@ public static class CombatScene
         cutscenes.SetActive(true);
     }
 
-    /// <summary>The mission of the room: the run's current one, else a fight on the fallback stage.</summary>
+    /// <summary>The mission of the room: the run's current one, else the first content mission.</summary>
     private static Mission? EnsureMission(AssetDatabase? db, MissionManager? missionManager)
     {
         if (missionManager?.currentMission?.stage is not null)
         {
             return missionManager.currentMission;
         }
-        var stage = db?.FindAll<Stage>().FirstOrDefault(s => s.id == FallbackStageId) ?? db?.FindAll<Stage>().FirstOrDefault();
-        if (stage is null)
+        var mission = db?.FindAll<Mission>().FirstOrDefault(m => m.id == FallbackMissionId)
+            ?? db?.FindAll<Mission>().FirstOrDefault(m => m.stage is not null && m.missionType == MissionType.NormalMission);
+        if (mission?.stage is null)
         {
-            Debug.LogError("[CombatScene] No stage in the content: the fight has no grid");
+            Debug.LogError("[CombatScene] No mission with a stage in the content: the fight has no grid");
             return null;
         }
-        var mission = new Mission { name = "mission.combat." + stage.name, stage = stage };
         if (missionManager is not null)
         {
             missionManager.currentMission = mission;
@@ -205,11 +207,16 @@ public static class CombatScene
 
     private static void BuildPawn()
     {
-        var pawn = new SceneObject("Revoda") { Tag = Node.PlayerTag };
+        var aimLook = new SceneObject("AimModeEffect").AddComponent<AimModeEffect>();
+        var pawn = new SceneObject("Revoda", false) { Tag = GridMovement.PawnTag };
         var life = pawn.AddComponent<Life>();
         life.hp = life.maxHp = 3;
-        pawn.AddComponent<StandInPawn>();
-        pawn.AddComponent<SkillController>();
+        var controller = pawn.AddComponent<SkillController>();
+        var movement = pawn.AddComponent<GridMovement>();
+        pawn.AddComponent<AimController>();
+        pawn.AddComponent<MovementBehaviourSelector>();
+        controller.aimModeEffect = aimLook;
+        controller.gridMovement = movement;
         var body = new SceneObject("Body");
         body.Transform.SetParent(pawn.Transform, false);
         body.Transform.LocalPosition = new Vector3(0f, 0.7f, 0f);
@@ -219,10 +226,12 @@ public static class CombatScene
         r.Color = new Color(0.35f, 0.8f, 0.95f);
         var visor = new SceneObject("Visor");
         visor.Transform.SetParent(pawn.Transform, false);
-        visor.Transform.LocalPosition = new Vector3(0f, 1.05f, -0.5f);
+        visor.Transform.LocalPosition = new Vector3(0f, 1.05f, 0.5f);
         visor.Transform.LocalScale = new Vector3(0.7f, 0.22f, 0.2f);
         var v = visor.AddComponent<MeshRenderer>();
         v.Shape = PrimitiveShape.Cube;
         v.Color = new Color(0.95f, 0.95f, 1f);
+        movement.revodaRenderers = [r, v];
+        pawn.SetActive(true);
     }
 }

@@ -26,11 +26,12 @@ public sealed class CombatSceneTests : IDisposable
         _host.LoadScene("Combat");
         _host.StepFrames(5);
         var battle = BattleController.Instance!;
-        Assert.Equal(10, GridController.Columns);
-        Assert.Equal(2, battle.GetCurrentBatteries().Count);
+        var stage = battle.GetMission()!.stage!;
+        Assert.Equal(stage.Columns, GridController.Columns);
+        Assert.Equal(stage.GetBatteriesGridPosition().Count, battle.GetCurrentBatteries().Count);
         Assert.True(_host.StepUntil(() => battle.BattleStarted, 600));
         Assert.All(battle.GetCurrentBatteries(), b => Assert.True(b.SceneObject.ActiveInHierarchy));
-        Assert.Equal("E9", battle.GetRevodaNode()!.NodeName);
+        Assert.Equal(stage.GetRevodaGridPosition(), battle.GetRevodaNode()!.NodeName);
         Assert.True(_host.StepUntil(() => WaveController.Instance!.SpawnedCount > 0, 1200));
         Assert.Contains(GridController.GetAllMeginNodes(), n => n.GetNodeObject() is not null);
         var errors = Debug.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToList();
