@@ -33,15 +33,10 @@ public sealed class ReturnManagerTests : IDisposable
 
     private static TimelineController Cutscene(string name, Action<TimeLineTrackInfo>? track = null)
     {
-        var obj = new SceneObject(name, false);
-        var director = obj.AddComponent<TimelineDirector>();
-        director.PlayOnAwake = false;
-        director.Asset = new TimelineAsset { duration = 2f };
-        var tl = obj.AddComponent<TimelineController>();
-        tl.director = director;
+        var tl = TestCutscene.Make(name);
         if (track is not null)
         {
-            track(obj.AddComponent<TimeLineTrackInfo>());
+            track(tl.SceneObject.AddComponent<TimeLineTrackInfo>());
         }
         return tl;
     }
