@@ -38,6 +38,7 @@ public static class GameManagers
         new SceneObject("LocalizationManager").AddComponent<Tavrel.Vok.Localization.LocalizationManager>();
         Tavrel.Engine.Text.LocalizationService.Current.InitializeFromContent();
         SpawnLoadingManager();
+        Tavrel.Vok.RunFlow.RunFlowWiring.SpawnGameFlowManager();
     }
 
     private static void SpawnAnalytics()
