@@ -1,5 +1,7 @@
 using System.Numerics;
 using Tavrel.Engine;
+using Tavrel.Engine.Assets;
+using Tavrel.Vok.Combat.Datas;
 using Tavrel.Engine.Render;
 using Tavrel.Engine.Scenes;
 using Tavrel.Vok.Combat;
@@ -42,12 +44,7 @@ public static class SkillRangeScene
         var pawn = revoda.GetComponent<GridMovement>()!;
         pawn.nodeLocation = Start;
         revoda.Transform.Position = GridController.GetNodePosition(Start) + new Vector3(0f, 1.5f, 0f);
-        var skills = new List<SkillBase>();
-        foreach (var (template, _) in RevodaTemplates.Skills)
-        {
-            skills.Add(MakeSkill(template));
-        }
-        revoda.GetComponent<SkillController>()!.SetSkillList(skills);
+        revoda.GetComponent<SkillController>()!.SetSkillList(ContentSkills());
         new SceneObject("Skill Line").AddComponent<SkillHudLine>();
         foreach (var node in TargetNodes)
         {
@@ -102,36 +99,23 @@ public static class SkillRangeScene
         }
     }
 
-    // Each skill class with a level that shows what it does: short cooldowns and some pushback.
-    private static SkillBase MakeSkill(string template)
+    // Every skill entry of the content that has a template, made as a fight makes it; an entry that
+    // cannot be made is left out with the error that says why.
+    private static List<SkillBase> ContentSkills()
     {
-        var obj = SceneObject.Instantiate(template);
-        var skill = obj.GetComponent<SkillBase>()!;
-        var (name, level) = template switch
+        var skills = new List<SkillBase>();
+        if (Resources.Database is not { } db)
         {
-            "Skill_Revolver" => (SkillName.Revolver, Level(2, 2f, 5)),
-            "Skill_Rayshot" => (SkillName.Rayshot, Level(1, 3f, 6, punch: 2)),
-            "Skill_Slash" => (SkillName.Slash, Level(3, 2f, 1, push: 1)),
-            "Skill_ManaE" => (SkillName.PranaExplosion, Level(2, 4f, 3, push: 2, status: new StatusEffect(StatusEffectType.Stun, 2f))),
-            "Skill_Dash" => (SkillName.Dash, Level(1, 3f, 2)),
-            "Skill_Switch" => (SkillName.Switch, Level(1, 3f, 5)),
-            "Skill_Shield" => (SkillName.Shield, Level(1, 5f, 1, push: 1)),
-            "Skill_Battery" => (SkillName.BatteryTutorial, Level(0, 8f, 1)),
-            _ => (SkillName.Mine, Level(3, 2f, 3)),
-        };
-        skill.myName = name;
-        skill.skillData = level;
-        return skill;
-    }
-
-    private static Tavrel.Vok.Combat.Datas.SkillData Level(int damage, float cd, int range, int push = 0, int punch = 0, StatusEffect? status = null)
-    {
-        var level = new Tavrel.Vok.Combat.Datas.SkillData { damage = damage, cd = cd, range = range, pushback = push, punchTrough = punch };
-        if (status is { } s)
-        {
-            level.statusEffects.Add(s);
+            return skills;
         }
-        return level;
+        foreach (var entry in db.FindAll<SkillCombatData>())
+        {
+            if (entry.skillName != SkillName.None && entry.CreateGetSkill() is { } skill)
+            {
+                skills.Add(skill);
+            }
+        }
+        return skills;
     }
 
     /// <summary>

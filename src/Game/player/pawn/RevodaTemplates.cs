@@ -18,18 +18,18 @@ public static class RevodaTemplates
     public const string ArmedMine = "ArmedMine";
     public const string Decoy = "RevodaDecoy";
 
-    /// <summary>Template name of each skill class, as skill entries name them.</summary>
+    /// <summary>Template of each skill class, under the name its skill entry gives (its <c>skillPrefab</c>).</summary>
     public static readonly (string name, Action<SceneObject> add)[] Skills =
     [
-        ("Skill_Revolver", o => o.AddComponent<Skill_Revolver>()),
-        ("Skill_Rayshot", o => o.AddComponent<Skill_Rayshot>()),
-        ("Skill_Slash", o => o.AddComponent<Skill_Slash>()),
-        ("Skill_ManaE", o => o.AddComponent<Skill_ManaE>()),
-        ("Skill_Dash", o => o.AddComponent<Skill_Dash>()),
-        ("Skill_Switch", o => o.AddComponent<Skill_Switch>()),
-        ("Skill_Shield", o => o.AddComponent<Skill_Shield>()),
-        ("Skill_Battery", o => o.AddComponent<Skill_Battery>()),
-        ("Skill_Mine", o => o.AddComponent<Skill_Mine>().armedMine = ArmedMine),
+        ("skill.revolver", o => o.AddComponent<Skill_Revolver>()),
+        ("skill.rayshot", o => o.AddComponent<Skill_Rayshot>()),
+        ("skill.slash", o => o.AddComponent<Skill_Slash>()),
+        ("skill.pranaexplosion", o => o.AddComponent<Skill_ManaE>()),
+        ("skill.dash", o => o.AddComponent<Skill_Dash>()),
+        ("skill.switch", o => o.AddComponent<Skill_Switch>()),
+        ("skill.shield", o => o.AddComponent<Skill_Shield>()),
+        ("skill.batterytutorial", o => o.AddComponent<Skill_Battery>()),
+        ("skill.mine", o => o.AddComponent<Skill_Mine>().armedMine = ArmedMine),
     ];
 
     public static readonly Color RevodaBlue = new(0.25f, 0.55f, 1f);
