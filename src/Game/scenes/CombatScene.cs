@@ -205,33 +205,5 @@ public static class CombatScene
         return controller;
     }
 
-    private static void BuildPawn()
-    {
-        var aimLook = new SceneObject("AimModeEffect").AddComponent<AimModeEffect>();
-        var pawn = new SceneObject("Revoda", false) { Tag = GridMovement.PawnTag };
-        var life = pawn.AddComponent<Life>();
-        life.hp = life.maxHp = 3;
-        var controller = pawn.AddComponent<SkillController>();
-        var movement = pawn.AddComponent<GridMovement>();
-        pawn.AddComponent<AimController>();
-        pawn.AddComponent<MovementBehaviourSelector>();
-        controller.aimModeEffect = aimLook;
-        controller.gridMovement = movement;
-        var body = new SceneObject("Body");
-        body.Transform.SetParent(pawn.Transform, false);
-        body.Transform.LocalPosition = new Vector3(0f, 0.7f, 0f);
-        body.Transform.LocalScale = new Vector3(2.2f, 2.9f, 2.2f);
-        var r = body.AddComponent<MeshRenderer>();
-        r.Shape = PrimitiveShape.Capsule;
-        r.Color = new Color(0.35f, 0.8f, 0.95f);
-        var visor = new SceneObject("Visor");
-        visor.Transform.SetParent(pawn.Transform, false);
-        visor.Transform.LocalPosition = new Vector3(0f, 1.05f, 0.5f);
-        visor.Transform.LocalScale = new Vector3(0.7f, 0.22f, 0.2f);
-        var v = visor.AddComponent<MeshRenderer>();
-        v.Shape = PrimitiveShape.Cube;
-        v.Color = new Color(0.95f, 0.95f, 1f);
-        movement.revodaRenderers = [r, v];
-        pawn.SetActive(true);
-    }
+    private static void BuildPawn() => SceneObject.Instantiate(RevodaTemplates.Revoda);
 }
