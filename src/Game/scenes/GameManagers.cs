@@ -35,7 +35,12 @@ public static class GameManagers
         music.SetActive(true);
         SpawnAnalytics();
         new SceneObject("AchievementsManager").AddComponent<AchievementsManager>();
+        new SceneObject("LocalizationManager").AddComponent<Tavrel.Vok.Localization.LocalizationManager>();
+        Tavrel.Engine.Text.LocalizationService.Current.InitializeFromContent();
         SpawnLoadingManager();
+        Tavrel.Vok.RunFlow.RunFlowWiring.SpawnGameFlowManager();
+        new SceneObject("PlatformServiceManager").AddComponent<Tavrel.Vok.PlatformServices.PlatformServiceManager>();
+        Tavrel.Vok.SaveLoadSystem.SaveManager.Spawn(Resources.Database);
     }
 
     private static void SpawnAnalytics()
@@ -65,7 +70,8 @@ public static class GameManagers
         obj.SetActive(true);
     }
 
-    private static Image Frame(SceneObject canvas, string name)
+    /// <summary>A full-screen black image under <paramref name="canvas"/>, clear until faded in.</summary>
+    internal static Image Frame(SceneObject canvas, string name)
     {
         var o = new SceneObject(name);
         o.Transform.SetParent(canvas.Transform, false);

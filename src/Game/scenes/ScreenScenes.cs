@@ -36,7 +36,11 @@ public static class ScreenScenes
             Action<Scene> build = name switch
             {
                 Intro => IntroScene.Build,
+                _ when name == scenes.MainMenu.Path => StartScreenScene.Build,
                 LoadingScene.Name => LoadingScene.Build,
+                _ when name == scenes.Return.Path => ReturnScene.Build,
+                _ when name == scenes.IntroMetro.Path => s => RunIntroScene.Build(s, MissionSystem.Deco.Metro),
+                _ when name == scenes.IntroFeria.Path => s => RunIntroScene.Build(s, MissionSystem.Deco.Feria),
                 _ => s => Placeholder(s, name),
             };
             registry.Register(name, i, build);
