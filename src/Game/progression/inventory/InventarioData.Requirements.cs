@@ -71,6 +71,10 @@ public sealed partial class InventarioData
         {
             Debug.Log("Ya tienes la skill");
         }
+        if (Tavrel.Vok.SaveLoadSystem.SaveManager.Instance.IsAlive())
+        {
+            Tavrel.Vok.SaveLoadSystem.SaveManager.Instance!.SaveGame();
+        }
         return has;
     }
 }
