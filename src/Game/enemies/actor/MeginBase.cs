@@ -156,7 +156,7 @@ public partial class MeginBase : Targetable, IAction, INodeAgent
         _lifecycleRoutine = StartRoutine(LifeCycle());
     }
 
-    internal static RunBalaceTool? Balance => GameFlowManager.Instance?.DataBalance;
+    internal static RunBalaceTool? Balance => GameFlowManager.Instance.IsAlive() ? GameFlowManager.Instance!.DataBalance : null;
 
     // ---- spawn ----
     public virtual void Spawn()
