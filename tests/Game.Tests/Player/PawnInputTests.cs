@@ -1,4 +1,5 @@
 using Tavrel.Engine;
+using Tavrel.Vok.Combat.Player;
 using Tavrel.Vok.Combat.Player.Skill;
 
 namespace Tavrel.Tests.Game.Player;
@@ -61,5 +62,37 @@ public sealed class PawnInputTests : IDisposable
         Tap("<Keyboard>/escape");
         Assert.False(_f.Controller.GetAiming());
         Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void A_click_on_a_node_steps_toward_it_and_a_click_while_aiming_is_the_aim_press()
+    {
+        var cam = new SceneObject("Main Camera") { Tag = "MainCamera" };
+        cam.Transform.Position = new System.Numerics.Vector3(7f, 20f, -7f);
+        cam.Transform.Rotation = MathUtil.Euler(90f, 0f, 0f);
+        var camera = cam.AddComponent<Tavrel.Engine.Render.Camera>();
+        _f.Pawn.SceneObject.AddComponent<PointerMover>();
+        var gun = _f.Equip<Skill_Revolver>(PawnFixture.Level(), SkillName.Revolver);
+
+        Click(camera, "D1");
+        Assert.Equal("D3", _f.PawnNode);
+        Assert.False(_f.Controller.GetAiming());
+
+        Click(camera, "G3");
+        Assert.Equal("E3", _f.PawnNode);
+
+        Tap("<Keyboard>/space");
+        Click(camera, "A1");
+        _f.Host.StepSeconds(0.4);
+        Assert.Equal("E3", _f.PawnNode);
+        Assert.Equal(0, gun.GetCharges());
+    }
+
+    private void Click(Tavrel.Engine.Render.Camera camera, string node)
+    {
+        var top = _f[node].Transform.Position + new System.Numerics.Vector3(0f, 1f, 0f);
+        var screen = camera.WorldToScreenPoint(top);
+        _f.Keys!.Click(new System.Numerics.Vector2(screen.X, screen.Y));
+        _f.Host.StepFrames(2);
     }
 }

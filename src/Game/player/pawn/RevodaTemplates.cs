@@ -53,6 +53,7 @@ public static class RevodaTemplates
         obj.AddComponent<AimController>();
         obj.AddComponent<MovementBehaviourSelector>();
         obj.AddComponent<PlayerAnimations>();
+        obj.AddComponent<PointerMover>();
         controller._decoy = Decoy;
 
         var body = Part(obj, "Body", PrimitiveShape.Capsule, new Vector3(0f, 0.35f, 0f), new Vector3(1.8f, 1.7f, 1.8f), RevodaBlue);
