@@ -39,6 +39,8 @@ public static class GameManagers
         Tavrel.Engine.Text.LocalizationService.Current.InitializeFromContent();
         SpawnLoadingManager();
         Tavrel.Vok.RunFlow.RunFlowWiring.SpawnGameFlowManager();
+        new SceneObject("PlatformServiceManager").AddComponent<Tavrel.Vok.PlatformServices.PlatformServiceManager>();
+        Tavrel.Vok.SaveLoadSystem.SaveManager.Spawn(Resources.Database);
     }
 
     private static void SpawnAnalytics()

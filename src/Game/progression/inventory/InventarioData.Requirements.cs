@@ -20,7 +20,7 @@ public sealed partial class InventarioData
             ReqType.tutorialCount => reqs.isLessThan ? tutoCount < n : tutoCount == n,
             ReqType.fullRuns => fullRuns >= n,
             ReqType.FactionUnlocked => factionManager?.GetFaction(reqs.faction) is { unlocked: true },
-            ReqType.FirstJuno => !(GameFlowManager.Instance?.GetJunoMeet() ?? false),
+            ReqType.FirstJuno => !(GameFlowManager.Current?.GetJunoMeet() ?? false),
             ReqType.NessyVisits => nessyVisits >= n,
             ReqType.SkillUnlocked => HasSkill(reqs),
             ReqType.visRuns => visRuns >= n,
@@ -57,7 +57,7 @@ public sealed partial class InventarioData
         };
     }
 
-    private static BastLayer Layer() => GameFlowManager.Instance?.GetCurrentLayer() ?? BastLayer.Layer1A;
+    private static BastLayer Layer() => GameFlowManager.Current?.GetCurrentLayer() ?? BastLayer.Layer1A;
 
     /// <summary>
     /// Whether the skill is owned. A test has no side effect: the events evaluate their requirements
@@ -70,6 +70,10 @@ public sealed partial class InventarioData
         if (has)
         {
             Debug.Log("Ya tienes la skill");
+        }
+        if (Tavrel.Vok.SaveLoadSystem.SaveManager.Instance.IsAlive())
+        {
+            Tavrel.Vok.SaveLoadSystem.SaveManager.Instance!.SaveGame();
         }
         return has;
     }

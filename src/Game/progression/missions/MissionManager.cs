@@ -69,7 +69,7 @@ public sealed partial class MissionManager : DataAsset
 
     public Mission? finalMission;
 
-    private static RunBalaceTool? Balance => GameFlowManager.Instance?.DataBalance;
+    private static RunBalaceTool? Balance => GameFlowManager.Current?.DataBalance;
 
     public void SetupNewGame()
     {
@@ -176,7 +176,7 @@ public sealed partial class MissionManager : DataAsset
     /// <summary>The first tutorial mission before any tutorial or death, the retry one after a death, else the later one.</summary>
     public Mission? GetTutorialMission()
     {
-        var flow = GameFlowManager.Instance;
+        var flow = GameFlowManager.Current;
         int tutorials = flow?.GetTutoCount() ?? 0;
         int deaths = flow?.GetRevodaDeathCount() ?? 0;
         int index = tutorials > 0 ? 2 : deaths > 0 ? 1 : 0;
@@ -248,7 +248,7 @@ public sealed partial class MissionManager : DataAsset
     /// <summary>Metro in the tutorial, else the override when set, else by the run's faction.</summary>
     public void SetRandomDecoration()
     {
-        int tutorials = GameFlowManager.Instance?.GetTutoCount() ?? 0;
+        int tutorials = GameFlowManager.Current?.GetTutoCount() ?? 0;
         currentDecoration = tutorials < 2 ? Deco.Metro
             : overrideDecoration ? decorationOverride
             : GetFactionDeco(currentFaction?.factionType ?? FactionType.None);

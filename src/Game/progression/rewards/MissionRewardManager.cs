@@ -354,7 +354,7 @@ public sealed partial class MissionRewardManager : DataAsset
     /// <summary>A room is allowed when the run is not in it, it does not sleep, the run's depth is in its ranges and its own condition holds.</summary>
     public bool IsEventEnable(RewardType room)
     {
-        var flow = GameFlowManager.Instance;
+        var flow = GameFlowManager.Current;
         bool inRoom = room switch
         {
             RewardType.ShopJuno => flow?.IsStore() ?? false,

@@ -1,3 +1,4 @@
+using Tavrel.Engine;
 using Tavrel.Vok.Analitycs;
 using Tavrel.Vok.Balance;
 using Tavrel.Vok.Events;
@@ -50,6 +51,9 @@ public sealed partial class GameFlowManager : PersistentSingleton<GameFlowManage
 
     /// <summary>Raised when the scene loader's fall cutscene ends.</summary>
     public event Action? _onLoaderFinish;
+
+    /// <summary>The live instance, or none; a stale one of an ended host counts as none.</summary>
+    public static GameFlowManager? Current => Instance.IsAlive() ? Instance : null;
 
     /// <summary>How rooms load; the screen loader unless a test puts a recorder in.</summary>
     public IRoomLoader roomLoader = new ScreenRoomLoader();
