@@ -28,6 +28,21 @@ public sealed class PawnInputTests : IDisposable
         Assert.Equal(node, _f.PawnNode);
     }
 
+    [Theory]
+    // camera heading, key, node reached from D4: a press moves the way it reads on the screen
+    [InlineData(0f, "<Keyboard>/d", "E4")]
+    [InlineData(0f, "<Keyboard>/w", "D3")]
+    [InlineData(90f, "<Keyboard>/d", "D5")]
+    [InlineData(180f, "<Keyboard>/d", "C4")]
+    public void Moves_follow_the_screen_under_any_camera_heading(float heading, string key, string node)
+    {
+        var cam = new SceneObject("Main Camera") { Tag = "MainCamera" };
+        cam.Transform.Rotation = MathUtil.Euler(55f, heading, 0f);
+        cam.AddComponent<Tavrel.Engine.Render.Camera>();
+        Tap(key);
+        Assert.Equal(node, _f.PawnNode);
+    }
+
     [Fact]
     public void A_gamepad_moves_the_pawn_and_its_buttons_aim_fire_and_cycle_skills()
     {

@@ -28,10 +28,10 @@ public sealed class PointerMover : Component
             return;
         }
         var toward = GetOrientationByDistance(node.Transform.Position, from.Transform.Position);
-        _pawn.Move(AxisOf(toward));
+        _pawn.MoveGrid(AxisOf(toward));
     }
 
-    /// <summary>The move input that steps toward <paramref name="direction"/>: the inverse of the facing table.</summary>
+    /// <summary>The move input (in the facing table's terms) that steps toward <paramref name="direction"/>.</summary>
     public static Vector2 AxisOf(CardinalOrientation direction) => direction switch
     {
         CardinalOrientation.North => new Vector2(-1f, 0f),
