@@ -28,7 +28,7 @@ public static class RevodaTemplates
         ("skill.dash", o => o.AddComponent<Skill_Dash>()),
         ("skill.switch", o => o.AddComponent<Skill_Switch>()),
         ("skill.shield", o => o.AddComponent<Skill_Shield>()),
-        ("skill.batterytutorial", o => o.AddComponent<Skill_Battery>()),
+        ("skill.batterytutorial", o => o.AddComponent<Skill_Battery>().batteryTemplate = Tavrel.Vok.Scenes.CombatTemplates.Battery),
         ("skill.mine", o => o.AddComponent<Skill_Mine>().armedMine = ArmedMine),
     ];
 
