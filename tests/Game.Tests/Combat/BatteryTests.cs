@@ -8,7 +8,7 @@ public sealed class BatteryTests
 {
     private static FightFixture Room(Action<FightFixture>? prepare = null, int life = 4)
     {
-        // The run's hit count is a static that other fights in this test run also add to.
+        // The run's hit count is static: earlier fights in the same test process must not show in it.
         Tavrel.Vok.Combat.Battery.BatteryManager.HitCount = 0;
         var fight = new FightFixture(FightFixture.Small, 3, f =>
         {
