@@ -88,6 +88,7 @@ public static class CombatScene
         var rewards = battleObj.AddComponent<MissionInGame>();
         var battle = battleObj.AddComponent<BattleController>();
         batteries.inventario = inventory;
+        batteries.modsHelper = db?.FindAll<BatteryModsHelper>().FirstOrDefault();
         batteries._mainLife = mainLife;
         batteries._batteryUI = hud.mainLifeUI;
         batteries._battleController = battle;

@@ -198,7 +198,8 @@ public sealed class AutomaticBattleGridCreation : Component
     /// <summary>Rolls for a trap tile: the trap chance, then the decoration's own list or the common one.</summary>
     public NodeType? SetTrapTile()
     {
-        var balance = GameFlowManager.Instance?.DataBalance;
+        var flow = GameFlowManager.Instance;
+        var balance = flow.IsAlive() ? flow!.DataBalance : null;
         int a = GeneralRandom.Range(0, 100);
         int t = (int)(balance?.GetTrapChance() ?? 0f);
         int u = (int)(balance?.GetUniqueSpawn() ?? 0f);
