@@ -58,9 +58,25 @@ public sealed partial class GameFlowManager : PersistentSingleton<GameFlowManage
     /// <summary>How rooms load; the screen loader unless a test puts a recorder in.</summary>
     public IRoomLoader roomLoader = new ScreenRoomLoader();
 
-    protected override void OnEnable() => _onLoaderFinish += loaderFinishedCallback;
+    protected override void OnEnable()
+    {
+        Combat.BattleController.OnBattleWon += BattleWon;
+        Combat.BattleController.OnBattleLost += BattleLost;
+        _onLoaderFinish += loaderFinishedCallback;
+    }
 
-    protected override void OnDisable() => _onLoaderFinish -= loaderFinishedCallback;
+    protected override void OnDisable()
+    {
+        Combat.BattleController.OnBattleWon -= BattleWon;
+        Combat.BattleController.OnBattleLost -= BattleLost;
+        _onLoaderFinish -= loaderFinishedCallback;
+    }
+
+    /// <summary>Every won fight may raise the minimum of modifiers that boss rewards ask.</summary>
+    private void BattleWon() => DataBalance?.UpgradeRequerimentsNDA();
+
+    /// <summary>A lost fight gives back the skill lent to Rhodes for the run.</summary>
+    private void BattleLost() => inventarioData?.ResetRhodesSkills();
 
     public void loaderFinishedCallback() => loaderFinished = true;
 
@@ -113,6 +129,7 @@ public sealed partial class GameFlowManager : PersistentSingleton<GameFlowManage
         }
         AimModeEffect.AimTime = 0f;
         AimModeEffect.TotalAimTime = 0f;
+        Combat.Battery.BatteryManager.HitCount = 0;
         ForgeSpending = 0;
         PranaSpending = 0;
     }
