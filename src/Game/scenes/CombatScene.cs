@@ -141,6 +141,12 @@ public static class CombatScene
         {
             missionManager.currentMission = mission;
         }
+        // Without a run the pool was never prepared: a full one, with its status thresholds.
+        var life = db?.FindAll<MainLife>().FirstOrDefault();
+        if (life is not null && life.maxHP > 0)
+        {
+            life.ResetLife(life.maxHP);
+        }
         return mission;
     }
 
