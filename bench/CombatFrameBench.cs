@@ -47,17 +47,7 @@ public class CombatFrameBench
         _host.StepUntil(() => BattleController.Instance!.GetCurrentMegins().Count == 30, 60 * 60);
         _host.StepSeconds(30);
         var battle = BattleController.Instance!;
-        Console.WriteLine($"// fight: {battle.GetCurrentMegins().Count} enemies, won {battle.GetBattleWon()}, lost {battle.IsBattleLost}, life {_life.currentHP}, strikes {Strikes()}");
-    }
-
-    private static int Strikes()
-    {
-        int n = 0;
-        foreach (var m in BattleController.Instance!.GetCurrentMegins())
-        {
-            n += m is Tavrel.Vok.Combat.Megin.StandInMegin s ? s.Strikes : 0;
-        }
-        return n;
+        Console.WriteLine($"// fight: {battle.GetCurrentMegins().Count} enemies, won {battle.GetBattleWon()}, lost {battle.IsBattleLost}, life lost {1_000_000 - _life.currentHP}");
     }
 
     [GlobalCleanup]

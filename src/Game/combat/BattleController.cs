@@ -383,6 +383,19 @@ public sealed partial class BattleController : SceneSingleton<BattleController>
 
     public void SetTimerUI(bool isOn) => _uiTimerPrefab?.SetActive(isOn);
 
+    /// <summary>Shows or hides the boss life bar, in boss fights only.</summary>
+    public void SetBossUI(bool isOn)
+    {
+        if (!_bossBattle)
+        {
+            return;
+        }
+        _bossHealth ??= SceneObject.FindFirst<BossHealhUI>(includeInactive: true);
+        _bossHealth?.SceneObject.SetActive(isOn);
+    }
+
+    private BossHealhUI? _bossHealth;
+
     private IEnumerator UpdateTimer()
     {
         while (_timerGoing)
