@@ -30,6 +30,8 @@ public sealed partial class BattleController
         SetPlayerInput(false);
         actionController?.StopActions();
         StopTimer();
+        TrackBossDefeated();
+        GetBossReward();
         if (_mission is not null)
         {
             missionManager?.MissionCompleted(_mission);
@@ -190,6 +192,7 @@ public sealed partial class BattleController
             inventarioData.revodaDeaths += 1;
         }
         AnalyticsHelper.MarkDefeatFlowStarted();
+        CountBossLoss();
         HideUI();
         _playerAnimations?.PlayLoseLevel();
         if (revodaDeath.IsAlive())

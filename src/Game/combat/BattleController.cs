@@ -187,6 +187,10 @@ public sealed partial class BattleController : SceneSingleton<BattleController>
         {
             GameFlowManager.Instance?.CheckEvents(TriggerInGame.StartOfRun, BossTrigger.None);
         }
+        if (_bossBattle)
+        {
+            PrepareBossFight();
+        }
         if (inventarioData is not null)
         {
             inventarioData.finalMissionReached = _mission is not null && _mission == missionManager?.finalMission;

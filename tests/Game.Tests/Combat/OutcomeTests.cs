@@ -74,4 +74,31 @@ public sealed class OutcomeTests
         Assert.Contains(Debug.Entries, e => e.Message.Contains("USER USE OTHER NODE DIFERENT FROM ADJACENT BATTERIES"));
         Assert.True(fight.Host.StepUntil(() => fight.Battle.WentToNextRoom, 600));
     }
+
+    [Fact]
+    public void A_boss_fight_counts_its_visit_and_kill_and_pays_its_first_reward_once()
+    {
+        string[] arena = ["..NN....", "..NN....", "........", "..B..B..", "....R..."];
+        using var fight = new FightFixture(arena, 6, f =>
+        {
+            f.Mission.missionType = MissionType.BossMission;
+            f.Mission.amountReward = 5;
+            f.Inventory.firstNessieReward = false;
+        });
+        int visits = fight.Inventory.nessyVisits;
+        fight.Host.StepFrames(3);
+        Assert.Equal(Tavrel.Vok.Events.BossTrigger.Nessy, fight.Battle.CurrentBoss);
+        Assert.Equal(visits + 1, fight.Inventory.nessyVisits);
+        fight.StartFight();
+        fight.Host.StepSeconds(2);
+        // A boss fight has no planned waves.
+        Assert.Equal(0, fight.Waves.WaveCount);
+        int currency = fight.Inventory.limitedCurrency, kills = fight.Inventory.nessyKilledAll;
+        BattleController.RaiseBattleWon();
+        Assert.Equal(currency + 5, fight.Inventory.limitedCurrency);
+        Assert.Equal(kills + 1, fight.Inventory.nessyKilledAll);
+        Assert.True(fight.Inventory.firstNessieReward);
+        fight.Battle.GetBossReward();
+        Assert.Equal(currency + 5, fight.Inventory.limitedCurrency);
+    }
 }
