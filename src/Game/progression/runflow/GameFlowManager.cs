@@ -52,8 +52,15 @@ public sealed partial class GameFlowManager : PersistentSingleton<GameFlowManage
     /// <summary>Raised when the scene loader's fall cutscene ends.</summary>
     public event Action? _onLoaderFinish;
 
-    /// <summary>The live instance, or none; a stale one of an ended host counts as none.</summary>
-    public static GameFlowManager? Current => Instance.IsAlive() ? Instance : null;
+    /// <summary>
+    /// The live instance, or none: a destroyed one, also one left from an ended host, counts as none,
+    /// so that no caller reads a stale run's balance or profile.
+    /// </summary>
+    public static new GameFlowManager? Instance =>
+        PersistentSingleton<GameFlowManager>.Instance is { } flow && flow.IsAlive() ? flow : null;
+
+    /// <summary>The same as <see cref="Instance"/>.</summary>
+    public static GameFlowManager? Current => Instance;
 
     /// <summary>How rooms load; the screen loader unless a test puts a recorder in.</summary>
     public IRoomLoader roomLoader = new ScreenRoomLoader();
