@@ -38,6 +38,7 @@ public sealed partial class BattleController
         {
             StartRoutine(SetMissionUI());
         }
+        CheckWinAchievements();
     }
 
     public void EnableResultsScreen()
@@ -55,6 +56,10 @@ public sealed partial class BattleController
     {
         yield return new WaitSeconds(ResultsDelay);
         ResultsShown = true;
+        if (ResultsOfTheRun())
+        {
+            yield break;
+        }
         if (_mission?.combatStepData is null)
         {
             ShowRewardUI();
@@ -156,6 +161,13 @@ public sealed partial class BattleController
         }
         batteryManager?.KillBatteries();
         BattleLost();
+    }
+
+    // A won final mission before enough wins over the last boss closes the run through the loss.
+    private void ExitHubAfterWin()
+    {
+        _battleWon = false;
+        ExitHub();
     }
 
     public void BattleLost()
