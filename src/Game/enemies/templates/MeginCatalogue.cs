@@ -47,7 +47,8 @@ public static class MeginCatalogue
     private static void Build(SceneObject obj, MeginType type, MeginKind kind)
     {
         obj.Tag = Node.EnemyTag;
-        obj.Transform.LocalScale = kind.Scale;
+        // Kinds are sized against a node two units wide.
+        obj.Transform.LocalScale = kind.Scale * 2f;
         var body = obj.AddComponent<MeshRenderer>();
         body.Shape = kind.Shape;
         body.Color = kind.Color;
