@@ -107,6 +107,8 @@ public partial class MeginBase : Targetable, IAction, INodeAgent
         isTargetable = true;
         pendingParticles.Clear();
         _life = GetComponent<Life>();
+        Living.RemoveAll(static m => !m.IsAlive());
+        Living.Add(this);
         _batteryNodes = GridController.GetAdjacentBatteryNodes();
         animationController ??= GetComponent<MeginAnimationController>();
         if (_life is not null && _life.hp == 0 && data is not null)
@@ -173,11 +175,6 @@ public partial class MeginBase : Targetable, IAction, INodeAgent
         _isAlive = true;
         isTargetable = true;
         PlayMeginSound(data?.spawnClipId);
-        Living.RemoveAll(static m => !m.IsAlive());
-        if (!Living.Contains(this))
-        {
-            Living.Add(this);
-        }
         OnSpawnStatic?.Invoke(this);
         WaitSpawnAnim();
     }

@@ -44,9 +44,9 @@ public static class MeginKinds
     public static readonly IReadOnlyDictionary<MeginType, MeginKind> All = new Dictionary<MeginType, MeginKind>
     {
         [MeginType.Normal_Megin] = new(PrimitiveShape.Cube, C(0.55f, 0.3f, 0.75f), S(0.9f, 0.9f, 0.9f), 3, 2f, 1,
-            TargetType.Battery, MovementType.Walk, With<BasicHit>(Timing(1.5f))),
+            TargetType.Battery, MovementType.Walk, With<BasicHit>(Timing(2.2f))),
         [MeginType.Small_Megin] = new(PrimitiveShape.Sphere, C(0.95f, 0.55f, 0.75f), S(0.55f, 0.55f, 0.55f), 1, 1.4f, 1,
-            TargetType.Battery, MovementType.Walk, With<BasicHit>(Timing(1.2f))),
+            TargetType.Battery, MovementType.Walk, With<BasicHit>(Timing(2f))),
         [MeginType.Chaser_Megin] = new(PrimitiveShape.Capsule, C(0.9f, 0.2f, 0.25f), S(0.7f, 0.8f, 0.7f), 2, 1.6f, 2,
             TargetType.Player, MovementType.Walk, With<BasicHit>(Timing(1.2f))),
         [MeginType.Tank_Megin] = new(PrimitiveShape.Cube, C(0.35f, 0.45f, 0.3f), S(1.3f, 1.1f, 1.3f), 6, 3f, 4,
