@@ -31,6 +31,11 @@ public sealed class EnemySoakTests
         { "hit reactions", "Rager Tank_Spawner ChimeraTankSheder" },
         { "spreaders", "SporeSpreader_Parasyte Egg_Spawner ChimeraSporeEscapistToxic" },
         { "singularities", "PranaSingularity PranaSingularity Small_Swarm" },
+        { "fuses", "Chaser_Bomber Spike_Megin Tree_Spawner" },
+        { "self-destructors", "ChimeraOriginBomberMeanderSelfDestructAmalgam ChimeraSmallMeanderImmolateCaltrops Nessy_Bomb_Chaser" },
+        { "movement traits", "ChimeraWalkCaltrops DummyMove ChimeraRootedJumpStalkToxic" },
+        { "auras and evolving", "Addler ChimeraSmallEvolveBase Frogger_Follow" },
+        { "moving watchers", "Overwatch_AOE ChimeraChargerOverwatch Nessy_Bomb_Chaser" },
     };
 
     [Theory]

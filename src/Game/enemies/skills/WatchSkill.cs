@@ -134,15 +134,25 @@ public abstract class WatchSkill : MeginSkill
         if (MeginCanStrike && _attackingNodes is not null)
         {
             _myMegin!.animationController?.Anim_Attack();
-            foreach (var n in _attackingNodes)
-            {
-                HitOccupant(n);
-            }
+            Strike(_attackingNodes);
+        }
+        if (_myMegin is null || !_myMegin.IsAlive())
+        {
+            return;
         }
         StopOtherParticles();
         _myMegin?.SetAttacking(false);
         RemoveNodeVFX();
         _attackRoutine = StartRoutine(RestartAttack());
+    }
+
+    /// <summary>The strike on the watched area: every life in it but the enemy's own.</summary>
+    protected virtual void Strike(IReadOnlyList<Node?> area)
+    {
+        foreach (var n in area)
+        {
+            HitOccupant(n);
+        }
     }
 
     private bool MeginCanStrike => _myMegin is not null && !_myMegin.IsStunned && _myMegin.GetIsAlive();
@@ -208,4 +218,21 @@ public abstract class WatchSkill : MeginSkill
     }
 
     private void ReacquireOnMove(System.Numerics.Vector3 position, Node node) => ReacquireTarget();
+
+    /// <summary>A walking watcher also strikes when Revoda or a battery stands in its area after a step.</summary>
+    protected void StrikeIfSomeoneClose()
+    {
+        if (_myMegin is null || !_myMegin.GetAttacking() || _attackingNodes is null)
+        {
+            return;
+        }
+        foreach (var n in _attackingNodes)
+        {
+            if (n?.GetNodeObject() is { } o && (o.CompareTag(Node.PlayerTag) || o.CompareTag(Node.BatteryTag)))
+            {
+                CheckAction(0);
+                return;
+            }
+        }
+    }
 }
