@@ -7,11 +7,22 @@ namespace Tavrel.Vok.Combat.StageSystem;
 // The enemies' path search: A* over orthogonal steps on the node array, with teleport pairs.
 public static partial class GridController
 {
-    // PERF: the open list is a reused array scanned in order (the scan order decides ties, so it stays a
-    // list rather than a heap); membership of the open and closed sets is a per-node stamp of the search
-    // number, so a search allocates nothing but the returned path.
-    private static Node[] _open = new Node[64];
+    // PERF: the open set is a binary heap keyed by (f, h, order of first entry), which picks exactly the
+    // node the old in-order scan picked (lowest f, then lowest h, then the earliest opened) in log time.
+    // A better route to an open node pushes it again rather than moving it; the stale entry is dropped
+    // when it surfaces, since its node is closed by then. Open and closed membership are per-node stamps
+    // of the search number, so no per-node reset is needed and a search allocates nothing but the path.
+    private static OpenEntry[] _heap = new OpenEntry[64];
     private static int _searchStamp;
+
+    private struct OpenEntry
+    {
+        public long Key;
+        public Node Node;
+    }
+
+    // Room for each part of the key: costs and the entry order on any grid this game builds stay far below.
+    private const int KeyBits = 21;
 
     public static void ClearNodeCosts()
     {
@@ -31,37 +42,41 @@ public static partial class GridController
         {
             return null;
         }
-        ClearNodeCosts();
         int stamp = ++_searchStamp;
-        if (_open.Length < nodes.Length + 1)
+        if (stamp == int.MaxValue)
         {
-            _open = new Node[nodes.Length + 1];
+            // The stamps wrap after two thousand million searches: start the count again on clean nodes.
+            foreach (var n in nodes)
+            {
+                if (n is not null)
+                {
+                    n.openStamp = 0;
+                    n.closedStamp = 0;
+                }
+            }
+            _searchStamp = stamp = 1;
         }
-        int openCount = 0;
-        _open[openCount++] = nodeOrigin!;
-        nodeOrigin!.openStamp = stamp;
+        if (_heap.Length < 4 * nodes.Length + 8)
+        {
+            _heap = new OpenEntry[4 * nodes.Length + 8];
+        }
+        nodeOrigin!.ClearNodeCost();
+        int heapCount = 0;
+        int opened = 0;
+        nodeOrigin.openStamp = stamp;
+        nodeOrigin.openOrder = opened++;
+        Push(ref heapCount, nodeOrigin, 0, 0, nodeOrigin.openOrder);
 
         // Whether the start's side neighbours hold a battery or are blocked does not change during a search.
         bool startInvert = SideBlocked(nodeOrigin.GetNeighbor(CardinalOrientation.East)) || SideBlocked(nodeOrigin.GetNeighbor(CardinalOrientation.West));
 
-        while (openCount > 0)
+        while (heapCount > 0)
         {
-            int best = 0;
-            var current = _open[0];
-            float currentF = current.GetFCost();
-            for (int i = 1; i < openCount; i++)
+            var current = PopMin(ref heapCount);
+            if (current.closedStamp == stamp)
             {
-                var n = _open[i];
-                float f = n.GetFCost();
-                if (f < currentF || (f == currentF && n.hCost < current.hCost))
-                {
-                    current = n;
-                    currentF = f;
-                    best = i;
-                }
+                continue;
             }
-            Array.Copy(_open, best + 1, _open, best, openCount - best - 1);
-            openCount--;
             current.openStamp = 0;
             current.closedStamp = stamp;
 
@@ -79,10 +94,10 @@ public static partial class GridController
 
             bool invert = startInvert || MeginInverseTarget(current);
             bool ignoreBattery = MeginCanIgnoreBattery(expansion);
+            var order = invert ? InvertedOrder : NormalOrder;
             for (int k = 0; k < 4; k++)
             {
-                var dir = invert ? InvertedOrder[k] : NormalOrder[k];
-                var candidate = expansion.GetNeighbor(dir);
+                var candidate = expansion.GetNeighbor(order[k]);
                 if (candidate is null || candidate.closedStamp == stamp || !candidate.GetCanStepNode(targetNode, true, ignoreBattery))
                 {
                     continue;
@@ -98,12 +113,66 @@ public static partial class GridController
                 candidate.parentNode = current;
                 if (!inOpen)
                 {
-                    _open[openCount++] = candidate;
                     candidate.openStamp = stamp;
+                    candidate.openOrder = opened++;
                 }
+                Push(ref heapCount, candidate, g + candidate.hCost, candidate.hCost, candidate.openOrder);
             }
         }
         return null;
+    }
+
+    private static void Push(ref int count, Node node, int f, int h, int order)
+    {
+        if (count == _heap.Length)
+        {
+            Array.Resize(ref _heap, _heap.Length * 2);
+        }
+        long key = ((long)f << (2 * KeyBits)) | ((long)h << KeyBits) | (uint)order;
+        int i = count++;
+        while (i > 0)
+        {
+            int parent = (i - 1) >> 1;
+            if (_heap[parent].Key <= key)
+            {
+                break;
+            }
+            _heap[i] = _heap[parent];
+            i = parent;
+        }
+        _heap[i].Key = key;
+        _heap[i].Node = node;
+    }
+
+    private static Node PopMin(ref int count)
+    {
+        var top = _heap[0].Node;
+        var last = _heap[--count];
+        _heap[count].Node = null!;
+        int i = 0;
+        while (true)
+        {
+            int child = 2 * i + 1;
+            if (child >= count)
+            {
+                break;
+            }
+            if (child + 1 < count && _heap[child + 1].Key < _heap[child].Key)
+            {
+                child++;
+            }
+            if (last.Key <= _heap[child].Key)
+            {
+                break;
+            }
+            _heap[i] = _heap[child];
+            i = child;
+        }
+        if (count > 0)
+        {
+            _heap[i] = last;
+        }
+        return top;
     }
 
     private static readonly CardinalOrientation[] NormalOrder = [CardinalOrientation.South, CardinalOrientation.North, CardinalOrientation.West, CardinalOrientation.East];
