@@ -68,6 +68,7 @@ public sealed class ContentTests : IDisposable
             var sheet = Path.Combine(copy, "data", "audio", "PlaySheet.json");
             File.WriteAllText(sheet, "{ \"id\": \"audio.playsheet\", \"type\": \"PlaySheet\", \"UI\": 5 }");
 
+            using var expected = _host.ExpectErrors("[Content] Left out", "No play sheet at audio/PlaySheet");
             GameRoot.Configure(_host, copy);
 
             var errors = Debug.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToList();

@@ -54,6 +54,7 @@ public static class Debug
             }
             _recent.Add(entry);
         }
+        EngineHost.Current?.NotifyLogged(entry);
         Sink?.Invoke(entry);
     }
 

@@ -184,7 +184,16 @@ public class EngineHost : IDisposable
         {
             SafeSystem(_systems[i], static s => s.EndFrame());
         }
+        FrameEnded();
     }
+
+    /// <summary>Called last in every frame; the test host fails a frame there that logged an unexpected error.</summary>
+    protected virtual void FrameEnded() { }
+
+    /// <summary>Every line written to the log while this host is current.</summary>
+    protected virtual void Logged(LogEntry entry) { }
+
+    internal void NotifyLogged(LogEntry entry) => Logged(entry);
 
     /// <summary>Tells active components, then the application's listeners, that the application was paused or resumed.</summary>
     public void NotifyPause(bool paused)

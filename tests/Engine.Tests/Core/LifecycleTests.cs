@@ -196,6 +196,7 @@ public sealed class LifecycleTests : IDisposable
     [Fact]
     public void A_failing_call_is_logged_and_the_frame_goes_on()
     {
+        using var expected = _host.ExpectErrors("boom");
         var obj = new SceneObject("x");
         obj.AddComponent<Thrower>();
         var p = obj.AddComponent<Probe>();

@@ -101,6 +101,7 @@ public class LocalizationTests
     public void Broken_table_file_is_reported_and_the_others_load()
     {
         using var host = new HeadlessHost();
+        using var expected = host.ExpectErrors("xx.json");
         var dir = Directory.CreateTempSubdirectory("vok-strings");
         try
         {
