@@ -91,6 +91,29 @@ public sealed class AnalyticsTests : IDisposable
     }
 
     [Fact]
+    public void AfterATornLastLineTheNextEventStartsItsOwnLineAndReadingSkipsTheTornOne()
+    {
+        var service = new LocalAnalyticsService(_folder.Path);
+        service.Initialize();
+        _host.StepFrames(1);
+        service.SetConsent(ConsentStatus.Granted, ConsentStatus.Denied);
+        Assert.True(service.RecordEvent(Opened(1)));
+        // A crash in the middle of the second write leaves half a line with no newline.
+        var torn = LocalAnalyticsService.Encode(Opened(2), DateTime.UtcNow);
+        using (var f = new FileStream(service.FilePath, FileMode.Append))
+        {
+            f.Write(torn, 0, torn.Length / 2);
+        }
+
+        Assert.True(service.RecordEvent(Opened(3)));
+
+        var events = service.ReadEvents(out int skipped);
+        Assert.Equal(1, skipped);
+        Assert.Equal([1, 3], events.Select(e => e.GetProperty("parameters").GetProperty("opens_today").GetInt32()));
+        Assert.Equal(3, File.ReadAllLines(service.FilePath).Length);
+    }
+
+    [Fact]
     public void AParameterOfAnotherKindIsRefused()
     {
         var e = new AnalyticsEvent("x");

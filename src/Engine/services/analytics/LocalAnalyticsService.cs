@@ -11,7 +11,8 @@ namespace Tavrel.Engine.Services;
 /// <remarks>
 /// Floats that are not finite are written as null, since JSON has no number for them. A line that
 /// cannot be written is reported once and the event counts as not recorded; lines already written
-/// stay as they are.
+/// stay as they are. A last line torn by a crash mid-write is left alone: the next event starts a
+/// line of its own, and <see cref="ReadEvents"/> skips what does not parse.
 /// </remarks>
 public sealed class LocalAnalyticsService : IAnalyticsService
 {
@@ -81,7 +82,11 @@ public sealed class LocalAnalyticsService : IAnalyticsService
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            using var file = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
+            using var file = new FileStream(FilePath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
+            if (!EndsAtLineStart(file))
+            {
+                file.WriteByte((byte)'\n');
+            }
             file.Write(line);
             file.Flush(flushToDisk: true);
         }
@@ -96,6 +101,54 @@ public sealed class LocalAnalyticsService : IAnalyticsService
         }
         EventsWritten++;
         return true;
+    }
+
+    /// <summary>
+    /// The events of the file that parse, oldest first; a torn or damaged line is counted in
+    /// <paramref name="skipped"/> and passed over. A missing file has no events.
+    /// </summary>
+    public IReadOnlyList<JsonElement> ReadEvents(out int skipped)
+    {
+        skipped = 0;
+        var events = new List<JsonElement>();
+        if (!File.Exists(FilePath))
+        {
+            return events;
+        }
+        foreach (var line in File.ReadLines(FilePath))
+        {
+            if (string.IsNullOrWhiteSpace(line))
+            {
+                continue;
+            }
+            try
+            {
+                using var doc = JsonDocument.Parse(line);
+                if (doc.RootElement.ValueKind == JsonValueKind.Object && doc.RootElement.TryGetProperty("event", out var name) && name.ValueKind == JsonValueKind.String)
+                {
+                    events.Add(doc.RootElement.Clone());
+                    continue;
+                }
+            }
+            catch (JsonException)
+            {
+            }
+            skipped++;
+        }
+        return events;
+    }
+
+    // Positions the stream at its end and says whether a new line may start there.
+    private static bool EndsAtLineStart(FileStream file)
+    {
+        if (file.Length == 0)
+        {
+            return true;
+        }
+        file.Seek(-1, SeekOrigin.End);
+        bool atLineStart = file.ReadByte() == '\n';
+        file.Seek(0, SeekOrigin.End);
+        return atLineStart;
     }
 
     /// <summary>The JSON line (with its newline) for one event at <paramref name="utc"/>.</summary>

@@ -37,8 +37,15 @@ public sealed partial class LoadingManager
 
     private IEnumerator InAndOut(Action? middle, Action? end, float duration)
     {
-        yield return FadeTo(blackFrame, 1f, duration, ignoreTimeScale: false);
+        var fadeIn = FadeTo(blackFrame, 1f, duration, ignoreTimeScale: false);
+        yield return fadeIn;
         middle?.Invoke();
+        if (fadeIn is { IsComplete: false })
+        {
+            // A load took the frame over: its fades own it now, so only the caller's steps still run.
+            end?.Invoke();
+            yield break;
+        }
         yield return FadeTo(blackFrame, 0f, duration, ignoreTimeScale: false);
         end?.Invoke();
     }
@@ -88,6 +95,17 @@ public sealed partial class LoadingManager
             action();
             return;
         }
-        tween.OnComplete(action);
+        // A fade that a later one (a load's) cuts short still ends for its caller, which may be waiting on it.
+        bool called = false;
+        void Once()
+        {
+            if (!called)
+            {
+                called = true;
+                action();
+            }
+        }
+        tween.OnComplete(Once);
+        tween.OnKill(Once);
     }
 }

@@ -42,6 +42,8 @@ public sealed partial class LoadingManager : PersistentSingleton<LoadingManager>
     private bool _loadRunning;
     // Counts accepted requests, so the routines of a load that a newer one has replaced stand down.
     private int _loadId;
+    // The request whose loading scene is on screen: only a newer request may cut that scene's end short.
+    private int _loadingSceneLoadId;
 
     protected override void Awake()
     {
@@ -76,6 +78,11 @@ public sealed partial class LoadingManager : PersistentSingleton<LoadingManager>
 
     private void Shortcut(GameScreen screen, float delay, Limbo? limbo = null, MusicManager.MusicProfilesType? then = null, float timeScale = 1f)
     {
+        // A refused request must leave the running load's time scale, limbo and music as they are.
+        if (RefusedWhileLoading(screen))
+        {
+            return;
+        }
         Time.TimeScale = timeScale;
         if (limbo is { } l && limboDecoManager is not null)
         {
@@ -93,10 +100,8 @@ public sealed partial class LoadingManager : PersistentSingleton<LoadingManager>
     /// <summary>Changes the screen: after <paramref name="delay"/> real seconds, fades to black over <paramref name="duration"/> and loads.</summary>
     public void FadeToBlackLoading(GameScreen gameScreen, float duration, float delay)
     {
-        if (_loadRunning)
+        if (RefusedWhileLoading(gameScreen))
         {
-            // Two loads side by side would fight over the same flags and scenes; the first one wins.
-            Debug.LogWarning($"[LoadingManager] A load is running; the request for {gameScreen} is ignored.");
             return;
         }
         SetFrameActive(true);
@@ -106,6 +111,17 @@ public sealed partial class LoadingManager : PersistentSingleton<LoadingManager>
         _loadRunning = true;
         _loadId++;
         StartRoutine(LoadRoutine(_loadId, gameScreen, scenes, loading, duration, delay));
+    }
+
+    private bool RefusedWhileLoading(GameScreen gameScreen)
+    {
+        if (!_loadRunning)
+        {
+            return false;
+        }
+        // Two loads side by side would fight over the same flags and scenes; the first one wins.
+        Debug.LogWarning($"[LoadingManager] A load is running; the request for {gameScreen} is ignored.");
+        return true;
     }
 
     /// <summary>The scenes a screen loads, in order, and the loading scene shown meanwhile (or none).</summary>
@@ -191,7 +207,7 @@ public sealed partial class LoadingManager : PersistentSingleton<LoadingManager>
         _loadComplete = false;
         var fade = FadeTo(blackFrame, 1f, duration, ignoreTimeScale: true);
         yield return fade;
-        StartRoutine(SceneRoutine(scenes, loading));
+        StartRoutine(SceneRoutine(id, scenes, loading));
         while (!_loadComplete)
         {
             if (id != _loadId)
@@ -210,10 +226,14 @@ public sealed partial class LoadingManager : PersistentSingleton<LoadingManager>
         }
     }
 
-    private IEnumerator SceneRoutine(List<SceneReference> scenes, SceneReference? loading)
+    private IEnumerator SceneRoutine(int id, List<SceneReference> scenes, SceneReference? loading)
     {
         yield return WaitEndOfFrame.Instance;
         _currentLoading = loading;
+        if (loading is not null)
+        {
+            _loadingSceneLoadId = id;
+        }
         var input = InputManager.Instance;
         if (input.IsAlive())
         {
@@ -301,12 +321,17 @@ public sealed partial class LoadingManager : PersistentSingleton<LoadingManager>
 
     internal IEnumerator StartLimboScene()
     {
-        if (_loadRunning)
+        int id = _loadingSceneLoadId;
+        // A cutscene may end before the scenes it waits for are in; its end then waits for them.
+        while (_loadRunning && id == _loadId)
         {
-            // A newer load began after this loading scene's screen was in; that load replaces the scene.
+            yield return null;
+        }
+        if (id != _loadId)
+        {
+            // A newer load began after this loading scene came up; that load replaces the scene.
             yield break;
         }
-        int id = _loadId;
         yield return FadeFrame(0.2f, fadeOut: true);
         if (id != _loadId)
         {

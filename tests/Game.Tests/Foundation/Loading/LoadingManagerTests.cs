@@ -207,4 +207,71 @@ public sealed class LoadingManagerTests : IDisposable
         _host.StepSeconds(0.2);
         Assert.True(done);
     }
+
+    [Fact]
+    public void A_loading_cutscene_that_ends_before_the_scenes_are_in_still_lets_the_load_finish()
+    {
+        StallLoadingScene();
+        Loader.LoadCombat();
+        Assert.True(_host.StepUntil(() => SceneManager.GetActiveScene().Name == "LoadingCombat", 600));
+        Assert.Null(SceneManager.GetSceneByName("Combat"));
+
+        Loader.FinishLoadingScreen();
+        Assert.True(_host.StepUntil(() => Loader.loadingFinished, 2000), "the loading scene must not stay on screen for good");
+        Assert.Equal("Combat", SceneManager.GetActiveScene().Name);
+        Assert.Null(SceneManager.GetSceneByName("LoadingCombat"));
+        Assert.Equal(1, SceneManager.SceneCount);
+        Assert.False(_freezes[^1].frozen);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_fade_cut_short_by_a_load_still_calls_its_action(bool inOrOut)
+    {
+        int calls = 0;
+        Loader.Fade(inOrOut, () => calls++);
+        _host.StepSeconds(0.2);
+        Loader.LoadHub();
+        Assert.True(_host.StepUntil(() => !Loader.loadingFinished, 600));
+        Assert.True(_host.StepUntil(() => Loader.loadingFinished, 600));
+        Assert.Equal(1, calls);
+        _host.StepSeconds(2);
+        Assert.Equal(1, calls);
+    }
+
+    [Fact]
+    public void A_fade_in_and_out_cut_short_by_a_load_calls_both_actions_and_leaves_the_frame_to_the_load()
+    {
+        var calls = new List<string>();
+        Loader.FadeInAndOut(() => calls.Add("middle"), () => calls.Add("end"), 1f);
+        _host.StepSeconds(0.2);
+        Loader.LoadHub();
+        Assert.True(_host.StepUntil(() => SceneManager.GetActiveScene().Name == "Hub", 600));
+        Assert.Equal(new[] { "middle", "end" }, calls);
+        Assert.True(_host.StepUntil(() => Loader.loadingFinished, 600));
+        Assert.Equal(0f, Loader.blackFrame!.Color.A, 3);
+    }
+
+    [Fact]
+    public void A_refused_shortcut_changes_neither_the_time_scale_nor_the_limbo_nor_the_music()
+    {
+        var limbo = Loader.limboDecoManager!;
+        limbo.currentLimbo = Tavrel.Vok.Presentation.Limbo.Rheem;
+        Loader.LoadHub();
+        _host.StepSeconds(0.2);
+        var recorder = Tavrel.Engine.Audio.AudioEvents.System.Recorder!;
+        recorder.Clear();
+
+        Loader.LoadReturn();
+        Loader.LoadForge();
+        Loader.LoadCombat();
+
+        Assert.Equal(1f, _host.Time.TimeScale);
+        Assert.Equal(Tavrel.Vok.Presentation.Limbo.Rheem, limbo.currentLimbo);
+        Assert.Empty(recorder.OfKind(Tavrel.Engine.Audio.AudioRecordKind.SetParameter));
+        Assert.Equal(3, Debug.Entries.Count(e => e.Level == LogLevel.Warning && e.Message.Contains("ignored")));
+        Assert.True(_host.StepUntil(() => Loader.loadingFinished && SceneManager.GetActiveScene().Name == "Hub", 600));
+        Assert.Equal(1f, _host.Time.TimeScale);
+    }
 }

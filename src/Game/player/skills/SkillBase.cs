@@ -1,0 +1,230 @@
+using System.Collections;
+using Tavrel.Engine;
+using Tavrel.Vok.Audio;
+using Tavrel.Vok.Combat.Datas;
+
+namespace Tavrel.Vok.Combat.Player.Skill;
+
+/// <summary>
+/// One equipped player skill in a fight: its numbers after the mods, its charges and its cooldown.
+/// Each concrete skill overrides how it aims and what its activation hits.
+/// </summary>
+public abstract partial class SkillBase : Component
+{
+    /// <summary>Raised on every frame of a running countdown with the seconds left and its length.</summary>
+    public event Action<float, float>? OnCountdown;
+
+    /// <summary>True when a countdown starts, false when it ends.</summary>
+    public event Action<bool>? OnToggleCountdown;
+
+    public event Action? OnStartCooldown;
+
+    /// <summary>A countdown ended or was cut short.</summary>
+    public event Action? OnEndCooldown;
+
+    /// <summary>At least one charge is available.</summary>
+    public bool isReady = true;
+
+    public SkillName myName = SkillName.None;
+
+    /// <summary>Equipped general mods, in the order equipped.</summary>
+    public List<ModData> _modDatas = new();
+
+    public ModData? _specialMod;
+
+    public float _cooldown;
+    public int _damage;
+    public int _pushback;
+    public int _startingPushback;
+    public bool _moveOnDirectionApllied;
+    public int _punchTrough;
+    public List<StatusEffect> _statusEffects = new();
+    public float _stunSelf;
+    public int _extraDamage;
+    public int _range;
+    public int _startingRange;
+    public List<StatusEffect> _extraStatusEffects = new();
+    public bool _canTargetGroundObjects;
+    public ClipId _aimClipId;
+    public ClipId _activateClipId;
+    public float _aimCliptPitch = 1f;
+    public float _activateClipPitch = 1f;
+
+    /// <summary>Seconds left of the running countdown.</summary>
+    public float _currentCD;
+
+    /// <summary>Length of the running countdown.</summary>
+    public float _currentCDMax;
+
+    /// <summary>The next countdown that starts is doubled.</summary>
+    public bool _punishCD;
+
+    /// <summary>The skill places an object; its impact effects sit on a given transform.</summary>
+    public bool _isDeployable;
+
+    public Routine? _cooldownRoutine;
+
+    /// <summary>Percent added to every countdown by the challenge modifiers.</summary>
+    public int _ndaCd;
+
+    /// <summary>Damage of the current activation before per-target mods.</summary>
+    public int _damageOnUse;
+
+    /// <summary>Added to every hit for the rest of the fight by mods that fire when Revoda is hit.</summary>
+    public int _extraDamageCombat;
+
+    public int _targetsNearToOrigin;
+    public int _finalDamage;
+    public int _damageOnEmptyTile;
+    public bool _vfxOriginOnTeleport;
+    public float _cooldownOnUse;
+
+    /// <summary>Statuses that the hits of the current activation apply.</summary>
+    public List<StatusEffect> _statusEffectsOnUse = new();
+
+    /// <summary>Properties changed by mod bits since the last general mod effect.</summary>
+    public List<SkillProperty> activatedProperties = new();
+
+    /// <summary>Charges available.</summary>
+    public int availableUses = 1;
+
+    /// <summary>Charges when full.</summary>
+    public int maxUses = 1;
+
+    public SkillName GetSkillName() => myName;
+
+    public void SetSkillName(SkillName skillName) => myName = skillName;
+
+    public ModData? GetModData() => _specialMod;
+
+    public void SetDamageOnUse(int damage) => _damageOnUse = damage;
+
+    public void SetPushOnUse(int push) => _pushback = push;
+
+    public void SetDeployable(bool deployable) => _isDeployable = deployable;
+
+    public bool GetCanGroundTarget() => _canTargetGroundObjects;
+
+    public void SetPunishCD(bool punish) => _punishCD = punish;
+
+    public void SetNdaCD(int percent) => _ndaCd = percent;
+
+    public void ResetExtraCombatDamage() => _extraDamageCombat = 0;
+
+    public List<StatusEffect> GetStatusEffectsOnUse() => _statusEffectsOnUse;
+
+    // ---- charges and cooldown ----
+
+    public int GetCharges() => availableUses;
+
+    /// <summary>0 while ready with every charge; otherwise the seconds left, rounded up.</summary>
+    public int GetCooldown() => isReady && availableUses == maxUses ? 0 : (int)MathF.Ceiling(_currentCD);
+
+    public int GetMaxCD() => (int)MathF.Ceiling(_cooldown);
+
+    /// <summary>The elapsed share of the running countdown; 1 (nothing left to wait) without one.</summary>
+    public float GetCooldownPercentage() => _currentCDMax > 0 ? (_currentCDMax - _currentCD) / _currentCDMax : 1f;
+
+    public float GetCooldownFloat() => _currentCD;
+
+    /// <summary>Shortens the countdown of a skill that has no charge left; negative lengthens it.</summary>
+    public void ReduceCooldown(float reduceT)
+    {
+        if (isReady)
+        {
+            return;
+        }
+        _currentCD = Math.Clamp(_currentCD - reduceT, 0f, 1000f);
+    }
+
+    /// <summary>Spends a charge and starts the countdown when none runs.</summary>
+    public virtual void StartCooldown()
+    {
+        availableUses--;
+        if (availableUses < 1)
+        {
+            isReady = false;
+        }
+        if (_cooldownRoutine is null)
+        {
+            StartCooldownRoutine();
+        }
+    }
+
+    /// <summary>Ends a running countdown at once; the routine returns the charge on its next step.</summary>
+    public virtual void ResetCoolDown()
+    {
+        if (_cooldownRoutine is null)
+        {
+            return;
+        }
+        _currentCD = 0;
+        if (isReady)
+        {
+            // Already ready (a charge recharging): only the countdown is cut; its end is reported once,
+            // when the routine returns the charge.
+            return;
+        }
+        isReady = true;
+        _resetReported = true;
+        OnToggleCountdown?.Invoke(false);
+        OnEndCooldown?.Invoke();
+        PlayAimSound();
+    }
+
+    // Set by ResetCoolDown when it already reported the end of the countdown, so the routine's own end
+    // returns the charge without raising the end events and the sound a second time.
+    private bool _resetReported;
+
+    private void StartCooldownRoutine()
+    {
+        var routine = StartRoutine(OnCooldown());
+        // A countdown of length 0 ends within its first step, and its end already set the handle
+        // (to none, or to the next charge's countdown).
+        if (!routine.IsDone)
+        {
+            _cooldownRoutine = routine;
+        }
+    }
+
+    /// <summary>The countdown of one charge; starts the next charge's countdown while charges are missing.</summary>
+    protected virtual IEnumerator OnCooldown()
+    {
+        OnStartCooldown?.Invoke();
+        OnToggleCountdown?.Invoke(true);
+        float length = _ndaCd > 0 ? _cooldown * (1f + _ndaCd * 0.01f) : _punishCD ? _cooldown * 2f : _cooldown;
+        _currentCD = length;
+        _currentCDMax = length;
+        while (_currentCD > 0)
+        {
+            OnCountdown?.Invoke(_currentCD, _currentCDMax);
+            _currentCD -= Time.DeltaTime;
+            yield return WaitEndOfFrame.Instance;
+        }
+        EndCountdown();
+    }
+
+    /// <summary>The charge returns: ready again, the end reported, and the next charge's countdown started.</summary>
+    protected void EndCountdown()
+    {
+        availableUses++;
+        SkillController.Instance?.PlayCDReady(this);
+        isReady = true;
+        if (!_resetReported)
+        {
+            OnToggleCountdown?.Invoke(false);
+            OnEndCooldown?.Invoke();
+            PlayAimSound();
+        }
+        _resetReported = false;
+        _cooldownRoutine = null;
+        if (availableUses < maxUses)
+        {
+            StartCooldownRoutine();
+        }
+    }
+
+    protected void PlayAimSound() => AudioManager.Instance?.PlaySkillsSFX(_aimClipId, _aimCliptPitch);
+
+    protected void PlayActivateSound() => AudioManager.Instance?.PlaySkillsSFX(_activateClipId, _activateClipPitch);
+}

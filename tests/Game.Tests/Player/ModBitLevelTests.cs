@@ -1,0 +1,116 @@
+using Tavrel.Vok.Combat.Player.Skill;
+
+namespace Tavrel.Tests.Game.Player;
+
+public sealed class ModBitLevelTests
+{
+    private static ModBit Diminishing() => new()
+    {
+        diminishingIncrease = true,
+        valueToUseIncrease = ModBit._valueName,
+        firstGrowth = 3,
+        growthReduction = 1,
+        minGrowth = 1,
+        dimishReturn = 2,
+        value = 10,
+    };
+
+    [Fact]
+    public void A_diminishing_increase_shrinks_on_multiples_of_its_period_but_never_at_level_2_nor_below_the_minimum()
+    {
+        var bit = Diminishing();
+        var seen = new List<float>();
+        for (int level = 2; level <= 8; level++)
+        {
+            bit.UpgradeModBit(level);
+            seen.Add(bit.value);
+        }
+        Assert.Equal(new float[] { 13, 16, 18, 20, 21, 22, 23 }, seen);
+        Assert.Equal(1, bit.firstGrowth);
+    }
+
+    [Theory]
+    // period, level, expected value after the upgrade (from 5, growth 2)
+    [InlineData(2f, 2, 7f)]
+    [InlineData(3f, 2, 5f)]
+    [InlineData(3f, 3, 7f)]
+    [InlineData(0f, 4, 5f)]
+    [InlineData(1f, 1, 5f)]
+    public void A_linear_rule_acts_from_level_2_on_multiples_of_its_period(float period, int level, float expected)
+    {
+        var bit = new ModBit { lineal = true, valueToUseLinear = ModBit._valueName, increasePeriod = period, growthIncrease = 2, value = 5 };
+        bit.UpgradeModBit(level);
+        Assert.Equal(expected, bit.value);
+    }
+
+    [Fact]
+    public void Rules_on_one_field_act_increase_then_linear_then_decrease_and_selectors_pick_their_field()
+    {
+        var bit = new ModBit
+        {
+            diminishingIncrease = true, valueToUseIncrease = ModBit._probabiltyName, firstGrowth = 5,
+            lineal = true, valueToUseLinear = ModBit._efectTimeName, increasePeriod = 1, growthIncrease = 0.5f,
+            diminishingDecrease = true, valueToUseDecrease = ModBit._maxTargetsName, decreasePeriod = 2, decrease = 1,
+            probability = 50, maxTargets = 3, statusEffect = new StatusEffect(StatusEffectType.Slow, 2),
+        };
+        bit.UpgradeModBit(2);
+        Assert.Equal((55f, 2.5f, 2f), (bit.probability, bit.statusEffect.effectTime, bit.maxTargets));
+    }
+
+    [Fact]
+    public void A_requirement_rule_grows_the_hit_count_only_on_a_hit_requirement_bit()
+    {
+        var hits = new ModBit { afterHitEnemies = true, hitEnemies = 3, lineal = true, valueToUseLinear = ModBit._requirementName, increasePeriod = 1, growthIncrease = 1 };
+        var moves = new ModBit { afterTilesMovedOnDirection = true, numberOfMovedTiles = 4, lineal = true, valueToUseLinear = ModBit._requirementName, increasePeriod = 1, growthIncrease = 1 };
+        hits.UpgradeModBit(2);
+        moves.UpgradeModBit(2);
+        Assert.Equal(4, hits.hitEnemies);
+        Assert.Equal(4, moves.numberOfMovedTiles);
+        Assert.Equal(4, moves.GetDescriptionCurrentLevelModBit(ModBit._linealRuleName));
+    }
+
+    [Theory]
+    // key, level, expected description value (from 10)
+    [InlineData("IN", 1, 13f)]
+    [InlineData("IN", 0, 10f)]
+    [InlineData("IN", 2, 13f)]
+    [InlineData("IN", 4, 12f)]
+    [InlineData("XX", 4, 0f)] // an unknown key reads the probability
+    public void The_description_previews_a_level_without_changing_the_bit(string key, int level, float expected)
+    {
+        var bit = Diminishing();
+        Assert.Equal(expected, bit.GetUpgradeDescriptionModBit(key, level));
+        Assert.Equal((10f, 3f), (bit.value, bit.firstGrowth));
+    }
+
+    [Fact]
+    public void A_restore_gives_back_the_last_saved_values_and_the_first_growth_and_saving_again_does_not_grow_the_list()
+    {
+        var bit = Diminishing();
+        bit.SaveBaseData();
+        bit.value = 11;
+        bit.SaveBaseData();
+        for (int level = 2; level <= 6; level++)
+        {
+            bit.UpgradeModBit(level);
+        }
+        Assert.NotEqual(3, bit.firstGrowth);
+
+        bit.RestoreModData();
+
+        Assert.Equal((11f, 3f), (bit.value, bit.firstGrowth));
+        Assert.Equal(2, bit._baseModValues.Count);
+    }
+
+    [Fact]
+    public void A_hit_requirement_is_saved_under_its_sub_field_and_restored()
+    {
+        var bit = new ModBit { afterHitEnemies = true, hitEnemies = 2, diminishingDecrease = true, valueToUseDecrease = ModBit._requirementName, decreasePeriod = 1, decrease = 1 };
+        bit.SaveBaseData();
+        bit.UpgradeModBit(2);
+        Assert.Equal(1, bit.hitEnemies);
+        bit.RestoreModData();
+        Assert.Equal(2, bit.hitEnemies);
+        Assert.Equal("Requirement_hitEnemies", Assert.Single(bit._baseModValues).name);
+    }
+}
