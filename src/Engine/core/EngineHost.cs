@@ -9,30 +9,42 @@ namespace Tavrel.Engine;
 /// </summary>
 public class EngineHost : IDisposable
 {
-    [ThreadStatic]
-    private static EngineHost? _threadCurrent;
-    private static EngineHost? _current;
+    // The current host follows the async flow that made it current, so tests on parallel threads each
+    // see their own; a host that asks for it (the desktop program) is also the fallback for any flow
+    // that never had one.
+    private static readonly AsyncLocal<EngineHost?> _flowCurrent = new();
+    private static EngineHost? _processCurrent;
 
     private readonly List<IEngineSystem> _systems = new();
+    private readonly bool _processWide;
+    private readonly object _slotsLock = new();
+    private object?[] _slots = new object?[64];
     private readonly Dictionary<Type, object> _services = new();
     private readonly IFrameClock _clock;
     private bool _disposed;
 
-    public EngineHost(IFrameClock clock)
+    public EngineHost(IFrameClock clock) : this(clock, processWide: true) { }
+
+    /// <param name="clock">Where frame times come from.</param>
+    /// <param name="processWide">
+    /// Whether flows that never made a host current (other threads) see this one too. The test host
+    /// says no, so that parallel tests cannot reach each other's hosts.
+    /// </param>
+    protected EngineHost(IFrameClock clock, bool processWide)
     {
         _clock = clock;
+        _processWide = processWide;
         Time = new TimeState();
         Lifecycle = new Lifecycle();
         Routines = new RoutineScheduler(Time);
         Destroyer = new Destroyer(this);
         Templates = new Templates(this);
-        _current = this;
-        _threadCurrent = this;
+        MakeCurrent();
         Scenes = new SceneDirector(this);
     }
 
     /// <summary>The host that engine statics read, or null before any exists.</summary>
-    public static EngineHost? Current => _threadCurrent ?? _current;
+    public static EngineHost? Current => _flowCurrent.Value ?? _processCurrent;
 
     /// <summary>The current host; fails clearly when there is none.</summary>
     public static EngineHost Require() => Current ?? throw new InvalidOperationException("No engine host is running.");
@@ -118,8 +130,38 @@ public class EngineHost : IDisposable
     /// <summary>Makes this host the one engine statics read (a test may run several one after another).</summary>
     public void MakeCurrent()
     {
-        _current = this;
-        _threadCurrent = this;
+        if (_flowCurrent.Value != this)
+        {
+            _flowCurrent.Value = this;
+        }
+        if (_processWide)
+        {
+            _processCurrent = this;
+        }
+    }
+
+    // The values of host-scoped statics (HostStatic), by slot number; dropped on dispose.
+    internal object?[] Slots => _slots;
+
+    // Made under a lock: a worker thread of the host (a background read that logs) may ask at once.
+    internal object GetOrAddSlot(int id, Func<object> make)
+    {
+        lock (_slotsLock)
+        {
+            if (id < _slots.Length && _slots[id] is { } existing)
+            {
+                return existing;
+            }
+            var made = make();
+            if (id >= _slots.Length)
+            {
+                var grown = new object?[Math.Max(id + 1, _slots.Length * 2)];
+                Array.Copy(_slots, grown, _slots.Length);
+                _slots = grown;
+            }
+            _slots[id] = made;
+            return made;
+        }
     }
 
     /// <summary>Runs one whole frame.</summary>
@@ -235,7 +277,39 @@ public class EngineHost : IDisposable
             return;
         }
         _disposed = true;
-        // A stale reference kept past its host (a manager's instance field) must read as missing.
+        var outer = _flowCurrent.Value;
+        MakeCurrent();
+        try
+        {
+            TearDown();
+        }
+        finally
+        {
+            _slots = [];
+            _services.Clear();
+            if (_processCurrent == this)
+            {
+                _processCurrent = null;
+            }
+            _flowCurrent.Value = outer == this ? null : outer;
+            GC.SuppressFinalize(this);
+        }
+    }
+
+    // Every object goes the way a destroyed one does, with its disabling and destruction calls, so that
+    // handlers on static events are removed; the kept objects (managers) go last, as at quitting.
+    private void TearDown()
+    {
+        Routines.Clear();
+        foreach (var scene in Scenes.AllScenesWithKept())
+        {
+            foreach (var root in scene.Roots.ToArray())
+            {
+                Destroyer.DestroyNow(root);
+            }
+        }
+        Destroyer.Flush();
+        // Anything the calls above could not reach (made during them) must still read as missing.
         foreach (var scene in Scenes.AllScenesWithKept())
         {
             foreach (var root in scene.Roots)
@@ -246,15 +320,5 @@ public class EngineHost : IDisposable
         Routines.Clear();
         Lifecycle.Clear();
         Destroyer.Clear();
-        _services.Clear();
-        if (_current == this)
-        {
-            _current = null;
-        }
-        if (_threadCurrent == this)
-        {
-            _threadCurrent = null;
-        }
-        GC.SuppressFinalize(this);
     }
 }

@@ -6,9 +6,11 @@ namespace Tavrel.Engine;
 /// </summary>
 public static class GeneralRandom
 {
-    private static Random _random = new();
+    private static readonly HostStatic<Random> _source = new(static () => new Random());
 
-    public static void Seed(int seed) => _random = new Random(seed);
+    private static Random _random => _source.Value;
+
+    public static void Seed(int seed) => _source.Value = new Random(seed);
 
     /// <summary>An integer in [min, max); min when max is not above min.</summary>
     public static int Range(int min, int max) => max <= min ? min : _random.Next(min, max);

@@ -36,7 +36,7 @@ public sealed class HeadlessHost : EngineHost
     /// </summary>
     public HeadlessHost(double frameDelta = 1.0 / 60.0, string? persistentDataPath = null) : this(new ManualClock(frameDelta), persistentDataPath) { }
 
-    private HeadlessHost(ManualClock clock, string? persistentDataPath) : base(clock)
+    private HeadlessHost(ManualClock clock, string? persistentDataPath) : base(clock, processWide: false)
     {
         _clock = clock;
         Debug.ClearEntries();

@@ -8,11 +8,17 @@ namespace Tavrel.Vok.Player;
 /// </summary>
 public sealed class MovementBehaviourSelector : Component
 {
-    public static event Action<bool>? OnFreezePlayer;
+    private static readonly HostStatic<Action<bool>?> _onFreezePlayer = new();
+
+    public static event Action<bool>? OnFreezePlayer
+    {
+        add => _onFreezePlayer.Value += value;
+        remove => _onFreezePlayer.Value -= value;
+    }
 
     public bool IsFrozen { get; private set; }
 
-    public static void RaiseFreezePlayer(bool freeze) => OnFreezePlayer?.Invoke(freeze);
+    public static void RaiseFreezePlayer(bool freeze) => _onFreezePlayer.Value?.Invoke(freeze);
 
     protected override void OnEnable() => OnFreezePlayer += Freeze;
 

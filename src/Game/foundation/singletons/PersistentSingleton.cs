@@ -9,14 +9,15 @@ public abstract class PersistentSingleton<T> : Component where T : PersistentSin
 {
     private const string _managerName = "Managers";
 
-    private static T? _instance;
+    // Belongs to the running host, so a new host never sees the last one's manager.
+    private static readonly HostStatic<T?> _instance = new();
 
-    public static T? Instance => _instance;
+    public static T? Instance => SingletonRule.Live(_instance);
 
     /// <summary>The creation step. A derived manager's own set-up calls this first.</summary>
     protected override void Awake()
     {
-        if (SingletonRule.Claim(ref _instance, (T)this))
+        if (SingletonRule.Claim(_instance, (T)this))
         {
             Transform.SetParent(ManagersRoot().Transform, worldPositionStays: true);
         }

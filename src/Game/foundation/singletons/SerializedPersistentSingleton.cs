@@ -6,13 +6,14 @@ using Tavrel.Engine;
 /// </summary>
 public abstract class SerializedPersistentSingleton<T> : Component where T : SerializedPersistentSingleton<T>
 {
-    private static T? _instance;
+    // Belongs to the running host, so a new host never sees the last one's manager.
+    private static readonly HostStatic<T?> _instance = new();
 
-    public static T? Instance => _instance;
+    public static T? Instance => SingletonRule.Live(_instance);
 
     protected override void Awake()
     {
-        if (SingletonRule.Claim(ref _instance, (T)this))
+        if (SingletonRule.Claim(_instance, (T)this))
         {
             SceneObject.KeepAcrossLoads(SceneObject);
         }
