@@ -1,45 +1,10 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Tavrel.Engine;
+using Tavrel.Desktop.Platform;
 using Tavrel.Engine.Render;
 
 namespace Tavrel.Desktop;
-
-/// <summary>Options the desktop program takes from its command line.</summary>
-public sealed record DesktopOptions(int? Frames, string? ScreenshotPath, string? StartScene, int Width, int Height)
-{
-    public static DesktopOptions Parse(string[] args)
-    {
-        int? frames = null;
-        string? shot = null, scene = null;
-        int w = 1280, h = 720;
-        for (int i = 0; i < args.Length; i++)
-        {
-            string? Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value.");
-            switch (args[i])
-            {
-                case "--frames":
-                    frames = int.TryParse(Next(), out var f) && f > 0 ? f : throw new ArgumentException("--frames needs a positive number.");
-                    break;
-                case "--screenshot":
-                    shot = Next();
-                    break;
-                case "--scene":
-                    scene = Next();
-                    break;
-                case "--size":
-                    var parts = Next()!.Split('x');
-                    if (parts.Length != 2 || !int.TryParse(parts[0], out w) || !int.TryParse(parts[1], out h) || w < 64 || h < 64)
-                    {
-                        throw new ArgumentException("--size needs WIDTHxHEIGHT, for example 1280x720.");
-                    }
-                    break;
-                default:
-                    throw new ArgumentException($"Unknown option '{args[i]}'. Options: --frames N, --screenshot PATH, --scene NAME, --size WxH.");
-            }
-        }
-        return new DesktopOptions(frames, shot, scene, w, h);
-    }
-}
 
 /// <summary>The engine host behind a Raylib window: real clock, window events, drawing.</summary>
 public sealed class DesktopHost : EngineHost
@@ -47,13 +12,15 @@ public sealed class DesktopHost : EngineHost
     private readonly DesktopOptions _options;
     private bool _focused = true;
     private bool _minimized;
+    private volatile bool _closeAsked;
 
     public DesktopHost(DesktopOptions options) : base(new RealClock())
     {
         _options = options;
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(options.Width, options.Height, "Vok");
+        // The drawing library's own notes stay out of the log unless asked for; its errors still show.
+        Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
+        NativeChatter.Quiet(options.Verbose, () => Raylib.InitWindow(options.Width, options.Height, "Vok"));
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -88,14 +55,25 @@ public sealed class DesktopHost : EngineHost
 
     public WorldRenderer Renderer { get; }
 
-    /// <summary>Runs frames until the window closes, the game quits or the frame budget is spent.</summary>
+    public DesktopOptions Options => _options;
+
+    /// <summary>Frames run so far.</summary>
+    public long FrameCount { get; private set; }
+
+    /// <summary>
+    /// Runs frames until the window closes, the game quits or the frame budget is spent. A screenshot
+    /// asked for is taken of the last frame; when the run ends by a close rather than the budget, one
+    /// more frame is drawn for it.
+    /// </summary>
     public void Run()
     {
-        long frame = 0;
-        while (!Raylib.WindowShouldClose() && !QuitRequested)
+        // Ctrl+C in the terminal, or a polite kill, closes the game as the window's close button does.
+        using var interrupt = OnSignal(PosixSignal.SIGINT);
+        using var terminate = OnSignal(PosixSignal.SIGTERM);
+        while (!Raylib.WindowShouldClose() && !QuitRequested && !_closeAsked)
         {
-            frame++;
-            bool last = _options.Frames is { } max && frame >= max;
+            FrameCount++;
+            bool last = _options.Frames is { } max && FrameCount >= max;
             if (last && _options.ScreenshotPath is { } path)
             {
                 Renderer.CapturePath = path;
@@ -107,7 +85,29 @@ public sealed class DesktopHost : EngineHost
                 break;
             }
         }
+        if (_options.ScreenshotPath is { } shot && Renderer.CaptureResult is null)
+        {
+            Renderer.CapturePath = shot;
+            FrameCount++;
+            Step();
+        }
         NotifyQuit();
+    }
+
+    private PosixSignalRegistration? OnSignal(PosixSignal signal)
+    {
+        try
+        {
+            return PosixSignalRegistration.Create(signal, context =>
+            {
+                context.Cancel = true;
+                _closeAsked = true;
+            });
+        }
+        catch (PlatformNotSupportedException)
+        {
+            return null;
+        }
     }
 
     private void PollWindow()

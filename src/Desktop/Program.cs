@@ -1,12 +1,24 @@
+using Tavrel.Desktop.Platform;
 using Tavrel.Engine;
 using Tavrel.Engine.Assets;
 using Tavrel.Engine.Scenes;
+using Tavrel.Engine.Services;
 using Tavrel.Vok;
 
 namespace Tavrel.Desktop;
 
 public static class Program
 {
+    /// <summary>Exit codes of the program besides 0, each with a message of its own.</summary>
+    public enum Exit
+    {
+        Usage = 2,
+        Content = 3,
+        NoDisplay = 4,
+        AlreadyRunning = 5,
+        Screenshot = 6,
+    }
+
     public static int Main(string[] args)
     {
         DesktopOptions options;
@@ -16,9 +28,31 @@ public static class Program
         }
         catch (ArgumentException e)
         {
-            Console.Error.WriteLine(e.Message);
-            return 2;
+            return Fail(Exit.Usage, e.Message);
         }
+        if (options.ScreenshotPath is { } shot && ScreenshotTarget.Problem(shot) is { } shotProblem)
+        {
+            return Fail(Exit.Screenshot, shotProblem);
+        }
+
+        var dataFolder = Application.persistentDataPath;
+        Debug.Log($"Data folder: {dataFolder}");
+        using var folderLock = DataFolderLock.TryTake(dataFolder, out bool heldElsewhere, out var lockProblem);
+        if (heldElsewhere)
+        {
+            return Fail(Exit.AlreadyRunning, lockProblem!);
+        }
+        if (lockProblem is not null)
+        {
+            Debug.LogWarning(lockProblem);
+        }
+
+        var display = DisplayCheck.Run();
+        if (!display.Found)
+        {
+            return Fail(Exit.NoDisplay, display.Problem!);
+        }
+        options = FitToScreen(options, display);
 
         using var host = new DesktopHost(options);
         try
@@ -28,17 +62,45 @@ public static class Program
         catch (Exception e) when (e is ContentException or DirectoryNotFoundException)
         {
             // Content is part of the game: without it there is nothing sensible to show.
-            Console.Error.WriteLine($"The game's content could not be loaded:\n{e.Message}");
-            return 3;
+            return Fail(Exit.Content, $"The game's content could not be loaded:\n{e.Message}");
         }
         var start = options.StartScene ?? GameRoot.StartScene;
         if (!host.Scenes.Registry.Contains(start))
         {
-            Console.Error.WriteLine($"No scene named '{start}'. Scenes: {string.Join(", ", host.Scenes.Registry.Names)}.");
-            return 2;
+            return Fail(Exit.Usage, $"No scene named '{start}'. Scenes: {string.Join(", ", host.Scenes.Registry.Names)}.");
         }
         SceneManager.LoadScene(start);
         host.Run();
+        // One line that says where the run ended, for whoever drives the program from a script.
+        var scene = SceneManager.GetActiveScene();
+        Debug.Log($"Quit after {host.FrameCount} frames on scene '{scene.Name}' (build index {scene.BuildIndex}).");
+        if (host.Renderer.CaptureResult is { Length: > 0 } captureProblem)
+        {
+            return Fail(Exit.Screenshot, captureProblem);
+        }
         return 0;
+    }
+
+    /// <summary>A window larger than the screen is cut to the screen's size.</summary>
+    public static DesktopOptions FitToScreen(DesktopOptions options, DisplayStatus display)
+    {
+        if (display.ScreenWidth <= 0 || display.ScreenHeight <= 0
+            || (options.Width <= display.ScreenWidth && options.Height <= display.ScreenHeight))
+        {
+            return options;
+        }
+        var fitted = options with
+        {
+            Width = Math.Min(options.Width, display.ScreenWidth),
+            Height = Math.Min(options.Height, display.ScreenHeight),
+        };
+        Debug.LogWarning($"The window size {options.Width}x{options.Height} is larger than the display ({display.ScreenWidth}x{display.ScreenHeight}); it opens at {fitted.Width}x{fitted.Height}.");
+        return fitted;
+    }
+
+    private static int Fail(Exit code, string message)
+    {
+        Console.Error.WriteLine(message);
+        return (int)code;
     }
 }

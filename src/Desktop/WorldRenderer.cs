@@ -38,6 +38,9 @@ public sealed class WorldRenderer : IEngineSystem, IDisposable
     /// <summary>When set, the next frame is saved to this PNG path before it is shown.</summary>
     public string? CapturePath { get; set; }
 
+    /// <summary>After a capture: null when none was taken, "" when it was written, else why it was not.</summary>
+    public string? CaptureResult { get; private set; }
+
     /// <summary>Renderers drawn by the last camera, for frame-cost readings.</summary>
     public int DrawnLastCamera { get; private set; }
 
@@ -313,24 +316,28 @@ public sealed class WorldRenderer : IEngineSystem, IDisposable
         degrees = angle * MathUtil.Rad2Deg;
     }
 
-    private static void Capture(string path)
+    private void Capture(string path)
     {
         // Draw calls are batched; submit them so the read-back sees this frame.
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         var full = Path.GetFullPath(path);
-        var dir = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(dir))
+        try
         {
-            Directory.CreateDirectory(dir);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            CaptureResult = Raylib.ExportImage(image, full) ? "" : $"Could not write the screenshot to {full}.";
         }
-        if (!Raylib.ExportImage(image, full))
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogError($"Could not write the screenshot to {full}.");
+            CaptureResult = $"Could not write the screenshot to {full}: {e.Message}";
+        }
+        if (CaptureResult.Length == 0)
+        {
+            Debug.Log($"Screenshot written to {full}.");
         }
         else
         {
-            Debug.Log($"Screenshot written to {full}.");
+            Debug.LogError(CaptureResult);
         }
         Raylib.UnloadImage(image);
     }

@@ -1,56 +1,54 @@
-using System.Diagnostics;
-using Raylib_cs;
-
 namespace Tavrel.Tests.Desktop;
 
 /// <summary>
-/// Starts the real program in a window, lets it run a few frames and checks the picture it saved.
-/// Needs a display (CI runs it under Xvfb); without one it is skipped.
+/// Starts the real program in a window, on a data folder of the test's own, and checks where it got
+/// and the picture it saved. Needs a display (CI runs it under Xvfb); without one it is skipped.
 /// </summary>
 public sealed class WindowSmokeTests
 {
-    [SkippableFact]
-    public void The_program_draws_a_picture_that_is_neither_blank_nor_uniform()
-    {
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display: the window smoke test runs under Xvfb.");
+    private static void NeedDisplay() => Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display: the window tests run under Xvfb.");
 
-        var shot = Environment.GetEnvironmentVariable("VOK_SMOKE_SCREENSHOT")
-            ?? Path.Combine(Path.GetTempPath(), $"vok-smoke-{Environment.ProcessId}.png");
+    [SkippableFact]
+    public void A_first_run_reaches_the_start_screen_and_draws_it_with_a_quiet_log()
+    {
+        NeedDisplay();
+        using var home = new TempHome();
+        var shot = Environment.GetEnvironmentVariable("VOK_SMOKE_SCREENSHOT") ?? Path.Combine(home.Path, "smoke.png");
         File.Delete(shot);
-        var (code, output) = RunGame("--frames", "120", "--screenshot", shot);
+
+        var (code, output) = GameProcess.Run(home.Path, null, "--frames", "300", "--screenshot", shot);
 
         Assert.True(code == 0, $"the program exited with {code}:\n{output}");
+        // The start screen is the second scene of the build order, after the intro.
+        Assert.Matches(@"Quit after 300 frames on scene '[^']+' \(build index 1\)", output);
+        Assert.Contains($"Data folder: {home.DataFolder}", output);
+        Assert.True(File.Exists(Path.Combine(home.DataFolder, "vok.lock")), "the run did not use its own data folder");
+        Assert.DoesNotContain("ALSA lib", output);
         Assert.True(File.Exists(shot), $"no screenshot was written:\n{output}");
         var stats = PictureStats.Read(shot);
         Assert.True(stats.DistinctColours >= 8, $"the picture has only {stats.DistinctColours} colours");
         Assert.True(stats.LargestShare < 0.97, $"one colour covers {stats.LargestShare:P0} of the picture");
     }
 
-    [Fact]
-    public void Unknown_options_are_refused_with_a_message_and_no_window()
+    [SkippableFact]
+    public void A_run_closed_from_the_terminal_without_a_frame_budget_still_writes_its_screenshot()
     {
-        var (code, output) = RunGame("--bogus");
-        Assert.Equal(2, code);
-        Assert.Contains("Unknown option", output);
-    }
+        NeedDisplay();
+        using var home = new TempHome();
+        var shot = Path.Combine(home.Path, "closed.png");
+        using var game = GameProcess.Start(home.Path, null, "--screenshot", shot);
+        var started = DateTime.UtcNow;
+        while (!File.Exists(Path.Combine(home.DataFolder, "vok.lock")) && DateTime.UtcNow - started < TimeSpan.FromSeconds(30))
+        {
+            Thread.Sleep(100);
+        }
+        // Time for the window to open and the frame loop to take over Ctrl+C.
+        Thread.Sleep(4000);
 
-    private static (int code, string output) RunGame(params string[] args)
-    {
-        var dll = Path.Combine(AppContext.BaseDirectory, "Vok.dll");
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        psi.ArgumentList.Add(dll);
-        foreach (var a in args)
-        {
-            psi.ArgumentList.Add(a);
-        }
-        using var p = Process.Start(psi)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(TimeSpan.FromMinutes(2)))
-        {
-            p.Kill(entireProcessTree: true);
-            return (-1, "the program did not finish within two minutes");
-        }
-        return (p.ExitCode, stdout.Result + stderr.Result);
+        game.Interrupt();
+        var (code, output) = game.Wait();
+
+        Assert.True(code == 0, $"the program exited with {code}:\n{output}");
+        Assert.True(File.Exists(shot), $"no screenshot was written:\n{output}");
     }
 }

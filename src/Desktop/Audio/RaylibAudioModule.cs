@@ -20,7 +20,8 @@ public sealed class RaylibAudioModule : IDesktopModule
         // The recording sink is for tests; the desktop program would only fill memory with it.
         audio.Sink = null;
         LoadBank(audio);
-        Raylib.InitAudioDevice();
+        // The sound library lists every device it tries and fails on; the one line below says what matters.
+        NativeChatter.Quiet(host.Options.Verbose, Raylib.InitAudioDevice);
         if (!Raylib.IsAudioDeviceReady())
         {
             Debug.LogWarning("[Audio] No audio device; the game runs silent.");

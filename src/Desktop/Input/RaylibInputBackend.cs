@@ -41,6 +41,19 @@ internal sealed class RaylibInputBackend : IInputBackend
         (MouseButton.Middle, "middleButton"),
     };
 
+    // The vector and axis controls PollPad and Poll report besides the buttons.
+    private static readonly string[] PadAxes = { "leftStick", "rightStick", "leftTrigger", "rightTrigger" };
+    private static readonly string[] MouseAxes = { "scroll" };
+
+    /// <summary>Every control name this backend reports for a kind of device, as bindings and glyph tables name them.</summary>
+    internal static IEnumerable<string> ReportedControls(InputDeviceKind kind) => kind switch
+    {
+        InputDeviceKind.Keyboard => Keys.Select(k => k.Control),
+        InputDeviceKind.Mouse => MouseButtons.Select(b => b.Control).Concat(MouseAxes),
+        InputDeviceKind.Gamepad => PadButtons.Select(b => b.Control).Concat(PadAxes),
+        _ => Enumerable.Empty<string>(),
+    };
+
     private readonly InputDevice?[] _pads = new InputDevice?[MaxPads];
     private InputDevice? _keyboard;
     private InputDevice? _mouse;
@@ -67,7 +80,7 @@ internal sealed class RaylibInputBackend : IInputBackend
         {
             Button(input, _mouse, control, Raylib.IsMouseButtonPressed(button), Raylib.IsMouseButtonDown(button));
         }
-        input.SetControl(_mouse, "scroll", Raylib.GetMouseWheelMoveV());
+        input.SetControl(_mouse, MouseAxes[0], Raylib.GetMouseWheelMoveV());
 
         for (int i = 0; i < MaxPads; i++)
         {
@@ -98,10 +111,11 @@ internal sealed class RaylibInputBackend : IInputBackend
             Button(input, pad, control, Raylib.IsGamepadButtonPressed(index, button), Raylib.IsGamepadButtonDown(index, button));
         }
         // Raylib's y axes grow downwards; ours grow upwards.
-        input.SetControl(pad, "leftStick", DeadZone(new Vector2(Raylib.GetGamepadAxisMovement(index, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(index, GamepadAxis.LeftY))));
-        input.SetControl(pad, "rightStick", DeadZone(new Vector2(Raylib.GetGamepadAxisMovement(index, GamepadAxis.RightX), -Raylib.GetGamepadAxisMovement(index, GamepadAxis.RightY))));
-        input.SetControl(pad, "leftTrigger", Trigger(Raylib.GetGamepadAxisMovement(index, GamepadAxis.LeftTrigger), Raylib.IsGamepadButtonDown(index, GamepadButton.LeftTrigger2)));
-        input.SetControl(pad, "rightTrigger", Trigger(Raylib.GetGamepadAxisMovement(index, GamepadAxis.RightTrigger), Raylib.IsGamepadButtonDown(index, GamepadButton.RightTrigger2)));
+        // Whole sticks: the input layer derives their four directions ("leftStick/up") as buttons of their own.
+        input.SetControl(pad, PadAxes[0], DeadZone(new Vector2(Raylib.GetGamepadAxisMovement(index, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(index, GamepadAxis.LeftY))));
+        input.SetControl(pad, PadAxes[1], DeadZone(new Vector2(Raylib.GetGamepadAxisMovement(index, GamepadAxis.RightX), -Raylib.GetGamepadAxisMovement(index, GamepadAxis.RightY))));
+        input.SetControl(pad, PadAxes[2], Trigger(Raylib.GetGamepadAxisMovement(index, GamepadAxis.LeftTrigger), Raylib.IsGamepadButtonDown(index, GamepadButton.LeftTrigger2)));
+        input.SetControl(pad, PadAxes[3], Trigger(Raylib.GetGamepadAxisMovement(index, GamepadAxis.RightTrigger), Raylib.IsGamepadButtonDown(index, GamepadButton.RightTrigger2)));
     }
 
     private static void Button(InputSystem input, InputDevice device, string control, bool pressed, bool down)

@@ -16,6 +16,9 @@ public sealed class InputAction
     private Vector2 _value;
     private bool _pressed;
     private bool _actuated;
+    // A button found down when the action came on (or when a new binding made it count) is no press:
+    // the action waits for its release before a press can start.
+    private bool _waitRelease;
     private long _pressedFrame = -1;
     private long _releasedFrame = -1;
     private int _deviceMask;
@@ -121,11 +124,8 @@ public sealed class InputAction
         _value = Vector2.Zero;
         _pressed = false;
         _actuated = false;
-        if (Type == InputActionType.Value)
-        {
-            // A stick already held when the action turns on reports at once, as a value action should.
-            Process(Evaluate(_system), null);
-        }
+        _waitRelease = false;
+        Resync();
     }
 
     public void Disable()
@@ -140,6 +140,7 @@ public sealed class InputAction
         _system = null;
         _pressed = false;
         _actuated = false;
+        _waitRelease = false;
         var v = _value;
         _value = Vector2.Zero;
         if (inProgress)
@@ -321,6 +322,11 @@ public sealed class InputAction
         bool pressed = mag >= PressPoint;
         if (Type == InputActionType.Button)
         {
+            if (_waitRelease)
+            {
+                _waitRelease = pressed;
+                return;
+            }
             if (pressed && !_pressed)
             {
                 _pressed = true;
@@ -396,10 +402,25 @@ public sealed class InputAction
             }
         }
         _deviceMask = mask;
-        if (Enabled && _system is not null)
+        Resync();
+    }
+
+    // Reads the controls after the action came on or its bindings changed. A stick already held reports at
+    // once, as a value action should; a button already down is held, not pressed, until it is let go.
+    private void Resync()
+    {
+        if (!Enabled || _system is null)
         {
-            Process(Evaluate(_system), null);
+            return;
         }
+        var v = Evaluate(_system);
+        if (Type == InputActionType.Button && !_pressed && !_waitRelease && v.Length() >= PressPoint)
+        {
+            _value = v;
+            _waitRelease = true;
+            return;
+        }
+        Process(v, null);
     }
 
     private void CheckIndex(int bindingIndex)

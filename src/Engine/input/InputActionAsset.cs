@@ -136,7 +136,7 @@ public sealed class InputActionAsset
         }
         catch (JsonException e)
         {
-            throw new FormatException($"{label}: not valid JSON: {e.Message}", e);
+            throw new FormatException($"{label}: $: not valid JSON: {e.Message}", e);
         }
         using (doc)
         {

@@ -15,6 +15,8 @@ public sealed class InputSystem : IEngineSystem
     private readonly List<InputAction> _enabled = new();
     private readonly List<InputAction> _scratch = new();
     private readonly List<string> _pressedThisFrame = new();
+    // Controls a rebinding took: they read as released, for every action, until the player lets them go.
+    private readonly List<(InputDevice Device, string Control)> _suppressed = new();
     private readonly PointerState[] _pointers = new PointerState[11];
     private readonly StringBuilder _text = new();
     private RebindingOperation? _rebind;
@@ -104,6 +106,7 @@ public sealed class InputSystem : IEngineSystem
             return;
         }
         device.ClearValues();
+        _suppressed.RemoveAll(s => s.Device == device);
         ReevaluateActions(device.Kind, null);
         device.Connected = false;
         _gamepads.Remove(device);
@@ -146,6 +149,10 @@ public sealed class InputSystem : IEngineSystem
             return;
         }
         device.LastUsed = Now;
+        if (_suppressed.Count > 0)
+        {
+            ReleaseSuppressed(device, control);
+        }
         bool pressed = value.Length() >= InputAction.PressPoint && old.Length() < InputAction.PressPoint;
         if (pressed || (value != Vector2.Zero && !IsPosition(control)))
         {
@@ -160,10 +167,14 @@ public sealed class InputSystem : IEngineSystem
         {
             path = InputControlPath.Make(device.Kind, control);
             _pressedThisFrame.Add(path);
-            if (_rebind is { } op && op.Offer(path, Now) && op.SuppressMatchingEvents)
+            if (OfferToRebind(device, control, path))
             {
                 return;
             }
+        }
+        if (IsDirectional(control) && OfferDirections(device, control, old, value))
+        {
+            return;
         }
         if (device.Kind == InputDeviceKind.Mouse)
         {
@@ -208,7 +219,7 @@ public sealed class InputSystem : IEngineSystem
         float bestMag = 0f;
         foreach (var d in _devices)
         {
-            if (d.Kind != kind)
+            if (d.Kind != kind || (_suppressed.Count > 0 && IsSuppressed(d, control)))
             {
                 continue;
             }
@@ -296,6 +307,79 @@ public sealed class InputSystem : IEngineSystem
         {
             _depth--;
             list.Clear();
+        }
+    }
+
+    // True when the running rebinding took the control and no action may see it.
+    private bool OfferToRebind(InputDevice device, string control, string path)
+    {
+        if (_rebind is not { } op || !op.Offer(path, Now) || !op.SuppressMatchingEvents)
+        {
+            return false;
+        }
+        if (!IsSuppressed(device, control))
+        {
+            _suppressed.Add((device, control));
+        }
+        return true;
+    }
+
+    // A stick or d-pad direction that passes the press point is a button of its own ("leftStick/up"), as
+    // bindings name it: this-frame queries and the rebinding see it like any button.
+    private bool OfferDirections(InputDevice device, string control, Vector2 old, Vector2 value)
+    {
+        bool taken = false;
+        for (int i = 0; i < Directions.Length; i++)
+        {
+            var (name, axis) = Directions[i];
+            if (Vector2.Dot(value, axis) < InputAction.PressPoint || Vector2.Dot(old, axis) >= InputAction.PressPoint)
+            {
+                continue;
+            }
+            var part = control + "/" + name;
+            var path = InputControlPath.Make(device.Kind, part);
+            _pressedThisFrame.Add(path);
+            taken |= OfferToRebind(device, part, path);
+        }
+        return taken;
+    }
+
+    private static readonly (string Name, Vector2 Axis)[] Directions =
+    {
+        ("up", Vector2.UnitY), ("down", -Vector2.UnitY), ("left", -Vector2.UnitX), ("right", Vector2.UnitX),
+    };
+
+    private static bool IsDirectional(string control)
+        => control.EndsWith("Stick", StringComparison.OrdinalIgnoreCase) || control.Equals("dpad", StringComparison.OrdinalIgnoreCase);
+
+    private bool IsSuppressed(InputDevice device, string control)
+    {
+        foreach (var (d, c) in _suppressed)
+        {
+            if (d == device && string.Equals(c, control, StringComparison.OrdinalIgnoreCase))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    // A taken control (or a direction of a taken stick) that is let go reads normally again.
+    private void ReleaseSuppressed(InputDevice device, string control)
+    {
+        for (int i = _suppressed.Count - 1; i >= 0; i--)
+        {
+            var (d, c) = _suppressed[i];
+            if (d != device)
+            {
+                continue;
+            }
+            bool same = string.Equals(c, control, StringComparison.OrdinalIgnoreCase)
+                || (c.Length > control.Length && c[control.Length] == '/' && c.StartsWith(control, StringComparison.OrdinalIgnoreCase));
+            if (same && device.Read(c).Length() < InputAction.PressPoint)
+            {
+                _suppressed.RemoveAt(i);
+            }
         }
     }
 

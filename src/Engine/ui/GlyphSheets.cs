@@ -129,6 +129,16 @@ public static class GlyphSheets
                 Add("end", "End", GlyphShape.Key, keyFill, keyInk);
                 Add("home", "Home", GlyphShape.WideKey, keyFill, keyInk, cells: 2);
                 Add("delete", "Del", GlyphShape.Key, keyFill, keyInk);
+                Add("insert", "Ins", GlyphShape.Key, keyFill, keyInk);
+                Add("pageUp", "PgUp", GlyphShape.WideKey, keyFill, keyInk, cells: 2);
+                Add("pageDown", "PgDn", GlyphShape.WideKey, keyFill, keyInk, cells: 2);
+                Add("numpadEnter", "NumEnter", GlyphShape.WideKey, keyFill, keyInk, cells: 2);
+                Add("minus", "-", GlyphShape.Key, keyFill, keyInk);
+                Add("equals", "=", GlyphShape.Key, keyFill, keyInk);
+                Add("comma", ",", GlyphShape.Key, keyFill, keyInk);
+                Add("period", ".", GlyphShape.Key, keyFill, keyInk);
+                Add("slash", "/", GlyphShape.Key, keyFill, keyInk);
+                Add("semicolon", ";", GlyphShape.Key, keyFill, keyInk);
                 Add("wasd", "WASD", GlyphShape.WideKey, keyFill, keyInk, cells: 2);
                 Add("arrows", "\u2190\u2191\u2193\u2192", GlyphShape.WideKey, keyFill, keyInk, cells: 2);
                 for (int f = 1; f <= 12; f++)

@@ -145,4 +145,47 @@ public class InputActionTests
     }
 
     private static string Fmt(Vector2 v) => $"{Math.Round(v.X, 2)},{Math.Round(v.Y, 2)}";
+
+    [Fact]
+    public void A_key_down_when_a_binding_moves_onto_it_is_held_not_pressed()
+    {
+        using var host = new HeadlessHost();
+        var keys = ScriptedInputBackend.Install();
+        var action = new InputAction("Act", InputActionType.Button, "<Keyboard>/a");
+        int performed = 0, canceled = 0;
+        action.Performed += _ => performed++;
+        action.Canceled += _ => canceled++;
+        action.Enable();
+        keys.Press("<Keyboard>/b");
+        host.StepFrames(1);
+
+        action.ApplyBindingOverride(0, "<Keyboard>/b");
+        keys.Tap("<Keyboard>/c");
+        host.StepFrames(1);
+        Assert.Equal(0, performed);
+        Assert.False(action.IsPressed());
+
+        // Its release ends nothing that began; the next press is a press.
+        keys.Release("<Keyboard>/b");
+        host.StepFrames(1);
+        Assert.Equal(0, canceled);
+        keys.Tap("<Keyboard>/b");
+        host.StepFrames(1);
+        Assert.Equal((1, 1), (performed, canceled));
+    }
+
+    [Fact]
+    public void A_stick_direction_passing_the_press_point_counts_as_pressed_this_frame()
+    {
+        using var host = new HeadlessHost();
+        var keys = ScriptedInputBackend.Install();
+        keys.Set("<Gamepad>/leftStick", new Vector2(-0.3f, 0.9f));
+        host.StepFrames(1);
+        var input = InputSystem.Current;
+        Assert.True(input.WasPressedThisFrame("<Gamepad>/leftStick/up"));
+        Assert.False(input.WasPressedThisFrame("<Gamepad>/leftStick/left"));
+        keys.Set("<Gamepad>/leftStick", new Vector2(-0.3f, 0.95f));
+        host.StepFrames(1);
+        Assert.False(input.WasPressedThisFrame("<Gamepad>/leftStick/up"));
+    }
 }

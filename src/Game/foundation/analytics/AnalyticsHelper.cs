@@ -180,7 +180,7 @@ public static class AnalyticsHelper
         }
         s._runActive = true;
         s._runStartedAt = Now;
-        s._inventorySummarySent = false;
+        // The summary mark stays: a run resumed after an interrupted report has had its summary.
         Send("run_started", new()
         {
             ["run_id"] = GetRunId(),

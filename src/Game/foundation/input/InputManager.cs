@@ -100,8 +100,8 @@ public sealed class InputManager : PersistentSingleton<InputManager>
         _sceneHooked = true;
 
         var asset = inputMaster!;
-        uiMap = asset.FindActionMap("UI", throwIfNotFound: true)!;
-        playerMap = asset.FindActionMap("Player", throwIfNotFound: true)!;
+        uiMap = asset.FindActionMap("UI");
+        playerMap = asset.FindActionMap("Player");
         moveUI = Find(uiMap, "UIMove");
         confirmUI = Find(uiMap, "UIConfirm");
         cancelUI = Find(uiMap, "UICancel");
@@ -144,8 +144,8 @@ public sealed class InputManager : PersistentSingleton<InputManager>
         Hook(changeL, _ => { if (inputActive) OnChangeAction?.Invoke(0); });
         Hook(changeR, _ => { if (inputActive) OnChangeAction?.Invoke(1); });
 
-        playerMap.Enable();
-        uiMap.Enable();
+        playerMap?.Enable();
+        uiMap?.Enable();
     }
 
     protected override void OnDisable()
@@ -370,10 +370,25 @@ public sealed class InputManager : PersistentSingleton<InputManager>
 
     private static bool IsOnScreen(InputDevice? device) => device is not null && device.IsOnScreen;
 
-    private static InputAction Find(InputActionMap map, string name) => map.FindAction(name, throwIfNotFound: true)!;
-
-    private void Hook(InputAction action, Action<InputCallbackContext> handler, bool onCancel = false)
+    // A missing action is a content fault, not a reason to leave device detection and every other
+    // action unhooked: it is reported and that one action stays silent.
+    private InputAction? Find(InputActionMap? map, string name)
     {
+        if (map?.FindAction(name) is { } action)
+        {
+            return action;
+        }
+        var what = map is null ? $"no action map holding '{name}'" : $"no action '{map.Name}/{name}'";
+        Debug.LogError($"[Content] Left out {VokInputActions.ContentFile}: $.maps: {what}; that action does nothing.");
+        return null;
+    }
+
+    private void Hook(InputAction? action, Action<InputCallbackContext> handler, bool onCancel = false)
+    {
+        if (action is null)
+        {
+            return;
+        }
         if (onCancel)
         {
             action.Canceled += handler;

@@ -13,6 +13,16 @@ public sealed class VokInputActions
     /// <summary>The action set's file under the content folder.</summary>
     public const string ContentFile = "input/vok_input.json";
 
+    private const string BuiltInResource = "Tavrel.Vok.Input.default_input.json";
+
+    /// <summary>The maps and actions the input manager subscribes to, as "Map/Action".</summary>
+    public static readonly string[] RequiredActions =
+    [
+        "UI/UIMove", "UI/UIConfirm", "UI/UICancel", "UI/UIStart", "UI/ChangeRUI", "UI/ChangeLUI",
+        "UI/UIDialogueConfirm", "UI/UIDialogueSkip", "UI/UIOverview", "UI/Click", "UI/UIPress",
+        "Player/Aim", "Player/Battle_Move", "Player/OpenAim", "Player/CancelAim", "Player/AbilityChangeL", "Player/AbilityChangeR",
+    ];
+
     private InputActionAsset? _asset;
 
     /// <summary>The current host's action set holder.</summary>
@@ -25,11 +35,56 @@ public sealed class VokInputActions
         set => _asset = value;
     }
 
-    /// <summary>Reads the action set of a content folder.</summary>
-    /// <exception cref="FormatException">The file is not a valid action set.</exception>
+    /// <summary>
+    /// Reads the action set of a content folder. A missing or damaged file, or one without an action
+    /// the game subscribes to, is left out like any other content file, with an error naming the file
+    /// and field, and the built-in default bindings take its place.
+    /// </summary>
     public static InputActionAsset LoadFromContent(string contentRoot)
     {
         var file = Path.Combine(contentRoot, ContentFile);
-        return InputActionAsset.FromJson(File.ReadAllText(file), file);
+        string problem;
+        try
+        {
+            var asset = InputActionAsset.FromJson(File.ReadAllText(file), ContentFile);
+            var missing = MissingAction(asset);
+            if (missing is null)
+            {
+                return asset;
+            }
+            problem = $"{ContentFile}: $.maps: no action '{missing}', which the game listens to";
+        }
+        catch (FormatException e)
+        {
+            problem = e.Message;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = $"{ContentFile}: $: cannot be read ({e.Message})";
+        }
+        Debug.LogError($"[Content] Left out {problem.TrimEnd('.')}. The built-in default bindings are used instead.");
+        return LoadBuiltIn();
+    }
+
+    /// <summary>The bindings the game ships with, compiled into it.</summary>
+    public static InputActionAsset LoadBuiltIn()
+    {
+        using var stream = typeof(VokInputActions).Assembly.GetManifestResourceStream(BuiltInResource)
+            ?? throw new InvalidOperationException($"The game was built without {BuiltInResource}.");
+        using var reader = new StreamReader(stream);
+        return InputActionAsset.FromJson(reader.ReadToEnd(), "built-in bindings");
+    }
+
+    /// <summary>The first required action the asset lacks, or null.</summary>
+    public static string? MissingAction(InputActionAsset asset)
+    {
+        foreach (var name in RequiredActions)
+        {
+            if (asset.FindAction(name) is null)
+            {
+                return name;
+            }
+        }
+        return null;
     }
 }

@@ -5,7 +5,7 @@ using Tavrel.Vok.Combat.Player.Skill;
 namespace Tavrel.Vok.Inventory;
 
 /// <summary>The player's profile and run inventory. So far only what the analytics reads.</summary>
-public sealed class InventarioData : DataAsset
+public sealed partial class InventarioData : DataAsset
 {
     /// <summary>The loadout slots; an empty slot holds the None skill.</summary>
     public List<SkillCombatData> equippedSkills = new();

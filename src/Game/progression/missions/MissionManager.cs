@@ -7,7 +7,7 @@ namespace Tavrel.Vok.MissionSystem;
 /// The run's position and the chooser of missions. Only what the screens need so far: the current
 /// mission and decoration, the tutorial and calibration missions, and the current mission's light.
 /// </summary>
-public sealed class MissionManager : DataAsset
+public sealed partial class MissionManager : DataAsset
 {
     public Mission[] tutorialMissions = [];
     public Mission? controllerSchemeMission;

@@ -23,8 +23,15 @@ public sealed class FakeAnalyticsService(string? failStartWith = null) : IAnalyt
 
     public void SetConsent(ConsentStatus analytics, ConsentStatus advertising) => _inner.SetConsent(analytics, advertising);
 
+    /// <summary>When set, the service turns every event down (as a failed write does).</summary>
+    public bool Refuse { get; set; }
+
     public bool RecordEvent(AnalyticsEvent analyticsEvent)
     {
+        if (Refuse)
+        {
+            return false;
+        }
         Events.Add(analyticsEvent);
         return true;
     }

@@ -120,17 +120,23 @@ public sealed class RunReportTests : IDisposable
     }
 
     [Fact]
-    public void A_run_reported_as_interrupted_starts_again_at_the_next_fight()
+    public void A_run_reported_as_interrupted_starts_again_at_the_next_fight_but_sends_its_summary_once()
     {
         AnalyticsHelper.PrepareNewRun();
         StartFight();
         _manager.TrackInterruptedRunFinished(false);
         _f.Service.Events.Clear();
 
+        // The player resumes the same run: it starts again, but its inventory was already summed up.
         StartFight();
         AnalyticsHelper.RunInventorySummary(_profile, "");
+        Assert.Equal(["run_started", "skills_mods", "skills_mods"], _f.Service.Names);
 
-        Assert.Equal(["run_started", "skills_mods", "skills_mods", "run_inventory_summary"], _f.Service.Names);
+        // Only a new run earns a new summary.
+        AnalyticsHelper.PrepareNewRun();
+        StartFight();
+        AnalyticsHelper.RunInventorySummary(_profile, "");
+        Assert.Equal("run_inventory_summary", _f.Service.Names[^1]);
     }
 
     [Theory]

@@ -131,4 +131,21 @@ public sealed class ShippedGlyphTests : IDisposable
         Assert.Null(group.spriteAsset);
         Assert.Single(Debug.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("SpritesNowhere"));
     }
+
+    [Theory]
+    [InlineData("minus")]
+    [InlineData("semicolon")]
+    [InlineData("pageDown")]
+    [InlineData("numpadEnter")]
+    [InlineData("end")]
+    public void A_key_remapped_outside_the_letters_shows_its_own_glyph_and_text_name(string key)
+    {
+        Data.controllerType = ControllerType.Keyboard;
+        var confirm = _f.Binding("ui_UIConfirm");
+        confirm.GetAction().ApplyBindingOverride(confirm.GetBindingIndex(), "<Keyboard>/" + key);
+
+        Assert.Same(SpriteSheets.Find(GlyphSheets.Keyboard)!.Find(key), _f.Manager.GetButtonSprite(confirm));
+        Assert.Equal(key, _f.Manager.GetButtonString(confirm));
+        Assert.DoesNotContain(Debug.Entries, e => e.Level == LogLevel.Warning);
+    }
 }

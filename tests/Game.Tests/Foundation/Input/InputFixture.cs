@@ -10,11 +10,16 @@ namespace Tavrel.Tests.Game.Foundation.Input;
 /// <summary>A host with the game's content and action set, scripted devices and a live input manager.</summary>
 public sealed class InputFixture : IDisposable
 {
-    public InputFixture()
+    /// <param name="actions">Builds the action set the manager starts on, in place of the shipped one.</param>
+    public InputFixture(Func<InputActionAsset>? actions = null)
     {
         Host = new HeadlessHost();
         Database = GameRoot.Configure(Host);
         Keys = ScriptedInputBackend.Install();
+        if (actions is not null)
+        {
+            VokInputActions.Current.Asset = actions();
+        }
         Manager = new SceneObject("input").AddComponent<InputManager>();
         Host.StepFrames(1);
         Debug.ClearEntries();

@@ -1,0 +1,84 @@
+using System.Runtime.InteropServices;
+
+namespace Tavrel.Desktop.Platform;
+
+/// <summary>What the display check found: whether a window can open, and the screen's size when known.</summary>
+public readonly record struct DisplayStatus(string? Problem, int ScreenWidth, int ScreenHeight)
+{
+    public bool Found => Problem is null;
+}
+
+/// <summary>
+/// Looks for an X display before the window opens. The windowing library crashes the process when it
+/// has none, so the program asks first, says plainly what is missing and how to get a display, and
+/// exits with its own code. Where there is no X (Windows, macOS) nothing is checked.
+/// </summary>
+public static unsafe class DisplayCheck
+{
+    private const string VirtualDisplayHint = "To run without a screen, start it under a virtual display: xvfb-run -a dotnet run --project src/Desktop";
+
+    /// <summary>Checks the display the environment names.</summary>
+    public static DisplayStatus Run()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
+        {
+            return new DisplayStatus(null, 0, 0);
+        }
+        return Check(Environment.GetEnvironmentVariable("DISPLAY"), OpenX11);
+    }
+
+    /// <summary>
+    /// The check itself. <paramref name="open"/> connects to a named display and gives its screen size,
+    /// or null when no server answers; it throws <see cref="DllNotFoundException"/> when the X library is missing.
+    /// </summary>
+    public static DisplayStatus Check(string? display, Func<string, (int Width, int Height)?> open)
+    {
+        if (string.IsNullOrWhiteSpace(display))
+        {
+            return new DisplayStatus($"No display found: DISPLAY is not set, so there is no screen to open the game's window on. {VirtualDisplayHint}", 0, 0);
+        }
+        (int Width, int Height)? size;
+        try
+        {
+            size = open(display);
+        }
+        catch (DllNotFoundException)
+        {
+            return new DisplayStatus("No display can be used: the X library (libX11.so.6) is missing. Install the window's libraries listed in the README (Debian: libx11-6).", 0, 0);
+        }
+        return size is { } s
+            ? new DisplayStatus(null, s.Width, s.Height)
+            : new DisplayStatus($"No display found: nothing answers on DISPLAY={display} (no X server runs there, or it refused the connection). {VirtualDisplayHint}", 0, 0);
+    }
+
+    /// <summary>Connects to an X display and reads its default screen's size; null when it cannot connect.</summary>
+    public static (int Width, int Height)? OpenX11(string display)
+    {
+        if (!NativeLibrary.TryLoad("libX11.so.6", out var lib))
+        {
+            throw new DllNotFoundException("libX11.so.6");
+        }
+        // The library stays loaded: the window opens on it next.
+        {
+            var openDisplay = (delegate* unmanaged<byte*, nint>)NativeLibrary.GetExport(lib, "XOpenDisplay");
+            var closeDisplay = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(lib, "XCloseDisplay");
+            var defaultScreen = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(lib, "XDefaultScreen");
+            var width = (delegate* unmanaged<nint, int, int>)NativeLibrary.GetExport(lib, "XDisplayWidth");
+            var height = (delegate* unmanaged<nint, int, int>)NativeLibrary.GetExport(lib, "XDisplayHeight");
+            var name = System.Text.Encoding.UTF8.GetBytes(display + "\0");
+            nint x;
+            fixed (byte* p = name)
+            {
+                x = openDisplay(p);
+            }
+            if (x == 0)
+            {
+                return null;
+            }
+            int screen = defaultScreen(x);
+            var size = (width(x, screen), height(x, screen));
+            closeDisplay(x);
+            return size;
+        }
+    }
+}

@@ -1,0 +1,55 @@
+using Tavrel.Engine.Assets;
+using Tavrel.Engine.Text;
+using Tavrel.Vok.Combat.Player.Skill;
+
+namespace Tavrel.Vok.Combat.Datas;
+
+/// <summary>One level of a player skill: what it costs to reach and the numbers it fights with.</summary>
+public sealed class SkillData : DataAsset
+{
+    /// <summary>Content path of the skill's icon at this level.</summary>
+    public string icon = "";
+
+    public LocalizedString _nameSkill = new();
+    public LocalizedString _descriptionSkill = new();
+
+    /// <summary>Credits paid at the hub to reach this level.</summary>
+    public int _price;
+
+    /// <summary>Limited currency paid at the hub to reach this level.</summary>
+    public int _cores;
+
+    /// <summary>Cooldown in seconds.</summary>
+    public float cd;
+
+    public int damage;
+
+    /// <summary>Charges the skill holds.</summary>
+    public int charges = 1;
+
+    /// <summary>Nodes the hit pushes its target back.</summary>
+    public int pushback;
+
+    /// <summary>The hit goes through its first target.</summary>
+    public bool punchTrough;
+
+    /// <summary>Seconds the user is stunned after using the skill.</summary>
+    public float stunSelf;
+
+    /// <summary>Statuses each hit applies; the first one decides which mod bag the skill opens.</summary>
+    public List<StatusEffect> statusEffects = new();
+
+    public int extraDamage;
+    public List<StatusEffect> extraStatusEffects = new();
+
+    /// <summary>Range in nodes.</summary>
+    public int range = 1;
+
+    public string GetSkillName() => _nameSkill.GetLocalizedString();
+
+    public string GetSkillDescription() => _descriptionSkill.GetLocalizedString();
+
+    public string GetLevelUpDescription() => _descriptionSkill.GetLocalizedString();
+
+    public string GetSkillCooldown() => cd.ToString();
+}

@@ -1,0 +1,80 @@
+using System.Diagnostics;
+
+namespace Tavrel.Tests.Desktop;
+
+/// <summary>Runs the real program as a child process, on a data folder of its own (never the user's).</summary>
+public sealed class GameProcess : IDisposable
+{
+    private readonly Process _process;
+    private readonly Task<string> _stdout;
+    private readonly Task<string> _stderr;
+
+    private GameProcess(Process process)
+    {
+        _process = process;
+        _stdout = process.StandardOutput.ReadToEndAsync();
+        _stderr = process.StandardError.ReadToEndAsync();
+    }
+
+    public int Id => _process.Id;
+
+    /// <summary>
+    /// Starts the program with <paramref name="args"/>, its data home in <paramref name="dataHome"/>;
+    /// <paramref name="environment"/> entries set (or, with a null value, remove) variables.
+    /// </summary>
+    public static GameProcess Start(string dataHome, IReadOnlyDictionary<string, string?>? environment, params string[] args)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Vok.dll"));
+        foreach (var a in args)
+        {
+            psi.ArgumentList.Add(a);
+        }
+        psi.Environment["XDG_DATA_HOME"] = dataHome;
+        foreach (var (key, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value is null)
+            {
+                psi.Environment.Remove(key);
+            }
+            else
+            {
+                psi.Environment[key] = value;
+            }
+        }
+        return new GameProcess(Process.Start(psi)!);
+    }
+
+    /// <summary>Runs the program to its end (two minutes at most) and gives its exit code and everything it printed.</summary>
+    public static (int Code, string Output) Run(string dataHome, IReadOnlyDictionary<string, string?>? environment, params string[] args)
+    {
+        using var p = Start(dataHome, environment, args);
+        return p.Wait();
+    }
+
+    public (int Code, string Output) Wait()
+    {
+        if (!_process.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            _process.Kill(entireProcessTree: true);
+            return (-1, "the program did not finish within two minutes");
+        }
+        return (_process.ExitCode, _stdout.Result + _stderr.Result);
+    }
+
+    /// <summary>Asks the program to close as Ctrl+C in its terminal would.</summary>
+    public void Interrupt()
+    {
+        using var kill = Process.Start("kill", ["-INT", _process.Id.ToString()]);
+        kill.WaitForExit();
+    }
+
+    public void Dispose()
+    {
+        if (!_process.HasExited)
+        {
+            _process.Kill(entireProcessTree: true);
+        }
+        _process.Dispose();
+    }
+}

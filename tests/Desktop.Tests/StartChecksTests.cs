@@ -1,0 +1,108 @@
+using Tavrel.Desktop;
+using Tavrel.Desktop.Platform;
+
+namespace Tavrel.Tests.Desktop;
+
+/// <summary>What the program checks before it opens a window: a display, its data folder, its screenshot path.</summary>
+public sealed class StartChecksTests
+{
+    private static readonly Dictionary<string, string?> NoDisplay = new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+
+    [Fact]
+    public void Without_a_display_the_check_says_so_and_how_to_get_one()
+    {
+        var unset = DisplayCheck.Check(null, _ => throw new InvalidOperationException("not asked"));
+        Assert.False(unset.Found);
+        Assert.Contains("DISPLAY is not set", unset.Problem);
+        Assert.Contains("xvfb-run -a", unset.Problem);
+
+        var silent = DisplayCheck.Check(":55", _ => null);
+        Assert.Contains("DISPLAY=:55", silent.Problem);
+        Assert.Contains("xvfb-run -a", silent.Problem);
+
+        var noLibrary = DisplayCheck.Check(":0", _ => throw new DllNotFoundException());
+        Assert.Contains("libX11", noLibrary.Problem);
+
+        var found = DisplayCheck.Check(":0", _ => (1920, 1080));
+        Assert.True(found.Found);
+        Assert.Equal((1920, 1080), (found.ScreenWidth, found.ScreenHeight));
+    }
+
+    [SkippableFact]
+    public void A_display_with_no_server_behind_it_is_not_found()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "X displays are checked on Linux.");
+        // No server listens on so high a display number.
+        var status = DisplayCheck.Check(":4317", DisplayCheck.OpenX11);
+        Assert.False(status.Found);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":4317")]
+    public void The_program_without_a_display_exits_with_its_own_code_and_message(string? display)
+    {
+        using var home = new TempHome();
+        var env = new Dictionary<string, string?>(NoDisplay) { ["DISPLAY"] = display };
+        var (code, output) = GameProcess.Run(home.Path, env, "--frames", "5");
+        Assert.True(code == (int)Program.Exit.NoDisplay, $"exit {code}:\n{output}");
+        Assert.Contains("No display found", output);
+        Assert.Contains("xvfb-run -a", output);
+        Assert.Contains($"Data folder: {home.DataFolder}", output);
+    }
+
+    [Theory]
+    [InlineData("--bogus", "Unknown option", Program.Exit.Usage)]
+    [InlineData("--size", "needs a value", Program.Exit.Usage)]
+    public void Refused_options_exit_before_any_window(string arg, string message, Program.Exit exit)
+    {
+        using var home = new TempHome();
+        var (code, output) = GameProcess.Run(home.Path, NoDisplay, arg);
+        Assert.Equal((int)exit, code);
+        Assert.Contains(message, output);
+    }
+
+    [Fact]
+    public void An_unwritable_screenshot_path_is_refused_before_any_window()
+    {
+        using var home = new TempHome();
+        var blocker = Path.Combine(home.Path, "a-file");
+        File.WriteAllText(blocker, "");
+        var (code, output) = GameProcess.Run(home.Path, NoDisplay, "--screenshot", Path.Combine(blocker, "shot.png"));
+        Assert.Equal((int)Program.Exit.Screenshot, code);
+        Assert.Contains("cannot be written", output);
+    }
+
+    [Fact]
+    public void One_data_folder_takes_one_lock_at_a_time()
+    {
+        using var home = new TempHome();
+        using (var first = DataFolderLock.TryTake(home.DataFolder, out bool held, out var problem))
+        {
+            Assert.NotNull(first);
+            Assert.False(held);
+            Assert.Null(problem);
+
+            Assert.Null(DataFolderLock.TryTake(home.DataFolder, out held, out problem));
+            Assert.True(held);
+            Assert.Contains("already running", problem);
+        }
+        using var again = DataFolderLock.TryTake(home.DataFolder, out bool heldAgain, out _);
+        Assert.NotNull(again);
+        Assert.False(heldAgain);
+    }
+
+    [Fact]
+    public void A_second_instance_on_the_same_data_folder_says_the_game_runs_and_exits()
+    {
+        using var home = new TempHome();
+        using var held = DataFolderLock.TryTake(home.DataFolder, out _, out _);
+        Assert.NotNull(held);
+
+        var (code, output) = GameProcess.Run(home.Path, NoDisplay, "--frames", "5");
+
+        Assert.True(code == (int)Program.Exit.AlreadyRunning, $"exit {code}:\n{output}");
+        Assert.Contains("already running", output);
+        Assert.DoesNotContain("No display", output);
+    }
+}

@@ -1,0 +1,134 @@
+using Tavrel.Engine;
+using Tavrel.Engine.Testing;
+using Tavrel.Vok.Balance;
+using Tavrel.Vok.Combat.IA;
+using Tavrel.Vok.MissionSystem;
+
+namespace Tavrel.Tests.Game.Progression;
+
+public sealed class RunBalanceTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private readonly NDAManager _ndas = new() { minNDARequirement = 2, initialMinNDARequirement = 2 };
+    private readonly RunBalaceTool _balance;
+
+    public RunBalanceTests() => _balance = new RunBalaceTool { _ndaManager = _ndas };
+
+    public void Dispose() => _host.Dispose();
+
+    private NDA_Data Nda(NDATarget target, ActionNDA action, float x = 1f, float y = 1f)
+    {
+        var nda = new NDA_Data { _target = target, _actionNDA = action, _XValue = x, _YValue = y, idName = $"NDA_{action}_{target}" };
+        _ndas._ListNDA.Add(nda);
+        return nda;
+    }
+
+    [Theory]
+    // base, weight, step, stages cleared, target rating
+    [InlineData(2f, 1f, 1f, 0, 1f)]
+    [InlineData(2f, 1f, 1f, 1, 3f)]
+    [InlineData(2f, 1f, 1f, 4, 6f)]
+    [InlineData(0.5f, 0f, 1f, 0, 1f)]
+    [InlineData(5f, 0f, 2f, 0, 6f)]
+    [InlineData(2.5f, 0f, 1f, 0, 3f)]
+    public void The_target_rating_rounds_up_to_the_step_and_is_1_below_3(float baseValue, float weight, float step, int stages, float expected)
+    {
+        _balance._BaseValueGlobal = baseValue;
+        _balance._weightModifierGlobal = weight;
+        _balance._step = step;
+        _balance._stagesCleared = stages;
+        Assert.Equal(expected, _balance.GetDifficulty());
+    }
+
+    [Fact]
+    public void Modifiers_change_the_numbers_only_while_the_system_is_on()
+    {
+        _balance._BaseValueGlobal = 3f;
+        _balance._BaseValueTrap = 10f;
+        _balance._meginHealthBuff = 0f;
+        _ndas.ToggleNDA(Nda(NDATarget.General, ActionNDA.globalDifficulty, x: 2f), true);
+        _ndas.ToggleNDA(Nda(NDATarget.General, ActionNDA.globalTrapChance, x: 5f), true);
+        _ndas.ToggleNDA(Nda(NDATarget.Enemies, ActionNDA.health, x: 3f), true);
+        _ndas.ToggleNDA(Nda(NDATarget.Enemies, ActionNDA.reduceAttack, x: 0.5f, y: 0.25f), true);
+
+        Assert.Equal((3f, 10f, 0f, 0f), (_balance.GetDifficulty(), _balance.GetTrapChance(), _balance.GetMeginHealthBuff(5), _balance.GetMeginSpeedBuff(5, false)));
+        _balance.ActiveNDAs(true);
+        Assert.Equal(5f, _balance.GetDifficulty());
+        Assert.Equal(15f, _balance.GetTrapChance());
+        Assert.Equal(1f, _balance.GetMeginHealthBuff(3));
+        Assert.Equal(0f, _balance.GetMeginHealthBuff(2));
+        Assert.Equal(0f, _balance.GetMeginHealthBuff(null));
+        Assert.Equal(0.5f, _balance.GetMeginSpeedBuff(1, false));
+        Assert.Equal(0.25f, _balance.GetMeginSpeedBuff(1, true));
+    }
+
+    [Fact]
+    public void The_active_list_holds_each_modifier_once_in_the_order_switched_on()
+    {
+        var a = Nda(NDATarget.Enemies, ActionNDA.health);
+        var b = Nda(NDATarget.Battery, ActionNDA.extraBattery);
+        Assert.Equal("", _ndas.GetActivesNDAs());
+        _ndas.ToggleNDA(b, true);
+        _ndas.ToggleNDA(a, true);
+        _ndas.ToggleNDA(b, true);
+        Assert.Equal("|NDA_extraBattery_Battery|NDA_health_Enemies", _ndas.GetActivesNDAs());
+        Assert.Equal(-1f, _ndas.GetXValue(NDATarget.Revoda, ActionNDA.unsync));
+        Assert.Equal(1f, _ndas.GetRatingValue());
+        _ndas.ToggleNDA(b, false);
+        Assert.Equal([a], _ndas._listActiveNDA);
+        Assert.False(b._isEnable);
+    }
+
+    [Fact]
+    public void The_first_switch_on_raises_the_minimum_and_a_boss_reward_is_recorded_once_per_minimum()
+    {
+        _balance.ActiveNDAs(true);
+        Assert.Equal(3, _ndas.minNDARequirement);
+        _balance.ActiveNDAs(true);
+        Assert.Equal(3, _ndas.minNDARequirement);
+        _balance.ActiveNDAs(false);
+        Assert.Equal((2, false), (_ndas.minNDARequirement, _balance._isNDAActive));
+
+        Assert.False(_balance.BosseNDAList(bossName.SolusBoss, 3));
+        Assert.True(_balance.BosseNDAList(bossName.SolusBoss, 3));
+        Assert.False(_balance.BosseNDAList(bossName.SolusBoss, 4));
+        Assert.True(_balance._BossNDACurrency.ContainsKey("SolusBoss3"));
+    }
+
+    [Fact]
+    public void Exploding_lookups_hand_out_a_copy_and_answer_zero_enemies_without_the_modifier()
+    {
+        Assert.Equal(0f, _balance.GetExplodingValues());
+        Assert.Null(_balance.GetSolusExplodingExcs());
+        Assert.Equal(2, Debug.Entries.Count(e => e.Level == LogLevel.Error));
+        Debug.ClearEntries();
+
+        var exploding = Nda(NDATarget.Enemies, ActionNDA.explodingBuff, x: 3f);
+        exploding._meginExceptions.Add(MeginType.Obstacle);
+        var list = _balance.GetSolusExplodingExcs()!;
+        list.Add(MeginType.PranaSingularity);
+        Assert.Equal([MeginType.Obstacle], exploding._meginExceptions);
+        Assert.Equal(3f, _balance.GetExplodingValues());
+    }
+
+    [Fact]
+    public void The_encounter_table_counts_kinds_per_rating_in_first_seen_order()
+    {
+        static WaveData Wave(params MeginType[] kinds) => new()
+        {
+            enemies = [.. kinds.Select(k => new WaveData.EnemiesInWaveInfo { type = k })],
+        };
+        var tool = new EncounterAnalysisTool
+        {
+            allEncounters =
+            [
+                new Encounter { challengeRating = 2, waveData = [Wave(MeginType.Tank_Megin, MeginType.Tank_Megin)] },
+                new Encounter { challengeRating = 5, waveData = [Wave(MeginType.Spitter)] },
+                new Encounter { challengeRating = 2, waveData = [Wave(MeginType.Small_Megin), Wave(MeginType.Tank_Megin)] },
+            ],
+        };
+        Assert.Equal(
+            [EncounterAnalysisTool.Header, "2,2,Tank_Megin,3", "2,2,Small_Megin,1", "5,1,Spitter,1"],
+            tool.GetEnemiesInEncounterLines());
+    }
+}

@@ -1,0 +1,107 @@
+using Tavrel.Engine;
+using Tavrel.Engine.Testing;
+using Tavrel.Vok.MissionSystem;
+using Tavrel.Vok.Utils;
+
+namespace Tavrel.Tests.Game.Progression;
+
+public sealed class StageTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    private static Stage Grid(int size, params (int Column, int Row, int Value)[] cells)
+    {
+        var stage = new Stage { name = "test-stage", tiles = new Tile[size, size] };
+        for (int c = 0; c < size; c++)
+        {
+            for (int r = 0; r < size; r++)
+            {
+                stage.tiles[c, r] = new Tile { value = 1 };
+            }
+        }
+        foreach (var (c, r, v) in cells)
+        {
+            stage.tiles[c, r].value = v;
+        }
+        foreach (var t in stage.tiles)
+        {
+            t.UpdateType();
+        }
+        return stage;
+    }
+
+    [Theory]
+    // value, type after UpdateType, value after UpdateType
+    [InlineData(0, TileType.Unavailable, 0)]
+    [InlineData(2, TileType.Revoda, 2)]
+    [InlineData(4, TileType.SpecialTile, 4)]
+    [InlineData(11, TileType.SpecialTile, 11)]
+    [InlineData(13, TileType.Solus, 13)]
+    [InlineData(15, TileType.SpecialTile, 15)]
+    [InlineData(17, TileType.Unavailable, 0)]
+    [InlineData(21, TileType.Enemy, 21)]
+    [InlineData(40, TileType.Enemy, 40)]
+    [InlineData(41, TileType.Unavailable, 0)]
+    public void A_cell_code_gives_its_type_and_unknown_codes_become_unavailable(int value, TileType type, int after)
+    {
+        var tile = new Tile { value = value };
+        tile.UpdateType();
+        Assert.Equal(type, tile.type);
+        Assert.Equal(after, tile.value);
+    }
+
+    [Fact]
+    public void Cell_queries_scan_row_by_row_from_the_north_west()
+    {
+        var stage = Grid(10, (2, 0, 3), (0, 1, 3), (4, 4, 2), (9, 9, 25), (1, 3, 21), (5, 5, 12));
+        Assert.Equal(["C1", "A2"], stage.GetBatteriesGridPosition());
+        Assert.Equal("E5", stage.GetRevodaGridPosition());
+        Assert.Equal(["B4", "J10"], stage.GetEnemiesSpawnPoints());
+        Assert.Equal(["F6"], stage.GetBossTiles());
+        Assert.True(stage.HasBoss());
+        Assert.Equal("A1", stage.GetCameraPosition());
+        Assert.Equal(5, stage.tiles[9, 9].SpawnChallengeRating);
+    }
+
+    [Fact]
+    public void The_encounter_is_forced_or_drawn_from_unwon_ones_of_the_rating_and_repeats_with_an_error_when_all_are_won()
+    {
+        var metro = new Encounter { name = "m", challengeRating = 2, compatibleStages = [StageName.Metro] };
+        var any = new Encounter { name = "a", challengeRating = 2, compatibleStages = [StageName.All, StageName.Feria] };
+        var other = new Encounter { name = "o", challengeRating = 3, compatibleStages = [StageName.Metro] };
+        var stage = Grid(4);
+        stage.encounters = [metro];
+        stage.globalEncounters = new GlobalEncounters { encounters = [any, other] };
+        VokRandom.SetSeed(7);
+
+        Assert.True(stage.HasAvailableEncounter(BastLayer.Layer1A, 2, StageName.Feria, []));
+        Assert.False(stage.HasAvailableEncounter(BastLayer.Layer1A, 2, StageName.Lab, [any]));
+        stage.SetEncounter(2, [any]);
+        Assert.Same(metro, stage.GetCurrentEncounter);
+
+        stage.SetEncounter(2, [any, metro]);
+        Assert.Contains(stage.GetCurrentEncounter, new[] { any, metro });
+        Assert.Contains(Debug.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("repeated encounter instead 2"));
+        Debug.ClearEntries();
+
+        stage.forceEncounter = true;
+        stage.forcedEncounter = other;
+        stage.SetEncounter(9, []);
+        Assert.Same(other, stage.GetCurrentEncounter);
+    }
+
+    [Fact]
+    public void A_rating_with_no_encounter_at_all_takes_the_nearest_one_instead_of_failing()
+    {
+        var low = new Encounter { name = "low", challengeRating = 1, compatibleStages = [StageName.All] };
+        var high = new Encounter { name = "high", challengeRating = 6, compatibleStages = [StageName.All] };
+        var stage = Grid(4);
+        stage.encounters = [low, high];
+        stage.SetEncounter(5, []);
+        Assert.Same(high, stage.GetCurrentEncounter);
+        Assert.Contains(Debug.Entries, e => e.Level == LogLevel.Error);
+        Debug.ClearEntries();
+    }
+}
