@@ -72,12 +72,17 @@ internal sealed class Lifecycle
         Array.Sort(keyed, static (a, b) => a.order != b.order ? a.order.CompareTo(b.order) : a.index.CompareTo(b.index));
         foreach (var (_, _, c) in keyed)
         {
-            if (c.IsDestroyed || !c.SceneObject.ActiveInHierarchy)
+            if (c.IsDestroyed || c.Refused || !c.SceneObject.ActiveInHierarchy)
             {
                 continue;
             }
             if (!c.Awoken)
             {
+                if (!Admit(c))
+                {
+                    c.Refused = true;
+                    continue;
+                }
                 c.Awoken = true;
                 c.Awakening = true;
                 try
@@ -93,6 +98,19 @@ internal sealed class Lifecycle
             {
                 Enable(c);
             }
+        }
+    }
+
+    private static bool Admit(Component c)
+    {
+        try
+        {
+            return c.CallShouldAwake();
+        }
+        catch (Exception e)
+        {
+            Debug.LogError($"{c}: {e}");
+            return false;
         }
     }
 
@@ -200,6 +218,10 @@ internal sealed class Lifecycle
     {
         if (c.Enabled)
         {
+            if (c.Refused)
+            {
+                return;
+            }
             if (c.SceneObject.ActiveInHierarchy)
             {
                 if (_suspend > 0 || !c.Awoken)

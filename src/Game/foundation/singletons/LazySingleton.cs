@@ -66,13 +66,23 @@ public abstract class LazySingleton<T> : Component where T : LazySingleton<T>, n
         return !_instance.Value.IsAlive();
     }
 
-    protected override void Awake()
+    /// <summary>A duplicate of a live instance answers no: it is never created and its object goes.</summary>
+    protected sealed override bool ShouldAwake()
     {
         if (_instance.Value.IsAlive() && _instance.Value != this)
         {
             EngineObject.Destroy(SceneObject);
+            return false;
         }
+        return true;
     }
 
-    protected override void OnDestroy() => applicationIsQuitting.Value = true;
+    // Only the instance's end means shutting down; a removed stray copy does not.
+    protected override void OnDestroy()
+    {
+        if (_instance.Value == this || !_instance.Value.IsAlive())
+        {
+            applicationIsQuitting.Value = true;
+        }
+    }
 }

@@ -2,7 +2,7 @@ using Tavrel.Engine;
 
 /// <summary>
 /// Base of managers that live and die with their scene: the first instance wins, a later duplicate
-/// destroys its own object. A destroyed instance reads as null, so the next scene's manager takes over
+/// is never created or enabled and its object is removed at the end of the frame. A destroyed instance reads as null, so the next scene's manager takes over
 /// as it is created.
 /// </summary>
 public abstract class SceneSingleton<T> : Component where T : SceneSingleton<T>
@@ -13,6 +13,6 @@ public abstract class SceneSingleton<T> : Component where T : SceneSingleton<T>
     /// <summary>The live instance of the running host, or null.</summary>
     public static T? Instance => SingletonRule.Live(_instance);
 
-    /// <summary>The creation step. A derived manager's own set-up calls this first.</summary>
-    protected override void Awake() => SingletonRule.Claim(_instance, (T)this);
+    /// <summary>Claims the instance; a duplicate answers no and is never created.</summary>
+    protected sealed override bool ShouldAwake() => SingletonRule.Claim(_instance, (T)this);
 }

@@ -11,11 +11,9 @@ public abstract class SerializedPersistentSingleton<T> : Component where T : Ser
 
     public static T? Instance => SingletonRule.Live(_instance);
 
-    protected override void Awake()
-    {
-        if (SingletonRule.Claim(_instance, (T)this))
-        {
-            SceneObject.KeepAcrossLoads(SceneObject);
-        }
-    }
+    /// <summary>Claims the instance; a duplicate answers no and is never created.</summary>
+    protected sealed override bool ShouldAwake() => SingletonRule.Claim(_instance, (T)this);
+
+    /// <summary>The creation step: keeps the object across loads. A derived manager's own set-up calls this first.</summary>
+    protected override void Awake() => SceneObject.KeepAcrossLoads(SceneObject);
 }

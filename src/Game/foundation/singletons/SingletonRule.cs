@@ -12,7 +12,8 @@ internal static class SingletonRule
 
     /// <summary>
     /// Makes <paramref name="self"/> the instance unless a live one exists; a duplicate's whole object is
-    /// then removed at the end of the frame and false is returned.
+    /// then removed at the end of the frame and false is returned. The bases ask this before creation,
+    /// so a duplicate never runs its creation and enabling calls.
     /// </summary>
     public static bool Claim<T>(HostStatic<T?> slot, T self) where T : Component
     {
