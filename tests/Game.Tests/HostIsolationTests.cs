@@ -6,6 +6,9 @@ using Tavrel.Engine.Services;
 using Tavrel.Engine.Testing;
 using Tavrel.Engine.UI;
 using Tavrel.Utilities;
+using Tavrel.Vok.Combat.IA;
+using Tavrel.Vok.Combat.Megin;
+using Tavrel.Vok.Combat.StageSystem;
 using Tavrel.Vok.Dialogues;
 using Tavrel.Vok.Input;
 using Tavrel.Vok.Localization;
@@ -55,6 +58,8 @@ public sealed class HostIsolationTests
         { "scene singleton", () => new SceneObject("m").AddComponent<SceneProbe>(), () => SceneProbe.Instance is null },
         { "persistent singleton", () => new SceneObject("m").AddComponent<PersistentProbe>(), () => PersistentProbe.Instance is null && SceneObject.Find("Managers") is null },
         { "kept singleton", () => new SceneObject("m").AddComponent<KeptProbe>(), () => KeptProbe.Instance is null },
+        { "grid", () => GridController.SetGrid(3, 3), () => GridController.Columns == 0 },
+        { "enemy and wave events", () => { MeginBase.OnSpawnStatic += _ => Heard(); MeginBase.OnDieStatic += _ => Heard(); WaveController.OnEnemyKill += _ => Heard(); }, () => { WaveController.RaiseEnemyKill(null!); return _heard == 0; } },
         { "lazy singleton destroyed", () => EngineObject.DestroyImmediate(LazyProbe.Instance!.SceneObject), () => LazyProbe.Instance.IsAlive() },
     };
 

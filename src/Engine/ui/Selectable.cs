@@ -96,7 +96,9 @@ public class Selectable : Component, IPointerEnterHandler, IPointerExitHandler, 
             {
                 return SelectionState.Selected;
             }
-            return _hovered ? SelectionState.Highlighted : SelectionState.Normal;
+            // The pointer selects what it enters, so a hover shows only while nothing else is selected:
+            // the player always sees one highlight, the one that Enter presses.
+            return _hovered && EventSystem.CurrentSelected is null ? SelectionState.Highlighted : SelectionState.Normal;
         }
     }
 
@@ -199,6 +201,10 @@ public class Selectable : Component, IPointerEnterHandler, IPointerExitHandler, 
     public virtual void OnPointerEnter(PointerEventData eventData)
     {
         _hovered = true;
+        if (IsInteractable() && Navigation != NavigationMode.None)
+        {
+            Select();
+        }
         Refresh();
     }
 

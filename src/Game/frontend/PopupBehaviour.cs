@@ -1,34 +1,156 @@
+using System.Numerics;
 using Tavrel.Engine;
+using Tavrel.Engine.Animation;
+using Tavrel.Engine.UI;
+using Tavrel.Vok.Input;
 
 namespace Tavrel.Vok.Frontend;
 
-/// <summary>A yes-or-no popup box: shown by <see cref="OpenPopupBox"/>, hidden again by the player's answer.</summary>
+/// <summary>
+/// A confirm-or-cancel box. It answers to the keyboard and the gamepad from the moment it shows (its
+/// own move, confirm and cancel handlers), and to the mouse through its buttons. While something on
+/// screen must not be covered (the save warning), <see cref="Hold"/> keeps it shut and it opens when released.
+/// </summary>
 public sealed class PopupBehaviour : Component
 {
-    /// <summary>Called with true on confirm and false on cancel.</summary>
+    public Animator? popUpAnimator;
+
+    /// <summary>Raised with true on confirm and false on cancel.</summary>
     public Action<bool>? OnConfirm;
 
     /// <summary>The box's visuals, shown while it is open (none in tests).</summary>
     public SceneObject? box;
 
-    /// <summary>Selected when the box opens, so keyboard and gamepad can answer at once.</summary>
-    public Tavrel.Engine.UI.Selectable? defaultSelection;
+    /// <summary>Selected when the box opens.</summary>
+    public Selectable? defaultSelection;
 
-    /// <summary>True while the box is shown.</summary>
+    /// <summary>The answers in the order left to right; moves go between them.</summary>
+    public List<Selectable> answers = new();
+
     public bool IsOpen { get; private set; }
+
+    private bool _held;
+    private bool _openPending;
+    private InputManager? _input;
+
+    /// <summary>True keeps the box from opening; an open asked for meanwhile happens on release.</summary>
+    public void Hold(bool held)
+    {
+        _held = held;
+        if (!held && _openPending)
+        {
+            _openPending = false;
+            OpenPopupBox();
+        }
+    }
 
     public void OpenPopupBox()
     {
+        if (_held)
+        {
+            _openPending = true;
+            return;
+        }
         IsOpen = true;
+        SceneObject.SetActive(true);
         box?.SetActive(true);
+        popUpAnimator?.Play("PopupBox_IN", 0, 0f);
         defaultSelection?.Select();
+        Hook();
     }
 
-    /// <summary>The player's answer: reports it and closes the box.</summary>
+    public void ConfirmPopup()
+    {
+        if (!IsOpen)
+        {
+            return;
+        }
+        OnConfirm?.Invoke(true);
+        ClosePopupBo();
+    }
+
+    public void CancelPopup()
+    {
+        if (!IsOpen)
+        {
+            return;
+        }
+        OnConfirm?.Invoke(false);
+        ClosePopupBo();
+    }
+
+    /// <summary>Kept for callers that answer with a value.</summary>
     public void Answer(bool confirmed)
     {
-        OnConfirm?.Invoke(confirmed);
+        if (confirmed)
+        {
+            ConfirmPopup();
+        }
+        else
+        {
+            CancelPopup();
+        }
+    }
+
+    public void ClosePopupBo()
+    {
+        popUpAnimator?.Play("PopupBox_Out", 0, 0f);
         IsOpen = false;
+        Unhook();
+        if (defaultSelection is not null && EventSystem.CurrentSelected is { } sel && answers.Exists(a => a.IsAlive() && a.SceneObject == sel))
+        {
+            EventSystem.SetSelected(null);
+        }
         box?.SetActive(false);
+    }
+
+    private void Hook()
+    {
+        Unhook();
+        if (InputManager.Instance.IsAlive())
+        {
+            _input = InputManager.Instance;
+            _input!.OnMoveUIAction += Move;
+            _input.OnConfirmUIAction += Confirm;
+            _input.OnCancelUIAction += CancelPopup;
+        }
+    }
+
+    private void Unhook()
+    {
+        if (_input is not null)
+        {
+            _input.OnMoveUIAction -= Move;
+            _input.OnConfirmUIAction -= Confirm;
+            _input.OnCancelUIAction -= CancelPopup;
+            _input = null;
+        }
+    }
+
+    protected override void OnDisable() => Unhook();
+
+    private void Move(Vector2 v)
+    {
+        if (answers.Count == 0 || MathF.Abs(v.X) <= 0.5f)
+        {
+            return;
+        }
+        int current = answers.FindIndex(a => a.IsAlive() && a.IsSelected);
+        int next = Math.Clamp(current < 0 ? 0 : current + (v.X > 0 ? 1 : -1), 0, answers.Count - 1);
+        answers[next].Select();
+    }
+
+    private void Confirm()
+    {
+        // Enter presses the answer on show; with none selected it confirms, as the default answer is.
+        int current = answers.FindIndex(a => a.IsAlive() && a.IsSelected);
+        if (current == 1)
+        {
+            CancelPopup();
+        }
+        else
+        {
+            ConfirmPopup();
+        }
     }
 }

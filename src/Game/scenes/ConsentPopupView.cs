@@ -1,49 +1,13 @@
-using System.Numerics;
 using Tavrel.Engine;
-using Tavrel.Engine.UI;
 using Tavrel.Vok.Frontend;
-using static Tavrel.Vok.Scenes.StandInUi;
 
 namespace Tavrel.Vok.Scenes;
 
-/// <summary>The visuals of the analytics consent question: a dimmed screen, the question and two buttons.</summary>
+/// <summary>The analytics consent question: a dimmed screen, the question and two answers.</summary>
 public static class ConsentPopupView
 {
-    public const string Question = "Help us improve the game?\nWe would like to record anonymous gameplay data on this device. You can change this in the settings.";
+    public const string Question = "Help us improve the game?\nWe would like to record anonymous gameplay data on this device. You can change this later in Settings.";
 
-    public static PopupBehaviour Build(SceneObject parent)
-    {
-        var root = new SceneObject("Consent Popup");
-        root.Transform.SetParent(parent.Transform, false);
-        var popup = root.AddComponent<PopupBehaviour>();
-
-        var box = new SceneObject("Box", false);
-        box.Transform.SetParent(root.Transform, false);
-        var canvas = box.AddComponent<Canvas>();
-        canvas.SortingOrder = GameManagers.FadeCanvasOrder - 10;
-        canvas.RectTransform.Stretch();
-        Element(canvas, "Dim", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero).SceneObject.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.6f);
-
-        var centre = new Vector2(0.5f, 0.5f);
-        var panel = Element(canvas, "Panel", centre, centre, Vector2.Zero, new Vector2(640f, 260f));
-        var panelImage = panel.SceneObject.AddComponent<Image>();
-        panelImage.Color = new Color(0.12f, 0.15f, 0.21f, 0.98f);
-        panelImage.CornerRadius = 10f;
-
-        var question = Label(Element(panel, "Question", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -70f), new Vector2(-40f, 120f)), Question, 22f);
-        question.WordWrap = true;
-
-        var bottom = new Vector2(0.5f, 0f);
-        var buttonSize = new Vector2(180f, 48f);
-        var yes = Button(panel, "Yes", bottom, new Vector2(-110f, 50f), buttonSize, 24f, () => popup.Answer(true));
-        var no = Button(panel, "No", bottom, new Vector2(110f, 50f), buttonSize, 24f, () => popup.Answer(false));
-        // The screen behind stays laid out; automatic navigation would walk off the box into it.
-        yes.Navigation = NavigationMode.Explicit;
-        no.Navigation = NavigationMode.Explicit;
-        yes.SelectOnRight = no;
-        no.SelectOnLeft = yes;
-        popup.defaultSelection = yes;
-        popup.box = box;
-        return popup;
-    }
+    public static PopupBehaviour Build(SceneObject parent) =>
+        QuestionBox.Build(parent, "Consent Popup", Question, "Yes", "No", GameManagers.FadeCanvasOrder - 10);
 }

@@ -41,6 +41,8 @@ public static class GameManagers
             SpawnAnalytics();
         }
         Ensure<AchievementsManager>(AchievementsManager.Instance, "AchievementsManager");
+        Ensure<Tavrel.Vok.Localization.LocalizationManager>(Tavrel.Vok.Localization.LocalizationManager.Instance, "LocalizationManager");
+        Tavrel.Engine.Text.LocalizationService.Current.InitializeFromContent();
         if (LoadingManager.Instance is null)
         {
             SpawnLoadingManager();
@@ -82,7 +84,8 @@ public static class GameManagers
         obj.SetActive(true);
     }
 
-    private static Image Frame(SceneObject canvas, string name)
+    /// <summary>A full-screen black image under <paramref name="canvas"/>, clear until faded in.</summary>
+    internal static Image Frame(SceneObject canvas, string name)
     {
         var o = new SceneObject(name);
         o.Transform.SetParent(canvas.Transform, false);

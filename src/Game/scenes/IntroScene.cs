@@ -6,6 +6,7 @@ using Tavrel.Engine.Render;
 using Tavrel.Engine.Scenes;
 using Tavrel.Engine.Text;
 using Tavrel.Engine.UI;
+using Tavrel.Vok.Frontend;
 
 namespace Tavrel.Vok.Scenes;
 
@@ -33,19 +34,19 @@ public static class IntroScene
         var player = new SceneObject("Video Player").AddComponent<VideoPlayer>();
         player.RenderMode = VideoRenderMode.ScreenOverlay;
 
-        var intro = new SceneObject("Intro").AddComponent<IntroStandIn>();
-        intro.videoPlayer = player;
+        var intro = new SceneObject("Intro").AddComponent<IntroController>();
+        intro._videoPlayer = player;
         var clip = Resources.Load<VideoClip>(ClipPath);
         if (clip is null)
         {
             Debug.LogError($"[Intro] The opening clip '{ClipPath}' is missing from the content.");
         }
-        intro.videoClips.Add(clip);
+        intro._videoClips.Add(clip);
         BuildSaveWarning(intro);
     }
 
     /// <summary>A centred "saving" icon over the warning text, on its own canvas.</summary>
-    private static void BuildSaveWarning(IntroStandIn intro)
+    private static void BuildSaveWarning(IntroController intro)
     {
         var root = new SceneObject("Save Warning");
         var canvas = root.AddComponent<Canvas>();
@@ -82,7 +83,7 @@ public static class IntroScene
         text.Color = WarningText;
         text.RaycastTarget = false;
 
-        intro.saveWarning = root;
+        intro._saveWarning = root;
         intro.saveWarningGroup = group;
         intro.saveIcon = icon;
     }

@@ -36,7 +36,9 @@ public static class ScreenScenes
             Action<Scene> build = name switch
             {
                 Intro => IntroScene.Build,
+                _ when name == scenes.MainMenu.Path => StartScreenScene.Build,
                 LoadingScene.Name => LoadingScene.Build,
+                _ when name == scenes.Return.Path => ReturnScene.Build,
                 _ => s => Placeholder(s, name),
             };
             registry.Register(name, i, build);

@@ -10,16 +10,7 @@ public static class StandInUi
 {
     /// <summary>A rect under <paramref name="parent"/>, anchored between the two points of the parent, at a position and size.</summary>
     public static RectTransform Element(Component parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size)
-    {
-        var obj = new SceneObject(name);
-        obj.Transform.SetParent(parent.Transform, false);
-        var rt = obj.AddComponent<RectTransform>();
-        rt.AnchorMin = anchorMin;
-        rt.AnchorMax = anchorMax;
-        rt.AnchoredPosition = position;
-        rt.SizeDelta = size;
-        return rt;
-    }
+        => MenuKit.Rect(parent, name, anchorMin, anchorMax, position, size);
 
     public static TextLabel Label(RectTransform rt, string text, float size)
     {

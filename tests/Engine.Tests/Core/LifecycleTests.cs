@@ -206,6 +206,32 @@ public sealed class LifecycleTests : IDisposable
         Assert.Contains("p.Update", p.Trace);
     }
 
+    [Fact]
+    public void A_disabling_call_that_deactivates_another_object_leaves_the_outer_deactivation_whole()
+    {
+        var parent = new SceneObject("parent");
+        var other = new SceneObject("other").AddComponent<Probe>();
+        var first = new SceneObject("first");
+        first.Transform.SetParent(parent.Transform, false);
+        first.AddComponent<DeactivatesOnDisable>().Other = other.SceneObject;
+        var second = new SceneObject("second");
+        second.Transform.SetParent(parent.Transform, false);
+        var last = second.AddComponent<Probe>();
+        _host.StepFrames(1);
+
+        parent.SetActive(false);
+
+        Assert.False(other.IsActiveAndEnabled);
+        Assert.False(last.IsActiveAndEnabled);
+    }
+
+    private sealed class DeactivatesOnDisable : Component
+    {
+        public SceneObject? Other;
+
+        protected override void OnDisable() => Other?.SetActive(false);
+    }
+
     private sealed class Thrower : Component
     {
         protected override void Update() => throw new InvalidOperationException("boom");

@@ -85,43 +85,6 @@ public sealed class LoadingSceneTests : IDisposable
     }
 }
 
-public sealed class ScreenNavigationTests : IDisposable
-{
-    private readonly HeadlessHost _host = new();
-    private readonly Tavrel.Engine.Input.ScriptedInputBackend _keys;
-
-    public ScreenNavigationTests()
-    {
-        GameRoot.Configure(_host);
-        _keys = Tavrel.Engine.Input.ScriptedInputBackend.Install();
-        _host.LoadScene("MainMenu");
-        _host.StepFrames(2);
-    }
-
-    public void Dispose() => _host.Dispose();
-
-    [Fact]
-    public void The_keyboard_moves_down_the_screen_list_and_enter_loads_the_chosen_screen_with_a_fade()
-    {
-        // A first start asks for analytics consent before anything else.
-        var analytics = Tavrel.Vok.Analitycs.AnalyticManager.Instance!;
-        Assert.True(_host.StepUntil(() => analytics.consentPopup!.IsOpen, 10));
-        _keys.Tap("<Keyboard>/enter");
-        _host.StepFrames(2);
-        Assert.False(analytics.consentPopup!.IsOpen);
-        Assert.True(analytics.HasGrantedConsent);
-
-        _keys.Tap("<Keyboard>/downArrow");
-        _host.StepFrames(2);
-        _keys.Tap("<Keyboard>/enter");
-        _host.StepFrames(1);
-
-        var loader = Tavrel.Vok.Loading.LoadingManager.Instance!;
-        Assert.Equal(Tavrel.Vok.Loading.GameScreen.Hub, loader.screenLoaded);
-        Assert.True(_host.StepUntil(() => SceneManager.GetActiveScene().Name == "Hub" && loader.loadingFinished, 600));
-    }
-}
-
 public sealed class FirstStartTests : IDisposable
 {
     private readonly HeadlessHost _host = new();

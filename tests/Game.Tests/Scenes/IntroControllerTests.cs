@@ -3,19 +3,20 @@ using Tavrel.Engine.Animation;
 using Tavrel.Engine.Scenes;
 using Tavrel.Engine.Testing;
 using Tavrel.Vok;
+using Tavrel.Vok.Frontend;
 using Tavrel.Vok.Scenes;
 
 namespace Tavrel.Tests.Game.Scenes;
 
 /// <summary>The opening's timing: the clip is cut before its end, then the warning shows, then the start screen opens.</summary>
-public sealed class IntroStandInTests : IDisposable
+public sealed class IntroControllerTests : IDisposable
 {
     private const double Frame = 1.0 / 60.0;
     private readonly HeadlessHost _host = new(Frame);
     private VideoPlayer? _player;
     private SceneObject? _warning;
 
-    public IntroStandInTests() => GameRoot.Configure(_host);
+    public IntroControllerTests() => GameRoot.Configure(_host);
 
     public void Dispose() => _host.Dispose();
 
@@ -25,14 +26,14 @@ public sealed class IntroStandInTests : IDisposable
         {
             _player = new SceneObject("Video Player").AddComponent<VideoPlayer>();
             _warning = new SceneObject("Save Warning");
-            var intro = new SceneObject("Intro").AddComponent<IntroStandIn>();
-            intro.videoPlayer = _player;
+            var intro = new SceneObject("Intro").AddComponent<IntroController>();
+            intro._videoPlayer = _player;
             if (clip is not null)
             {
-                intro.videoClips.Add(clip);
+                intro._videoClips.Add(clip);
             }
-            intro.cutTime = cutTime ?? intro.cutTime;
-            intro.saveWarning = _warning;
+            intro._cutTimeForFirstVideo = cutTime ?? intro._cutTimeForFirstVideo;
+            intro._saveWarning = _warning;
         });
         _host.LoadScene("Intro Case");
     }

@@ -1,0 +1,118 @@
+using Tavrel.Engine;
+using Tavrel.Engine.Text;
+using Tavrel.Vok.Glyphs;
+using Tavrel.Vok.Hub.UI.Room;
+using Tavrel.Vok.Input;
+
+namespace Tavrel.Vok.UI;
+
+/// <summary>
+/// The hint bar: its text slots show the current screen's hints for its place, and follow the
+/// controller family, rebinding and the language while the bar is enabled.
+/// </summary>
+public sealed class ToolTipsManager : Component
+{
+    public PlatformInputSprites? platformInputSprites;
+    public SceneObject? toolParent;
+    public List<TextToSpriteConverter?> toolTipsList = new();
+
+    private placeTooltips _currentViewPosition;
+    private ToolTipsUI? _currentToolTipsUI;
+    private readonly List<(LocalizedString text, Action<string> handler)> _subscriptions = new();
+    private InputManager? _input;
+
+    public placeTooltips CurrentViewPosition => _currentViewPosition;
+
+    protected override void OnEnable()
+    {
+        _input = InputManager.Instance.IsAlive() ? InputManager.Instance : null;
+        if (_input is not null)
+        {
+            _input.OnChangePadAction += UpdateInputData;
+            _input.OnRebindComplete += UpdateInputData;
+        }
+        LocalizationService.Current.SelectedLocaleChanged += OnLocaleChanged;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_input is not null)
+        {
+            _input.OnChangePadAction -= UpdateInputData;
+            _input.OnRebindComplete -= UpdateInputData;
+            _input = null;
+        }
+        LocalizationService.Current.SelectedLocaleChanged -= OnLocaleChanged;
+        ClearSubscriptions();
+    }
+
+    private void OnLocaleChanged(Locale? _) => UpdateInputData();
+
+    /// <summary>Records the screen and place whose hints the bar follows, without refreshing.</summary>
+    public void AddNewView(ToolTipsUI view, placeTooltips place)
+    {
+        _currentToolTipsUI = view;
+        _currentViewPosition = place;
+    }
+
+    public void UpdateInputData()
+    {
+        if (_currentToolTipsUI.IsAlive())
+        {
+            UpdateToolTips(_currentToolTipsUI!.GetTooltips(_currentViewPosition), _currentToolTipsUI.roomName);
+        }
+    }
+
+    public void HideTooltips() => toolParent?.SetActive(false);
+
+    /// <summary>Shows the hints in the slots in order; a missing hint leaves its slot hidden.</summary>
+    public void UpdateToolTips(List<LocalizedString> hints, RoomName room) => Fill(hints);
+
+    private void Fill(IReadOnlyList<LocalizedString?> hints)
+    {
+        foreach (var slot in toolTipsList)
+        {
+            if (slot.IsAlive())
+            {
+                slot!.SceneObject.SetActive(false);
+                slot.CleanText();
+            }
+        }
+        ClearSubscriptions();
+        var sprites = platformInputSprites;
+        for (int i = 0; i < toolTipsList.Count && i < hints.Count; i++)
+        {
+            var slot = toolTipsList[i];
+            if (!slot.IsAlive())
+            {
+                continue;
+            }
+            if (sprites is not null)
+            {
+                slot!.platformInputSprites = sprites;
+                slot.UpdateSpriteAsset(sprites.GetSpriteAsset(), sprites.GetAuxSpriteAsset());
+                slot.TakeCurrentSheets();
+            }
+            var hint = hints[i];
+            if (hint is null)
+            {
+                slot!.SetTemplateText("");
+                continue;
+            }
+            Action<string> handler = slot!.SetTemplateText;
+            hint.StringChanged += handler;
+            _subscriptions.Add((hint, handler));
+            hint.RefreshString();
+            slot.SceneObject.SetActive(true);
+        }
+    }
+
+    private void ClearSubscriptions()
+    {
+        foreach (var (text, handler) in _subscriptions)
+        {
+            text.StringChanged -= handler;
+        }
+        _subscriptions.Clear();
+    }
+}

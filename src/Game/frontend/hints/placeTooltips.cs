@@ -1,0 +1,25 @@
+namespace Tavrel.Vok.UI;
+
+/// <summary>The places of a screen whose hint list can differ. Stored in content by number.</summary>
+public enum placeTooltips
+{
+    defaultTooltips = 0,
+    roomOpen = 1,
+    roomClose = 2,
+    tutorial = 3,
+    invetario = 4,
+    workbench = 5,
+    ndas = 6,
+    factiones = 7,
+    reputation = 8,
+    menu = 9,
+    audio = 10,
+    filter = 11,
+    language = 12,
+    dialogue = 13,
+    twinsReroll = 14,
+    rheemreroll = 15,
+    remap = 16,
+    mainMenu = 17,
+    OfficeNDA = 18,
+}

@@ -1,0 +1,145 @@
+using Tavrel.Engine;
+using Tavrel.Engine.Text;
+using Tavrel.Engine.UI;
+using Tavrel.Vok.Input;
+
+namespace Tavrel.Vok.UI;
+
+/// <summary>One row of the remapping screen: an action's primary and alternative binding, each with its glyph.</summary>
+public sealed class KeybindCell : Component
+{
+    public VokInputBinding? vokInputBinding;
+
+    /// <summary>The alternative binding; a row without one has a single slot.</summary>
+    public VokInputBinding? vokInputBindingAlt;
+    public Image? bindImage;
+    public Image? bindImage2;
+
+    /// <summary>The glyph names as text, for families whose sheet lacks a picture.</summary>
+    public TextLabel? bindText;
+    public TextLabel? bindText2;
+    public SceneObject?[] backgroundButtons = new SceneObject?[2];
+    public int _currentIndex;
+
+    private InputManager? _input;
+
+    public VokInputBinding? GetBinding() => _currentIndex == 0 || vokInputBindingAlt is null ? vokInputBinding : vokInputBindingAlt;
+
+    public int GetCurrentIndex() => _currentIndex;
+
+    public int SlotCount => vokInputBindingAlt is null ? 1 : 2;
+
+    public void SetCurrentIndex(int index)
+    {
+        _currentIndex = Math.Clamp(index, 0, SlotCount - 1);
+        Deselect();
+        SetSelected();
+    }
+
+    public void Deselect()
+    {
+        foreach (var b in backgroundButtons)
+        {
+            b?.SetActive(false);
+        }
+    }
+
+    public void SetSelected()
+    {
+        if ((uint)_currentIndex < (uint)backgroundButtons.Length)
+        {
+            backgroundButtons[_currentIndex]?.SetActive(true);
+        }
+    }
+
+    public void ModifyIndex(int delta)
+    {
+        _currentIndex = Math.Clamp(_currentIndex + Math.Sign(delta), 0, SlotCount - 1);
+    }
+
+    protected override void OnEnable()
+    {
+        if (InputManager.Instance.IsAlive())
+        {
+            _input = InputManager.Instance;
+            _input!.OnChangePadAction += UpdateUI;
+        }
+        UpdateUI();
+    }
+
+    protected override void OnDisable()
+    {
+        if (_input is not null)
+        {
+            _input.OnChangePadAction -= UpdateUI;
+            _input = null;
+        }
+    }
+
+    public void UpdateUI()
+    {
+        Show(vokInputBinding, bindImage, bindText);
+        Show(vokInputBindingAlt, bindImage2, bindText2);
+    }
+
+    private static void Show(VokInputBinding? binding, Image? image, TextLabel? text)
+    {
+        if (binding is null)
+        {
+            return;
+        }
+        var input = InputManager.Instance;
+        if (image is not null && input.IsAlive())
+        {
+            image.Sprite = input!.GetButtonSprite(binding);
+            image.Enabled = image.Sprite is not null;
+        }
+        if (text is not null)
+        {
+            text.Text = KeyName(binding);
+        }
+    }
+
+    /// <summary>The bound control as a player reads it ("W", "Space", "Button South").</summary>
+    public static string KeyName(VokInputBinding binding)
+    {
+        string control;
+        try
+        {
+            control = binding.GetControlPath();
+        }
+        catch (KeyNotFoundException)
+        {
+            return "?";
+        }
+        if (control.Length == 0)
+        {
+            return "-";
+        }
+        var words = new System.Text.StringBuilder();
+        foreach (var part in control.Split('/'))
+        {
+            if (words.Length > 0)
+            {
+                words.Append(' ');
+            }
+            for (int i = 0; i < part.Length; i++)
+            {
+                char c = part[i];
+                if (i == 0)
+                {
+                    words.Append(char.ToUpperInvariant(c));
+                }
+                else if (char.IsUpper(c))
+                {
+                    words.Append(' ').Append(c);
+                }
+                else
+                {
+                    words.Append(c);
+                }
+            }
+        }
+        return words.ToString();
+    }
+}

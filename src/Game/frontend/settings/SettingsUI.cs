@@ -1,0 +1,240 @@
+using Tavrel.Engine;
+using Tavrel.Engine.Platform;
+using Tavrel.Engine.Services;
+using Tavrel.Engine.Text;
+using Tavrel.Vok.Analitycs;
+using Tavrel.Vok.Frontend;
+using Tavrel.Vok.Localization;
+
+namespace Tavrel.Vok.UI;
+
+/// <summary>
+/// The settings screen, driven by the navigation framework: volumes, visual preset, language, window
+/// size, quality and the analytics consent, and the way to key remapping. Every change takes effect at
+/// once; the game is saved when the screen closes.
+/// </summary>
+public sealed class SettingsUI : Component
+{
+    public UINavController? _settingsUINavController;
+    public SceneObject? _remapUIObject;
+    public SceneObject? _remapUIOption;
+    public SettingsData? _settingsData;
+    public UINavSliderElement? _masterUINavSlider;
+    public UINavSliderElement? _sfxUINavSlider;
+    public UINavSliderElement? _musicUINavSlider;
+    public List<UITextAlphaChangeHelper> _filters = new();
+    public int _currentFilterData;
+    public const string _LANGUAGE_INDEX_KEY = "languageIndex";
+    public int _languageIndex;
+    public Action? _callbackOnCancel;
+    public ToolTipsUI? _currentTooltips;
+
+    /// <summary>Redraws the values shown by the screen's choices (language, preset, window, quality, consent).</summary>
+    public Action? onValuesChanged;
+
+    /// <summary>The window sizes offered, the last one standing for full screen.</summary>
+    public static readonly (int w, int h)[] WindowSizes = [(1280, 720), (1600, 900), (1920, 1080), (0, 0)];
+
+    public int windowSizeIndex;
+
+    public static readonly string[] FilterNames = ["Default", "Soft", "Off"];
+
+    protected override void Awake()
+    {
+        _currentTooltips ??= SceneObject.GetComponent<ToolTipsUI>();
+        _settingsData ??= SettingsAsset();
+        RefreshFromData();
+    }
+
+    protected override void Start() => _currentTooltips?.UpdateTooltips(placeTooltips.defaultTooltips);
+
+    /// <summary>The settings the save manager holds, else the content's asset.</summary>
+    public static SettingsData? SettingsAsset()
+    {
+        var manager = SaveLoadSystem.SaveManager.Instance;
+        if (manager.IsAlive() && manager!.SettingsData is { } held)
+        {
+            return held;
+        }
+        return Tavrel.Engine.Assets.Resources.Database?.FindAll<SettingsData>() is { Count: > 0 } all ? all[0] : null;
+    }
+
+    public void RefreshFromData()
+    {
+        if (_settingsData is { } s)
+        {
+            _masterUINavSlider?.UpdateSlider(s.masterVolume);
+            _sfxUINavSlider?.UpdateSlider(s.sfxVolume);
+            _musicUINavSlider?.UpdateSlider(s.musicVolume);
+            _currentFilterData = s.visualSettingsIndex;
+        }
+        FilterUnfocus();
+        onValuesChanged?.Invoke();
+    }
+
+    public bool IsOpen => SceneObject.ActiveSelf;
+
+    public void TurnOnSettingsUI()
+    {
+        SceneObject.SetActive(true);
+        RefreshFromData();
+    }
+
+    public void TurnOnSettingsUI(UINavController? returnTo)
+    {
+        TurnOnSettingsUI();
+        if (returnTo is not null)
+        {
+            _settingsUINavController?.SetReturnNavController(returnTo);
+        }
+    }
+
+    public void TurnOnSettingsUI(Action? callback)
+    {
+        _callbackOnCancel = callback;
+        TurnOnSettingsUI();
+    }
+
+    /// <summary>Closes the screen and saves: the settings, and the bindings with them.</summary>
+    public void OnCancelSettings()
+    {
+        if (_remapUIObject.IsAlive() && _remapUIObject!.ActiveSelf)
+        {
+            return;
+        }
+        SceneObject.SetActive(false);
+        _settingsUINavController?.ReturnToNavController?.SetFocus(true);
+        MenuSave.SaveGame();
+        PlayerPrefs.SetInt(_LANGUAGE_INDEX_KEY, _languageIndex);
+        PlayerPrefs.Save();
+        _callbackOnCancel?.Invoke();
+    }
+
+    public void OnFilterUpdateValue(int i)
+    {
+        _currentFilterData = i;
+        if (_settingsData is not null)
+        {
+            _settingsData.visualSettingsIndex = i;
+        }
+        onValuesChanged?.Invoke();
+    }
+
+    /// <summary>Steps the preset left or right, wrapping at the ends.</summary>
+    public void StepFilter(bool forward)
+    {
+        int n = FilterNames.Length;
+        OnFilterUpdateValue(((_currentFilterData + (forward ? 1 : -1)) % n + n) % n);
+    }
+
+    public void FilterOnFocus()
+    {
+        foreach (var f in _filters)
+        {
+            f?.SetNoAlpha();
+        }
+    }
+
+    public void FilterUnfocus()
+    {
+        for (int i = 0; i < _filters.Count; i++)
+        {
+            if (i != _currentFilterData)
+            {
+                _filters[i]?.SetLowAlpha();
+            }
+        }
+    }
+
+    public void ChangeLanguage(bool forward)
+    {
+        if (LocalizationManager.Instance.IsAlive())
+        {
+            LocalizationManager.Instance!.IncreaseLocIndex(forward);
+            if (_settingsData is not null)
+            {
+                _settingsData.localeIndex = LocalizationManager.Instance.GetCurrentLocale();
+            }
+        }
+        onValuesChanged?.Invoke();
+    }
+
+    public static string LanguageName()
+    {
+        var l = LocalizationService.Current.SelectedLocale;
+        return l?.Name ?? "English";
+    }
+
+    public void StepWindowSize(bool forward)
+    {
+        int n = WindowSizes.Length;
+        windowSizeIndex = ((windowSizeIndex + (forward ? 1 : -1)) % n + n) % n;
+        var (w, h) = WindowSizes[windowSizeIndex];
+        if (w == 0)
+        {
+            ScreenSettings.SetResolution(Tavrel.Engine.Render.Screen.Width, Tavrel.Engine.Render.Screen.Height, true);
+        }
+        else
+        {
+            ScreenSettings.SetResolution(w, h, false);
+        }
+        onValuesChanged?.Invoke();
+    }
+
+    public static string WindowSizeName(int index) => WindowSizes[index] is (0, 0) ? "Full screen" : $"{WindowSizes[index].w} x {WindowSizes[index].h}";
+
+    public void StepQuality(bool forward)
+    {
+        int n = QualitySettings.Levels.Count;
+        if (n == 0)
+        {
+            return;
+        }
+        int next = ((QualitySettings.GetQualityLevel() + (forward ? 1 : -1)) % n + n) % n;
+        if (Performance.FrameRateManager.Instance.IsAlive())
+        {
+            Performance.FrameRateManager.Instance!.SetQualityByIndex(next, true, true);
+        }
+        else
+        {
+            QualitySettings.SetQualityLevel(next, true);
+        }
+        onValuesChanged?.Invoke();
+    }
+
+    public static string QualityName()
+    {
+        var names = QualitySettings.Names;
+        int i = QualitySettings.GetQualityLevel();
+        return (uint)i < (uint)names.Length ? names[i] : "Invalid Quality Level";
+    }
+
+    /// <summary>The consent given at the first start, changed here.</summary>
+    public void OnDataCollection(bool granted)
+    {
+        if (AnalyticManager.Instance.IsAlive())
+        {
+            AnalyticManager.Instance!.RaiseConsentChanged(granted);
+        }
+        onValuesChanged?.Invoke();
+    }
+
+    public static bool ConsentGranted => PlayerPrefs.GetInt(AnalyticManager.AnalyticsConsentGrantedKey) == 1;
+
+    public void OpenRemap()
+    {
+        _settingsUINavController?.SetFocus(false);
+        _settingsUINavController?.SceneObject.SetActive(false);
+        _currentTooltips?.UpdateTooltips(placeTooltips.remap);
+        _remapUIObject?.SetActive(true);
+    }
+
+    public void OnCancelRemap()
+    {
+        _currentTooltips?.UpdateTooltips(placeTooltips.defaultTooltips);
+        _remapUIObject?.SetActive(false);
+        _settingsUINavController?.SceneObject.SetActive(true);
+    }
+
+    public void RestoreTooltipssettings() => _currentTooltips?.UpdateTooltips(placeTooltips.defaultTooltips);
+}

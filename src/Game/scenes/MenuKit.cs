@@ -1,0 +1,202 @@
+using System.Numerics;
+using Tavrel.Engine;
+using Tavrel.Engine.Assets;
+using Tavrel.Engine.Text;
+using Tavrel.Engine.UI;
+using Tavrel.Vok.Glyphs;
+using Tavrel.Vok.UI;
+
+namespace Tavrel.Vok.Scenes;
+
+/// <summary>The front end's look: panels, entries, sliders, choices and the hint bar, built the same way on every screen.</summary>
+public static class MenuKit
+{
+    public static readonly Color Backdrop = new(0.03f, 0.035f, 0.05f, 0.72f);
+    public static readonly Color PanelColor = new(0.09f, 0.11f, 0.16f, 0.97f);
+    public static readonly Color RowColor = new(0.14f, 0.17f, 0.23f, 0.9f);
+    public static readonly Color Accent = new(0.93f, 0.74f, 0.36f);
+    public static readonly Color TextColor = new(0.88f, 0.9f, 0.94f);
+    public static readonly Color DimText = new(0.62f, 0.67f, 0.76f);
+    public static readonly Color DarkText = new(0.08f, 0.08f, 0.1f);
+
+    public static Vector2 Centre => new(0.5f, 0.5f);
+
+    public static Canvas NewCanvas(string name, int order, SceneObject? parent = null, bool active = true)
+    {
+        var obj = new SceneObject(name, active);
+        if (parent is not null)
+        {
+            obj.Transform.SetParent(parent.Transform, false);
+        }
+        var canvas = obj.AddComponent<Canvas>();
+        canvas.SortingOrder = order;
+        canvas.RectTransform.Stretch();
+        return canvas;
+    }
+
+    public static RectTransform Rect(Component parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size, bool active = true)
+    {
+        var obj = new SceneObject(name, active);
+        obj.Transform.SetParent(parent.Transform, false);
+        var rt = obj.AddComponent<RectTransform>();
+        rt.AnchorMin = anchorMin;
+        rt.AnchorMax = anchorMax;
+        rt.AnchoredPosition = position;
+        rt.SizeDelta = size;
+        return rt;
+    }
+
+    public static Image Panel(Component parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size, Color color, float radius = 10f)
+    {
+        var image = Rect(parent, name, anchorMin, anchorMax, position, size).SceneObject.AddComponent<Image>();
+        image.Color = color;
+        image.CornerRadius = radius;
+        return image;
+    }
+
+    /// <summary>A full-screen dim behind a box, catching the pointer so nothing under it is pressed.</summary>
+    public static Image Dim(Component parent) => Panel(parent, "Dim", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, Backdrop, 0f);
+
+    public static TextLabel Text(Component parent, string name, string text, float size, Color color, TextAlignment align, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 sizeDelta)
+    {
+        var t = Rect(parent, name, anchorMin, anchorMax, position, sizeDelta).SceneObject.AddComponent<TextLabel>();
+        t.Text = text;
+        t.FontSize = size;
+        t.Color = color;
+        t.Alignment = align;
+        t.RaycastTarget = false;
+        return t;
+    }
+
+    /// <summary>A menu entry: a row whose colours swap when it is the selected one.</summary>
+    public static (UINavElement element, MainMenuCell cell) Entry(Component parent, string caption, Vector2 anchor, Vector2 position, Vector2 size, float fontSize = 26f)
+    {
+        var bg = Panel(parent, caption, anchor, anchor, position, size, RowColor, 6f);
+        var label = Text(bg, "Label", caption, fontSize, TextColor, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var cell = bg.SceneObject.AddComponent<MainMenuCell>();
+        cell._backgroundImage = bg;
+        cell._label = label;
+        cell.OnUnSelected();
+        var element = bg.SceneObject.AddComponent<UINavElement>();
+        element._onLook = on =>
+        {
+            if (on)
+            {
+                cell.OnSelected();
+            }
+            else
+            {
+                cell.OnUnSelected();
+            }
+        };
+        return (element, cell);
+    }
+
+    private static (Image bg, Action<bool> look) Row(Component parent, string caption, float y, float width)
+    {
+        var top = new Vector2(0.5f, 1f);
+        var bg = Panel(parent, caption, top, top, new Vector2(0f, y), new Vector2(width, 46f), RowColor, 6f);
+        var label = Text(bg, "Caption", caption, 22f, TextColor, TextAlignment.Left, new Vector2(0f, 0f), new Vector2(0.45f, 1f), new Vector2(18f, 0f), new Vector2(-18f, 0f));
+        var marker = Panel(bg, "Marker", new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(3f, 0f), new Vector2(6f, -10f), Accent, 3f);
+        marker.RaycastTarget = false;
+        marker.SceneObject.SetActive(false);
+        Action<bool> look = on =>
+        {
+            bg.Color = on ? new Color(0.22f, 0.26f, 0.34f, 0.98f) : RowColor;
+            label.Color = on ? Accent : TextColor;
+            marker.SceneObject.SetActive(on);
+        };
+        return (bg, look);
+    }
+
+    /// <summary>A volume row: caption, a bar that fills with the value, and the value in percent.</summary>
+    public static UINavSliderElement SliderRow(Component parent, string caption, float y, float width = 640f)
+    {
+        var (bg, look) = Row(parent, caption, y, width);
+        var track = Panel(bg, "Track", new Vector2(0.45f, 0.5f), new Vector2(0.85f, 0.5f), Vector2.Zero, new Vector2(0f, 12f), new Color(0.05f, 0.06f, 0.08f), 6f);
+        track.RaycastTarget = false;
+        var fill = Panel(track, "Fill", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, Accent, 6f);
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.RaycastTarget = false;
+        var value = Text(bg, "Value", "0", 22f, TextColor, TextAlignment.Right, new Vector2(0.85f, 0f), new Vector2(1f, 1f), new Vector2(-16f, 0f), new Vector2(-16f, 0f));
+        var slider = bg.SceneObject.AddComponent<UINavSliderElement>();
+        slider._sliderSelector = fill;
+        slider._sliderText = value;
+        slider._onLook = look;
+        look(false);
+        return slider;
+    }
+
+    /// <summary>A choice row: caption and "&lt; value &gt;"; left and right (or a click on either half) step it.</summary>
+    public static (UINavElement element, Action refresh) ChoiceRow(Component parent, string caption, float y, Func<string> value, Action<bool> step, float width = 640f)
+    {
+        var (bg, look) = Row(parent, caption, y, width);
+        var text = Text(bg, "Value", "", 22f, TextColor, TextAlignment.Center, new Vector2(0.45f, 0f), new Vector2(1f, 1f), new Vector2(-10f, 0f), new Vector2(-20f, 0f));
+        var element = bg.SceneObject.AddComponent<UINavElement>();
+        element.UsesMoveAction = true;
+        Action refresh = () => text.Text = "\u2039   " + value() + "   \u203A";
+        element._onMoveLeft.AddListener(() => { step(false); refresh(); });
+        element._onMoveRight.AddListener(() => { step(true); refresh(); });
+        element._onLook = look;
+        look(false);
+        refresh();
+        return (element, refresh);
+    }
+
+    /// <summary>A row that does something when pressed ("Key remapping", "Back").</summary>
+    public static UINavElement ActionRow(Component parent, string caption, float y, Action press, float width = 640f)
+    {
+        var (bg, look) = Row(parent, caption, y, width);
+        var element = bg.SceneObject.AddComponent<UINavElement>();
+        element._onPressed.AddListener(press);
+        element._onLook = look;
+        look(false);
+        return element;
+    }
+
+    /// <summary>
+    /// The hint bar along the bottom edge: slots of glyph text that the screen's <see cref="ToolTipsUI"/>
+    /// fills per place; each hint is a key of the "Hints" string table.
+    /// </summary>
+    public static ToolTipsUI HintBar(Canvas canvas, params (placeTooltips place, string[] keys)[] places)
+    {
+        var sprites = Resources.Database?.FindAll<PlatformInputSprites>() is { Count: > 0 } all ? all[0] : null;
+        var bar = Panel(canvas, "Hint Bar", new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 26f), new Vector2(0f, 52f), new Color(0.02f, 0.025f, 0.035f, 0.85f), 0f);
+        bar.RaycastTarget = false;
+        var row = Rect(bar, "Slots", new Vector2(0f, 0f), new Vector2(1f, 1f), new Vector2(-24f, 0f), new Vector2(-48f, 0f));
+        var layout = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 28f;
+        layout.ChildAlignment = LayoutAlignment.MiddleRight;
+        var manager = bar.SceneObject.AddComponent<ToolTipsManager>();
+        manager.platformInputSprites = sprites;
+        manager.toolParent = bar.SceneObject;
+        for (int i = 0; i < 5; i++)
+        {
+            var slot = Rect(row, "Slot " + i, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(200f, 40f), active: false);
+            var label = slot.SceneObject.AddComponent<TextLabel>();
+            label.FontSize = 20f;
+            label.Color = DimText;
+            label.Alignment = TextAlignment.Center;
+            label.RaycastTarget = false;
+            var conv = slot.SceneObject.AddComponent<TextToSpriteConverter>();
+            conv.textToChange = label;
+            conv.platformInputSprites = sprites;
+            conv.sizeFontSprite = 150;
+            manager.toolTipsList.Add(conv);
+        }
+        var ui = canvas.SceneObject.AddComponent<ToolTipsUI>();
+        ui.managerTooltips = manager;
+        ui.multiTooltips = true;
+        foreach (var (place, keys) in places)
+        {
+            var view = new multiMenuStruct { tooltipPosition = place };
+            foreach (var k in keys)
+            {
+                view.toolTipsView!.Add(new LocalizedString("Hints", k));
+            }
+            ui.toolTipsViews.Add(view);
+        }
+        return ui;
+    }
+}

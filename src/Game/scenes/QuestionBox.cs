@@ -1,0 +1,54 @@
+using System.Numerics;
+using Tavrel.Engine;
+using Tavrel.Engine.Text;
+using Tavrel.Engine.UI;
+using Tavrel.Vok.Frontend;
+using static Tavrel.Vok.Scenes.MenuKit;
+
+namespace Tavrel.Vok.Scenes;
+
+/// <summary>A yes-or-no question over a dimmed screen, answered by keyboard, gamepad or mouse.</summary>
+public static class QuestionBox
+{
+    public static PopupBehaviour Build(SceneObject parent, string name, string question, string yes, string no, int order)
+    {
+        var root = new SceneObject(name);
+        root.Transform.SetParent(parent.Transform, false);
+        var popup = root.AddComponent<PopupBehaviour>();
+
+        var canvas = NewCanvas("Box", order, root, active: false);
+        Dim(canvas);
+        var panel = Panel(canvas, "Panel", Centre, Centre, Vector2.Zero, new Vector2(660f, 280f), PanelColor, 12f);
+        var accent = Panel(panel, "Accent", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -3f), new Vector2(0f, 6f), Accent, 3f);
+        accent.RaycastTarget = false;
+        var text = Text(panel, "Question", question, 24f, TextColor, TextAlignment.Center, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -84f), new Vector2(-60f, 130f));
+        text.WordWrap = true;
+
+        var bottom = new Vector2(0.5f, 0f);
+        var size = new Vector2(200f, 52f);
+        var yesButton = Answer(panel, yes, bottom, new Vector2(-115f, 56f), size, popup.ConfirmPopup);
+        var noButton = Answer(panel, no, bottom, new Vector2(115f, 56f), size, popup.CancelPopup);
+        // The screen behind stays laid out; automatic navigation would walk off the box into it.
+        yesButton.Navigation = NavigationMode.Explicit;
+        noButton.Navigation = NavigationMode.Explicit;
+        yesButton.SelectOnRight = noButton;
+        noButton.SelectOnLeft = yesButton;
+        popup.answers.Add(yesButton);
+        popup.answers.Add(noButton);
+        popup.defaultSelection = yesButton;
+        popup.box = canvas.SceneObject;
+        return popup;
+    }
+
+    private static Button Answer(Component parent, string caption, Vector2 anchor, Vector2 position, Vector2 size, Action onClick)
+    {
+        var image = Panel(parent, caption, anchor, anchor, position, size, RowColor, 8f);
+        var label = Text(image, "Label", caption, 24f, TextColor, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var button = image.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = null;
+        image.Tint = Color.White;
+        button.OnClick.AddListener(onClick);
+        image.SceneObject.AddComponent<SelectionLook>().Set(image, label);
+        return button;
+    }
+}

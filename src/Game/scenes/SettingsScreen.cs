@@ -1,0 +1,173 @@
+using System.Numerics;
+using Tavrel.Engine;
+using Tavrel.Engine.Assets;
+using Tavrel.Engine.Text;
+using Tavrel.Engine.UI;
+using Tavrel.Vok.Input;
+using Tavrel.Vok.UI;
+using static Tavrel.Vok.Scenes.MenuKit;
+
+namespace Tavrel.Vok.Scenes;
+
+/// <summary>The settings screen and the key-remapping screen inside it, as the main menu and the pause menu carry them.</summary>
+public static class SettingsScreen
+{
+    public const int CanvasOrder = 600;
+
+    /// <summary>The remapping rows: a caption and the ids of the primary and alternative bindings.</summary>
+    private static readonly (string caption, string primary, string? alt)[] RemapRows =
+    [
+        ("Move up", "move_up", "move_stick_up"),
+        ("Move right", "move_right", "move_stick_right"),
+        ("Move down", "move_down", "move_stick_down"),
+        ("Move left", "move_left", "move_stick_left"),
+        ("Aim / use skill", "combat_OpenAim", null),
+        ("Cancel aim", "combat_CancelAim", null),
+        ("Previous skill", "combat_AbilityChangeL", null),
+        ("Next skill", "combat_AbilityChangeR", null),
+    ];
+
+    /// <summary>Controls no row shows but a rebinding must not take away: the menus' confirm and cancel.</summary>
+    private static readonly string[] Protected = ["ui_UIConfirm", "ui_UICancel", "ui_UIStart"];
+
+    public static SettingsUI Build(SceneObject? parent)
+    {
+        var canvas = NewCanvas("Settings", CanvasOrder, parent, active: false);
+        Dim(canvas);
+        var settings = canvas.SceneObject.AddComponent<SettingsUI>();
+
+        var navObj = Rect(canvas, "Settings Panel", Centre, Centre, new Vector2(0f, 16f), new Vector2(720f, 600f));
+        var panelImage = navObj.SceneObject.AddComponent<Image>();
+        panelImage.Color = PanelColor;
+        panelImage.CornerRadius = 12f;
+        Text(navObj, "Title", "Settings", 36f, Accent, TextAlignment.Center, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -42f), new Vector2(0f, 50f));
+
+        var panel = navObj.SceneObject.AddComponent<UINavPanel>();
+        panel._loopUIElements = true;
+        var refreshers = new List<Action>();
+        float y = -100f;
+        const float step = 48f;
+        settings._masterUINavSlider = SliderRow(navObj, "Master volume", y);
+        settings._sfxUINavSlider = SliderRow(navObj, "Sound effects", y -= step);
+        settings._musicUINavSlider = SliderRow(navObj, "Music", y -= step);
+        settings._masterUINavSlider._onValueChange.AddListener(v => settings._settingsData?.SetMasterVolume(v));
+        settings._sfxUINavSlider._onValueChange.AddListener(v => settings._settingsData?.SetSFXVolume(v));
+        settings._musicUINavSlider._onValueChange.AddListener(v => settings._settingsData?.SetMusicVolume(v));
+        panel._uiElements.Add(settings._masterUINavSlider);
+        panel._uiElements.Add(settings._sfxUINavSlider);
+        panel._uiElements.Add(settings._musicUINavSlider);
+
+        void Choice(string caption, Func<string> value, Action<bool> stepValue)
+        {
+            var (element, refresh) = ChoiceRow(navObj, caption, y -= step, value, stepValue);
+            panel._uiElements.Add(element);
+            refreshers.Add(refresh);
+        }
+        Choice("Visual filter", () => SettingsUI.FilterNames[Math.Clamp(settings._currentFilterData, 0, SettingsUI.FilterNames.Length - 1)], settings.StepFilter);
+        Choice("Language", SettingsUI.LanguageName, settings.ChangeLanguage);
+        Choice("Window", () => SettingsUI.WindowSizeName(settings.windowSizeIndex), settings.StepWindowSize);
+        Choice("Quality", SettingsUI.QualityName, settings.StepQuality);
+        Choice("Share gameplay data", () => SettingsUI.ConsentGranted ? "Yes" : "No", _ => settings.OnDataCollection(!SettingsUI.ConsentGranted));
+
+        var remapRow = ActionRow(navObj, "Key remapping", y -= step, settings.OpenRemap);
+        panel._uiElements.Add(remapRow);
+        settings._remapUIOption = remapRow.SceneObject;
+        panel._uiElements.Add(ActionRow(navObj, "Back", y -= step, settings.OnCancelSettings));
+
+        var nav = navObj.SceneObject.AddComponent<UINavController>();
+        nav._uiPanels.Add(panel);
+        nav._onCancel.AddListener(settings.OnCancelSettings);
+        settings._settingsUINavController = nav;
+        settings.onValuesChanged = () =>
+        {
+            foreach (var r in refreshers)
+            {
+                r();
+            }
+        };
+
+        settings._remapUIObject = BuildRemap(canvas, navObj.SceneObject, settings).SceneObject;
+        settings._currentTooltips = HintBar(canvas,
+            (placeTooltips.defaultTooltips, ["move", "change", "confirm", "cancel"]),
+            (placeTooltips.remap, ["move", "rebind", "cancel"]));
+        return settings;
+    }
+
+    private static KeybindUI BuildRemap(Canvas canvas, SceneObject settingsPanel, SettingsUI settings)
+    {
+        var rt = Rect(canvas, "Key Remapping", Centre, Centre, new Vector2(0f, 16f), new Vector2(760f, 600f), active: false);
+        var bg = rt.SceneObject.AddComponent<Image>();
+        bg.Color = PanelColor;
+        bg.CornerRadius = 12f;
+        var remap = rt.SceneObject.AddComponent<KeybindUI>();
+        remap.settingsPanel = settingsPanel;
+        remap.onCancel = settings.OnCancelRemap;
+        Text(rt, "Title", "Key remapping", 34f, Accent, TextAlignment.Center, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -40f), new Vector2(0f, 50f));
+        var top = new Vector2(0.5f, 1f);
+        Text(rt, "Header Action", "Action", 18f, DimText, TextAlignment.Left, top, top, new Vector2(-190f, -84f), new Vector2(300f, 24f));
+        Text(rt, "Header Primary", "Primary", 18f, DimText, TextAlignment.Center, top, top, new Vector2(90f, -84f), new Vector2(170f, 24f));
+        Text(rt, "Header Alt", "Alternative", 18f, DimText, TextAlignment.Center, top, top, new Vector2(270f, -84f), new Vector2(170f, 24f));
+
+        var db = Resources.Database;
+        float y = -118f;
+        for (int i = 0; i < RemapRows.Length; i++, y -= 44f)
+        {
+            var (caption, primary, alt) = RemapRows[i];
+            var row = Panel(rt, caption, top, top, new Vector2(0f, y), new Vector2(700f, 38f), RowColor, 6f);
+            Text(row, "Caption", caption, 20f, TextColor, TextAlignment.Left, new Vector2(0f, 0f), new Vector2(0.5f, 1f), new Vector2(18f, 0f), new Vector2(-18f, 0f));
+            var cell = row.SceneObject.AddComponent<KeybindCell>();
+            cell.vokInputBinding = db?.Find<VokInputBinding>(primary);
+            cell.vokInputBindingAlt = alt is null ? null : db?.Find<VokInputBinding>(alt);
+            cell.backgroundButtons = [Slot(row, remap, i, 0, 90f, out cell.bindText), alt is null ? null : Slot(row, remap, i, 1, 270f, out cell.bindText2)];
+            if (alt is null)
+            {
+                Text(row, "None", "-", 20f, DimText, TextAlignment.Center, Centre, Centre, new Vector2(270f, 0f), new Vector2(160f, 30f));
+            }
+            remap.keybindCells.Add(cell);
+        }
+        foreach (var id in Protected)
+        {
+            if (db?.Find<VokInputBinding>(id) is { } b)
+            {
+                remap.protectedBindings.Add(b);
+            }
+        }
+
+        var reset = Panel(rt, "Reset", top, top, new Vector2(0f, y - 10f), new Vector2(300f, 42f), RowColor, 6f);
+        var resetLabel = Text(reset, "Label", "Restore defaults", 22f, TextColor, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var resetButton = reset.SceneObject.AddComponent<KeybindSlotButton>();
+        resetButton.screen = remap;
+        resetButton.row = RemapRows.Length;
+        reset.SceneObject.AddComponent<SelectionLook>().Set(reset, resetLabel);
+        remap.resetButton = reset.SceneObject;
+
+        remap.conflictMessage = Text(rt, "Conflict", "", 18f, Accent, TextAlignment.Center, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 34f), new Vector2(-40f, 30f));
+
+        var message = Panel(rt, "Rebind Message", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, new Color(0.02f, 0.025f, 0.035f, 0.9f), 12f);
+        var prompt = Text(message, "Prompt", "", 28f, TextColor, TextAlignment.Center, Centre, Centre, Vector2.Zero, new Vector2(640f, 80f));
+        prompt.WordWrap = true;
+        var conv = prompt.SceneObject.AddComponent<TextToSpriteConverter>();
+        conv.isStaticString = true;
+        conv.stringReference = new LocalizedString("Hints", "remap");
+        conv.textToChange = prompt;
+        message.SceneObject.SetActive(false);
+        remap.rebindMessage = message.SceneObject;
+        return remap;
+    }
+
+    private static SceneObject Slot(Image row, KeybindUI remap, int rowIndex, int slot, float x, out TextLabel? text)
+    {
+        var c = MenuKit.Centre;
+        var box = Panel(row, "Slot " + slot, c, c, new Vector2(x, 0f), new Vector2(160f, 30f), new Color(0.05f, 0.06f, 0.08f), 5f);
+        text = Text(box, "Key", "", 20f, TextColor, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var button = box.SceneObject.AddComponent<KeybindSlotButton>();
+        button.screen = remap;
+        button.row = rowIndex;
+        button.slot = slot;
+        // The highlight of the slot: an outline drawn over it while it is the one selected.
+        var highlight = Panel(box, "Highlight", Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(6f, 6f), Accent.WithAlpha(0.35f), 7f);
+        highlight.RaycastTarget = false;
+        highlight.SceneObject.SetActive(false);
+        return highlight.SceneObject;
+    }
+}

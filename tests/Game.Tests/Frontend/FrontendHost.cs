@@ -1,0 +1,47 @@
+using Tavrel.Engine;
+using Tavrel.Engine.Input;
+using Tavrel.Engine.Scenes;
+using Tavrel.Engine.Services;
+using Tavrel.Engine.Testing;
+using Tavrel.Vok;
+using Tavrel.Vok.Analitycs;
+
+namespace Tavrel.Tests.Game.Frontend;
+
+/// <summary>A headless game on the start screen with scripted keys; consent already asked unless told otherwise.</summary>
+public abstract class FrontendHost : IDisposable
+{
+    protected readonly HeadlessHost Host = new();
+    protected readonly ScriptedInputBackend Keys;
+
+    protected FrontendHost()
+    {
+        GameRoot.Configure(Host);
+        Keys = ScriptedInputBackend.Install();
+    }
+
+    public void Dispose() => Host.Dispose();
+
+    protected void ConsentAlreadyAsked()
+    {
+        PlayerPrefs.SetInt(AnalyticManager.AnalyticsConsentAskedKey, 1);
+        PlayerPrefs.SetInt(AnalyticManager.AnalyticsConsentGrantedKey, 0);
+    }
+
+    protected void Tap(string key, int frames = 2)
+    {
+        Keys.Tap("<Keyboard>/" + key);
+        Host.StepFrames(frames);
+    }
+
+    protected void Pad(string control, int frames = 2)
+    {
+        Keys.Tap("<Gamepad>/" + control);
+        Host.StepFrames(frames);
+    }
+
+    protected static T Find<T>() where T : class => SceneObject.FindFirst<T>(includeInactive: true)
+        ?? throw new Xunit.Sdk.XunitException($"no {typeof(T).Name} in the scene");
+
+    protected static string ActiveScene => SceneManager.GetActiveScene().Name;
+}
