@@ -7,7 +7,7 @@ namespace Tavrel.Tests.Engine.Text;
 
 public class LocalizationTests
 {
-    private static string StringsFolder => ContentFolder.Find("strings") ?? throw new InvalidOperationException("content/strings not found");
+    private static string StringsFolder => Tavrel.Engine.Assets.ContentFolder.Find("strings") ?? throw new InvalidOperationException("content/strings not found");
 
     private static void Ready(HeadlessHost host)
     {
