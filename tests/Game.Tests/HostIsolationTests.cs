@@ -9,6 +9,8 @@ using Tavrel.Utilities;
 using Tavrel.Vok.Combat.IA;
 using Tavrel.Vok.Combat.Megin;
 using Tavrel.Vok.Combat.StageSystem;
+using Tavrel.Vok.Combat.Player;
+using Tavrel.Vok.Combat.Player.Skill;
 using Tavrel.Vok.Dialogues;
 using Tavrel.Vok.Input;
 using Tavrel.Vok.Localization;
@@ -60,6 +62,7 @@ public sealed class HostIsolationTests
         { "kept singleton", () => new SceneObject("m").AddComponent<KeptProbe>(), () => KeptProbe.Instance is null },
         { "grid", () => GridController.SetGrid(3, 3), () => GridController.Columns == 0 },
         { "enemy and wave events", () => { MeginBase.OnSpawnStatic += _ => Heard(); MeginBase.OnDieStatic += _ => Heard(); WaveController.OnEnemyKill += _ => Heard(); }, () => { WaveController.RaiseEnemyKill(null!); return _heard == 0; } },
+        { "pawn and skill events", () => { RevodaBattleLink.OnRevodaMoved += Heard; RevodaBattleLink.OnRevodaDamaged += Heard; SkillController.OnAbilityUse += HeardInt; }, () => { RevodaBattleLink.RevodaMoved(); RevodaBattleLink.RevodaDamaged(); return _heard == 0; } },
         { "lazy singleton destroyed", () => EngineObject.DestroyImmediate(LazyProbe.Instance!.SceneObject), () => LazyProbe.Instance.IsAlive() },
     };
 

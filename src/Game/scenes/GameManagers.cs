@@ -47,6 +47,15 @@ public static class GameManagers
         {
             SpawnLoadingManager();
         }
+        if (Tavrel.Vok.RunFlow.GameFlowManager.Instance is null)
+        {
+            Tavrel.Vok.RunFlow.RunFlowWiring.SpawnGameFlowManager();
+        }
+        Ensure<Tavrel.Vok.PlatformServices.PlatformServiceManager>(Tavrel.Vok.PlatformServices.PlatformServiceManager.Instance, "PlatformServiceManager");
+        if (Tavrel.Vok.SaveLoadSystem.SaveManager.Instance is null)
+        {
+            Tavrel.Vok.SaveLoadSystem.SaveManager.Spawn(Resources.Database);
+        }
     }
 
     private static void Ensure<T>(T? running, string name) where T : Component, new()

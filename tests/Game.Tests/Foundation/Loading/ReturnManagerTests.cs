@@ -25,6 +25,7 @@ public sealed class ReturnManagerTests : IDisposable
             _host.Templates.Register("deco." + place, _ => { });
         }
         _flow = new SceneObject("flow").AddComponent<GameFlowManager>();
+        _flow.inGameEventManager = new InGameEventManager();
         _dialogue = new SceneObject("dialogue").AddComponent<Dialogue>();
     }
 
@@ -32,15 +33,10 @@ public sealed class ReturnManagerTests : IDisposable
 
     private static TimelineController Cutscene(string name, Action<TimeLineTrackInfo>? track = null)
     {
-        var obj = new SceneObject(name, false);
-        var director = obj.AddComponent<TimelineDirector>();
-        director.PlayOnAwake = false;
-        director.Asset = new TimelineAsset { duration = 2f };
-        var tl = obj.AddComponent<TimelineController>();
-        tl.director = director;
+        var tl = TestCutscene.Make(name);
         if (track is not null)
         {
-            track(obj.AddComponent<TimeLineTrackInfo>());
+            track(tl.SceneObject.AddComponent<TimeLineTrackInfo>());
         }
         return tl;
     }
@@ -86,7 +82,7 @@ public sealed class ReturnManagerTests : IDisposable
         Assert.False(rm._returnTL!.isLooping);
 
         rm._returnTL.isLooping = true;
-        _flow.pendingEvents.Add(new InGameEvent { trigger = TriggerInGame.ShortReturn, dialogue = new DialogueData() });
+        _flow.inGameEventManager!.lockedEvents.Add(new InGameEvent { trigger = TriggerInGame.ShortReturn, dialogue = new DialogueData() });
         rm.StartDialogueReturnTL();
         Assert.True(_dialogue.isOpen);
         _host.StepFrames(3);
@@ -104,7 +100,7 @@ public sealed class ReturnManagerTests : IDisposable
         var last = Cutscene("feria-var2-b", t => t.feriaTracks = FeriaTracks.Var2);
         var rm = Build(Place(Location.Feria, "deco.feria", first, other, last));
         _host.StepFrames(2);
-        _flow.pendingEvents.Add(new InGameEvent { trigger = TriggerInGame.LongReturn, location = Location.Feria, feriaTracks = FeriaTracks.Var2, dialogue = new DialogueData() });
+        _flow.inGameEventManager!.lockedEvents.Add(new InGameEvent { trigger = TriggerInGame.LongReturn, location = Location.Feria, feriaTracks = FeriaTracks.Var2, dialogue = new DialogueData() });
 
         rm.FinishReturn();
 
@@ -121,7 +117,7 @@ public sealed class ReturnManagerTests : IDisposable
         var navarro = Cutscene("navarro");
         var rm = Build(Place(Location.Navarro, "deco.navarro", navarro));
         _host.StepFrames(2);
-        _flow.pendingEvents.Add(new InGameEvent { trigger = TriggerInGame.LongReturn, location = Location.Navarro, dialogue = new DialogueData() });
+        _flow.inGameEventManager!.lockedEvents.Add(new InGameEvent { trigger = TriggerInGame.LongReturn, location = Location.Navarro, dialogue = new DialogueData() });
         Debug.ClearEntries();
 
         rm.FinishReturn();
@@ -146,7 +142,7 @@ public sealed class ReturnManagerTests : IDisposable
         var rm = Build(place);
         rm.camera = brain;
         _host.StepFrames(2);
-        _flow.pendingEvents.Add(new InGameEvent { trigger = TriggerInGame.LongReturn, location = Location.Metro, metroTrack = MetroTracks.Var1, dialogue = new DialogueData(), cameraBehaviour = CameraBehaviour.Shake });
+        _flow.inGameEventManager!.lockedEvents.Add(new InGameEvent { trigger = TriggerInGame.LongReturn, location = Location.Metro, metroTrack = MetroTracks.Var1, dialogue = new DialogueData(), cameraBehaviour = CameraBehaviour.Shake });
         rm.FinishReturn();
         _dialogue.Open(new DialogueData());
 
