@@ -68,6 +68,8 @@ public static class Debug
             LogLevel.Error => "[error] ",
             _ => "[info] ",
         };
+#pragma warning disable RS0030 // the log's own default sink is where console output belongs
         Console.Error.WriteLine(prefix + e.Message);
+#pragma warning restore RS0030
     }
 }

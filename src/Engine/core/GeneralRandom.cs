@@ -6,6 +6,7 @@ namespace Tavrel.Engine;
 /// </summary>
 public static class GeneralRandom
 {
+#pragma warning disable RS0030 // the engine's random service: the one place that holds a System.Random
     private static readonly HostStatic<Random> _source = new(static () => new Random());
 
     private static Random _random => _source.Value;
@@ -20,4 +21,5 @@ public static class GeneralRandom
 
     /// <summary>A float in [0, 1).</summary>
     public static float Value => (float)_random.NextDouble();
+#pragma warning restore RS0030
 }
