@@ -164,9 +164,17 @@ public class EngineHost : IDisposable
         }
     }
 
+    /// <summary>Milliseconds the last frame spent outside drawing: input, fixed steps, updates, routines, removals and loads.</summary>
+    public double LastUpdateMilliseconds { get; private set; }
+
+    /// <summary>Milliseconds the last frame spent in the systems' drawing step (for the desktop: including the hand-over to the display).</summary>
+    public double LastDrawMilliseconds { get; private set; }
+
     /// <summary>Runs one whole frame.</summary>
     public void Step()
     {
+        // PERF: four timer reads a frame, so that a run can always say where its frames went.
+        long start = global::System.Diagnostics.Stopwatch.GetTimestamp();
         MakeCurrent();
         Time.BeginFrame(_clock.NextFrameDelta());
 
@@ -210,10 +218,12 @@ public class EngineHost : IDisposable
         }
 
         // 6. drawing
+        long drawStart = global::System.Diagnostics.Stopwatch.GetTimestamp();
         for (int i = 0; i < _systems.Count; i++)
         {
             SafeSystem(_systems[i], static s => s.Render());
         }
+        long drawEnd = global::System.Diagnostics.Stopwatch.GetTimestamp();
 
         // 7. end of frame
         Routines.RunEndOfFrame();
@@ -226,8 +236,13 @@ public class EngineHost : IDisposable
         {
             SafeSystem(_systems[i], static s => s.EndFrame());
         }
+        long end = global::System.Diagnostics.Stopwatch.GetTimestamp();
+        LastDrawMilliseconds = Milliseconds(drawEnd - drawStart);
+        LastUpdateMilliseconds = Milliseconds(end - start - (drawEnd - drawStart));
         FrameEnded();
     }
+
+    private static double Milliseconds(long ticks) => ticks * 1000.0 / global::System.Diagnostics.Stopwatch.Frequency;
 
     /// <summary>Called last in every frame; the test host fails a frame there that logged an unexpected error.</summary>
     protected virtual void FrameEnded() { }
