@@ -43,6 +43,8 @@ public sealed class ContentTests : IDisposable
             }
             failures.AddRange(Errors().Select(m => $"template {name}: {m}"));
         }
+        // Errors are gathered and reported per scene below, with the scene's name.
+        using var gathered = _host.AllowErrors();
         foreach (var scene in _host.Scenes.Registry.Names.ToArray())
         {
             Debug.ClearEntries();

@@ -63,6 +63,7 @@ public sealed class HostIsolationTests
         { "grid", () => GridController.SetGrid(3, 3), () => GridController.Columns == 0 },
         { "enemy and wave events", () => { MeginBase.OnSpawnStatic += _ => Heard(); MeginBase.OnDieStatic += _ => Heard(); WaveController.OnEnemyKill += _ => Heard(); }, () => { WaveController.RaiseEnemyKill(null!); return _heard == 0; } },
         { "pawn and skill events", () => { RevodaBattleLink.OnRevodaMoved += Heard; RevodaBattleLink.OnRevodaDamaged += Heard; SkillController.OnAbilityUse += HeardInt; }, () => { RevodaBattleLink.RevodaMoved(); RevodaBattleLink.RevodaDamaged(); return _heard == 0; } },
+        { "battery hits and the evasion test", () => { Tavrel.Vok.Combat.Battery.BatteryManager.HitCount = 5; Node.IsEvading = _ => true; }, () => Tavrel.Vok.Combat.Battery.BatteryManager.HitCount == 0 && !Node.IsEvading(new SceneObject("x")) },
         { "lazy singleton destroyed", () => EngineObject.DestroyImmediate(LazyProbe.Instance!.SceneObject), () => LazyProbe.Instance.IsAlive() },
     };
 

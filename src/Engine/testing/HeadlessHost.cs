@@ -19,7 +19,8 @@ namespace Tavrel.Engine.Testing;
 /// </code>
 /// An error whose message contains one of the given fragments is then allowed until the scope is
 /// disposed; the scope itself fails when none such was logged, so an error-path test also proves its
-/// error happened. Warnings never fail a test.
+/// error happened. A test that gathers errors itself and reports them with its own context uses
+/// <see cref="AllowErrors"/>. Warnings never fail a test.
 /// </remarks>
 public sealed class HeadlessHost : EngineHost
 {
@@ -65,12 +66,27 @@ public sealed class HeadlessHost : EngineHost
         {
             throw new ArgumentException("Name at least one fragment of the expected error.", nameof(fragments));
         }
-        var expectation = new ErrorExpectation(this, fragments);
+        var expectation = new ErrorExpectation(this, fragments, mustMatch: true);
         lock (_errorsLock)
         {
             _expected.Add(expectation);
         }
         return expectation;
+    }
+
+    /// <summary>
+    /// Like <see cref="ExpectErrors"/>, without failing when none is logged: for a test that gathers the
+    /// errors itself and reports them with its own context (every content file, every scene).
+    /// </summary>
+    public IDisposable AllowErrors(params string[] fragments)
+    {
+        ArgumentNullException.ThrowIfNull(fragments);
+        var allowance = new ErrorExpectation(this, fragments.Length == 0 ? [""] : fragments, mustMatch: false);
+        lock (_errorsLock)
+        {
+            _expected.Add(allowance);
+        }
+        return allowance;
     }
 
     protected override void Logged(LogEntry entry)
@@ -179,7 +195,7 @@ public sealed class HeadlessHost : EngineHost
         return op.Scene ?? throw new InvalidOperationException($"Scene '{name}' did not load.");
     }
 
-    private sealed class ErrorExpectation(HeadlessHost host, string[] fragments) : IDisposable
+    private sealed class ErrorExpectation(HeadlessHost host, string[] fragments, bool mustMatch) : IDisposable
     {
         private bool _closed;
 
@@ -210,7 +226,7 @@ public sealed class HeadlessHost : EngineHost
                 host._expected.Remove(this);
                 seen = Seen;
             }
-            if (seen == 0)
+            if (seen == 0 && mustMatch)
             {
                 throw new InvalidOperationException($"An error containing {string.Join(" or ", fragments.Select(f => $"\"{f}\""))} was expected but none was logged.");
             }

@@ -136,7 +136,9 @@ public abstract partial class SkillBase : Component
     {
         if (skillData is null)
         {
-            throw new InvalidOperationException($"Skill '{Name}' has no level data.");
+            // A bare template: its entry hands the data over when the fight makes the skill.
+            Debug.LogWarning($"[SkillBase] Skill '{Name}' has no level data; its numbers stay at 0.");
+            return;
         }
         var combatData = skillData.currentSkillCombatData;
         if (combatData is null)
