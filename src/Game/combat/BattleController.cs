@@ -30,8 +30,20 @@ namespace Tavrel.Vok.Combat;
 /// </summary>
 public sealed partial class BattleController : SceneSingleton<BattleController>
 {
-    public static event Action? OnBattleWon;
-    public static event Action? OnBattleLost;
+    public static event Action? OnBattleWon
+    {
+        add => _onBattleWon.Value += value;
+        remove => _onBattleWon.Value -= value;
+    }
+
+    private static readonly HostStatic<Action?> _onBattleWon = new();
+    public static event Action? OnBattleLost
+    {
+        add => _onBattleLost.Value += value;
+        remove => _onBattleLost.Value -= value;
+    }
+
+    private static readonly HostStatic<Action?> _onBattleLost = new();
     public event Action<MeginBase>? OnMeginSpawn;
     public event Action<MeginBase>? OnMeginDamaged;
     public event Action? OnMeginMoved;
@@ -86,9 +98,9 @@ public sealed partial class BattleController : SceneSingleton<BattleController>
 
     public BattleController() => _meginMoved = MeginMoved;
 
-    public static void RaiseBattleWon() => OnBattleWon?.Invoke();
+    public static void RaiseBattleWon() => _onBattleWon.Value?.Invoke();
 
-    public static void RaiseBattleLost() => OnBattleLost?.Invoke();
+    public static void RaiseBattleLost() => _onBattleLost.Value?.Invoke();
 
     public bool IntroFinished { get; private set; }
 
