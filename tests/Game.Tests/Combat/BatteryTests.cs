@@ -23,12 +23,14 @@ public sealed class BatteryTests
     public void A_hit_of_any_damage_costs_one_point_and_both_batteries_share_the_life()
     {
         using var fight = Room();
+        // The hit counter is the run's, kept across fights: count this fight's hits from where it stands.
+        int before = Tavrel.Vok.Combat.Battery.BatteryManager.HitCount;
         fight.Hit(0, 5);
         Assert.Equal(3, fight.Life.currentHP);
         fight.Host.StepSeconds(3);
         fight.Hit(1, 1);
         Assert.Equal(2, fight.Life.currentHP);
-        Assert.Equal(2, Tavrel.Vok.Combat.Battery.BatteryManager.HitCount);
+        Assert.Equal(before + 2, Tavrel.Vok.Combat.Battery.BatteryManager.HitCount);
     }
 
     [Fact]
