@@ -166,9 +166,9 @@ public abstract class MeginSkill : Component, IAction
     public static int EnemiesKillEachOthers { get; set; }
 
     // ---- marks ----
-    protected void Mark(Node? node, FloorVFX vfx = FloorVFX.AtaqueAppear)
+    protected void Mark(Node? node, FloorVFX vfx = FloorVFX.AtaqueAppear, FloorColor color = FloorColor.Megin)
     {
-        node?.SetNodeVFX(vfx, FloorColor.Megin, SceneObject, FloorVFX.None);
+        node?.SetNodeVFX(vfx, color, SceneObject, FloorVFX.None);
     }
 
     protected void MarkAll(IReadOnlyList<Node?>? nodes, FloorVFX vfx = FloorVFX.AtaqueAppear)
