@@ -12,8 +12,14 @@ public static partial class GridController
     // A better route to an open node pushes it again rather than moving it; the stale entry is dropped
     // when it surfaces, since its node is closed by then. Open and closed membership are per-node stamps
     // of the search number, so no per-node reset is needed and a search allocates nothing but the path.
-    private static OpenEntry[] _heap = new OpenEntry[64];
-    private static int _searchStamp;
+    // The heap and the stamp that marks this search's visited nodes, kept per host between searches.
+    private sealed class Search
+    {
+        public OpenEntry[] Heap = new OpenEntry[64];
+        public int Stamp;
+    }
+
+    private static readonly HostStatic<Search> _search = new(static () => new Search());
 
     private struct OpenEntry
     {
@@ -42,11 +48,13 @@ public static partial class GridController
         {
             return null;
         }
-        int stamp = ++_searchStamp;
+        var search = _search.Value;
+        var grid = nodes;
+        int stamp = ++search.Stamp;
         if (stamp == int.MaxValue)
         {
             // The stamps wrap after two thousand million searches: start the count again on clean nodes.
-            foreach (var n in nodes)
+            foreach (var n in grid)
             {
                 if (n is not null)
                 {
@@ -54,25 +62,25 @@ public static partial class GridController
                     n.closedStamp = 0;
                 }
             }
-            _searchStamp = stamp = 1;
+            search.Stamp = stamp = 1;
         }
-        if (_heap.Length < 4 * nodes.Length + 8)
+        if (search.Heap.Length < 4 * grid.Length + 8)
         {
-            _heap = new OpenEntry[4 * nodes.Length + 8];
+            search.Heap = new OpenEntry[4 * grid.Length + 8];
         }
         nodeOrigin!.ClearNodeCost();
         int heapCount = 0;
         int opened = 0;
         nodeOrigin.openStamp = stamp;
         nodeOrigin.openOrder = opened++;
-        Push(ref heapCount, nodeOrigin, 0, 0, nodeOrigin.openOrder);
+        Push(search, ref heapCount, nodeOrigin, 0, 0, nodeOrigin.openOrder);
 
         // Whether the start's side neighbours hold a battery or are blocked does not change during a search.
         bool startInvert = SideBlocked(nodeOrigin.GetNeighbor(CardinalOrientation.East)) || SideBlocked(nodeOrigin.GetNeighbor(CardinalOrientation.West));
 
         while (heapCount > 0)
         {
-            var current = PopMin(ref heapCount);
+            var current = PopMin(search, ref heapCount);
             if (current.closedStamp == stamp)
             {
                 continue;
@@ -116,39 +124,41 @@ public static partial class GridController
                     candidate.openStamp = stamp;
                     candidate.openOrder = opened++;
                 }
-                Push(ref heapCount, candidate, g + candidate.hCost, candidate.hCost, candidate.openOrder);
+                Push(search, ref heapCount, candidate, g + candidate.hCost, candidate.hCost, candidate.openOrder);
             }
         }
         return null;
     }
 
-    private static void Push(ref int count, Node node, int f, int h, int order)
+    private static void Push(Search search, ref int count, Node node, int f, int h, int order)
     {
-        if (count == _heap.Length)
+        if (count == search.Heap.Length)
         {
-            Array.Resize(ref _heap, _heap.Length * 2);
+            Array.Resize(ref search.Heap, search.Heap.Length * 2);
         }
+        var heap = search.Heap;
         long key = ((long)f << (2 * KeyBits)) | ((long)h << KeyBits) | (uint)order;
         int i = count++;
         while (i > 0)
         {
             int parent = (i - 1) >> 1;
-            if (_heap[parent].Key <= key)
+            if (heap[parent].Key <= key)
             {
                 break;
             }
-            _heap[i] = _heap[parent];
+            heap[i] = heap[parent];
             i = parent;
         }
-        _heap[i].Key = key;
-        _heap[i].Node = node;
+        heap[i].Key = key;
+        heap[i].Node = node;
     }
 
-    private static Node PopMin(ref int count)
+    private static Node PopMin(Search search, ref int count)
     {
-        var top = _heap[0].Node;
-        var last = _heap[--count];
-        _heap[count].Node = null!;
+        var heap = search.Heap;
+        var top = heap[0].Node;
+        var last = heap[--count];
+        heap[count].Node = null!;
         int i = 0;
         while (true)
         {
@@ -157,20 +167,20 @@ public static partial class GridController
             {
                 break;
             }
-            if (child + 1 < count && _heap[child + 1].Key < _heap[child].Key)
+            if (child + 1 < count && heap[child + 1].Key < heap[child].Key)
             {
                 child++;
             }
-            if (last.Key <= _heap[child].Key)
+            if (last.Key <= heap[child].Key)
             {
                 break;
             }
-            _heap[i] = _heap[child];
+            heap[i] = heap[child];
             i = child;
         }
         if (count > 0)
         {
-            _heap[i] = last;
+            heap[i] = last;
         }
         return top;
     }

@@ -85,12 +85,7 @@ public class Burrow : MeginSkill
 
     private bool NeighbourTriggers()
     {
-        var data = _myMegin?.currentNode?.GetNodeData();
-        if (data is null)
-        {
-            return false;
-        }
-        foreach (var n in GridController.GetFourDirectionsNodes(data, false))
+        foreach (var n in FourNeighbours())
         {
             if (IsStrikeCandidate(n, false))
             {

@@ -24,10 +24,7 @@ public abstract class LaneSkill : MeginSkill
     /// <summary>The line searched for a target; the re-traced lane is always the walkable nodes up to <see cref="range"/>.</summary>
     protected virtual void SearchLine(Node from, List<Node?> into)
     {
-        foreach (var n in GridController.GetNodesWalkableByDir(from, _myMegin!.GetOrientation(), range))
-        {
-            into.Add(n);
-        }
+        WalkableLine(from, _myMegin!.GetOrientation(), range, into);
     }
 
     protected override void OnEnable()
@@ -115,10 +112,7 @@ public abstract class LaneSkill : MeginSkill
         _areaBuffer.Clear();
         if (_myMegin?.currentNode is { } node)
         {
-            foreach (var n in GridController.GetNodesWalkableByDir(node, _myMegin.GetOrientation(), range))
-            {
-                _areaBuffer.Add(n);
-            }
+            WalkableLine(node, _myMegin.GetOrientation(), range, _areaBuffer);
         }
         _attackingNodes = _areaBuffer;
     }
