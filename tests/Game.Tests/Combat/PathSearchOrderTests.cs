@@ -48,6 +48,7 @@ public sealed class PathSearchOrderTests
         }
 
         int compared = 0;
+        var reused = new List<Node> { grid["A1"] };
         for (int i = 0; i < 60; i++)
         {
             var from = grid[Name(rng.Next(size), rng.Next(size))];
@@ -55,6 +56,9 @@ public sealed class PathSearchOrderTests
             var expected = ScanSearch(from, to);
             var actual = GridController.GetPathV2(from, to);
             Assert.Equal(expected is null ? "none" : GridFixture.Names(expected), actual is null ? "none" : GridFixture.Names(actual));
+            // An enemy's own list gets the same route, with nothing left over from the search before.
+            bool reached = GridController.GetPathV2(from, to, reused);
+            Assert.Equal(actual is null ? "none" : GridFixture.Names(actual), reached ? GridFixture.Names(reused) : reused.Count == 0 ? "none" : "left over");
             compared += expected is null ? 0 : 1;
         }
         Assert.True(compared > 10, "too few reachable pairs to compare");

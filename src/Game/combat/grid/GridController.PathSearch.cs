@@ -42,11 +42,31 @@ public static partial class GridController
     }
 
     /// <summary>The steps from the origin (left out) to the target (last), or none when it cannot be reached.</summary>
-    public static List<Node>? GetPathV2(Node? nodeOrigin, Node? targetNode)
+    public static List<Node>? GetPathV2(Node? nodeOrigin, Node? targetNode) =>
+        FindPath(nodeOrigin, targetNode) ? RetracePath(nodeOrigin!, targetNode!) : null;
+
+    /// <summary>
+    /// The same search written into <paramref name="path"/> (emptied first); false, with the list left
+    /// empty, when the target cannot be reached.
+    /// </summary>
+    // PERF: an enemy searches again on each change of plan; filling its own list spares a new list each time.
+    public static bool GetPathV2(Node? nodeOrigin, Node? targetNode, List<Node> path)
+    {
+        path.Clear();
+        if (!FindPath(nodeOrigin, targetNode))
+        {
+            return false;
+        }
+        RetracePath(nodeOrigin!, targetNode!, path, StepsBack(nodeOrigin!, targetNode!));
+        return true;
+    }
+
+    // Leaves the parent links of the route from the target back to the origin when it returns true.
+    private static bool FindPath(Node? nodeOrigin, Node? targetNode)
     {
         if (!nodeOrigin.IsAlive() || !targetNode.IsAlive())
         {
-            return null;
+            return false;
         }
         var search = _search.Value;
         var grid = nodes;
@@ -90,7 +110,7 @@ public static partial class GridController
 
             if (current == targetNode)
             {
-                return RetracePath(nodeOrigin, targetNode!);
+                return true;
             }
 
             var expansion = current;
@@ -127,7 +147,7 @@ public static partial class GridController
                 Push(search, ref heapCount, candidate, g + candidate.hCost, candidate.hCost, candidate.openOrder);
             }
         }
-        return null;
+        return false;
     }
 
     private static void Push(Search search, ref int count, Node node, int f, int h, int order)
@@ -193,21 +213,35 @@ public static partial class GridController
 
     public static List<Node> RetracePath(Node startNode, Node endNode)
     {
+        int count = StepsBack(startNode, endNode);
+        var path = new List<Node>(count);
+        RetracePath(startNode, endNode, path, count);
+        return path;
+    }
+
+    private static void RetracePath(Node startNode, Node endNode, List<Node> path, int count)
+    {
+        int first = path.Count;
+        for (var n = endNode; n is not null && n != startNode && path.Count - first < count; n = n.parentNode)
+        {
+            path.Add(n);
+        }
+        path.Reverse(first, path.Count - first);
+    }
+
+    // The length of the parent chain, cut at the grid's size should a stale link ever close a loop.
+    private static int StepsBack(Node startNode, Node endNode)
+    {
+        int limit = nodes.Length + 1;
         int count = 0;
         for (var n = endNode; n is not null && n != startNode; n = n.parentNode)
         {
             count++;
-            if (count > nodes.Length + 1)
+            if (count > limit)
             {
                 break;
             }
         }
-        var path = new List<Node>(count);
-        for (var n = endNode; n is not null && n != startNode && path.Count < count; n = n.parentNode)
-        {
-            path.Add(n);
-        }
-        path.Reverse();
-        return path;
+        return count;
     }
 }
