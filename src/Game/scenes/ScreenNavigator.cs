@@ -116,9 +116,27 @@ public sealed class ScreenNavigator : Component
         }
     }
 
-    private static void Move(Vector2 move) => UISystem.Current.Navigate(move);
+    // The pause menu, a dialogue and a tutorial box own the keys while they are up.
+    private static bool Covered =>
+        (Tavrel.Vok.UI.PauseManager.Instance?.paused ?? false)
+        || (Tavrel.Vok.Dialogues.Dialogue.Instance?.IsShowing ?? false)
+        || (Tavrel.Vok.Dialogues.TutorialBox.Instance?.GetIsOpen() ?? false);
 
-    private static void Confirm() => UISystem.Current.Submit();
+    private static void Move(Vector2 move)
+    {
+        if (!Covered)
+        {
+            UISystem.Current.Navigate(move);
+        }
+    }
+
+    private static void Confirm()
+    {
+        if (!Covered)
+        {
+            UISystem.Current.Submit();
+        }
+    }
 
     protected override void Update()
     {

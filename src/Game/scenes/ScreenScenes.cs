@@ -65,6 +65,7 @@ public static class ScreenScenes
 
         var ui = new SceneObject("Screen UI");
         ui.AddComponent<ScreenNavigator>().Title = title;
+        FrontEndOverlays.Build(isInHub: title == "Hub");
     }
 
     /// <summary>The main camera and the sun of a stand-in scene, with its ambient light.</summary>

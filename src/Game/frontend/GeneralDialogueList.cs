@@ -1,0 +1,18 @@
+using Tavrel.Engine.Assets;
+using Tavrel.Vok.Events;
+
+namespace Tavrel.Vok.Dialogues;
+
+/// <summary>The dialogues the run flow picks from by trigger and layer.</summary>
+public sealed class GeneralDialogueList : DataAsset
+{
+    public List<DialogueData> Layer1StoreBastDialogues = new();
+    public List<DialogueData> Layer2StoreBastDialogues = new();
+    public List<DialogueData> Layer3StoreBastDialogues = new();
+    public List<DialogueData> Layer1ForgeBastDialogues = new();
+    public List<DialogueData> Layer2ForgeBastDialogues = new();
+    public List<DialogueData> Layer3ForgeBastDialogues = new();
+    public List<DialogueData> RheemBastDialogues = new();
+    public List<DialogueData> RheemNoMoneyDialogues = new();
+    public List<DialogueData> RhodesBastDialogues = new();
+}
