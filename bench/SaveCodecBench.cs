@@ -9,7 +9,9 @@ namespace Tavrel.Bench;
 
 /// <summary>
 /// Writing and reading one full save with the game's codec against the classic formatter on the
-/// same record graph: the full sample of the save corpus.
+/// same record graph: the full sample of the save corpus. The reads show the reader's direct road
+/// on our stream and on the classic writer's, its general road, and the classic formatter; the
+/// first read in a fresh process is measured by <see cref="FirstReadHarness"/>.
 /// </summary>
 [MemoryDiagnoser]
 [CategoriesColumn]
@@ -49,12 +51,20 @@ public class SaveCodecBench
 
     [Benchmark]
     [BenchmarkCategory("Read")]
+    public SaveFile CodecReadClassicStream() => SaveFileReader.Read(_classicBytes);
+
+    [Benchmark]
+    [BenchmarkCategory("Read")]
+    public SaveFile CodecReadGeneralRoad() => SaveFileReader.ReadGeneral(_codecBytes);
+
+    [Benchmark]
+    [BenchmarkCategory("Read")]
     public SaveFile ClassicRead()
     {
         using var buffer = new MemoryStream(_classicBytes);
         return (SaveFile)new BinaryFormatter().Deserialize(buffer);
     }
 
-    private static string CorpusFile(string name, [CallerFilePath] string source = "") =>
+    internal static string CorpusFile(string name, [CallerFilePath] string source = "") =>
         Path.Combine(Path.GetDirectoryName(source)!, "..", "tests", "Game.Tests", "Save", "corpus", name);
 }

@@ -25,6 +25,7 @@ public static class GameRoot
         var scenes = database.FindAll<VokScenes>().FirstOrDefault()
             ?? throw new ContentException([new ContentError("data/scenes", "$", "no VokScenes asset: the game has no scene list")]);
         ScreenScenes.Register(host.Scenes.Registry, scenes);
+        ReturnScene.RegisterTemplates(host.Templates);
         host.Scenes.Registry.Register(DemoScene.Name, DemoBuildIndex, DemoScene.Build);
         // The game's start-up hooks run once the wiring stands and before any scene loads.
         Tavrel.Engine.Platform.StartupHooks.RunBeforeFirstScene(typeof(GameRoot).Assembly);

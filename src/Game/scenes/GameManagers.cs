@@ -67,7 +67,8 @@ public static class GameManagers
         obj.SetActive(true);
     }
 
-    private static Image Frame(SceneObject canvas, string name)
+    /// <summary>A full-screen black image under <paramref name="canvas"/>, clear until faded in.</summary>
+    internal static Image Frame(SceneObject canvas, string name)
     {
         var o = new SceneObject(name);
         o.Transform.SetParent(canvas.Transform, false);

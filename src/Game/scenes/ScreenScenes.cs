@@ -38,6 +38,7 @@ public static class ScreenScenes
                 Intro => IntroScene.Build,
                 _ when name == scenes.MainMenu.Path => StartScreenScene.Build,
                 LoadingScene.Name => LoadingScene.Build,
+                _ when name == scenes.Return.Path => ReturnScene.Build,
                 _ => s => Placeholder(s, name),
             };
             registry.Register(name, i, build);

@@ -5,18 +5,20 @@ namespace Tavrel.Vok.SaveLoadSystem;
 
 /// <summary>
 /// Reads a <see cref="SaveFile"/> from an MS-NRBF stream in any record order and form the format
-/// allows. The stream is decoded into records first; then every record must be of a class, list or
-/// array of the save's own schema in the game's record library, and the graph is built from the
-/// root by checking each member's name and kind and the class of each object it refers to. Names
-/// are compared as text only: no type is loaded, and nothing of the stream reaches reflection.
-/// Whatever is wrong comes out as a <see cref="SaveFormatException"/>, and nothing else does.
+/// allows. The layout that our writer and the classic writer produce is read directly
+/// (<see cref="SaveDirectReader"/>); any other stream goes the general road: it is decoded into
+/// records first, then every record must be of a class, list or array of the save's own schema in
+/// the game's record library, and the graph is built from the root by checking each member's name
+/// and kind and the class of each object it refers to. Names are compared as text only: no type is
+/// loaded, and nothing of the stream reaches reflection. Whatever is wrong comes out as a
+/// <see cref="SaveFormatException"/>, and nothing else does.
 /// </summary>
 public static class SaveFileReader
 {
     /// <summary>The longest stream taken; a real save is a few kilobytes.</summary>
     public const int MaxSaveLength = 16 * 1024 * 1024;
 
-    private static readonly PayloadOptions DecoderOptions = new()
+    internal static readonly PayloadOptions DecoderOptions = new()
     {
         // The save's longest name is a list of one library class: a handful of nodes.
         TypeNameParseOptions = new TypeNameParseOptions { MaxNodes = 8 },
@@ -35,6 +37,19 @@ public static class SaveFileReader
     /// <summary>Reads the bytes in place, without a copy.</summary>
     /// <exception cref="SaveFormatException">The bytes are not a save.</exception>
     public static SaveFile Read(byte[] bytes)
+    {
+        ArgumentNullException.ThrowIfNull(bytes);
+        if (bytes.Length > MaxSaveLength)
+        {
+            throw TooLong();
+        }
+
+        return SaveDirectReader.TryRead(bytes) ?? ReadGeneral(bytes);
+    }
+
+    /// <summary>The general road alone, whatever the layout: the yardstick of the direct reader.</summary>
+    /// <exception cref="SaveFormatException">The bytes are not a save.</exception>
+    public static SaveFile ReadGeneral(byte[] bytes)
     {
         ArgumentNullException.ThrowIfNull(bytes);
         if (bytes.Length > MaxSaveLength)
@@ -71,8 +86,7 @@ public static class SaveFileReader
             throw new SaveFormatException("The save could not be read: " + ex.Message, ex);
         }
 
-        buffer.Position = 0;
-        return Decode(buffer);
+        return Read(buffer.ToArray());
     }
 
     private static SaveFile Decode(MemoryStream stream)

@@ -85,13 +85,16 @@ public sealed class LoadingManagerTests : IDisposable
     }
 
     [Fact]
-    public void The_return_screen_leaves_double_speed_and_other_shortcuts_reset_it()
+    public void The_return_screen_runs_at_double_speed_until_its_scene_opens_and_other_shortcuts_reset_it()
     {
         _host.Time.TimeScale = 0.3f;
         Loader.LoadReturn();
         Assert.Equal(2f, _host.Time.TimeScale);
         Assert.True(_host.StepUntil(() => Loader.loadingFinished && SceneManager.GetActiveScene().Name == "Return", 600));
-        Assert.Equal(2f, _host.Time.TimeScale);
+        // Only the return scene's own opening brings the normal speed back.
+        _host.StepFrames(2);
+        Assert.Equal(1f, _host.Time.TimeScale);
+        _host.Time.TimeScale = 0.3f;
 
         Loader.ReloadLevel();
         Assert.Equal(1f, _host.Time.TimeScale);

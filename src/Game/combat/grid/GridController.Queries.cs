@@ -1,0 +1,424 @@
+using Tavrel.Engine;
+using Tavrel.Vok.Combat.Player;
+using Tavrel.Vok.Combat.Megin;
+using Tavrel.Vok.Combat.Player.Skill;
+using static Tavrel.Vok.Combat.StageSystem.Orientation;
+
+namespace Tavrel.Vok.Combat.StageSystem;
+
+// Neighbour sets, rays, areas, whole-grid scans and single answers. Lists keep the order in which nodes
+// are found; where a position stands for a direction, a missing neighbour stays as a none entry.
+public static partial class GridController
+{
+    private static Node? Neighbor(Node? node, CardinalOrientation dir) => node.IsAlive() ? node!.GetNeighbor(dir) : null;
+
+    private static Node? NodeOf(NodeData? data) => data.IsAlive() ? data!.GetComponent<Node>() : null;
+
+    public static List<Node?> GetAllDirectionsNodesList(NodeData _originNode)
+    {
+        var node = NodeOf(_originNode);
+        var list = new List<Node?>(8);
+        foreach (var d in ListOrder)
+        {
+            list.Add(Neighbor(node, d));
+        }
+        return list;
+    }
+
+    public static Node[] GetAllDirectionsNodes(NodeData originNode)
+    {
+        var node = NodeOf(originNode);
+        var list = new List<Node>(8);
+        foreach (var d in ListOrder)
+        {
+            if (Neighbor(node, d) is { } n)
+            {
+                list.Add(n);
+            }
+        }
+        return list.ToArray();
+    }
+
+    public static List<Node?> GetFourDirectionsNodes(NodeData originNode, bool invert)
+    {
+        var node = NodeOf(originNode);
+        return invert
+            ? [Neighbor(node, CardinalOrientation.East), Neighbor(node, CardinalOrientation.West), Neighbor(node, CardinalOrientation.North), Neighbor(node, CardinalOrientation.South)]
+            : [Neighbor(node, CardinalOrientation.South), Neighbor(node, CardinalOrientation.North), Neighbor(node, CardinalOrientation.West), Neighbor(node, CardinalOrientation.East)];
+    }
+
+    public static List<Node> GetFourDirectionsWalkableNodesList(Node _originNode)
+    {
+        var list = new List<Node>(4);
+        for (int i = 0; i < 4; i++)
+        {
+            if (Neighbor(_originNode, ListOrder[i]) is { } n && n.GetIfWalkable())
+            {
+                list.Add(n);
+            }
+        }
+        return list;
+    }
+
+    public static List<Node?> GetCrossNodes(NodeData originNode)
+    {
+        var node = NodeOf(originNode);
+        return [Neighbor(node, CardinalOrientation.NorthWest), Neighbor(node, CardinalOrientation.NorthEast), Neighbor(node, CardinalOrientation.SouthWest), Neighbor(node, CardinalOrientation.SouthEast)];
+    }
+
+    public static List<Node?> GetThreeRowNodes(NodeData originNode, CardinalOrientation dir)
+    {
+        var node = NodeOf(originNode);
+        return dir switch
+        {
+            CardinalOrientation.North => [Neighbor(node, CardinalOrientation.North), Neighbor(node, CardinalOrientation.NorthWest), Neighbor(node, CardinalOrientation.NorthEast)],
+            CardinalOrientation.West => [Neighbor(node, CardinalOrientation.West), Neighbor(node, CardinalOrientation.NorthWest), Neighbor(node, CardinalOrientation.SouthWest)],
+            CardinalOrientation.South => [Neighbor(node, CardinalOrientation.South), Neighbor(node, CardinalOrientation.SouthWest), Neighbor(node, CardinalOrientation.SouthEast)],
+            CardinalOrientation.East => [Neighbor(node, CardinalOrientation.East), Neighbor(node, CardinalOrientation.NorthEast), Neighbor(node, CardinalOrientation.SouthEast)],
+            _ => [],
+        };
+    }
+
+    public static List<Node?> GetAdjacentNodes(Node centralNode)
+    {
+        if (!centralNode.IsAlive() || centralNode.GetNodeObject() is null)
+        {
+            return [];
+        }
+        var list = new List<Node?>(9) { centralNode };
+        list.AddRange(GetAllDirectionsNodesList(centralNode.GetNodeData()!));
+        return list;
+    }
+
+    // ---- rays ----
+
+    public static List<Node> GetNodesByDir(Node? currentNode, CardinalOrientation orientation, bool addCurrent, int range, bool limitRange)
+    {
+        var list = new List<Node>();
+        if (!currentNode.IsAlive())
+        {
+            Debug.LogError("targetNode does is null, returning a random node");
+            if (GetRandomWalkableNode(false) is { } random)
+            {
+                list.Add(random);
+            }
+            return list;
+        }
+        AppendRay(list, currentNode!, orientation, addCurrent, range, limitRange);
+        return list;
+    }
+
+    private static void AppendRay(List<Node> list, Node currentNode, CardinalOrientation orientation, bool addCurrent, int range, bool limitRange)
+    {
+        int count = 0;
+        if (addCurrent)
+        {
+            list.Add(currentNode);
+            count = 1;
+            if (range > 0 && count >= range)
+            {
+                return;
+            }
+        }
+        var n = currentNode.GetNeighbor(orientation);
+        while (n is not null)
+        {
+            list.Add(n);
+            count++;
+            if (limitRange || (range > 0 && count >= range))
+            {
+                return;
+            }
+            n = n.GetNeighbor(orientation);
+        }
+    }
+
+    public static List<Node> GetNodesWalkableByDir(Node currentNode, CardinalOrientation orientation, int range)
+    {
+        var list = new List<Node>();
+        var n = Neighbor(currentNode, orientation);
+        while (n is not null && n.GetIfWalkable() && (range <= 0 || list.Count < range))
+        {
+            list.Add(n);
+            n = n.GetNeighbor(orientation);
+        }
+        return list;
+    }
+
+    private static List<Node> Rays(Node currentNode, bool addCurrent, int range, params CardinalOrientation[] dirs)
+    {
+        var list = new List<Node>();
+        foreach (var d in dirs)
+        {
+            list.AddRange(GetNodesByDir(currentNode, d, addCurrent, range, false));
+        }
+        return list;
+    }
+
+    public static List<Node> GetHorizontalFullLineNodes(Node currentNode, bool addCurrent, int range) =>
+        Rays(currentNode, addCurrent, range, CardinalOrientation.West, CardinalOrientation.East);
+
+    public static List<Node> GetVerticalFullLineNodes(Node currentNode, bool addCurrent, int range) =>
+        Rays(currentNode, addCurrent, range, CardinalOrientation.North, CardinalOrientation.South);
+
+    public static List<Node> GetFourFullLineNodes(Node currentNode, bool addCurrent, int range) =>
+        Rays(currentNode, addCurrent, range, CardinalOrientation.North, CardinalOrientation.West, CardinalOrientation.East, CardinalOrientation.South);
+
+    public static List<Node> GetFourFullLineWalkableNodes(Node currentNode, bool addCurrent, int range)
+    {
+        var list = new List<Node>();
+        foreach (var d in new[] { CardinalOrientation.North, CardinalOrientation.West, CardinalOrientation.East, CardinalOrientation.South })
+        {
+            list.AddRange(GetNodesWalkableByDir(currentNode, d, range));
+        }
+        return list;
+    }
+
+    public static List<Node> GetFourDirectionsNodesRange(Node currentNode, int _range) =>
+        Rays(currentNode, false, _range, CardinalOrientation.North, CardinalOrientation.West, CardinalOrientation.South, CardinalOrientation.East);
+
+    private static CardinalOrientation[]? ThreeLineDirs(CardinalOrientation dir) => dir switch
+    {
+        CardinalOrientation.North => [CardinalOrientation.North, CardinalOrientation.West, CardinalOrientation.East],
+        CardinalOrientation.South => [CardinalOrientation.South, CardinalOrientation.West, CardinalOrientation.East],
+        CardinalOrientation.West => [CardinalOrientation.West, CardinalOrientation.North, CardinalOrientation.South],
+        CardinalOrientation.East => [CardinalOrientation.East, CardinalOrientation.North, CardinalOrientation.South],
+        _ => null,
+    };
+
+    public static List<Node> GetThreeLineNodes(Node currentNode, CardinalOrientation dir, bool addCurrent, int range) =>
+        ThreeLineDirs(dir) is { } dirs ? Rays(currentNode, addCurrent, range, dirs) : [];
+
+    public static List<Node> GetThreeLineNodesLast(Node currentNode, CardinalOrientation dir, bool addCurrent, int range, bool canBeRangeZero)
+    {
+        var list = new List<Node>();
+        if (ThreeLineDirs(dir) is not { } dirs)
+        {
+            return list;
+        }
+        foreach (var d in dirs)
+        {
+            var ray = GetNodesByDir(currentNode, d, false, range, canBeRangeZero);
+            if (ray.Count > 0)
+            {
+                list.Add(ray[^1]);
+            }
+        }
+        return list;
+    }
+
+    // ---- areas ----
+
+    private static float StepCost(CardinalOrientation d) =>
+        d is CardinalOrientation.North or CardinalOrientation.South or CardinalOrientation.West or CardinalOrientation.East ? 1f : 1.5f;
+
+    private static readonly CardinalOrientation[] WeightedOrder =
+    [
+        CardinalOrientation.North, CardinalOrientation.South, CardinalOrientation.West, CardinalOrientation.East,
+        CardinalOrientation.NorthEast, CardinalOrientation.SouthEast, CardinalOrientation.NorthWest, CardinalOrientation.SouthWest,
+    ];
+
+    /// <summary>The weighted eight-ray range: side steps cost 1, diagonal steps 1.5; the first ring always counts.</summary>
+    public static List<Node> GetAllDirectionNodesRange(Node _originNode, int range)
+    {
+        var answer = new List<Node>();
+        var frontier = new List<NodeWithGrowthValue>();
+        foreach (var d in WeightedOrder)
+        {
+            if (Neighbor(_originNode, d) is { } n && n.GetIfWalkable())
+            {
+                answer.Add(n);
+                frontier.Add(new NodeWithGrowthValue { node = n, value = StepCost(d), originOrientation = d });
+            }
+        }
+        if (range < 0)
+        {
+            return answer;
+        }
+        for (int i = 0; i < range + 1; i++)
+        {
+            var next = new List<NodeWithGrowthValue>();
+            foreach (var entry in frontier)
+            {
+                var n = Neighbor(entry.node, entry.originOrientation);
+                if (n is null || !n.GetIfWalkable())
+                {
+                    continue;
+                }
+                float value = entry.value + StepCost(entry.originOrientation);
+                if (!answer.Contains(n) && value <= range)
+                {
+                    answer.Add(n);
+                    next.Add(new NodeWithGrowthValue { node = n, value = value, originOrientation = entry.originOrientation });
+                }
+            }
+            frontier = next;
+        }
+        return answer;
+    }
+
+    /// <summary>The square of half-width range around the node, row by row outward from its own row.</summary>
+    public static List<Node> GetAllDirectionsNodes(NodeData originNode, int range)
+    {
+        var list = new List<Node>();
+        var origin = NodeOf(originNode);
+        if (origin is null || range <= 0)
+        {
+            return list;
+        }
+        int c0 = origin.Column, r0 = origin.Row;
+        AddRow(list, c0, r0, range, includeMiddle: false);
+        for (int k = 1; k <= range; k++)
+        {
+            AddRow(list, c0, r0 - k, range, includeMiddle: true);
+        }
+        for (int k = 1; k <= range; k++)
+        {
+            AddRow(list, c0, r0 + k, range, includeMiddle: true);
+        }
+        return list;
+    }
+
+    private static void AddRow(List<Node> list, int c0, int row, int range, bool includeMiddle)
+    {
+        if (includeMiddle && At(c0, row) is { } middle)
+        {
+            list.Add(middle);
+        }
+        for (int k = 1; k <= range; k++)
+        {
+            if (At(c0 - k, row) is { } w)
+            {
+                list.Add(w);
+            }
+        }
+        for (int k = 1; k <= range; k++)
+        {
+            if (At(c0 + k, row) is { } e)
+            {
+                list.Add(e);
+            }
+        }
+    }
+
+    // ---- whole-grid scans ----
+
+    public static List<Node?> GetAllNodes()
+    {
+        var list = new List<Node?>(nodes.Length);
+        for (int c = 0; c < Columns; c++)
+        {
+            for (int r = 0; r < Rows; r++)
+            {
+                list.Add(At(c, r));
+            }
+        }
+        return list;
+    }
+
+    private static List<Node> Scan(Func<SceneObject, bool> test)
+    {
+        var list = new List<Node>();
+        for (int c = 0; c < Columns; c++)
+        {
+            for (int r = 0; r < Rows; r++)
+            {
+                if (At(c, r) is { } n && n.GetNodeObject() is { } o && test(o))
+                {
+                    list.Add(n);
+                }
+            }
+        }
+        return list;
+    }
+
+    public static List<Node> GetAllMeginNodes() => Scan(o => o.CompareTag(Node.EnemyTag));
+
+    public static List<Node> GetAllGroundObjectNodes() => Scan(o => o.GetComponent<GroundObject>() is not null);
+
+    public static List<Node?> GetAdjacentBatteryNodes()
+    {
+        var list = new List<Node?>();
+        foreach (var n in Scan(o => o.CompareTag(Node.BatteryTag) && o.GetComponent<Life>() is not null))
+        {
+            list.Add(n);
+            list.AddRange(GetAllDirectionsNodesList(n.GetNodeData()!));
+        }
+        return list;
+    }
+
+    // ---- distances and single answers ----
+
+    public static int GetDistance(Node aNode, Node bNode) => Math.Abs(aNode.xCord - bNode.xCord) + Math.Abs(aNode.yCord - bNode.yCord);
+
+    /// <summary>The nearest entry by orthogonal steps; the earlier entry wins ties; none entries are skipped.</summary>
+    public static Node? GetClosestNode(Node node, IReadOnlyList<Node?>? nodes)
+    {
+        if (nodes is null || nodes.Count == 0)
+        {
+            return null;
+        }
+        Node? best = null;
+        int bestDistance = int.MaxValue;
+        foreach (var n in nodes)
+        {
+            if (!n.IsAlive())
+            {
+                continue;
+            }
+            int d = GetDistance(node, n!);
+            if (d < bestDistance)
+            {
+                best = n;
+                bestDistance = d;
+            }
+        }
+        return best ?? nodes[0];
+    }
+
+    /// <summary>Where a push ends: a negative range pushes the other way; range 0 has no limit.</summary>
+    public static Node GetNodePushback(int range, CardinalOrientation orientation, Node currentNode)
+    {
+        if (range < 0)
+        {
+            orientation = GetOpposite(orientation);
+            range = -range;
+        }
+        var at = currentNode;
+        int steps = 0;
+        while (range == 0 || steps < range)
+        {
+            var next = at.GetNeighbor(orientation);
+            if (next is null || !next.GetIfWalkable())
+            {
+                break;
+            }
+            var occupant = next.GetNodeObject();
+            if (occupant is not null && occupant.GetComponent<GroundObject>() is null)
+            {
+                break;
+            }
+            at = next;
+            steps++;
+        }
+        return at;
+    }
+
+    public static int GetDistanceCosts(Node aNode, Node bNode, Node targetNode, bool checkTeleportA)
+    {
+        if (checkTeleportA && aNode.GetNodeType() == NodeType.Teleport && aNode.linkNode.IsAlive()
+            && aNode.linkNode!.GetCanStepNode(targetNode, false, MeginCanIgnoreBattery(aNode)))
+        {
+            return GetDistance(aNode.linkNode, bNode);
+        }
+        return GetDistance(aNode, bNode);
+    }
+
+    public static bool MeginCanIgnoreBattery(Node? aNode) => aNode?.GetNodeObject()?.GetComponent<MeginBase>() is null;
+
+    public static bool MeginInverseTarget(Node? aNode) =>
+        aNode?.GetNodeObject()?.GetComponent<MeginBase>() is { } m && m.orientation == CardinalOrientation.South && m._isLongRange;
+
+    public static bool IsDiagonal(CardinalOrientation orientation) =>
+        orientation is CardinalOrientation.NorthWest or CardinalOrientation.NorthEast or CardinalOrientation.SouthWest or CardinalOrientation.SouthEast;
+}

@@ -1,0 +1,277 @@
+using System.Collections;
+using Tavrel.Engine;
+using Tavrel.Engine.Render;
+using Tavrel.Vok.Combat.Player;
+using Tavrel.Vok.Combat.Player.Skill;
+using static Tavrel.Vok.Combat.StageSystem.Orientation;
+
+namespace Tavrel.Vok.Combat.StageSystem;
+
+/// <summary>
+/// One cell of the fight's grid: its kind, walkability, occupant, neighbours, floor indicator and the
+/// step-on and step-out events. A destroyed occupant counts as none.
+/// </summary>
+public sealed class Node : Component
+{
+    public const string PlayerTag = "Amigue";
+    public const string BatteryTag = "Battery";
+    public const string EnemyTag = "Enemy";
+
+    /// <summary>Seconds of game time a broken node stays broken.</summary>
+    public const float BreakSeconds = 5f;
+
+    public event Action<SceneObject>? OnStepOnAction;
+    public event Action<Node>? OnStepOutAction;
+
+    public bool canPlaceBattery;
+    public Node? linkNode;
+    private NodeData? _nodeData;
+    private SceneObject? _nodeObject;
+    private List<NeighborsNodes> _neighborsNodes = new();
+    private TileEffect? _nodeTileObjet;
+    private NodeType _nodeType = NodeType.Normal;
+    private int _nodeChallengeRating;
+    private NodeVFX? _myNodeVFX;
+    private bool _isWalkable = true;
+    private bool _showFloorIndicator = true;
+    private List<NodeMeginEffect> _meginEffects = new();
+    public int xCord;
+    public int yCord;
+    public int hCost;
+    public int gCost;
+    public Node? parentNode;
+
+    // PERF: the neighbour of each direction by its enum value, so that the path search and the rays
+    // never walk the neighbour list.
+    private readonly Node?[] _neighborByDir = new Node?[9];
+
+    // Path-search bookkeeping: the number of the search that last put this node in a list.
+    internal int openStamp;
+    internal int closedStamp;
+
+    private static readonly WaitEndOfFrame EndOfFrame = WaitEndOfFrame.Instance;
+
+    protected override void Awake()
+    {
+        var renderer = GetComponent<MeshRenderer>();
+        if (renderer is not null)
+        {
+            renderer.Enabled = false;
+        }
+        _neighborsNodes = new List<NeighborsNodes>();
+        _meginEffects = new List<NodeMeginEffect>();
+    }
+
+    public void Init() => _nodeData = GetComponent<NodeData>();
+
+    /// <summary>Builds the neighbour list once, after every node of the grid has its name.</summary>
+    public void SetNodesNeighbors()
+    {
+        _neighborsNodes.Clear();
+        Array.Clear(_neighborByDir);
+        var data = _nodeData ?? GetComponent<NodeData>();
+        if (data is null)
+        {
+            return;
+        }
+        for (int i = 0; i < 8; i++)
+        {
+            var dir = GetOrientation(GetOrientationVector(ref i));
+            var neighbour = GridController.GetNodeNeighborByDir(data, dir);
+            if (neighbour.IsAlive())
+            {
+                _neighborsNodes.Add(new NeighborsNodes(dir, neighbour!));
+                _neighborByDir[(int)dir] ??= neighbour;
+            }
+        }
+    }
+
+    public IReadOnlyList<NeighborsNodes> Neighbors => _neighborsNodes;
+
+    public Node? GetNeighbor(CardinalOrientation orientation)
+    {
+        int i = (int)orientation;
+        if (i < 0 || i >= 8)
+        {
+            return null;
+        }
+        var n = _neighborByDir[i];
+        return n.IsAlive() ? n : null;
+    }
+
+    /// <summary>Sets the occupant; its tile effect follows at the end of the frame, then the step-on event.</summary>
+    public void SetAnyNodeObject(SceneObject? obj, bool ignoreTile)
+    {
+        _nodeObject = obj;
+        if (obj is null)
+        {
+            return;
+        }
+        if (!ignoreTile)
+        {
+            var agent = obj.GetComponent<INodeAgent>();
+            if (agent is not null)
+            {
+                if (IsEvading(obj))
+                {
+                    return;
+                }
+                if (SceneObject.ActiveInHierarchy)
+                {
+                    StartRoutine(ApplyNodeEffect(agent));
+                }
+            }
+        }
+        OnStepOnAction?.Invoke(obj);
+    }
+
+    /// <summary>The player pawn in evasion neither triggers a node's kind nor breaks it.</summary>
+    public static Func<SceneObject, bool> IsEvading = _ => false;
+
+    private IEnumerator ApplyNodeEffect(INodeAgent agent)
+    {
+        yield return EndOfFrame;
+        agent.TileEffect(_nodeType);
+    }
+
+    /// <summary>Makes obj the occupant with no tile effect and no event.</summary>
+    public void SetNodeObjectToDestroy(SceneObject? obj) => _nodeObject = obj;
+
+    public void SetObjectToNull()
+    {
+        if (!_nodeObject.IsAlive())
+        {
+            _nodeObject = null;
+            return;
+        }
+        if (_nodeType == NodeType.Breakable)
+        {
+            BreakNode();
+        }
+        _nodeObject = null;
+        OnStepOutAction?.Invoke(this);
+    }
+
+    public void BreakNode()
+    {
+        if (_isWalkable && SceneObject.ActiveInHierarchy)
+        {
+            StartRoutine(BreakFixNode());
+        }
+    }
+
+    private IEnumerator BreakFixNode()
+    {
+        var leaving = _nodeObject;
+        if (leaving.IsAlive() && IsEvading(leaving!))
+        {
+            yield break;
+        }
+        _isWalkable = false;
+        var anim = _nodeTileObjet.IsAlive() ? _nodeTileObjet!.GetAnimationController() : null;
+        anim?.SetAnim_ActiveIn(true);
+        yield return new WaitSeconds(BreakSeconds);
+        if (anim.IsAlive())
+        {
+            anim!.StopAnimation();
+        }
+        _isWalkable = true;
+    }
+
+    /// <summary>Whether this node may be entered on the way to the target.</summary>
+    public bool GetCanStepNode(Node? targetNode, bool ignoreRevoda, bool ignoreBattery)
+    {
+        if (targetNode == this)
+        {
+            return true;
+        }
+        if (!_isWalkable)
+        {
+            return false;
+        }
+        var occupant = GetNodeObject();
+        if (occupant is null)
+        {
+            return true;
+        }
+        if (occupant.GetComponent<GroundObject>() is not null)
+        {
+            return true;
+        }
+        if (ignoreRevoda && occupant.CompareTag(PlayerTag))
+        {
+            return true;
+        }
+        return ignoreBattery && occupant.CompareTag(BatteryTag);
+    }
+
+    public bool IsSafe() => !_myNodeVFX.IsAlive() || !_myNodeVFX!.HasVFX();
+
+    public bool HasOnStepAction() => OnStepOnAction is not null;
+
+    public void AddMeginEffect(NodeMeginEffect effect) => _meginEffects.Add(effect);
+
+    public void RemoveMeginEffect(NodeMeginEffect effect) => _meginEffects.Remove(effect);
+
+    public bool HasMeginEffect(NodeMeginEffect effect) => _meginEffects.Contains(effect);
+
+    public void AttachNodeVFX(NodeVFX vfxNode)
+    {
+        _myNodeVFX = vfxNode;
+        vfxNode.SceneObject.Name = "VFXNode " + SceneObject.Name;
+    }
+
+    public NodeVFX? GetNodeVFX() => _myNodeVFX.IsAlive() ? _myNodeVFX : null;
+
+    public void SetNodeVFX(FloorVFX floorVFX, FloorColor floorColor, SceneObject? owner, FloorVFX subtype = FloorVFX.None) =>
+        GetNodeVFX()?.SetFloorVFX(floorVFX, floorColor, owner, subtype);
+
+    public void RemoveNodeVFX(SceneObject? owner) => GetNodeVFX()?.RemoveVFX(owner);
+
+    public void SetNodeRevodaColors() => GetNodeVFX()?.SetRevodaColors();
+
+    public void SetNodeMeginColors() => GetNodeVFX()?.SetMeginColors();
+
+    public void ClearNodeCost()
+    {
+        parentNode = null;
+        hCost = 0;
+        gCost = 0;
+    }
+
+    public float GetFCost() => hCost + gCost;
+
+    public void SetNodeType(NodeType type) => _nodeType = type;
+
+    public NodeType GetNodeType() => _nodeType;
+
+    public void SetNodeChallengeRating(int rating) => _nodeChallengeRating = rating;
+
+    public int GetNodeChallengeRating => _nodeChallengeRating;
+
+    public void SetWalkable(bool walkable) => _isWalkable = walkable;
+
+    public bool GetIfWalkable() => _isWalkable;
+
+    public void SetShouldIndicateFloor(bool show) => _showFloorIndicator = show;
+
+    public bool GetIfShouldIndicateFloor() => _showFloorIndicator;
+
+    /// <summary>The occupant, or none when it is missing or destroyed.</summary>
+    public SceneObject? GetNodeObject() => _nodeObject.IsAlive() ? _nodeObject : null;
+
+    public NodeData? GetNodeData() => _nodeData ?? GetComponent<NodeData>();
+
+    public void SetNodeTile(TileEffect? tile) => _nodeTileObjet = tile;
+
+    public TileEffect? GetNodeTile() => _nodeTileObjet.IsAlive() ? _nodeTileObjet : null;
+
+    /// <summary>The node's name, as its object is named.</summary>
+    public string NodeName => SceneObject.Name;
+
+    /// <summary>Column index (0 = "A").</summary>
+    public int Column => yCord;
+
+    /// <summary>Row index (0 = row 1).</summary>
+    public int Row => xCord;
+}

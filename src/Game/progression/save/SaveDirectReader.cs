@@ -1,0 +1,614 @@
+using System.Buffers.Binary;
+using System.Reflection.Metadata;
+using System.Runtime.CompilerServices;
+using System.Text;
+
+namespace Tavrel.Vok.SaveLoadSystem;
+
+/// <summary>
+/// The fast road of <see cref="SaveFileReader"/>: reads the record layout that our writer and the
+/// classic writer produce straight from the bytes, with the save's exact class, library and member
+/// names, into a flat table of records, and builds the graph from it. It accepts strictly less than
+/// the general road: anything it does not know, and anything wrong at all, makes it give up
+/// (<see cref="TryRead"/> returns null) so that the general road decides, with its own messages.
+/// </summary>
+// PERF: the save loads at every start; the general decoder and its type-name parsing cost most of
+// a read, and nearly all of its first-call time.
+internal sealed class SaveDirectReader
+{
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    private static readonly Dictionary<string, SaveClassType> ClassesByName =
+        SaveSchema.AllClasses.ToDictionary(type => type.Name, StringComparer.Ordinal);
+
+    private readonly byte[] _bytes;
+    private readonly Dictionary<int, int> _recordById = [];
+    private readonly Dictionary<int, string> _libraries = [];
+    private readonly HashSet<int> _ourLibraries = [];
+    private Record[] _records = new Record[64];
+    private Slot[] _slots = new Slot[256];
+    private int _recordCount;
+    private int _slotCount;
+    private int _position;
+
+    private SaveDirectReader(byte[] bytes)
+    {
+        _bytes = bytes;
+    }
+
+    /// <summary>The save held by <paramref name="bytes"/>, or null when the general road must decide.</summary>
+    public static SaveFile? TryRead(byte[] bytes)
+    {
+        try
+        {
+            var reader = new SaveDirectReader(bytes);
+            int root = reader.ReadRecords();
+            SaveFile save = SaveDirectBuild.SaveFile(reader.Object(root, SaveSchema.SaveFileClass));
+            return reader.AllReached() ? save : null;
+        }
+        catch (NotDirect)
+        {
+            return null;
+        }
+    }
+
+    // ---- Reading the records -------------------------------------------------------------
+
+    private enum RecordKind : byte
+    {
+        Class,
+        String,
+        StringArray,
+        ClassArray,
+    }
+
+    private enum SlotKind : byte
+    {
+        Value,
+        Null,
+        Reference,
+        Inline,
+    }
+
+    /// <summary>One object of the stream: a class record's members or an array's entries are <see cref="Count"/> slots from <see cref="First"/>.</summary>
+    private struct Record
+    {
+        public RecordKind Kind;
+        public bool Reached;
+        public SaveClassType? Type;
+        public int First;
+        public int Count;
+        public string? Text;
+    }
+
+    /// <summary>A member value or array entry: a primitive's bits, a null, an id to look up, or the index of a record written in place.</summary>
+    private readonly record struct Slot(SlotKind Kind, int Value);
+
+    /// <summary>Reads every record up to the end; the index of the root.</summary>
+    private int ReadRecords()
+    {
+        if (ReadByte() != (byte)NrbfRecordKind.SerializedStreamHeader)
+        {
+            throw new NotDirect();
+        }
+
+        int rootId = ReadInt32();
+        ReadInt32();
+        if (ReadInt32() != 1 || ReadInt32() != 0)
+        {
+            throw new NotDirect();
+        }
+
+        while (true)
+        {
+            var kind = (NrbfRecordKind)ReadByte();
+            switch (kind)
+            {
+                case NrbfRecordKind.MessageEnd:
+                    if (_position != _bytes.Length)
+                    {
+                        throw new NotDirect();
+                    }
+
+                    return _recordById.TryGetValue(rootId, out int root) ? root : throw new NotDirect();
+                case NrbfRecordKind.BinaryLibrary:
+                    ReadLibrary();
+                    break;
+                case NrbfRecordKind.ArraySingleString:
+                    ReadStringArray();
+                    break;
+                case NrbfRecordKind.BinaryArray:
+                    ReadClassArray();
+                    break;
+                default:
+                    ReadObject(kind);
+                    break;
+            }
+        }
+    }
+
+    private void ReadLibrary()
+    {
+        int id = ReadId();
+        string name = ReadString();
+        if (_recordById.ContainsKey(id) || !_libraries.TryAdd(id, name))
+        {
+            throw new NotDirect();
+        }
+
+        if (name == SaveTypeNames.LibraryName)
+        {
+            _ourLibraries.Add(id);
+        }
+    }
+
+    /// <summary>A class record or a string, where one stands on its own or as a member value; its record index.</summary>
+    private int ReadObject(NrbfRecordKind kind)
+    {
+        switch (kind)
+        {
+            case NrbfRecordKind.BinaryObjectString:
+            {
+                int id = ReadId();
+                int index = AddRecord(id, new Record { Kind = RecordKind.String, Text = ReadString() });
+                return index;
+            }
+
+            case NrbfRecordKind.ClassWithMembersAndTypes:
+            case NrbfRecordKind.SystemClassWithMembersAndTypes:
+            {
+                int id = ReadId();
+                SaveClassType type = ReadMetadata(kind == NrbfRecordKind.SystemClassWithMembersAndTypes);
+                return ReadMembers(id, type);
+            }
+
+            case NrbfRecordKind.ClassWithId:
+            {
+                int id = ReadId();
+                int metadataId = ReadInt32();
+                if (!_recordById.TryGetValue(metadataId, out int defining) || _records[defining].Kind != RecordKind.Class)
+                {
+                    throw new NotDirect();
+                }
+
+                return ReadMembers(id, _records[defining].Type!);
+            }
+
+            default:
+                throw new NotDirect();
+        }
+    }
+
+    /// <summary>A class's name, members and member types, which must be exactly those of one of the save's classes.</summary>
+    private SaveClassType ReadMetadata(bool systemClass)
+    {
+        if (!ClassesByName.TryGetValue(ReadString(), out SaveClassType? type) || type.IsSystemClass != systemClass)
+        {
+            throw new NotDirect();
+        }
+
+        int count = ReadInt32();
+        if (count != type.MemberCount)
+        {
+            throw new NotDirect();
+        }
+
+        byte[][] names = type.MemberNameBytes;
+        for (int i = 0; i < count; i++)
+        {
+            if (!ReadStringBytes().SequenceEqual(names[i]))
+            {
+                throw new NotDirect();
+            }
+        }
+
+        for (int i = 0; i < count; i++)
+        {
+            if (ReadByte() != (byte)type.MemberType(i).Kind)
+            {
+                throw new NotDirect();
+            }
+        }
+
+        for (int i = 0; i < count; i++)
+        {
+            SaveMemberType member = type.MemberType(i);
+            switch (member.Kind)
+            {
+                case NrbfBinaryType.Primitive:
+                    if (ReadByte() != (byte)member.Primitive)
+                    {
+                        throw new NotDirect();
+                    }
+
+                    break;
+                case NrbfBinaryType.SystemClass:
+                    ReadMemberClassName(member.ClassName!, null);
+                    break;
+                case NrbfBinaryType.Class:
+                    string name = ReadString();
+                    ReadMemberClassName(member.ClassName!, name, ReadInt32());
+                    break;
+            }
+        }
+
+        if (!systemClass)
+        {
+            ExpectOurLibrary();
+        }
+
+        return type;
+    }
+
+    private int ReadMembers(int id, SaveClassType type)
+    {
+        int count = type.MemberCount;
+        int first = ReserveSlots(count);
+        int index = AddRecord(id, new Record { Kind = RecordKind.Class, Type = type, First = first, Count = count });
+        for (int i = 0; i < count; i++)
+        {
+            SaveMemberType member = type.MemberType(i);
+            _slots[first + i] = member.Kind == NrbfBinaryType.Primitive ? ReadPrimitive(member.Primitive) : ReadValue(arrayEntry: false, out _);
+        }
+
+        return index;
+    }
+
+    private Slot ReadPrimitive(NrbfPrimitiveType primitive)
+    {
+        switch (primitive)
+        {
+            case NrbfPrimitiveType.Boolean:
+                byte flag = ReadByte();
+                return flag <= 1 ? new Slot(SlotKind.Value, flag) : throw new NotDirect();
+            case NrbfPrimitiveType.Int32:
+            case NrbfPrimitiveType.Single:
+                return new Slot(SlotKind.Value, ReadInt32());
+            default:
+                throw new NotDirect();
+        }
+    }
+
+    /// <summary>A member value or array entry that is not a primitive; a run of nulls counts for <paramref name="nulls"/> entries.</summary>
+    private Slot ReadValue(bool arrayEntry, out int nulls)
+    {
+        nulls = 1;
+        while (true)
+        {
+            var kind = (NrbfRecordKind)ReadByte();
+            switch (kind)
+            {
+                case NrbfRecordKind.BinaryLibrary:
+                    ReadLibrary();
+                    continue;
+                case NrbfRecordKind.ObjectNull:
+                    return new Slot(SlotKind.Null, 0);
+                case NrbfRecordKind.ObjectNullMultiple256 when arrayEntry:
+                    nulls = ReadByte();
+                    return new Slot(SlotKind.Null, 0);
+                case NrbfRecordKind.ObjectNullMultiple when arrayEntry:
+                    nulls = ReadInt32();
+                    return new Slot(SlotKind.Null, 0);
+                case NrbfRecordKind.MemberReference:
+                    return new Slot(SlotKind.Reference, ReadId());
+                default:
+                    return new Slot(SlotKind.Inline, ReadObject(kind));
+            }
+        }
+    }
+
+    private void ReadStringArray()
+    {
+        int id = ReadId();
+        int length = ReadLength();
+        ReadEntries(id, RecordKind.StringArray, null, length);
+    }
+
+    private void ReadClassArray()
+    {
+        int id = ReadId();
+        const byte SingleDimension = 0;
+        if (ReadByte() != SingleDimension || ReadInt32() != 1)
+        {
+            throw new NotDirect();
+        }
+
+        int length = ReadLength();
+        if (ReadByte() != (byte)NrbfBinaryType.Class || !ClassesByName.TryGetValue(ReadString(), out SaveClassType? element))
+        {
+            throw new NotDirect();
+        }
+
+        ExpectOurLibrary();
+        ReadEntries(id, RecordKind.ClassArray, element, length);
+    }
+
+    private void ReadEntries(int id, RecordKind kind, SaveClassType? element, int length)
+    {
+        int first = ReserveSlots(length);
+        AddRecord(id, new Record { Kind = kind, Type = element, First = first, Count = length });
+        for (int i = 0; i < length;)
+        {
+            Slot entry = ReadValue(arrayEntry: true, out int nulls);
+            if (nulls < 1 || nulls > length - i)
+            {
+                throw new NotDirect();
+            }
+
+            for (int n = 0; n < nulls; n++)
+            {
+                _slots[first + i++] = entry;
+            }
+        }
+    }
+
+    private int ReadLength()
+    {
+        int length = ReadInt32();
+        return length is >= 0 and <= SaveReading.MaxListLength ? length : throw new NotDirect();
+    }
+
+    private int AddRecord(int id, Record record)
+    {
+        if (_recordById.ContainsKey(id) || _libraries.ContainsKey(id))
+        {
+            throw new NotDirect();
+        }
+
+        if (_recordCount == _records.Length)
+        {
+            Array.Resize(ref _records, _records.Length * 2);
+        }
+
+        _records[_recordCount] = record;
+        _recordById.Add(id, _recordCount);
+        return _recordCount++;
+    }
+
+    private int ReserveSlots(int count)
+    {
+        if (_slotCount + count > _slots.Length)
+        {
+            Array.Resize(ref _slots, Math.Max(_slots.Length * 2, _slotCount + count));
+        }
+
+        int first = _slotCount;
+        _slotCount += count;
+        return first;
+    }
+
+    /// <summary>
+    /// The declared class of a member that refers to an object. Only the object's own class is
+    /// checked (as on the general road), so another name may stand here, such as the classic writer's
+    /// name of the array type that the writing program used, as long as it is one that the general
+    /// road's decoder takes.
+    /// </summary>
+    private void ReadMemberClassName(string expected, string? name, int libraryId = 0)
+    {
+        bool system = name is null;
+        name ??= ReadString();
+        string? library = null;
+        if (!system && !_libraries.TryGetValue(libraryId, out library))
+        {
+            throw new NotDirect();
+        }
+
+        if (name == expected && (system || _ourLibraries.Contains(libraryId)))
+        {
+            return;
+        }
+
+        if (!DecoderTakes(system ? name : name + ", " + library))
+        {
+            throw new NotDirect();
+        }
+    }
+
+    // Apart, so that the name parser's library is loaded only for streams that need it.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static bool DecoderTakes(string qualifiedName) =>
+        TypeName.TryParse(qualifiedName, out _, SaveFileReader.DecoderOptions.TypeNameParseOptions);
+
+    private void ExpectOurLibrary()
+    {
+        if (!_ourLibraries.Contains(ReadInt32()))
+        {
+            throw new NotDirect();
+        }
+    }
+
+    private int ReadId()
+    {
+        int id = ReadInt32();
+        return id != 0 ? id : throw new NotDirect();
+    }
+
+    private byte ReadByte() => _position < _bytes.Length ? _bytes[_position++] : throw new NotDirect();
+
+    private int ReadInt32()
+    {
+        if (_bytes.Length - _position < 4)
+        {
+            throw new NotDirect();
+        }
+
+        int value = BinaryPrimitives.ReadInt32LittleEndian(_bytes.AsSpan(_position));
+        _position += 4;
+        return value;
+    }
+
+    /// <summary>A length-prefixed UTF-8 string's bytes.</summary>
+    private ReadOnlySpan<byte> ReadStringBytes()
+    {
+        int length = 0;
+        for (int shift = 0; ; shift += 7)
+        {
+            if (shift > 28)
+            {
+                throw new NotDirect();
+            }
+
+            byte part = ReadByte();
+            length |= (part & 0x7F) << shift;
+            if ((part & 0x80) == 0)
+            {
+                break;
+            }
+        }
+
+        if (length < 0 || length > _bytes.Length - _position)
+        {
+            throw new NotDirect();
+        }
+
+        var text = _bytes.AsSpan(_position, length);
+        _position += length;
+        return text;
+    }
+
+    private string ReadString()
+    {
+        ReadOnlySpan<byte> text = ReadStringBytes();
+        try
+        {
+            return StrictUtf8.GetString(text);
+        }
+        catch (DecoderFallbackException)
+        {
+            throw new NotDirect();
+        }
+    }
+
+    // ---- Building the graph --------------------------------------------------------------
+
+    /// <summary>The record a slot stands for; -1 for a null slot.</summary>
+    private int Resolve(Slot slot) => slot.Kind switch
+    {
+        SlotKind.Null => -1,
+        SlotKind.Inline => slot.Value,
+        SlotKind.Reference => _recordById.TryGetValue(slot.Value, out int index) ? index : throw new NotDirect(),
+        _ => throw new NotDirect(),
+    };
+
+    /// <summary>A class record of <paramref name="type"/>; each is built once, so shared or cyclic objects go to the general road.</summary>
+    private DirectObject Object(int index, SaveClassType type)
+    {
+        if (index < 0)
+        {
+            return new DirectObject(this, -1);
+        }
+
+        ref Record record = ref _records[index];
+        if (record.Kind != RecordKind.Class || record.Type != type || record.Reached)
+        {
+            throw new NotDirect();
+        }
+
+        record.Reached = true;
+        return new DirectObject(this, index);
+    }
+
+    private bool AllReached()
+    {
+        for (int i = 0; i < _recordCount; i++)
+        {
+            if (!_records[i].Reached)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private Slot Member(int index, int member) => _slots[_records[index].First + member];
+
+    private string? StringAt(Slot slot)
+    {
+        int index = Resolve(slot);
+        if (index < 0)
+        {
+            return null;
+        }
+
+        ref Record record = ref _records[index];
+        if (record.Kind != RecordKind.String)
+        {
+            throw new NotDirect();
+        }
+
+        record.Reached = true;
+        return record.Text;
+    }
+
+    /// <summary>A class record being built, or a null reference: its members by their index in the class.</summary>
+    public readonly struct DirectObject(SaveDirectReader reader, int index)
+    {
+        private readonly int _index = index;
+
+        public bool IsNull => _index < 0;
+
+        public int Int32(int member) => reader.Member(_index, member).Value;
+
+        public float Single(int member) => BitConverter.Int32BitsToSingle(reader.Member(_index, member).Value);
+
+        public bool Boolean(int member) => reader.Member(_index, member).Value != 0;
+
+        /// <summary>A string member; the save holds no null strings, so null reads as "".</summary>
+        public string String(int member) => reader.StringAt(reader.Member(_index, member)) ?? "";
+
+        /// <summary>The object a member refers to, of <paramref name="type"/>; null only where <paramref name="allowNull"/>.</summary>
+        public DirectObject Object(int member, SaveClassType type, bool allowNull = false)
+        {
+            DirectObject value = reader.Object(reader.Resolve(reader.Member(_index, member)), type);
+            return value.IsNull && !allowNull ? throw new NotDirect() : value;
+        }
+
+        /// <summary>A list member: its array, of the kind and element class of <paramref name="list"/>, and its count.</summary>
+        public DirectArray List(int member, SaveListType list)
+        {
+            DirectObject record = Object(member, list);
+            int array = reader.Resolve(reader.Member(record._index, 0));
+            if (array < 0)
+            {
+                throw new NotDirect();
+            }
+
+            ref Record items = ref reader._records[array];
+            bool fits = list.LibraryElement is null
+                ? items.Kind == RecordKind.StringArray
+                : items.Kind == RecordKind.ClassArray && items.Type == list.LibraryElement;
+            int size = record.Int32(1);
+            if (!fits || size < 0 || size > items.Count)
+            {
+                throw new NotDirect();
+            }
+
+            items.Reached = true;
+            return new DirectArray(reader, array, size);
+        }
+    }
+
+    /// <summary>A list's array being built: its entries by index, and the list's count.</summary>
+    public readonly struct DirectArray(SaveDirectReader reader, int index, int size)
+    {
+        public int Length => reader._records[index].Count;
+
+        public int Size => size;
+
+        private Slot Entry(int entry) => reader._slots[reader._records[index].First + entry];
+
+        public string? String(int entry) => reader.StringAt(Entry(entry));
+
+        public DirectObject Object(int entry, SaveClassType element) => reader.Object(reader.Resolve(Entry(entry)), element);
+    }
+
+    /// <summary>The stream is not one the fast road reads; the general road decides.</summary>
+    public sealed class NotDirect : Exception
+    {
+        public NotDirect()
+            : base("The save's layout is not one the direct reader takes.")
+        {
+        }
+    }
+}

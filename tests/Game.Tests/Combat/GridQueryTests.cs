@@ -1,0 +1,123 @@
+using Tavrel.Vok.Combat.StageSystem;
+using static Tavrel.Vok.Combat.StageSystem.Orientation;
+
+namespace Tavrel.Tests.Game.Combat;
+
+public sealed class GridQueryTests : IDisposable
+{
+    private readonly GridFixture _grid = new(10, 10);
+
+    public void Dispose() => _grid.Dispose();
+
+    private NodeData D(string n) => _grid[n].GetNodeData()!;
+
+    [Fact]
+    public void Neighbour_sets_keep_missing_directions_as_none()
+    {
+        Assert.Equal("A2 - - B1", GridFixture.Names(GridController.GetFourDirectionsNodes(D("A1"), false)));
+        Assert.Equal("B1 - - A2", GridFixture.Names(GridController.GetFourDirectionsNodes(D("A1"), true)));
+        Assert.Equal("- - - B2", GridFixture.Names(GridController.GetCrossNodes(D("A1"))));
+        Assert.Equal("E4 E6 D5 F5 D4 F4 D6 F6", GridFixture.Names(GridController.GetAllDirectionsNodesList(D("E5"))));
+        Assert.Equal("A2 B1 B2", GridFixture.Names(GridController.GetAllDirectionsNodes(D("A1"))));
+        Assert.Empty(GridController.GetAdjacentNodes(_grid["E5"]));
+    }
+
+    [Fact]
+    public void Square_range_goes_row_by_row_outward()
+    {
+        Assert.Equal("D5 F5 E4 D4 F4 E6 D6 F6", GridFixture.Names(GridController.GetAllDirectionsNodes(D("E5"), 1)));
+        Assert.Empty(GridController.GetAllDirectionsNodes(D("E5"), 0));
+    }
+
+    [Fact]
+    public void Weighted_range_takes_straight_and_diagonal_rays_by_their_cost()
+    {
+        Assert.Equal("E4 E6 D5 F5 F4 F6 D4 D6", GridFixture.Names(GridController.GetAllDirectionNodesRange(_grid["E5"], 1)));
+        Assert.Equal(20, GridController.GetAllDirectionNodesRange(_grid["E5"], 3).Count);
+        _grid.Block("E4");
+        var blocked = GridController.GetAllDirectionNodesRange(_grid["E5"], 3);
+        Assert.DoesNotContain(blocked, n => n.NodeName is "E4" or "E3" or "E2");
+        Assert.Equal(17, blocked.Count);
+    }
+
+    public static TheoryData<string, CardinalOrientation, bool, int, bool, string> Rays => new()
+    {
+        // start, direction, addCurrent, range, limitRange, expected
+        { "E5", CardinalOrientation.East, true, 1, false, "E5" },
+        { "E5", CardinalOrientation.East, false, 3, false, "F5 G5 H5" },
+        { "E5", CardinalOrientation.East, true, 0, true, "E5 F5" },
+        { "E5", CardinalOrientation.North, false, 0, false, "E4 E3 E2 E1" },
+        { "A1", CardinalOrientation.West, false, 0, false, "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rays))]
+    public void Rays_stop_at_the_edge_the_range_or_the_first_step(string start, CardinalOrientation dir, bool addCurrent, int range, bool limit, string expected) =>
+        Assert.Equal(expected, GridFixture.Names(GridController.GetNodesByDir(_grid[start], dir, addCurrent, range, limit)));
+
+    [Fact]
+    public void Three_line_rays_start_each_with_the_node_when_asked()
+    {
+        var list = GridController.GetThreeLineNodes(_grid["E5"], CardinalOrientation.North, true, 2);
+        Assert.Equal("E5 E4 E5 D5 E5 F5", GridFixture.Names(list));
+        Assert.Equal("E1 A5 J5", GridFixture.Names(GridController.GetThreeLineNodesLast(_grid["E5"], CardinalOrientation.North, false, 0, false)));
+        Assert.Empty(GridController.GetThreeLineNodes(_grid["E5"], CardinalOrientation.NorthEast, true, 2));
+    }
+
+    [Fact]
+    public void Pushes_end_before_blockers_but_pass_ground_objects()
+    {
+        var n = _grid["E5"];
+        Assert.Same(_grid["C5"], GridController.GetNodePushback(-2, CardinalOrientation.East, n));
+        _grid.Occupy("D5", Node.EnemyTag);
+        Assert.Same(n, GridController.GetNodePushback(-2, CardinalOrientation.East, n));
+        var ground = new Tavrel.Engine.SceneObject("Mine");
+        ground.AddComponent<Tavrel.Vok.Combat.Player.Skill.GroundObject>();
+        _grid["F5"].SetAnyNodeObject(ground, true);
+        Assert.Same(_grid["G5"], GridController.GetNodePushback(2, CardinalOrientation.East, n));
+        Assert.Same(_grid["J5"], GridController.GetNodePushback(0, CardinalOrientation.East, n));
+    }
+
+    [Fact]
+    public void Closest_node_keeps_the_earlier_entry_on_ties()
+    {
+        var n = _grid["E5"];
+        Assert.Same(_grid["E3"], GridController.GetClosestNode(n, [null, _grid["A1"], _grid["E3"], _grid["G5"]]));
+        Assert.Null(GridController.GetClosestNode(n, [null, null]));
+        Assert.Null(GridController.GetClosestNode(n, []));
+    }
+
+    [Fact]
+    public void Random_picks_end_on_a_full_grid()
+    {
+        Tavrel.Engine.GeneralRandom.Seed(3);
+        for (int c = 1; c <= 10; c++)
+        {
+            for (int r = 1; r <= 10; r++)
+            {
+                if (!(c == 7 && r == 7))
+                {
+                    _grid.Occupy(NodeLocationConverter.ConvertNumbersToString(c, r));
+                }
+            }
+        }
+        Assert.Same(_grid["G7"], GridController.GetRandomWalkableNode(false));
+        Assert.Same(_grid["G7"], GridController.GetRandomNode());
+        Assert.Null(GridController.GetRandomNodeNotInList([_grid["G7"]]));
+        _grid.Occupy("G7");
+        Assert.Null(GridController.GetRandomNode());
+        Assert.Null(GridController.GetRandomWalkableNodeInList([_grid["A1"], _grid["B1"]], false));
+    }
+
+    [Fact]
+    public void Ranged_random_pick_stays_in_its_box()
+    {
+        Tavrel.Engine.GeneralRandom.Seed(5);
+        for (int i = 0; i < 50; i++)
+        {
+            var n = GridController.GetRandomNodeNotInList([], (0, 3), (0, 3))!;
+            Assert.InRange(n.Column, 0, 2);
+            Assert.InRange(n.Row, 0, 2);
+        }
+    }
+}

@@ -1,0 +1,55 @@
+using Tavrel.Vok.Hub.UI.Room;
+using Tavrel.Vok.SaveLoadSystem;
+
+namespace Tavrel.Tests.Game.Save;
+
+/// <summary>
+/// The reader's direct road: it must take every stream our writer and the classic writer make, read
+/// them into what the general road reads, and hand anything else to the general road. Agreement on
+/// damaged input is the fuzz target's job (<see cref="SaveFuzzTests"/>).
+/// </summary>
+public class SaveDirectReaderTests
+{
+    public static TheoryData<string> CorpusFiles => [.. SaveCorpus.Writers.Keys];
+
+    [Theory]
+    [MemberData(nameof(CorpusFiles))]
+    public void WritersLayoutsTakeTheDirectRoad(string file)
+    {
+        byte[] bytes = SaveCorpus.Read(file);
+
+        SaveFile? direct = SaveDirectReader.TryRead(bytes);
+
+        Assert.NotNull(direct);
+        GraphCompare.AssertSameValues(SaveFileReader.ReadGeneral(bytes), direct);
+        GraphCompare.AssertSameValues(SaveCorpus.Expected(file), direct);
+    }
+
+    public static TheoryData<int> Capacities => [3, 300, 70_000];
+
+    [Theory]
+    [MemberData(nameof(Capacities))]
+    public void NullRunsOfEveryLengthTakeTheDirectRoad(int capacity)
+    {
+        SaveFile save = SaveSamples.Small();
+        save.inventarioData.unlockedSkills = new List<SkillSaveData>(capacity) { new(Vok.Combat.Player.Skill.SkillName.Mine, 2) };
+        save.unlockedEvents = new List<string>(capacity) { "Depa_Intro" };
+        save.inventarioData.unlockedRooms = new List<RoomName>(capacity) { RoomName.Shop };
+
+        foreach (byte[] bytes in new[] { SaveFileWriter.Serialize(save), ClassicFormatter.Serialize(Peer.From(save)) })
+        {
+            GraphCompare.AssertSameValues(save, SaveDirectReader.TryRead(bytes) ?? throw new Xunit.Sdk.XunitException("not read directly"));
+        }
+    }
+
+    [Fact]
+    public void RecordNothingRefersToGoesTheGeneralRoad()
+    {
+        byte[] save = SaveFileWriter.Serialize(SaveSamples.Small());
+        byte[] stray = [0x06, 0x84, 0x03, 0, 0, 1, (byte)'x'];
+        byte[] bytes = [.. save[..^1], .. stray, 0x0B];
+
+        Assert.Null(SaveDirectReader.TryRead(bytes));
+        GraphCompare.AssertSameValues(SaveSamples.Small(), SaveFileReader.Read(bytes));
+    }
+}

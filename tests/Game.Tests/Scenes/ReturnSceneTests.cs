@@ -1,0 +1,94 @@
+using Tavrel.Engine;
+using Tavrel.Engine.Scenes;
+using Tavrel.Engine.Testing;
+using Tavrel.Vok;
+using Tavrel.Vok.Dialogues;
+using Tavrel.Vok.Events;
+using Tavrel.Vok.Loading;
+using Tavrel.Vok.RunFlow;
+
+namespace Tavrel.Tests.Game.Scenes;
+
+/// <summary>The return scene after a lost fight, through the loader, to each of its three endings.</summary>
+public sealed class ReturnSceneTests : IDisposable
+{
+    private readonly HeadlessHost _host = new(frameDelta: 0.02);
+    private readonly GameFlowManager _flow;
+
+    public ReturnSceneTests()
+    {
+        GameRoot.Configure(_host);
+        _host.LoadScene("MainMenu");
+        _flow = new SceneObject("flow").AddComponent<GameFlowManager>();
+        _host.StepFrames(2);
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    private static LoadingManager Loader => LoadingManager.Instance!;
+
+    private ReturnManager EnterReturn()
+    {
+        Loader.LoadReturn();
+        Assert.Equal(2f, _host.Time.TimeScale);
+        Assert.True(_host.StepUntil(() => SceneManager.GetActiveScene().Name == "Return" && Loader.loadingFinished, 600));
+        _host.StepFrames(2);
+        var manager = SceneObject.FindFirst<ReturnManager>()!;
+        Assert.NotNull(manager);
+        Assert.Equal(1f, _host.Time.TimeScale);
+        Assert.True(manager._returnTL!.SceneObject.ActiveSelf);
+        Assert.True(Tavrel.Vok.Input.InputManager.Instance!.inputUIActive);
+        return manager;
+    }
+
+    private bool HubLoaded(int frames = 1500) =>
+        _host.StepUntil(() => SceneManager.GetActiveScene().Name == "Hub" && Loader.loadingFinished, frames);
+
+    [Fact]
+    public void Without_a_long_return_the_short_one_plays_out_and_the_hub_loads()
+    {
+        var manager = EnterReturn();
+        Assert.NotNull(manager._currentDecoration);
+        Assert.True(HubLoaded());
+        Assert.Null(manager.currentLongReturnTL);
+    }
+
+    [Fact]
+    public void A_long_return_without_a_cutscene_for_its_variant_reports_the_event_and_loads_the_hub()
+    {
+        // Variant 0 is none of the Metro place's cutscenes.
+        var ev = new InGameEvent { name = "ChatAtTheMetro", trigger = TriggerInGame.LongReturn, location = Location.Metro, dialogue = new DialogueData() };
+        _flow.pendingEvents.Add(ev);
+        EnterReturn();
+        Assert.True(HubLoaded());
+        Assert.Contains(Debug.Entries, e => e.Level == LogLevel.Error
+            && e.Message == "A timeline should have started but It wasn't set up correctly at ChatAtTheMetro event");
+        Assert.Contains(ev, _flow.pendingEvents);
+    }
+
+    [Fact]
+    public void A_long_return_plays_its_variant_waits_for_its_dialogue_then_finishes_the_event_and_loads_the_hub()
+    {
+        var dialogue = new DialogueData();
+        var ev = new InGameEvent { name = "CarTalk", trigger = TriggerInGame.LongReturn, location = Location.Car, carTracks = CarTracks.Var2, dialogue = dialogue };
+        _flow.pendingEvents.Add(ev);
+        var manager = EnterReturn();
+
+        Assert.True(_host.StepUntil(() => Dialogue.Instance is { isOpen: true }, 600));
+        Assert.Same(dialogue, Dialogue.Instance!.Current);
+        var chosen = manager.currentLongReturnTL!;
+        Assert.Equal(CarTracks.Var2, chosen.GetComponent<TimeLineTrackInfo>()!.carTracks);
+        Assert.True(chosen.SceneObject.ActiveSelf);
+        Assert.False(manager._returnTL!.SceneObject.ActiveSelf);
+
+        // The cutscene keeps waiting while the dialogue is open.
+        _host.StepSeconds(6);
+        Assert.Equal("Return", SceneManager.GetActiveScene().Name);
+        Assert.True(chosen.isLooping);
+
+        Dialogue.Instance.Close();
+        Assert.True(HubLoaded());
+        Assert.DoesNotContain(ev, _flow.pendingEvents);
+        Assert.DoesNotContain(Debug.Entries, e => e.Level == LogLevel.Error);
+    }
+}
