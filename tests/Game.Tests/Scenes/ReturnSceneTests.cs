@@ -57,7 +57,7 @@ public sealed class ReturnSceneTests : IDisposable
     public void A_long_return_without_a_cutscene_for_its_variant_reports_the_event_and_loads_the_hub()
     {
         // Variant 0 is none of the Metro place's cutscenes.
-        var ev = new InGameEvent { name = "ChatAtTheMetro", trigger = TriggerInGame.LongReturn, location = Location.Metro, dialogue = new DialogueData() };
+        var ev = new InGameEvent { name = "ChatAtTheMetro", trigger = TriggerInGame.LongReturn, location = Location.Metro, dialogue = new DialogueData { paragraphs = [new DialogueData.Paragraph()] } };
         _flow.pendingEvents.Add(ev);
         EnterReturn();
         Assert.True(HubLoaded());
@@ -69,7 +69,7 @@ public sealed class ReturnSceneTests : IDisposable
     [Fact]
     public void A_long_return_plays_its_variant_waits_for_its_dialogue_then_finishes_the_event_and_loads_the_hub()
     {
-        var dialogue = new DialogueData();
+        var dialogue = new DialogueData { paragraphs = [new DialogueData.Paragraph()] };
         var ev = new InGameEvent { name = "CarTalk", trigger = TriggerInGame.LongReturn, location = Location.Car, carTracks = CarTracks.Var2, dialogue = dialogue };
         _flow.pendingEvents.Add(ev);
         var manager = EnterReturn();
