@@ -37,6 +37,7 @@ public static class ScreenScenes
             {
                 Intro => IntroScene.Build,
                 _ when name == scenes.MainMenu.Path => StartScreenScene.Build,
+                _ when name == scenes.Ending.Path => EndingScene.Build,
                 LoadingScene.Name => LoadingScene.Build,
                 _ when name == scenes.Return.Path => ReturnScene.Build,
                 _ => s => Placeholder(s, name),
