@@ -225,11 +225,17 @@ public sealed class Dialogue : Component
         }
     }
 
+    // The one listening is drawn darker, so the eye goes to the one speaking.
     private static void Dim(Speaker s, bool dim)
     {
-        if (s.speakerObject?.GetComponent<CanvasGroup>() is { } g)
+        var tint = dim ? new Color(0.4f, 0.4f, 0.45f) : Color.White;
+        if (s.image is not null)
         {
-            g.Alpha = dim ? 0.45f : 1f;
+            s.image.Tint = tint;
+        }
+        if (s.speakerObject?.GetComponent<Image>() is { } frame)
+        {
+            frame.Tint = tint;
         }
     }
 

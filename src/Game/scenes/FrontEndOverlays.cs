@@ -41,9 +41,15 @@ public static class FrontEndOverlays
         var captions = new[] { "Resume", "Settings", "Give up the run", "Quit to main menu" };
         var options = new PausaOption[captions.Length];
         var top = new Vector2(0.5f, 1f);
+        // Laid out as a list, so the hub's hidden give-up leaves no gap.
+        var list = Rect(panel, "Options", top, top, new Vector2(0f, -100f), new Vector2(340f, 270f));
+        list.Pivot = new Vector2(0.5f, 1f);
+        var layout = list.SceneObject.AddComponent<VerticalLayoutGroup>();
+        layout.Spacing = 12f;
+        layout.ChildAlignment = LayoutAlignment.UpperCenter;
         for (int i = 0; i < captions.Length; i++)
         {
-            var bg = Panel(panel, captions[i], top, top, new Vector2(0f, -120f - i * 64f), new Vector2(340f, 52f), RowColor, 6f);
+            var bg = Panel(list, captions[i], top, top, Vector2.Zero, new Vector2(340f, 52f), RowColor, 6f);
             var label = Text(bg, "Label", captions[i], 24f, TextColor, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
             var option = bg.SceneObject.AddComponent<PausaOption>();
             option.bgImage = bg;

@@ -193,6 +193,19 @@ public sealed class TutorialBoxTests : FrontendHost
     }
 
     [Fact]
+    public void The_enter_press_of_a_menu_that_opens_the_box_does_not_also_close_it()
+    {
+        var input = Tavrel.Vok.Input.InputManager.Instance!;
+        Action open = () => _box.OpenSimple("Opened by a menu.");
+        input.OnConfirmUIAction += open;
+        Tap("enter");
+        input.OnConfirmUIAction -= open;
+        Host.StepSeconds(0.5);
+        Assert.True(_box.GetIsOpen());
+        Assert.Equal(0f, Time.TimeScale);
+    }
+
+    [Fact]
     public void Closing_a_box_that_is_not_open_only_sets_time_running()
     {
         Time.TimeScale = 0.5f;

@@ -27,6 +27,7 @@ public sealed class TutorialBox : Component
 
     private InputManager? _input;
     private bool _closing;
+    private long _openedFrame = -1;
     private float _closingFor;
 
     protected override void Awake() => Instance = this;
@@ -53,6 +54,8 @@ public sealed class TutorialBox : Component
         }
         _tutorialTextMesh?.SetDinamicText(dialogueStr);
         _closing = false;
+        // The press that opened the box (a menu's confirm is also the dialogue confirm) must not close it.
+        _openedFrame = Time.FrameCount;
         view?.SetActive(true);
         Toggle(true);
         boxTutorial?.Play("TutorialBox_IN", 0, 0f);
@@ -60,7 +63,7 @@ public sealed class TutorialBox : Component
 
     public void ButtonPress()
     {
-        if (_isOpen && !_closing)
+        if (_isOpen && !_closing && Time.FrameCount != _openedFrame)
         {
             Toggle(false);
         }
