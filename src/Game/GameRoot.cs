@@ -1,5 +1,6 @@
 using Tavrel.Engine;
 using Tavrel.Engine.Assets;
+using Tavrel.Vok.Combat.Player;
 using Tavrel.Vok.Scenes;
 
 namespace Tavrel.Vok;
@@ -27,6 +28,8 @@ public static class GameRoot
         ScreenScenes.Register(host.Scenes.Registry, scenes);
         ReturnScene.RegisterTemplates(host.Templates);
         host.Scenes.Registry.Register(DemoScene.Name, DemoBuildIndex, DemoScene.Build);
+        host.Scenes.Registry.Register(SkillRangeScene.Name, SkillRangeScene.BuildIndex, SkillRangeScene.Build);
+        RevodaTemplates.Register(host.Templates);
         // The game's start-up hooks run once the wiring stands and before any scene loads.
         Tavrel.Engine.Platform.StartupHooks.RunBeforeFirstScene(typeof(GameRoot).Assembly);
         return database;

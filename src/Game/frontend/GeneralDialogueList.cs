@@ -1,9 +1,8 @@
 using Tavrel.Engine.Assets;
-using Tavrel.Vok.Events;
 
-namespace Tavrel.Vok.Dialogues;
+namespace Tavrel.Vok.Events;
 
-/// <summary>The dialogues the run flow picks from by trigger and layer.</summary>
+/// <summary>The random dialogues of the non-player rooms, by room and layer group.</summary>
 public sealed class GeneralDialogueList : DataAsset
 {
     public List<DialogueData> Layer1StoreBastDialogues = new();

@@ -1,22 +1,80 @@
 using Tavrel.Engine;
+using Tavrel.Vok.Combat.Player;
+using Tavrel.Vok.Combat.Player.Skill;
 
 namespace Tavrel.Vok.Player;
 
 /// <summary>
-/// The player pawn's movement selector. Raising <see cref="OnFreezePlayer"/> with true freezes the pawn,
-/// with false releases it; with no pawn in the scene nobody listens.
+/// Freezes the pawn's input components (aim, moves, skills) during stuns, pauses, dialogues and screen
+/// loads. Raising <see cref="OnFreezePlayer"/> with true freezes the pawn, with false releases it; with
+/// no pawn in the scene nobody listens.
 /// </summary>
 public sealed class MovementBehaviourSelector : Component
 {
     public static event Action<bool>? OnFreezePlayer;
 
-    public bool IsFrozen { get; private set; }
+    private AimController? _aimController;
+    private GridMovement? _gridMove;
+    private SkillController? _skillController;
+    private bool _isFreeze;
+
+    public bool IsFrozen => _isFreeze;
 
     public static void RaiseFreezePlayer(bool freeze) => OnFreezePlayer?.Invoke(freeze);
 
-    protected override void OnEnable() => OnFreezePlayer += Freeze;
+    protected override void Awake()
+    {
+        _aimController = GetComponent<AimController>();
+        _gridMove = GetComponent<GridMovement>();
+        _skillController = GetComponent<SkillController>();
+    }
 
-    protected override void OnDisable() => OnFreezePlayer -= Freeze;
+    protected override void OnEnable()
+    {
+        OnFreezePlayer += Freeze;
+    }
 
-    private void Freeze(bool freeze) => IsFrozen = freeze;
+    protected override void OnDisable()
+    {
+        OnFreezePlayer -= Freeze;
+    }
+
+    /// <summary>
+    /// Freezes (true) or releases (false) the components. A release while the pawn is stunned waits for
+    /// the stun's own end, so resuming from a pause mid-stun does not hand input back to a stunned pawn.
+    /// </summary>
+    public void Freeze(bool value)
+    {
+        _isFreeze = value;
+        if (!value && _gridMove is not null && _gridMove.GetStun())
+        {
+            return;
+        }
+        SetComponents(!value);
+    }
+
+    public void FreezeForDialogue(bool value)
+    {
+        if (_isFreeze)
+        {
+            return;
+        }
+        SetComponents(!value);
+    }
+
+    private void SetComponents(bool enabled)
+    {
+        if (_aimController is not null)
+        {
+            _aimController.Enabled = enabled;
+        }
+        if (_gridMove is not null)
+        {
+            _gridMove.Enabled = enabled;
+        }
+        if (_skillController is not null)
+        {
+            _skillController.Enabled = enabled;
+        }
+    }
 }

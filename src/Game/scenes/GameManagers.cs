@@ -38,6 +38,9 @@ public static class GameManagers
         new SceneObject("LocalizationManager").AddComponent<Tavrel.Vok.Localization.LocalizationManager>();
         Tavrel.Engine.Text.LocalizationService.Current.InitializeFromContent();
         SpawnLoadingManager();
+        Tavrel.Vok.RunFlow.RunFlowWiring.SpawnGameFlowManager();
+        new SceneObject("PlatformServiceManager").AddComponent<Tavrel.Vok.PlatformServices.PlatformServiceManager>();
+        Tavrel.Vok.SaveLoadSystem.SaveManager.Spawn(Resources.Database);
     }
 
     private static void SpawnAnalytics()

@@ -64,8 +64,7 @@ public static class ReturnScene
     public static void Build(Scene scene)
     {
         GameManagers.Spawn();
-        var camera = ScreenScenes.Stage(new Vector3(0f, 4.2f, -12f), MathUtil.Euler(14f, 0f, 0f), new Color(0.05f, 0.05f, 0.08f),
-            new Color(0.4f, 0.42f, 0.5f), MathUtil.Euler(45f, -30f, 0f), 0.9f);
+        var camera = PlaceStage();
         var brain = camera.SceneObject.AddComponent<CameraBrain>();
         var vcam = new SceneObject("VCam Return").AddComponent<VirtualCamera>();
         vcam.Transform.SetPositionAndRotation(camera.Transform.Position, camera.Transform.Rotation);
@@ -74,11 +73,6 @@ public static class ReturnScene
         var noise = vcam.SceneObject.AddComponent<CameraNoise>();
         noise.AmplitudeGain = 0f;
         noise.FrequencyGain = 0f;
-
-        var ground = new SceneObject("Ground");
-        ground.Transform.LocalScale = new Vector3(18f, 0.2f, 10f);
-        ground.Transform.Position = new Vector3(0f, -0.1f, 2f);
-        ground.AddComponent<MeshRenderer>().Color = new Color(0.2f, 0.21f, 0.25f);
 
         var revoda = Figure("Revoda", new Color(0.93f, 0.74f, 0.36f));
         var met = Figure("Met", new Color(0.55f, 0.78f, 0.9f));
@@ -128,8 +122,20 @@ public static class ReturnScene
         root.SetActive(true);
     }
 
-    // A body and a head; the root stands on the ground.
-    private static SceneObject Figure(string name, Color color)
+    /// <summary>The camera, light and ground of a scene set at a meeting place, seen from the front.</summary>
+    internal static Camera PlaceStage()
+    {
+        var camera = ScreenScenes.Stage(new Vector3(0f, 4.2f, -12f), MathUtil.Euler(14f, 0f, 0f), new Color(0.05f, 0.05f, 0.08f),
+            new Color(0.4f, 0.42f, 0.5f), MathUtil.Euler(45f, -30f, 0f), 0.9f);
+        var ground = new SceneObject("Ground");
+        ground.Transform.LocalScale = new Vector3(18f, 0.2f, 10f);
+        ground.Transform.Position = new Vector3(0f, -0.1f, 2f);
+        ground.AddComponent<MeshRenderer>().Color = new Color(0.2f, 0.21f, 0.25f);
+        return camera;
+    }
+
+    /// <summary>A stand-in figure: a body and a head; the root stands on the ground.</summary>
+    internal static SceneObject Figure(string name, Color color)
     {
         var obj = new SceneObject(name);
         var body = new SceneObject("Body");

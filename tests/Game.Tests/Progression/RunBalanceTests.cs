@@ -57,7 +57,7 @@ public sealed class RunBalanceTests : IDisposable
         Assert.Equal(15f, _balance.GetTrapChance());
         Assert.Equal(1f, _balance.GetMeginHealthBuff(3));
         Assert.Equal(0f, _balance.GetMeginHealthBuff(2));
-        Assert.Equal(0f, _balance.GetMeginHealthBuff(null));
+        Assert.Equal(0f, _balance.GetMeginHealthBuff((int?)null));
         Assert.Equal(0.5f, _balance.GetMeginSpeedBuff(1, false));
         Assert.Equal(0.25f, _balance.GetMeginSpeedBuff(1, true));
     }

@@ -19,8 +19,10 @@ public sealed class ReturnSceneTests : IDisposable
     {
         GameRoot.Configure(_host);
         _host.LoadScene("MainMenu");
-        _flow = new SceneObject("flow").AddComponent<GameFlowManager>();
         _host.StepFrames(2);
+        // The scene's managers bring the run flow; its events here are only the test's own.
+        _flow = GameFlowManager.Instance!;
+        _flow.inGameEventManager = new InGameEventManager();
     }
 
     public void Dispose() => _host.Dispose();
@@ -58,12 +60,12 @@ public sealed class ReturnSceneTests : IDisposable
     {
         // Variant 0 is none of the Metro place's cutscenes.
         var ev = new InGameEvent { name = "ChatAtTheMetro", trigger = TriggerInGame.LongReturn, location = Location.Metro, dialogue = new DialogueData { paragraphs = [new DialogueData.Paragraph()] } };
-        _flow.pendingEvents.Add(ev);
+        _flow.inGameEventManager!.lockedEvents.Add(ev);
         EnterReturn();
         Assert.True(HubLoaded());
         Assert.Contains(Debug.Entries, e => e.Level == LogLevel.Error
             && e.Message == "A timeline should have started but It wasn't set up correctly at ChatAtTheMetro event");
-        Assert.Contains(ev, _flow.pendingEvents);
+        Assert.Contains(ev, _flow.inGameEventManager!.lockedEvents);
     }
 
     [Fact]
@@ -71,7 +73,7 @@ public sealed class ReturnSceneTests : IDisposable
     {
         var dialogue = new DialogueData { paragraphs = [new DialogueData.Paragraph()] };
         var ev = new InGameEvent { name = "CarTalk", trigger = TriggerInGame.LongReturn, location = Location.Car, carTracks = CarTracks.Var2, dialogue = dialogue };
-        _flow.pendingEvents.Add(ev);
+        _flow.inGameEventManager!.lockedEvents.Add(ev);
         var manager = EnterReturn();
 
         Assert.True(_host.StepUntil(() => Dialogue.Instance is { isOpen: true }, 600));
@@ -88,7 +90,7 @@ public sealed class ReturnSceneTests : IDisposable
 
         Dialogue.Instance.Close();
         Assert.True(HubLoaded());
-        Assert.DoesNotContain(ev, _flow.pendingEvents);
+        Assert.DoesNotContain(ev, _flow.inGameEventManager!.lockedEvents);
         Assert.DoesNotContain(Debug.Entries, e => e.Level == LogLevel.Error);
     }
 }

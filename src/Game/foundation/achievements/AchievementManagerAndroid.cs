@@ -27,7 +27,7 @@ public sealed class AchievementManagerAndroid : AchievementManagerPlatformBase
         {
             return;
         }
-        PlatformServices.Games.UnlockAchievement(serviceId, success =>
+        Tavrel.Engine.Services.PlatformServices.Games.UnlockAchievement(serviceId, success =>
         {
             _pending.Remove(serviceId);
             if (success)

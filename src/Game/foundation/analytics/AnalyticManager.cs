@@ -72,7 +72,7 @@ public sealed class AnalyticManager : PersistentSingleton<AnalyticManager>
         ServiceOperation start;
         try
         {
-            start = PlatformServices.Analytics.Initialize();
+            start = Tavrel.Engine.Services.PlatformServices.Analytics.Initialize();
         }
         catch (Exception e)
         {
@@ -134,7 +134,7 @@ public sealed class AnalyticManager : PersistentSingleton<AnalyticManager>
 
     public void ApplyConsent(bool granted)
     {
-        PlatformServices.Analytics.SetConsent(granted ? ConsentStatus.Granted : ConsentStatus.Denied, ConsentStatus.Denied);
+        Tavrel.Engine.Services.PlatformServices.Analytics.SetConsent(granted ? ConsentStatus.Granted : ConsentStatus.Denied, ConsentStatus.Denied);
         Debug.Log($"[Analytics] Consent: {(granted ? "True" : "False")}");
     }
 
@@ -190,7 +190,7 @@ public sealed class AnalyticManager : PersistentSingleton<AnalyticManager>
     private void Record(AnalyticsEvent analyticsEvent)
     {
         // Counted only when the service took it: a refused event is not reported as sent.
-        if (PlatformServices.Analytics.RecordEvent(analyticsEvent))
+        if (Tavrel.Engine.Services.PlatformServices.Analytics.RecordEvent(analyticsEvent))
         {
             RegisterEventSent(analyticsEvent.Name);
         }

@@ -272,33 +272,9 @@ public static class AnalyticsHelper
         });
     }
 
-    private static string EquippedMods(InventarioData inventory)
-    {
-        var parts = new List<string>();
-        foreach (var skill in inventory.equippedSkills)
-        {
-            if (skill?.equippedMods is null)
-            {
-                continue;
-            }
-            foreach (var mod in skill.equippedMods)
-            {
-                if (mod is not null)
-                {
-                    parts.Add($"{skill.skillName}:{mod.idMod}");
-                }
-            }
-        }
-        return parts.Count == 0 ? "none" : string.Join("|", parts);
-    }
+    private static string EquippedMods(InventarioData inventory) => inventory.GetEquippedModsIds();
 
-    private static string BatteryMods(InventarioData inventory)
-    {
-        var parts = inventory.batteryMods.Where(m => m is not null)
-            .Select(m => string.Format(CultureInfo.InvariantCulture, "{0}:level_{1}", m.modName, m.level))
-            .ToList();
-        return parts.Count == 0 ? "none" : string.Join("|", parts);
-    }
+    private static string BatteryMods(InventarioData inventory) => inventory.GetBatteryModsIds();
 
     public static void ModulatorLifeLost(int remainingLives, string enemySort, int layer, string difficulty) => Send("modulator_life_lost", new()
     {

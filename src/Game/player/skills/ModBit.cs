@@ -15,7 +15,7 @@ public sealed partial class ModBit
     public ActivationType activationType;
     public float value;
 
-    /// <summary>Percent, 0..100: passes when at least the roll (an integer 0..99).</summary>
+    /// <summary>Percent, 0..100 (see <see cref="PassesChance"/>).</summary>
     public float probability;
 
     /// <summary>Most targets of a damage transfer.</summary>
@@ -81,6 +81,9 @@ public sealed partial class ModBit
     /// <summary>Field values kept by <see cref="SaveBaseData"/>, one per field.</summary>
     public List<ModBaseValue> _baseModValues = new();
 
-    /// <summary>Whether a percentage chance passes a roll of 0..99.</summary>
-    public bool PassesChance(int roll) => probability >= roll;
+    /// <summary>
+    /// Whether the chance passes a roll of 0..99: above the roll, so 100 percent always passes, 0 never,
+    /// and 50 passes on 50 of the 100 rolls.
+    /// </summary>
+    public bool PassesChance(int roll) => probability > roll;
 }

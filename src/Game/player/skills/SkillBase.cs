@@ -2,6 +2,7 @@ using System.Collections;
 using Tavrel.Engine;
 using Tavrel.Vok.Audio;
 using Tavrel.Vok.Combat.Datas;
+using Tavrel.Vok.Combat.StageSystem;
 
 namespace Tavrel.Vok.Combat.Player.Skill;
 
@@ -27,6 +28,9 @@ public abstract partial class SkillBase : Component
 
     public SkillName myName = SkillName.None;
 
+    /// <summary>The current level's data.</summary>
+    public SkillData? skillData;
+
     /// <summary>Equipped general mods, in the order equipped.</summary>
     public List<ModData> _modDatas = new();
 
@@ -44,11 +48,24 @@ public abstract partial class SkillBase : Component
     public int _range;
     public int _startingRange;
     public List<StatusEffect> _extraStatusEffects = new();
+
+    // The current aim: marked nodes, targets, ground objects and aimed nodes without a target.
+    public List<Node> _aimingNodes = new();
+    public List<Node> _extraAimingNodes = new();
+    public List<Targetable> _basicCreatures = new();
+    public List<Targetable> _extraBasicCreatures = new();
+    public List<GroundObject> _groundObjectsTarget = new();
+    public List<Node> _emptyNodeTarget = new();
+
+    /// <summary>The skill may aim at and detonate status-effect ground objects.</summary>
     public bool _canTargetGroundObjects;
     public ClipId _aimClipId;
     public ClipId _activateClipId;
     public float _aimCliptPitch = 1f;
     public float _activateClipPitch = 1f;
+
+    /// <summary>Revoda's animation front, set by the skill controller.</summary>
+    public PlayerAnimations? _playerAnimations;
 
     /// <summary>Seconds left of the running countdown.</summary>
     public float _currentCD;
@@ -61,6 +78,9 @@ public abstract partial class SkillBase : Component
 
     /// <summary>The skill places an object; its impact effects sit on a given transform.</summary>
     public bool _isDeployable;
+
+    /// <summary>The <c>modEffect</c> of every equipped general mod, refilled on every reset.</summary>
+    public List<ModEffect> _modEffects = new();
 
     public Routine? _cooldownRoutine;
 
@@ -90,6 +110,198 @@ public abstract partial class SkillBase : Component
 
     /// <summary>Charges when full.</summary>
     public int maxUses = 1;
+
+    // ---- creation and reset ----
+
+    /// <summary>The creation step: ready, and no ground targets until a mod allows them.</summary>
+    protected override void Awake()
+    {
+        isReady = true;
+        _canTargetGroundObjects = false;
+        _statusEffectsOnUse = new List<StatusEffect>();
+    }
+
+    /// <summary>
+    /// Before the first frame: the sounds are chosen and the numbers computed. This runs after the
+    /// skill's data and mods were handed over, so the sounds are those of the data it fights with.
+    /// </summary>
+    protected override void Start()
+    {
+        AwakeConfigurations();
+        ResetSkill();
+    }
+
+    /// <summary>Chooses the aim and activation sounds; a special mod brings its own activation sound.</summary>
+    protected virtual void AwakeConfigurations()
+    {
+        if (skillData is null)
+        {
+            // A bare template: its entry hands the data over when the fight makes the skill.
+            Debug.LogWarning($"[SkillBase] Skill '{Name}' has no level data; its numbers stay at 0.");
+            return;
+        }
+        var combatData = skillData.currentSkillCombatData;
+        if (combatData is null)
+        {
+            Debug.LogWarning($"[SkillBase] Skill '{Name}' level data names no skill entry; its sounds stay silent.");
+            return;
+        }
+        if (_specialMod is not null)
+        {
+            _activateClipId = _specialMod._activateModSelectedClipId;
+            _activateClipPitch = _specialMod._activateClipPitch;
+        }
+        else
+        {
+            _activateClipId = combatData._activateSelectedClipId;
+            _activateClipPitch = combatData.activatePitch;
+        }
+        _aimClipId = combatData._aimSelectedClipId;
+        _aimCliptPitch = combatData.aimPitch;
+    }
+
+    /// <summary>Charges back to one of one, numbers from the level data and the always-on mod bits.</summary>
+    public void ResetSkill()
+    {
+        availableUses = 1;
+        maxUses = 1;
+        SetBaseProperties();
+        ApplyMods();
+        ProcessSpecialMods();
+        _startingPushback = _pushback;
+        _startingRange = _range;
+        SkillController.Instance?.UpdateCooldownInfo(this);
+    }
+
+    public void SetBaseProperties()
+    {
+        if (skillData is null)
+        {
+            return;
+        }
+        _cooldown = skillData.cd;
+        _currentCDMax = skillData.cd;
+        _damage = skillData.damage;
+        _pushback = skillData.pushback;
+        _punchTrough = skillData.punchTrough;
+        _range = skillData.range;
+        _statusEffects = new List<StatusEffect>(skillData.statusEffects);
+        _stunSelf = skillData.stunSelfTime;
+        _extraDamage = skillData.extraDamage;
+        _extraStatusEffects = new List<StatusEffect>(skillData.extraStatusEffects);
+    }
+
+    /// <summary>The skill's own handling of its special mod.</summary>
+    public virtual void ProcessSpecialMods() { }
+
+    /// <summary>Passes the special mod's always-on bits; the skills call it after setting their flags.</summary>
+    protected void ProcessSpecialModBits()
+    {
+        if (_specialMod?.modBitsData is not { } bits)
+        {
+            return;
+        }
+        foreach (var bit in bits)
+        {
+            ProcessModBit(bit);
+        }
+    }
+
+    protected SpecialModEffect? SpecialEffect => _specialMod?.specialModEffect;
+
+    public SkillData? GetMyData() => skillData;
+
+    public void SetSkillData(SkillData data) => skillData = data;
+
+    /// <summary>A special-slot mod becomes the one special mod; a general mod is appended. Nothing is recomputed.</summary>
+    public void AddMod(ModData mod)
+    {
+        if (mod.mySlotType != ModSlotType.General)
+        {
+            _specialMod = mod;
+        }
+        else
+        {
+            _modDatas.Add(mod);
+        }
+    }
+
+    public void SetPlayerAnimationsScript(PlayerAnimations animations) => _playerAnimations = animations;
+
+    public string? GetSpecialMoodSprite(int index) => _specialMod?.modSprite;
+
+    public string? GetSpecialName(int index) => _specialMod?.GetModName();
+
+    public string? GetSpecialDescription(int index) => _specialMod?.GetCurrentDescription();
+
+    // ---- what the skill controller drives ----
+
+    /// <summary>On: the aim sound and the aim-start pass. Off: the aim is cleared and range and pushback restored.</summary>
+    public virtual void SetAimMode(bool isOn)
+    {
+        if (isOn)
+        {
+            PlayAimSound();
+            CalculateModPrerequisites();
+        }
+        else
+        {
+            ClearAimNodes();
+            _range = _startingRange;
+            _pushback = _startingPushback;
+            activatedProperties.Clear();
+        }
+    }
+
+    /// <summary>Revoda moved or turned while aiming: re-aim.</summary>
+    public virtual void ChangedPosition() { }
+
+    public virtual bool GetIsReady() => isReady;
+
+    public virtual bool CanUse() => isReady;
+
+    /// <summary>Spends a charge, starts the countdown and fires; a skill with no charge only shows it is unavailable.</summary>
+    public virtual void ActionActivate()
+    {
+        var controller = SkillController.Instance;
+        if (!isReady)
+        {
+            controller?.UnavailableAbility(true);
+            return;
+        }
+        StartCooldown();
+        ActivateSkill();
+        if (_stunSelf > 0)
+        {
+            controller?.StunSelf();
+        }
+    }
+
+    /// <summary>The effects and sound every activation shares, and the empty-node mods of this activation.</summary>
+    public virtual void ActivateSkill()
+    {
+        if (!_isDeployable)
+        {
+            SetupOriginParticle();
+        }
+        SetGeneralModVFX();
+        PlayActivateSound();
+        CalculateModifiersOnEmptyHit(_emptyNodeTarget);
+    }
+
+    /// <summary>Range and pushback back to their reset values; the moved-nodes count is spent when a bit used it.</summary>
+    public virtual void ResetStatsOnActivate()
+    {
+        _range = _startingRange;
+        _pushback = _startingPushback;
+        if (_moveOnDirectionApllied && SkillController.Instance?.gridMovement is { } pawn)
+        {
+            pawn.movedOnDirectionCount = 0;
+        }
+    }
+
+    /// <summary>The shield charge was used up.</summary>
+    public virtual void BreakShield() { }
 
     public SkillName GetSkillName() => myName;
 
@@ -222,6 +434,20 @@ public abstract partial class SkillBase : Component
         {
             StartCooldownRoutine();
         }
+    }
+
+    protected void RaiseCountdownStart()
+    {
+        OnStartCooldown?.Invoke();
+        OnToggleCountdown?.Invoke(true);
+    }
+
+    protected void RaiseCountdown() => OnCountdown?.Invoke(_currentCD, _currentCDMax);
+
+    protected void RaiseCountdownEnd()
+    {
+        OnToggleCountdown?.Invoke(false);
+        OnEndCooldown?.Invoke();
     }
 
     protected void PlayAimSound() => AudioManager.Instance?.PlaySkillsSFX(_aimClipId, _aimCliptPitch);

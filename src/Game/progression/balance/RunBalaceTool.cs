@@ -1,6 +1,7 @@
 using Tavrel.Engine;
 using Tavrel.Engine.Assets;
 using Tavrel.Vok.Combat.IA;
+using Tavrel.Vok.Combat.Megin;
 using Tavrel.Vok.MissionSystem;
 
 namespace Tavrel.Vok.Balance;
@@ -84,6 +85,10 @@ public sealed partial class RunBalaceTool : DataAsset
     /// <summary>Enemies rated at most this get the health buff.</summary>
     public float GetMeginHealthTreshHold() =>
         MathF.Ceiling(_baseValueHealth / (MathF.Pow(_weightModifierHealth, Stages / _weightAttenuationHealth) + 1f) / _stepHealth) * _stepHealth;
+
+    public float GetMeginHealthBuff(MeginBase? myMegin) => GetMeginHealthBuff(myMegin?.challengeRating);
+
+    public float GetMeginSpeedBuff(MeginBase? myMegin, bool isMovement) => GetMeginSpeedBuff(myMegin?.challengeRating, isMovement);
 
     /// <summary>The health buff of an enemy of that rating; one more under an active health modifier it reaches.</summary>
     public float GetMeginHealthBuff(int? challengeRating)

@@ -7,6 +7,9 @@ namespace Tavrel.Vok.Combat.Datas;
 /// <summary>One level of a player skill: what it costs to reach and the numbers it fights with.</summary>
 public sealed class SkillData : DataAsset
 {
+    /// <summary>The skill entry that owns this level; its aim and activation sounds are the skill's.</summary>
+    public SkillCombatData? currentSkillCombatData;
+
     /// <summary>Content path of the skill's icon at this level.</summary>
     public string icon = "";
 
@@ -30,11 +33,12 @@ public sealed class SkillData : DataAsset
     /// <summary>Nodes the hit pushes its target back.</summary>
     public int pushback;
 
-    /// <summary>The hit goes through its first target.</summary>
-    public bool punchTrough;
+    /// <summary>Extra targets a line attack passes through: it takes this many plus one.</summary>
+    public int punchTrough;
 
-    /// <summary>Seconds the user is stunned after using the skill.</summary>
-    public float stunSelf;
+    /// <summary>Above 0: every use stuns Revoda.</summary>
+    [FormerlySerializedAs("stunSelf")]
+    public float stunSelfTime;
 
     /// <summary>Statuses each hit applies; the first one decides which mod bag the skill opens.</summary>
     public List<StatusEffect> statusEffects = new();

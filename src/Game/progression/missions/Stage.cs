@@ -1,6 +1,8 @@
 using Tavrel.Engine;
 using Tavrel.Engine.Assets;
 using Tavrel.Vok.Combat.Boss;
+using Tavrel.Vok.Combat.IA;
+using Tavrel.Vok.Combat.StageSystem;
 using Tavrel.Vok.Utils;
 
 namespace Tavrel.Vok.MissionSystem;
@@ -14,6 +16,9 @@ public sealed class Stage : DataAsset
 {
     /// <summary>Largest grid side the fight's grid can hold.</summary>
     public const int MaxSize = 20;
+
+    /// <summary>The enemy templates of the stage.</summary>
+    public MeginListData? meginListData;
 
     /// <summary>Not read while playing.</summary>
     public bool isStageBoss;
@@ -51,12 +56,14 @@ public sealed class Stage : DataAsset
 
     public string GetCurrentStageName => name;
 
+    public MeginListData? GetMeginListdata => meginListData;
+
     /// <summary>The cell at a column and row, or none outside the grid.</summary>
     public Tile? GetTile(int column, int row) =>
         column >= 0 && row >= 0 && column < Columns && row < Rows ? tiles[column, row] : null;
 
     /// <summary>The node name of a cell: column letter then 1-based row ("A1").</summary>
-    public static string CellName(int column, int row) => $"{(char)('A' + column)}{row + 1}";
+    public static string CellName(int column, int row) => NodeLocationConverter.ConvertNumbersToString(column + 1, row + 1);
 
     /// <summary>Chooses the encounter of a fight at the run's challenge rating.</summary>
     public void SetEncounter(int _currentDifficulty, List<Encounter> _completedEncounters)
@@ -126,6 +133,17 @@ public sealed class Stage : DataAsset
 
     /// <summary>Every enemy cell, trap cells included.</summary>
     public List<string> GetEnemiesSpawnPoints() => Names(t => t.type == TileType.Enemy);
+
+    /// <summary>The grid nodes of the enemy cells; a name without a node gives an empty entry.</summary>
+    public List<Node?> GetEnemiesNodesSpawnPoints()
+    {
+        var nodes = new List<Node?>();
+        foreach (var cell in GetEnemiesSpawnPoints())
+        {
+            nodes.Add(GridController.GetNodeForce(cell));
+        }
+        return nodes;
+    }
 
     public List<string> GetBossTiles() => Names(IsBoss);
 

@@ -1,4 +1,5 @@
 using Tavrel.Engine;
+using Tavrel.Vok.Combat.StageSystem;
 
 namespace Tavrel.Vok.MissionSystem;
 
@@ -13,6 +14,9 @@ public sealed class Tile
 
     public int value;
     public TileType type;
+
+    /// <summary>The special cell's node kind, Normal for the others; the grid builds special nodes from the code instead.</summary>
+    public NodeType subType;
 
     /// <summary>Kept in the asset; the spawn rating used while playing comes from <see cref="value"/>.</summary>
     public int tileCR;
@@ -49,6 +53,19 @@ public sealed class Tile
         {
             value = 0;
         }
+        subType = value switch
+        {
+            4 => NodeType.Teleport,
+            5 => NodeType.Breakable,
+            6 => NodeType.Flow,
+            7 => NodeType.AntiFlow,
+            8 => NodeType.Unstable,
+            9 => NodeType.Sticky,
+            10 => NodeType.DecorationBorder,
+            11 => NodeType.NorthArrow,
+            15 => NodeType.GeneralTrapTile,
+            _ => NodeType.Normal,
+        };
         tint = isCameraCenter ? new Color(0.2f, 0.9f, 0.9f, 0.6f)
             : isTrapEnemy ? new Color(0.2f, 0.5f, 0.9f, 0.2f)
             : new Color(0f, 0f, 0f, 0f);

@@ -1,79 +1,188 @@
+using Tavrel.Engine;
+using Tavrel.Vok.Analitycs;
 using Tavrel.Vok.Balance;
 using Tavrel.Vok.Events;
+using Tavrel.Vok.Factions.Data;
+using Tavrel.Vok.Hub.UI.Room;
 using Tavrel.Vok.Inventory;
+using Tavrel.Vok.LifeSystem;
 using Tavrel.Vok.MissionSystem;
+using Tavrel.Vok.Presentation;
+using Tavrel.Vok.Utils;
 
 namespace Tavrel.Vok.RunFlow;
 
 /// <summary>
-/// The run loop's manager. So far only what the screens call: the loader's fall-cutscene notice,
-/// continuing into the first room, and the in-run scripted-event questions (no events yet).
+/// The run loop: prepares a run when the office opens, offers the branches after each room, enters
+/// the chosen one, pays the run back in the hub, and answers the run-state questions. The run and
+/// profile state lives in the data assets it references.
 /// </summary>
-public sealed class GameFlowManager : PersistentSingleton<GameFlowManager>
+public sealed partial class GameFlowManager : PersistentSingleton<GameFlowManager>
 {
+    public InGameEventManager? inGameEventManager;
     public MissionManager? missionManager;
     public InventarioData? inventarioData;
+    public MissionRewardManager? missionRewardManager;
+    public GeneralDialogueList? generalDialogueList;
+    public MainLife? mainLife;
     public RunBalaceTool? DataBalance;
 
-    public bool loaderFinished;
+    /// <summary>The branch being played.</summary>
+    public LimboRoom currentRoom;
+
+    /// <summary>Cores spent at Juno's forge in this run.</summary>
+    public int ForgeSpending;
+
+    /// <summary>Prana spent at the Twins' store and in Rheem's room in this run.</summary>
+    public int PranaSpending;
+
+    public List<LimboRoom> _limboRooms = new();
+    public int _limboCount;
 
     /// <summary>The in-run scripted event in force, or none.</summary>
     public InGameEvent? currentEvent;
 
+    public bool _junoMeet;
+
+    /// <summary>The reward of tutorial step 3 has been handed out once since the application started.</summary>
+    public bool isFinalTutorial;
+
+    public bool loaderFinished;
+
     /// <summary>Raised when the scene loader's fall cutscene ends.</summary>
     public event Action? _onLoaderFinish;
 
-    protected override void OnEnable() => _onLoaderFinish += LoaderFinishedCallback;
+    /// <summary>The live instance, or none; a stale one of an ended host counts as none.</summary>
+    public static GameFlowManager? Current => Instance.IsAlive() ? Instance : null;
 
-    protected override void OnDisable() => _onLoaderFinish -= LoaderFinishedCallback;
+    /// <summary>How rooms load; the screen loader unless a test puts a recorder in.</summary>
+    public IRoomLoader roomLoader = new ScreenRoomLoader();
 
-    private void LoaderFinishedCallback() => loaderFinished = true;
+    protected override void OnEnable() => _onLoaderFinish += loaderFinishedCallback;
+
+    protected override void OnDisable() => _onLoaderFinish -= loaderFinishedCallback;
+
+    public void loaderFinishedCallback() => loaderFinished = true;
+
+    public bool GetLoaderFinish() => loaderFinished;
 
     public void RaiseLoaderFinish() => _onLoaderFinish?.Invoke();
 
     public void ResetLoaderFinish() => loaderFinished = false;
 
-    public int GetTutorialCount() => 0;
-
-    public BastLayer GetCurrentLayer() => missionManager?._currentLayer ?? BastLayer.Layer1A;
-
-    /// <summary>The name of the current mission's encounter, or none.</summary>
-    public string? GetCurrentEncounterName() => null;
-
-    public int GetRevodaDeaths() => 0;
-
-    /// <summary>Loads the room of the current branch once the run's intro ends.</summary>
-    public void ContinueLimbo()
+    /// <summary>Readies the profile and the run's assets for a new run.</summary>
+    public void PrepareLimboRun()
     {
+        inventarioData?.ResetStartingCurrencies();
+        inventarioData?.acquirablesManagerData?.ActiveMissionAcquirables();
+        _junoMeet = false;
+        inventarioData?.PreparePithRun();
+        missionManager?.ResetMissions();
+        missionRewardManager?.PrepareRewards();
+        missionRewardManager?.ClearCurrentEvents();
+        _limboCount = 0;
+        mainLife?.ResetLife(inventarioData?.maxLife ?? 0);
     }
 
-    /// <summary>Events waiting to fire, in order; the scripted-event system fills this.</summary>
-    public List<InGameEvent> pendingEvents = new();
-
-    /// <summary>Makes the first waiting event of that trigger current, or none.</summary>
-    public void CheckEvents(TriggerInGame triggerType, BossTrigger bossTriger)
+    /// <summary>The new-game run state: a prepared run at tutorial step 0 and its first reward.</summary>
+    public void ResetData()
     {
-        currentEvent = null;
-        foreach (var e in pendingEvents)
+        PrepareLimboRun();
+        if (inventarioData is not null)
         {
-            if (e.trigger == triggerType)
+            inventarioData.tutoCount = 0;
+        }
+        if (missionRewardManager is not null)
+        {
+            missionRewardManager.ClearModRewards();
+            missionRewardManager.GetNextRewards(1, 0, false);
+            if (missionRewardManager._nextRewards.Count > 0)
             {
-                currentEvent = e;
-                return;
+                currentRoom.reward = missionRewardManager._nextRewards[0];
             }
         }
     }
 
-    public void FinishCurrentEvent()
+    /// <summary>Starts a run's bookkeeping: the run count and the run's spending and aim counters.</summary>
+    public void StartNewRun()
     {
-        if (currentEvent is not null)
+        AnalyticsHelper.PrepareNewRun();
+        if (inventarioData is not null)
         {
-            pendingEvents.Remove(currentEvent);
+            inventarioData.numRuns++;
         }
-        currentEvent = null;
+        AimModeEffect.AimTime = 0f;
+        AimModeEffect.TotalAimTime = 0f;
+        ForgeSpending = 0;
+        PranaSpending = 0;
     }
 
-    public DialogueData? GetEventDialogue(TriggerInGame trigger) => currentEvent is { } e && e.trigger == trigger ? e.dialogue : null;
+    public void FinishLimbo() => _limboCount++;
 
-    public CameraBehaviour GetEventCameraBehaviour(TriggerInGame trigger) => currentEvent?.cameraBehaviour ?? CameraBehaviour.Normal;
+    public bool IsStore() => currentRoom.reward == RewardType.ShopJuno;
+
+    public bool IsTwins() => currentRoom.reward == RewardType.ShopTwins;
+
+    public bool IsRheem() => currentRoom.reward == RewardType.Rheem;
+
+    public bool IsRhodes() => currentRoom.reward == RewardType.Rhodes;
+
+    public void SetJunoMeet() => _junoMeet = true;
+
+    public bool GetJunoMeet() => _junoMeet;
+
+    /// <summary>The run's credits, when its faction is set and unlocked; else 0.</summary>
+    public int CalculateCreditsEarned() =>
+        missionManager?.currentFaction is { unlocked: true } faction ? faction.CalculateCreditsEarned(missionManager.missionsCompleted) : 0;
+
+    /// <summary>Pays the run's reputation to its unlocked faction once: the faction is cleared after.</summary>
+    public void CalculateReputationEarned()
+    {
+        if (missionManager?.currentFaction is { unlocked: true } faction)
+        {
+            faction.CalculateReputationEarned(missionManager.missionsCompleted);
+            missionManager.currentFaction = null;
+        }
+    }
+
+    public int GetTutoCount() => inventarioData?.tutoCount ?? 0;
+
+    public void SetTutorialStep(int _newStep)
+    {
+        if (inventarioData is not null)
+        {
+            inventarioData.tutoCount = _newStep;
+        }
+    }
+
+    public int GetRevodaDeathCount() => inventarioData?.revodaDeaths ?? 0;
+
+    public int GetMissionComplete() => missionManager?.missionsCompleted ?? 0;
+
+    public BastLayer GetCurrentLayer() => missionManager?._currentLayer ?? BastLayer.Layer1A;
+
+    public Deco GetCurrentDecoration() => missionManager?.currentDecoration ?? Deco.Metro;
+
+    /// <summary>The run's faction; None outside a faction's run.</summary>
+    public FactionType GetCurrentFaction() => missionManager?.currentFaction?.factionType ?? FactionType.None;
+
+    public string? GetCurrentStageName() => missionManager?.currentMission?.stage?.GetCurrentStageName;
+
+    /// <summary>The name of the current mission's encounter, or none.</summary>
+    public string? GetCurrentEncounterName() => missionManager?.currentMission?.stage?.GetCurrentEncounterName;
+
+    public InGameEvent? GetCurrentEvent() => currentEvent;
+
+    public InventarioData? GetInventarioData() => inventarioData;
+
+    public RunBalaceTool? GetBalanceTool() => DataBalance;
+
+    public List<RoomName> GetAvailableRooms() => inventarioData?.unlockedRooms ?? new List<RoomName>();
+
+    public void UnlockRoom(RoomName room) => inventarioData?.UnlockRoom(room);
+
+    /// <summary>The kinds of branch that are fights.</summary>
+    public static bool IsCombatReward(RewardType reward) => reward is RewardType.Prana or RewardType.GeneralCooldown
+        or RewardType.GeneralDamage or RewardType.GeneralUtility or RewardType.SpecialMod or RewardType.Credits
+        or RewardType.Cores or RewardType.EndGame;
 }

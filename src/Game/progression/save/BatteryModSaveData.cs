@@ -14,4 +14,15 @@ public class BatteryModSaveData
         this.name = name;
         this.level = level;
     }
+
+    public BatteryModSaveData(BatteryModData mod)
+        : this(mod.modName, mod.level)
+    {
+    }
+
+    public virtual void SetSave(BatteryModData mod)
+    {
+        name = mod.modName;
+        level = mod.level;
+    }
 }

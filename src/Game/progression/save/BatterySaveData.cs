@@ -1,3 +1,5 @@
+using Tavrel.Vok.LifeSystem;
+
 namespace Tavrel.Vok.SaveLoadSystem;
 
 /// <summary>The run's shared life pool.</summary>
@@ -6,4 +8,10 @@ public class BatterySaveData
 {
     public int currentHp;
     public int maxHp;
+
+    public virtual void SetSave(MainLife life)
+    {
+        currentHp = life.currentHP;
+        maxHp = life.maxHP;
+    }
 }

@@ -9,4 +9,12 @@ public class FactionSaveData
     public FactionType type;
     public bool isUnlocked;
     public int currentReputation;
+
+    /// <summary>Copies the faction in; a reputation of 0 is stored as 1, on the faction too.</summary>
+    public virtual void SetSave(Faction faction)
+    {
+        type = faction.factionType;
+        isUnlocked = faction.unlocked;
+        currentReputation = faction.GetCurrentRep();
+    }
 }

@@ -1,4 +1,7 @@
+using Tavrel.Vok.Combat.Datas;
+using Tavrel.Vok.Combat.Player.Skill;
 using Tavrel.Vok.Hub.UI.Room;
+using Tavrel.Vok.Inventory;
 
 namespace Tavrel.Vok.SaveLoadSystem;
 
@@ -52,4 +55,75 @@ public class InventorySaveData
     public bool ndaFirstUnlock;
     public int enemiesKillEachOthers;
     public int enemiesKillInverted;
+
+    /// <summary>Copies the profile in: the skill, battery-mod and room lists in their order, then the counters and flags.</summary>
+    public virtual void SetSave(InventarioData inventory)
+    {
+        unlockedSkills = Skills(inventory.unlockedSkills);
+        equippedSkills = Skills(inventory.equippedSkills);
+        batteryModsSaveData = [];
+        foreach (BatteryModData? mod in inventory.batteryMods)
+        {
+            if (mod is not null)
+            {
+                batteryModsSaveData.Add(new BatteryModSaveData(mod));
+            }
+        }
+
+        unlockedRooms = [.. inventory.unlockedRooms];
+        savedPrana = inventory.prana;
+        savedIntel = inventory.intel;
+        savedMoney = inventory.money;
+        savedLimitedCurrency = inventory.limitedCurrency;
+        savedMaxLife = inventory.maxLife;
+        numRuns = inventory.numRuns;
+        junoVisits = inventory.junoVisits;
+        twinVisits = inventory.twinVisits;
+        rheemVisits = inventory.rheemVisits;
+        rhodesVisits = inventory.rhodesVisits;
+        fullRuns = inventory.fullRuns;
+        tutoCount = inventory.tutoCount;
+        revodaDeaths = inventory.revodaDeaths;
+        nessyVisists = inventory.nessyVisits;
+        revodaStunIndex = inventory.revodastunIndex;
+        nessyKilledMetro = inventory.nessyKilledMetro;
+        nessyKilledFeria = inventory.nessyKilledFeria;
+        nessyKilledNavarro = inventory.nessyKilledNavarro;
+        nessyKilledAll = inventory.nessyKilledAll;
+        solusKilledMetro = inventory.solusKilledMetro;
+        solusKilledFeria = inventory.solusKilledFeria;
+        solusKilledNavarro = inventory.solusKilledNavarro;
+        solusVisits = inventory.solusVisits;
+        solusKilledAll = inventory.solusKilledAll;
+        loseAgainstSolus = inventory.loseAgainstSolus;
+        clarkeKilledMetro = inventory.clarkeKilledMetro;
+        clarkeKilledFeria = inventory.clarkeKilledFeria;
+        clarkeKilledNavarro = inventory.clarkeKilledNavarro;
+        clarkeVisits = inventory.clarkeVisits;
+        clarkeKilledAll = inventory.clarkeKilledAll;
+        loseAgainstClarke = inventory.loseAgainstClarke;
+        visRuns = inventory.visRuns;
+        fullViskRuns = inventory.fullViskRuns;
+        bronzeRuns = inventory.bronzeRuns;
+        fullBronzeRuns = inventory.fullBronzeRuns;
+        navarroRuns = inventory.navarroRuns;
+        fullNavarroRuns = inventory.fullNavarroRuns;
+        finalMissionReached = inventory.finalMissionReached;
+        endGame = inventory.endGame;
+        ndaFirstUnlock = inventory.ndaFisrtUnlock;
+        enemiesKillEachOthers = inventory.enemiesKillEachOthers;
+        enemiesKillInverted = inventory.enemiesKilledInverted;
+    }
+
+    // An empty equipped slot holds no asset; it is kept as the None skill so that the slot survives.
+    private static List<SkillSaveData> Skills(List<SkillCombatData> skills)
+    {
+        var saved = new List<SkillSaveData>(skills.Count);
+        foreach (SkillCombatData? skill in skills)
+        {
+            saved.Add(skill is null ? new SkillSaveData(SkillName.None, 0) : new SkillSaveData(skill));
+        }
+
+        return saved;
+    }
 }

@@ -31,6 +31,38 @@ public class MissionRewardSaveData
     public float actualModChance;
     public List<ModRewardDictionaryWrapper> modRewardCategory = [];
 
+    /// <summary>Copies the modifiers in; the rarity map becomes one pair per entry, in the map's order.</summary>
+    public virtual void SetSave(MissionRewardModifiersData modifiers)
+    {
+        maxspecialModWeight = modifiers.maxspecialModWeight;
+        modCoolDownProb = modifiers.modCoolDownProb;
+        modUtilityProb = modifiers.modUtilityProb;
+        modDamageProb = modifiers.modDamageProb;
+        modSpecialProb = modifiers.modSpecialProb;
+        pranaProb = modifiers.pranaProb;
+        coreProb = modifiers.coreProb;
+        junoProb = modifiers.junoProb;
+        twinsProb = modifiers.twinsProb;
+        rheemProb = modifiers.rheemProb;
+        rhodesProb = modifiers.rhodesProb;
+        notModRollCoolDown = modifiers.notModRollCoolDown;
+        notModDamage = modifiers.notModDamage;
+        notModRollUtility = modifiers.notModRollUtility;
+        notSpecialRoll = modifiers.notSpecialRoll;
+        notCore = modifiers.notCore;
+        notPrana = modifiers.notPrana;
+        notJuno = modifiers.notJuno;
+        notTwins = modifiers.notTwins;
+        notRheem = modifiers.notRheem;
+        notRhodes = modifiers.notRhodes;
+        actualModChance = modifiers.actualModChance;
+        modRewardCategory = [];
+        foreach (var (rewardType, rarety) in modifiers.modRewardCategory)
+        {
+            modRewardCategory.Add(new ModRewardDictionaryWrapper(rewardType, rarety));
+        }
+    }
+
     /// <summary>
     /// The saved reward-type-to-rarity pairs as a new map; a later pair of the same reward type
     /// replaces an earlier one.

@@ -1,3 +1,5 @@
+using Tavrel.Vok.Frontend;
+
 namespace Tavrel.Vok.SaveLoadSystem;
 
 /// <summary>Volumes, visual preset and locale.</summary>
@@ -9,4 +11,13 @@ public class SettingsSaveData
     public float musicVolume;
     public int visualSettingsIndex;
     public int localeIndex;
+
+    public virtual void SetSave(SettingsData settings)
+    {
+        masterVolume = settings.masterVolume;
+        sfxVolume = settings.sfxVolume;
+        musicVolume = settings.musicVolume;
+        visualSettingsIndex = settings.visualSettingsIndex;
+        localeIndex = settings.localeIndex;
+    }
 }

@@ -1,3 +1,4 @@
+using Tavrel.Vok.Combat.Datas;
 using Tavrel.Vok.Combat.Player.Skill;
 
 namespace Tavrel.Vok.SaveLoadSystem;
@@ -13,5 +14,16 @@ public class SkillSaveData
     {
         this.name = name;
         this.level = level;
+    }
+
+    public SkillSaveData(SkillCombatData skill)
+        : this(skill.skillName, skill.level)
+    {
+    }
+
+    public virtual void SetSave(SkillCombatData skill)
+    {
+        name = skill.skillName;
+        level = skill.level;
     }
 }

@@ -30,7 +30,7 @@ public sealed class RunReportTests : IDisposable
                 new SkillCombatData { skillName = SkillName.Revolver },
                 new SkillCombatData { skillName = SkillName.None },
             ],
-            batteryMods = [new BatteryModData { modName = default, level = 2 }],
+            batteryMods = [new BatteryModData { modName = BatteryModName.Shield, level = 2 }],
             prana = 40,
             nessyVisits = 3,
         };
@@ -87,7 +87,7 @@ public sealed class RunReportTests : IDisposable
         Assert.Equal(["app_closed_during_run", "run_inventory_summary", "run_finished", "app_session_ended"], _f.Service.Names);
         var summary = _f.Service.Single("run_inventory_summary");
         Assert.Equal("Dash:dash_far", AnalyticsFixture.Value(summary, "equipped_mods"));
-        Assert.Equal($"{default(BatteryModName)}:level_2", AnalyticsFixture.Value(summary, "battery_mods"));
+        Assert.Equal("Shield:level_2", AnalyticsFixture.Value(summary, "battery_mods"));
         Assert.Equal(25, AnalyticsFixture.Value(summary, "total_prana"));
         Assert.Equal(2, AnalyticsFixture.Value(summary, "total_limitedCurrency"));
         Assert.Equal("|NDA_health_Enemies", AnalyticsFixture.Value(summary, "active_ndas"));

@@ -25,6 +25,7 @@ public sealed class ReturnManagerTests : IDisposable
             _host.Templates.Register("deco." + place, _ => { });
         }
         _flow = new SceneObject("flow").AddComponent<GameFlowManager>();
+        _flow.inGameEventManager = new InGameEventManager();
         _dialogue = new SceneObject("dialogue").AddComponent<Dialogue>();
     }
 
@@ -32,15 +33,10 @@ public sealed class ReturnManagerTests : IDisposable
 
     private static TimelineController Cutscene(string name, Action<TimeLineTrackInfo>? track = null)
     {
-        var obj = new SceneObject(name, false);
-        var director = obj.AddComponent<TimelineDirector>();
-        director.PlayOnAwake = false;
-        director.Asset = new TimelineAsset { duration = 2f };
-        var tl = obj.AddComponent<TimelineController>();
-        tl.director = director;
+        var tl = TestCutscene.Make(name);
         if (track is not null)
         {
-            track(obj.AddComponent<TimeLineTrackInfo>());
+            track(tl.SceneObject.AddComponent<TimeLineTrackInfo>());
         }
         return tl;
     }
@@ -86,7 +82,7 @@ public sealed class ReturnManagerTests : IDisposable
         Assert.False(rm._returnTL!.isLooping);
 
         rm._returnTL.isLooping = true;
-        _flow.pendingEvents.Add(new InGameEvent { trigger = TriggerInGame.ShortReturn, dialogue = OneLine() });
+        _flow.inGameEventManager!.lockedEvents.Add(new InGameEvent { trigger = TriggerInGame.ShortReturn, dialogue = OneLine() });
         rm.StartDialogueReturnTL();
         // The box takes input after its opening delay.
         Assert.True(_host.StepUntil(() => _dialogue.isOpen, 120));
@@ -105,7 +101,7 @@ public sealed class ReturnManagerTests : IDisposable
         var last = Cutscene("feria-var2-b", t => t.feriaTracks = FeriaTracks.Var2);
         var rm = Build(Place(Location.Feria, "deco.feria", first, other, last));
         _host.StepFrames(2);
-        _flow.pendingEvents.Add(new InGameEvent { trigger = TriggerInGame.LongReturn, location = Location.Feria, feriaTracks = FeriaTracks.Var2, dialogue = OneLine() });
+        _flow.inGameEventManager!.lockedEvents.Add(new InGameEvent { trigger = TriggerInGame.LongReturn, location = Location.Feria, feriaTracks = FeriaTracks.Var2, dialogue = OneLine() });
 
         rm.FinishReturn();
 
@@ -122,7 +118,7 @@ public sealed class ReturnManagerTests : IDisposable
         var navarro = Cutscene("navarro");
         var rm = Build(Place(Location.Navarro, "deco.navarro", navarro));
         _host.StepFrames(2);
-        _flow.pendingEvents.Add(new InGameEvent { trigger = TriggerInGame.LongReturn, location = Location.Navarro, dialogue = OneLine() });
+        _flow.inGameEventManager!.lockedEvents.Add(new InGameEvent { trigger = TriggerInGame.LongReturn, location = Location.Navarro, dialogue = OneLine() });
         Debug.ClearEntries();
 
         rm.FinishReturn();
@@ -147,7 +143,7 @@ public sealed class ReturnManagerTests : IDisposable
         var rm = Build(place);
         rm.camera = brain;
         _host.StepFrames(2);
-        _flow.pendingEvents.Add(new InGameEvent { trigger = TriggerInGame.LongReturn, location = Location.Metro, metroTrack = MetroTracks.Var1, dialogue = OneLine(), cameraBehaviour = CameraBehaviour.Shake });
+        _flow.inGameEventManager!.lockedEvents.Add(new InGameEvent { trigger = TriggerInGame.LongReturn, location = Location.Metro, metroTrack = MetroTracks.Var1, dialogue = OneLine(), cameraBehaviour = CameraBehaviour.Shake });
         rm.FinishReturn();
         _dialogue.Open(OneLine());
 

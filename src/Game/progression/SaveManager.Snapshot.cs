@@ -1,0 +1,143 @@
+using Tavrel.Engine;
+using Tavrel.Vok.Input;
+using Tavrel.Vok.Loading;
+using Tavrel.Vok.RunFlow;
+using Tavrel.Vok.Utils;
+
+namespace Tavrel.Vok.SaveLoadSystem;
+
+public sealed partial class SaveManager
+{
+    /// <summary>Builds a new snapshot from the live data assets and makes it the current one.</summary>
+    public void PrepareDataSave()
+    {
+        var save = new SaveFile();
+        if (_inventarioData is not null)
+        {
+            save.inventarioData.SetSave(_inventarioData);
+        }
+
+        if (_mainLife is not null)
+        {
+            save.batterySaveData.SetSave(_mainLife);
+        }
+
+        save.unlockedFactions.Clear();
+        foreach (var faction in _factionManager?.factions ?? [])
+        {
+            if (faction is not null)
+            {
+                var saved = new FactionSaveData();
+                saved.SetSave(faction);
+                save.unlockedFactions.Add(saved);
+            }
+        }
+
+        save.obtainedAcquirables = _acquirablesManager?.GetObtainedAcquirables() ?? [];
+        save.unlockedEvents = _depaEventManager?.GetUnlockedEventIds() ?? [];
+        save.inGameUnlockedEvents = _inGameEventManager?.GetUnlockedEventIds() ?? [];
+        save.keybinds = InputManager.Instance.IsAlive() ? InputManager.Instance!.GetSaveKeybinds() : "";
+        if (_settingsData is not null)
+        {
+            save.settingsData!.SetSave(_settingsData);
+        }
+        else
+        {
+            // Without a settings asset the save holds none, and loading it keeps the current settings.
+            save.settingsData = null;
+        }
+
+        if (_missionManager is not null)
+        {
+            save.missionData.SetSave(_missionManager);
+        }
+
+        save.savedGameScreen = LoadingManager.Instance.IsAlive() ? LoadingManager.Instance!.screenLoaded : GameScreen.Hub;
+        save.seed = VokRandom.seed;
+        if (_missionRewardModifiersData is not null)
+        {
+            save.missionRewardData.SetSave(_missionRewardModifiersData);
+        }
+
+        _saveFile = save;
+    }
+
+    /// <summary>Hands the current snapshot back to the live data assets.</summary>
+    public void SetInfoFromSaveData()
+    {
+        SaveFile save = _saveFile;
+        _inventarioData?.SetInfo(save.inventarioData);
+        if (_mainLife is not null)
+        {
+            _mainLife.maxHP = save.batterySaveData.maxHp;
+            _mainLife.currentHP = save.batterySaveData.currentHp;
+        }
+
+        _factionManager?.SetInfo(save.unlockedFactions);
+        _acquirablesManager?.SetInfo(save.obtainedAcquirables);
+        _depaEventManager?.SetInfo(save.unlockedEvents);
+        _inGameEventManager?.SetInfo(save.inGameUnlockedEvents);
+        _missionRewardModifiersData?.SetInfo(save.missionRewardData);
+        if (save.savedGameScreen == GameScreen.Hub)
+        {
+            _missionManager?.ResetProgressForHub();
+        }
+        else
+        {
+            _missionManager?.SetInfo(save.missionData);
+        }
+
+        if (save.settingsData is not null)
+        {
+            _settingsData?.SetInfo(save.settingsData);
+        }
+
+        if (save.keybinds != "" && InputManager.Instance.IsAlive())
+        {
+            InputManager.Instance!.LoadKeybinds(save.keybinds);
+        }
+
+        VokRandom.SetSeed(save.seed);
+    }
+
+    /// <summary>
+    /// Resets every live data asset for a new game, the NDA modifiers switched off and the reward
+    /// modifiers cleared; the settings stay. The callers save right after it.
+    /// </summary>
+    public void NewGameSetup()
+    {
+        _factionManager?.ResetFactions();
+        _missionManager?.SetupNewGame();
+        _acquirablesManager?.ResetAcquirables();
+        _depaEventManager?.ResetEvents();
+        _inGameEventManager?.ResetEvents(true);
+        GameFlowManager.Instance?.ResetData();
+        _inventarioData?.ResetInventory();
+        _balanceTool?.ActiveNDAs(false);
+        _missionRewardModifiersData?.ResetData();
+        _missionManager?.ResetProgressForHub();
+        _hasLiveData = true;
+    }
+
+    private void ApplyLoaded()
+    {
+        SetInfoFromSaveData();
+        _hasLiveData = true;
+    }
+
+    /// <summary>The new game of a first start (no save anywhere): the settings are reset too, and it is saved at once.</summary>
+    private void StartNewGameForMissingSave()
+    {
+        _saveFile = new SaveFile();
+        _acquirablesManager?.ResetAcquirables();
+        _factionManager?.ResetFactions();
+        _missionManager?.SetupNewGame();
+        _depaEventManager?.ResetEvents();
+        _inGameEventManager?.ResetEvents(false);
+        GameFlowManager.Instance?.ResetData();
+        _inventarioData?.ResetInventory();
+        _settingsData?.ResetData();
+        _hasLiveData = true;
+        SaveGame();
+    }
+}

@@ -1,0 +1,11 @@
+namespace Tavrel.Vok.PlatformServices.Cloud;
+
+/// <summary>Keeps one named saved game of the games service, holding the same bytes as the local save.</summary>
+public interface ICloudSaveService
+{
+    /// <summary>Writes <paramref name="data"/> as the saved game <paramref name="saveName"/>; <paramref name="done"/> gets whether it worked.</summary>
+    void SaveToCloud(string saveName, byte[] data, Action<bool>? done);
+
+    /// <summary>Reads the saved game <paramref name="saveName"/>; <paramref name="done"/> gets whether it worked and the bytes delivered, if any.</summary>
+    void LoadFromCloud(string saveName, Action<bool, byte[]?>? done);
+}

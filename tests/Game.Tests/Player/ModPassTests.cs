@@ -1,0 +1,135 @@
+using Tavrel.Engine;
+using Tavrel.Vok.Combat.Player.Skill;
+
+namespace Tavrel.Tests.Game.Player;
+
+public sealed class ModPassTests : IDisposable
+{
+    private readonly PawnFixture _f = new();
+
+    public void Dispose() => _f.Dispose();
+
+    [Theory]
+    // start, operation, value, expected (integer stats truncate the value first)
+    [InlineData(3, Operation.Add, -5f, 0)]
+    [InlineData(3, Operation.Substract, 5f, -2)]
+    [InlineData(3, Operation.Add, 1.9f, 4)]
+    [InlineData(3, Operation.Multiply, 2f, 6)]
+    [InlineData(3, Operation.Replace, 7f, 7)]
+    [InlineData(3, Operation.Percentage, 50f, 3)]
+    public void Integer_operations(int start, Operation operation, float value, int expected)
+    {
+        SkillBase.ModifyProperty(ref start, operation, value);
+        Assert.Equal(expected, start);
+    }
+
+    [Theory]
+    // start, operation, value, expected
+    [InlineData(3f, Operation.Substract, 5f, 1f)]
+    [InlineData(8f, Operation.Percentage, 25f, 6f)]
+    [InlineData(3f, Operation.Add, -5f, 0f)]
+    [InlineData(2f, Operation.Enable, 9f, 2f)]
+    public void Float_operations(float start, Operation operation, float value, float expected)
+    {
+        SkillBase.ModifyProperty(ref start, operation, value);
+        Assert.Equal(expected, start, 4);
+    }
+
+    [Theory]
+    // probability, roll, passes
+    [InlineData(0f, 0, false)]
+    [InlineData(0f, 99, false)]
+    [InlineData(100f, 99, true)]
+    [InlineData(50f, 49, true)]
+    [InlineData(50f, 50, false)]
+    public void A_chance_passes_on_as_many_rolls_as_its_percent(float probability, int roll, bool passes) =>
+        Assert.Equal(passes, new ModBit { probability = probability }.PassesChance(roll));
+
+    [Fact]
+    public void An_always_on_damage_bit_acts_at_reset_only_not_again_at_every_activation()
+    {
+        var plusOne = new ModBit { skillProperty = SkillProperty.Damage, operation = Operation.Add, value = 1, probability = 100 };
+        var gun = _f.Equip<Skill_Revolver>(PawnFixture.Level(damage: 1), SkillName.Revolver, PawnFixture.Mod(plusOne));
+        Assert.Equal(2, gun._damage);
+        gun.CalcualteBaseModifiers();
+        Assert.Equal(2, gun._damageOnUse);
+    }
+
+    [Fact]
+    public void Once_a_neighbourhood_bit_fails_no_later_bit_of_the_activation_applies()
+    {
+        var near = new ModBit { activationType = ActivationType.NearTo, originTag = "Enemy", objectTag = "Enemy", skillProperty = SkillProperty.Damage, value = 5, probability = 100 };
+        var after = new ModBit { activationType = ActivationType.OnUse, skillProperty = SkillProperty.Damage, value = 3, probability = 100 };
+        var before = new ModBit { activationType = ActivationType.OnUse, skillProperty = SkillProperty.Damage, value = 2, probability = 100 };
+        var gun = _f.Equip<Skill_Revolver>(PawnFixture.Level(damage: 1), SkillName.Revolver, PawnFixture.Mod(before, near, after));
+        gun.CalcualteBaseModifiers();
+        Assert.Equal(3, gun._damageOnUse);
+    }
+
+    [Fact]
+    public void A_status_time_that_depends_on_damage_scales_with_the_hit_and_the_bit_keeps_its_own()
+    {
+        var bit = new ModBit
+        {
+            activationType = ActivationType.OnUse, skillProperty = SkillProperty.StatusE, dependOnDamage = true, value = 0.5f, probability = 100,
+            statusEffect = new StatusEffect(StatusEffectType.Slow, 2f),
+        };
+        var gun = _f.Equip<Skill_Revolver>(PawnFixture.Level(damage: 4), SkillName.Revolver, PawnFixture.Mod(bit));
+        var enemy = _f.Enemy("D2");
+        gun.CalcualteBaseModifiers();
+        gun.CalculateModifiersOnUse(enemy);
+        Assert.Equal(4f, Assert.Single(gun._statusEffectsOnUse).effectTime);
+        Assert.Equal(2f, bit.statusEffect.effectTime);
+    }
+
+    [Fact]
+    public void Scaling_by_enemies_with_a_status_counts_the_value_once()
+    {
+        var bit = new ModBit { onNumberTargets = true, onStatusEffect = true, requiredStatus = StatusEffectType.Slow, value = 2 };
+        var gun = _f.Equip<Skill_Revolver>(PawnFixture.Level(), SkillName.Revolver);
+        _f.Enemy("A1")._currentEffects.Add(StatusEffectType.Slow);
+        _f.Enemy("B1")._currentEffects.Add(StatusEffectType.Slow);
+        _f.Enemy("C1");
+        Assert.Equal(4f, gun.CalculateOnNumberOfTargetsMod(bit, bit.value));
+    }
+
+    [Fact]
+    public void Empty_nodes_feed_their_bits_once_each_and_a_simultaneous_hit_bit_ends_the_pass()
+    {
+        var perEmpty = new ModBit { dependOnEmptyTargets = true, skillProperty = SkillProperty.Damage, value = 1, probability = 100 };
+        var gun = _f.Equip<Skill_Revolver>(PawnFixture.Level(), SkillName.Revolver, PawnFixture.Mod(perEmpty));
+        gun.CalculateModifiersOnEmptyHit(new() { _f["A1"], _f["A2"], _f["A3"] });
+        Assert.Equal(3, gun._damageOnEmptyTile);
+
+        perEmpty.afterSimultaneusHit = true;
+        perEmpty.numberOfEnemies = 9;
+        gun.CalculateModifiersOnEmptyHit(new() { _f["A1"] });
+        Assert.Equal(0, gun._damageOnEmptyTile);
+    }
+
+    [Fact]
+    public void Re_aiming_shows_the_damage_but_never_collects_or_changes_anything()
+    {
+        var evade = new ModBit { activationType = ActivationType.NearTo, originTag = "Amigue", objectTag = "Enemy", skillProperty = SkillProperty.Evasion, value = 3, probability = 100 };
+        var harder = new ModBit { activationType = ActivationType.NearTo, originTag = "Amigue", objectTag = "Enemy", skillProperty = SkillProperty.Damage, value = 2, probability = 100 };
+        var gun = _f.Equip<Skill_Revolver>(PawnFixture.Level(damage: 1), SkillName.Revolver, PawnFixture.Mod(evade, harder));
+        var enemy = _f.Enemy("D3");
+        for (int i = 0; i < 3; i++)
+        {
+            Assert.Equal(3, gun.GetAimInfo(enemy, Tavrel.Vok.Combat.StageSystem.Orientation.CardinalOrientation.North, false));
+        }
+        Assert.False(_f.Pawn.HasStatus(Tavrel.Vok.Combat.Player.RevodaStatusEffect.Evasion));
+        Assert.Empty(gun.activatedProperties);
+        Assert.Empty(gun._statusEffectsOnUse);
+    }
+
+    [Fact]
+    public void A_hit_taken_grows_the_damage_of_every_skill_for_the_fight()
+    {
+        var rage = new ModBit { activationType = ActivationType.OnTakeDamage, skillProperty = SkillProperty.Damage, operation = Operation.Add, value = 1, probability = 100 };
+        var gun = _f.Equip<Skill_Revolver>(PawnFixture.Level(damage: 1), SkillName.Revolver, PawnFixture.Mod(rage));
+        _f.Pawn.GetLife()!.DoDamage(1, null);
+        Assert.Equal(1, gun._extraDamageCombat);
+        Debug.ClearEntries();
+    }
+}

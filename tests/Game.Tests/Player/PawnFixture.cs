@@ -1,0 +1,181 @@
+using Tavrel.Engine;
+using Tavrel.Engine.Input;
+using Tavrel.Engine.Testing;
+using Tavrel.Tests.Game.Combat;
+using Tavrel.Vok;
+using Tavrel.Vok.Combat;
+using Tavrel.Vok.Combat.Megin;
+using Tavrel.Vok.Combat.ActionSystem;
+using Tavrel.Vok.Combat.Datas;
+using Tavrel.Vok.Combat.Player;
+using Tavrel.Vok.Combat.Player.Skill;
+using Tavrel.Vok.Combat.StageSystem;
+using Tavrel.Vok.Input;
+using Tavrel.Vok.Player;
+using Tavrel.Vok.Presentation;
+
+namespace Tavrel.Tests.Game.Player;
+
+/// <summary>
+/// Revoda on a small grid with a running action loop: the pawn, its skill controller, aim controller
+/// and freeze selector, an aim look, and helpers to place enemies and equip skills. With
+/// <c>withInput</c> the game's input manager runs on scripted devices.
+/// </summary>
+public sealed class PawnFixture : IDisposable
+{
+    public PawnFixture(int columns = 8, int rows = 8, string start = "D4", bool withInput = false)
+    {
+        Grid = new GridFixture(columns, rows);
+        RevodaBattleLink.Reset();
+        if (withInput)
+        {
+            GameRoot.Configure(Host);
+            Keys = ScriptedInputBackend.Install();
+            Input = new SceneObject("input").AddComponent<InputManager>();
+            Input.SetCombatInput(true);
+        }
+        new SceneObject("Indicators").AddComponent<NodeVFXController>();
+        Actions = new SceneObject("actions").AddComponent<ActionController>();
+        Actions.RunActions();
+        Look = new SceneObject("aim look").AddComponent<AimModeEffect>();
+        Look.SetAimModeVisual(false);
+        var revoda = new SceneObject("Revoda", false);
+        revoda.AddComponent<Life>();
+        Controller = revoda.AddComponent<SkillController>();
+        Pawn = revoda.AddComponent<GridMovement>();
+        revoda.AddComponent<AimController>();
+        Selector = revoda.AddComponent<MovementBehaviourSelector>();
+        Pawn.nodeLocation = start;
+        Controller.aimModeEffect = Look;
+        Controller.gridMovement = Pawn;
+        revoda.SetActive(true);
+        Host.StepFrames(2);
+        Debug.ClearEntries();
+    }
+
+    public GridFixture Grid { get; }
+
+    public HeadlessHost Host => Grid.Host;
+
+    public ScriptedInputBackend? Keys { get; }
+
+    public InputManager? Input { get; }
+
+    public ActionController Actions { get; }
+
+    public AimModeEffect Look { get; }
+
+    public GridMovement Pawn { get; }
+
+    public SkillController Controller { get; }
+
+    public MovementBehaviourSelector Selector { get; }
+
+    public Node this[string name] => Grid[name];
+
+    public string PawnNode => Pawn.GetNode()?.NodeName ?? "-";
+
+    /// <summary>The nodes that <paramref name="owner"/> marks on the floor, in grid scan order.</summary>
+    public static string Marks(SceneObject owner) => string.Join(" ", GridController.GetAllNodes()
+        .Where(n => n?.GetNodeVFX() is { } vfx && vfx.vfxList.Any(v => v.owner == owner))
+        .Select(n => n!.NodeName));
+
+    /// <summary>The kind of mark <paramref name="owner"/> last put on the node, or None.</summary>
+    public FloorVFX MarkOn(string node, SceneObject owner) =>
+        this[node].GetNodeVFX()?.vfxList.LastOrDefault(v => v.owner == owner)?.vfxType ?? FloorVFX.None;
+
+    /// <summary>An enemy with <paramref name="hp"/> hit points standing on the node.</summary>
+    public MeginBase Enemy(string node, int hp = 10)
+    {
+        var obj = new SceneObject("Megin " + node, false) { Tag = Node.EnemyTag };
+        var life = obj.AddComponent<Life>();
+        var megin = obj.AddComponent<MeginBase>();
+        obj.SetActive(true);
+        life.hp = hp;
+        life.maxHp = hp;
+        megin.currentNode = this[node];
+        this[node].SetAnyNodeObject(obj, true);
+        return megin;
+    }
+
+    /// <summary>A level of a skill with the given numbers.</summary>
+    public static SkillData Level(int damage = 1, float cd = 2f, int range = 3, int pushback = 0, int punchTrough = 0, params StatusEffect[] statuses) => new()
+    {
+        damage = damage,
+        cd = cd,
+        range = range,
+        pushback = pushback,
+        punchTrough = punchTrough,
+        statusEffects = new List<StatusEffect>(statuses),
+    };
+
+    public static ModData Mod(params ModBit[] bits) => new() { modBitsData = bits, mySlotType = ModSlotType.General };
+
+    public static ModData Special(SpecialModEffect effect, params ModBit[] bits) =>
+        new() { modBitsData = bits, mySlotType = ModSlotType.Special, specialModEffect = effect };
+
+    /// <summary>Equips one skill of type <typeparamref name="T"/> (plus any others already made) and lets it reset.</summary>
+    public T Equip<T>(SkillData level, SkillName name, params ModData[] mods) where T : SkillBase, new()
+    {
+        var skill = Make<T>(level, name, mods);
+        Controller.SetSkillList(new List<SkillBase> { skill });
+        Host.StepFrames(1);
+        return skill;
+    }
+
+    public T Make<T>(SkillData level, SkillName name, params ModData[] mods) where T : SkillBase, new()
+    {
+        var obj = new SceneObject("Skill " + name, false);
+        var skill = obj.AddComponent<T>();
+        skill.myName = name;
+        skill.skillData = level;
+        foreach (var mod in mods)
+        {
+            skill.AddMod(mod);
+        }
+        obj.SetActive(true);
+        return skill;
+    }
+
+    /// <summary>Turns the pawn to face a direction without moving.</summary>
+    public void Face(Orientation.CardinalOrientation facing)
+    {
+        Pawn.Transform.EulerAngles = facing switch
+        {
+            Orientation.CardinalOrientation.East => RotationValues.rightUpRot,
+            Orientation.CardinalOrientation.South => RotationValues.rightDownRot,
+            Orientation.CardinalOrientation.West => RotationValues.leftDownRot,
+            _ => RotationValues.leftUpRot,
+        };
+        Pawn.CalculateOrientation();
+    }
+
+    /// <summary>A move input, run by the action loop at the end of the frame.</summary>
+    public void Move(float x, float y)
+    {
+        Pawn.Move(new System.Numerics.Vector2(x, y));
+        Host.StepFrames(1);
+    }
+
+    /// <summary>Aims (first press) or uses (second press) the selected skill.</summary>
+    public void Press(int button = 1)
+    {
+        Controller.PressButton(button);
+        Host.StepFrames(1);
+    }
+
+    /// <summary>Aims, uses, and waits past the out-wait so the skill has fired.</summary>
+    public void Fire()
+    {
+        Press();
+        Press();
+        Host.StepSeconds(0.35);
+    }
+
+    public void Dispose()
+    {
+        Time.TimeScale = 1f;
+        RevodaBattleLink.Reset();
+        Grid.Dispose();
+    }
+}

@@ -1,0 +1,65 @@
+using Tavrel.Engine;
+using Tavrel.Vok.Combat.Player.Skill;
+
+namespace Tavrel.Tests.Game.Player;
+
+public sealed class PawnInputTests : IDisposable
+{
+    private readonly PawnFixture _f = new(start: "D4", withInput: true);
+
+    public void Dispose() => _f.Dispose();
+
+    private void Tap(string path, int frames = 2)
+    {
+        _f.Keys!.Tap(path);
+        _f.Host.StepFrames(frames);
+    }
+
+    [Theory]
+    // control, node reached from D4
+    [InlineData("<Keyboard>/w", "E4")]
+    [InlineData("<Keyboard>/d", "D5")]
+    [InlineData("<Keyboard>/s", "C4")]
+    [InlineData("<Keyboard>/a", "D3")]
+    public void The_keyboard_moves_the_pawn_one_node_per_press(string key, string node)
+    {
+        Tap(key);
+        Assert.Equal(node, _f.PawnNode);
+    }
+
+    [Fact]
+    public void A_gamepad_moves_the_pawn_and_its_buttons_aim_fire_and_cycle_skills()
+    {
+        _f.Keys!.ConnectGamepad("pad");
+        _f.Host.StepFrames(1);
+        var gun = _f.Make<Skill_Revolver>(PawnFixture.Level(damage: 2, cd: 2f), SkillName.Revolver);
+        var cut = _f.Make<Skill_Slash>(PawnFixture.Level(damage: 1, range: 1), SkillName.Slash);
+        _f.Controller.SetSkillList(new() { gun, cut });
+        _f.Host.StepFrames(1);
+        var enemy = _f.Enemy("G4", hp: 5);
+
+        Tap("<Gamepad>/dpad/up");
+        Assert.Equal("E4", _f.PawnNode);
+
+        Tap("<Gamepad>/rightTrigger");
+        Assert.True(_f.Controller.GetAiming());
+        Tap("<Gamepad>/rightTrigger");
+        _f.Host.StepSeconds(0.4);
+        Assert.Equal(3, enemy.GetLife()!.hp);
+
+        Tap("<Gamepad>/rightShoulder");
+        Assert.Same(cut, _f.Controller.GetCurrentSkill());
+    }
+
+    [Fact]
+    public void Space_aims_the_selected_skill_and_escape_cancels()
+    {
+        var gun = _f.Equip<Skill_Revolver>(PawnFixture.Level(), SkillName.Revolver);
+        Tap("<Keyboard>/space");
+        Assert.True(_f.Controller.GetAiming());
+        Assert.NotEqual("", PawnFixture.Marks(gun.SceneObject));
+        Tap("<Keyboard>/escape");
+        Assert.False(_f.Controller.GetAiming());
+        Assert.Equal(1f, Time.TimeScale);
+    }
+}

@@ -1,0 +1,133 @@
+using Tavrel.Engine;
+using Tavrel.Vok.Combat.Player;
+using Tavrel.Vok.Combat.Player.Skill;
+using Tavrel.Vok.Presentation;
+
+namespace Tavrel.Tests.Game.Player;
+
+public sealed class SkillControllerTests : IDisposable
+{
+    private readonly PawnFixture _f = new();
+
+    public void Dispose() => _f.Dispose();
+
+    [Fact]
+    public void Aim_slows_time_the_second_press_fires_after_the_out_wait_and_restores_time()
+    {
+        var gun = _f.Equip<Skill_Revolver>(PawnFixture.Level(damage: 2, cd: 3f), SkillName.Revolver);
+        var enemy = _f.Enemy("D2", hp: 5);
+
+        _f.Press();
+        Assert.True(_f.Controller.GetAiming());
+        Assert.Equal(_f.Controller._timeSlow, Time.TimeScale);
+        Assert.True(AimModeEffect.IsOn());
+        Assert.Equal("D2 D3", PawnFixture.Marks(gun.SceneObject));
+        Assert.False(_f.Pawn._canMove);
+
+        _f.Press();
+        Assert.False(AimModeEffect.IsOn());
+        Assert.Equal(_f.Controller._timeSlow, Time.TimeScale);
+        _f.Controller.PressButton(1);
+        _f.Host.StepSeconds(0.1);
+        Assert.Equal(5, enemy.GetLife()!.hp);
+
+        _f.Host.StepSeconds(0.15);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(3, enemy.GetLife()!.hp);
+        Assert.False(_f.Controller.GetAiming());
+        Assert.False(gun.isReady);
+        Assert.Equal("", PawnFixture.Marks(gun.SceneObject));
+        Assert.True(_f.Pawn._canMove);
+    }
+
+    [Fact]
+    public void Cancel_leaves_aim_at_full_speed_and_clears_the_floor()
+    {
+        var gun = _f.Equip<Skill_Revolver>(PawnFixture.Level(), SkillName.Revolver);
+        _f.Press();
+        _f.Press(2);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(_f.Controller.GetAiming());
+        Assert.Equal("", PawnFixture.Marks(gun.SceneObject));
+    }
+
+    [Fact]
+    public void Aiming_a_skill_without_a_charge_shows_the_mark_and_the_use_is_refused_in_aim_mode()
+    {
+        var gun = _f.Equip<Skill_Revolver>(PawnFixture.Level(cd: 5f), SkillName.Revolver);
+        gun.StartCooldown();
+        _f.Press();
+        Assert.Equal("D3", PawnFixture.Marks(_f.Controller.SceneObject));
+        _f.Press();
+        _f.Host.StepSeconds(0.3);
+        Assert.True(_f.Controller.GetAiming());
+        Assert.Equal(0, gun.GetCharges());
+    }
+
+    [Fact]
+    public void Cycling_wraps_skips_empty_slots_counts_swaps_and_stops_after_one_lap_when_all_are_empty()
+    {
+        var skills = new List<SkillBase>();
+        for (int i = 0; i < 4; i++)
+        {
+            skills.Add(_f.Make<Skill_Revolver>(PawnFixture.Level(), SkillName.Revolver));
+        }
+        skills[0].SceneObject.Tag = SkillController.SkillNoneTag;
+        _f.Controller.SetSkillList(skills);
+        Assert.Equal(1, _f.Controller.GetAbilityIndexNumber());
+
+        _f.Controller.CycleAbilities(0);
+        Assert.Equal(3, _f.Controller.GetAbilityIndexNumber());
+        _f.Controller.CycleAbilities(1);
+        Assert.Equal(1, _f.Controller.GetAbilityIndexNumber());
+        Assert.Equal(2, _f.Controller.SwapAbilitiesCount);
+        _f.Controller.UpdateSkill(2);
+        Assert.Equal(2, _f.Controller.SwapAbilitiesCount);
+
+        foreach (var skill in skills)
+        {
+            skill.SceneObject.Tag = SkillController.SkillNoneTag;
+        }
+        _f.Controller.CycleAbilities(1);
+        Assert.InRange(_f.Controller.GetAbilityIndexNumber(), 0, 3);
+    }
+
+    [Fact]
+    public void A_loadout_of_one_skill_selects_it_and_an_empty_one_ignores_the_buttons()
+    {
+        _f.Press();
+        Assert.False(_f.Controller.GetAiming());
+        var gun = _f.Equip<Skill_Revolver>(PawnFixture.Level(), SkillName.Revolver);
+        Assert.Same(gun, _f.Controller.GetCurrentSkill());
+        _f.Controller.CycleAbilities(1);
+        Assert.Same(gun, _f.Controller.GetCurrentSkill());
+    }
+
+    [Fact]
+    public void A_punished_use_doubles_that_cooldown_and_spends_one_entry()
+    {
+        var gun = _f.Equip<Skill_Revolver>(PawnFixture.Level(cd: 2f), SkillName.Revolver);
+        _f.Pawn.AddStatus(RevodaStatusEffect.PunishCD, 4.5f);
+        _f.Pawn.AddStatus(RevodaStatusEffect.PunishCD, 4.5f);
+        _f.Fire();
+        Assert.Equal(4f, gun._currentCDMax);
+        Assert.False(gun._punishCD);
+        Assert.True(_f.Pawn.HasStatus(RevodaStatusEffect.PunishCD));
+    }
+
+    [Fact]
+    public void One_shield_charge_absorbs_the_first_hit_and_the_next_one_stuns()
+    {
+        var shield = _f.Equip<Skill_Shield>(PawnFixture.Level(cd: 2f), SkillName.Shield);
+        _f.Fire();
+        Assert.True(shield._shieldActive);
+
+        _f.Pawn.GetLife()!.DoDamage(1, null);
+        Assert.False(shield._shieldActive);
+        Assert.False(_f.Pawn.GetStun());
+        Assert.Equal(1, _f.Pawn.hitCounts);
+
+        _f.Pawn.GetLife()!.DoDamage(1, null);
+        Assert.True(_f.Pawn.GetStun());
+    }
+}

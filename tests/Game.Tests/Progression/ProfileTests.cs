@@ -1,0 +1,178 @@
+using Tavrel.Engine;
+using Tavrel.Engine.Testing;
+using Tavrel.Vok.Combat.Datas;
+using Tavrel.Vok.Combat.Player.Skill;
+using Tavrel.Vok.Events;
+using Tavrel.Vok.Factions.Data;
+using Tavrel.Vok.Hub.UI.Inventory;
+using Tavrel.Vok.Hub.UI.Room;
+using Tavrel.Vok.Inventory;
+using Tavrel.Vok.LifeSystem;
+using Tavrel.Vok.MissionSystem;
+using Tavrel.Vok.RunFlow;
+using Tavrel.Vok.Store;
+
+namespace Tavrel.Tests.Game.Progression;
+
+public sealed class ProfileTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private readonly SkillModHelper _catalogue = new();
+    private readonly InventarioData _profile;
+
+    public ProfileTests()
+    {
+        foreach (var name in new[] { SkillName.Revolver, SkillName.Dash, SkillName.Slash, SkillName.None })
+        {
+            _catalogue.skills.Add(new SkillCombatData
+            {
+                skillName = name,
+                skillData = [new SkillData(), new SkillData { _price = 10, _cores = 1 }, new SkillData { _price = 20, _cores = 2 }, new SkillData { _price = 30, _cores = 3 }],
+            });
+        }
+        _profile = new InventarioData
+        {
+            skillModHelper = _catalogue,
+            mainLife = new MainLife(),
+            acquirablesManagerData = new AcquirablesManagerData(),
+            factionManager = new FactionManager { factions = [new Faction { factionType = FactionType.Vis }] },
+        };
+        _profile.ResetInventory();
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    private SkillCombatData Skill(SkillName name) => _catalogue.GetSkill(name)!;
+
+    [Fact]
+    public void A_new_game_owns_revolver_and_dash_equips_dash_first_and_fills_the_shared_life()
+    {
+        Assert.Equal([SkillName.Revolver, SkillName.Dash], _profile.unlockedSkills.Select(s => s.skillName));
+        Assert.Equal([SkillName.Dash, SkillName.Revolver, SkillName.None, SkillName.None], _profile.equippedSkills.Select(s => s.skillName));
+        Assert.Equal([RoomName.Office], _profile.unlockedRooms);
+        Assert.Equal((4, 4, 0, 0), (_profile.maxLife, _profile.mainLife!.currentHP, _profile.money, _profile.prana));
+        Assert.Equal(2, _profile.GetNumSkills());
+    }
+
+    [Fact]
+    public void Equipping_swaps_with_the_slot_already_holding_the_skill_and_appends_past_the_end_but_refuses_none()
+    {
+        _profile.EquipSkill(0, Skill(SkillName.Revolver), false);
+        Assert.Equal([SkillName.Revolver, SkillName.Dash, SkillName.None, SkillName.None], _profile.equippedSkills.Select(s => s.skillName));
+        _profile.EquipSkill(6, Skill(SkillName.Slash), false);
+        Assert.Equal(SkillName.Slash, _profile.equippedSkills[^1].skillName);
+        _profile.EquipSkill(0, Skill(SkillName.None), false);
+        Assert.Equal(SkillName.Revolver, _profile.equippedSkills[0].skillName);
+    }
+
+    [Fact]
+    public void A_hub_upgrade_pays_both_currencies_and_stops_at_level_3_without_a_word_to_the_panel()
+    {
+        var panel = new SceneObject("panel").AddComponent<InfoSkillUI>();
+        var dash = Skill(SkillName.Dash);
+        dash.level = 2;
+        _profile.AddMoney(30);
+        _profile.AddLimitedCurrency(2);
+        _profile.LevelUpSkill(dash, panel);
+        Assert.Equal((2, 1), (dash.level, panel.Refused));
+        _profile.AddLimitedCurrency(1);
+        _profile.LevelUpSkill(dash, panel);
+        Assert.Equal((3, 0, 0, 1), (dash.level, _profile.money, _profile.limitedCurrency, panel.Confirmed));
+        _profile.AddMoney(100);
+        _profile.LevelUpSkill(dash, panel);
+        Assert.Equal((3, 1, 1), (dash.level, panel.Confirmed, panel.Refused));
+    }
+
+    [Theory]
+    // levels of the mods equipped on the first skill, average shown
+    [InlineData(new int[0], 1)]
+    [InlineData(new[] { 1, 2, 4 }, 2)]
+    [InlineData(new[] { 5, 6 }, 5)]
+    [InlineData(new[] { 0, 0 }, 1)]
+    public void The_average_mod_level_counts_every_equipped_mod_and_is_at_least_1(int[] levels, int average)
+    {
+        var dash = _profile.equippedSkills[0];
+        for (int i = 0; i < levels.Length; i++)
+        {
+            dash.EquipMod(new ModData { currentLevel = levels[i] }, i);
+        }
+        Assert.Equal(average, _profile.GetAverageModLevel());
+    }
+
+    [Fact]
+    public void Currency_changes_raise_the_event_once_each_and_a_zero_amount_does_nothing()
+    {
+        var amounts = new List<int>();
+        _profile.updatedCurrency += amounts.Add;
+        _profile.AddCurrency(CurrencyType.Prana, 0);
+        _profile.AddCurrency(CurrencyType.Prana, 5);
+        _profile.AddCurrency(CurrencyType.Core, -2);
+        _profile.AddCurrency(CurrencyType.Credits, 7);
+        Assert.Equal([5, -2, 7], amounts);
+        Assert.Equal((5, -2, 7), (_profile.prana, _profile.cores, _profile.money));
+    }
+
+    [Theory]
+    // stage of the kill, boss, Metro / Feria / Lab counter of that boss
+    [InlineData(StageName.Metro, BossTrigger.Nessy, 1, 0, 0)]
+    [InlineData(StageName.Feria, BossTrigger.Solus, 0, 1, 0)]
+    [InlineData(StageName.Lab, BossTrigger.Clarke, 0, 0, 1)]
+    [InlineData(StageName.All, BossTrigger.Clarke, 0, 0, 0)]
+    public void A_boss_kill_counts_on_its_stage_and_in_total(StageName stage, BossTrigger boss, int metro, int feria, int lab)
+    {
+        _profile.BossKilled(stage, boss);
+        var counters = boss switch
+        {
+            BossTrigger.Nessy => (_profile.nessyKilledMetro, _profile.nessyKilledFeria, _profile.nessyKilledNavarro, _profile.nessyKilledAll),
+            BossTrigger.Solus => (_profile.solusKilledMetro, _profile.solusKilledFeria, _profile.solusKilledNavarro, _profile.solusKilledAll),
+            _ => (_profile.clarkeKilledMetro, _profile.clarkeKilledFeria, _profile.clarkeKilledNavarro, _profile.clarkeKilledAll),
+        };
+        Assert.Equal((metro, feria, lab, 1), counters);
+    }
+
+    public static TheoryData<CustomReq, Action<InventarioData>, bool> Requirements => new()
+    {
+        // requirement, profile change, passes
+        { new CustomReq { reqType = ReqType.numRuns, num = 3, isMoreThan = true }, p => p.numRuns = 4, true },
+        { new CustomReq { reqType = ReqType.numRuns, num = 3, isMoreThan = true }, p => p.numRuns = 3, false },
+        { new CustomReq { reqType = ReqType.numRuns, num = 3 }, p => p.numRuns = 3, true },
+        { new CustomReq { reqType = ReqType.tutorialCount, num = 3, isLessThan = true }, p => p.tutoCount = 2, true },
+        { new CustomReq { reqType = ReqType.tutorialCount, num = 3 }, p => p.tutoCount = 2, false },
+        { new CustomReq { reqType = ReqType.junoVisits, num = 2 }, p => p.junoVisits = 2, true },
+        { new CustomReq { reqType = ReqType.RevodaDeaths, num = 3, resetCountCheck = true }, p => p.revodaDeaths = 0, true },
+        { new CustomReq { reqType = ReqType.RevodaDeaths, num = 3, resetCountCheck = true }, p => p.revodaDeaths = 6, true },
+        { new CustomReq { reqType = ReqType.RevodaDeaths, num = 3, resetCountCheck = true }, p => p.revodaDeaths = 4, false },
+        { new CustomReq { reqType = ReqType.RevodaDeaths, num = 0, resetCountCheck = true }, p => p.revodaDeaths = 2, false },
+        { new CustomReq { reqType = ReqType.NessyMetroKilled, num = 1, isMoreThan = true }, p => p.nessyKilledMetro = 2, true },
+        { new CustomReq { reqType = ReqType.SolusVisits, num = 1 }, p => p.solusVisits = 2, false },
+        { new CustomReq { reqType = ReqType.finalMissionReached, trigger = false }, _ => { }, true },
+        { new CustomReq { reqType = ReqType.endGame, trigger = true }, p => p.endGame = true, true },
+        { new CustomReq { reqType = ReqType.FactionUnlocked, faction = FactionType.Vis }, p => p.factionManager!.UnlockFaction(FactionType.Vis), true },
+        { new CustomReq { reqType = ReqType.FactionUnlocked, faction = FactionType.Domari }, _ => { }, false },
+        { new CustomReq { reqType = ReqType.FirstJuno }, _ => { }, true },
+        { new CustomReq { reqType = ReqType.IsLayer1, trigger = true }, _ => { }, true },
+        { new CustomReq { reqType = ReqType.IsLayer2, trigger = false }, _ => { }, true },
+        { new CustomReq { reqType = ReqType.numRoomsFaction, num = 0 }, _ => { }, false },
+        { new CustomReq { reqType = (ReqType)40 }, _ => { }, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Requirements))]
+    public void Each_requirement_kind_tests_its_counter(CustomReq req, Action<InventarioData> change, bool passes)
+    {
+        change(_profile);
+        Assert.Equal(passes, _profile.CheckRequirements(req));
+    }
+
+    [Fact]
+    public void The_owned_skill_requirement_has_no_side_effect_and_the_juno_one_follows_the_run()
+    {
+        var flow = new SceneObject("flow").AddComponent<GameFlowManager>();
+        var owned = new CustomReq { reqType = ReqType.SkillUnlocked, skillData = Skill(SkillName.Dash) };
+        var missing = new CustomReq { reqType = ReqType.SkillUnlocked, skillData = Skill(SkillName.Slash) };
+        Assert.True(_profile.CheckRequirements(owned));
+        Assert.False(_profile.CheckRequirements(missing));
+        flow.SetJunoMeet();
+        Assert.False(_profile.CheckRequirements(new CustomReq { reqType = ReqType.FirstJuno }));
+    }
+}

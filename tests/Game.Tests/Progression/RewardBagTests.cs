@@ -1,0 +1,181 @@
+using System.Numerics;
+using Tavrel.Engine;
+using Tavrel.Engine.Testing;
+using Tavrel.Vok.Combat.Datas;
+using Tavrel.Vok.Combat.Player.Skill;
+using Tavrel.Vok.Factions.Data;
+using Tavrel.Vok.Inventory;
+using Tavrel.Vok.MissionSystem;
+using Tavrel.Vok.Presentation;
+using Tavrel.Vok.RunFlow;
+using Tavrel.Vok.Store;
+using Tavrel.Vok.Utils;
+
+namespace Tavrel.Tests.Game.Progression;
+
+public sealed class RewardBagTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private readonly MissionRewardManager _bag;
+    private readonly InventarioData _profile;
+    private readonly MissionManager _missions = new();
+    private readonly GameFlowManager _flow;
+
+    public RewardBagTests()
+    {
+        var dash = new SkillCombatData { skillName = SkillName.Dash, skillData = [new SkillData()] };
+        _profile = new InventarioData { equippedSkills = [dash], acquirablesManagerData = new AcquirablesManagerData(), pranaReward = 5, forgeCoresReward = 2 };
+        _bag = new MissionRewardManager
+        {
+            missionManager = _missions,
+            inventarioData = _profile,
+            probModifiersData = new MissionRewardModifiersData(),
+            probData = new ProbData
+            {
+                coolDown = Drop(2), damage = Drop(2), utility = Drop(0), prana = Drop(1), core = Drop(1),
+                specialBase = 0, maxSpecialMod = 5,
+                events = [new EventsData { name = Limbo.Twins, Base = 2, sleepRuns = 2, rangeLayers = [new RangeValues { min = 0, max = 10 }] }],
+            },
+            generalMods = [Mod(ModCategory.CoolDown, ModRarety.Cooldown), Mod(ModCategory.Damage, ModRarety.Damage), Mod(ModCategory.Damage, ModRarety.Status)],
+        };
+        // The shuffle keeps the order: with a seeded source every draw of the bag is fixed.
+        _bag.SetShuffle(_ => { });
+        _flow = new SceneObject("flow").AddComponent<GameFlowManager>();
+        _flow.missionManager = _missions;
+        VokRandom.SetSeed(11);
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    private static DataDrop Drop(int baseValue) => new() { baseValue = baseValue, attenuation = 1, weight = new Vector2(1, 20) };
+
+    private static ModData Mod(ModCategory category, ModRarety rarity) => new() { Category = category, _rarityMod = rarity, idMod = $"{category}.{rarity}" };
+
+    private void Prepare()
+    {
+        _bag.SetWeights();
+        _bag.SetFirstReward();
+    }
+
+    [Fact]
+    public void An_offer_never_repeats_a_kind_and_the_pity_counters_follow_what_was_offered()
+    {
+        Prepare();
+        _bag.GetNextRewards(2, -1, true);
+        var offer = _bag.GetRewards();
+        Assert.Equal(2, offer.Distinct().Count());
+        var mods = _bag.GetProbModifiersData();
+        foreach (var (kind, pity) in new[] { (RewardType.Prana, mods.notPrana), (RewardType.Cores, mods.notCore), (RewardType.GeneralCooldown, mods.notModRollCoolDown), (RewardType.GeneralDamage, mods.notModDamage) })
+        {
+            Assert.Equal(offer.Contains(kind) ? 0f : 1f, pity);
+        }
+        Assert.Equal(1f, mods.notSpecialRoll);
+        foreach (var general in offer.Where(k => k is RewardType.GeneralCooldown or RewardType.GeneralDamage))
+        {
+            Assert.NotEqual(ModRarety.None, mods.modRewardCategory[general]);
+        }
+    }
+
+    [Fact]
+    public void A_kind_of_the_last_offer_gets_no_mod_tokens_and_pity_grows_the_others()
+    {
+        Prepare();
+        _bag._tmpOldRewardBag = [RewardType.GeneralCooldown];
+        var mods = _bag.GetProbModifiersData();
+        mods.notModDamage = 2;
+        mods.notCore = 3;
+        _bag.SetupProbabilities();
+        Assert.Equal(0, mods.modCoolDownProb);
+        Assert.Equal(8, mods.modDamageProb);
+        Assert.Equal(4, mods.coreProb);
+        Assert.Equal(mods.modDamageProb, _bag.rewardBag.Count(k => k == RewardType.GeneralDamage));
+        Assert.DoesNotContain(RewardType.GeneralCooldown, _bag.rewardBag);
+        Assert.Equal(2, _bag.rewardBag.Count(k => k == RewardType.ShopTwins));
+    }
+
+    [Fact]
+    public void A_dry_bag_still_fills_the_offer_with_currency_rooms_it_does_not_hold()
+    {
+        Prepare();
+        _bag.rewardBag.Clear();
+        _bag.GetNextRewards(3, -1, true);
+        Assert.Equal([RewardType.Prana, RewardType.Cores, RewardType.Credits], _bag.GetRewards());
+        Assert.Equal(3, Debug.Entries.Count(e => e.Level == LogLevel.Error));
+        Debug.ClearEntries();
+    }
+
+    [Fact]
+    public void A_general_kind_whose_mods_are_all_equipped_is_dropped_from_the_draw()
+    {
+        Prepare();
+        foreach (var mod in _bag.generalMods)
+        {
+            _profile.equippedSkills[0].EquipMod(mod, _profile.equippedSkills[0].equippedMods.Count);
+        }
+        _bag.GetNextRewards(2, -1, true);
+        Assert.Equal([RewardType.Prana, RewardType.Cores], _bag.GetRewards().OrderBy(k => k));
+        Assert.Null(_bag.GetModSelected(RewardType.GeneralDamage, ModRarety.Damage));
+    }
+
+    [Theory]
+    // tutorial code, offer of one pass
+    [InlineData(0, new[] { RewardType.GeneralCooldown })]
+    [InlineData(1, new[] { RewardType.SpecialMod })]
+    [InlineData(3, new[] { RewardType.Cores, RewardType.Prana })]
+    [InlineData(10, new[] { RewardType.EndGame })]
+    public void Tutorial_codes_give_their_fixed_rewards(int code, RewardType[] offer)
+    {
+        Prepare();
+        _bag.GetNextRewards(1, code, true);
+        Assert.Equal(offer, _bag.GetRewards());
+    }
+
+    [Fact]
+    public void A_room_sleeps_for_its_count_of_reward_panels_then_wakes()
+    {
+        _bag.AddNewEvent(RewardType.ShopTwins);
+        _bag.AddNewEvent(RewardType.ShopTwins);
+        Assert.Single(_bag.currentEvents);
+        Assert.False(_bag.IsEventEnable(RewardType.ShopTwins));
+        _bag.ReduceSleepMode();
+        Assert.True(_bag.IsEventInSleepMode(RewardType.ShopTwins));
+        _bag.ReduceSleepMode();
+        Assert.False(_bag.IsEventInSleepMode(RewardType.ShopTwins));
+        Assert.True(_bag.IsEventEnable(RewardType.ShopTwins));
+        _flow.currentRoom = new LimboRoom(RewardType.ShopTwins, null);
+        Assert.False(_bag.IsEventEnable(RewardType.ShopTwins));
+        Assert.False(_bag.IsEventEnable(RewardType.Rheem));
+    }
+
+    [Fact]
+    public void A_picked_mod_is_never_handed_out_below_level_1()
+    {
+        _bag.probData!.lowUpgrade = 0;
+        _bag.probData.hightUpgrade = -1;
+        _bag.probData.damage = new DataDrop { baseValue = 1000, attenuation = 1, weight = new Vector2(1, 20) };
+        Prepare();
+        var mod = _bag.GetModSelected(RewardType.GeneralDamage, ModRarety.Status);
+        Assert.NotNull(mod);
+        Assert.Equal(1, mod!.currentLevel);
+    }
+
+    [Fact]
+    public void Currency_rewards_take_the_perks_but_credits_do_not_and_special_mods_need_two()
+    {
+        var perk = new Acquirable { acquired = true, IsActive = true, resourceType = TypeAcquirable.Currency, placeExcecution = TypePlace.Reward, isPercent = true, valuePercent = 0.5f };
+        _profile.acquirablesManagerData!.factionAcquirables.Add(perk);
+        Assert.Equal(7, _bag.GetCurrencyReward(RewardType.Prana));
+        Assert.Equal(3, _bag.GetCurrencyReward(RewardType.Cores));
+        Assert.Equal(3, _bag.GetCurrencyReward(RewardType.Credits));
+        perk.isPercent = false;
+        perk.currencyBuff = 3;
+        Assert.Equal(8, _bag.GetCurrencyReward(RewardType.Prana));
+
+        _bag.specialMods = [new ModData { compatibleSkill = SkillName.Dash, mySlotType = ModSlotType.Special }];
+        Assert.Null(_bag.GetSpecialMod());
+        Assert.Contains(Debug.Entries, e => e.Level == LogLevel.Error && e.Message == "No mods");
+        Debug.ClearEntries();
+        _bag.specialMods.Add(new ModData { compatibleSkill = SkillName.Dash, mySlotType = ModSlotType.Special });
+        Assert.Equal(2, _bag.GetSpecialMod()!.Distinct().Count());
+    }
+}

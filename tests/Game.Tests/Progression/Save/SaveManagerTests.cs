@@ -1,0 +1,349 @@
+using System.Globalization;
+using Tavrel.Engine;
+using Tavrel.Engine.Services;
+using Tavrel.Engine.Testing;
+using Tavrel.Tests.Game.Save;
+using Tavrel.Vok.Frontend;
+using Tavrel.Vok.Loading;
+using Tavrel.Vok.SaveLoadSystem;
+
+namespace Tavrel.Tests.Game.Progression.Save;
+
+public sealed class SaveManagerTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "vok-save-tests", Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // Nothing written, or a file still open: only a temporary folder is left behind.
+        }
+    }
+
+    private string MainFile => Path.Combine(_folder, "SaveV" + 1.2f.ToString(CultureInfo.CurrentCulture) + ".vok");
+
+    private static readonly byte[] Unreadable = "not a save at all"u8.ToArray();
+
+    public static TheoryData<string?, string?, string?, int> LoadOrders => new()
+    {
+        // cloud, local file, backup ("100" a save with that much money, "bad" unreadable, null none); money loaded (0: a new game)
+        { "100", "200", "300", 100 },
+        { null, "200", "300", 200 },
+        { "bad", "200", null, 200 },
+        { null, "bad", "300", 300 },
+        { null, null, "300", 300 },
+        { "bad", "bad", "bad", 0 },
+        { null, null, null, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(LoadOrders))]
+    public void LoadTakesTheCloudThenTheFileThenItsBackupThenANewGame(string? cloud, string? local, string? backup, int money)
+    {
+        Directory.CreateDirectory(_folder);
+        Write(MainFile, local);
+        Write(MainFile + ".bak", backup);
+        using var game = new SaveHost(_folder, signedIn: cloud is not null);
+        if (cloud is not null)
+        {
+            game.PutInCloud(Bytes(cloud));
+        }
+
+        SaveManager manager = game.Load();
+
+        Assert.Equal(money, manager._inventarioData!.money);
+        // Nothing unreadable was lost: each is kept aside under a new name, byte for byte.
+        string[] aside = Directory.GetFiles(_folder, "*" + GuardedFile.AsideMarker + "*");
+        int unreadable = new[] { cloud, local, backup }.Count(s => s == "bad");
+        Assert.Equal(unreadable, aside.Length);
+        Assert.All(aside, file => Assert.Equal(Unreadable, File.ReadAllBytes(file)));
+        if (money == 0)
+        {
+            // The new game of a load that found nothing readable is saved at once, beside what was kept.
+            Assert.True(File.Exists(MainFile));
+            Assert.Equal(0, manager.SaveFile.inventarioData.tutoCount);
+            Assert.False(MenuSave.HasSavedGame);
+        }
+    }
+
+    [Fact]
+    public void SaveMadeInTheHubComesBackWithoutMissionProgressAndOneMadeInAFightWithIt()
+    {
+        string missionName;
+        using (var first = new SaveHost(_folder))
+        {
+            SaveManager manager = first.Load();
+            var missions = manager._missionManager!;
+            missions.currentMission = missions.missions[1];
+            missions.missionsCompleted = 3;
+            missions._completedEncounters.Add(missions._globalEncounters!.encounters[0]);
+            missionName = missions.currentMission.name;
+            LoadingManager.Instance!.screenLoaded = GameScreen.Hub;
+            manager.SaveGame();
+            File.Copy(MainFile, MainFile + ".hub");
+            LoadingManager.Instance.screenLoaded = GameScreen.Combat;
+            manager.SaveGame();
+        }
+
+        using (var fight = new SaveHost(_folder))
+        {
+            var missions = fight.Load()._missionManager!;
+            Assert.Equal(3, missions.missionsCompleted);
+            Assert.Equal(missionName, missions.currentMission!.name);
+            Assert.Single(missions._completedEncounters);
+        }
+
+        File.Copy(MainFile + ".hub", MainFile, overwrite: true);
+        using (var hub = new SaveHost(_folder))
+        {
+            var missions = hub.Load()._missionManager!;
+            Assert.Equal(0, missions.missionsCompleted);
+            Assert.Equal(Vok.MissionSystem.BastLayer.Layer1A, missions._currentLayer);
+            Assert.Empty(missions._completedEncounters);
+        }
+    }
+
+    [Fact]
+    public void SaveWrittenUnderADecimalCommaIsFoundUnderADecimalPoint()
+    {
+        CultureInfo before = CultureInfo.CurrentCulture;
+        try
+        {
+            CultureInfo.CurrentCulture = new CultureInfo("de-DE");
+            using (var german = new SaveHost(_folder))
+            {
+                german.Load()._inventarioData!.money = 77;
+                german.Manager.SaveGame();
+                Assert.EndsWith("SaveV1,2.vok", german.Manager.SavePath);
+            }
+
+            CultureInfo.CurrentCulture = new CultureInfo("en-US");
+            using var english = new SaveHost(_folder);
+
+            Assert.Equal(77, english.Load()._inventarioData!.money);
+            Assert.True(File.Exists(Path.Combine(_folder, "SaveV1.2.vok")));
+            Assert.False(File.Exists(Path.Combine(_folder, "SaveV1,2.vok")));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
+    }
+
+    public static TheoryData<FileFault> Faults =>
+        [FileFault.CreateTemp, FileFault.WriteHalf, FileFault.Flush, FileFault.MoveToBackup, FileFault.MoveIntoPlace, FileFault.Lock];
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void SaveInterruptedAtAnyStepLeavesTheLastGoodSaveToLoad(FileFault fault)
+    {
+        using (var game = new SaveHost(_folder))
+        {
+            SaveManager manager = game.Load();
+            manager._inventarioData!.money = 111;
+            manager.SaveGame();
+            manager.FileSystem = new FaultyFileSystem { Fault = fault };
+            manager._inventarioData.money = 222;
+
+            manager.SaveGame();
+
+            Assert.Contains(Debug.Entries, e => e.Level == LogLevel.Error && e.Message.StartsWith("[SaveManager] The save could not be written", StringComparison.Ordinal));
+        }
+
+        using var restarted = new SaveHost(_folder);
+        Assert.Equal(111, restarted.Load()._inventarioData!.money);
+    }
+
+    [Fact]
+    public void SnapshotSavedAndLoadedIntoFreshDataGivesTheSameBytes()
+    {
+        byte[] first;
+        using (var game = new SaveHost(_folder, signedIn: true))
+        {
+            SaveManager manager = game.Load();
+            Vary(manager);
+            manager.PrepareDataSave();
+            first = SaveFileWriter.Serialize(manager.SaveFile);
+            manager.SaveGame();
+            game.Host.StepFrames(3);
+        }
+
+        using var again = new SaveHost(_folder, signedIn: true);
+        SaveManager loaded = again.Load();
+        LoadingManager.Instance!.screenLoaded = loaded.SaveFile.savedGameScreen;
+        loaded.PrepareDataSave();
+
+        Assert.Equal(first, SaveFileWriter.Serialize(loaded.SaveFile));
+    }
+
+    [Fact]
+    public void ClassicFormatterReadsTheGamesSaveFile()
+    {
+        using var game = new SaveHost(_folder);
+        SaveManager manager = game.Load();
+        Vary(manager);
+
+        manager.SaveGame();
+
+        GraphCompare.AssertSameValues(manager.SaveFile, Assert.IsType<Peer.SaveFile>(ClassicFormatter.Deserialize(File.ReadAllBytes(MainFile))));
+    }
+
+    [Fact]
+    public void GameLoadsASaveFileTheClassicFormatterWrote()
+    {
+        SaveFile sample = SaveSamples.Full();
+        Directory.CreateDirectory(_folder);
+        File.WriteAllBytes(MainFile, ClassicFormatter.Serialize(Peer.From(sample)));
+        using var game = new SaveHost(_folder);
+
+        SaveManager manager = game.Load();
+
+        GraphCompare.AssertSameValues(sample, manager.SaveFile);
+        Assert.Equal(sample.inventarioData.savedMoney, manager._inventarioData!.money);
+        Assert.Equal(sample.inventarioData.tutoCount, MenuSave.TutoCount);
+    }
+
+    [Fact]
+    public void RunSurvivesQuittingAndStartingAgainOnTheSameDataFolder()
+    {
+        string mission;
+        using (var first = new SaveHost(_folder, signedIn: true))
+        {
+            SaveManager manager = first.Load();
+            manager._inventarioData!.money = 50;
+            manager._inventarioData.tutoCount = 1;
+            manager._missionManager!.currentMission = manager._missionManager.missions[2];
+            mission = manager._missionManager.currentMission.name;
+            LoadingManager.Instance!.screenLoaded = GameScreen.Combat;
+            new SceneObject("save point").AddComponent<SaveInCombatHelper>();
+            first.Host.StepFrames(3);
+        }
+
+        using var second = new SaveHost(_folder, signedIn: true);
+        SaveManager loaded = second.Load();
+
+        Assert.Contains(Debug.Entries, e => e.Message == "[GooglePlayCloudSave] - Load successful");
+        Assert.Equal(50, loaded._inventarioData!.money);
+        Assert.Equal(mission, loaded._missionManager!.currentMission!.name);
+        Assert.Equal(GameScreen.Combat, MenuSave.SavedGameScreen);
+        Assert.True(MenuSave.HasSavedGame);
+    }
+
+    [Fact]
+    public void SaveAskedForDuringALoadWritesNothing()
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllBytes(MainFile, SaveHost.SaveWithMoney(5));
+        using var game = new SaveHost(_folder, signedIn: true);
+
+        game.Manager.LoadGame();
+        game.Manager.SaveGame();
+
+        Assert.True(game.Manager.IsLoading);
+        Assert.Equal(SaveHost.SaveWithMoney(5), File.ReadAllBytes(MainFile));
+        Assert.True(game.Host.StepUntil(() => !game.Manager.IsLoading));
+        Assert.Equal(5, game.Manager._inventarioData!.money);
+    }
+
+    [Fact]
+    public void LoadThatThrowsWhileApplyingStillEndsAndSavesNothingOverTheStoredCopy()
+    {
+        Directory.CreateDirectory(_folder);
+        var save = new SaveFile();
+        save.unlockedFactions.Add(new FactionSaveData { type = Vok.Factions.Data.FactionType.Vis, isUnlocked = true });
+        byte[] stored = SaveFileWriter.Serialize(save);
+        File.WriteAllBytes(MainFile, stored);
+        using var game = new SaveHost(_folder);
+        game.Manager._factionManager!.factions.Insert(0, null!);
+
+        game.Load();
+        game.Manager.SaveGame();
+
+        Assert.False(game.Manager.IsLoading);
+        Assert.Contains(Debug.Entries, e => e.Level == LogLevel.Error && e.Message.StartsWith("[SaveManager] Not saving", StringComparison.Ordinal));
+        Assert.Equal(stored, File.ReadAllBytes(MainFile));
+    }
+
+    [Fact]
+    public void SecondProgramWritingTheSameFolderFailsCleanly()
+    {
+        using var game = new SaveHost(_folder);
+        SaveManager manager = game.Load();
+        byte[] stored = File.ReadAllBytes(MainFile);
+        manager._inventarioData!.money = 9;
+
+        using (LocalFileSystem.Instance.TryLock(MainFile + ".lock"))
+        {
+            manager.SaveGame();
+        }
+
+        Assert.Contains(Debug.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("Another program is writing"));
+        Assert.Equal(stored, File.ReadAllBytes(MainFile));
+    }
+
+    [Fact]
+    public void GoingToTheBackgroundSaves()
+    {
+        using var game = new SaveHost(_folder);
+        SaveManager manager = game.Load();
+        manager._inventarioData!.money = 31;
+
+        Vok.Performance.SystemBackgroundManager.Instance!.EnterOnBackground();
+
+        Assert.Equal(31, SaveFileReader.Read(File.ReadAllBytes(MainFile)).inventarioData.savedMoney);
+    }
+
+    /// <summary>Live data off their new-game values in every asset the save reads.</summary>
+    private static void Vary(SaveManager manager)
+    {
+        var inventory = manager._inventarioData!;
+        inventory.money = 1234;
+        inventory.prana = 12;
+        inventory.intel = 3;
+        inventory.tutoCount = 2;
+        inventory.revodaDeaths = 4;
+        inventory.clarkeKilledFeria = 1;
+        inventory.endGame = true;
+        inventory.unlockedRooms.Add(Vok.Hub.UI.Room.RoomName.Shop);
+        if (inventory.unlockedSkills.Count > 0)
+        {
+            inventory.unlockedSkills[0].level = 3;
+        }
+
+        manager._mainLife!.currentHP = 2;
+        var faction = manager._factionManager!.factions[0];
+        faction.unlocked = true;
+        faction.currentRep = 40;
+        var store = manager._acquirablesManager!.StoreAcquirables;
+        store[0].acquired = true;
+        var events = manager._depaEventManager!;
+        events.UnlockEvent(events.lockedEvents[0].eventID, false);
+        var missions = manager._missionManager!;
+        missions.currentMission = missions.missions[0];
+        missions.missionsCompleted = 2;
+        missions.currentFaction = faction;
+        missions._completedEncounters.Add(missions._globalEncounters!.encounters[1]);
+        var rewards = manager._missionRewardModifiersData!;
+        rewards.junoProb = 7;
+        rewards.notCore = 0.5f;
+        rewards.modRewardCategory[Vok.MissionSystem.RewardType.GeneralDamage] = Vok.Combat.Datas.ModRarety.Status;
+        manager._settingsData!.musicVolume = 0.3f;
+        LoadingManager.Instance!.screenLoaded = GameScreen.Combat;
+        Vok.Utils.VokRandom.SetSeed(4242);
+    }
+
+    private static byte[] Bytes(string what) => what == "bad" ? Unreadable : SaveHost.SaveWithMoney(int.Parse(what, CultureInfo.InvariantCulture));
+
+    private static void Write(string path, string? what)
+    {
+        if (what is not null)
+        {
+            File.WriteAllBytes(path, Bytes(what));
+        }
+    }
+}

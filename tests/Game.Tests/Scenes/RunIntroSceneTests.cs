@@ -1,0 +1,80 @@
+using Tavrel.Engine;
+using Tavrel.Engine.Animation;
+using Tavrel.Engine.Input;
+using Tavrel.Engine.Scenes;
+using Tavrel.Engine.Testing;
+using Tavrel.Vok;
+using Tavrel.Vok.Loading;
+using Tavrel.Vok.MissionSystem;
+
+namespace Tavrel.Tests.Game.Scenes;
+
+/// <summary>The run's intro scenes, loaded through the loader for the run's decoration.</summary>
+public sealed class RunIntroSceneTests : IDisposable
+{
+    private readonly HeadlessHost _host = new(frameDelta: 0.02);
+    private readonly ScriptedInputBackend _keys;
+    private readonly MissionManager _missions;
+    private readonly Deco _deco;
+
+    public RunIntroSceneTests()
+    {
+        GameRoot.Configure(_host);
+        _keys = ScriptedInputBackend.Install();
+        _host.LoadScene("MainMenu");
+        _host.StepFrames(2);
+        _missions = LoadingManager.Instance!.missionManager!;
+        _deco = _missions.currentDecoration;
+    }
+
+    public void Dispose()
+    {
+        _missions.currentDecoration = _deco;
+        _host.Dispose();
+    }
+
+    private (IntroEvents events, TimelineDirector director) EnterIntro(Deco deco, string scene)
+    {
+        _missions.currentDecoration = deco;
+        LoadingManager.Instance!.LoadIntro();
+        Assert.True(_host.StepUntil(() => SceneManager.GetActiveScene().Name == scene && LoadingManager.Instance.loadingFinished, 600));
+        _host.StepFrames(2);
+        var events = SceneObject.FindFirst<IntroEvents>()!;
+        var director = events.GetComponent<TimelineDirector>()!;
+        Assert.Equal(DirectorState.Playing, director.State);
+        Assert.True(Tavrel.Vok.Input.InputManager.Instance!.inputUIActive);
+        return (events, director);
+    }
+
+    [Theory]
+    [InlineData(Deco.Metro, "IntroMetro")]
+    [InlineData(Deco.Feria, "IntroFeria")]
+    public void The_intro_of_the_run_decoration_plays_once_the_load_is_done_and_a_skip_stops_it(Deco deco, string scene)
+    {
+        var (events, director) = EnterIntro(deco, scene);
+        Assert.False(events.skipTimeline!.ActiveSelf);
+
+        _keys.Tap("<Keyboard>/tab");
+        _host.StepFrames(1);
+        Assert.Equal(DirectorState.Paused, director.State);
+        Assert.True(events.skipTimeline.ActiveSelf);
+
+        // A second skip does nothing more: the intro is no longer playing.
+        _keys.Tap("<Keyboard>/tab");
+        _host.StepFrames(1);
+        Assert.Equal(DirectorState.Paused, director.State);
+    }
+
+    [Fact]
+    public void An_intro_played_to_its_end_finishes_without_the_skip_picture()
+    {
+        var (events, director) = EnterIntro(Deco.Metro, "IntroMetro");
+        _host.StepSeconds(Tavrel.Vok.Scenes.RunIntroScene.Duration + 0.5);
+        Assert.False(events.skipTimeline!.ActiveSelf);
+        // Its end reported, a late skip changes nothing.
+        _keys.Tap("<Keyboard>/tab");
+        _host.StepFrames(1);
+        Assert.False(events.skipTimeline.ActiveSelf);
+        Assert.NotEqual(DirectorState.Paused, director.State);
+    }
+}

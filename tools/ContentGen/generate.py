@@ -1,0 +1,622 @@
+#!/usr/bin/env python3
+"""Writes the progression content (skills, mods, rewards, factions, store, NDAs, balance, missions,
+stages, encounters, waves, events and the run-state assets) as JSON data assets.
+
+Run from the repository root:  python3 tools/ContentGen/generate.py
+Tuning lives in the tables at the top of this file; the files under content/data/progression and
+content/data/missions/MissionManager.json are its output and are committed.
+"""
+import json
+import os
+import random
+
+ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content", "data")
+OUT = os.path.join(ROOT, "progression")
+T = "Progression"  # string table of every progression text
+STRINGS = {}       # key -> English text, merged into content/strings/*.json
+
+
+def text(key, english):
+    STRINGS[key] = english
+    return {"Table": T, "Key": key}
+
+
+def write(rel, data):
+    path = os.path.join(ROOT, rel)
+    os.makedirs(os.path.dirname(path), exist_ok=True)
+    with open(path, "w", encoding="utf-8") as f:
+        json.dump(data, f, indent=1, ensure_ascii=False)
+        f.write("\n")
+
+
+def asset(id_, type_, **fields):
+    d = {"id": id_, "type": type_}
+    d.update(fields)
+    return d
+
+
+# ---------------------------------------------------------------- skills
+# name: (title, description, icon, levels[(cd, damage, range, pushback, status, statusTime, price, cores)])
+SKILLS = {
+    "Revolver": ("Revolver", "Fires a round down a line; the first enemy hit takes the damage.", [
+        (2.0, 2, 5, 0, None, 0, 0, 0), (1.8, 2, 6, 0, None, 0, 20, 0), (1.6, 3, 6, 0, None, 0, 40, 1), (1.4, 3, 7, 1, None, 0, 70, 2)]),
+    "Rayshot": ("Rayshot", "A ray that pierces every enemy on its line.", [
+        (4.0, 2, 6, 0, None, 0, 0, 0), (3.6, 2, 7, 0, None, 0, 25, 0), (3.2, 3, 7, 0, None, 0, 45, 1), (2.8, 4, 8, 0, None, 0, 80, 2)]),
+    "Slash": ("Slash", "Cuts the three nodes in front and stuns them.", [
+        (3.0, 2, 1, 0, "Stun", 1.0, 0, 0), (2.7, 2, 1, 0, "Stun", 1.5, 25, 0), (2.4, 3, 1, 0, "Stun", 1.5, 45, 1), (2.1, 3, 1, 1, "Stun", 2.0, 80, 2)]),
+    "PranaExplosion": ("Prana explosion", "A burst around Revoda that slows what it hits.", [
+        (6.0, 2, 1, 1, "Slow", 2.0, 0, 0), (5.5, 2, 1, 1, "Slow", 2.5, 30, 0), (5.0, 3, 2, 1, "Slow", 3.0, 55, 1), (4.5, 3, 2, 2, "Slow", 3.5, 90, 2)]),
+    "Dash": ("Dash", "Jumps several nodes ahead, leaving a decoy behind.", [
+        (3.0, 0, 3, 0, None, 0, 0, 0), (2.7, 0, 3, 0, None, 0, 20, 0), (2.4, 1, 4, 0, None, 0, 40, 1), (2.0, 1, 4, 0, None, 0, 70, 2)]),
+    "Switch": ("Switch", "Swaps places with an enemy, leaving it vulnerable.", [
+        (5.0, 1, 5, 0, "Vulnerable", 2.0, 0, 0), (4.5, 1, 5, 0, "Vulnerable", 2.5, 25, 0), (4.0, 1, 6, 0, "Vulnerable", 3.0, 50, 1), (3.5, 2, 6, 0, "Vulnerable", 3.5, 85, 2)]),
+    "Shield": ("Shield", "Raises a barrier in front that blocks and enrages.", [
+        (6.0, 1, 1, 1, "Enrage", 2.0, 0, 0), (5.5, 1, 1, 1, "Enrage", 2.0, 30, 0), (5.0, 1, 1, 2, "Enrage", 2.5, 55, 1), (4.5, 2, 1, 2, "Enrage", 3.0, 90, 2)]),
+    "Mine": ("Mine", "Lays a mine that blows up the first enemy to step on it.", [
+        (4.0, 3, 1, 0, None, 0, 0, 0), (3.6, 3, 1, 0, None, 0, 25, 0), (3.2, 4, 1, 0, None, 0, 45, 1), (2.8, 5, 1, 0, None, 0, 80, 2)]),
+    "BatteryTutorial": ("Battery", "Places a battery on the node in front.", [
+        (8.0, 0, 1, 0, None, 0, 0, 0)]),
+}
+
+
+def skills():
+    out = []
+    helper = []
+    for name, (title, desc, levels) in SKILLS.items():
+        lv_ids = []
+        for i, (cd, dmg, rng, push, st, st_t, price, cores) in enumerate(levels):
+            lid = f"skill.{name.lower()}.level{i + 1}"
+            lv_ids.append(lid)
+            d = asset(lid, "SkillData", icon=f"icons/skills/{name.lower()}", cd=cd, damage=dmg, range=rng, pushback=push,
+                      _price=price, _cores=cores,
+                      _nameSkill=text(f"SKILL_{name.upper()}_NAME", title),
+                      _descriptionSkill=text(f"SKILL_{name.upper()}_DESC", desc))
+            if st:
+                d["statusEffects"] = [{"statusType": st, "effectTime": st_t}]
+            out.append(d)
+        sid = f"skill.{name.lower()}"
+        helper.append(sid)
+        out.append(asset(sid, "SkillCombatData", skillPrefab=f"skill.{name.lower()}", skillName=name, skillData=lv_ids,
+                         isDeployable=name in ("Mine", "BatteryTutorial", "Shield")))
+    out.append(asset("skill.none", "SkillCombatData", skillName="None"))
+    helper.append("skill.none")
+    write("progression/skills/Skills.json", out)
+    return helper
+
+
+# ---------------------------------------------------------------- mods
+def lineal(prop, op, value, period=2, growth=1.0, use="Value"):
+    return {"skillProperty": prop, "operation": op, "value": value, "lineal": True, "valueToUseLinear": use,
+            "increasePeriod": period, "growthIncrease": growth}
+
+
+def increase(prop, op, value, first=0.5, minimum=0.1, reduction=0.1, every=3):
+    return {"skillProperty": prop, "operation": op, "value": value, "diminishingIncrease": True,
+            "valueToUseIncrease": "Value", "firstGrowth": first, "minGrowth": minimum, "growthReduction": reduction,
+            "dimishReturn": every}
+
+
+def decrease(prop, op, value, period=2, amount=0.2):
+    return {"skillProperty": prop, "operation": op, "value": value, "diminishingDecrease": True,
+            "valueToUseDecrease": "Value", "decreasePeriod": period, "decrease": amount}
+
+
+# id, name, description, category, rarity, effect, rules, bag to unlock
+GENERAL_MODS = [
+    ("quick_reload", "Quick reload", "Cooldown #DE# seconds shorter.", "CoolDown", "Cooldown", "QuickReload",
+     [decrease("Cooldown", "Substract", 0.4, 2, -0.1)], None),
+    ("fast_reaction", "Fast reaction", "Cooldown multiplied by #DE#.", "CoolDown", "Manipulation", "FastReaction",
+     [decrease("Cooldown", "Multiply", 0.85, 3, 0.05)], None),
+    ("time_warp", "Time warp", "Every other cooldown #DE# seconds shorter.", "CoolDown", "Status", "TimeWarp",
+     [decrease("DecreaseAllCooldowns", "Substract", 0.5, 2, -0.1)], "SlowBag"),
+    ("quick_charge", "Quick charge", "Cooldown #DE# seconds shorter after a kill.", "CoolDown", "Damage", "QuickCharge",
+     [decrease("Cooldown", "Substract", 0.6, 2, -0.1)], None),
+    ("heavy_load", "Heavy load", "Deals #LI# more damage.", "Damage", "Damage", "HeavyLoad",
+     [lineal("Damage", "Add", 1, 3, 1)], None),
+    ("critical_shot", "Critical shot", "#IN#% chance to deal double damage.", "Damage", "Manipulation", "CriticalShot",
+     [increase("Damage", "Multiply", 2, 0.5)], None),
+    ("weakness_finder", "Weakness finder", "Deals #LI# more damage to vulnerable enemies.", "Damage", "Status", "WeaknessFinder",
+     [lineal("Damage", "Add", 1, 2, 1)], "VulnerableBag"),
+    ("deadly_charge", "Deadly charge", "Pushes back #LI# more nodes.", "Damage", "Cooldown", "DeadlyCharge",
+     [lineal("Pushback", "Add", 1, 4, 1)], None),
+    ("prana_collector", "Prana collector", "Collects #LI# prana on a kill.", "Utility", "Manipulation", "PranaCollector",
+     [lineal("CollectPrana", "Add", 1, 3, 1)], None),
+    ("core_collector", "Core collector", "Collects #LI# cores on a kill.", "Utility", "Cooldown", "CoreCollector",
+     [lineal("CollectCores", "Add", 1, 4, 1)], None),
+    ("brain_shake", "Brain shake", "Stuns for #IN# more seconds.", "Utility", "Status", "BrainShake",
+     [increase("StatusE", "Add", 0.5, 0.25)], "StunBag"),
+    ("forced_repair", "Forced repair", "Restores #LI# life to the batteries once per fight.", "Utility", "Damage", "ForcedRepair",
+     [lineal("RestoreHealth", "Add", 1, 5, 1)], None),
+]
+# mods that only enter the pool once a skill's status (or a picked mod) opens their bag
+BAG_MODS = {
+    "StunBag": [("harsh_clip", "Harsh clip", "Stunned enemies take #LI# more damage.", "Damage", "Status", "HarshClip",
+                 [lineal("Damage", "Add", 1, 3, 1)])],
+    "SlowBag": [("unstable_shift", "Unstable shift", "Slowed enemies take #LI# more damage.", "Damage", "Status", "UnstableShift",
+                 [lineal("Damage", "Add", 1, 3, 1)])],
+    "VulnerableBag": [("adrenaline_shot", "Adrenaline shot", "Cooldown #DE# seconds shorter on vulnerable enemies.", "CoolDown", "Status", "AdrenalineShot",
+                       [decrease("Cooldown", "Substract", 0.5, 2, -0.1)])],
+    "EnrageBag": [("kill_clip", "Kill clip", "Enraged enemies take #LI# more damage.", "Damage", "Status", "KillClip",
+                   [lineal("Damage", "Add", 1, 3, 1)])],
+}
+# id, name, description, skill, effect, rules, locked at start
+SPECIAL_MODS = [
+    ("sniper", "Sniper", "The revolver reaches #LI# nodes further.", "Revolver", "Sniper", [lineal("Range", "Add", 2, 5, 1)], False),
+    ("akimbo", "Akimbo rounds", "The revolver fires twice.", "Revolver", "AkimboRounds", [lineal("Damage", "Add", 1, 5, 1)], False),
+    ("shotgun", "Shotgun", "The revolver spreads to three lines.", "Revolver", "Shotgun", [lineal("Damage", "Add", 1, 5, 1)], True),
+    ("double_dash", "Double dash", "The dash holds a second charge.", "Dash", "DoubleDash", [lineal("Cooldown", "Substract", 0.5, 5, 0.1)], False),
+    ("holo_dart", "Holo dart", "The decoy lasts #LI# seconds longer.", "Dash", "HoloDart", [lineal("Range", "Add", 1, 5, 1)], False),
+    ("hard_slash", "Hard slash", "The slash deals #LI# more damage.", "Slash", "HardSlash", [lineal("Damage", "Add", 1, 4, 1)], False),
+    ("wide_slash", "Wide slash", "The slash cuts five nodes.", "Slash", "WideSlash", [lineal("Range", "Add", 1, 5, 1)], True),
+    ("big_boom", "Big boom", "The prana explosion grows by #LI# node.", "PranaExplosion", "BigBoom", [lineal("Range", "Add", 1, 6, 1)], False),
+    ("ray_cannon", "Ray cannon", "The ray deals #LI# more damage.", "Rayshot", "RayCannon", [lineal("Damage", "Add", 1, 4, 1)], False),
+    ("safety_switch", "Safety switch", "The switch leaves a shield behind.", "Switch", "SafetySwitch", [lineal("Cooldown", "Substract", 0.5, 5, 0.1)], False),
+    ("proximity_mine", "Proximity mine", "The mine blows up when an enemy is next to it.", "Mine", "ProximityMine", [lineal("Damage", "Add", 1, 5, 1)], False),
+    ("ki_pulse", "Ki pulse", "The shield pushes #LI# more node.", "Shield", "KiPulse", [lineal("Pushback", "Add", 1, 5, 1)], False),
+]
+
+
+def mods():
+    out, general, special, locked, all_bags = [], [], [], [], []
+    bags = {k: [] for k in ("StunBag", "EnrageBag", "SlowBag", "VulnerableBag", "SpecialBag")}
+
+    def general_mod(mid, name, desc, cat, rar, eff, bits, bag=None):
+        d = asset(f"mod.{mid}", "ModData", idMod=mid, modSprite=f"icons/mods/{mid}",
+                  _modName=text(f"MOD_{mid.upper()}_NAME", name), _modDescription=text(f"MOD_{mid.upper()}_DESC", desc),
+                  _rarityMod=rar, Category=cat, modEffect=eff, mySlotType="General", priceUpgrade=2, modBitsData=bits)
+        if bag:
+            d["BagToUnlock"] = bag
+        out.append(d)
+        return d["id"]
+
+    for mid, name, desc, cat, rar, eff, bits, bag in GENERAL_MODS:
+        general.append(general_mod(mid, name, desc, cat, rar, eff, bits, bag))
+    for bag, entries in BAG_MODS.items():
+        for mid, name, desc, cat, rar, eff, bits in entries:
+            i = general_mod(mid, name, desc, cat, rar, eff, bits)
+            bags[bag].append(i)
+            all_bags.append(i)
+    for mid, name, desc, skill, eff, bits, is_locked in SPECIAL_MODS:
+        i = f"mod.{mid}"
+        out.append(asset(i, "ModData", idMod=mid, modSprite=f"icons/mods/{mid}",
+                         _modName=text(f"MOD_{mid.upper()}_NAME", name), _modDescription=text(f"MOD_{mid.upper()}_DESC", desc),
+                         _rarityMod="None", Category="None", mySlotType="Special", specialModEffect=eff,
+                         compatibleSkill=skill, skillOwner=skill, priceUpgrade=3, modBitsData=bits))
+        special.append(i)
+        if is_locked:
+            locked.append(i)
+    write("progression/mods/Mods.json", out)
+    write("progression/mods/BagsData.json", asset("mods.bags", "BagsData", stunBag=bags["StunBag"], enrageBag=bags["EnrageBag"],
+                                                  slowBag=bags["SlowBag"], vulnerableBag=bags["VulnerableBag"],
+                                                  specialBag=bags["SpecialBag"], allBags=all_bags))
+    write("progression/mods/LockModsData.json", asset("mods.locked", "LockModsData", specialModsLocked=locked))
+    return general, special, general + all_bags + special
+
+
+# ---------------------------------------------------------------- battery mods
+BATTERY_MODS = [
+    ("Shield", "Shield", "Absorbs the next hit on a battery.", dict(availableUses=1)),
+    ("Explosive", "Explosive", "A hit battery blows up the enemies around it.", dict(availableUses=1, damage=2)),
+    ("StunWave", "Stun wave", "A hit battery stuns the enemies around it.", dict(availableUses=1, stunTime=2.0, stunCD=6.0)),
+    ("Repel", "Repel", "A hit battery throws its attacker away.", dict(availableUses=1, repelTime=3)),
+    ("EmergencyShield", "Emergency shield", "Shields the batteries when a fight starts at full life.", dict(availableUses=1, emergencyShieldCD=10.0)),
+    ("HealthAccumulator", "Health accumulator", "Enemies dying next to a battery may heal it.", dict(availableUses=1, health=1)),
+    ("ForcedSync", "Forced sync", "A stunned Revoda lands next to the battery.", dict(availableUses=1)),
+]
+
+
+def battery_mods():
+    out = []
+    for name, title, desc, numbers in BATTERY_MODS:
+        out.append(asset(f"battery.{name.lower()}", "BatteryModData", modName=name, level=1,
+                         modUiInfo={"name": text(f"BATTERY_{name.upper()}_NAME", title),
+                                    "description": text(f"BATTERY_{name.upper()}_DESC", desc),
+                                    "icon": f"icons/battery/{name.lower()}"}, **numbers))
+    write("progression/battery/BatteryMods.json", out)
+
+
+# ---------------------------------------------------------------- rewards and icons
+REWARDS = [("Prana", "Prana", "Run currency for the Twins and Rheem."), ("GeneralCooldown", "Cooldown mod", "A mod that shortens cooldowns."),
+           ("GeneralDamage", "Damage mod", "A mod that raises damage."), ("GeneralUtility", "Utility mod", "A mod with a useful effect."),
+           ("SpecialMod", "Special mod", "A mod that changes how a skill works."), ("Credits", "Credits", "Money kept after the run."),
+           ("ShopJuno", "Juno's forge", "Upgrade or recycle mods."), ("ShopTwins", "The Twins' store", "Buy mods and battery boosters."),
+           ("Cores", "Cores", "Forge currency of the run."), ("Rheem", "Rheem", "Trade a skill's mods for new ones."),
+           ("Rhodes", "Rhodes", "Give up a skill for a special mod."), ("EndGame", "The end", "The last mission.")]
+
+
+def rewards():
+    entries = []
+    for kind, name, desc in REWARDS:
+        entries.append({"spriteReward": f"icons/rewards/{kind.lower()}", "_idReward": kind,
+                        "_rewardName": text(f"REWARD_{kind.upper()}_NAME", name), "_title": text(f"REWARD_{kind.upper()}_TITLE", name),
+                        "_description": text(f"REWARD_{kind.upper()}_DESC", desc),
+                        "_rarityReward": text(f"REWARD_{kind.upper()}_RARITY", "Common")})
+    cats = [{"categoryType": r, "_categoryName": text(f"RARITY_{r.upper()}", r)} for r in ("Manipulation", "Damage", "Status", "Cooldown")]
+    write("progression/rewards/RewardsData.json", asset("rewards.data", "RewardsData", _RewardsData=entries, _modCategoryName=cats))
+    write("progression/rewards/GameIcons.json", asset("rewards.icons", "GameIcons", prana="icons/currency/prana", money="icons/currency/credits",
+                                                      coreCurrency="icons/currency/cores", forgeCurrency="icons/currency/forge",
+                                                      generalCooldown="icons/rewards/generalcooldown", generalDamage="icons/rewards/generaldamage",
+                                                      generalUtility="icons/rewards/generalutility", specialMod="icons/rewards/specialmod",
+                                                      extraLife="icons/rewards/extralife", recoverLife="icons/rewards/recoverlife"))
+    drop = lambda base, att, wx, wy: {"baseValue": base, "attenuation": att, "weight": [wx, wy]}
+    ev = lambda name, base, sleep, lo, hi: {"name": name, "Base": base, "sleepRuns": sleep, "rangeLayers": [{"min": lo, "max": hi}]}
+    write("progression/rewards/ProbData.json", asset("rewards.tuning", "ProbData",
+                                                     coolDown=drop(3, 2.0, 0.5, 10), damage=drop(3, 2.0, 0.5, 10), utility=drop(2, 2.0, 0.5, 8),
+                                                     lowUpgrade=80, hightUpgrade=15, specialBase=1.0, maxSpecialMod=6,
+                                                     prana=drop(3, 2.0, 0, 0), core=drop(2, 2.0, 0, 0),
+                                                     events=[ev("Juno", 3, 1, 1, 14), ev("Twins", 3, 1, 1, 14), ev("Rheem", 2, 2, 4, 14), ev("Rhodes", 2, 2, 4, 14)]))
+    write("progression/rewards/MissionRewardModifiersData.json", asset("rewards.modifiers", "MissionRewardModifiersData"))
+
+
+# ---------------------------------------------------------------- factions
+FACTIONS = [("Vis", "Vis", "Couriers of the old lines."), ("BronzeFrame", "Bronze Frame", "Engineers of the fair."),
+            ("Navarro", "Navarro", "The lab's quiet owners."), ("Domari", "Domari", "Wardens of the depths.")]
+
+
+def factions():
+    out, ids = [], []
+    for kind, name, desc in FACTIONS:
+        fid = f"faction.{kind.lower()}"
+        ids.append(fid)
+        levels = [{"descriptionLevelFaction": text(f"FACTION_{kind.upper()}_L{i}", f"{name}: trust level {i + 1}."),
+                   "descriptionLevelReward": text(f"FACTION_{kind.upper()}_R{i}", f"Perks of trust level {i + 1}."),
+                   "descriptionFacion": text(f"FACTION_{kind.upper()}_D{i}", desc)} for i in range(3)]
+        out.append(asset(fid, "Faction", factionName=name, factionType=kind, factionNameLocalized=text(f"FACTION_{kind.upper()}", name),
+                         factionSprite=f"icons/factions/{kind.lower()}", factionBadges=f"icons/factions/{kind.lower()}_badge",
+                         maxReputations=50, factionLevelInfo=levels, _rewards=["bonds", "prana"], factionManager="factions.manager"))
+    out.append(asset("factions.manager", "FactionManager", factions=ids))
+    write("progression/factions/Factions.json", out)
+    return ids
+
+
+# ---------------------------------------------------------------- store items and faction perks
+def store():
+    out, items, perks = [], [], []
+
+    def add(aid, **f):
+        out.append(asset(f"store.{aid}", "Acquirable", idAcquirable=aid, **f))
+        return f"store.{aid}"
+
+    for skill, price in (("Rayshot", 30), ("Slash", 30), ("PranaExplosion", 40), ("Switch", 40), ("Shield", 45), ("Mine", 35)):
+        items.append(add(f"skill_{skill.lower()}", resourceType="Skill", skill=f"skill.{skill.lower()}", pranaPrice=price,
+                         _acquirableImage=f"icons/skills/{skill.lower()}"))
+    h1 = add("health_1", resourceType="HealthBuff", healthBonus=1, pranaPrice=40,
+             _nameAquirable=text("STORE_HEALTH_1", "Reinforced cells"), _descriptionAcquirable=text("STORE_HEALTH_1_DESC", "One more point of shared life."))
+    h2 = add("health_2", resourceType="HealthBuff", healthBonus=1, pranaPrice=80, prevRewardReq=True, acquirableNeeded=h1,
+             _nameAquirable=text("STORE_HEALTH_2", "Fused cells"), _descriptionAcquirable=text("STORE_HEALTH_2_DESC", "Another point of shared life."))
+    items += [h1, h2]
+    items.append(add("bronze_battery", resourceType="Battery", pranaPrice=60, factionRelated=True, factionType="BronzeFrame", reputationRequired=10,
+                     _nameAquirable=text("STORE_BATTERY", "Battery kit"), _descriptionAcquirable=text("STORE_BATTERY_DESC", "A battery booster for every run.")))
+    # faction perks: (faction, id, reputation, kind, place, extra fields, weight)
+    spec = [
+        ("Vis", "vis_prana", 3, "Currency", "Reward", dict(typeCurrency="Prana", isPercent=True, valuePercent=0.5), 1, "Prana windfall", "Half again the prana of a prana room."),
+        ("Vis", "vis_start", 8, "Currency", "Mission", dict(typeCurrency="Prana", currencyBuff=5), 1, "Travel money", "Start every run with 5 prana."),
+        ("Vis", "vis_special", 15, "SpecialMod", "Reward", dict(), 2, "Courier's gift", "The first branch of a run offers a special mod."),
+        ("BronzeFrame", "bronze_cache", 3, "Cache", "Reward", dict(cacheCurrency="Core", probability=0.3, amountCache=2), 1, "Scrap cache", "Core rooms may pay 2 more."),
+        ("BronzeFrame", "bronze_start", 8, "Currency", "Mission", dict(typeCurrency="Core", currencyBuff=2), 1, "Toolbox", "Start every run with 2 cores."),
+        ("BronzeFrame", "bronze_juno", 15, "Currency", "Limbo", dict(limboType="Juno", returnPercent=0.25, resourceType="Currency"), 2, "Juno's friend", "Recycling pays a quarter more."),
+        ("Navarro", "navarro_reroll", 5, "Reroll", "Limbo", dict(limboType="Twins", EnableOnceForRun=True), 1, "Second look", "Reroll the Twins' store once per run."),
+        ("Navarro", "navarro_credits", 10, "Currency", "Reward", dict(typeCurrency="Credits", isPercent=True, valuePercent=0.25), 2, "Grant", "A quarter more credits after a run."),
+        ("Domari", "domari_cores", 5, "Currency", "Reward", dict(typeCurrency="Core", currencyBuff=1), 1, "Deep cores", "Core rooms pay 1 more."),
+        ("Domari", "domari_life", 10, "Battery", "Limbo", dict(limboType="Twins"), 2, "Warden's care", "The Twins restore the shared life."),
+    ]
+    for fac, pid, rep, kind, place, extra, weight, name, desc in spec:
+        fields = dict(unlockedIn="Faction", factionType=fac, reputationRequired=rep, resourceType=kind, placeExcecution=place,
+                      pesoAcquirable=weight, _nameAquirable=text(f"PERK_{pid.upper()}", name), _descriptionAcquirable=text(f"PERK_{pid.upper()}_DESC", desc))
+        fields.update(extra)
+        perks.append(add(pid, **fields))
+    out.append(asset("store.manager", "AcquirablesManagerData", factionManager="factions.manager", inventarioData="profile.inventory",
+                     StoreAcquirables=items, factionAcquirables=perks, maxAcquirablesToActive=3))
+    write("progression/store/Acquirables.json", out)
+
+
+# ---------------------------------------------------------------- NDAs and balance
+NDAS = [("Enemies", "reduceAttack", 0.3, 0.2, "Restless", "Enemies from rating 5 act faster.", dict(_challengeRating=5)),
+        ("Revoda", "unsync", 1.0, 1, "Unsynced", "Revoda stays stunned one second longer.", {}),
+        ("Enemies", "swapped", 1, 1, "Swapped", "Small enemies come as their stage's variant.", {}),
+        ("General", "globalTrapChance", 5, 1, "Trapped", "More trap tiles on every stage.", {}),
+        ("Enemies", "health", 5, 1, "Thick skin", "Enemies from rating 5 have one more life.", {}),
+        ("Enemies", "explodingBuff", 2, 1, "Volatile", "Two enemies of each fight explode when they die.", dict(_meginExceptions=["PranaSingularity", "Obstacle"])),
+        ("General", "globalDifficulty", 2, 1, "Hard mode", "Every encounter is rated two higher.", {}),
+        ("Battery", "extraBattery", 1, 1, "Extra load", "Fights guard one more battery.", {})]
+
+
+def balance():
+    out, ids = [], []
+    for target, action, x, y, name, desc, extra in NDAS:
+        nid = f"nda.{action.lower()}"
+        ids.append(nid)
+        out.append(asset(nid, "NDA_Data", idName=f"NDA_{action}_{target}", _target=target, _actionNDA=action, _XValue=x, _YValue=y,
+                         _nameNDA=text(f"NDA_{action.upper()}", name), _description=text(f"NDA_{action.upper()}_DESC", desc), **extra))
+    out.append(asset("balance.ndas", "NDAManager", minNDARequirement=2, initialMinNDARequirement=2, _ListNDA=ids))
+    # Target rating = stages cleared + 2 (1 before the first win); trap chance and unique spawns grow slowly.
+    out.append(asset("balance.run", "RunBalaceTool", _missionManager="missions.manager", _ndaManager="balance.ndas",
+                     _BaseValueGlobal=2, _weightModifierGlobal=1, _step=1, _meginHealthBuff=0,
+                     _baseValueHealth=12, _weightModifierHealth=1.2, _weightAttenuationHealth=2, _stepHealth=1,
+                     _speedMegin=0, _minMeginMovementSpeed=0.4, _minMeginAttacktSpeed=0.6,
+                     _BaseValueTrap=2, _weightModifierTrap=1, _BaseValueUSpawn=2, _weightModifierUSpawn=0.1, _weightAttenuationUSpawn=2,
+                     _bigStageTreshold=4))
+    write("progression/balance/Balance.json", out)
+
+
+# ---------------------------------------------------------------- enemies by depth
+# Kinds of the enemy families, in tiers of their spawn-node rating; deeper encounters draw from more tiers.
+TIERS = [
+    (1, ["Normal_Megin", "Small_Megin", "Chaser_Megin"]),
+    (5, ["Tank_Megin", "Charger", "Spitter", "Frogger", "Small_Swarm"]),
+    (10, ["Overwatch_Line", "Lurker", "ImpBomber_Megin", "Morpher", "Small_Healer", "EyeCannon_Megin"]),
+    (15, ["BlobCannon", "Rager", "SporeSpreader_Parasyte", "ChargerExplosion", "Amored_Megin", "Tree_Megin"]),
+]
+STAGE_NAMES = {"Metro": "Metro", "Feria": "Feria", "Lab": "Lab"}
+MAX_RATING = 20
+
+
+def tiers_for(rating):
+    if rating <= 3:
+        return TIERS[:1]
+    if rating <= 7:
+        return TIERS[:2]
+    if rating <= 11:
+        return TIERS[:3]
+    return TIERS
+
+
+def encounter_waves(rng, rating, prefix):
+    """Waves of an encounter: more waves and more enemies, from deeper tiers, as the rating grows."""
+    waves = []
+    wave_count = 1 + min(3, rating // 5)
+    for w in range(wave_count):
+        size = 2 + rating // 3 + (1 if w == wave_count - 1 and rating > 8 else 0)
+        entries = []
+        for e in range(size):
+            tiers = tiers_for(rating)
+            # The last tier of the rating is more likely as the encounter gets harder.
+            tier = tiers[-1] if rng.random() < min(0.7, 0.15 + rating * 0.03) else rng.choice(tiers)
+            cr, kinds = tier
+            if cr == 15 and rating >= 18 and rng.random() < 0.4:
+                cr = 20
+            entries.append({"spawnType": "NormalSpawn", "type": rng.choice(kinds),
+                            "timeToNextSpawn": 0.5 if e else 1.5, "enemyChallengeRating": cr})
+        waves.append(asset(f"{prefix}.w{w + 1}", "WaveData", enemies=entries))
+    return waves
+
+
+def encounters():
+    """Two encounters per rating for each stage name, and the tutorial ones; all of them also in the global list."""
+    by_stage, all_ids = {}, []
+    for deco, stage_name in STAGE_NAMES.items():
+        rng = random.Random(f"encounters-{deco}")
+        waves_out, enc_out, ids = [], [], []
+        for rating in range(1, MAX_RATING + 1):
+            for variant in "ab":
+                eid = f"encounter.{deco.lower()}.cr{rating:02d}{variant}"
+                waves = encounter_waves(rng, rating, f"wave.{deco.lower()}.cr{rating:02d}{variant}")
+                waves_out += waves
+                layer = ["Layer1A", "Layer1B", "Layer2A", "Layer2B", "Layer3A", "Layer3B", "Layer4A", "Layer4B"][min(7, max(0, rating - 2) // 2)]
+                enc_out.append(asset(eid, "Encounter", name=eid, waveData=[w["id"] for w in waves], difficultyLevel=layer,
+                                     compatibleStages=[stage_name], challengeRating=rating))
+                ids.append(eid)
+        write(f"progression/encounters/{deco}Waves.json", waves_out)
+        write(f"progression/encounters/{deco}Encounters.json", enc_out)
+        by_stage[deco] = ids
+        all_ids += ids
+    tut_waves = [asset("wave.tutorial.w1", "WaveData", enemies=[{"spawnType": "NormalSpawn", "type": "Normal_Megin", "timeToNextSpawn": 1.5, "enemyChallengeRating": 1},
+                                                               {"spawnType": "NormalSpawn", "type": "Small_Megin", "timeToNextSpawn": 2.0, "enemyChallengeRating": 1}]),
+                 asset("wave.tutorial.w2", "WaveData", enemies=[{"spawnType": "NormalSpawn", "type": "Normal_Megin", "timeToNextSpawn": 1.0, "enemyChallengeRating": 1}] * 3)]
+    tut = [asset("encounter.tutorial", "Encounter", name="encounter.tutorial", waveData=["wave.tutorial.w1", "wave.tutorial.w2"],
+                 difficultyLevel="Layer1A", compatibleStages=["All"], challengeRating=1)]
+    write("progression/encounters/TutorialWaves.json", tut_waves)
+    write("progression/encounters/TutorialEncounters.json", tut)
+    all_ids.append("encounter.tutorial")
+    write("progression/encounters/GlobalEncounters.json", asset("encounters.global", "GlobalEncounters", encounters=all_ids))
+    return by_stage
+
+
+# ---------------------------------------------------------------- stages
+SPECIALS = {"Metro": [11, 5], "Feria": [6, 7, 9], "Lab": [8, 15]}
+SPAWN_CODES = [21, 25, 30, 35, 40]
+
+
+def tile_map(rng, size, deco, batteries, boss_code=None):
+    """[column][row] cells: a ring of wall, floor inside, a few holes and special tiles, spawn cells on the far side."""
+    grid = [[None for _ in range(size)] for _ in range(size)]
+    for c in range(1, size - 1):
+        for r in range(1, size - 1):
+            grid[c][r] = {"value": 1}
+    mid = size // 2
+    grid[mid][size - 3] = {"value": 2}
+    grid[mid][mid]["isCameraCenter"] = True
+    spots = [(mid - 2, mid + 1), (mid + 2, mid + 1), (mid, mid + 2), (mid - 3, mid - 1), (mid + 3, mid - 1)]
+    for c, r in spots[:batteries]:
+        grid[c][r] = {"value": 3}
+    if boss_code:
+        for c, r in ((mid - 1, 2), (mid, 2), (mid + 1, 2), (mid, 3)):
+            grid[c][r] = {"value": boss_code}
+    else:
+        # Spawn cells along the north edge and the upper sides, rated from 1 to 20.
+        cells = [(c, 1) for c in range(1, size - 1, 2)] + [(1, r) for r in range(2, mid, 2)] + [(size - 2, r) for r in range(2, mid, 2)]
+        for i, (c, r) in enumerate(cells):
+            grid[c][r] = {"value": SPAWN_CODES[i % len(SPAWN_CODES)]}
+    for _ in range(size // 3):
+        c, r = rng.randrange(2, size - 2), rng.randrange(3, size - 4)
+        if grid[c][r] == {"value": 1}:
+            grid[c][r] = None if rng.random() < 0.4 else {"value": rng.choice(SPECIALS[deco])}
+    return grid
+
+
+STAGE_SIZES = [10, 12, 14, 16]
+
+
+def stages(by_stage):
+    """Four stages per decoration (and an extra-battery variant of each), the tutorial stage and the boss stages."""
+    out, normal, extra = [], [], []
+    for deco in STAGE_NAMES:
+        for i, size in enumerate(STAGE_SIZES):
+            for variant, batteries in (("", 2), (".extra", 3)):
+                rng = random.Random(f"stage-{deco}-{i}")
+                sid = f"stage.{deco.lower()}.{i + 1}{variant}"
+                out.append(asset(sid, "Stage", tiles=tile_map(rng, size, deco, batteries), onlyUseNormalEncounters=True,
+                                 encounters=by_stage[deco]))
+                (extra if variant else normal).append((sid, deco, size))
+    rng = random.Random("stage-tutorial")
+    out.append(asset("stage.tutorial", "Stage", tiles=tile_map(rng, 8, "Metro", 2), onlyUseNormalEncounters=True, encounters=["encounter.tutorial"]))
+    for boss, code in (("Nessy", 12), ("Solus", 13), ("Clarke", 14)):
+        bid = f"bosses.{boss.lower()}"
+        out.append(asset(bid, "BossPrefabData", defaultBossPrefab=f"boss.{boss.lower()}", defaultBoss=boss,
+                         bossPrefabList=[{"decoStage": d, "bossPrefab": f"boss.{boss.lower()}.{d.lower()}", "boss": boss} for d in STAGE_NAMES]))
+        rng = random.Random(f"stage-{boss}")
+        out.append(asset(f"stage.boss.{boss.lower()}", "Stage", tiles=tile_map(rng, 12, "Metro", 2, code), isStageBoss=True, bossPrefabData=bid))
+    write("progression/stages/Stages.json", out)
+    return normal, extra
+
+
+# ---------------------------------------------------------------- missions
+def missions(normal, extra):
+    out, pool, extra_pool = [], [], []
+    rewards = ["Prana", "Cores", "Credits"]
+    for n, (sid, deco, size) in enumerate(normal + extra):
+        mid = "mission." + sid[len("stage."):]
+        out.append(asset(mid, "Mission", stage=sid, missionType="NormalMission", isBigStage=size >= 16,
+                         reward=rewards[n % 3], amountReward=3))
+        (extra_pool if sid.endswith(".extra") else pool).append(mid)
+    bosses = [("nessy", 2), ("solus", 3)]
+    for boss, amount in bosses:
+        out.append(asset(f"mission.boss.{boss}", "Mission", stage=f"stage.boss.{boss}", missionType="BossMission", reward="Cores", amountReward=amount))
+        pool.append(f"mission.boss.{boss}")
+        extra_pool.append(f"mission.boss.{boss}")
+    out.append(asset("mission.final", "Mission", stage="stage.boss.clarke", missionType="BossMission", reward="EndGame", amountReward=5))
+    for i in range(3):
+        out.append(asset(f"mission.tutorial.{i + 1}", "Mission", stage="stage.tutorial", missionType="NormalMission", reward="Prana", amountReward=0))
+    out.append(asset("mission.controllerscheme", "Mission", stage="stage.tutorial", missionType="NormalMission", reward="Prana"))
+    write("progression/missions/Missions.json", out)
+    # Two missions a layer: bosses close 1B (Nessy) and 2B (Solus); the final mission follows the fifteenth win.
+    ranges = {f"layer{l}Range": [2 * i, 2 * i + 1] for i, l in enumerate(["1A", "1B", "2A", "2B", "3A", "3B", "4A", "4B"])}
+    write("missions/MissionManager.json", asset("missions.manager", "MissionManager", missions=pool, _extraBatteryMissions=extra_pool,
+                                                 tutorialMission="faction.vis", _globalEncounters="encounters.global",
+                                                 tutorialMissions=["mission.tutorial.1", "mission.tutorial.2", "mission.tutorial.3"],
+                                                 controllerSchemeMission="mission.controllerscheme", factionManager="factions.manager",
+                                                 currentDecoration="Metro", useFinalMision=True, missionCompleteToFinalMiss=15, runsForEnd=2,
+                                                 finalMission="mission.final", **ranges))
+
+
+# ---------------------------------------------------------------- dialogues and events
+def dialogue(did):
+    return asset(f"dialogue.{did}", "DialogueData")
+
+
+def events():
+    dialogues = [dialogue(d) for d in ("hub_welcome", "hub_factions", "hub_shop", "run_start", "nessy", "solus", "clarke",
+                                        "short_return", "long_return_metro", "long_return_feria",
+                                        "store_1", "store_2", "store_3", "forge_1", "forge_2", "forge_3", "rheem", "rheem_broke", "rhodes")]
+    write("progression/events/Dialogues.json", dialogues)
+    write("progression/events/GeneralDialogueList.json", asset("dialogues.rooms", "GeneralDialogueList",
+                                                               Layer1StoreBastDialogues=["dialogue.store_1"], Layer2StoreBastDialogues=["dialogue.store_2"],
+                                                               Layer3StoreBastDialogues=["dialogue.store_3"], Layer1ForgeBastDialogues=["dialogue.forge_1"],
+                                                               Layer2ForgeBastDialogues=["dialogue.forge_2"], Layer3ForgeBastDialogues=["dialogue.forge_3"],
+                                                               RheemBastDialogues=["dialogue.rheem"], RheemNoMoneyDialogues=["dialogue.rheem_broke"],
+                                                               RhodesBastDialogues=["dialogue.rhodes"]))
+    req = lambda kind, num=0, **f: dict(reqType=kind, num=num, **f)
+    step = lambda kind, **f: dict(stepType=kind, **f)
+    hub = [
+        ("hub_intro", [req("tutorialCount", 3, isLessThan=True)], {"triggerType": "StartDepa"}, [{"actionType": "SetAlertRoom", "roomName": "Office"}],
+         [step("BlockMenu"), step("OpenDialogue", dialogue="dialogue.hub_welcome"),
+          step("OpenTutorialBox", boxTutorialText=text("TUTO_HUB_OFFICE", "Pick a mission at the :UIConfirm: office.")),
+          step("AddCurrency", currencyType="Credits", ammount=20), step("UnlockFaction", faction="Vis"), step("ShowOnlyRoom", roomName="Office"),
+          step("UnblockMenu")]),
+        ("hub_factions", [req("numRuns", 1, isMoreThan=False), req("tutorialCount", 3)], {"triggerType": "StartDepa"},
+         [{"actionType": "UnlockRoom", "roomName": "Factions"}, {"actionType": "SetAlertRoom", "roomName": "Factions"}],
+         [step("OpenDialogue", dialogue="dialogue.hub_factions"), step("UnlockFaction", faction="BronzeFrame"), step("AvailableRooms", roomNames=["Office", "Factions"])]),
+        ("hub_workshop", [req("numRuns", 1, isMoreThan=True)], {"triggerType": "StartDepa"},
+         [{"actionType": "UnlockRoom", "roomName": "Workshop"}, {"actionType": "UnlockRoom", "roomName": "Invetory"}],
+         [step("OpenTutorialBox", boxTutorialText=text("TUTO_HUB_WORKSHOP", "Upgrade your skills in the workshop."))]),
+        ("hub_shop", [req("junoVisits", 1)], {"triggerType": "OpenRoom", "roomName": "Workshop"},
+         [{"actionType": "UnlockRoom", "roomName": "Shop"}],
+         [step("OpenDialogue", dialogue="dialogue.hub_shop"), step("OpenAllRooms")]),
+        ("hub_navarro", [req("NessyVisits", 1), req("FactionUnlocked", faction="BronzeFrame")], {"triggerType": "OpenRoom", "roomName": "Factions"}, [],
+         [step("UnlockFaction", faction="Navarro"), step("WaitSeconds", seconds=1.0)]),
+        ("hub_domari", [req("SolusKilledAll", 1)], {"triggerType": "StartDepa"}, [],
+         [step("UnlockFaction", faction="Domari")]),
+    ]
+    hub_out, hub_ids = [], []
+    for eid, reqs, trig, pre, steps in hub:
+        hub_out.append(asset(f"hubsteps.{eid}", "HubStepsData", steps=steps))
+        hub_out.append(asset(f"hubevent.{eid}", "DepaEvent", eventID=eid, requirements=reqs, trigger=trig, preActions=pre, steps=f"hubsteps.{eid}"))
+        hub_ids.append(f"hubevent.{eid}")
+    hub_out.append(asset("events.hub", "DepaEventManager", inventarioData="profile.inventory", allEvents=hub_ids))
+    write("progression/events/HubEvents.json", hub_out)
+
+    run = [
+        ("run_first_fight", "StartOfRun", [req("tutorialCount", 3, isLessThan=True)], dict(dialogue="dialogue.run_start")),
+        ("run_nessy_first", "BossBattle", [req("NessyVisits", 1)], dict(bossTriggerLevel="Nessy", dialogue="dialogue.nessy",
+                                                                        GameActions=[{"actionType": "UnlockReputation", "faction": "BronzeFrame"}])),
+        ("run_solus_first", "BossBattle", [req("SolusVisits", 1)], dict(bossTriggerLevel="Solus", dialogue="dialogue.solus",
+                                                                        GameActions=[{"actionType": "UnlockReputation", "faction": "Navarro"}])),
+        ("run_clarke", "BossBattle", [req("clarkeVisits", 1)], dict(bossTriggerLevel="Clarke", dialogue="dialogue.clarke")),
+        ("return_first", "ShortReturn", [req("RevodaDeaths", 1)], dict(dialogue="dialogue.short_return")),
+        ("return_metro", "LongReturn", [req("numRuns", 1)], dict(dialogue="dialogue.long_return_metro", location="Metro", metroTrack="Var1")),
+        ("return_feria", "LongReturn", [req("NessyVisits", 1), req("IsLayer1", trigger=False)], dict(dialogue="dialogue.long_return_feria", location="Feria",
+                                                                                               feriaTracks="Var1", cameraBehaviour="Shake")),
+        ("store_first", "BastStoreDialogue", [req("twinVisits", 0)], dict(dialogue="dialogue.store_1")),
+        ("forge_first", "BastForgeDialogue", [req("FirstJuno")], dict(dialogue="dialogue.forge_1")),
+    ]
+    random_events = [("random_rheem", "BastRheemDialogue", [req("rheemVisits", 1)], dict(dialogue="dialogue.rheem")),
+                     ("random_rhodes", "BastRhodesDialog", [req("rhodesVisits", 1)], dict(dialogue="dialogue.rhodes"))]
+    run_out, run_ids, rnd_ids = [], [], []
+    for group, ids in ((run, run_ids), (random_events, rnd_ids)):
+        for eid, trig, reqs, extra in group:
+            run_out.append(asset(f"runevent.{eid}", "InGameEvent", eventID=eid, trigger=trig, requirements=reqs, **extra))
+            ids.append(f"runevent.{eid}")
+    run_out.append(asset("events.run", "InGameEventManager", inventarioData="profile.inventory", factionManager="factions.manager",
+                         missionManager="missions.manager", allEvents=run_ids, allRandomEvents=rnd_ids))
+    write("progression/events/RunEvents.json", run_out)
+
+
+# ---------------------------------------------------------------- profile and run state
+def profile(skill_ids, general, special, catalogue):
+    write("progression/profile/SkillModHelper.json", asset("profile.catalogue", "SkillModHelper", skills=skill_ids, mods=catalogue,
+                                                          statusSprites=["icons/status/stun"], modSlotSprites=["icons/slots/general", "icons/slots/special"]))
+    write("progression/profile/MainLife.json", asset("profile.life", "MainLife", maxHP=4, currentHP=4, _midPercentage=50, _critialPercentage=25,
+                                                    _goodColor={"uiColor": "#3FD17A", "batteryColor": "#3FD17A"},
+                                                    _midColor={"uiColor": "#F2C14E", "batteryColor": "#F2C14E"},
+                                                    _criticalColor={"uiColor": "#E5484D", "batteryColor": "#E5484D"}))
+    write("progression/profile/InventarioData.json", asset("profile.inventory", "InventarioData", missionRewardManager="rewards.bag",
+                                                          factionManager="factions.manager", acquirablesManagerData="store.manager",
+                                                          skillModHelper="profile.catalogue", mainLife="profile.life", newGameMaxLife=4,
+                                                          maxLife=4, revodaStunTimes=[1.5, 2.0, 2.5]))
+    write("progression/rewards/MissionRewardManager.json", asset("rewards.bag", "MissionRewardManager", missionManager="missions.manager",
+                                                                inventarioData="profile.inventory", probData="rewards.tuning", bagsData="mods.bags",
+                                                                lockModsData="mods.locked", creditsAmountReward=3, generalMods=general,
+                                                                specialMods=special, probModifiersData="rewards.modifiers"))
+
+
+def strings():
+    root = os.path.join(ROOT, "..", "strings")
+    for name in os.listdir(root):
+        path = os.path.join(root, name)
+        with open(path, encoding="utf-8") as f:
+            data = json.load(f)
+        data["tables"][T] = dict(sorted({**STRINGS, "SKILL_LEVEL_STRING": "Level ", "SKILL_COOLDOWN_STRING": " s",
+                                         "ACQUIRABLE_CATEGORY_POWERUP": "Power-up", "ACQUIRABLE_CATEGORY_SKILL": "Skill",
+                                         "ACQUIRABLE_CATEGORY_HEALTH": "Health"}.items()))
+        with open(path, "w", encoding="utf-8") as f:
+            json.dump(data, f, indent=2, ensure_ascii=False)
+            f.write("\n")
+
+
+def main():
+    skill_ids = skills()
+    general, special, catalogue = mods()
+    battery_mods()
+    rewards()
+    factions()
+    store()
+    balance()
+    normal, extra = stages(encounters())
+    missions(normal, extra)
+    events()
+    profile(skill_ids, general, special, catalogue)
+    strings()
+
+
+if __name__ == "__main__":
+    main()
