@@ -144,7 +144,8 @@ public sealed class ScreenNavigator : Component
     private static bool Covered =>
         (Tavrel.Vok.UI.PauseManager.Instance?.paused ?? false)
         || (Tavrel.Vok.Dialogues.Dialogue.Instance?.IsShowing ?? false)
-        || (Tavrel.Vok.Dialogues.TutorialBox.Instance?.GetIsOpen() ?? false);
+        || (Tavrel.Vok.Dialogues.TutorialBox.Instance?.GetIsOpen() ?? false)
+        || SceneObject.FindFirst<Tavrel.Vok.UI.CalibartionUI>() is not null;
 
     private static void Move(Vector2 move)
     {
