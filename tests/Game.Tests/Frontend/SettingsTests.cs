@@ -214,3 +214,88 @@ public sealed class KeyRemappingTests : FrontendHost
         Assert.Equal(_remap.keybindCells.Count - 1, _remap._currentIndex);
     }
 }
+
+public sealed class DeveloperPanelTests : FrontendHost
+{
+    private readonly SettingsUI _settings;
+
+    public DeveloperPanelTests()
+    {
+        ConsentAlreadyAsked();
+        Host.LoadScene("Hub");
+        Host.StepFrames(3);
+        _settings = Find<PauseManager>().settingsUI!;
+        _settings.TurnOnSettingsUI();
+        Host.StepFrames(1);
+    }
+
+    [Fact]
+    public void Four_clicks_on_the_title_open_nothing_while_the_developer_setting_is_off()
+    {
+        Assert.False(FrontEndSettings.Current.developerPanel);
+        for (int i = 0; i < 8; i++)
+        {
+            _settings.TriggerDebugView();
+        }
+        Assert.False(_settings._debugViewObject!.ActiveSelf);
+    }
+
+    [Fact]
+    public void With_the_setting_on_four_clicks_open_it_cancel_closes_it_first_and_reopening_restarts_the_count()
+    {
+        FrontEndSettings.Current.developerPanel = true;
+        try
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                _settings.TriggerDebugView();
+            }
+            Assert.False(_settings._debugViewObject!.ActiveSelf);
+            _settings.TriggerDebugView();
+            Assert.True(_settings._debugViewObject.ActiveSelf);
+
+            Tap("backspace", 2);
+            Assert.False(_settings._debugViewObject.ActiveSelf);
+            Assert.True(_settings.IsOpen);
+
+            _settings.TriggerDebugView();
+            Tap("backspace", 2);
+            Assert.False(_settings.IsOpen);
+            _settings.TurnOnSettingsUI();
+            for (int i = 0; i < 3; i++)
+            {
+                _settings.TriggerDebugView();
+            }
+            Assert.False(_settings._debugViewObject.ActiveSelf);
+        }
+        finally
+        {
+            FrontEndSettings.Current.developerPanel = false;
+        }
+    }
+
+    [Theory]
+    // text typed, prana added
+    [InlineData("25", 25)]
+    [InlineData("-25", 0)]
+    [InlineData("0", 0)]
+    [InlineData("12abc", 0)]
+    [InlineData("", 0)]
+    public void Only_positive_whole_amounts_are_added(string text, int added)
+    {
+        var dev = Find<DevOptions>();
+        int before = dev._inventarioData!.prana;
+        dev.AddPrana(text);
+        Assert.Equal(before + added, dev._inventarioData.prana);
+    }
+
+    [Fact]
+    public void The_debug_toggles_are_stored_for_the_combat_hud()
+    {
+        var dev = Find<DevOptions>();
+        dev.OnDebugForceBattleWinToggleChanged(true);
+        Assert.Equal(1, PlayerPrefs.GetInt(DevOptions._forceBattleWinKey));
+        dev.OnDebugForceBattleWinToggleChanged(false);
+        Assert.Equal(0, PlayerPrefs.GetInt(DevOptions._forceBattleWinKey));
+    }
+}
