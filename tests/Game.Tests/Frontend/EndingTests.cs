@@ -64,7 +64,7 @@ public sealed class EndingTests : FrontendHost
         Assert.Equal("Ending", ActiveScene);
 
         Tap("enter");
-        Assert.True(Host.StepUntil(() => ActiveScene == "MainMenu", 600));
+        Assert.True(Host.StepUntil(() => ActiveScene == "MainMenu" && Tavrel.Vok.Loading.LoadingManager.Instance!.loadingFinished, 900));
     }
 
     [Theory]

@@ -111,7 +111,7 @@ public sealed class PauseMenuTests : FrontendHost
         pause.indexSelected = 3;
         Tap("enter");
         Assert.Equal(1f, Time.TimeScale);
-        Assert.True(Host.StepUntil(() => ActiveScene == "MainMenu", 600));
+        Assert.True(Host.StepUntil(() => ActiveScene == "MainMenu" && Tavrel.Vok.Loading.LoadingManager.Instance!.loadingFinished, 900));
         PauseManager.onPaused -= _raised.Add;
     }
 }

@@ -79,6 +79,7 @@ public sealed class SavedGameMenuTests : IDisposable
         Tap("enter", 60);
         Assert.Equal(GameScreen.ControllerScheme, LoadingManager.Instance!.screenLoaded);
         Assert.Equal(0, SaveManager.Instance._inventarioData.tutoCount);
+        Assert.True(_host!.StepUntil(() => LoadingManager.Instance!.loadingFinished, 900));
     }
 
     [Fact]
@@ -94,5 +95,6 @@ public sealed class SavedGameMenuTests : IDisposable
         Tap("enter", 40);
         Tap("enter", 60);
         Assert.Equal(GameScreen.LimboForge, LoadingManager.Instance!.screenLoaded);
+        Assert.True(_host!.StepUntil(() => LoadingManager.Instance!.loadingFinished, 1200));
     }
 }
