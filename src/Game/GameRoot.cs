@@ -28,6 +28,7 @@ public static class GameRoot
         ScreenScenes.Register(host.Scenes.Registry, scenes);
         ReturnScene.RegisterTemplates(host.Templates);
         host.Scenes.Registry.Register(DemoScene.Name, DemoBuildIndex, DemoScene.Build);
+        CombatTemplates.Register(host.Templates);
         host.Scenes.Registry.Register(SkillRangeScene.Name, SkillRangeScene.BuildIndex, SkillRangeScene.Build);
         RevodaTemplates.Register(host.Templates);
         // The game's start-up hooks run once the wiring stands and before any scene loads.

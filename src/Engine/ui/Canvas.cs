@@ -4,8 +4,9 @@ using Tavrel.Engine.Render;
 namespace Tavrel.Engine.UI;
 
 /// <summary>
-/// The root of a UI tree. A screen canvas covers the screen (scaled to a reference resolution when one
-/// is set, matching its height); a world canvas sits at its object's world position, seen through the
+/// The root of a UI tree. A screen canvas covers the screen; with a reference resolution it scales
+/// with the window, so that a layout made for that resolution keeps its proportions at any size (see
+/// <see cref="MatchWidthOrHeight"/>). A world canvas sits at its object's world position, seen through the
 /// main camera (or <see cref="WorldCamera"/>) at a fixed rotation facing the screen, its size given by
 /// its rect and its object's scale in world units per canvas unit.
 /// </summary>
@@ -25,6 +26,13 @@ public sealed class Canvas : Component
 
     /// <summary>Design resolution of a screen canvas; zero keeps one canvas unit per pixel.</summary>
     public Vector2 ReferenceResolution { get; set; }
+
+    /// <summary>
+    /// Which side of the window a scaled screen canvas follows when the window's aspect differs from
+    /// the reference: 0 its width, 1 its height, in between a blend (geometric, so that halving one
+    /// side and doubling the other cancel out). A side of the reference left at zero is not followed.
+    /// </summary>
+    public float MatchWidthOrHeight { get; set; } = 1f;
 
     /// <summary>The camera of a camera or world canvas; the main camera when unset.</summary>
     public Camera? WorldCamera { get; set; }
@@ -50,13 +58,36 @@ public sealed class Canvas : Component
 
     protected override void OnDisable() => AllList.Remove(this);
 
+    /// <summary>Pixels per canvas unit of a screen canvas on a screen of that size.</summary>
+    public float ScreenScale(int screenWidth, int screenHeight)
+    {
+        var reference = ReferenceResolution;
+        bool byWidth = reference.X > 0f && screenWidth > 0;
+        bool byHeight = reference.Y > 0f && screenHeight > 0;
+        if (!byWidth && !byHeight)
+        {
+            return 1f;
+        }
+        float logWidth = byWidth ? MathF.Log2(screenWidth / reference.X) : 0f;
+        float logHeight = byHeight ? MathF.Log2(screenHeight / reference.Y) : 0f;
+        float match = !byWidth ? 1f : !byHeight ? 0f : Math.Clamp(MatchWidthOrHeight, 0f, 1f);
+        return MathF.Pow(2f, logWidth + (logHeight - logWidth) * match);
+    }
+
+    /// <summary>Puts the canvas on a reference resolution, following the window's width (0), height (1) or a blend.</summary>
+    public void ScaleWithScreenSize(Vector2 referenceResolution, float matchWidthOrHeight)
+    {
+        ReferenceResolution = referenceResolution;
+        MatchWidthOrHeight = matchWidthOrHeight;
+    }
+
     /// <summary>Places the canvas's own rect and gives the transform from it to the screen.</summary>
     internal Matrix3x2 PlaceRoot(RectTransform rt)
     {
         Visible = true;
         if (RenderMode != CanvasRenderMode.WorldSpace)
         {
-            float scale = ReferenceResolution.Y > 0f ? Screen.Height / ReferenceResolution.Y : 1f;
+            float scale = ScreenScale(Screen.Width, Screen.Height);
             ScaleFactor = scale;
             var size = new Vector2(Screen.Width / scale, Screen.Height / scale);
             rt.Rect = new Rect(0f, 0f, size.X, size.Y);

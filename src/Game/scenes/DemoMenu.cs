@@ -79,7 +79,8 @@ public static class DemoMenu
 
         var wipe = DemoWipe.Build();
         var driver = canvasObj.AddComponent<MenuDriver>();
-        driver.Setup(InputActionAsset.LoadContent(), group, play, status, hint, device, hintLabel, wipe.Action);
+        // Its own copy of the bindings (with the built-in ones standing in for a damaged file), so the demo switching maps leaves the game's alone.
+        driver.Setup(Tavrel.Vok.Input.VokInputActions.LoadFromContent(Tavrel.Engine.Assets.ContentFolder.Find()), group, play, status, hint, device, hintLabel, wipe.Action);
         play.OnClick.AddListener(() => driver.Report("Play"));
         options.OnClick.AddListener(() => driver.Report("Options"));
         quit.OnClick.AddListener(() => driver.Report("Quit"));

@@ -52,32 +52,33 @@ public static class IntroScene
         var canvas = root.AddComponent<Canvas>();
         canvas.SortingOrder = WarningCanvasOrder;
         canvas.RectTransform.Stretch();
+        canvas.ScaleWithScreenSize(UiStyle.ReferenceResolution, UiStyle.MatchBoth);
         var group = root.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
         group.Interactable = false;
 
-        var ring = Element(canvas, "Icon Ring", new Vector2(0f, 36f), new Vector2(64f, 64f)).SceneObject.AddComponent<Image>();
+        var ring = Element(canvas, "Icon Ring", new Vector2(0f, 54f), new Vector2(96f, 96f)).SceneObject.AddComponent<Image>();
         ring.Color = IconColor.WithAlpha(0.18f);
         ring.Type = ImageType.Filled;
         ring.FillMethod = FillMethod.Radial360;
         ring.FillAmount = 1f;
         ring.RaycastTarget = false;
 
-        var icon = Element(canvas, "Icon", new Vector2(0f, 36f), new Vector2(64f, 64f)).SceneObject.AddComponent<Image>();
+        var icon = Element(canvas, "Icon", new Vector2(0f, 54f), new Vector2(96f, 96f)).SceneObject.AddComponent<Image>();
         icon.Color = IconColor;
         icon.Type = ImageType.Filled;
         icon.FillMethod = FillMethod.Radial360;
         icon.FillAmount = 0f;
         icon.RaycastTarget = false;
 
-        var hole = Element(canvas, "Icon Hole", new Vector2(0f, 36f), new Vector2(40f, 40f)).SceneObject.AddComponent<Image>();
+        var hole = Element(canvas, "Icon Hole", new Vector2(0f, 54f), new Vector2(60f, 60f)).SceneObject.AddComponent<Image>();
         hole.Color = new Color(0.02f, 0.02f, 0.03f);
-        hole.CornerRadius = 20f;
+        hole.CornerRadius = 30f;
         hole.RaycastTarget = false;
 
-        var text = Element(canvas, "Text", new Vector2(0f, -40f), new Vector2(470f, 70f)).SceneObject.AddComponent<TextLabel>();
+        var text = Element(canvas, "Text", new Vector2(0f, -60f), new Vector2(705f, 105f)).SceneObject.AddComponent<TextLabel>();
         text.Text = SaveWarningText;
-        text.FontSize = 22f;
+        text.FontSize = 33f;
         text.WordWrap = true;
         text.Alignment = TextAlignment.Center;
         text.Color = WarningText;

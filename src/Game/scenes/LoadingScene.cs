@@ -28,17 +28,34 @@ public static class LoadingScene
 
     public const string FinishSignal = "FinishFall";
 
+    /// <summary>
+    /// The layer the fall is drawn on. The next screen loads under this scene while it plays; the
+    /// loading camera sees only this layer, draws after every other camera and is shown again over the
+    /// screen's canvases, so the two never mix on screen: the next screen shows once this scene has closed.
+    /// </summary>
+    public const int Layer = 29;
+
+    /// <summary>Above any screen's camera.</summary>
+    public const float CameraDepth = 100f;
+
+    /// <summary>Above the screens' own canvases, below the consent box and the fades.</summary>
+    public const int CanvasOrder = GameManagers.FadeCanvasOrder - 20;
+
     public static void Build(Scene scene)
     {
         GameManagers.Spawn();
-        ScreenScenes.Stage(new Vector3(0f, 0f, -9f), Quaternion.Identity, new Color(0.02f, 0.02f, 0.04f),
+        var camera = ScreenScenes.Stage(new Vector3(0f, 0f, -9f), Quaternion.Identity, new Color(0.02f, 0.02f, 0.04f),
             new Color(0.35f, 0.38f, 0.5f), MathUtil.Euler(30f, -30f, 0f), 0.9f);
 
-        var shaft = new SceneObject("Shaft");
+        camera.Depth = CameraDepth;
+        camera.CullingMask = 1 << Layer;
+        camera.Clear = CameraClear.SolidColor;
+
+        var shaft = new SceneObject("Shaft") { Layer = Layer };
         var rings = new List<Transform>();
         for (int i = 0; i < FallStandIn.RingCount; i++)
         {
-            var ring = new SceneObject("Ring " + i);
+            var ring = new SceneObject("Ring " + i) { Layer = Layer };
             ring.Transform.SetParent(shaft.Transform, false);
             ring.Transform.LocalScale = new Vector3(5f, 0.08f, 5f);
             var r = ring.AddComponent<MeshRenderer>();
@@ -47,7 +64,7 @@ public static class LoadingScene
             rings.Add(ring.Transform);
         }
 
-        var revoda = new SceneObject("Revoda");
+        var revoda = new SceneObject("Revoda") { Layer = Layer };
         revoda.Transform.LocalScale = new Vector3(1.8f, 1.4f, 1.8f);
         var body = revoda.AddComponent<MeshRenderer>();
         body.Shape = PrimitiveShape.Capsule;
@@ -55,8 +72,13 @@ public static class LoadingScene
 
         var canvasObj = new SceneObject("Loading UI");
         var canvas = canvasObj.AddComponent<Canvas>();
+        canvas.SortingOrder = CanvasOrder;
         canvas.RectTransform.Stretch();
-        var caption = Label(Element(canvas, "Caption", new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 60f), new Vector2(0f, 50f)), "Loading", 30f);
+        canvas.ScaleWithScreenSize(UiStyle.ReferenceResolution, UiStyle.MatchHeight);
+        // The fall's picture over the whole screen, so that the canvases of the screen loading underneath stay hidden too.
+        var picture = Element(canvas, "Fall Picture", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero).SceneObject.AddComponent<RawImage>();
+        picture.SourceCamera = camera;
+        var caption = Label(Element(canvas, "Caption", new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 90f), new Vector2(0f, 75f)), "Loading", 45f);
         caption.Color = new Color(0.8f, 0.84f, 0.92f);
 
         var cutscene = new SceneObject("Fall Cutscene", false);

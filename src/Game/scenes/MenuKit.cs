@@ -21,7 +21,8 @@ public static class MenuKit
 
     public static Vector2 Centre => new(0.5f, 0.5f);
 
-    public static Canvas NewCanvas(string name, int order, SceneObject? parent = null, bool active = true)
+    /// <summary>A screen canvas that scales with the window; <paramref name="match"/> as <see cref="Canvas.MatchWidthOrHeight"/>.</summary>
+    public static Canvas NewCanvas(string name, int order, SceneObject? parent = null, bool active = true, float match = UiStyle.MatchHeight)
     {
         var obj = new SceneObject(name, active);
         if (parent is not null)
@@ -31,6 +32,7 @@ public static class MenuKit
         var canvas = obj.AddComponent<Canvas>();
         canvas.SortingOrder = order;
         canvas.RectTransform.Stretch();
+        canvas.ScaleWithScreenSize(UiStyle.MenuLayoutResolution, match);
         return canvas;
     }
 

@@ -16,7 +16,7 @@ public static class QuestionBox
         root.Transform.SetParent(parent.Transform, false);
         var popup = root.AddComponent<PopupBehaviour>();
 
-        var canvas = NewCanvas("Box", order, root, active: false);
+        var canvas = NewCanvas("Box", order, root, active: false, match: UiStyle.MatchBoth);
         Dim(canvas);
         var panel = Panel(canvas, "Panel", Centre, Centre, Vector2.Zero, new Vector2(660f, 280f), PanelColor, 12f);
         var accent = Panel(panel, "Accent", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -3f), new Vector2(0f, 6f), Accent, 3f);

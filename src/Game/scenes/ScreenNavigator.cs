@@ -45,17 +45,18 @@ public sealed class ScreenNavigator : Component
     {
         var canvas = SceneObject.AddComponent<Canvas>();
         canvas.RectTransform.Stretch();
+        canvas.ScaleWithScreenSize(UiStyle.ReferenceResolution, UiStyle.MatchHeight);
 
-        Label(Element(canvas, "Title", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -60f), new Vector2(0f, 80f)), Title, 44f);
+        Label(Element(canvas, "Title", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -90f), new Vector2(0f, 120f)), Title, 66f);
 
-        var list = Element(canvas, "Screens", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(300f, 460f));
+        var list = Element(canvas, "Screens", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(90f, 0f), new Vector2(450f, 690f));
         list.Pivot = new Vector2(0f, 0.5f);
         var layout = list.SceneObject.AddComponent<VerticalLayoutGroup>();
-        layout.Spacing = 6f;
+        layout.Spacing = 9f;
         layout.ChildControlWidth = true;
         foreach (var (label, go) in _targets)
         {
-            var b = Button(list, label, new Vector2(0f, 1f), Vector2.Zero, new Vector2(300f, 40f), 22f, () =>
+            var b = Button(list, label, new Vector2(0f, 1f), Vector2.Zero, new Vector2(450f, 60f), 33f, () =>
             {
                 if (LoadingManager.Instance.IsAlive())
                 {
@@ -86,7 +87,7 @@ public sealed class ScreenNavigator : Component
             }
         });
 
-        _hint = Label(Element(canvas, "Hint", new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 30f), new Vector2(0f, 40f)), "", 20f);
+        _hint = Label(Element(canvas, "Hint", new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 45f), new Vector2(0f, 60f)), "", 30f);
         _hint.Color = new Color(0.75f, 0.8f, 0.9f);
     }
 

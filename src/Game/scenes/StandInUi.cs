@@ -27,7 +27,7 @@ public static class StandInUi
         var rt = Element(parent, caption, anchor, anchor, position, size);
         var image = rt.SceneObject.AddComponent<Image>();
         image.Color = UiStyle.ButtonBase;
-        image.CornerRadius = 6f;
+        image.CornerRadius = 9f;
         var button = rt.SceneObject.AddComponent<Button>();
         button.TargetGraphic = image;
         button.Colors = UiStyle.ButtonColors;

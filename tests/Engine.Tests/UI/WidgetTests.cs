@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tavrel.Engine;
 using Tavrel.Engine.Input;
+using Tavrel.Engine.Render;
 using Tavrel.Engine.Testing;
 using Tavrel.Engine.UI;
 using static Tavrel.Tests.Engine.UI.UIFixture;
@@ -164,5 +165,66 @@ public class WidgetTests
         var r = rt.ScreenRect;
         Assert.Equal(2f, c.ScaleFactor, 3);
         Assert.Equal(new[] { 20f, 20f, 200f, 100f }, new[] { r.X, r.Y, r.Width, r.Height });
+    }
+
+    [Theory]
+    // screen width, height; match (0 width, 1 height); expected pixels per unit, for a 1920x1080 reference
+    [InlineData(1920, 1080, 0f, 1f)]
+    [InlineData(3840, 2160, 1f, 2f)]
+    [InlineData(1280, 720, 0.5f, 2f / 3f)]
+    [InlineData(800, 600, 0f, 800f / 1920f)]
+    [InlineData(800, 600, 1f, 600f / 1080f)]
+    [InlineData(4000, 3000, 0f, 4000f / 1920f)]
+    [InlineData(4000, 3000, 1f, 3000f / 1080f)]
+    // Halfway between following a side that doubled and one that halved: no change.
+    [InlineData(3840, 540, 0.5f, 1f)]
+    public void Screen_canvas_scales_from_its_reference_by_the_side_it_matches(int w, int h, float match, float expected)
+    {
+        using var host = new HeadlessHost();
+        Screen.SetSize(w, h);
+        try
+        {
+            var c = Canvas();
+            c.ScaleWithScreenSize(new Vector2(1920, 1080), match);
+            // A box of a quarter of the reference's width, centred.
+            var box = Element(c, "box", 0, 0, 480, 270);
+            box.AnchorMin = box.AnchorMax = box.Pivot = new Vector2(0.5f, 0.5f);
+            box.AnchoredPosition = Vector2.Zero;
+            host.StepFrames(1);
+
+            Assert.Equal(expected, c.ScaleFactor, 3);
+            var r = box.ScreenRect;
+            Assert.Equal(480f * expected, r.Width, 1);
+            Assert.Equal(w / 2f, r.X + r.Width / 2f, 1);
+            Assert.Equal(h / 2f, r.Y + r.Height / 2f, 1);
+            // The canvas always covers the whole window.
+            Assert.Equal(w, c.RectTransform.ScreenRect.Width, 1);
+            Assert.Equal(h, c.RectTransform.ScreenRect.Height, 1);
+        }
+        finally
+        {
+            Screen.SetSize(1280, 720);
+        }
+    }
+
+    [Fact]
+    public void A_world_canvas_ignores_the_reference_resolution()
+    {
+        using var host = new HeadlessHost();
+        var cam = new SceneObject("Camera").AddComponent<Camera>();
+        cam.Transform.Position = new Vector3(0, 0, -10);
+        var worldObj = new SceneObject("World Canvas");
+        worldObj.Transform.LocalScale = new Vector3(0.01f);
+        var wc = worldObj.AddComponent<Canvas>();
+        wc.RenderMode = CanvasRenderMode.WorldSpace;
+        wc.RectTransform.SizeDelta = new Vector2(100, 40);
+        host.StepFrames(1);
+        float before = wc.RectTransform.ScreenRect.Width;
+
+        wc.ScaleWithScreenSize(new Vector2(640, 360), 1f);
+        host.StepFrames(1);
+
+        Assert.Equal(before, wc.RectTransform.ScreenRect.Width, 3);
+        Assert.True(before > 0f);
     }
 }

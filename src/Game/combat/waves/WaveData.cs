@@ -23,6 +23,9 @@ public sealed class WaveData : DataAsset
         Ignore = 3,
     }
 
+    /// <summary>The stage the wave was authored for; only the content tools read it.</summary>
+    public Tavrel.Vok.MissionSystem.Stage? escenarioVinculado;
+
     public List<EnemiesInWaveInfo> enemies = new();
 
     /// <summary>One enemy of a wave.</summary>
@@ -38,5 +41,17 @@ public sealed class WaveData : DataAsset
 
         /// <summary>The spawn-node rating this entry asks for (1 to 20).</summary>
         public int enemyChallengeRating;
+
+        /// <summary>The kinds a random-spawn entry draws from.</summary>
+        public MeginSortRating? meginRatingList;
+
+        /// <summary>Authored in the content tools; the spawning plans its own node.</summary>
+        public string gridLocation = "";
+
+        /// <summary>Authored; the spawning does not use it.</summary>
+        public Tavrel.Vok.Combat.StageSystem.Orientation.CardinalOrientation orientation;
+
+        /// <summary>Authored; the spawning does not use it.</summary>
+        public bool ignoreSpawnIfNotAvailable;
     }
 }

@@ -34,44 +34,75 @@ public static class RevodaBattleLink
         _actions?.RequestPermissionForAction(action);
     }
 
-    public static void RevodaMoved() => OnRevodaMoved?.Invoke();
+    public static void RevodaMoved()
+    {
+        OnRevodaMoved?.Invoke();
+        BattleController.Instance?.RevodaMoved();
+    }
 
-    public static void RevodaDamaged() => OnRevodaDamaged?.Invoke();
+    public static void RevodaDamaged()
+    {
+        OnRevodaDamaged?.Invoke();
+        BattleController.Instance?.RevodaDamaged();
+    }
 
-    public static float GetStunTime() => DefaultStunTime;
+    public static float GetStunTime() => Battle?.GetStunTime() ?? DefaultStunTime;
 
     /// <summary>The fight's batteries in creation order; none before they are placed.</summary>
-    public static List<BatteryController>? GetCurrentBatteries() => null;
+    public static List<BatteryController>? GetCurrentBatteries() => Battle?.GetCurrentBatteries();
 
     /// <summary>
     /// The node a stun sends Revoda to when the first battery's forced-sync mod is on (where its effect
     /// plays); none without batteries or without that mod.
     /// </summary>
-    public static StageSystem.Node? GetForcedStunNode() => null;
+    public static StageSystem.Node? GetForcedStunNode()
+    {
+        var manager = Battle?.GetBatteryController();
+        if (manager is null || manager.ForcedSyncCount <= 0 || manager.CurrentBatteries.Count == 0)
+        {
+            return null;
+        }
+        var first = manager.CurrentBatteries[0];
+        return first.IsAlive() && first.GetForcedSyncBool() ? first.GetForcedNodeForRevoda() : null;
+    }
 
     /// <summary>1 normally; the slow-motion factor while a battery hit slows the fight.</summary>
-    public static float GetSlowMotionConstant() => 1f;
+    public static float GetSlowMotionConstant() => Battle?.GetBatteryController()?.slowMotionConstant ?? 1f;
 
     /// <summary>Lays a ground object of that kind on the node through the fight's spawner.</summary>
-    public static void SpawnGroundObject(GroundObjectType type, StageSystem.Node node, SceneObject? spawner) =>
+    public static void SpawnGroundObject(GroundObjectType type, StageSystem.Node node, SceneObject? spawner)
+    {
+        var waves = IA.WaveController.Instance;
+        if (waves.IsAlive())
+        {
+            waves!.SpawnGroundObject(type, node, spawner);
+            return;
+        }
         Debug.LogWarning($"[RevodaBattleLink] No spawner in this fight: {type} not laid on {node.NodeName}.");
+    }
 
     /// <summary>Enemies of the current wave that are dead and were killed by <paramref name="skill"/>.</summary>
-    public static int CountKillsBySkill(SkillBase skill) => 0;
+    public static int CountKillsBySkill(SkillBase skill) => IA.WaveController.Instance?.CheckEnemiesDieBySkill(skill) ?? 0;
 
     /// <summary>Whether the occupant is a boss that no switch may move.</summary>
     public static bool IsSwitchImmune(SceneObject occupant) => false;
 
-    public static void CollectPrana() { }
+    public static void CollectPrana() => Battle?.CollectPrana();
 
-    public static void CollectCores() { }
+    public static void CollectCores() => Battle?.CollectCores();
 
-    public static void RestoreHealth() { }
+    public static void RestoreHealth() => Battle?.RestoreHealth();
 
     /// <summary>The decoy standing in for Revoda, while there is one.</summary>
     public static PlayerDecoy? Decoy => _decoy.IsAlive() ? _decoy : null;
 
-    public static void SetDecoy(PlayerDecoy decoy) => _decoy = decoy;
+    public static void SetDecoy(PlayerDecoy decoy)
+    {
+        _decoy = decoy;
+        Battle?.SetDecoy(decoy);
+    }
+
+    private static BattleController? Battle => BattleController.Instance.IsAlive() ? BattleController.Instance : null;
 
     /// <summary>Revoda's node as enemies see it: the decoy's while one stands, else the pawn's.</summary>
     public static StageSystem.Node? GetRevodaNode() =>

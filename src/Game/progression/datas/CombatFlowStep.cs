@@ -9,6 +9,7 @@ namespace Tavrel.Vok.Combat;
 /// <summary>One scripted combat step; which fields it reads depends on its kind.</summary>
 public sealed class CombatFlowStep
 {
+    public CombatStepType stepType;
     public float seconds;
     public SkillCombatData[] skills = [];
     public DialogueData? dialogue;

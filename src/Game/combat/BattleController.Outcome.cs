@@ -1,0 +1,280 @@
+using System.Collections;
+using Tavrel.Engine;
+
+using Tavrel.Vok.Combat.IA;
+using Tavrel.Vok.Combat.Player.Skill;
+using Tavrel.Vok.Combat.UI;
+using Tavrel.Vok.Input;
+using Tavrel.Vok.Loading;
+using Tavrel.Vok.MissionSystem;
+using Tavrel.Vok.RunFlow;
+using Tavrel.Vok.Utils;
+
+namespace Tavrel.Vok.Combat;
+
+// How a fight ends: the win with its results and the way on, the loss with the death cutscene and the
+// return scene, giving up, and the end of the game.
+public sealed partial class BattleController
+{
+    /// <summary>Seconds of scaled time between the win and its results.</summary>
+    public const float ResultsDelay = 1.5f;
+
+    private void BattleWon()
+    {
+        if (_battleWon || _battleLost)
+        {
+            return;
+        }
+        batteryManager?.ShowBatteryUI();
+        _battleWon = true;
+        SetPlayerInput(false);
+        actionController?.StopActions();
+        StopTimer();
+        if (_mission is not null)
+        {
+            missionManager?.MissionCompleted(_mission);
+        }
+        if (_showResultsAuto && SceneObject.ActiveInHierarchy)
+        {
+            StartRoutine(SetMissionUI());
+        }
+    }
+
+    public void EnableResultsScreen()
+    {
+        if (SceneObject.ActiveInHierarchy)
+        {
+            StartRoutine(SetMissionUI());
+        }
+    }
+
+    /// <summary>True once the results routine has asked for the reward panel.</summary>
+    public bool ResultsShown { get; private set; }
+
+    private IEnumerator SetMissionUI()
+    {
+        yield return new WaitSeconds(ResultsDelay);
+        ResultsShown = true;
+        if (_mission?.combatStepData is null)
+        {
+            ShowRewardUI();
+        }
+    }
+
+    public void ShowRewardUI()
+    {
+        if (rewardsUI.IsAlive())
+        {
+            rewardsUI!.ShowReward(_currentRoom.reward, SelectReward, null);
+        }
+        else
+        {
+            SelectReward();
+        }
+    }
+
+    public void SelectReward()
+    {
+        OnSelectedReward?.Invoke();
+        if (_mission?.combatStepData is null)
+        {
+            ShowMissionUI();
+        }
+    }
+
+    public void ShowMissionUI()
+    {
+        if (rewardsUI.IsAlive())
+        {
+            rewardsUI!.ShowNextMissions(SelectNextRoom);
+        }
+        else
+        {
+            SelectNextRoom(default);
+        }
+    }
+
+    public void SelectNextRoom(LimboRoom limboRoom)
+    {
+        GameFlowManager.Instance?.FinishCurrentEvent();
+        _nextRooom = limboRoom;
+        if (introCombatEvents.IsAlive() && introCombatEvents!.outController is not null)
+        {
+            introCombatEvents.PlayOutro();
+        }
+        else
+        {
+            GoNextRoom();
+        }
+    }
+
+    /// <summary>The outro cutscene reached its end mark: on to the next room of the run.</summary>
+    public void GoNextRoom()
+    {
+        if (WentToNextRoom)
+        {
+            return;
+        }
+        WentToNextRoom = true;
+        var flow = GameFlowManager.Instance;
+        if (flow.IsAlive() && _nextRooom.mission is not null)
+        {
+            flow!.GoNextLimbo(_nextRooom, false);
+        }
+        else if (LoadingManager.Instance.IsAlive())
+        {
+            // A fight opened without a run has no branch to take: the next fight follows.
+            LoadingManager.Instance!.LoadCombat();
+        }
+    }
+
+    public void ActivateRewardInput() => rewardsUI?.ActivateInput();
+
+    public void DeactivateRewardInput() => rewardsUI?.DeactivateInput();
+
+    /// <summary>A battery hit with the shared life at 1 or less and no shield charge left loses the fight.</summary>
+    public void KillRevoda()
+    {
+        if (mainLife is null || batteryManager is null)
+        {
+            return;
+        }
+        if (mainLife.currentHP <= 1 && batteryManager.ShieldCount <= 0)
+        {
+            batteryManager.KillBatteries();
+            BattleLost();
+        }
+    }
+
+    /// <summary>Gives the run up: the shared life goes to 0 and the fight is lost, whatever shields are left.</summary>
+    public void ExitHub()
+    {
+        _runAbandoned = true;
+        if (mainLife is not null)
+        {
+            mainLife.currentHP = 0;
+        }
+        batteryManager?.KillBatteries();
+        BattleLost();
+    }
+
+    public void BattleLost()
+    {
+        // A fight ends once: later hits on exploding batteries and a give-up after the loss change nothing.
+        if (_battleLost || _battleWon)
+        {
+            return;
+        }
+        _battleLost = true;
+        TrackRunFinished(_runAbandoned ? AnalyticsRunResult.Abandoned : AnalyticsRunResult.Lost, false);
+        SetPlayerInput(false);
+        actionController?.StopActions();
+        StopTimer();
+        Time.TimeScale = 1f;
+        inventarioData?.RemoveAllMods();
+        inventarioData?.ResetSpecialMod();
+        if (inventarioData is not null)
+        {
+            inventarioData.revodaDeaths += 1;
+        }
+        AnalyticsHelper.MarkDefeatFlowStarted();
+        HideUI();
+        _playerAnimations?.PlayLoseLevel();
+        if (revodaDeath.IsAlive())
+        {
+            revodaDeath!.SceneObject.SetActive(true);
+            revodaDeath.PlayTimeline();
+        }
+        OnBattleLost?.Invoke();
+        if (!revodaDeath.IsAlive() && SceneObject.ActiveInHierarchy)
+        {
+            // Without a death cutscene the return follows after the same pause the results take.
+            StartRoutine(FinishAfterDelay());
+        }
+    }
+
+    private IEnumerator FinishAfterDelay()
+    {
+        yield return new WaitSeconds(ResultsDelay);
+        FinishBattleLost();
+    }
+
+    /// <summary>True once the return scene was asked for.</summary>
+    public bool ReturnRequested { get; private set; }
+
+    public void FinishBattleLost()
+    {
+        if (ReturnRequested)
+        {
+            return;
+        }
+        ReturnRequested = true;
+        AnalyticsHelper.MarkDefeatFlowFinished();
+        GameFlowManager.Instance?.FinishCurrentEvent();
+        LoadingManager.Instance?.LoadReturn();
+    }
+
+    public void ShowCredits()
+    {
+        TrackRunFinished(AnalyticsRunResult.Completed, false);
+        batteryManager?.KillBatteries();
+        SetPlayerInput(false);
+        actionController?.StopActions();
+        Time.TimeScale = 1f;
+        inventarioData?.RemoveAllMods();
+        inventarioData?.ResetSpecialMod();
+        LoadingManager.Instance?.LoadThanks();
+    }
+
+    public void StopPlayerMovement()
+    {
+        SkillController.Instance?.CancelAim();
+        SetPlayerInput(false);
+    }
+
+    private static void SetPlayerInput(bool on)
+    {
+        if (InputManager.Instance.IsAlive())
+        {
+            InputManager.Instance!.inputActive = on;
+        }
+    }
+
+    public void HideUI() => UIManager.Instance?.SetAllUI(false);
+
+    public void DebugForceBattleWin()
+    {
+        _showResultsAuto = true;
+        if (missionManager is not null)
+        {
+            missionManager.missionsCompleted -= 1;
+        }
+        RaiseBattleWon();
+    }
+
+    // ---- analytics ----
+
+    private string Difficulty => (GameFlowManager.Instance?.DataBalance?._globalDifficulty ?? 0f).ToString();
+
+    public void TrackRunStarted()
+    {
+        if (!AnalyticsHelper.IsRunActive())
+        {
+            _runAbandoned = false;
+            AnalyticsHelper.SnapshotRunBossCounters(inventarioData);
+        }
+        AnalyticsHelper.RunStarted(Difficulty, _mission?.stage?.GetCurrentStageName ?? "", inventarioData?.GetEquipedSkills() ?? "", "");
+    }
+
+    public void TrackSkillsMods() => AnalyticsHelper.SkillsMods(inventarioData);
+
+    public void TrackRunFinished(AnalyticsRunResult result, bool wasInterrupted)
+    {
+        AnalyticsHelper.RunInventorySummary(inventarioData, "");
+        var flow = GameFlowManager.Instance;
+        int wave = _bossBattle ? -1 : WaveController.Instance?._waveNumber ?? 0;
+        AnalyticsHelper.RunFinished(result, Difficulty, (int)(flow?.GetCurrentLayer() ?? 0), missionManager?.missionsCompleted ?? 0,
+            Tavrel.Vok.Presentation.AimModeEffect.TotalAimTime, wasInterrupted, AnalyticsHelper.IsDefeatFlowActive(),
+            flow?.GetCurrentEncounterName() ?? "", wave, inventarioData);
+    }
+}

@@ -1,0 +1,301 @@
+using System.Collections;
+using Tavrel.Engine;
+using Tavrel.Vok.Audio;
+using Tavrel.Vok.Combat.Datas;
+using Tavrel.Vok.Combat.IA;
+using Tavrel.Vok.Combat.StageSystem;
+using Tavrel.Vok.Combat.UI;
+using Tavrel.Vok.Dialogues;
+using Tavrel.Vok.Input;
+using Tavrel.Vok.Inventory;
+using Tavrel.Vok.Loading;
+
+namespace Tavrel.Vok.Combat;
+
+/// <summary>
+/// Runs a tutorial or story fight from data: one step after the other, each doing its action and then
+/// waiting for what its kind names (a frame end, real seconds, a dialogue, a battery, a wave, a skill).
+/// </summary>
+public sealed class CombatFlowController : Component
+{
+    public InventarioData? inventario;
+    public CombatStepData? stepsData;
+    public int _currentIndex;
+    public bool waitingBattery;
+    public bool waitingWave;
+    public bool waitingAllWaves;
+    public bool waitingSkill;
+    public bool waitingReward;
+    public bool waitingPressStart;
+
+    private bool _subscribed;
+    private WaveController? _waves;
+    private BattleController? _battle;
+
+    /// <summary>The kinds of the steps run so far, in order (tests and the log read it).</summary>
+    public List<CombatStepType> Ran { get; } = new();
+
+    public bool Finished => stepsData is null || _currentIndex >= stepsData.steps.Length;
+
+    protected override void Start() => StartRoutine(Subscribe());
+
+    private IEnumerator Subscribe()
+    {
+        while (LoadingManager.Instance.IsAlive() && !LoadingManager.Instance!.loadingFinished)
+        {
+            yield return null;
+        }
+        _waves = WaveController.Instance;
+        _battle = BattleController.Instance;
+        if (_waves.IsAlive())
+        {
+            _waves!.OnActionWaveFinish += WaveFinished;
+        }
+        if (_battle.IsAlive())
+        {
+            _battle!.OnSelectedReward += RewardSelected;
+        }
+        BattleController.OnBattleWon += AllWavesFinished;
+        _subscribed = true;
+    }
+
+    protected override void OnDisable()
+    {
+        if (!_subscribed)
+        {
+            return;
+        }
+        if (_waves.IsAlive())
+        {
+            _waves!.OnActionWaveFinish -= WaveFinished;
+        }
+        if (_battle.IsAlive())
+        {
+            _battle!.OnSelectedReward -= RewardSelected;
+        }
+        BattleController.OnBattleWon -= AllWavesFinished;
+        _subscribed = false;
+    }
+
+    public void StartCheckSteps()
+    {
+        if (stepsData is not null && _currentIndex < stepsData.steps.Length && SceneObject.ActiveInHierarchy)
+        {
+            StartRoutine(CheckSteps());
+        }
+    }
+
+    public void BatteryPlaced() => waitingBattery = false;
+
+    public void UseSkill(int index) => waitingSkill = false;
+
+    public void WaveFinished() => waitingWave = false;
+
+    public void AllWavesFinished() => waitingAllWaves = false;
+
+    public void RewardSelected() => waitingReward = false;
+
+    public void PressStart() => waitingPressStart = false;
+
+    private static readonly WaitEndOfFrame EndOfFrame = WaitEndOfFrame.Instance;
+
+    private IEnumerator CheckSteps()
+    {
+        // One step after another; kinds without handling pass at once, so they all pass in one frame.
+        while (stepsData is not null && _currentIndex < stepsData.steps.Length)
+        {
+            var step = stepsData.steps[_currentIndex];
+            Ran.Add(step.stepType);
+            var wait = Do(step);
+            if (wait is not null)
+            {
+                yield return wait;
+            }
+            _currentIndex++;
+        }
+    }
+
+    private static IEnumerator WaitFlag(Func<bool> flag)
+    {
+        while (flag())
+        {
+            yield return null;
+        }
+    }
+
+    private static IEnumerator WaitDialogue()
+    {
+        while (Dialogue.Instance is not { isOpen: true })
+        {
+            yield return null;
+        }
+        while (Dialogue.Instance is { isOpen: true })
+        {
+            yield return null;
+        }
+    }
+
+    private static void SetInput(bool on)
+    {
+        if (InputManager.Instance.IsAlive())
+        {
+            InputManager.Instance!.inputActive = on;
+        }
+    }
+
+    // The step's action; what it then waits for (none: the next step begins at once).
+    private object? Do(CombatFlowStep step)
+    {
+        var battle = BattleController.Instance;
+        switch (step.stepType)
+        {
+            case CombatStepType.WaitSeconds:
+                return new WaitRealtime(step.seconds);
+            case CombatStepType.OpenDialogue:
+                if (step.dialogue is not null)
+                {
+                    Dialogue.Instance?.Open(step.dialogue);
+                }
+                return WaitDialogue();
+            case CombatStepType.OpenRandomDialogue:
+                if (step.randomDialogues.Length > 0)
+                {
+                    Dialogue.Instance?.Open(step.randomDialogues[GeneralRandom.Range(0, step.randomDialogues.Length)]);
+                }
+                return WaitDialogue();
+            case CombatStepType.BranchedDialog:
+                if (step.branchedRandomDialogActive && step.randomDialogues.Length > 0)
+                {
+                    Dialogue.Instance?.Open(step.randomDialogues[GeneralRandom.Range(0, step.randomDialogues.Length)]);
+                }
+                else if (step.dialogue is not null)
+                {
+                    Dialogue.Instance?.Open(step.dialogue);
+                    step.branchedRandomDialogActive = true;
+                }
+                return Then(WaitDialogue(), EndOfFrame);
+            case CombatStepType.StartBattle:
+                UIManager.Instance?.CanvasGamePlay()?.ShowNormalMode();
+                UIManager.Instance?.ShowMainLifeUI();
+                battle?.StartBattle();
+                return EndOfFrame;
+            case CombatStepType.WaitForBattery:
+                waitingBattery = true;
+                return WaitFlag(() => waitingBattery);
+            case CombatStepType.FreezeRevoda:
+                SetInput(false);
+                return EndOfFrame;
+            case CombatStepType.UnfreezeRevoda:
+                SetInput(true);
+                return EndOfFrame;
+            case CombatStepType.SetNodesForBattery:
+                foreach (var name in step.coordenadas)
+                {
+                    if (GridController.GetNodeForce(name) is { } n)
+                    {
+                        n.canPlaceBattery = true;
+                    }
+                }
+                return EndOfFrame;
+            case CombatStepType.WaitWaveFinish:
+                waitingWave = true;
+                return WaitFlag(() => waitingWave);
+            case CombatStepType.PauseGame:
+                Time.TimeScale = step.isPaused ? 0f : 1f;
+                return EndOfFrame;
+            case CombatStepType.ShowResults:
+                battle?.EnableResultsScreen();
+                return EndOfFrame;
+            case CombatStepType.MeginNearRevoda:
+                WaveController.Instance?.SpawnMeginNearRevoda(step.megin);
+                return EndOfFrame;
+            case CombatStepType.WaitEndWaves:
+                waitingAllWaves = true;
+                return WaitFlag(() => waitingAllWaves);
+            case CombatStepType.SpawnMegin:
+                var waves = WaveController.Instance;
+                waves?.SpawnMegin(GridController.GetNodeForce(step.coordinates), waves.GetMeginPrefab(step.megin), WaveData.WaveBehaviour.Normal, true);
+                return EndOfFrame;
+            case CombatStepType.WaitUseSkill:
+                waitingSkill = true;
+                return WaitFlag(() => waitingSkill);
+            case CombatStepType.WaitSelectReward:
+                waitingReward = true;
+                return WaitFlag(() => waitingReward);
+            case CombatStepType.ShowReward:
+                battle?.ShowRewardUI();
+                return EndOfFrame;
+            case CombatStepType.ShowMissions:
+                battle?.ShowMissionUI();
+                return EndOfFrame;
+            case CombatStepType.LoadTutorial:
+                SetInput(false);
+                return Then(EndOfFrame, Act(() => LoadingManager.Instance?.FadeToBlackLoading(GameScreen.Tutorial, 0.5f, 0f)));
+            case CombatStepType.WaitPressStart:
+                var input = InputManager.Instance;
+                Action press = PressStart;
+                if (input.IsAlive())
+                {
+                    input!.OnStartUIAction += press;
+                }
+                if (UIManager.Instance.IsAlive())
+                {
+                    UIManager.Instance!.tmpAction = press;
+                }
+                waitingPressStart = true;
+                return Then(WaitFlag(() => waitingPressStart), Act(() =>
+                {
+                    AudioManager.Instance?.PlayUISFX(ClipId.CursorConfirm, 1f);
+                    if (input.IsAlive())
+                    {
+                        input!.OnStartUIAction -= press;
+                    }
+                }));
+            case CombatStepType.StartMovementOnly:
+                battle?.StartMovementOnly();
+                return EndOfFrame;
+            case CombatStepType.ExtraFadeOut:
+                LoadingManager.Instance?.FadeExtraBlackFrame();
+                return EndOfFrame;
+            case CombatStepType.LoadHub:
+                LoadingManager.Instance?.LoadHub();
+                return EndOfFrame;
+            case CombatStepType.SetTimerUI:
+                battle?.SetTimerUI(step.timeIsOn);
+                return EndOfFrame;
+            case CombatStepType.KillBattery:
+                battle?.ExitHub();
+                return EndOfFrame;
+            case CombatStepType.LockRewardPanel:
+                battle?.DeactivateRewardInput();
+                return EndOfFrame;
+            case CombatStepType.UnlockRewardPanel:
+                battle?.ActivateRewardInput();
+                return EndOfFrame;
+            case CombatStepType.ShowCredits:
+                battle?.ShowCredits();
+                return EndOfFrame;
+            case CombatStepType.TheEndOfStory:
+            case CombatStepType.StoryWin:
+            case CombatStepType.EndGame:
+            case CombatStepType.ToggleTouchButtons:
+                return null;
+            default:
+                // Steps whose services come with other parts of the game (skills, tutorial boxes, zoom,
+                // pause canvas, inventory unlocks) do nothing yet and pass at the frame's end.
+                return EndOfFrame;
+        }
+    }
+
+    private static IEnumerator Act(Action action)
+    {
+        action();
+        yield break;
+    }
+
+    private static IEnumerator Then(object first, object second)
+    {
+        yield return first;
+        yield return second;
+    }
+}

@@ -1,0 +1,136 @@
+using Tavrel.Engine;
+using Tavrel.Vok.Combat.Datas;
+using Tavrel.Vok.Combat.StageSystem;
+
+namespace Tavrel.Tests.Game.Combat;
+
+public sealed class BatteryTests
+{
+    private static FightFixture Room(Action<FightFixture>? prepare = null, int life = 4)
+    {
+        var fight = new FightFixture(FightFixture.Small, 3, f =>
+        {
+            f.Life.ResetLife(4);
+            f.Life.currentHP = life;
+            f.Life.UpdateLifeStatus();
+            prepare?.Invoke(f);
+        }, FightFixture.Wave(1, delay: 1000f));
+        fight.Host.StepFrames(3);
+        return fight;
+    }
+
+    [Fact]
+    public void A_hit_of_any_damage_costs_one_point_and_both_batteries_share_the_life()
+    {
+        using var fight = Room();
+        // The count is the game's, kept across hosts; earlier fights of the run of tests add to it.
+        Tavrel.Vok.Combat.Battery.BatteryManager.HitCount = 0;
+        fight.Hit(0, 5);
+        Assert.Equal(3, fight.Life.currentHP);
+        fight.Host.StepSeconds(3);
+        fight.Hit(1, 1);
+        Assert.Equal(2, fight.Life.currentHP);
+        Assert.Equal(2, Tavrel.Vok.Combat.Battery.BatteryManager.HitCount);
+    }
+
+    [Fact]
+    public void The_last_point_loses_the_fight_and_the_batteries_explode()
+    {
+        using var fight = Room(life: 1);
+        fight.Hit();
+        Assert.True(fight.Battle.IsBattleLost);
+        Assert.Equal(0, fight.Life.currentHP);
+        fight.Host.StepSeconds(2);
+        Assert.DoesNotContain(fight.Battle.GetCurrentBatteries(), b => b.IsAlive());
+        Assert.True(fight.Host.StepUntil(() => fight.Battle.ReturnRequested || !fight.Battle.IsAlive(), 600));
+    }
+
+    [Fact]
+    public void A_shield_charge_takes_the_hit_that_would_lose_and_the_next_one_loses()
+    {
+        using var fight = Room(f => f.GiveMod(BatteryModName.Shield, 1), life: 1);
+        Assert.Equal(1, fight.Batteries.ShieldCount);
+        fight.Hit();
+        Assert.False(fight.Battle.IsBattleLost);
+        Assert.Equal(1, fight.Life.currentHP);
+        Assert.Equal(0, fight.Batteries.ShieldCount);
+        fight.Host.StepSeconds(3);
+        fight.Hit();
+        Assert.True(fight.Battle.IsBattleLost);
+    }
+
+    [Fact]
+    public void The_emergency_shield_spends_one_charge_for_all_batteries_and_holds_for_its_time()
+    {
+        using var fight = Room(f => f.GiveMod(BatteryModName.EmergencyShield, 1, m => m.emergencyShieldCD = 3f), life: 2);
+        fight.Hit(0);
+        Assert.Equal(1, fight.Life.currentHP);
+        Assert.True(fight.Batteries.EmergencyShieldUp);
+        Assert.Equal(0, fight.Batteries.EmergencyShieldCount);
+        fight.Hit(1);
+        fight.Hit(0);
+        Assert.Equal(1, fight.Life.currentHP);
+        Assert.False(fight.Battle.IsBattleLost);
+        Assert.True(fight.Host.StepUntil(() => !fight.Batteries.EmergencyShieldUp, 1200));
+        fight.Hit(1);
+        Assert.True(fight.Battle.IsBattleLost);
+    }
+
+    [Fact]
+    public void Above_two_points_the_emergency_shield_stays_down()
+    {
+        using var fight = Room(f => f.GiveMod(BatteryModName.EmergencyShield, 1, m => m.emergencyShieldCD = 3f), life: 3);
+        fight.Hit();
+        Assert.Equal(2, fight.Life.currentHP);
+        Assert.False(fight.Batteries.EmergencyShieldUp);
+        Assert.Equal(1, fight.Batteries.EmergencyShieldCount);
+    }
+
+    [Fact]
+    public void Explosive_charges_hit_the_enemies_around_and_the_last_charge_spent_does_not_explode()
+    {
+        using var fight = Room(f => f.GiveMod(BatteryModName.Explosive, 3, m => m.damage = 1));
+        var battery = fight.Battle.GetCurrentBatteries()[0];
+        var near = battery.GetNode()!.GetNeighbor(Orientation.CardinalOrientation.North)!;
+        var enemy = new SceneObject("Target") { Tag = Node.EnemyTag };
+        var life = enemy.AddComponent<Life>();
+        int hits = 0;
+        life.OnHitAction += (_, _) => hits++;
+        near.SetAnyNodeObject(enemy, true);
+        for (int i = 0; i < 3; i++)
+        {
+            fight.Hit();
+            fight.Host.StepSeconds(2.5);
+        }
+        Assert.Equal(0, fight.Batteries.ExplosionCount);
+        Assert.Equal(2, hits);
+        Assert.Equal(1, fight.Life.currentHP);
+    }
+
+    [Fact]
+    public void A_hit_slows_time_for_two_real_seconds_and_a_second_hit_does_not_stretch_it()
+    {
+        using var fight = Room();
+        fight.Hit();
+        Assert.Equal(0.2f, Time.TimeScale);
+        Assert.Equal(0.2f * 0.02f, Time.FixedDeltaTime, 5);
+        fight.Host.StepSeconds(1.0);
+        fight.Hit();
+        Assert.Equal(0.2f, Time.TimeScale);
+        fight.Host.StepSeconds(1.1);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(0.02f, Time.FixedDeltaTime, 5);
+        Assert.False(fight.Batteries.isSlowMotionActive);
+    }
+
+    [Fact]
+    public void A_slow_motion_cut_short_by_the_scene_going_leaves_time_running()
+    {
+        using var fight = Room();
+        fight.Hit();
+        Assert.Equal(0.2f, Time.TimeScale);
+        EngineObject.DestroyImmediate(fight.Batteries.SceneObject);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(0.02f, Time.FixedDeltaTime, 5);
+    }
+}

@@ -1,0 +1,40 @@
+using Tavrel.Engine;
+using Tavrel.Engine.Testing;
+using Tavrel.Vok;
+using Tavrel.Vok.Combat;
+using Tavrel.Vok.Combat.IA;
+using Tavrel.Vok.Combat.StageSystem;
+using Tavrel.Vok.Scenes;
+
+namespace Tavrel.Tests.Game.Combat;
+
+public sealed class CombatSceneTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public CombatSceneTests() => GameRoot.Configure(_host);
+
+    public void Dispose()
+    {
+        GridController.ClearGrid();
+        _host.Dispose();
+    }
+
+    [Fact]
+    public void The_combat_scene_builds_the_content_stage_and_its_waves_come()
+    {
+        _host.LoadScene("Combat");
+        _host.StepFrames(5);
+        var battle = BattleController.Instance!;
+        var stage = battle.GetMission()!.stage!;
+        Assert.Equal(stage.Columns, GridController.Columns);
+        Assert.Equal(stage.GetBatteriesGridPosition().Count, battle.GetCurrentBatteries().Count);
+        Assert.True(_host.StepUntil(() => battle.BattleStarted, 600));
+        Assert.All(battle.GetCurrentBatteries(), b => Assert.True(b.SceneObject.ActiveInHierarchy));
+        Assert.Equal(stage.GetRevodaGridPosition(), battle.GetRevodaNode()!.NodeName);
+        Assert.True(_host.StepUntil(() => WaveController.Instance!.SpawnedCount > 0, 1200));
+        Assert.Contains(GridController.GetAllMeginNodes(), n => n.GetNodeObject() is not null);
+        var errors = Debug.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToList();
+        Assert.Empty(errors);
+    }
+}

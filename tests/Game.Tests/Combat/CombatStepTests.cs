@@ -1,0 +1,75 @@
+using Tavrel.Engine;
+using Tavrel.Vok.Combat;
+using Tavrel.Vok.Combat.Datas;
+using Tavrel.Vok.Input;
+
+namespace Tavrel.Tests.Game.Combat;
+
+public sealed class CombatStepTests
+{
+    private static CombatFlowStep Step(CombatStepType type, Action<CombatFlowStep>? set = null)
+    {
+        var s = new CombatFlowStep { stepType = type };
+        set?.Invoke(s);
+        return s;
+    }
+
+    private static FightFixture Scripted(params CombatFlowStep[] steps) =>
+        new(FightFixture.Small, 5, f => f.Mission.combatStepData = new CombatStepData { steps = steps }, FightFixture.Wave(1, 0.2f));
+
+    private static CombatFlowController Flow => BattleController.Instance!.combatFlowController!;
+
+    [Fact]
+    public void A_tutorial_fight_runs_its_steps_in_order_and_they_start_the_battle_and_open_the_results()
+    {
+        using var fight = Scripted(
+            Step(CombatStepType.FreezeRevoda),
+            Step(CombatStepType.PauseGame, s => s.isPaused = true),
+            Step(CombatStepType.WaitSeconds, s => s.seconds = 1f),
+            Step(CombatStepType.PauseGame, s => s.isPaused = false),
+            Step(CombatStepType.StartBattle),
+            Step(CombatStepType.UnfreezeRevoda),
+            Step(CombatStepType.WaitWaveFinish),
+            Step(CombatStepType.ShowResults));
+        fight.Host.StepSeconds(2.5);
+        // The intro's end starts nothing while steps run the room; the paused wait counts real seconds.
+        Assert.True(fight.Battle.BattleStarted);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.True(InputManager.Instance!.inputActive);
+        Assert.Equal(CombatStepType.WaitWaveFinish, Flow.Ran[^1]);
+
+        Assert.True(fight.Host.StepUntil(() => fight.Battle.GetCurrentMegins().Count == 1, 600));
+        fight.Battle.GetCurrentMegins()[0].KillMe(false);
+        Assert.True(fight.Host.StepUntil(() => fight.Battle.GetBattleWon(), 300));
+        Assert.False(fight.Battle.ShowsResultsByItself);
+        Assert.True(fight.Host.StepUntil(() => fight.Battle.ResultsShown, 300));
+        Assert.True(Flow.Finished);
+    }
+
+    [Fact]
+    public void Steps_without_handling_pass_in_one_frame_and_a_wait_counts_only_later_events()
+    {
+        using var fight = Scripted(
+            Step(CombatStepType.TheEndOfStory),
+            Step(CombatStepType.StoryWin),
+            Step(CombatStepType.EndGame),
+            Step(CombatStepType.WaitForBattery),
+            Step(CombatStepType.ToggleTouchButtons));
+        fight.Host.StepFrames(3);
+        Assert.Equal(4, Flow.Ran.Count);
+        Assert.False(fight.Battle.BattleStarted);
+        Flow.BatteryPlaced();
+        fight.Host.StepFrames(2);
+        Assert.True(Flow.Finished);
+        Assert.False(fight.Battle.BattleStarted);
+    }
+
+    [Fact]
+    public void Giving_up_by_a_step_loses_the_fight_as_abandoned()
+    {
+        using var fight = Scripted(Step(CombatStepType.KillBattery));
+        fight.Host.StepFrames(3);
+        Assert.True(fight.Battle.IsBattleLost);
+        Assert.Equal(0, fight.Life.currentHP);
+    }
+}

@@ -1,0 +1,127 @@
+using Tavrel.Engine;
+using Tavrel.Engine.Assets;
+using Tavrel.Engine.Testing;
+using Tavrel.Vok;
+using Tavrel.Vok.Combat;
+using Tavrel.Vok.Combat.Battery;
+using Tavrel.Vok.Combat.IA;
+using Tavrel.Vok.Combat.StageSystem;
+using Tavrel.Vok.LifeSystem;
+using Tavrel.Vok.MissionSystem;
+using Tavrel.Vok.Inventory;
+
+namespace Tavrel.Tests.Game.Combat;
+
+/// <summary>
+/// A whole combat room on the real wiring, on a small stage drawn as text: '.' floor, '#' hole,
+/// 'R' the pawn, 'B' a battery, 'e' a spawn node of rating 1, 'E' of rating 5, 'T' teleport,
+/// 'S' sticky, 'K' breakable, '>' east arrow, 'X' border.
+/// </summary>
+public sealed class FightFixture : IDisposable
+{
+    public static readonly string[] Small =
+    [
+        "e..e..e.",
+        "........",
+        "........",
+        "........",
+        "..B..B..",
+        "........",
+        "....R...",
+        "........",
+    ];
+
+    public HeadlessHost Host { get; } = new();
+
+    public AssetDatabase Db { get; }
+
+    public Stage Stage { get; }
+
+    public Mission Mission { get; }
+
+    public FightFixture(string[] map, params WaveData[] waves) : this(map, 7, null, waves) { }
+
+    /// <param name="prepare">Changes to the content before the room opens (battery mods, life).</param>
+    public FightFixture(string[] map, int seed, Action<FightFixture>? prepare, params WaveData[] waves)
+    {
+        GeneralRandom.Seed(seed);
+        Db = GameRoot.Configure(Host);
+        Db.FindAll<InventarioData>().First().batteryMods.Clear();
+        Stage = BuildStage(map);
+        var encounter = new Encounter { name = "fixture.encounter", waveData = waves.ToList(), compatibleStages = [StageName.All] };
+        Stage.forceEncounter = true;
+        Stage.forcedEncounter = encounter;
+        Mission = new Mission { name = "fixture.mission", stage = Stage };
+        Db.FindAll<MissionManager>().First().currentMission = Mission;
+        Life.ResetLife(4);
+        prepare?.Invoke(this);
+        Host.LoadScene("Combat");
+    }
+
+    public static Stage BuildStage(string[] map)
+    {
+        int rows = map.Length, columns = map[0].Length;
+        var stage = new Stage { name = "fixture.stage", tiles = new Tile[columns, rows] };
+        for (int r = 0; r < rows; r++)
+        {
+            for (int c = 0; c < columns; c++)
+            {
+                stage.tiles[c, r] = new Tile
+                {
+                    value = map[r][c] switch
+                    {
+                        '#' => 0, 'R' => 2, 'B' => 3, 'e' => 21, 'E' => 25, 'T' => 4, 'S' => 9, 'K' => 5, '>' => 11, 'X' => 10, 'q' => 15,
+                        _ => 1,
+                    },
+                };
+                stage.tiles[c, r].UpdateType();
+            }
+        }
+        return stage;
+    }
+
+    public static WaveData Wave(int count, float delay = 0.3f, int rating = 1, string kind = "Normal_Megin")
+    {
+        var wave = new WaveData { name = "fixture.wave" };
+        for (int i = 0; i < count; i++)
+        {
+            wave.enemies.Add(new WaveData.EnemiesInWaveInfo { type = Enum.Parse<MeginType>(kind), timeToNextSpawn = delay, enemyChallengeRating = rating });
+        }
+        return wave;
+    }
+
+    public BattleController Battle => BattleController.Instance!;
+
+    public WaveController Waves => WaveController.Instance!;
+
+    public BatteryManager Batteries => Battle.GetBatteryController()!;
+
+    public MainLife Life => Db.FindAll<MainLife>().First();
+
+    public Node this[string name] => GridController.GetNodeForce(name) ?? throw new ArgumentException(name);
+
+    /// <summary>Steps until the battle has started, the intro done.</summary>
+    public void StartFight() => Assert.True(Host.StepUntil(() => Battle.BattleStarted, 600), "the battle did not start");
+
+    public InventarioData Inventory => Db.FindAll<InventarioData>().First();
+
+    /// <summary>Gives the run a battery mod with that many charges.</summary>
+    public void GiveMod(Tavrel.Vok.Combat.Datas.BatteryModName name, int charges, Action<Tavrel.Vok.Combat.Datas.BatteryModData>? set = null)
+    {
+        var mod = new Tavrel.Vok.Combat.Datas.BatteryModData { modName = name, availableUses = charges };
+        set?.Invoke(mod);
+        Inventory.batteryMods.Add(mod);
+    }
+
+    /// <summary>One hit on a battery, as an enemy's strike lands.</summary>
+    public void Hit(int battery = 0, int damage = 1) => Battle.GetCurrentBatteries()[battery].GetComponent<Life>()!.DoDamage(damage, null);
+
+    public IReadOnlyList<string> Errors => Debug.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToList();
+
+    public void Dispose()
+    {
+        Time.TimeScale = 1f;
+        GridController.ClearGrid();
+        Host.Dispose();
+    }
+}

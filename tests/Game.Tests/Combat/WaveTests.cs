@@ -1,0 +1,154 @@
+using Tavrel.Engine;
+using Tavrel.Vok.Combat;
+using Tavrel.Vok.Combat.IA;
+using Tavrel.Vok.Combat.Megin;
+using Tavrel.Vok.Combat.StageSystem;
+
+namespace Tavrel.Tests.Game.Combat;
+
+public sealed class WaveTests
+{
+    private static readonly string[] Rated =
+    [
+        "e.E.e.E.",
+        "........",
+        "........",
+        "..B..B..",
+        "........",
+        "....R...",
+    ];
+
+    private static void KillAll(FightFixture fight)
+    {
+        foreach (var m in fight.Battle.GetCurrentMegins().ToArray())
+        {
+            m.KillMe(false);
+        }
+    }
+
+    public static TheoryData<int, int> Ratings => new()
+    {
+        // entry rating, rating of the planned node
+        { 1, 1 },
+        { 5, 5 },
+        { 10, 5 },
+        { 3, 5 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Ratings))]
+    public void Entries_are_planned_on_nodes_of_their_rating_or_the_nearest_available(int rating, int node)
+    {
+        using var fight = new FightFixture(Rated, FightFixture.Wave(1, 1000f, rating));
+        fight.StartFight();
+        fight.Host.StepFrames(2);
+        var plan = fight.Waves.GetPlan(0);
+        Assert.Single(plan);
+        Assert.Equal(node, plan[0].spawnNode!.GetNodeChallengeRating);
+    }
+
+    [Fact]
+    public void The_planning_writes_nothing_into_the_shared_wave_asset()
+    {
+        var wave = FightFixture.Wave(2, 1000f);
+        using var fight = new FightFixture(Rated, wave);
+        fight.StartFight();
+        fight.Host.StepFrames(2);
+        Assert.NotNull(fight.Waves.GetPlan(0)[0].spawnNode);
+        Assert.All(wave.enemies, e => Assert.Equal(WaveData.SpawnType.NormalSpawn, e.spawnType));
+    }
+
+    [Fact]
+    public void Each_spawn_is_warned_on_its_node_then_the_last_wave_cleared_wins_and_leads_on()
+    {
+        using var fight = new FightFixture(Rated, FightFixture.Wave(2, 0.2f), FightFixture.Wave(1, 0.2f));
+        fight.StartFight();
+        Assert.True(fight.Host.StepUntil(() => fight.Waves.GetPlan(0).Any(p => p.spawnNode?.GetNodeVFX()?.CurrentVFX.vfxType == FloorVFX.PosicionSpawn), 300));
+        Assert.True(fight.Host.StepUntil(() => fight.Battle.GetCurrentMegins().Count == 2, 600));
+        Assert.Equal(0, fight.Waves._waveNumber);
+        KillAll(fight);
+        Assert.Equal(1, fight.Waves._waveNumber);
+        Assert.True(fight.Host.StepUntil(() => fight.Battle.GetCurrentMegins().Count == 1, 600));
+        KillAll(fight);
+        Assert.True(fight.Host.StepUntil(() => fight.Battle.GetBattleWon(), 120));
+        Assert.True(fight.Host.StepUntil(() => fight.Battle.WentToNextRoom, 600));
+        Assert.Equal(3, fight.Waves.SpawnedCount);
+    }
+
+    [Fact]
+    public void A_spawn_on_an_occupied_node_hurts_the_occupant_and_counts_as_a_kill()
+    {
+        using var fight = new FightFixture(["e.......", "........", "..B.....", "....R..."], FightFixture.Wave(2, 0.5f));
+        fight.StartFight();
+        var spawn = fight["A1"];
+        var blocker = new SceneObject("Crate");
+        var life = blocker.AddComponent<Life>();
+        int hits = 0;
+        life.OnHitAction += (_, _) => hits++;
+        spawn.SetAnyNodeObject(blocker, true);
+        Assert.True(fight.Host.StepUntil(() => hits == 2, 1200));
+        Assert.Equal(0, fight.Waves.SpawnedCount);
+        // Both entries came to nothing but counted: the only wave is over and the fight is won.
+        Assert.True(fight.Host.StepUntil(() => fight.Battle.GetBattleWon(), 300));
+    }
+
+    [Fact]
+    public void A_spawn_node_that_stays_unwalkable_moves_its_entry_to_another_free_node()
+    {
+        using var fight = new FightFixture(["e......e", "........", "..B.....", "....R..."], FightFixture.Wave(1, 0.1f));
+        fight.StartFight();
+        fight.Host.StepFrames(2);
+        var planned = fight.Waves.GetPlan(0)[0].spawnNode!;
+        planned.SetWalkable(false);
+        Assert.True(fight.Host.StepUntil(() => fight.Waves.SpawnedCount == 1, 60 * 30));
+        fight.Host.StepFrames(2);
+        var enemy = fight.Battle.GetCurrentMegins().Single();
+        Assert.NotSame(planned, enemy.currentNode);
+    }
+
+    [Fact]
+    public void A_fight_lost_while_spawns_are_pending_creates_nothing_more_and_is_never_won()
+    {
+        using var fight = new FightFixture(Rated, FightFixture.Wave(3, 2f));
+        fight.StartFight();
+        fight.Battle.ExitHub();
+        fight.Host.StepSeconds(10);
+        Assert.Equal(0, fight.Waves.SpawnedCount);
+        Assert.True(fight.Battle.IsBattleLost);
+        Assert.False(fight.Battle.GetBattleWon());
+    }
+
+    [Fact]
+    public void Stand_in_enemies_walk_to_the_batteries_and_their_strikes_lose_the_fight()
+    {
+        using var fight = new FightFixture(FightFixture.Small, FightFixture.Wave(3, 0.3f));
+        fight.StartFight();
+        Assert.True(fight.Host.StepUntil(() => fight.Battle.IsBattleLost, 60 * 120), "the fight was not lost");
+        Assert.True(fight.Life.currentHP <= 0);
+        Assert.True(fight.Battle.GetCurrentMegins().Count == 0 || fight.Battle.GetCurrentMegins().All(m => !m.IsAlive() || !m.Alive));
+        Assert.True(fight.Host.StepUntil(() => fight.Battle.ReturnRequested, 600));
+        Assert.Empty(fight.Errors);
+    }
+
+    [Fact]
+    public void An_enemy_announced_twice_is_registered_once_and_an_unknown_death_counts_no_inverted_kill()
+    {
+        using var fight = new FightFixture(Rated, FightFixture.Wave(1, 1000f));
+        fight.StartFight();
+        int spawns = 0;
+        fight.Battle.OnMeginSpawn += _ => spawns++;
+        var obj = new SceneObject("Stranger");
+        obj.AddComponent<Life>();
+        var megin = obj.AddComponent<MeginBase>();
+        fight.Battle.AddMegin(megin);
+        fight.Battle.AddMegin(megin);
+        Assert.Equal(1, spawns);
+        fight.Battle.Pawn!.AddStatus(Tavrel.Vok.Combat.Player.RevodaStatusEffect.Disorient, 10f);
+        int before = fight.Battle.EnemiesKillInverted;
+        var other = new SceneObject("Unregistered").AddComponent<MeginBase>();
+        fight.Battle.RemoveMegin(other);
+        Assert.Equal(before, fight.Battle.EnemiesKillInverted);
+        fight.Battle.RemoveMegin(megin);
+        Assert.Equal(before + 1, fight.Battle.EnemiesKillInverted);
+    }
+}
