@@ -145,17 +145,7 @@ public sealed class MainMenu : Component
             return;
         }
         MenuController.PlayConfirm();
-        Leave(() =>
-        {
-            if (LoadingManager.Instance.IsAlive())
-            {
-                LoadingManager.Instance!.Fade(1f, Application.Quit);
-            }
-            else
-            {
-                Application.Quit();
-            }
-        });
+        Leave(MenuController.FadeAndQuit);
     }
 
     public void UnselectAll()
