@@ -22,7 +22,8 @@ public static class FirstReadHarness
     {
         if (args.Length >= 2 && args[0] == ChildFlag)
         {
-            Console.WriteLine(Child(args[1]).ToString("F3", CultureInfo.InvariantCulture));
+            var (wall, cpu) = Child(args[1]);
+            Console.WriteLine(FormattableString.Invariant($"{wall:F3} {cpu:F3}"));
             return true;
         }
 
@@ -33,24 +34,31 @@ public static class FirstReadHarness
 
         int samples = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 15;
         var medians = new Dictionary<string, double>();
+        Console.WriteLine("First read in a fresh process: wall time, and the reading thread's processor time (less disturbed by a busy machine).");
         foreach (string mode in Modes)
         {
-            var times = new List<double>();
+            var walls = new List<double>();
+            var cpus = new List<double>();
             for (int i = 0; i < samples; i++)
             {
-                times.Add(Spawn(mode));
+                var (wall, cpu) = Spawn(mode);
+                walls.Add(wall);
+                cpus.Add(cpu);
             }
 
-            times.Sort();
-            medians[mode] = times[times.Count / 2];
-            Console.WriteLine(FormattableString.Invariant($"{mode,-22} median {medians[mode],8:F2} ms   min {times[0],8:F2} ms   max {times[^1],8:F2} ms"));
+            walls.Sort();
+            cpus.Sort();
+            medians[mode] = cpus[cpus.Count / 2];
+            Console.WriteLine(FormattableString.Invariant(
+                $"{mode,-22} wall median {walls[walls.Count / 2],7:F2} ms (min {walls[0],6:F2})   cpu median {cpus[cpus.Count / 2],7:F2} ms (min {cpus[0],6:F2})"));
         }
 
-        Console.WriteLine(FormattableString.Invariant($"classic / codec: {medians["classic"] / medians["codec"]:F1}x; general road / codec: {medians["general-road"] / medians["codec"]:F1}x"));
+        Console.WriteLine(FormattableString.Invariant(
+            $"cpu ratios: classic / codec {medians["classic"] / medians["codec"]:F1}x, general road / codec {medians["general-road"] / medians["codec"]:F1}x"));
         return true;
     }
 
-    private static double Child(string mode)
+    private static (double Wall, double Cpu) Child(string mode)
     {
         bool classicBytes = mode is "classic" or "codec-classic-stream";
         if (classicBytes)
@@ -61,6 +69,7 @@ public static class FirstReadHarness
         // The game's library is loaded long before its first read of a save.
         GC.KeepAlive(typeof(SaveFile).Assembly);
         byte[] bytes = File.ReadAllBytes(SaveCodecBench.CorpusFile(classicBytes ? "classic-full.vok" : "ours-full.vok"));
+        long cpuBefore = ThreadCpuNanoseconds();
         var clock = Stopwatch.StartNew();
         object read = mode switch
         {
@@ -69,11 +78,12 @@ public static class FirstReadHarness
             _ => new BinaryFormatter().Deserialize(new MemoryStream(bytes)),
         };
         clock.Stop();
+        long cpu = ThreadCpuNanoseconds() - cpuBefore;
         GC.KeepAlive(read);
-        return clock.Elapsed.TotalMilliseconds;
+        return (clock.Elapsed.TotalMilliseconds, cpu / 1e6);
     }
 
-    private static double Spawn(string mode)
+    private static (double Wall, double Cpu) Spawn(string mode)
     {
         string self = Environment.ProcessPath!;
         var start = new ProcessStartInfo(self) { RedirectStandardOutput = true, UseShellExecute = false };
@@ -87,6 +97,26 @@ public static class FirstReadHarness
         using var child = Process.Start(start)!;
         string output = child.StandardOutput.ReadToEnd();
         child.WaitForExit();
-        return double.Parse(output.Trim(), CultureInfo.InvariantCulture);
+        string[] parts = output.Trim().Split(' ');
+        return (double.Parse(parts[0], CultureInfo.InvariantCulture), double.Parse(parts[1], CultureInfo.InvariantCulture));
+    }
+
+    private static long ThreadCpuNanoseconds()
+    {
+        const int ThreadCpuClock = 3;
+        return OperatingSystem.IsLinux() && ClockGetTime(ThreadCpuClock, out TimeSpec time) == 0
+            ? (time.Seconds * 1_000_000_000L) + time.Nanoseconds
+            : 0;
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "clock_gettime")]
+#pragma warning disable SYSLIB1054 // A plain import keeps the bench free of unsafe code.
+    private static extern int ClockGetTime(int clock, out TimeSpec time);
+#pragma warning restore SYSLIB1054
+
+    private struct TimeSpec
+    {
+        public long Seconds;
+        public long Nanoseconds;
     }
 }

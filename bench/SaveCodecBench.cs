@@ -21,6 +21,7 @@ public class SaveCodecBench
     private SaveFile _save = new();
     private byte[] _codecBytes = [];
     private byte[] _classicBytes = [];
+    private byte[] _classicCorpusBytes = [];
 
     [GlobalSetup]
     public void Setup()
@@ -30,6 +31,8 @@ public class SaveCodecBench
         _save = SaveFileReader.Read(File.ReadAllBytes(CorpusFile("ours-full.vok")));
         _codecBytes = SaveFileWriter.Serialize(_save);
         _classicBytes = ClassicWrite();
+        // The classic writer's stream under the save's own names, as the corpus keeps it.
+        _classicCorpusBytes = File.ReadAllBytes(CorpusFile("classic-full.vok"));
     }
 
     [Benchmark(Baseline = true)]
@@ -51,7 +54,7 @@ public class SaveCodecBench
 
     [Benchmark]
     [BenchmarkCategory("Read")]
-    public SaveFile CodecReadClassicStream() => SaveFileReader.Read(_classicBytes);
+    public SaveFile CodecReadClassicStream() => SaveFileReader.Read(_classicCorpusBytes);
 
     [Benchmark]
     [BenchmarkCategory("Read")]

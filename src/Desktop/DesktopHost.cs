@@ -21,6 +21,10 @@ public sealed class DesktopHost : EngineHost
         // The drawing library's own notes stay out of the log unless asked for; its errors still show.
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
         NativeChatter.Quiet(options.Verbose, () => Raylib.InitWindow(options.Width, options.Height, "Vok"));
+        if (!Raylib.IsWindowReady())
+        {
+            throw new WindowUnavailableException("The game's window could not be opened: the display answered, but OpenGL 3.3 could not be set up on it. Check the OpenGL libraries the README lists, and run with --verbose to see the window library's own messages.");
+        }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

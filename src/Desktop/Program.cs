@@ -54,7 +54,16 @@ public static class Program
         }
         options = FitToScreen(options, display);
 
-        using var host = new DesktopHost(options);
+        DesktopHost created;
+        try
+        {
+            created = new DesktopHost(options);
+        }
+        catch (WindowUnavailableException e)
+        {
+            return Fail(Exit.NoDisplay, e.Message);
+        }
+        using var host = created;
         try
         {
             GameRoot.Configure(host);

@@ -27,6 +27,7 @@ public static class GameRoot
             ?? throw new ContentException([new ContentError("data/scenes", "$", "no VokScenes asset: the game has no scene list")]);
         ScreenScenes.Register(host.Scenes.Registry, scenes);
         ReturnScene.RegisterTemplates(host.Templates);
+        Tavrel.Vok.Combat.Megin.MeginCatalogue.RegisterTemplates(host.Templates);
         host.Scenes.Registry.Register(DemoScene.Name, DemoBuildIndex, DemoScene.Build);
         CombatTemplates.Register(host.Templates);
         host.Scenes.Registry.Register(SkillRangeScene.Name, SkillRangeScene.BuildIndex, SkillRangeScene.Build);

@@ -23,9 +23,23 @@ public sealed class StartChecksTests
         var noLibrary = DisplayCheck.Check(":0", _ => throw new DllNotFoundException());
         Assert.Contains("libX11", noLibrary.Problem);
 
-        var found = DisplayCheck.Check(":0", _ => (1920, 1080));
+        var noGl = DisplayCheck.Check(":0", _ => new XDisplayInfo(1920, 1080, false));
+        Assert.Contains("no OpenGL", noGl.Problem);
+
+        var found = DisplayCheck.Check(":0", _ => new XDisplayInfo(1920, 1080, true));
         Assert.True(found.Found);
         Assert.Equal((1920, 1080), (found.ScreenWidth, found.ScreenHeight));
+    }
+
+    [SkippableFact]
+    public void The_display_of_the_test_run_is_found_with_its_size_and_opengl()
+    {
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        Skip.If(!OperatingSystem.IsLinux() || string.IsNullOrEmpty(display), "Needs an X display.");
+        var info = DisplayCheck.OpenX11(display);
+        Assert.NotNull(info);
+        Assert.True(info.Value.Width > 0 && info.Value.Height > 0);
+        Assert.True(info.Value.HasGlx);
     }
 
     [SkippableFact]
@@ -37,11 +51,12 @@ public sealed class StartChecksTests
         Assert.False(status.Found);
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData(null)]
     [InlineData(":4317")]
     public void The_program_without_a_display_exits_with_its_own_code_and_message(string? display)
     {
+        Skip.IfNot(OperatingSystem.IsLinux(), "X displays are checked on Linux.");
         using var home = new TempHome();
         var env = new Dictionary<string, string?>(NoDisplay) { ["DISPLAY"] = display };
         var (code, output) = GameProcess.Run(home.Path, env, "--frames", "5");

@@ -8,6 +8,9 @@ public readonly record struct DisplayStatus(string? Problem, int ScreenWidth, in
     public bool Found => Problem is null;
 }
 
+/// <summary>What an X display answered: its default screen's size and whether it offers OpenGL (GLX).</summary>
+public readonly record struct XDisplayInfo(int Width, int Height, bool HasGlx);
+
 /// <summary>
 /// Looks for an X display before the window opens. The windowing library crashes the process when it
 /// has none, so the program asks first, says plainly what is missing and how to get a display, and
@@ -28,31 +31,36 @@ public static unsafe class DisplayCheck
     }
 
     /// <summary>
-    /// The check itself. <paramref name="open"/> connects to a named display and gives its screen size,
+    /// The check itself. <paramref name="open"/> connects to a named display and tells what it offers,
     /// or null when no server answers; it throws <see cref="DllNotFoundException"/> when the X library is missing.
     /// </summary>
-    public static DisplayStatus Check(string? display, Func<string, (int Width, int Height)?> open)
+    public static DisplayStatus Check(string? display, Func<string, XDisplayInfo?> open)
     {
         if (string.IsNullOrWhiteSpace(display))
         {
             return new DisplayStatus($"No display found: DISPLAY is not set, so there is no screen to open the game's window on. {VirtualDisplayHint}", 0, 0);
         }
-        (int Width, int Height)? size;
+        XDisplayInfo? info;
         try
         {
-            size = open(display);
+            info = open(display);
         }
         catch (DllNotFoundException)
         {
             return new DisplayStatus("No display can be used: the X library (libX11.so.6) is missing. Install the window's libraries listed in the README (Debian: libx11-6).", 0, 0);
         }
-        return size is { } s
+        if (info is { HasGlx: false })
+        {
+            // The window library crashes on such a display rather than failing.
+            return new DisplayStatus($"The display DISPLAY={display} has no OpenGL (its X server offers no GLX), which the game's window needs. Use an X server with GLX: Xvfb has it unless started with -extension GLX, and so has xvfb-run -a.", 0, 0);
+        }
+        return info is { } s
             ? new DisplayStatus(null, s.Width, s.Height)
             : new DisplayStatus($"No display found: nothing answers on DISPLAY={display} (no X server runs there, or it refused the connection). {VirtualDisplayHint}", 0, 0);
     }
 
-    /// <summary>Connects to an X display and reads its default screen's size; null when it cannot connect.</summary>
-    public static (int Width, int Height)? OpenX11(string display)
+    /// <summary>Connects to an X display and reads its default screen's size and whether it has GLX; null when it cannot connect.</summary>
+    public static XDisplayInfo? OpenX11(string display)
     {
         if (!NativeLibrary.TryLoad("libX11.so.6", out var lib))
         {
@@ -65,6 +73,7 @@ public static unsafe class DisplayCheck
             var defaultScreen = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(lib, "XDefaultScreen");
             var width = (delegate* unmanaged<nint, int, int>)NativeLibrary.GetExport(lib, "XDisplayWidth");
             var height = (delegate* unmanaged<nint, int, int>)NativeLibrary.GetExport(lib, "XDisplayHeight");
+            var queryExtension = (delegate* unmanaged<nint, byte*, int*, int*, int*, int>)NativeLibrary.GetExport(lib, "XQueryExtension");
             var name = System.Text.Encoding.UTF8.GetBytes(display + "\0");
             nint x;
             fixed (byte* p = name)
@@ -76,9 +85,16 @@ public static unsafe class DisplayCheck
                 return null;
             }
             int screen = defaultScreen(x);
-            var size = (width(x, screen), height(x, screen));
+            int opcode, firstEvent, firstError;
+            var glx = "GLX\0"u8;
+            bool hasGlx;
+            fixed (byte* g = glx)
+            {
+                hasGlx = queryExtension(x, g, &opcode, &firstEvent, &firstError) != 0;
+            }
+            var info = new XDisplayInfo(width(x, screen), height(x, screen), hasGlx);
             closeDisplay(x);
-            return size;
+            return info;
         }
     }
 }

@@ -43,6 +43,7 @@ public static class CombatScene
     public static void Build(Scene scene)
     {
         GameManagers.Spawn();
+        new SceneObject("Save Point").AddComponent<Tavrel.Vok.SaveLoadSystem.SaveInCombatHelper>();
         var db = Resources.Database;
         var missionManager = db?.FindAll<MissionManager>().FirstOrDefault();
         var mission = EnsureMission(db, missionManager);

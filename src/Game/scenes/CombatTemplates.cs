@@ -8,16 +8,14 @@ using Tavrel.Vok.Combat.StageSystem;
 
 namespace Tavrel.Vok.Scenes;
 
-/// <summary>The templates a fight creates at run time: the battery and the stand-in enemy.</summary>
+/// <summary>The templates a fight creates at run time besides the enemies' (the enemy catalogue): the battery.</summary>
 public static class CombatTemplates
 {
     public const string Battery = "Battery";
-    public const string StandInEnemy = "StandInMegin";
 
     public static void Register(Templates templates)
     {
         templates.Register(Battery, BuildBattery);
-        templates.Register(StandInEnemy, BuildEnemy);
     }
 
     private static MeshRenderer Part(SceneObject parent, string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color colour)
@@ -51,23 +49,4 @@ public static class CombatTemplates
         battery._explosionVFX = explosion.SceneObject;
     }
 
-    private static void BuildEnemy(SceneObject obj)
-    {
-        obj.Tag = Node.EnemyTag;
-        var life = obj.AddComponent<Life>();
-        life.hp = life.maxHp = 3;
-        var megin = obj.AddComponent<StandInMegin>();
-        megin.myType = MeginType.Normal_Megin;
-        Part(obj, "Body", PrimitiveShape.Capsule, new Vector3(0f, 0.6f, 0f), new Vector3(2.4f, 2.4f, 2.4f), new Color(0.92f, 0.3f, 0.28f));
-        Part(obj, "Eye", PrimitiveShape.Sphere, new Vector3(0f, 0.8f, -0.5f), new Vector3(0.9f, 0.9f, 0.5f), new Color(1f, 0.92f, 0.6f));
-        Part(obj, "Life Back", PrimitiveShape.Cube, new Vector3(0f, 1.6f, 0f), new Vector3(1.3f, 0.16f, 0.16f), new Color(0.15f, 0.05f, 0.05f));
-        var pivot = new SceneObject("Life Pivot");
-        pivot.Transform.SetParent(obj.Transform, false);
-        pivot.Transform.LocalPosition = new Vector3(-0.6f, 1.6f, -0.1f);
-        var bar = Part(pivot, "Life Bar", PrimitiveShape.Cube, new Vector3(0.5f, 0f, 0f), new Vector3(1f, 1f, 1f), new Color(1f, 0.35f, 0.3f));
-        bar.Transform.LocalScale = new Vector3(1.2f, 0.18f, 0.18f);
-        bar.Transform.LocalPosition = new Vector3(0.6f, 0f, 0f);
-        pivot.Transform.LocalScale = Vector3.One;
-        megin.lifeBar = pivot.Transform;
-    }
 }

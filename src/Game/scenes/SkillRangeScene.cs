@@ -45,7 +45,6 @@ public static class SkillRangeScene
         pawn.nodeLocation = Start;
         revoda.Transform.Position = GridController.GetNodePosition(Start) + new Vector3(0f, 1.5f, 0f);
         revoda.GetComponent<SkillController>()!.SetSkillList(ContentSkills());
-        new SceneObject("Skill Line").AddComponent<SkillHudLine>();
         foreach (var node in TargetNodes)
         {
             RangeTarget.Spawn(node);

@@ -8,6 +8,8 @@ public sealed class BatteryTests
 {
     private static FightFixture Room(Action<FightFixture>? prepare = null, int life = 4)
     {
+        // The run's hit count is static: earlier fights in the same test process must not show in it.
+        Tavrel.Vok.Combat.Battery.BatteryManager.HitCount = 0;
         var fight = new FightFixture(FightFixture.Small, 3, f =>
         {
             f.Life.ResetLife(4);

@@ -67,7 +67,7 @@ public sealed class WaveTests
         Assert.True(fight.Host.StepUntil(() => fight.Battle.GetCurrentMegins().Count == 2, 600));
         Assert.Equal(0, fight.Waves._waveNumber);
         KillAll(fight);
-        Assert.Equal(1, fight.Waves._waveNumber);
+        Assert.True(fight.Host.StepUntil(() => fight.Waves._waveNumber == 1, 300));
         Assert.True(fight.Host.StepUntil(() => fight.Battle.GetCurrentMegins().Count == 1, 600));
         KillAll(fight);
         Assert.True(fight.Host.StepUntil(() => fight.Battle.GetBattleWon(), 120));

@@ -88,6 +88,7 @@ public sealed class PawnFixture : IDisposable
     public MeginBase Enemy(string node, int hp = 10)
     {
         var obj = new SceneObject("Megin " + node, false) { Tag = Node.EnemyTag };
+        obj.Transform.Position = this[node].Transform.Position;
         var life = obj.AddComponent<Life>();
         var megin = obj.AddComponent<MeginBase>();
         obj.SetActive(true);

@@ -1,4 +1,5 @@
 using Tavrel.Engine;
+using Tavrel.Vok.Combat.Player;
 using Tavrel.Vok.Combat.Player.Skill;
 
 namespace Tavrel.Tests.Game.Player;
@@ -23,6 +24,21 @@ public sealed class PawnInputTests : IDisposable
     [InlineData("<Keyboard>/a", "D3")]
     public void The_keyboard_moves_the_pawn_one_node_per_press(string key, string node)
     {
+        Tap(key);
+        Assert.Equal(node, _f.PawnNode);
+    }
+
+    [Theory]
+    // camera heading, key, node reached from D4: a press moves the way it reads on the screen
+    [InlineData(0f, "<Keyboard>/d", "E4")]
+    [InlineData(0f, "<Keyboard>/w", "D3")]
+    [InlineData(90f, "<Keyboard>/d", "D5")]
+    [InlineData(180f, "<Keyboard>/d", "C4")]
+    public void Moves_follow_the_screen_under_any_camera_heading(float heading, string key, string node)
+    {
+        var cam = new SceneObject("Main Camera") { Tag = "MainCamera" };
+        cam.Transform.Rotation = MathUtil.Euler(55f, heading, 0f);
+        cam.AddComponent<Tavrel.Engine.Render.Camera>();
         Tap(key);
         Assert.Equal(node, _f.PawnNode);
     }
@@ -61,5 +77,37 @@ public sealed class PawnInputTests : IDisposable
         Tap("<Keyboard>/escape");
         Assert.False(_f.Controller.GetAiming());
         Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void A_click_on_a_node_steps_toward_it_and_a_click_while_aiming_is_the_aim_press()
+    {
+        var cam = new SceneObject("Main Camera") { Tag = "MainCamera" };
+        cam.Transform.Position = new System.Numerics.Vector3(7f, 20f, -7f);
+        cam.Transform.Rotation = MathUtil.Euler(90f, 0f, 0f);
+        var camera = cam.AddComponent<Tavrel.Engine.Render.Camera>();
+        _f.Pawn.SceneObject.AddComponent<PointerMover>();
+        var gun = _f.Equip<Skill_Revolver>(PawnFixture.Level(), SkillName.Revolver);
+
+        Click(camera, "D1");
+        Assert.Equal("D3", _f.PawnNode);
+        Assert.False(_f.Controller.GetAiming());
+
+        Click(camera, "G3");
+        Assert.Equal("E3", _f.PawnNode);
+
+        Tap("<Keyboard>/space");
+        Click(camera, "A1");
+        _f.Host.StepSeconds(0.4);
+        Assert.Equal("E3", _f.PawnNode);
+        Assert.Equal(0, gun.GetCharges());
+    }
+
+    private void Click(Tavrel.Engine.Render.Camera camera, string node)
+    {
+        var top = _f[node].Transform.Position + new System.Numerics.Vector3(0f, 1f, 0f);
+        var screen = camera.WorldToScreenPoint(top);
+        _f.Keys!.Click(new System.Numerics.Vector2(screen.X, screen.Y));
+        _f.Host.StepFrames(2);
     }
 }

@@ -247,4 +247,21 @@ public sealed class RunFlowTests : IDisposable
         _missions._currentLayer = BastLayer.Layer1A;
         Assert.Null(_flow.GetEventDialogue(TriggerInGame.ShortReturn));
     }
+
+    [Fact]
+    public void A_lost_fight_gives_back_the_skill_lent_to_rhodes_and_a_new_run_clears_the_battery_hits()
+    {
+        var dash = new SkillCombatData { skillName = Tavrel.Vok.Combat.Player.Skill.SkillName.Dash };
+        var slash = new SkillCombatData { skillName = Tavrel.Vok.Combat.Player.Skill.SkillName.Slash };
+        _profile.equippedSkills = [dash];
+        _profile.RemoveSkill(0, dash, slash);
+        Tavrel.Vok.Combat.BattleController.RaiseBattleWon();
+        Assert.Same(slash, _profile.equippedSkills[0]);
+        Tavrel.Vok.Combat.BattleController.RaiseBattleLost();
+        Assert.Same(dash, _profile.equippedSkills[0]);
+
+        Tavrel.Vok.Combat.Battery.BatteryManager.HitCount = 3;
+        _flow.StartNewRun();
+        Assert.Equal((0, 1), (Tavrel.Vok.Combat.Battery.BatteryManager.HitCount, _profile.numRuns));
+    }
 }

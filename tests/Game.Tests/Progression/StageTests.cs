@@ -104,4 +104,19 @@ public sealed class StageTests : IDisposable
         Assert.Contains(Debug.Entries, e => e.Level == LogLevel.Error);
         Debug.ClearEntries();
     }
+
+    [Theory]
+    // cell code, left button, right button, middle button
+    [InlineData(0, 1, 0, 5)]
+    [InlineData(4, 11, 5, 9)]
+    [InlineData(10, 11, 4, 15)]
+    [InlineData(14, 21, 14, 19)]
+    [InlineData(16, 17, 21, 21)]
+    [InlineData(21, 0, 22, 26)]
+    [InlineData(40, 41, 41, 45)]
+    [InlineData(45, 46, 46, 0)]
+    public void The_cell_editor_steps_through_the_codes(int value, int left, int right, int middle)
+    {
+        Assert.Equal((left, right, middle), (Stage.NextOption(value), Stage.SubSelection(value), Stage.SkipSelection(value)));
+    }
 }

@@ -42,6 +42,29 @@ public class SaveDirectReaderTests
         }
     }
 
+    /// <summary>The direct road checks streams against its own table of the classes; it must say what the schema says.</summary>
+    [Fact]
+    public void ShapesNameEveryClassOfTheSchemaWithItsMembersAndTypes()
+    {
+        Assert.Equal(SaveSchema.AllClasses.Count, SaveShapes.ByName.Count);
+        foreach (SaveClassType type in SaveSchema.AllClasses)
+        {
+            SaveShape shape = SaveShapes.ByName[type.Name];
+            Assert.Equal(type.IsSystemClass, shape.IsSystemClass);
+            Assert.Equal(type.MemberCount, shape.MemberTypes.Length);
+            for (int i = 0; i < type.MemberCount; i++)
+            {
+                Assert.Equal(type.MemberName(i), System.Text.Encoding.UTF8.GetString(shape.MemberNames[i]));
+                Assert.Equal(type.MemberType(i), shape.MemberTypes[i]);
+            }
+
+            if (type is SaveListType list)
+            {
+                Assert.Equal(list.ElementClass, shape.Element?.Name ?? SaveTypeNames.StringClass);
+            }
+        }
+    }
+
     [Fact]
     public void RecordNothingRefersToGoesTheGeneralRoad()
     {

@@ -29,8 +29,8 @@ public sealed class LoadingCoverTests : IDisposable
     public void The_loading_scene_covers_the_screen_loaded_under_it_and_leaves_nothing_behind()
     {
         var loader = LoadingManager.Instance!;
-        loader.LoadCombat();
-        Assert.True(_host.StepUntil(() => Loaded(LoadingScene.Name) && Loaded("Combat"), 900));
+        loader.LoadStore();
+        Assert.True(_host.StepUntil(() => Loaded(LoadingScene.Name) && Loaded("LimboStore"), 900));
 
         int covered = 0;
         while (Loaded(LoadingScene.Name))
@@ -51,7 +51,7 @@ public sealed class LoadingCoverTests : IDisposable
             Assert.Equal(Tavrel.Engine.Render.Screen.Width, picture.RectTransform.ScreenRect.Width, 1);
             Assert.Equal(Tavrel.Engine.Render.Screen.Height, picture.RectTransform.ScreenRect.Height, 1);
             var pictureOrder = picture.RectTransform.Canvas!.SortingOrder;
-            Assert.All(Canvas.All.Where(c => c.SceneObject.Scene.Name == "Combat"), c => Assert.True(c.SortingOrder < pictureOrder));
+            Assert.All(Canvas.All.Where(c => c.SceneObject.Scene.Name == "LimboStore"), c => Assert.True(c.SortingOrder < pictureOrder));
             covered++;
             _host.StepFrames(1);
         }

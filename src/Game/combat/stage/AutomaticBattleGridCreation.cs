@@ -198,7 +198,8 @@ public sealed class AutomaticBattleGridCreation : Component
     /// <summary>Rolls for a trap tile: the trap chance, then the decoration's own list or the common one.</summary>
     public NodeType? SetTrapTile()
     {
-        var balance = GameFlowManager.Instance?.DataBalance;
+        // A manager left over from another host reads as missing, so its run's trap chance does not leak in.
+        var balance = GameFlowManager.Instance.IsAlive() ? GameFlowManager.Instance!.DataBalance : null;
         int a = GeneralRandom.Range(0, 100);
         int t = (int)(balance?.GetTrapChance() ?? 0f);
         int u = (int)(balance?.GetUniqueSpawn() ?? 0f);

@@ -36,6 +36,7 @@ public sealed class AimController : Component
         {
             return;
         }
+        aimAxis = RotationValues.FromScreen(aimAxis);
         if (pawn.GetNode()?.GetNodeType() == NodeType.Unstable || pawn.GetDisoriented())
         {
             aimAxis = -aimAxis;

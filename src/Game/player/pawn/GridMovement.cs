@@ -141,8 +141,14 @@ public sealed partial class GridMovement : Targetable, IAction, INodeAgent
 
     // ---- moves ----
 
-    /// <summary>The battle move input: one move waits in the queue at a time, the rest is dropped.</summary>
-    public void Move(Vector2 moveAxis)
+    /// <summary>
+    /// The battle move input, as pressed on the screen: one move waits in the queue at a time, the rest
+    /// is dropped.
+    /// </summary>
+    public void Move(Vector2 moveAxis) => MoveGrid(RotationValues.FromScreen(moveAxis));
+
+    /// <summary>A move input already in the facing table's terms (a click on a node gives one).</summary>
+    public void MoveGrid(Vector2 moveAxis)
     {
         if (_moveAction || !_canMove || GetStun() || IsStuck())
         {

@@ -1,32 +1,43 @@
 using Tavrel.Engine;
 using Tavrel.Vok.Combat.ActionSystem;
 using Tavrel.Vok.Combat.Battery;
+using Tavrel.Vok.Combat.IA;
 using Tavrel.Vok.Combat.Player.Skill;
+using Tavrel.Vok.Combat.StageSystem;
+using Tavrel.Vok.Combat.Datas;
 
 namespace Tavrel.Vok.Combat.Player;
 
 /// <summary>
 /// What the pawn and the skills ask of the fight: the action queue, the notices of Revoda's moves and
-/// hits, the stun time, the batteries, the decoy, and the run gains of mod bits. One place, so that the
-/// battle controller's own members take over here as they arrive.
+/// hits, the stun time, the batteries, the decoy, the spawner and the run gains of mod bits. In a
+/// fight the battle controller and the wave controller answer; on the training range, which has
+/// neither, the answers are the range's own (its action loop, no batteries, the default stun).
 /// </summary>
 public static class RevodaBattleLink
 {
-    /// <summary>Revoda changed node, by a step or a teleport.</summary>
+    /// <summary>Revoda changed node, by a step or a teleport (the battle controller's own event in a fight).</summary>
     public static event Action? OnRevodaMoved;
 
     /// <summary>A hit reached Revoda.</summary>
     public static event Action? OnRevodaDamaged;
 
-    /// <summary>Seconds a stun lasts when the fight names no other time.</summary>
+    /// <summary>Seconds a stun lasts when there is no fight to name the time.</summary>
     public const float DefaultStunTime = 3f;
 
     private static ActionController? _actions;
     private static PlayerDecoy? _decoy;
 
+    private static BattleController? Battle => BattleController.Instance.IsAlive() ? BattleController.Instance : null;
+
     /// <summary>Queues the actor for the end of this frame.</summary>
     public static void RequestAction(IAction action)
     {
+        if (Battle?.GetActionController() is { } fight)
+        {
+            fight.RequestPermissionForAction(action);
+            return;
+        }
         if (!_actions.IsAlive())
         {
             _actions = SceneObject.FindFirst<ActionController>();
@@ -36,55 +47,63 @@ public static class RevodaBattleLink
 
     public static void RevodaMoved()
     {
+        Battle?.RevodaMoved();
         OnRevodaMoved?.Invoke();
-        BattleController.Instance?.RevodaMoved();
     }
 
     public static void RevodaDamaged()
     {
+        Battle?.RevodaDamaged();
         OnRevodaDamaged?.Invoke();
-        BattleController.Instance?.RevodaDamaged();
     }
 
     public static float GetStunTime() => Battle?.GetStunTime() ?? DefaultStunTime;
 
-    /// <summary>The fight's batteries in creation order; none before they are placed.</summary>
+    /// <summary>The fight's batteries in creation order; empty before they are placed or off a fight.</summary>
     public static List<BatteryController>? GetCurrentBatteries() => Battle?.GetCurrentBatteries();
 
     /// <summary>
-    /// The node a stun sends Revoda to when the first battery's forced-sync mod is on (where its effect
-    /// plays); none without batteries or without that mod.
+    /// The node a stun sends Revoda to when the first battery's forced-sync mod is on (its effect plays
+    /// there); none without batteries or without that mod.
     /// </summary>
-    public static StageSystem.Node? GetForcedStunNode()
+    public static Node? GetForcedStunNode()
     {
-        var manager = Battle?.GetBatteryController();
-        if (manager is null || manager.ForcedSyncCount <= 0 || manager.CurrentBatteries.Count == 0)
+        if (GetCurrentBatteries() is not { Count: > 0 } batteries || !batteries[0].IsAlive())
         {
             return null;
         }
-        var first = manager.CurrentBatteries[0];
-        return first.IsAlive() && first.GetForcedSyncBool() ? first.GetForcedNodeForRevoda() : null;
+        var first = batteries[0];
+        if (!first._forcedSyncCount || Battle?.GetBatteryController() is not { ForcedSyncCount: >= 1 } || first.GetForcedNodeForRevoda() is not { } node)
+        {
+            return null;
+        }
+        Effect.ParticleService.Instance?.SetupBatteryEnd(BatteryModName.ForcedSync, node.Transform.Position, System.Numerics.Quaternion.Identity);
+        return node;
     }
 
     /// <summary>1 normally; the slow-motion factor while a battery hit slows the fight.</summary>
-    public static float GetSlowMotionConstant() => Battle?.GetBatteryController()?.slowMotionConstant ?? 1f;
+    public static float GetSlowMotionConstant()
+    {
+        var factor = Battle?.GetBatteryController()?.slowMotionConstant ?? 1f;
+        return factor > 0 ? factor : 1f;
+    }
 
     /// <summary>Lays a ground object of that kind on the node through the fight's spawner.</summary>
-    public static void SpawnGroundObject(GroundObjectType type, StageSystem.Node node, SceneObject? spawner)
+    public static void SpawnGroundObject(GroundObjectType type, Node node, SceneObject? spawner)
     {
-        var waves = IA.WaveController.Instance;
-        if (waves.IsAlive())
+        if (WaveController.Instance.IsAlive())
         {
-            waves!.SpawnGroundObject(type, node, spawner);
+            WaveController.Instance!.SpawnGroundObject(type, node, spawner);
             return;
         }
-        Debug.LogWarning($"[RevodaBattleLink] No spawner in this fight: {type} not laid on {node.NodeName}.");
+        Debug.LogWarning($"[RevodaBattleLink] No spawner in this scene: {type} not laid on {node.NodeName}.");
     }
 
     /// <summary>Enemies of the current wave that are dead and were killed by <paramref name="skill"/>.</summary>
-    public static int CountKillsBySkill(SkillBase skill) => IA.WaveController.Instance?.CheckEnemiesDieBySkill(skill) ?? 0;
+    public static int CountKillsBySkill(SkillBase skill) =>
+        WaveController.Instance.IsAlive() ? WaveController.Instance!.CheckEnemiesDieBySkill(skill) : 0;
 
-    /// <summary>Whether the occupant is a boss that no switch may move.</summary>
+    /// <summary>Whether the occupant is a boss that no switch may move; the bosses' lives say so.</summary>
     public static bool IsSwitchImmune(SceneObject occupant) => false;
 
     public static void CollectPrana() => Battle?.CollectPrana();
@@ -94,7 +113,7 @@ public static class RevodaBattleLink
     public static void RestoreHealth() => Battle?.RestoreHealth();
 
     /// <summary>The decoy standing in for Revoda, while there is one.</summary>
-    public static PlayerDecoy? Decoy => _decoy.IsAlive() ? _decoy : null;
+    public static PlayerDecoy? Decoy => Battle?.GetDecoy() is { } fightDecoy && fightDecoy.IsAlive() ? fightDecoy : _decoy.IsAlive() ? _decoy : null;
 
     public static void SetDecoy(PlayerDecoy decoy)
     {
@@ -102,13 +121,11 @@ public static class RevodaBattleLink
         Battle?.SetDecoy(decoy);
     }
 
-    private static BattleController? Battle => BattleController.Instance.IsAlive() ? BattleController.Instance : null;
+    /// <summary>Revoda's node as enemies see it: the decoy's while one stands on a node, else the pawn's.</summary>
+    public static Node? GetRevodaNode() =>
+        Battle?.GetRevodaNode() ?? Decoy?._myNode ?? SkillController.Instance?.GetRevodaNode();
 
-    /// <summary>Revoda's node as enemies see it: the decoy's while one stands, else the pawn's.</summary>
-    public static StageSystem.Node? GetRevodaNode() =>
-        Decoy?._myNode ?? SkillController.Instance?.GetRevodaNode();
-
-    /// <summary>Forgets the fight: a new host or scene starts clean.</summary>
+    /// <summary>Forgets the scene: a new host or scene starts clean.</summary>
     public static void Reset()
     {
         _actions = null;

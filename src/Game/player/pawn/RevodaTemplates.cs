@@ -28,7 +28,7 @@ public static class RevodaTemplates
         ("skill.dash", o => o.AddComponent<Skill_Dash>()),
         ("skill.switch", o => o.AddComponent<Skill_Switch>()),
         ("skill.shield", o => o.AddComponent<Skill_Shield>()),
-        ("skill.batterytutorial", o => o.AddComponent<Skill_Battery>()),
+        ("skill.batterytutorial", o => o.AddComponent<Skill_Battery>().batteryTemplate = Tavrel.Vok.Scenes.CombatTemplates.Battery),
         ("skill.mine", o => o.AddComponent<Skill_Mine>().armedMine = ArmedMine),
     ];
 
@@ -53,6 +53,7 @@ public static class RevodaTemplates
         obj.AddComponent<AimController>();
         obj.AddComponent<MovementBehaviourSelector>();
         obj.AddComponent<PlayerAnimations>();
+        obj.AddComponent<PointerMover>();
         controller._decoy = Decoy;
 
         var body = Part(obj, "Body", PrimitiveShape.Capsule, new Vector3(0f, 0.35f, 0f), new Vector3(1.8f, 1.7f, 1.8f), RevodaBlue);
@@ -61,6 +62,10 @@ public static class RevodaTemplates
         pawn.revodaRenderers = [body, nose];
         pawn.normalMaterial = new Material(body.SharedMaterial);
         pawn.evasionMaterial = new Material(body.SharedMaterial) { Color = new Color(0.55f, 0.9f, 1f, 0.55f) };
+
+        var line = new SceneObject("Skill Line");
+        line.Transform.SetParent(obj.Transform, false);
+        line.AddComponent<SkillHudLine>();
 
         var look = new SceneObject("Aim Look");
         look.Transform.SetParent(obj.Transform, false);

@@ -40,4 +40,35 @@ public static class RotationValues
         }
         return Vector3.Zero;
     }
+
+    /// <summary>
+    /// The input of a stick or keys as the facing table reads it. The table was made for a camera that
+    /// looks east over the grid (screen right is south, screen up is east); the input is turned by the
+    /// main camera's heading first, so that a press reads as the direction seen on the screen under any
+    /// camera. Without a camera the table's own camera is assumed.
+    /// </summary>
+    public static Vector2 FromScreen(Vector2 input)
+    {
+        if (Tavrel.Engine.EngineHost.Current is null || Tavrel.Engine.Render.Camera.Main is not { } camera)
+        {
+            return input;
+        }
+        var forward = camera.Transform.Forward;
+        var flat = new Vector2(forward.X, forward.Z);
+        if (flat.LengthSquared() < 1e-6f)
+        {
+            // Looking straight down: the top of the screen is the camera's up.
+            var up = camera.Transform.Up;
+            flat = new Vector2(up.X, up.Z);
+        }
+        if (flat.LengthSquared() < 1e-6f)
+        {
+            return input;
+        }
+        flat = Vector2.Normalize(flat);
+        // World direction on the ground (x east, z north) of screen right and screen up.
+        var worldX = input.X * flat.Y + input.Y * flat.X;
+        var worldZ = -input.X * flat.X + input.Y * flat.Y;
+        return new Vector2(-worldZ, worldX);
+    }
 }

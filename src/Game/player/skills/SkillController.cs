@@ -321,6 +321,11 @@ public sealed partial class SkillController : SceneSingleton<SkillController>, I
         {
             return;
         }
+        // Outside aim mode a click on the grid is a move (the pointer mover takes it), not an aim.
+        if (!_aiming && PointerMover.ClickedNode() is not null)
+        {
+            return;
+        }
         if (gridMovement is not null && gridMovement.CheckPacify())
         {
             return;

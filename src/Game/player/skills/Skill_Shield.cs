@@ -80,14 +80,21 @@ public sealed class Skill_Shield : SkillBase
         }
         // The break starts from the level's numbers, as every other hit of a skill does.
         CalcualteBaseModifiers();
-        for (int i = 0; i < _aimingNodes.Count; i++)
+        // The enemies are gathered before the first push: a pushed enemy can land on a node that is
+        // visited later, and the break hits each one once.
+        _basicCreatures.Clear();
+        foreach (var around in _aimingNodes)
         {
-            var around = _aimingNodes[i];
             Mark(around, FloorVFX.AtaqueAppear);
-            if (around.GetNodeObject() is { } occupant && occupant.Tag == EnemyTagName && occupant.GetComponent<Targetable>() is { } enemy)
+            if (around.GetNodeObject() is { } occupant && occupant.Tag == EnemyTagName
+                && occupant.GetComponent<Targetable>() is { } enemy && !_basicCreatures.Contains(enemy))
             {
-                DamageTarget(enemy, true, null, false, 1);
+                _basicCreatures.Add(enemy);
             }
+        }
+        for (int i = 0; i < _basicCreatures.Count; i++)
+        {
+            DamageTarget(_basicCreatures[i], true, null, false, 1);
         }
         StartRoutine(CleanShieldNodes());
     }

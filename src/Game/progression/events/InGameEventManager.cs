@@ -24,9 +24,6 @@ public sealed partial class InGameEventManager : DataAsset
     public List<InGameEvent> allRandomEvents = new();
     public List<InGameEvent> randomEvents = new();
 
-    /// <summary>Where the fight's scripted steps of a GameFlow action go; the battle controller takes them.</summary>
-    public event Action<Combat.Datas.CombatStepData?>? OnCombatSteps;
-
     public void ResetEvents(bool isNewGame)
     {
         lockedEvents.Clear();
@@ -52,10 +49,12 @@ public sealed partial class InGameEventManager : DataAsset
             {
                 continue;
             }
-            // Only branched-dialogue steps read the flag, so clearing it on every step is the same.
             foreach (var step in action.combatSteps.steps)
             {
-                step.branchedRandomDialogActive = false;
+                if (step.stepType == Combat.CombatStepType.BranchedDialog)
+                {
+                    step.branchedRandomDialogActive = false;
+                }
             }
         }
     }
@@ -97,7 +96,11 @@ public sealed partial class InGameEventManager : DataAsset
             switch (action.actionType)
             {
                 case InGameActionType.GameFlow:
-                    OnCombatSteps?.Invoke(action.combatSteps);
+                    // Only the fights' moments carry scripted steps; elsewhere there is no fight to run them.
+                    if (action.combatSteps is not null && Combat.BattleController.Instance.IsAlive())
+                    {
+                        Combat.BattleController.Instance!.SetupCombatSteps(action.combatSteps);
+                    }
                     break;
                 case InGameActionType.UnlockReputation:
                     factionManager?.UnlockFaction(action.faction);

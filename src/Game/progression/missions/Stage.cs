@@ -12,7 +12,7 @@ namespace Tavrel.Vok.MissionSystem;
 /// north-west corner, and the encounters that may be fought on it. The cell queries scan row by row
 /// from row 1, and within a row from column A eastward.
 /// </summary>
-public sealed class Stage : DataAsset
+public sealed partial class Stage : DataAsset
 {
     /// <summary>Largest grid side the fight's grid can hold.</summary>
     public const int MaxSize = 20;

@@ -52,15 +52,38 @@ public sealed partial class GameFlowManager : PersistentSingleton<GameFlowManage
     /// <summary>Raised when the scene loader's fall cutscene ends.</summary>
     public event Action? _onLoaderFinish;
 
-    /// <summary>The live instance, or none; a stale one of an ended host counts as none.</summary>
-    public static GameFlowManager? Current => Instance.IsAlive() ? Instance : null;
+    /// <summary>
+    /// The live instance, or none: a destroyed one, also one left from an ended host, counts as none,
+    /// so that no caller reads a stale run's balance or profile.
+    /// </summary>
+    public static new GameFlowManager? Instance =>
+        PersistentSingleton<GameFlowManager>.Instance is { } flow && flow.IsAlive() ? flow : null;
+
+    /// <summary>The same as <see cref="Instance"/>.</summary>
+    public static GameFlowManager? Current => Instance;
 
     /// <summary>How rooms load; the screen loader unless a test puts a recorder in.</summary>
     public IRoomLoader roomLoader = new ScreenRoomLoader();
 
-    protected override void OnEnable() => _onLoaderFinish += loaderFinishedCallback;
+    protected override void OnEnable()
+    {
+        Combat.BattleController.OnBattleWon += BattleWon;
+        Combat.BattleController.OnBattleLost += BattleLost;
+        _onLoaderFinish += loaderFinishedCallback;
+    }
 
-    protected override void OnDisable() => _onLoaderFinish -= loaderFinishedCallback;
+    protected override void OnDisable()
+    {
+        Combat.BattleController.OnBattleWon -= BattleWon;
+        Combat.BattleController.OnBattleLost -= BattleLost;
+        _onLoaderFinish -= loaderFinishedCallback;
+    }
+
+    /// <summary>Every won fight may raise the minimum of modifiers that boss rewards ask.</summary>
+    private void BattleWon() => DataBalance?.UpgradeRequerimentsNDA();
+
+    /// <summary>A lost fight gives back the skill lent to Rhodes for the run.</summary>
+    private void BattleLost() => inventarioData?.ResetRhodesSkills();
 
     public void loaderFinishedCallback() => loaderFinished = true;
 
@@ -113,6 +136,7 @@ public sealed partial class GameFlowManager : PersistentSingleton<GameFlowManage
         }
         AimModeEffect.AimTime = 0f;
         AimModeEffect.TotalAimTime = 0f;
+        Combat.Battery.BatteryManager.HitCount = 0;
         ForgeSpending = 0;
         PranaSpending = 0;
     }

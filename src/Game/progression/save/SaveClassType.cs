@@ -10,7 +10,6 @@ namespace Tavrel.Vok.SaveLoadSystem;
 internal abstract class SaveClassType
 {
     private byte[]? _metadata;
-    private byte[][]? _memberNameBytes;
 
     protected SaveClassType(string name, bool isSystemClass)
     {
@@ -39,20 +38,6 @@ internal abstract class SaveClassType
     /// </summary>
     // PERF: built once; every later record of the class only copies these bytes.
     public byte[] Metadata => _metadata ??= BuildMetadata();
-
-    /// <summary>The member names in stream order as UTF-8, for the direct reader's byte comparison.</summary>
-    public byte[][] MemberNameBytes => _memberNameBytes ??= BuildMemberNameBytes();
-
-    private byte[][] BuildMemberNameBytes()
-    {
-        var names = new byte[MemberCount][];
-        for (int i = 0; i < names.Length; i++)
-        {
-            names[i] = Encoding.UTF8.GetBytes(MemberName(i));
-        }
-
-        return names;
-    }
 
     private byte[] BuildMetadata()
     {

@@ -23,18 +23,18 @@ internal static class SaveDirectBuild
         var m = new Members(o);
         return new SaveFile
         {
-            inventarioData = Inventory(m.Object(SaveSchema.InventorySaveDataClass)),
-            settingsData = m.Object(SaveSchema.SettingsSaveDataClass, allowNull: true) is { IsNull: false } settings ? Settings(settings) : null,
-            batterySaveData = Battery(m.Object(SaveSchema.BatterySaveDataClass)),
-            missionData = Mission(m.Object(SaveSchema.MissionSaveDataClass)),
-            missionRewardData = MissionReward(m.Object(SaveSchema.MissionRewardSaveDataClass)),
-            unlockedFactions = Records(m.List(SaveSchema.FactionSaveDataList), SaveSchema.FactionSaveDataClass, Faction),
-            gameFlowStepsCompleted = Strings(m.List(SaveSchema.StringList)),
-            obtainedAcquirables = Strings(m.List(SaveSchema.StringList)),
-            unlockedEvents = Strings(m.List(SaveSchema.StringList)),
-            inGameUnlockedEvents = Strings(m.List(SaveSchema.StringList)),
+            inventarioData = Inventory(m.Object(SaveShapes.InventorySaveData)),
+            settingsData = m.Object(SaveShapes.SettingsSaveData, allowNull: true) is { IsNull: false } settings ? Settings(settings) : null,
+            batterySaveData = Battery(m.Object(SaveShapes.BatterySaveData)),
+            missionData = Mission(m.Object(SaveShapes.MissionSaveData)),
+            missionRewardData = MissionReward(m.Object(SaveShapes.MissionRewardSaveData)),
+            unlockedFactions = Records(m.List(SaveShapes.FactionSaveDataList), SaveShapes.FactionSaveData, Faction),
+            gameFlowStepsCompleted = Strings(m.List(SaveShapes.StringList)),
+            obtainedAcquirables = Strings(m.List(SaveShapes.StringList)),
+            unlockedEvents = Strings(m.List(SaveShapes.StringList)),
+            inGameUnlockedEvents = Strings(m.List(SaveShapes.StringList)),
             keybinds = m.String(),
-            savedGameScreen = (GameScreen)m.Enum(SaveSchema.GameScreenEnum),
+            savedGameScreen = (GameScreen)m.Enum(SaveShapes.GameScreen),
             seed = m.Int32(),
         };
     }
@@ -44,10 +44,10 @@ internal static class SaveDirectBuild
         var m = new Members(o);
         return new InventorySaveData
         {
-            unlockedSkills = Records(m.List(SaveSchema.SkillSaveDataList), SaveSchema.SkillSaveDataClass, Skill),
-            equippedSkills = Records(m.List(SaveSchema.SkillSaveDataList), SaveSchema.SkillSaveDataClass, Skill),
-            batteryModsSaveData = Records(m.List(SaveSchema.BatteryModSaveDataList), SaveSchema.BatteryModSaveDataClass, BatteryMod),
-            unlockedRooms = Rooms(m.List(SaveSchema.RoomNameList)),
+            unlockedSkills = Records(m.List(SaveShapes.SkillSaveDataList), SaveShapes.SkillSaveData, Skill),
+            equippedSkills = Records(m.List(SaveShapes.SkillSaveDataList), SaveShapes.SkillSaveData, Skill),
+            batteryModsSaveData = Records(m.List(SaveShapes.BatteryModSaveDataList), SaveShapes.BatteryModSaveData, BatteryMod),
+            unlockedRooms = Rooms(m.List(SaveShapes.RoomNameList)),
             savedPrana = m.Int32(),
             savedIntel = m.Int32(),
             savedMoney = m.Int32(),
@@ -120,7 +120,7 @@ internal static class SaveDirectBuild
             notRheem = m.Single(),
             notRhodes = m.Single(),
             actualModChance = m.Single(),
-            modRewardCategory = Records(m.List(SaveSchema.ModRewardDictionaryWrapperList), SaveSchema.ModRewardDictionaryWrapperClass, Wrapper),
+            modRewardCategory = Records(m.List(SaveShapes.ModRewardDictionaryWrapperList), SaveShapes.ModRewardDictionaryWrapper, Wrapper),
         };
     }
 
@@ -151,36 +151,36 @@ internal static class SaveDirectBuild
             currentMissionName = m.String(),
             missionsCompleted = m.Int32(),
             currentMissionFactionName = m.String(),
-            currentCompletedEncountersNames = Strings(m.List(SaveSchema.StringList)),
+            currentCompletedEncountersNames = Strings(m.List(SaveShapes.StringList)),
         };
     }
 
     private static FactionSaveData Faction(DirectObject o)
     {
         var m = new Members(o);
-        return new FactionSaveData { type = (FactionType)m.Enum(SaveSchema.FactionTypeEnum), isUnlocked = m.Boolean(), currentReputation = m.Int32() };
+        return new FactionSaveData { type = (FactionType)m.Enum(SaveShapes.FactionType), isUnlocked = m.Boolean(), currentReputation = m.Int32() };
     }
 
     private static SkillSaveData Skill(DirectObject o)
     {
         var m = new Members(o);
-        return new SkillSaveData((SkillName)m.Enum(SaveSchema.SkillNameEnum), m.Int32());
+        return new SkillSaveData((SkillName)m.Enum(SaveShapes.SkillName), m.Int32());
     }
 
     private static BatteryModSaveData BatteryMod(DirectObject o)
     {
         var m = new Members(o);
-        return new BatteryModSaveData((BatteryModName)m.Enum(SaveSchema.BatteryModNameEnum), m.Int32());
+        return new BatteryModSaveData((BatteryModName)m.Enum(SaveShapes.BatteryModName), m.Int32());
     }
 
     private static ModRewardDictionaryWrapper Wrapper(DirectObject o)
     {
         var m = new Members(o);
-        return new ModRewardDictionaryWrapper((RewardType)m.Enum(SaveSchema.RewardTypeEnum), (ModRarety)m.Enum(SaveSchema.ModRaretyEnum));
+        return new ModRewardDictionaryWrapper((RewardType)m.Enum(SaveShapes.RewardType), (ModRarety)m.Enum(SaveShapes.ModRarety));
     }
 
     /// <summary>A list of records. Entries past the count are built and dropped, so that everything they hold is checked too.</summary>
-    private static List<T> Records<T>(DirectArray items, SaveClassType element, Func<DirectObject, T> build)
+    private static List<T> Records<T>(DirectArray items, SaveShape element, Func<DirectObject, T> build)
     {
         var list = new List<T>(items.Size);
         for (int i = 0; i < items.Length; i++)
@@ -224,7 +224,7 @@ internal static class SaveDirectBuild
         var list = new List<RoomName>(items.Size);
         for (int i = 0; i < items.Length; i++)
         {
-            DirectObject entry = items.Object(i, SaveSchema.RoomNameEnum);
+            DirectObject entry = items.Object(i, SaveShapes.RoomName);
             int value = entry.IsNull ? throw new SaveDirectReader.NotDirect() : entry.Int32(0);
             if (i < items.Size)
             {
@@ -248,10 +248,10 @@ internal static class SaveDirectBuild
 
         public string String() => record.String(_next++);
 
-        public int Enum(SaveEnumType type) => record.Object(_next++, type).Int32(0);
+        public int Enum(SaveShape type) => record.Object(_next++, type).Int32(0);
 
-        public DirectObject Object(SaveClassType type, bool allowNull = false) => record.Object(_next++, type, allowNull);
+        public DirectObject Object(SaveShape type, bool allowNull = false) => record.Object(_next++, type, allowNull);
 
-        public DirectArray List(SaveListType list) => record.List(_next++, list);
+        public DirectArray List(SaveShape list) => record.List(_next++, list);
     }
 }

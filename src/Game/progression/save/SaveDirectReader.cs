@@ -18,13 +18,13 @@ internal sealed class SaveDirectReader
 {
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
-    private static readonly Dictionary<string, SaveClassType> ClassesByName =
-        SaveSchema.AllClasses.ToDictionary(type => type.Name, StringComparer.Ordinal);
-
     private readonly byte[] _bytes;
-    private readonly Dictionary<int, int> _recordById = [];
-    private readonly Dictionary<int, string> _libraries = [];
-    private readonly HashSet<int> _ourLibraries = [];
+    // PERF: ids map to records through two small arrays (the writers number from 1 up, and the classic
+    // writer numbers what it writes in place from -1 down), not a dictionary whose code the first read compiles.
+    private readonly SaveDirectIds _ids;
+    private string[] _libraryNames = new string[4];
+    private bool[] _libraryIsOurs = new bool[4];
+    private int _libraryCount;
     private Record[] _records = new Record[64];
     private Slot[] _slots = new Slot[256];
     private int _recordCount;
@@ -34,6 +34,7 @@ internal sealed class SaveDirectReader
     private SaveDirectReader(byte[] bytes)
     {
         _bytes = bytes;
+        _ids = new SaveDirectIds(bytes.Length);
     }
 
     /// <summary>The save held by <paramref name="bytes"/>, or null when the general road must decide.</summary>
@@ -43,7 +44,7 @@ internal sealed class SaveDirectReader
         {
             var reader = new SaveDirectReader(bytes);
             int root = reader.ReadRecords();
-            SaveFile save = SaveDirectBuild.SaveFile(reader.Object(root, SaveSchema.SaveFileClass));
+            SaveFile save = SaveDirectBuild.SaveFile(reader.Object(root, SaveShapes.SaveFile));
             return reader.AllReached() ? save : null;
         }
         catch (NotDirect)
@@ -75,7 +76,7 @@ internal sealed class SaveDirectReader
     {
         public RecordKind Kind;
         public bool Reached;
-        public SaveClassType? Type;
+        public SaveShape? Type;
         public int First;
         public int Count;
         public string? Text;
@@ -110,7 +111,7 @@ internal sealed class SaveDirectReader
                         throw new NotDirect();
                     }
 
-                    return _recordById.TryGetValue(rootId, out int root) ? root : throw new NotDirect();
+                    return _ids.Get(rootId) is > 0 and var root ? root - 1 : throw new NotDirect();
                 case NrbfRecordKind.BinaryLibrary:
                     ReadLibrary();
                     break;
@@ -131,15 +132,16 @@ internal sealed class SaveDirectReader
     {
         int id = ReadId();
         string name = ReadString();
-        if (_recordById.ContainsKey(id) || !_libraries.TryAdd(id, name))
+        if (_libraryCount == _libraryNames.Length)
         {
-            throw new NotDirect();
+            Array.Resize(ref _libraryNames, _libraryCount * 2);
+            Array.Resize(ref _libraryIsOurs, _libraryCount * 2);
         }
 
-        if (name == SaveTypeNames.LibraryName)
-        {
-            _ourLibraries.Add(id);
-        }
+        _ids.Add(id, -(_libraryCount + 1));
+        _libraryNames[_libraryCount] = name;
+        _libraryIsOurs[_libraryCount] = name == SaveTypeNames.LibraryName;
+        _libraryCount++;
     }
 
     /// <summary>A class record or a string, where one stands on its own or as a member value; its record index.</summary>
@@ -158,7 +160,7 @@ internal sealed class SaveDirectReader
             case NrbfRecordKind.SystemClassWithMembersAndTypes:
             {
                 int id = ReadId();
-                SaveClassType type = ReadMetadata(kind == NrbfRecordKind.SystemClassWithMembersAndTypes);
+                SaveShape type = ReadMetadata(kind == NrbfRecordKind.SystemClassWithMembersAndTypes);
                 return ReadMembers(id, type);
             }
 
@@ -166,7 +168,8 @@ internal sealed class SaveDirectReader
             {
                 int id = ReadId();
                 int metadataId = ReadInt32();
-                if (!_recordById.TryGetValue(metadataId, out int defining) || _records[defining].Kind != RecordKind.Class)
+                int defining = _ids.Get(metadataId) - 1;
+                if (defining < 0 || _records[defining].Kind != RecordKind.Class)
                 {
                     throw new NotDirect();
                 }
@@ -180,20 +183,20 @@ internal sealed class SaveDirectReader
     }
 
     /// <summary>A class's name, members and member types, which must be exactly those of one of the save's classes.</summary>
-    private SaveClassType ReadMetadata(bool systemClass)
+    private SaveShape ReadMetadata(bool systemClass)
     {
-        if (!ClassesByName.TryGetValue(ReadString(), out SaveClassType? type) || type.IsSystemClass != systemClass)
+        if (!SaveShapes.ByName.TryGetValue(ReadString(), out SaveShape? type) || type.IsSystemClass != systemClass)
         {
             throw new NotDirect();
         }
 
         int count = ReadInt32();
-        if (count != type.MemberCount)
+        if (count != type.MemberTypes.Length)
         {
             throw new NotDirect();
         }
 
-        byte[][] names = type.MemberNameBytes;
+        byte[][] names = type.MemberNames;
         for (int i = 0; i < count; i++)
         {
             if (!ReadStringBytes().SequenceEqual(names[i]))
@@ -204,7 +207,7 @@ internal sealed class SaveDirectReader
 
         for (int i = 0; i < count; i++)
         {
-            if (ReadByte() != (byte)type.MemberType(i).Kind)
+            if (ReadByte() != (byte)type.MemberTypes[i].Kind)
             {
                 throw new NotDirect();
             }
@@ -212,7 +215,7 @@ internal sealed class SaveDirectReader
 
         for (int i = 0; i < count; i++)
         {
-            SaveMemberType member = type.MemberType(i);
+            SaveMemberType member = type.MemberTypes[i];
             switch (member.Kind)
             {
                 case NrbfBinaryType.Primitive:
@@ -240,14 +243,14 @@ internal sealed class SaveDirectReader
         return type;
     }
 
-    private int ReadMembers(int id, SaveClassType type)
+    private int ReadMembers(int id, SaveShape type)
     {
-        int count = type.MemberCount;
+        int count = type.MemberTypes.Length;
         int first = ReserveSlots(count);
         int index = AddRecord(id, new Record { Kind = RecordKind.Class, Type = type, First = first, Count = count });
         for (int i = 0; i < count; i++)
         {
-            SaveMemberType member = type.MemberType(i);
+            SaveMemberType member = type.MemberTypes[i];
             _slots[first + i] = member.Kind == NrbfBinaryType.Primitive ? ReadPrimitive(member.Primitive) : ReadValue(arrayEntry: false, out _);
         }
 
@@ -314,7 +317,7 @@ internal sealed class SaveDirectReader
         }
 
         int length = ReadLength();
-        if (ReadByte() != (byte)NrbfBinaryType.Class || !ClassesByName.TryGetValue(ReadString(), out SaveClassType? element))
+        if (ReadByte() != (byte)NrbfBinaryType.Class || !SaveShapes.ByName.TryGetValue(ReadString(), out SaveShape? element))
         {
             throw new NotDirect();
         }
@@ -323,7 +326,7 @@ internal sealed class SaveDirectReader
         ReadEntries(id, RecordKind.ClassArray, element, length);
     }
 
-    private void ReadEntries(int id, RecordKind kind, SaveClassType? element, int length)
+    private void ReadEntries(int id, RecordKind kind, SaveShape? element, int length)
     {
         int first = ReserveSlots(length);
         AddRecord(id, new Record { Kind = kind, Type = element, First = first, Count = length });
@@ -350,18 +353,13 @@ internal sealed class SaveDirectReader
 
     private int AddRecord(int id, Record record)
     {
-        if (_recordById.ContainsKey(id) || _libraries.ContainsKey(id))
-        {
-            throw new NotDirect();
-        }
-
         if (_recordCount == _records.Length)
         {
             Array.Resize(ref _records, _records.Length * 2);
         }
 
         _records[_recordCount] = record;
-        _recordById.Add(id, _recordCount);
+        _ids.Add(id, _recordCount + 1);
         return _recordCount++;
     }
 
@@ -388,12 +386,13 @@ internal sealed class SaveDirectReader
         bool system = name is null;
         name ??= ReadString();
         string? library = null;
-        if (!system && !_libraries.TryGetValue(libraryId, out library))
+        int libraryIndex = -1 - _ids.Get(libraryId);
+        if (!system)
         {
-            throw new NotDirect();
+            library = libraryIndex >= 0 ? _libraryNames[libraryIndex] : throw new NotDirect();
         }
 
-        if (name == expected && (system || _ourLibraries.Contains(libraryId)))
+        if (name == expected && (system || _libraryIsOurs[libraryIndex]))
         {
             return;
         }
@@ -411,7 +410,8 @@ internal sealed class SaveDirectReader
 
     private void ExpectOurLibrary()
     {
-        if (!_ourLibraries.Contains(ReadInt32()))
+        int library = -1 - _ids.Get(ReadInt32());
+        if (library < 0 || !_libraryIsOurs[library])
         {
             throw new NotDirect();
         }
@@ -486,12 +486,12 @@ internal sealed class SaveDirectReader
     {
         SlotKind.Null => -1,
         SlotKind.Inline => slot.Value,
-        SlotKind.Reference => _recordById.TryGetValue(slot.Value, out int index) ? index : throw new NotDirect(),
+        SlotKind.Reference => _ids.Get(slot.Value) is > 0 and var index ? index - 1 : throw new NotDirect(),
         _ => throw new NotDirect(),
     };
 
     /// <summary>A class record of <paramref name="type"/>; each is built once, so shared or cyclic objects go to the general road.</summary>
-    private DirectObject Object(int index, SaveClassType type)
+    private DirectObject Object(int index, SaveShape type)
     {
         if (index < 0)
         {
@@ -558,14 +558,14 @@ internal sealed class SaveDirectReader
         public string String(int member) => reader.StringAt(reader.Member(_index, member)) ?? "";
 
         /// <summary>The object a member refers to, of <paramref name="type"/>; null only where <paramref name="allowNull"/>.</summary>
-        public DirectObject Object(int member, SaveClassType type, bool allowNull = false)
+        public DirectObject Object(int member, SaveShape type, bool allowNull = false)
         {
             DirectObject value = reader.Object(reader.Resolve(reader.Member(_index, member)), type);
             return value.IsNull && !allowNull ? throw new NotDirect() : value;
         }
 
         /// <summary>A list member: its array, of the kind and element class of <paramref name="list"/>, and its count.</summary>
-        public DirectArray List(int member, SaveListType list)
+        public DirectArray List(int member, SaveShape list)
         {
             DirectObject record = Object(member, list);
             int array = reader.Resolve(reader.Member(record._index, 0));
@@ -575,9 +575,9 @@ internal sealed class SaveDirectReader
             }
 
             ref Record items = ref reader._records[array];
-            bool fits = list.LibraryElement is null
+            bool fits = list.Element is null
                 ? items.Kind == RecordKind.StringArray
-                : items.Kind == RecordKind.ClassArray && items.Type == list.LibraryElement;
+                : items.Kind == RecordKind.ClassArray && items.Type == list.Element;
             int size = record.Int32(1);
             if (!fits || size < 0 || size > items.Count)
             {
@@ -600,7 +600,7 @@ internal sealed class SaveDirectReader
 
         public string? String(int entry) => reader.StringAt(Entry(entry));
 
-        public DirectObject Object(int entry, SaveClassType element) => reader.Object(reader.Resolve(Entry(entry)), element);
+        public DirectObject Object(int entry, SaveShape element) => reader.Object(reader.Resolve(Entry(entry)), element);
     }
 
     /// <summary>The stream is not one the fast road reads; the general road decides.</summary>

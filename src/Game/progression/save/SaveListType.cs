@@ -65,7 +65,7 @@ internal abstract class SaveListType : SaveClassType
     public bool ArrayMatches(TypeName name) => name.IsSZArray && ElementMatches(name.GetElementType());
 
     /// <summary>The element class when it is one of the game's record library.</summary>
-    public SaveClassType? LibraryElement { get; }
+    protected SaveClassType? LibraryElement { get; }
 
     protected virtual bool ElementMatches(TypeName name) => LibraryElement?.Matches(name) == true;
 

@@ -1,0 +1,563 @@
+using System.Collections;
+using Tavrel.Engine;
+using Tavrel.Engine.Render;
+using Tavrel.Vok.Audio;
+using Tavrel.Vok.Combat.IA;
+using Tavrel.Vok.Combat.Megin.Skill;
+using Tavrel.Vok.Combat.Player.Skill;
+using Tavrel.Vok.Combat.StageSystem;
+using static Tavrel.Vok.Combat.StageSystem.Orientation;
+
+namespace Tavrel.Vok.Combat.Megin;
+
+/// <summary>
+/// Hits (shield, then Vulnerable, then armour), status routines and the death with its dissolve. The
+/// dissolve's end is the one place the death is reported to the battle and wave controllers.
+/// </summary>
+public partial class MeginBase
+{
+    public bool _shielded;
+    private MeginBase? _myShield;
+    private MeginBase? _myHealer;
+    private SkillBase? _usedSkill;
+    public SkillBase? dieBySkill;
+    private float _lastStunTime;
+    private bool _isEscape;
+    private bool _mustBroadcast = true;
+    private bool _killing;
+    private bool _isSick;
+    private Routine? _sickCorutine;
+    private Routine? _inmuneRoutine;
+    private Routine? _hitEffectRoutine;
+    private bool _immolatePaused;
+
+    /// <summary>False for an enemy whose death its wave does not hear of.</summary>
+    public bool broadcastDeath
+    {
+        get => _mustBroadcast;
+        set => _mustBroadcast = value;
+    }
+
+    public SkillBase? DieBySkill => dieBySkill;
+
+    public bool IsClarkeMegin { get; set; }
+
+    /// <summary>True while the death dissolve runs.</summary>
+    public bool IsDying { get; private set; }
+
+    public bool IsSick => _isSick;
+
+    public bool IsAfraid => _currentEffects.Contains(StatusEffectType.Fear);
+
+    public virtual void TakeDamage(int damageTaken, SkillBase? usedSkill)
+    {
+        _usedSkill = usedSkill;
+        if (!_isAlive || _life is null)
+        {
+            return;
+        }
+        if (!_shielded || _killing)
+        {
+            AudioManager.Instance?.PlayActionsSFX(ClipId.EnemyHurt);
+            int before = _life.hp;
+            CheckEffects(ref damageTaken);
+            int cost = armored && damageTaken > 0 && !_killing ? 1 : damageTaken;
+            _life.ModifyHP(before - cost);
+            CheckHealth(damageTaken, usedSkill);
+            return;
+        }
+        if (damageTaken == 0)
+        {
+            return;
+        }
+        PassToShield(damageTaken, usedSkill, null);
+    }
+
+    public virtual void TakeDamageDir(int damageTaken, CardinalOrientation orientation, SkillBase? usedSkill)
+    {
+        _usedSkill = usedSkill;
+        if (!_isAlive || _life is null)
+        {
+            return;
+        }
+        if (!_shielded)
+        {
+            int before = _life.hp;
+            CheckEffects(ref damageTaken);
+            int cost;
+            if (!armored || damageTaken <= 0)
+            {
+                cost = damageTaken;
+            }
+            else if (CheckArmoredOrientation(this.orientation, orientation))
+            {
+                cost = damageTaken * 2;
+            }
+            else
+            {
+                cost = 1;
+            }
+            _life.ModifyHP(before - cost);
+            CheckHealth(damageTaken, usedSkill);
+            return;
+        }
+        if (damageTaken == 0)
+        {
+            return;
+        }
+        PassToShield(damageTaken, usedSkill, orientation);
+    }
+
+    private void PassToShield(int damage, SkillBase? usedSkill, CardinalOrientation? orientation)
+    {
+        _shielded = false;
+        var shield = _myShield;
+        if (!shield.IsAlive() || shield!.GetLife() is not { } life)
+        {
+            if (orientation is { } o)
+            {
+                TakeDamageDir(damage, o, usedSkill);
+            }
+            else
+            {
+                TakeDamage(damage, usedSkill);
+            }
+            Debug.LogWarning("Trying to shield object without shield");
+            return;
+        }
+        _myShield = null;
+        if (orientation is { } dir)
+        {
+            life.DoDamageDir(damage, usedSkill, dir);
+        }
+        else
+        {
+            life.DoDamage(damage, usedSkill);
+        }
+    }
+
+    public virtual bool CheckArmoredOrientation(CardinalOrientation origOrientation, CardinalOrientation shieldOrientation) =>
+        origOrientation == shieldOrientation;
+
+    public void CheckHealth(int damageTaken, SkillBase? usedSkill)
+    {
+        _usedSkill = usedSkill;
+        if (_life is null)
+        {
+            return;
+        }
+        if (_life.hp <= 0)
+        {
+            usedSkill?.KilledMegin(this);
+            if (GetComponent<Shielder>() is not { _forceShield: true })
+            {
+                BattleController.Instance?.MeginDamaged(this);
+            }
+            Die(usedSkill);
+            return;
+        }
+        if (isTargetable)
+        {
+            animationController?.Anim_Damage();
+        }
+        StopRoutine(_hitEffectRoutine);
+        _hitEffectRoutine = StartRoutine(HitFlash());
+        if (damageTaken > 0)
+        {
+            OnTakeDamage?.Invoke(damageTaken, usedSkill);
+            BattleController.Instance?.MeginDamaged(this);
+        }
+        else if (GetComponent<Shielder>() is not null)
+        {
+            OnTakeDamage?.Invoke(damageTaken, usedSkill);
+        }
+    }
+
+    private IEnumerator HitFlash()
+    {
+        yield return new WaitSeconds(0.15f);
+        SetOnMaterials(_hitEffectTag, 1f);
+        yield return new WaitSeconds(0.3f);
+        SetOnMaterials(_hitEffectTag, 0f);
+    }
+
+    private void SetOnMaterials(string name, float value)
+    {
+        if (skinnedRenderers is null)
+        {
+            return;
+        }
+        foreach (var r in skinnedRenderers)
+        {
+            if (r.IsAlive())
+            {
+                r.Material.SetFloat(name, value);
+            }
+        }
+    }
+
+    /// <summary>A healer latched on takes its notice, then the healer's own rule applies.</summary>
+    public void RaiseTakeDamage(float damage, SkillBase? skill) => OnTakeDamage?.Invoke(damage, skill);
+
+    // ---- statuses ----
+    public override void ApplyEffect(StatusEffect statusEffect)
+    {
+        if (!_isAlive)
+        {
+            return;
+        }
+        float time = statusEffect.effectTime;
+        switch (statusEffect.statusType)
+        {
+            case StatusEffectType.Stun:
+                if (_currentStunTime <= 0f)
+                {
+                    StopRoutine(_stunCoroutine);
+                    _stunCoroutine = StartRoutine(StunCoroutine(time));
+                }
+                else
+                {
+                    _currentStunTime += time;
+                }
+                break;
+            case StatusEffectType.Slow:
+                if (_currentSlowTime <= 0f)
+                {
+                    StopRoutine(_slowCoroutine);
+                    _slowCoroutine = StartRoutine(SlowCoroutine(time));
+                }
+                else
+                {
+                    _currentSlowTime += time;
+                }
+                break;
+            case StatusEffectType.Vulnerable:
+                if (_currentVulTime <= 0f)
+                {
+                    _vulnerableCoroutine = StartRoutine(VulRoutine(time));
+                }
+                else
+                {
+                    _currentVulTime += time;
+                }
+                break;
+            case StatusEffectType.Enrage:
+                if (_currentEnrageTime <= 0f)
+                {
+                    StopRoutine(_enrageCoroutine);
+                    _enrageCoroutine = StartRoutine(EnrageRoutine(time));
+                }
+                else
+                {
+                    _currentEnrageTime += time;
+                }
+                break;
+            case StatusEffectType.Inmune:
+                if (_currentInmuneTime <= 0f)
+                {
+                    _inmuneRoutine = StartRoutine(InmuneRoutine());
+                }
+                else
+                {
+                    _currentInmuneTime += _moveInterval;
+                }
+                break;
+        }
+    }
+
+    public override IEnumerator StunCoroutine(float _stunTime)
+    {
+        yield return WaitEndOfFrame.Instance;
+        _currentStunTime = _lastStunTime = _stunTime;
+        RaiseStun();
+        SetMovement(false);
+        animationController?.SetAnim_Stun(true);
+        _currentEffects.Add(StatusEffectType.Stun);
+        if (hasStunOut)
+        {
+            while (_currentStunTime > 0.4f)
+            {
+                _currentStunTime -= Time.DeltaTime;
+                yield return WaitEndOfFrame.Instance;
+            }
+            _currentStunTime = 0f;
+            animationController?.SetAnim_Stun(false);
+            animationController?.SetAnim_StunOut(true);
+            yield return WaitEndOfFrame.Instance;
+            yield return new WaitSeconds(0.4f);
+            animationController?.SetAnim_StunOut(false);
+        }
+        else
+        {
+            _currentStunTime -= Time.DeltaTime;
+            while (_currentStunTime > 0f)
+            {
+                yield return WaitEndOfFrame.Instance;
+                _currentStunTime -= Time.DeltaTime;
+            }
+            _currentStunTime = 0f;
+            animationController?.SetAnim_Stun(false);
+        }
+        animationController?.Anim_idle();
+        _currentEffects.Remove(StatusEffectType.Stun);
+        if (!_isAlive)
+        {
+            yield break;
+        }
+        SetMovement(true);
+        OnTakeAction?.Invoke();
+        RaiseExitStun();
+    }
+
+    public override IEnumerator SlowCoroutine(float _slowTime)
+    {
+        _currentSlowTime = _slowTime;
+        _currentEffects.Add(StatusEffectType.Slow);
+        _slowModifier = 0.5f;
+        animationController?.SetSpeed(_fastModifier * 0.5f);
+        yield return null;
+        while (_currentSlowTime > 0f)
+        {
+            _currentSlowTime -= Time.DeltaTime;
+            yield return null;
+        }
+        _currentSlowTime = 0f;
+        _slowModifier = 1f;
+        animationController?.SetSpeed(_fastModifier);
+        _currentEffects.Remove(StatusEffectType.Slow);
+    }
+
+    public IEnumerator VulRoutine(float time)
+    {
+        _currentVulTime = time;
+        _currentEffects.Add(StatusEffectType.Vulnerable);
+        yield return null;
+        while (_currentVulTime > 0f)
+        {
+            _currentVulTime -= Time.DeltaTime;
+            yield return null;
+        }
+        _currentVulTime = 0f;
+        _currentEffects.Remove(StatusEffectType.Vulnerable);
+    }
+
+    public IEnumerator EnrageRoutine(float time)
+    {
+        var remembered = myTargetType;
+        myTargetType = TargetType.Player;
+        _currentEnrageTime = time;
+        _currentEffects.Add(StatusEffectType.Enrage);
+        _fastModifier = 2f;
+        animationController?.SetSpeed(_fastModifier * _slowModifier);
+        yield return null;
+        while (_currentEnrageTime > 0f)
+        {
+            _currentEnrageTime -= Time.DeltaTime;
+            yield return null;
+        }
+        _currentEnrageTime = 0f;
+        myTargetType = remembered;
+        _fastModifier = 1f;
+        animationController?.SetSpeed(_slowModifier);
+        _currentEffects.Remove(StatusEffectType.Enrage);
+    }
+
+    private IEnumerator InmuneRoutine()
+    {
+        _currentInmuneTime = Math.Max(_moveInterval, 0.01f);
+        _currentEffects.Add(StatusEffectType.Inmune);
+        yield return WaitEndOfFrame.Instance;
+        var left = currentNode;
+        while (_isAlive && currentNode == left)
+        {
+            yield return WaitEndOfFrame.Instance;
+        }
+        _currentEffects.Remove(StatusEffectType.Inmune);
+        if (left is not null)
+        {
+            MeginSpawner.SpawnGroundObject(GroundObjectType.InmuneSpore, left, null);
+        }
+    }
+
+    public Routine StartEvolveSickness(float waitTime)
+    {
+        _sickCorutine = StartRoutine(EvolveSickness(waitTime));
+        return _sickCorutine;
+    }
+
+    private IEnumerator EvolveSickness(float waitTime)
+    {
+        _isSick = true;
+        yield return WaitEndOfFrame.Instance;
+        RaiseStun();
+        SetMovement(false);
+        float t = waitTime;
+        while (t > 0f)
+        {
+            yield return null;
+            t -= Time.DeltaTime;
+        }
+        _isSick = false;
+        if (!_isAlive)
+        {
+            yield break;
+        }
+        SetMovement(true);
+        OnTakeAction?.Invoke();
+    }
+
+    public void SetFearStatusVFX()
+    {
+        if (!_currentEffects.Contains(StatusEffectType.Fear))
+        {
+            _currentEffects.Add(StatusEffectType.Fear);
+        }
+        SetOnMaterials("_fearMode", 1f);
+    }
+
+    public override void SetAiming(bool isAiming, List<StatusEffect>? statuseffects, int damage, CardinalOrientation orientation)
+    {
+        int shown = damage;
+        if (damage > 0 && armored)
+        {
+            shown = CheckArmoredOrientation(this.orientation, orientation) ? damage * 2 : 1;
+        }
+        AimDamageShown = isAiming ? shown : 0;
+    }
+
+    /// <summary>The damage the aim preview shows on this enemy; 0 while not aimed at.</summary>
+    public int AimDamageShown { get; private set; }
+
+    // ---- death ----
+    public virtual void Die(SkillBase? skillUsed)
+    {
+        if (IsDying)
+        {
+            return;
+        }
+        _myHealer?.RaiseTakeDamage(1f, null);
+        dieBySkill = skillUsed;
+        _isAlive = false;
+        isTargetable = false;
+        IsDying = true;
+        CleanPath();
+        StopRoutine(_lifecycleRoutine);
+        if (data is not null)
+        {
+            AudioManager.Instance?.PlayMeginsSFX(data.deathClipId);
+        }
+        if (!_isEscape)
+        {
+            animationController?.Anim_Death();
+        }
+        StartRoutine(Dissolve(_isEscape ? 0.2f : timeToCompleteDeath));
+        pendingParticles.Clear();
+        Living.Remove(this);
+        if (myType == MeginType.ClarkeMegin)
+        {
+            OnDieSkill?.Invoke(this, skillUsed);
+            OnDie?.Invoke(this);
+        }
+        else
+        {
+            OnDie?.Invoke(this);
+            OnDieSkill?.Invoke(this, skillUsed);
+        }
+    }
+
+    private IEnumerator Dissolve(float duration)
+    {
+        float t = 0f;
+        while (t < duration)
+        {
+            SetOnMaterials(_killTag, _maxKillValue * (t / duration));
+            yield return null;
+            t += Time.DeltaTime;
+        }
+        SetOnMaterials(_killTag, _maxKillValue);
+        FinishDeath();
+    }
+
+    private void FinishDeath()
+    {
+        CleanPath();
+        if (currentNode is not null && currentNode.GetNodeObject() == SceneObject)
+        {
+            currentNode.SetObjectToNull();
+        }
+        OnDieStatic?.Invoke(this);
+        if (_mustBroadcast)
+        {
+            WaveController.RaiseEnemyKill(this);
+        }
+        GridController.RemoveAllVFXFrom(SceneObject);
+        currentNode?.GetNodeTile()?.GetAnimationController()?.StopAnimation();
+        Destroy(SceneObject);
+    }
+
+    /// <summary>
+    /// Kills the enemy outright, or makes it leave with <paramref name="escape"/>. A self-kill is never
+    /// cut by armour or a shield: an armoured enemy that fuses or blows itself up must not stay alive.
+    /// </summary>
+    public virtual void KillMe(bool escape)
+    {
+        _isEscape = escape;
+        if (!_isAlive || _life is null)
+        {
+            return;
+        }
+        if (_shielded)
+        {
+            _shielded = false;
+            if (_myShield.IsAlive())
+            {
+                _myShield!.TakeDamage(0, null);
+            }
+            _myShield = null;
+        }
+        SetCanvasIndicador(false);
+        _killing = true;
+        _life.DoDamage(Math.Max(1, _life.maxHp), null);
+        _killing = false;
+        if (_isAlive)
+        {
+            // A life with more points than its maximum (a heal past it) still has to go.
+            Die(null);
+        }
+    }
+
+    public SkillName GetUsedSkillName() => _usedSkill?.myName ?? SkillName.None;
+
+    public float GetLastStunTime() => _lastStunTime;
+
+    public void GetMeginDamagingBattery()
+    {
+    }
+
+    public void SetShield(bool shielded) => _shielded = shielded;
+
+    public bool GetShield() => _shielded;
+
+    public void SetShielder(MeginBase? shield) => _myShield = shield;
+
+    public void SetHealer(MeginBase? healer) => _myHealer = healer;
+
+    public MeginBase? GetHealer() => _myHealer;
+
+    public void AnimateEvolve(float t) => SetOnMaterials(_evolveTag, _maxEvolveValue);
+
+    public void AnimateEvolveSickness(float t) => SetOnMaterials(_evolveTag, 0f);
+
+    public void AnimateImmolate(float t) => SetOnMaterials(_immolateTag, _maxImmolateValue);
+
+    public void AnimateImmolateGrow(float t) => SetOnMaterials(_immolateGrowTag, _maxImmolateGrowValue);
+
+    public void ImmolateStopper() => _immolatePaused = true;
+
+    public void ImmolateStarter() => _immolatePaused = false;
+
+    private void StopImmolateLooks() => _immolatePaused = false;
+
+    /// <summary>Whether the immolation look is paused.</summary>
+    public bool ImmolatePaused => _immolatePaused;
+}

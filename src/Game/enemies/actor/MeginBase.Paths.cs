@@ -1,0 +1,370 @@
+using Tavrel.Engine;
+using Tavrel.Vok.Combat.Megin.Skill;
+using Tavrel.Vok.Combat.Player;
+using Tavrel.Vok.Combat.Player.Skill;
+using Tavrel.Vok.Combat.StageSystem;
+using static Tavrel.Vok.Combat.StageSystem.Orientation;
+
+namespace Tavrel.Vok.Combat.Megin;
+
+/// <summary>Choosing a target, keeping a path to it and planning (and marking) the one next step.</summary>
+public partial class MeginBase
+{
+    /// <summary>The enemies alive on the grid, in spawn order; destroyed ones are skipped by readers.</summary>
+    public static readonly List<MeginBase> Living = new();
+
+    private readonly List<Node> _lastWalkedTile = new();
+
+    // PERF: reused scratch lists, so that planning a step allocates nothing once a fight runs.
+    private readonly List<Node?> _scratch = new();
+
+    /// <summary>Nodes of the fight's batteries, in placement order.</summary>
+    public static void BatteryNodes(List<Node> into)
+    {
+        into.Clear();
+        int cols = GridController.Columns, rows = GridController.Rows;
+        for (int c = 0; c < cols; c++)
+        {
+            for (int r = 0; r < rows; r++)
+            {
+                var n = GridController.nodes[c, r];
+                if (n is not null && n.GetNodeObject() is { } o && o.CompareTag(Node.BatteryTag))
+                {
+                    into.Add(n);
+                }
+            }
+        }
+    }
+
+    private static readonly List<Node> s_batteries = new();
+
+    public virtual void SetPathNodes(int pathLength)
+    {
+        CleanPath();
+        if (!_isAlive || _movementType == MovementType.Still || currentNode is null)
+        {
+            return;
+        }
+        SelectTarget();
+        if (_movementType == MovementType.Blink)
+        {
+            return;
+        }
+        if (_isLongRange)
+        {
+            _targetObj = GetLongRangeTarget(_targetObj);
+        }
+        Node next;
+        if (_targetObj is null)
+        {
+            // Nothing to go for (no battery, no player): stand still rather than wander off.
+            next = currentNode;
+        }
+        else
+        {
+            bool changed = _targetObj != _prevTargetObj;
+            if (changed)
+            {
+                _prevTargetObj = _targetObj;
+            }
+            if (changed || CheckInvalidPath(myTargetType))
+            {
+                _path = GridController.GetPathV2(currentNode, _targetObj);
+            }
+            next = NextStep();
+        }
+        PlanStep(next);
+    }
+
+    private Node NextStep()
+    {
+        if (_path is null)
+        {
+            var data = currentNode!.GetNodeData();
+            if (data is not null)
+            {
+                bool valid = IsTargetValid();
+                foreach (var n in GridController.GetFourDirectionsNodes(data, false))
+                {
+                    if (n is not null && n.GetCanStepNode(_targetObj, true, valid))
+                    {
+                        return n;
+                    }
+                }
+            }
+            return currentNode!;
+        }
+        return _path.Count == 0 ? currentNode! : _path[0];
+    }
+
+    private void PlanStep(Node next)
+    {
+        pathNodes.Add(next);
+        orientation = GetOrientationByDistance(next.Transform.Position, Transform.Position);
+        RotateTo(orientation);
+        OnRotate?.Invoke();
+        next.SetNodeVFX(MoveMark(orientation), FloorColor.Megin, SceneObject, FloorVFX.MovimientoAppear);
+    }
+
+    private static FloorVFX MoveMark(CardinalOrientation o) => o switch
+    {
+        CardinalOrientation.West => FloorVFX.MovimientoW,
+        CardinalOrientation.South => FloorVFX.MovimientoS,
+        CardinalOrientation.East => FloorVFX.MovimientoE,
+        _ => FloorVFX.MovimientoN,
+    };
+
+    public virtual void ChangeTarget(TargetType target)
+    {
+        myTargetType = target;
+        SetPathNodes(1);
+    }
+
+    public void SelectTarget()
+    {
+        switch (myTargetType)
+        {
+            case TargetType.Player: SelectRevoda(); break;
+            case TargetType.Morpher: SelectMorpher(); break;
+            case TargetType.Meander: SelectMeander(); break;
+            default: SelectBattery(); break;
+        }
+    }
+
+    public void SelectBattery()
+    {
+        BatteryNodes(s_batteries);
+        if (s_batteries.Count == 0)
+        {
+            return;
+        }
+        var best = s_batteries[0];
+        float bestDistance = 10000f;
+        foreach (var b in s_batteries)
+        {
+            float d = System.Numerics.Vector3.Distance(b.Transform.Position, Transform.Position);
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = b;
+            }
+        }
+        _targetObj = best;
+        RotateMegin(best.Transform.Position);
+    }
+
+    public void SelectRevoda()
+    {
+        var revoda = RevodaBattleLink.GetRevodaNode();
+        if (revoda is null)
+        {
+            SelectBattery();
+            return;
+        }
+        _targetObj = revoda;
+        RotateMegin(revoda.Transform.Position);
+    }
+
+    public void SelectMorpher()
+    {
+        _scratch.Clear();
+        foreach (var m in Living)
+        {
+            if (m != this && m.IsAlive() && m._isAlive && m.currentNode is not null && m.GetComponent<Morpher>() is not null)
+            {
+                _scratch.Add(m.currentNode);
+            }
+        }
+        if (_scratch.Count == 0 || currentNode is null)
+        {
+            SelectBattery();
+            return;
+        }
+        _targetObj = GridController.GetClosestNode(currentNode, _scratch);
+        if (_targetObj is not null)
+        {
+            orientation = GetOrientationByDistance(_targetObj.Transform.Position, Transform.Position);
+        }
+    }
+
+    public void SelectMeander()
+    {
+        if (currentNode is null)
+        {
+            return;
+        }
+        if (_lastWalkedTile.Count > 4)
+        {
+            _lastWalkedTile.RemoveAt(0);
+        }
+        _lastWalkedTile.Add(currentNode);
+        var candidates = GridController.GetFourDirectionsWalkableNodesList(currentNode);
+        if (candidates.Count == 0)
+        {
+            return;
+        }
+        Node pick = candidates[0];
+        for (int draw = 0; draw < 53; draw++)
+        {
+            pick = candidates[GeneralRandom.Range(0, candidates.Count)];
+            if (draw == 52)
+            {
+                break;
+            }
+            var o = pick.GetNodeObject();
+            bool hazard = o is not null && (o.GetComponent<StatusEffectGround>() is not null || o.GetComponent<DamageGround>() is not null);
+            if (!_lastWalkedTile.Contains(pick) && !hazard)
+            {
+                break;
+            }
+        }
+        _targetObj = pick;
+    }
+
+    public Node? GetLongRangeTarget(Node? currentTarget)
+    {
+        if (currentNode is null)
+        {
+            return currentTarget;
+        }
+        foreach (var n in GridController.GetFourDirectionsNodesRange(currentNode, 20))
+        {
+            if (n.GetNodeObject()?.GetComponent<GridMovement>() is not null && n.GetIfWalkable())
+            {
+                return n;
+            }
+        }
+        var data = currentNode.GetNodeData();
+        if (data is null)
+        {
+            return currentTarget;
+        }
+        Span<CardinalOrientation> dirs = stackalloc CardinalOrientation[3];
+        if (!FrontAndSides(orientation, dirs))
+        {
+            return currentTarget;
+        }
+        foreach (var dir in dirs)
+        {
+            var side = GridController.GetNodeNeighborByDir(data, dir);
+            if (side is null || !side.GetIfWalkable())
+            {
+                continue;
+            }
+            foreach (var n in GridController.GetThreeLineNodes(side, dir, false, 10))
+            {
+                if (n.GetNodeObject()?.GetComponent<GridMovement>() is not null)
+                {
+                    return side;
+                }
+            }
+        }
+        return currentTarget;
+    }
+
+    private static bool FrontAndSides(CardinalOrientation o, Span<CardinalOrientation> dirs)
+    {
+        switch (o)
+        {
+            case CardinalOrientation.North: dirs[0] = CardinalOrientation.North; dirs[1] = CardinalOrientation.West; dirs[2] = CardinalOrientation.East; return true;
+            case CardinalOrientation.West: dirs[0] = CardinalOrientation.West; dirs[1] = CardinalOrientation.North; dirs[2] = CardinalOrientation.South; return true;
+            case CardinalOrientation.South: dirs[0] = CardinalOrientation.South; dirs[1] = CardinalOrientation.West; dirs[2] = CardinalOrientation.East; return true;
+            case CardinalOrientation.East: dirs[0] = CardinalOrientation.East; dirs[1] = CardinalOrientation.North; dirs[2] = CardinalOrientation.South; return true;
+            default: return false;
+        }
+    }
+
+    public bool CheckInvalidPath(TargetType target)
+    {
+        if (_path is null || _path.Count == 0)
+        {
+            return true;
+        }
+        bool valid = IsTargetValid();
+        foreach (var n in _path)
+        {
+            if (!n.GetCanStepNode(_targetObj, true, valid))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    public bool IsTargetValid()
+    {
+        if (myTargetType != TargetType.Player)
+        {
+            return true;
+        }
+        if (RevodaBattleLink.GetRevodaNode() is null || currentNode is null)
+        {
+            return false;
+        }
+        foreach (var n in GridController.GetFourDirectionsNodesRange(currentNode, _isLongRange ? 10 : 1))
+        {
+            if (n.GetNodeObject() is { } o && o.CompareTag(Node.PlayerTag) && !o.CompareTag(Node.BatteryTag))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    public void CleanPath()
+    {
+        if (pathNodes.Count > 0)
+        {
+            pathNodes[0].RemoveNodeVFX(SceneObject);
+        }
+        pathNodes.Clear();
+    }
+
+    public void SetBlinkNode()
+    {
+        SelectTarget();
+        var target = _targetObj;
+        if (target is null)
+        {
+            return;
+        }
+        _scratch.Clear();
+        var data = target.GetNodeData();
+        switch (_blinkTo)
+        {
+            case BlinkPosition.AdjacentNodes:
+                if (data is not null)
+                {
+                    _scratch.AddRange(GridController.GetFourDirectionsNodes(data, false));
+                }
+                break;
+            case BlinkPosition.AreaOfEffect:
+                _scratch.AddRange(GridController.GetAdjacentNodes(target));
+                break;
+            case BlinkPosition.FullForward:
+                foreach (var n in GridController.GetNodesWalkableByDir(target, orientation, 0))
+                {
+                    _scratch.Add(n);
+                }
+                break;
+            case BlinkPosition.FullForwardThree:
+                foreach (var n in GridController.GetThreeLineNodes(target, orientation, false, 20))
+                {
+                    _scratch.Add(n);
+                }
+                break;
+            default:
+                foreach (var n in GridController.GetFourFullLineNodes(target, false, 20))
+                {
+                    _scratch.Add(n);
+                }
+                break;
+        }
+        var pick = GridController.GetRandomWalkableNodeInList(_scratch, false);
+        CleanPath();
+        if (pick is not null)
+        {
+            PlanStep(pick);
+        }
+    }
+}

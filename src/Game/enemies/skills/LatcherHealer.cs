@@ -1,0 +1,88 @@
+using System.Collections;
+using Tavrel.Engine;
+using Tavrel.Vok.Combat.Player.Skill;
+
+namespace Tavrel.Vok.Combat.Megin.Skill;
+
+/// <summary>Latches onto an ally and heals it a point at a time until it lets go.</summary>
+public class LatcherHealer : SupporterSkill
+{
+    public float timeBetweenHeals = 1f;
+    public int maxHealsPerAttach = 4;
+    public int maxHPAllowedToHeal = 16;
+    public int meginIndex;
+    public int currentHPHelaed;
+    private Routine? _healRoutine;
+
+    public bool attached => IsAttached;
+
+    public override void DoAction1()
+    {
+        _takingAction = false;
+        if (_myMegin is null || !_myMegin.GetIsAlive() || IsAttached)
+        {
+            return;
+        }
+        FillMeginList();
+        if (_meginList.Count == 0)
+        {
+            _attackRoutine = StartRoutine(RestartAttack());
+        }
+        else
+        {
+            meginIndex = GeneralRandom.Range(0, _meginList.Count);
+            var ally = _meginList[meginIndex];
+            currentHPHelaed = 0;
+            AttachTo(ally);
+            ally.SetHealer(_myMegin);
+            ModifyLife(ally);
+            if (IsAttached)
+            {
+                StopRoutine(_healRoutine);
+                _healRoutine = StartRoutine(HealOverTime());
+            }
+        }
+        _myMegin.SetAttacking(false);
+        _myMegin.animationController?.SetAnim_Alert(false);
+    }
+
+    public void ModifyLife(MeginBase ally)
+    {
+        var life = ally.GetLife();
+        if (life is null || life.hp >= maxHPAllowedToHeal || currentHPHelaed > maxHealsPerAttach)
+        {
+            Detach(1f, null);
+            return;
+        }
+        if (life.hp >= life.maxHp)
+        {
+            life.ModifyMaxHP(life.maxHp + 1);
+        }
+        life.ModifyHP(life.hp + 1);
+        currentHPHelaed++;
+        life.RaiseModifyHealth();
+    }
+
+    private IEnumerator HealOverTime()
+    {
+        while (true)
+        {
+            yield return new WaitSeconds(timeBetweenHeals);
+            if (!IsAttached || _ally is null)
+            {
+                yield break;
+            }
+            ModifyLife(_ally);
+        }
+    }
+
+    public override void Detach(float damageTaken, SkillBase? skill)
+    {
+        if (_myMegin is null || !_myMegin.GetIsAlive() || !IsAttached)
+        {
+            return;
+        }
+        currentHPHelaed = 0;
+        Leave();
+    }
+}

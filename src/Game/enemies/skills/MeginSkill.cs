@@ -1,0 +1,352 @@
+using System.Collections;
+using Tavrel.Engine;
+using Tavrel.Vok.Combat.ActionSystem;
+using Tavrel.Vok.Combat.Battery;
+using Tavrel.Vok.Combat.Player;
+using Tavrel.Vok.Combat.Player.Skill;
+using Tavrel.Vok.Achievements;
+using Tavrel.Vok.Balance;
+using Tavrel.Vok.Combat.Datas;
+using Tavrel.Vok.Combat.StageSystem;
+using static Tavrel.Vok.Combat.ActionSystem.CombatActionStructure;
+
+namespace Tavrel.Vok.Combat.Megin.Skill;
+
+/// <summary>
+/// Base of every enemy skill: the attack interval after the run's speed buffs, the numbered requests to
+/// the action loop, the damage helpers with the enemies-kill-enemies counters, the floor marks, and the
+/// stop of an attack on a stun, an interrupt or the enemy's death. A family's skill adds its own search,
+/// charge and strike on top (look, mark, charge, strike).
+/// </summary>
+public abstract class MeginSkill : Component, IAction
+{
+    public float baseInterval;
+    public bool hasBuildup;
+    public float timeBuildUp;
+    protected MeginBase? _myMegin;
+    public int _baseDamage = 1;
+    protected bool _takingAction;
+    protected Routine? _attackRoutine;
+    protected Routine? _fisrtAttackRoutine;
+    protected Node? _attackingNode;
+    protected List<Node?>? _attackingNodes;
+    private int _actionTake;
+    public bool isFisrtAction = true;
+    public float interval;
+    private CombatActionStates _combatActionState = CombatActionStates.AskPermission;
+
+    // PERF: each skill keeps one list for its area, so that a strike allocates nothing once a fight runs.
+    protected readonly List<Node?> _areaBuffer = new();
+
+    /// <summary>Whether this skill's charge or strike is under way (for tests and the soak check).</summary>
+    public bool IsTakingAction => _takingAction;
+
+    public Node? AttackingNode => _attackingNode;
+
+    public IReadOnlyList<Node?>? AttackingNodes => _attackingNodes;
+
+    public MeginBase? Megin => _myMegin;
+
+    protected override void Awake()
+    {
+        _myMegin = GetComponent<MeginBase>();
+        interval = ComputeInterval(baseInterval, _myMegin, MeginBase.Balance);
+    }
+
+    /// <summary>The charge length after the run's enemy speed and the attack contract.</summary>
+    public static float ComputeInterval(float baseInterval, MeginBase? megin, RunBalaceTool? balance)
+    {
+        if (balance is null)
+        {
+            return baseInterval;
+        }
+        float result = baseInterval - balance.GetMeginSpeedBuff(megin, false);
+        int rating = megin?.challengeRating ?? 0;
+        if (balance._isNDAActive && balance.CheckActiveNDA(NDATarget.Enemies, ActionNDA.reduceAttack)
+            && balance.GetRatingValue() >= rating)
+        {
+            result -= balance._ndaManager?.GetXValue(NDATarget.Enemies, ActionNDA.reduceAttack) ?? 0f;
+            if (result < balance._minMeginAttacktSpeed)
+            {
+                result = balance._minMeginAttacktSpeed;
+            }
+        }
+        return result;
+    }
+
+    protected override void OnDestroy() => RemoveNodeVFX();
+
+    // ---- the action loop ----
+    public void CheckAction(int actionNumber)
+    {
+        RevodaBattleLink.RequestAction(this);
+        _actionTake = actionNumber;
+    }
+
+    public void ExecuteAction()
+    {
+        switch (_actionTake)
+        {
+            case 2: DoAction2(); break;
+            case 1: DoAction1(); break;
+            default: DoAction0(); break;
+        }
+    }
+
+    public CombatActionProfiles GetCombatActionProfile() => CombatActionProfiles.Enemy;
+
+    public virtual void ChangeCombatActionState(CombatActionStates state) => _combatActionState = state;
+
+    public virtual CombatActionStates GetCombatActionState() => _combatActionState;
+
+    public virtual void DoAction0() => _takingAction = false;
+
+    public virtual void DoAction1() => _takingAction = false;
+
+    public virtual void DoAction2() => _takingAction = false;
+
+    // ---- hits ----
+    public virtual void DoDamage(Life life)
+    {
+        life.DoDamage(_baseDamage, null);
+        CheckDamageEachOthers(life);
+    }
+
+    public virtual void DoDamage(Life life, MeginBase megin)
+    {
+        life.DoDamage(_baseDamage, null);
+        megin.GetMeginDamagingBattery();
+        CheckDamageEachOthers(life);
+    }
+
+    /// <summary>Hits whatever stands on the node (not the enemy itself), in the battery form for a battery.</summary>
+    protected void HitOccupant(Node? node)
+    {
+        if (node is null || _myMegin is null || node.GetNodeObject() is not { } occupant || occupant == SceneObject)
+        {
+            return;
+        }
+        if (occupant.GetComponent<Life>() is not { } life || life == _myMegin.GetLife())
+        {
+            return;
+        }
+        if (occupant.GetComponent<BatteryController>() is not null)
+        {
+            DoDamage(life, _myMegin);
+        }
+        else
+        {
+            DoDamage(life);
+        }
+    }
+
+    /// <summary>Counts kills of enemies by enemies for the fight and its achievements.</summary>
+    public void CheckDamageEachOthers(Life life)
+    {
+        var obj = life.SceneObject;
+        if (obj.CompareTag(Node.PlayerTag) || obj.GetComponent<GridMovement>() is not null || obj.GetComponent<BatteryController>() is not null)
+        {
+            return;
+        }
+        if (life.hp <= 0)
+        {
+            EnemiesKillEachOthers++;
+            if (EnemiesKillEachOthers >= 20)
+            {
+                PlayerAchievements.Progress(AchievementID.EnemKillEchOthr20Times);
+            }
+        }
+        if (obj.GetComponent<MeginBase>() is { IsSwitched: true })
+        {
+            PlayerAchievements.Progress(AchievementID.TransferenceEnemyKillAnotherEnemy);
+        }
+    }
+
+    /// <summary>The fight's count of enemies killed by enemies.</summary>
+    public static int EnemiesKillEachOthers { get; set; }
+
+    // ---- marks ----
+    protected void Mark(Node? node, FloorVFX vfx = FloorVFX.AtaqueAppear)
+    {
+        node?.SetNodeVFX(vfx, FloorColor.Megin, SceneObject, FloorVFX.None);
+    }
+
+    protected void MarkAll(IReadOnlyList<Node?>? nodes, FloorVFX vfx = FloorVFX.AtaqueAppear)
+    {
+        if (nodes is null)
+        {
+            return;
+        }
+        foreach (var n in nodes)
+        {
+            Mark(n, vfx);
+        }
+    }
+
+    public virtual void RemoveNodeVFX()
+    {
+        try
+        {
+            _attackingNode?.RemoveNodeVFX(SceneObject);
+            if (_attackingNodes is not null)
+            {
+                foreach (var n in _attackingNodes)
+                {
+                    n?.RemoveNodeVFX(SceneObject);
+                }
+            }
+        }
+        catch (Exception e)
+        {
+            Debug.LogError($"Fail to remove node VFX {e.Message}");
+        }
+    }
+
+    // ---- effects (our shapes carry the look in the pose; these stay for the effect service) ----
+    public void DoChargeParticle() { }
+
+    public void StopChargeParticle() { }
+
+    public void UseConstantParticle() { }
+
+    public void StopOtherParticles() { }
+
+    public void DoParticleImpact(Node? node, bool useDirection, bool useNodeObject) { }
+
+    public void DoSpecialParticle() { }
+
+    public void InterruptVFX()
+    {
+        StopChargeParticle();
+        StopOtherParticles();
+        RemoveNodeVFX();
+    }
+
+    // ---- stopping ----
+    public virtual void Interrupt() => StopAttack();
+
+    public virtual void Stunned() => StopAttack();
+
+    public virtual void Killed(MeginBase megin) => StopAttack();
+
+    public void StopAttack()
+    {
+        StopRoutine(_attackRoutine);
+        StopRoutine(_fisrtAttackRoutine);
+        _myMegin?.SetAttacking(false);
+        _myMegin?.animationController?.SetAnim_Alert(false);
+        StopChargeParticle();
+        StopOtherParticles();
+        RemoveNodeVFX();
+    }
+
+    // ---- checks ----
+    public bool IsSkillTargetValid()
+    {
+        if (RevodaBattleLink.GetRevodaNode() is null || _myMegin is null || _myMegin.myTargetType != TargetType.Player)
+        {
+            return true;
+        }
+        if (_attackingNode?.GetNodeObject() is { } o && o.CompareTag(Node.PlayerTag))
+        {
+            return true;
+        }
+        if (_attackingNodes is null)
+        {
+            return false;
+        }
+        foreach (var n in _attackingNodes)
+        {
+            if (n?.GetNodeObject() is { } occ && occ.CompareTag(Node.PlayerTag))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    public void RotateIfTargetValid()
+    {
+        if (_myMegin?.currentNode is not { } node)
+        {
+            return;
+        }
+        bool playerOn = RevodaBattleLink.GetRevodaNode() is not null;
+        foreach (var n in GridController.GetFourDirectionsNodesRange(node, 20))
+        {
+            if (n.GetNodeObject() is { } o && o.GetComponent<Life>() is not null
+                && (playerOn ? o.CompareTag(Node.PlayerTag) : o.CompareTag(Node.BatteryTag)))
+            {
+                _myMegin.RotateMegin(n.Transform.Position);
+            }
+        }
+    }
+
+    public static bool Silenced(SkillBase? skillUsed) =>
+        skillUsed?._specialMod is { } mod && mod.specialModEffect == SpecialModEffect.Bane;
+
+    /// <summary>Waits half a move interval, the enemy's first look at the grid before its first strike.</summary>
+    protected IEnumerator FirstLook()
+    {
+        float wait = 0.5f * (_myMegin?.GetMeginMoveInterval() ?? 0f);
+        float t = 0f;
+        while (t < wait)
+        {
+            yield return null;
+            t += Time.DeltaTime;
+        }
+        isFisrtAction = false;
+    }
+
+    /// <summary>
+    /// The charge: fills the action indicator over <see cref="interval"/> (stretched by slow, not sped by
+    /// enrage), plays the build-up <see cref="timeBuildUp"/> before its end, then asks for action 1.
+    /// </summary>
+    protected IEnumerator Charge(bool aoe)
+    {
+        var megin = _myMegin!;
+        DoChargeParticle();
+        megin.animationController?.SetAnim_Alert(true);
+        float t = 0f;
+        while (t < interval - timeBuildUp)
+        {
+            megin.SetIndicadorAccion(interval > 0f ? t / interval : 1f);
+            yield return WaitEndOfFrame.Instance;
+            t += Time.DeltaTime * megin.GetSlowFactor();
+        }
+        if (hasBuildup)
+        {
+            megin.animationController?.SetAnim_Alert(false);
+            if (aoe)
+            {
+                megin.animationController?.Anim_BuildUpAOE();
+            }
+            else
+            {
+                megin.animationController?.Anim_BuildUp();
+            }
+        }
+        while (t < interval)
+        {
+            megin.SetIndicadorAccion(interval > 0f ? t / interval : 1f);
+            yield return WaitEndOfFrame.Instance;
+            t += Time.DeltaTime * megin.GetSlowFactor();
+        }
+        _takingAction = true;
+        CheckAction(1);
+    }
+
+    /// <summary>Whether the enemy may look for a target now.</summary>
+    protected bool CanSearch(bool needAlive = true) =>
+        _myMegin is not null && !_myMegin.GetAttacking() && !_myMegin.IsStunned && (!needAlive || _myMegin.GetIsAlive());
+
+    /// <summary>A neighbour that a strike may start on: held by something with a life that is not this enemy.</summary>
+    protected bool IsStrikeCandidate(Node? n, bool wantEnemy)
+    {
+        if (n?.GetNodeObject() is not { } o || o == SceneObject || o.GetComponent<Life>() is null)
+        {
+            return false;
+        }
+        return o.CompareTag(Node.EnemyTag) == wantEnemy;
+    }
+}

@@ -1,0 +1,135 @@
+using Tavrel.Engine;
+using Tavrel.Vok.Combat.IA;
+using Tavrel.Vok.Combat.Megin;
+using Tavrel.Vok.Combat.Megin.Skill;
+using Tavrel.Vok.Combat.Player.Skill;
+using Tavrel.Vok.Combat.StageSystem;
+using Xunit;
+using static Tavrel.Vok.Combat.StageSystem.Orientation;
+
+namespace Tavrel.Tests.Game.Enemies;
+
+/// <summary>The enemy actor: step timer, walking to its target with a marked plan, tiles and teleports.</summary>
+public sealed class EnemyActorTests : IDisposable
+{
+    private readonly EnemyFixture _f = new(8, 8, "H8");
+
+    public void Dispose() => _f.Dispose();
+
+    [Fact]
+    public void A_walker_steps_toward_the_battery_every_half_move_interval_and_marks_its_next_step()
+    {
+        _f.Battery("A1");
+        var m = _f.Spawn(MeginType.Normal_Megin, "A5");
+        Assert.Equal(FloorVFX.MovimientoN, _f.Pawn.MarkOn("A4", m.SceneObject));
+        float interval = m.GetMeginMoveInterval();
+
+        // Two lifecycle routines tick per frame: one step about every half move interval.
+        _f.Step(interval * 0.5 + 0.1);
+        Assert.Equal("A4", _f.NodeOf(m));
+        Assert.Equal(FloorVFX.None, _f.Pawn.MarkOn("A4", m.SceneObject));
+        Assert.Equal(FloorVFX.MovimientoN, _f.Pawn.MarkOn("A3", m.SceneObject));
+        _f.Step(interval * 0.5);
+        Assert.Equal("A3", _f.NodeOf(m));
+        _f.Step(interval * 0.5);
+        Assert.Equal("A2", _f.NodeOf(m));
+
+        // Next to the battery it keeps planning the battery's node and cannot enter it.
+        _f.Step(interval * 2);
+        Assert.Equal("A2", _f.NodeOf(m));
+        Assert.Same(m.SceneObject, _f["A2"].GetNodeObject());
+    }
+
+    [Fact]
+    public void A_still_enemy_never_moves_and_an_attacking_one_holds_its_timer_unless_overwatch()
+    {
+        _f.Battery("A1");
+        var still = _f.Spawn(MeginType.Normal_Megin, "F5", x => x._movementType = MovementType.Still);
+        var walker = _f.Spawn(MeginType.Normal_Megin, "A6");
+        walker.SetAttacking(true);
+        _f.Step(3);
+        Assert.Equal("F5", _f.NodeOf(still));
+        Assert.Equal("A6", _f.NodeOf(walker));
+        walker.isOverwatch = true;
+        _f.Step(walker.GetMeginMoveInterval());
+        Assert.NotEqual("A6", _f.NodeOf(walker));
+    }
+
+    [Fact]
+    public void With_nothing_to_go_for_an_enemy_stands_and_faces_north()
+    {
+        _f.Pawn.Pawn.GetNode()!.SetObjectToNull();
+        var m = _f.Spawn(MeginType.Normal_Megin, "C3");
+        _f.Step(3);
+        Assert.Equal("C3", _f.NodeOf(m));
+        Assert.Equal(CardinalOrientation.North, m.GetOrientation());
+        Assert.Equal(FloorVFX.MovimientoN, _f.Pawn.MarkOn("C3", m.SceneObject));
+    }
+
+    [Fact]
+    public void A_player_hunter_walks_to_the_player_and_a_battery_blocks_its_way()
+    {
+        _f.Battery("H5");
+        var m = _f.Spawn(MeginType.Chaser_Megin, "H4");
+        _f.Step(m.GetMeginMoveInterval() * 0.5 + 0.1);
+        // The battery straight ahead is no way through; it goes round.
+        Assert.NotEqual("H5", _f.NodeOf(m));
+        Assert.Equal("G4", _f.NodeOf(m));
+    }
+
+    [Fact]
+    public void Arrows_push_an_enemy_along_until_a_neighbour_is_taken_and_sticky_holds_it_three_seconds()
+    {
+        _f.Battery("A1");
+        _f["B5"].SetNodeType(NodeType.EastArrow);
+        _f["C5"].SetNodeType(NodeType.EastArrow);
+        _f.Dummy("E5", "Untagged");
+        var m = _f.Spawn(MeginType.Normal_Megin, "A5");
+        m.Teleport(_f["B5"], false);
+        _f.Host.StepFrames(2);
+        Assert.Equal("D5", _f.NodeOf(m));
+
+        _f["D4"].SetNodeType(NodeType.Sticky);
+        m.Teleport(_f["D4"], false);
+        _f.Host.StepFrames(2);
+        Assert.True(m.IsStuck);
+        _f.Step(2.9);
+        Assert.Equal("D4", _f.NodeOf(m));
+        _f.Step(0.2);
+        Assert.False(m.IsStuck);
+    }
+
+    [Fact]
+    public void A_burrower_goes_under_untargetable_and_surfaces_when_an_attack_ends()
+    {
+        _f.Battery("A1");
+        var m = _f.Spawn(MeginType.Normal_Megin, "D2", x => x._movementType = MovementType.Burrow);
+        Assert.True(m.IsSick);
+        _f.Step(m._waitTimeBeforeBorrow + m._burrowAnimTime + 0.1);
+        Assert.True(m.GetIsBurrow());
+        Assert.False(m.GetTargetable());
+        m.SetAttacking(true);
+        m.SetAttacking(false);
+        Assert.False(m.GetIsBurrow());
+        Assert.True(m.GetTargetable());
+    }
+
+    [Fact]
+    public void The_catalogue_makes_every_kind_alive_with_life_and_distinct_looks()
+    {
+        var looks = new HashSet<string>();
+        int col = 0;
+        foreach (var kind in MeginCatalogue.Kinds)
+        {
+            var node = NodeLocationConverter.ConvertNumbersToString(1 + col % 7, 1 + col / 7);
+            col++;
+            var m = MeginSpawner.SpawnMegin(_f[node], kind, WaveData.WaveBehaviour.Normal)!;
+            Assert.True(m.GetLife()!.hp > 0, kind.ToString());
+            Assert.True(m.SceneObject.CompareTag(Node.EnemyTag));
+            Assert.NotEmpty(m.SceneObject.GetComponents<MeginSkill>());
+            var k = MeginKinds.All[kind];
+            Assert.True(looks.Add($"{k.Shape} {k.Color} {k.Scale}"), kind + " looks like another kind");
+        }
+        _f.Host.StepFrames(2);
+    }
+}

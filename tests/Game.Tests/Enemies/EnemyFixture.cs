@@ -1,0 +1,88 @@
+using Tavrel.Engine;
+using Tavrel.Tests.Game.Player;
+using Tavrel.Vok.Combat;
+using Tavrel.Vok.Combat.Battery;
+using Tavrel.Vok.Combat.IA;
+using Tavrel.Vok.Combat.Megin;
+using Tavrel.Vok.Combat.Player.Skill;
+using Tavrel.Vok.Combat.StageSystem;
+
+namespace Tavrel.Tests.Game.Enemies;
+
+/// <summary>
+/// Revoda on a grid with the enemy catalogue registered, batteries on demand, and a record of every death
+/// the wave controller hears of.
+/// </summary>
+public sealed class EnemyFixture : IDisposable
+{
+    public EnemyFixture(int columns = 8, int rows = 8, string revoda = "D4")
+    {
+        Pawn = new PawnFixture(columns, rows, revoda);
+        MeginCatalogue.RegisterTemplates(Host.Templates);
+        WaveController.OnEnemyKill += Killed;
+        MeginBase.OnDieStatic += DroppedFromBattle;
+    }
+
+    public PawnFixture Pawn { get; }
+
+    public Tavrel.Engine.Testing.HeadlessHost Host => Pawn.Host;
+
+    public Node this[string name] => Pawn[name];
+
+    public List<MeginBase> Kills { get; } = new();
+
+    public List<MeginBase> Dropped { get; } = new();
+
+    private void Killed(MeginBase m) => Kills.Add(m);
+
+    private void DroppedFromBattle(MeginBase m) => Dropped.Add(m);
+
+    /// <summary>An enemy of the catalogue on the node, after its spawn has run.</summary>
+    public MeginBase Spawn(MeginType type, string node, Action<MeginBase>? tune = null)
+    {
+        var megin = MeginSpawner.SpawnMegin(this[node], type, WaveData.WaveBehaviour.Normal)
+            ?? throw new InvalidOperationException("no spawn on " + node);
+        tune?.Invoke(megin);
+        Host.StepFrames(1);
+        return megin;
+    }
+
+    /// <summary>A battery with life on the node.</summary>
+    public Life Battery(string node)
+    {
+        var obj = new SceneObject("Battery " + node, false) { Tag = Node.BatteryTag };
+        var life = obj.AddComponent<Life>();
+        life.hp = life.maxHp = 10;
+        obj.AddComponent<BatteryController>().nodeLocation = node;
+        obj.SetActive(true);
+        this[node].SetAnyNodeObject(obj, true);
+        return life;
+    }
+
+    /// <summary>A plain enemy-tagged occupant with life (a target for enemy strikes).</summary>
+    public Life Dummy(string node, string tag = Node.EnemyTag, int hp = 10)
+    {
+        var obj = new SceneObject("Dummy " + node, false) { Tag = tag };
+        var life = obj.AddComponent<Life>();
+        life.hp = life.maxHp = hp;
+        obj.SetActive(true);
+        this[node].SetAnyNodeObject(obj, true);
+        return life;
+    }
+
+    public string NodeOf(MeginBase m) => m.GetCurrentNode()?.NodeName ?? "-";
+
+    public int PawnHits { get; private set; }
+
+    /// <summary>Counts the hits that reach Revoda's life from now on.</summary>
+    public void CountPawnHits() => Pawn.Pawn.GetLife()!.OnHitAction += (_, _) => PawnHits++;
+
+    public void Step(double seconds) => Host.StepSeconds(seconds);
+
+    public void Dispose()
+    {
+        WaveController.OnEnemyKill -= Killed;
+        MeginBase.OnDieStatic -= DroppedFromBattle;
+        Pawn.Dispose();
+    }
+}
