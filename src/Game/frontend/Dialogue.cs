@@ -18,7 +18,14 @@ namespace Tavrel.Vok.Dialogues;
 /// </summary>
 public sealed class Dialogue : Component
 {
-    public static Dialogue? Instance { get; private set; }
+    private static readonly HostStatic<Dialogue?> _instance = new();
+
+    /// <summary>The running host's live dialogue box, or null.</summary>
+    public static Dialogue? Instance
+    {
+        get => _instance.Value.IsAlive() ? _instance.Value : null;
+        private set => _instance.Value = value;
+    }
 
     public static event Action<bool>? dialogueEvent;
 

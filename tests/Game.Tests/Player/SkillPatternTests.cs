@@ -4,6 +4,7 @@ using Tavrel.Vok.Combat.Datas;
 using Tavrel.Vok.Combat.Megin;
 using Tavrel.Vok.Combat.Player;
 using Tavrel.Vok.Combat.Player.Skill;
+using Tavrel.Vok.Combat.StageSystem;
 using static Tavrel.Vok.Combat.StageSystem.Orientation;
 
 namespace Tavrel.Tests.Game.Player;
@@ -179,5 +180,73 @@ public sealed class SkillPatternTests : IDisposable
         _f["E4"].canPlaceBattery = true;
         _f.Press();
         Assert.True(battery.CanUse());
+    }
+
+    [Fact]
+    public void The_rayshot_gives_back_the_reach_an_aim_start_bit_lent_it()
+    {
+        var reach = new ModBit { activationType = ActivationType.OnUse, afterTilesMovedOnDirection = true, numberOfMovedTiles = 0, skillProperty = SkillProperty.Range, operation = Operation.Add, value = 3, probability = 100 };
+        var ray = _f.Equip<Skill_Rayshot>(PawnFixture.Level(damage: 1, range: 2), SkillName.Rayshot, PawnFixture.Mod(reach));
+        _f.Press();
+        Assert.Equal(5, ray._range);
+        _f.Press();
+        _f.Host.StepSeconds(0.35);
+        Assert.Equal(2, ray._range);
+    }
+
+    [Fact]
+    public void After_a_switch_revoda_steps_onto_his_new_node_once()
+    {
+        _f.Equip<Skill_Switch>(PawnFixture.Level(damage: 1, range: 4), SkillName.Switch);
+        _f.Enemy("G4");
+        var stepsOn = 0;
+        _f["G4"].OnStepOnAction += o => stepsOn += o == _f.Pawn.SceneObject ? 1 : 0;
+        _f.Fire();
+        Assert.Equal(1, stepsOn);
+    }
+
+    [Fact]
+    public void Quick_step_refunds_a_switch_until_revoda_walks_and_not_twice_on_one_target()
+    {
+        var swap = _f.Equip<Skill_Switch>(PawnFixture.Level(damage: 0, cd: 5f, range: 6), SkillName.Switch, PawnFixture.Special(SpecialModEffect.QuickStep));
+        _f.Enemy("G4", hp: 50);
+        _f.Fire();
+        Assert.True(swap.isReady);
+        _f.Move(0f, 1f);
+        Assert.Equal("H4", _f.PawnNode);
+        Assert.False(swap.isReady);
+        _f.Host.StepSeconds(5.1);
+
+        _f.Face(CardinalOrientation.West);
+        _f.Fire();
+        Assert.True(swap.isReady);
+        _f.Face(CardinalOrientation.East);
+        _f.Fire();
+        Assert.False(swap.isReady);
+    }
+
+    [Fact]
+    public void A_double_dash_over_an_enemy_is_ready_again_at_once_and_one_over_nothing_cools_down()
+    {
+        var dash = _f.Equip<Skill_Dash>(PawnFixture.Level(damage: 1, cd: 4f, range: 1), SkillName.Dash, PawnFixture.Special(SpecialModEffect.DoubleDash));
+        _f.Enemy("E4", hp: 50);
+        _f.Fire();
+        Assert.Equal("F4", _f.PawnNode);
+        Assert.True(dash.isReady);
+        _f.Fire();
+        Assert.Equal("H4", _f.PawnNode);
+        Assert.False(dash.isReady);
+    }
+
+    [Fact]
+    public void A_proximity_mine_goes_off_on_an_enemy_already_standing_in_front_of_it()
+    {
+        var mine = _f.Equip<Skill_Mine>(PawnFixture.Level(damage: 2, cd: 0f, range: 1), SkillName.Mine, PawnFixture.Special(SpecialModEffect.ProximityMine));
+        mine.armedMine = "test.mine";
+        _f.Host.Templates.Register("test.mine", o => o.AddComponent<ArmedMine>());
+        var waiting = _f.Enemy("F4");
+        _f.Fire();
+        Assert.Equal(8, waiting.GetLife()!.hp);
+        Assert.Empty(mine._armedMines);
     }
 }

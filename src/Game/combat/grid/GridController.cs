@@ -6,12 +6,14 @@ namespace Tavrel.Vok.Combat.StageSystem;
 
 /// <summary>
 /// The node array of the current fight, indexed [column, row], and every lookup, query and path search
-/// on it. The array is static: it outlives the combat scene that filled it, and its destroyed nodes count
-/// as none until the next fight's builder clears and fills it again.
+/// on it. The array belongs to the running host: it outlives the combat scene that filled it, and its
+/// destroyed nodes count as none until the next fight's builder clears and fills it again.
 /// </summary>
 public static partial class GridController
 {
-    public static Node?[,] nodes = new Node?[0, 0];
+    private static readonly HostStatic<Node?[,]> _nodes = new(static () => new Node?[0, 0]);
+
+    public static Node?[,] nodes { get => _nodes.Value; set => _nodes.Value = value; }
 
     public static int Columns => nodes.GetLength(0);
 

@@ -485,7 +485,7 @@ public partial class MeginBase
         {
             currentNode.SetObjectToNull();
         }
-        OnDieStatic?.Invoke(this);
+        _onDieStatic.Value?.Invoke(this);
         if (_mustBroadcast)
         {
             WaveController.RaiseEnemyKill(this);

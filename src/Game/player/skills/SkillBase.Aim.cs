@@ -258,9 +258,28 @@ public abstract partial class SkillBase
 
     protected static CardinalOrientation Facing => SkillController.Instance?.GetRevodaOrientation() ?? CardinalOrientation.North;
 
-    /// <summary>The nodes beyond Revoda in <paramref name="direction"/>, nearest first, up to <paramref name="range"/>.</summary>
-    protected static List<Node> Line(CardinalOrientation direction, int range) =>
-        RevodaNode is { } node ? GridController.GetNodesByDir(node, direction, false, range, false) : new List<Node>();
+    /// <summary>
+    /// The nodes beyond Revoda in <paramref name="direction"/>, nearest first, up to <paramref name="range"/>
+    /// (to the edge for 0 or less). The list is the skill's own and is refilled by the next call, so a
+    /// caller copies what it keeps.
+    /// </summary>
+    protected List<Node> Line(CardinalOrientation direction, int range)
+    {
+        // PERF: a re-aim walks the neighbours into one reused list instead of asking for a new one.
+        _line.Clear();
+        var current = RevodaNode;
+        while (current is not null && (range <= 0 || _line.Count < range))
+        {
+            current = current.GetNeighbor(direction);
+            if (current is not null)
+            {
+                _line.Add(current);
+            }
+        }
+        return _line;
+    }
+
+    private readonly List<Node> _line = new();
 
     /// <summary>The direction from Revoda's node toward the target, on the ground plane.</summary>
     protected static CardinalOrientation DirectionTo(Targetable target) =>

@@ -272,12 +272,13 @@ public sealed class Skill_Mine : SkillBase
     private void ArmNewMine(ArmedMine mine)
     {
         mine.myNode?.SetAnyNodeObject(mine.SceneObject, false);
-        mine.Arm();
         if (_armedMines.Count >= maxMine && _armedMines.Count > 0)
         {
             _armedMines[0].Detonate(null, false);
         }
         _armedMines.Add(mine);
+        // Armed once listed, so that a proximity mine going off at once leaves the list too.
+        mine.Arm();
     }
 
     public void RemoveMine(ArmedMine mine) => _armedMines.Remove(mine);
