@@ -27,7 +27,13 @@ public sealed class Dialogue : Component
         private set => _instance.Value = value;
     }
 
-    public static event Action<bool>? dialogueEvent;
+    private static readonly HostStatic<Action<bool>?> _dialogueEvent = new();
+
+    public static event Action<bool>? dialogueEvent
+    {
+        add => _dialogueEvent.Value += value;
+        remove => _dialogueEvent.Value -= value;
+    }
 
     public bool openOnStart;
     public float timerToActiveView = 1f;
@@ -115,7 +121,7 @@ public sealed class Dialogue : Component
         }
         _openViewCoroutine = StartRoutine(OpenView(dialogueData));
         PlayDialogue(ClipId.OpenDialogue);
-        dialogueEvent?.Invoke(true);
+        _dialogueEvent.Value?.Invoke(true);
         SetPauseFlag(true);
     }
 
@@ -442,7 +448,7 @@ public sealed class Dialogue : Component
         Unhook();
         _paragraphsIndex = 0;
         PlayDialogue(ClipId.CloseDialogue);
-        dialogueEvent?.Invoke(false);
+        _dialogueEvent.Value?.Invoke(false);
         generalToolTips?.SceneObject.SetActive(true);
         isOpen = false;
         SetPauseFlag(false);

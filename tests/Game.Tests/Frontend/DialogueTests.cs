@@ -17,7 +17,7 @@ public sealed class DialogueTests : FrontendHost
     {
         ConsentAlreadyAsked();
         Host.LoadScene("Hub");
-        Host.StepFrames(3);
+        WaitForStrings();
         _box = Dialogue.Instance!;
         _data = Resources.Database!.Get<DialogueData>("dialogue_forge_welcome");
         Dialogue.dialogueEvent += _events.Add;
@@ -109,6 +109,7 @@ public sealed class DialogueTests : FrontendHost
             paragraphs = [new DialogueData.Paragraph { side = DialogueData.Side.Left, playExpressionAudio = true }],
         };
         Debug.ClearEntries();
+        using var expected = Host.ExpectErrors("No hay AudioClipIds de expresion asignados a Mute");
         _box.Open(broken);
         Host.StepSeconds(1.05);
         Assert.False(_box.isOpen);

@@ -16,7 +16,7 @@ public sealed class GlyphTextTests : FrontendHost
     {
         ConsentAlreadyAsked();
         Host.LoadScene("Hub");
-        Assert.True(Host.StepUntil(() => LocalizationService.Current.SelectedLocale is not null, 120));
+        WaitForStrings();
         _sprites = Resources.Database!.FindAll<PlatformInputSprites>()[0];
         var obj = new SceneObject("Glyph Text");
         obj.AddComponent<RectTransform>();

@@ -11,7 +11,7 @@ public sealed class OlderFormsTests : FrontendHost
     {
         ConsentAlreadyAsked();
         Host.LoadScene("Hub");
-        Assert.True(Host.StepUntil(() => LocalizationService.Current.SelectedLocale is not null, 120));
+        WaitForStrings();
     }
 
     [Theory]

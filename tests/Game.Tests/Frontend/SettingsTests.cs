@@ -59,7 +59,8 @@ public sealed class SettingsScreenTests : FrontendHost
     {
         ConsentAlreadyAsked();
         Host.LoadScene("MainMenu");
-        Assert.True(Host.StepUntil(() => Find<MenuController>().IsReady && LocalizationService.Current.SelectedLocale is not null, 300));
+        WaitForStrings();
+        Assert.True(Host.StepUntil(() => Find<MenuController>().IsReady, 300));
         Tap("enter", 40);
         Tap("downArrow");
         Tap("enter", 20);

@@ -40,8 +40,8 @@ public sealed class CommentBox : Component
     public TextLabel? commentText;
     public TextLabel? secondaryCommentText;
     public bool useSecondaryCommentText;
-    public static Vector2 commentTextOffset = new(600f, 120f);
-    public static Vector3 worldPivotOffset = new(0f, 2f, 0f);
+    public static readonly Vector2 commentTextOffset = new(600f, 120f);
+    public static readonly Vector3 worldPivotOffset = new(0f, 2f, 0f);
     public bool isOpen, justOpened, isToggling, scrolling, paragraphIsComplete;
     public float toggleSpeed = 10f;
     public bool enterCharactersIndividually;

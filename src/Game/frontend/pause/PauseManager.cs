@@ -19,7 +19,13 @@ namespace Tavrel.Vok.UI;
 /// </summary>
 public sealed class PauseManager : SceneSingleton<PauseManager>
 {
-    public static event Action<bool>? onPaused;
+    private static readonly HostStatic<Action<bool>?> _onPaused = new();
+
+    public static event Action<bool>? onPaused
+    {
+        add => _onPaused.Value += value;
+        remove => _onPaused.Value -= value;
+    }
 
     public SceneObject? pausePanel;
     public PausaOption[] options = [];
@@ -140,7 +146,7 @@ public sealed class PauseManager : SceneSingleton<PauseManager>
             indexSelected = 0;
             MarkSelected();
         }
-        onPaused?.Invoke(value);
+        _onPaused.Value?.Invoke(value);
         if (value)
         {
             LocalizationValues.BroadcastLanguage();

@@ -13,7 +13,13 @@ namespace Tavrel.Vok.Dialogues;
 /// </summary>
 public sealed class TutorialBox : Component
 {
-    public static TutorialBox? Instance { get; private set; }
+    private static readonly HostStatic<TutorialBox?> _instance = new();
+
+    public static TutorialBox? Instance
+    {
+        get => _instance.Value;
+        private set => _instance.Value = value;
+    }
 
     public TextToSpriteConverter? _tutorialTextMesh;
     public Animator? boxTutorial;
