@@ -63,5 +63,6 @@ public static class EndingScene
         body.WordWrap = true;
         HintBar(thanks, (placeTooltips.defaultTooltips, ["thanks_menu", "thanks_survey"])).UpdateTooltips(placeTooltips.defaultTooltips);
         credits.thanks = thanks.SceneObject;
+        credits.creditsRoot = canvas.SceneObject;
     }
 }

@@ -25,6 +25,9 @@ public sealed class CreditsUI : Component
     /// <summary>Shown after the dedication in place of going straight to the main menu; optional.</summary>
     public SceneObject? thanks;
 
+    /// <summary>The credits' own screen (with its hints), hidden when the thank-you screen comes; optional.</summary>
+    public SceneObject? creditsRoot;
+
     public float _scrollSpeed;
     public bool _finish;
 
@@ -102,8 +105,8 @@ public sealed class CreditsUI : Component
         if (thanks is not null)
         {
             dedication?.SetActive(false);
-            SceneObject.SetActive(false);
             thanks.SetActive(true);
+            (creditsRoot ?? SceneObject).SetActive(false);
         }
         else
         {
