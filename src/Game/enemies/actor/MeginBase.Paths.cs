@@ -10,10 +10,9 @@ namespace Tavrel.Vok.Combat.Megin;
 /// <summary>Choosing a target, keeping a path to it and planning (and marking) the one next step.</summary>
 public partial class MeginBase
 {
-    /// <summary>The enemies alive on the grid, in spawn order; destroyed ones are skipped by readers.</summary>
-    // The living enemies of the running host's fight; another host (a parallel test) keeps its own.
     private static readonly HostStatic<List<MeginBase>> _living = new(static () => new());
 
+    /// <summary>The enemies alive on the grid, in spawn order; destroyed ones are skipped by readers.</summary>
     public static List<MeginBase> Living => _living.Value;
 
     private readonly List<Node> _lastWalkedTile = new();
@@ -39,10 +38,10 @@ public partial class MeginBase
         }
     }
 
-    // A scratch list per host: fights of parallel hosts must not fill each other's.
-    private static readonly HostStatic<List<Node>> s_batteriesSlot = new(static () => new());
+    // Scratch list for one call; each test thread keeps its own, so parallel fights never share it.
+    [ThreadStatic] private static List<Node>? t_batteries;
 
-    private static List<Node> s_batteries => s_batteriesSlot.Value;
+    private static List<Node> s_batteries => t_batteries ??= new();
 
     private static readonly CardinalOrientation[] SouthNorthWestEast =
         [CardinalOrientation.South, CardinalOrientation.North, CardinalOrientation.West, CardinalOrientation.East];

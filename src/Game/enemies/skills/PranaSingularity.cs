@@ -71,10 +71,10 @@ public class PranaSingularity : MeginSkill
         }
     }
 
-    // A scratch list per host: fights of parallel hosts must not fill each other's.
-    private static readonly HostStatic<List<Node>> s_batteriesSlot = new(static () => new());
+    // Scratch list for one call; each test thread keeps its own, so parallel fights never share it.
+    [ThreadStatic] private static List<Node>? t_batteries;
 
-    private static List<Node> s_batteries => s_batteriesSlot.Value;
+    private static List<Node> s_batteries => t_batteries ??= new();
 
     public void ActivateOverwatch()
     {
