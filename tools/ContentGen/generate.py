@@ -288,7 +288,7 @@ def store():
     items.append(add("bronze_battery", resourceType="Battery", pranaPrice=60, factionRelated=True, factionType="BronzeFrame", reputationRequired=10,
                      _nameAquirable=text("STORE_BATTERY", "Battery kit"), _descriptionAcquirable=text("STORE_BATTERY_DESC", "A battery booster for every run.")))
     # faction perks: (faction, id, reputation, kind, place, extra fields, weight)
-    spec = [
+    perk_table = [
         ("Vis", "vis_prana", 3, "Currency", "Reward", dict(typeCurrency="Prana", isPercent=True, valuePercent=0.5), 1, "Prana windfall", "Half again the prana of a prana room."),
         ("Vis", "vis_start", 8, "Currency", "Mission", dict(typeCurrency="Prana", currencyBuff=5), 1, "Travel money", "Start every run with 5 prana."),
         ("Vis", "vis_special", 15, "SpecialMod", "Reward", dict(), 2, "Courier's gift", "The first branch of a run offers a special mod."),
@@ -301,7 +301,7 @@ def store():
         ("Domari", "domari_cores", 5, "Currency", "Reward", dict(typeCurrency="Core", currencyBuff=1), 1, "Deep cores", "Core rooms pay 1 more."),
         ("Domari", "domari_life", 10, "Battery", "Limbo", dict(limboType="Twins"), 2, "Warden's care", "The Twins restore the shared life."),
     ]
-    for fac, pid, rep, kind, place, extra, weight, name, desc in spec:
+    for fac, pid, rep, kind, place, extra, weight, name, desc in perk_table:
         fields = dict(unlockedIn="Faction", factionType=fac, reputationRequired=rep, resourceType=kind, placeExcecution=place,
                       pesoAcquirable=weight, _nameAquirable=text(f"PERK_{pid.upper()}", name), _descriptionAcquirable=text(f"PERK_{pid.upper()}_DESC", desc))
         fields.update(extra)
