@@ -98,6 +98,7 @@ public sealed class RunBalanceTests : IDisposable
     [Fact]
     public void Exploding_lookups_hand_out_a_copy_and_answer_zero_enemies_without_the_modifier()
     {
+        using var expected = _host.ExpectErrors("No NDA data found with");
         Assert.Equal(0f, _balance.GetExplodingValues());
         Assert.Null(_balance.GetSolusExplodingExcs());
         Assert.Equal(2, Debug.Entries.Count(e => e.Level == LogLevel.Error));
