@@ -6,7 +6,9 @@ using Tavrel.Engine.Services;
 using Tavrel.Engine.Testing;
 using Tavrel.Engine.UI;
 using Tavrel.Utilities;
+using Tavrel.Vok.Combat;
 using Tavrel.Vok.Combat.IA;
+using Tavrel.Vok.Combat.Megin.Skill;
 using Tavrel.Vok.Combat.Megin;
 using Tavrel.Vok.Combat.StageSystem;
 using Tavrel.Vok.Combat.Player;
@@ -64,6 +66,7 @@ public sealed class HostIsolationTests
         { "enemy and wave events", () => { MeginBase.OnSpawnStatic += _ => Heard(); MeginBase.OnDieStatic += _ => Heard(); WaveController.OnEnemyKill += _ => Heard(); }, () => { WaveController.RaiseEnemyKill(null!); return _heard == 0; } },
         { "pawn and skill events", () => { RevodaBattleLink.OnRevodaMoved += Heard; RevodaBattleLink.OnRevodaDamaged += Heard; SkillController.OnAbilityUse += HeardInt; }, () => { RevodaBattleLink.RevodaMoved(); RevodaBattleLink.RevodaDamaged(); return _heard == 0; } },
         { "battery hits and the evasion test", () => { Tavrel.Vok.Combat.Battery.BatteryManager.HitCount = 5; Node.IsEvading = _ => true; }, () => Tavrel.Vok.Combat.Battery.BatteryManager.HitCount == 0 && !Node.IsEvading(new SceneObject("x")) },
+        { "battle-end, spawn and kill-count statics", () => { BattleController.OnBattleWon += Heard; BattleController.OnBattleLost += Heard; MeginSpawner.OnMeginSpawned += (_, _) => Heard(); MeginSkill.EnemiesKillEachOthers = 3; }, () => MeginSkill.EnemiesKillEachOthers == 0 },
         { "lazy singleton destroyed", () => EngineObject.DestroyImmediate(LazyProbe.Instance!.SceneObject), () => LazyProbe.Instance.IsAlive() },
     };
 

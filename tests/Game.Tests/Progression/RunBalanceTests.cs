@@ -132,4 +132,15 @@ public sealed class RunBalanceTests : IDisposable
             [EncounterAnalysisTool.Header, "2,2,Tank_Megin,3", "2,2,Small_Megin,1", "5,1,Spitter,1"],
             tool.GetEnemiesInEncounterLines());
     }
+
+    [Fact]
+    public void The_usage_report_names_kinds_with_too_few_templates()
+    {
+        var list = new MeginListData
+        {
+            meginPrefabs = [new MeginListData.MeginPrefab { type = MeginType.Spitter }, new MeginListData.MeginPrefab { type = MeginType.Spitter }, new MeginListData.MeginPrefab { type = MeginType.Rager }],
+        };
+        new EncounterAnalysisTool { enemies = list, cantidadMinimaEnemigos = 2 }.PrintEnemiesUsage();
+        Assert.Equal(["Hay menos de2enemigos de tipo Rager"], Debug.Entries.Where(e => e.Message.StartsWith("Hay", StringComparison.Ordinal)).Select(e => e.Message));
+    }
 }

@@ -13,7 +13,15 @@ public static partial class GridController
 {
     private static readonly HostStatic<Node?[,]> _nodes = new(static () => new Node?[0, 0]);
 
-    public static Node?[,] nodes { get => _nodes.Value; set => _nodes.Value = value; }
+    /// <summary>
+    /// The node array, [column, row]. It belongs to the running host: another host (a new test, a
+    /// restarted game) starts from an empty grid rather than reading the nodes of an ended one.
+    /// </summary>
+    public static Node?[,] nodes
+    {
+        get => _nodes.Value;
+        set => _nodes.Value = value ?? new Node?[0, 0];
+    }
 
     public static int Columns => nodes.GetLength(0);
 
