@@ -325,8 +325,16 @@ public sealed class Dialogue : Component
         }
         catch (Exception e) when (e is InvalidOperationException or IndexOutOfRangeException)
         {
-            // A content error must not leave the box up with confirm dead: report it and close.
-            Debug.LogError($"[Dialogue] {data?.id}: {e.Message}");
+            // A content error must not leave the box up with confirm dead: report it and close. A dialogue
+            // without any paragraph is a placeholder of the content: it only closes, with a warning.
+            if (data is { paragraphs.Length: 0 })
+            {
+                Debug.LogWarning($"[Dialogue] {data.id} has no paragraphs; the box closes.");
+            }
+            else
+            {
+                Debug.LogError($"[Dialogue] {data?.id}: {e.Message}");
+            }
             Close();
             yield break;
         }

@@ -73,7 +73,6 @@ public static class CombatScene
         stageManager.gridCreation = grid;
 
         new SceneObject("ParticleService").AddComponent<ParticleService>();
-        new SceneObject("Dialogue").AddComponent<Tavrel.Vok.Dialogues.Dialogue>();
         new SceneObject("NodeVFXController").AddComponent<NodeVFXController>();
 
         var wavesObj = new SceneObject("WaveController", false);
