@@ -37,8 +37,9 @@ public sealed class WaveLine : Component
         }
     }
 
-    // PERF: the few wave lines are made once, so the HUD allocates nothing per frame.
-    private static readonly Dictionary<(int, int), string> Lines = new();
+    // PERF: the few wave lines are made once, so the HUD allocates nothing per frame. Shared by every
+    // host (the texts never change), so it must take writes from hosts on other threads.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(int, int), string> Lines = new();
 
     private static string WaveText(int wave, int count)
     {
