@@ -21,6 +21,15 @@ def text(key, english):
     return {"Table": T, "Key": key}
 
 
+def read(rel):
+    """The committed file, or None; hand-maintained files are read back instead of rewritten."""
+    path = os.path.join(ROOT, rel)
+    if not os.path.exists(path):
+        return None
+    with open(path, encoding="utf-8") as f:
+        return json.load(f)
+
+
 def write(rel, data):
     path = os.path.join(ROOT, rel)
     os.makedirs(os.path.dirname(path), exist_ok=True)
@@ -77,6 +86,10 @@ SKILL_LEVEL_EXTRAS = {
 
 
 def skills():
+    # Skills.json is kept by hand once written (the skill work tunes it); only a missing file is made here.
+    existing = read("progression/skills/Skills.json")
+    if existing is not None:
+        return [a["id"] for a in existing if a["type"] == "SkillCombatData"]
     out = []
     helper = []
     for name, (title, desc, levels) in SKILLS.items():
@@ -202,6 +215,22 @@ SPECIAL_MOD_SOUNDS = {
 def mods():
     out, general, special, locked, all_bags = [], [], [], [], []
     bags = {k: [] for k in ("StunBag", "EnrageBag", "SlowBag", "VulnerableBag", "SpecialBag")}
+    # Mods.json is kept by hand once written, like the skills; the pools and bags are read from it.
+    existing = read("progression/mods/Mods.json")
+    if existing is not None:
+        for bag, entries in BAG_MODS.items():
+            bags[bag] = [f"mod.{e[0]}" for e in entries]
+            all_bags += bags[bag]
+        is_locked = {f"mod.{m[0]}" for m in SPECIAL_MODS if m[6]}
+        for a in existing:
+            if a.get("mySlotType") == "Special":
+                special.append(a["id"])
+                if a["id"] in is_locked:
+                    locked.append(a["id"])
+            elif a["id"] not in all_bags:
+                general.append(a["id"])
+        write_bags(bags, all_bags, locked)
+        return general, special, general + all_bags + special
 
     def general_mod(mid, name, desc, cat, rar, eff, bits, bag=None):
         d = asset(f"mod.{mid}", "ModData", idMod=mid, modSprite=f"icons/mods/{mid}",
@@ -230,11 +259,15 @@ def mods():
         if is_locked:
             locked.append(i)
     write("progression/mods/Mods.json", out)
+    write_bags(bags, all_bags, locked)
+    return general, special, general + all_bags + special
+
+
+def write_bags(bags, all_bags, locked):
     write("progression/mods/BagsData.json", asset("mods.bags", "BagsData", stunBag=bags["StunBag"], enrageBag=bags["EnrageBag"],
                                                   slowBag=bags["SlowBag"], vulnerableBag=bags["VulnerableBag"],
                                                   specialBag=bags["SpecialBag"], allBags=all_bags))
     write("progression/mods/LockModsData.json", asset("mods.locked", "LockModsData", specialModsLocked=locked))
-    return general, special, general + all_bags + special
 
 
 # ---------------------------------------------------------------- battery mods
@@ -332,7 +365,7 @@ def store():
     items.append(add("bronze_battery", resourceType="Battery", pranaPrice=60, factionRelated=True, factionType="BronzeFrame", reputationRequired=10,
                      _nameAquirable=text("STORE_BATTERY", "Battery kit"), _descriptionAcquirable=text("STORE_BATTERY_DESC", "A battery booster for every run.")))
     # faction perks: (faction, id, reputation, kind, place, extra fields, weight)
-    spec = [
+    perk_table = [
         ("Vis", "vis_prana", 3, "Currency", "Reward", dict(typeCurrency="Prana", isPercent=True, valuePercent=0.5), 1, "Prana windfall", "Half again the prana of a prana room."),
         ("Vis", "vis_start", 8, "Currency", "Mission", dict(typeCurrency="Prana", currencyBuff=5), 1, "Travel money", "Start every run with 5 prana."),
         ("Vis", "vis_special", 15, "SpecialMod", "Reward", dict(), 2, "Courier's gift", "The first branch of a run offers a special mod."),
@@ -345,7 +378,7 @@ def store():
         ("Domari", "domari_cores", 5, "Currency", "Reward", dict(typeCurrency="Core", currencyBuff=1), 1, "Deep cores", "Core rooms pay 1 more."),
         ("Domari", "domari_life", 10, "Battery", "Limbo", dict(limboType="Twins"), 2, "Warden's care", "The Twins restore the shared life."),
     ]
-    for fac, pid, rep, kind, place, extra, weight, name, desc in spec:
+    for fac, pid, rep, kind, place, extra, weight, name, desc in perk_table:
         fields = dict(unlockedIn="Faction", factionType=fac, reputationRequired=rep, resourceType=kind, placeExcecution=place,
                       pesoAcquirable=weight, _nameAquirable=text(f"PERK_{pid.upper()}", name), _descriptionAcquirable=text(f"PERK_{pid.upper()}_DESC", desc))
         fields.update(extra)
@@ -629,7 +662,8 @@ def profile(skill_ids, general, special, catalogue):
                                                     _goodColor={"uiColor": "#3FD17A", "batteryColor": "#3FD17A"},
                                                     _midColor={"uiColor": "#F2C14E", "batteryColor": "#F2C14E"},
                                                     _criticalColor={"uiColor": "#E5484D", "batteryColor": "#E5484D"}))
-    write("progression/profile/InventarioData.json", asset("profile.inventory", "InventarioData", missionRewardManager="rewards.bag",
+    kept = read("progression/profile/InventarioData.json") or {}
+    write("progression/profile/InventarioData.json", {**kept, **asset("profile.inventory", "InventarioData", missionRewardManager="rewards.bag",
                                                           factionManager="factions.manager", acquirablesManagerData="store.manager",
                                                           skillModHelper="profile.catalogue", mainLife="profile.life", newGameMaxLife=4,
                                                           batteryUpgradeHelper="combat.batterymods",
@@ -637,7 +671,7 @@ def profile(skill_ids, general, special, catalogue):
                                                           # the loadout until a profile is loaded or made: a fight opened
                                                           # directly has four skills to play
                                                           equippedSkills=["skill.dash", "skill.revolver", "skill.slash",
-                                                                          "skill.pranaexplosion"]))
+                                                                          "skill.pranaexplosion"])})
     write("progression/rewards/MissionRewardManager.json", asset("rewards.bag", "MissionRewardManager", missionManager="missions.manager",
                                                                 inventarioData="profile.inventory", probData="rewards.tuning", bagsData="mods.bags",
                                                                 lockModsData="mods.locked", creditsAmountReward=3, generalMods=general,
@@ -670,7 +704,8 @@ def strings():
         path = os.path.join(root, name)
         with open(path, encoding="utf-8") as f:
             data = json.load(f)
-        data["tables"][T] = dict(sorted({**STRINGS, "SKILL_LEVEL_STRING": "Level ", "SKILL_COOLDOWN_STRING": " s",
+        # Texts already in the table stay as they are (some are edited by hand); new keys are added.
+        data["tables"][T] = dict(sorted({**STRINGS, **data["tables"].get(T, {}), "SKILL_LEVEL_STRING": "Level ", "SKILL_COOLDOWN_STRING": " s",
                                          "ACQUIRABLE_CATEGORY_POWERUP": "Power-up", "ACQUIRABLE_CATEGORY_SKILL": "Skill",
                                          "ACQUIRABLE_CATEGORY_HEALTH": "Health",
                                          **(SPANISH if data.get("code") == "es" else {})}.items()))

@@ -123,6 +123,7 @@ public static class CombatScene
         wavesObj.SetActive(true);
         battleObj.SetActive(true);
         cutscenes.SetActive(true);
+        FrontEndOverlays.BuildForFight();
     }
 
     /// <summary>The mission of the room: the run's current one, else the first content mission.</summary>
