@@ -16,7 +16,7 @@ public static class FirstReadHarness
 {
     public const string Flag = "--first-read";
     private const string ChildFlag = "--first-read-child";
-    private static readonly string[] Modes = ["codec", "codec-classic-stream", "general-road", "classic"];
+    private static readonly string[] Modes = ["codec", "codec-after-warm-up", "codec-classic-stream", "general-road", "classic"];
 
     public static bool TryRun(string[] args)
     {
@@ -68,12 +68,19 @@ public static class FirstReadHarness
 
         // The game's library is loaded long before its first read of a save.
         GC.KeepAlive(typeof(SaveFile).Assembly);
+        if (mode == "codec-after-warm-up")
+        {
+            // As in the game: the save manager warms the reader on a pool thread while the intro plays.
+            ThreadPool.QueueUserWorkItem(static _ => SaveFileReader.WarmUp());
+            Thread.Sleep(500);
+        }
+
         byte[] bytes = File.ReadAllBytes(SaveCodecBench.CorpusFile(classicBytes ? "classic-full.vok" : "ours-full.vok"));
         long cpuBefore = ThreadCpuNanoseconds();
         var clock = Stopwatch.StartNew();
         object read = mode switch
         {
-            "codec" or "codec-classic-stream" => SaveFileReader.Read(bytes),
+            "codec" or "codec-after-warm-up" or "codec-classic-stream" => SaveFileReader.Read(bytes),
             "general-road" => SaveFileReader.ReadGeneral(bytes),
             _ => new BinaryFormatter().Deserialize(new MemoryStream(bytes)),
         };

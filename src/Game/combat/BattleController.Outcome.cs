@@ -30,6 +30,8 @@ public sealed partial class BattleController
         SetPlayerInput(false);
         actionController?.StopActions();
         StopTimer();
+        TrackBossDefeated();
+        GetBossReward();
         if (_mission is not null)
         {
             missionManager?.MissionCompleted(_mission);
@@ -38,6 +40,7 @@ public sealed partial class BattleController
         {
             StartRoutine(SetMissionUI());
         }
+        CheckWinAchievements();
     }
 
     public void EnableResultsScreen()
@@ -55,6 +58,10 @@ public sealed partial class BattleController
     {
         yield return new WaitSeconds(ResultsDelay);
         ResultsShown = true;
+        if (ResultsOfTheRun())
+        {
+            yield break;
+        }
         if (_mission?.combatStepData is null)
         {
             ShowRewardUI();
@@ -158,6 +165,13 @@ public sealed partial class BattleController
         BattleLost();
     }
 
+    // A won final mission before enough wins over the last boss closes the run through the loss.
+    private void ExitHubAfterWin()
+    {
+        _battleWon = false;
+        ExitHub();
+    }
+
     public void BattleLost()
     {
         // A fight ends once: later hits on exploding batteries and a give-up after the loss change nothing.
@@ -178,6 +192,7 @@ public sealed partial class BattleController
             inventarioData.revodaDeaths += 1;
         }
         AnalyticsHelper.MarkDefeatFlowStarted();
+        CountBossLoss();
         HideUI();
         _playerAnimations?.PlayLoseLevel();
         if (revodaDeath.IsAlive())

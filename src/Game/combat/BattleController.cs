@@ -180,11 +180,20 @@ public sealed partial class BattleController : SceneSingleton<BattleController>
         var music = MusicManager.Instance;
         if (music.IsAlive())
         {
-            music!.ApplyMusicProfile(MusicManager.MusicProfilesType.BaseSong);
+            music!._isClimaxProfile = missionManager?.IsLayerB() ?? false;
+            music.ApplyMusicProfile(MusicManager.MusicProfilesType.BaseSong);
         }
         if ((missionManager?.missionsCompleted ?? 0) == 0)
         {
             GameFlowManager.Instance?.CheckEvents(TriggerInGame.StartOfRun, BossTrigger.None);
+        }
+        if (_bossBattle)
+        {
+            PrepareBossFight();
+        }
+        if (inventarioData is not null)
+        {
+            inventarioData.finalMissionReached = _mission is not null && _mission == missionManager?.finalMission;
         }
         var stage = _mission?.stage;
         var batteries = stage?.GetBatteriesGridPosition() ?? new List<string>();
@@ -377,6 +386,19 @@ public sealed partial class BattleController : SceneSingleton<BattleController>
     }
 
     public void SetTimerUI(bool isOn) => _uiTimerPrefab?.SetActive(isOn);
+
+    /// <summary>Shows or hides the boss life bar, in boss fights only.</summary>
+    public void SetBossUI(bool isOn)
+    {
+        if (!_bossBattle)
+        {
+            return;
+        }
+        _bossHealth ??= SceneObject.FindFirst<BossHealhUI>(includeInactive: true);
+        _bossHealth?.SceneObject.SetActive(isOn);
+    }
+
+    private BossHealhUI? _bossHealth;
 
     private IEnumerator UpdateTimer()
     {

@@ -109,6 +109,11 @@ public sealed partial class SaveManager : PersistentSingleton<SaveManager>
     protected override void Awake()
     {
         base.Awake();
+        if (Instance == this)
+        {
+            ThreadPool.QueueUserWorkItem(static _ => SaveFileReader.WarmUp());
+        }
+
         _saveFile = new SaveFile();
         _path = string.Format(CultureInfo.CurrentCulture, "{0}{1}V{2}.vok", Application.persistentDataPath, SAVE_NAME, _saveVersion);
         _file = null;

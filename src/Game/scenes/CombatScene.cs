@@ -73,6 +73,7 @@ public static class CombatScene
         stageManager.gridCreation = grid;
 
         new SceneObject("ParticleService").AddComponent<ParticleService>();
+        new SceneObject("Dialogue").AddComponent<Tavrel.Vok.Dialogues.Dialogue>();
         new SceneObject("NodeVFXController").AddComponent<NodeVFXController>();
 
         var wavesObj = new SceneObject("WaveController", false);
@@ -89,6 +90,7 @@ public static class CombatScene
         var rewards = battleObj.AddComponent<MissionInGame>();
         var battle = battleObj.AddComponent<BattleController>();
         batteries.inventario = inventory;
+        batteries.modsHelper = db?.FindAll<BatteryModsHelper>().FirstOrDefault();
         batteries._mainLife = mainLife;
         batteries._batteryUI = hud.mainLife;
         batteries._battleController = battle;
@@ -142,6 +144,12 @@ public static class CombatScene
         if (missionManager is not null)
         {
             missionManager.currentMission = mission;
+        }
+        // Without a run the pool was never prepared: a full one, with its status thresholds.
+        var life = db?.FindAll<MainLife>().FirstOrDefault();
+        if (life is not null && life.maxHP > 0)
+        {
+            life.ResetLife(life.maxHP);
         }
         return mission;
     }

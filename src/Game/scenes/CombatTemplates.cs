@@ -37,7 +37,7 @@ public static class CombatTemplates
         var battery = obj.AddComponent<BatteryController>();
         var body = new SceneObject("Modulator");
         body.Transform.SetParent(obj.Transform, false);
-        Part(body, "Base", PrimitiveShape.Cylinder, new Vector3(0f, -0.35f, 0f), new Vector3(1.5f, 0.3f, 1.5f), new Color(0.22f, 0.24f, 0.3f));
+        Part(body, "Base", PrimitiveShape.Cylinder, new Vector3(0f, -0.3f, 0f), new Vector3(1.0f, 0.3f, 1.0f), new Color(0.22f, 0.24f, 0.3f));
         var crystal = Part(body, "Cristal", PrimitiveShape.Cube, new Vector3(0f, 0.45f, 0f), new Vector3(0.8f, 1.3f, 0.8f), new Color(0.3f, 0.9f, 0.6f));
         crystal.Transform.LocalRotation = MathUtil.Euler(0f, 45f, 0f);
         var status = Part(body, "Status", PrimitiveShape.Cylinder, new Vector3(0f, 1.25f, 0f), new Vector3(0.5f, 0.1f, 0.5f), new Color(0.9f, 0.9f, 0.9f));

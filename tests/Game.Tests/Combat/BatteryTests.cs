@@ -25,12 +25,13 @@ public sealed class BatteryTests
     public void A_hit_of_any_damage_costs_one_point_and_both_batteries_share_the_life()
     {
         using var fight = Room();
+        int before = Tavrel.Vok.Combat.Battery.BatteryManager.HitCount;
         fight.Hit(0, 5);
         Assert.Equal(3, fight.Life.currentHP);
         fight.Host.StepSeconds(3);
         fight.Hit(1, 1);
         Assert.Equal(2, fight.Life.currentHP);
-        Assert.Equal(2, Tavrel.Vok.Combat.Battery.BatteryManager.HitCount);
+        Assert.Equal(before + 2, Tavrel.Vok.Combat.Battery.BatteryManager.HitCount);
     }
 
     [Fact]
@@ -132,5 +133,34 @@ public sealed class BatteryTests
         EngineObject.DestroyImmediate(fight.Batteries.SceneObject);
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(0.02f, Time.FixedDeltaTime, 5);
+    }
+
+    [Fact]
+    public void The_catalogue_draws_every_mod_including_its_last_and_finds_by_name_and_level()
+    {
+        using var host = new Tavrel.Engine.Testing.HeadlessHost();
+        var helper = new Tavrel.Vok.Combat.Battery.BatteryModsHelper();
+        foreach (var name in new[] { BatteryModName.Shield, BatteryModName.Repel, BatteryModName.ForcedSync })
+        {
+            helper.allBatteryMods.Add(new BatteryModData { modName = name, level = 1, availableUses = 1 });
+        }
+        Tavrel.Vok.Utils.VokRandom.SetSeed(11);
+        var drawn = Enumerable.Range(0, 200).Select(_ => helper.GetRandomBatteryMod()!.modName).ToHashSet();
+        Assert.Contains(BatteryModName.ForcedSync, drawn);
+        Assert.Equal(3, drawn.Count);
+        helper.allBatteryMods[1].level = 3;
+        Assert.Same(helper.allBatteryMods[1], helper.GetBatteryMod(BatteryModName.Repel, 3));
+        Assert.Null(helper.GetBatteryMod(BatteryModName.Repel, 1));
+        helper.ResetBatteryMod();
+        Assert.Equal(1, helper.allBatteryMods[1].level);
+    }
+
+    [Fact]
+    public void A_lost_fight_strips_the_runs_battery_mods()
+    {
+        using var fight = Room(f => f.GiveMod(BatteryModName.Repel, 2), life: 1);
+        fight.Hit();
+        Assert.True(fight.Battle.IsBattleLost);
+        Assert.Empty(fight.Inventory.batteryMods);
     }
 }

@@ -37,4 +37,16 @@ public sealed class CombatSceneTests : IDisposable
         var errors = Debug.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToList();
         Assert.Empty(errors);
     }
+
+    [Fact]
+    public void The_combat_screen_comes_through_the_loader_and_its_loading_scene_and_the_intro_starts_the_fight()
+    {
+        _host.LoadScene("Hub");
+        _host.StepFrames(2);
+        Tavrel.Vok.Loading.LoadingManager.Instance!.FadeToBlackLoading(Tavrel.Vok.Loading.GameScreen.Combat, 0.5f, 0f);
+        Assert.True(_host.StepUntil(() => BattleController.Instance.IsAlive(), 60 * 20), "the combat scene did not load");
+        Assert.True(_host.StepUntil(() => BattleController.Instance!.BattleStarted, 60 * 20), "the fight did not start");
+        Assert.True(Tavrel.Vok.Loading.LoadingManager.Instance!.loadingFinished);
+        Assert.Empty(Debug.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message));
+    }
 }

@@ -72,4 +72,28 @@ public sealed class CombatStepTests
         Assert.True(fight.Battle.IsBattleLost);
         Assert.Equal(0, fight.Life.currentHP);
     }
+
+    [Fact]
+    public void A_branched_dialogue_shows_its_own_line_first_and_a_random_one_on_later_runs()
+    {
+        var first = new Tavrel.Vok.Events.DialogueData { name = "first" };
+        var other = new Tavrel.Vok.Events.DialogueData { name = "other" };
+        var branched = Step(CombatStepType.BranchedDialog, s =>
+        {
+            s.dialogue = first;
+            s.randomDialogues = [other];
+        });
+        using var fight = Scripted(branched, Step(CombatStepType.EventLocked, s => s.eventLocked = true));
+        var dialogue = Tavrel.Vok.Dialogues.Dialogue.Instance!;
+        Assert.True(fight.Host.StepUntil(() => dialogue.isOpen, 60));
+        Assert.Same(first, dialogue.Current);
+        Assert.True(branched.branchedRandomDialogActive);
+        dialogue.Close();
+        Assert.True(fight.Host.StepUntil(() => Flow.Finished, 60));
+
+        // The same step data run again (a later room of the same event) shows a random line.
+        Flow._currentIndex = 0;
+        Flow.StartCheckSteps();
+        Assert.Same(other, dialogue.Current);
+    }
 }

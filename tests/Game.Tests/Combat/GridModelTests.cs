@@ -176,6 +176,17 @@ public sealed class GridModelTests : IDisposable
         GC.KeepAlive(battery);
     }
 
+    [Fact]
+    public void The_grid_belongs_to_its_host_and_a_new_host_starts_empty()
+    {
+        Assert.Equal(400, GridController.nodes.Length);
+        using (var other = new Tavrel.Engine.Testing.HeadlessHost())
+        {
+            Assert.Empty(GridController.nodes);
+            Assert.Null(GridController.GetNodeForce("A1"));
+        }
+    }
+
     private sealed class RecordingAgent : Component, INodeAgent
     {
         public List<NodeType> Felt { get; } = new();

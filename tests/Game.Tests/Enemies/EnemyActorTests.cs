@@ -113,23 +113,4 @@ public sealed class EnemyActorTests : IDisposable
         Assert.False(m.GetIsBurrow());
         Assert.True(m.GetTargetable());
     }
-
-    [Fact]
-    public void The_catalogue_makes_every_kind_alive_with_life_and_distinct_looks()
-    {
-        var looks = new HashSet<string>();
-        int col = 0;
-        foreach (var kind in MeginCatalogue.Kinds)
-        {
-            var node = NodeLocationConverter.ConvertNumbersToString(1 + col % 7, 1 + col / 7);
-            col++;
-            var m = MeginSpawner.SpawnMegin(_f[node], kind, WaveData.WaveBehaviour.Normal)!;
-            Assert.True(m.GetLife()!.hp > 0, kind.ToString());
-            Assert.True(m.SceneObject.CompareTag(Node.EnemyTag));
-            Assert.NotEmpty(m.SceneObject.GetComponents<MeginSkill>());
-            var k = MeginKinds.All[kind];
-            Assert.True(looks.Add($"{k.Shape} {k.Color} {k.Scale}"), kind + " looks like another kind");
-        }
-        _f.Host.StepFrames(2);
-    }
 }

@@ -59,16 +59,25 @@ public sealed class EnemyFixture : IDisposable
         return life;
     }
 
-    /// <summary>A plain enemy-tagged occupant with life (a target for enemy strikes).</summary>
-    public Life Dummy(string node, string tag = Node.EnemyTag, int hp = 10)
+    /// <summary>A plain occupant with a life that counts the hits it takes (a target for enemy strikes).</summary>
+    public HitCounter Dummy(string node, string tag = Node.EnemyTag)
     {
         var obj = new SceneObject("Dummy " + node, false) { Tag = tag };
         var life = obj.AddComponent<Life>();
-        life.hp = life.maxHp = hp;
+        life.hp = life.maxHp = 10;
+        var counter = new HitCounter();
+        life.OnHitAction += (_, _) => counter.Hits++;
         obj.SetActive(true);
         this[node].SetAnyNodeObject(obj, true);
-        return life;
+        return counter;
     }
+
+    public sealed class HitCounter
+    {
+        public int Hits { get; set; }
+    }
+
+    public static string Names(IEnumerable<Node?>? nodes) => nodes is null ? "" : string.Join(" ", nodes.Select(n => n?.NodeName ?? "-"));
 
     public string NodeOf(MeginBase m) => m.GetCurrentNode()?.NodeName ?? "-";
 

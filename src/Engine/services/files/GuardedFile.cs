@@ -102,13 +102,7 @@ public sealed class GuardedFile
     /// </summary>
     public string? SetAside(string file)
     {
-        string stamp = _utcNow().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        string target = file + AsideMarker + stamp;
-        for (int n = 2; _files.FileExists(target); n++)
-        {
-            target = file + AsideMarker + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
-        }
-
+        string target = AsideName(file);
         try
         {
             _files.Move(file, target, overwrite: false);
@@ -130,22 +124,40 @@ public sealed class GuardedFile
         }
     }
 
-    /// <summary>Writes <paramref name="bytes"/> to a new file beside this one whose name says they were unreadable (a copy received from elsewhere).</summary>
+    /// <summary>
+    /// Writes <paramref name="bytes"/> (a copy received from elsewhere that could not be read) to a
+    /// new file beside this one, named like a set-aside file with <paramref name="label"/> in it.
+    /// </summary>
     /// <returns>The file's name, or null when it could not be written.</returns>
     public string? KeepAside(string label, ReadOnlySpan<byte> bytes)
     {
-        var aside = new GuardedFile(Path + "." + label, _files, _lockWait, _utcNow);
+        string target = AsideName(Path + "." + label);
         try
         {
-            aside.Write(bytes);
+            _files.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
+            using Stream stream = _files.CreateNew(target);
+            stream.Write(bytes);
+            _files.FlushToDisk(stream);
+            return target;
         }
-        catch (IOException e)
+        catch (Exception e) when (IsFileError(e))
         {
             Debug.LogError($"[GuardedFile] Could not keep {label} beside {Path}: {e.Message}");
             return null;
         }
+    }
 
-        return aside.SetAside(aside.Path);
+    /// <summary>A name for <paramref name="file"/> set aside now that no file has yet.</summary>
+    private string AsideName(string file)
+    {
+        string stamp = _utcNow().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        string target = file + AsideMarker + stamp;
+        for (int n = 2; _files.FileExists(target); n++)
+        {
+            target = file + AsideMarker + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+        }
+
+        return target;
     }
 
     private IDisposable TakeLock()

@@ -22,6 +22,9 @@ public sealed class BatteryManager : Component
 
     public InventarioData? inventario;
 
+    /// <summary>The catalogue of battery mods, put back to level 1 when a fight is lost.</summary>
+    public BatteryModsHelper? modsHelper;
+
     /// <summary>Template of the battery object.</summary>
     public string _batteryPrefab = "Battery";
     public MainLife? _mainLife;
@@ -418,6 +421,7 @@ public sealed class BatteryManager : Component
     {
         ShowBatteryUI();
         // A lost fight strips the run's battery mods and puts the catalogue's entries back to level 1.
+        modsHelper?.ResetBatteryMod();
         if (inventario is not null)
         {
             foreach (var mod in inventario.batteryMods)

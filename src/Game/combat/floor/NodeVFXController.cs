@@ -16,6 +16,8 @@ public sealed class NodeVFXController : SceneSingleton<NodeVFXController>
     /// <summary>Side of the indicator plate relative to the node spacing.</summary>
     public float plateSize = 0.82f;
 
+    private float _spacing = 1f;
+
     public IReadOnlyList<SceneObject> Pool => _listVFX;
 
     protected override void Awake()
@@ -42,6 +44,11 @@ public sealed class NodeVFXController : SceneSingleton<NodeVFXController>
             }
             return;
         }
+        // The plates take the grid's spacing, so that a warning covers most of its tile.
+        if (GridController.At(0, 0) is { } a && (GridController.At(1, 0) ?? GridController.At(0, 1)) is { } b)
+        {
+            _spacing = System.Numerics.Vector3.Distance(a.Transform.Position, b.Transform.Position);
+        }
         for (int c = 0; c < GridController.Columns; c++)
         {
             for (int r = 0; r < GridController.Rows; r++)
@@ -52,6 +59,7 @@ public sealed class NodeVFXController : SceneSingleton<NodeVFXController>
                     continue;
                 }
                 var obj = GetVFX();
+                obj.Transform.GetChild(0).LocalScale = new Vector3(plateSize * _spacing, 0.04f, plateSize * _spacing);
                 obj.Transform.Position = node.Transform.Position + new Vector3(0f, Lift, 0f);
                 var vfx = obj.GetComponent<NodeVFX>()!;
                 node.AttachNodeVFX(vfx);
@@ -81,7 +89,7 @@ public sealed class NodeVFXController : SceneSingleton<NodeVFXController>
         var vfx = obj.AddComponent<NodeVFX>();
         var plate = new SceneObject("Plate");
         plate.Transform.SetParent(obj.Transform, false);
-        plate.Transform.LocalScale = new Vector3(plateSize, 0.04f, plateSize);
+        plate.Transform.LocalScale = new Vector3(plateSize * _spacing, 0.04f, plateSize * _spacing);
         var renderer = plate.AddComponent<MeshRenderer>();
         renderer.Shape = PrimitiveShape.Cube;
         renderer.Visible = false;

@@ -11,7 +11,32 @@ namespace Tavrel.Vok.Combat.StageSystem;
 /// </summary>
 public static partial class GridController
 {
-    public static Node?[,] nodes = new Node?[0, 0];
+    private static readonly Node?[,] NoNodes = new Node?[0, 0];
+    private static Node?[,] _nodes = NoNodes;
+    private static EngineHost? _owner;
+
+    /// <summary>
+    /// The node array, [column, row]. It belongs to the host that filled it: another host (a new test,
+    /// a restarted game) starts from an empty grid rather than reading the nodes of an ended one.
+    /// </summary>
+    public static Node?[,] nodes
+    {
+        get
+        {
+            var host = EngineHost.Current;
+            if (!ReferenceEquals(host, _owner))
+            {
+                _owner = host;
+                _nodes = NoNodes;
+            }
+            return _nodes;
+        }
+        set
+        {
+            _owner = EngineHost.Current;
+            _nodes = value ?? NoNodes;
+        }
+    }
 
     public static int Columns => nodes.GetLength(0);
 
@@ -66,7 +91,7 @@ public static partial class GridController
         }
     }
 
-    public static void ClearGrid() => nodes = new Node?[0, 0];
+    public static void ClearGrid() => nodes = NoNodes;
 
     public static void ResizeGrid(int columns, int rows)
     {

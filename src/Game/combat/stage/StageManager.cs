@@ -69,6 +69,10 @@ public sealed class StageManager : Component
     public void StageComplete()
     {
         Debug.Log("El usuario terminó el nivel");
+        if (_currentMission is { missionType: MissionType.BossMission } && battleController is not null && missionManager is not null)
+        {
+            battleController.SetBossKilled(missionManager._currentStage, BattleController.BossOf(stage));
+        }
         _currentMission = null;
     }
 }

@@ -9,6 +9,8 @@ using Tavrel.Vok.Dialogues;
 using Tavrel.Vok.Input;
 using Tavrel.Vok.Inventory;
 using Tavrel.Vok.Loading;
+using Tavrel.Vok.Combat.Player.Skill;
+using Tavrel.Vok.RunFlow;
 
 namespace Tavrel.Vok.Combat;
 
@@ -151,6 +153,51 @@ public sealed class CombatFlowController : Component
         {
             case CombatStepType.WaitSeconds:
                 return new WaitRealtime(step.seconds);
+            case CombatStepType.SetSkills:
+                SkillController.Instance?.SetSkills(step.skills);
+                for (int i = 0; i < step.skills.Length; i++)
+                {
+                    inventario?.EquipSkill(i, step.skills[i], false);
+                }
+                return EndOfFrame;
+            case CombatStepType.UpdateTutoStep:
+                GameFlowManager.Instance?.SetTutorialStep(step.stepNum);
+                return EndOfFrame;
+            case CombatStepType.UnlockSkillInventory:
+                inventario?.UnlockEquipSkill(step.skill, step.indexEquip);
+                return EndOfFrame;
+            case CombatStepType.SetMod:
+                if (step.mod is not null && inventario is not null && step.index >= 0 && step.index < inventario.equippedSkills.Count
+                    && inventario.equippedSkills[step.index] is { } equipped)
+                {
+                    if (step.mod.mySlotType == ModSlotType.Special)
+                    {
+                        equipped.EquipSpecialMod(step.mod);
+                    }
+                    else
+                    {
+                        equipped.EquipMod(step.mod, 0);
+                    }
+                    SkillController.Instance?.AddModToSkill(equipped.skillName, step.mod);
+                }
+                return EndOfFrame;
+            case CombatStepType.CreateControllerSchemeUI:
+                if (step.prefabControllerScheme.Length > 0 && EngineHost.Require().Templates.Contains(step.prefabControllerScheme))
+                {
+                    SceneObject.Instantiate(step.prefabControllerScheme);
+                }
+                InputManager.Instance?.DisableAimMode();
+                return EndOfFrame;
+            case CombatStepType.EventLocked:
+                GameFlowManager.Instance?.SetCurrentEventLock(step.eventLocked);
+                if (!step.eventLocked)
+                {
+                    step.branchedRandomDialogActive = false;
+                }
+                return EndOfFrame;
+            case CombatStepType.SetBossUI:
+                battle?.SetBossUI(step.isOn);
+                return EndOfFrame;
             case CombatStepType.OpenDialogue:
                 if (step.dialogue is not null)
                 {
@@ -230,6 +277,7 @@ public sealed class CombatFlowController : Component
                 return EndOfFrame;
             case CombatStepType.LoadTutorial:
                 SetInput(false);
+                InputManager.Instance?.EnableAimMode();
                 return Then(EndOfFrame, Act(() => LoadingManager.Instance?.FadeToBlackLoading(GameScreen.Tutorial, 0.5f, 0f)));
             case CombatStepType.WaitPressStart:
                 var input = InputManager.Instance;
@@ -281,8 +329,8 @@ public sealed class CombatFlowController : Component
             case CombatStepType.ToggleTouchButtons:
                 return null;
             default:
-                // Steps whose services come with other parts of the game (skills, tutorial boxes, zoom,
-                // pause canvas, inventory unlocks) do nothing yet and pass at the frame's end.
+                // Steps whose services come with other parts of the game (tutorial boxes, the camera
+                // zoom, the pause canvas) do nothing yet and pass at the frame's end.
                 return EndOfFrame;
         }
     }

@@ -452,7 +452,6 @@ public partial class MeginBase
         }
         StartRoutine(Dissolve(_isEscape ? 0.2f : timeToCompleteDeath));
         pendingParticles.Clear();
-        Living.Remove(this);
         if (myType == MeginType.ClarkeMegin)
         {
             OnDieSkill?.Invoke(this, skillUsed);
@@ -485,6 +484,7 @@ public partial class MeginBase
         {
             currentNode.SetObjectToNull();
         }
+        Living.Remove(this);
         OnDieStatic?.Invoke(this);
         if (_mustBroadcast)
         {

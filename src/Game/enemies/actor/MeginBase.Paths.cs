@@ -38,6 +38,41 @@ public partial class MeginBase
 
     private static readonly List<Node> s_batteries = new();
 
+    private static readonly CardinalOrientation[] SouthNorthWestEast =
+        [CardinalOrientation.South, CardinalOrientation.North, CardinalOrientation.West, CardinalOrientation.East];
+
+    private static readonly CardinalOrientation[] NorthWestSouthEast =
+        [CardinalOrientation.North, CardinalOrientation.West, CardinalOrientation.South, CardinalOrientation.East];
+
+    /// <summary>The orthogonal neighbours, south, north, west, east, as the grid orders them; off-grid entries are null.</summary>
+    public static void FourNeighbours(Node node, List<Node?> into)
+    {
+        foreach (var dir in SouthNorthWestEast)
+        {
+            into.Add(node.GetNeighbor(dir));
+        }
+    }
+
+    /// <summary>Whether an occupant passing <paramref name="match"/> stands on one of the four lines within <paramref name="range"/> nodes.</summary>
+    private static bool OnLines(Node node, int range, Func<SceneObject, bool> match)
+    {
+        foreach (var dir in NorthWestSouthEast)
+        {
+            var n = node.GetNeighbor(dir);
+            for (int i = 0; i < range && n is not null; i++)
+            {
+                if (n.GetNodeObject() is { } o && match(o))
+                {
+                    return true;
+                }
+                n = n.GetNeighbor(dir);
+            }
+        }
+        return false;
+    }
+
+    private static readonly Func<SceneObject, bool> IsRevodaOccupant = static o => o.CompareTag(Node.PlayerTag) && !o.CompareTag(Node.BatteryTag);
+
     public virtual void SetPathNodes(int pathLength)
     {
         CleanPath();
@@ -80,16 +115,13 @@ public partial class MeginBase
     {
         if (_path is null)
         {
-            var data = currentNode!.GetNodeData();
-            if (data is not null)
+            bool valid = IsTargetValid();
+            foreach (var dir in SouthNorthWestEast)
             {
-                bool valid = IsTargetValid();
-                foreach (var n in GridController.GetFourDirectionsNodes(data, false))
+                var n = currentNode!.GetNeighbor(dir);
+                if (n is not null && n.GetCanStepNode(_targetObj, true, valid))
                 {
-                    if (n is not null && n.GetCanStepNode(_targetObj, true, valid))
-                    {
-                        return n;
-                    }
+                    return n;
                 }
             }
             return currentNode!;
@@ -301,14 +333,7 @@ public partial class MeginBase
         {
             return false;
         }
-        foreach (var n in GridController.GetFourDirectionsNodesRange(currentNode, _isLongRange ? 10 : 1))
-        {
-            if (n.GetNodeObject() is { } o && o.CompareTag(Node.PlayerTag) && !o.CompareTag(Node.BatteryTag))
-            {
-                return true;
-            }
-        }
-        return false;
+        return OnLines(currentNode, _isLongRange ? 10 : 1, IsRevodaOccupant);
     }
 
     public void CleanPath()

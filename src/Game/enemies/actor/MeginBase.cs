@@ -107,6 +107,8 @@ public partial class MeginBase : Targetable, IAction, INodeAgent
         isTargetable = true;
         pendingParticles.Clear();
         _life = GetComponent<Life>();
+        Living.RemoveAll(static m => !m.IsAlive());
+        Living.Add(this);
         _batteryNodes = GridController.GetAdjacentBatteryNodes();
         animationController ??= GetComponent<MeginAnimationController>();
         if (_life is not null && _life.hp == 0 && data is not null)
@@ -165,21 +167,30 @@ public partial class MeginBase : Targetable, IAction, INodeAgent
         {
             _mustBroadcast = false;
         }
-        if (currentNode is null && GridController.nodes.Length > 0)
-        {
-            currentNode = GridController.GetNode(SceneObject);
-        }
+        currentNode ??= NodeHolding(SceneObject);
         _moveInterval = ComputeMoveInterval();
         _isAlive = true;
         isTargetable = true;
         PlayMeginSound(data?.spawnClipId);
-        Living.RemoveAll(static m => !m.IsAlive());
-        if (!Living.Contains(this))
-        {
-            Living.Add(this);
-        }
         OnSpawnStatic?.Invoke(this);
         WaitSpawnAnim();
+    }
+
+    /// <summary>The node whose occupant is <paramref name="obj"/>; none, without a complaint, when no node holds it.</summary>
+    private static Node? NodeHolding(SceneObject obj)
+    {
+        var all = GridController.nodes;
+        for (int c = 0; c < all.GetLength(0); c++)
+        {
+            for (int r = 0; r < all.GetLength(1); r++)
+            {
+                if (all[c, r] is { } n && n.IsAlive() && n.GetNodeObject() == obj)
+                {
+                    return n;
+                }
+            }
+        }
+        return null;
     }
 
     private float ComputeMoveInterval()

@@ -28,12 +28,25 @@ public static class MeginSpawner
         {
             return null;
         }
-        var obj = templates.Instantiate(name, free.Transform.Position + Vector3.UnitY, Quaternion.Identity);
-        free.SetAnyNodeObject(obj, false);
-        var megin = obj.GetComponent<MeginBase>();
+        MeginBase? megin;
+        var waves = WaveController.Instance;
+        if (waves.IsAlive())
+        {
+            // The fight's spawner counts the newcomer toward the wave.
+            megin = waves!.SpawnMegin(free, name, waveBehaviour, false);
+        }
+        else
+        {
+            var obj = templates.Instantiate(name, free.Transform.Position + Vector3.UnitY, Quaternion.Identity);
+            free.SetAnyNodeObject(obj, false);
+            megin = obj.GetComponent<MeginBase>();
+            if (megin is not null)
+            {
+                megin.currentNode = free;
+            }
+        }
         if (megin is not null)
         {
-            megin.currentNode = free;
             OnMeginSpawned?.Invoke(megin, waveBehaviour);
         }
         return megin;

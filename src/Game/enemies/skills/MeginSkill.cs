@@ -166,9 +166,9 @@ public abstract class MeginSkill : Component, IAction
     public static int EnemiesKillEachOthers { get; set; }
 
     // ---- marks ----
-    protected void Mark(Node? node, FloorVFX vfx = FloorVFX.AtaqueAppear)
+    protected void Mark(Node? node, FloorVFX vfx = FloorVFX.AtaqueAppear, FloorColor color = FloorColor.Megin)
     {
-        node?.SetNodeVFX(vfx, FloorColor.Megin, SceneObject, FloorVFX.None);
+        node?.SetNodeVFX(vfx, color, SceneObject, FloorVFX.None);
     }
 
     protected void MarkAll(IReadOnlyList<Node?>? nodes, FloorVFX vfx = FloorVFX.AtaqueAppear)
@@ -272,12 +272,16 @@ public abstract class MeginSkill : Component, IAction
             return;
         }
         bool playerOn = RevodaBattleLink.GetRevodaNode() is not null;
-        foreach (var n in GridController.GetFourDirectionsNodesRange(node, 20))
+        foreach (var dir in LineOrder)
         {
-            if (n.GetNodeObject() is { } o && o.GetComponent<Life>() is not null
-                && (playerOn ? o.CompareTag(Node.PlayerTag) : o.CompareTag(Node.BatteryTag)))
+            var n = node.GetNeighbor(dir);
+            for (int i = 0; i < 20 && n is not null; i++, n = n.GetNeighbor(dir))
             {
-                _myMegin.RotateMegin(n.Transform.Position);
+                if (n.GetNodeObject() is { } o && o.GetComponent<Life>() is not null
+                    && (playerOn ? o.CompareTag(Node.PlayerTag) : o.CompareTag(Node.BatteryTag)))
+                {
+                    _myMegin.RotateMegin(n.Transform.Position);
+                }
             }
         }
     }
@@ -334,6 +338,36 @@ public abstract class MeginSkill : Component, IAction
         }
         _takingAction = true;
         CheckAction(1);
+    }
+
+    private static readonly Orientation.CardinalOrientation[] LineOrder =
+    [
+        Orientation.CardinalOrientation.North, Orientation.CardinalOrientation.West,
+        Orientation.CardinalOrientation.South, Orientation.CardinalOrientation.East,
+    ];
+
+    /// <summary>The walkable nodes straight ahead in <paramref name="dir"/>, up to <paramref name="range"/>, into a reused list.</summary>
+    protected static void WalkableLine(Node from, Orientation.CardinalOrientation dir, int range, List<Node?> into)
+    {
+        var n = from.GetNeighbor(dir);
+        for (int i = 0; (range <= 0 || i < range) && n is not null && n.GetIfWalkable(); i++, n = n.GetNeighbor(dir))
+        {
+            into.Add(n);
+        }
+    }
+
+    // PERF: the neighbours come from the node's own table into a reused list, not a new list per search.
+    private readonly List<Node?> _four = new(4);
+
+    /// <summary>The four orthogonal neighbours of the enemy's node, south, north, west, east; off-grid entries are null.</summary>
+    protected List<Node?> FourNeighbours()
+    {
+        _four.Clear();
+        if (_myMegin?.currentNode is { } node)
+        {
+            MeginBase.FourNeighbours(node, _four);
+        }
+        return _four;
     }
 
     /// <summary>Whether the enemy may look for a target now.</summary>

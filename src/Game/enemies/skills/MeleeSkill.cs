@@ -51,14 +51,6 @@ public abstract class MeleeSkill : MeginSkill
 
     protected virtual IEnumerator StartAttack() => Charge(IsAreaStrike);
 
-    /// <summary>The four orthogonal neighbours, south, north, west, east; off-grid entries are null.</summary>
-    protected List<Node?> FourNeighbours()
-    {
-        var data = _myMegin?.currentNode?.GetNodeData();
-        return data is null ? Empty : GridController.GetFourDirectionsNodes(data, false);
-    }
-
-    private static readonly List<Node?> Empty = new();
 
     /// <summary>Ends a strike: pose off, marks off, targets forgotten.</summary>
     protected void EndStrike()

@@ -37,6 +37,15 @@ public static class MeginCatalogue
             var t = type;
             templates.Register(TemplateName(type), obj => Build(obj, t, k));
         }
+        // Kinds no fight of ours brings in yet still get a plain walker, so that content naming one never fails.
+        foreach (var type in Enum.GetValues<MeginType>())
+        {
+            if (type != MeginType.Obstacle && !MeginKinds.All.ContainsKey(type))
+            {
+                var t = type;
+                templates.Register(TemplateName(type), obj => Build(obj, t, MeginKinds.Plain));
+            }
+        }
         foreach (var g in GroundKinds)
         {
             var gt = g;
@@ -47,7 +56,8 @@ public static class MeginCatalogue
     private static void Build(SceneObject obj, MeginType type, MeginKind kind)
     {
         obj.Tag = Node.EnemyTag;
-        obj.Transform.LocalScale = kind.Scale;
+        // Kinds are sized against a node two units wide.
+        obj.Transform.LocalScale = kind.Scale * 2f;
         var body = obj.AddComponent<MeshRenderer>();
         body.Shape = kind.Shape;
         body.Color = kind.Color;

@@ -247,6 +247,12 @@ public sealed partial class GridMovement : Targetable, IAction, INodeAgent
         {
             _myNode.SetObjectToNull();
         }
+        // A pawn made outside a fight (a template check) has no node to take.
+        if (nodeLocation.Length == 0)
+        {
+            _myNode = null;
+            return;
+        }
         _myNode = GridController.GetNode(nodeLocation, false);
         if (_myNode is null)
         {

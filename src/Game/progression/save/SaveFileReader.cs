@@ -47,6 +47,24 @@ public static class SaveFileReader
         return SaveDirectReader.TryRead(bytes) ?? ReadGeneral(bytes);
     }
 
+    /// <summary>
+    /// Reads and writes an empty save once, so that the code of both is compiled before the first
+    /// real load. Safe on any thread; it never throws.
+    /// </summary>
+    // PERF: the start screen's load is the first read of a fresh process; the save manager runs this
+    // on a pool thread when it is created, while the intro plays.
+    public static void WarmUp()
+    {
+        try
+        {
+            Read(SaveFileWriter.Serialize(new SaveFile()));
+        }
+        catch (Exception)
+        {
+            // A warm-up that fails only leaves the first load to compile what it needs.
+        }
+    }
+
     /// <summary>The general road alone, whatever the layout: the yardstick of the direct reader.</summary>
     /// <exception cref="SaveFormatException">The bytes are not a save.</exception>
     public static SaveFile ReadGeneral(byte[] bytes)

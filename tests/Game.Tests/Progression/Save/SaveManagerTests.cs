@@ -270,6 +270,23 @@ public sealed class SaveManagerTests : IDisposable
     }
 
     [Fact]
+    public void CloudThatNeverAnswersStillLetsTheLoadEndWithTheLocalFile()
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllBytes(MainFile, SaveHost.SaveWithMoney(8));
+        using var game = new SaveHost(_folder);
+        PlatformServices.Use(new SilentGamesService());
+
+        game.Manager.LoadGame();
+        game.Host.StepSeconds(SaveManager.CloudAnswerTimeout - 1);
+        Assert.True(game.Manager.IsLoading);
+        game.Host.StepSeconds(2);
+
+        Assert.False(game.Manager.IsLoading);
+        Assert.Equal(8, game.Manager._inventarioData!.money);
+    }
+
+    [Fact]
     public void SecondProgramWritingTheSameFolderFailsCleanly()
     {
         using var game = new SaveHost(_folder);
@@ -344,6 +361,38 @@ public sealed class SaveManagerTests : IDisposable
         if (what is not null)
         {
             File.WriteAllBytes(path, Bytes(what));
+        }
+    }
+
+    /// <summary>A signed-in games service whose saved games never answer.</summary>
+    private sealed class SilentGamesService : IGamesService, ISavedGameClient
+    {
+        public bool IsActivated => true;
+
+        public bool IsAuthenticated => true;
+
+        public ISavedGameClient SavedGames => this;
+
+        public void Activate()
+        {
+        }
+
+        public void Authenticate(Action<SignInStatus>? done) => done?.Invoke(SignInStatus.Success);
+
+        public void UnlockAchievement(string achievementId, Action<bool>? done)
+        {
+        }
+
+        public void Open(string name, SavedGameConflictPolicy policy, Action<SavedGameStatus, SavedGame?>? done)
+        {
+        }
+
+        public void Read(SavedGame game, Action<SavedGameStatus, byte[]?>? done)
+        {
+        }
+
+        public void Commit(SavedGame game, SavedGameUpdate update, byte[] data, Action<SavedGameStatus, SavedGame?>? done)
+        {
         }
     }
 }

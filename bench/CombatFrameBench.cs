@@ -1,0 +1,62 @@
+using BenchmarkDotNet.Attributes;
+using Tavrel.Engine;
+using Tavrel.Engine.Testing;
+using Tavrel.Vok;
+using Tavrel.Vok.Combat;
+using Tavrel.Vok.Combat.IA;
+using Tavrel.Vok.Combat.StageSystem;
+using Tavrel.Vok.LifeSystem;
+using Tavrel.Vok.MissionSystem;
+
+namespace Tavrel.Bench;
+
+/// <summary>One frame of a fight on a 20 by 20 stage with 30 enemies walking to the batteries and striking them.</summary>
+[MemoryDiagnoser]
+public class CombatFrameBench
+{
+    private HeadlessHost _host = null!;
+    private MainLife _life = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _host = new HeadlessHost();
+        var db = GameRoot.Configure(_host);
+        var stage = new Stage { name = "bench.stage", tiles = new Tile[20, 20] };
+        for (int c = 0; c < 20; c++)
+        {
+            for (int r = 0; r < 20; r++)
+            {
+                int value = r <= 1 ? 21 : (r == 17 && c % 6 == 2) ? 3 : (r == 19 && c == 10) ? 2 : 1;
+                stage.tiles[c, r] = new Tile { value = value };
+                stage.tiles[c, r].UpdateType();
+            }
+        }
+        var wave = new WaveData { name = "bench.wave" };
+        for (int i = 0; i < 30; i++)
+        {
+            wave.enemies.Add(new WaveData.EnemiesInWaveInfo { type = MeginType.Normal_Megin, timeToNextSpawn = 0.05f, enemyChallengeRating = 1 });
+        }
+        stage.forceEncounter = true;
+        stage.forcedEncounter = new Encounter { name = "bench.encounter", waveData = [wave], compatibleStages = [StageName.All] };
+        db.FindAll<MissionManager>().First().currentMission = new Mission { name = "bench.mission", stage = stage };
+        _life = db.FindAll<MainLife>().First();
+        _life.ResetLife(1_000_000);
+        _host.LoadScene("Combat");
+        // Intro, spawns and the walk in: every enemy on the grid and the path searches settled.
+        _host.StepUntil(() => BattleController.Instance!.GetCurrentMegins().Count == 30, 60 * 60);
+        _host.StepSeconds(30);
+        var battle = BattleController.Instance!;
+        Console.WriteLine($"// fight: {battle.GetCurrentMegins().Count} enemies, won {battle.GetBattleWon()}, lost {battle.IsBattleLost}, life lost {1_000_000 - _life.currentHP}");
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        GridController.ClearGrid();
+        _host.Dispose();
+    }
+
+    [Benchmark]
+    public void Frame() => _host.Step();
+}

@@ -1,0 +1,166 @@
+using Tavrel.Engine;
+using Tavrel.Vok.Audio;
+using Tavrel.Vok.Balance;
+using Tavrel.Vok.Dialogues;
+using Tavrel.Vok.Events;
+using Tavrel.Vok.Inventory;
+using Tavrel.Vok.MissionSystem;
+using Tavrel.Vok.RunFlow;
+using Tavrel.Vok.Utils;
+
+namespace Tavrel.Vok.Combat;
+
+// The boss side of a fight: which boss the stage holds, its visit and loss counters, its events and
+// song, and the reward of beating it. The boss actors themselves come with the bosses' own work.
+public sealed partial class BattleController
+{
+    private BossTrigger _currentBossTrigger = BossTrigger.None;
+    private bool _bossDefeatedEventSent;
+
+    public BossTrigger CurrentBoss => _currentBossTrigger;
+
+    /// <summary>The boss of the stage by its boss tile (the first one, row by row), or none.</summary>
+    public static BossTrigger BossOf(Stage? stage)
+    {
+        if (stage is null)
+        {
+            return BossTrigger.None;
+        }
+        for (int r = 0; r < stage.Rows; r++)
+        {
+            for (int c = 0; c < stage.Columns; c++)
+            {
+                switch (stage.tiles[c, r]?.type)
+                {
+                    case TileType.Nessy: return BossTrigger.Nessy;
+                    case TileType.Solus: return BossTrigger.Solus;
+                    case TileType.Clarke: return BossTrigger.Clarke;
+                }
+            }
+        }
+        return BossTrigger.None;
+    }
+
+    // Step 4 of the set-up in a boss fight: counters, events, the analytics notice and the song.
+    private void PrepareBossFight()
+    {
+        var trigger = BossOf(_mission?.stage);
+        var inventory = inventarioData;
+        switch (trigger)
+        {
+            case BossTrigger.Solus:
+                if (inventory is not null) inventory.solusVisits += 1;
+                break;
+            case BossTrigger.Nessy:
+                if (inventory is not null) inventory.nessyVisits += 1;
+                break;
+            case BossTrigger.Clarke:
+                if (inventory is not null) inventory.clarkeVisits += 1;
+                endMission = true;
+                break;
+            default:
+                StartRoutine(WaitForBossDialogueSong());
+                return;
+        }
+        GameFlowManager.Instance?.CheckEvents(TriggerInGame.BossBattle, trigger);
+        _currentBossTrigger = trigger;
+        _bossDefeatedEventSent = false;
+        AnalyticsHelper.BossReached(trigger.ToString(), Difficulty, inventory?.numRuns ?? 0);
+        StartRoutine(WaitForBossDialogueSong());
+    }
+
+    private System.Collections.IEnumerator WaitForBossDialogueSong()
+    {
+        while (Dialogue.Instance is not { isOpen: true })
+        {
+            yield return null;
+        }
+        while (Dialogue.Instance is { isOpen: true })
+        {
+            yield return null;
+        }
+        var music = MusicManager.Instance;
+        if (!music.IsAlive())
+        {
+            yield break;
+        }
+        if (_currentBossTrigger is BossTrigger.Clarke or BossTrigger.Solus)
+        {
+            music!.PlayMusic(Songs.Boss2);
+        }
+        else if (_currentBossTrigger == BossTrigger.Nessy)
+        {
+            music!.PlayMusic(Songs.Boss1);
+        }
+    }
+
+    /// <summary>Counts the beaten boss for the profile (the stage manager calls it on the win).</summary>
+    public void SetBossKilled(StageName stage, BossTrigger boss) => inventarioData?.BossKilled(stage, boss);
+
+    /// <summary>A boss mission's limited-currency reward: the boss's first one, else once per modifier minimum.</summary>
+    public void GetBossReward()
+    {
+        if (_mission is not { missionType: MissionType.BossMission } || inventarioData is not { } inventory)
+        {
+            return;
+        }
+        var boss = BossOf(_mission.stage);
+        int amount = _mission.amountReward;
+        bool pay = false;
+        switch (boss)
+        {
+            case BossTrigger.Nessy when !inventory.firstNessieReward && inventory.nessyKilledAll >= 0:
+                inventory.firstNessieReward = pay = true;
+                break;
+            case BossTrigger.Solus when !inventory.firstSolusReward && inventory.solusKilledAll >= 0:
+                inventory.firstSolusReward = pay = true;
+                break;
+            case BossTrigger.Clarke when !inventory.firstClarkeReward && inventory.clarkeKilledAll >= 0:
+                inventory.firstClarkeReward = pay = true;
+                break;
+            default:
+                var balance = GameFlowManager.Instance?.DataBalance;
+                int wins = boss switch
+                {
+                    BossTrigger.Nessy => inventory.nessyKilledAll,
+                    BossTrigger.Solus => inventory.solusKilledAll,
+                    BossTrigger.Clarke => inventory.clarkeKilledAll,
+                    _ => 0,
+                };
+                if (balance is not null && boss != BossTrigger.None && balance.ValidateRequerimentsNDA() && wins >= 2)
+                {
+                    var key = boss switch { BossTrigger.Nessy => bossName.NessieBoss, BossTrigger.Solus => bossName.SolusBoss, _ => bossName.ClakeBoss };
+                    pay = balance.BosseNDAList(key, balance.GetMinRequeriment());
+                }
+                break;
+        }
+        if (pay)
+        {
+            inventory.AddCurrency(CurrencyType.LimitedCurrency, amount);
+        }
+    }
+
+    private void TrackBossDefeated()
+    {
+        if (!_bossBattle || _currentBossTrigger == BossTrigger.None || _bossDefeatedEventSent)
+        {
+            return;
+        }
+        _bossDefeatedEventSent = true;
+        AnalyticsHelper.BossDefeated(_currentBossTrigger.ToString(), 0f, "");
+    }
+
+    private void CountBossLoss()
+    {
+        if (!_bossBattle || inventarioData is not { } inventory)
+        {
+            return;
+        }
+        switch (BossOf(_mission?.stage))
+        {
+            case BossTrigger.Nessy: inventory.loseAgainstNessy += 1; break;
+            case BossTrigger.Solus: inventory.loseAgainstSolus += 1; break;
+            case BossTrigger.Clarke: inventory.loseAgainstClarke += 1; break;
+        }
+    }
+}

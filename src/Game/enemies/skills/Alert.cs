@@ -1,0 +1,101 @@
+using Tavrel.Engine;
+using Tavrel.Vok.Combat.IA;
+using Tavrel.Vok.Combat.StageSystem;
+
+namespace Tavrel.Vok.Combat.Megin.Skill;
+
+/// <summary>
+/// Watches nodes around its enemy; when anything but an enemy steps on one, the enemy turns toward it
+/// and takes an extra action at once, so its other skills look for targets without waiting.
+/// </summary>
+public class Alert : MeginSkill
+{
+    public BlinkPosition alertRange = BlinkPosition.AdjacentNodes;
+    private readonly List<Node> _alertNodes = new();
+    private Action<SceneObject>? _send;
+
+    protected override void OnEnable()
+    {
+        _send ??= SendAction;
+        if (_myMegin is null)
+        {
+            return;
+        }
+        _myMegin.OnMove += SetAlertNodes;
+        _myMegin.OnDie += RemoveAlertNodes;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_myMegin is not null)
+        {
+            _myMegin.OnMove -= SetAlertNodes;
+            _myMegin.OnDie -= RemoveAlertNodes;
+        }
+        RemoveAlertNodes(null);
+    }
+
+    protected override void Start()
+    {
+        if (_myMegin?.currentNode is { } node)
+        {
+            SetAlertNodes(Transform.Position, node);
+        }
+    }
+
+    public void SetAlertNodes(System.Numerics.Vector3 position, Node node)
+    {
+        RemoveAlertNodes(null);
+        if (_myMegin?.currentNode is not { } from || from.GetNodeData() is not { } data)
+        {
+            return;
+        }
+        var facing = _myMegin.GetOrientation();
+        IEnumerable<Node?> nodes = alertRange switch
+        {
+            BlinkPosition.AdjacentNodes => (IEnumerable<Node?>)GridController.GetFourDirectionsNodes(data, false),
+            BlinkPosition.AreaOfEffect => GridController.GetAdjacentNodes(from),
+            BlinkPosition.FullForward => GridController.GetNodesWalkableByDir(from, facing, 0),
+            BlinkPosition.FullForwardThree => GridController.GetThreeLineNodes(from, facing, false, 20),
+            _ => GridController.GetFourFullLineNodes(from, false, 20),
+        };
+        foreach (var n in nodes)
+        {
+            if (n is not null && n != from)
+            {
+                n.OnStepOnAction += _send;
+                _alertNodes.Add(n);
+            }
+        }
+    }
+
+    public void RemoveAlertNodes(MeginBase? megin)
+    {
+        foreach (var n in _alertNodes)
+        {
+            if (n.IsAlive())
+            {
+                n.OnStepOnAction -= _send;
+            }
+        }
+        _alertNodes.Clear();
+    }
+
+    public void SendAction(SceneObject objectFound)
+    {
+        var megin = _myMegin;
+        if (megin is null || !megin.GetIsAlive() || megin.GetAttacking() || megin.IsStunned || objectFound.GetComponent<MeginBase>() is not null)
+        {
+            return;
+        }
+        if (megin.GetMovementType() == MovementType.Burrow && !megin.GetIsBurrow())
+        {
+            return;
+        }
+        if (megin.myType != MeginType.ChimeraMeanderSmashAlertCaltropsEnrage)
+        {
+            megin.RotateMegin(objectFound.Transform.Position);
+        }
+        megin.TakeAction();
+    }
+}

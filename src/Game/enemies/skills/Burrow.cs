@@ -1,0 +1,295 @@
+using System.Collections;
+using Tavrel.Engine;
+using Tavrel.Vok.Combat.StageSystem;
+
+namespace Tavrel.Vok.Combat.Megin.Skill;
+
+/// <summary>
+/// Alternates between standing on the surface and walking underground, untargetable, watching the nodes
+/// around it; it comes up to strike when something stands beside it, when Revoda steps on a watched node,
+/// or after <see cref="burrowSteps"/> moves. One surfacing strikes once, however many reasons fire at once.
+/// </summary>
+public class Burrow : MeginSkill
+{
+    public float burrowAnimTime = 0.5f;
+    public float unborrowTime = 0.8f;
+    public int burrowSteps = 4;
+    protected bool _isBurrowed;
+    protected int _stepCount;
+    private bool _surfacing;
+    private readonly List<Node> _onStepNodes = new();
+    private Action<SceneObject>? _found;
+
+    public bool IsBurrowed => _isBurrowed;
+
+    /// <summary>The simple burrower watches and strikes only its orthogonal neighbours.</summary>
+    protected virtual bool Simple => false;
+
+    protected override void OnEnable()
+    {
+        _found ??= FoundRevoda;
+        _attackingNodes = _areaBuffer;
+        _isBurrowed = false;
+        if (_myMegin is null)
+        {
+            return;
+        }
+        _myMegin.SetMovement(false);
+        _myMegin.OnTakeAction += StartBurrow;
+        _myMegin.OnMove += CheckSteps;
+        _myMegin.OnStun += Stunned;
+        _myMegin.OnInterrupt += Interrupt;
+        _myMegin.OnDie += Killed;
+    }
+
+    protected override void OnDisable()
+    {
+        Release();
+        if (_myMegin is null)
+        {
+            return;
+        }
+        _myMegin.OnTakeAction -= StartBurrow;
+        _myMegin.OnMove -= CheckSteps;
+        _myMegin.OnStun -= Stunned;
+        _myMegin.OnInterrupt -= Interrupt;
+        _myMegin.OnDie -= Killed;
+    }
+
+    private bool Blocked => _myMegin is null || _myMegin.GetAttacking() || _myMegin.IsStunned || !_myMegin.GetIsAlive();
+
+    public void StartBurrow()
+    {
+        if (_myMegin is null)
+        {
+            return;
+        }
+        if (!_isBurrowed)
+        {
+            if (Blocked)
+            {
+                return;
+            }
+            _attackRoutine = StartRoutine(PrepareBurrow());
+            if (!Simple)
+            {
+                Watch();
+            }
+            return;
+        }
+        if (!Blocked && NeighbourTriggers())
+        {
+            Surface();
+        }
+    }
+
+    private bool NeighbourTriggers()
+    {
+        foreach (var n in FourNeighbours())
+        {
+            if (IsStrikeCandidate(n, false))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private IEnumerator PrepareBurrow()
+    {
+        _myMegin!.SetAttacking(true);
+        yield return new WaitSeconds(interval);
+        CheckAction(0);
+    }
+
+    public override void DoAction0()
+    {
+        _takingAction = false;
+        if (_myMegin is null || _myMegin.IsStunned || !_myMegin.GetIsAlive())
+        {
+            return;
+        }
+        _attackRoutine = StartRoutine(Burrowing());
+    }
+
+    private IEnumerator Burrowing()
+    {
+        if (Simple)
+        {
+            Watch();
+        }
+        _isBurrowed = true;
+        _myMegin!.animationController?.SetAnim_Alert(true);
+        yield return new WaitSeconds(burrowAnimTime);
+        _myMegin.SetTargetable(false);
+        UseConstantParticle();
+        _myMegin.SetMovement(true);
+        _myMegin.SetAttacking(false);
+        _stepCount = 0;
+    }
+
+    public void CheckSteps(System.Numerics.Vector3 position, Node node)
+    {
+        RemoveNodeVFX();
+        Release();
+        if (_isBurrowed && _myMegin is not null && !_myMegin.GetAttacking())
+        {
+            Watch();
+            _stepCount++;
+            if (!Simple && _stepCount >= burrowSteps)
+            {
+                Surface();
+            }
+            return;
+        }
+        if (!Blocked && NeighbourTriggers())
+        {
+            Surface();
+        }
+    }
+
+    public void FoundRevoda(SceneObject objectFound)
+    {
+        if (objectFound.CompareTag(Node.PlayerTag) && _isBurrowed)
+        {
+            DoSpecialParticle();
+            _isBurrowed = false;
+            Surface();
+        }
+    }
+
+    private void Surface()
+    {
+        if (_surfacing)
+        {
+            return;
+        }
+        _surfacing = true;
+        CheckAction(1);
+    }
+
+    public override void DoAction1()
+    {
+        _takingAction = false;
+        if (_myMegin is null || _myMegin.IsStunned || !_myMegin.GetIsAlive())
+        {
+            _surfacing = false;
+            return;
+        }
+        _attackRoutine = StartRoutine(Unburrow());
+    }
+
+    private IEnumerator Unburrow()
+    {
+        var megin = _myMegin!;
+        megin.SetAttacking(true);
+        _areaBuffer.Clear();
+        if (megin.currentNode?.GetNodeData() is { } data)
+        {
+            if (Simple)
+            {
+                foreach (var n in GridController.GetFourDirectionsNodes(data, false))
+                {
+                    if (n?.GetNodeObject() is { } o && o != SceneObject)
+                    {
+                        _areaBuffer.Add(n);
+                        megin.RotateMegin(n.Transform.Position);
+                        break;
+                    }
+                }
+            }
+            else
+            {
+                foreach (var n in GridController.GetAllDirectionsNodes(data))
+                {
+                    if (n is not null)
+                    {
+                        _areaBuffer.Add(n);
+                    }
+                }
+            }
+        }
+        _attackingNodes = _areaBuffer;
+        MarkAll(_areaBuffer);
+        yield return new WaitSeconds(unborrowTime);
+        if (Simple)
+        {
+            Release();
+        }
+        StopOtherParticles();
+        CheckAction(2);
+    }
+
+    public override void DoAction2()
+    {
+        _takingAction = false;
+        _surfacing = false;
+        var megin = _myMegin;
+        if (megin is null)
+        {
+            return;
+        }
+        if (!megin.IsStunned && megin.GetIsAlive())
+        {
+            megin.animationController?.Anim_Attack();
+            foreach (var n in _areaBuffer)
+            {
+                HitOccupant(n);
+            }
+        }
+        _isBurrowed = false;
+        megin.SetTargetable(megin.GetIsAlive());
+        megin.animationController?.SetAnim_Alert(false);
+        megin.SetAttacking(false);
+        megin.SetMovement(false);
+        RemoveNodeVFX();
+        _areaBuffer.Clear();
+        if (megin.GetIsAlive())
+        {
+            megin.TakeAction();
+        }
+    }
+
+    public override void Stunned()
+    {
+        _surfacing = false;
+        base.Stunned();
+        if (_isBurrowed && _myMegin is not null)
+        {
+            // A stun brings it up: a stunned enemy that cannot be aimed at would be out of reach.
+            _isBurrowed = false;
+            _myMegin.SetTargetable(_myMegin.GetIsAlive());
+        }
+    }
+
+    private void Watch()
+    {
+        Release();
+        var data = _myMegin?.currentNode?.GetNodeData();
+        if (data is null)
+        {
+            return;
+        }
+        var around = Simple ? GridController.GetFourDirectionsNodes(data, false) : GridController.GetAllDirectionsNodesList(data);
+        foreach (var n in around)
+        {
+            if (n is not null && n.GetIfWalkable())
+            {
+                n.OnStepOnAction += _found;
+                _onStepNodes.Add(n);
+            }
+        }
+    }
+
+    private void Release()
+    {
+        foreach (var n in _onStepNodes)
+        {
+            if (n.IsAlive())
+            {
+                n.OnStepOnAction -= _found;
+            }
+        }
+        _onStepNodes.Clear();
+    }
+}

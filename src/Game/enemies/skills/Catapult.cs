@@ -1,0 +1,38 @@
+using Tavrel.Vok.Combat.Player;
+using Tavrel.Vok.Combat.StageSystem;
+
+namespace Tavrel.Vok.Combat.Megin.Skill;
+
+/// <summary>
+/// A lobbed shot over whatever stands in the way: it lands on Revoda once he is on the line it faces (a
+/// battery there while he is off the grid) and hits the landing node and its orthogonal neighbours.
+/// </summary>
+public class Catapult : RangeHit
+{
+    protected override bool Cross => true;
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        isFisrtAction = false;
+        _myMegin?.SetLongRange(true);
+    }
+
+    protected override Node? ChooseAim()
+    {
+        if (_myMegin?.currentNode is not { } node)
+        {
+            return null;
+        }
+        RotateIfTargetValid();
+        bool playerOn = RevodaBattleLink.GetRevodaNode() is not null;
+        foreach (var n in GridController.GetNodesByDir(node, _myMegin.GetOrientation(), false, 20, false))
+        {
+            if (n.GetNodeObject() is { } o && (playerOn ? o.CompareTag(Node.PlayerTag) : o.CompareTag(Node.BatteryTag)))
+            {
+                return n;
+            }
+        }
+        return null;
+    }
+}

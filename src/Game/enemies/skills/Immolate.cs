@@ -1,0 +1,94 @@
+using System.Collections;
+using Tavrel.Engine;
+using Tavrel.Vok.Combat.Battery;
+using Tavrel.Vok.Combat.StageSystem;
+
+namespace Tavrel.Vok.Combat.Megin.Skill;
+
+/// <summary>
+/// Burns from its spawn while it keeps walking (held while stunned), then blasts everything on the board
+/// that is not an enemy, once each, and dies. An immolator already dead does not blast.
+/// </summary>
+public class Immolate : MeginSkill
+{
+    public int _immolateTimer = 8;
+    public bool _imStopped;
+    private Action? _stopped;
+    private Action? _armed;
+
+    protected override void OnEnable()
+    {
+        _stopped ??= StunnedAndStopped;
+        _armed ??= ArmedAndReady;
+        if (_myMegin is null)
+        {
+            return;
+        }
+        _myMegin.OnSpawn += HandleMeginSpawn;
+        _myMegin.OnStun += _stopped;
+        _myMegin.OnExitStun += _armed;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_myMegin is null)
+        {
+            return;
+        }
+        _myMegin.OnSpawn -= HandleMeginSpawn;
+        _myMegin.OnStun -= _stopped;
+        _myMegin.OnExitStun -= _armed;
+    }
+
+    public void HandleMeginSpawn(MeginBase megin)
+    {
+        megin.AnimateImmolate(_immolateTimer);
+        StartRoutine(Burn());
+    }
+
+    public void StunnedAndStopped()
+    {
+        _imStopped = true;
+        _myMegin?.ImmolateStopper();
+    }
+
+    public void ArmedAndReady()
+    {
+        _imStopped = false;
+        _myMegin?.ImmolateStarter();
+    }
+
+    private IEnumerator Burn()
+    {
+        var megin = _myMegin!;
+        float t = 0f;
+        while (t < _immolateTimer)
+        {
+            megin.SetIndicadorAccion(_immolateTimer > 0 ? t / _immolateTimer : 1f);
+            yield return null;
+            if (!megin.GetIsAlive())
+            {
+                yield break;
+            }
+            if (!_imStopped)
+            {
+                t += Time.DeltaTime;
+            }
+        }
+        foreach (var n in GridController.GetAllNodes())
+        {
+            if (n?.GetNodeObject() is { } o && !o.CompareTag(Node.EnemyTag) && o.GetComponent<Life>() is { } life)
+            {
+                if (o.GetComponent<BatteryController>() is not null)
+                {
+                    DoDamage(life, megin);
+                }
+                else
+                {
+                    DoDamage(life);
+                }
+            }
+        }
+        megin.KillMe(false);
+    }
+}

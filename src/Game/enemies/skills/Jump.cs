@@ -1,0 +1,294 @@
+using System.Collections;
+using Tavrel.Engine;
+using Tavrel.Vok.Combat.Battery;
+using Tavrel.Vok.Combat.Player;
+using Tavrel.Vok.Combat.Player.Skill;
+using Tavrel.Vok.Combat.StageSystem;
+
+namespace Tavrel.Vok.Combat.Megin.Skill;
+
+/// <summary>
+/// Leaps onto Revoda's node (or beside a battery): marks the blast area, winds up, leaves the grid for the
+/// last moment of the charge and lands, then hits every life in the area. A jumper stopped while in the
+/// air comes down at once, so that it is never left off the grid and untargetable.
+/// </summary>
+public class Jump : MeginSkill
+{
+    public float timeBetweenAttacks = 1f;
+    public float timeBeforeImmunity = 0.3f;
+    public float attackAnimationOffset = 0.4f;
+
+    public bool IsAirborne { get; private set; }
+
+    protected override void OnEnable()
+    {
+        isFisrtAction = true;
+        _attackingNodes = new List<Node?>();
+        if (_myMegin is null)
+        {
+            return;
+        }
+        _myMegin.OnTakeAction += StartJump;
+        _myMegin.OnStun += Stunned;
+        _myMegin.OnInterrupt += Interrupt;
+        _myMegin.OnDie += Killed;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_myMegin is null)
+        {
+            return;
+        }
+        _myMegin.OnTakeAction -= StartJump;
+        _myMegin.OnStun -= Stunned;
+        _myMegin.OnInterrupt -= Interrupt;
+        _myMegin.OnDie -= Killed;
+    }
+
+    public void StartJump()
+    {
+        if (_myMegin is null || !_myMegin.GetIsAlive())
+        {
+            return;
+        }
+        if (isFisrtAction)
+        {
+            StopRoutine(_fisrtAttackRoutine);
+            _fisrtAttackRoutine = StartRoutine(FirstLookThenJump());
+            return;
+        }
+        if (_myMegin.GetAttacking())
+        {
+            return;
+        }
+        ChooseTarget();
+    }
+
+    private IEnumerator FirstLookThenJump()
+    {
+        yield return FirstLook();
+        ChooseTarget();
+    }
+
+    private void ChooseTarget()
+    {
+        var target = RevodaBattleLink.GetRevodaNode();
+        if (target is null)
+        {
+            MeginBase.BatteryNodes(s_batteries);
+            if (s_batteries.Count > 0 && s_batteries[GeneralRandom.Range(0, s_batteries.Count)].GetNodeData() is { } data)
+            {
+                _areaBuffer.Clear();
+                foreach (var n in GridController.GetAllDirectionsNodes(data))
+                {
+                    if (n is not null && n.GetNodeObject() is null)
+                    {
+                        _areaBuffer.Add(n);
+                    }
+                }
+                target = _areaBuffer.Count > 0 ? _areaBuffer[GeneralRandom.Range(0, _areaBuffer.Count)] : null;
+            }
+        }
+        if (target is null)
+        {
+            _attackRoutine = StartRoutine(RestartAttack());
+            return;
+        }
+        _attackingNode = target;
+        _myMegin!.SetAttacking(true);
+        CheckAction(0);
+    }
+
+    private static readonly List<Node> s_batteries = new();
+
+    private IEnumerator RestartAttack()
+    {
+        yield return new WaitSeconds(timeBetweenAttacks);
+        StartJump();
+    }
+
+    public override void DoAction0()
+    {
+        _takingAction = false;
+        if (_myMegin is null || _myMegin.IsStunned || !_myMegin.GetIsAlive())
+        {
+            return;
+        }
+        _attackRoutine = StartRoutine(CastAttack());
+    }
+
+    /// <summary>The blast area around the target; the target itself is hit on its own.</summary>
+    protected virtual void FillArea(Node target, List<Node?> into)
+    {
+        if (target.GetNodeData() is { } data)
+        {
+            foreach (var n in GridController.GetAllDirectionsNodes(data))
+            {
+                if (n is not null)
+                {
+                    into.Add(n);
+                }
+            }
+        }
+    }
+
+    private IEnumerator CastAttack()
+    {
+        var megin = _myMegin!;
+        DoChargeParticle();
+        megin.animationController?.SetAnim_Alert(true);
+        _areaBuffer.Clear();
+        if (_attackingNode is { } target)
+        {
+            FillArea(target, _areaBuffer);
+            MarkAll(_areaBuffer, FloorVFX.AtaqueRangoAppear);
+            Mark(target, FloorVFX.AtaqueRangoAppear);
+        }
+        _attackingNodes = _areaBuffer;
+        float t = 0f;
+        bool builtUp = false;
+        while (t < interval)
+        {
+            megin.SetIndicadorAccion(interval > 0f ? t / interval : 1f);
+            if (!builtUp && t >= interval - timeBuildUp)
+            {
+                builtUp = true;
+                if (hasBuildup)
+                {
+                    megin.animationController?.SetAnim_Alert(false);
+                    megin.animationController?.Anim_BuildUp();
+                }
+            }
+            if (builtUp && t > interval - timeBeforeImmunity && megin.currentNode is not null)
+            {
+                TakeOff();
+            }
+            yield return WaitEndOfFrame.Instance;
+            t += Time.DeltaTime * megin.GetSlowFactor();
+        }
+        _takingAction = true;
+        CheckAction(1);
+    }
+
+    private void TakeOff()
+    {
+        var megin = _myMegin!;
+        megin.SetTargetable(false);
+        if (megin.currentNode is { } node && node.GetNodeObject() == SceneObject)
+        {
+            node.SetObjectToNull();
+        }
+        megin.CleanPath();
+        megin.currentNode = null;
+        IsAirborne = true;
+    }
+
+    public override void DoAction1()
+    {
+        _takingAction = false;
+        if (_myMegin is null || _myMegin.IsStunned || !_myMegin.GetIsAlive())
+        {
+            return;
+        }
+        StartRoutine(Land());
+    }
+
+    private IEnumerator Land()
+    {
+        var megin = _myMegin!;
+        TelportOnAttack();
+        megin.animationController?.Anim_Attack();
+        float t = 0f;
+        while (t < attackAnimationOffset)
+        {
+            yield return WaitEndOfFrame.Instance;
+            t += Time.DeltaTime * megin.GetSlowFactor();
+        }
+        if (!megin.GetIsAlive() || megin.IsStunned)
+        {
+            yield break;
+        }
+        HitOccupant(_attackingNode);
+        if (_attackingNodes is not null)
+        {
+            foreach (var n in _attackingNodes)
+            {
+                HitOccupant(n);
+            }
+        }
+        TelportOnAttack();
+        megin.animationController?.SetAnim_Alert(false);
+        megin.SetAttacking(false);
+        RemoveNodeVFX();
+        StopChargeParticle();
+        megin.SetTargetable(true);
+        _attackingNode = null;
+        _areaBuffer.Clear();
+        if (megin.GetIsAlive() && !megin.IsStunned)
+        {
+            _attackRoutine = StartRoutine(RestartAttack());
+        }
+    }
+
+    /// <summary>Lands on the target when it is free, else on a free node of the area, else anywhere free.</summary>
+    public void TelportOnAttack()
+    {
+        var target = _attackingNode;
+        var megin = _myMegin!;
+        Node? landing = null;
+        if (target is not null)
+        {
+            var o = target.GetNodeObject();
+            if (o == SceneObject)
+            {
+                return;
+            }
+            landing = o is null || (o.GetComponent<GroundObject>() is { } g && g.GetCanStep())
+                ? target
+                : GridController.GetRandomWalkableNodeInList(_areaBuffer, false);
+        }
+        else if (megin.currentNode is null)
+        {
+            landing = GridController.GetRandomWalkableNode(false);
+        }
+        if (landing is not null)
+        {
+            megin.Teleport(landing, false);
+            if (megin.currentNode == landing)
+            {
+                IsAirborne = false;
+            }
+        }
+    }
+
+    private void ComeDown()
+    {
+        if (!IsAirborne || _myMegin is null)
+        {
+            return;
+        }
+        var landing = _attackingNode is { } t && t.GetNodeObject() is null && t.GetIfWalkable() ? t : GridController.GetRandomWalkableNode(false);
+        if (landing is not null)
+        {
+            _myMegin.Teleport(landing, false);
+        }
+        IsAirborne = _myMegin.currentNode is null;
+        if (_myMegin.GetIsAlive())
+        {
+            _myMegin.SetTargetable(true);
+        }
+    }
+
+    public override void Stunned()
+    {
+        StopAttack();
+        ComeDown();
+    }
+
+    public override void Interrupt()
+    {
+        StopAttack();
+        ComeDown();
+    }
+}

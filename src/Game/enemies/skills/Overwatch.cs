@@ -1,0 +1,28 @@
+using Tavrel.Vok.Combat.StageSystem;
+
+namespace Tavrel.Vok.Combat.Megin.Skill;
+
+/// <summary>Watches the line ahead (20 nodes, through anything) or, as an area watcher, the eight nodes around.</summary>
+public class Overwatch : WatchSkill
+{
+    public bool _isAOE;
+
+    protected override void FillWatchArea(Node node, List<Node?> into)
+    {
+        if (_isAOE)
+        {
+            if (node.GetNodeData() is { } data)
+            {
+                foreach (var n in GridController.GetAllDirectionsNodes(data, 1))
+                {
+                    into.Add(n);
+                }
+            }
+            return;
+        }
+        foreach (var n in GridController.GetNodesByDir(node, _myMegin!.GetOrientation(), false, 20, false))
+        {
+            into.Add(n);
+        }
+    }
+}

@@ -1,0 +1,284 @@
+using System.Collections;
+using Tavrel.Engine;
+using Tavrel.Vok.Combat.IA;
+using Tavrel.Vok.Combat.StageSystem;
+using static Tavrel.Vok.Combat.StageSystem.Orientation;
+
+namespace Tavrel.Vok.Combat.Megin.Skill;
+
+/// <summary>
+/// A singularity's watch: a random straight line from its node (long enough, and not aimed back along
+/// another singularity's line) that strikes everything on it when Revoda steps in; then every singularity
+/// drops its watch and re-arms later. On the boss's order it dissolves and reappears on a random node off
+/// the batteries' lines, targetable again.
+/// </summary>
+public class PranaSingularity : MeginSkill
+{
+    public float timeBetweenReposition = 10f;
+    public float _timeForEffect = 0.5f;
+    public int _range = 20;
+    public int minRangeRequired = 4;
+    public float timeBetweenOverwatch = 10f;
+    public float timeBetweenAttacks = 10f;
+    private readonly List<Node?> _crossNodesBattery = new();
+    private readonly List<Node> _hooked = new();
+    private CardinalOrientation _orientation;
+    private static readonly CardinalOrientation[] Orientations =
+        [CardinalOrientation.North, CardinalOrientation.West, CardinalOrientation.South, CardinalOrientation.East];
+    private bool _justSpawned;
+    private Action<SceneObject>? _found;
+    private Action? _activate;
+
+    public IReadOnlyList<Node> Watched => _hooked;
+
+    public CardinalOrientation WatchOrientation => _orientation;
+
+    protected override void OnEnable()
+    {
+        _found ??= FoundRevoda;
+        _activate ??= ActivateOverwatch;
+        _justSpawned = true;
+        if (_myMegin is null)
+        {
+            return;
+        }
+        _orientation = _myMegin.GetOrientation();
+        _myMegin.OnTakeAction += _activate;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_myMegin is not null)
+        {
+            _myMegin.OnTakeAction -= _activate;
+        }
+        Unhook();
+    }
+
+    public float GetTimeToReposition() => timeBetweenReposition;
+
+    private void GetBatteryNodes()
+    {
+        MeginBase.BatteryNodes(s_batteries);
+        _crossNodesBattery.Clear();
+        foreach (var b in s_batteries)
+        {
+            _crossNodesBattery.Clear();
+            foreach (var n in GridController.GetFourDirectionsNodesRange(b, _range))
+            {
+                _crossNodesBattery.Add(n);
+            }
+        }
+    }
+
+    private static readonly List<Node> s_batteries = new();
+
+    public void ActivateOverwatch()
+    {
+        RemoveNodeVFX();
+        if (_myMegin is null || !_myMegin.GetIsAlive() || _myMegin.currentNode is null)
+        {
+            return;
+        }
+        _myMegin.SetAttacking(true);
+        Unhook();
+        InterruptVFX();
+        var node = _myMegin.currentNode;
+        var before = _orientation;
+        for (int draw = 0; draw < 13; draw++)
+        {
+            _orientation = Orientations[GeneralRandom.Range(0, Orientations.Length)];
+            _areaBuffer.Clear();
+            foreach (var n in GridController.GetNodesWalkableByDir(node, _orientation, _range))
+            {
+                _areaBuffer.Add(n);
+            }
+            if (draw == 12 || (_areaBuffer.Count >= minRangeRequired && CheckIfAimSingularity(before)))
+            {
+                break;
+            }
+        }
+        _attackingNodes = _areaBuffer;
+        _myMegin.RotateTo(_orientation);
+        _myMegin.orientation = _orientation;
+        if (_justSpawned)
+        {
+            _justSpawned = false;
+            _attackRoutine = StartRoutine(Reroll());
+        }
+        foreach (var n in _areaBuffer)
+        {
+            Mark(n, FloorVFX.AtaqueRangoAppear);
+            n!.OnStepOnAction += _found;
+            _hooked.Add(n);
+        }
+    }
+
+    private bool CheckIfAimSingularity(CardinalOrientation mine)
+    {
+        foreach (var n in _areaBuffer)
+        {
+            if (n?.GetNodeObject()?.GetComponent<PranaSingularity>() is { } other && other != this)
+            {
+                return other._orientation == GetOpposite(mine);
+            }
+        }
+        return true;
+    }
+
+    private IEnumerator Reroll()
+    {
+        yield return new WaitRealtime(timeBetweenOverwatch);
+        ActivateOverwatch();
+    }
+
+    public void FoundRevoda(SceneObject objectFound)
+    {
+        if (_myMegin is not null && _myMegin.GetAttacking() && objectFound.CompareTag(Node.PlayerTag))
+        {
+            CheckAction(2);
+        }
+    }
+
+    public override void DoAction2()
+    {
+        _takingAction = false;
+        var megin = _myMegin;
+        if (megin is not null && !megin.IsStunned && megin.GetIsAlive() && _attackingNodes is not null)
+        {
+            megin.animationController?.Anim_Attack();
+            foreach (var n in _attackingNodes)
+            {
+                HitOccupant(n);
+            }
+        }
+        StopOtherParticles();
+        megin?.SetAttacking(false);
+        RemoveNodeVFX();
+        foreach (var m in MeginBase.Living)
+        {
+            if (m.IsAlive() && m.myType == MeginType.PranaSingularity && m.SceneObject.GetComponent<PranaSingularity>() is { } s)
+            {
+                s.DeacivateOverwatchSingularity();
+            }
+        }
+    }
+
+    public void DeacivateOverwatchSingularity()
+    {
+        RemoveNodeVFX();
+        StopAttack();
+        Unhook();
+        StopRoutine(_attackRoutine);
+        _myMegin?.SetAttacking(false);
+        if (_myMegin is not null && _myMegin.GetIsAlive())
+        {
+            StartRoutine(RestartAttack());
+        }
+    }
+
+    private IEnumerator RestartAttack()
+    {
+        yield return new WaitRealtime(timeBetweenAttacks);
+        ActivateOverwatch();
+    }
+
+    public void Reposition()
+    {
+        RemoveNodeVFX();
+        if (_myMegin?.currentNode?.GetNodeData() is not { } data || GridController.GetAllDirectionsNodes(data).Length == 0)
+        {
+            return;
+        }
+        GetBatteryNodes();
+        _myMegin.SetAttacking(true);
+        CheckAction(0);
+    }
+
+    public override void DoAction0()
+    {
+        _takingAction = false;
+        _attackRoutine = StartRoutine(StartReposition());
+    }
+
+    private IEnumerator StartReposition()
+    {
+        var megin = _myMegin!;
+        float t = 0f;
+        bool gone = false;
+        while (t < interval)
+        {
+            megin.SetIndicadorAccion(interval > 0f ? t / interval : 1f);
+            if (!gone && t >= interval - timeBuildUp)
+            {
+                gone = true;
+                Vanish();
+            }
+            yield return WaitEndOfFrame.Instance;
+            t += Time.DeltaTime * megin.GetSlowFactor();
+        }
+        if (!gone)
+        {
+            Vanish();
+        }
+        _takingAction = true;
+        CheckAction(1);
+    }
+
+    private void Vanish()
+    {
+        var megin = _myMegin!;
+        megin.SetTargetable(false);
+        if (megin.currentNode is { } node && node.GetNodeObject() == SceneObject)
+        {
+            node.SetObjectToNull();
+        }
+        megin.CleanPath();
+        megin.currentNode = null;
+    }
+
+    public override void DoAction1()
+    {
+        _takingAction = false;
+        var megin = _myMegin;
+        if (megin is null)
+        {
+            return;
+        }
+        StopChargeParticle();
+        RemoveNodeVFX();
+        var node = GridController.GetRandomNodeNotInList(_crossNodesBattery) ?? GridController.GetRandomWalkableNode(false);
+        if (node is not null)
+        {
+            megin.Teleport(node, false);
+        }
+        // Back on the grid it is a target again, every time it reappears.
+        megin.SetTargetable(megin.GetIsAlive() && megin.currentNode is not null);
+        megin.SetAttacking(false);
+    }
+
+    private void Unhook()
+    {
+        foreach (var n in _hooked)
+        {
+            if (n.IsAlive())
+            {
+                n.OnStepOnAction -= _found;
+                n.RemoveNodeVFX(SceneObject);
+            }
+        }
+        _hooked.Clear();
+    }
+
+    public override void RemoveNodeVFX()
+    {
+        base.RemoveNodeVFX();
+        foreach (var n in _hooked)
+        {
+            if (n.IsAlive())
+            {
+                n.RemoveNodeVFX(SceneObject);
+            }
+        }
+    }
+}

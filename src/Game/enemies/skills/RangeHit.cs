@@ -1,0 +1,247 @@
+using System.Collections;
+using Tavrel.Engine;
+using Tavrel.Vok.Combat.Player;
+using Tavrel.Vok.Combat.StageSystem;
+
+namespace Tavrel.Vok.Combat.Megin.Skill;
+
+/// <summary>
+/// Artillery: aims at the node Revoda stands on (shown in the targeting colour), charges, turns the mark to
+/// the enemy colour for the last moments, then strikes the aimed node (or the cross around it), so Revoda
+/// escapes by stepping away. A caster that never steps fires again on its own timer.
+/// </summary>
+public class RangeHit : MeginSkill
+{
+    public bool isNonMoving = true;
+    public float timeBetweenAttacks = 2f;
+    public bool followRevoda;
+    public bool multitarget;
+    protected bool _aiming;
+    private Action? _revodaMoved;
+
+    protected virtual bool Cross => multitarget;
+
+    protected virtual bool Follows => followRevoda;
+
+    protected override void OnEnable()
+    {
+        isFisrtAction = true;
+        _revodaMoved ??= RevodaMove;
+        RevodaBattleLink.OnRevodaMoved += _revodaMoved;
+        if (_myMegin is null)
+        {
+            return;
+        }
+        _myMegin.OnTakeAction += StartAttack;
+        _myMegin.OnDie += Killed;
+        _myMegin.OnStun += Stunned;
+        _myMegin.OnInterrupt += Interrupt;
+    }
+
+    protected override void OnDisable()
+    {
+        RevodaBattleLink.OnRevodaMoved -= _revodaMoved;
+        if (_myMegin is null)
+        {
+            return;
+        }
+        _myMegin.OnTakeAction -= StartAttack;
+        _myMegin.OnDie -= Killed;
+        _myMegin.OnStun -= Stunned;
+        _myMegin.OnInterrupt -= Interrupt;
+    }
+
+    public void StartAttack()
+    {
+        if (isFisrtAction)
+        {
+            StopRoutine(_fisrtAttackRoutine);
+            _fisrtAttackRoutine = StartRoutine(FirstAim());
+            return;
+        }
+        Aim();
+    }
+
+    private IEnumerator FirstAim()
+    {
+        yield return FirstLook();
+        Aim();
+    }
+
+    /// <summary>The node aimed at; none when there is nothing to shoot at.</summary>
+    protected virtual Node? ChooseAim() => RevodaBattleLink.GetRevodaNode();
+
+    private void Aim()
+    {
+        if (_myMegin is null || !_myMegin.GetIsAlive() || _myMegin.GetAttacking() || _myMegin.IsStunned)
+        {
+            return;
+        }
+        _aiming = false;
+        var aim = ChooseAim();
+        _attackingNode = aim;
+        if (Cross)
+        {
+            AimCross(aim);
+        }
+        else if (aim is not null)
+        {
+            Mark(aim, FloorVFX.AtaqueRangoAppear, FloorColor.Targeting);
+        }
+        if (aim is not null)
+        {
+            _myMegin.SetAttacking(true);
+            CheckAction(0);
+        }
+        else if (isNonMoving)
+        {
+            _attackRoutine = StartRoutine(RestartAttack());
+        }
+    }
+
+    public void AimCross(Node? aimNode)
+    {
+        if (aimNode?.GetNodeData() is not { } data)
+        {
+            return;
+        }
+        SetAttackingVFXNodes(false, FloorColor.Targeting);
+        _areaBuffer.Clear();
+        foreach (var n in GridController.GetFourDirectionsNodes(data, false))
+        {
+            if (n is not null)
+            {
+                _areaBuffer.Add(n);
+            }
+        }
+        _areaBuffer.Add(aimNode);
+        _attackingNodes = _areaBuffer;
+        SetAttackingVFXNodes(true, FloorColor.Targeting);
+    }
+
+    public void SetAttackingVFXNodes(bool isOn, FloorColor color)
+    {
+        if (_attackingNodes is null)
+        {
+            return;
+        }
+        foreach (var n in _attackingNodes)
+        {
+            if (isOn)
+            {
+                Mark(n, FloorVFX.AtaqueRangoAppear, color);
+            }
+            else
+            {
+                n?.RemoveNodeVFX(SceneObject);
+            }
+        }
+    }
+
+    private IEnumerator RestartAttack()
+    {
+        yield return new WaitSeconds(timeBetweenAttacks);
+        StartAttack();
+    }
+
+    public override void DoAction0()
+    {
+        _takingAction = false;
+        if (_myMegin is not null && _myMegin.GetIsAlive())
+        {
+            _attackRoutine = StartRoutine(CastAttack());
+        }
+    }
+
+    private IEnumerator CastAttack()
+    {
+        var megin = _myMegin!;
+        DoChargeParticle();
+        megin.animationController?.SetAnim_Alert(true);
+        float t = 0f;
+        while (t < interval - timeBuildUp)
+        {
+            megin.SetIndicadorAccion(interval > 0f ? t / interval : 1f);
+            yield return WaitEndOfFrame.Instance;
+            t += Time.DeltaTime * megin.GetSlowFactor();
+        }
+        if (Cross)
+        {
+            SetAttackingVFXNodes(false, FloorColor.Megin);
+            SetAttackingVFXNodes(true, FloorColor.Megin);
+        }
+        if (hasBuildup)
+        {
+            megin.animationController?.SetAnim_Alert(false);
+            megin.animationController?.Anim_BuildUp();
+        }
+        while (t < interval)
+        {
+            megin.SetIndicadorAccion(interval > 0f ? t / interval : 1f);
+            yield return WaitEndOfFrame.Instance;
+            t += Time.DeltaTime * megin.GetSlowFactor();
+        }
+        _aiming = true;
+        _takingAction = true;
+        CheckAction(1);
+    }
+
+    public override void DoAction1()
+    {
+        _takingAction = false;
+        var megin = _myMegin;
+        if (megin is not null && !megin.IsStunned && megin.GetIsAlive())
+        {
+            megin.animationController?.Anim_Attack();
+            BeforeHits(_attackingNode);
+            if (Cross && _attackingNodes is not null)
+            {
+                foreach (var n in _attackingNodes)
+                {
+                    HitAny(n);
+                }
+            }
+            else
+            {
+                HitAny(_attackingNode);
+            }
+        }
+        megin?.animationController?.SetAnim_Alert(false);
+        megin?.SetAttacking(false);
+        RemoveNodeVFX();
+        StopChargeParticle();
+        _attackingNode = null;
+        if (isNonMoving && megin is not null && megin.GetIsAlive())
+        {
+            _attackRoutine = StartRoutine(RestartAttack());
+        }
+    }
+
+    /// <summary>A shell hits whoever stands there, its own caster included.</summary>
+    private void HitAny(Node? n)
+    {
+        if (n?.GetNodeObject()?.GetComponent<Life>() is { } life)
+        {
+            if (life.GetComponent<Battery.BatteryController>() is not null)
+            {
+                DoDamage(life, _myMegin!);
+            }
+            else
+            {
+                DoDamage(life);
+            }
+        }
+    }
+
+    protected virtual void BeforeHits(Node? aim) { }
+
+    /// <summary>Between shots the cross follows Revoda.</summary>
+    public void RevodaMove()
+    {
+        if (!_aiming || !Follows || !Cross || _myMegin is null || !_myMegin.GetIsAlive())
+        {
+            return;
+        }
+        AimCross(RevodaBattleLink.GetRevodaNode());
+    }
+}

@@ -1,0 +1,78 @@
+using Tavrel.Vok.Combat.StageSystem;
+
+namespace Tavrel.Vok.Combat.Megin.Skill;
+
+/// <summary>Armed at its spawn with its eight neighbours marked; when the fuse burns out it blasts them and dies.</summary>
+public class TimeBomb : FuseSkill
+{
+    protected override void OnEnable()
+    {
+        if (_myMegin is null)
+        {
+            return;
+        }
+        _myMegin.OnSpawn += ActivateBomb;
+        _myMegin.OnTakeAction += ContinueAttack;
+        _myMegin.OnStun += PauseAttack;
+        _myMegin.OnInterrupt += PauseAttack;
+        _myMegin.OnTeleport += Recast;
+        _myMegin.OnDie += Killed;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_myMegin is null)
+        {
+            return;
+        }
+        _myMegin.OnSpawn -= ActivateBomb;
+        _myMegin.OnTakeAction -= ContinueAttack;
+        _myMegin.OnStun -= PauseAttack;
+        _myMegin.OnInterrupt -= PauseAttack;
+        _myMegin.OnTeleport -= Recast;
+        _myMegin.OnDie -= Killed;
+    }
+
+    public void ActivateBomb(MeginBase megin)
+    {
+        megin.SetAttacking(true);
+        CheckTilesAttack();
+        _paused = false;
+        CheckAction(0);
+    }
+
+    public void CheckTilesAttack()
+    {
+        _areaBuffer.Clear();
+        if (_myMegin?.currentNode?.GetNodeData() is { } data)
+        {
+            foreach (var n in GridController.GetAllDirectionsNodes(data))
+            {
+                _areaBuffer.Add(n);
+            }
+        }
+        _attackingNodes = _areaBuffer;
+        MarkAll(_areaBuffer);
+    }
+
+    public void Recast()
+    {
+        RemoveNodeVFX();
+        CheckTilesAttack();
+    }
+
+    public override void DoAction1()
+    {
+        _takingAction = false;
+        Audio.AudioManager.Instance?.PlayBossSFX(Audio.ClipId.BossBombExplode, 1f);
+        if (_attackingNodes is not null)
+        {
+            foreach (var n in _attackingNodes)
+            {
+                HitOccupant(n);
+            }
+        }
+        _myMegin!.animationController?.Anim_Attack();
+        EndAndDie();
+    }
+}

@@ -1,0 +1,104 @@
+using Tavrel.Engine;
+using Tavrel.Vok.Combat;
+using Tavrel.Vok.MissionSystem;
+
+namespace Tavrel.Tests.Game.Combat;
+
+public sealed class OutcomeTests
+{
+    private static FightFixture FinalFight(int clarkeWins, bool endGame)
+    {
+        var fight = new FightFixture(FightFixture.Small, 9, f =>
+        {
+            var mm = f.Db.FindAll<MissionManager>().First();
+            mm.finalMission = f.Mission;
+            mm.useFinalMision = true;
+            mm.missionCompleteToFinalMiss = 2;
+            mm.missionsCompleted = 3;
+            f.Inventory.clarkeKilledAll = clarkeWins;
+            f.Inventory.endGame = endGame;
+            mm.runsForEnd = 2;
+        }, FightFixture.Wave(1, 1000f));
+        fight.StartFight();
+        return fight;
+    }
+
+    public static TheoryData<int, bool, bool> Finals => new()
+    {
+        // wins over the last boss, game already ended, reaches the end of the game
+        { 1, false, false },
+        { 2, false, true },
+        { 5, true, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Finals))]
+    public void A_won_final_mission_ends_the_game_once_else_closes_the_run_as_given_up(int wins, bool ended, bool credits)
+    {
+        using var fight = FinalFight(wins, ended);
+        BattleController.RaiseBattleWon();
+        fight.Host.StepSeconds(BattleController.ResultsDelay + 0.2);
+        Assert.Equal(!credits, fight.Battle.IsBattleLost);
+        Assert.Equal(credits || ended, fight.Inventory.endGame);
+        if (!credits)
+        {
+            Assert.Equal(0, fight.Life.currentHP);
+        }
+        Assert.False(fight.Battle.WentToNextRoom);
+    }
+
+    [Fact]
+    public void Giving_up_with_shield_charges_left_still_loses_and_a_second_loss_changes_nothing()
+    {
+        using var fight = new FightFixture(FightFixture.Small, 4, f => f.GiveMod(Tavrel.Vok.Combat.Datas.BatteryModName.Shield, 3), FightFixture.Wave(1, 1000f));
+        fight.StartFight();
+        int deaths = fight.Inventory.revodaDeaths;
+        fight.Battle.ExitHub();
+        fight.Battle.ExitHub();
+        fight.Hit();
+        Assert.True(fight.Battle.IsBattleLost);
+        Assert.Equal(deaths + 1, fight.Inventory.revodaDeaths);
+        Assert.Equal(0, fight.Life.currentHP);
+    }
+
+    [Fact]
+    public void A_normal_win_completes_the_mission_and_counts_the_stay_beside_the_batteries()
+    {
+        using var fight = new FightFixture(FightFixture.Small, 4, null, FightFixture.Wave(1, 1000f));
+        fight.StartFight();
+        int before = fight.Db.FindAll<MissionManager>().First().missionsCompleted;
+        BattleController.RaiseBattleWon();
+        Assert.True(fight.Battle.GetBattleWon());
+        Assert.Equal(before + 1, fight.Db.FindAll<MissionManager>().First().missionsCompleted);
+        // The pawn started away from the batteries: the stay-beside check says so.
+        Assert.Contains(Debug.Entries, e => e.Message.Contains("USER USE OTHER NODE DIFERENT FROM ADJACENT BATTERIES"));
+        Assert.True(fight.Host.StepUntil(() => fight.Battle.WentToNextRoom, 600));
+    }
+
+    [Fact]
+    public void A_boss_fight_counts_its_visit_and_kill_and_pays_its_first_reward_once()
+    {
+        string[] arena = ["..NN....", "..NN....", "........", "..B..B..", "....R..."];
+        using var fight = new FightFixture(arena, 6, f =>
+        {
+            f.Mission.missionType = MissionType.BossMission;
+            f.Mission.amountReward = 5;
+            f.Inventory.firstNessieReward = false;
+        });
+        int visits = fight.Inventory.nessyVisits;
+        fight.Host.StepFrames(3);
+        Assert.Equal(Tavrel.Vok.Events.BossTrigger.Nessy, fight.Battle.CurrentBoss);
+        Assert.Equal(visits + 1, fight.Inventory.nessyVisits);
+        fight.StartFight();
+        fight.Host.StepSeconds(2);
+        // A boss fight has no planned waves.
+        Assert.Equal(0, fight.Waves.WaveCount);
+        int currency = fight.Inventory.limitedCurrency, kills = fight.Inventory.nessyKilledAll;
+        BattleController.RaiseBattleWon();
+        Assert.Equal(currency + 5, fight.Inventory.limitedCurrency);
+        Assert.Equal(kills + 1, fight.Inventory.nessyKilledAll);
+        Assert.True(fight.Inventory.firstNessieReward);
+        fight.Battle.GetBossReward();
+        Assert.Equal(currency + 5, fight.Inventory.limitedCurrency);
+    }
+}

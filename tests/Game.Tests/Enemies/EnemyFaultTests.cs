@@ -1,0 +1,122 @@
+using Tavrel.Vok.Combat.IA;
+using Tavrel.Vok.Combat.Megin;
+using Tavrel.Vok.Combat.Megin.Skill;
+using Tavrel.Vok.Combat.Player.Skill;
+using Tavrel.Vok.Combat.StageSystem;
+using Xunit;
+
+namespace Tavrel.Tests.Game.Enemies;
+
+/// <summary>The sound behaviour kept where a plain reading would leave enemies alive, stranded or double-counted.</summary>
+public sealed class EnemyFaultTests : IDisposable
+{
+    private readonly EnemyFixture _f = new(8, 8, "H8");
+
+    public void Dispose() => _f.Dispose();
+
+    [Fact]
+    public void A_spawn_never_overwrites_an_occupant_it_takes_a_free_neighbour()
+    {
+        var crate = _f.Dummy("C3", "Untagged");
+        var m = MeginSpawner.SpawnMegin(_f["C3"], MeginType.Normal_Megin, WaveData.WaveBehaviour.Normal)!;
+        Assert.NotSame(_f["C3"], m.GetCurrentNode());
+        Assert.Equal("Dummy C3", _f["C3"].GetNodeObject()!.Name);
+        Assert.Equal(0, crate.Hits);
+    }
+
+    [Fact]
+    public void A_hazard_that_blows_under_an_enemy_leaves_the_enemy_on_the_node_record()
+    {
+        var m = _f.Spawn(MeginType.Tank_Megin, "C3");
+        MeginSpawner.SpawnGroundObject(GroundObjectType.MeginMine, _f["C4"], null);
+        m.ChangeNodes(_f["C4"], false, true);
+        _f.Step(1);
+        Assert.True(m.GetIsAlive());
+        Assert.Same(m.SceneObject, _f["C4"].GetNodeObject());
+    }
+
+    [Fact]
+    public void Healing_blasts_stop_at_the_cap_for_allies_at_or_above_it()
+    {
+        var healer = _f.Spawn(MeginType.ChimeraOriginSmallMenderAmalgam, "C3");
+        var low = _f.Spawn(MeginType.Tank_Megin, "C2");
+        var high = _f.Spawn(MeginType.Tank_Megin, "C4");
+        low.GetLife()!.ModifyHP(5);
+        high.GetLife()!.ModifyMaxHP(20);
+        high.GetLife()!.ModifyHP(17);
+        healer.KillMe(false);
+        Assert.Equal(6, low.GetHP());
+        Assert.Equal(17, high.GetHP());
+    }
+
+    [Fact]
+    public void An_immolator_killed_before_its_fuse_ends_never_blasts()
+    {
+        _f.CountPawnHits();
+        var m = _f.Spawn(MeginType.ChimeraSmallMeanderImmolateCaltrops, "C3");
+        m.GetLife()!.DoDamage(99, null);
+        _f.Step(12);
+        Assert.Equal(0, _f.PawnHits);
+    }
+
+    [Fact]
+    public void An_immolation_hits_revoda_once()
+    {
+        _f.CountPawnHits();
+        _f.Spawn(MeginType.ChimeraSmallMeanderImmolateCaltrops, "C3", x => x.SceneObject.GetComponent<Immolate>()!._immolateTimer = 1);
+        _f.Step(1.5);
+        Assert.Equal(1, _f.PawnHits);
+    }
+
+    [Fact]
+    public void An_evolving_enemy_killed_before_the_change_does_not_evolve()
+    {
+        var m = _f.Spawn(MeginType.ChimeraSmallEvolveBase, "C3");
+        m.GetLife()!.DoDamage(99, null);
+        _f.Step(12);
+        Assert.DoesNotContain(MeginBase.Living, x => x.myType == MeginType.ChimeraSmallSmashAlertEvolveSecond);
+    }
+
+    [Fact]
+    public void A_walking_front_watcher_unhooks_the_nodes_it_left()
+    {
+        var m = _f.Spawn(MeginType.Tree_Follow, "B3", x => x.myTargetType = TargetType.None);
+        var watch = m.SceneObject.GetComponent<BasicHitOverwatch>()!;
+        _f.Step(2.2);
+        var watched = Assert.Single(watch.Watched);
+        m.Teleport(_f["E5"], false);
+        Assert.DoesNotContain(watched, watch.Watched);
+        Assert.False(watched.HasOnStepAction());
+        Assert.Equal(FloorVFX.None, _f.Pawn.MarkOn(watched.NodeName, m.SceneObject));
+    }
+
+    [Fact]
+    public void A_singularity_is_targetable_again_after_every_reposition()
+    {
+        var m = _f.Spawn(MeginType.PranaSingularity, "C3");
+        var s = m.SceneObject.GetComponent<PranaSingularity>()!;
+        for (int i = 0; i < 2; i++)
+        {
+            s.Reposition();
+            _f.Step(s.interval + 0.3);
+            Assert.NotNull(m.GetCurrentNode());
+            Assert.True(m.GetTargetable());
+        }
+    }
+
+    [Fact]
+    public void A_shield_on_an_ally_that_dies_to_a_hit_leaves_it_and_is_still_counted()
+    {
+        var ally = _f.Spawn(MeginType.Small_Megin, "C3");
+        var shield = _f.Spawn(MeginType.Shielder, "F6");
+        shield.SceneObject.GetComponent<Shielder>()!.ApplyShield(ally);
+        ally.SetShield(false);
+        ally.GetLife()!.DoDamage(99, null);
+        _f.Step(2);
+        Assert.True(shield.GetIsAlive());
+        Assert.DoesNotContain(shield, _f.Kills);
+        shield.KillMe(false);
+        _f.Step(2);
+        Assert.Contains(shield, _f.Kills);
+    }
+}

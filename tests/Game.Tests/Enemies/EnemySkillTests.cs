@@ -1,0 +1,166 @@
+using Tavrel.Vok.Combat.IA;
+using Tavrel.Vok.Combat.Megin;
+using Tavrel.Vok.Combat.Megin.Skill;
+using Tavrel.Vok.Combat.StageSystem;
+using Xunit;
+using static Tavrel.Vok.Combat.StageSystem.Orientation;
+
+namespace Tavrel.Tests.Game.Enemies;
+
+/// <summary>Scripted grids per family: where each one marks, when it strikes and whom it hits.</summary>
+public sealed class EnemySkillTests : IDisposable
+{
+    private readonly EnemyFixture _f = new(8, 8, "D4");
+
+    public void Dispose() => _f.Dispose();
+
+    private static T Skill<T>(MeginBase m) where T : MeginSkill => m.SceneObject.GetComponent<T>()!;
+
+    [Fact]
+    public void A_close_striker_marks_the_player_beside_it_and_hits_him_after_its_charge()
+    {
+        _f.CountPawnHits();
+        _f.Battery("D2");
+        var m = _f.Spawn(MeginType.Normal_Megin, "D3");
+        var hit = Skill<BasicHit>(m);
+        // South (the player) comes before north (the battery).
+        Assert.Same(_f["D4"], hit.AttackingNode);
+        Assert.Equal(FloorVFX.AtaqueAppear, _f.Pawn.MarkOn("D4", m.SceneObject));
+        _f.Step(hit.interval * 0.5);
+        Assert.Equal(0, _f.PawnHits);
+        _f.Step(hit.interval * 0.5 + 0.1);
+        Assert.Equal(1, _f.PawnHits);
+        Assert.Equal(FloorVFX.None, _f.Pawn.MarkOn("D4", m.SceneObject));
+    }
+
+    [Fact]
+    public void A_sweep_strikes_the_row_it_faces_and_misses_the_player_behind_it()
+    {
+        _f.CountPawnHits();
+        var target = _f.Dummy("C2", "Untagged");
+        var m = _f.Spawn(MeginType.Amored_Megin, "D3", x => x.myTargetType = TargetType.None);
+        m.orientation = CardinalOrientation.North;
+        m.SetAttacking(false);
+        m.TakeAction();
+        Assert.Equal("D2 C2 E2", EnemyFixture.Names(Skill<MultiHit>(m).AttackingNodes));
+        _f.Step(Skill<MultiHit>(m).interval + 0.2);
+        Assert.Equal(0, _f.PawnHits);
+        Assert.Equal(1, target.Hits);
+    }
+
+    [Fact]
+    public void A_smash_hits_the_player_and_an_enemy_on_the_diagonal()
+    {
+        _f.CountPawnHits();
+        var other = _f.Dummy("E3");
+        var m = _f.Spawn(MeginType.Tank_Megin, "D3");
+        _f.Step(Skill<Smash>(m).interval + 0.2);
+        Assert.Equal(1, _f.PawnHits);
+        Assert.Equal(1, other.Hits);
+    }
+
+    [Fact]
+    public void A_line_watcher_strikes_without_a_wind_up_when_the_player_steps_into_its_line()
+    {
+        _f.CountPawnHits();
+        var m = _f.Spawn(MeginType.Overwatch_Line, "C1", x => x.orientation = CardinalOrientation.South);
+        m.RotateTo(CardinalOrientation.South);
+        _f.Step(2.1);
+        var watch = Skill<Overwatch>(m);
+        Assert.Contains(_f["C4"], watch.Watched);
+        Assert.Equal(FloorVFX.AtaqueRangoAppear, _f.Pawn.MarkOn("C6", m.SceneObject));
+        _f.Pawn.Controller.TeleportRevoda(_f["C4"]);
+        _f.Host.StepFrames(2);
+        Assert.Equal(1, _f.PawnHits);
+        Assert.Empty(watch.Watched);
+    }
+
+    [Fact]
+    public void A_charger_dashes_to_the_node_before_its_target_and_hits_it()
+    {
+        var target = _f.Dummy("A5", "Untagged");
+        var m = _f.Spawn(MeginType.Charger, "A2", x => x.myTargetType = TargetType.None);
+        m.orientation = CardinalOrientation.South;
+        var charger = Skill<Charger>(m);
+        charger.isFisrtAction = false;
+        m.TakeAction();
+        Assert.Equal(FloorVFX.AtaqueAppear, _f.Pawn.MarkOn("A3", m.SceneObject));
+        Assert.Equal(FloorVFX.AtaqueRangoAppear, _f.Pawn.MarkOn("A5", m.SceneObject));
+        _f.Step(charger.interval + 0.2);
+        Assert.Equal("A4", _f.NodeOf(m));
+        Assert.Equal(1, target.Hits);
+    }
+
+    [Fact]
+    public void A_shot_is_taken_by_whoever_steps_in_front_of_the_target()
+    {
+        var far = _f.Dummy("A6", "Untagged");
+        var m = _f.Spawn(MeginType.Spitter, "A1", x => x.myTargetType = TargetType.None);
+        m.orientation = CardinalOrientation.South;
+        var shot = Skill<Projectile>(m);
+        shot.isFisrtAction = false;
+        m.TakeAction();
+        Assert.True(m.GetAttacking());
+        var near = _f.Dummy("A3");
+        _f.Step(shot.interval + 0.2);
+        Assert.Equal(1, near.Hits);
+        Assert.Equal(0, far.Hits);
+    }
+
+    [Fact]
+    public void A_jumper_leaves_the_grid_before_landing_beside_the_player_and_hits_him()
+    {
+        _f.CountPawnHits();
+        var m = _f.Spawn(MeginType.Frogger, "A1");
+        var jump = Skill<Jump>(m);
+        _f.Step(m.GetMeginMoveInterval() * 0.5 + 0.1);
+        m.TakeAction();
+        Assert.True(_f.Host.StepUntil(() => jump.IsAirborne, 600));
+        Assert.False(m.GetTargetable());
+        Assert.True(_f.Host.StepUntil(() => _f.PawnHits > 0, 600));
+        Assert.True(m.GetTargetable());
+        Assert.Equal(1, GridController.GetDistance(m.GetCurrentNode()!, _f["D4"]) <= 2 ? 1 : 0);
+    }
+
+    [Fact]
+    public void A_jumper_stunned_in_the_air_comes_down_targetable()
+    {
+        var m = _f.Spawn(MeginType.Frogger, "A1");
+        var jump = Skill<Jump>(m);
+        _f.Step(m.GetMeginMoveInterval() * 0.5 + 0.1);
+        m.TakeAction();
+        Assert.True(_f.Host.StepUntil(() => jump.IsAirborne, 600));
+        m.AddStatusEffect(new Tavrel.Vok.Combat.Player.Skill.StatusEffect(Tavrel.Vok.Combat.Player.Skill.StatusEffectType.Stun, 1f));
+        _f.Host.StepFrames(2);
+        Assert.False(jump.IsAirborne);
+        Assert.NotNull(m.GetCurrentNode());
+        Assert.True(m.GetTargetable());
+    }
+
+    [Fact]
+    public void Artillery_marks_where_the_player_stood_and_misses_once_he_steps_away()
+    {
+        _f.CountPawnHits();
+        var m = _f.Spawn(MeginType.ImpBomber_Megin, "A1");
+        var gun = Skill<RangeHit>(m);
+        Assert.True(_f.Host.StepUntil(() => gun.AttackingNode is not null, 600));
+        Assert.Same(_f["D4"], gun.AttackingNode);
+        _f.Pawn.Controller.TeleportRevoda(_f["F4"]);
+        _f.Step(gun.interval + 0.2);
+        Assert.Equal(0, _f.PawnHits);
+    }
+
+    [Fact]
+    public void A_burrower_surfacing_for_two_reasons_at_once_strikes_once()
+    {
+        var target = _f.Dummy("B6", "Untagged");
+        var m = _f.Spawn(MeginType.Lurker, "B8", x => x.myTargetType = TargetType.None);
+        var burrow = Skill<Burrow>(m);
+        Assert.True(_f.Host.StepUntil(() => burrow.IsBurrowed && !m.GetTargetable(), 600));
+        m.Teleport(_f["B7"], false);
+        m.TakeAction();
+        _f.Step(burrow.unborrowTime + 0.3);
+        Assert.Equal(1, target.Hits);
+        Assert.True(m.GetTargetable());
+    }
+}
