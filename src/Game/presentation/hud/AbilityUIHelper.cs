@@ -78,11 +78,19 @@ public sealed class AbilityUIHelper : Component
         {
             skillImageN.Color = c != 0 ? Colors.secondary_unavailable : Colors.unequip_available;
         }
+        if (skillBoxImageN is not null)
+        {
+            // The selected skill's frame stands out, so the player sees what the next aim will use.
+            var current = SkillController.Instance?.GetCurrentSkill();
+            skillBoxImageN.Color = ReferenceEquals(current, _mySkill) ? Colors.primary_Blue : IdleFrame;
+        }
         if (_mySkill.maxUses > 1)
         {
             RefreshCharges();
         }
     }
+
+    private static readonly Color IdleFrame = new(0.32f, 0.35f, 0.42f, 0.9f);
 
     public void RefreshCharges()
     {

@@ -6,7 +6,7 @@ namespace Tavrel.Vok.Combat.UI;
 public sealed class LifeBarLink : Component
 {
     /// <summary>World height of the bar over the actor's origin.</summary>
-    public float height = 2.2f;
+    public float height = 1.5f;
 
     private HealthUI? _bar;
 
