@@ -64,6 +64,9 @@ public sealed class DesktopHost : EngineHost
     /// <summary>Frames run so far.</summary>
     public long FrameCount { get; private set; }
 
+    /// <summary>The frame times of the run when <see cref="DesktopOptions.Perf"/> asked for them, else null.</summary>
+    public FrameTimeReport? FrameTimes { get; private set; }
+
     /// <summary>
     /// Runs frames until the window closes, the game quits or the frame budget is spent. A screenshot
     /// asked for is taken of the last frame; when the run ends by a close rather than the budget, one
@@ -74,6 +77,7 @@ public sealed class DesktopHost : EngineHost
         // Ctrl+C in the terminal, or a polite kill, closes the game as the window's close button does.
         using var interrupt = OnSignal(PosixSignal.SIGINT);
         using var terminate = OnSignal(PosixSignal.SIGTERM);
+        FrameTimes = _options.Perf ? new FrameTimeReport(_options.Frames is { } n ? Math.Min(n + 1, 1 << 20) : 1 << 16) : null;
         while (!Raylib.WindowShouldClose() && !QuitRequested && !_closeAsked)
         {
             FrameCount++;
@@ -82,8 +86,10 @@ public sealed class DesktopHost : EngineHost
             {
                 Renderer.CapturePath = path;
             }
+            long frameStart = global::System.Diagnostics.Stopwatch.GetTimestamp();
             PollWindow();
             Step();
+            RecordFrame(frameStart);
             if (last)
             {
                 break;
@@ -96,6 +102,19 @@ public sealed class DesktopHost : EngineHost
             Step();
         }
         NotifyQuit();
+    }
+
+    // The drawing time is the renderer's own measure when it keeps one (up to handing the frame over,
+    // without the wait for the frame-rate cap), else the whole drawing step.
+    private void RecordFrame(long frameStart)
+    {
+        if (FrameTimes is not { } report)
+        {
+            return;
+        }
+        double frame = (global::System.Diagnostics.Stopwatch.GetTimestamp() - frameStart) * 1000.0 / global::System.Diagnostics.Stopwatch.Frequency;
+        double draw = FrameTiming.HasTimings ? FrameTiming.LatestGpuFrameTime : LastDrawMilliseconds;
+        report.Add(frame, LastUpdateMilliseconds, draw);
     }
 
     private PosixSignalRegistration? OnSignal(PosixSignal signal)

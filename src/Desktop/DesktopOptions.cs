@@ -3,12 +3,12 @@ using System.Globalization;
 namespace Tavrel.Desktop;
 
 /// <summary>Options the desktop program takes from its command line.</summary>
-public sealed record DesktopOptions(int? Frames, string? ScreenshotPath, string? StartScene, int Width, int Height, bool Verbose = false)
+public sealed record DesktopOptions(int? Frames, string? ScreenshotPath, string? StartScene, int Width, int Height, bool Verbose = false, bool Perf = false)
 {
     public const int MinSide = 64;
     public const int MaxSide = 16384;
 
-    public const string Usage = "Options: --frames N, --screenshot PATH.png, --scene NAME, --size WxH, --verbose.";
+    public const string Usage = "Options: --frames N, --screenshot PATH.png, --scene NAME, --size WxH, --verbose, --perf (frame-time report at exit; also VOK_PERF=1).";
 
     /// <exception cref="ArgumentException">An option is unknown or its value is out of its limits; the message says which.</exception>
     public static DesktopOptions Parse(string[] args)
@@ -17,6 +17,7 @@ public sealed record DesktopOptions(int? Frames, string? ScreenshotPath, string?
         string? shot = null, scene = null;
         int w = 1280, h = 720;
         bool verbose = false;
+        bool perf = IsOn(Environment.GetEnvironmentVariable("VOK_PERF"));
         for (int i = 0; i < args.Length; i++)
         {
             string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value.");
@@ -37,12 +38,17 @@ public sealed record DesktopOptions(int? Frames, string? ScreenshotPath, string?
                 case "--verbose":
                     verbose = true;
                     break;
+                case "--perf":
+                    perf = true;
+                    break;
                 default:
                     throw new ArgumentException($"Unknown option '{args[i]}'. {Usage}");
             }
         }
-        return new DesktopOptions(frames, shot, scene, w, h, verbose);
+        return new DesktopOptions(frames, shot, scene, w, h, verbose, perf);
     }
+
+    private static bool IsOn(string? value) => value?.Trim().ToLowerInvariant() is "1" or "on" or "true" or "yes";
 
     private static int ParseFrames(string text)
     {

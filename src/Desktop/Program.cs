@@ -83,6 +83,10 @@ public static class Program
         // One line that says where the run ended, for whoever drives the program from a script.
         var scene = SceneManager.GetActiveScene();
         Debug.Log($"Quit after {host.FrameCount} frames on scene '{scene.Name}' (build index {scene.BuildIndex}).");
+        if (host.FrameTimes is { } frameTimes)
+        {
+            Debug.Log(frameTimes.Describe());
+        }
         if (host.Renderer.CaptureResult is { Length: > 0 } captureProblem)
         {
             return Fail(Exit.Screenshot, captureProblem);

@@ -45,6 +45,7 @@ public sealed class DesktopOptionsTests
         var o = DesktopOptions.Parse(["--frames", "2147483647", "--size", "800X600", "--screenshot", "a.PNG", "--verbose"]);
         Assert.Equal(new DesktopOptions(int.MaxValue, "a.PNG", null, 800, 600, true), o);
         Assert.Equal(new DesktopOptions(null, null, null, 1280, 720), DesktopOptions.Parse([]));
+        Assert.True(DesktopOptions.Parse(["--perf"]).Perf);
     }
 
     [Theory]

@@ -1,2 +1,3 @@
-// Engine statics (Time, scenes, the log) are facades onto one current host, so tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Test classes run in parallel: every engine static (Time, scenes, the log, settings, registries) reads
+// the host of the test's own async flow, and host-scoped statics start clean with each host.
+[assembly: CollectionBehavior(DisableTestParallelization = false)]

@@ -1,2 +1,3 @@
-// Engine statics (Time, scenes, the log, managers' instances) are facades onto one current host.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Test classes run in parallel: every engine and game static (managers' instances, static events,
+// run counters) reads the host of the test's own async flow and starts clean with each host.
+[assembly: CollectionBehavior(DisableTestParallelization = false)]

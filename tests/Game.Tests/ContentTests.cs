@@ -43,6 +43,8 @@ public sealed class ContentTests : IDisposable
             }
             failures.AddRange(Errors().Select(m => $"template {name}: {m}"));
         }
+        // Errors are gathered and reported per scene below, with the scene's name.
+        using var gathered = _host.AllowErrors();
         foreach (var scene in _host.Scenes.Registry.Names.ToArray())
         {
             Debug.ClearEntries();
@@ -68,6 +70,7 @@ public sealed class ContentTests : IDisposable
             var sheet = Path.Combine(copy, "data", "audio", "PlaySheet.json");
             File.WriteAllText(sheet, "{ \"id\": \"audio.playsheet\", \"type\": \"PlaySheet\", \"UI\": 5 }");
 
+            using var expected = _host.ExpectErrors("[Content] Left out", "No play sheet at audio/PlaySheet");
             GameRoot.Configure(_host, copy);
 
             var errors = Debug.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToList();

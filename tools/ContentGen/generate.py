@@ -296,6 +296,7 @@ def store():
         ("BronzeFrame", "bronze_start", 8, "Currency", "Mission", dict(typeCurrency="Core", currencyBuff=2), 1, "Toolbox", "Start every run with 2 cores."),
         ("BronzeFrame", "bronze_juno", 15, "Currency", "Limbo", dict(limboType="Juno", returnPercent=0.25, resourceType="Currency"), 2, "Juno's friend", "Recycling pays a quarter more."),
         ("Navarro", "navarro_reroll", 5, "Reroll", "Limbo", dict(limboType="Twins", EnableOnceForRun=True), 1, "Second look", "Reroll the Twins' store once per run."),
+        ("Navarro", "navarro_battery", 15, "Battery", "Mission", dict(), 2, "Lab prototype", "Every run starts with a battery mod one level higher."),
         ("Navarro", "navarro_credits", 10, "Currency", "Reward", dict(typeCurrency="Credits", isPercent=True, valuePercent=0.25), 2, "Grant", "A quarter more credits after a run."),
         ("Domari", "domari_cores", 5, "Currency", "Reward", dict(typeCurrency="Core", currencyBuff=1), 1, "Deep cores", "Core rooms pay 1 more."),
         ("Domari", "domari_life", 10, "Battery", "Limbo", dict(limboType="Twins"), 2, "Warden's care", "The Twins restore the shared life."),
@@ -485,8 +486,13 @@ def missions(normal, extra):
         pool.append(f"mission.boss.{boss}")
         extra_pool.append(f"mission.boss.{boss}")
     out.append(asset("mission.final", "Mission", stage="stage.boss.clarke", missionType="BossMission", reward="EndGame", amountReward=5))
-    for i in range(3):
-        out.append(asset(f"mission.tutorial.{i + 1}", "Mission", stage="stage.tutorial", missionType="NormalMission", reward="Prana", amountReward=0))
+    # The tutorial fights are scripted: a word, the waves, the tutorial step reached, then the panels.
+    for i, step in enumerate((1, 1, 2)):
+        steps = [{"stepType": "OpenDialogue", "dialogue": "dialogue.run_start"}, {"stepType": "StartBattle"}, {"stepType": "WaitEndWaves"},
+                 {"stepType": "UpdateTutoStep", "stepNum": step}, {"stepType": "ShowReward"}, {"stepType": "ShowMissions"}]
+        out.append(asset(f"steps.tutorial.{i + 1}", "CombatStepData", steps=steps))
+        out.append(asset(f"mission.tutorial.{i + 1}", "Mission", stage="stage.tutorial", missionType="NormalMission", reward="Prana", amountReward=0,
+                         combatStepData=f"steps.tutorial.{i + 1}"))
     out.append(asset("mission.controllerscheme", "Mission", stage="stage.tutorial", missionType="NormalMission", reward="Prana"))
     write("progression/missions/Missions.json", out)
     # Two missions a layer: bosses close 1B (Nessy) and 2B (Solus); the final mission follows the fifteenth win.
@@ -582,6 +588,7 @@ def profile(skill_ids, general, special, catalogue):
     write("progression/profile/InventarioData.json", asset("profile.inventory", "InventarioData", missionRewardManager="rewards.bag",
                                                           factionManager="factions.manager", acquirablesManagerData="store.manager",
                                                           skillModHelper="profile.catalogue", mainLife="profile.life", newGameMaxLife=4,
+                                                          batteryUpgradeHelper="combat.batterymods",
                                                           maxLife=4, revodaStunTimes=[1.5, 2.0, 2.5]))
     write("progression/rewards/MissionRewardManager.json", asset("rewards.bag", "MissionRewardManager", missionManager="missions.manager",
                                                                 inventarioData="profile.inventory", probData="rewards.tuning", bagsData="mods.bags",

@@ -32,7 +32,7 @@ public sealed class RaylibAudioModule : IDesktopModule
 
     private static void LoadBank(AudioSystem audio)
     {
-        var content = ContentFolder.Find();
+        var content = Tavrel.Engine.Assets.ContentFolder.TryFind(out var found) ? found : null;
         var file = content is null ? null : Path.Combine(content, "audio", "bank.json");
         if (file is null || !File.Exists(file))
         {

@@ -24,7 +24,7 @@ public sealed class DisplaySettingsModule : IDesktopModule, IEngineSystem
     public void Attach(DesktopHost host)
     {
         SystemInfo.SetGraphicsDevice(GraphicsDeviceType.OpenGLCore, "OpenGL (Raylib)");
-        if (ContentFolder.Find() is { } content && File.Exists(Path.Combine(content, "platform", "quality.json")))
+        if (Tavrel.Engine.Assets.ContentFolder.TryFind(out var content) && File.Exists(Path.Combine(content, "platform", "quality.json")))
         {
             QualitySettings.LoadTable(Path.Combine(content, "platform", "quality.json"));
         }

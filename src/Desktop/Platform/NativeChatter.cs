@@ -36,9 +36,10 @@ public static partial class NativeChatter
         }
         finally
         {
-            Dup2(saved, StandardError);
-            Close(saved);
-            Close(sink);
+            // Best effort while putting standard error back: nothing useful can be done if these fail.
+            _ = Dup2(saved, StandardError);
+            _ = Close(saved);
+            _ = Close(sink);
         }
     }
 
@@ -46,7 +47,7 @@ public static partial class NativeChatter
     {
         if (fd >= 0)
         {
-            Close(fd);
+            _ = Close(fd);
         }
     }
 

@@ -94,7 +94,7 @@ internal static class GlyphPainter
                 Label(r.Label, c, 30f, 20f, ink, fonts);
                 break;
             case GlyphShape.Dpad:
-                Dpad(r.Part, c, fill, ink);
+                Dpad(r.Part, c);
                 break;
             case GlyphShape.Mouse:
                 Mouse(r.Part, c, fill, ink);
@@ -172,12 +172,13 @@ internal static class GlyphPainter
         Raylib.DrawTriangle(tip, back + side, back - side, ink);
     }
 
-    private static void Dpad(string part, Vector2 c, RColor fill, RColor ink)
+    private static void Dpad(string part, Vector2 c)
     {
         const float arm = 24f, half = 9f;
-        // A light cross reads on the dark bars the hints sit on; the pressed arm is lit in amber.
-        fill = new RColor((byte)215, (byte)218, (byte)226, (byte)255);
-        ink = new RColor((byte)40, (byte)42, (byte)50, (byte)255);
+        // A light cross reads on the dark bars the hints sit on (whatever the family's colours); the
+        // pressed arm is lit in amber.
+        var fill = new RColor((byte)215, (byte)218, (byte)226, (byte)255);
+        var ink = new RColor((byte)40, (byte)42, (byte)50, (byte)255);
         var lit = new RColor((byte)250, (byte)184, (byte)64, (byte)255);
         Raylib.DrawRectangleRec(new Rectangle(c.X - half, c.Y - arm, 2 * half, 2 * arm), fill);
         Raylib.DrawRectangleRec(new Rectangle(c.X - arm, c.Y - half, 2 * arm, 2 * half), fill);

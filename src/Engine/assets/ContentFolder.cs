@@ -1,15 +1,19 @@
 namespace Tavrel.Engine.Assets;
 
 /// <summary>
-/// Finds the game's content folder: the <c>VOK_CONTENT</c> environment variable when set, else a
-/// <c>content</c> folder beside the program, else the <c>content</c> folder of the source tree above it
-/// (so tests and <c>dotnet run</c> read the files in place).
+/// Finds the game's content folder, the one lookup every reader of content uses: the folder that the
+/// <c>VOK_CONTENT</c> environment variable names when it is set, else the first <c>content</c> folder
+/// holding the <see cref="MarkerFile"/>, walking up from the program's folder and then from the working
+/// folder (so the installed program reads the folder beside it, and tests and <c>dotnet run</c> read the
+/// source tree's in place).
 /// </summary>
 public static class ContentFolder
 {
     public const string MarkerFile = "content.root";
 
-    /// <summary>The content folder, or false when there is none.</summary>
+    public const string EnvironmentVariable = "VOK_CONTENT";
+
+    /// <summary>The content folder, or false when there is none (or <c>VOK_CONTENT</c> names a missing folder).</summary>
     public static bool TryFind(out string folder)
     {
         try
@@ -24,25 +28,43 @@ public static class ContentFolder
         }
     }
 
-    public static string Find()
+    /// <summary>The content folder; fails naming what was looked for when there is none.</summary>
+    public static string Find() =>
+        Find(Environment.GetEnvironmentVariable, AppContext.BaseDirectory, Directory.GetCurrentDirectory());
+
+    /// <summary>A sub-folder of the content folder ("input", "strings"), or null when either is missing.</summary>
+    public static string? Find(string subFolder)
     {
-        var fromEnv = Environment.GetEnvironmentVariable("VOK_CONTENT");
+        if (!TryFind(out var root))
+        {
+            return null;
+        }
+        var path = Path.Combine(root, subFolder);
+        return Directory.Exists(path) ? path : null;
+    }
+
+    internal static string Find(Func<string, string?> environment, params string[] starts)
+    {
+        var fromEnv = environment(EnvironmentVariable);
         if (!string.IsNullOrEmpty(fromEnv))
         {
             if (!Directory.Exists(fromEnv))
             {
-                throw new DirectoryNotFoundException($"VOK_CONTENT names {fromEnv}, which does not exist.");
+                throw new DirectoryNotFoundException($"{EnvironmentVariable} names {fromEnv}, which does not exist.");
             }
             return Path.GetFullPath(fromEnv);
         }
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        foreach (var start in starts)
         {
-            var candidate = Path.Combine(dir.FullName, "content");
-            if (File.Exists(Path.Combine(candidate, MarkerFile)))
+            for (var dir = new DirectoryInfo(start); dir is not null; dir = dir.Parent)
             {
-                return candidate;
+                var candidate = Path.Combine(dir.FullName, "content");
+                if (File.Exists(Path.Combine(candidate, MarkerFile)))
+                {
+                    return candidate;
+                }
             }
         }
-        throw new DirectoryNotFoundException($"No content folder (with {MarkerFile}) beside or above {AppContext.BaseDirectory}.");
+        throw new DirectoryNotFoundException($"No content folder (with {MarkerFile}) beside or above {string.Join(" or ", starts)}; set {EnvironmentVariable} to name one.");
     }
 }

@@ -6,17 +6,14 @@ namespace Tavrel.Engine.Audio;
 public static class WavFile
 {
     /// <summary>
-    /// Writes mono samples (-1 to 1, clipped) as 16-bit PCM. The file is written next to its final
-    /// name and then moved over it, so an interrupted write never leaves a torn sound.
+    /// Writes mono samples (-1 to 1, clipped) as 16-bit PCM, through <see cref="Services.AtomicFile"/>, so an
+    /// interrupted write never leaves a torn sound.
     /// </summary>
     public static void WriteMono16(string path, ReadOnlySpan<float> samples, int sampleRate)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(sampleRate, 1);
         var bytes = EncodeMono16(samples, sampleRate);
-        var full = System.IO.Path.GetFullPath(path);
-        var temp = full + ".tmp";
-        File.WriteAllBytes(temp, bytes);
-        File.Move(temp, full, overwrite: true);
+        Services.AtomicFile.Write(path, s => s.Write(bytes));
     }
 
     /// <summary>The bytes of a 16-bit mono PCM WAV file holding <paramref name="samples"/>.</summary>

@@ -10,6 +10,8 @@ namespace Tavrel.Engine;
 /// <remarks>
 /// Order of the calls:
 /// <list type="number">
+/// <item><see cref="ShouldAwake"/> once, right before creation: a component that answers false (a
+/// duplicate manager) gets none of the calls below, not even <see cref="OnDestroy"/>.</item>
 /// <item><see cref="Awake"/> once, when the object is first active in the hierarchy (for a template,
 /// inside <c>Instantiate</c>; for a scene builder, when it activates the finished tree). Components
 /// activated together are created in execution order, then in the order they were added.</item>
@@ -31,6 +33,9 @@ public abstract class Component : EngineObject
     private bool _enabled = true;
 
     internal bool Awoken;
+
+    // Answered no to ShouldAwake: never created, enabled or updated.
+    internal bool Refused;
 
     // Between the start and the end of Awake: an activation that Awake itself sets off (adding a
     // component, activating a child) must not enable this component before its Awake has finished.
@@ -78,6 +83,13 @@ public abstract class Component : EngineObject
     internal void Attach(SceneObject owner) => _sceneObject = owner;
 
     // ---- lifecycle calls ----
+
+    /// <summary>
+    /// Asked once, right before <see cref="Awake"/>. False keeps the component from ever being created,
+    /// enabled or updated; the singleton bases answer false for a duplicate and remove its object.
+    /// </summary>
+    protected virtual bool ShouldAwake() => true;
+
     protected virtual void Awake() { }
 
     protected virtual void OnEnable() { }
@@ -107,6 +119,8 @@ public abstract class Component : EngineObject
     protected virtual void OnApplicationQuit() { }
 
     // The host calls these; the lifecycle methods stay protected so that game code cannot call them by mistake.
+    internal bool CallShouldAwake() => ShouldAwake();
+
     internal void CallAwake() => Awake();
 
     internal void CallOnEnable() => OnEnable();

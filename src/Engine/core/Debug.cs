@@ -17,14 +17,14 @@ public readonly record struct LogEntry(LogLevel Level, string Message);
 /// </summary>
 public static class Debug
 {
-    private static readonly List<LogEntry> _recent = new();
+    private static readonly HostStatic<List<LogEntry>> _recent = new(() => new());
     private const int MaxKept = 2000;
 
     /// <summary>Where lines go besides the in-memory list; null silences output.</summary>
     public static Action<LogEntry>? Sink { get; set; } = DefaultSink;
 
-    /// <summary>The most recent lines, oldest first (bounded).</summary>
-    public static IReadOnlyList<LogEntry> Entries => _recent;
+    /// <summary>The current host's most recent lines, oldest first (bounded).</summary>
+    public static IReadOnlyList<LogEntry> Entries => _recent.Value;
 
     public static void Log(string message) => Write(LogLevel.Info, message);
 
@@ -37,23 +37,26 @@ public static class Debug
     /// <summary>Forget the kept lines (a new host starts with an empty log).</summary>
     public static void ClearEntries()
     {
-        lock (_recent)
+        var recent = _recent.Value;
+        lock (recent)
         {
-            _recent.Clear();
+            recent.Clear();
         }
     }
 
     public static void Write(LogLevel level, string message)
     {
         var entry = new LogEntry(level, message);
-        lock (_recent)
+        var recent = _recent.Value;
+        lock (recent)
         {
-            if (_recent.Count >= MaxKept)
+            if (recent.Count >= MaxKept)
             {
-                _recent.RemoveRange(0, MaxKept / 2);
+                recent.RemoveRange(0, MaxKept / 2);
             }
-            _recent.Add(entry);
+            recent.Add(entry);
         }
+        EngineHost.Current?.NotifyLogged(entry);
         Sink?.Invoke(entry);
     }
 
@@ -65,6 +68,8 @@ public static class Debug
             LogLevel.Error => "[error] ",
             _ => "[info] ",
         };
+#pragma warning disable RS0030 // the log's own default sink is where console output belongs
         Console.Error.WriteLine(prefix + e.Message);
+#pragma warning restore RS0030
     }
 }

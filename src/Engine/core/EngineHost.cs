@@ -9,30 +9,42 @@ namespace Tavrel.Engine;
 /// </summary>
 public class EngineHost : IDisposable
 {
-    [ThreadStatic]
-    private static EngineHost? _threadCurrent;
-    private static EngineHost? _current;
+    // The current host follows the async flow that made it current, so tests on parallel threads each
+    // see their own; a host that asks for it (the desktop program) is also the fallback for any flow
+    // that never had one.
+    private static readonly AsyncLocal<EngineHost?> _flowCurrent = new();
+    private static EngineHost? _processCurrent;
 
     private readonly List<IEngineSystem> _systems = new();
+    private readonly bool _processWide;
+    private readonly object _slotsLock = new();
+    private object?[] _slots = new object?[64];
     private readonly Dictionary<Type, object> _services = new();
     private readonly IFrameClock _clock;
     private bool _disposed;
 
-    public EngineHost(IFrameClock clock)
+    public EngineHost(IFrameClock clock) : this(clock, processWide: true) { }
+
+    /// <param name="clock">Where frame times come from.</param>
+    /// <param name="processWide">
+    /// Whether flows that never made a host current (other threads) see this one too. The test host
+    /// says no, so that parallel tests cannot reach each other's hosts.
+    /// </param>
+    protected EngineHost(IFrameClock clock, bool processWide)
     {
         _clock = clock;
+        _processWide = processWide;
         Time = new TimeState();
         Lifecycle = new Lifecycle();
         Routines = new RoutineScheduler(Time);
         Destroyer = new Destroyer(this);
         Templates = new Templates(this);
-        _current = this;
-        _threadCurrent = this;
+        MakeCurrent();
         Scenes = new SceneDirector(this);
     }
 
     /// <summary>The host that engine statics read, or null before any exists.</summary>
-    public static EngineHost? Current => _threadCurrent ?? _current;
+    public static EngineHost? Current => _flowCurrent.Value ?? _processCurrent;
 
     /// <summary>The current host; fails clearly when there is none.</summary>
     public static EngineHost Require() => Current ?? throw new InvalidOperationException("No engine host is running.");
@@ -118,13 +130,51 @@ public class EngineHost : IDisposable
     /// <summary>Makes this host the one engine statics read (a test may run several one after another).</summary>
     public void MakeCurrent()
     {
-        _current = this;
-        _threadCurrent = this;
+        if (_flowCurrent.Value != this)
+        {
+            _flowCurrent.Value = this;
+        }
+        if (_processWide)
+        {
+            _processCurrent = this;
+        }
     }
+
+    // The values of host-scoped statics (HostStatic), by slot number; dropped on dispose.
+    internal object?[] Slots => _slots;
+
+    // Made under a lock: a worker thread of the host (a background read that logs) may ask at once.
+    internal object GetOrAddSlot(int id, Func<object> make)
+    {
+        lock (_slotsLock)
+        {
+            if (id < _slots.Length && _slots[id] is { } existing)
+            {
+                return existing;
+            }
+            var made = make();
+            if (id >= _slots.Length)
+            {
+                var grown = new object?[Math.Max(id + 1, _slots.Length * 2)];
+                Array.Copy(_slots, grown, _slots.Length);
+                _slots = grown;
+            }
+            _slots[id] = made;
+            return made;
+        }
+    }
+
+    /// <summary>Milliseconds the last frame spent outside drawing: input, fixed steps, updates, routines, removals and loads.</summary>
+    public double LastUpdateMilliseconds { get; private set; }
+
+    /// <summary>Milliseconds the last frame spent in the systems' drawing step (for the desktop: including the hand-over to the display).</summary>
+    public double LastDrawMilliseconds { get; private set; }
 
     /// <summary>Runs one whole frame.</summary>
     public void Step()
     {
+        // PERF: four timer reads a frame, so that a run can always say where its frames went.
+        long start = global::System.Diagnostics.Stopwatch.GetTimestamp();
         MakeCurrent();
         Time.BeginFrame(_clock.NextFrameDelta());
 
@@ -168,10 +218,12 @@ public class EngineHost : IDisposable
         }
 
         // 6. drawing
+        long drawStart = global::System.Diagnostics.Stopwatch.GetTimestamp();
         for (int i = 0; i < _systems.Count; i++)
         {
             SafeSystem(_systems[i], static s => s.Render());
         }
+        long drawEnd = global::System.Diagnostics.Stopwatch.GetTimestamp();
 
         // 7. end of frame
         Routines.RunEndOfFrame();
@@ -184,7 +236,21 @@ public class EngineHost : IDisposable
         {
             SafeSystem(_systems[i], static s => s.EndFrame());
         }
+        long end = global::System.Diagnostics.Stopwatch.GetTimestamp();
+        LastDrawMilliseconds = Milliseconds(drawEnd - drawStart);
+        LastUpdateMilliseconds = Milliseconds(end - start - (drawEnd - drawStart));
+        FrameEnded();
     }
+
+    private static double Milliseconds(long ticks) => ticks * 1000.0 / global::System.Diagnostics.Stopwatch.Frequency;
+
+    /// <summary>Called last in every frame; the test host fails a frame there that logged an unexpected error.</summary>
+    protected virtual void FrameEnded() { }
+
+    /// <summary>Every line written to the log while this host is current.</summary>
+    protected virtual void Logged(LogEntry entry) { }
+
+    internal void NotifyLogged(LogEntry entry) => Logged(entry);
 
     /// <summary>Tells active components, then the application's listeners, that the application was paused or resumed.</summary>
     public void NotifyPause(bool paused)
@@ -226,7 +292,39 @@ public class EngineHost : IDisposable
             return;
         }
         _disposed = true;
-        // A stale reference kept past its host (a manager's instance field) must read as missing.
+        var outer = _flowCurrent.Value;
+        MakeCurrent();
+        try
+        {
+            TearDown();
+        }
+        finally
+        {
+            _slots = [];
+            _services.Clear();
+            if (_processCurrent == this)
+            {
+                _processCurrent = null;
+            }
+            _flowCurrent.Value = outer == this ? null : outer;
+            GC.SuppressFinalize(this);
+        }
+    }
+
+    // Every object goes the way a destroyed one does, with its disabling and destruction calls, so that
+    // handlers on static events are removed; the kept objects (managers) go last, as at quitting.
+    private void TearDown()
+    {
+        Routines.Clear();
+        foreach (var scene in Scenes.AllScenesWithKept())
+        {
+            foreach (var root in scene.Roots.ToArray())
+            {
+                Destroyer.DestroyNow(root);
+            }
+        }
+        Destroyer.Flush();
+        // Anything the calls above could not reach (made during them) must still read as missing.
         foreach (var scene in Scenes.AllScenesWithKept())
         {
             foreach (var root in scene.Roots)
@@ -237,15 +335,5 @@ public class EngineHost : IDisposable
         Routines.Clear();
         Lifecycle.Clear();
         Destroyer.Clear();
-        _services.Clear();
-        if (_current == this)
-        {
-            _current = null;
-        }
-        if (_threadCurrent == this)
-        {
-            _threadCurrent = null;
-        }
-        GC.SuppressFinalize(this);
     }
 }

@@ -6,9 +6,12 @@ namespace Tavrel.Engine;
 /// </summary>
 public static class GeneralRandom
 {
-    private static Random _random = new();
+#pragma warning disable RS0030 // the engine's random service: the one place that holds a System.Random
+    private static readonly HostStatic<Random> _source = new(static () => new Random());
 
-    public static void Seed(int seed) => _random = new Random(seed);
+    private static Random _random => _source.Value;
+
+    public static void Seed(int seed) => _source.Value = new Random(seed);
 
     /// <summary>An integer in [min, max); min when max is not above min.</summary>
     public static int Range(int min, int max) => max <= min ? min : _random.Next(min, max);
@@ -18,4 +21,5 @@ public static class GeneralRandom
 
     /// <summary>A float in [0, 1).</summary>
     public static float Value => (float)_random.NextDouble();
+#pragma warning restore RS0030
 }

@@ -18,6 +18,7 @@ internal sealed class Lifecycle
     private readonly List<Component> _startBatch = new();
     private readonly List<SceneObject> _pendingRoots = new();
     private readonly List<Component> _scratch = new();
+    private bool _scratchInUse;
     private readonly List<Component> _appListeners = new();
     private int _suspend;
 
@@ -72,12 +73,17 @@ internal sealed class Lifecycle
         Array.Sort(keyed, static (a, b) => a.order != b.order ? a.order.CompareTo(b.order) : a.index.CompareTo(b.index));
         foreach (var (_, _, c) in keyed)
         {
-            if (c.IsDestroyed || !c.SceneObject.ActiveInHierarchy)
+            if (c.IsDestroyed || c.Refused || !c.SceneObject.ActiveInHierarchy)
             {
                 continue;
             }
             if (!c.Awoken)
             {
+                if (!Admit(c))
+                {
+                    c.Refused = true;
+                    continue;
+                }
                 c.Awoken = true;
                 c.Awakening = true;
                 try
@@ -93,6 +99,19 @@ internal sealed class Lifecycle
             {
                 Enable(c);
             }
+        }
+    }
+
+    private static bool Admit(Component c)
+    {
+        try
+        {
+            return c.CallShouldAwake();
+        }
+        catch (Exception e)
+        {
+            Debug.LogError($"{c}: {e}");
+            return false;
         }
     }
 
@@ -177,14 +196,29 @@ internal sealed class Lifecycle
     /// <summary>An object left the active hierarchy: disable what was live and stop its routines.</summary>
     public void Deactivate(SceneObject obj)
     {
-        _scratch.Clear();
-        CollectAll(obj, _scratch);
-        foreach (var c in _scratch)
+        // A disabling call may deactivate or destroy more objects, which comes back here: that inner
+        // call takes a list of its own instead of changing the one being walked.
+        var list = _scratchInUse ? new List<Component>() : _scratch;
+        bool outer = !_scratchInUse;
+        _scratchInUse = true;
+        try
         {
-            c.StopAllRoutines();
-            Disable(c);
+            list.Clear();
+            CollectAll(obj, list);
+            foreach (var c in list)
+            {
+                c.StopAllRoutines();
+                Disable(c);
+            }
         }
-        _scratch.Clear();
+        finally
+        {
+            list.Clear();
+            if (outer)
+            {
+                _scratchInUse = false;
+            }
+        }
     }
 
     private static void CollectAll(SceneObject obj, List<Component> into)
@@ -200,6 +234,10 @@ internal sealed class Lifecycle
     {
         if (c.Enabled)
         {
+            if (c.Refused)
+            {
+                return;
+            }
             if (c.SceneObject.ActiveInHierarchy)
             {
                 if (_suspend > 0 || !c.Awoken)

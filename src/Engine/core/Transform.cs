@@ -6,6 +6,12 @@ namespace Tavrel.Engine;
 /// Placement of a scene object: local position, rotation and scale relative to its parent, and the
 /// tree of children in sibling order. Every object has exactly one, created with it.
 /// </summary>
+/// <remarks>
+/// PERF: the world matrix, rotation and scale are cached. A change to a local value or the parent marks
+/// the object and its whole subtree stale (stopping at parts already stale: below a stale object all are
+/// stale), and a read recomputes only the stale objects on the way up, so reading a world position when
+/// nothing above moved costs no walk up the parents, at any depth.
+/// </remarks>
 public sealed class Transform : Component
 {
     private readonly List<Transform> _children = new();
@@ -13,6 +19,11 @@ public sealed class Transform : Component
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
+
+    private bool _worldStale = true;
+    private Matrix4x4 _localToWorld;
+    private Quaternion _worldRotation;
+    private Vector3 _lossyScale;
 
     public Transform? Parent => _parent;
 
@@ -38,25 +49,41 @@ public sealed class Transform : Component
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set => _localPosition = value;
+        set
+        {
+            _localPosition = value;
+            MarkStale();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set => _localRotation = Quaternion.Normalize(value);
+        set
+        {
+            _localRotation = Quaternion.Normalize(value);
+            MarkStale();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set => _localScale = value;
+        set
+        {
+            _localScale = value;
+            MarkStale();
+        }
     }
 
     public Vector3 LocalEulerAngles
     {
         get => MathUtil.ToEuler(_localRotation);
-        set => _localRotation = MathUtil.Euler(value);
+        set
+        {
+            _localRotation = MathUtil.Euler(value);
+            MarkStale();
+        }
     }
 
     /// <summary>Local-to-world matrix (row vectors, System.Numerics convention).</summary>
@@ -64,32 +91,48 @@ public sealed class Transform : Component
     {
         get
         {
-            var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
-            return _parent is null ? local : local * _parent.LocalToWorld;
+            Refresh();
+            return _localToWorld;
         }
     }
 
     public Vector3 Position
     {
-        get => _parent is null ? _localPosition : Vector3.Transform(_localPosition, _parent.LocalToWorld);
+        get
+        {
+            if (_parent is null)
+            {
+                return _localPosition;
+            }
+            Refresh();
+            return _localToWorld.Translation;
+        }
         set
         {
             if (_parent is null)
             {
-                _localPosition = value;
+                LocalPosition = value;
                 return;
             }
             Matrix4x4.Invert(_parent.LocalToWorld, out var inv);
-            _localPosition = Vector3.Transform(value, inv);
+            LocalPosition = Vector3.Transform(value, inv);
         }
     }
 
     public Quaternion Rotation
     {
-        get => _parent is null ? _localRotation : Quaternion.Normalize(_parent.Rotation * _localRotation);
-        set => _localRotation = _parent is null
-            ? Quaternion.Normalize(value)
-            : Quaternion.Normalize(Quaternion.Inverse(_parent.Rotation) * value);
+        get
+        {
+            if (_parent is null)
+            {
+                return _localRotation;
+            }
+            Refresh();
+            return _worldRotation;
+        }
+        set => LocalRotation = _parent is null
+            ? value
+            : Quaternion.Inverse(_parent.Rotation) * value;
     }
 
     public Vector3 EulerAngles
@@ -99,7 +142,18 @@ public sealed class Transform : Component
     }
 
     /// <summary>Approximate world scale (exact without skew).</summary>
-    public Vector3 LossyScale => _parent is null ? _localScale : _parent.LossyScale * _localScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if (_parent is null)
+            {
+                return _localScale;
+            }
+            Refresh();
+            return _lossyScale;
+        }
+    }
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 
@@ -139,6 +193,56 @@ public sealed class Transform : Component
     public void Translate(Vector3 delta) => Position += delta;
 
     public void Rotate(Vector3 eulerDegrees) => LocalRotation = _localRotation * MathUtil.Euler(eulerDegrees);
+
+    // Marks this object and everything under it stale. Below a stale object every object is stale
+    // already (a fresh object always has a fresh parent), so the walk stops there.
+    private void MarkStale()
+    {
+        if (_worldStale)
+        {
+            return;
+        }
+        _worldStale = true;
+        for (int i = 0; i < _children.Count; i++)
+        {
+            _children[i].MarkStale();
+        }
+    }
+
+    // Recomputes the cached world values of this object and of its stale ancestors, top down.
+    private void Refresh()
+    {
+        if (!_worldStale)
+        {
+            return;
+        }
+        // Scale, then rotation, then translation, built in place rather than by two matrix products.
+        var local = Matrix4x4.CreateFromQuaternion(_localRotation);
+        local.M11 *= _localScale.X;
+        local.M12 *= _localScale.X;
+        local.M13 *= _localScale.X;
+        local.M21 *= _localScale.Y;
+        local.M22 *= _localScale.Y;
+        local.M23 *= _localScale.Y;
+        local.M31 *= _localScale.Z;
+        local.M32 *= _localScale.Z;
+        local.M33 *= _localScale.Z;
+        local.Translation = _localPosition;
+        if (_parent is null)
+        {
+            _localToWorld = local;
+            _worldRotation = _localRotation;
+            _lossyScale = _localScale;
+        }
+        else
+        {
+            _parent.Refresh();
+            _localToWorld = local * _parent._localToWorld;
+            _worldRotation = Quaternion.Normalize(_parent._worldRotation * _localRotation);
+            _lossyScale = _parent._lossyScale * _localScale;
+        }
+        _worldStale = false;
+    }
 
     public void LookAt(Vector3 worldTarget) => LookAt(worldTarget, Vector3.UnitY);
 
@@ -211,6 +315,9 @@ public sealed class Transform : Component
             SceneObject.Scene?.RemoveRoot(SceneObject);
         }
         _parent = parent;
+        // Forced: the new parent's stale flag says nothing about this subtree's cached values.
+        _worldStale = false;
+        MarkStale();
         if (parent is not null)
         {
             parent._children.Add(this);
@@ -226,7 +333,7 @@ public sealed class Transform : Component
             Position = pos;
             Rotation = rot;
             var parentScale = parent?.LossyScale ?? Vector3.One;
-            _localScale = new Vector3(
+            LocalScale = new Vector3(
                 parentScale.X == 0 ? scale.X : scale.X / parentScale.X,
                 parentScale.Y == 0 ? scale.Y : scale.Y / parentScale.Y,
                 parentScale.Z == 0 ? scale.Z : scale.Z / parentScale.Z);

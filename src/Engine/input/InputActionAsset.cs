@@ -250,8 +250,7 @@ public sealed class InputActionAsset
     /// </summary>
     public static InputActionAsset? LoadContent(string relativePath = "input/vok_input.json")
     {
-        var root = Text.ContentFolder.Find();
-        if (root is null)
+        if (!Assets.ContentFolder.TryFind(out var root))
         {
             Debug.LogError($"[Input] No content folder; {relativePath} not loaded.");
             return null;

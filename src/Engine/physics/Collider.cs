@@ -8,9 +8,10 @@ namespace Tavrel.Engine.Physics;
 /// </summary>
 public abstract class Collider : Component
 {
-    private static int _nextId;
+    // Numbers contacts are keyed by; they start at 1 in each host.
+    private static readonly HostStatic<int> _nextId = new();
 
-    internal readonly int Id = Interlocked.Increment(ref _nextId);
+    internal readonly int Id = Interlocked.Increment(ref _nextId.Ref);
 
     /// <summary>A trigger reports contacts and stops nothing.</summary>
     public bool IsTrigger { get; set; }

@@ -15,48 +15,62 @@ public static class QualitySettings
         new("High", 4, true, 1f),
     ];
 
-    private static QualityLevel[] _levels = Fallback;
-    private static int _current = 1;
-    private static int _vSyncCount = 1;
+    // The running host's table, level, sync and listeners.
+    private sealed class State
+    {
+        public QualityLevel[] Levels = Fallback;
+        public int Current = 1;
+        public int VSyncCount = 1;
+        public bool LastChangeWasExpensive = true;
+        public Action? Changed;
+    }
+
+    private static readonly HostStatic<State> _state = new(static () => new State());
+
+    private static State S => _state.Value;
 
     /// <summary>Raised after the level or vertical sync changed.</summary>
-    public static event Action? Changed;
+    public static event Action? Changed
+    {
+        add => S.Changed += value;
+        remove => S.Changed -= value;
+    }
 
-    public static IReadOnlyList<QualityLevel> Levels => _levels;
+    public static IReadOnlyList<QualityLevel> Levels => S.Levels;
 
     /// <summary>The levels' names, in index order.</summary>
-    public static string[] Names => Array.ConvertAll(_levels, l => l.Name);
+    public static string[] Names => Array.ConvertAll(S.Levels, l => l.Name);
 
     /// <summary>True when the last change asked for the expensive parts too (anti-aliasing, buffers).</summary>
-    public static bool LastChangeWasExpensive { get; private set; } = true;
+    public static bool LastChangeWasExpensive { get => S.LastChangeWasExpensive; private set => S.LastChangeWasExpensive = value; }
 
     /// <summary>0 draws as fast as the frame-rate target allows; 1 waits for each display refresh.</summary>
     public static int VSyncCount
     {
-        get => _vSyncCount;
+        get => S.VSyncCount;
         set
         {
             var v = Math.Clamp(value, 0, 4);
-            if (v != _vSyncCount)
+            if (v != S.VSyncCount)
             {
-                _vSyncCount = v;
-                Changed?.Invoke();
+                S.VSyncCount = v;
+                S.Changed?.Invoke();
             }
         }
     }
 
-    public static int GetQualityLevel() => _current;
+    public static int GetQualityLevel() => S.Current;
 
     /// <summary>Puts level <paramref name="index"/> in force; false and no change for an index outside the table.</summary>
     public static bool SetQualityLevel(int index, bool applyExpensiveChanges = true)
     {
-        if (index < 0 || index >= _levels.Length)
+        if (index < 0 || index >= S.Levels.Length)
         {
             return false;
         }
-        _current = index;
+        S.Current = index;
         LastChangeWasExpensive = applyExpensiveChanges;
-        Changed?.Invoke();
+        S.Changed?.Invoke();
         return true;
     }
 
@@ -91,25 +105,18 @@ public static class QualitySettings
                 throw new FormatException("the table has no levels");
             }
             int def = doc.RootElement.TryGetProperty("default", out var d) ? d.GetInt32() : 0;
-            _levels = [.. list];
-            _current = Math.Clamp(def, 0, _levels.Length - 1);
-            Changed?.Invoke();
+            S.Levels = [.. list];
+            S.Current = Math.Clamp(def, 0, S.Levels.Length - 1);
+            S.Changed?.Invoke();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException or InvalidOperationException or KeyNotFoundException)
         {
             Debug.LogError($"[QualitySettings] Cannot use the quality table {file}: {e.Message}. Using the built-in Low, Medium and High levels.");
-            _levels = Fallback;
-            _current = 1;
+            S.Levels = Fallback;
+            S.Current = 1;
         }
     }
 
     /// <summary>Back to the built-in table, level 1, vertical sync on, no listeners (tests).</summary>
-    public static void Reset()
-    {
-        _levels = Fallback;
-        _current = 1;
-        _vSyncCount = 1;
-        LastChangeWasExpensive = true;
-        Changed = null;
-    }
+    public static void Reset() => _state.Value = new State();
 }

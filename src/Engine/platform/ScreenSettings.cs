@@ -6,25 +6,34 @@ namespace Tavrel.Engine.Platform;
 /// </summary>
 public static class ScreenSettings
 {
-    private static Resolution[] _resolutions = [new(1280, 720, 60)];
+    // The running host's modes and pending change.
+    private sealed class State
+    {
+        public Resolution[] Resolutions = [new(1280, 720, 60)];
+        public Resolution Current = new(1280, 720, 60);
+        public bool FullScreen;
+        public (int width, int height, bool fullScreen)? Pending;
+    }
+
+    private static readonly HostStatic<State> _state = new(static () => new State());
+
+    private static State S => _state.Value;
 
     /// <summary>The modes the display offers, smallest first; the window's size when the host knows no list.</summary>
-    public static Resolution[] Resolutions => (Resolution[])_resolutions.Clone();
+    public static Resolution[] Resolutions => (Resolution[])S.Resolutions.Clone();
 
     /// <summary>The mode in use.</summary>
-    public static Resolution CurrentResolution { get; private set; } = new(1280, 720, 60);
+    public static Resolution CurrentResolution { get => S.Current; private set => S.Current = value; }
 
     /// <summary>True while the game fills the screen. Setting it asks the host to switch.</summary>
     public static bool FullScreen
     {
-        get => _fullScreen;
+        get => S.FullScreen;
         set => SetResolution(PendingSize.width, PendingSize.height, value);
     }
 
-    private static bool _fullScreen;
-
     /// <summary>A change asked for and not applied yet.</summary>
-    public static (int width, int height, bool fullScreen)? PendingChange { get; private set; }
+    public static (int width, int height, bool fullScreen)? PendingChange { get => S.Pending; private set => S.Pending = value; }
 
     private static (int width, int height) PendingSize => PendingChange is { } p ? (p.width, p.height) : (CurrentResolution.Width, CurrentResolution.Height);
 
@@ -59,7 +68,7 @@ public static class ScreenSettings
         var list = modes.Where(m => m.Width > 0 && m.Height > 0).Distinct().OrderBy(m => m.Width).ThenBy(m => m.Height).ThenBy(m => m.RefreshRate).ToArray();
         if (list.Length > 0)
         {
-            _resolutions = list;
+            S.Resolutions = list;
         }
     }
 
@@ -67,15 +76,9 @@ public static class ScreenSettings
     public static void ReportCurrent(Resolution current, bool isFullScreen)
     {
         CurrentResolution = current;
-        _fullScreen = isFullScreen;
+        S.FullScreen = isFullScreen;
     }
 
     /// <summary>Back to a 1280 x 720 window with nothing pending (tests).</summary>
-    public static void Reset()
-    {
-        _resolutions = [new(1280, 720, 60)];
-        CurrentResolution = new(1280, 720, 60);
-        _fullScreen = false;
-        PendingChange = null;
-    }
+    public static void Reset() => _state.Value = new State();
 }

@@ -9,35 +9,37 @@ namespace Tavrel.Engine.Platform;
 /// </summary>
 public static class SystemInfo
 {
-    private static int? _memory;
-    private static int? _frequency;
+    // The machine's figures are read once for the process; a host's override covers them for that host only.
+    private static readonly Lazy<int> _memory = new(ReadMemoryMegabytes);
+    private static readonly Lazy<int> _frequency = new(ReadFrequencyMhz);
+    private static readonly HostStatic<(int? memory, int? frequency)> _override = new();
 
     /// <summary>Physical memory in megabytes.</summary>
-    public static int SystemMemorySize => _memory ??= ReadMemoryMegabytes();
+    public static int SystemMemorySize => _override.Value.memory ?? _memory.Value;
 
     /// <summary>Logical processors.</summary>
     public static int ProcessorCount => Environment.ProcessorCount;
 
     /// <summary>Highest processor clock in MHz.</summary>
-    public static int ProcessorFrequency => _frequency ??= ReadFrequencyMhz();
+    public static int ProcessorFrequency => _override.Value.frequency ?? _frequency.Value;
 
-    public static GraphicsDeviceType GraphicsDeviceType { get; private set; }
+    private static readonly HostStatic<(GraphicsDeviceType type, string name)> _graphics = new(static () => (GraphicsDeviceType.Null, ""));
+
+    public static GraphicsDeviceType GraphicsDeviceType => _graphics.Value.type;
 
     /// <summary>The graphics device's name; empty when unknown.</summary>
-    public static string GraphicsDeviceName { get; private set; } = "";
+    public static string GraphicsDeviceName => _graphics.Value.name;
 
     /// <summary>Host only: what the game draws with.</summary>
     public static void SetGraphicsDevice(GraphicsDeviceType type, string name)
     {
-        GraphicsDeviceType = type;
-        GraphicsDeviceName = name ?? "";
+        _graphics.Value = (type, name ?? "");
     }
 
     /// <summary>Host and tests: fixes the figures instead of reading the machine (null reads it again).</summary>
     public static void Override(int? memoryMegabytes, int? frequencyMhz)
     {
-        _memory = memoryMegabytes;
-        _frequency = frequencyMhz;
+        _override.Value = (memoryMegabytes, frequencyMhz);
     }
 
     /// <summary>Total memory from the text of <c>/proc/meminfo</c> ("MemTotal: 16314248 kB"); 0 when absent.</summary>

@@ -3,14 +3,15 @@ namespace Tavrel.Engine.Render;
 /// <summary>Size of the drawing surface in pixels, kept up to date by the host.</summary>
 public static class Screen
 {
-    public static int Width { get; private set; } = 1280;
+    private static readonly HostStatic<(int width, int height)> _size = new(static () => (1280, 720));
 
-    public static int Height { get; private set; } = 720;
+    public static int Width => _size.Value.width;
+
+    public static int Height => _size.Value.height;
 
     /// <summary>Called by the host when the window changes size.</summary>
     public static void SetSize(int width, int height)
     {
-        Width = Math.Max(1, width);
-        Height = Math.Max(1, height);
+        _size.Value = (Math.Max(1, width), Math.Max(1, height));
     }
 }

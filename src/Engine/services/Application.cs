@@ -11,48 +11,80 @@ namespace Tavrel.Engine.Services;
 /// </remarks>
 public static class Application
 {
-    private static string? _persistentDataPathOverride;
-    private static string? _persistentDataPath;
-    private static RuntimePlatform? _platformOverride;
+    // Everything below belongs to the running host, so each host (each test) starts from a fresh start.
+    private sealed class State
+    {
+        public string? PersistentDataPathOverride;
+        public string? PersistentDataPath;
+        public RuntimePlatform? PlatformOverride;
+        public Action<bool>? FocusChanged;
+        public Action<bool>? PauseChanged;
+        public Action? Quitting;
+        public string CompanyName = "Tavrel";
+        public string ProductName = "Vok";
+        public string Version = "";
+        public int TargetFrameRate = -1;
+        public bool IsFocused = true;
+        public bool IsPaused;
+        public bool IsQuitRequested;
+        public bool IsQuitting;
+        public IUrlOpener UrlOpener = new SystemUrlOpener();
+    }
+
+    private static readonly HostStatic<State> _state = new(static () => new State());
+
+    private static State S => _state.Value;
 
     /// <summary>The focus of the window changed; true when it has focus.</summary>
-    public static event Action<bool>? focusChanged;
+    public static event Action<bool>? focusChanged
+    {
+        add => S.FocusChanged += value;
+        remove => S.FocusChanged -= value;
+    }
 
     /// <summary>The application went to the background (true) or came back (false).</summary>
-    public static event Action<bool>? pauseChanged;
+    public static event Action<bool>? pauseChanged
+    {
+        add => S.PauseChanged += value;
+        remove => S.PauseChanged -= value;
+    }
 
     /// <summary>The application is about to end; settings are saved right after the handlers ran.</summary>
-    public static event Action? quitting;
+    public static event Action? quitting
+    {
+        add => S.Quitting += value;
+        remove => S.Quitting -= value;
+    }
 
     /// <summary>Company folder under the user's data home.</summary>
-    public static string companyName { get; private set; } = "Tavrel";
+    public static string companyName { get => S.CompanyName; private set => S.CompanyName = value; }
 
     /// <summary>Product folder under the company folder.</summary>
-    public static string productName { get; private set; } = "Vok";
+    public static string productName { get => S.ProductName; private set => S.ProductName = value; }
 
     /// <summary>The build's version text; empty when the host gave none.</summary>
-    public static string version { get; private set; } = "";
+    public static string version { get => S.Version; private set => S.Version = value; }
 
     /// <summary>
     /// Frames per second the host aims for; -1 leaves it to the platform default. The host reads it
     /// every frame.
     /// </summary>
-    public static int targetFrameRate { get; set; } = -1;
+    public static int targetFrameRate { get => S.TargetFrameRate; set => S.TargetFrameRate = value; }
 
     /// <summary>The platform the player runs on.</summary>
-    public static RuntimePlatform platform => _platformOverride ?? DetectPlatform();
+    public static RuntimePlatform platform => S.PlatformOverride ?? DetectPlatform();
 
     /// <summary>True while the window has focus.</summary>
-    public static bool isFocused { get; private set; } = true;
+    public static bool isFocused { get => S.IsFocused; private set => S.IsFocused = value; }
 
     /// <summary>True while the application is in the background.</summary>
-    public static bool isPaused { get; private set; }
+    public static bool isPaused { get => S.IsPaused; private set => S.IsPaused = value; }
 
     /// <summary>Set by <see cref="Quit"/>; the host ends the application at the end of that frame.</summary>
-    public static bool isQuitRequested { get; private set; }
+    public static bool isQuitRequested { get => S.IsQuitRequested; private set => S.IsQuitRequested = value; }
 
     /// <summary>True once <see cref="NotifyQuit"/> ran.</summary>
-    public static bool isQuitting { get; private set; }
+    public static bool isQuitting { get => S.IsQuitting; private set => S.IsQuitting = value; }
 
     /// <summary>
     /// Folder for the game's own files (save, settings, analytics): the user's data home
@@ -63,9 +95,9 @@ public static class Application
     {
         get
         {
-            if (_persistentDataPath is null)
+            if (S.PersistentDataPath is null)
             {
-                var path = _persistentDataPathOverride ?? Path.Combine(DataHome(Environment.GetEnvironmentVariable, OperatingSystem.IsWindows()), companyName, productName);
+                var path = S.PersistentDataPathOverride ?? Path.Combine(DataHome(Environment.GetEnvironmentVariable, OperatingSystem.IsWindows()), companyName, productName);
                 try
                 {
                     Directory.CreateDirectory(path);
@@ -74,9 +106,9 @@ public static class Application
                 {
                     Debug.LogError($"[Application] Cannot create the persistent data folder {path}: {e.Message}");
                 }
-                _persistentDataPath = path;
+                S.PersistentDataPath = path;
             }
-            return _persistentDataPath;
+            return S.PersistentDataPath;
         }
     }
 
@@ -89,18 +121,18 @@ public static class Application
         companyName = company;
         productName = product;
         version = versionText;
-        _persistentDataPath = null;
+        S.PersistentDataPath = null;
     }
 
     /// <summary>Puts persistent data in <paramref name="folder"/> instead (tests); null goes back to the user's data home.</summary>
     public static void SetPersistentDataPath(string? folder)
     {
-        _persistentDataPathOverride = folder is null ? null : Path.GetFullPath(folder);
-        _persistentDataPath = null;
+        S.PersistentDataPathOverride = folder is null ? null : Path.GetFullPath(folder);
+        S.PersistentDataPath = null;
     }
 
     /// <summary>Pretends to run on <paramref name="value"/> (tests); null detects the real platform.</summary>
-    public static void SetPlatform(RuntimePlatform? value) => _platformOverride = value;
+    public static void SetPlatform(RuntimePlatform? value) => S.PlatformOverride = value;
 
     /// <summary>Asks the host to end the application at the end of the current frame.</summary>
     public static void Quit()
@@ -138,7 +170,7 @@ public static class Application
     }
 
     /// <summary>What opens validated web addresses; by default the system browser. Tests install a recorder.</summary>
-    public static IUrlOpener UrlOpener { get; set; } = new SystemUrlOpener();
+    public static IUrlOpener UrlOpener { get => S.UrlOpener; set => S.UrlOpener = value; }
 
     /// <summary>Host only: the window gained or lost focus. Raises <see cref="focusChanged"/> when it changed.</summary>
     public static void NotifyFocus(bool hasFocus)
@@ -148,7 +180,7 @@ public static class Application
             return;
         }
         isFocused = hasFocus;
-        Raise(focusChanged, hasFocus, nameof(focusChanged));
+        Raise(S.FocusChanged, hasFocus, nameof(focusChanged));
     }
 
     /// <summary>Host only: the application went to the background or came back. Raises <see cref="pauseChanged"/> when it changed.</summary>
@@ -159,7 +191,7 @@ public static class Application
             return;
         }
         isPaused = paused;
-        Raise(pauseChanged, paused, nameof(pauseChanged));
+        Raise(S.PauseChanged, paused, nameof(pauseChanged));
     }
 
     /// <summary>
@@ -173,7 +205,7 @@ public static class Application
             return;
         }
         isQuitting = true;
-        if (quitting is { } handlers)
+        if (S.Quitting is { } handlers)
         {
             foreach (var handler in handlers.GetInvocationList())
             {
@@ -191,24 +223,7 @@ public static class Application
     }
 
     /// <summary>Back to the state of a fresh start: no listeners, focused, not paused, no quit, no overrides.</summary>
-    public static void Reset()
-    {
-        focusChanged = null;
-        pauseChanged = null;
-        quitting = null;
-        companyName = "Tavrel";
-        productName = "Vok";
-        version = "";
-        targetFrameRate = -1;
-        isFocused = true;
-        isPaused = false;
-        isQuitRequested = false;
-        isQuitting = false;
-        _persistentDataPathOverride = null;
-        _persistentDataPath = null;
-        _platformOverride = null;
-        UrlOpener = new SystemUrlOpener();
-    }
+    public static void Reset() => _state.Value = new State();
 
     /// <summary>The user's data home from the environment (XDG base directories; relative values are ignored as the standard says).</summary>
     internal static string DataHome(Func<string, string?> environment, bool isWindows)

@@ -7,6 +7,7 @@ namespace Tavrel.Engine.Services;
 /// </summary>
 public static class AtomicFile
 {
+#pragma warning disable RS0030 // the engine's file service: the temporary file is renamed over the target here
     /// <summary>Marks temporary files; whatever carries it after a crash is never the authoritative copy.</summary>
     public const string TempMarker = ".tmp-";
 
@@ -89,4 +90,5 @@ public static class AtomicFile
             Debug.LogWarning($"[AtomicFile] Could not remove temporary file {path}: {e.Message}");
         }
     }
+#pragma warning restore RS0030
 }

@@ -1,3 +1,4 @@
+using Tavrel.Engine;
 using System.Globalization;
 using System.Text.Json;
 
@@ -16,6 +17,7 @@ namespace Tavrel.Engine.Services;
 /// </remarks>
 public sealed class JsonFileKeyValueStore : MemoryKeyValueStore
 {
+#pragma warning disable RS0030 // the settings store's own file service: a damaged file is set aside by a rename
     private const int FormatVersion = 1;
 
     private readonly Func<string, Stream>? _openTempFile;
@@ -188,7 +190,7 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore
 
     private void SetAside(string reason)
     {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var stamp = WallClock.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         var target = FilePath + ".bad-" + stamp;
         for (var n = 2; File.Exists(target); n++)
         {
@@ -210,4 +212,5 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore
     // Left by a save that died before its rename; never the authoritative copy.
     private void RemoveStaleTempFiles() => AtomicFile.RemoveStaleTempFiles(Folder, Path.GetFileName(FilePath));
 
+#pragma warning restore RS0030
 }

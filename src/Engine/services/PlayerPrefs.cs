@@ -12,20 +12,20 @@ namespace Tavrel.Engine.Services;
 /// </remarks>
 public static class PlayerPrefs
 {
-    private static IKeyValueStore? _store;
+    private static readonly HostStatic<IKeyValueStore?> _store = new();
 
     /// <summary>The store in use; opens the default file store when none was installed.</summary>
-    public static IKeyValueStore Store => _store ??= new JsonFileKeyValueStore(Application.persistentDataPath);
+    public static IKeyValueStore Store => _store.Value ??= new JsonFileKeyValueStore(Application.persistentDataPath);
 
     /// <summary>Installs <paramref name="store"/> as the store behind the facade. Host and tests only.</summary>
     public static void Use(IKeyValueStore store)
     {
         ArgumentNullException.ThrowIfNull(store);
-        _store = store;
+        _store.Value = store;
     }
 
     /// <summary>Forgets the installed store without saving it; the next call opens the default one.</summary>
-    public static void Reset() => _store = null;
+    public static void Reset() => _store.Value = null;
 
     /// <summary>The int under <paramref name="key"/>, or <paramref name="defaultValue"/>.</summary>
     public static int GetInt(string key, int defaultValue = 0) =>
@@ -62,7 +62,7 @@ public static class PlayerPrefs
     /// write is logged and leaves the previous file intact.
     /// </summary>
     /// <returns>False when the values could not be written.</returns>
-    public static bool Save() => _store?.Save() ?? true;
+    public static bool Save() => _store.Value?.Save() ?? true;
 
     private static string Checked(string key)
     {

@@ -80,7 +80,7 @@ public sealed class LocalizationService : IEngineSystem
         {
             return InitializationOperation;
         }
-        return Initialize(ContentFolder.Find("strings"), startupLocale);
+        return Initialize(Assets.ContentFolder.Find("strings"), startupLocale);
     }
 
     /// <summary>Starts from tables already in memory, at once (tools and tests).</summary>

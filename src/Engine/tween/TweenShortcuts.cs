@@ -57,7 +57,7 @@ public static class TweenShortcuts
     public static Tween TweenShakePosition(this Transform t, float duration, Vector3 strength, int vibrato = 10, int seed = 0)
     {
         Vector3 origin = default;
-        var rng = new Random(seed == 0 ? Environment.TickCount : seed);
+        var rng = new RandomStream(seed);
         Vector3 target = Vector3.Zero, from = Vector3.Zero;
         int step = -1;
         return Tweens.Progress(duration, p =>
@@ -69,9 +69,9 @@ public static class TweenShortcuts
                 from = target;
                 float fade = 1f - p;
                 target = p >= 1f ? Vector3.Zero : new Vector3(
-                    (float)(rng.NextDouble() * 2 - 1) * strength.X * fade,
-                    (float)(rng.NextDouble() * 2 - 1) * strength.Y * fade,
-                    (float)(rng.NextDouble() * 2 - 1) * strength.Z * fade);
+                    rng.Signed * strength.X * fade,
+                    rng.Signed * strength.Y * fade,
+                    rng.Signed * strength.Z * fade);
             }
             float sub = p >= 1f ? 1f : p * vibrato - step;
             t.LocalPosition = origin + Vector3.Lerp(from, target, sub);
@@ -84,14 +84,14 @@ public static class TweenShortcuts
     public static Tween TweenShakeRotation(this Transform t, float duration, Vector3 strengthDegrees, int vibrato = 10, int seed = 0)
     {
         Quaternion origin = default;
-        var rng = new Random(seed == 0 ? Environment.TickCount : seed);
+        var rng = new RandomStream(seed);
         return Tweens.Progress(duration, p =>
         {
             float fade = 1f - p;
             var e = p >= 1f ? Vector3.Zero : new Vector3(
-                (float)(rng.NextDouble() * 2 - 1) * strengthDegrees.X * fade,
-                (float)(rng.NextDouble() * 2 - 1) * strengthDegrees.Y * fade,
-                (float)(rng.NextDouble() * 2 - 1) * strengthDegrees.Z * fade);
+                rng.Signed * strengthDegrees.X * fade,
+                rng.Signed * strengthDegrees.Y * fade,
+                rng.Signed * strengthDegrees.Z * fade);
             t.LocalRotation = origin * MathUtil.Euler(e);
         }, () => origin = t.LocalRotation).SetEase(Ease.Linear).SetTarget(t);
     }

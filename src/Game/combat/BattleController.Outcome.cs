@@ -200,7 +200,7 @@ public sealed partial class BattleController
             revodaDeath!.SceneObject.SetActive(true);
             revodaDeath.PlayTimeline();
         }
-        OnBattleLost?.Invoke();
+        _onBattleLost.Value?.Invoke();
         if (!revodaDeath.IsAlive() && SceneObject.ActiveInHierarchy)
         {
             // Without a death cutscene the return follows after the same pause the results take.

@@ -30,8 +30,20 @@ namespace Tavrel.Vok.Combat;
 /// </summary>
 public sealed partial class BattleController : SceneSingleton<BattleController>
 {
-    public static event Action? OnBattleWon;
-    public static event Action? OnBattleLost;
+    public static event Action? OnBattleWon
+    {
+        add => _onBattleWon.Value += value;
+        remove => _onBattleWon.Value -= value;
+    }
+
+    private static readonly HostStatic<Action?> _onBattleWon = new();
+    public static event Action? OnBattleLost
+    {
+        add => _onBattleLost.Value += value;
+        remove => _onBattleLost.Value -= value;
+    }
+
+    private static readonly HostStatic<Action?> _onBattleLost = new();
     public event Action<MeginBase>? OnMeginSpawn;
     public event Action<MeginBase>? OnMeginDamaged;
     public event Action? OnMeginMoved;
@@ -73,7 +85,10 @@ public sealed partial class BattleController : SceneSingleton<BattleController>
     private bool _battleLost;
     private bool _runAbandoned;
     private bool _timerGoing;
+    // Counted while the fight's timer runs; kept with its name for the readers that come with the HUD.
+#pragma warning disable IDE0052
     private float _elapsedTime;
+#pragma warning restore IDE0052
     private float _timeLeft;
     public bool isCalibrationEnable;
     public bool endMission;
@@ -83,9 +98,9 @@ public sealed partial class BattleController : SceneSingleton<BattleController>
 
     public BattleController() => _meginMoved = MeginMoved;
 
-    public static void RaiseBattleWon() => OnBattleWon?.Invoke();
+    public static void RaiseBattleWon() => _onBattleWon.Value?.Invoke();
 
-    public static void RaiseBattleLost() => OnBattleLost?.Invoke();
+    public static void RaiseBattleLost() => _onBattleLost.Value?.Invoke();
 
     public bool IntroFinished { get; private set; }
 

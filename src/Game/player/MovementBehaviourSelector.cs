@@ -11,7 +11,13 @@ namespace Tavrel.Vok.Player;
 /// </summary>
 public sealed class MovementBehaviourSelector : Component
 {
-    public static event Action<bool>? OnFreezePlayer;
+    private static readonly HostStatic<Action<bool>?> _onFreezePlayer = new();
+
+    public static event Action<bool>? OnFreezePlayer
+    {
+        add => _onFreezePlayer.Value += value;
+        remove => _onFreezePlayer.Value -= value;
+    }
 
     private AimController? _aimController;
     private GridMovement? _gridMove;
@@ -20,7 +26,7 @@ public sealed class MovementBehaviourSelector : Component
 
     public bool IsFrozen => _isFreeze;
 
-    public static void RaiseFreezePlayer(bool freeze) => OnFreezePlayer?.Invoke(freeze);
+    public static void RaiseFreezePlayer(bool freeze) => _onFreezePlayer.Value?.Invoke(freeze);
 
     protected override void Awake()
     {

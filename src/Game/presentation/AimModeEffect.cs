@@ -10,12 +10,15 @@ namespace Tavrel.Vok.Presentation;
 /// </summary>
 public sealed class AimModeEffect : Component
 {
-    public static float AimTime;
+    private static readonly HostStatic<float> _aimTime = new();
+    private static readonly HostStatic<float> _totalAimTime = new();
+
+    public static float AimTime { get => _aimTime.Value; set => _aimTime.Value = value; }
 
     /// <summary>Seconds of unscaled time spent in aim mode in the run.</summary>
-    public static float TotalAimTime;
+    public static float TotalAimTime { get => _totalAimTime.Value; set => _totalAimTime.Value = value; }
 
-    private static bool _isOn;
+    private static readonly HostStatic<bool> _isOn = new();
 
     /// <summary>Real seconds between the use of a skill and its activation.</summary>
     public float outAimModeDuration = 0.2f;
@@ -23,9 +26,9 @@ public sealed class AimModeEffect : Component
     private readonly List<Renderer> _selected = new();
 
     /// <summary>True from turning the look on until turning it off.</summary>
-    public static bool IsOn() => _isOn;
+    public static bool IsOn() => _isOn.Value;
 
-    public void SetAimModeVisual(bool isOn) => _isOn = isOn;
+    public void SetAimModeVisual(bool isOn) => _isOn.Value = isOn;
 
     /// <summary>The renderers of aimed enemies, in the order selected.</summary>
     public IReadOnlyList<Renderer> Selected => _selected;
@@ -41,5 +44,5 @@ public sealed class AimModeEffect : Component
     public void DeselectEnemy(Renderer renderer) => _selected.Remove(renderer);
 
     // The on-flag is the scene's: a fight that ends in aim mode must not leave the next one "aiming".
-    protected override void OnDestroy() => _isOn = false;
+    protected override void OnDestroy() => _isOn.Value = false;
 }

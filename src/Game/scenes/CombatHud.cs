@@ -21,7 +21,6 @@ public static class CombatHud
     public const int SlotCount = 4;
     private static readonly Color Panel = new(0.05f, 0.06f, 0.09f, 0.82f);
     private static readonly Color CooldownShade = new(0f, 0f, 0f, 0.62f);
-    private static readonly Color BarBack = new(0.05f, 0.05f, 0.07f, 0.9f);
 
     public sealed class Parts
     {
@@ -58,7 +57,7 @@ public static class CombatHud
         var timerCanvas = NewCanvas("Timer", 11, root.SceneObject, false);
         parts.timer = BuildTimer(timerCanvas);
 
-        LifeBars.Canvas = NewCanvas("Life Bars", 5, root.SceneObject);
+        ui.lifeBarCanvas = NewCanvas("Life Bars", 5, root.SceneObject);
 
         // Everything waits for the level's load; the start routine switches the panels on.
         ui.SetAllUI(false);

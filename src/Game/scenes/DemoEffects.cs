@@ -18,7 +18,9 @@ public static class DemoEffects
     public const float TogglePeriod = 2f;
 
     /// <summary>When set, the post look stays on (true) or off (false) instead of following the timer.</summary>
-    public static bool? ForcePostEffect { get; set; }
+    public static bool? ForcePostEffect { get => _forcePostEffect.Value; set => _forcePostEffect.Value = value; }
+
+    private static readonly HostStatic<bool?> _forcePostEffect = new();
 
     public static void Build(Scene scene)
     {

@@ -15,8 +15,8 @@ using Tavrel.Vok.Presentation;
 namespace Tavrel.Vok.Scenes;
 
 /// <summary>
-/// The application-long managers, as every screen's scene carries them: the first copy made wins and
-/// later ones remove themselves, so any screen can be the first one opened.
+/// The application-long managers, as every screen's scene carries them, so any screen can be the first
+/// one opened. Only the missing ones are made: a manager that is already running is not built again.
 /// </summary>
 public static class GameManagers
 {
@@ -26,21 +26,44 @@ public static class GameManagers
     /// <param name="firstScene">The application's first scene: the music manager starts the menu song there.</param>
     public static void Spawn(bool firstScene = false)
     {
-        new SceneObject("FrameRateManager").AddComponent<FrameRateManager>();
-        new SceneObject("SeedGetter").AddComponent<SeedGetter>();
-        new SceneObject("InputManager").AddComponent<InputManager>();
-        new SceneObject("AudioManager").AddComponent<AudioManager>();
-        var music = new SceneObject("MusicManager", false);
-        music.AddComponent<MusicManager>()._isFirstScene = firstScene;
-        music.SetActive(true);
-        SpawnAnalytics();
-        new SceneObject("AchievementsManager").AddComponent<AchievementsManager>();
-        new SceneObject("LocalizationManager").AddComponent<Tavrel.Vok.Localization.LocalizationManager>();
+        Ensure<FrameRateManager>(FrameRateManager.Instance, "FrameRateManager");
+        Ensure<SeedGetter>(SeedGetter.Instance, "SeedGetter");
+        Ensure<InputManager>(InputManager.Instance, "InputManager");
+        Ensure<AudioManager>(AudioManager.Instance, "AudioManager");
+        if (MusicManager.Instance is null)
+        {
+            var music = new SceneObject("MusicManager", false);
+            music.AddComponent<MusicManager>()._isFirstScene = firstScene;
+            music.SetActive(true);
+        }
+        if (AnalyticManager.Instance is null)
+        {
+            SpawnAnalytics();
+        }
+        Ensure<AchievementsManager>(AchievementsManager.Instance, "AchievementsManager");
+        Ensure<Tavrel.Vok.Localization.LocalizationManager>(Tavrel.Vok.Localization.LocalizationManager.Instance, "LocalizationManager");
         Tavrel.Engine.Text.LocalizationService.Current.InitializeFromContent();
-        SpawnLoadingManager();
-        Tavrel.Vok.RunFlow.RunFlowWiring.SpawnGameFlowManager();
-        new SceneObject("PlatformServiceManager").AddComponent<Tavrel.Vok.PlatformServices.PlatformServiceManager>();
-        Tavrel.Vok.SaveLoadSystem.SaveManager.Spawn(Resources.Database);
+        if (LoadingManager.Instance is null)
+        {
+            SpawnLoadingManager();
+        }
+        if (Tavrel.Vok.RunFlow.GameFlowManager.Instance is null)
+        {
+            Tavrel.Vok.RunFlow.RunFlowWiring.SpawnGameFlowManager();
+        }
+        Ensure<Tavrel.Vok.PlatformServices.PlatformServiceManager>(Tavrel.Vok.PlatformServices.PlatformServiceManager.Instance, "PlatformServiceManager");
+        if (Tavrel.Vok.SaveLoadSystem.SaveManager.Instance is null)
+        {
+            Tavrel.Vok.SaveLoadSystem.SaveManager.Spawn(Resources.Database);
+        }
+    }
+
+    private static void Ensure<T>(T? running, string name) where T : Component, new()
+    {
+        if (running is null)
+        {
+            new SceneObject(name).AddComponent<T>();
+        }
     }
 
     private static void SpawnAnalytics()

@@ -205,7 +205,9 @@ public sealed class RangeTarget : Component
     }
 
     /// <summary>Targets standing in the current range.</summary>
-    public static int Standing { get; private set; }
+    public static int Standing { get => _standing.Value; private set => _standing.Value = value; }
+
+    private static readonly HostStatic<int> _standing = new();
 
     protected override void OnEnable() => Standing++;
 

@@ -49,6 +49,7 @@ public sealed class VideoPlayerTests : IDisposable
     [Fact]
     public void Playing_without_a_clip_reports_an_error_instead_of_pretending()
     {
+        using var expected = _host.ExpectErrors("no clip is set");
         var player = new SceneObject("screen").AddComponent<VideoPlayer>();
         string? error = null;
         player.ErrorReceived += (_, m) => error = m;

@@ -1,11 +1,16 @@
 using Tavrel.Engine;
 using Tavrel.Engine.Assets;
+using Tavrel.Engine.Testing;
 
 namespace Tavrel.Tests.Engine.Assets;
 
-public sealed class AssetDatabaseTests
+public sealed class AssetDatabaseTests : IDisposable
 {
+    // The log the loader writes to belongs to a host; made first, so the fixture's warnings land in it.
+    private readonly HeadlessHost _host = new();
     private readonly AssetDatabase _database = ContentFixtures.LoadGood();
+
+    public void Dispose() => _host.Dispose();
 
     [Fact]
     public void ReferencesResolveToTheSharedInstancesAcrossFilesListsAndDictionaries()

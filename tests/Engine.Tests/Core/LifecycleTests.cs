@@ -196,6 +196,7 @@ public sealed class LifecycleTests : IDisposable
     [Fact]
     public void A_failing_call_is_logged_and_the_frame_goes_on()
     {
+        using var expected = _host.ExpectErrors("boom");
         var obj = new SceneObject("x");
         obj.AddComponent<Thrower>();
         var p = obj.AddComponent<Probe>();
@@ -203,6 +204,32 @@ public sealed class LifecycleTests : IDisposable
         _host.StepFrames(1);
         Assert.Contains(Debug.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("boom"));
         Assert.Contains("p.Update", p.Trace);
+    }
+
+    [Fact]
+    public void A_disabling_call_that_deactivates_another_object_leaves_the_outer_deactivation_whole()
+    {
+        var parent = new SceneObject("parent");
+        var other = new SceneObject("other").AddComponent<Probe>();
+        var first = new SceneObject("first");
+        first.Transform.SetParent(parent.Transform, false);
+        first.AddComponent<DeactivatesOnDisable>().Other = other.SceneObject;
+        var second = new SceneObject("second");
+        second.Transform.SetParent(parent.Transform, false);
+        var last = second.AddComponent<Probe>();
+        _host.StepFrames(1);
+
+        parent.SetActive(false);
+
+        Assert.False(other.IsActiveAndEnabled);
+        Assert.False(last.IsActiveAndEnabled);
+    }
+
+    private sealed class DeactivatesOnDisable : Component
+    {
+        public SceneObject? Other;
+
+        protected override void OnDisable() => Other?.SetActive(false);
     }
 
     private sealed class Thrower : Component

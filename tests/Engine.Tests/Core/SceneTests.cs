@@ -97,6 +97,7 @@ public sealed class SceneTests : IDisposable
     [Fact]
     public void Unknown_scenes_and_lone_unloads_are_refused_with_a_message()
     {
+        using var expected = _host.ExpectErrors("nowhere", "cannot be unloaded");
         Debug.ClearEntries();
         var op = SceneManager.LoadScene("nowhere");
         Assert.True(op.IsDone);

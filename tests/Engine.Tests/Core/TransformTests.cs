@@ -10,6 +10,56 @@ public sealed class TransformTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
+    public static TheoryData<string, Action<Transform[]>> Changes => new()
+    {
+        // what changes in a chain root > a > b > leaf, after every world value was read once
+        { "root moves", t => t[0].LocalPosition += new Vector3(1, 2, 3) },
+        { "middle turns", t => t[1].LocalRotation = Quaternion.CreateFromYawPitchRoll(0.7f, 0.2f, 0f) },
+        { "middle scales", t => t[2].LocalScale = new Vector3(3, 0.5f, 2) },
+        { "leaf moves in world space", t => t[3].Position = new Vector3(-4, 0, 9) },
+        { "middle is re-parented to the root", t => t[2].SetParent(t[0], worldPositionStays: false) },
+        { "middle is re-parented keeping its place", t => t[2].SetParent(null) },
+        { "euler angles of the root", t => t[0].LocalEulerAngles = new Vector3(0, 90, 0) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void Cached_world_values_follow_every_change_above_them(string change, Action<Transform[]> apply)
+    {
+        var chain = new Transform[4];
+        for (int i = 0; i < chain.Length; i++)
+        {
+            chain[i] = new SceneObject("t" + i).Transform;
+            chain[i].SetParent(i == 0 ? null : chain[i - 1], false);
+            chain[i].LocalPosition = new Vector3(i, 1, 0);
+            chain[i].LocalRotation = Quaternion.CreateFromYawPitchRoll(0.3f * i, 0f, 0.1f);
+            chain[i].LocalScale = new Vector3(1 + i * 0.5f, 1, 1);
+        }
+        foreach (var t in chain)
+        {
+            _ = t.Position; // fill every cache
+        }
+
+        apply(chain);
+
+        foreach (var t in chain)
+        {
+            AssertNear(Walked(t).Translation, t.Position);
+            AssertNear(Vector3.Transform(Vector3.UnitZ, WalkedRotation(t)), t.Forward);
+        }
+        Assert.False(string.IsNullOrEmpty(change));
+    }
+
+    // The world matrix the slow way: every parent, every time.
+    private static Matrix4x4 Walked(Transform t)
+    {
+        var local = Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(t.LocalPosition);
+        return t.Parent is null ? local : local * Walked(t.Parent);
+    }
+
+    private static Quaternion WalkedRotation(Transform t) =>
+        t.Parent is null ? t.LocalRotation : Quaternion.Normalize(WalkedRotation(t.Parent) * t.LocalRotation);
+
     [Theory]
     [InlineData(true, 5f, 0f, 0f)]
     [InlineData(false, 15f, 0f, 0f)]

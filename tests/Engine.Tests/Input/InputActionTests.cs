@@ -10,7 +10,7 @@ public class InputActionTests
 {
     private static InputActionAsset GameActions()
     {
-        var folder = ContentFolder.Find("input") ?? throw new InvalidOperationException("content/input not found");
+        var folder = Tavrel.Engine.Assets.ContentFolder.Find("input") ?? throw new InvalidOperationException("content/input not found");
         return InputActionAsset.FromJson(File.ReadAllText(Path.Combine(folder, "vok_input.json")), "vok_input.json");
     }
 

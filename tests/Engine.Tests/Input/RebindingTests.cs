@@ -91,6 +91,7 @@ public class RebindingTests
     public void Malformed_override_text_leaves_the_bindings_and_logs(string text)
     {
         using var host = new HeadlessHost();
+        using var expected = host.ExpectErrors("[Input] Binding overrides ignored");
         var asset = InputActionAsset.FromJson(Json);
         var confirm = asset.FindAction("UI/UIConfirm", true)!;
         confirm.ApplyBindingOverride(1, "<Gamepad>/buttonEast");

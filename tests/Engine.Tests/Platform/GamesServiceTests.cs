@@ -156,6 +156,7 @@ public sealed class GamesServiceTests : IDisposable
     [Fact]
     public void ADamagedVersionIsSetAsideNotLost()
     {
+        using var expected = _host.ExpectErrors("is damaged");
         var service = SignedIn();
         Commit(service, Open(service), [5], 3);
         var folder = Path.Combine(_folder.Path, "games", "saves", "Save");

@@ -9,6 +9,8 @@ public sealed class PlatformTests : IDisposable
 {
     private static readonly List<string> Ran = new();
 
+    // The log, the application state and the settings the tests read belong to a host.
+    private readonly HeadlessHost _host = new();
     private readonly RecordingOpener _opener = new();
 
     public PlatformTests()
@@ -18,7 +20,11 @@ public sealed class PlatformTests : IDisposable
         Ran.Clear();
     }
 
-    public void Dispose() => Application.Reset();
+    public void Dispose()
+    {
+        Application.Reset();
+        _host.Dispose();
+    }
 
     private sealed class RecordingOpener : IUrlOpener
     {
@@ -85,6 +91,7 @@ public sealed class PlatformTests : IDisposable
     [Fact]
     public void StartupHooksRunOnceInOrderAndABrokenOneDoesNotStopTheRest()
     {
+        using var expected = _host.ExpectErrors("Broken failed", "must be a static method without parameters");
         Debug.ClearEntries();
 
         int ran = StartupHooks.RunBeforeFirstScene(typeof(PlatformTests).Assembly);

@@ -1,10 +1,13 @@
 using Tavrel.Engine;
+using Tavrel.Engine.Testing;
 using Tavrel.Engine.Services;
 
 namespace Tavrel.Tests.Engine.Services;
 
 public sealed class ApplicationTests : IDisposable
 {
+    // The settings, the application state and the seed belong to a host; each test has its own.
+    private readonly HeadlessHost _host = new();
     private readonly TempFolder _folder = new();
 
     public ApplicationTests()
@@ -17,6 +20,7 @@ public sealed class ApplicationTests : IDisposable
     {
         Application.Reset();
         PlayerPrefs.Reset();
+        _host.Dispose();
         _folder.Dispose();
     }
 
@@ -47,6 +51,7 @@ public sealed class ApplicationTests : IDisposable
     [Fact]
     public void NoticesAreRaisedOnlyOnChangeAndABrokenListenerDoesNotSilenceOthers()
     {
+        using var expected = _host.ExpectErrors("handler failed");
         var heard = new List<string>();
         Application.focusChanged += _ => throw new InvalidOperationException("listener bug");
         Application.focusChanged += f => heard.Add("focus " + f);

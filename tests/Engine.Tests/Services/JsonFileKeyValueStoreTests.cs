@@ -1,10 +1,13 @@
 using Tavrel.Engine;
+using Tavrel.Engine.Testing;
 using Tavrel.Engine.Services;
 
 namespace Tavrel.Tests.Engine.Services;
 
 public sealed class JsonFileKeyValueStoreTests : IDisposable
 {
+    // The settings, the application state and the seed belong to a host; each test has its own.
+    private readonly HeadlessHost _host = new();
     private readonly TempFolder _folder = new();
 
     private string PrefsFile => Path.Combine(_folder.Path, "prefs.json");
@@ -12,6 +15,7 @@ public sealed class JsonFileKeyValueStoreTests : IDisposable
     public void Dispose()
     {
         PlayerPrefs.Reset();
+        _host.Dispose();
         _folder.Dispose();
     }
 
@@ -62,6 +66,7 @@ public sealed class JsonFileKeyValueStoreTests : IDisposable
     [InlineData("\u0000\u0000\u0000\u0000")]
     public void ADamagedFileIsSetAsideAndTheStoreStartsEmpty(string damaged)
     {
+        using var expected = _host.ExpectErrors("is damaged");
         File.WriteAllText(PrefsFile, damaged);
 
         var store = new JsonFileKeyValueStore(_folder.Path);
@@ -84,6 +89,7 @@ public sealed class JsonFileKeyValueStoreTests : IDisposable
     [Fact]
     public void TwoDamagedStartsKeepBothCopies()
     {
+        using var expected = _host.ExpectErrors("is damaged");
         File.WriteAllText(PrefsFile, "first");
         var first = new JsonFileKeyValueStore(_folder.Path);
         File.WriteAllText(PrefsFile, "second");
@@ -99,6 +105,7 @@ public sealed class JsonFileKeyValueStoreTests : IDisposable
     [InlineData(20)]
     public void AFailedWriteLeavesThePreviousFileWholeAndNoPartialFile(int bytesBeforeFailure)
     {
+        using var expected = _host.ExpectErrors("Could not save settings");
         var good = new JsonFileKeyValueStore(_folder.Path);
         good.Set("perf.tier", PrefValue.FromInt(1));
         Assert.True(good.Save());

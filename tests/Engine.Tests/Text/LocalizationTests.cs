@@ -7,7 +7,7 @@ namespace Tavrel.Tests.Engine.Text;
 
 public class LocalizationTests
 {
-    private static string StringsFolder => ContentFolder.Find("strings") ?? throw new InvalidOperationException("content/strings not found");
+    private static string StringsFolder => Tavrel.Engine.Assets.ContentFolder.Find("strings") ?? throw new InvalidOperationException("content/strings not found");
 
     private static void Ready(HeadlessHost host)
     {
@@ -101,6 +101,7 @@ public class LocalizationTests
     public void Broken_table_file_is_reported_and_the_others_load()
     {
         using var host = new HeadlessHost();
+        using var expected = host.ExpectErrors("xx.json");
         var dir = Directory.CreateTempSubdirectory("vok-strings");
         try
         {

@@ -84,6 +84,8 @@ public sealed class CombatStepTests
             s.randomDialogues = [other];
         });
         using var fight = Scripted(branched, Step(CombatStepType.EventLocked, s => s.eventLocked = true));
+        // The fixture's fight belongs to no event, so the run flow says there is none to lock.
+        using var expected = fight.Host.ExpectErrors("No active event");
         var dialogue = Tavrel.Vok.Dialogues.Dialogue.Instance!;
         Assert.True(fight.Host.StepUntil(() => dialogue.isOpen, 60));
         Assert.Same(first, dialogue.Current);

@@ -56,7 +56,14 @@ public sealed class FightFixture : IDisposable
         Life.ResetLife(4);
         prepare?.Invoke(this);
         Host.LoadScene("Combat");
+        // The room's own managers, kept so that a test can read them after the fight left the room
+        // (a destroyed manager's Instance reads null).
+        _battle = BattleController.Instance;
+        _waves = WaveController.Instance;
     }
+
+    private readonly BattleController? _battle;
+    private readonly WaveController? _waves;
 
     public static Stage BuildStage(string[] map)
     {
@@ -90,9 +97,9 @@ public sealed class FightFixture : IDisposable
         return wave;
     }
 
-    public BattleController Battle => BattleController.Instance!;
+    public BattleController Battle => _battle ?? BattleController.Instance!;
 
-    public WaveController Waves => WaveController.Instance!;
+    public WaveController Waves => _waves ?? WaveController.Instance!;
 
     public BatteryManager Batteries => Battle.GetBatteryController()!;
 

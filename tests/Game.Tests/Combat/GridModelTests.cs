@@ -64,6 +64,7 @@ public sealed class GridModelTests : IDisposable
     [Fact]
     public void Lookups_by_name_case_and_occupant()
     {
+        using var expected = _grid.Host.ExpectErrors("No encontre tu nodo");
         var c7 = _grid["C7"];
         Assert.Same(c7, GridController.GetNode("c7", false));
         Assert.Null(GridController.GetNodeForce("c7"));

@@ -29,13 +29,14 @@ public sealed class SingletonTests : IDisposable
     [Fact]
     public void The_first_persistent_manager_survives_loads_and_a_later_duplicate_removes_itself()
     {
-        FakeAudio.TotalAwakes = 0;
+        FakeAudio.Calls.Clear();
         _host.LoadScene("a");
         var first = FakeAudio.Instance!;
         _host.LoadScene("b");
 
         Assert.Same(first, FakeAudio.Instance);
-        Assert.Equal(2, FakeAudio.TotalAwakes);
+        // The duplicate in "b" is never created, enabled or destroyed as a manager.
+        Assert.Equal(["awake audio-a", "enable audio-a"], FakeAudio.Calls);
         Assert.Single(SceneObject.FindAll<FakeAudio>(includeInactive: true));
         Assert.Null(SceneObject.Find("audio-b", includeInactive: true));
 
@@ -70,16 +71,30 @@ public sealed class SingletonTests : IDisposable
         Assert.Null(FakeLazy.Instance);
     }
 
+    [Fact]
+    public void A_stray_copy_of_a_lazy_singleton_goes_without_ending_the_real_one()
+    {
+        var made = FakeLazy.Instance!;
+        new SceneObject("stray").AddComponent<FakeLazy>();
+        _host.StepFrames(1);
+
+        Assert.Same(made, FakeLazy.Instance);
+        Assert.Single(SceneObject.FindAll<FakeLazy>(includeInactive: true));
+    }
+
     public sealed class FakeAudio : PersistentSingleton<FakeAudio>
     {
-        // The duplicate's derived creation step runs too, before its object goes.
-        public static int TotalAwakes;
+        public static List<string> Calls { get; } = [];
 
         protected override void Awake()
         {
             base.Awake();
-            TotalAwakes++;
+            Calls.Add("awake " + Name);
         }
+
+        protected override void OnEnable() => Calls.Add("enable " + Name);
+
+        protected override void OnDestroy() => Calls.Add("destroy " + Name);
     }
 
     public sealed class FakeMusic : PersistentSingleton<FakeMusic>

@@ -1,11 +1,18 @@
 using Tavrel.Engine;
+using Tavrel.Engine.Testing;
 using Tavrel.Vok.Utils;
 
 namespace Tavrel.Tests.Game.Foundation;
 
 public sealed class VokRandomTests : IDisposable
 {
-    public void Dispose() => WallClock.Use(null);
+    // The settings, the application state and the seed belong to a host; each test has its own.
+    private readonly HeadlessHost _host = new();
+    public void Dispose()
+    {
+        WallClock.Use(null);
+        _host.Dispose();
+    }
 
     [Theory]
     [InlineData(0, 100, new[] { 72, 81, 76, 55, 20 })]

@@ -1,4 +1,7 @@
 using Tavrel.Engine.Testing;
+using Tavrel.Vok.Combat.Battery;
+using Tavrel.Vok.Combat.Datas;
+using Tavrel.Vok.Utils;
 using Tavrel.Vok.Factions.Data;
 using Tavrel.Vok.Inventory;
 using Tavrel.Vok.Presentation;
@@ -67,5 +70,25 @@ public sealed class AcquirablesTests : IDisposable
         _store.ActiveMissionAcquirables();
         Assert.Equal(4, _store.inventarioData!.startingPrana);
         Assert.Equal(9, _store.GetRewardCurrency(CurrencyType.Credits, 9));
+    }
+
+    [Fact]
+    public void A_battery_perk_draws_a_catalogue_mod_and_a_second_draw_of_it_raises_its_level()
+    {
+        var shield = new BatteryModData { modName = BatteryModName.Shield, level = 1, availableUses = 1 };
+        var profile = _store.inventarioData!;
+        profile.batteryUpgradeHelper = new BatteryModsHelper { allBatteryMods = [shield] };
+        var perk = Perk(1, TypeAcquirable.Battery, TypePlace.Mission);
+        _store.factionAcquirables = [perk];
+        VokRandom.SetSeed(2);
+
+        _store.ActiveMissionAcquirables();
+        _store.ActiveMissionAcquirables();
+        Assert.Equal([shield], profile.batteryMods);
+        Assert.Equal((2, 2), (shield.level, shield.availableUses));
+
+        profile.RemoveBatteryMods();
+        Assert.Empty(profile.batteryMods);
+        Assert.Equal((1, 1), (shield.level, shield.availableUses));
     }
 }

@@ -103,6 +103,7 @@ public sealed class MissionChoiceTests : IDisposable
     [Fact]
     public void Big_stages_wait_for_the_threshold_and_no_candidate_gives_the_first_mission_with_three_errors()
     {
+        using var expected = _host.ExpectErrors("Did not find a mission available", "Returning a generic Mission", "There might not be enough mission");
         var first = Normal("first", [9]);
         var big = Normal("big", [6], big: true);
         Completed(4);

@@ -96,6 +96,7 @@ public sealed class RewardBagTests : IDisposable
     [Fact]
     public void A_dry_bag_still_fills_the_offer_with_currency_rooms_it_does_not_hold()
     {
+        using var expected = _host.ExpectErrors("The reward bag ran dry");
         Prepare();
         _bag.rewardBag.Clear();
         _bag.GetNextRewards(3, -1, true);
@@ -162,6 +163,7 @@ public sealed class RewardBagTests : IDisposable
     [Fact]
     public void Currency_rewards_take_the_perks_but_credits_do_not_and_special_mods_need_two()
     {
+        using var expected = _host.ExpectErrors("No mods");
         var perk = new Acquirable { acquired = true, IsActive = true, resourceType = TypeAcquirable.Currency, placeExcecution = TypePlace.Reward, isPercent = true, valuePercent = 0.5f };
         _profile.acquirablesManagerData!.factionAcquirables.Add(perk);
         Assert.Equal(7, _bag.GetCurrencyReward(RewardType.Prana));

@@ -98,6 +98,7 @@ public sealed class RunBalanceTests : IDisposable
     [Fact]
     public void Exploding_lookups_hand_out_a_copy_and_answer_zero_enemies_without_the_modifier()
     {
+        using var expected = _host.ExpectErrors("No NDA data found with");
         Assert.Equal(0f, _balance.GetExplodingValues());
         Assert.Null(_balance.GetSolusExplodingExcs());
         Assert.Equal(2, Debug.Entries.Count(e => e.Level == LogLevel.Error));
@@ -130,5 +131,16 @@ public sealed class RunBalanceTests : IDisposable
         Assert.Equal(
             [EncounterAnalysisTool.Header, "2,2,Tank_Megin,3", "2,2,Small_Megin,1", "5,1,Spitter,1"],
             tool.GetEnemiesInEncounterLines());
+    }
+
+    [Fact]
+    public void The_usage_report_names_kinds_with_too_few_templates()
+    {
+        var list = new MeginListData
+        {
+            meginPrefabs = [new MeginListData.MeginPrefab { type = MeginType.Spitter }, new MeginListData.MeginPrefab { type = MeginType.Spitter }, new MeginListData.MeginPrefab { type = MeginType.Rager }],
+        };
+        new EncounterAnalysisTool { enemies = list, cantidadMinimaEnemigos = 2 }.PrintEnemiesUsage();
+        Assert.Equal(["Hay menos de2enemigos de tipo Rager"], Debug.Entries.Where(e => e.Message.StartsWith("Hay", StringComparison.Ordinal)).Select(e => e.Message));
     }
 }

@@ -88,6 +88,8 @@ public sealed class RunFlowTests : IDisposable
     [InlineData(3, 2)]
     public void Tutorial_offers_hold_one_room_then_the_cores_and_prana_pair(int tutorial, int rooms)
     {
+        // The fixture holds one fallback mission: the chooser may say it found none of the rating.
+        using var fallback = _host.AllowErrors("Did not find a mission available", "There might not be enough mission", "Returning a generic Mission");
         _profile.tutoCount = tutorial;
         _flow.PrepareLimboRun();
         var offer = _flow.SetNextLimbos(true);
@@ -108,6 +110,8 @@ public sealed class RunFlowTests : IDisposable
     [Fact]
     public void A_continued_run_past_the_tutorial_draws_a_fresh_offer_instead_of_none()
     {
+        // The fixture holds one fallback mission: the chooser may say it found none of the rating.
+        using var fallback = _host.AllowErrors("Did not find a mission available", "There might not be enough mission", "Returning a generic Mission");
         _profile.tutoCount = 5;
         _flow.PrepareLimboRun();
         _flow.missionRewardManager!._nextRewards.Clear();
@@ -171,6 +175,7 @@ public sealed class RunFlowTests : IDisposable
     [Fact]
     public void A_locked_event_stays_pending_and_fires_again_until_its_lock_is_released()
     {
+        using var expected = _host.ExpectErrors("No active event");
         var e = Pending("story", TriggerInGame.StartOfRun);
         _events.ResetEvents(true);
         _flow.CheckEvents(TriggerInGame.StartOfRun, BossTrigger.None);

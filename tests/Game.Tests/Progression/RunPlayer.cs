@@ -145,7 +145,7 @@ public sealed class RunPlayer
         }
         Missions.MissionCompleted(mission);
         Flow.FinishCurrentEvent();
-        string paid = Pay(room.reward);
+        string paid = RewardPayout.Pay(Rewards, Profile, room.reward);
         Log.Add($"  fight {mission.name} [{Missions.GetCurrentLayer()}] {fight} -> {room.reward} {paid} done={Missions.missionsCompleted}");
         if (room.reward == RewardType.EndGame)
         {
@@ -153,59 +153,6 @@ public sealed class RunPlayer
             return true;
         }
         return false;
-    }
-
-    private string Pay(RewardType reward)
-    {
-        switch (reward)
-        {
-            case RewardType.Prana:
-            case RewardType.Cores:
-            case RewardType.Credits:
-                int amount = Rewards.GetCurrencyReward(reward);
-                Profile.AddCurrency(reward switch { RewardType.Prana => CurrencyType.Prana, RewardType.Cores => CurrencyType.Core, _ => CurrencyType.Credits }, amount);
-                Rewards.ReduceSleepMode();
-                return amount.ToString(CultureInfo.InvariantCulture);
-            case RewardType.GeneralCooldown:
-            case RewardType.GeneralDamage:
-            case RewardType.GeneralUtility:
-                var rarity = Rewards.GetProbModifiersData().modRewardCategory.GetValueOrDefault(reward, ModRarety.None);
-                var mod = Rewards.GetModSelected(reward, rarity);
-                Rewards.ReduceSleepMode();
-                return mod is null ? "no mod" : Equip(mod);
-            case RewardType.SpecialMod:
-                var specials = Rewards.GetSpecialMod();
-                if (specials is null)
-                {
-                    Debug.ClearEntries();
-                    return "no special";
-                }
-                var special = specials[0];
-                Profile.equippedSkills.First(s => s.skillName == special.compatibleSkill).EquipSpecialMod(special);
-                return special.idMod;
-            default:
-                return "";
-        }
-    }
-
-    private string Equip(ModData mod)
-    {
-        foreach (var skill in Profile.equippedSkills)
-        {
-            if (skill.skillName == SkillName.None)
-            {
-                continue;
-            }
-            for (int slot = 0; slot < skill.GetGeneralSlotNum(); slot++)
-            {
-                if (slot >= skill.equippedMods.Count || skill.equippedMods[slot] is null)
-                {
-                    skill.EquipMod(mod, slot);
-                    return $"{mod.idMod}@{skill.skillName} lv{mod.currentLevel}";
-                }
-            }
-        }
-        return $"{mod.idMod} kept";
     }
 
     private void Visit(RewardType room)

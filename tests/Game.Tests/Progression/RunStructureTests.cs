@@ -75,9 +75,12 @@ public sealed class RunStructureTests : IDisposable
     {
         var first = PlayRun(77).Log;
         _host.Dispose();
-        using var again = new HeadlessHost();
-        var second = PlayRun(77).Log;
-        Assert.Equal(first, second);
+        using (var again = new HeadlessHost())
+        {
+            var second = PlayRun(77).Log;
+            Assert.Equal(first, second);
+        }
+        using var another = new HeadlessHost();
         var other = PlayRun(78).Log;
         Assert.NotEqual(first, other);
     }

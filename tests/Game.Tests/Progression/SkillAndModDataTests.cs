@@ -120,6 +120,7 @@ public sealed class SkillAndModDataTests : IDisposable
     [Fact]
     public void Level_changes_stop_at_the_last_level_with_an_error_and_forcing_a_mod_upgrades_it_step_by_step()
     {
+        using var expected = _host.ExpectErrors("already at max level");
         var skill = new SkillCombatData { skillData = [new SkillData(), new SkillData()] };
         skill.LevelUpSkill();
         skill.LevelUpSkill();

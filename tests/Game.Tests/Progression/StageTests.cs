@@ -68,6 +68,7 @@ public sealed class StageTests : IDisposable
     [Fact]
     public void The_encounter_is_forced_or_drawn_from_unwon_ones_of_the_rating_and_repeats_with_an_error_when_all_are_won()
     {
+        using var expected = _host.ExpectErrors("Valid encounter was not found");
         var metro = new Encounter { name = "m", challengeRating = 2, compatibleStages = [StageName.Metro] };
         var any = new Encounter { name = "a", challengeRating = 2, compatibleStages = [StageName.All, StageName.Feria] };
         var other = new Encounter { name = "o", challengeRating = 3, compatibleStages = [StageName.Metro] };
@@ -95,6 +96,7 @@ public sealed class StageTests : IDisposable
     [Fact]
     public void A_rating_with_no_encounter_at_all_takes_the_nearest_one_instead_of_failing()
     {
+        using var expected = _host.ExpectErrors("Valid encounter was not found", "has no encounter of rating");
         var low = new Encounter { name = "low", challengeRating = 1, compatibleStages = [StageName.All] };
         var high = new Encounter { name = "high", challengeRating = 6, compatibleStages = [StageName.All] };
         var stage = Grid(4);

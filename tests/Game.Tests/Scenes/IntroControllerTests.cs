@@ -86,6 +86,7 @@ public sealed class IntroControllerTests : IDisposable
     [Fact]
     public void Without_a_clip_the_intro_reports_it_and_still_reaches_the_start_screen()
     {
+        using var expected = _host.ExpectErrors("[Intro] No opening clip");
         Debug.ClearEntries();
         LoadIntro(clip: null);
 

@@ -58,6 +58,7 @@ public sealed class ReturnSceneTests : IDisposable
     [Fact]
     public void A_long_return_without_a_cutscene_for_its_variant_reports_the_event_and_loads_the_hub()
     {
+        using var expected = _host.ExpectErrors("A timeline should have started");
         // Variant 0 is none of the Metro place's cutscenes.
         var ev = new InGameEvent { name = "ChatAtTheMetro", trigger = TriggerInGame.LongReturn, location = Location.Metro, dialogue = new DialogueData() };
         _flow.inGameEventManager!.lockedEvents.Add(ev);

@@ -25,6 +25,20 @@ public sealed class ScreenFlowTests : IDisposable
         Assert.Equal(1, SceneManager.GetActiveScene().BuildIndex);
         Assert.Equal("MainMenu", SceneManager.GetActiveScene().Name);
     }
+
+    [Fact]
+    public void A_screen_opened_after_the_first_builds_no_second_set_of_managers()
+    {
+        _host.LoadScene("MainMenu");
+        var loader = Tavrel.Vok.Loading.LoadingManager.Instance;
+        int objects = SceneManager.GetActiveScene().RootCount;
+
+        // What the next screen's builder does, looked at before the end of the frame removes anything.
+        Tavrel.Vok.Scenes.GameManagers.Spawn();
+
+        Assert.Same(loader, Tavrel.Vok.Loading.LoadingManager.Instance);
+        Assert.Equal(objects, SceneManager.GetActiveScene().RootCount);
+    }
 }
 
 public sealed class LoadingSceneTests : IDisposable

@@ -1,3 +1,4 @@
+using Tavrel.Engine;
 using System.Globalization;
 using System.Text.Json;
 
@@ -29,7 +30,7 @@ public sealed class LocalAnalyticsService : IAnalyticsService
         ArgumentException.ThrowIfNullOrWhiteSpace(dataFolder);
         FilePath = Path.Combine(Path.GetFullPath(dataFolder), "analytics", "events.jsonl");
         _failStartWith = failStartWith;
-        _utcNow = utcNow ?? (() => DateTime.UtcNow);
+        _utcNow = utcNow ?? (() => WallClock.UtcNow);
     }
 
     /// <summary>The JSON-lines file events are appended to.</summary>

@@ -1,3 +1,4 @@
+using Tavrel.Engine;
 using System.Globalization;
 
 namespace Tavrel.Engine.Services;
@@ -31,7 +32,7 @@ public sealed class GuardedFile
         Path = System.IO.Path.GetFullPath(path);
         _files = files ?? LocalFileSystem.Instance;
         _lockWait = lockWait ?? TimeSpan.FromMilliseconds(500);
-        _utcNow = utcNow ?? (() => DateTime.UtcNow);
+        _utcNow = utcNow ?? (() => WallClock.UtcNow);
     }
 
     public string Path { get; }

@@ -3,6 +3,7 @@ namespace Tavrel.Engine.Services;
 /// <summary>The real file system. Locks are files opened for exclusive use, which the system releases when their holder dies.</summary>
 public sealed class LocalFileSystem : IFileSystem
 {
+#pragma warning disable RS0030 // the engine's file service that the save manager's steps go through
     public static readonly LocalFileSystem Instance = new();
 
     public bool FileExists(string path) => File.Exists(path);
@@ -42,4 +43,5 @@ public sealed class LocalFileSystem : IFileSystem
             return null;
         }
     }
+#pragma warning restore RS0030
 }

@@ -1,3 +1,4 @@
+using Tavrel.Engine;
 using System.Globalization;
 using System.Text.Json;
 
@@ -79,7 +80,7 @@ public sealed class LocalGamesService : IGamesService
         bool ok = true;
         if (!_unlocked.ContainsKey(achievementId))
         {
-            _unlocked[achievementId] = DateTime.UtcNow.ToString("o", CultureInfo.InvariantCulture);
+            _unlocked[achievementId] = WallClock.UtcNow.ToString("o", CultureInfo.InvariantCulture);
             ok = SaveAchievements();
             if (!ok)
             {

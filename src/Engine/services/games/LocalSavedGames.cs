@@ -1,3 +1,4 @@
+using Tavrel.Engine;
 using System.Globalization;
 using System.Text.Json;
 
@@ -12,6 +13,7 @@ namespace Tavrel.Engine.Services;
 /// </summary>
 internal sealed class LocalSavedGames(LocalGamesService service, string folder) : ISavedGameClient
 {
+#pragma warning disable RS0030 // the games service stand-in's own file service: versions are committed and set aside here
     /// <summary>The games service's limit on the contents of one saved game.</summary>
     public const int MaxDataBytes = 3 * 1024 * 1024;
 
@@ -109,7 +111,7 @@ internal sealed class LocalSavedGames(LocalGamesService service, string folder) 
         try
         {
             long version = NextVersion(game.Name);
-            committed = new SavedGame(game.Name, version, update.Description ?? game.Description, update.PlayedTime ?? game.PlayedTime, DateTime.UtcNow);
+            committed = new SavedGame(game.Name, version, update.Description ?? game.Description, update.PlayedTime ?? game.PlayedTime, WallClock.UtcNow);
             var bytes = Encode(committed, game.Version, data);
             AtomicFile.Write(VersionFile(game.Name, version), s => s.Write(bytes));
             // The new version holds everything the one it was based on held; only now may that one go.
@@ -131,7 +133,7 @@ internal sealed class LocalSavedGames(LocalGamesService service, string folder) 
     /// <summary>Moves a damaged file aside under a new name; the name it got, or null when it could not be moved.</summary>
     internal static string? SetAside(string file)
     {
-        var target = file + ".bad-" + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var target = file + ".bad-" + WallClock.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         for (int n = 2; File.Exists(target); n++)
         {
             target = $"{file}.bad-{n}";
@@ -300,4 +302,5 @@ internal sealed class LocalSavedGames(LocalGamesService service, string folder) 
         var game = new SavedGame(name, version, root.GetProperty("description").GetString() ?? "", played, modified);
         return (game, root.GetProperty("data").GetBytesFromBase64());
     }
+#pragma warning restore RS0030
 }

@@ -52,7 +52,9 @@ public sealed class BatteryManager : Component
     public float EmergencyShieldCD { get; private set; }
 
     /// <summary>Battery hits in the current run.</summary>
-    public static int HitCount;
+    public static int HitCount { get => _hitCount.Value; set => _hitCount.Value = value; }
+
+    private static readonly HostStatic<int> _hitCount = new();
 
     private bool _emergencyShield;
     private bool _shield;

@@ -28,7 +28,7 @@ public sealed class NodeVFX : Component
 
     // PERF: a request's id is a number from one counter rather than a text identifier: it is only ever
     // compared, and warnings come and go every few frames in a fight.
-    private static long _nextId;
+    private static readonly HostStatic<long> _nextId = new();
 
     public Renderer[] normals = [];
     public readonly List<NodeVFXInfo> vfxList = new();
@@ -113,7 +113,7 @@ public sealed class NodeVFX : Component
         RefreshLook();
     }
 
-    private static long NewId() => ++_nextId;
+    private static long NewId() => ++_nextId.Ref;
 
     public void AddVFX(NodeVFXInfo vfxInfo)
     {

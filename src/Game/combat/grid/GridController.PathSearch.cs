@@ -10,8 +10,14 @@ public static partial class GridController
     // PERF: the open list is a reused array scanned in order (the scan order decides ties, so it stays a
     // list rather than a heap); membership of the open and closed sets is a per-node stamp of the search
     // number, so a search allocates nothing but the returned path.
-    private static Node[] _open = new Node[64];
-    private static int _searchStamp;
+    // The open list and the stamp that marks this search's visited nodes, kept per host between searches.
+    private sealed class Search
+    {
+        public Node[] Open = new Node[64];
+        public int Stamp;
+    }
+
+    private static readonly HostStatic<Search> _search = new(static () => new Search());
 
     public static void ClearNodeCosts()
     {
@@ -32,11 +38,14 @@ public static partial class GridController
             return null;
         }
         ClearNodeCosts();
-        int stamp = ++_searchStamp;
-        if (_open.Length < nodes.Length + 1)
+        var search = _search.Value;
+        var grid = nodes;
+        int stamp = ++search.Stamp;
+        if (search.Open.Length < grid.Length + 1)
         {
-            _open = new Node[nodes.Length + 1];
+            search.Open = new Node[grid.Length + 1];
         }
+        var _open = search.Open;
         int openCount = 0;
         _open[openCount++] = nodeOrigin!;
         nodeOrigin!.openStamp = stamp;

@@ -6,36 +6,21 @@ namespace Tavrel.Vok.Combat.StageSystem;
 
 /// <summary>
 /// The node array of the current fight, indexed [column, row], and every lookup, query and path search
-/// on it. The array is static: it outlives the combat scene that filled it, and its destroyed nodes count
-/// as none until the next fight's builder clears and fills it again.
+/// on it. The array belongs to the running host: it outlives the combat scene that filled it, and its
+/// destroyed nodes count as none until the next fight's builder clears and fills it again.
 /// </summary>
 public static partial class GridController
 {
-    private static readonly Node?[,] NoNodes = new Node?[0, 0];
-    private static Node?[,] _nodes = NoNodes;
-    private static EngineHost? _owner;
+    private static readonly HostStatic<Node?[,]> _nodes = new(static () => new Node?[0, 0]);
 
     /// <summary>
-    /// The node array, [column, row]. It belongs to the host that filled it: another host (a new test,
-    /// a restarted game) starts from an empty grid rather than reading the nodes of an ended one.
+    /// The node array, [column, row]. It belongs to the running host: another host (a new test, a
+    /// restarted game) starts from an empty grid rather than reading the nodes of an ended one.
     /// </summary>
     public static Node?[,] nodes
     {
-        get
-        {
-            var host = EngineHost.Current;
-            if (!ReferenceEquals(host, _owner))
-            {
-                _owner = host;
-                _nodes = NoNodes;
-            }
-            return _nodes;
-        }
-        set
-        {
-            _owner = EngineHost.Current;
-            _nodes = value ?? NoNodes;
-        }
+        get => _nodes.Value;
+        set => _nodes.Value = value ?? new Node?[0, 0];
     }
 
     public static int Columns => nodes.GetLength(0);
@@ -91,7 +76,7 @@ public static partial class GridController
         }
     }
 
-    public static void ClearGrid() => nodes = NoNodes;
+    public static void ClearGrid() => nodes = new Node?[0, 0];
 
     public static void ResizeGrid(int columns, int rows)
     {

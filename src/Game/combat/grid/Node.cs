@@ -126,7 +126,9 @@ public sealed class Node : Component
     }
 
     /// <summary>The player pawn in evasion neither triggers a node's kind nor breaks it.</summary>
-    public static Func<SceneObject, bool> IsEvading = _ => false;
+    public static Func<SceneObject, bool> IsEvading { get => _isEvading.Value; set => _isEvading.Value = value; }
+
+    private static readonly HostStatic<Func<SceneObject, bool>> _isEvading = new(static () => static _ => false);
 
     private IEnumerator ApplyNodeEffect(INodeAgent agent)
     {

@@ -14,7 +14,10 @@ namespace Tavrel.Vok.Combat.IA;
 // One enemy's spawn with its warning, the kill count and wave end, custom waves, direct spawns and the stop.
 public sealed partial class WaveController
 {
+    // The planned entry and position stay in the call: a spawn always lands on its node's own position.
+#pragma warning disable IDE0060
     private IEnumerator InstantiateEnemy(PlannedSpawn entry, MeginType enemytype, Vector3 position, Node? node)
+#pragma warning restore IDE0060
     {
         if (!_canSpawn)
         {
@@ -248,7 +251,7 @@ public sealed partial class WaveController
         {
             _spawnWavesCoroutine = StartRoutine(SpawnWave());
         }
-        OnBroadcastWaveNumber?.Invoke(_waveNumber);
+        _onBroadcastWaveNumber.Value?.Invoke(_waveNumber);
     }
 
     private void StartNdaCheck()

@@ -28,8 +28,20 @@ public sealed partial class WaveController : SceneSingleton<WaveController>
     /// <summary>Tries on a node that stays unwalkable before the entry moves to another free node.</summary>
     public const int MaxBlockedRetries = 4;
 
-    public static event Action<MeginBase>? OnEnemyKill;
-    public static event Action<int>? OnBroadcastWaveNumber;
+    public static event Action<MeginBase>? OnEnemyKill
+    {
+        add => _onEnemyKill.Value += value;
+        remove => _onEnemyKill.Value -= value;
+    }
+
+    public static event Action<int>? OnBroadcastWaveNumber
+    {
+        add => _onBroadcastWaveNumber.Value += value;
+        remove => _onBroadcastWaveNumber.Value -= value;
+    }
+
+    private static readonly HostStatic<Action<MeginBase>?> _onEnemyKill = new();
+    private static readonly HostStatic<Action<int>?> _onBroadcastWaveNumber = new();
     public event Action? OnActionWaveFinish;
 
     public Stage? stage;
@@ -56,7 +68,7 @@ public sealed partial class WaveController : SceneSingleton<WaveController>
     private static readonly WaitSeconds Warning = new(WarningSeconds);
     private static readonly WaitSeconds Retry = new(RetrySeconds);
 
-    public static void RaiseEnemyKill(MeginBase megin) => OnEnemyKill?.Invoke(megin);
+    public static void RaiseEnemyKill(MeginBase megin) => _onEnemyKill.Value?.Invoke(megin);
 
     /// <summary>Entries whose spawn has not finished yet in the current wave.</summary>
     public int PendingSpawns => _enemiesToSpawnInWave;

@@ -485,7 +485,7 @@ public partial class MeginBase
             currentNode.SetObjectToNull();
         }
         Living.Remove(this);
-        OnDieStatic?.Invoke(this);
+        _onDieStatic.Value?.Invoke(this);
         if (_mustBroadcast)
         {
             WaveController.RaiseEnemyKill(this);

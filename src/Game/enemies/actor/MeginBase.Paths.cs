@@ -10,8 +10,10 @@ namespace Tavrel.Vok.Combat.Megin;
 /// <summary>Choosing a target, keeping a path to it and planning (and marking) the one next step.</summary>
 public partial class MeginBase
 {
+    private static readonly HostStatic<List<MeginBase>> _living = new(static () => new());
+
     /// <summary>The enemies alive on the grid, in spawn order; destroyed ones are skipped by readers.</summary>
-    public static readonly List<MeginBase> Living = new();
+    public static List<MeginBase> Living => _living.Value;
 
     private readonly List<Node> _lastWalkedTile = new();
 
@@ -36,7 +38,10 @@ public partial class MeginBase
         }
     }
 
-    private static readonly List<Node> s_batteries = new();
+    // Scratch list for one call; each test thread keeps its own, so parallel fights never share it.
+    [ThreadStatic] private static List<Node>? t_batteries;
+
+    private static List<Node> s_batteries => t_batteries ??= new();
 
     private static readonly CardinalOrientation[] SouthNorthWestEast =
         [CardinalOrientation.South, CardinalOrientation.North, CardinalOrientation.West, CardinalOrientation.East];

@@ -39,8 +39,20 @@ public partial class MeginBase : Targetable, IAction, INodeAgent
     /// <summary>Seconds an enemy waits between steps when its template has no data.</summary>
     public const float DefaultMoveInterval = 2f;
 
-    public static event Action<MeginBase>? OnSpawnStatic;
-    public static event Action<MeginBase>? OnDieStatic;
+    public static event Action<MeginBase>? OnSpawnStatic
+    {
+        add => _onSpawnStatic.Value += value;
+        remove => _onSpawnStatic.Value -= value;
+    }
+
+    private static readonly HostStatic<Action<MeginBase>?> _onSpawnStatic = new();
+    public static event Action<MeginBase>? OnDieStatic
+    {
+        add => _onDieStatic.Value += value;
+        remove => _onDieStatic.Value -= value;
+    }
+
+    private static readonly HostStatic<Action<MeginBase>?> _onDieStatic = new();
 
     public event Action<MeginBase>? OnSpawn;
     public event Action<MeginBase>? OnDie;
@@ -172,7 +184,7 @@ public partial class MeginBase : Targetable, IAction, INodeAgent
         _isAlive = true;
         isTargetable = true;
         PlayMeginSound(data?.spawnClipId);
-        OnSpawnStatic?.Invoke(this);
+        _onSpawnStatic.Value?.Invoke(this);
         WaitSpawnAnim();
     }
 

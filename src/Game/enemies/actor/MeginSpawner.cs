@@ -13,7 +13,13 @@ namespace Tavrel.Vok.Combat.Megin;
 public static class MeginSpawner
 {
     /// <summary>Raised for every enemy made here, with the behaviour its wave counts it by.</summary>
-    public static event Action<MeginBase, WaveData.WaveBehaviour>? OnMeginSpawned;
+    public static event Action<MeginBase, WaveData.WaveBehaviour>? OnMeginSpawned
+    {
+        add => _onMeginSpawned.Value += value;
+        remove => _onMeginSpawned.Value -= value;
+    }
+
+    private static readonly HostStatic<Action<MeginBase, WaveData.WaveBehaviour>?> _onMeginSpawned = new();
 
     public static MeginBase? SpawnMegin(Node? node, MeginType type, WaveData.WaveBehaviour waveBehaviour)
     {
@@ -47,7 +53,7 @@ public static class MeginSpawner
         }
         if (megin is not null)
         {
-            OnMeginSpawned?.Invoke(megin, waveBehaviour);
+            _onMeginSpawned.Value?.Invoke(megin, waveBehaviour);
         }
         return megin;
     }

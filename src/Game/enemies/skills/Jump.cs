@@ -100,7 +100,10 @@ public class Jump : MeginSkill
         CheckAction(0);
     }
 
-    private static readonly List<Node> s_batteries = new();
+    // Scratch list for one call; each test thread keeps its own, so parallel fights never share it.
+    [ThreadStatic] private static List<Node>? t_batteries;
+
+    private static List<Node> s_batteries => t_batteries ??= new();
 
     private IEnumerator RestartAttack()
     {

@@ -163,7 +163,9 @@ public abstract class MeginSkill : Component, IAction
     }
 
     /// <summary>The fight's count of enemies killed by enemies.</summary>
-    public static int EnemiesKillEachOthers { get; set; }
+    public static int EnemiesKillEachOthers { get => _enemiesKillEachOthers.Value; set => _enemiesKillEachOthers.Value = value; }
+
+    private static readonly HostStatic<int> _enemiesKillEachOthers = new();
 
     // ---- marks ----
     protected void Mark(Node? node, FloorVFX vfx = FloorVFX.AtaqueAppear, FloorColor color = FloorColor.Megin)

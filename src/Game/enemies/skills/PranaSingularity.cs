@@ -71,7 +71,10 @@ public class PranaSingularity : MeginSkill
         }
     }
 
-    private static readonly List<Node> s_batteries = new();
+    // Scratch list for one call; each test thread keeps its own, so parallel fights never share it.
+    [ThreadStatic] private static List<Node>? t_batteries;
+
+    private static List<Node> s_batteries => t_batteries ??= new();
 
     public void ActivateOverwatch()
     {

@@ -10,7 +10,7 @@ namespace Tavrel.Vok.Achievements;
 public class AchievementStatusObject : DataAsset
 {
     // Filled by the content loader; some flags are kept for content only.
-#pragma warning disable CS0169, CS0649
+#pragma warning disable CS0169, CS0649, IDE0051
     [SerializeField] private AchievementID _id;
     [SerializeField] private string _playGamesAchievementId = "";
     [SerializeField] private AchievementType _achievementType;
@@ -23,7 +23,7 @@ public class AchievementStatusObject : DataAsset
     [SerializeField] private bool _unlocked;
     [SerializeField] private bool _isPlatformSpecificDataInitialized;
     [SerializeField] private bool _isAchievementUnlockedAndFullyProcessed;
-#pragma warning restore CS0169, CS0649
+#pragma warning restore CS0169, CS0649, IDE0051
 
     /// <summary>The share of completion that a progress call reports; 1 or more unlocks.</summary>
     public float completionPercentage = 1f;

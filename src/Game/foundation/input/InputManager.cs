@@ -75,7 +75,9 @@ public sealed class InputManager : PersistentSingleton<InputManager>
     public readonly string[] dpadKeybinds2 = ["<Gamepad>/dpad/right", "<Gamepad>/dpad/down", "<Gamepad>/dpad/left", "<Gamepad>/dpad/up"];
     public readonly string[] stickKeybinds2 = ["<Gamepad>/leftStick/right", "<Gamepad>/leftStick/down", "<Gamepad>/leftStick/left", "<Gamepad>/leftStick/up"];
 
-    public static bool switchRebiding;
+    private static readonly HostStatic<bool> _switchRebiding = new();
+
+    public static bool switchRebiding { get => _switchRebiding.Value; set => _switchRebiding.Value = value; }
 
     // What enabling hooked up, so that disabling removes exactly that.
     private readonly List<(InputAction Action, Action<InputCallbackContext> Handler, bool OnCancel)> _hooks = new();

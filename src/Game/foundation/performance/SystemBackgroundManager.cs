@@ -14,7 +14,14 @@ public sealed class SystemBackgroundManager : Component
 
     private bool _isPaused;
 
-    public static SystemBackgroundManager? Instance { get; private set; }
+    private static readonly HostStatic<SystemBackgroundManager?> _instance = new();
+
+    /// <summary>The running host's live manager, or null.</summary>
+    public static SystemBackgroundManager? Instance
+    {
+        get => _instance.Value.IsAlive() ? _instance.Value : null;
+        private set => _instance.Value = value;
+    }
 
     /// <summary>True while the application is in the background.</summary>
     public static bool IsPaused => Instance.IsAlive() && Instance!._isPaused;

@@ -4,7 +4,7 @@ using Tavrel.Engine;
 namespace Tavrel.Vok.Display;
 
 /// <summary>Shows the saving icon for 2 s of real time and holds the controller-disconnected notice.</summary>
-public sealed class SaveIconManager : Component
+public sealed class SaveIconManager : SerializedPersistentSingleton<SaveIconManager>
 {
     public SceneObject? iconCanvas;
 
@@ -16,17 +16,9 @@ public sealed class SaveIconManager : Component
 
     private Routine? _iconRoutine;
 
-    public static SaveIconManager? Instance { get; private set; }
-
     protected override void Awake()
     {
-        if (Instance.IsAlive() && Instance != this)
-        {
-            Destroy(SceneObject);
-            return;
-        }
-        Instance = this;
-        SceneObject.KeepAcrossLoads(SceneObject);
+        base.Awake();
         PS5Warning?.SetActive(false);
         GamecoreWarning?.SetActive(true);
     }

@@ -3,30 +3,30 @@ using Tavrel.Engine;
 namespace Tavrel.Utilities;
 
 /// <summary>
-/// A singleton made on first use. Once any instance of T is destroyed it answers none for the rest of
-/// the application, so nothing recreates it while the game shuts down.
+/// A singleton made on first use. Once an instance of T is destroyed it answers none for the rest of
+/// the host's life, so nothing recreates it while the game shuts down; a new host starts without one.
 /// </summary>
 public abstract class LazySingleton<T> : Component where T : LazySingleton<T>, new()
 {
     private static readonly object _lock = new();
-    private static bool applicationIsQuitting;
-    private static T? _instance;
+    private static readonly HostStatic<bool> applicationIsQuitting = new();
+    private static readonly HostStatic<T?> _instance = new();
 
     public static T? Instance
     {
         get
         {
-            if (applicationIsQuitting)
+            if (applicationIsQuitting.Value)
             {
                 return null;
             }
             lock (_lock)
             {
-                if (!_instance.IsAlive())
+                if (!_instance.Value.IsAlive())
                 {
                     CreateInstance();
                 }
-                return _instance;
+                return _instance.Value;
             }
         }
     }
@@ -36,9 +36,9 @@ public abstract class LazySingleton<T> : Component where T : LazySingleton<T>, n
         if (CheckForInstances())
         {
             var obj = new SceneObject("(Singleton) " + typeof(T).FullName);
-            _instance = obj.AddComponent<T>();
+            _instance.Value = obj.AddComponent<T>();
         }
-        SceneObject.KeepAcrossLoads(_instance!.SceneObject);
+        SceneObject.KeepAcrossLoads(_instance.Value!.SceneObject);
     }
 
     // True when no instance exists after looking.
@@ -47,32 +47,42 @@ public abstract class LazySingleton<T> : Component where T : LazySingleton<T>, n
         var found = SceneObject.FindAll<T>();
         if (found.Count > 1)
         {
-            if (!_instance.IsAlive())
+            if (!_instance.Value.IsAlive())
             {
-                _instance = found[0];
+                _instance.Value = found[0];
             }
             foreach (var t in found)
             {
-                if (t != _instance)
+                if (t != _instance.Value)
                 {
                     EngineObject.Destroy(t.SceneObject);
                 }
             }
         }
-        else if (found.Count == 1 && !_instance.IsAlive())
+        else if (found.Count == 1 && !_instance.Value.IsAlive())
         {
-            _instance = found[0];
+            _instance.Value = found[0];
         }
-        return !_instance.IsAlive();
+        return !_instance.Value.IsAlive();
     }
 
-    protected override void Awake()
+    /// <summary>A duplicate of a live instance answers no: it is never created and its object goes.</summary>
+    protected sealed override bool ShouldAwake()
     {
-        if (_instance.IsAlive() && _instance != this)
+        if (_instance.Value.IsAlive() && _instance.Value != this)
         {
             EngineObject.Destroy(SceneObject);
+            return false;
         }
+        return true;
     }
 
-    protected override void OnDestroy() => applicationIsQuitting = true;
+    // Only the instance's end means shutting down; a removed stray copy does not.
+    protected override void OnDestroy()
+    {
+        if (_instance.Value == this || !_instance.Value.IsAlive())
+        {
+            applicationIsQuitting.Value = true;
+        }
+    }
 }

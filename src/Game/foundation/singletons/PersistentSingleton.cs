@@ -2,25 +2,23 @@ using Tavrel.Engine;
 
 /// <summary>
 /// Base of managers that live for the whole application, under one kept root object named "Managers".
-/// The first instance wins; a later duplicate destroys its own object at the end of the frame (its
-/// derived creation step still runs in that frame).
+/// The first instance wins; a later duplicate is never created or enabled, and its object is removed at
+/// the end of the frame.
 /// </summary>
 public abstract class PersistentSingleton<T> : Component where T : PersistentSingleton<T>
 {
     private const string _managerName = "Managers";
 
-    private static T? _instance;
+    // Belongs to the running host, so a new host never sees the last one's manager.
+    private static readonly HostStatic<T?> _instance = new();
 
-    public static T? Instance => _instance;
+    public static T? Instance => SingletonRule.Live(_instance);
 
-    /// <summary>The creation step. A derived manager's own set-up calls this first.</summary>
-    protected override void Awake()
-    {
-        if (SingletonRule.Claim(ref _instance, (T)this))
-        {
-            Transform.SetParent(ManagersRoot().Transform, worldPositionStays: true);
-        }
-    }
+    /// <summary>Claims the instance; a duplicate answers no and is never created.</summary>
+    protected sealed override bool ShouldAwake() => SingletonRule.Claim(_instance, (T)this);
+
+    /// <summary>The creation step: hangs the manager under "Managers". A derived manager's own set-up calls this first.</summary>
+    protected override void Awake() => Transform.SetParent(ManagersRoot().Transform, worldPositionStays: true);
 
     internal static SceneObject ManagersRoot()
     {

@@ -2,16 +2,17 @@ using Tavrel.Engine;
 
 /// <summary>
 /// Base of managers that live and die with their scene: the first instance wins, a later duplicate
-/// destroys its own object. A destroyed instance reads as missing (<c>Instance.IsAlive()</c>), so the next
-/// scene's manager takes over as it is created.
+/// is never created or enabled and its object is removed at the end of the frame. A destroyed instance reads as null, so the next scene's manager takes over
+/// as it is created.
 /// </summary>
 public abstract class SceneSingleton<T> : Component where T : SceneSingleton<T>
 {
-    private static T? _instance;
+    // Belongs to the running host, so a new host never sees the last one's manager.
+    private static readonly HostStatic<T?> _instance = new();
 
-    /// <summary>The live instance, or a destroyed one that reads as missing, or null.</summary>
-    public static T? Instance => _instance;
+    /// <summary>The live instance of the running host, or null.</summary>
+    public static T? Instance => SingletonRule.Live(_instance);
 
-    /// <summary>The creation step. A derived manager's own set-up calls this first.</summary>
-    protected override void Awake() => SingletonRule.Claim(ref _instance, (T)this);
+    /// <summary>Claims the instance; a duplicate answers no and is never created.</summary>
+    protected sealed override bool ShouldAwake() => SingletonRule.Claim(_instance, (T)this);
 }

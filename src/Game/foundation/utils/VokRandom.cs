@@ -8,14 +8,22 @@ namespace Tavrel.Vok.Utils;
 /// </summary>
 public static class VokRandom
 {
+    private static readonly HostStatic<SubtractiveGenerator?> _random = new();
+    private static readonly HostStatic<int> _seed = new();
+    private static readonly HostStatic<Action<int>?> _onSetChanged = new();
+
     /// <summary>The current generator; none until the first <see cref="SetSeed"/>.</summary>
-    public static SubtractiveGenerator? random;
+    public static SubtractiveGenerator? random { get => _random.Value; set => _random.Value = value; }
 
     /// <summary>The seed of the current generator.</summary>
-    public static int seed;
+    public static int seed { get => _seed.Value; set => _seed.Value = value; }
 
     /// <summary>Raised with the new seed after every <see cref="SetSeed"/>.</summary>
-    public static event Action<int>? OnSetChanged;
+    public static event Action<int>? OnSetChanged
+    {
+        add => _onSetChanged.Value += value;
+        remove => _onSetChanged.Value -= value;
+    }
 
     /// <summary>Re-seeds; -1 takes a seed from the clock. The old generator and its position are dropped.</summary>
     public static void SetSeed(int _seed)
@@ -27,7 +35,7 @@ public static class VokRandom
         }
         seed = _seed;
         random = new SubtractiveGenerator(_seed);
-        OnSetChanged?.Invoke(seed);
+        _onSetChanged.Value?.Invoke(seed);
     }
 
     /// <summary>The next value in [min, max), max excluded; min when they are equal.</summary>

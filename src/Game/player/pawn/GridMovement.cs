@@ -247,13 +247,8 @@ public sealed partial class GridMovement : Targetable, IAction, INodeAgent
         {
             _myNode.SetObjectToNull();
         }
-        // A pawn made outside a fight (a template check) has no node to take.
-        if (nodeLocation.Length == 0)
-        {
-            _myNode = null;
-            return;
-        }
-        _myNode = GridController.GetNode(nodeLocation, false);
+        // A pawn that no stage placed (made from its template alone) has no node to take.
+        _myNode = string.IsNullOrEmpty(nodeLocation) ? null : GridController.GetNode(nodeLocation, false);
         if (_myNode is null)
         {
             return;

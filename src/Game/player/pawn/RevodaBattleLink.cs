@@ -17,16 +17,27 @@ namespace Tavrel.Vok.Combat.Player;
 public static class RevodaBattleLink
 {
     /// <summary>Revoda changed node, by a step or a teleport (the battle controller's own event in a fight).</summary>
-    public static event Action? OnRevodaMoved;
+    public static event Action? OnRevodaMoved
+    {
+        add => _onRevodaMoved.Value += value;
+        remove => _onRevodaMoved.Value -= value;
+    }
 
     /// <summary>A hit reached Revoda.</summary>
-    public static event Action? OnRevodaDamaged;
+    public static event Action? OnRevodaDamaged
+    {
+        add => _onRevodaDamaged.Value += value;
+        remove => _onRevodaDamaged.Value -= value;
+    }
 
     /// <summary>Seconds a stun lasts when there is no fight to name the time.</summary>
     public const float DefaultStunTime = 3f;
 
-    private static ActionController? _actions;
-    private static PlayerDecoy? _decoy;
+    // The fight's wiring belongs to the running host, so a new host (a test) starts without the last one's.
+    private static readonly HostStatic<Action?> _onRevodaMoved = new();
+    private static readonly HostStatic<Action?> _onRevodaDamaged = new();
+    private static readonly HostStatic<ActionController?> _actions = new();
+    private static readonly HostStatic<PlayerDecoy?> _decoy = new();
 
     private static BattleController? Battle => BattleController.Instance.IsAlive() ? BattleController.Instance : null;
 
@@ -38,23 +49,23 @@ public static class RevodaBattleLink
             fight.RequestPermissionForAction(action);
             return;
         }
-        if (!_actions.IsAlive())
+        if (!_actions.Value.IsAlive())
         {
-            _actions = SceneObject.FindFirst<ActionController>();
+            _actions.Value = SceneObject.FindFirst<ActionController>();
         }
-        _actions?.RequestPermissionForAction(action);
+        _actions.Value?.RequestPermissionForAction(action);
     }
 
     public static void RevodaMoved()
     {
         Battle?.RevodaMoved();
-        OnRevodaMoved?.Invoke();
+        _onRevodaMoved.Value?.Invoke();
     }
 
     public static void RevodaDamaged()
     {
         Battle?.RevodaDamaged();
-        OnRevodaDamaged?.Invoke();
+        _onRevodaDamaged.Value?.Invoke();
     }
 
     public static float GetStunTime() => Battle?.GetStunTime() ?? DefaultStunTime;
@@ -113,11 +124,11 @@ public static class RevodaBattleLink
     public static void RestoreHealth() => Battle?.RestoreHealth();
 
     /// <summary>The decoy standing in for Revoda, while there is one.</summary>
-    public static PlayerDecoy? Decoy => Battle?.GetDecoy() is { } fightDecoy && fightDecoy.IsAlive() ? fightDecoy : _decoy.IsAlive() ? _decoy : null;
+    public static PlayerDecoy? Decoy => Battle?.GetDecoy() is { } fightDecoy && fightDecoy.IsAlive() ? fightDecoy : _decoy.Value.IsAlive() ? _decoy.Value : null;
 
     public static void SetDecoy(PlayerDecoy decoy)
     {
-        _decoy = decoy;
+        _decoy.Value = decoy;
         Battle?.SetDecoy(decoy);
     }
 
@@ -128,9 +139,9 @@ public static class RevodaBattleLink
     /// <summary>Forgets the scene: a new host or scene starts clean.</summary>
     public static void Reset()
     {
-        _actions = null;
-        _decoy = null;
-        OnRevodaMoved = null;
-        OnRevodaDamaged = null;
+        _actions.Value = null;
+        _decoy.Value = null;
+        _onRevodaMoved.Value = null;
+        _onRevodaDamaged.Value = null;
     }
 }

@@ -496,14 +496,13 @@ public abstract partial class SkillBase
         return tagged >= 1;
     }
 
-    /// <summary>Shuffles in place with a fresh general random generator.</summary>
+    /// <summary>Shuffles in place with the general random source.</summary>
     public static void RandomizeList<T>(List<T> list)
     {
-        var random = new Random();
         var n = list.Count;
         while (n > 1)
         {
-            var j = random.Next(n);
+            var j = GeneralRandom.Range(0, n);
             n--;
             (list[n], list[j]) = (list[j], list[n]);
         }

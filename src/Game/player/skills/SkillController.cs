@@ -23,10 +23,22 @@ public sealed partial class SkillController : SceneSingleton<SkillController>, I
     public const string SkillNoneTag = "SkillNone";
 
     /// <summary>The selected skill cannot be used.</summary>
-    public static event Action? OnRequestUnavailableAbility;
+    public static event Action? OnRequestUnavailableAbility
+    {
+        add => _onRequestUnavailableAbility.Value += value;
+        remove => _onRequestUnavailableAbility.Value -= value;
+    }
+
+    private static readonly HostStatic<Action?> _onRequestUnavailableAbility = new();
 
     /// <summary>A skill was activated; the selected index.</summary>
-    public static event Action<int>? OnAbilityUse;
+    public static event Action<int>? OnAbilityUse
+    {
+        add => _onAbilityUse.Value += value;
+        remove => _onAbilityUse.Value -= value;
+    }
+
+    private static readonly HostStatic<Action<int>?> _onAbilityUse = new();
 
     public event Action<SkillBase>? OnAbilityTypeUse;
     public event Action? OnAimMode;
@@ -441,7 +453,7 @@ public sealed partial class SkillController : SceneSingleton<SkillController>, I
                 gridMovement.RemoveStatus(RevodaStatusEffect.PunishCD);
             }
             skill.ActionActivate();
-            OnAbilityUse?.Invoke(_indexAbility);
+            _onAbilityUse.Value?.Invoke(_indexAbility);
             OnAbilityTypeUse?.Invoke(skill);
         }
         if (gridMovement is not null)
@@ -491,7 +503,7 @@ public sealed partial class SkillController : SceneSingleton<SkillController>, I
     public void PlayWrong()
     {
         AudioManager.Instance?.PlayUISFX(ClipId.UnavailableSkill, 1f);
-        OnRequestUnavailableAbility?.Invoke();
+        _onRequestUnavailableAbility.Value?.Invoke();
     }
 
     // ---- action queue ----

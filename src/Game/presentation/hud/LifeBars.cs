@@ -11,15 +11,12 @@ namespace Tavrel.Vok.Combat.UI;
 /// </summary>
 public static class LifeBars
 {
-    /// <summary>The fight's canvas of life bars; none outside a fight.</summary>
-    public static Canvas? Canvas { get; set; }
-
     private static readonly Color Back = new(0.04f, 0.04f, 0.06f, 0.92f);
     private static readonly Color Divider = new(0.04f, 0.04f, 0.06f, 1f);
 
     public static HealthUI? Create(Life life, float height)
     {
-        var canvas = Canvas;
+        var canvas = UIManager.Instance?.lifeBarCanvas;
         if (!canvas.IsAlive())
         {
             return null;

@@ -8,7 +8,8 @@ namespace Tavrel.Vok.Combat.UI;
 /// </summary>
 public static class SkillIcon
 {
-    private static readonly Dictionary<SkillName, string> Captions = new();
+    // Shared by every host (the captions never change), so it takes writes from hosts on other threads.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<SkillName, string> Captions = new();
 
     public static string Caption(SkillBase? skill)
     {

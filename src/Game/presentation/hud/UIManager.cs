@@ -20,6 +20,9 @@ public sealed class UIManager : SceneSingleton<UIManager>
     public SceneObject? loadingUI;
     public SceneObject? cooldownUI;
 
+    /// <summary>The canvas the actors' life bars are drawn on.</summary>
+    public Tavrel.Engine.UI.Canvas? lifeBarCanvas;
+
     /// <summary>Stored by a scripted step; the HUD's start button runs it.</summary>
     public Action? tmpAction;
 

@@ -16,8 +16,31 @@ public sealed class EncounterAnalysisTool
 
     public List<Encounter> allEncounters = new();
 
+    /// <summary>The enemy templates whose kinds <see cref="PrintEnemiesUsage"/> counts.</summary>
+    public Combat.IA.MeginListData? enemies;
+
     /// <summary>Below this many, an enemy kind is reported as rarely used.</summary>
     public int cantidadMinimaEnemigos = 11;
+
+    /// <summary>Templates per enemy-kind name; counted by every <see cref="PrintEnemiesUsage"/>, never cleared.</summary>
+    public Dictionary<string, int> enemyTypeCount = new();
+
+    /// <summary>Logs the enemy kinds that fewer than the minimum of templates carry.</summary>
+    public void PrintEnemiesUsage()
+    {
+        foreach (var prefab in enemies?.meginPrefabs ?? [])
+        {
+            var kind = prefab.type.ToString();
+            enemyTypeCount[kind] = enemyTypeCount.GetValueOrDefault(kind) + 1;
+        }
+        foreach (var (kind, count) in enemyTypeCount)
+        {
+            if (count < cantidadMinimaEnemigos)
+            {
+                Debug.Log("Hay menos de" + cantidadMinimaEnemigos + "enemigos de tipo " + kind);
+            }
+        }
+    }
 
     /// <summary>Lines of the table, header first; groups in the order their rating first appears.</summary>
     public List<string> GetEnemiesInEncounterLines()

@@ -50,6 +50,11 @@ public sealed partial class RunBalaceTool : DataAsset
 
     public int StageClearedTest;
 
+    /// <summary>Declared by the tuning but read by no rule.</summary>
+    public float _weightAttenuationGlobal;
+    public float _weightAttenuationTrap;
+    public float _stepSpawn;
+
     private float Stages => _stagesCleared;
 
     /// <summary>The target challenge rating of the next encounter: 1 below 3, else rounded up to a multiple of the step.</summary>

@@ -211,6 +211,22 @@ public sealed partial class InventarioData
         owned.availableUses++;
     }
 
+    /// <summary>One more level of a battery mod drawn from the catalogue (a faction perk); nothing without a catalogue.</summary>
+    public void SetRandomBatteryUpgrade()
+    {
+        if (batteryUpgradeHelper?.GetRandomBatteryMod() is { } mod)
+        {
+            UnlockBatteryUpgrade(mod);
+        }
+    }
+
+    /// <summary>Every catalogue entry back to level 1 and one charge, and none owned.</summary>
+    public void RemoveBatteryMods()
+    {
+        batteryUpgradeHelper?.ResetBatteryMod();
+        batteryMods.Clear();
+    }
+
     public List<BatteryModData> GetBatteryUpgrades() => batteryMods;
 
     public bool HaveModBattery(BatteryModData mod) => batteryMods.Contains(mod);

@@ -1,5 +1,6 @@
 using Tavrel.Engine;
 using Tavrel.Engine.Assets;
+using Tavrel.Vok.Combat.Battery;
 using Tavrel.Vok.Combat.Datas;
 using Tavrel.Vok.Combat.Player.Skill;
 using Tavrel.Vok.Factions.Data;
@@ -21,6 +22,9 @@ public sealed partial class InventarioData : DataAsset
     public FactionManager? factionManager;
     public AcquirablesManagerData? acquirablesManagerData;
     public SkillModHelper? skillModHelper;
+
+    /// <summary>The catalogue of battery mods, each owned one an entry of it.</summary>
+    public BatteryModsHelper? batteryUpgradeHelper;
 
     public List<SkillCombatData> unlockedSkills = new();
 

@@ -37,6 +37,10 @@ public sealed partial class MissionManager : DataAsset
     public Mission[] tutorialMissions = [];
 
     public Mission? controllerSchemeMission;
+
+    /// <summary>Not read.</summary>
+    public bool useTesting;
+    public int testingRandomSeed;
     public FactionManager? factionManager;
     public Mission? currentMission;
     public int missionsCompleted;
@@ -59,6 +63,10 @@ public sealed partial class MissionManager : DataAsset
     public BastLayer _currentLayer;
     public List<Mission> _offeredMissions = new();
     public List<Encounter> _completedEncounters = new();
+    /// <summary>Not read.</summary>
+    public float _globalDifficulty;
+    public float _uniqueSpawnChance;
+
     public bool useFinalMision;
 
     /// <summary>Missions completed at which the final mission is offered.</summary>

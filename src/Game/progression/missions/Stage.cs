@@ -46,6 +46,11 @@ public sealed partial class Stage : DataAsset
 
     public bool _bossSelected;
 
+    /// <summary>Not read while playing.</summary>
+    public int _globalDifficulty;
+    public Color enemyTrapColor = new(0f, 1f, 1f, 1f);
+    public bool useForcedSeed;
+
     public int Columns => tiles.GetLength(0);
 
     public int Rows => tiles.GetLength(1);

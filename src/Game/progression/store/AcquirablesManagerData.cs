@@ -131,9 +131,14 @@ public sealed partial class AcquirablesManagerData : DataAsset
             {
                 continue;
             }
-            if (perk.resourceType == TypeAcquirable.Currency)
+            switch (perk.resourceType)
             {
-                IncreaseStartingCurrency(perk.currencyBuff, perk.typeCurrency);
+                case TypeAcquirable.Battery:
+                    inventarioData?.SetRandomBatteryUpgrade();
+                    break;
+                case TypeAcquirable.Currency:
+                    IncreaseStartingCurrency(perk.currencyBuff, perk.typeCurrency);
+                    break;
             }
         }
     }

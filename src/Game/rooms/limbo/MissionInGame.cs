@@ -21,6 +21,10 @@ public sealed class MissionInGame : Component
     public void ShowReward(RewardType reward, RewardPanelDelegate rewardDelegate, object? limboMod)
     {
         RewardShown = true;
+        if (GameFlowManager.Instance is { missionRewardManager: { } bag, inventarioData: { } profile })
+        {
+            RewardPayout.Pay(bag, profile, reward);
+        }
         rewardDelegate();
     }
 

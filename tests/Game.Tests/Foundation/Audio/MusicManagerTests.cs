@@ -134,6 +134,7 @@ public sealed class MusicManagerTests : IDisposable
     [Fact]
     public void Without_presets_a_mood_is_refused_with_an_error()
     {
+        using var expected = _f.Host.ExpectErrors("Lista no asignada en el Audio Manager");
         _f.Music.PlayMusic(Songs.Metro);
         _f.Music._trackProfiles.Clear();
         _f.Recorder.Clear();

@@ -10,10 +10,14 @@ namespace Tavrel.Tests.Game.Foundation.Input;
 /// <summary>A host with the game's content and action set, scripted devices and a live input manager.</summary>
 public sealed class InputFixture : IDisposable
 {
+    private readonly IDisposable? _expected;
+
     /// <param name="actions">Builds the action set the manager starts on, in place of the shipped one.</param>
-    public InputFixture(Func<InputActionAsset>? actions = null)
+    /// <param name="expectedErrors">Fragments of errors the start-up is expected to log (a broken action set).</param>
+    public InputFixture(Func<InputActionAsset>? actions = null, params string[] expectedErrors)
     {
         Host = new HeadlessHost();
+        _expected = expectedErrors.Length > 0 ? Host.ExpectErrors(expectedErrors) : null;
         Database = GameRoot.Configure(Host);
         Keys = ScriptedInputBackend.Install();
         if (actions is not null)
@@ -50,5 +54,9 @@ public sealed class InputFixture : IDisposable
         return pad!;
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        _expected?.Dispose();
+        Host.Dispose();
+    }
 }

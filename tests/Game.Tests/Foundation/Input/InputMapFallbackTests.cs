@@ -63,7 +63,7 @@ public sealed class InputMapFallbackTests : IDisposable
     [Fact]
     public void With_the_built_in_bindings_keyboard_and_gamepad_still_play()
     {
-        using var f = new InputFixture(() => VokInputActions.LoadFromContent(ContentWith("{ \"maps\": [")));
+        using var f = new InputFixture(() => VokInputActions.LoadFromContent(ContentWith("{ \"maps\": [")), "[Content] Left out input/vok_input.json");
         var raised = Listen(f);
 
         f.Tap("<Keyboard>/enter");
@@ -77,7 +77,7 @@ public sealed class InputMapFallbackTests : IDisposable
     public void An_action_missing_from_the_managers_asset_is_reported_and_the_rest_still_starts()
     {
         var shipped = InputActionAsset.FromJson(Shipped.Replace("\"UICancel\"", "\"Elsewhere\""), "partial");
-        using var f = new InputFixture(() => shipped);
+        using var f = new InputFixture(() => shipped, "no action 'UI/UICancel'");
         // The fixture's start-up log is cleared; enabling again reports the gap again.
         f.Manager.Enabled = false;
         f.Manager.Enabled = true;

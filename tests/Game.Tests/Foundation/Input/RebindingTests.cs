@@ -91,6 +91,7 @@ public sealed class RebindingTests
     public void A_damaged_saved_text_leaves_the_bindings_and_logs(string text)
     {
         using var f = new InputFixture();
+        using var expected = f.Host.ExpectErrors("Binding overrides ignored", "saved key bindings could not be read");
         var m = f.Manager;
         m.SetUIInput(true);
         int confirms = 0;

@@ -84,6 +84,7 @@ public sealed class FrameRateManagerTests : IDisposable
     [Fact]
     public void Without_any_usable_preset_the_engine_keeps_its_start_values_and_nothing_is_stored()
     {
+        using var expected = _host.ExpectErrors("No valid performance preset found.");
         var manager = Start(Preset(PerformanceTier.High, 2, 60));
 
         Assert.True(Logged("No valid performance preset found."));

@@ -93,6 +93,7 @@ public sealed class SystemBackgroundManagerTests : IDisposable
     [Fact]
     public void A_failing_listener_does_not_keep_the_others_from_hearing()
     {
+        using var expected = _host.ExpectErrors("broken pause menu");
         var manager = SystemBackgroundManager.Instance!;
         manager.OnRunningOnBackground -= _notices.Add;
         manager.OnRunningOnBackground += _ => throw new InvalidOperationException("broken pause menu");

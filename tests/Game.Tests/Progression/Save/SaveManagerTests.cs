@@ -49,6 +49,7 @@ public sealed class SaveManagerTests : IDisposable
         Write(MainFile, local);
         Write(MainFile + ".bak", backup);
         using var game = new SaveHost(_folder, signedIn: cloud is not null);
+        using var expected = new[] { cloud, local, backup }.Contains("bad") ? game.Host.ExpectErrors("is unreadable", "could not be read") : null;
         if (cloud is not null)
         {
             game.PutInCloud(Bytes(cloud));
@@ -149,6 +150,7 @@ public sealed class SaveManagerTests : IDisposable
             manager.SaveGame();
             manager.FileSystem = new FaultyFileSystem { Fault = fault };
             manager._inventarioData.money = 222;
+            using var expected = game.Host.ExpectErrors("[SaveManager] The save could not be written");
 
             manager.SaveGame();
 
@@ -200,6 +202,8 @@ public sealed class SaveManagerTests : IDisposable
         Directory.CreateDirectory(_folder);
         File.WriteAllBytes(MainFile, ClassicFormatter.Serialize(Peer.From(sample)));
         using var game = new SaveHost(_folder);
+        // The sample's key bindings text is not one the input manager can apply; it says so and keeps its own.
+        using var expected = game.Host.ExpectErrors("Binding overrides ignored", "saved key bindings could not be read");
 
         SaveManager manager = game.Load();
 
@@ -259,6 +263,7 @@ public sealed class SaveManagerTests : IDisposable
         byte[] stored = SaveFileWriter.Serialize(save);
         File.WriteAllBytes(MainFile, stored);
         using var game = new SaveHost(_folder);
+        using var expected = game.Host.ExpectErrors("[SaveManager] Loading the save failed", "[SaveManager] Not saving");
         game.Manager._factionManager!.factions.Insert(0, null!);
 
         game.Load();
@@ -290,6 +295,7 @@ public sealed class SaveManagerTests : IDisposable
     public void SecondProgramWritingTheSameFolderFailsCleanly()
     {
         using var game = new SaveHost(_folder);
+        using var expected = game.Host.ExpectErrors("Another program is writing");
         SaveManager manager = game.Load();
         byte[] stored = File.ReadAllBytes(MainFile);
         manager._inventarioData!.money = 9;

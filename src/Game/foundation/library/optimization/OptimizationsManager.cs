@@ -7,10 +7,8 @@ namespace Tavrel.Utilities.Optimization;
 /// Updates the registered optimisations one per frame, measuring from <see cref="target"/>, so the
 /// distance checks of a whole scene are spread over frames.
 /// </summary>
-public sealed class OptimizationsManager : Component
+public sealed class OptimizationsManager : SceneSingleton<OptimizationsManager>
 {
-    public static OptimizationsManager? Instance { get; private set; }
-
     public bool dontDestroyOnLoad = true;
 
     public SceneObject? target;
@@ -19,12 +17,6 @@ public sealed class OptimizationsManager : Component
 
     protected override void Awake()
     {
-        if (Instance.IsAlive() && Instance != this)
-        {
-            Destroy(SceneObject);
-            return;
-        }
-        Instance = this;
         if (dontDestroyOnLoad)
         {
             SceneObject.KeepAcrossLoads(SceneObject);
