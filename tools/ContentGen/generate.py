@@ -21,6 +21,15 @@ def text(key, english):
     return {"Table": T, "Key": key}
 
 
+def read(rel):
+    """The committed file, or None; hand-maintained files are read back instead of rewritten."""
+    path = os.path.join(ROOT, rel)
+    if not os.path.exists(path):
+        return None
+    with open(path, encoding="utf-8") as f:
+        return json.load(f)
+
+
 def write(rel, data):
     path = os.path.join(ROOT, rel)
     os.makedirs(os.path.dirname(path), exist_ok=True)
@@ -59,7 +68,28 @@ SKILLS = {
 }
 
 
+# aim and activation sounds of each skill (ClipId names)
+SKILL_SOUNDS = {
+    "Revolver": ("GunCock", "GunShot"), "Rayshot": ("GunCock", "GunShot"), "Slash": ("RendAim", "RendAction"),
+    "PranaExplosion": ("PulseMenu", "PulseAction"), "Dash": ("DashAim", "DashAction"), "Switch": ("TransferenceAim", "TransferenceAction"),
+    "Shield": ("PulseMenu", "PulseAction"), "Mine": ("BombHoldMenu", "BombPut"), "BatteryTutorial": ("BombHoldMenu", "BombPut"),
+}
+# per-level numbers beyond the table above: targets a line passes through, the switch's side hit, the self-stun
+SKILL_LEVEL_EXTRAS = {
+    "Revolver": [dict(punchTrough=0), dict(punchTrough=0), dict(punchTrough=0), dict(punchTrough=1)],
+    "Rayshot": [dict(punchTrough=0), dict(punchTrough=0), dict(punchTrough=1), dict(punchTrough=1)],
+    "Slash": [dict(punchTrough=0), dict(punchTrough=0), dict(punchTrough=0), dict(punchTrough=1)],
+    "PranaExplosion": [dict(punchTrough=0), dict(punchTrough=0), dict(punchTrough=1), dict(punchTrough=1)],
+    "Switch": [dict(extraDamage=d, extraStatusEffects=[{"statusType": "Dizzy", "effectTime": t}]) for d, t in ((1, 1.0), (1, 1.0), (2, 1.5), (2, 1.5))],
+    "Shield": [dict(stunSelfTime=0.0)] * 4,
+}
+
+
 def skills():
+    # Skills.json is kept by hand once written (the skill work tunes it); only a missing file is made here.
+    existing = read("progression/skills/Skills.json")
+    if existing is not None:
+        return [a["id"] for a in existing if a["type"] == "SkillCombatData"]
     out = []
     helper = []
     for name, (title, desc, levels) in SKILLS.items():
@@ -73,11 +103,14 @@ def skills():
                       _descriptionSkill=text(f"SKILL_{name.upper()}_DESC", desc))
             if st:
                 d["statusEffects"] = [{"statusType": st, "effectTime": st_t}]
+            d.update(SKILL_LEVEL_EXTRAS.get(name, [{}] * len(levels))[i])
             out.append(d)
         sid = f"skill.{name.lower()}"
         helper.append(sid)
+        aim, act = SKILL_SOUNDS[name]
         out.append(asset(sid, "SkillCombatData", skillPrefab=f"skill.{name.lower()}", skillName=name, skillData=lv_ids,
-                         isDeployable=name in ("Mine", "BatteryTutorial", "Shield")))
+                         isDeployable=name in ("Mine", "BatteryTutorial", "Shield"),
+                         _aimSelectedClipId=aim, _activateSelectedClipId=act, audioReady=aim))
     out.append(asset("skill.none", "SkillCombatData", skillName="None"))
     helper.append("skill.none")
     write("progression/skills/Skills.json", out)
@@ -148,17 +181,56 @@ SPECIAL_MODS = [
     ("holo_dart", "Holo dart", "The decoy lasts #LI# seconds longer.", "Dash", "HoloDart", [lineal("Range", "Add", 1, 5, 1)], False),
     ("hard_slash", "Hard slash", "The slash deals #LI# more damage.", "Slash", "HardSlash", [lineal("Damage", "Add", 1, 4, 1)], False),
     ("wide_slash", "Wide slash", "The slash cuts five nodes.", "Slash", "WideSlash", [lineal("Range", "Add", 1, 5, 1)], True),
-    ("big_boom", "Big boom", "The prana explosion grows by #LI# node.", "PranaExplosion", "BigBoom", [lineal("Range", "Add", 1, 6, 1)], False),
+    ("big_boom", "Big boom", "The mine's blast grows by #LI# node.", "Mine", "BigBoom", [lineal("Range", "Add", 1, 6, 1)], False),
     ("ray_cannon", "Ray cannon", "The ray deals #LI# more damage.", "Rayshot", "RayCannon", [lineal("Damage", "Add", 1, 4, 1)], False),
     ("safety_switch", "Safety switch", "The switch leaves a shield behind.", "Switch", "SafetySwitch", [lineal("Cooldown", "Substract", 0.5, 5, 0.1)], False),
     ("proximity_mine", "Proximity mine", "The mine blows up when an enemy is next to it.", "Mine", "ProximityMine", [lineal("Damage", "Add", 1, 5, 1)], False),
-    ("ki_pulse", "Ki pulse", "The shield pushes #LI# more node.", "Shield", "KiPulse", [lineal("Pushback", "Add", 1, 5, 1)], False),
+    ("ki_pulse", "Ki pulse", "The prana explosion runs the whole line, throws the first enemy further and pushes #LI# more node.", "PranaExplosion", "KiPulse", [lineal("Pushback", "Add", 1, 5, 1)], False),
+    ("pocket_dart", "Pocket dart", "The dash holds two charges and recharges #LI# seconds faster.", "Dash", "PocketDart", [lineal("Cooldown", "Substract", 0.3, 5, 0.1)], False),
+    ("breaching_dart", "Breaching dart", "The dash lands in front of the first enemy and strikes it and the one behind it for #LI# more damage.", "Dash", "BreachingDart", [lineal("Damage", "Add", 1, 5, 1)], False),
+    ("extra_potency", "Extra potency", "One more mine can be armed, its blast stuns, and it recharges #LI# seconds faster.", "Mine", "ExtraPotency", [lineal("Cooldown", "Substract", 0.4, 5, 0.1)], False),
+    ("nano_explosives", "Nano explosives", "Mines have no limit and recharge #LI# seconds faster.", "Mine", "NanoExplosives", [lineal("Cooldown", "Substract", 0.5, 5, 0.1)], False),
+    ("rebel_pulse", "Rebel pulse", "The prana explosion strikes along all four lines for #LI# more damage.", "PranaExplosion", "RebelPulse", [lineal("Damage", "Add", 1, 5, 1)], False),
+    ("chain_reaction", "Chain reaction", "The prana explosion jumps to neighbouring enemies and deals #LI# more damage.", "PranaExplosion", "ChainReaction", [lineal("Damage", "Add", 1, 5, 1)], False),
+    ("over_encumber", "Over encumber", "The prana explosion pushes every enemy around Revoda #LI# more node away, without damage.", "PranaExplosion", "OverEncumber", [lineal("Pushback", "Add", 1, 5, 1)], False),
+    ("ray_explosion", "Ray explosion", "The rayshot strikes every enemy around Revoda for #LI# more damage.", "Rayshot", "RayExplosion", [lineal("Damage", "Add", 1, 5, 1)], False),
+    ("ray_jump", "Ray jump", "The rayshot jumps over gaps to further enemies and reaches #LI# nodes further.", "Rayshot", "RayJump", [lineal("Range", "Add", 2, 5, 1)], False),
+    ("unstable_switch", "Unstable switch", "The enemies around the swapped one take extra damage; recharges #LI# seconds faster.", "Switch", "UnstableSwitch", [lineal("Cooldown", "Substract", 0.5, 5, 0.1)], False),
+    ("quick_step", "Quick step", "A switch on a new target refunds its cooldown until Revoda moves; reaches #LI# node further.", "Switch", "QuickStep", [lineal("Range", "Add", 1, 5, 1)], False),
+    ("bane", "Bane", "The slash ignores pacify and silences enemy reactions; #LI# more damage.", "Slash", "Bane", [lineal("Damage", "Add", 1, 4, 1)], False),
+    ("shooting_galery", "Shooting gallery", "The revolver fires along all four lines, pushing targets away, for #LI# more damage.", "Revolver", "ShootingGalery", [lineal("Damage", "Add", 1, 5, 1)], False),
 ]
+# the sound a special mod plays in place of its skill's activation sound (a ClipId name)
+SPECIAL_MOD_SOUNDS = {
+    "sniper": "VezaRoundsMarksman", "akimbo": "GunShot", "shotgun": "VezaRoundsFullmmination", "double_dash": "Slipstream",
+    "holo_dart": "DashAction", "hard_slash": "RendHammer", "wide_slash": "Rend", "big_boom": "MineBigBoom",
+    "ray_cannon": "GunShot", "safety_switch": "TransferenceAction", "proximity_mine": "BombPut", "ki_pulse": "PulseAction",
+    "pocket_dart": "PivotingDart", "breaching_dart": "DashAction", "extra_potency": "MineMercuryMines",
+    "nano_explosives": "MineMercuryMines", "rebel_pulse": "RebelPulse", "chain_reaction": "ChainReaction",
+    "over_encumber": "PulseAction", "ray_explosion": "GunShot", "ray_jump": "GunShot", "unstable_switch": "BlindingArrival",
+    "quick_step": "TransferenceStandard", "bane": "RendKineticShock", "shooting_galery": "VezaRoundsPullShot",
+}
 
 
 def mods():
     out, general, special, locked, all_bags = [], [], [], [], []
     bags = {k: [] for k in ("StunBag", "EnrageBag", "SlowBag", "VulnerableBag", "SpecialBag")}
+    # Mods.json is kept by hand once written, like the skills; the pools and bags are read from it.
+    existing = read("progression/mods/Mods.json")
+    if existing is not None:
+        for bag, entries in BAG_MODS.items():
+            bags[bag] = [f"mod.{e[0]}" for e in entries]
+            all_bags += bags[bag]
+        is_locked = {f"mod.{m[0]}" for m in SPECIAL_MODS if m[6]}
+        for a in existing:
+            if a.get("mySlotType") == "Special":
+                special.append(a["id"])
+                if a["id"] in is_locked:
+                    locked.append(a["id"])
+            elif a["id"] not in all_bags:
+                general.append(a["id"])
+        write_bags(bags, all_bags, locked)
+        return general, special, general + all_bags + special
 
     def general_mod(mid, name, desc, cat, rar, eff, bits, bag=None):
         d = asset(f"mod.{mid}", "ModData", idMod=mid, modSprite=f"icons/mods/{mid}",
@@ -181,16 +253,21 @@ def mods():
         out.append(asset(i, "ModData", idMod=mid, modSprite=f"icons/mods/{mid}",
                          _modName=text(f"MOD_{mid.upper()}_NAME", name), _modDescription=text(f"MOD_{mid.upper()}_DESC", desc),
                          _rarityMod="None", Category="None", mySlotType="Special", specialModEffect=eff,
-                         compatibleSkill=skill, skillOwner=skill, priceUpgrade=3, modBitsData=bits))
+                         compatibleSkill=skill, skillOwner=skill, priceUpgrade=3, modBitsData=bits,
+                         _activateModSelectedClipId=SPECIAL_MOD_SOUNDS[mid]))
         special.append(i)
         if is_locked:
             locked.append(i)
     write("progression/mods/Mods.json", out)
+    write_bags(bags, all_bags, locked)
+    return general, special, general + all_bags + special
+
+
+def write_bags(bags, all_bags, locked):
     write("progression/mods/BagsData.json", asset("mods.bags", "BagsData", stunBag=bags["StunBag"], enrageBag=bags["EnrageBag"],
                                                   slowBag=bags["SlowBag"], vulnerableBag=bags["VulnerableBag"],
                                                   specialBag=bags["SpecialBag"], allBags=all_bags))
     write("progression/mods/LockModsData.json", asset("mods.locked", "LockModsData", specialModsLocked=locked))
-    return general, special, general + all_bags + special
 
 
 # ---------------------------------------------------------------- battery mods
@@ -288,7 +365,7 @@ def store():
     items.append(add("bronze_battery", resourceType="Battery", pranaPrice=60, factionRelated=True, factionType="BronzeFrame", reputationRequired=10,
                      _nameAquirable=text("STORE_BATTERY", "Battery kit"), _descriptionAcquirable=text("STORE_BATTERY_DESC", "A battery booster for every run.")))
     # faction perks: (faction, id, reputation, kind, place, extra fields, weight)
-    spec = [
+    perk_table = [
         ("Vis", "vis_prana", 3, "Currency", "Reward", dict(typeCurrency="Prana", isPercent=True, valuePercent=0.5), 1, "Prana windfall", "Half again the prana of a prana room."),
         ("Vis", "vis_start", 8, "Currency", "Mission", dict(typeCurrency="Prana", currencyBuff=5), 1, "Travel money", "Start every run with 5 prana."),
         ("Vis", "vis_special", 15, "SpecialMod", "Reward", dict(), 2, "Courier's gift", "The first branch of a run offers a special mod."),
@@ -301,7 +378,7 @@ def store():
         ("Domari", "domari_cores", 5, "Currency", "Reward", dict(typeCurrency="Core", currencyBuff=1), 1, "Deep cores", "Core rooms pay 1 more."),
         ("Domari", "domari_life", 10, "Battery", "Limbo", dict(limboType="Twins"), 2, "Warden's care", "The Twins restore the shared life."),
     ]
-    for fac, pid, rep, kind, place, extra, weight, name, desc in spec:
+    for fac, pid, rep, kind, place, extra, weight, name, desc in perk_table:
         fields = dict(unlockedIn="Faction", factionType=fac, reputationRequired=rep, resourceType=kind, placeExcecution=place,
                       pesoAcquirable=weight, _nameAquirable=text(f"PERK_{pid.upper()}", name), _descriptionAcquirable=text(f"PERK_{pid.upper()}_DESC", desc))
         fields.update(extra)
@@ -585,15 +662,40 @@ def profile(skill_ids, general, special, catalogue):
                                                     _goodColor={"uiColor": "#3FD17A", "batteryColor": "#3FD17A"},
                                                     _midColor={"uiColor": "#F2C14E", "batteryColor": "#F2C14E"},
                                                     _criticalColor={"uiColor": "#E5484D", "batteryColor": "#E5484D"}))
-    write("progression/profile/InventarioData.json", asset("profile.inventory", "InventarioData", missionRewardManager="rewards.bag",
+    kept = read("progression/profile/InventarioData.json") or {}
+    write("progression/profile/InventarioData.json", {**kept, **asset("profile.inventory", "InventarioData", missionRewardManager="rewards.bag",
                                                           factionManager="factions.manager", acquirablesManagerData="store.manager",
                                                           skillModHelper="profile.catalogue", mainLife="profile.life", newGameMaxLife=4,
                                                           batteryUpgradeHelper="combat.batterymods",
-                                                          maxLife=4, revodaStunTimes=[1.5, 2.0, 2.5]))
+                                                          maxLife=4, revodaStunTimes=[1.5, 2.0, 2.5],
+                                                          # the loadout until a profile is loaded or made: a fight opened
+                                                          # directly has four skills to play
+                                                          equippedSkills=["skill.dash", "skill.revolver", "skill.slash",
+                                                                          "skill.pranaexplosion"])})
     write("progression/rewards/MissionRewardManager.json", asset("rewards.bag", "MissionRewardManager", missionManager="missions.manager",
                                                                 inventarioData="profile.inventory", probData="rewards.tuning", bagsData="mods.bags",
                                                                 lockModsData="mods.locked", creditsAmountReward=3, generalMods=general,
                                                                 specialMods=special, probModifiersData="rewards.modifiers"))
+
+
+# Spanish texts; a key missing here falls back to its English text
+SPANISH = {
+    "MOD_BIG_BOOM_DESC": "La explosión de la mina crece #LI# casilla.",
+    "MOD_KI_PULSE_DESC": "La explosión de prana recorre toda la línea, lanza más lejos al primer enemigo y empuja #LI# casilla más.",
+    "MOD_POCKET_DART_NAME": "Dardo de bolsillo", "MOD_POCKET_DART_DESC": "El dash guarda dos cargas y se recarga #LI# segundos antes.",
+    "MOD_BREACHING_DART_NAME": "Dardo perforante", "MOD_BREACHING_DART_DESC": "El dash cae delante del primer enemigo y lo golpea a él y al de detrás con #LI# de daño extra.",
+    "MOD_EXTRA_POTENCY_NAME": "Potencia extra", "MOD_EXTRA_POTENCY_DESC": "Se puede armar una mina más, su explosión aturde y se recarga #LI# segundos antes.",
+    "MOD_NANO_EXPLOSIVES_NAME": "Nanoexplosivos", "MOD_NANO_EXPLOSIVES_DESC": "Las minas no tienen límite y se recargan #LI# segundos antes.",
+    "MOD_REBEL_PULSE_NAME": "Pulso rebelde", "MOD_REBEL_PULSE_DESC": "La explosión de prana golpea en las cuatro líneas con #LI# de daño extra.",
+    "MOD_CHAIN_REACTION_NAME": "Reacción en cadena", "MOD_CHAIN_REACTION_DESC": "La explosión de prana salta a los enemigos vecinos y hace #LI# de daño extra.",
+    "MOD_OVER_ENCUMBER_NAME": "Sobrecarga", "MOD_OVER_ENCUMBER_DESC": "La explosión de prana empuja #LI# casilla más lejos a todos los enemigos alrededor de Revoda, sin dañarlos.",
+    "MOD_RAY_EXPLOSION_NAME": "Explosión de rayo", "MOD_RAY_EXPLOSION_DESC": "El disparo de rayo golpea a todos los enemigos alrededor de Revoda con #LI# de daño extra.",
+    "MOD_RAY_JUMP_NAME": "Rayo saltarín", "MOD_RAY_JUMP_DESC": "El disparo de rayo salta huecos hasta más enemigos y llega #LI# casillas más lejos.",
+    "MOD_UNSTABLE_SWITCH_NAME": "Cambio inestable", "MOD_UNSTABLE_SWITCH_DESC": "Los enemigos alrededor del intercambiado reciben daño extra; se recarga #LI# segundos antes.",
+    "MOD_QUICK_STEP_NAME": "Paso rápido", "MOD_QUICK_STEP_DESC": "Un cambio sobre un objetivo nuevo devuelve su recarga hasta que Revoda se mueve; llega #LI# casilla más lejos.",
+    "MOD_BANE_NAME": "Perdición", "MOD_BANE_DESC": "El tajo ignora la pacificación y silencia las reacciones enemigas; #LI# de daño extra.",
+    "MOD_SHOOTING_GALERY_NAME": "Galería de tiro", "MOD_SHOOTING_GALERY_DESC": "El revólver dispara en las cuatro líneas y aleja a los objetivos, con #LI# de daño extra.",
+}
 
 
 def strings():
@@ -602,9 +704,11 @@ def strings():
         path = os.path.join(root, name)
         with open(path, encoding="utf-8") as f:
             data = json.load(f)
-        data["tables"][T] = dict(sorted({**STRINGS, "SKILL_LEVEL_STRING": "Level ", "SKILL_COOLDOWN_STRING": " s",
+        # Texts already in the table stay as they are (some are edited by hand); new keys are added.
+        data["tables"][T] = dict(sorted({**STRINGS, **data["tables"].get(T, {}), "SKILL_LEVEL_STRING": "Level ", "SKILL_COOLDOWN_STRING": " s",
                                          "ACQUIRABLE_CATEGORY_POWERUP": "Power-up", "ACQUIRABLE_CATEGORY_SKILL": "Skill",
-                                         "ACQUIRABLE_CATEGORY_HEALTH": "Health"}.items()))
+                                         "ACQUIRABLE_CATEGORY_HEALTH": "Health",
+                                         **(SPANISH if data.get("code") == "es" else {})}.items()))
         with open(path, "w", encoding="utf-8") as f:
             json.dump(data, f, indent=2, ensure_ascii=False)
             f.write("\n")

@@ -124,6 +124,7 @@ public sealed partial class BattleController
             if (inventarioData is not null)
             {
                 inventarioData.fullRuns += 1;
+                inventarioData.CountFullFactionRun(GameFlowManager.Instance?.GetCurrentFaction() ?? Tavrel.Vok.Factions.Data.FactionType.None);
             }
         }
         if (mm.useFinalMision && mm.missionsCompleted > mm.missionCompleteToFinalMiss && _mission == mm.finalMission && _mission is not null)

@@ -6,9 +6,9 @@ using Tavrel.Vok.SaveLoadSystem;
 namespace Tavrel.Vok.Frontend;
 
 /// <summary>
-/// What the menus ask of the save manager: load at start, a new game, saving after settings, and what
-/// the loaded profile says (tutorial progress, deaths, the screen it was left on). Without a save
-/// manager (a screen opened on its own) these answer as a profile without a save would.
+/// What the menus ask of the save manager and the run flow: load at start, a new game, saving after
+/// settings, and what the loaded profile says (tutorial progress, deaths, the screen it was left on).
+/// Without a save manager (a test's bare scene) the answers are those of a first start.
 /// </summary>
 public static class MenuSave
 {
@@ -16,25 +16,31 @@ public static class MenuSave
 
     public static bool IsLoading => Manager?.IsLoading ?? false;
 
-    /// <summary>True when a stored game exists that a new game would replace.</summary>
-    public static bool HasSavedGame => TutoCount > 0;
+    /// <summary>True when the profile has progress that a new game would replace.</summary>
+    public static bool HasSavedGame => TutoCount > 0 || RevodaDeaths > 0;
 
-    public static int TutoCount => Manager?.SaveFile.inventarioData.tutoCount ?? 0;
+    public static int TutoCount => Manager?._inventarioData?.tutoCount ?? 0;
 
-    public static int RevodaDeaths => Manager?.SaveFile.inventarioData.revodaDeaths ?? 0;
+    public static int RevodaDeaths => GameFlowManager.Current?.GetRevodaDeathCount() ?? Manager?._inventarioData?.revodaDeaths ?? 0;
 
     public static GameScreen SavedGameScreen => Manager?.SaveFile.savedGameScreen ?? GameScreen.Hub;
 
-    /// <summary>Starts loading the save; a load that throws is logged and the game goes on with a fresh profile.</summary>
+    /// <summary>Starts loading the save; a load that throws is logged and the start screen goes on with what the manager holds.</summary>
     public static void LoadGame()
     {
+        var manager = Manager;
+        if (manager is null)
+        {
+            return;
+        }
         try
         {
-            Manager?.LoadGame();
+            manager.LoadGame();
         }
         catch (Exception e)
         {
-            Debug.LogError("[SaveManager] Loading failed; starting with a fresh profile: " + e.Message);
+            Debug.LogError("[SaveManager] Loading failed; the game goes on with a fresh profile: " + e.Message);
+            manager.IsLoading = false;
         }
     }
 
@@ -42,5 +48,5 @@ public static class MenuSave
 
     public static void SaveGame() => Manager?.SaveGame();
 
-    public static void StartNewRun() => GameFlowManager.Instance?.StartNewRun();
+    public static void StartNewRun() => GameFlowManager.Current?.StartNewRun();
 }

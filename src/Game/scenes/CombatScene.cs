@@ -73,7 +73,6 @@ public static class CombatScene
         stageManager.gridCreation = grid;
 
         new SceneObject("ParticleService").AddComponent<ParticleService>();
-        new SceneObject("Dialogue").AddComponent<Tavrel.Vok.Dialogues.Dialogue>();
         new SceneObject("NodeVFXController").AddComponent<NodeVFXController>();
 
         var wavesObj = new SceneObject("WaveController", false);
@@ -125,6 +124,7 @@ public static class CombatScene
         wavesObj.SetActive(true);
         battleObj.SetActive(true);
         cutscenes.SetActive(true);
+        FrontEndOverlays.BuildForFight();
     }
 
     /// <summary>The mission of the room: the run's current one, else the first content mission.</summary>

@@ -137,7 +137,7 @@ public static class MenuKit
         var text = Text(bg, "Value", "", 22f, TextColor, TextAlignment.Center, new Vector2(0.45f, 0f), new Vector2(1f, 1f), new Vector2(-10f, 0f), new Vector2(-20f, 0f));
         var element = bg.SceneObject.AddComponent<UINavElement>();
         element.UsesMoveAction = true;
-        Action refresh = () => text.Text = "\u2039   " + value() + "   \u203A";
+        Action refresh = () => text.Text = "\u2190   " + value() + "   \u2192";
         element._onMoveLeft.AddListener(() => { step(false); refresh(); });
         element._onMoveRight.AddListener(() => { step(true); refresh(); });
         element._onLook = look;
@@ -175,7 +175,7 @@ public static class MenuKit
         manager.toolParent = bar.SceneObject;
         for (int i = 0; i < 5; i++)
         {
-            var slot = Rect(row, "Slot " + i, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(200f, 40f), active: false);
+            var slot = Rect(row, "Slot " + i, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(250f, 40f), active: false);
             var label = slot.SceneObject.AddComponent<TextLabel>();
             label.FontSize = 20f;
             label.Color = DimText;

@@ -79,7 +79,7 @@ public static class ReturnScene
         met.SetActive(false);
         var curtain = Curtain();
 
-        new SceneObject("Dialogue").AddComponent<Dialogue>();
+        FrontEndOverlays.BuildDialogue(new SceneObject("Front End Overlays"));
 
         var root = new SceneObject("Return", false);
         var manager = root.AddComponent<ReturnManager>();

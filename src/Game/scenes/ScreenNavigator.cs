@@ -34,6 +34,9 @@ public sealed class ScreenNavigator : Component
 
     private const string ConfirmAction = "ui_UIConfirm";
 
+    /// <summary>The dialogue the placeholder screens offer to open.</summary>
+    public const string SampleDialogue = "dialogue_forge_welcome";
+
     private InputManager? _input;
     private TextLabel? _hint;
     private Button? _first;
@@ -62,6 +65,27 @@ public sealed class ScreenNavigator : Component
             });
             _first ??= b;
         }
+
+        // Until the hub's and the rooms' scripted events open them, the front end's boxes can be tried from here.
+        var samples = Element(canvas, "Samples", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-60f, 0f), new Vector2(300f, 92f));
+        samples.Pivot = new Vector2(1f, 0.5f);
+        var samplesLayout = samples.SceneObject.AddComponent<VerticalLayoutGroup>();
+        samplesLayout.Spacing = 6f;
+        samplesLayout.ChildControlWidth = true;
+        Button(samples, "Sample dialogue", new Vector2(0f, 1f), Vector2.Zero, new Vector2(300f, 40f), 22f, () =>
+        {
+            if (Tavrel.Vok.Dialogues.Dialogue.Instance.IsAlive() && Resources.Database?.Find<Tavrel.Vok.Events.DialogueData>(SampleDialogue) is { } d)
+            {
+                Tavrel.Vok.Dialogues.Dialogue.Instance!.Open(d);
+            }
+        });
+        Button(samples, "Sample tutorial box", new Vector2(0f, 1f), Vector2.Zero, new Vector2(300f, 40f), 22f, () =>
+        {
+            if (Tavrel.Vok.Dialogues.TutorialBox.Instance.IsAlive())
+            {
+                Tavrel.Vok.Dialogues.TutorialBox.Instance!.OpenSimple(Tavrel.Engine.Text.LocalizationService.Current.GetString("Dialogue", "tutorial_move"));
+            }
+        });
 
         _hint = Label(Element(canvas, "Hint", new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 45f), new Vector2(0f, 60f)), "", 30f);
         _hint.Color = new Color(0.75f, 0.8f, 0.9f);
@@ -117,9 +141,28 @@ public sealed class ScreenNavigator : Component
         }
     }
 
-    private static void Move(Vector2 move) => UISystem.Current.Navigate(move);
+    // The pause menu, a dialogue and a tutorial box own the keys while they are up.
+    private static bool Covered =>
+        (Tavrel.Vok.UI.PauseManager.Instance?.paused ?? false)
+        || (Tavrel.Vok.Dialogues.Dialogue.Instance?.IsShowing ?? false)
+        || (Tavrel.Vok.Dialogues.TutorialBox.Instance?.GetIsOpen() ?? false)
+        || SceneObject.FindFirst<Tavrel.Vok.UI.CalibartionUI>() is not null;
 
-    private static void Confirm() => UISystem.Current.Submit();
+    private static void Move(Vector2 move)
+    {
+        if (!Covered)
+        {
+            UISystem.Current.Navigate(move);
+        }
+    }
+
+    private static void Confirm()
+    {
+        if (!Covered)
+        {
+            UISystem.Current.Submit();
+        }
+    }
 
     protected override void Update()
     {

@@ -40,7 +40,13 @@ public static class SettingsScreen
         var panelImage = navObj.SceneObject.AddComponent<Image>();
         panelImage.Color = PanelColor;
         panelImage.CornerRadius = 12f;
-        Text(navObj, "Title", "Settings", 36f, Accent, TextAlignment.Center, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -42f), new Vector2(0f, 50f));
+        var title = Text(navObj, "Title", "Settings", 36f, Accent, TextAlignment.Center, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -42f), new Vector2(0f, 50f));
+        // Clicks on the title count towards the developer panel, where the front-end settings allow it.
+        title.RaycastTarget = true;
+        var titleButton = title.SceneObject.AddComponent<Button>();
+        titleButton.Navigation = NavigationMode.None;
+        titleButton.TargetGraphic = null;
+        titleButton.OnClick.AddListener(settings.TriggerDebugView);
 
         var panel = navObj.SceneObject.AddComponent<UINavPanel>();
         panel._loopUIElements = true;
@@ -87,6 +93,7 @@ public static class SettingsScreen
         };
 
         settings._remapUIObject = BuildRemap(canvas, navObj.SceneObject, settings).SceneObject;
+        settings._debugViewObject = BuildDeveloperPanel(canvas, settings).SceneObject;
         settings._currentTooltips = HintBar(canvas,
             (placeTooltips.defaultTooltips, ["move", "change", "confirm", "cancel"]),
             (placeTooltips.remap, ["move", "rebind", "cancel"]));
@@ -153,6 +160,41 @@ public static class SettingsScreen
         message.SceneObject.SetActive(false);
         remap.rebindMessage = message.SceneObject;
         return remap;
+    }
+
+    private static DevOptions BuildDeveloperPanel(Canvas canvas, SettingsUI settings)
+    {
+        var rt = Rect(canvas, "Developer Panel", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-170f, 16f), new Vector2(300f, 420f), active: false);
+        var bg = rt.SceneObject.AddComponent<Image>();
+        bg.Color = new Color(0.2f, 0.08f, 0.08f, 0.97f);
+        bg.CornerRadius = 10f;
+        var dev = rt.SceneObject.AddComponent<DevOptions>();
+        dev._inventarioData = Tavrel.Vok.SaveLoadSystem.SaveManager.Instance?._inventarioData
+            ?? Resources.Database?.FindAll<Tavrel.Vok.Inventory.InventarioData>().FirstOrDefault();
+        Text(rt, "Title", "Developer", 26f, Accent, TextAlignment.Center, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -28f), new Vector2(0f, 34f));
+        var values = Text(rt, "Values", "", 18f, DimText, TextAlignment.Center, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 24f), new Vector2(-20f, 30f));
+        var top = new Vector2(0.5f, 1f);
+        float y = -70f;
+        void Row(string caption, Action press)
+        {
+            var row = Panel(rt, caption, top, top, new Vector2(0f, y), new Vector2(260f, 40f), RowColor, 6f);
+            Text(row, "Label", caption, 18f, TextColor, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+            row.SceneObject.AddComponent<Button>().OnClick.AddListener(press);
+            y -= 46f;
+        }
+        Row("Clear-wave button", () => dev.OnDebugClearWaveToggleChanged(!dev._debugClearWaveToggle));
+        Row("Force-win button", () => dev.OnDebugForceBattleWinToggleChanged(!dev._debugForceBattleWinToggle));
+        Row("Prana +100", () => dev.AddPrana("100"));
+        Row("Credits +100", () => dev.AddMoney("100"));
+        Row("Cores +10", () => dev.AddCores("10"));
+        Row("Limited +5", () => dev.AddLimitedCredit("5"));
+        Row("Close", settings.CloseDebugView);
+        dev.onChanged = () =>
+        {
+            var inv = dev._inventarioData;
+            values.Text = $"Clear {(dev._debugClearWaveToggle ? "on" : "off")}  Win {(dev._debugForceBattleWinToggle ? "on" : "off")}  P{inv?.prana ?? 0} C{inv?.money ?? 0}";
+        };
+        return dev;
     }
 
     private static SceneObject Slot(Image row, KeybindUI remap, int rowIndex, int slot, float x, out TextLabel? text)

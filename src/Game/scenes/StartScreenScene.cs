@@ -27,6 +27,9 @@ public static class StartScreenScene
         // Start screen: the title and the prompt to press.
         var start = NewCanvas("Start Canvas", StartCanvasOrder, root);
         var group = start.SceneObject.AddComponent<CanvasGroup>();
+        // A dark band behind the title keeps it readable over the lit tiles.
+        var band = Panel(start, "Band", new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0f, 20f), new Vector2(0f, 420f), new Color(0.02f, 0.025f, 0.035f, 0.62f), 0f);
+        band.RaycastTarget = false;
         var title = Text(start, "Title", "VOK", 150f, Accent, TextAlignment.Center, Centre, Centre, new Vector2(0f, 110f), new Vector2(900f, 170f));
         title.Bold = true;
         Text(start, "Tagline", "A real-time tactics roguelite", 28f, DimText, TextAlignment.Center, Centre, Centre, new Vector2(0f, 10f), new Vector2(900f, 40f));

@@ -76,8 +76,8 @@ public sealed class CombatStepTests
     [Fact]
     public void A_branched_dialogue_shows_its_own_line_first_and_a_random_one_on_later_runs()
     {
-        var first = new Tavrel.Vok.Events.DialogueData { name = "first" };
-        var other = new Tavrel.Vok.Events.DialogueData { name = "other" };
+        var first = new Tavrel.Vok.Events.DialogueData { name = "first", paragraphs = [new()] };
+        var other = new Tavrel.Vok.Events.DialogueData { name = "other", paragraphs = [new()] };
         var branched = Step(CombatStepType.BranchedDialog, s =>
         {
             s.dialogue = first;
@@ -87,7 +87,8 @@ public sealed class CombatStepTests
         // The fixture's fight belongs to no event, so the run flow says there is none to lock.
         using var expected = fight.Host.ExpectErrors("No active event");
         var dialogue = Tavrel.Vok.Dialogues.Dialogue.Instance!;
-        Assert.True(fight.Host.StepUntil(() => dialogue.isOpen, 60));
+        // The box slides in over a second of real time before it counts as open.
+        Assert.True(fight.Host.StepUntil(() => dialogue.isOpen, 180));
         Assert.Same(first, dialogue.Current);
         Assert.True(branched.branchedRandomDialogActive);
         dialogue.Close();

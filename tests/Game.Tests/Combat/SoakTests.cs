@@ -7,7 +7,6 @@ using Tavrel.Vok.Combat.StageSystem;
 namespace Tavrel.Tests.Game.Combat;
 
 /// <summary>Many short seeded fights with random play, checked after every frame.</summary>
-[Collection(nameof(RunsAlone))]
 public sealed class SoakTests
 {
     private const int Fights = 12;

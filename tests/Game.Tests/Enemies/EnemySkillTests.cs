@@ -163,4 +163,18 @@ public sealed class EnemySkillTests : IDisposable
         Assert.Equal(1, target.Hits);
         Assert.True(m.GetTargetable());
     }
+
+    [Fact]
+    public void A_following_jumper_aims_at_revoda_as_he_moves_then_locks_in_the_enemy_colour()
+    {
+        var m = _f.Spawn(MeginType.Frogger_Follow, "A1");
+        var jump = Skill<JumpFollow>(m);
+        Assert.True(_f.Host.StepUntil(() => jump.Aiming, 120));
+        Assert.Same(_f["D4"], jump.AttackingNode);
+        _f.Pawn.Controller.TeleportRevoda(_f["F6"]);
+        _f.Host.StepFrames(1);
+        Assert.Same(_f["F6"], jump.AttackingNode);
+        Assert.True(_f.Host.StepUntil(() => !jump.Aiming, 600));
+        Assert.Equal(FloorColor.Megin, _f["F6"].GetNodeVFX()!.vfxList.Last(v => v.owner == m.SceneObject).floorColor);
+    }
 }

@@ -28,6 +28,18 @@ public abstract class FrontendHost : IDisposable
         PlayerPrefs.SetInt(AnalyticManager.AnalyticsConsentGrantedKey, 0);
     }
 
+    /// <summary>Steps until the string tables are in; they are read on a worker, so this waits on the wall clock too.</summary>
+    protected void WaitForStrings()
+    {
+        var until = DateTime.UtcNow.AddSeconds(20);
+        while (Tavrel.Engine.Text.LocalizationService.Current.SelectedLocale is null && DateTime.UtcNow < until)
+        {
+            Host.StepFrames(1);
+            Thread.Sleep(2);
+        }
+        Assert.NotNull(Tavrel.Engine.Text.LocalizationService.Current.SelectedLocale);
+    }
+
     protected void Tap(string key, int frames = 2)
     {
         Keys.Tap("<Keyboard>/" + key);

@@ -194,6 +194,18 @@ public sealed class SkillPatternTests : IDisposable
         Assert.Equal(2, ray._range);
     }
 
+    [Theory]
+    [InlineData("E4")]
+    [InlineData("G4")]
+    public void The_switch_swaps_with_an_enemy_next_to_revoda_or_further_down_the_line(string enemyNode)
+    {
+        _f.Equip<Skill_Switch>(PawnFixture.Level(damage: 1, range: 4), SkillName.Switch);
+        var enemy = _f.Enemy(enemyNode);
+        _f.Fire();
+        Assert.Equal(enemyNode, _f.PawnNode);
+        Assert.Same(enemy.SceneObject, _f["D4"].GetNodeObject());
+    }
+
     [Fact]
     public void After_a_switch_revoda_steps_onto_his_new_node_once()
     {

@@ -266,7 +266,8 @@ public sealed class RunFlowTests : IDisposable
         Assert.Same(dash, _profile.equippedSkills[0]);
 
         Tavrel.Vok.Combat.Battery.BatteryManager.HitCount = 3;
+        _missions.currentFaction = new Faction { factionType = FactionType.Vis };
         _flow.StartNewRun();
-        Assert.Equal((0, 1), (Tavrel.Vok.Combat.Battery.BatteryManager.HitCount, _profile.numRuns));
+        Assert.Equal((0, 1, 1), (Tavrel.Vok.Combat.Battery.BatteryManager.HitCount, _profile.numRuns, _profile.visRuns));
     }
 }

@@ -60,7 +60,7 @@ public sealed class ReturnSceneTests : IDisposable
     {
         using var expected = _host.ExpectErrors("A timeline should have started");
         // Variant 0 is none of the Metro place's cutscenes.
-        var ev = new InGameEvent { name = "ChatAtTheMetro", trigger = TriggerInGame.LongReturn, location = Location.Metro, dialogue = new DialogueData() };
+        var ev = new InGameEvent { name = "ChatAtTheMetro", trigger = TriggerInGame.LongReturn, location = Location.Metro, dialogue = new DialogueData { paragraphs = [new DialogueData.Paragraph()] } };
         _flow.inGameEventManager!.lockedEvents.Add(ev);
         EnterReturn();
         Assert.True(HubLoaded());
@@ -72,7 +72,7 @@ public sealed class ReturnSceneTests : IDisposable
     [Fact]
     public void A_long_return_plays_its_variant_waits_for_its_dialogue_then_finishes_the_event_and_loads_the_hub()
     {
-        var dialogue = new DialogueData();
+        var dialogue = new DialogueData { paragraphs = [new DialogueData.Paragraph()] };
         var ev = new InGameEvent { name = "CarTalk", trigger = TriggerInGame.LongReturn, location = Location.Car, carTracks = CarTracks.Var2, dialogue = dialogue };
         _flow.inGameEventManager!.lockedEvents.Add(ev);
         var manager = EnterReturn();

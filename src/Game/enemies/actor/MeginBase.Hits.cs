@@ -442,6 +442,7 @@ public partial class MeginBase
         IsDying = true;
         CleanPath();
         StopRoutine(_lifecycleRoutine);
+        BatteryHealthOnDeath();
         if (data is not null)
         {
             AudioManager.Instance?.PlayMeginsSFX(data.deathClipId);
@@ -529,10 +530,6 @@ public partial class MeginBase
     public SkillName GetUsedSkillName() => _usedSkill?.myName ?? SkillName.None;
 
     public float GetLastStunTime() => _lastStunTime;
-
-    public void GetMeginDamagingBattery()
-    {
-    }
 
     public void SetShield(bool shielded) => _shielded = shielded;
 

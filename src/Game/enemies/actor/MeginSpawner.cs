@@ -68,6 +68,13 @@ public static class MeginSpawner
         {
             return null;
         }
+        var waves = WaveController.Instance;
+        if (waves.IsAlive())
+        {
+            // The fight's own spawner lays it from the fight's catalogue.
+            waves!.SpawnGroundObject(type, node, spawner);
+            return node.GetNodeObject()?.GetComponent<GroundObject>();
+        }
         var occupant = node.GetNodeObject();
         if (occupant is not null)
         {

@@ -52,7 +52,7 @@ public class Jump : MeginSkill
         {
             return;
         }
-        if (isFisrtAction)
+        if (isFisrtAction && HasFirstLook)
         {
             StopRoutine(_fisrtAttackRoutine);
             _fisrtAttackRoutine = StartRoutine(FirstLookThenJump());
@@ -136,24 +136,43 @@ public class Jump : MeginSkill
         }
     }
 
+    /// <summary>Whether the jumper waits half a move interval before its first jump.</summary>
+    protected virtual bool HasFirstLook => true;
+
+    /// <summary>The whole charge, from the mark to the landing.</summary>
+    protected virtual float ChargeLength => interval;
+
+    /// <summary>The colour the area shows in until it is locked.</summary>
+    protected virtual FloorColor AimColor => FloorColor.Megin;
+
+    /// <summary>Marks the blast area around the target.</summary>
+    protected void MarkArea(FloorColor color)
+    {
+        _areaBuffer.Clear();
+        if (_attackingNode is { } target)
+        {
+            FillArea(target, _areaBuffer);
+            MarkAll(_areaBuffer, FloorVFX.AtaqueRangoAppear, color);
+            Mark(target, FloorVFX.AtaqueRangoAppear, color);
+        }
+        _attackingNodes = _areaBuffer;
+    }
+
+    /// <summary>The area stops following and takes the enemy colour.</summary>
+    protected virtual void Lock() { }
+
     private IEnumerator CastAttack()
     {
         var megin = _myMegin!;
         DoChargeParticle();
         megin.animationController?.SetAnim_Alert(true);
-        _areaBuffer.Clear();
-        if (_attackingNode is { } target)
-        {
-            FillArea(target, _areaBuffer);
-            MarkAll(_areaBuffer, FloorVFX.AtaqueRangoAppear);
-            Mark(target, FloorVFX.AtaqueRangoAppear);
-        }
-        _attackingNodes = _areaBuffer;
+        MarkArea(AimColor);
+        float total = ChargeLength;
         float t = 0f;
         bool builtUp = false;
-        while (t < interval)
+        while (t < total)
         {
-            megin.SetIndicadorAccion(interval > 0f ? t / interval : 1f);
+            megin.SetIndicadorAccion(total > 0f ? t / total : 1f);
             if (!builtUp && t >= interval - timeBuildUp)
             {
                 builtUp = true;
@@ -162,14 +181,16 @@ public class Jump : MeginSkill
                     megin.animationController?.SetAnim_Alert(false);
                     megin.animationController?.Anim_BuildUp();
                 }
+                Lock();
             }
-            if (builtUp && t > interval - timeBeforeImmunity && megin.currentNode is not null)
+            if (builtUp && t > total - timeBeforeImmunity && megin.currentNode is not null)
             {
                 TakeOff();
             }
             yield return WaitEndOfFrame.Instance;
             t += Time.DeltaTime * megin.GetSlowFactor();
         }
+        Lock();
         _takingAction = true;
         CheckAction(1);
     }

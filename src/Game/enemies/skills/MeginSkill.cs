@@ -173,7 +173,7 @@ public abstract class MeginSkill : Component, IAction
         node?.SetNodeVFX(vfx, color, SceneObject, FloorVFX.None);
     }
 
-    protected void MarkAll(IReadOnlyList<Node?>? nodes, FloorVFX vfx = FloorVFX.AtaqueAppear)
+    protected void MarkAll(IReadOnlyList<Node?>? nodes, FloorVFX vfx = FloorVFX.AtaqueAppear, FloorColor color = FloorColor.Megin)
     {
         if (nodes is null)
         {
@@ -181,7 +181,7 @@ public abstract class MeginSkill : Component, IAction
         }
         foreach (var n in nodes)
         {
-            Mark(n, vfx);
+            Mark(n, vfx, color);
         }
     }
 

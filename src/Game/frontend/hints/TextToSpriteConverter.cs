@@ -45,6 +45,7 @@ public sealed partial class TextToSpriteConverter : Component
     private bool _isDinamicString;
     private string _stringToProcess = "";
     private bool _subscribed;
+    private InputManager? _input;
 
     /// <summary>How many times the text was handed to the label; a cache hit does not count.</summary>
     public int RenderCount { get; private set; }
@@ -66,6 +67,12 @@ public sealed partial class TextToSpriteConverter : Component
         }
         TakeCurrentSheets();
         LocalizationService.Current.SelectedLocaleChanged += OnLocaleChanged;
+        if (InputManager.Instance.IsAlive())
+        {
+            _input = InputManager.Instance;
+            _input!.OnChangePadAction += OnControlsChanged;
+            _input.OnRebindComplete += OnControlsChanged;
+        }
         if (stringReference is not null)
         {
             stringReference.StringChanged += SetTemplateText;
@@ -82,10 +89,23 @@ public sealed partial class TextToSpriteConverter : Component
         }
         _subscribed = false;
         LocalizationService.Current.SelectedLocaleChanged -= OnLocaleChanged;
+        if (_input is not null)
+        {
+            _input.OnChangePadAction -= OnControlsChanged;
+            _input.OnRebindComplete -= OnControlsChanged;
+            _input = null;
+        }
         if (stringReference is not null)
         {
             stringReference.StringChanged -= SetTemplateText;
         }
+    }
+
+    // The family's sheet or a binding changed: the same text needs other glyphs.
+    private void OnControlsChanged()
+    {
+        TakeCurrentSheets();
+        Refresh();
     }
 
     private void OnLocaleChanged(Locale? _)

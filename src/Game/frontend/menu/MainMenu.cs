@@ -85,11 +85,18 @@ public sealed class MainMenu : Component
         }
         if (MenuSave.HasSavedGame && _newGamePopup is not null)
         {
+            // The menu's entries take no keys while the question is up.
+            var nav = SceneObject.GetComponent<UINavController>();
+            nav?.SetFocus(false);
             _newGamePopup.OnConfirm = yes =>
             {
                 if (yes)
                 {
                     StartNewGame(duration);
+                }
+                else
+                {
+                    nav?.SetFocus(true);
                 }
             };
             _newGamePopup.OpenPopupBox();
@@ -138,17 +145,7 @@ public sealed class MainMenu : Component
             return;
         }
         MenuController.PlayConfirm();
-        Leave(() =>
-        {
-            if (LoadingManager.Instance.IsAlive())
-            {
-                LoadingManager.Instance!.Fade(1f, Application.Quit);
-            }
-            else
-            {
-                Application.Quit();
-            }
-        });
+        Leave(MenuController.FadeAndQuit);
     }
 
     public void UnselectAll()

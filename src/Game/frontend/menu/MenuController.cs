@@ -206,6 +206,12 @@ public sealed class MenuController : Component
         PlayConfirm();
         HideExitPopup();
         _canAdvanceByTap = false;
+        FadeAndQuit();
+    }
+
+    /// <summary>Fades to black over a second, then ends the application.</summary>
+    internal static void FadeAndQuit()
+    {
         var loader = LoadingManager.Instance;
         if (loader.IsAlive())
         {

@@ -23,11 +23,16 @@ public sealed class KeybindCell : Component
 
     private InputManager? _input;
 
-    public VokInputBinding? GetBinding() => _currentIndex == 0 || vokInputBindingAlt is null ? vokInputBinding : vokInputBindingAlt;
+    public VokInputBinding? GetBinding() => _currentIndex == 0 || !HasAlternative ? vokInputBinding : vokInputBindingAlt;
 
     public int GetCurrentIndex() => _currentIndex;
 
-    public int SlotCount => vokInputBindingAlt is null ? 1 : 2;
+    /// <summary>Two slots when the alternative is a binding of its own for the family in use (the keyboard's moves have one key each).</summary>
+    public int SlotCount => HasAlternative ? 2 : 1;
+
+    private bool HasAlternative =>
+        vokInputBindingAlt is { } alt && vokInputBinding is { } main
+        && !(alt.inputActionReference == main.inputActionReference && alt.GetBindingIndex() == main.GetBindingIndex());
 
     public void SetCurrentIndex(int index)
     {
@@ -46,6 +51,7 @@ public sealed class KeybindCell : Component
 
     public void SetSelected()
     {
+        _currentIndex = Math.Min(_currentIndex, SlotCount - 1);
         if ((uint)_currentIndex < (uint)backgroundButtons.Length)
         {
             backgroundButtons[_currentIndex]?.SetActive(true);
@@ -79,7 +85,14 @@ public sealed class KeybindCell : Component
     public void UpdateUI()
     {
         Show(vokInputBinding, bindImage, bindText);
-        Show(vokInputBindingAlt, bindImage2, bindText2);
+        if (HasAlternative)
+        {
+            Show(vokInputBindingAlt, bindImage2, bindText2);
+        }
+        else if (bindText2 is not null)
+        {
+            bindText2.Text = "-";
+        }
     }
 
     private static void Show(VokInputBinding? binding, Image? image, TextLabel? text)

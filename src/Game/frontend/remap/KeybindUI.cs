@@ -271,13 +271,15 @@ public sealed class KeybindUI : Component
     private static bool SameSlot(VokInputBinding a, VokInputBinding b) =>
         a.inputActionReference == b.inputActionReference && a.GetBindingIndex() == b.GetBindingIndex();
 
-    private static string Describe(List<VokInputBinding> moved)
+    // A moved binding is named by its row ("Move right"), else by its action ("UIConfirm").
+    private string Describe(List<VokInputBinding> moved)
     {
         var names = new List<string>();
         foreach (var m in moved)
         {
+            var row = keybindCells.Find(c => c.vokInputBinding == m || c.vokInputBindingAlt == m);
             var action = m.inputActionReference;
-            names.Add(action[(action.IndexOf('/') + 1)..]);
+            names.Add(row is not null ? row.SceneObject.Name : action[(action.IndexOf('/') + 1)..]);
         }
         return string.Join(", ", names);
     }

@@ -102,6 +102,12 @@ public sealed class SettingsUI : Component
         {
             return;
         }
+        if (_debugViewObject is { ActiveSelf: true })
+        {
+            CloseDebugView();
+            return;
+        }
+        _currentClicks = 0;
         SceneObject.SetActive(false);
         _settingsUINavController?.ReturnToNavController?.SetFocus(true);
         MenuSave.SaveGame();
@@ -235,6 +241,26 @@ public sealed class SettingsUI : Component
         _remapUIObject?.SetActive(false);
         _settingsUINavController?.SceneObject.SetActive(true);
     }
+
+    /// <summary>The hidden developer panel; shown after <see cref="_clickToOpenDebugView"/> clicks where the settings allow it.</summary>
+    public SceneObject? _debugViewObject;
+    public int _clickToOpenDebugView = 4;
+    public int _currentClicks;
+
+    public void TriggerDebugView()
+    {
+        if (!FrontEndSettings.Current.developerPanel || _debugViewObject is null)
+        {
+            return;
+        }
+        if (++_currentClicks >= _clickToOpenDebugView)
+        {
+            _currentClicks = 0;
+            _debugViewObject.SetActive(true);
+        }
+    }
+
+    public void CloseDebugView() => _debugViewObject?.SetActive(false);
 
     public void RestoreTooltipssettings() => _currentTooltips?.UpdateTooltips(placeTooltips.defaultTooltips);
 }

@@ -221,6 +221,40 @@ public sealed partial class InventarioData : DataAsset
         }
     }
 
+    /// <summary>Counts a run started for a faction (Domari runs are not counted by faction).</summary>
+    public void CountFactionRun(FactionType faction)
+    {
+        switch (faction)
+        {
+            case FactionType.Vis:
+                visRuns++;
+                break;
+            case FactionType.BronzeFrame:
+                bronzeRuns++;
+                break;
+            case FactionType.Navarro:
+                navarroRuns++;
+                break;
+        }
+    }
+
+    /// <summary>Counts a run won to the end for its faction.</summary>
+    public void CountFullFactionRun(FactionType faction)
+    {
+        switch (faction)
+        {
+            case FactionType.Vis:
+                fullViskRuns++;
+                break;
+            case FactionType.BronzeFrame:
+                fullBronzeRuns++;
+                break;
+            case FactionType.Navarro:
+                fullNavarroRuns++;
+                break;
+        }
+    }
+
     public int GetRevodaStunIndex() => revodastunIndex;
 
     public void SetRevodaIndex(int _newIndex) => revodastunIndex = _newIndex;

@@ -133,6 +133,7 @@ public sealed partial class GameFlowManager : PersistentSingleton<GameFlowManage
         if (inventarioData is not null)
         {
             inventarioData.numRuns++;
+            inventarioData.CountFactionRun(GetCurrentFaction());
         }
         AimModeEffect.AimTime = 0f;
         AimModeEffect.TotalAimTime = 0f;

@@ -82,9 +82,10 @@ public sealed class ReturnManagerTests : IDisposable
         Assert.False(rm._returnTL!.isLooping);
 
         rm._returnTL.isLooping = true;
-        _flow.inGameEventManager!.lockedEvents.Add(new InGameEvent { trigger = TriggerInGame.ShortReturn, dialogue = new DialogueData() });
+        _flow.inGameEventManager!.lockedEvents.Add(new InGameEvent { trigger = TriggerInGame.ShortReturn, dialogue = OneLine() });
         rm.StartDialogueReturnTL();
-        Assert.True(_dialogue.isOpen);
+        // The box takes input after its opening delay.
+        Assert.True(_host.StepUntil(() => _dialogue.isOpen, 120));
         _host.StepFrames(3);
         Assert.True(rm._returnTL.isLooping);
         _dialogue.Close();
@@ -100,7 +101,7 @@ public sealed class ReturnManagerTests : IDisposable
         var last = Cutscene("feria-var2-b", t => t.feriaTracks = FeriaTracks.Var2);
         var rm = Build(Place(Location.Feria, "deco.feria", first, other, last));
         _host.StepFrames(2);
-        _flow.inGameEventManager!.lockedEvents.Add(new InGameEvent { trigger = TriggerInGame.LongReturn, location = Location.Feria, feriaTracks = FeriaTracks.Var2, dialogue = new DialogueData() });
+        _flow.inGameEventManager!.lockedEvents.Add(new InGameEvent { trigger = TriggerInGame.LongReturn, location = Location.Feria, feriaTracks = FeriaTracks.Var2, dialogue = OneLine() });
 
         rm.FinishReturn();
 
@@ -117,7 +118,7 @@ public sealed class ReturnManagerTests : IDisposable
         var navarro = Cutscene("navarro");
         var rm = Build(Place(Location.Navarro, "deco.navarro", navarro));
         _host.StepFrames(2);
-        _flow.inGameEventManager!.lockedEvents.Add(new InGameEvent { trigger = TriggerInGame.LongReturn, location = Location.Navarro, dialogue = new DialogueData() });
+        _flow.inGameEventManager!.lockedEvents.Add(new InGameEvent { trigger = TriggerInGame.LongReturn, location = Location.Navarro, dialogue = OneLine() });
         Debug.ClearEntries();
 
         rm.FinishReturn();
@@ -142,9 +143,9 @@ public sealed class ReturnManagerTests : IDisposable
         var rm = Build(place);
         rm.camera = brain;
         _host.StepFrames(2);
-        _flow.inGameEventManager!.lockedEvents.Add(new InGameEvent { trigger = TriggerInGame.LongReturn, location = Location.Metro, metroTrack = MetroTracks.Var1, dialogue = new DialogueData(), cameraBehaviour = CameraBehaviour.Shake });
+        _flow.inGameEventManager!.lockedEvents.Add(new InGameEvent { trigger = TriggerInGame.LongReturn, location = Location.Metro, metroTrack = MetroTracks.Var1, dialogue = OneLine(), cameraBehaviour = CameraBehaviour.Shake });
         rm.FinishReturn();
-        _dialogue.Open(new DialogueData());
+        _dialogue.Open(OneLine());
 
         _host.StepSeconds(2.5);
         Assert.Equal(0.2f, noise.AmplitudeGain);
@@ -156,4 +157,6 @@ public sealed class ReturnManagerTests : IDisposable
         Assert.Equal(1f, noise.AmplitudeGain);
         Assert.Equal(1f, noise.FrequencyGain);
     }
+
+    private static DialogueData OneLine() => new() { paragraphs = [new DialogueData.Paragraph()] };
 }

@@ -1,0 +1,273 @@
+using System.Collections;
+using System.Numerics;
+using Tavrel.Engine;
+using Tavrel.Engine.UI;
+using Tavrel.Vok.Audio;
+using Tavrel.Vok.Dialogues;
+using Tavrel.Vok.Input;
+using Tavrel.Vok.Loading;
+using Tavrel.Vok.Localization;
+using Tavrel.Vok.Performance;
+using Tavrel.Vok.Utils;
+
+namespace Tavrel.Vok.UI;
+
+/// <summary>
+/// Pauses and resumes the game in the hub and in fights: shows the pause panel, stops time and tells
+/// the rest of the game through <see cref="onPaused"/>. Options: resume, settings, give up the run
+/// (not in the hub) and quit to the main menu.
+/// </summary>
+public sealed class PauseManager : SceneSingleton<PauseManager>
+{
+    private static readonly HostStatic<Action<bool>?> _onPaused = new();
+
+    public static event Action<bool>? onPaused
+    {
+        add => _onPaused.Value += value;
+        remove => _onPaused.Value -= value;
+    }
+
+    public SceneObject? pausePanel;
+    public PausaOption[] options = [];
+    public SettingsUI? settingsUI;
+    public bool isInHub;
+    public bool canPause = true;
+    public TextLabel? seedText, stageText, encounterText, RatingText;
+    public int indexSelected;
+    public int indexGiveUp = 2;
+    public bool _onDialogue;
+    public bool controlsEnabled;
+    public bool paused;
+    public bool _toggleInProgress;
+
+    private InputManager? _input;
+    private SystemBackgroundManager? _background;
+
+    public void SetOnDialogue(bool value) => _onDialogue = value;
+
+    public bool CanPauseNow() => paused || (canPause && (isInHub || (Time.TimeScale == 1f && !DialogueOpen && !TutorialOpen)));
+
+    private static bool DialogueOpen => Dialogue.Instance.IsAlive() && Dialogue.Instance!.isOpen;
+
+    private static bool TutorialOpen => TutorialBox.Instance.IsAlive() && TutorialBox.Instance!.GetIsOpen();
+
+    protected override void OnEnable()
+    {
+        _background = SystemBackgroundManager.Instance.IsAlive() ? SystemBackgroundManager.Instance : null;
+        if (_background is not null)
+        {
+            _background.OnRunningOnBackground += OnBackground;
+        }
+        if (InputManager.Instance.IsAlive())
+        {
+            _input = InputManager.Instance;
+            _input!.OnCancelUIAction += OnPauseToggleRequested;
+            // Escape and the gamepad's start button pause as players expect; both go through the same request.
+            _input.OnStartUIAction += OnPauseToggleRequested;
+            _input.OnMoveUIAction += Move;
+            _input.OnConfirmUIAction += ButtonPress;
+        }
+        indexSelected = 0;
+        if ((uint)indexGiveUp < (uint)options.Length)
+        {
+            options[indexGiveUp].SceneObject.SetActive(!isInHub);
+        }
+        MarkSelected();
+        RefreshDebugTexts();
+    }
+
+    protected override void OnDisable()
+    {
+        if (_background is not null)
+        {
+            _background.OnRunningOnBackground -= OnBackground;
+            _background = null;
+        }
+        if (_input is not null)
+        {
+            _input.OnCancelUIAction -= OnPauseToggleRequested;
+            _input.OnStartUIAction -= OnPauseToggleRequested;
+            _input.OnMoveUIAction -= Move;
+            _input.OnConfirmUIAction -= ButtonPress;
+            _input = null;
+        }
+        foreach (var o in options)
+        {
+            o?.Deselected();
+        }
+    }
+
+    private void OnBackground(bool toBackground)
+    {
+        if (toBackground && !paused)
+        {
+            OnPauseToggleRequested();
+        }
+    }
+
+    public void OnPauseToggleRequested() => RequestToggle();
+
+    public void OpenPause() => RequestToggle();
+
+    private void RequestToggle()
+    {
+        if ((pausePanel.IsAlive() && pausePanel!.ActiveSelf) || !canPause || _toggleInProgress)
+        {
+            return;
+        }
+        _toggleInProgress = true;
+        StartRoutine(ToggleNextFrame());
+    }
+
+    private IEnumerator ToggleNextFrame()
+    {
+        yield return null;
+        bool ok = paused
+            ? controlsEnabled
+            : isInHub || (Time.TimeScale == 1f && !DialogueOpen && !TutorialOpen && canPause);
+        if (ok && !_onDialogue)
+        {
+            Pause(!paused);
+        }
+        _toggleInProgress = false;
+    }
+
+    public void Pause(bool value)
+    {
+        if (value == paused)
+        {
+            return;
+        }
+        paused = value;
+        controlsEnabled = value;
+        pausePanel?.SetActive(value);
+        if (value)
+        {
+            indexSelected = 0;
+            MarkSelected();
+        }
+        _onPaused.Value?.Invoke(value);
+        if (value)
+        {
+            LocalizationValues.BroadcastLanguage();
+        }
+        Time.TimeScale = value ? 0f : 1f;
+        if (AudioManager.Instance.IsAlive())
+        {
+            AudioManager.Instance!.PlayUISFX(value ? ClipId.CursorConfirm : ClipId.Cancel, 1f);
+        }
+    }
+
+    public void Move(Vector2 v)
+    {
+        if (!controlsEnabled || options.Length == 0)
+        {
+            return;
+        }
+        int step = (int)v.Y;
+        int next = indexSelected - step;
+        if (isInHub && next == indexGiveUp)
+        {
+            next -= step;
+        }
+        next = Math.Clamp(next, 0, options.Length - 1);
+        if (next != indexSelected)
+        {
+            indexSelected = next;
+            MarkSelected();
+        }
+        if (AudioManager.Instance.IsAlive())
+        {
+            AudioManager.Instance!.PlayUISFX(ClipId.CursorHub, 1f);
+        }
+    }
+
+    /// <summary>The pointer's selection of an option.</summary>
+    public void PointAt(int index)
+    {
+        if (!controlsEnabled || (uint)index >= (uint)options.Length || (isInHub && index == indexGiveUp) || index == indexSelected)
+        {
+            return;
+        }
+        indexSelected = index;
+        MarkSelected();
+    }
+
+    public void ButtonPress()
+    {
+        if (!controlsEnabled)
+        {
+            return;
+        }
+        switch (indexSelected)
+        {
+            case 0: Pause(false); break;
+            case 1: Settings(); break;
+            case 2: GiveUp(); break;
+            case 3: Quit(); break;
+        }
+        if (AudioManager.Instance.IsAlive())
+        {
+            AudioManager.Instance!.PlayUISFX(ClipId.CursorConfirm, 1f);
+        }
+    }
+
+    public void Settings()
+    {
+        controlsEnabled = false;
+        settingsUI?.TurnOnSettingsUI(BackPause);
+    }
+
+    public void BackPause()
+    {
+        controlsEnabled = true;
+        foreach (var o in options)
+        {
+            o?.Deselected();
+        }
+        settingsUI?.SceneObject.SetActive(false);
+    }
+
+    /// <summary>Ends the run through the defeat path: the return scene.</summary>
+    public void GiveUp()
+    {
+        if (!controlsEnabled)
+        {
+            return;
+        }
+        Pause(false);
+        controlsEnabled = false;
+        LoadingManager.Instance?.LoadReturn();
+    }
+
+    public void Quit()
+    {
+        if (!controlsEnabled)
+        {
+            return;
+        }
+        controlsEnabled = false;
+        Time.TimeScale = 1f;
+        LoadingManager.Instance?.FadeToBlackLoading(GameScreen.Menu, 0.5f, 0f);
+    }
+
+    private void MarkSelected()
+    {
+        for (int i = 0; i < options.Length; i++)
+        {
+            options[i]?.SelectOption(i == indexSelected);
+        }
+    }
+
+    private void RefreshDebugTexts()
+    {
+        if (seedText is not null && SeedGetter.Instance.IsAlive())
+        {
+            seedText.Text = "SEED: " + SeedGetter.Instance!.seed.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        if (isInHub && (uint)indexGiveUp < (uint)options.Length)
+        {
+            options[indexGiveUp].SceneObject.SetActive(false);
+        }
+    }
+}

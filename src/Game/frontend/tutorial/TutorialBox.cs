@@ -1,0 +1,143 @@
+using Tavrel.Engine;
+using Tavrel.Engine.Animation;
+using Tavrel.Vok.Audio;
+using Tavrel.Vok.Input;
+using Tavrel.Vok.UI;
+
+namespace Tavrel.Vok.Dialogues;
+
+/// <summary>
+/// One line of tutorial text with inline glyphs; stops the game until the player confirms it. Time comes
+/// back with the box's final close, which also follows its out-look by itself, so a box whose content
+/// never calls <see cref="CloseTutorialBox"/> cannot leave the game stopped.
+/// </summary>
+public sealed class TutorialBox : Component
+{
+    private static readonly HostStatic<TutorialBox?> _instance = new();
+
+    public static TutorialBox? Instance
+    {
+        get => _instance.Value;
+        private set => _instance.Value = value;
+    }
+
+    public TextToSpriteConverter? _tutorialTextMesh;
+    public Animator? boxTutorial;
+    public bool _isOpen;
+
+    /// <summary>The box's object shown while it is open (none in tests).</summary>
+    public SceneObject? view;
+
+    /// <summary>Seconds of real time the out-look lasts before the box closes itself.</summary>
+    public float closeSeconds = 0.35f;
+
+    private InputManager? _input;
+    private bool _closing;
+    private long _openedFrame = -1;
+    private float _closingFor;
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        Unhook();
+        if (_isOpen)
+        {
+            // A scene that ends with the box up must not carry a stopped clock into the next.
+            Time.TimeScale = 1f;
+        }
+    }
+
+    public bool GetIsOpen() => _isOpen;
+
+    public void OpenSimple(string dialogueStr)
+    {
+        Unhook();
+        if (InputManager.Instance.IsAlive())
+        {
+            _input = InputManager.Instance;
+            _input!.OnConfirmDialogueAction += ButtonPress;
+        }
+        _tutorialTextMesh?.SetDinamicText(dialogueStr);
+        _closing = false;
+        // The press that opened the box (a menu's confirm is also the dialogue confirm) must not close it.
+        _openedFrame = Time.FrameCount;
+        view?.SetActive(true);
+        Toggle(true);
+        boxTutorial?.Play("TutorialBox_IN", 0, 0f);
+    }
+
+    public void ButtonPress()
+    {
+        if (_isOpen && !_closing && Time.FrameCount != _openedFrame)
+        {
+            Toggle(false);
+        }
+    }
+
+    public void Toggle(bool value)
+    {
+        if (PauseManager.Instance.IsAlive())
+        {
+            PauseManager.Instance!.SetOnDialogue(value);
+        }
+        OpenValidation(value);
+    }
+
+    public void OpenValidation(bool value)
+    {
+        if (value)
+        {
+            _isOpen = true;
+            Time.TimeScale = 0f;
+            return;
+        }
+        Unhook();
+        boxTutorial?.Play("TutorialBox_Out", 0, 0f);
+        _closing = true;
+        _closingFor = 0f;
+    }
+
+    /// <summary>The final close: time runs again and the callers waiting on the box go on.</summary>
+    public void CloseTutorialBox()
+    {
+        if (_isOpen)
+        {
+            Toggle(false);
+        }
+        _isOpen = false;
+        _closing = false;
+        view?.SetActive(false);
+        Time.TimeScale = 1f;
+    }
+
+    protected override void Update()
+    {
+        if (!_closing)
+        {
+            return;
+        }
+        _closingFor += Time.UnscaledDeltaTime;
+        if (_closingFor >= closeSeconds)
+        {
+            CloseTutorialBox();
+        }
+    }
+
+    public void PlayTutorialSFX(ClipId clip)
+    {
+        if (AudioManager.Instance.IsAlive())
+        {
+            AudioManager.Instance!.PlayUISFX(clip, 1f);
+        }
+    }
+
+    private void Unhook()
+    {
+        if (_input is not null)
+        {
+            _input.OnConfirmDialogueAction -= ButtonPress;
+            _input = null;
+        }
+    }
+}

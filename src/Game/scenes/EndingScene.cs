@@ -1,0 +1,68 @@
+using System.Numerics;
+using Tavrel.Engine;
+using Tavrel.Engine.Scenes;
+using Tavrel.Engine.Text;
+using Tavrel.Engine.UI;
+using Tavrel.Vok.UI;
+using static Tavrel.Vok.Scenes.MenuKit;
+
+namespace Tavrel.Vok.Scenes;
+
+/// <summary>The end of the game: the credits scroll up, the dedication, then the thank-you screen.</summary>
+public static class EndingScene
+{
+    private static readonly (string heading, string[] lines)[] Credits =
+    [
+        ("VOK", ["A real-time tactics roguelite"]),
+        ("Game design", ["The Tavrel team"]),
+        ("Programming", ["The Tavrel team"]),
+        ("Art and animation", ["The Tavrel team"]),
+        ("Music and sound", ["The Tavrel team"]),
+        ("Writing", ["Revoda, Juno, the Twins, Rheem and Rhodes", "were written by the Tavrel team"]),
+        ("Testing", ["Everyone who fell to the Megin", "and got back up"]),
+    ];
+
+    public static void Build(Scene scene)
+    {
+        GameManagers.Spawn();
+        ScreenScenes.Stage(new Vector3(0f, 6f, -8f), MathUtil.Euler(35f, 0f, 0f), new Color(0.02f, 0.025f, 0.035f),
+            new Color(0.2f, 0.22f, 0.3f), MathUtil.Euler(50f, -35f, 0f), 0.6f);
+
+        var canvas = NewCanvas("Credits Canvas", 100);
+        var creditsObj = new SceneObject("Credits");
+        creditsObj.Transform.SetParent(canvas.Transform, false);
+        var credits = creditsObj.AddComponent<CreditsUI>();
+
+        var roll = Rect(canvas, "Roll", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(900f, 10f));
+        float y = -80f;
+        foreach (var (heading, lines) in Credits)
+        {
+            Text(roll, heading, heading, heading == "VOK" ? 72f : 30f, Accent, TextAlignment.Center, Centre, Centre, new Vector2(0f, y), new Vector2(900f, 80f));
+            y -= heading == "VOK" ? 70f : 44f;
+            foreach (var line in lines)
+            {
+                Text(roll, line, line, 24f, TextColor, TextAlignment.Center, Centre, Centre, new Vector2(0f, y), new Vector2(900f, 34f));
+                y -= 34f;
+            }
+            y -= 60f;
+        }
+        credits.canvasCredits = roll.Transform;
+        credits.yPositionToStop = (int)(-y + 760f);
+
+        var dedication = Text(canvas, "Dedication", "For everyone who kept the batteries running.", 34f, TextColor, TextAlignment.Center, Centre, Centre, Vector2.Zero, new Vector2(1000f, 60f));
+        dedication.SceneObject.SetActive(false);
+        credits.dedication = dedication.SceneObject;
+        var hints = HintBar(canvas, (placeTooltips.defaultTooltips, ["credits_fast"]));
+        hints.UpdateTooltips(placeTooltips.defaultTooltips);
+
+        var thanks = NewCanvas("Thanks Canvas", 110, active: false);
+        thanks.SceneObject.AddComponent<ThanksForPlaying>();
+        var panel = Panel(thanks, "Panel", Centre, Centre, new Vector2(0f, 20f), new Vector2(760f, 360f), PanelColor, 12f);
+        Text(panel, "Title", "Thank you for playing", 46f, Accent, TextAlignment.Center, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -70f), new Vector2(0f, 60f));
+        var body = Text(panel, "Body", "You beat the final mission. Tell us how it went: your feedback shapes what comes next.", 24f, TextColor, TextAlignment.Center, Centre, Centre, new Vector2(0f, -20f), new Vector2(640f, 120f));
+        body.WordWrap = true;
+        HintBar(thanks, (placeTooltips.defaultTooltips, ["thanks_menu", "thanks_survey"])).UpdateTooltips(placeTooltips.defaultTooltips);
+        credits.thanks = thanks.SceneObject;
+        credits.creditsRoot = canvas.SceneObject;
+    }
+}

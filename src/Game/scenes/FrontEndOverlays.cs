@@ -1,0 +1,183 @@
+using System.Numerics;
+using Tavrel.Engine;
+using Tavrel.Engine.Assets;
+using Tavrel.Engine.Text;
+using Tavrel.Engine.UI;
+using Tavrel.Vok.Dialogues;
+using Tavrel.Vok.Glyphs;
+using Tavrel.Vok.UI;
+using static Tavrel.Vok.Scenes.MenuKit;
+
+namespace Tavrel.Vok.Scenes;
+
+/// <summary>What every playing screen carries over its own UI: the pause menu with the settings, the dialogue box and the tutorial box.</summary>
+public static class FrontEndOverlays
+{
+    public const int PauseOrder = 500;
+    public const int DialogueOrder = 400;
+    public const int TutorialOrder = 450;
+
+    public static void Build(bool isInHub)
+    {
+        var root = new SceneObject("Front End Overlays");
+        BuildPause(root, isInHub);
+        BuildDialogue(root);
+        BuildTutorial(root);
+    }
+
+    /// <summary>
+    /// The overlays of a fight's scene; on the control-scheme screen also the calibration, which holds
+    /// the fight back until the player continues.
+    /// </summary>
+    public static void BuildForFight()
+    {
+        Build(isInHub: false);
+        if (Loading.LoadingManager.Instance?.screenLoaded != Loading.GameScreen.ControllerScheme)
+        {
+            return;
+        }
+        var calibration = CalibrationScreen.Build(null);
+        calibration.setCalibrationEnabled = on => Combat.BattleController.Instance?.SetCalibrationEnable(on);
+        calibration.setUpRevodaPosition = () => Combat.BattleController.Instance?.SetUpRevodaPosition();
+        calibration.executePendingAction = () =>
+        {
+            // The fight waits while calibration is on; closing the screen lets it go on.
+            calibration.SceneObject.SetActive(false);
+            return true;
+        };
+        calibration.SceneObject.SetActive(true);
+    }
+
+    private static PlatformInputSprites? Sprites => Resources.Database?.FindAll<PlatformInputSprites>() is { Count: > 0 } all ? all[0] : null;
+
+    public static PauseManager BuildPause(SceneObject root, bool isInHub)
+    {
+        var obj = new SceneObject("PauseManager", false);
+        obj.Transform.SetParent(root.Transform, false);
+        var pause = obj.AddComponent<PauseManager>();
+        pause.isInHub = isInHub;
+
+        var canvas = NewCanvas("Pause Panel", PauseOrder, obj, active: false);
+        Dim(canvas);
+        var panel = Panel(canvas, "Panel", Centre, Centre, new Vector2(0f, 20f), new Vector2(420f, 440f), PanelColor, 12f);
+        Text(panel, "Title", "Paused", 40f, Accent, TextAlignment.Center, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -50f), new Vector2(0f, 50f));
+        var captions = new[] { "Resume", "Settings", "Give up the run", "Quit to main menu" };
+        var options = new PausaOption[captions.Length];
+        var top = new Vector2(0.5f, 1f);
+        // Laid out as a list, so the hub's hidden give-up leaves no gap.
+        var list = Rect(panel, "Options", top, top, new Vector2(0f, -100f), new Vector2(340f, 270f));
+        list.Pivot = new Vector2(0.5f, 1f);
+        var layout = list.SceneObject.AddComponent<VerticalLayoutGroup>();
+        layout.Spacing = 12f;
+        layout.ChildAlignment = LayoutAlignment.UpperCenter;
+        for (int i = 0; i < captions.Length; i++)
+        {
+            var bg = Panel(list, captions[i], top, top, Vector2.Zero, new Vector2(340f, 52f), RowColor, 6f);
+            var label = Text(bg, "Label", captions[i], 24f, TextColor, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+            var option = bg.SceneObject.AddComponent<PausaOption>();
+            option.bgImage = bg;
+            option.text = label;
+            option.menu = pause;
+            option.index = i;
+            options[i] = option;
+        }
+        pause.options = options;
+        pause.seedText = Text(panel, "Seed", "", 16f, DimText, TextAlignment.Center, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 22f), new Vector2(0f, 24f));
+        var hints = HintBar(canvas, (placeTooltips.defaultTooltips, ["move", "resume"]));
+        hints.UpdateTooltips(placeTooltips.defaultTooltips);
+        pause.pausePanel = canvas.SceneObject;
+        pause.settingsUI = SettingsScreen.Build(obj);
+        obj.SetActive(true);
+        return pause;
+    }
+
+    public static Dialogue BuildDialogue(SceneObject root)
+    {
+        var obj = new SceneObject("Dialogue", false);
+        obj.Transform.SetParent(root.Transform, false);
+        var dialogue = obj.AddComponent<Dialogue>();
+        var canvas = NewCanvas("Dialogue View", DialogueOrder, obj, active: false);
+        dialogue.dialogueView = canvas.SceneObject;
+
+        dialogue.leftSpeaker = Portrait(canvas, "Left Speaker", new Vector2(0f, 0f), new Vector2(190f, 330f));
+        dialogue.rightSpeaker = Portrait(canvas, "Right Speaker", new Vector2(1f, 0f), new Vector2(-190f, 330f));
+
+        var bottom = new Vector2(0.5f, 0f);
+        var box = Panel(canvas, "Box", bottom, bottom, new Vector2(0f, 120f), new Vector2(1120f, 190f), PanelColor, 12f);
+        var shadow = Panel(box, "Speaker Colour", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -3f), new Vector2(0f, 6f), Accent, 3f);
+        shadow.RaycastTarget = false;
+        dialogue.shadowImage = shadow;
+        var pointer = Rect(box, "Pointer", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, 0f), new Vector2(1f, 1f));
+        var tip = Panel(pointer, "Tip", Centre, Centre, new Vector2(420f, 10f), new Vector2(26f, 26f), Accent, 4f);
+        tip.RaycastTarget = false;
+        dialogue.dialogueContainer = pointer.Transform;
+        dialogue.nameCharacter = Text(box, "Name", "", 26f, Accent, TextAlignment.Left, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -30f), new Vector2(-60f, 34f));
+        dialogue.nameCharacter.Bold = true;
+        var text = Text(box, "Text", "", 24f, TextColor, TextAlignment.Left, Vector2.Zero, Vector2.One, new Vector2(0f, -14f), new Vector2(-60f, -90f));
+        text.WordWrap = true;
+        text.VerticalAlignment = VerticalAlignment.Top;
+        dialogue.dialogueCharacter = text;
+        dialogue.dialogueText = text.SceneObject;
+
+        var strip = Rect(box, "Hints", new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-200f, 22f), new Vector2(380f, 30f), active: false);
+        var hint = strip.SceneObject.AddComponent<TextLabel>();
+        hint.FontSize = 18f;
+        hint.Color = DimText;
+        hint.Alignment = TextAlignment.Right;
+        hint.RaycastTarget = false;
+        var conv = strip.SceneObject.AddComponent<TextToSpriteConverter>();
+        conv.isStaticString = true;
+        conv.stringReference = new LocalizedString("Hints", "dialogue_strip");
+        conv.textToChange = hint;
+        conv.platformInputSprites = Sprites;
+        conv.sizeFontSprite = 130;
+        dialogue.tootTipsView = strip.SceneObject;
+        obj.SetActive(true);
+        return dialogue;
+    }
+
+    private static Speaker Portrait(Canvas canvas, string name, Vector2 anchor, Vector2 position)
+    {
+        var rt = Rect(canvas, name, anchor, anchor, position, new Vector2(230f, 260f));
+        rt.SceneObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        var frame = rt.SceneObject.AddComponent<Image>();
+        frame.Color = new Color(0.06f, 0.07f, 0.1f, 0.95f);
+        frame.CornerRadius = 14f;
+        var image = Panel(rt, "Portrait", Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-16f, -16f), Color.White, 10f);
+        image.RaycastTarget = false;
+        var initial = Text(image, "Initial", "", 120f, new Color(0.05f, 0.06f, 0.08f, 0.8f), TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        initial.Bold = true;
+        return new Speaker { speakerObject = rt.SceneObject, image = image, initial = initial };
+    }
+
+    public static TutorialBox BuildTutorial(SceneObject root)
+    {
+        var obj = new SceneObject("Tutorial Box", false);
+        obj.Transform.SetParent(root.Transform, false);
+        var tutorial = obj.AddComponent<TutorialBox>();
+        var canvas = NewCanvas("Tutorial View", TutorialOrder, obj, active: false);
+        var top = new Vector2(0.5f, 1f);
+        var box = Panel(canvas, "Box", top, top, new Vector2(0f, -110f), new Vector2(760f, 150f), PanelColor, 12f);
+        var accent = Panel(box, "Accent", new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(4f, 0f), new Vector2(8f, -16f), Accent, 4f);
+        accent.RaycastTarget = false;
+        Text(box, "Heading", "Tutorial", 20f, Accent, TextAlignment.Left, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(10f, -24f), new Vector2(-60f, 26f));
+        var label = Text(box, "Text", "", 24f, TextColor, TextAlignment.Left, Vector2.Zero, Vector2.One, new Vector2(10f, -4f), new Vector2(-70f, -70f));
+        label.WordWrap = true;
+        var conv = label.SceneObject.AddComponent<TextToSpriteConverter>();
+        conv.isTutorialBox = true;
+        conv.textToChange = label;
+        conv.platformInputSprites = Sprites;
+        conv.sizeFontSprite = 130;
+        var ok = Text(box, "Confirm", "", 18f, DimText, TextAlignment.Right, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(-20f, 20f), new Vector2(-40f, 28f));
+        var okConv = ok.SceneObject.AddComponent<TextToSpriteConverter>();
+        okConv.isStaticString = true;
+        okConv.stringReference = new LocalizedString("Hints", "tutorial_ok");
+        okConv.textToChange = ok;
+        okConv.platformInputSprites = Sprites;
+        okConv.sizeFontSprite = 130;
+        tutorial._tutorialTextMesh = conv;
+        tutorial.view = canvas.SceneObject;
+        obj.SetActive(true);
+        return tutorial;
+    }
+}

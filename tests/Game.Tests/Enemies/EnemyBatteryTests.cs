@@ -1,0 +1,55 @@
+using Tavrel.Tests.Game.Combat;
+using Tavrel.Vok.Combat.Datas;
+using Tavrel.Vok.Combat.IA;
+using Tavrel.Vok.Combat.Megin;
+using Tavrel.Vok.Combat.StageSystem;
+using Xunit;
+
+namespace Tavrel.Tests.Game.Enemies;
+
+/// <summary>The battery mods that answer an enemy in a real fight room.</summary>
+public sealed class EnemyBatteryTests
+{
+    private static FightFixture Room(BatteryModName mod, int life)
+    {
+        var fight = new FightFixture(FightFixture.Small, 3, f =>
+        {
+            f.GiveMod(mod, 2, m => m.health = 1);
+            f.Life.ResetLife(4);
+            f.Life.currentHP = life;
+            f.Life.UpdateLifeStatus();
+        }, FightFixture.Wave(1, delay: 1000f));
+        fight.Host.StepFrames(3);
+        return fight;
+    }
+
+    private static MeginBase NextToFirstBattery(FightFixture fight)
+    {
+        var battery = fight.Battle.GetCurrentBatteries()[0].GetNode()!;
+        var west = battery.GetNeighbor(Tavrel.Vok.Combat.StageSystem.Orientation.CardinalOrientation.West)!;
+        var m = MeginSpawner.SpawnMegin(west, MeginType.Normal_Megin, WaveData.WaveBehaviour.Normal)!;
+        fight.Host.StepFrames(2);
+        return m;
+    }
+
+    [Fact]
+    public void A_repel_ready_battery_throws_the_enemy_that_hit_it_to_a_free_node()
+    {
+        using var fight = Room(BatteryModName.Repel, 4);
+        var m = NextToFirstBattery(fight);
+        var before = m.GetCurrentNode();
+        m.GetMeginDamagingBattery();
+        Assert.NotSame(before, m.GetCurrentNode());
+        Assert.Same(m.SceneObject, m.GetCurrentNode()!.GetNodeObject());
+    }
+
+    [Fact]
+    public void An_enemy_dying_beside_a_battery_with_a_health_charge_gives_health_back()
+    {
+        using var fight = Room(BatteryModName.HealthAccumulator, 2);
+        var m = NextToFirstBattery(fight);
+        m.KillMe(false);
+        fight.Host.StepFrames(2);
+        Assert.Equal(3, fight.Life.currentHP);
+    }
+}

@@ -1,0 +1,71 @@
+using Tavrel.Engine;
+using Tavrel.Engine.Assets;
+using Tavrel.Vok.Input;
+using Tavrel.Vok.Loading;
+using Tavrel.Vok.UI;
+
+namespace Tavrel.Tests.Game.Frontend;
+
+public sealed class CalibrationTests : FrontendHost
+{
+    private readonly CalibartionUI _ui;
+    private int _resets;
+    private int _continued;
+    private readonly List<bool> _enabled = new();
+
+    public CalibrationTests()
+    {
+        ConsentAlreadyAsked();
+        Host.LoadScene("Combat");
+        Host.StepFrames(2);
+        _ui = Tavrel.Vok.Scenes.CalibrationScreen.Build(null);
+        _ui.setUpRevodaPosition = () => _resets++;
+        _ui.executePendingAction = () => { _continued++; return true; };
+        _ui.setCalibrationEnabled = _enabled.Add;
+        _ui.SceneObject.SetActive(true);
+        Host.StepFrames(1);
+    }
+
+    private static string MoveUp => Resources.Database!.Get<VokInputBinding>("move_up").GetForcedBindingPath(ControllerType.Keyboard);
+
+    [Fact]
+    public void Both_switches_within_a_fifth_of_a_second_swap_the_layout_once()
+    {
+        Assert.Equal(new[] { true }, _enabled);
+        Keys.Tap("<Keyboard>/q").Tap("<Keyboard>/e");
+        Host.StepFrames(2);
+        Tap("e", 3);
+        Assert.False(_ui._isDefault);
+        Assert.Equal(1, _resets);
+        Assert.Equal("<Keyboard>/d", MoveUp);
+
+        Host.StepSeconds(0.25);
+        Tap("q");
+        Assert.True(_ui._isDefault);
+        Assert.Equal("<Keyboard>/w", MoveUp);
+    }
+
+    [Fact]
+    public void The_texts_come_one_a_second_and_continue_works_only_once_it_shows()
+    {
+        _ui.ConfirmAction();
+        Assert.Equal(0, _continued);
+        Host.StepSeconds(1.05);
+        Assert.True(_ui.text01!.ActiveSelf);
+        Assert.False(_ui.text02!.ActiveSelf);
+        Host.StepSeconds(3.0);
+        Assert.True(_ui.continueButton!.ActiveSelf);
+        Tap("enter");
+        Assert.Equal(1, _continued);
+
+        _ui.SceneObject.SetActive(false);
+        Assert.Equal(new[] { true, false }, _enabled);
+    }
+
+    [Fact]
+    public void A_new_game_reaches_the_control_scheme_screen_over_its_fight()
+    {
+        LoadingManager.Instance!.FadeToBlackLoading(GameScreen.ControllerScheme, 0.5f, 0f);
+        Assert.True(Host.StepUntil(() => LoadingManager.Instance!.loadingFinished && SceneObject.FindFirst<CalibartionUI>() is { } c && c != _ui, 900));
+    }
+}

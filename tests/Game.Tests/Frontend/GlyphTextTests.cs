@@ -1,0 +1,106 @@
+using Tavrel.Engine;
+using Tavrel.Engine.Assets;
+using Tavrel.Engine.Text;
+using Tavrel.Engine.UI;
+using Tavrel.Vok.Glyphs;
+using Tavrel.Vok.UI;
+
+namespace Tavrel.Tests.Game.Frontend;
+
+public sealed class GlyphTextTests : FrontendHost
+{
+    private readonly TextToSpriteConverter _text;
+    private readonly PlatformInputSprites _sprites;
+
+    public GlyphTextTests()
+    {
+        ConsentAlreadyAsked();
+        Host.LoadScene("Hub");
+        WaitForStrings();
+        _sprites = Resources.Database!.FindAll<PlatformInputSprites>()[0];
+        var obj = new SceneObject("Glyph Text");
+        obj.AddComponent<RectTransform>();
+        var label = obj.AddComponent<TextLabel>();
+        _text = obj.AddComponent<TextToSpriteConverter>();
+        _text.textToChange = label;
+        _text.platformInputSprites = _sprites;
+        _text.TakeCurrentSheets();
+    }
+
+    public static TheoryData<string, bool, string> Tokens => new()
+    {
+        // template, size tag, expected text
+        { "Press :UIConfirm: now", true, "Press <size=100%><sprite name=\"enter\"></size> now" },
+        { "Press :UIConfirm: now", false, "Press <sprite name=\"enter\"> now" },
+        { "Use :*OpenAim:", false, "Use <sprite name=\"space\">" },
+        { "No token here", false, "No token here" },
+        { "Keep :NoSuchAction: as it is", false, "Keep :NoSuchAction: as it is" },
+        { "Money :icon-prana:", false, "Money <sprite name=\"iconprana\">" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Tokens))]
+    public void Tokens_become_the_glyphs_of_the_bound_controls(string template, bool sized, string expected)
+    {
+        _text.updateSizeSprite = sized;
+        _text.SetTemplateText(template);
+        Assert.Equal(expected, _text.RenderedText);
+    }
+
+    [Fact]
+    public void A_hyphenated_token_switches_the_whole_text_to_the_auxiliary_sheet()
+    {
+        _text.SetTemplateText(":UIConfirm: and :icon-prana:");
+        Assert.True(_text.useAux);
+        _text.SetTemplateText(":UIConfirm: alone");
+        Assert.False(_text.useAux);
+    }
+
+    [Fact]
+    public void The_same_template_renders_once_and_a_change_of_sheets_renders_it_again()
+    {
+        _text.SetTemplateText("Press :UIConfirm:");
+        int n = _text.RenderCount;
+        _text.SetTemplateText("Press :UIConfirm:");
+        Assert.Equal(n, _text.RenderCount);
+        _text.UpdateSpriteAsset(SpriteSheets.Find(GlyphSheets.Xbox), _sprites.GetAuxSpriteAsset());
+        Assert.Equal(n + 1, _text.RenderCount);
+    }
+
+    [Fact]
+    public void A_rebinding_changes_the_glyph_without_the_text_being_set_again()
+    {
+        _text.isStaticString = true;
+        _text.stringReference = new LocalizedString("Hints", "confirm");
+        _text.SceneObject.SetActive(false);
+        _text.SceneObject.SetActive(true);
+        Assert.Contains("\"enter\"", _text.RenderedText);
+
+        var input = Tavrel.Vok.Input.InputManager.Instance!;
+        var confirm = Resources.Database!.Get<Tavrel.Vok.Input.VokInputBinding>("ui_UIConfirm");
+        confirm.GetAction().ApplyBindingOverride(confirm.selectedBindingPC, "<Keyboard>/k");
+        // The layout swap reports a finished rebinding, as the remapping screen's does.
+        input.TutorialSwapLayouts(true);
+        Assert.Contains("\"k\"", _text.RenderedText);
+        input.ResetBindings();
+        Assert.Contains("\"enter\"", _text.RenderedText);
+    }
+
+    [Fact]
+    public void The_hint_bar_shows_as_many_hints_as_it_has_slots_and_hides_the_rest()
+    {
+        var pause = SceneObject.FindFirst<PauseManager>(true)!;
+        var ui = pause.pausePanel!.GetComponent<ToolTipsUI>()!;
+        var bar = ui.managerTooltips!;
+        var keys = new[] { "confirm", "cancel", "move", "change", "rebind", "resume", "start" };
+        ui.toolTipsViews[0].toolTipsView = keys.Take(2).Select(k => new LocalizedString("Hints", k)).ToList();
+        ui.UpdateTooltips(placeTooltips.defaultTooltips);
+        Assert.Equal(2, bar.toolTipsList.Count(s => s!.SceneObject.ActiveSelf));
+        ui.toolTipsViews[0].toolTipsView = keys.Select(k => new LocalizedString("Hints", k)).ToList();
+        ui.UpdateTooltips(placeTooltips.defaultTooltips);
+        Assert.Equal(bar.toolTipsList.Count, bar.toolTipsList.Count(s => s!.SceneObject.ActiveSelf));
+        // A place the screen has no hints for shows none.
+        ui.UpdateTooltips(placeTooltips.ndas);
+        Assert.Equal(0, bar.toolTipsList.Count(s => s!.SceneObject.ActiveSelf));
+    }
+}

@@ -1,0 +1,117 @@
+using Tavrel.Engine;
+using Tavrel.Vok.Dialogues;
+using Tavrel.Vok.UI;
+
+namespace Tavrel.Tests.Game.Frontend;
+
+public sealed class PauseMenuTests : FrontendHost
+{
+    private readonly List<bool> _raised = new();
+
+    private PauseManager OpenScreen(string scene)
+    {
+        ConsentAlreadyAsked();
+        Host.LoadScene(scene);
+        Host.StepFrames(3);
+        PauseManager.onPaused += _raised.Add;
+        return PauseManager.Instance!;
+    }
+
+    [Fact]
+    public void Two_requests_in_one_frame_pause_once_a_third_while_shown_does_nothing_and_resume_closes()
+    {
+        var pause = OpenScreen("Combat");
+        pause.OnPauseToggleRequested();
+        pause.OnPauseToggleRequested();
+        Host.StepFrames(2);
+        Assert.True(pause.paused);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.Equal(new[] { true }, _raised);
+
+        Tap("backspace", 3);
+        Assert.True(pause.paused);
+
+        // Resume is the first option: confirm closes the menu and time runs again.
+        Tap("enter");
+        Assert.False(pause.paused);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(new[] { true, false }, _raised);
+        PauseManager.onPaused -= _raised.Add;
+    }
+
+    public static TheoryData<string, float, bool, bool, bool> Requests => new()
+    {
+        // scene, time scale, a dialogue flag set, a tutorial box open, pauses
+        { "Combat", 1f, false, false, true },
+        { "Combat", 0.3f, false, false, false },
+        { "Hub", 0.3f, false, false, true },
+        { "Combat", 1f, true, false, false },
+        { "Hub", 1f, true, false, false },
+        { "Combat", 1f, false, true, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Requests))]
+    public void A_request_goes_through_only_when_the_game_may_pause(string scene, float timeScale, bool onDialogue, bool tutorial, bool pauses)
+    {
+        var pause = OpenScreen(scene);
+        if (tutorial)
+        {
+            TutorialBox.Instance!.OpenSimple("Read me");
+        }
+        else
+        {
+            Time.TimeScale = timeScale;
+        }
+        pause._onDialogue = onDialogue;
+        Tap("escape", 3);
+        Assert.Equal(pauses, pause.paused);
+        PauseManager.onPaused -= _raised.Add;
+    }
+
+    [Fact]
+    public void In_the_hub_give_up_is_hidden_and_skipped_both_ways()
+    {
+        var pause = OpenScreen("Hub");
+        Tap("escape", 3);
+        Assert.False(pause.options[2].SceneObject.ActiveSelf);
+        Tap("downArrow");
+        Assert.Equal(1, pause.indexSelected);
+        Tap("downArrow");
+        Assert.Equal(3, pause.indexSelected);
+        Tap("upArrow");
+        Assert.Equal(1, pause.indexSelected);
+        Assert.Single(pause.options, o => o.IsOn);
+        PauseManager.onPaused -= _raised.Add;
+    }
+
+    [Fact]
+    public void Settings_from_the_pause_menu_return_to_it_with_its_controls_on()
+    {
+        var pause = OpenScreen("Combat");
+        Tap("escape", 3);
+        Tap("downArrow");
+        Tap("enter", 3);
+        Assert.False(pause.controlsEnabled);
+        Assert.True(pause.settingsUI!.IsOpen);
+
+        Tap("backspace", 3);
+        Assert.False(pause.settingsUI.IsOpen);
+        Assert.True(pause.controlsEnabled);
+        Assert.True(pause.paused);
+        PauseManager.onPaused -= _raised.Add;
+    }
+
+    [Fact]
+    public void Quit_to_the_main_menu_runs_time_again_and_loads_the_start_screen()
+    {
+        var pause = OpenScreen("Combat");
+        Tap("escape", 3);
+        Tap("upArrow");
+        pause.indexSelected = 3;
+        Tap("enter");
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.True(Host.StepUntil(() => ActiveScene == "MainMenu" && Tavrel.Vok.Loading.LoadingManager.Instance!.loadingFinished, 900));
+        PauseManager.onPaused -= _raised.Add;
+    }
+}

@@ -1,0 +1,100 @@
+using Tavrel.Engine;
+using Tavrel.Engine.Input;
+using Tavrel.Engine.Services;
+using Tavrel.Engine.Testing;
+using Tavrel.Vok;
+using Tavrel.Vok.Analitycs;
+using Tavrel.Vok.Loading;
+using Tavrel.Vok.SaveLoadSystem;
+using Tavrel.Vok.UI;
+
+namespace Tavrel.Tests.Game.Frontend;
+
+/// <summary>The menus over a stored game: a first run leaves progress in the save, the next start reads it.</summary>
+public sealed class SavedGameMenuTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "vok-tests", Guid.NewGuid().ToString("N"));
+    private HeadlessHost? _host;
+    private ScriptedInputBackend? _keys;
+
+    public void Dispose()
+    {
+        _host?.Dispose();
+        if (Directory.Exists(_folder))
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+    }
+
+    private MenuController Start()
+    {
+        _host?.Dispose();
+        _host = new HeadlessHost(persistentDataPath: _folder);
+        GameRoot.Configure(_host);
+        _keys = ScriptedInputBackend.Install();
+        PlayerPrefs.SetInt(AnalyticManager.AnalyticsConsentAskedKey, 1);
+        _host.LoadScene("MainMenu");
+        var menu = SceneObject.FindFirst<MenuController>(true)!;
+        Assert.True(_host.StepUntil(() => menu.IsReady, 300));
+        return menu;
+    }
+
+    private void Tap(string key, int frames = 2)
+    {
+        _keys!.Tap("<Keyboard>/" + key);
+        _host!.StepFrames(frames);
+    }
+
+    private void StoreProgress(Action<SaveManager> change)
+    {
+        Start();
+        var save = SaveManager.Instance!;
+        change(save);
+        save.SaveGame();
+        // The cloud copy is sent on later frames; the next start prefers it to the local file.
+        _host!.StepFrames(60);
+    }
+
+    [Fact]
+    public void A_stored_game_shows_continue_first_and_a_new_game_asks_before_replacing_it()
+    {
+        StoreProgress(s => s._inventarioData!.tutoCount = 3);
+        var menu = Start();
+        Assert.True(menu._continueUIElement!.ActiveSelf);
+        Tap("enter", 40);
+        var main = SceneObject.FindFirst<MainMenu>(true)!;
+        Assert.Equal("Continue", main.SceneObject.GetComponent<UINavPanel>()!.SelectedElement!.SceneObject.Name);
+
+        Tap("downArrow");
+        Tap("enter", 5);
+        Assert.True(main._newGamePopup!.IsOpen);
+        // "Cancel" keeps the stored game and the menu.
+        Tap("rightArrow");
+        Tap("enter", 5);
+        Assert.False(main._newGamePopup.IsOpen);
+        Assert.Equal(3, SaveManager.Instance!._inventarioData!.tutoCount);
+        Assert.False(main.IsLeaving);
+
+        Tap("enter", 5);
+        Tap("enter", 60);
+        Assert.Equal(GameScreen.ControllerScheme, LoadingManager.Instance!.screenLoaded);
+        Assert.Equal(0, SaveManager.Instance._inventarioData.tutoCount);
+        Assert.True(_host!.StepUntil(() => LoadingManager.Instance!.loadingFinished, 900));
+    }
+
+    [Fact]
+    public void Continue_loads_the_screen_the_save_was_left_on_rather_than_always_the_hub()
+    {
+        StoreProgress(s =>
+        {
+            s._inventarioData!.tutoCount = 1;
+            LoadingManager.Instance!.screenLoaded = GameScreen.LimboForge;
+        });
+        Start();
+        Assert.Equal(GameScreen.LimboForge, SaveManager.Instance!.SaveFile.savedGameScreen);
+        Tap("enter", 40);
+        Tap("enter", 60);
+        Assert.Equal(GameScreen.LimboForge, LoadingManager.Instance!.screenLoaded);
+        Assert.True(_host!.StepUntil(() => LoadingManager.Instance!.loadingFinished, 1200));
+    }
+}

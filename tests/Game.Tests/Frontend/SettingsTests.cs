@@ -1,0 +1,302 @@
+using Tavrel.Engine;
+using Tavrel.Engine.Audio;
+using Tavrel.Engine.Input;
+using Tavrel.Engine.Services;
+using Tavrel.Engine.Text;
+using Tavrel.Vok.Frontend;
+using Tavrel.Vok.Input;
+using Tavrel.Vok.SaveLoadSystem;
+using Tavrel.Vok.UI;
+
+namespace Tavrel.Tests.Game.Frontend;
+
+public sealed class SettingsDataTests
+{
+    [Theory]
+    // value set, value kept: halves go to the even tenth
+    [InlineData(0.25f, 0.2f)]
+    [InlineData(0.35f, 0.4f)]
+    [InlineData(0.26f, 0.3f)]
+    [InlineData(1f, 1f)]
+    public void A_volume_set_through_a_setter_keeps_one_decimal(float set, float kept)
+    {
+        var s = new SettingsData();
+        s.SetMasterVolume(set);
+        s.SetSFXVolume(set);
+        s.SetMusicVolume(set);
+        Assert.Equal(kept, s.masterVolume, 5);
+        Assert.Equal(kept, s.sfxVolume, 5);
+        Assert.Equal(kept, s.musicVolume, 5);
+    }
+
+    [Fact]
+    public void A_loaded_volume_stays_as_saved_until_it_is_set_again()
+    {
+        var s = new SettingsData();
+        s.SetInfo(new SettingsSaveData { masterVolume = 0.25f, sfxVolume = 0.5f, musicVolume = 0.7f, visualSettingsIndex = 2, localeIndex = 0 });
+        Assert.Equal(0.25f, s.masterVolume);
+        Assert.Equal(2, s.visualSettingsIndex);
+    }
+
+    [Theory]
+    [InlineData(0, "default")]
+    [InlineData(1, "normal")]
+    [InlineData(2, "off")]
+    [InlineData(7, "default")]
+    public void The_filter_preset_follows_the_index(int index, string preset)
+    {
+        var presets = new Dictionary<string, VisualSettingsData> { ["default"] = new(), ["normal"] = new(), ["off"] = new() };
+        var s = new SettingsData { _defaultVisualSettings = presets["default"], _normalVisualSettings = presets["normal"], _offVisualSettings = presets["off"], visualSettingsIndex = index };
+        Assert.Same(presets[preset], s.GetFilterData());
+    }
+}
+
+public sealed class SettingsScreenTests : FrontendHost
+{
+    private readonly SettingsUI _settings;
+
+    public SettingsScreenTests()
+    {
+        ConsentAlreadyAsked();
+        Host.LoadScene("MainMenu");
+        WaitForStrings();
+        Assert.True(Host.StepUntil(() => Find<MenuController>().IsReady, 300));
+        Tap("enter", 40);
+        Tap("downArrow");
+        Tap("enter", 20);
+        _settings = Find<SettingsUI>();
+        Assert.True(_settings.IsOpen);
+    }
+
+    private string? Selected => _settings._settingsUINavController!._uiPanels[0].SelectedElement?.SceneObject.Name;
+
+    [Fact]
+    public void Volumes_change_with_left_and_right_and_are_heard_at_once()
+    {
+        var data = _settings._settingsData!;
+        Assert.Equal("Master volume", Selected);
+        Tap("leftArrow");
+        Assert.Equal(0.7f, data.masterVolume, 4);
+        Tap("downArrow");
+        Tap("rightArrow");
+        Assert.Equal(0.3f, data.sfxVolume, 4);
+        Assert.Equal(0.3f * 0.7f, AudioEvents.GetGlobalParameter("sfxLevel"), 4);
+        Tap("downArrow");
+        Tap("leftArrow");
+        Assert.Equal(0.7f * 0.7f, AudioEvents.GetGlobalParameter("MusicLevel"), 4);
+    }
+
+    [Fact]
+    public void Language_and_consent_change_from_their_rows_and_closing_stores_the_language_key()
+    {
+        for (int i = 0; i < 4; i++)
+        {
+            Tap("downArrow");
+        }
+        Assert.Equal("Language", Selected);
+        var before = LocalizationService.Current.SelectedLocale;
+        Tap("rightArrow");
+        Assert.NotSame(before, LocalizationService.Current.SelectedLocale);
+        Assert.Equal(LocalizationService.Current.SelectedIndex, _settings._settingsData!.localeIndex);
+
+        for (int i = 0; i < 3; i++)
+        {
+            Tap("downArrow");
+        }
+        Assert.Equal("Share gameplay data", Selected);
+        Assert.False(SettingsUI.ConsentGranted);
+        Tap("rightArrow");
+        Assert.True(SettingsUI.ConsentGranted);
+
+        Tap("backspace", 3);
+        Assert.False(_settings.IsOpen);
+        Assert.True(PlayerPrefs.HasKey(SettingsUI._LANGUAGE_INDEX_KEY));
+        // Back on the main menu, which has its focus again.
+        Assert.True(Find<MainMenu>().SceneObject.GetComponent<UINavController>()!._hasFocus);
+    }
+
+    [Fact]
+    public void Cancel_in_the_settings_does_not_also_take_the_main_menu_back_to_the_start_screen()
+    {
+        Tap("backspace", 3);
+        Assert.False(_settings.IsOpen);
+        Assert.False(Find<MenuController>().IsOnStartScreen);
+    }
+}
+
+public sealed class KeyRemappingTests : FrontendHost
+{
+    private readonly KeybindUI _remap;
+
+    public KeyRemappingTests()
+    {
+        ConsentAlreadyAsked();
+        Host.LoadScene("MainMenu");
+        Assert.True(Host.StepUntil(() => Find<MenuController>().IsReady, 300));
+        Tap("enter", 40);
+        Tap("downArrow");
+        Tap("enter", 20);
+        Find<SettingsUI>().OpenRemap();
+        Host.StepSeconds(0.2);
+        _remap = Find<KeybindUI>();
+        Assert.True(_remap.SceneObject.ActiveInHierarchy);
+    }
+
+    private static string Path(string id) => Tavrel.Engine.Assets.Resources.Database!.Get<VokInputBinding>(id).GetBindingPath();
+
+    private void Rebind(string key)
+    {
+        Tap("enter");
+        Host.StepSeconds(0.25);
+        Assert.True(_remap._isDoingKeybind);
+        Keys.Tap("<Keyboard>/" + key);
+        Host.StepSeconds(0.3);
+    }
+
+    [Fact]
+    public void A_key_another_action_uses_is_swapped_so_no_key_has_two_actions()
+    {
+        Assert.Equal("<Keyboard>/w", Path("move_up"));
+        Rebind("d");
+        Assert.Equal("<Keyboard>/d", Path("move_up"));
+        Assert.Equal("<Keyboard>/w", Path("move_right"));
+        Assert.False(_remap._isDoingKeybind);
+        Assert.Contains("swapped", _remap.conflictMessage!.Text);
+    }
+
+    [Fact]
+    public void Taking_the_confirm_key_gives_confirm_the_old_key_so_the_menus_stay_usable()
+    {
+        Rebind("enter");
+        Assert.Equal("<Keyboard>/enter", Path("move_up"));
+        Assert.Equal("<Keyboard>/w", Path("ui_UIConfirm"));
+    }
+
+    [Fact]
+    public void Cancel_while_waiting_does_nothing_and_end_cancels_the_rebinding()
+    {
+        Tap("enter");
+        Host.StepSeconds(0.25);
+        Tap("backspace");
+        Assert.True(_remap.SceneObject.ActiveInHierarchy);
+        Keys.Tap("<Keyboard>/end");
+        Host.StepSeconds(0.3);
+        Assert.False(_remap._isDoingKeybind);
+        Assert.Equal("<Keyboard>/w", Path("move_up"));
+
+        Tap("backspace", 3);
+        Assert.False(_remap.SceneObject.ActiveInHierarchy);
+        Assert.True(Find<SettingsUI>()._settingsUINavController!.SceneObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_cursor_stays_inside_the_rows_slots_and_the_reset_button_restores_the_defaults()
+    {
+        Tap("leftArrow");
+        Assert.Equal(0, _remap._cellsButtonIndex);
+        Tap("rightArrow");
+        Tap("rightArrow");
+        Assert.Equal(1, _remap._cellsButtonIndex);
+        Tap("leftArrow");
+        Rebind("i");
+        Assert.Equal("<Keyboard>/i", Path("move_up"));
+
+        for (int i = 0; i < 20; i++)
+        {
+            Tap("downArrow", 1);
+        }
+        Assert.True(_remap.OnResetButton);
+        Tap("rightArrow");
+        Assert.True(_remap.OnResetButton);
+        Tap("enter");
+        Host.StepSeconds(0.3);
+        Assert.Equal("<Keyboard>/w", Path("move_up"));
+        Tap("upArrow");
+        Assert.Equal(_remap.keybindCells.Count - 1, _remap._currentIndex);
+    }
+}
+
+public sealed class DeveloperPanelTests : FrontendHost
+{
+    private readonly SettingsUI _settings;
+
+    public DeveloperPanelTests()
+    {
+        ConsentAlreadyAsked();
+        Host.LoadScene("Hub");
+        Host.StepFrames(3);
+        _settings = Find<PauseManager>().settingsUI!;
+        _settings.TurnOnSettingsUI();
+        Host.StepFrames(1);
+    }
+
+    [Fact]
+    public void Four_clicks_on_the_title_open_nothing_while_the_developer_setting_is_off()
+    {
+        Assert.False(FrontEndSettings.Current.developerPanel);
+        for (int i = 0; i < 8; i++)
+        {
+            _settings.TriggerDebugView();
+        }
+        Assert.False(_settings._debugViewObject!.ActiveSelf);
+    }
+
+    [Fact]
+    public void With_the_setting_on_four_clicks_open_it_cancel_closes_it_first_and_reopening_restarts_the_count()
+    {
+        FrontEndSettings.Current.developerPanel = true;
+        try
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                _settings.TriggerDebugView();
+            }
+            Assert.False(_settings._debugViewObject!.ActiveSelf);
+            _settings.TriggerDebugView();
+            Assert.True(_settings._debugViewObject.ActiveSelf);
+
+            Tap("backspace", 2);
+            Assert.False(_settings._debugViewObject.ActiveSelf);
+            Assert.True(_settings.IsOpen);
+
+            _settings.TriggerDebugView();
+            Tap("backspace", 2);
+            Assert.False(_settings.IsOpen);
+            _settings.TurnOnSettingsUI();
+            for (int i = 0; i < 3; i++)
+            {
+                _settings.TriggerDebugView();
+            }
+            Assert.False(_settings._debugViewObject.ActiveSelf);
+        }
+        finally
+        {
+            FrontEndSettings.Current.developerPanel = false;
+        }
+    }
+
+    [Theory]
+    // text typed, prana added
+    [InlineData("25", 25)]
+    [InlineData("-25", 0)]
+    [InlineData("0", 0)]
+    [InlineData("12abc", 0)]
+    [InlineData("", 0)]
+    public void Only_positive_whole_amounts_are_added(string text, int added)
+    {
+        var dev = Find<DevOptions>();
+        int before = dev._inventarioData!.prana;
+        dev.AddPrana(text);
+        Assert.Equal(before + added, dev._inventarioData.prana);
+    }
+
+    [Fact]
+    public void The_debug_toggles_are_stored_for_the_combat_hud()
+    {
+        var dev = Find<DevOptions>();
+        dev.OnDebugForceBattleWinToggleChanged(true);
+        Assert.Equal(1, PlayerPrefs.GetInt(DevOptions._forceBattleWinKey));
+        dev.OnDebugForceBattleWinToggleChanged(false);
+        Assert.Equal(0, PlayerPrefs.GetInt(DevOptions._forceBattleWinKey));
+    }
+}
