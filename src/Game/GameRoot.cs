@@ -30,6 +30,7 @@ public static class GameRoot
         Tavrel.Vok.Combat.Megin.MeginCatalogue.RegisterTemplates(host.Templates);
         host.Scenes.Registry.Register(DemoScene.Name, DemoBuildIndex, DemoScene.Build);
         CombatTemplates.Register(host.Templates);
+        Tavrel.Vok.Combat.Effect.EffectTemplates.Register(host.Templates);
         host.Scenes.Registry.Register(SkillRangeScene.Name, SkillRangeScene.BuildIndex, SkillRangeScene.Build);
         RevodaTemplates.Register(host.Templates);
         // The game's start-up hooks run once the wiring stands and before any scene loads.

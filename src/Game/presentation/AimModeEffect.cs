@@ -1,47 +1,253 @@
 using Tavrel.Engine;
 using Tavrel.Engine.Render;
+using Tavrel.Engine.Tweening;
+using Tavrel.Engine.UI;
+using Tavrel.Vok.Combat.Player.Skill;
+using Tavrel.Vok.Utils;
 
 namespace Tavrel.Vok.Presentation;
 
 /// <summary>
-/// The aim-mode screen effect. So far its on-flag, the wait between a skill's use and its activation,
-/// the run-wide aim-time counters and the list of highlighted enemy renderers; the look itself comes
-/// with the combat presentation.
+/// The aim-mode look: a short darkening flash, then a dimmed screen under the HUD while the player aims,
+/// the colour separation written into the actors' materials, and the aimed enemies lit in the selection
+/// colours. Every transition runs in real time, so it keeps its speed while aiming slows the fight.
 /// </summary>
 public sealed class AimModeEffect : Component
 {
     private static readonly HostStatic<float> _aimTime = new();
     private static readonly HostStatic<float> _totalAimTime = new();
+    private static readonly HostStatic<bool> _isOn = new();
 
+    public const string Separation = "_separation";
+    public const string Blue = "_blue";
+    public const string Red = "_red";
+    public const string StencilColor = "_StencilColor";
+
+    /// <summary>The longest single aim-mode stretch of the run, in real seconds.</summary>
     public static float AimTime { get => _aimTime.Value; set => _aimTime.Value = value; }
 
     /// <summary>Seconds of unscaled time spent in aim mode in the run.</summary>
     public static float TotalAimTime { get => _totalAimTime.Value; set => _totalAimTime.Value = value; }
 
-    private static readonly HostStatic<bool> _isOn = new();
+    public float maxChromaSeparation = 0.02f;
 
-    /// <summary>Real seconds between the use of a skill and its activation.</summary>
+    /// <summary>Real seconds between the use of a skill and its activation; also the aim-out transition.</summary>
     public float outAimModeDuration = 0.2f;
 
+    /// <summary>The full-screen image of the darkening flash.</summary>
+    public Image? fakeMaskChroma;
+
+    /// <summary>The dim laid over the fight, under the HUD, while aiming.</summary>
+    public Image? aimShade;
+
+    public float shadeAlpha = 0.38f;
+    public float currentAimTime;
+
+    private const float FlashSeconds = 0.2f;
+    private const float SeparationSeconds = 0.2f;
+
     private readonly List<Renderer> _selected = new();
+    private readonly List<Renderer> _enemyRenderers = new();
+    private readonly List<Renderer> _partcileRenderers = new();
+    private readonly Dictionary<Renderer, Color> _restColours = new();
+    private float _currentSeparation;
+    private bool _animating;
+    private int _phase;
+    private float _phaseTime;
 
     /// <summary>True from turning the look on until turning it off.</summary>
     public static bool IsOn() => _isOn.Value;
 
-    public void SetAimModeVisual(bool isOn) => _isOn.Value = isOn;
+    public bool Animating => _animating;
+
+    public float CurrentSeparation => _currentSeparation;
 
     /// <summary>The renderers of aimed enemies, in the order selected.</summary>
     public IReadOnlyList<Renderer> Selected => _selected;
 
-    public void SelectEnemy(Renderer renderer)
+    protected override void Awake()
     {
-        if (!_selected.Contains(renderer))
+        if (fakeMaskChroma is null)
         {
-            _selected.Add(renderer);
+            var canvas = Scenes.MenuKit.NewCanvas("Aim Look", 4, SceneObject);
+            aimShade = Scenes.MenuKit.Panel(canvas, "Shade", System.Numerics.Vector2.Zero, System.Numerics.Vector2.One, default, default, new Color(0.02f, 0.03f, 0.09f, 0f), 0f);
+            fakeMaskChroma = Scenes.MenuKit.Panel(canvas, "Flash", System.Numerics.Vector2.Zero, System.Numerics.Vector2.One, default, default, new Color(0f, 0f, 0f, 0f), 0f);
+            aimShade.RaycastTarget = false;
+            fakeMaskChroma.RaycastTarget = false;
         }
     }
 
-    public void DeselectEnemy(Renderer renderer) => _selected.Remove(renderer);
+    public void SetAimModeVisual(bool isOn)
+    {
+        if (!_isOn.Value)
+        {
+            currentAimTime = 0f;
+        }
+        _isOn.Value = isOn;
+        _animating = true;
+        _phaseTime = 0f;
+        if (isOn)
+        {
+            _currentSeparation = 0f;
+            SetAlpha(fakeMaskChroma, 0f);
+            _phase = 1;
+        }
+        else
+        {
+            // Off at once from full separation, whatever the on transition had reached.
+            _currentSeparation = maxChromaSeparation;
+            SetAlpha(fakeMaskChroma, 0f);
+            _phase = 3;
+        }
+    }
+
+    protected override void Update()
+    {
+        float dt = Time.UnscaledDeltaTime;
+        if (_isOn.Value)
+        {
+            currentAimTime += dt;
+            TotalAimTime += dt;
+            if (currentAimTime > AimTime)
+            {
+                AimTime = currentAimTime;
+            }
+        }
+        if (_phase == 0)
+        {
+            return;
+        }
+        _phaseTime += dt;
+        switch (_phase)
+        {
+            case 1:
+                float f = Math.Min(1f, _phaseTime / FlashSeconds);
+                SetAlpha(fakeMaskChroma, 0.9f * Easing.Evaluate(Ease.InCirc, f));
+                if (f >= 1f)
+                {
+                    SetAlpha(fakeMaskChroma, 0f);
+                    SetAlpha(aimShade, shadeAlpha);
+                    _phase = 2;
+                    _phaseTime = 0f;
+                }
+                break;
+            case 2:
+                float s = Math.Min(1f, _phaseTime / SeparationSeconds);
+                WriteSeparation(maxChromaSeparation * Easing.Evaluate(Ease.OutBack, s));
+                if (s >= 1f)
+                {
+                    End();
+                }
+                break;
+            case 3:
+                float o = outAimModeDuration > 0f ? Math.Min(1f, _phaseTime / outAimModeDuration) : 1f;
+                WriteSeparation(maxChromaSeparation * (1f - Easing.Evaluate(Ease.InBack, o)));
+                SetAlpha(aimShade, shadeAlpha * (1f - o));
+                if (o >= 1f)
+                {
+                    WriteSeparation(0f);
+                    SetAlpha(aimShade, 0f);
+                    End();
+                }
+                break;
+        }
+    }
+
+    private void End()
+    {
+        _phase = 0;
+        _animating = false;
+    }
+
+    private void WriteSeparation(float value)
+    {
+        _currentSeparation = value;
+        if (SkillController.Instance is { } controller)
+        {
+            foreach (var r in controller.GetPlayerRenderers())
+            {
+                if (r.IsAlive())
+                {
+                    r.Material.SetFloat(Separation, value);
+                }
+            }
+        }
+        Write(_enemyRenderers, value);
+        Write(_partcileRenderers, value);
+    }
+
+    private static void Write(List<Renderer> renderers, float value)
+    {
+        foreach (var r in renderers)
+        {
+            if (r.IsAlive())
+            {
+                r.Material.SetFloat(Separation, value);
+            }
+        }
+    }
+
+    public void AddRenderer(Renderer renderer, bool isParticle = false)
+        => (isParticle ? _partcileRenderers : _enemyRenderers).Add(renderer);
+
+    public void RemoveRenderer(Renderer renderer)
+    {
+        if (renderer.IsAlive())
+        {
+            var m = renderer.Material;
+            m.SetFloat(Separation, 0f);
+            m.SetColor(Blue, Color.Black);
+            m.SetColor(Red, Color.Black);
+            m.SetColor(StencilColor, Color.Black);
+        }
+        _enemyRenderers.Remove(renderer);
+        _partcileRenderers.Remove(renderer);
+    }
+
+    /// <summary>Lights an aimed enemy in the selection colours, so the player sees what the aim will hit.</summary>
+    public void SelectEnemy(Renderer renderer)
+    {
+        if (!renderer.IsAlive() || _selected.Contains(renderer))
+        {
+            return;
+        }
+        _selected.Add(renderer);
+        var m = renderer.Material;
+        m.SetColor(Blue, Colors.primary_Blue);
+        m.SetColor(Red, Colors.secondary_Blue);
+        m.SetColor(StencilColor, Colors.megin_selected1);
+        m.SetFloat(Separation, maxChromaSeparation);
+        _restColours[renderer] = renderer.Color;
+        // The drawn colour carries the selection too: the shipped shaders have no separation pass.
+        renderer.Color = Color.Lerp(renderer.Color, Colors.megin_selected1, 0.65f);
+    }
+
+    public void DeselectEnemy(Renderer renderer)
+    {
+        _selected.Remove(renderer);
+        if (!renderer.IsAlive())
+        {
+            _restColours.Remove(renderer);
+            return;
+        }
+        var m = renderer.Material;
+        m.SetFloat(Separation, maxChromaSeparation);
+        m.SetColor(Blue, Colors.megin_chroma_blue);
+        m.SetColor(Red, Colors.megin_chroma_red);
+        m.SetColor(StencilColor, Colors.megin_stencil);
+        if (_restColours.Remove(renderer, out var rest))
+        {
+            renderer.Color = rest;
+        }
+    }
+
+    private static void SetAlpha(Image? image, float alpha)
+    {
+        if (image is not null)
+        {
+            image.Color = image.Color.WithAlpha(alpha);
+        }
+    }
 
     // The on-flag is the scene's: a fight that ends in aim mode must not leave the next one "aiming".
     protected override void OnDestroy() => _isOn.Value = false;

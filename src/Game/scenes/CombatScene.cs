@@ -80,7 +80,7 @@ public static class CombatScene
         waves.meginListData = db?.FindAll<MeginListData>().FirstOrDefault();
         stageManager.waveController = waves;
 
-        var hud = BuildHud(mainLife);
+        var hud = CombatHud.Build(mainLife, inventory);
 
         var battleObj = new SceneObject("BattleController", false);
         var actions = battleObj.AddComponent<ActionController>();
@@ -91,10 +91,12 @@ public static class CombatScene
         batteries.inventario = inventory;
         batteries.modsHelper = db?.FindAll<BatteryModsHelper>().FirstOrDefault();
         batteries._mainLife = mainLife;
-        batteries._batteryUI = hud.mainLifeUI;
+        batteries._batteryUI = hud.mainLife;
         batteries._battleController = battle;
         batteries._batteryPrefab = CombatTemplates.Battery;
-        hud.mainLifeUI!.batteryManager = batteries;
+        hud.mainLife._batteryManager = batteries;
+        battle._timerScript = hud.timer;
+        battle._uiTimerPrefab = hud.timer.SceneObject;
         flow.inventario = inventory;
         battle.missionManager = missionManager;
         battle.inventarioData = inventory;
@@ -165,38 +167,6 @@ public static class CombatScene
             new Color(0.45f, 0.47f, 0.55f), MathUtil.Euler(55f, -30f, 0f), 0.8f);
         camera.FieldOfView = 50f;
         return camera;
-    }
-
-    private sealed class Hud
-    {
-        public MainLifeUI? mainLifeUI;
-    }
-
-    private static Hud BuildHud(MainLife? mainLife)
-    {
-        var canvasObj = new SceneObject("Combat HUD");
-        var canvas = canvasObj.AddComponent<Canvas>();
-        canvas.RectTransform.Stretch();
-        var ui = canvasObj.AddComponent<UIManager>();
-        ui.combatCanvas = null;
-
-        var lifeRt = Element(canvas, "Main Life", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(190f, -40f), new Vector2(340f, 48f));
-        var back = lifeRt.SceneObject.AddComponent<Image>();
-        back.Color = new Color(0f, 0f, 0f, 0.55f);
-        back.CornerRadius = 8f;
-        var label = Label(Element(lifeRt, "Text", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero), "", 26f);
-        var life = lifeRt.SceneObject.AddComponent<MainLifeUI>();
-        life.mainLife = mainLife;
-        life.label = label;
-        ui.mainLifeUI = life;
-
-        var waveRt = Element(canvas, "Wave", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-150f, -40f), new Vector2(260f, 48f));
-        var waveBack = waveRt.SceneObject.AddComponent<Image>();
-        waveBack.Color = new Color(0f, 0f, 0f, 0.55f);
-        waveBack.CornerRadius = 8f;
-        var waveLabel = Label(Element(waveRt, "Text", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero), "", 24f);
-        waveRt.SceneObject.AddComponent<WaveLine>().label = waveLabel;
-        return new Hud { mainLifeUI = life };
     }
 
     private static TimelineController Cutscene(SceneObject parent, string name, float seconds, Action atEnd)

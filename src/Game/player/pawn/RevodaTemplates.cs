@@ -63,10 +63,6 @@ public static class RevodaTemplates
         pawn.normalMaterial = new Material(body.SharedMaterial);
         pawn.evasionMaterial = new Material(body.SharedMaterial) { Color = new Color(0.55f, 0.9f, 1f, 0.55f) };
 
-        var line = new SceneObject("Skill Line");
-        line.Transform.SetParent(obj.Transform, false);
-        line.AddComponent<SkillHudLine>();
-
         var look = new SceneObject("Aim Look");
         look.Transform.SetParent(obj.Transform, false);
         controller.aimModeEffect = look.AddComponent<AimModeEffect>();

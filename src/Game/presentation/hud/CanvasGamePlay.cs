@@ -1,9 +1,369 @@
+using System.Collections;
 using Tavrel.Engine;
+using Tavrel.Engine.Services;
+using Tavrel.Engine.UI;
+using Tavrel.Vok.Combat;
+using Tavrel.Vok.Combat.Player.Skill;
+using Tavrel.Vok.Combat.UI;
+using Tavrel.Vok.Player;
 
-/// <summary>The gameplay canvas of the combat HUD. So far only its normal-mode switch.</summary>
+/// <summary>
+/// The gameplay canvas: top buttons, move buttons, the aim button, the aim-mode buttons with the selected
+/// skill's icon and cooldown, one button per skill slot and the two developer buttons. Five freeze flags
+/// and the aim flag decide, in <see cref="UpdateUI"/> alone, which groups show.
+/// </summary>
 public sealed class CanvasGamePlay : Component
 {
-    public bool NormalMode { get; private set; }
+    public SceneObject? overviewButton;
+    public SceneObject? settingsButton;
+    public SceneObject? topButtonsParent;
+    public SceneObject? moveButtonsParent;
+    public SceneObject? upButton, downButton, leftButton, rightButton;
+    public SceneObject? aimModeEnter;
+    public string? empty;
+    public TextLabel? actionIcon;
+    public SceneObject? aimModeButtonsParent;
+    public SceneObject? cancelButton, acceptButton;
+    public List<SkillButtonCombat> skills = new();
+    public Image? coolDown;
+    public TextLabel? coolDownText;
+    public float cooldownRefreshInterval = 0.1f;
+    public SceneObject? debugClearWaveButton;
+    public SceneObject? debugForceBattleWinButton;
 
-    public void ShowNormalMode() => NormalMode = true;
+    private List<SkillBase> _currentSkills = new();
+    private SkillBase? _selectedSkill;
+    private Routine? _cooldownRoutine;
+    private Routine? _overviewActionRoutine;
+    private bool _isAimMode;
+    private bool _isDialogue, _isPause, _isTutorial, _isOverview, _isFreeze;
+    private SkillController? _controller;
+    private WaitSeconds? _refreshWait;
+
+    public bool IsAimMode => _isAimMode;
+
+    public SkillBase? SelectedSkill => _selectedSkill;
+
+    protected override void OnEnable()
+    {
+        MovementBehaviourSelector.OnFreezePlayer += FreezePlayer;
+        BattleController.OnBattleWon += HideAll;
+        BattleController.OnBattleLost += HideAll;
+        _controller = SkillController.Instance;
+        if (_controller.IsAlive())
+        {
+            _controller!.OnAimMode += EnableAimMode;
+            _controller.OnSkillListChanged += OnSkillListChanged;
+            OnSkillListChanged();
+        }
+        ShowDebugClearWaveButton(PlayerPrefs.GetInt("KillEnemies", 0) != 0);
+        ShowDebugForceBattleWinButton(PlayerPrefs.GetInt("FinishBattle", 0) != 0);
+    }
+
+    protected override void OnDisable()
+    {
+        StopCooldownRoutine();
+        MovementBehaviourSelector.OnFreezePlayer -= FreezePlayer;
+        BattleController.OnBattleWon -= HideAll;
+        BattleController.OnBattleLost -= HideAll;
+        if (_controller.IsAlive())
+        {
+            _controller!.OnAimMode -= EnableAimMode;
+            _controller.OnCancelAimMode -= CancelAimMode;
+            _controller.OnSkillListChanged -= OnSkillListChanged;
+        }
+        _controller = null;
+    }
+
+    private void OnSkillListChanged()
+    {
+        if (_controller is not null)
+        {
+            SetSkillData(_controller.mySkills);
+        }
+    }
+
+    // ---- freeze flags ----
+
+    public void DialogueAction(bool on) => SetFlag(ref _isDialogue, on);
+
+    public void FreezeForTutorial(bool on) => SetFlag(ref _isTutorial, on);
+
+    public void FreezePlayer(bool on) => SetFlag(ref _isPause, on);
+
+    public void PauseAction(bool on) => SetFlag(ref _isFreeze, on);
+
+    public void OverViewAction(bool isOverView)
+    {
+        if (isOverView == _isOverview)
+        {
+            return;
+        }
+        StopRoutine(_overviewActionRoutine);
+        _isOverview = isOverView;
+        _overviewActionRoutine = StartRoutine(DeferredUpdate());
+    }
+
+    private IEnumerator DeferredUpdate()
+    {
+        yield return WaitEndOfFrame.Instance;
+        UpdateUI();
+        _overviewActionRoutine = null;
+    }
+
+    private void SetFlag(ref bool flag, bool value)
+    {
+        if (flag == value)
+        {
+            return;
+        }
+        flag = value;
+        UpdateUI();
+    }
+
+    public bool IsFrozen => _isPause || _isDialogue || _isTutorial || _isOverview || _isFreeze;
+
+    public void UpdateUI()
+    {
+        if (IsFrozen)
+        {
+            if (_isAimMode)
+            {
+                HideAimMode();
+            }
+            else
+            {
+                HideAll();
+            }
+        }
+        else if (_isAimMode)
+        {
+            EnableAimMode();
+        }
+        else
+        {
+            ShowNormalMode();
+        }
+    }
+
+    // ---- visibility ----
+
+    public void HideTopButtons()
+    {
+        Set(topButtonsParent, false);
+        Set(overviewButton, false);
+        Set(settingsButton, false);
+    }
+
+    public void ShowTopButtons()
+    {
+        Set(topButtonsParent, true);
+        Set(overviewButton, true);
+        Set(settingsButton, true);
+    }
+
+    public void HideAll()
+    {
+        HideTopButtons();
+        Set(aimModeButtonsParent, false);
+        Set(moveButtonsParent, false);
+        Set(aimModeEnter, false);
+    }
+
+    public void ShowAll()
+    {
+        ShowTopButtons();
+        Set(aimModeButtonsParent, true);
+        Set(moveButtonsParent, true);
+        Set(aimModeEnter, true);
+    }
+
+    public void HideAimMode()
+    {
+        Set(aimModeButtonsParent, false);
+        Set(moveButtonsParent, false);
+    }
+
+    public void ShowCalibration()
+    {
+        Set(moveButtonsParent, true);
+        Set(aimModeButtonsParent, false);
+        HideTopButtons();
+        Set(aimModeEnter, false);
+    }
+
+    public void ActiveOverviewButton(bool active) => Set(overviewButton, active);
+
+    public void EnableAimMode()
+    {
+        _isAimMode = true;
+        if (_controller.IsAlive())
+        {
+            _controller!.OnCancelAimMode -= CancelAimMode;
+            _controller.OnCancelAimMode += CancelAimMode;
+        }
+        HideTopButtons();
+        Set(aimModeEnter, false);
+        Set(aimModeButtonsParent, true);
+        UIManager.Instance?.ShowCombatUI(true);
+        UIManager.Instance?.ShowCooldownUI(false);
+        FollowCurrentSkill();
+        StartCooldownRoutine();
+    }
+
+    public void CancelAimMode()
+    {
+        _isAimMode = false;
+        DisableAimMode();
+    }
+
+    public void DisableAimMode()
+    {
+        StopCooldownRoutine();
+        if (actionIcon is not null)
+        {
+            actionIcon.Text = empty ?? "";
+        }
+        _selectedSkill = null;
+        Set(aimModeButtonsParent, false);
+        UIManager.Instance?.ShowCombatUI(false);
+        UIManager.Instance?.ShowCooldownUI(true);
+        ShowNormalMode();
+    }
+
+    public void ShowNormalMode()
+    {
+        Set(aimModeEnter, true);
+        Set(moveButtonsParent, true);
+        if (overviewButton.IsAlive())
+        {
+            ShowTopButtons();
+        }
+        else
+        {
+            Set(topButtonsParent, true);
+            Set(settingsButton, true);
+        }
+        if (_controller.IsAlive())
+        {
+            _controller!.OnCancelAimMode -= CancelAimMode;
+        }
+    }
+
+    // ---- skills ----
+
+    public void SetSkillData(List<SkillBase>? currentSkills)
+    {
+        _currentSkills = currentSkills ?? new List<SkillBase>();
+        for (int i = 0; i < skills.Count; i++)
+        {
+            var skill = i < _currentSkills.Count ? _currentSkills[i] : null;
+            if (skill is null || skill.myName == SkillName.None)
+            {
+                skills[i].SceneObject.SetActive(false);
+                continue;
+            }
+            skills[i].SceneObject.SetActive(true);
+            skills[i].SetSkillData(i, skill, OnSkillSelected);
+        }
+    }
+
+    // The keyboard and pad switch skills in the controller itself; the aim panel follows its choice.
+    private void FollowCurrentSkill()
+    {
+        if (_controller.IsAlive() && _controller!.GetCurrentSkill() is { } current && !ReferenceEquals(current, _selectedSkill))
+        {
+            int index = _controller.mySkills.IndexOf(current);
+            if (index >= 0 && index < skills.Count)
+            {
+                SetSkillButton(index);
+            }
+        }
+    }
+
+    public void SetSkillButton(int index)
+    {
+        if (index >= 0 && index < skills.Count)
+        {
+            skills[index].SelectedSkill();
+        }
+    }
+
+    public void OnSkillSelected(int index, SkillBase skill)
+    {
+        _selectedSkill = skill;
+        if (_controller.IsAlive() && _controller!.GetCurrentSkill() != skill)
+        {
+            _controller.UpdateSkill(index);
+        }
+        SetIconSkill(SkillIcon.Caption(skill));
+        UIManager.Instance?.GetCombatUIMobile()?.ShowSkill(skill);
+        RefreshSelectedSkillCooldown();
+    }
+
+    public void SetIconSkill(string? sprite)
+    {
+        if (actionIcon is not null)
+        {
+            actionIcon.Text = sprite ?? "";
+        }
+    }
+
+    public void RefreshSelectedSkillCooldown()
+    {
+        if (_selectedSkill is null)
+        {
+            return;
+        }
+        CooldownView.Read(_selectedSkill, out float fill, out string text);
+        if (coolDown is not null)
+        {
+            coolDown.FillAmount = fill;
+        }
+        if (coolDownText is not null)
+        {
+            coolDownText.Text = text;
+            coolDownText.Alpha = text.Length == 0 ? 0f : 1f;
+        }
+        UIManager.Instance?.GetCombatUIMobile()?.FillCoolDown(fill, text);
+    }
+
+    public void StartCooldownRoutine()
+    {
+        _cooldownRoutine ??= StartRoutine(CooldownRefresh());
+    }
+
+    public void StopCooldownRoutine()
+    {
+        StopRoutine(_cooldownRoutine);
+        _cooldownRoutine = null;
+    }
+
+    private IEnumerator CooldownRefresh()
+    {
+        _refreshWait ??= new WaitSeconds(cooldownRefreshInterval);
+        while (aimModeButtonsParent.IsAlive() && aimModeButtonsParent!.ActiveInHierarchy)
+        {
+            FollowCurrentSkill();
+            RefreshSelectedSkillCooldown();
+            yield return _refreshWait;
+        }
+        _cooldownRoutine = null;
+    }
+
+    public void ShowDebugClearWaveButton(bool on) => Set(debugClearWaveButton, on);
+
+    public void ShowDebugForceBattleWinButton(bool on) => Set(debugForceBattleWinButton, on);
+
+    public void OnDebugClearWaveButtonPressed() => BattleController.Instance?.DebugClearCurrentWave();
+
+    public void OnDebugForceBattleWinButtonPressed() => BattleController.Instance?.DebugForceBattleWin();
+
+    private static void Set(SceneObject? obj, bool on)
+    {
+        if (obj.IsAlive())
+        {
+            obj!.SetActive(on);
+        }
+    }
 }

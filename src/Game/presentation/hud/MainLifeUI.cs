@@ -2,87 +2,239 @@ using Tavrel.Engine;
 using Tavrel.Engine.UI;
 using Tavrel.Vok.Combat.Battery;
 using Tavrel.Vok.Combat.Datas;
+using Tavrel.Vok.Combat.UI;
+using Tavrel.Vok.Inventory;
 using Tavrel.Vok.LifeSystem;
 
 /// <summary>
-/// The combat HUD's shared-life panel. So far a plain line of the life and the battery mods' charges,
-/// refreshed when the life changes; the real panel comes with the combat presentation.
+/// The run's shared-life panel: life and maximum on backgrounds coloured by the life status, the shield
+/// count in their place while a battery shield is up, and a cell per battery mod with its charges.
 /// </summary>
 public sealed class MainLifeUI : Component
 {
-    public MainLife? mainLife;
-    public BatteryManager? batteryManager;
-    public TextLabel? label;
-    private bool _shieldShown;
+    public MainLife? _mainLife;
+    public BatteryManager? _batteryManager;
+    public InventarioData? _inventarioData;
+    public TextLabel? _hpText, _maxHpText, _slashText, _shieldText;
+    public SceneObject? _hpIcon, _shieldIcon;
+    public Image? _backgroundBack, _backgroundFront;
+    public ModDataLifeUI?[] _mods = new ModDataLifeUI?[3];
+    public Color _overLoadTextColor = new(1f, 0.85f, 0.2f);
+    public Color _shieldColor = new(0.36f, 0.62f, 0.86f);
+    public int _amountOverLife = 3;
 
-    public bool ShieldShown => _shieldShown;
+    // Never set by the fight: kept for the over-charge look the life panel reserves.
+    public bool _tmpOverCharge;
+    private int _currentMaxHp;
+    private int _currentHP;
+    private int _cont;
+    private Color _currentColor, currentBatteryColor;
+
+    public int CurrentHP => _currentHP;
+
+    public bool ShieldShown => _shieldIcon.IsAlive() && _shieldIcon!.ActiveSelf;
+
+    protected override void Awake() => DeactiveShield();
 
     protected override void OnEnable()
     {
-        if (mainLife is not null)
+        TakeColors();
+        SetupHpPoints();
+        CheckHealth();
+        if (_mainLife is not null)
         {
-            mainLife.OnHpModified += Refresh;
+            _mainLife.OnHpModified += CheckHealth;
         }
-        Refresh();
     }
 
     protected override void OnDisable()
     {
-        if (mainLife is not null)
+        if (_mainLife is not null)
         {
-            mainLife.OnHpModified -= Refresh;
+            _mainLife.OnHpModified -= CheckHealth;
         }
     }
 
-    public void ShowMods() => Refresh();
+    private void TakeColors()
+    {
+        if (_mainLife is null)
+        {
+            return;
+        }
+        _currentColor = _mainLife.GeUItLifeStatusColor();
+        currentBatteryColor = _mainLife.GeBatterytLifeStatusColor();
+    }
 
-    public void SpendMod(BatteryModName name, int value) => Refresh();
+    public void SetupHpPoints()
+    {
+        TakeColors();
+        UpdateColor(true);
+        _currentMaxHp = _mainLife?.maxHP ?? 0;
+    }
+
+    public void CheckHealth()
+    {
+        TakeColors();
+        int hp = _mainLife?.currentHP ?? 0;
+        int max = _mainLife?.maxHP ?? 0;
+        _currentHP = hp + (_tmpOverCharge ? _amountOverLife : 0);
+        if (_currentMaxHp != max)
+        {
+            SetupHpPoints();
+        }
+        if (ShieldUp() && _shieldText is not null)
+        {
+            _shieldText.Text = HudText.Number(_batteryManager!.ShieldCount);
+        }
+        UpdateColor(true);
+        if (_hpText is not null)
+        {
+            _hpText.Text = HudText.Number(Math.Max(0, _currentHP));
+            _hpText.Color = _tmpOverCharge ? _overLoadTextColor : Color.White;
+        }
+        if (_maxHpText is not null)
+        {
+            _maxHpText.Text = HudText.Number(max);
+        }
+    }
+
+    public void UpdateColor(bool flag)
+    {
+        if (flag)
+        {
+            SetColor(_backgroundFront, _currentColor);
+            SetColor(_backgroundBack, currentBatteryColor);
+        }
+        if (ShieldUp())
+        {
+            SetColor(_backgroundFront, _shieldColor);
+            SetColor(_backgroundBack, _shieldColor);
+        }
+    }
+
+    private static void SetColor(Image? image, Color colour)
+    {
+        if (image is not null)
+        {
+            image.Color = colour;
+        }
+    }
+
+    private bool ShieldUp()
+    {
+        if (_batteryManager is null || _batteryManager.ShieldCount < 1 || _inventarioData is null)
+        {
+            return false;
+        }
+        foreach (var mod in _inventarioData.batteryMods)
+        {
+            if (mod.modName == BatteryModName.Shield)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    public void ShowMods()
+    {
+        _cont = 0;
+        if (_inventarioData is not null)
+        {
+            foreach (var mod in _inventarioData.batteryMods)
+            {
+                if (_cont >= _mods.Length)
+                {
+                    break;
+                }
+                if (mod.modName == BatteryModName.Shield && _batteryManager is { ShieldCount: >= 1 })
+                {
+                    ActiveShield(0);
+                }
+                if (_mods[_cont] is { } cell)
+                {
+                    cell.SetValues(mod.modName, GetAmountModBattery(mod.modName), mod.GetModSprite());
+                    cell.SceneObject.SetActive(true);
+                }
+                _cont++;
+            }
+        }
+        _cont = 0;
+    }
+
+    public int GetAmountModBattery(BatteryModName name)
+    {
+        var m = _batteryManager;
+        if (m is null)
+        {
+            return 0;
+        }
+        return name switch
+        {
+            BatteryModName.Shield => m.ShieldCount,
+            BatteryModName.Explosive => m.ExplosionCount,
+            BatteryModName.Repel => m.RepelCount,
+            BatteryModName.EmergencyShield => m.EmergencyShieldCount,
+            BatteryModName.HealthAccumulator => m.HealthCount,
+            BatteryModName.ForcedSync => m.ForcedSyncCount,
+            _ => m.StunCount,
+        };
+    }
+
+    public void SpendMod(BatteryModName name, int value)
+    {
+        foreach (var cell in _mods)
+        {
+            if (cell is not null && cell.modName == name)
+            {
+                cell.UpdateAmount(value);
+            }
+        }
+    }
 
     public void ActiveShield(int level)
     {
-        _shieldShown = true;
-        Refresh();
+        Set(_shieldIcon, true);
+        Set(_hpIcon, false);
+        SetLabel(_shieldText, true);
+        SetLabel(_maxHpText, false);
+        SetLabel(_hpText, false);
+        SetLabel(_slashText, false);
+        if (_shieldText is not null && _batteryManager is not null)
+        {
+            _shieldText.Text = HudText.Number(_batteryManager.ShieldCount);
+        }
+        UpdateColor(true);
     }
 
     public void DeactiveShield()
     {
-        _shieldShown = false;
-        Refresh();
+        Set(_shieldIcon, false);
+        Set(_hpIcon, true);
+        SetLabel(_shieldText, false);
+        SetLabel(_maxHpText, true);
+        SetLabel(_hpText, true);
+        SetLabel(_slashText, true);
+        UpdateColor(true);
     }
 
-    /// <summary>The text the panel shows now.</summary>
-    public string Line
+    public void OverCharge()
     {
-        get
+    }
+
+    private static void Set(SceneObject? obj, bool on)
+    {
+        if (obj.IsAlive())
         {
-            int hp = mainLife?.currentHP ?? 0;
-            int max = mainLife?.maxHP ?? 0;
-            var line = $"LIFE {Math.Max(0, hp)} / {max}";
-            var m = batteryManager;
-            if (m is not null)
-            {
-                if (m.ShieldCount > 0)
-                {
-                    line += $"   SHIELD {m.ShieldCount}";
-                }
-                if (_shieldShown)
-                {
-                    line += "   EMERGENCY SHIELD";
-                }
-            }
-            return line;
+            obj!.SetActive(on);
         }
     }
 
-    private void Refresh()
+    private static void SetLabel(TextLabel? label, bool on)
     {
-        if (label.IsAlive())
+        if (label is not null)
         {
-            label!.Text = Line;
-            if (mainLife is not null)
-            {
-                label.Color = mainLife.GeUItLifeStatusColor();
-            }
+            Set(label.SceneObject, on);
         }
     }
 }

@@ -1,0 +1,223 @@
+using System.Collections;
+using Tavrel.Engine;
+using Tavrel.Engine.UI;
+using Tavrel.Vok.Combat.Player.Skill;
+using static Tavrel.Vok.Combat.StageSystem.Orientation;
+using Tavrel.Vok.Utils;
+
+namespace Tavrel.Vok.Combat.UI;
+
+/// <summary>
+/// The segmented life bar over an actor: up to <see cref="_maxAllowedLife"/> points in one bar with a
+/// divider between points, and every further full layer as an extra life bit beside it.
+/// </summary>
+public sealed class HealthUI : Component
+{
+    public Life? life;
+    public Image? healthbar;
+    public SceneObject?[] divisions = [];
+    public SceneObject? extraLifeBG;
+    public Image?[] extraLifeBits = [];
+    public Color[] _colors = [Colors.health1, Colors.health2, Colors.health3, Colors.health4];
+    public int _lifeBits;
+    public int _currentMaxLife;
+    public int _maxAllowedLife = 4;
+
+    private Life? _subscribed;
+    private Routine? _damageRoutine;
+
+    protected override void OnEnable()
+    {
+        Subscribe();
+        BattleController.OnBattleWon += TurnOff;
+        BattleController.OnBattleLost += TurnOff;
+    }
+
+    // A bar built by code gets its life after it was enabled; its first frame binds it then.
+    private void Subscribe()
+    {
+        if (ReferenceEquals(_subscribed, life))
+        {
+            return;
+        }
+        Unsubscribe();
+        _subscribed = life;
+        if (_subscribed is not null)
+        {
+            _subscribed.OnHitAction += Damage;
+            _subscribed.OnHitActionDir += Damage;
+            _subscribed.OnModifyHealth += SetupHealth;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        Unsubscribe();
+        BattleController.OnBattleWon -= TurnOff;
+        BattleController.OnBattleLost -= TurnOff;
+    }
+
+    private void Unsubscribe()
+    {
+        if (_subscribed is not null)
+        {
+            _subscribed.OnHitAction -= Damage;
+            _subscribed.OnHitActionDir -= Damage;
+            _subscribed.OnModifyHealth -= SetupHealth;
+        }
+        _subscribed = null;
+    }
+
+    protected override void Start()
+    {
+        Subscribe();
+        SetupHealth();
+    }
+
+    public void TurnOff() => SceneObject.SetActive(false);
+
+    public float Fill => healthbar?.FillAmount ?? 0f;
+
+    public int ShownDividers
+    {
+        get
+        {
+            int n = 0;
+            foreach (var d in divisions)
+            {
+                n += d.IsAlive() && d!.ActiveSelf ? 1 : 0;
+            }
+            return n;
+        }
+    }
+
+    public void SetupHealth()
+    {
+        if (life is null)
+        {
+            return;
+        }
+        int m = life.GetMaxHP(), h = life.GetHP(), a = _maxAllowedLife;
+        if (m <= a)
+        {
+            _lifeBits = 0;
+            _currentMaxLife = m;
+            SetupBar(m);
+            SetFill(m > 0 ? (float)h / m : 0f);
+            return;
+        }
+        int b = LifeLayers.Bits(m, a);
+        int top = m - b * a;
+        int x = h - b * a;
+        if (x <= 0)
+        {
+            _lifeBits = b - 1;
+            _currentMaxLife = h - (b - 1) * a;
+            SetupBar(_currentMaxLife);
+            SetFill(_currentMaxLife > 0 ? (float)(h - (b - 1) * a) / _currentMaxLife : 0f);
+        }
+        else
+        {
+            _lifeBits = b;
+            _currentMaxLife = top;
+            SetupBar(top);
+            SetFill((float)x / top);
+        }
+    }
+
+    public void SetupBar(int maxHP)
+    {
+        foreach (var d in divisions)
+        {
+            d?.SetActive(false);
+        }
+        for (int i = 0; i < divisions.Length && i < maxHP - 1; i++)
+        {
+            if (divisions[i] is { } d)
+            {
+                d.SetActive(true);
+                // The dividers stand at the point borders of the bar's present size.
+                if (d.GetComponent<RectTransform>() is { } rt)
+                {
+                    float at = (i + 1f) / maxHP;
+                    rt.AnchorMin = new System.Numerics.Vector2(at, 0f);
+                    rt.AnchorMax = new System.Numerics.Vector2(at, 1f);
+                }
+            }
+        }
+        foreach (var bit in extraLifeBits)
+        {
+            bit?.Transform.Parent?.SceneObject.SetActive(false);
+        }
+        extraLifeBG?.SetActive(_lifeBits > 0);
+        for (int i = 0; i < _lifeBits && i < extraLifeBits.Length; i++)
+        {
+            if (extraLifeBits[i] is { } bit)
+            {
+                bit.Transform.Parent?.SceneObject.SetActive(true);
+                bit.Color = _colors[1];
+            }
+        }
+        if (healthbar is not null)
+        {
+            healthbar.Color = _colors[1];
+        }
+    }
+
+    public void Damage(int hp, SkillBase? usedSkill) => StartDamage();
+
+    public void Damage(int hp, CardinalOrientation orientation, SkillBase? usedSkill) => StartDamage();
+
+    private void StartDamage()
+    {
+        if (SceneObject.ActiveInHierarchy && _damageRoutine is null)
+        {
+            _damageRoutine = StartRoutine(ApplyDamage());
+        }
+    }
+
+    // The owner takes the hit in its own handler of the same event; the bar reads the life after it.
+    private IEnumerator ApplyDamage()
+    {
+        yield return WaitEndOfFrame.Instance;
+        _damageRoutine = null;
+        if (life is null)
+        {
+            yield break;
+        }
+        int a = _maxAllowedLife, b = _lifeBits, h = life.GetHP();
+        int x = h - b * a;
+        if (x > a)
+        {
+            _lifeBits = b + 1;
+            _currentMaxLife = h - (b + 1) * a;
+            SetupBar(_currentMaxLife);
+            SetFill(1f);
+        }
+        else if (x == a)
+        {
+            SetupBar(a);
+            _currentMaxLife = a;
+            SetFill(1f);
+        }
+        else if (x <= 0 && b > 0)
+        {
+            _lifeBits = b - 1;
+            _currentMaxLife = h - (b - 1) * a;
+            SetupBar(_currentMaxLife);
+            SetFill(1f);
+        }
+        else
+        {
+            SetFill(_currentMaxLife > 0 ? Math.Max(0f, (float)x / _currentMaxLife) : 0f);
+        }
+    }
+
+    private void SetFill(float fill)
+    {
+        if (healthbar is not null)
+        {
+            healthbar.FillAmount = fill;
+        }
+    }
+}

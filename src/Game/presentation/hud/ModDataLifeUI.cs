@@ -1,0 +1,43 @@
+using Tavrel.Engine;
+using Tavrel.Engine.UI;
+using Tavrel.Vok.Combat.Datas;
+using Tavrel.Vok.Combat.UI;
+
+/// <summary>One battery-mod cell of the shared-life panel: the mod's name and its charges left.</summary>
+public sealed class ModDataLifeUI : Component
+{
+    public TextLabel? _modImage;
+    public TextLabel? _amount;
+    public BatteryModName modName;
+
+    public void SetValues(BatteryModName name, int amount, string? sprite)
+    {
+        modName = name;
+        if (_modImage is not null)
+        {
+            _modImage.Text = ModCaption(name);
+        }
+        UpdateAmount(amount);
+    }
+
+    public void UpdateAmount(int value)
+    {
+        if (_amount is not null)
+        {
+            _amount.Text = HudText.Number(Math.Max(0, value));
+        }
+    }
+
+    // The content ships no mod pictures; the cell names the mod in a word.
+    private static string ModCaption(BatteryModName name) => name switch
+    {
+        BatteryModName.Shield => "SHIELD",
+        BatteryModName.Explosive => "BLAST",
+        BatteryModName.StunWave => "STUN",
+        BatteryModName.Repel => "REPEL",
+        BatteryModName.EmergencyShield => "E-SHIELD",
+        BatteryModName.HealthAccumulator => "HEAL",
+        BatteryModName.ForcedSync => "SYNC",
+        _ => name.ToString().ToUpperInvariant(),
+    };
+}

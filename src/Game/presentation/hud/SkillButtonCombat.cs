@@ -1,0 +1,64 @@
+using Tavrel.Engine;
+using Tavrel.Engine.UI;
+using Tavrel.Vok.Combat.Player.Skill;
+using Tavrel.Vok.Combat.UI;
+
+/// <summary>One skill slot button of the gameplay canvas; pressing it selects its skill.</summary>
+public sealed class SkillButtonCombat : Component
+{
+    public Image? icon;
+    public TextLabel? iconCaption;
+    public Image? coolDown;
+    public TextLabel? coolDownText;
+    public int _index;
+    public SkillBase? _skillBaseData;
+    public Action<int, SkillBase>? _onSelected;
+
+    public void SetSkillData(int index, SkillBase? skill, Action<int, SkillBase>? onSelected)
+    {
+        _index = index;
+        _skillBaseData = skill;
+        _onSelected = onSelected;
+        if (skill is null)
+        {
+            SceneObject.SetActive(false);
+            return;
+        }
+        SceneObject.SetActive(true);
+        if (iconCaption is not null)
+        {
+            iconCaption.Text = SkillIcon.Caption(skill);
+        }
+        RefreshCooldown();
+    }
+
+    protected override void OnEnable()
+    {
+        if (_skillBaseData is not null)
+        {
+            RefreshCooldown();
+        }
+    }
+
+    public void SelectedSkill()
+    {
+        if (_skillBaseData is not null)
+        {
+            _onSelected?.Invoke(_index, _skillBaseData);
+        }
+    }
+
+    public void RefreshCooldown()
+    {
+        CooldownView.Read(_skillBaseData, out float fill, out string text);
+        if (coolDown is not null)
+        {
+            coolDown.FillAmount = fill;
+        }
+        if (coolDownText is not null)
+        {
+            coolDownText.Text = text;
+            coolDownText.Alpha = text.Length == 0 ? 0f : 1f;
+        }
+    }
+}

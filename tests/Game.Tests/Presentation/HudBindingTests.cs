@@ -1,0 +1,124 @@
+using Tavrel.Engine;
+using Tavrel.Engine.Testing;
+using Tavrel.Engine.UI;
+using Tavrel.Vok.Combat.Player.Skill;
+using Tavrel.Vok.Combat.UI;
+
+namespace Tavrel.Tests.Game.Presentation;
+
+public sealed class HudBindingTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    // seconds left, minutes, seconds, hundredths as the three fields read
+    public static TheoryData<float, string> Times => new()
+    {
+        { 65.432f, "01:05:43" },
+        { 10.1f, "00:10:10" },
+        { 9.99f, "00:09:99" },
+        { 0f, "00:00:00" },
+        { -3f, "00:00:00" },
+        { float.NaN, "00:00:00" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Times))]
+    public void The_timer_shows_minutes_seconds_and_hundredths_in_two_digits(float left, string shown)
+    {
+        var timer = new SceneObject("timer").AddComponent<TimerUI>();
+        timer.minutesUi = new SceneObject("m").AddComponent<TextLabel>();
+        timer.SetTime(left);
+        Assert.Equal(shown, timer.Shown);
+        Assert.Equal(shown[..2], timer.minutesUi.Text);
+    }
+
+    // current cd, cooldown, ready, uses left, max uses → text, fill
+    public static TheoryData<float, float, bool, int, int, string, float> Cooldowns => new()
+    {
+        { 0f, 4f, true, 1, 1, "", 0f },
+        { 2.5f, 4f, false, 0, 1, "3", 0.625f },
+        { 0.4f, 0.5f, false, 0, 1, "1", 0.4f },   // a cooldown under a second still divides by 1
+        { 1f, 3f, true, 1, 2, "1", 1f / 3f },     // ready with a charge spent still shows the recharge
+    };
+
+    [Theory]
+    [MemberData(nameof(Cooldowns))]
+    public void A_slot_reads_the_seconds_left_and_the_share_of_the_cooldown(float current, float cooldown, bool ready, int uses, int max, string text, float fill)
+    {
+        var skill = new SceneObject("skill").AddComponent<Skill_Revolver>();
+        skill._currentCD = current;
+        skill._cooldown = cooldown;
+        skill.isReady = ready;
+        skill.availableUses = uses;
+        skill.maxUses = max;
+        CooldownView.Read(skill, out float f, out string t);
+        Assert.Equal(text, t);
+        Assert.Equal(fill, f, 3);
+    }
+
+    // max, hp → extra bits, top layer, fill, dividers shown
+    public static TheoryData<int, int, int, int, float, int> Lives => new()
+    {
+        { 4, 4, 0, 4, 1f, 3 },
+        { 4, 3, 0, 4, 0.75f, 3 },
+        { 10, 10, 2, 2, 1f, 1 },
+        { 8, 7, 1, 4, 0.75f, 3 },
+        { 8, 2, 0, 2, 1f, 1 },
+        { 20, 20, 3, 8, 1f, 3 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Lives))]
+    public void A_life_bar_lays_long_lives_out_as_bits_and_a_top_layer(int max, int hp, int bits, int top, float fill, int dividers)
+    {
+        var bar = Bar(max, hp);
+        Assert.Equal(bits, bar._lifeBits);
+        Assert.Equal(top, bar._currentMaxLife);
+        Assert.Equal(fill, bar.Fill, 3);
+        Assert.Equal(dividers, bar.ShownDividers);
+        Assert.Equal(bits > 0, bar.extraLifeBG!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_hit_redraws_the_bar_after_the_owner_took_it_and_crosses_layers()
+    {
+        var bar = Bar(8, 8);
+        bar.life!.hp = 7;
+        bar.life.DoDamage(1, null);
+        _host.StepFrames(2);
+        Assert.Equal((1, 0.75f), (bar._lifeBits, bar.Fill));
+
+        bar.life.hp = 2;
+        bar.life.DoDamage(5, null);
+        _host.StepFrames(2);
+        Assert.Equal((0, 2, 1f), (bar._lifeBits, bar._currentMaxLife, bar.Fill));
+        Assert.Equal(1, bar.ShownDividers);
+    }
+
+    private HealthUI Bar(int max, int hp)
+    {
+        var actor = new SceneObject("actor");
+        var life = actor.AddComponent<Life>();
+        life.maxHp = max;
+        life.hp = hp;
+        var obj = new SceneObject("bar");
+        var bar = obj.AddComponent<HealthUI>();
+        bar.life = life;
+        bar.healthbar = new SceneObject("fill").AddComponent<Image>();
+        bar.divisions = [new SceneObject("d0"), new SceneObject("d1"), new SceneObject("d2")];
+        bar.extraLifeBG = new SceneObject("bits");
+        bar.extraLifeBits = [Bit(), Bit(), Bit()];
+        _host.StepFrames(1);
+        return bar;
+    }
+
+    private static Image Bit()
+    {
+        var holder = new SceneObject("holder");
+        var bit = new SceneObject("bit");
+        bit.Transform.SetParent(holder.Transform, false);
+        return bit.AddComponent<Image>();
+    }
+}
