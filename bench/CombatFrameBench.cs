@@ -42,6 +42,8 @@ public class CombatFrameBench
         db.FindAll<MissionManager>().First().currentMission = new Mission { name = "bench.mission", stage = stage };
         _life = db.FindAll<MainLife>().First();
         _life.ResetLife(1_000_000);
+        // As in the desktop game, which plays sounds rather than keeping a record of every request.
+        _host.System<Tavrel.Engine.Audio.AudioSystem>().Sink = null;
         _host.LoadScene("Combat");
         // Intro, spawns and the walk in: every enemy on the grid and the path searches settled.
         _host.StepUntil(() => BattleController.Instance!.GetCurrentMegins().Count == 30, 60 * 60);

@@ -583,15 +583,9 @@ def missions(normal, extra):
 
 
 # ---------------------------------------------------------------- dialogues and events
-def dialogue(did):
-    return asset(f"dialogue.{did}", "DialogueData")
-
-
 def events():
-    dialogues = [dialogue(d) for d in ("hub_welcome", "hub_factions", "hub_shop", "run_start", "nessy", "solus", "clarke",
-                                        "short_return", "long_return_metro", "long_return_feria",
-                                        "store_1", "store_2", "store_3", "forge_1", "forge_2", "forge_3", "rheem", "rheem_broke", "rhodes")]
-    write("progression/events/Dialogues.json", dialogues)
+    # The dialogues' lines are writing, not numbers: progression/events/Dialogues.json and the
+    # "Dialogue" string table are edited by hand, and the events below refer to them by id.
     write("progression/events/GeneralDialogueList.json", asset("dialogues.rooms", "GeneralDialogueList",
                                                                Layer1StoreBastDialogues=["dialogue.store_1"], Layer2StoreBastDialogues=["dialogue.store_2"],
                                                                Layer3StoreBastDialogues=["dialogue.store_3"], Layer1ForgeBastDialogues=["dialogue.forge_1"],

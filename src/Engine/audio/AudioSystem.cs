@@ -19,6 +19,7 @@ public sealed class AudioSystem : IEngineSystem
     private readonly Dictionary<int, AudioVoice> _pendingVoices = new();
     private readonly Dictionary<AudioEventDefinition, int> _roundRobin = new();
     private readonly HashSet<string> _warned = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _missingEvents = new(StringComparer.Ordinal);
     private AudioBank _bank = AudioBank.Empty;
     private int _nextInstanceId;
     private int _nextVoiceId;
@@ -81,8 +82,9 @@ public sealed class AudioSystem : IEngineSystem
         {
             WarnOnce("null-event", "[Audio] An empty event reference was played; it plays nothing.");
         }
-        else if (!_bank.TryGetEvent(path, out def))
+        else if (!_bank.TryGetEvent(path, out def) && _missingEvents.Add(path))
         {
+            // PERF: a missing event is asked for again at every play; its warning is built the first time only.
             WarnOnce("event:" + path, $"[Audio] Event not found: {path}");
         }
         return new EventInstance(this, ++_nextInstanceId, path, def);

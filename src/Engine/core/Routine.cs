@@ -23,7 +23,10 @@ public sealed class Routine : IWait
         FixedStep,
     }
 
-    private readonly Stack<IEnumerator> _stack = new(2);
+    // PERF: most routines never nest, so the running iterator is held on its own and the iterators it
+    // interrupted go on a stack made at the first nesting; starting a plain routine allocates no stack.
+    private IEnumerator? _top;
+    private Stack<IEnumerator>? _outer;
 
     internal WaitKind Kind;
     internal double Deadline;
@@ -35,7 +38,7 @@ public sealed class Routine : IWait
     internal Routine(Component owner, IEnumerator root)
     {
         Owner = owner;
-        _stack.Push(root);
+        _top = root;
     }
 
     private Routine(Component owner)
@@ -71,7 +74,8 @@ public sealed class Routine : IWait
     {
         IsDone = true;
         Kind = WaitKind.None;
-        _stack.Clear();
+        _top = null;
+        _outer?.Clear();
         Owner.Routines?.Remove(this);
     }
 
@@ -81,9 +85,9 @@ public sealed class Routine : IWait
         Running = true;
         try
         {
-            while (!IsDone && _stack.Count > 0)
+            while (!IsDone && _top is not null)
             {
-                var top = _stack.Peek();
+                var top = _top;
                 bool more;
                 try
                 {
@@ -102,7 +106,7 @@ public sealed class Routine : IWait
                 }
                 if (!more)
                 {
-                    _stack.Pop();
+                    _top = _outer is { Count: > 0 } ? _outer.Pop() : null;
                     continue;
                 }
                 if (Accept(top.Current, time))
@@ -159,7 +163,11 @@ public sealed class Routine : IWait
                 CustomWait = w;
                 return true;
             case IEnumerator nested:
-                _stack.Push(nested);
+                if (_top is not null)
+                {
+                    (_outer ??= new Stack<IEnumerator>(2)).Push(_top);
+                }
+                _top = nested;
                 return false;
             default:
                 // Unknown values wait one frame, as a plain yield would.

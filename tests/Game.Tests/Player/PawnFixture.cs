@@ -82,7 +82,7 @@ public sealed class PawnFixture : IDisposable
 
     /// <summary>The kind of mark <paramref name="owner"/> last put on the node, or None.</summary>
     public FloorVFX MarkOn(string node, SceneObject owner) =>
-        this[node].GetNodeVFX()?.vfxList.LastOrDefault(v => v.owner == owner)?.vfxType ?? FloorVFX.None;
+        this[node].GetNodeVFX()?.vfxList.FindLast(v => v.owner == owner) is { owner: not null } mark ? mark.vfxType : FloorVFX.None;
 
     /// <summary>An enemy with <paramref name="hp"/> hit points standing on the node.</summary>
     public MeginBase Enemy(string node, int hp = 10)

@@ -11,7 +11,7 @@ namespace Tavrel.Vok.Combat.StageSystem;
 public sealed class NodeVFX : Component
 {
     /// <summary>One request: its kind, priority, colour and owner. Two requests are the same when all fields are equal.</summary>
-    public sealed record NodeVFXInfo(int priority, FloorVFX vfxType, long id, FloorColor floorColor, SceneObject? owner, FloorVFX subtype);
+    public readonly record struct NodeVFXInfo(int priority, FloorVFX vfxType, long id, FloorColor floorColor, SceneObject? owner, FloorVFX subtype);
 
     // The indicator's looks, one per family of kinds; "Deployable" is never switched to.
     public const string gridNoneIndicator = "None";

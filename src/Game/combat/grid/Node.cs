@@ -48,6 +48,7 @@ public sealed class Node : Component
     // Path-search bookkeeping: the number of the search that last put this node in a list.
     internal int openStamp;
     internal int closedStamp;
+    internal int openOrder;
 
     private static readonly WaitEndOfFrame EndOfFrame = WaitEndOfFrame.Instance;
 

@@ -109,7 +109,7 @@ public partial class MeginBase
             }
             if (changed || CheckInvalidPath(myTargetType))
             {
-                _path = GridController.GetPathV2(currentNode, _targetObj);
+                _path = GridController.GetPathV2(currentNode, _targetObj, _pathBuffer) ? _pathBuffer : null;
             }
             next = NextStep();
         }

@@ -101,6 +101,9 @@ public partial class MeginBase : Targetable, IAction, INodeAgent
     private Routine? _stuckRoutine;
     private Routine? _burrowCorutine;
     protected List<Node>? _path = new();
+
+    // PERF: the one list each new path is written into, so that searching again allocates nothing.
+    private readonly List<Node> _pathBuffer = new();
     public bool _isLongRange;
     private bool _isBurrowed;
     private bool _isStuck;
