@@ -583,9 +583,20 @@ def missions(normal, extra):
 
 
 # ---------------------------------------------------------------- dialogues and events
+def dialogue(did):
+    return asset(f"dialogue.{did}", "DialogueData")
+
+
 def events():
-    # The dialogues' lines are writing, not numbers: progression/events/Dialogues.json and the
-    # "Dialogue" string table are edited by hand, and the events below refer to them by id.
+    dialogues = [dialogue(d) for d in ("hub_welcome", "hub_factions", "hub_shop", "run_start", "nessy", "solus", "clarke",
+                                        "short_return", "long_return_metro", "long_return_feria",
+                                        "store_1", "store_2", "store_3", "forge_1", "forge_2", "forge_3", "rheem", "rheem_broke", "rhodes")]
+    # The dialogues' lines are written by hand once the file exists; only missing dialogues are added.
+    kept = read("progression/events/Dialogues.json") or []
+    known = {d["id"] for d in kept}
+    missing = [d for d in dialogues if d["id"] not in known]
+    if missing or not kept:
+        write("progression/events/Dialogues.json", kept + missing)
     write("progression/events/GeneralDialogueList.json", asset("dialogues.rooms", "GeneralDialogueList",
                                                                Layer1StoreBastDialogues=["dialogue.store_1"], Layer2StoreBastDialogues=["dialogue.store_2"],
                                                                Layer3StoreBastDialogues=["dialogue.store_3"], Layer1ForgeBastDialogues=["dialogue.forge_1"],
