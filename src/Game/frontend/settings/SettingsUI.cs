@@ -41,6 +41,11 @@ public sealed class SettingsUI : Component
 
     protected override void Awake()
     {
+        // Remapping is offered once the player has died once; until then the default keys are all a new player needs.
+        if (MenuSave.RevodaDeaths == 0)
+        {
+            _remapUIOption?.SetActive(false);
+        }
         _currentTooltips ??= SceneObject.GetComponent<ToolTipsUI>();
         _settingsData ??= SettingsAsset();
         RefreshFromData();
