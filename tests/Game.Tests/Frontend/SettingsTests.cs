@@ -328,5 +328,9 @@ public sealed class RemapEntryTests : FrontendHost
         Tap("upArrow");
         Assert.Equal(aboveBack, panel.SelectedElement?.SceneObject.Name);
         Assert.Equal(deaths > 0, settings._remapUIOption!.ActiveSelf);
+        // Without the entry "Back" moves up into its place, so the list shows no hole.
+        float Y(SceneObject o) => o.GetComponent<Tavrel.Engine.UI.RectTransform>()!.AnchoredPosition.Y;
+        var back = panel._uiElements.Find(e => e.SceneObject.Name == "Back")!.SceneObject;
+        Assert.Equal(deaths == 0, Y(back) == Y(settings._remapUIOption));
     }
 }
