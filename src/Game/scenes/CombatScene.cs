@@ -184,5 +184,12 @@ public static class CombatScene
         return controller;
     }
 
-    private static void BuildPawn() => SceneObject.Instantiate(RevodaTemplates.Revoda);
+    private static void BuildPawn()
+    {
+        var pawn = SceneObject.Instantiate(RevodaTemplates.Revoda);
+        if (pawn.GetComponent<GridMovement>() is { } movement)
+        {
+            movement.stunEffect = new SceneObject("Stun Look").AddComponent<StunEffectController>();
+        }
+    }
 }

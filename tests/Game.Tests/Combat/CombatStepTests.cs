@@ -1,7 +1,9 @@
 using Tavrel.Engine;
 using Tavrel.Vok.Combat;
 using Tavrel.Vok.Combat.Datas;
+using Tavrel.Vok.Dialogues;
 using Tavrel.Vok.Input;
+using Tavrel.Vok.UI;
 
 namespace Tavrel.Tests.Game.Combat;
 
@@ -62,6 +64,23 @@ public sealed class CombatStepTests
         fight.Host.StepFrames(2);
         Assert.True(Flow.Finished);
         Assert.False(fight.Battle.BattleStarted);
+    }
+
+    [Fact]
+    public void A_tutorial_box_step_holds_the_script_until_the_box_closes_and_pause_canvas_steps_gate_pausing()
+    {
+        using var fight = Scripted(
+            Step(CombatStepType.SetPauseCanvas, s => s.canPause = false),
+            Step(CombatStepType.OpenTutorialBox),
+            Step(CombatStepType.SetPauseCanvas, s => s.canPause = true));
+        Assert.True(fight.Host.StepUntil(() => TutorialBox.Instance is { } b && b.GetIsOpen(), 600));
+        fight.Host.StepFrames(10);
+        Assert.Equal(CombatStepType.OpenTutorialBox, Flow.Ran[^1]);
+        Assert.False(PauseManager.Instance!.canPause);
+
+        TutorialBox.Instance!.CloseTutorialBox();
+        Assert.True(fight.Host.StepUntil(() => Flow.Finished, 300));
+        Assert.True(PauseManager.Instance!.canPause);
     }
 
     [Fact]

@@ -97,6 +97,29 @@ public sealed class HudBindingTests : IDisposable
         Assert.Equal(1, bar.ShownDividers);
     }
 
+    [Fact]
+    public void An_aimed_hit_blinks_the_bar_between_the_life_now_and_after_it_in_real_time()
+    {
+        var bar = Bar(4, 3);
+        bar.aimDamageText = new SceneObject("dmg").AddComponent<TextLabel>();
+        Time.TimeScale = 0.2f;
+        bar.ShowAim(2);
+        Assert.Equal("-2", bar.aimDamageText.Text);
+        var seen = new HashSet<float>();
+        for (int i = 0; i < 60; i++)
+        {
+            _host.StepSeconds(0.05);
+            seen.Add(MathF.Round(bar.Fill, 2));
+        }
+        Time.TimeScale = 1f;
+        Assert.Equal(new HashSet<float> { 0.75f, 0.25f }, seen);
+
+        bar.ShowAim(0);
+        _host.StepFrames(1);
+        Assert.Equal(0.75f, bar.Fill, 3);
+        Assert.False(bar.aimDamageText.SceneObject.ActiveSelf);
+    }
+
     private HealthUI Bar(int max, int hp)
     {
         var actor = new SceneObject("actor");

@@ -11,6 +11,7 @@ using Tavrel.Vok.Inventory;
 using Tavrel.Vok.Loading;
 using Tavrel.Vok.Combat.Player.Skill;
 using Tavrel.Vok.RunFlow;
+using Tavrel.Vok.UI;
 
 namespace Tavrel.Vok.Combat;
 
@@ -137,6 +138,15 @@ public sealed class CombatFlowController : Component
         }
     }
 
+    // A box destroyed while open (a scene change) ends the wait as a closed one would.
+    private static IEnumerator WaitTutorialBox()
+    {
+        while (TutorialBox.Instance is { } box && box.IsAlive() && box.GetIsOpen())
+        {
+            yield return null;
+        }
+    }
+
     private static void SetInput(bool on)
     {
         if (InputManager.Instance.IsAlive())
@@ -247,6 +257,21 @@ public sealed class CombatFlowController : Component
             case CombatStepType.WaitWaveFinish:
                 waitingWave = true;
                 return WaitFlag(() => waitingWave);
+            case CombatStepType.OpenTutorialBox:
+            case CombatStepType.OpenTutorialKeyboardOnly:
+            case CombatStepType.OpenTutorialControllerOnly:
+                if (!TutorialBox.Instance.IsAlive())
+                {
+                    return EndOfFrame;
+                }
+                TutorialBox.Instance!.OpenSimple(step.boxTutorialText.GetLocalizedString());
+                return WaitTutorialBox();
+            case CombatStepType.SetPauseCanvas:
+                if (PauseManager.Instance.IsAlive())
+                {
+                    PauseManager.Instance!.canPause = step.canPause;
+                }
+                return EndOfFrame;
             case CombatStepType.PauseGame:
                 Time.TimeScale = step.isPaused ? 0f : 1f;
                 return EndOfFrame;
@@ -329,8 +354,8 @@ public sealed class CombatFlowController : Component
             case CombatStepType.ToggleTouchButtons:
                 return null;
             default:
-                // Steps whose services come with other parts of the game (tutorial boxes, the camera
-                // zoom, the pause canvas) do nothing yet and pass at the frame's end.
+                // The camera zoom comes with the camera rig, which the fight does not have yet: it passes
+                // at the frame's end.
                 return EndOfFrame;
         }
     }

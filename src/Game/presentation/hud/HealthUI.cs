@@ -76,6 +76,62 @@ public sealed class HealthUI : Component
 
     public void TurnOff() => SceneObject.SetActive(false);
 
+    /// <summary>Shows "-N" over the bar while the player aims a hit of N at the actor.</summary>
+    public TextLabel? aimDamageText;
+    public SceneObject? aimDamageBack;
+
+    /// <summary>Real seconds between the present life and the life after the aimed hit.</summary>
+    public float aimBlinkSeconds = 0.4f;
+
+    private int _aimDamage;
+    private float _restFill;
+
+    public int AimDamage => _aimDamage;
+
+    /// <summary>
+    /// While aimed at, the bar blinks between the life now and the life the aimed hit would leave, and
+    /// names the damage, so the player reads what the skill will do before using it.
+    /// </summary>
+    public void ShowAim(int damage)
+    {
+        if (damage == _aimDamage)
+        {
+            return;
+        }
+        _aimDamage = damage;
+        if (aimDamageText is not null)
+        {
+            aimDamageText.SceneObject.SetActive(damage > 0);
+            aimDamageBack?.SetActive(damage > 0);
+            aimDamageText.Text = damage > 0 ? "-" + HudText.Number(damage) : "";
+        }
+        if (damage == 0)
+        {
+            ShowFill(_restFill);
+            if (healthbar is not null)
+            {
+                healthbar.Color = _colors[1];
+            }
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        if (_aimDamage <= 0 || life is null || _currentMaxLife <= 0)
+        {
+            return;
+        }
+        bool after = (int)(Time.UnscaledTime / aimBlinkSeconds) % 2 == 1;
+        int x = life.GetHP() - _maxAllowedLife * _lifeBits;
+        float left = Math.Max(0f, (float)(x - _aimDamage) / _currentMaxLife);
+        ShowFill(after ? left : _restFill);
+        if (healthbar is not null)
+        {
+            // A hit that would empty the top layer reads in the warning colour.
+            healthbar.Color = after && x - _aimDamage <= 0 ? _colors[0] : _colors[1];
+        }
+    }
+
     public float Fill => healthbar?.FillAmount ?? 0f;
 
     public int ShownDividers
@@ -214,6 +270,12 @@ public sealed class HealthUI : Component
     }
 
     private void SetFill(float fill)
+    {
+        _restFill = fill;
+        ShowFill(fill);
+    }
+
+    private void ShowFill(float fill)
     {
         if (healthbar is not null)
         {

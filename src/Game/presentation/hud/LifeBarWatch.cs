@@ -12,6 +12,8 @@ public sealed class LifeBarWatch : Component
 {
     public Life? life;
     public CanvasGroup? group;
+    public HealthUI? bar;
+    public Tavrel.Vok.Combat.Megin.MeginBase? megin;
 
     protected override void LateUpdate()
     {
@@ -23,6 +25,10 @@ public sealed class LifeBarWatch : Component
         if (group is not null)
         {
             group.Alpha = life!.SceneObject.ActiveInHierarchy ? 1f : 0f;
+        }
+        if (bar is not null && megin.IsAlive())
+        {
+            bar.ShowAim(megin!.AimDamageShown);
         }
     }
 }
