@@ -33,6 +33,7 @@ public static class GameRoot
         Tavrel.Vok.Combat.Effect.EffectTemplates.Register(host.Templates);
         host.Scenes.Registry.Register(SkillRangeScene.Name, SkillRangeScene.BuildIndex, SkillRangeScene.Build);
         RevodaTemplates.Register(host.Templates);
+        Tavrel.Vok.Presentation.LimboDecoTemplates.Register(host.Templates);
         // The game's start-up hooks run once the wiring stands and before any scene loads.
         Tavrel.Engine.Platform.StartupHooks.RunBeforeFirstScene(typeof(GameRoot).Assembly);
         return database;

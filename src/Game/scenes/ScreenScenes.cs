@@ -68,6 +68,12 @@ public static class ScreenScenes
         r.Color = ColourOf(title);
         marker.AddComponent<DemoSpinner>().DegreesPerSecond = 30f;
 
+        if (title is "LimboStore" or "LimboForge" or "Rheem" or "Rhodes")
+        {
+            new SceneObject("Limbo Deco").AddComponent<Tavrel.Vok.Presentation.LimboDecoSpawner>().limboDecoManager =
+                Tavrel.Engine.Assets.Resources.Database?.FindAll<Tavrel.Vok.Presentation.LimboDecoManager>().FirstOrDefault();
+        }
+
         var ui = new SceneObject("Screen UI");
         ui.AddComponent<ScreenNavigator>().Title = title;
         FrontEndOverlays.Build(isInHub: title == "Hub");
