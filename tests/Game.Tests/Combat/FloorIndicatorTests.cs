@@ -30,6 +30,29 @@ public sealed class FloorIndicatorTests : IDisposable
     }
 
     [Fact]
+    public void A_warning_stands_up_round_the_node_in_its_colour_so_a_tall_occupant_cannot_hide_it()
+    {
+        _node.SetNodeVFX(FloorVFX.AtaqueAppear, FloorColor.Megin, _a);
+        Assert.True(_vfx.normals.Length > 1);
+        Assert.All(_vfx.normals, r =>
+        {
+            Assert.True(r.Visible);
+            Assert.Equal(Tavrel.Vok.Utils.Colors.megin_main, r.Color);
+        });
+        var plate = _vfx.normals[0].Transform;
+        float plateHalf = plate.LossyScale.X / 2f;
+        foreach (var bar in _vfx.normals.Skip(1).Select(r => r.Transform))
+        {
+            // Outside the plate's edge, and its top well above the plate.
+            var offset = bar.Position - plate.Position;
+            Assert.True(MathF.Max(MathF.Abs(offset.X), MathF.Abs(offset.Z)) > plateHalf);
+            Assert.True(offset.Y + bar.LossyScale.Y / 2f >= NodeVFXController.FrameHeight * 0.9f);
+        }
+        _node.RemoveNodeVFX(_a);
+        Assert.All(_vfx.normals, r => Assert.False(r.Visible));
+    }
+
+    [Fact]
     public void The_newest_of_equal_priorities_shows_and_removing_it_replays_the_older()
     {
         _node.SetNodeVFX(FloorVFX.AtaqueRangoAppear, FloorColor.Megin, _a);

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Tavrel.Engine;
+using Tavrel.Engine.UI;
 using Tavrel.Vok.Dialogues;
 using Tavrel.Vok.UI;
 
@@ -112,6 +114,74 @@ public sealed class PauseMenuTests : FrontendHost
         Tap("enter");
         Assert.Equal(1f, Time.TimeScale);
         Assert.True(Host.StepUntil(() => ActiveScene == "MainMenu" && Tavrel.Vok.Loading.LoadingManager.Instance!.loadingFinished, 900));
+        PauseManager.onPaused -= _raised.Add;
+    }
+
+    private static Vector2 Centre(Component c)
+    {
+        var r = c.SceneObject.GetComponent<RectTransform>()!.ScreenRect;
+        return new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
+    }
+
+    [Theory]
+    // what the pointer does over "Settings" once the menu is open, the option selected, settings opened
+    [InlineData("rests", 0, false)]
+    [InlineData("moves", 1, false)]
+    [InlineData("clicks", 1, true)]
+    public void A_menu_opening_under_a_resting_pointer_keeps_its_first_option_until_the_pointer_moves(string pointer, int selected, bool settingsOpen)
+    {
+        var pause = OpenScreen("Combat");
+        Tap("escape", 3);
+        var overSettings = Centre(pause.options[1]);
+        Tap("enter", 3);
+        Assert.False(pause.paused);
+
+        Keys.MovePointer(overSettings);
+        Host.StepFrames(5);
+        Tap("escape", 3);
+        Assert.True(pause.paused);
+        Assert.Equal(0, pause.indexSelected);
+
+        if (pointer == "moves")
+        {
+            Keys.MovePointer(overSettings + new Vector2(3f, 0f));
+        }
+        else if (pointer == "clicks")
+        {
+            Keys.Click(overSettings);
+        }
+        Host.StepFrames(3);
+        Assert.Equal(selected, pause.indexSelected);
+        Assert.Single(pause.options, o => o.IsOn);
+        Assert.Equal(settingsOpen, pause.settingsUI!.IsOpen);
+        PauseManager.onPaused -= _raised.Add;
+    }
+
+    [Fact]
+    public void A_navigation_panel_opening_under_a_resting_pointer_starts_on_its_first_entry()
+    {
+        var pause = OpenScreen("Combat");
+        Tap("escape", 3);
+        Tap("downArrow");
+        Tap("enter", 3);
+        var panel = pause.settingsUI!._settingsUINavController!._uiPanels[0];
+        var music = panel._uiElements.Find(e => e.SceneObject.Name == "Music")!;
+        var overMusic = Centre(music);
+        Tap("backspace", 3);
+        Assert.False(pause.settingsUI.IsOpen);
+
+        Keys.MovePointer(overMusic);
+        Host.StepFrames(5);
+        pause.indexSelected = 1;
+        Tap("enter", 3);
+        Assert.True(pause.settingsUI.IsOpen);
+        Assert.Equal("Master volume", panel.SelectedElement?.SceneObject.Name);
+        Assert.True(music.HasRestingPointer);
+
+        Keys.MovePointer(overMusic + new Vector2(0f, 2f));
+        Host.StepFrames(3);
+        Assert.Equal("Music", panel.SelectedElement?.SceneObject.Name);
+        Assert.Single(panel._uiElements, e => e.IsSelected());
         PauseManager.onPaused -= _raised.Add;
     }
 }

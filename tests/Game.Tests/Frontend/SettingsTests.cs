@@ -300,3 +300,37 @@ public sealed class DeveloperPanelTests : FrontendHost
         Assert.Equal(0, PlayerPrefs.GetInt(DevOptions._forceBattleWinKey));
     }
 }
+
+public sealed class RemapEntryTests : FrontendHost
+{
+    [Theory]
+    // deaths in the profile, the entry above "Back"
+    [InlineData(0, "Share gameplay data")]
+    [InlineData(1, "Key remapping")]
+    [InlineData(5, "Key remapping")]
+    public void Key_remapping_is_offered_only_after_the_first_death(int deaths, string aboveBack)
+    {
+        ConsentAlreadyAsked();
+        Host.LoadScene("MainMenu");
+        Assert.True(Host.StepUntil(() => Find<MenuController>().IsReady, 300));
+        SaveManager.Instance!._inventarioData!.revodaDeaths = deaths;
+        Assert.Equal(deaths, MenuSave.RevodaDeaths);
+        Tap("enter", 40);
+        Tap("downArrow");
+        Tap("enter", 20);
+        var settings = Find<SettingsUI>();
+        Assert.True(settings.IsOpen);
+        var panel = settings._settingsUINavController!._uiPanels[0];
+
+        // Up from the first entry wraps to "Back"; one more up lands on what lies above it.
+        Tap("upArrow");
+        Assert.Equal("Back", panel.SelectedElement?.SceneObject.Name);
+        Tap("upArrow");
+        Assert.Equal(aboveBack, panel.SelectedElement?.SceneObject.Name);
+        Assert.Equal(deaths > 0, settings._remapUIOption!.ActiveSelf);
+        // Without the entry "Back" moves up into its place, so the list shows no hole.
+        float Y(SceneObject o) => o.GetComponent<Tavrel.Engine.UI.RectTransform>()!.AnchoredPosition.Y;
+        var back = panel._uiElements.Find(e => e.SceneObject.Name == "Back")!.SceneObject;
+        Assert.Equal(deaths == 0, Y(back) == Y(settings._remapUIOption));
+    }
+}

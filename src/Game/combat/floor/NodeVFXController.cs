@@ -16,6 +16,15 @@ public sealed class NodeVFXController : SceneSingleton<NodeVFXController>
     /// <summary>Side of the indicator plate relative to the node spacing.</summary>
     public float plateSize = 0.82f;
 
+    /// <summary>Outer side of the raised frame around the plate, relative to the node spacing.</summary>
+    public float frameSize = 0.96f;
+
+    /// <summary>Height of the raised frame: it stands up round whatever holds the node, so a battery or
+    /// another tall object never hides a warning under its own body.</summary>
+    public const float FrameHeight = 0.3f;
+
+    private const float FrameBar = 0.07f;
+
     private float _spacing = 1f;
 
     public IReadOnlyList<SceneObject> Pool => _listVFX;
@@ -59,7 +68,7 @@ public sealed class NodeVFXController : SceneSingleton<NodeVFXController>
                     continue;
                 }
                 var obj = GetVFX();
-                obj.Transform.GetChild(0).LocalScale = new Vector3(plateSize * _spacing, 0.04f, plateSize * _spacing);
+                LayOut(obj.Transform);
                 obj.Transform.Position = node.Transform.Position + new Vector3(0f, Lift, 0f);
                 var vfx = obj.GetComponent<NodeVFX>()!;
                 node.AttachNodeVFX(vfx);
@@ -81,21 +90,58 @@ public sealed class NodeVFXController : SceneSingleton<NodeVFXController>
         return CreateVFX(_listVFX, Transform);
     }
 
-    /// <summary>A new indicator: a flat plate just over the tile, hidden until a request shows.</summary>
+    /// <summary>
+    /// A new indicator, hidden until a request shows: a flat plate just over the tile and a low frame
+    /// standing at the tile's edges, which stays in sight round an object on the node.
+    /// </summary>
     public SceneObject CreateVFX(List<SceneObject> listToAdd, Transform parent)
     {
         var obj = new SceneObject("VFXNode", false);
         obj.Transform.SetParent(parent, false);
         var vfx = obj.AddComponent<NodeVFX>();
-        var plate = new SceneObject("Plate");
-        plate.Transform.SetParent(obj.Transform, false);
-        plate.Transform.LocalScale = new Vector3(plateSize * _spacing, 0.04f, plateSize * _spacing);
-        var renderer = plate.AddComponent<MeshRenderer>();
-        renderer.Shape = PrimitiveShape.Cube;
-        renderer.Visible = false;
-        vfx.normals = [renderer];
+        var parts = new Renderer[5];
+        parts[0] = AddBlock(obj.Transform, "Plate");
+        for (int i = 1; i < parts.Length; i++)
+        {
+            parts[i] = AddBlock(obj.Transform, "Frame");
+        }
+        vfx.normals = parts;
+        LayOut(obj.Transform);
         listToAdd.Add(obj);
         return obj;
+    }
+
+    private static Renderer AddBlock(Transform parent, string name)
+    {
+        var block = new SceneObject(name);
+        block.Transform.SetParent(parent, false);
+        var renderer = block.AddComponent<MeshRenderer>();
+        renderer.Shape = PrimitiveShape.Cube;
+        renderer.Visible = false;
+        return renderer;
+    }
+
+    // Sizes the plate (first child) and the four frame bars after it to the grid's spacing.
+    private void LayOut(Transform indicator)
+    {
+        float plate = plateSize * _spacing;
+        indicator.GetChild(0).LocalScale = new Vector3(plate, 0.04f, plate);
+        if (indicator.ChildCount < 5)
+        {
+            return;
+        }
+        float outer = frameSize * _spacing;
+        float bar = FrameBar * _spacing;
+        float edge = (outer - bar) / 2f;
+        float y = FrameHeight / 2f;
+        for (int i = 0; i < 4; i++)
+        {
+            var t = indicator.GetChild(1 + i);
+            bool alongX = i < 2;
+            float side = i % 2 == 0 ? edge : -edge;
+            t.LocalScale = alongX ? new Vector3(outer, FrameHeight, bar) : new Vector3(bar, FrameHeight, outer - 2f * bar);
+            t.LocalPosition = alongX ? new Vector3(0f, y, side) : new Vector3(side, y, 0f);
+        }
     }
 
     public void SetPosAnimationTime(float time) => _posAnimationTime = time;

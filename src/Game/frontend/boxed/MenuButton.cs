@@ -4,16 +4,16 @@ using Tavrel.Engine.UI;
 namespace Tavrel.Vok.UI;
 
 /// <summary>The pointer's way to an option of the boxed start menu.</summary>
-public sealed class MenuButton : Component, IPointerEnterHandler, IPointerClickHandler
+public sealed class MenuButton : PointerTarget
 {
     public MenuInicialController? menuInicial;
     public int index;
 
     public void IMSelected() => menuInicial?.MoveCursorTo(index);
 
-    public void OnPointerEnter(PointerEventData eventData) => IMSelected();
+    protected override void PointerTake() => IMSelected();
 
-    public void OnPointerClick(PointerEventData eventData)
+    protected override void PointerClick(PointerEventData eventData)
     {
         IMSelected();
         menuInicial?.ButtonPress();

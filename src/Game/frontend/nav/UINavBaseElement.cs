@@ -5,10 +5,10 @@ using Tavrel.Vok.Audio;
 namespace Tavrel.Vok.UI;
 
 /// <summary>
-/// An element a navigation panel moves over. The pointer takes part as well: entering an element
+/// An element a navigation panel moves over. The pointer takes part as well: moving onto an element
 /// selects it through its panel, so the mouse and the keyboard share one selection.
 /// </summary>
-public abstract class UINavBaseElement : Component, IPointerEnterHandler, IPointerClickHandler
+public abstract class UINavBaseElement : PointerTarget
 {
     public NavElementState _elementState = NavElementState.Active;
     public UIElementTransition _transition = new();
@@ -51,7 +51,7 @@ public abstract class UINavBaseElement : Component, IPointerEnterHandler, IPoint
         }
     }
 
-    public void OnPointerEnter(PointerEventData eventData)
+    protected override void PointerTake()
     {
         if (Panel.IsAlive() && CanInteract())
         {
@@ -59,8 +59,13 @@ public abstract class UINavBaseElement : Component, IPointerEnterHandler, IPoint
         }
     }
 
-    public void OnPointerClick(PointerEventData eventData)
+    /// <summary>A click selects the element (a pointer resting over it had not yet) and presses it.</summary>
+    protected override void PointerClick(PointerEventData eventData)
     {
+        if (!_selected)
+        {
+            PointerTake();
+        }
         if (_selected && CanInteract())
         {
             OnPointerPress(eventData);

@@ -6,7 +6,7 @@ using Tavrel.Vok.Utils;
 namespace Tavrel.Vok.UI;
 
 /// <summary>The look of one pause option.</summary>
-public sealed class PausaOption : Component, IPointerEnterHandler, IPointerClickHandler
+public sealed class PausaOption : PointerTarget
 {
     public Image? bgImage;
     public TextLabel? text;
@@ -44,9 +44,9 @@ public sealed class PausaOption : Component, IPointerEnterHandler, IPointerClick
         }
     }
 
-    public void OnPointerEnter(PointerEventData eventData) => menu?.PointAt(index);
+    protected override void PointerTake() => menu?.PointAt(index);
 
-    public void OnPointerClick(PointerEventData eventData)
+    protected override void PointerClick(PointerEventData eventData)
     {
         if (menu is null)
         {

@@ -3,8 +3,8 @@ using Tavrel.Engine.UI;
 
 namespace Tavrel.Vok.UI;
 
-/// <summary>The pointer's way into the remapping screen: hovering a slot points at it, a click starts its rebinding.</summary>
-public sealed class KeybindSlotButton : Component, IPointerEnterHandler, IPointerClickHandler
+/// <summary>The pointer's way into the remapping screen: moving onto a slot points at it, a click starts its rebinding.</summary>
+public sealed class KeybindSlotButton : PointerTarget
 {
     public KeybindUI? screen;
 
@@ -14,9 +14,9 @@ public sealed class KeybindSlotButton : Component, IPointerEnterHandler, IPointe
     /// <summary>The slot, 0 or 1; -1 keeps the slot last chosen.</summary>
     public int slot = -1;
 
-    public void OnPointerEnter(PointerEventData eventData) => screen?.PointAt(row, slot);
+    protected override void PointerTake() => screen?.PointAt(row, slot);
 
-    public void OnPointerClick(PointerEventData eventData)
+    protected override void PointerClick(PointerEventData eventData)
     {
         if (screen is null)
         {

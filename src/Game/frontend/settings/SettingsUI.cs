@@ -1,7 +1,9 @@
+using System.Numerics;
 using Tavrel.Engine;
 using Tavrel.Engine.Platform;
 using Tavrel.Engine.Services;
 using Tavrel.Engine.Text;
+using Tavrel.Engine.UI;
 using Tavrel.Vok.Analitycs;
 using Tavrel.Vok.Frontend;
 using Tavrel.Vok.Localization;
@@ -41,9 +43,42 @@ public sealed class SettingsUI : Component
 
     protected override void Awake()
     {
+        // Remapping is offered once the player has died once; until then the default keys are all a new player needs.
+        if (MenuSave.RevodaDeaths == 0 && _remapUIOption is not null)
+        {
+            _remapUIOption.SetActive(false);
+            CloseGapOf(_remapUIOption);
+        }
         _currentTooltips ??= SceneObject.GetComponent<ToolTipsUI>();
         _settingsData ??= SettingsAsset();
         RefreshFromData();
+    }
+
+    /// <summary>Moves the entries below a hidden one up into its place, so the list shows no hole.</summary>
+    private static void CloseGapOf(SceneObject hidden)
+    {
+        if (hidden.GetComponent<RectTransform>() is not { } gone || hidden.Transform.Parent is not { } parent)
+        {
+            return;
+        }
+        float y = gone.AnchoredPosition.Y;
+        var below = new List<RectTransform>();
+        foreach (var child in parent.Children)
+        {
+            if (child.SceneObject.GetComponent<RectTransform>() is { } rt && rt != gone && rt.AnchoredPosition.Y < y)
+            {
+                below.Add(rt);
+            }
+        }
+        if (below.Count == 0)
+        {
+            return;
+        }
+        float step = y - below.Max(rt => rt.AnchoredPosition.Y);
+        foreach (var rt in below)
+        {
+            rt.AnchoredPosition += new Vector2(0f, step);
+        }
     }
 
     protected override void Start() => _currentTooltips?.UpdateTooltips(placeTooltips.defaultTooltips);
