@@ -252,7 +252,9 @@ public sealed class UISystem : IEngineSystem
 
     private void ProcessPointer(int slot, in PointerState p)
     {
-        var track = _tracks[slot] ??= new PointerTrack();
+        // A pointer seen for the first time has not moved: its first position is its previous one, so a
+        // menu that is under the mouse when the program starts is not taken as hovered by a move.
+        var track = _tracks[slot] ??= new PointerTrack { Last = p.Position };
         var data = track.Data;
         data.PointerId = p.Id;
         data.Delta = p.Position - track.Last;
