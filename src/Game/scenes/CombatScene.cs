@@ -61,6 +61,7 @@ public static class CombatScene
         int snap = 2;
         int columns = stage?.Columns ?? 10, rows = stage?.Rows ?? 10;
         var camera = PlaceCamera(columns, rows, snap);
+        Tavrel.Vok.Enviroment.ArenaDecoration.Build(missionManager?.currentDecoration ?? Deco.Metro, columns, rows, snap);
 
         var stageObj = new SceneObject("Stage", false);
         var stageManager = stageObj.AddComponent<StageManager>();

@@ -50,7 +50,7 @@ public static class ReturnDecorations
         }
     }
 
-    private static void Part(SceneObject root, string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color)
+    internal static SceneObject Part(SceneObject root, string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color)
     {
         var obj = new SceneObject(name);
         obj.Transform.SetParent(root.Transform, false);
@@ -59,5 +59,6 @@ public static class ReturnDecorations
         var r = obj.AddComponent<MeshRenderer>();
         r.Shape = shape;
         r.Color = color;
+        return obj;
     }
 }
