@@ -60,12 +60,40 @@ public sealed partial class BattleController
         ResultsShown = true;
         if (ResultsOfTheRun())
         {
+            ShowScore();
             yield break;
         }
         if (_mission?.combatStepData is null)
         {
             ShowRewardUI();
         }
+        // After the payout, so that the panel shows what this fight earned.
+        ShowScore();
+    }
+
+    private void ShowScore()
+    {
+        if (!resultsUI.IsAlive())
+        {
+            return;
+        }
+        var batteries = batteryManager?.CurrentBatteries;
+        int left = 0;
+        if (batteries is not null)
+        {
+            foreach (var b in batteries)
+            {
+                if (b.IsAlive() && b._alive)
+                {
+                    left++;
+                }
+            }
+        }
+        resultsUI!.SceneObject.SetActive(true);
+        resultsUI.SetScore(Time.ScaledTime - _fightStart, batteries?.Count ?? 0, left, MeginsDestroyed);
+        int prana = (inventarioData?.money ?? 0) - _moneyAtStart;
+        int intel = (inventarioData?.limitedCurrency ?? 0) - _coresAtStart;
+        resultsUI.SetRewards(new Reward(Math.Max(0, prana), Math.Max(0, intel), new List<Factions.Data.Acquirable>()));
     }
 
     public void ShowRewardUI()

@@ -59,6 +59,7 @@ public sealed partial class BattleController : SceneSingleton<BattleController>
     public BatteryManager? batteryManager;
     public ActionController? actionController;
     public MissionInGame? rewardsUI;
+    public ResultsUI? resultsUI;
     public MainLife? mainLife;
     public IntroCombatEvents? introCombatEvents;
     public Tavrel.Vok.Presentation.TimelineController? revodaDeath;
@@ -345,6 +346,10 @@ public sealed partial class BattleController : SceneSingleton<BattleController>
         TrackRunStarted();
         TrackSkillsMods();
         _battleWon = false;
+        _fightStart = Time.ScaledTime;
+        _moneyAtStart = inventarioData?.money ?? 0;
+        _coresAtStart = inventarioData?.limitedCurrency ?? 0;
+        MeginsDestroyed = 0;
         if (_mission is { isTimeMission: true } m)
         {
             _timeLeft = m.missionTime;
@@ -443,10 +448,21 @@ public sealed partial class BattleController : SceneSingleton<BattleController>
         m.OnMove += _meginMoved;
     }
 
+    /// <summary>Enemies of this fight taken off the grid since it started.</summary>
+    public int MeginsDestroyed { get; private set; }
+
+    private float _fightStart;
+    private int _moneyAtStart;
+    private int _coresAtStart;
+
     public void RemoveMegin(MeginBase m)
     {
         bool registered = _currentMegins.Remove(m);
         m.OnMove -= _meginMoved;
+        if (registered)
+        {
+            MeginsDestroyed += 1;
+        }
         // Only a registered enemy of this fight counts as killed while the pawn is disoriented.
         if (registered && _gridMovement.IsAlive() && _gridMovement!.GetDisoriented())
         {

@@ -30,6 +30,8 @@ public static class CombatHud
         public CooldownUI cooldown = null!;
         public CanvasGamePlay gamePlay = null!;
         public MobileCombatUI aimPanel = null!;
+        public CurrencyPanel currency = null!;
+        public ResultsUI results = null!;
     }
 
     public static Parts Build(MainLife mainLife, InventarioData inventory)
@@ -56,6 +58,13 @@ public static class CombatHud
 
         var timerCanvas = NewCanvas("Timer", 11, root.SceneObject, false);
         parts.timer = BuildTimer(timerCanvas);
+
+        // Under the shared life, shown and hidden with it.
+        parts.currency = BuildCurrency(lifeCanvas, inventory);
+
+        // Shown by the battle controller once a won fight's results are ready.
+        var resultsCanvas = NewCanvas("Results", 14, root.SceneObject, false);
+        parts.results = CombatResultsHud.Build(resultsCanvas);
 
         ui.lifeBarCanvas = NewCanvas("Life Bars", 5, root.SceneObject);
 
@@ -210,6 +219,19 @@ public static class CombatHud
     private static void Press(int button) => SkillController.Instance?.PressButton(button);
 
     private static void Move(Vector2 axis) => SkillController.Instance?.gridMovement?.Move(axis);
+
+    private static CurrencyPanel BuildCurrency(Canvas canvas, InventarioData inventory)
+    {
+        var tl = new Vector2(0f, 1f);
+        var panel = Panel(canvas, "Currencies", tl, tl, new Vector2(132f, -118f), new Vector2(232f, 44f), Panel, 10f);
+        var currency = canvas.SceneObject.AddComponent<CurrencyPanel>();
+        currency.inventarioData = inventory;
+        Text(panel, "Credits Label", "CR", 16f, MenuKit.DimText, TextAlignment.Left, new Vector2(0f, 0f), new Vector2(0.2f, 1f), new Vector2(12f, 0f), Vector2.Zero);
+        currency.pranaText = Text(panel, "Credits", "0", 24f, Color.White, TextAlignment.Left, new Vector2(0.2f, 0f), new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
+        Text(panel, "Cores Label", "CORES", 16f, Colors.primary_Blue, TextAlignment.Left, new Vector2(0.5f, 0f), new Vector2(0.75f, 1f), new Vector2(6f, 0f), Vector2.Zero);
+        currency.coresText = Text(panel, "Cores", "0", 24f, Color.White, TextAlignment.Left, new Vector2(0.75f, 0f), new Vector2(1f, 1f), Vector2.Zero, Vector2.Zero);
+        return currency;
+    }
 
     private static TimerUI BuildTimer(Canvas canvas)
     {

@@ -105,6 +105,7 @@ public static class CombatScene
         battle.batteryManager = batteries;
         battle.actionController = actions;
         battle.rewardsUI = rewards;
+        battle.resultsUI = hud.results;
         battle.mainLife = mainLife;
         battle.gameCamera = camera;
         battle.cameraCenter = new SceneObject("Camera Center");

@@ -16,13 +16,18 @@ public static partial class GridController
 
     public static List<Node?> GetAllDirectionsNodesList(NodeData _originNode)
     {
-        var node = NodeOf(_originNode);
         var list = new List<Node?>(8);
+        AddAllDirectionsNodes(NodeOf(_originNode), list);
+        return list;
+    }
+
+    /// <summary>The eight neighbours, missing ones as null, added to a list the caller reuses.</summary>
+    public static void AddAllDirectionsNodes(Node? node, List<Node?> into)
+    {
         foreach (var d in ListOrder)
         {
-            list.Add(Neighbor(node, d));
+            into.Add(Neighbor(node, d));
         }
-        return list;
     }
 
     public static Node[] GetAllDirectionsNodes(NodeData originNode)

@@ -175,9 +175,9 @@ public partial class MeginBase
 
     private IEnumerator HitFlash()
     {
-        yield return new WaitSeconds(0.15f);
+        yield return _wait.For(0.15f);
         SetOnMaterials(_hitEffectTag, 1f);
-        yield return new WaitSeconds(0.3f);
+        yield return _wait.For(0.3f);
         SetOnMaterials(_hitEffectTag, 0f);
     }
 
@@ -284,7 +284,7 @@ public partial class MeginBase
             animationController?.SetAnim_Stun(false);
             animationController?.SetAnim_StunOut(true);
             yield return WaitEndOfFrame.Instance;
-            yield return new WaitSeconds(0.4f);
+            yield return _wait.For(0.4f);
             animationController?.SetAnim_StunOut(false);
         }
         else

@@ -264,11 +264,13 @@ public partial class MeginBase
         {
             return currentTarget;
         }
-        foreach (var n in GridController.GetFourDirectionsNodesRange(currentNode, 20))
+        // PERF: looked up at every step of a long-range enemy, so the rays are walked in place rather than
+        // gathered into lists; the order (north, west, south, east, nearest first) picks the same node.
+        foreach (var dir in NorthWestSouthEast)
         {
-            if (n.GetNodeObject()?.GetComponent<GridMovement>() is not null && n.GetIfWalkable())
+            if (FirstMoverOnRay(currentNode, dir, 20, true) is { } mover)
             {
-                return n;
+                return mover;
             }
         }
         var data = currentNode.GetNodeData();
@@ -281,6 +283,7 @@ public partial class MeginBase
         {
             return currentTarget;
         }
+        Span<CardinalOrientation> fan = stackalloc CardinalOrientation[3];
         foreach (var dir in dirs)
         {
             var side = GridController.GetNodeNeighborByDir(data, dir);
@@ -288,15 +291,32 @@ public partial class MeginBase
             {
                 continue;
             }
-            foreach (var n in GridController.GetThreeLineNodes(side, dir, false, 10))
+            // The three lines out of the side node: ahead in its direction and to both of its sides.
+            FrontAndSides(dir, fan);
+            foreach (var line in fan)
             {
-                if (n.GetNodeObject()?.GetComponent<GridMovement>() is not null)
+                if (FirstMoverOnRay(side, line, 10, false) is not null)
                 {
                     return side;
                 }
             }
         }
         return currentTarget;
+    }
+
+    // The first of up to range nodes out from (not including) the start whose occupant moves on the grid.
+    private static Node? FirstMoverOnRay(Node start, CardinalOrientation dir, int range, bool mustBeWalkable)
+    {
+        var n = start.GetNeighbor(dir);
+        for (int count = 0; n is not null && count < range; count++)
+        {
+            if (n.GetNodeObject()?.GetComponent<GridMovement>() is not null && (!mustBeWalkable || n.GetIfWalkable()))
+            {
+                return n;
+            }
+            n = n.GetNeighbor(dir);
+        }
+        return null;
     }
 
     private static bool FrontAndSides(CardinalOrientation o, Span<CardinalOrientation> dirs)

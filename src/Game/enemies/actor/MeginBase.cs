@@ -89,6 +89,9 @@ public partial class MeginBase : Targetable, IAction, INodeAgent
     private CombatActionStates _combatActionState = CombatActionStates.AskPermission;
     public CombatActionProfiles profile = CombatActionProfiles.Enemy;
     private Routine? _lifecycleRoutine;
+
+    // One wait for all of this enemy's routines (see ReusedWait).
+    private readonly WaitSeconds _wait = new(0f);
     private float _moveInterval;
     protected Node? _targetObj;
     protected Node? _prevTargetObj;
@@ -256,10 +259,10 @@ public partial class MeginBase : Targetable, IAction, INodeAgent
             if (_movementType == MovementType.Burrow && !_isBurrowed && !IsStunned)
             {
                 _sickCorutine ??= StartEvolveSickness(_waitTimeBeforeBorrow);
-                yield return new WaitSeconds(_waitTimeBeforeBorrow);
+                yield return _wait.For(_waitTimeBeforeBorrow);
                 StopRoutine(_burrowCorutine);
                 _burrowCorutine = StartRoutine(Burrow());
-                yield return new WaitSeconds(_burrowAnimTime);
+                yield return _wait.For(_burrowAnimTime);
             }
             Move(Transform.Position, currentNode);
             yield return WaitEndOfFrame.Instance;
@@ -270,7 +273,7 @@ public partial class MeginBase : Targetable, IAction, INodeAgent
     {
         yield return WaitEndOfFrame.Instance;
         animationController?.SetAnim_Alert(true);
-        yield return new WaitSeconds(_burrowAnimTime);
+        yield return _wait.For(_burrowAnimTime);
         if (!_isAlive)
         {
             yield break;
@@ -424,7 +427,7 @@ public partial class MeginBase : Targetable, IAction, INodeAgent
     {
         _isStuck = true;
         currentNode?.GetNodeTile()?.GetAnimationController()?.StuckAnimation(StickySeconds);
-        yield return new WaitSeconds(StickySeconds);
+        yield return _wait.For(StickySeconds);
         _isStuck = false;
     }
 

@@ -18,6 +18,7 @@ public class Burrow : MeginSkill
     protected int _stepCount;
     private bool _surfacing;
     private readonly List<Node> _onStepNodes = new();
+    private readonly List<Node?> _around = new(8);
     private Action<SceneObject>? _found;
 
     public bool IsBurrowed => _isBurrowed;
@@ -98,7 +99,7 @@ public class Burrow : MeginSkill
     private IEnumerator PrepareBurrow()
     {
         _myMegin!.SetAttacking(true);
-        yield return new WaitSeconds(interval);
+        yield return _wait.For(interval);
         CheckAction(0);
     }
 
@@ -120,7 +121,7 @@ public class Burrow : MeginSkill
         }
         _isBurrowed = true;
         _myMegin!.animationController?.SetAnim_Alert(true);
-        yield return new WaitSeconds(burrowAnimTime);
+        yield return _wait.For(burrowAnimTime);
         _myMegin.SetTargetable(false);
         UseConstantParticle();
         _myMegin.SetMovement(true);
@@ -184,11 +185,11 @@ public class Burrow : MeginSkill
         var megin = _myMegin!;
         megin.SetAttacking(true);
         _areaBuffer.Clear();
-        if (megin.currentNode?.GetNodeData() is { } data)
+        if (megin.currentNode is { } here)
         {
             if (Simple)
             {
-                foreach (var n in GridController.GetFourDirectionsNodes(data, false))
+                foreach (var n in FourNeighbours())
                 {
                     if (n?.GetNodeObject() is { } o && o != SceneObject)
                     {
@@ -200,18 +201,13 @@ public class Burrow : MeginSkill
             }
             else
             {
-                foreach (var n in GridController.GetAllDirectionsNodes(data))
-                {
-                    if (n is not null)
-                    {
-                        _areaBuffer.Add(n);
-                    }
-                }
+                GridController.AddAllDirectionsNodes(here, _areaBuffer);
+                _areaBuffer.RemoveAll(static n => n is null);
             }
         }
         _attackingNodes = _areaBuffer;
         MarkAll(_areaBuffer);
-        yield return new WaitSeconds(unborrowTime);
+        yield return _wait.For(unborrowTime);
         if (Simple)
         {
             Release();
@@ -265,13 +261,21 @@ public class Burrow : MeginSkill
     private void Watch()
     {
         Release();
-        var data = _myMegin?.currentNode?.GetNodeData();
-        if (data is null)
+        if (_myMegin?.currentNode is not { } here)
         {
             return;
         }
-        var around = Simple ? GridController.GetFourDirectionsNodes(data, false) : GridController.GetAllDirectionsNodesList(data);
-        foreach (var n in around)
+        // Called at every step while burrowed: the neighbours go into a reused list.
+        _around.Clear();
+        if (Simple)
+        {
+            MeginBase.FourNeighbours(here, _around);
+        }
+        else
+        {
+            GridController.AddAllDirectionsNodes(here, _around);
+        }
+        foreach (var n in _around)
         {
             if (n is not null && n.GetIfWalkable())
             {

@@ -34,20 +34,20 @@ public class Evolve : MeginSkill
 
     private IEnumerator EvolveAfterDelay(MeginBase megin)
     {
-        yield return new WaitSeconds(_evolveDelay);
+        yield return _wait.For(_evolveDelay);
         if (!megin.GetIsAlive())
         {
             yield break;
         }
         megin.AnimateEvolve(_evolveTimer);
-        yield return new WaitSeconds(_evolveTimer);
+        yield return _wait.For(_evolveTimer);
         if (!megin.GetIsAlive())
         {
             yield break;
         }
         var node = megin.currentNode;
         megin.KillMe(false);
-        yield return new WaitSeconds(0.5f);
+        yield return _wait.For(0.5f);
         if (node is not null && spawnPrefab.Count > 0)
         {
             if (node.GetNodeObject() == SceneObject)

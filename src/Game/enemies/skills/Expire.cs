@@ -30,7 +30,7 @@ public class Expire : MeginSkill
 
     private IEnumerator MeginExpire()
     {
-        yield return new WaitSeconds(_expireTimer);
+        yield return _wait.For(_expireTimer);
         _myMegin?.KillMe(false);
     }
 }

@@ -39,7 +39,7 @@ public class HitSpawn : HitReaction
 
     private IEnumerator TravelTiming()
     {
-        yield return new WaitSeconds(1f);
+        yield return _wait.For(1f);
         // The spawner never lands on a node something has stepped onto meanwhile.
         MeginSpawner.SpawnMegin(_lastTarget, splitPrefab, WaveData.WaveBehaviour.Normal);
     }

@@ -107,7 +107,7 @@ public class Jump : MeginSkill
 
     private IEnumerator RestartAttack()
     {
-        yield return new WaitSeconds(timeBetweenAttacks);
+        yield return _wait.For(timeBetweenAttacks);
         StartJump();
     }
 

@@ -67,7 +67,7 @@ public class LatcherHealer : SupporterSkill
     {
         while (true)
         {
-            yield return new WaitSeconds(timeBetweenHeals);
+            yield return _wait.For(timeBetweenHeals);
             if (!IsAttached || _ally is null)
             {
                 yield break;

@@ -38,6 +38,9 @@ public abstract class MeginSkill : Component, IAction
     // PERF: each skill keeps one list for its area, so that a strike allocates nothing once a fight runs.
     protected readonly List<Node?> _areaBuffer = new();
 
+    /// <summary>The skill's one wait, yielded again with each new length (see <see cref="ReusedWait"/>).</summary>
+    protected readonly WaitSeconds _wait = new(0f);
+
     /// <summary>Whether this skill's charge or strike is under way (for tests and the soak check).</summary>
     public bool IsTakingAction => _takingAction;
 

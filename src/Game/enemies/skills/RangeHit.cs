@@ -140,7 +140,7 @@ public class RangeHit : MeginSkill
 
     private IEnumerator RestartAttack()
     {
-        yield return new WaitSeconds(timeBetweenAttacks);
+        yield return _wait.For(timeBetweenAttacks);
         StartAttack();
     }
 

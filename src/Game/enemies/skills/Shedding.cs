@@ -24,7 +24,7 @@ public class Shedding : HitReaction
 
     private IEnumerator TravelTiming()
     {
-        yield return new WaitSeconds(1f);
+        yield return _wait.For(1f);
         MeginSpawner.SpawnGroundObject(groundSpawn, _target, null);
     }
 }

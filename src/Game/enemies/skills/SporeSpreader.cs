@@ -74,7 +74,7 @@ public class SporeSpreader : MeginSkill
 
     private IEnumerator RestartAttack()
     {
-        yield return new WaitSeconds(timeBetweenAttacks);
+        yield return _wait.For(timeBetweenAttacks);
         StartAttack();
     }
 

@@ -80,7 +80,7 @@ public abstract class SupporterSkill : MeginSkill
 
     protected IEnumerator RestartAttack()
     {
-        yield return new WaitSeconds(timeBetweenAttacks);
+        yield return _wait.For(timeBetweenAttacks);
         LookForTarget();
     }
 

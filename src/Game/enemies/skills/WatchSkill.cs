@@ -184,7 +184,7 @@ public abstract class WatchSkill : MeginSkill
             _justSpawned = false;
             wait *= 0.5f;
         }
-        yield return new WaitSeconds(wait);
+        yield return _wait.For(wait);
         LookForTarget();
     }
 
@@ -202,7 +202,7 @@ public abstract class WatchSkill : MeginSkill
         InterruptVFX();
         _attackingNodes = null;
         _myMegin?.animationController?.SetAnim_Alert(true);
-        yield return new WaitSeconds(_timeToWaitAfterMoved);
+        yield return _wait.For(_timeToWaitAfterMoved);
         _myMegin?.animationController?.SetAnim_Alert(false);
         ReacquireTarget();
     }

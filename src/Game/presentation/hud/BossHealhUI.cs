@@ -1,6 +1,195 @@
+using System.Collections;
+using System.Numerics;
 using Tavrel.Engine;
+using Tavrel.Engine.Animation;
+using Tavrel.Engine.Render;
+using Tavrel.Engine.Text;
+using Tavrel.Engine.UI;
+using Tavrel.Vok.Combat;
 
-/// <summary>The boss life bar. So far only its object, which the battle controller shows and hides.</summary>
+namespace Tavrel.Vok.Combat.UI;
+
+/// <summary>
+/// The boss life bar: one bit per hit point, a portrait that turns to its damage picture, the boss's name,
+/// and a row of armour bits for a boss that has armour.
+/// </summary>
 public sealed class BossHealhUI : Component
 {
+    public static readonly Color ClarkeGold = new(1f, 0.8117647f, 0.20784314f, 1f);
+    public static readonly Color Lost = new(0f, 0f, 0f, 1f);
+
+    /// <summary>Name of the template one life bit is made from; without one a plain bit is made.</summary>
+    public string bitPrefab = "";
+    public Transform? healtbarParent;
+    public Image[] armorBits = Array.Empty<Image>();
+    public Canvas? myCanvas;
+    public SceneObject? armorParent;
+    public Animator? bossPanel;
+    public Sprite? idleSprite;
+    public Sprite? damageSprite;
+    public Image? bossImage;
+    public LocalizedString bossNameText = new();
+    public TextLabel? bossName;
+    public List<Image> bits = new();
+
+    /// <summary>The bound boss life; its armour, when it has any, is read through <see cref="_armorOf"/>.</summary>
+    public Life? bossLife;
+    private Func<int>? _armorOf;
+
+    /// <summary>Armour points the bound boss has left (0 for a boss without armour).</summary>
+    public int ArmorCount => _armorOf?.Invoke() ?? 0;
+
+    protected override void Start()
+    {
+        if (myCanvas is not null && BattleController.Instance?.GetGameCamera() is { } cam)
+        {
+            myCanvas.WorldCamera = cam;
+        }
+        if (bossName is not null)
+        {
+            bossName.Text = bossNameText.GetLocalizedString();
+        }
+        if (bossImage is not null)
+        {
+            bossImage.Sprite = idleSprite;
+        }
+    }
+
+    protected override void OnEnable() => bossPanel?.Play("Boss_Life_Enter", 0, 0f);
+
+    /// <summary>Binds a boss's life, with its armour count for a boss that has armour, and makes its bits.</summary>
+    public void SetBossLife(Life life, Func<int>? armor = null)
+    {
+        bossLife = life;
+        _armorOf = armor;
+        FillUpBits(life);
+    }
+
+    private void FillUpBits(Life life)
+    {
+        bits = new List<Image>();
+        for (int i = 0; i < life.maxHp; i++)
+        {
+            var bit = MakeBit(i);
+            bit.SceneObject.Transform.LocalScale = Vector3.One;
+            bits.Add(bit);
+        }
+        armorParent?.SetActive(_armorOf is not null && ArmorCount > 0);
+    }
+
+    private Image MakeBit(int i)
+    {
+        SceneObject obj;
+        if (!string.IsNullOrEmpty(bitPrefab) && EngineHost.Current?.Templates.Contains(bitPrefab) == true)
+        {
+            obj = SceneObject.Instantiate(bitPrefab, healtbarParent);
+        }
+        else
+        {
+            obj = new SceneObject("Bit " + i);
+            obj.Transform.SetParent(healtbarParent, true);
+        }
+        return obj.GetComponent<Image>() ?? obj.AddComponent<Image>();
+    }
+
+    /// <summary>Blackens the bits of the hit points lost; the bits still held keep their own colour.</summary>
+    public void CheckLife()
+    {
+        if (bossLife is null)
+        {
+            return;
+        }
+        // A maximum raised after the binding has no bits of its own, and a life below 0 loses them all.
+        int top = Math.Min(bossLife.maxHp, bits.Count) - 1;
+        for (int i = top; i >= Math.Max(0, bossLife.hp); i--)
+        {
+            bits[i].Color = Lost;
+        }
+    }
+
+    public void CheckSolusLife() => CheckLife();
+
+    public void CheckClarkeLife()
+    {
+        int hp = bossLife?.hp ?? 0;
+        for (int i = 0; i < bits.Count; i++)
+        {
+            bits[i].Color = i < hp ? ClarkeGold : Lost;
+        }
+    }
+
+    public void SetClarkeLife()
+    {
+        foreach (var bit in bits)
+        {
+            bit.Color = Lost;
+        }
+    }
+
+    /// <summary>Fills the bits held one by one, evenly over <paramref name="timer"/> seconds.</summary>
+    public IEnumerator ClarkeLifeAnimation(float timer)
+    {
+        int h = bossLife?.hp ?? 0;
+        // No life to fill, or no time to fill it in: nothing to wait for.
+        float step = h > 0 ? Math.Max(0f, timer) / h : 0f;
+        yield return WaitEndOfFrame.Instance;
+        for (int i = 0; i < bits.Count && i < h; i++)
+        {
+            if (step > 0f)
+            {
+                yield return new WaitSeconds(step);
+            }
+            bits[i].Color = ClarkeGold;
+        }
+    }
+
+    public void HitAnimation() => bossPanel?.Play("Boss_Life_Hit", 0, 0f);
+
+    public void IdleAnimation() => bossPanel?.Play("Boss_Life_Idle", 0, 0f);
+
+    public void changeSprite()
+    {
+        if (bossImage is not null)
+        {
+            bossImage.Sprite = damageSprite;
+        }
+    }
+
+    /// <summary>Plays the hit once on each armour bit whose point is lost; a bit already dying is left alone.</summary>
+    public void HitArmorAnimation()
+    {
+        int armor = ArmorCount;
+        for (int i = 0; i < armorBits.Length; i++)
+        {
+            var animator = armorBits[i]?.GetComponent<Animator>();
+            if (i >= armor && animator is not null && !animator.GetCurrentAnimatorStateInfo(0).IsName("Base Layer.Boss_Shield_Die"))
+            {
+                animator.SetTrigger("OnHit");
+            }
+        }
+    }
+
+    public void ArmorAnimationAppear()
+    {
+        foreach (var bit in armorBits)
+        {
+            bit?.GetComponent<Animator>()?.Play("Boss_Shield_Spawn", 0, 0f);
+        }
+    }
+
+    public void EnablePhaseShield(int indexPhase)
+    {
+        if (indexPhase >= 0 && indexPhase < armorBits.Length)
+        {
+            armorBits[indexPhase]?.SceneObject.SetActive(true);
+        }
+    }
+
+    public void SetGameCamera(Camera camera)
+    {
+        if (myCanvas is not null)
+        {
+            myCanvas.WorldCamera = camera;
+        }
+    }
 }
