@@ -37,11 +37,15 @@ public sealed class MovementBehaviourSelector : Component
 
     protected override void OnEnable()
     {
+        Tavrel.Vok.Dialogues.Dialogue.dialogueEvent += FreezeForDialogue;
+        Tavrel.Vok.UI.PauseManager.onPaused += Freeze;
         OnFreezePlayer += Freeze;
     }
 
     protected override void OnDisable()
     {
+        Tavrel.Vok.Dialogues.Dialogue.dialogueEvent -= FreezeForDialogue;
+        Tavrel.Vok.UI.PauseManager.onPaused -= Freeze;
         OnFreezePlayer -= Freeze;
     }
 

@@ -41,6 +41,30 @@ public sealed class PauseMenuTests : FrontendHost
         PauseManager.onPaused -= _raised.Add;
     }
 
+    [Fact]
+    public void Pausing_and_a_dialogue_freeze_Revoda_and_resuming_or_closing_hands_his_input_back()
+    {
+        var pause = OpenScreen("Combat");
+        var pawn = Tavrel.Vok.Combat.BattleController.Instance!.Pawn!;
+        Assert.True(Host.StepUntil(() => pawn.Enabled, 120));
+
+        pause.OnPauseToggleRequested();
+        Host.StepFrames(2);
+        Assert.True(pause.paused);
+        Assert.False(pawn.Enabled);
+        Tap("enter");
+        Assert.False(pause.paused);
+        Assert.True(pawn.Enabled);
+
+        var dialogue = Dialogue.Instance!;
+        dialogue.Open(new Tavrel.Vok.Events.DialogueData { name = "line", paragraphs = [new()] });
+        Host.StepFrames(2);
+        Assert.False(pawn.Enabled);
+        dialogue.Close();
+        Assert.True(Host.StepUntil(() => pawn.Enabled, 120));
+        PauseManager.onPaused -= _raised.Add;
+    }
+
     public static TheoryData<string, float, bool, bool, bool> Requests => new()
     {
         // scene, time scale, a dialogue flag set, a tutorial box open, pauses
