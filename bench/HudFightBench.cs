@@ -21,13 +21,6 @@ namespace Tavrel.Bench;
 [MemoryDiagnoser]
 public class HudFightBench
 {
-    private static readonly MeginType[] Mix =
-    [
-        MeginType.Normal_Megin, MeginType.Small_Megin, MeginType.Tank_Megin, MeginType.Amored_Megin, MeginType.Overwatch_Line,
-        MeginType.Tree_Megin, MeginType.Charger, MeginType.Frogger, MeginType.Lurker, MeginType.Spitter,
-        MeginType.EyeCannon_Megin, MeginType.ImpBomber_Megin, MeginType.Chaser_Megin, MeginType.Rager, MeginType.Tree_Follow,
-    ];
-
     private HeadlessHost _host = null!;
     private List<SkillBase> _skills = null!;
     private int _frame;
@@ -38,23 +31,7 @@ public class HudFightBench
     [GlobalSetup]
     public void Setup()
     {
-        GeneralRandom.Seed(5);
-        _host = new HeadlessHost();
-        GridController.ClearGrid();
-        GridController.SetGrid(20, 20);
-        for (int r = 0; r < 20; r++)
-        {
-            for (int c = 0; c < 20; c++)
-            {
-                var obj = new SceneObject(NodeLocationConverter.ConvertNumbersToString(c + 1, r + 1));
-                obj.Transform.Position = new Vector3(c * 2f, 0f, -r * 2f);
-                obj.AddComponent<NodeData>();
-                var node = obj.AddComponent<Node>();
-                int cc = c, rr = r;
-                GridController.AddToGrid(node, ref cc, ref rr);
-            }
-        }
-        GridController.InitNodes();
+        _host = BenchFight.Grid();
         var hud = CombatHud.Build(new MainLife { name = "life.bench" }, new InventarioData { name = "inventory.bench" });
         hud.ui.SetAllUI(true);
         _skills = new List<SkillBase>();
@@ -67,31 +44,13 @@ public class HudFightBench
             _skills.Add(skill);
         }
         hud.cooldown.SetCooldownSkills(_skills);
-        new SceneObject("actions").AddComponent<ActionController>().RunActions();
-        MeginCatalogue.RegisterTemplates(_host.Templates);
-        foreach (var name in new[] { "E5", "P5", "E15", "P15" })
-        {
-            var battery = new SceneObject("Battery " + name) { Tag = Node.BatteryTag };
-            battery.AddComponent<Life>();
-            GridController.GetNodeForce(name)!.SetAnyNodeObject(battery, true);
-        }
-        for (int i = 0; i < Enemies; i++)
-        {
-            var node = GridController.At(1 + (i * 7) % 18, 1 + (i * 5) % 18);
-            if (node is not null && node.GetNodeObject() is null)
-            {
-                MeginSpawner.SpawnMegin(node, Mix[i % Mix.Length], WaveData.WaveBehaviour.Normal);
-            }
-        }
-        // Every skill through its first looks, charges and strikes, so the frames measured are a running fight.
-        _host.StepSeconds(20);
+        BenchFight.Start(_host, Enemies);
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
-        GridController.ClearGrid();
-        _host.Dispose();
+        BenchFight.Stop(_host);
     }
 
     [Benchmark]
