@@ -19,6 +19,10 @@ internal sealed class Lifecycle
     private readonly List<SceneObject> _pendingRoots = new();
     private readonly List<Component> _scratch = new();
     private bool _scratchInUse;
+    private readonly SceneObject[] _oneRoot = new SceneObject[1];
+    private readonly List<Component> _activationScratch = new();
+    private (int order, int index, Component c)[] _keyedScratch = new (int, int, Component)[16];
+    private bool _activationInUse;
     private readonly List<Component> _appListeners = new();
     private int _suspend;
 
@@ -54,25 +58,59 @@ internal sealed class Lifecycle
             _pendingRoots.Add(obj);
             return;
         }
-        ActivateTrees([obj]);
+        if (_activationInUse)
+        {
+            ActivateTrees([obj]);
+            return;
+        }
+        // PERF: decoration switches signs on and off every few frames; the outermost activation reuses
+        // its buffers so that costs no garbage. An activation from inside an Awake gets buffers of its own.
+        _oneRoot[0] = obj;
+        ActivateTrees(_oneRoot);
+        _oneRoot[0] = null!;
     }
 
     private void ActivateTrees(IReadOnlyList<SceneObject> roots)
     {
-        var list = new List<Component>();
-        foreach (var root in roots)
+        bool outer = !_activationInUse;
+        _activationInUse = true;
+        try
         {
-            Collect(root, list);
+            ActivateTrees(roots, outer ? _activationScratch : new List<Component>(), outer);
+        }
+        finally
+        {
+            if (outer)
+            {
+                _activationScratch.Clear();
+                Array.Clear(_keyedScratch);
+                _activationInUse = false;
+            }
+        }
+    }
+
+    private void ActivateTrees(IReadOnlyList<SceneObject> roots, List<Component> list, bool outer)
+    {
+        list.Clear();
+        for (int r = 0; r < roots.Count; r++)
+        {
+            Collect(roots[r], list);
         }
         // Stable sort by execution order: a List.Sort is not stable, so sort by (order, position).
-        var keyed = new (int order, int index, Component c)[list.Count];
-        for (int i = 0; i < list.Count; i++)
+        int count = list.Count;
+        if (outer && _keyedScratch.Length < count)
+        {
+            _keyedScratch = new (int, int, Component)[Math.Max(count, _keyedScratch.Length * 2)];
+        }
+        var keyed = outer ? _keyedScratch : new (int order, int index, Component c)[count];
+        for (int i = 0; i < count; i++)
         {
             keyed[i] = (list[i].Traits.Order, i, list[i]);
         }
-        Array.Sort(keyed, static (a, b) => a.order != b.order ? a.order.CompareTo(b.order) : a.index.CompareTo(b.index));
-        foreach (var (_, _, c) in keyed)
+        SortByOrder(keyed, count);
+        for (int k = 0; k < count; k++)
         {
+            var c = keyed[k].c;
             if (c.IsDestroyed || c.Refused || !c.SceneObject.ActiveInHierarchy)
             {
                 continue;
@@ -102,6 +140,23 @@ internal sealed class Lifecycle
         }
     }
 
+    // Insertion sort on (order, index): stable, allocation-free (a sort with a comparer wraps it in a new
+    // delegate each call), and quick for the handful of components one activation usually holds.
+    private static void SortByOrder((int order, int index, Component c)[] keyed, int count)
+    {
+        for (int i = 1; i < count; i++)
+        {
+            var item = keyed[i];
+            int j = i - 1;
+            while (j >= 0 && (keyed[j].order > item.order || (keyed[j].order == item.order && keyed[j].index > item.index)))
+            {
+                keyed[j + 1] = keyed[j];
+                j--;
+            }
+            keyed[j + 1] = item;
+        }
+    }
+
     private static bool Admit(Component c)
     {
         try
@@ -128,9 +183,10 @@ internal sealed class Lifecycle
                 into.Add(c);
             }
         }
-        foreach (var child in obj.Transform.Children)
+        var t = obj.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
         {
-            Collect(child.SceneObject, into);
+            Collect(t.GetChild(i).SceneObject, into);
         }
     }
 
@@ -224,9 +280,11 @@ internal sealed class Lifecycle
     private static void CollectAll(SceneObject obj, List<Component> into)
     {
         into.AddRange(obj.ComponentList);
-        foreach (var child in obj.Transform.Children)
+        // By index: a foreach over the read-only view boxes its enumerator on every call.
+        var t = obj.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
         {
-            CollectAll(child.SceneObject, into);
+            CollectAll(t.GetChild(i).SceneObject, into);
         }
     }
 
