@@ -73,7 +73,7 @@ public static class CombatScene
         stageManager.stage = stage;
         stageManager.gridCreation = grid;
 
-        new SceneObject("ParticleService").AddComponent<ParticleService>();
+        ParticleServiceSetup.Build(db);
         new SceneObject("NodeVFXController").AddComponent<NodeVFXController>();
 
         var wavesObj = new SceneObject("WaveController", false);
