@@ -36,7 +36,7 @@ public sealed class AfterImage : Component
     public bool active;
 
     /// <summary>The colour of a fresh copy; its alpha fades with the glow.</summary>
-    public Color glowColor = new(0.45f, 0.85f, 1f, 0.55f);
+    public Color glowColor = new(0.6f, 0.92f, 1f, 0.75f);
 
     private readonly List<MeshRenderer> _sources = new();
     private readonly List<MeshRenderer> _copies = new();
