@@ -40,6 +40,21 @@ public sealed class FightCameraTests
     }
 
     [Fact]
+    public void The_shipped_tutorial_fight_zooms_in_for_its_opening_word_and_out_before_the_battle()
+    {
+        using var fight = new FightFixture(FightFixture.Small, 5,
+            f => f.Mission.combatStepData = f.Db.FindAll<CombatStepData>().First(d => d.id == "steps.tutorial.1"), FightFixture.Wave(1, 0.2f));
+        var zoomer = fight.Battle.gameCamera!.GetComponent<CameraController>()!;
+        var dialogue = Tavrel.Vok.Dialogues.Dialogue.Instance!;
+        Assert.True(fight.Host.StepUntil(() => dialogue.isOpen, 600), "the opening word did not come");
+        Assert.True(zoomer.isZoomed);
+        Assert.False(fight.Battle.BattleStarted);
+        dialogue.Close();
+        Assert.True(fight.Host.StepUntil(() => !zoomer.isZoomed, 120), "the camera stayed zoomed after the word");
+        Assert.True(fight.Host.StepUntil(() => fight.Battle.BattleStarted, 120));
+    }
+
+    [Fact]
     public void A_dash_leaves_fading_copies_of_Revoda_behind_where_he_stood()
     {
         using var fight = new FightFixture(FightFixture.Small, FightFixture.Wave(1, delay: 5f));
