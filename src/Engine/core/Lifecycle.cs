@@ -19,10 +19,6 @@ internal sealed class Lifecycle
     private readonly List<SceneObject> _pendingRoots = new();
     private readonly List<Component> _scratch = new();
     private bool _scratchInUse;
-    private readonly SceneObject[] _oneRoot = new SceneObject[1];
-    private readonly List<Component> _activationScratch = new();
-    private (int order, int index, Component c)[] _keyedScratch = new (int, int, Component)[16];
-    private bool _activationInUse;
     private readonly List<Component> _appListeners = new();
     private int _suspend;
 
@@ -45,7 +41,7 @@ internal sealed class Lifecycle
         }
         var roots = _pendingRoots.ToArray();
         _pendingRoots.Clear();
-        ActivateTrees(roots);
+        ActivateTrees(null, roots);
     }
 
     public bool IsSuspended => _suspend > 0;
@@ -58,102 +54,84 @@ internal sealed class Lifecycle
             _pendingRoots.Add(obj);
             return;
         }
-        if (_activationInUse)
-        {
-            ActivateTrees([obj]);
-            return;
-        }
-        // PERF: decoration switches signs on and off every few frames; the outermost activation reuses
-        // its buffers so that costs no garbage. An activation from inside an Awake gets buffers of its own.
-        _oneRoot[0] = obj;
-        ActivateTrees(_oneRoot);
-        _oneRoot[0] = null!;
+        ActivateTrees(obj, null);
     }
 
-    private void ActivateTrees(IReadOnlyList<SceneObject> roots)
+    // PERF: every SetActive(true) comes through here, many of them a frame in a fight's HUD; the lists are
+    // reused, one pair per nesting depth, since an awakening or enabling call may activate more objects.
+    private readonly List<List<Component>> _activationLists = new();
+    private readonly List<List<(int order, int index, Component c)>> _activationKeys = new();
+    private int _activationDepth;
+
+    // Stable by execution order: ties keep the order the objects were walked in.
+    private static readonly Comparison<(int order, int index, Component c)> ByOrder =
+        static (a, b) => a.order != b.order ? a.order.CompareTo(b.order) : a.index.CompareTo(b.index);
+
+    private void ActivateTrees(SceneObject? single, IReadOnlyList<SceneObject>? roots)
     {
-        bool outer = !_activationInUse;
-        _activationInUse = true;
+        int depth = _activationDepth++;
+        if (depth == _activationLists.Count)
+        {
+            _activationLists.Add(new List<Component>());
+            _activationKeys.Add(new List<(int, int, Component)>());
+        }
+        var list = _activationLists[depth];
+        var keyed = _activationKeys[depth];
         try
         {
-            ActivateTrees(roots, outer ? _activationScratch : new List<Component>(), outer);
+            if (single is not null)
+            {
+                Collect(single, list);
+            }
+            for (int i = 0; roots is not null && i < roots.Count; i++)
+            {
+                Collect(roots[i], list);
+            }
+            for (int i = 0; i < list.Count; i++)
+            {
+                keyed.Add((list[i].Traits.Order, i, list[i]));
+            }
+            System.Runtime.InteropServices.CollectionsMarshal.AsSpan(keyed).Sort(ByOrder);
+            for (int k = 0; k < keyed.Count; k++)
+            {
+                Activate(keyed[k].c);
+            }
         }
         finally
         {
-            if (outer)
-            {
-                _activationScratch.Clear();
-                Array.Clear(_keyedScratch);
-                _activationInUse = false;
-            }
+            list.Clear();
+            keyed.Clear();
+            _activationDepth--;
         }
     }
 
-    private void ActivateTrees(IReadOnlyList<SceneObject> roots, List<Component> list, bool outer)
+    private void Activate(Component c)
     {
-        list.Clear();
-        for (int r = 0; r < roots.Count; r++)
+        if (c.IsDestroyed || c.Refused || !c.SceneObject.ActiveInHierarchy)
         {
-            Collect(roots[r], list);
+            return;
         }
-        // Stable sort by execution order: a List.Sort is not stable, so sort by (order, position).
-        int count = list.Count;
-        if (outer && _keyedScratch.Length < count)
+        if (!c.Awoken)
         {
-            _keyedScratch = new (int, int, Component)[Math.Max(count, _keyedScratch.Length * 2)];
-        }
-        var keyed = outer ? _keyedScratch : new (int order, int index, Component c)[count];
-        for (int i = 0; i < count; i++)
-        {
-            keyed[i] = (list[i].Traits.Order, i, list[i]);
-        }
-        SortByOrder(keyed, count);
-        for (int k = 0; k < count; k++)
-        {
-            var c = keyed[k].c;
-            if (c.IsDestroyed || c.Refused || !c.SceneObject.ActiveInHierarchy)
+            if (!Admit(c))
             {
-                continue;
+                c.Refused = true;
+                return;
             }
-            if (!c.Awoken)
+            c.Awoken = true;
+            c.Awakening = true;
+            try
             {
-                if (!Admit(c))
-                {
-                    c.Refused = true;
-                    continue;
-                }
-                c.Awoken = true;
-                c.Awakening = true;
-                try
-                {
-                    Invoke(c, static x => x.CallAwake());
-                }
-                finally
-                {
-                    c.Awakening = false;
-                }
+                Invoke(c, static x => x.CallAwake());
             }
-            if (c.Enabled && !c.Registered && !c.Awakening && !c.IsDestroyed && c.SceneObject.ActiveInHierarchy)
+            finally
             {
-                Enable(c);
+                c.Awakening = false;
             }
         }
-    }
-
-    // Insertion sort on (order, index): stable, allocation-free (a sort with a comparer wraps it in a new
-    // delegate each call), and quick for the handful of components one activation usually holds.
-    private static void SortByOrder((int order, int index, Component c)[] keyed, int count)
-    {
-        for (int i = 1; i < count; i++)
+        if (c.Enabled && !c.Registered && !c.Awakening && !c.IsDestroyed && c.SceneObject.ActiveInHierarchy)
         {
-            var item = keyed[i];
-            int j = i - 1;
-            while (j >= 0 && (keyed[j].order > item.order || (keyed[j].order == item.order && keyed[j].index > item.index)))
-            {
-                keyed[j + 1] = keyed[j];
-                j--;
-            }
-            keyed[j + 1] = item;
+            Enable(c);
         }
     }
 
@@ -183,10 +161,10 @@ internal sealed class Lifecycle
                 into.Add(c);
             }
         }
-        var t = obj.Transform;
-        for (int i = 0; i < t.ChildCount; i++)
+        var children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            Collect(t.GetChild(i).SceneObject, into);
+            Collect(children[i].SceneObject, into);
         }
     }
 
@@ -280,11 +258,10 @@ internal sealed class Lifecycle
     private static void CollectAll(SceneObject obj, List<Component> into)
     {
         into.AddRange(obj.ComponentList);
-        // By index: a foreach over the read-only view boxes its enumerator on every call.
-        var t = obj.Transform;
-        for (int i = 0; i < t.ChildCount; i++)
+        var children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            CollectAll(t.GetChild(i).SceneObject, into);
+            CollectAll(children[i].SceneObject, into);
         }
     }
 
