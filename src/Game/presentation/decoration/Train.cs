@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tavrel.Engine;
 using Tavrel.Engine.Render;
+using Tavrel.Vok.Presentation;
 
 namespace Tavrel.Vok.Enviroment;
 
@@ -65,7 +66,7 @@ public sealed class Train : Component
                 {
                     throw new InvalidOperationException("No hay una camara hacia donde pueda mirar " + piece.Name);
                 }
-                piece.AddComponent<BillboardAssets>().m_Camera = camera;
+                piece.AddComponent<CameraFacingBillboard>().m_Camera = camera;
                 p += Vector3.UnitZ * advance;
             }
         }
