@@ -13,7 +13,8 @@ public sealed class Train : Component
 {
     public const string DumpName = "OldPieceDump_PleaseDelete";
 
-    public static Vector3 eulersTowardCam = new(30f, 45f, 0f);
+    /// <summary>The turn each piece starts with, toward the fixed combat camera, before its billboard takes over.</summary>
+    public static readonly Vector3 eulersTowardCam = new(30f, 45f, 0f);
 
     public Texture? startSprite;
     public List<Texture?> middleSprites = new();
