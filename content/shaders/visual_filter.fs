@@ -27,14 +27,9 @@ uniform float _ColorBleedIterations;
 uniform float _DisplacementAmount;
 uniform float _ScaleDispG;
 
-// Colour grading done in this pass when the desktop folds it in (foldGrading 1), as content/shaders/grading.fs does it.
+// Colour grading done in this pass when the desktop folds it in (foldGrading 1) instead of a pass of its own.
 uniform float foldGrading;
-uniform float temperature;
-uniform float tint;
-uniform float saturation;
-uniform float contrast;
-uniform float postExposure;
-uniform vec4 colorFilter;
+#include "grade.glsl"
 
 out vec4 finalColor;
 
@@ -96,15 +91,7 @@ void main()
 
     if (foldGrading > 0.5)
     {
-        float t = temperature / 100.0;
-        float g = tint / 100.0;
-        c *= vec3(1.0 + 0.2 * t + 0.1 * g, 1.0 - 0.2 * g, 1.0 - 0.2 * t + 0.1 * g);
-        c *= exp2(postExposure);
-        c = (c - 0.5) * (1.0 + contrast / 100.0) + 0.5;
-        float gl = dot(c, vec3(0.2126, 0.7152, 0.0722));
-        c = mix(vec3(gl), c, 1.0 + saturation / 100.0);
-        c *= colorFilter.rgb;
-        c = clamp(c, 0.0, 1.0);
+        c = grade(c);
     }
 
     float grain = hash(floor(uv / texelSize) + fract(time * 13.0) * 97.0) - 0.5;
