@@ -69,6 +69,7 @@ public sealed class AimModeEffect : Component
     private float _temperature;
     private float _tint;
     private Material? _chromaMaterial;
+    private bool _ownOverlay;
 
     private const float FlashSeconds = 0.2f;
     private const float SeparationSeconds = 0.2f;
@@ -110,7 +111,11 @@ public sealed class AimModeEffect : Component
     {
         if (_chromaMaterial is null)
         {
-            renderChroma ??= BuildOverlay();
+            if (renderChroma is null)
+            {
+                renderChroma = BuildOverlay();
+                _ownOverlay = renderChroma is not null;
+            }
             if (renderChroma is null)
             {
                 return;
@@ -119,6 +124,11 @@ public sealed class AimModeEffect : Component
         }
         _chromaMaterial.SetInt(JojoMode, mode);
         _chromaMaterial.RenderQueue = queue;
+        // PERF: our overlay draws nothing at rest, so it is not drawn at all rather than shaded over the view.
+        if (_ownOverlay && renderChroma.IsAlive())
+        {
+            renderChroma!.Enabled = mode != 0;
+        }
     }
 
     public int OverlayMode => _chromaMaterial?.GetInt(JojoMode) ?? 0;

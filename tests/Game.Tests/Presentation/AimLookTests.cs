@@ -80,15 +80,18 @@ public sealed class AimLookTests : IDisposable
         var look = new SceneObject("look").AddComponent<AimModeEffect>();
         Assert.NotNull(look.renderChroma);
         Assert.Equal((0, RenderQueue.Transparent), (look.OverlayMode, look.OverlayQueue));
+        Assert.False(look.renderChroma!.Enabled, "the resting overlay is drawn");
         look.SetAimModeVisual(true);
         _host.StepSeconds(0.1);
         Assert.Equal((0, RenderQueue.Transparent), (look.OverlayMode, look.OverlayQueue));
         _host.StepSeconds(0.15);
         Assert.Equal((AimModeEffect.AimOverlayMode, 1999), (look.OverlayMode, look.OverlayQueue));
+        Assert.True(look.renderChroma.Enabled);
         look.SetAimModeVisual(false);
         Assert.Equal((AimModeEffect.AimOverlayMode, 1999), (look.OverlayMode, look.OverlayQueue));
         _host.StepSeconds(look.outAimModeDuration + 0.05);
         Assert.Equal((0, RenderQueue.Transparent), (look.OverlayMode, look.OverlayQueue));
+        Assert.False(look.renderChroma.Enabled);
     }
 
     [Fact]
