@@ -178,13 +178,13 @@ public static class EffectLooks
         }
         foreach (var (s, c) in Statuses)
         {
-            yield return (StatusLook(s), Steady(c, 14f) with { Radius = 0.8f });
+            yield return (StatusLook(s), Steady(c, 20f) with { Radius = 0.9f, Speed = 2.8f });
             yield return (StatusBlast(s), Blast(c, 70, 0.8f) with { Radius = 1f, Speed = 5f });
             yield return (StatusHit(s), Blast(c, 25, 0.5f) with { Square = true, Size = 0.3f });
         }
         foreach (var (s, c) in RevodaStatuses)
         {
-            yield return (RevodaLook(s), Steady(c, 16f) with { Radius = 0.7f, Square = true });
+            yield return (RevodaLook(s), Steady(c, 20f) with { Radius = 0.8f, Speed = 2.6f, Square = true });
         }
         foreach (var (p, c) in GeneralMods)
         {
@@ -201,7 +201,7 @@ public static class EffectLooks
         {
             yield return (Megin(family, "impact"), Blast(c, 35, 0.5f));
             yield return (Megin(family, "dirimpact"), Shot(c, 35, 0.45f, 6f) with { Cone = 35f, Square = true });
-            yield return (Megin(family, "charge"), Steady(c, 18f) with { Radius = 0.6f, Speed = 1.4f });
+            yield return (Megin(family, "charge"), Steady(c, 30f) with { Radius = 1f, Speed = 3.2f, Square = true });
             yield return (Megin(family, "constant"), Steady(c.WithAlpha(0.6f), 10f) with { Radius = 0.9f, Speed = 0.6f });
             yield return (Megin(family, "special"), Rise(c, 40, 0.6f) with { Radius = 0.8f });
             yield return (Megin(family, "death"), Blast(c, 50, 0.8f) with { Gravity = 0.8f, Square = true });
