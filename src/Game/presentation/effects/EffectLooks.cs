@@ -16,6 +16,7 @@ public static class EffectLooks
     public const string CrossImpact = "fx.megin.watch.cross";
     public const string CameraShake = "fx.camera.shake";
     public const string Escape = "fx.escape";
+    public const string Spawn = "fx.spawn";
     public const string BlinkOrigin = "fx.blink.origin";
     public const string BlinkDestination = "fx.blink.dest";
     public const string BurrowConstant = "fx.burrow";
@@ -207,6 +208,7 @@ public static class EffectLooks
             yield return (Megin(family, "death"), Blast(c, 50, 0.8f) with { Gravity = 0.8f, Square = true });
             yield return (Megin(family, "aoe"), Blast(c, 90, 0.8f) with { Radius = 1.5f, Speed = 6f });
         }
+        yield return (Spawn, Rise(new Color(0.75f, 0.3f, 1f), 50, 0.9f) with { Radius = 0.9f, Speed = 2.5f, Gravity = -0.2f });
         yield return (Escape, Rise(new Color(0.8f, 0.8f, 0.9f), 40, 0.5f) with { Speed = 6f });
         yield return (BlinkOrigin, Blast(new Color(0.6f, 0.3f, 1f), 30, 0.4f) with { Speed = 2f });
         yield return (BlinkDestination, Blast(new Color(0.85f, 0.5f, 1f), 30, 0.4f) with { Speed = 3f });
