@@ -124,6 +124,7 @@ public static class CombatScene
         intro.outController = Cutscene(cutscenes, "Outro", OutroSeconds, intro.FinishOutro);
         battle.introCombatEvents = intro;
         battle.revodaDeath = Cutscene(cutscenes, "Death", DeathSeconds, () => BattleController.Instance?.FinishBattleLost());
+        CombatScreenLooks.Build(camera, intro.inController, intro.outController, battle.revodaDeath);
 
         BuildPawn();
 
