@@ -136,5 +136,33 @@ public sealed class EffectContentTests
         Assert.True(look.IsPooled);
     }
 
+    [Fact]
+    public void A_shot_shows_its_origin_at_Revoda_and_its_impact_with_the_status_accent_and_the_special_at_the_target()
+    {
+        using var f = new Tavrel.Tests.Game.Player.PawnFixture(start: "D4");
+        EffectTemplates.Register(f.Host.Templates);
+        var fx = ParticleServiceSetup.Build(null);
+        fx.VFXDatas.Add(new VFXData
+        {
+            skillName = SkillName.Revolver,
+            originVFXPrefab = EffectLooks.Skill(SkillName.Revolver, "origin"),
+            impactVFXPrefab = EffectLooks.Skill(SkillName.Revolver, "impact"),
+            vfxStatusExtras = { new VFXStatus { statusEffect = StatusEffectType.Slow, vfxPrefab = EffectLooks.StatusHit(StatusEffectType.Slow) } },
+            vfxModExtras = { new VFXMod { isSpecial = true, specialModEffect = SpecialModEffect.Sniper, isOrigin = true, vfxPrefab = EffectLooks.Special(SpecialModEffect.Sniper) } },
+        });
+        f.Face(Vok.Combat.StageSystem.Orientation.CardinalOrientation.East);
+        f.Equip<Skill_Revolver>(Tavrel.Tests.Game.Player.PawnFixture.Level(2, 2f, 4, 0, 0, new StatusEffect(StatusEffectType.Slow, 1f)),
+            SkillName.Revolver, Tavrel.Tests.Game.Player.PawnFixture.Special(SpecialModEffect.Sniper));
+        var enemy = f.Enemy("F4");
+        f.Fire();
+
+        var origin = Single(fx, EffectLooks.Special(SpecialModEffect.Sniper));
+        Assert.Equal(f.Pawn.Transform.Position, origin.Transform.Position);
+        var impact = Single(fx, EffectLooks.Skill(SkillName.Revolver, "impact"));
+        Assert.Equal(enemy.Transform.Position.X, impact.Transform.Position.X, 3);
+        Assert.Single(fx.poolObjects, p => p.poolabeID == EffectLooks.StatusHit(StatusEffectType.Slow));
+        Assert.DoesNotContain(fx.poolObjects, p => p.poolabeID == EffectLooks.Skill(SkillName.Revolver, "origin"));
+    }
+
     private static Poolable Single(ParticleService fx, string template) => fx.poolObjects.Single(p => p.poolabeID == template);
 }
