@@ -6,7 +6,11 @@ namespace Tavrel.Bench;
 /// Counts the bytes each fight frame allocates on the game thread, frame by frame, to find the frames (and
 /// so the strikes or steps) that allocate; the benchmark gives only the mean.
 /// </summary>
-/// <remarks>Run with <c>dotnet run -c Release --project bench -- --frame-allocations [frames]</c>.</remarks>
+/// <remarks>
+/// Run with <c>dotnet run -c Release --project bench -- --frame-allocations [frames] [hud|hud-alone]</c>;
+/// <c>hud</c> measures the fight with the combat HUD on top, <c>hud-alone</c> the HUD over a fight without
+/// enemies, which tells the HUD's own bytes from the enemies'.
+/// </remarks>
 public static class FrameAllocationHarness
 {
     public const string Flag = "--frame-allocations";
@@ -18,19 +22,30 @@ public static class FrameAllocationHarness
             return false;
         }
         int frames = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 3000;
-        var bench = new EnemyFightBench { Enemies = 30 };
-        bench.Setup();
+        string kind = args.Length > 2 ? args[2] : "";
+        Action setup, frame, cleanup;
+        if (kind is "hud" or "hud-alone")
+        {
+            var b = new HudFightBench { Enemies = kind == "hud" ? 30 : 0 };
+            (setup, frame, cleanup) = (b.Setup, b.Frame, b.Cleanup);
+        }
+        else
+        {
+            var b = new EnemyFightBench { Enemies = 30 };
+            (setup, frame, cleanup) = (b.Setup, b.Frame, b.Cleanup);
+        }
+        setup();
         // Past the first uses of every pool and buffer.
         for (int i = 0; i < 600; i++)
         {
-            bench.Frame();
+            frame();
         }
         int allocating = 0;
         long total = 0, largest = 0;
         for (int i = 0; i < frames; i++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
-            bench.Frame();
+            frame();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             if (bytes > 0)
             {
@@ -39,7 +54,7 @@ public static class FrameAllocationHarness
             }
             total += bytes;
         }
-        bench.Cleanup();
+        cleanup();
         Console.WriteLine(FormattableString.Invariant(
             $"{frames} frames: {allocating} allocate, {total} B in all, {(double)total / frames:F2} B per frame on average, largest {largest} B."));
         return true;

@@ -16,7 +16,8 @@ namespace Tavrel.Bench;
 
 /// <summary>
 /// The fight frame of the enemy bench with the combat HUD on top: the shared-life panel, the skill strip
-/// with four skills cooling down in turn, and a life bar over each of the 30 enemies.
+/// with four skills cooling down in turn, and a life bar over each of the 30 enemies. With no enemies it
+/// measures the HUD alone.
 /// </summary>
 [MemoryDiagnoser]
 public class HudFightBench
@@ -25,7 +26,7 @@ public class HudFightBench
     private List<SkillBase> _skills = null!;
     private int _frame;
 
-    [Params(30)]
+    [Params(0, 30)]
     public int Enemies { get; set; }
 
     [GlobalSetup]

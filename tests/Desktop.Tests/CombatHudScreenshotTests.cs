@@ -44,28 +44,7 @@ public sealed class CombatHudScreenshotTests
         Assert.True(blue == 1 && grey == 3, $"slot frames: {blue} blue, {grey} grey ({string.Join(" ", seen)})");
     }
 
-    private static (int W, int H, Color[] Pixels) Load(string path)
-    {
-        var image = Raylib.LoadImage(path);
-        try
-        {
-            var pixels = new Color[image.Width * image.Height];
-            unsafe
-            {
-                var colours = Raylib.LoadImageColors(image);
-                for (int i = 0; i < pixels.Length; i++)
-                {
-                    pixels[i] = colours[i];
-                }
-                Raylib.UnloadImageColors(colours);
-            }
-            return (image.Width, image.Height, pixels);
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
-    }
+    private static (int W, int H, Color[] Pixels) Load(string path) => PictureFile.Load(path);
 
     /// <summary>The share of the pixels in the rectangle [x0, x1) x [y0, y1) that pass <paramref name="test"/>.</summary>
     private static double Share((int W, int H, Color[] Pixels) picture, int x0, int y0, int x1, int y1, Func<Color, bool> test)

@@ -56,6 +56,7 @@ public sealed class HostIsolationTests
         { "freeze event", () => MovementBehaviourSelector.OnFreezePlayer += HeardBool, () => { MovementBehaviourSelector.RaiseFreezePlayer(true); return _heard == 0; } },
         { "shake event", () => ShakeCam.OnShakeCamEvent += Heard, () => { ShakeCam.RaiseShakeCam(); return _heard == 0; } },
         { "dialogue box", () => new SceneObject("box").AddComponent<Dialogue>(), () => Dialogue.Instance is null },
+        { "run overview", () => { new SceneObject("overview").AddComponent<Tavrel.Vok.Hub.UI.Overview.OverviewRunManagerUI>(); Tavrel.Vok.Hub.UI.Overview.OverviewRunManagerUI.onOverView += HeardBool; }, () => { new SceneObject("o").AddComponent<Tavrel.Vok.Hub.UI.Overview.OverviewRunManagerUI>().Overview(true); return _heard == 0; } },
         { "background manager", SystemBackgroundManager.Initialize, () => SystemBackgroundManager.Instance is null },
         { "post effect switch", () => DemoEffects.ForcePostEffect = true, () => DemoEffects.ForcePostEffect is null },
         { "analytics run", () => AnalyticsHelper.State._totalCreditsEarned = 5, () => AnalyticsHelper.State._totalCreditsEarned == 0 },

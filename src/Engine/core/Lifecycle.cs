@@ -41,7 +41,7 @@ internal sealed class Lifecycle
         }
         var roots = _pendingRoots.ToArray();
         _pendingRoots.Clear();
-        ActivateTrees(roots);
+        ActivateTrees(null, roots);
     }
 
     public bool IsSuspended => _suspend > 0;
@@ -54,51 +54,84 @@ internal sealed class Lifecycle
             _pendingRoots.Add(obj);
             return;
         }
-        ActivateTrees([obj]);
+        ActivateTrees(obj, null);
     }
 
-    private void ActivateTrees(IReadOnlyList<SceneObject> roots)
+    // PERF: every SetActive(true) comes through here, many of them a frame in a fight's HUD; the lists are
+    // reused, one pair per nesting depth, since an awakening or enabling call may activate more objects.
+    private readonly List<List<Component>> _activationLists = new();
+    private readonly List<List<(int order, int index, Component c)>> _activationKeys = new();
+    private int _activationDepth;
+
+    // Stable by execution order: ties keep the order the objects were walked in.
+    private static readonly Comparison<(int order, int index, Component c)> ByOrder =
+        static (a, b) => a.order != b.order ? a.order.CompareTo(b.order) : a.index.CompareTo(b.index);
+
+    private void ActivateTrees(SceneObject? single, IReadOnlyList<SceneObject>? roots)
     {
-        var list = new List<Component>();
-        foreach (var root in roots)
+        int depth = _activationDepth++;
+        if (depth == _activationLists.Count)
         {
-            Collect(root, list);
+            _activationLists.Add(new List<Component>());
+            _activationKeys.Add(new List<(int, int, Component)>());
         }
-        // Stable sort by execution order: a List.Sort is not stable, so sort by (order, position).
-        var keyed = new (int order, int index, Component c)[list.Count];
-        for (int i = 0; i < list.Count; i++)
+        var list = _activationLists[depth];
+        var keyed = _activationKeys[depth];
+        try
         {
-            keyed[i] = (list[i].Traits.Order, i, list[i]);
+            if (single is not null)
+            {
+                Collect(single, list);
+            }
+            for (int i = 0; roots is not null && i < roots.Count; i++)
+            {
+                Collect(roots[i], list);
+            }
+            for (int i = 0; i < list.Count; i++)
+            {
+                keyed.Add((list[i].Traits.Order, i, list[i]));
+            }
+            System.Runtime.InteropServices.CollectionsMarshal.AsSpan(keyed).Sort(ByOrder);
+            for (int k = 0; k < keyed.Count; k++)
+            {
+                Activate(keyed[k].c);
+            }
         }
-        Array.Sort(keyed, static (a, b) => a.order != b.order ? a.order.CompareTo(b.order) : a.index.CompareTo(b.index));
-        foreach (var (_, _, c) in keyed)
+        finally
         {
-            if (c.IsDestroyed || c.Refused || !c.SceneObject.ActiveInHierarchy)
+            list.Clear();
+            keyed.Clear();
+            _activationDepth--;
+        }
+    }
+
+    private void Activate(Component c)
+    {
+        if (c.IsDestroyed || c.Refused || !c.SceneObject.ActiveInHierarchy)
+        {
+            return;
+        }
+        if (!c.Awoken)
+        {
+            if (!Admit(c))
             {
-                continue;
+                c.Refused = true;
+                return;
             }
-            if (!c.Awoken)
+            c.Awoken = true;
+            c.Awakening = true;
+            try
             {
-                if (!Admit(c))
-                {
-                    c.Refused = true;
-                    continue;
-                }
-                c.Awoken = true;
-                c.Awakening = true;
-                try
-                {
-                    Invoke(c, static x => x.CallAwake());
-                }
-                finally
-                {
-                    c.Awakening = false;
-                }
+                Invoke(c, static x => x.CallAwake());
             }
-            if (c.Enabled && !c.Registered && !c.Awakening && !c.IsDestroyed && c.SceneObject.ActiveInHierarchy)
+            finally
             {
-                Enable(c);
+                c.Awakening = false;
             }
+        }
+        if (c.Enabled && !c.Registered && !c.Awakening && !c.IsDestroyed && c.SceneObject.ActiveInHierarchy)
+        {
+            Enable(c);
         }
     }
 
@@ -128,9 +161,10 @@ internal sealed class Lifecycle
                 into.Add(c);
             }
         }
-        foreach (var child in obj.Transform.Children)
+        var children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            Collect(child.SceneObject, into);
+            Collect(children[i].SceneObject, into);
         }
     }
 
@@ -224,9 +258,10 @@ internal sealed class Lifecycle
     private static void CollectAll(SceneObject obj, List<Component> into)
     {
         into.AddRange(obj.ComponentList);
-        foreach (var child in obj.Transform.Children)
+        var children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            CollectAll(child.SceneObject, into);
+            CollectAll(children[i].SceneObject, into);
         }
     }
 

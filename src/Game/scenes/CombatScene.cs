@@ -77,7 +77,7 @@ public static class CombatScene
         stageManager.stage = stage;
         stageManager.gridCreation = grid;
 
-        new SceneObject("ParticleService").AddComponent<ParticleService>();
+        ParticleServiceSetup.Build(db);
         new SceneObject("NodeVFXController").AddComponent<NodeVFXController>();
 
         var wavesObj = new SceneObject("WaveController", false);
@@ -123,6 +123,7 @@ public static class CombatScene
         intro.outController = Cutscene(cutscenes, "Outro", OutroSeconds, intro.FinishOutro);
         battle.introCombatEvents = intro;
         battle.revodaDeath = Cutscene(cutscenes, "Death", DeathSeconds, () => BattleController.Instance?.FinishBattleLost());
+        CombatScreenLooks.Build(camera, intro.inController, intro.outController, battle.revodaDeath);
 
         BuildPawn();
 

@@ -31,12 +31,23 @@ public sealed class TutorialBox : Component
     /// <summary>Seconds of real time the out-look lasts before the box closes itself.</summary>
     public float closeSeconds = 0.35f;
 
+    /// <summary>The combat HUD's canvas, found at the first frame in a fight; none in the hub.</summary>
+    public CanvasGamePlay? _canvasGamePlay;
+
     private InputManager? _input;
     private bool _closing;
     private long _openedFrame = -1;
     private float _closingFor;
 
     protected override void Awake() => Instance = this;
+
+    protected override void Start()
+    {
+        if (Tavrel.Vok.Combat.UI.UIManager.Instance.IsAlive())
+        {
+            _canvasGamePlay = Tavrel.Vok.Combat.UI.UIManager.Instance!.CanvasGamePlay();
+        }
+    }
 
     protected override void OnDestroy()
     {
@@ -80,6 +91,10 @@ public sealed class TutorialBox : Component
         if (PauseManager.Instance.IsAlive())
         {
             PauseManager.Instance!.SetOnDialogue(value);
+        }
+        if (_canvasGamePlay.IsAlive())
+        {
+            _canvasGamePlay!.FreezeForTutorial(value);
         }
         OpenValidation(value);
     }

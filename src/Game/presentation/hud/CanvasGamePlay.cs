@@ -5,7 +5,10 @@ using Tavrel.Engine.UI;
 using Tavrel.Vok.Combat;
 using Tavrel.Vok.Combat.Player.Skill;
 using Tavrel.Vok.Combat.UI;
+using Tavrel.Vok.Dialogues;
+using Tavrel.Vok.Hub.UI.Overview;
 using Tavrel.Vok.Player;
+using Tavrel.Vok.UI;
 
 /// <summary>
 /// The gameplay canvas: top buttons, move buttons, the aim button, the aim-mode buttons with the selected
@@ -39,6 +42,8 @@ public sealed class CanvasGamePlay : Component
     private bool _isDialogue, _isPause, _isTutorial, _isOverview, _isFreeze;
     private SkillController? _controller;
     private WaitSeconds? _refreshWait;
+    private Routine? _allowPauseRoutine;
+    private bool _pauseForbidden;
 
     public bool IsAimMode => _isAimMode;
 
@@ -46,6 +51,9 @@ public sealed class CanvasGamePlay : Component
 
     protected override void OnEnable()
     {
+        Dialogue.dialogueEvent += DialogueAction;
+        PauseManager.onPaused += PauseAction;
+        OverviewRunManagerUI.onOverView += OverViewAction;
         MovementBehaviourSelector.OnFreezePlayer += FreezePlayer;
         BattleController.OnBattleWon += HideAll;
         BattleController.OnBattleLost += HideAll;
@@ -63,6 +71,9 @@ public sealed class CanvasGamePlay : Component
     protected override void OnDisable()
     {
         StopCooldownRoutine();
+        Dialogue.dialogueEvent -= DialogueAction;
+        PauseManager.onPaused -= PauseAction;
+        OverviewRunManagerUI.onOverView -= OverViewAction;
         MovementBehaviourSelector.OnFreezePlayer -= FreezePlayer;
         BattleController.OnBattleWon -= HideAll;
         BattleController.OnBattleLost -= HideAll;
@@ -73,6 +84,12 @@ public sealed class CanvasGamePlay : Component
             _controller.OnSkillListChanged -= OnSkillListChanged;
         }
         _controller = null;
+        // The routine that hands pausing back stops with the canvas; a hidden HUD must not keep it shut.
+        _allowPauseRoutine = null;
+        if (_pauseForbidden)
+        {
+            AllowPause(true);
+        }
     }
 
     private void OnSkillListChanged()
@@ -197,6 +214,9 @@ public sealed class CanvasGamePlay : Component
     public void EnableAimMode()
     {
         _isAimMode = true;
+        StopRoutine(_allowPauseRoutine);
+        _allowPauseRoutine = null;
+        AllowPause(false);
         if (_controller.IsAlive())
         {
             _controller!.OnCancelAimMode -= CancelAimMode;
@@ -248,7 +268,27 @@ public sealed class CanvasGamePlay : Component
         {
             _controller!.OnCancelAimMode -= CancelAimMode;
         }
+        StopRoutine(_allowPauseRoutine);
+        _allowPauseRoutine = StartRoutine(AllowPauseAtEndOfFrame());
     }
+
+    private IEnumerator AllowPauseAtEndOfFrame()
+    {
+        yield return WaitEndOfFrame.Instance;
+        _allowPauseRoutine = null;
+        AllowPause(true);
+    }
+
+    private void AllowPause(bool allow)
+    {
+        _pauseForbidden = !allow;
+        if (PauseManager.Instance.IsAlive())
+        {
+            PauseManager.Instance!.canPause = allow;
+        }
+    }
+
+    public void OpenPause() => PauseManager.Instance?.OpenPause();
 
     // ---- skills ----
 

@@ -1,0 +1,128 @@
+using Tavrel.Engine;
+using Tavrel.Tests.Game.Frontend;
+using Tavrel.Vok.Combat.Player.Skill;
+using Tavrel.Vok.Combat.UI;
+using Tavrel.Vok.Dialogues;
+using Tavrel.Vok.Hub.UI.Overview;
+using Tavrel.Vok.UI;
+
+namespace Tavrel.Tests.Game.Presentation;
+
+/// <summary>On the shipped fight: a dialogue, a tutorial box, the pause menu and the run overview freeze the HUD.</summary>
+public sealed class HudFreezeTests : FrontendHost
+{
+    private CanvasGamePlay StartFight()
+    {
+        ConsentAlreadyAsked();
+        Host.LoadScene("Combat");
+        Assert.True(Host.StepUntil(() => UIManager.Instance?.combatCanvas?.ActiveInHierarchy == true && BattleReady(), 600), "the HUD never came on");
+        Host.StepFrames(2);
+        return UIManager.Instance!.CanvasGamePlay()!;
+    }
+
+    private static bool BattleReady() => Tavrel.Vok.Combat.BattleController.Instance?.Pawn?.Enabled == true;
+
+    private static bool Shown(SceneObject? o) => o is not null && o.ActiveInHierarchy;
+
+    public static TheoryData<string> Sources => new() { "dialogue", "tutorial", "pause", "overview" };
+
+    private void Freeze(string source, bool on)
+    {
+        switch (source)
+        {
+            case "dialogue":
+                if (on)
+                {
+                    Dialogue.Instance!.Open(new Tavrel.Vok.Events.DialogueData { name = "line", paragraphs = [new()] });
+                }
+                else
+                {
+                    Dialogue.Instance!.Close();
+                }
+                break;
+            case "tutorial":
+                if (on)
+                {
+                    TutorialBox.Instance!.OpenSimple("line");
+                }
+                else
+                {
+                    // The confirm unfreezes the HUD; the box's own close then runs time again.
+                    TutorialBox.Instance!.ButtonPress();
+                    TutorialBox.Instance.CloseTutorialBox();
+                }
+                break;
+            case "pause":
+                if (on)
+                {
+                    PauseManager.Instance!.OnPauseToggleRequested();
+                }
+                else
+                {
+                    PauseManager.Instance!.Pause(false);
+                }
+                break;
+            case "overview":
+                (OverviewRunManagerUI.Instance ?? new SceneObject("Overview").AddComponent<OverviewRunManagerUI>()).Overview(on);
+                break;
+        }
+        Host.StepFrames(2);
+    }
+
+    [Theory]
+    [MemberData(nameof(Sources))]
+    public void Each_freeze_hides_the_normal_buttons_and_its_end_brings_them_back(string source)
+    {
+        var hud = StartFight();
+        Assert.True(Shown(hud.aimModeEnter) && Shown(hud.moveButtonsParent), "the normal buttons were not up");
+
+        Freeze(source, true);
+        Assert.True(hud.IsFrozen);
+        Assert.False(Shown(hud.aimModeEnter), "the aim button stayed up");
+        Assert.False(Shown(hud.moveButtonsParent), "the move buttons stayed up");
+        Assert.False(Shown(hud.topButtonsParent), "the top buttons stayed up");
+
+        Freeze(source, false);
+        Assert.False(hud.IsFrozen);
+        Assert.True(Shown(hud.aimModeEnter) && Shown(hud.moveButtonsParent) && Shown(hud.topButtonsParent));
+        Assert.False(Shown(hud.aimModeButtonsParent));
+    }
+
+    [Fact]
+    public void A_dialogue_over_aim_mode_hides_the_aim_buttons_and_its_close_brings_back_aim_mode_not_the_normal_buttons()
+    {
+        var hud = StartFight();
+        Tap("space");
+        Assert.True(hud.IsAimMode);
+        Assert.True(Shown(hud.aimModeButtonsParent));
+
+        Freeze("dialogue", true);
+        Assert.False(Shown(hud.aimModeButtonsParent));
+        Assert.False(Shown(hud.moveButtonsParent));
+
+        Freeze("dialogue", false);
+        Assert.True(Shown(hud.aimModeButtonsParent), "aim mode did not come back");
+        Assert.False(Shown(hud.aimModeEnter), "the normal buttons came back over aim mode");
+    }
+
+    [Fact]
+    public void Aim_mode_shuts_the_pause_menu_and_pausing_comes_back_at_the_end_of_the_frame_that_leaves_it()
+    {
+        var hud = StartFight();
+        var pause = PauseManager.Instance!;
+        Tap("space");
+        Assert.True(hud.IsAimMode);
+        Assert.False(pause.canPause);
+
+        hud.CancelAimMode();
+        Assert.False(pause.canPause);
+        Host.StepFrames(1);
+        Assert.True(pause.canPause);
+        Time.TimeScale = 1f;
+        pause.OnPauseToggleRequested();
+        Host.StepFrames(2);
+        Assert.True(pause.paused);
+        Assert.True(hud.IsFrozen);
+        pause.Pause(false);
+    }
+}
