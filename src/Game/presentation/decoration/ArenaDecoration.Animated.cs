@@ -144,7 +144,7 @@ public static partial class ArenaDecoration
     private static void LabMotion(Layout l)
     {
         // A survey drone loops over the left-hand benches; a row of eyes keeps it in sight.
-        float side = l.Left - 4.6f;
+        float side = l.Left - 3.8f;
         var drone = Part(l.Root, "Drone", PrimitiveShape.Sphere, new Vector3(side, 2.6f, -l.Depth * 0.2f), new Vector3(0.6f, 0.3f, 0.6f), new Color(0.95f, 0.55f, 0.25f));
         var fly = drone.AddComponent<PassBy>();
         fly.loop = true;
@@ -152,7 +152,7 @@ public static partial class ArenaDecoration
         fly.lookForward = true;
         fly.travelDuration = 3.5f;
         fly.intervalsBetweenLoops = [0.4f, 1.2f];
-        var near = new Vector3(side, 2.6f, -l.Depth * 0.7f);
+        var near = new Vector3(side, 2.6f, -l.Depth * 0.6f);
         var far = new Vector3(side, 2.6f, -l.Depth * 0.2f);
         fly.bezierCurves =
         [
