@@ -45,11 +45,11 @@ public static partial class ArenaDecoration
         {
             float z = -l.Depth * (0.08f + 0.22f * i);
             Part(l.Root, "Lamp Post " + i, PrimitiveShape.Cube, new Vector3(l.Right + 2.2f, 0.9f, z), new Vector3(0.15f, 1.8f, 0.15f), new Color(0.4f, 0.42f, 0.46f));
-            var glow = Glow(l.Root, "Lamp Light " + i, new Vector3(l.Right + 2.2f, 1.9f, z), 1.3f, new Color(1f, 0.9f, 0.55f, 0.5f));
+            var glow = Glow(l.Root, "Lamp Light " + i, new Vector3(l.Right + 2.2f, 1.9f, z), 1.3f, new Color(1f, 0.95f, 0.6f, 0.6f));
             var flicker = glow.AddComponent<LightFlicker2D>();
             flicker.lightSpriteRenderer = glow.GetComponent<SpriteRenderer>();
-            flicker.addIntensity = 0.5f;
-            flicker.smoothFactor = 1.5f + i;
+            flicker.addIntensity = 0.4f;
+            flicker.smoothFactor = 2f + 1.5f * i;
         }
 
         // A poster frame on the left whose posters slide along, the one before going round to the back of the row.
