@@ -36,6 +36,15 @@ public static class EffectLooks
 
     public static string GeneralMod(SkillProperty p) => "fx.genmod." + p.ToString().ToLowerInvariant();
 
+    public static string GeneralModScreen(SkillProperty p) => GeneralMod(p) + ".screen";
+
+    /// <summary>The general mods whose gain the whole view flashes for: what the player earns or wins back.</summary>
+    public static readonly SkillProperty[] ScreenGeneralMods =
+    [
+        SkillProperty.RestoreHealth, SkillProperty.CollectPrana, SkillProperty.CollectCores,
+        SkillProperty.DecreaseAllCooldowns, SkillProperty.ResetCooldown,
+    ];
+
     /// <summary>The statuses an actor shows, with their colours.</summary>
     public static readonly (StatusEffectType Status, Color Colour)[] Statuses =
     [
@@ -190,6 +199,10 @@ public static class EffectLooks
         foreach (var (p, c) in GeneralMods)
         {
             yield return (GeneralMod(p), Rise(c, 30, 0.8f) with { Radius = 0.5f, Speed = 3f });
+            if (Array.IndexOf(ScreenGeneralMods, p) >= 0)
+            {
+                yield return (GeneralModScreen(p), ScreenBurst(c.WithAlpha(0.25f)) with { Count = 50 });
+            }
         }
         foreach (var (mod, c) in BatteryMods)
         {
@@ -270,5 +283,5 @@ public static class EffectLooks
         => new(c, 0, 1f, 1.2f, 0.25f) { Shape = ParticleShape.Cone, Cone = 5f, Rate = rate, Up = true };
 
     // Drifts around the camera, so the whole view takes the colour for a moment.
-    private static EffectLook ScreenBurst(Color c) => new(c.WithAlpha(0.5f), 80, 0.8f, 1.5f, 1.2f) { Radius = 4f };
+    private static EffectLook ScreenBurst(Color c) => new(c.WithAlpha(Math.Min(c.A, 0.4f)), 80, 0.8f, 1.5f, 1.2f) { Radius = 4f };
 }
