@@ -188,13 +188,14 @@ public static class EffectLooks
         }
         foreach (var (s, c) in Statuses)
         {
-            yield return (StatusLook(s), Steady(c, 20f) with { Radius = 0.9f, Speed = 2.8f });
+            // Wide and fast enough to climb out round the body of the actor it stands under.
+            yield return (StatusLook(s), Steady(c, 32f) with { Radius = 1.15f, Speed = 4.5f, Size = 0.42f, SizeEnd = 0.8f });
             yield return (StatusBlast(s), Blast(c, 70, 0.8f) with { Radius = 1f, Speed = 5f });
             yield return (StatusHit(s), Blast(c, 25, 0.5f) with { Square = true, Size = 0.3f });
         }
         foreach (var (s, c) in RevodaStatuses)
         {
-            yield return (RevodaLook(s), Steady(c, 20f) with { Radius = 0.8f, Speed = 2.6f, Square = true });
+            yield return (RevodaLook(s), Steady(c, 28f) with { Radius = 1f, Speed = 4f, Square = true });
         }
         foreach (var (p, c) in GeneralMods)
         {
