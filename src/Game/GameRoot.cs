@@ -32,6 +32,7 @@ public static class GameRoot
         CombatTemplates.Register(host.Templates);
         BossBarHud.RegisterTemplates(host.Templates);
         Tavrel.Vok.Combat.Effect.EffectTemplates.Register(host.Templates);
+        Tavrel.Vok.Combat.Effect.AfterImageTemplates.Register(host.Templates);
         host.Scenes.Registry.Register(SkillRangeScene.Name, SkillRangeScene.BuildIndex, SkillRangeScene.Build);
         HudPreviewScenes.Register(host.Scenes.Registry);
         RevodaTemplates.Register(host.Templates);

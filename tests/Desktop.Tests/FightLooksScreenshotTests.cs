@@ -9,9 +9,10 @@ namespace Tavrel.Tests.Desktop;
 public sealed class FightLooksScreenshotTests
 {
     // The floor tiles in the lower right of a 1280x720 fight, clear of the HUD and of the actors the
-    // previews place: in normal light they read about (74, 94, 123).
+    // previews place: in normal light they read about (74, 94, 123), or (83, 103, 132) through the
+    // default visual filter; dimmed for aiming, about two thirds of that.
     private const int FloorX0 = 720, FloorY0 = 420, FloorX1 = 960, FloorY1 = 560;
-    private const double NormalFloorSum = 74 + 94 + 123;
+    private const double DimmedFloorSum = 265;
 
     private static void NeedDisplay() => Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display: the window tests run under Xvfb.");
 
@@ -39,11 +40,11 @@ public sealed class FightLooksScreenshotTests
     public void Aiming_at_an_enemy_darkens_the_fight_and_shows_the_hit_over_the_enemys_bar()
     {
         NeedDisplay();
-        // F8 puts an enemy in Revoda's line; E picks the revolver; Space aims it.
-        var picture = Shoot("AimPreview", 245, "200 tap <Keyboard>/f8", "205 tap <Keyboard>/e", "215 tap <Keyboard>/space");
+        // E picks the revolver; F8 puts an enemy in Revoda's line; Space aims at it once it stands there.
+        var picture = Shoot("AimPreview", 190, "100 tap <Keyboard>/e", "120 tap <Keyboard>/f8", "150 tap <Keyboard>/space");
 
         var floor = picture.Mean(FloorX0, FloorY0, FloorX1, FloorY1);
-        Assert.True(Sum(floor) < 0.85 * NormalFloorSum, $"the floor is not darkened: {floor}");
+        Assert.True(Sum(floor) < DimmedFloorSum, $"the floor is not darkened: {floor}");
         // The "-N" over the aimed enemy's bar is written in the targeting gold, which nothing else in the
         // fight's picture uses.
         int gold = picture.Count(280, 40, 1000, 560, c => c.R > 225 && c.G > 195 && c.B is > 110 and < 185);
@@ -56,7 +57,8 @@ public sealed class FightLooksScreenshotTests
     public void A_stun_tints_the_screen_in_the_stun_colour()
     {
         NeedDisplay();
-        var picture = Shoot("StunPreview", 222, "200 tap <Keyboard>/f8");
+        // Early in the fight, before the waves' enemies reach Revoda: a stun of theirs would refuse this one.
+        var picture = Shoot("StunPreview", 134, "120 tap <Keyboard>/f8");
 
         // The stun colour is a warm yellow: over the blue floor it pulls red up and blue down.
         var floor = picture.Mean(FloorX0, FloorY0, FloorX1, FloorY1);

@@ -20,28 +20,14 @@ public sealed class Picture
 
     public Color this[int x, int y] => Pixels[y * W + x];
 
-    public static unsafe Picture Load(string path)
+    public static Picture Load(string path)
     {
-        var image = Raylib.LoadImage(path);
-        if (image.Width == 0)
+        var (w, h, pixels) = PictureFile.Load(path);
+        if (w == 0)
         {
             throw new InvalidDataException($"{path} is not a readable picture.");
         }
-        try
-        {
-            var pixels = new Color[image.Width * image.Height];
-            var colours = Raylib.LoadImageColors(image);
-            for (int i = 0; i < pixels.Length; i++)
-            {
-                pixels[i] = colours[i];
-            }
-            Raylib.UnloadImageColors(colours);
-            return new Picture(image.Width, image.Height, pixels);
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        return new Picture(w, h, pixels);
     }
 
     /// <summary>How many pixels of the rectangle [x0, x1) x [y0, y1) pass <paramref name="test"/>.</summary>

@@ -68,6 +68,7 @@ public sealed class HostIsolationTests
         { "pawn and skill events", () => { RevodaBattleLink.OnRevodaMoved += Heard; RevodaBattleLink.OnRevodaDamaged += Heard; SkillController.OnAbilityUse += HeardInt; }, () => { RevodaBattleLink.RevodaMoved(); RevodaBattleLink.RevodaDamaged(); return _heard == 0; } },
         { "battery hits and the evasion test", () => { Tavrel.Vok.Combat.Battery.BatteryManager.HitCount = 5; Node.IsEvading = _ => true; }, () => Tavrel.Vok.Combat.Battery.BatteryManager.HitCount == 0 && !Node.IsEvading(new SceneObject("x")) },
         { "battle-end, spawn and kill-count statics", () => { BattleController.OnBattleWon += Heard; BattleController.OnBattleLost += Heard; MeginSpawner.OnMeginSpawned += (_, _) => Heard(); MeginSkill.EnemiesKillEachOthers = 3; }, () => MeginSkill.EnemiesKillEachOthers == 0 },
+        { "camera stop and portal events", () => { BattleCamGroup.Event_VirtualCamStopped += Heard; Portal.E_Portal += HeardBool; Portal.finishPortalAnim = true; }, () => { bool clean = !Portal.finishPortalAnim; new SceneObject("p").AddComponent<Portal>().SetPortal(true); return clean && _heard == 0; } },
         { "lazy singleton destroyed", () => EngineObject.DestroyImmediate(LazyProbe.Instance!.SceneObject), () => LazyProbe.Instance.IsAlive() },
     };
 

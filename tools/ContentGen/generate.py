@@ -563,9 +563,11 @@ def missions(normal, extra):
         pool.append(f"mission.boss.{boss}")
         extra_pool.append(f"mission.boss.{boss}")
     out.append(asset("mission.final", "Mission", stage="stage.boss.clarke", missionType="BossMission", reward="EndGame", amountReward=5))
-    # The tutorial fights are scripted: a word, the waves, the tutorial step reached, then the panels.
+    # The tutorial fights are scripted: the camera closes in for a word, the waves, the tutorial step
+    # reached, then the panels.
     for i, step in enumerate((1, 1, 2)):
-        steps = [{"stepType": "OpenDialogue", "dialogue": "dialogue.run_start"}, {"stepType": "StartBattle"}, {"stepType": "WaitEndWaves"},
+        steps = [{"stepType": "DoZoom", "ZoomIn": True}, {"stepType": "OpenDialogue", "dialogue": "dialogue.run_start"},
+                 {"stepType": "DoZoom", "ZoomIn": False}, {"stepType": "StartBattle"}, {"stepType": "WaitEndWaves"},
                  {"stepType": "UpdateTutoStep", "stepNum": step}, {"stepType": "ShowReward"}, {"stepType": "ShowMissions"}]
         out.append(asset(f"steps.tutorial.{i + 1}", "CombatStepData", steps=steps))
         out.append(asset(f"mission.tutorial.{i + 1}", "Mission", stage="stage.tutorial", missionType="NormalMission", reward="Prana", amountReward=0,

@@ -572,6 +572,11 @@ public sealed partial class BattleController : SceneSingleton<BattleController>
         }
         int count = (int)balance.GetNDAValues(NDATarget.Enemies, ActionNDA.explodingBuff);
         _explodeMeginList = GetRandomEnemiesToBuff(candidates, Math.Min(count, candidates.Count));
+        foreach (var m in _explodeMeginList)
+        {
+            Tavrel.Vok.Combat.Effect.ParticleService.Instance?.SetUpExplodingBuffTileVFX(m.Transform.Position, System.Numerics.Quaternion.Identity, m.Transform);
+            m.SceneObject.AddComponent<Tavrel.Vok.Combat.Megin.Skill.Explode>();
+        }
     }
 
     public List<MeginBase> GetRandomEnemiesToBuff(List<MeginBase> list, int count)

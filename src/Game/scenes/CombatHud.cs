@@ -28,6 +28,7 @@ public static class CombatHud
         public MainLifeUI mainLife = null!;
         public TimerUI timer = null!;
         public CooldownUI cooldown = null!;
+        public CombatUI wheel = null!;
         public CanvasGamePlay gamePlay = null!;
         public MobileCombatUI aimPanel = null!;
         public CurrencyPanel currency = null!;
@@ -48,6 +49,13 @@ public static class CombatHud
         var cdCanvas = NewCanvas("Cooldown Strip", 11, root.SceneObject);
         parts.cooldown = BuildStrip(cdCanvas);
         ui.cooldownUI = cdCanvas.SceneObject;
+
+        // The pad's skill wheel takes the strip's place while a pad is in use.
+        var wheelCanvas = NewCanvas("Skill Wheel", 11, root.SceneObject, false);
+        parts.wheel = CombatWheelHud.Build(wheelCanvas, SlotCount);
+        ui.skillLayout = root.SceneObject.AddComponent<SkillLayoutSwitch>();
+        ui.skillLayout.strip = cdCanvas.SceneObject;
+        ui.skillLayout.wheel = wheelCanvas.SceneObject;
 
         var aimCanvas = NewCanvas("Aim Panel", 12, root.SceneObject, false);
         parts.aimPanel = BuildAimPanel(aimCanvas);
@@ -120,22 +128,8 @@ public static class CombatHud
         for (int i = 0; i < SlotCount; i++)
         {
             float x = (i - (SlotCount - 1) / 2f) * 98f;
-            var box = Panel(canvas, "Slot " + i, bottom, bottom, new Vector2(x, 62f), new Vector2(88f, 88f), new Color(0.5f, 0.55f, 0.62f, 0.9f), 12f);
-            var slot = box.SceneObject.AddComponent<AbilityUIHelper>();
-            slot.skillBoxImageN = box;
-            slot.skillImageN = Panel(box, "Icon", Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-6f, -6f), Color.White, 9f);
-            var face = Panel(slot.skillImageN, "Face", Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-6f, -6f), Panel, 7f);
-            slot.iconCaptionN = Text(face, "Caption", "", 17f, Color.White, TextAlignment.Center, new Vector2(0f, 0.35f), new Vector2(1f, 0.8f), Vector2.Zero, Vector2.Zero);
-            slot.iconCaptionN.Bold = true;
-            Text(face, "Key", HudText.Number(i + 1), 13f, MenuKit.DimText, TextAlignment.Center, new Vector2(0f, 0.04f), new Vector2(1f, 0.3f), Vector2.Zero, Vector2.Zero);
-            slot.cooldownN = Fill(face, "Cooldown", CooldownShade, FillMethod.Radial360);
-            slot.timerTextN = Text(face, "Timer", "", 34f, Color.White, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-            slot.timerTextN.Bold = true;
-            var charges = Panel(box, "Charges", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-6f, -6f), new Vector2(30f, 26f), Colors.secondary_Blue, 13f);
-            slot.chargesGroupN = charges.SceneObject;
-            slot._chargesTextN = Text(charges, "Count", "", 17f, Color.White, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-            slot._chargesTextN.Bold = true;
-            box.SceneObject.SetActive(false);
+            var slot = SkillSlots.Slot(canvas, "Slot " + i, bottom, new Vector2(x, 62f), 88f, HudText.Number(i + 1));
+            slot.SceneObject.SetActive(false);
             strip.abilityUIs.Add(slot);
         }
         return strip;

@@ -34,6 +34,10 @@ public static class CombatScene
     public const float OutroSeconds = 0.8f;
     public const float DeathSeconds = 1.6f;
 
+    /// <summary>The share of the way to the grid's middle that the camera zoom goes, and its field of view.</summary>
+    public const float ZoomCloser = 0.33f;
+    public const float ZoomFieldOfView = 40f;
+
     /// <summary>The mission a fight opened without a run plays.</summary>
     public const string FallbackMissionId = "mission.metro.1";
 
@@ -73,7 +77,7 @@ public static class CombatScene
         stageManager.stage = stage;
         stageManager.gridCreation = grid;
 
-        new SceneObject("ParticleService").AddComponent<ParticleService>();
+        ParticleServiceSetup.Build(db);
         new SceneObject("NodeVFXController").AddComponent<NodeVFXController>();
 
         var wavesObj = new SceneObject("WaveController", false);
@@ -99,6 +103,7 @@ public static class CombatScene
         battle._timerScript = hud.timer;
         battle._uiTimerPrefab = hud.timer.SceneObject;
         flow.inventario = inventory;
+        flow.cameraController = camera.GetComponent<CameraController>();
         battle.missionManager = missionManager;
         battle.inventarioData = inventory;
         battle.combatFlowController = flow;
@@ -118,6 +123,7 @@ public static class CombatScene
         intro.outController = Cutscene(cutscenes, "Outro", OutroSeconds, intro.FinishOutro);
         battle.introCombatEvents = intro;
         battle.revodaDeath = Cutscene(cutscenes, "Death", DeathSeconds, () => BattleController.Instance?.FinishBattleLost());
+        CombatScreenLooks.Build(camera, intro.inController, intro.outController, battle.revodaDeath);
 
         BuildPawn();
 
@@ -168,6 +174,11 @@ public static class CombatScene
         var camera = ScreenScenes.Stage(position, MathUtil.Euler(pitch, 0f, 0f), new Color(0.05f, 0.06f, 0.09f),
             new Color(0.45f, 0.47f, 0.55f), MathUtil.Euler(55f, -30f, 0f), 0.8f);
         camera.FieldOfView = 50f;
+        // Scripted fights zoom a third of the way in towards the grid's middle, with a narrower view.
+        var zoomer = camera.SceneObject.AddComponent<CameraController>();
+        zoomer.myCamera = camera;
+        zoomer.zoomPosition = Vector3.Lerp(position, centre, ZoomCloser);
+        zoomer.zoom = ZoomFieldOfView;
         return camera;
     }
 
@@ -189,6 +200,8 @@ public static class CombatScene
     private static void BuildPawn()
     {
         var pawn = SceneObject.Instantiate(RevodaTemplates.Revoda);
+        // A dash or a blink leaves a trail of fading copies; standing still they sit inside him.
+        pawn.AddComponent<AfterImagePool>();
         if (pawn.GetComponent<GridMovement>() is { } movement)
         {
             movement.stunEffect = new SceneObject("Stun Look").AddComponent<StunEffectController>();

@@ -108,11 +108,11 @@ public static class DemoEffects
         vignette.Float("_Strength").Value = 1f;
         vignette.Float("_Lines").Value = 180f;
         vignette.Colour("_Tint", Color.Clear).Value = new Color(0.1f, 0.2f, 0.55f, 0.6f);
-        var outline = profile.AddSettings(new CustomPostEffect("outline") { BeforeBuiltIns = true, NeedsDepth = true });
-        outline.Float("_Scale").Value = 1f;
-        outline.Float("_DepthThreshold").Value = 0.2f;
-        outline.Float("_NormalThreshold").Value = 0.4f;
-        outline.Colour("_Color", Color.Clear).Value = new Color(0.02f, 0.03f, 0.08f, 0.9f);
+        var outline = profile.AddSettings(new PostProcessOutline());
+        outline.scale.Value = 1f;
+        outline.depthThreshold.Value = 0.2f;
+        outline.normalThreshold.Value = 0.4f;
+        outline.color.Value = new Color(0.02f, 0.03f, 0.08f, 0.9f);
 
         var obj = new SceneObject("Aim Look Volume");
         var volume = obj.AddComponent<PostProcessVolume>();

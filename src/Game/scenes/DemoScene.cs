@@ -18,6 +18,8 @@ public static class DemoScene
         cam.Transform.Rotation = MathUtil.Euler(55f, 0f, 0f);
         var camera = cam.AddComponent<Camera>();
         camera.FieldOfView = 50f;
+        // The aim look's outline reads the depth picture.
+        cam.AddComponent<CameraGetDepth>();
 
         var grid = new SceneObject("Grid");
         for (int x = 0; x < GridSize; x++)

@@ -9,7 +9,8 @@ namespace Tavrel.Vok.Scenes;
 /// <summary>
 /// Brings up one presentation of the fight once the HUD is on and Revoda can play: the boss bar a moment
 /// later; at each press of <see cref="CueKey"/> the stun, or an enemy that stands in Revoda's line of fire
-/// for aiming at.
+/// for aiming at. In those two the waves' enemies cannot hit Revoda, so that no stun of theirs comes
+/// between a press and what it should show.
 /// </summary>
 public sealed class HudPreviewDirector : Component
 {
@@ -52,6 +53,7 @@ public sealed class HudPreviewDirector : Component
         _playable = true;
         if (cue != Cue.BossBar)
         {
+            BattleController.Instance?.Pawn?.AddStatus(Tavrel.Vok.Combat.Player.RevodaStatusEffect.Evasion, float.MaxValue);
             yield break;
         }
         yield return new WaitSeconds(delay);
@@ -75,9 +77,12 @@ public sealed class HudPreviewDirector : Component
             PlaceStandIn();
             return;
         }
-        // A hit of no damage stuns Revoda the way an enemy's strike does.
-        BattleController.Instance?.Pawn?.GetLife()?.DoDamage(0, null);
-        Debug.Log($"[HudPreviewDirector] Revoda stunned at frame {Time.FrameCount}.");
+        // The stun an enemy's strike gives, past the evasion that keeps the waves off him.
+        if (BattleController.Instance?.Pawn is { } pawn && !pawn.GetStun())
+        {
+            pawn.AddStatus(Tavrel.Vok.Combat.Player.RevodaStatusEffect.Stun, 0f);
+            Debug.Log($"[HudPreviewDirector] Revoda stunned at frame {Time.FrameCount}.");
+        }
     }
 
     private void PlaceStandIn()

@@ -39,6 +39,7 @@ public static class SkillRangeScene
         BuildGrid();
         new SceneObject("Indicators").AddComponent<NodeVFXController>();
         new SceneObject("Actions").AddComponent<RangeActions>();
+        Tavrel.Vok.Combat.Effect.ParticleServiceSetup.Build(Tavrel.Engine.Assets.Resources.Database);
 
         var revoda = SceneObject.Instantiate(RevodaTemplates.Revoda);
         var pawn = revoda.GetComponent<GridMovement>()!;

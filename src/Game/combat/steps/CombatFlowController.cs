@@ -22,6 +22,9 @@ namespace Tavrel.Vok.Combat;
 public sealed class CombatFlowController : Component
 {
     public InventarioData? inventario;
+
+    /// <summary>The combat camera's controller, which the zoom step drives.</summary>
+    public Tavrel.Vok.Presentation.CameraController? cameraController;
     public CombatStepData? stepsData;
     public int _currentIndex;
     public bool waitingBattery;
@@ -353,9 +356,17 @@ public sealed class CombatFlowController : Component
             case CombatStepType.EndGame:
             case CombatStepType.ToggleTouchButtons:
                 return null;
+            case CombatStepType.DoZoom:
+                if (step.ZoomIn)
+                {
+                    cameraController?.DoZoom();
+                }
+                else
+                {
+                    cameraController?.ResetZoom();
+                }
+                return EndOfFrame;
             default:
-                // The camera zoom comes with the camera rig, which the fight does not have yet: it passes
-                // at the frame's end.
                 return EndOfFrame;
         }
     }

@@ -273,6 +273,7 @@ public partial class MeginBase
         SetMovement(false);
         animationController?.SetAnim_Stun(true);
         _currentEffects.Add(StatusEffectType.Stun);
+        var look = ShowStatusVFX(StatusEffectType.Stun);
         if (hasStunOut)
         {
             while (_currentStunTime > 0.4f)
@@ -300,6 +301,7 @@ public partial class MeginBase
         }
         animationController?.Anim_idle();
         _currentEffects.Remove(StatusEffectType.Stun);
+        HideStatusVFX(look);
         if (!_isAlive)
         {
             yield break;
@@ -313,6 +315,7 @@ public partial class MeginBase
     {
         _currentSlowTime = _slowTime;
         _currentEffects.Add(StatusEffectType.Slow);
+        var look = ShowStatusVFX(StatusEffectType.Slow);
         _slowModifier = 0.5f;
         animationController?.SetSpeed(_fastModifier * 0.5f);
         yield return null;
@@ -325,12 +328,14 @@ public partial class MeginBase
         _slowModifier = 1f;
         animationController?.SetSpeed(_fastModifier);
         _currentEffects.Remove(StatusEffectType.Slow);
+        HideStatusVFX(look);
     }
 
     public IEnumerator VulRoutine(float time)
     {
         _currentVulTime = time;
         _currentEffects.Add(StatusEffectType.Vulnerable);
+        var look = ShowStatusVFX(StatusEffectType.Vulnerable);
         yield return null;
         while (_currentVulTime > 0f)
         {
@@ -339,6 +344,7 @@ public partial class MeginBase
         }
         _currentVulTime = 0f;
         _currentEffects.Remove(StatusEffectType.Vulnerable);
+        HideStatusVFX(look);
     }
 
     public IEnumerator EnrageRoutine(float time)
@@ -347,6 +353,7 @@ public partial class MeginBase
         myTargetType = TargetType.Player;
         _currentEnrageTime = time;
         _currentEffects.Add(StatusEffectType.Enrage);
+        var look = ShowStatusVFX(StatusEffectType.Enrage);
         _fastModifier = 2f;
         animationController?.SetSpeed(_fastModifier * _slowModifier);
         yield return null;
@@ -360,12 +367,15 @@ public partial class MeginBase
         _fastModifier = 1f;
         animationController?.SetSpeed(_slowModifier);
         _currentEffects.Remove(StatusEffectType.Enrage);
+        HideStatusVFX(look);
     }
 
     private IEnumerator InmuneRoutine()
     {
         _currentInmuneTime = Math.Max(_moveInterval, 0.01f);
         _currentEffects.Add(StatusEffectType.Inmune);
+        // Immunity wears the enrage look.
+        var look = ShowStatusVFX(StatusEffectType.Inmune, StatusEffectType.Enrage);
         yield return WaitEndOfFrame.Instance;
         var left = currentNode;
         while (_isAlive && currentNode == left)
@@ -373,6 +383,7 @@ public partial class MeginBase
             yield return WaitEndOfFrame.Instance;
         }
         _currentEffects.Remove(StatusEffectType.Inmune);
+        HideStatusVFX(look);
         if (left is not null)
         {
             MeginSpawner.SpawnGroundObject(GroundObjectType.InmuneSpore, left, null);
@@ -411,6 +422,7 @@ public partial class MeginBase
         if (!_currentEffects.Contains(StatusEffectType.Fear))
         {
             _currentEffects.Add(StatusEffectType.Fear);
+            ShowStatusVFX(StatusEffectType.Fear);
         }
         SetOnMaterials("_fearMode", 1f);
     }
@@ -447,12 +459,16 @@ public partial class MeginBase
         {
             AudioManager.Instance?.PlayMeginsSFX(data.deathClipId);
         }
-        if (!_isEscape)
+        if (_isEscape)
+        {
+            ShowEscapeVFX();
+        }
+        else
         {
             animationController?.Anim_Death();
         }
         StartRoutine(Dissolve(_isEscape ? 0.2f : timeToCompleteDeath));
-        pendingParticles.Clear();
+        ReturnPendingParticles();
         if (myType == MeginType.ClarkeMegin)
         {
             OnDieSkill?.Invoke(this, skillUsed);

@@ -355,6 +355,11 @@ public partial class MeginBase : Targetable, IAction, INodeAgent
 
     public void ActualChangeNode(Node next, bool ignoreTile)
     {
+        bool blink = _movementType == MovementType.Blink;
+        if (blink)
+        {
+            Fx?.SetupBlinkOriginVFX(Transform);
+        }
         var p = next.Transform.Position;
         Transform.Position = new Vector3(p.X, Transform.Position.Y, p.Z);
         if (currentNode is not null && currentNode.GetNodeObject() == SceneObject)
@@ -366,6 +371,10 @@ public partial class MeginBase : Targetable, IAction, INodeAgent
         if (_path is { Count: > 0 })
         {
             _path.RemoveAt(0);
+        }
+        if (blink)
+        {
+            Fx?.SetupBlinkDestVFX(next.Transform);
         }
         OnMove?.Invoke(Transform.Position, next);
     }

@@ -34,6 +34,8 @@ public class Charger : LaneSkill
                 {
                     megin.Teleport(before, false);
                 }
+                DoParticleImpact(impact, true, true);
+                DoSpecialParticle();
                 if (occupant.GetComponent<BatteryController>() is not null)
                 {
                     DoDamage(life, megin);

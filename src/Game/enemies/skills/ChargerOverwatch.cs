@@ -41,6 +41,8 @@ public class ChargerOverwatch : WatchSkill
                 {
                     megin.Teleport(before, false);
                 }
+                DoParticleImpact(n, true, true);
+                DoSpecialParticle();
                 if (o.GetComponent<BatteryController>() is not null)
                 {
                     DoDamage(life, megin);

@@ -13,7 +13,8 @@ public class Explode : DeathTrait
                 DoDamage(life);
             }
         }
+        SetExplosionBuffVFX();
     }
 
-    public void SetExplosionBuffVFX() { }
+    public void SetExplosionBuffVFX() => Fx?.SetUpExplodingBuffVFX(Transform.Position, System.Numerics.Quaternion.Identity, Transform);
 }

@@ -79,6 +79,7 @@ public class Immolate : MeginSkill
         {
             if (n?.GetNodeObject() is { } o && !o.CompareTag(Node.EnemyTag) && o.GetComponent<Life>() is { } life)
             {
+                DoParticleImpact(n, false, true);
                 if (o.GetComponent<BatteryController>() is not null)
                 {
                     DoDamage(life, megin);

@@ -242,6 +242,7 @@ public class Jump : MeginSkill
             }
         }
         TelportOnAttack();
+        DoAOEParticle();
         megin.animationController?.SetAnim_Alert(false);
         megin.SetAttacking(false);
         RemoveNodeVFX();

@@ -18,7 +18,7 @@ namespace Tavrel.Vok.Combat.Megin.Skill;
 /// stop of an attack on a stun, an interrupt or the enemy's death. A family's skill adds its own search,
 /// charge and strike on top (look, mark, charge, strike).
 /// </summary>
-public abstract class MeginSkill : Component, IAction
+public abstract partial class MeginSkill : Component, IAction
 {
     public float baseInterval;
     public bool hasBuildup;
@@ -133,6 +133,7 @@ public abstract class MeginSkill : Component, IAction
         {
             return;
         }
+        DoParticleImpact(node, true, true);
         if (occupant.GetComponent<BatteryController>() is not null)
         {
             DoDamage(life, _myMegin);
@@ -206,19 +207,6 @@ public abstract class MeginSkill : Component, IAction
             Debug.LogError($"Fail to remove node VFX {e.Message}");
         }
     }
-
-    // ---- effects (our shapes carry the look in the pose; these stay for the effect service) ----
-    public void DoChargeParticle() { }
-
-    public void StopChargeParticle() { }
-
-    public void UseConstantParticle() { }
-
-    public void StopOtherParticles() { }
-
-    public void DoParticleImpact(Node? node, bool useDirection, bool useNodeObject) { }
-
-    public void DoSpecialParticle() { }
 
     public void InterruptVFX()
     {

@@ -172,6 +172,10 @@ public class RangeHit : MeginSkill
         }
         if (hasBuildup)
         {
+            if (_attackingNode is not null)
+            {
+                DoProjectileParticle(_attackingNode.Transform);
+            }
             megin.animationController?.SetAnim_Alert(false);
             megin.animationController?.Anim_BuildUp();
         }
@@ -222,6 +226,7 @@ public class RangeHit : MeginSkill
     {
         if (n?.GetNodeObject()?.GetComponent<Life>() is { } life)
         {
+            DoParticleImpact(n, false, true);
             if (life.GetComponent<Battery.BatteryController>() is not null)
             {
                 DoDamage(life, _myMegin!);

@@ -12,6 +12,7 @@ public class Spike : FuseSkill
         if (!megin.IsStunned && megin.GetIsAlive())
         {
             megin.animationController?.Anim_Attack();
+            Fx?.PlayExplosionCamera();
             foreach (var n in GridController.GetAllNodes())
             {
                 HitOccupant(n);

@@ -87,6 +87,7 @@ public static class MeginCatalogue
         megin.skinnedRenderers = [body];
         megin.waveBehaviour = kind.Behaviour;
         kind.Skills(obj);
+        Effect.MeginEffectSets.Assign(obj);
         obj.AddComponent<Tavrel.Vok.Combat.UI.LifeBarLink>();
     }
 

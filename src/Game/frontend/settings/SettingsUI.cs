@@ -30,6 +30,7 @@ public sealed class SettingsUI : Component
     public int _languageIndex;
     public Action? _callbackOnCancel;
     public ToolTipsUI? _currentTooltips;
+    public CustomImageEffect? _customImageEffect;
 
     /// <summary>Redraws the values shown by the screen's choices (language, preset, window, quality, consent).</summary>
     public Action? onValuesChanged;
@@ -157,6 +158,11 @@ public sealed class SettingsUI : Component
         if (_settingsData is not null)
         {
             _settingsData.visualSettingsIndex = i;
+            // The filter of the scene behind the menu (a fight paused into settings) changes at once.
+            if ((_customImageEffect ??= SceneObject.FindFirst<CustomImageEffect>()) is { } filter && _settingsData.GetFilterData() is { } preset)
+            {
+                filter.UpdateVisualSettings(preset);
+            }
         }
         onValuesChanged?.Invoke();
     }

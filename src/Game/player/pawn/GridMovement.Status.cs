@@ -166,20 +166,30 @@ public sealed partial class GridMovement
 
     private IEnumerator PunishCooldown()
     {
+        var look = ShowStatusVFX(RevodaStatusEffect.PunishCD);
         while (HasStatus(RevodaStatusEffect.PunishCD))
         {
             yield return WaitEndOfFrame.Instance;
         }
+        Effect.ParticleService.Instance?.DeactivateParticle(look);
     }
 
     private IEnumerator Disorient(float disorientTime)
     {
+        var look = ShowStatusVFX(RevodaStatusEffect.Disorient);
         yield return new WaitSeconds(disorientTime);
+        Effect.ParticleService.Instance?.DeactivateParticle(look);
         RemoveStatus(RevodaStatusEffect.Disorient);
         if (GetDisoriented())
         {
             StartRoutine(Disorient(ExtraDisorientSeconds));
         }
+    }
+
+    private SceneObject? ShowStatusVFX(RevodaStatusEffect status)
+    {
+        var at = Transform.Position;
+        return Effect.ParticleService.Instance?.SetUpRevodaStatusVFX(status, new Vector3(at.X, 0f, at.Z), Transform.Rotation, Transform);
     }
 
     private IEnumerator Stick()

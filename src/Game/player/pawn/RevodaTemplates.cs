@@ -69,7 +69,6 @@ public static class RevodaTemplates
         var preview = new SceneObject("Aim Preview", false);
         preview.Transform.SetParent(obj.Transform, false);
         controller.aimPreview = preview.AddComponent<AimPreview>();
-        Part(preview, "Marker", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(0.35f), new Color(1f, 0.85f, 0.3f));
     }
 
     private static void BuildMine(SceneObject obj)

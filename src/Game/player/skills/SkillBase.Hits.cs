@@ -329,7 +329,7 @@ public abstract partial class SkillBase
                 continue;
             }
             AOEExplosion(spore.myNode, 0, modbit);
-            ShowGeneralModVFX(modbit.skillProperty);
+            ShowGeneralModVFX(modbit.skillProperty, spore.Transform);
             spore.Detonate();
         }
     }
@@ -352,7 +352,7 @@ public abstract partial class SkillBase
                     continue;
                 }
                 ApplyModbit(bit, bit.value, megin, ref _damageOnUse, ref _currentCD, node);
-                ShowGeneralModVFX(bit.skillProperty);
+                ShowGeneralModVFX(bit.skillProperty, megin.Transform);
             }
         }
     }

@@ -26,15 +26,12 @@ public sealed class Pulse : Environmental
         }
     }
 
-    internal static float CircularProgression(float phase, float speed) =>
-        phase >= FullTurn ? phase - FullTurn : phase + speed * Time.DeltaTime;
-
     private IEnumerator Breathe(int axis)
     {
         float rest = Transform.LocalScale[axis];
         if (startDelay[axis] > 0f)
         {
-            yield return WaitGameSeconds(startDelay[axis]);
+            yield return Seconds(startDelay[axis]);
         }
         while (_isPlaying)
         {
@@ -45,7 +42,7 @@ public sealed class Pulse : Environmental
             yield return WaitEndOfFrame.Instance;
             if (_phase[axis] >= FullTurn && intervalBetweenPulses[axis] > 0f)
             {
-                yield return WaitGameSeconds(intervalBetweenPulses[axis]);
+                yield return Seconds(intervalBetweenPulses[axis]);
             }
         }
     }

@@ -10,18 +10,40 @@ namespace Tavrel.Vok.Combat.Effect;
 /// one operation per kind of effect. Instances are never destroyed by the service; the pool only grows
 /// when no parked instance of a template is free.
 /// </summary>
-public sealed class ParticleService : SceneSingleton<ParticleService>
+public sealed partial class ParticleService : SceneSingleton<ParticleService>
 {
+    public List<VFXData> VFXDatas = new();
     public List<VFXData> VFXModulatorDatas = new();
+    public List<StatusVFX> statusVFXs = new();
+    public List<RevodaStatusVFX> revodaStatusVFXs = new();
+
+    /// <summary>A camera shake that plays each time it is activated.</summary>
+    public SceneObject? explosionCamera;
+
+    public string? ScreenEffectHealed;
+    public string? ScreenEffectNotHealed1;
+    public string? ScreenEffectNotHealed2;
     public readonly List<Poolable> poolObjects = new();
+    public List<GeneralModVFX> _generalModVfxes = new();
 
     public string? singleExplosionPrefab = EffectTemplates.Burst;
     public string? _healthRestored = EffectTemplates.Healed;
     public string? _overSpawnDamage = EffectTemplates.Hit;
     public string? _onDieExplosionBuffPrefab = EffectTemplates.Burst;
     public string? _tileExplodingBuffPrefab = EffectTemplates.Burst;
+    public string? _escape;
+    public string? _burrowConstant;
+    public string? _blinkOrigin;
+    public string? _blinkDestination;
 
     public string? GetOverSpawn => _overSpawnDamage;
+
+    public string? GetEscapePrefab => _escape;
+
+    public string? GetBurrowParticle => _burrowConstant;
+
+    // PERF: one list for the impacts of a hit, refilled each time instead of a new one per hit.
+    private readonly List<string?> _impacts = new();
 
     /// <summary>A parked instance of <paramref name="template"/>, made when none is free.</summary>
     public SceneObject? GetParticle(string? template)

@@ -76,7 +76,7 @@ public static class LifeBars
         return bar;
     }
 
-    private static Image Child(RectTransform parent, string name, Vector2 min, Vector2 max, Vector2 position, Vector2 size, Color colour)
+    internal static Image Child(RectTransform parent, string name, Vector2 min, Vector2 max, Vector2 position, Vector2 size, Color colour)
     {
         var obj = new SceneObject(name);
         obj.Transform.SetParent(parent.Transform, false);

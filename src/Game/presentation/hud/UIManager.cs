@@ -20,6 +20,9 @@ public sealed class UIManager : SceneSingleton<UIManager>
     public SceneObject? loadingUI;
     public SceneObject? cooldownUI;
 
+    /// <summary>When set, shows the strip or the pad's skill wheel in its place by the device in use.</summary>
+    public SkillLayoutSwitch? skillLayout;
+
     /// <summary>The canvas the actors' life bars are drawn on.</summary>
     public Tavrel.Engine.UI.Canvas? lifeBarCanvas;
 
@@ -65,7 +68,7 @@ public sealed class UIManager : SceneSingleton<UIManager>
         Set(mainLifeUI, isON);
         Set(overviewUI, isON);
         Set(combatCanvas, isON);
-        Set(cooldownUI, isON);
+        ShowCooldownUI(isON);
     }
 
     public void SetCombatUI(bool isON)
@@ -83,7 +86,15 @@ public sealed class UIManager : SceneSingleton<UIManager>
         }
     }
 
-    public void ShowCooldownUI(bool isOn) => Set(cooldownUI, isOn);
+    public void ShowCooldownUI(bool isOn)
+    {
+        if (skillLayout.IsAlive())
+        {
+            skillLayout!.Show(isOn);
+            return;
+        }
+        Set(cooldownUI, isOn);
+    }
 
     public void EnableCanvasGamePlay(bool isOn) => Set(combatCanvas, isOn);
 

@@ -1,0 +1,7 @@
+namespace Tavrel.Vok.Enviroment;
+
+public enum ColorMode
+{
+    Sudden = 0,
+    Gradual = 1,
+}

@@ -1,0 +1,7 @@
+namespace Tavrel.Vok.Enviroment;
+
+public enum FollowMode
+{
+    Rough = 0,
+    Smooth = 1,
+}

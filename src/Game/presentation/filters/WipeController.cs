@@ -1,0 +1,70 @@
+using Tavrel.Engine;
+using Tavrel.Engine.Render;
+using Tavrel.Engine.Tweening;
+using Tavrel.Engine.UI;
+
+/// <summary>
+/// A screen wipe: a full-screen mask image whose material's "_Amount" runs from 2 (clear) to 0 (covered)
+/// on a wipe-in and back on a wipe-out, after which the mask hides. Game time: a paused game holds a wipe.
+/// </summary>
+public sealed class WipeController : Component
+{
+    public const string fade = "_Amount";
+
+    /// <summary>The shader the shipped mask draws with (content/shaders).</summary>
+    public const string ShaderName = "ui_wipe";
+
+    /// <summary>The scene object of the full-screen mask image.</summary>
+    public SceneObject? mask;
+
+    public Material? materialMask;
+
+    protected override void Start()
+    {
+        var image = mask?.GetComponent<Image>();
+        materialMask = image?.Material;
+        if (mask is not null && materialMask is null)
+        {
+            Debug.LogWarning($"[WipeController] The mask '{mask.Name}' has no image material: its wipes show nothing.");
+        }
+    }
+
+    /// <summary>Covers the screen over <paramref name="time"/> seconds.</summary>
+    public void WipeIn(float time)
+    {
+        Show(true);
+        Run(2f, 0f, time, null);
+    }
+
+    /// <summary>Clears the screen over <paramref name="time"/> seconds, then hides the mask.</summary>
+    public void WipeOut(float time)
+    {
+        Show(true);
+        Run(0f, 2f, time, () => Show(false));
+    }
+
+    private void Run(float from, float to, float time, Action? then)
+    {
+        if (materialMask is not { } m)
+        {
+            then?.Invoke();
+            return;
+        }
+        var tween = Tweens.To(() => from, v => m.SetFloat(fade, v), to, time).SetEase(Ease.OutCirc).SetTarget(this);
+        if (then is not null)
+        {
+            tween.OnComplete(then);
+        }
+    }
+
+    // The mask stays up while the wiper is off, so a scene switched off mid-wipe never flashes its picture.
+    protected override void OnDisable() => Show(true);
+
+    private void Show(bool on)
+    {
+        if (mask.IsAlive())
+        {
+            mask!.SetActive(on);
+        }
+    }
+}

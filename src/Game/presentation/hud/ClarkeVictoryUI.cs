@@ -1,0 +1,169 @@
+using System.Numerics;
+using Tavrel.Engine;
+using Tavrel.Engine.Render;
+using Tavrel.Engine.UI;
+using Tavrel.Vok.Combat.Boss;
+
+namespace Tavrel.Vok.Combat.UI;
+
+/// <summary>
+/// The Clarke fight's victory bar: one cell per point to score, the scored ones in the dark shade of the
+/// points status and the rest in the data's empty colour, with the points and the goal as numbers.
+/// </summary>
+public sealed class ClarkeVictoryUI : Component
+{
+    public Canvas? _myCanvas;
+    public ClarkeVictoryData? _clarkeVictoryData;
+
+    /// <summary>Name of the template one cell is made from; without one a plain cell is made.</summary>
+    public string _hpPointNewPrefab = "";
+    public Transform? _transformParent;
+    public TextLabel? _pointsText;
+    public TextLabel? _maxPointsText;
+    public Image? _backgroundBack;
+    public Image? _backgroundFront;
+    public List<Image> _hpImages = new();
+    public List<SceneObject> _dividers = new();
+    public UIStatusColor _currentColor = new();
+
+    private ClarkeVictoryData? _subscribed;
+
+    protected override void Awake()
+    {
+        _hpImages.Clear();
+        _dividers.Clear();
+    }
+
+    protected override void Start()
+    {
+        if (_myCanvas is not null && BattleController.Instance?.GetGameCamera() is { } cam)
+        {
+            _myCanvas.WorldCamera = cam;
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        if (_clarkeVictoryData is null)
+        {
+            return;
+        }
+        _currentColor = _clarkeVictoryData.GetPointsStatusColor();
+        SetupUIPoints();
+        CheckPoints();
+        _subscribed = _clarkeVictoryData;
+        _subscribed.OnPointsModified += CheckPoints;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_subscribed is not null)
+        {
+            _subscribed.OnPointsModified -= CheckPoints;
+            _subscribed = null;
+        }
+    }
+
+    public void SetGameCamera(Camera? camera)
+    {
+        if (_myCanvas is not null)
+        {
+            _myCanvas.WorldCamera = camera;
+        }
+    }
+
+    /// <summary>Throws the old cells away and makes one per point to score.</summary>
+    public void SetupUIPoints()
+    {
+        foreach (var divider in _dividers)
+        {
+            SceneObject.Destroy(divider);
+        }
+        foreach (var image in _hpImages)
+        {
+            SceneObject.Destroy(image.SceneObject);
+        }
+        _dividers.Clear();
+        _hpImages.Clear();
+        if (_clarkeVictoryData is null)
+        {
+            return;
+        }
+        for (int i = 0; i < _clarkeVictoryData.maxPoints; i++)
+        {
+            var cell = MakeCell(i);
+            cell.SceneObject.Transform.LocalScale = Vector3.One;
+            _hpImages.Add(cell);
+            UpdateColor(cell, true);
+        }
+    }
+
+    public void CheckPoints()
+    {
+        if (_clarkeVictoryData is null)
+        {
+            return;
+        }
+        _currentColor = _clarkeVictoryData.GetPointsStatusColor();
+        foreach (var image in _hpImages)
+        {
+            UpdateColor(image, false);
+        }
+        int points = _clarkeVictoryData.currentPoints;
+        int max = _clarkeVictoryData.maxPoints;
+        // A healer that dies after the winning one scores past the goal: the bar stays full rather than
+        // emptying at the moment of victory, and the numbers keep the goal they reached.
+        int filled = Math.Min(points, Math.Min(max, _hpImages.Count));
+        for (int i = 0; i < filled; i++)
+        {
+            _hpImages[i].Enabled = true;
+            UpdateColor(_hpImages[i], true);
+        }
+        if (points > max)
+        {
+            return;
+        }
+        if (_pointsText is not null)
+        {
+            _pointsText.Text = HudText.Number(points);
+            _pointsText.Color = Color.White;
+        }
+        if (_maxPointsText is not null)
+        {
+            _maxPointsText.Text = HudText.Number(max);
+        }
+    }
+
+    public void UpdateColor(Image image, bool filled)
+    {
+        if (!filled)
+        {
+            image.Color = _clarkeVictoryData?.EmptyColor ?? Color.Black;
+            return;
+        }
+        image.Color = _currentColor.darkColor;
+        if (_backgroundFront is not null)
+        {
+            _backgroundFront.Color = _currentColor.lightColor;
+        }
+        if (_backgroundBack is not null)
+        {
+            _backgroundBack.Color = _currentColor.darkColor;
+        }
+    }
+
+    private Image MakeCell(int i)
+    {
+        SceneObject obj;
+        if (!string.IsNullOrEmpty(_hpPointNewPrefab) && EngineHost.Current?.Templates.Contains(_hpPointNewPrefab) == true)
+        {
+            obj = SceneObject.Instantiate(_hpPointNewPrefab, _transformParent);
+        }
+        else
+        {
+            obj = new SceneObject("Point " + i);
+            obj.Transform.SetParent(_transformParent, false);
+        }
+        return obj.GetComponent<Image>() ?? obj.AddComponent<Image>();
+    }
+}

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Tavrel.Engine;
+using Tavrel.Engine.Text;
+using Tavrel.Engine.UI;
+using Tavrel.Vok.Combat.UI;
+using Tavrel.Vok.Utils;
+using static Tavrel.Vok.Scenes.MenuKit;
+
+namespace Tavrel.Vok.Scenes;
+
+/// <summary>The look of one skill slot, shared by the cooldown strip and the pad's wheel.</summary>
+public static class SkillSlots
+{
+    private static readonly Color Face = new(0.05f, 0.06f, 0.09f, 0.82f);
+    private static readonly Color CooldownShade = new(0f, 0f, 0f, 0.62f);
+    private static readonly Color Frame = new(0.5f, 0.55f, 0.62f, 0.9f);
+
+    /// <summary>A square slot of side <paramref name="size"/>; <paramref name="key"/> is the key caption under its icon, if any.</summary>
+    public static AbilityUIHelper Slot(Component parent, string name, Vector2 anchor, Vector2 position, float size, string? key)
+    {
+        float k = size / 88f;
+        var box = Panel(parent, name, anchor, anchor, position, new Vector2(size, size), Frame, 12f * k);
+        var slot = box.SceneObject.AddComponent<AbilityUIHelper>();
+        slot.skillBoxImageN = box;
+        slot.skillImageN = Panel(box, "Icon", Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-6f, -6f), Color.White, 9f * k);
+        var face = Panel(slot.skillImageN, "Face", Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-6f, -6f), Face, 7f * k);
+        slot.iconCaptionN = Text(face, "Caption", "", MathF.Round(17f * MathF.Max(k, 0.8f)), Color.White, TextAlignment.Center,
+            key is null ? Vector2.Zero : new Vector2(0f, 0.35f), key is null ? Vector2.One : new Vector2(1f, 0.8f), Vector2.Zero, Vector2.Zero);
+        slot.iconCaptionN.Bold = true;
+        if (key is not null)
+        {
+            Text(face, "Key", key, 13f, MenuKit.DimText, TextAlignment.Center, new Vector2(0f, 0.04f), new Vector2(1f, 0.3f), Vector2.Zero, Vector2.Zero);
+        }
+        var cooldown = Panel(face, "Cooldown", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, CooldownShade, 0f);
+        cooldown.Type = ImageType.Filled;
+        cooldown.FillMethod = FillMethod.Radial360;
+        cooldown.FillAmount = 0f;
+        cooldown.RaycastTarget = false;
+        slot.cooldownN = cooldown;
+        slot.timerTextN = Text(face, "Timer", "", MathF.Round(34f * k), Color.White, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        slot.timerTextN.Bold = true;
+        var charges = Panel(box, "Charges", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-6f, -6f), new Vector2(30f * k, 26f * k), Colors.secondary_Blue, 13f * k);
+        slot.chargesGroupN = charges.SceneObject;
+        slot._chargesTextN = Text(charges, "Count", "", MathF.Round(17f * MathF.Max(k, 0.8f)), Color.White, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        slot._chargesTextN.Bold = true;
+        return slot;
+    }
+}
