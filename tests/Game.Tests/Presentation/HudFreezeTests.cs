@@ -125,4 +125,16 @@ public sealed class HudFreezeTests : FrontendHost
         Assert.True(hud.IsFrozen);
         pause.Pause(false);
     }
+
+    [Fact]
+    public void Hiding_the_HUD_in_aim_mode_does_not_leave_the_pause_menu_shut()
+    {
+        var hud = StartFight();
+        Tap("space");
+        Assert.False(PauseManager.Instance!.canPause);
+        // The battle hides every panel at its end; the routine that would hand pausing back stops with the canvas.
+        UIManager.Instance!.SetAllUI(false);
+        Assert.True(PauseManager.Instance.canPause);
+        Assert.True(hud.IsAimMode);
+    }
 }
