@@ -137,4 +137,15 @@ public sealed class HudFreezeTests : FrontendHost
         Assert.True(PauseManager.Instance.canPause);
         Assert.True(hud.IsAimMode);
     }
+
+    [Fact]
+    public void A_scripted_normal_mode_on_a_hidden_canvas_allows_pausing_at_once()
+    {
+        var hud = StartFight();
+        UIManager.Instance!.EnableCanvasGamePlay(false);
+        PauseManager.Instance!.canPause = false;
+        // The fight's scripted start shows the normal mode itself; the canvas may not be up yet.
+        hud.ShowNormalMode();
+        Assert.True(PauseManager.Instance.canPause);
+    }
 }
