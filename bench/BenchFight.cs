@@ -11,7 +11,7 @@ namespace Tavrel.Bench;
 
 /// <summary>
 /// The fight the frame benches measure: a 20 by 20 grid, four batteries that never fall and enemies of
-/// mixed families, warmed up until every skill has run its cycle.
+/// mixed families with their effects, warmed up until every skill has run its cycle.
 /// </summary>
 internal static class BenchFight
 {
@@ -50,6 +50,10 @@ internal static class BenchFight
     {
         new SceneObject("actions").AddComponent<ActionController>().RunActions();
         MeginCatalogue.RegisterTemplates(host.Templates);
+        // The fight's effects too: the enemies take their effect sets from content when they are made.
+        Tavrel.Vok.Combat.Effect.EffectTemplates.Register(host.Templates);
+        Tavrel.Engine.Assets.Resources.Use(Tavrel.Vok.GameRoot.LoadContent(Tavrel.Engine.Assets.ContentFolder.Find()));
+        Tavrel.Vok.Combat.Effect.ParticleServiceSetup.Build(Tavrel.Engine.Assets.Resources.Database);
         foreach (var name in new[] { "E5", "P5", "E15", "P15" })
         {
             var battery = new SceneObject("Battery " + name) { Tag = Node.BatteryTag };

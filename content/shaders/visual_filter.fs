@@ -27,6 +27,10 @@ uniform float _ColorBleedIterations;
 uniform float _DisplacementAmount;
 uniform float _ScaleDispG;
 
+// Colour grading done in this pass when the desktop folds it in (foldGrading 1) instead of a pass of its own.
+uniform float foldGrading;
+#include "grade.glsl"
+
 out vec4 finalColor;
 
 float hash(vec2 p)
@@ -34,22 +38,23 @@ float hash(vec2 p)
     return fract(sin(dot(p, vec2(12.9898, 78.233))) * 43758.5453);
 }
 
-float valueNoise(vec2 p)
+// Smooth noise along one axis, drifting with t: two hashes a pixel.
+float bandNoise(float x, float t)
 {
-    vec2 i = floor(p);
-    vec2 f = fract(p);
+    float i = floor(x);
+    float f = fract(x);
     f = f * f * (3.0 - 2.0 * f);
-    float a = hash(i);
-    float b = hash(i + vec2(1.0, 0.0));
-    float c = hash(i + vec2(0.0, 1.0));
-    float d = hash(i + vec2(1.0, 1.0));
-    return mix(mix(a, b, f.x), mix(c, d, f.x), f.y);
+    return mix(hash(vec2(i, floor(t))), hash(vec2(i + 1.0, floor(t))), f) * 0.6 + 0.4 * sin(x * 0.7 + t);
 }
 
-vec3 sampleSplit(vec2 uv)
+vec3 sampleSplit(vec2 uv, vec3 centre)
 {
     vec2 split = vec2(_Amount, _AmountY);
-    return vec3(texture(texture0, uv + split).r, texture(texture0, uv).g, texture(texture0, uv - split).b);
+    if (split == vec2(0.0))
+    {
+        return centre;
+    }
+    return vec3(texture(texture0, uv + split).r, centre.g, texture(texture0, uv - split).b);
 }
 
 void main()
@@ -58,11 +63,11 @@ void main()
     if (_DisplacementAmount != 0.0)
     {
         float bands = 24.0 * max(_ScaleDispG, 0.05);
-        float n = valueNoise(vec2(uv.y * bands, time * 1.7)) - 0.5;
+        float n = bandNoise(uv.y * bands, time * 1.7) - 0.5;
         uv.x += n * 2.0 * _DisplacementAmount;
     }
     vec4 src = texture(texture0, uv);
-    vec3 c = sampleSplit(uv);
+    vec3 c = sampleSplit(uv, src.rgb);
 
     int taps = int(clamp(_ColorBleedIterations, 0.0, 32.0));
     if (taps >= 1)
@@ -74,7 +79,8 @@ void main()
         for (int i = 1; i <= taps; i++)
         {
             float w = 1.0 - float(i) / float(taps + 1);
-            sum += sampleSplit(uv - step * float(i)) * w;
+            // PERF: one sample a tap; the smear is soft enough that splitting it too shows nothing.
+            sum += texture(texture0, uv - step * float(i)).rgb * w;
             weight += w;
         }
         vec3 smear = sum / weight;
@@ -83,8 +89,13 @@ void main()
         c = clamp(smear + (luma - dot(smear, lumaOf)), 0.0, 1.0);
     }
 
+    if (foldGrading > 0.5)
+    {
+        c = grade(c);
+    }
+
     float grain = hash(floor(uv / texelSize) + fract(time * 13.0) * 97.0) - 0.5;
-    float flicker = valueNoise(vec2(time * 9.0, 3.0)) - 0.5;
+    float flicker = hash(vec2(floor(time * 24.0), 3.0)) - 0.5;
     c += grain * _NoiseScale * 0.35;
     c *= 1.0 + flicker * _NoiseGlobal * 0.3;
     c += _GlobalColor;

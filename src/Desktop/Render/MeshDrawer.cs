@@ -20,6 +20,8 @@ internal sealed class MeshDrawer : IDisposable
     private readonly Matrix4x4[] _offsets = new Matrix4x4[6];
     private RMaterial _lit;
     private RMaterial _unlit;
+    private RMaterial _content;
+    private readonly ShaderLibrary _shaders;
     private readonly ShaderProgram? _litShader;
     private readonly MeshUploads _uploads = new();
 
@@ -39,6 +41,8 @@ internal sealed class MeshDrawer : IDisposable
         _offsets[(int)PrimitiveShape.Cylinder] = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
         _offsets[(int)PrimitiveShape.Capsule] = Matrix4x4.CreateScale(0.5f, 1f, 0.5f);
         _unlit = Raylib.LoadMaterialDefault();
+        _content = Raylib.LoadMaterialDefault();
+        _shaders = shaders;
         _lit = Raylib.LoadMaterialDefault();
         _litShader = shaders.Get("lit");
         if (_litShader is not null)
@@ -91,6 +95,10 @@ internal sealed class MeshDrawer : IDisposable
             * Matrix4x4.CreateFromQuaternion(Quaternion.Normalize(Convert.ToRender(t.Rotation)))
             * Matrix4x4.CreateTranslation(Convert.ToRender(t.Position));
         var color = Convert.ToRender(r.SharedMaterial.Color);
+        if (!own && ContentShaded(r.SharedMaterial, gpu, world, color))
+        {
+            return;
+        }
         bool lit = _litShader is not null && !unlit && r.SharedMaterial.Shader != "Unlit";
         var mat = lit ? _lit : _unlit;
         mat.Maps[(int)MaterialMapIndex.Albedo].Color = color;
@@ -109,6 +117,24 @@ internal sealed class MeshDrawer : IDisposable
         {
             DrawEdges(r, t, color);
         }
+    }
+
+    /// <summary>
+    /// Draws with the material's content shader and its values as uniforms; false when the material names
+    /// a built-in look or its shader is unavailable (already reported), so the plain look draws instead.
+    /// </summary>
+    private unsafe bool ContentShaded(Engine.Render.Material material, RMesh gpu, Matrix4x4 world, Raylib_cs.Color color)
+    {
+        if (Engine.Render.Material.IsBuiltInShader(material.Shader) || _shaders.Get(material.Shader) is not { } sh)
+        {
+            return false;
+        }
+        _content.Shader = sh.Shader;
+        _content.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+        sh.Set("time", (float)Raylib.GetTime());
+        MaterialUniforms.Bind(sh, material);
+        Raylib.DrawMesh(gpu, _content, Matrix4x4.Transpose(world));
+        return true;
     }
 
     private static void DrawEdges(MeshRenderer r, Engine.Transform t, Raylib_cs.Color color)

@@ -70,7 +70,19 @@ internal sealed class PostPipeline
         {
             Custom(_before[i], camera, target);
         }
-        if (grading is not null || chroma is not null)
+        var effects = camera.ImageEffects;
+        bool chromaOn = chroma is { Intensity.Value: > 0f };
+        // PERF: a grading that changes nothing (a filter set to "Off") costs no full-screen pass.
+        bool gradingOn = (grading is not null && !IsNeutral(grading)) || chromaOn;
+        // PERF: an image effect that grades its own picture ("foldGrading") takes the grading into its
+        // pass when it comes right after it, saving a whole pass; fringes still take the grading's own.
+        ShaderProgram? folded = null;
+        if (gradingOn && !chromaOn && _after.Count == 0 && effects.Count > 0
+            && _shaders.Get(effects[0].Shader) is { } first && first.Location(FoldUniform) >= 0)
+        {
+            folded = first;
+        }
+        if (gradingOn && folded is null)
         {
             Grading(grading, chroma);
         }
@@ -78,14 +90,17 @@ internal sealed class PostPipeline
         {
             Custom(_after[i], camera, target);
         }
-        var effects = camera.ImageEffects;
         for (int i = 0; i < effects.Count; i++)
         {
-            ImageEffect(effects[i], camera, target);
+            ImageEffect(effects[i], camera, target, i == 0 && folded is not null ? grading : null);
         }
         Rlgl.EnableColorBlend();
         return _src;
     }
+
+    private static bool IsNeutral(ColorGrading g) =>
+        g.Temperature.Value == 0f && g.Tint.Value == 0f && g.Saturation.Value == 0f && g.Contrast.Value == 0f
+        && g.PostExposure.Value == 0f && g.ColorFilter.Value == Engine.Color.White;
 
     private void Grading(ColorGrading? g, ChromaticAberration? c)
     {
@@ -95,6 +110,14 @@ internal sealed class PostPipeline
             return;
         }
         Begin(sh);
+        GradingUniforms(sh, g, c);
+        End();
+    }
+
+    private const string FoldUniform = "foldGrading";
+
+    private static void GradingUniforms(ShaderProgram sh, ColorGrading? g, ChromaticAberration? c)
+    {
         sh.Set("temperature", g?.Temperature.Value ?? 0f);
         sh.Set("tint", g?.Tint.Value ?? 0f);
         sh.Set("saturation", g?.Saturation.Value ?? 0f);
@@ -102,7 +125,6 @@ internal sealed class PostPipeline
         sh.Set("postExposure", g?.PostExposure.Value ?? 0f);
         sh.Set("colorFilter", g?.ColorFilter.Value ?? Engine.Color.White);
         sh.Set("chromaIntensity", c?.Intensity.Value ?? 0f);
-        End();
     }
 
     private void Custom(CustomPostEffect e, Camera camera, CameraTarget target)
@@ -130,7 +152,7 @@ internal sealed class PostPipeline
         End();
     }
 
-    private void ImageEffect(Engine.Render.Material m, Camera camera, CameraTarget target)
+    private void ImageEffect(Engine.Render.Material m, Camera camera, CameraTarget target, ColorGrading? folded)
     {
         var sh = _shaders.Get(m.Shader);
         if (sh is null)
@@ -140,6 +162,14 @@ internal sealed class PostPipeline
         Begin(sh);
         Common(sh, camera, target);
         MaterialUniforms.Bind(sh, m);
+        if (sh.Location(FoldUniform) >= 0)
+        {
+            sh.Set(FoldUniform, folded is not null ? 1f : 0f);
+            if (folded is not null)
+            {
+                GradingUniforms(sh, folded, null);
+            }
+        }
         End();
     }
 

@@ -35,7 +35,7 @@ internal sealed class ShaderLibrary : IDisposable
         var vs = Path.ChangeExtension(fs, ".vs");
         try
         {
-            var shader = Raylib.LoadShaderFromMemory(File.Exists(vs) ? File.ReadAllText(vs) : null!, File.ReadAllText(fs));
+            var shader = Raylib.LoadShaderFromMemory(File.Exists(vs) ? Inline(File.ReadAllText(vs), vs) : null!, Inline(File.ReadAllText(fs), fs));
             // A failed compile leaves raylib's default shader in place; its id gives that away.
             if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
             {
@@ -49,6 +49,35 @@ internal sealed class ShaderLibrary : IDisposable
             Debug.LogWarning($"Shader '{name}' could not be read: {e.Message}; drawing without it.");
             return null;
         }
+    }
+
+    /// <summary>
+    /// Replaces each line <c>#include "NAME"</c> with the text of NAME beside the shader, so shaders share
+    /// their helpers (one level deep; a missing file is a read error like the shader's own).
+    /// </summary>
+    private static string Inline(string source, string path)
+    {
+        if (!source.Contains("#include", StringComparison.Ordinal))
+        {
+            return source;
+        }
+        var folder = Path.GetDirectoryName(path) ?? ".";
+        var lines = source.Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+        {
+            var line = lines[i].Trim();
+            if (line.StartsWith("#include \"", StringComparison.Ordinal) && line.EndsWith('"') && line.Length > 11)
+            {
+                var name = line[10..^1];
+                // Only a file beside the shader: a name with a folder in it is refused.
+                if (name != Path.GetFileName(name))
+                {
+                    throw new IOException($"include '{name}' must name a file beside the shader");
+                }
+                lines[i] = File.ReadAllText(Path.Combine(folder, name));
+            }
+        }
+        return string.Join('\n', lines);
     }
 
     public void Dispose()

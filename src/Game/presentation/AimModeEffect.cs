@@ -1,5 +1,8 @@
+using System.Collections;
+using System.Numerics;
 using Tavrel.Engine;
 using Tavrel.Engine.Render;
+using Tavrel.Engine.Render.PostProcessing;
 using Tavrel.Engine.Tweening;
 using Tavrel.Engine.UI;
 using Tavrel.Vok.Combat.Player.Skill;
@@ -10,7 +13,9 @@ namespace Tavrel.Vok.Presentation;
 /// <summary>
 /// The aim-mode look: a short darkening flash, then a dimmed screen under the HUD while the player aims,
 /// the colour separation written into the actors' materials, and the aimed enemies lit in the selection
-/// colours. Every transition runs in real time, so it keeps its speed while aiming slows the fight.
+/// colours, a chroma overlay behind the arena switched into its aim mode, and a preview of a pushed enemy
+/// bouncing to where it will land. Every transition runs in real time, so it keeps its speed while aiming
+/// slows the fight.
 /// </summary>
 public sealed class AimModeEffect : Component
 {
@@ -22,6 +27,18 @@ public sealed class AimModeEffect : Component
     public const string Blue = "_blue";
     public const string Red = "_red";
     public const string StencilColor = "_StencilColor";
+    public const string JojoMode = "_JojoMode";
+
+    /// <summary>The overlay's mode while aiming; 0 is its resting mode, which draws nothing.</summary>
+    public const int AimOverlayMode = 6;
+
+    /// <summary>The content shader of the chroma overlay (content/shaders).</summary>
+    public const string OverlayShader = "chroma_overlay";
+
+    public const float PushSeconds = 0.5f;
+    public const float BlinkSeconds = 0.35f;
+    public const float HighlightSeconds = 0.08f;
+    public const float HighlightRest = 0.0009f;
 
     /// <summary>The longest single aim-mode stretch of the run, in real seconds.</summary>
     public static float AimTime { get => _aimTime.Value; set => _aimTime.Value = value; }
@@ -42,6 +59,17 @@ public sealed class AimModeEffect : Component
 
     public float shadeAlpha = 0.38f;
     public float currentAimTime;
+
+    /// <summary>The full-screen chroma overlay; made behind the arena, facing the main camera, when not set.</summary>
+    public MeshRenderer? renderChroma;
+
+    /// <summary>Whose colour grading <see cref="SetColorGradingValues"/> changes.</summary>
+    public PostProcessVolume? volume;
+
+    private float _temperature;
+    private float _tint;
+    private Material? _chromaMaterial;
+    private bool _ownOverlay;
 
     private const float FlashSeconds = 0.2f;
     private const float SeparationSeconds = 0.2f;
@@ -75,6 +103,59 @@ public sealed class AimModeEffect : Component
             aimShade.RaycastTarget = false;
             fakeMaskChroma.RaycastTarget = false;
         }
+        SetOverlay(0, RenderQueue.Transparent);
+    }
+
+    /// <summary>The overlay's mode and render queue: resting (0, 3000), or aiming (6, 1999: behind everything).</summary>
+    private void SetOverlay(int mode, int queue)
+    {
+        if (_chromaMaterial is null)
+        {
+            if (renderChroma is null)
+            {
+                renderChroma = BuildOverlay();
+                _ownOverlay = renderChroma is not null;
+            }
+            if (renderChroma is null)
+            {
+                return;
+            }
+            _chromaMaterial = renderChroma.Material;
+        }
+        _chromaMaterial.SetInt(JojoMode, mode);
+        _chromaMaterial.RenderQueue = queue;
+        // PERF: our overlay draws nothing at rest, so it is not drawn at all rather than shaded over the view.
+        if (_ownOverlay && renderChroma.IsAlive())
+        {
+            renderChroma!.Enabled = mode != 0;
+        }
+    }
+
+    public int OverlayMode => _chromaMaterial?.GetInt(JojoMode) ?? 0;
+
+    public int OverlayQueue => _chromaMaterial?.RenderQueue ?? RenderQueue.Transparent;
+
+    /// <summary>A quad far down the main camera's view, wide enough to fill it, so the arena stands in front.</summary>
+    private static MeshRenderer? BuildOverlay()
+    {
+        if (Camera.Main is not { } camera)
+        {
+            return null;
+        }
+        var obj = new SceneObject("Chroma Overlay");
+        obj.Transform.SetParent(camera.Transform, false);
+        float distance = MathF.Min(camera.FarClip * 0.8f, 200f);
+        float height = camera.Orthographic
+            ? camera.OrthographicSize * 2f
+            : 2f * distance * MathF.Tan(camera.FieldOfView * MathUtil.Deg2Rad * 0.5f);
+        obj.Transform.LocalPosition = new Vector3(0f, 0f, distance);
+        // Wider than any window's aspect, so no edge ever shows.
+        obj.Transform.LocalScale = new Vector3(height * 1.1f * 2.6f, height * 1.1f, 1f);
+        var renderer = obj.AddComponent<MeshRenderer>();
+        renderer.Shape = PrimitiveShape.Quad;
+        // See-through in its colour: without its shader the overlay draws nothing rather than a slab.
+        renderer.SharedMaterial = new Material("Chroma Overlay", OverlayShader) { Color = new Color(1f, 1f, 1f, 0f) };
+        return renderer;
     }
 
     public void SetAimModeVisual(bool isOn)
@@ -89,6 +170,7 @@ public sealed class AimModeEffect : Component
         if (isOn)
         {
             _currentSeparation = 0f;
+            SetOverlay(0, RenderQueue.Transparent);
             SetAlpha(fakeMaskChroma, 0f);
             _phase = 1;
         }
@@ -96,6 +178,7 @@ public sealed class AimModeEffect : Component
         {
             // Off at once from full separation, whatever the on transition had reached.
             _currentSeparation = maxChromaSeparation;
+            SetOverlay(AimOverlayMode, AimQueue);
             SetAlpha(fakeMaskChroma, 0f);
             _phase = 3;
         }
@@ -125,6 +208,7 @@ public sealed class AimModeEffect : Component
                 SetAlpha(fakeMaskChroma, 0.9f * Easing.Evaluate(Ease.InCirc, f));
                 if (f >= 1f)
                 {
+                    SetOverlay(AimOverlayMode, AimQueue);
                     SetAlpha(fakeMaskChroma, 0f);
                     SetAlpha(aimShade, shadeAlpha);
                     _phase = 2;
@@ -147,11 +231,15 @@ public sealed class AimModeEffect : Component
                 {
                     WriteSeparation(0f);
                     SetAlpha(aimShade, 0f);
+                    SetOverlay(0, RenderQueue.Transparent);
+                    SetAlpha(fakeMaskChroma, 0f);
                     End();
                 }
                 break;
         }
     }
+
+    private const int AimQueue = RenderQueue.Geometry - 1;
 
     private void End()
     {
@@ -204,7 +292,10 @@ public sealed class AimModeEffect : Component
         _partcileRenderers.Remove(renderer);
     }
 
-    /// <summary>Lights an aimed enemy in the selection colours, so the player sees what the aim will hit.</summary>
+    /// <summary>
+    /// Lights an aimed enemy in the selection colours, so the player sees what the aim will hit; an aim
+    /// chosen during the on or off transition lights once the transition is over.
+    /// </summary>
     public void SelectEnemy(Renderer renderer)
     {
         if (!renderer.IsAlive() || _selected.Contains(renderer))
@@ -212,14 +303,35 @@ public sealed class AimModeEffect : Component
             return;
         }
         _selected.Add(renderer);
+        StartRoutine(Highlight(renderer));
+    }
+
+    private IEnumerator Highlight(Renderer renderer)
+    {
+        while (_animating)
+        {
+            yield return WaitEndOfFrame.Instance;
+        }
+        // Gone, or deselected while waiting: nothing to light.
+        if (!renderer.IsAlive() || !_selected.Contains(renderer))
+        {
+            yield break;
+        }
         var m = renderer.Material;
         m.SetColor(Blue, Colors.primary_Blue);
         m.SetColor(Red, Colors.secondary_Blue);
         m.SetColor(StencilColor, Colors.megin_selected1);
-        m.SetFloat(Separation, maxChromaSeparation);
         _restColours[renderer] = renderer.Color;
         // The drawn colour carries the selection too: the shipped shaders have no separation pass.
         renderer.Color = Color.Lerp(renderer.Color, Colors.megin_selected1, 0.65f);
+        if (Tweens.IsTweening(renderer))
+        {
+            yield break;
+        }
+        float from = maxChromaSeparation;
+        m.SetFloat(Separation, from);
+        Tweens.To(() => from, v => m.SetFloat(Separation, v), HighlightRest, HighlightSeconds)
+            .SetEase(Ease.OutExpo).SetUpdate(true).OnComplete(() => m.SetFloat(Separation, HighlightRest));
     }
 
     public void DeselectEnemy(Renderer renderer)
@@ -238,6 +350,45 @@ public sealed class AimModeEffect : Component
         if (_restColours.Remove(renderer, out var rest))
         {
             renderer.Color = rest;
+        }
+    }
+
+    /// <summary>
+    /// Bounces a pushed enemy's preview copy to where the push will leave it, then blinks it until the
+    /// enemy takes the preview away at the end of the aim.
+    /// </summary>
+    public void MovePushedTarget(SceneObject pushedObject, Vector3 endPos)
+    {
+        pushedObject.Transform.TweenMove(endPos, PushSeconds).SetEase(Ease.OutBounce).SetUpdate(true).OnComplete(() =>
+        {
+            if (this.IsAlive() && pushedObject.IsAlive())
+            {
+                StartRoutine(Blink(pushedObject));
+            }
+        });
+    }
+
+    private IEnumerator Blink(SceneObject pushedObject)
+    {
+        var wait = new WaitRealtime(BlinkSeconds);
+        bool on = true;
+        while (pushedObject.IsAlive())
+        {
+            pushedObject.SetActive(on);
+            on = !on;
+            yield return wait;
+        }
+    }
+
+    /// <summary>Stores the white balance and writes it into the volume's colour grading.</summary>
+    public void SetColorGradingValues(float temp, float tint)
+    {
+        _temperature = temp;
+        _tint = tint;
+        if (volume?.Profile?.GetSettings<ColorGrading>() is { } grading)
+        {
+            grading.Temperature.Value = _temperature;
+            grading.Tint.Value = _tint;
         }
     }
 

@@ -83,6 +83,7 @@ public static class CombatScene
         var wavesObj = new SceneObject("WaveController", false);
         var waves = wavesObj.AddComponent<WaveController>();
         waves.meginListData = db?.FindAll<MeginListData>().FirstOrDefault();
+        waves.spawnPrefab = EffectLooks.Spawn;
         stageManager.waveController = waves;
 
         var hud = CombatHud.Build(mainLife, inventory);

@@ -244,7 +244,7 @@ public sealed class DecorationSwitchingTests : IDisposable
         Assert.Equal(new[] { "T_Wagon0_Start", "T_Wagon0_Middle_1", "T_Wagon0_Connection", "T_Wagon1_Middle_0", "T_Wagon1_End" }, pieces.Select(p => p.Name));
         Assert.Equal(new[] { 0f, 1f, 3f, 3.5f, 5.5f }, pieces.Select(p => p.Transform.LocalPosition.Z));
         Assert.Equal(new Texture?[] { null, m0, null, m0, null }, pieces.Select(p => p.GetComponent<SpriteRenderer>()!.Sprite));
-        Assert.All(pieces, p => Assert.NotNull(p.GetComponent<BillboardAssets>()!.m_Camera));
+        Assert.All(pieces, p => Assert.NotNull(p.GetComponent<Tavrel.Vok.Presentation.CameraFacingBillboard>()!.m_Camera));
 
         var first = pieces.ToList();
         train.Build();

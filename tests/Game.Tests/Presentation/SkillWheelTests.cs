@@ -75,6 +75,23 @@ public sealed class SkillWheelTests
         Assert.NotEqual(bar, wheel.backgroundB.Color);
     }
 
+    [Fact]
+    public void A_single_skill_sits_on_top_as_the_selected_one()
+    {
+        using var host = new HeadlessHost();
+        var wheel = CombatWheelHud.Build(MenuKit.NewCanvas("wheel", 1), 4);
+        var only = new SceneObject("only").AddComponent<Skill_Revolver>();
+        host.StepFrames(1);
+        wheel._skillOrder.Add(only);
+        wheel.SetInfo();
+        Assert.Same(only, wheel.Selected);
+        Assert.Same(only, wheel.selectedSlot!._mySkill);
+        Assert.Equal([true, false, false, false], wheel.abilityUIs.Select(a => a.SceneObject.ActiveSelf));
+        var place = wheel.abilityUIs[0].SceneObject.GetComponent<RectTransform>()!.AnchoredPosition;
+        Assert.Equal(0f, place.X, 2);
+        Assert.Equal(wheel.radius, place.Y, 2);
+    }
+
     private sealed class PadFight : IDisposable
     {
         public readonly FightFixture Fight = new(FightFixture.Small, FightFixture.Wave(2, delay: 3f));

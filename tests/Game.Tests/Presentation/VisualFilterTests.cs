@@ -80,6 +80,9 @@ public sealed class VisualFilterTests : IDisposable
         ui._settingsData = settings;
         ui.OnFilterUpdateValue(index);
         AssertPreset(settings.GetFilterData()!, filter);
+        // The "Off" preset changes nothing, so it costs no pass; the others draw one.
+        Assert.Equal(index != 2, filter.myCameras[0].ImageEffects.Contains(filter.materialEffect!));
+        Assert.Equal(index == 2, F.IsNeutral(settings.GetFilterData()!));
         Time.TimeScale = 1f;
     }
 

@@ -448,6 +448,7 @@ public partial class MeginBase
             return;
         }
         _myHealer?.RaiseTakeDamage(1f, null);
+        LeaveAimLook();
         dieBySkill = skillUsed;
         _isAlive = false;
         isTargetable = false;

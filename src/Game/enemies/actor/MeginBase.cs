@@ -192,6 +192,7 @@ public partial class MeginBase : Targetable, IAction, INodeAgent
         PlayMeginSound(data?.spawnClipId);
         _onSpawnStatic.Value?.Invoke(this);
         WaitSpawnAnim();
+        JoinAimLook();
     }
 
     /// <summary>The node whose occupant is <paramref name="obj"/>; none, without a complaint, when no node holds it.</summary>

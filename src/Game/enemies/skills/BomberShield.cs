@@ -19,6 +19,7 @@ public class BomberShield : DeathTrait
         {
             if (n.GetNodeObject() is { } o && o != SceneObject && o.GetComponent<Life>() is { } life)
             {
+                DoParticleImpact(n, false, true);
                 DoDamage(life);
             }
         }

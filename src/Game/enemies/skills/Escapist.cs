@@ -24,7 +24,9 @@ public class Escapist : HitReaction
             return;
         }
         megin.SetTargetable(false);
+        Fx?.UseParticle(escapedPrefab, megin.Transform.Position, megin.Transform.Rotation, false);
         megin.Teleport(node, false);
+        Fx?.UseParticle(arrivedPrefab, megin.Transform.Position, megin.Transform.Rotation, false);
         megin.SetTargetable(true);
     }
 }

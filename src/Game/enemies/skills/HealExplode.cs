@@ -22,6 +22,7 @@ public class HealExplode : DeathTrait
         }
         originNode = megin.GetUsedSkillName() == SkillName.Mine && megin.GetMineNode() is { } mine ? mine : megin.currentNode;
         PlayBlastSound();
+        DoAOEParticle();
         foreach (var n in Around(originNode))
         {
             if (n.GetNodeObject() is not { } o || o == SceneObject || !o.CompareTag(Node.EnemyTag) || o.GetComponent<Life>() is not { } life)

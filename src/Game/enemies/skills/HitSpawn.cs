@@ -39,6 +39,10 @@ public class HitSpawn : HitReaction
 
     private IEnumerator TravelTiming()
     {
+        if (_lastTarget is not null)
+        {
+            DoProjectileParticle(_lastTarget.Transform);
+        }
         yield return _wait.For(1f);
         // The spawner never lands on a node something has stepped onto meanwhile.
         MeginSpawner.SpawnMegin(_lastTarget, splitPrefab, WaveData.WaveBehaviour.Normal);

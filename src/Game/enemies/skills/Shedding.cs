@@ -24,6 +24,10 @@ public class Shedding : HitReaction
 
     private IEnumerator TravelTiming()
     {
+        if (_target is not null)
+        {
+            DoProjectileParticle(_target.Transform);
+        }
         yield return _wait.For(1f);
         MeginSpawner.SpawnGroundObject(groundSpawn, _target, null);
     }

@@ -14,6 +14,7 @@ public class SpawnAndDie : FuseSkill
         var megin = _myMegin!;
         var node = megin.currentNode;
         bool spawn = !megin.IsStunned && megin.GetIsAlive() && node is not null && spawnPrefab.Count > 0;
+        DoDeathParticle();
         EndAndDie();
         if (spawn)
         {

@@ -33,6 +33,10 @@ public sealed class CameraController : Component
     public Vector3 pos;
     public float origSize;
     public float defaultZoomTime = ZoomSeconds;
+
+    /// <summary>The camera's image effects; the zooms leave them as they are.</summary>
+    public CustomImageEffect[] effect = [];
+
     public Vector3 zoomPosition;
 
     /// <summary>The size when fully zoomed in.</summary>

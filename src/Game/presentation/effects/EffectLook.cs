@@ -21,7 +21,7 @@ public readonly record struct EffectLook(Color Colour, int Count, float Seconds,
     public bool Square { get; init; }
 
     /// <summary>Size at death as a share of the start size.</summary>
-    public float SizeEnd { get; init; } = 0.3f;
+    public float SizeEnd { get; init; } = 0.5f;
 
     /// <summary>Points the emitter up instead of along the placement's forward.</summary>
     public bool Up { get; init; }

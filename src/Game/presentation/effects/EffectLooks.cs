@@ -16,6 +16,7 @@ public static class EffectLooks
     public const string CrossImpact = "fx.megin.watch.cross";
     public const string CameraShake = "fx.camera.shake";
     public const string Escape = "fx.escape";
+    public const string Spawn = "fx.spawn";
     public const string BlinkOrigin = "fx.blink.origin";
     public const string BlinkDestination = "fx.blink.dest";
     public const string BurrowConstant = "fx.burrow";
@@ -178,13 +179,13 @@ public static class EffectLooks
         }
         foreach (var (s, c) in Statuses)
         {
-            yield return (StatusLook(s), Steady(c, 14f) with { Radius = 0.8f });
+            yield return (StatusLook(s), Steady(c, 20f) with { Radius = 0.9f, Speed = 2.8f });
             yield return (StatusBlast(s), Blast(c, 70, 0.8f) with { Radius = 1f, Speed = 5f });
             yield return (StatusHit(s), Blast(c, 25, 0.5f) with { Square = true, Size = 0.3f });
         }
         foreach (var (s, c) in RevodaStatuses)
         {
-            yield return (RevodaLook(s), Steady(c, 16f) with { Radius = 0.7f, Square = true });
+            yield return (RevodaLook(s), Steady(c, 20f) with { Radius = 0.8f, Speed = 2.6f, Square = true });
         }
         foreach (var (p, c) in GeneralMods)
         {
@@ -201,12 +202,13 @@ public static class EffectLooks
         {
             yield return (Megin(family, "impact"), Blast(c, 35, 0.5f));
             yield return (Megin(family, "dirimpact"), Shot(c, 35, 0.45f, 6f) with { Cone = 35f, Square = true });
-            yield return (Megin(family, "charge"), Steady(c, 18f) with { Radius = 0.6f, Speed = 1.4f });
+            yield return (Megin(family, "charge"), Steady(c, 30f) with { Radius = 1f, Speed = 3.2f, Square = true });
             yield return (Megin(family, "constant"), Steady(c.WithAlpha(0.6f), 10f) with { Radius = 0.9f, Speed = 0.6f });
             yield return (Megin(family, "special"), Rise(c, 40, 0.6f) with { Radius = 0.8f });
             yield return (Megin(family, "death"), Blast(c, 50, 0.8f) with { Gravity = 0.8f, Square = true });
             yield return (Megin(family, "aoe"), Blast(c, 90, 0.8f) with { Radius = 1.5f, Speed = 6f });
         }
+        yield return (Spawn, Rise(new Color(0.75f, 0.3f, 1f), 50, 0.9f) with { Radius = 0.9f, Speed = 2.5f, Gravity = -0.2f });
         yield return (Escape, Rise(new Color(0.8f, 0.8f, 0.9f), 40, 0.5f) with { Speed = 6f });
         yield return (BlinkOrigin, Blast(new Color(0.6f, 0.3f, 1f), 30, 0.4f) with { Speed = 2f });
         yield return (BlinkDestination, Blast(new Color(0.85f, 0.5f, 1f), 30, 0.4f) with { Speed = 3f });

@@ -18,6 +18,8 @@ public static class EffectTemplates
     /// <summary>Seconds an enemy projectile is in the air.</summary>
     public const float ProjectileSeconds = 0.8f;
 
+    private const float SizeScale = 2.6f;
+
     public static void Register(Templates templates)
     {
         foreach (var (name, look) in EffectLooks.All())
@@ -75,6 +77,8 @@ public static class EffectTemplates
         var r = obj.AddComponent<ParticleSystemRenderer>();
         r.Blend = ParticleBlend.Additive;
         r.SquareParticles = look.Square;
+        // Seen from the fight camera's height, sizes made for a node two units wide read too fine.
+        r.SizeScale = SizeScale;
         return ps;
     }
 

@@ -32,6 +32,11 @@ public static class MeginEffectSets
         foreach (var skill in enemy.GetComponents<MeginSkill>())
         {
             skill.vfxImpactData ??= db.Find<VFXData>(SetId(skill));
+            if (skill is Escapist escapist)
+            {
+                escapist.escapedPrefab ??= EffectLooks.BlinkOrigin;
+                escapist.arrivedPrefab ??= EffectLooks.BlinkDestination;
+            }
         }
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Tavrel.Engine;
 
 namespace Tavrel.Vok.Combat.Effect;
@@ -13,7 +12,9 @@ public sealed class Poolable : Component
     public float timeToLive = 1f;
     public string poolabeID = "";
     private bool _isPooled;
-    private Routine? _shutdown;
+
+    // PERF: the shutdown counts down in Update rather than in a routine, so a use allocates nothing.
+    private float _shutdownLeft = -1f;
 
     /// <summary>The service that parks it; set when the service creates the instance.</summary>
     public Transform? home;
@@ -36,24 +37,21 @@ public sealed class Poolable : Component
         }
     }
 
-    protected override void OnEnable()
+    protected override void OnEnable() => _shutdownLeft = autoShutdown ? timeToLive : -1f;
+
+    protected override void OnDisable() => _shutdownLeft = -1f;
+
+    protected override void Update()
     {
-        if (autoShutdown)
+        if (_shutdownLeft < 0f)
         {
-            _shutdown = StartRoutine(ShutDown());
+            return;
         }
-    }
-
-    protected override void OnDisable()
-    {
-        StopRoutine(_shutdown);
-        _shutdown = null;
-    }
-
-    private IEnumerator ShutDown()
-    {
-        yield return new WaitSeconds(timeToLive);
-        _shutdown = null;
-        IsPooled = true;
+        _shutdownLeft -= Time.DeltaTime;
+        if (_shutdownLeft <= 0f)
+        {
+            _shutdownLeft = -1f;
+            IsPooled = true;
+        }
     }
 }

@@ -71,13 +71,12 @@ public sealed class CustomImageEffect : Component
             _currentVisualSettings = preset;
         }
         _running = true;
-        AttachPass();
         Apply();
     }
 
     protected override void OnEnable()
     {
-        if (_running)
+        if (_running && (_currentVisualSettings is null || !IsNeutral(_currentVisualSettings)))
         {
             AttachPass();
         }
@@ -112,6 +111,10 @@ public sealed class CustomImageEffect : Component
         // A scene started on its own may hold no preset; the pass then keeps its material's values.
         if (_currentVisualSettings is not { } v)
         {
+            if (Running)
+            {
+                AttachPass();
+            }
             return;
         }
         colorGrading = volume?.Profile?.GetSettings<ColorGrading>();
@@ -134,7 +137,21 @@ public sealed class CustomImageEffect : Component
         m.SetFloat(ColorBleedIterations, v.bleedIterations);
         m.SetFloat(DisplacementAmount, v.displacementAmount);
         m.SetFloat(ScaleDispG, v.displacementScaleSettings);
+        // PERF: a preset that changes nothing (the "Off" filter) draws no pass at all.
+        if (IsNeutral(v))
+        {
+            OnDisable();
+        }
+        else if (Running)
+        {
+            AttachPass();
+        }
     }
+
+    /// <summary>True when the pass would leave the picture as it is.</summary>
+    public static bool IsNeutral(VisualSettingsData v) =>
+        v.noiseOpacity == 0f && v.globalNoiseValue == 0f && v.normalChormaticAberrationX == 0f && v.normalChormaticAberrationY == 0f
+        && v.globalColorAdd == 0f && v.bleedIterations < 1f && v.displacementAmount == 0f;
 
     /// <summary>Moves the player camera's orthographic size to <paramref name="zoomSize"/> over a second.</summary>
     public void Zoom(float zoomSize)

@@ -1,0 +1,22 @@
+// Colour grading of one colour, shared by the grading pass and the passes that fold it in.
+// Temperature and tint run -100..100, saturation and contrast -100..100, postExposure in stops.
+uniform float temperature;
+uniform float tint;
+uniform float saturation;
+uniform float contrast;
+uniform float postExposure;
+uniform vec4 colorFilter;
+
+vec3 grade(vec3 c)
+{
+    // White balance: warm pushes red up and blue down; tint trades green for magenta.
+    float t = temperature / 100.0;
+    float g = tint / 100.0;
+    c *= vec3(1.0 + 0.2 * t + 0.1 * g, 1.0 - 0.2 * g, 1.0 - 0.2 * t + 0.1 * g);
+    c *= exp2(postExposure);
+    c = (c - 0.5) * (1.0 + contrast / 100.0) + 0.5;
+    float luma = dot(c, vec3(0.2126, 0.7152, 0.0722));
+    c = mix(vec3(luma), c, 1.0 + saturation / 100.0);
+    c *= colorFilter.rgb;
+    return clamp(c, 0.0, 1.0);
+}
