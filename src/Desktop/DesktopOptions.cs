@@ -3,12 +3,12 @@ using System.Globalization;
 namespace Tavrel.Desktop;
 
 /// <summary>Options the desktop program takes from its command line.</summary>
-public sealed record DesktopOptions(int? Frames, string? ScreenshotPath, string? StartScene, int Width, int Height, bool Verbose = false, bool Perf = false)
+public sealed record DesktopOptions(int? Frames, string? ScreenshotPath, string? StartScene, int Width, int Height, bool Verbose = false, bool Perf = false, Input.InputScript? Script = null)
 {
     public const int MinSide = 64;
     public const int MaxSide = 16384;
 
-    public const string Usage = "Options: --frames N, --screenshot PATH.png, --scene NAME, --size WxH, --verbose, --perf (frame-time report at exit; also VOK_PERF=1).";
+    public const string Usage = "Options: --frames N, --screenshot PATH.png, --scene NAME, --size WxH, --verbose, --perf (frame-time report at exit; also VOK_PERF=1), --input-script FILE (presses to play at given frames).";
 
     /// <exception cref="ArgumentException">An option is unknown or its value is out of its limits; the message says which.</exception>
     public static DesktopOptions Parse(string[] args)
@@ -17,6 +17,7 @@ public sealed record DesktopOptions(int? Frames, string? ScreenshotPath, string?
         string? shot = null, scene = null;
         int w = 1280, h = 720;
         bool verbose = false;
+        Input.InputScript? script = null;
         bool perf = IsOn(Environment.GetEnvironmentVariable("VOK_PERF"));
         for (int i = 0; i < args.Length; i++)
         {
@@ -41,11 +42,14 @@ public sealed record DesktopOptions(int? Frames, string? ScreenshotPath, string?
                 case "--perf":
                     perf = true;
                     break;
+                case "--input-script":
+                    script = Input.InputScript.Load(Next());
+                    break;
                 default:
                     throw new ArgumentException($"Unknown option '{args[i]}'. {Usage}");
             }
         }
-        return new DesktopOptions(frames, shot, scene, w, h, verbose, perf);
+        return new DesktopOptions(frames, shot, scene, w, h, verbose, perf, script);
     }
 
     private static bool IsOn(string? value) => value?.Trim().ToLowerInvariant() is "1" or "on" or "true" or "yes";

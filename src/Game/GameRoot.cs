@@ -30,9 +30,11 @@ public static class GameRoot
         Tavrel.Vok.Combat.Megin.MeginCatalogue.RegisterTemplates(host.Templates);
         host.Scenes.Registry.Register(DemoScene.Name, DemoBuildIndex, DemoScene.Build);
         CombatTemplates.Register(host.Templates);
+        BossBarHud.RegisterTemplates(host.Templates);
         Tavrel.Vok.Combat.Effect.EffectTemplates.Register(host.Templates);
         Tavrel.Vok.Combat.Effect.AfterImageTemplates.Register(host.Templates);
         host.Scenes.Registry.Register(SkillRangeScene.Name, SkillRangeScene.BuildIndex, SkillRangeScene.Build);
+        HudPreviewScenes.Register(host.Scenes.Registry);
         RevodaTemplates.Register(host.Templates);
         Tavrel.Vok.Presentation.LimboDecoTemplates.Register(host.Templates);
         // The game's start-up hooks run once the wiring stands and before any scene loads.

@@ -1,5 +1,3 @@
-using Raylib_cs;
-
 namespace Tavrel.Tests.Desktop;
 
 /// <summary>
@@ -27,37 +25,20 @@ public sealed class CombatHudScreenshotTests
 
         Assert.True(code == 0, $"the program exited with {code}:\n{output}");
         Assert.True(File.Exists(shot), $"no screenshot was written:\n{output}");
-        var picture = Load(shot);
+        var picture = Picture.Load(shot);
         // The life panel's frame, top left, takes the life status colour of a full life: a clear green.
-        Assert.True(Share(picture, 18, 20, 24, 80, c => c.G > 150 && c.G > c.R + 60 && c.G > c.B + 30) > 0.5, "no green life frame at the top left");
+        Assert.True(picture.Share(18, 20, 24, 80, c => c.G > 150 && c.G > c.R + 60 && c.G > c.B + 30) > 0.5, "no green life frame at the top left");
         // One skill slot's frame (the selected skill) is the blue of the selection, the others grey.
         int blue = 0, grey = 0;
         var seen = new List<string>();
         for (int slot = 0; slot < 4; slot++)
         {
             int x = 452 + slot * 98;
-            var mid = picture.Pixels[614 * picture.W + x + 41];
+            var mid = picture[x + 41, 614];
             seen.Add($"{mid.R},{mid.G},{mid.B}");
-            blue += Share(picture, x + 10, 614, x + 72, 617, c => c.B > 200 && c.G > 180 && c.R < 160) > 0.5 ? 1 : 0;
-            grey += Share(picture, x + 10, 614, x + 72, 617, c => c.B < 140 && Math.Abs(c.R - c.B) < 40) > 0.5 ? 1 : 0;
+            blue += picture.Share(x + 10, 614, x + 72, 617, c => c.B > 200 && c.G > 180 && c.R < 160) > 0.5 ? 1 : 0;
+            grey += picture.Share(x + 10, 614, x + 72, 617, c => c.B < 140 && Math.Abs(c.R - c.B) < 40) > 0.5 ? 1 : 0;
         }
         Assert.True(blue == 1 && grey == 3, $"slot frames: {blue} blue, {grey} grey ({string.Join(" ", seen)})");
-    }
-
-    private static (int W, int H, Color[] Pixels) Load(string path) => PictureFile.Load(path);
-
-    /// <summary>The share of the pixels in the rectangle [x0, x1) x [y0, y1) that pass <paramref name="test"/>.</summary>
-    private static double Share((int W, int H, Color[] Pixels) picture, int x0, int y0, int x1, int y1, Func<Color, bool> test)
-    {
-        int hits = 0, all = 0;
-        for (int y = y0; y < y1; y++)
-        {
-            for (int x = x0; x < x1; x++)
-            {
-                all++;
-                hits += test(picture.Pixels[y * picture.W + x]) ? 1 : 0;
-            }
-        }
-        return all == 0 ? 0 : hits / (double)all;
     }
 }

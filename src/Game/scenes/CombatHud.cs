@@ -33,6 +33,7 @@ public static class CombatHud
         public MobileCombatUI aimPanel = null!;
         public CurrencyPanel currency = null!;
         public ResultsUI results = null!;
+        public BossHealhUI bossBar = null!;
     }
 
     public static Parts Build(MainLife mainLife, InventarioData inventory)
@@ -73,6 +74,9 @@ public static class CombatHud
         // Shown by the battle controller once a won fight's results are ready.
         var resultsCanvas = NewCanvas("Results", 14, root.SceneObject, false);
         parts.results = CombatResultsHud.Build(resultsCanvas);
+
+        // Shown by the battle controller in boss fights only.
+        parts.bossBar = BossBarHud.Build(root.SceneObject);
 
         ui.lifeBarCanvas = NewCanvas("Life Bars", 5, root.SceneObject);
 

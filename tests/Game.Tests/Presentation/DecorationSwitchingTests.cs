@@ -244,7 +244,7 @@ public sealed class DecorationSwitchingTests : IDisposable
         Assert.Equal(new[] { "T_Wagon0_Start", "T_Wagon0_Middle_1", "T_Wagon0_Connection", "T_Wagon1_Middle_0", "T_Wagon1_End" }, pieces.Select(p => p.Name));
         Assert.Equal(new[] { 0f, 1f, 3f, 3.5f, 5.5f }, pieces.Select(p => p.Transform.LocalPosition.Z));
         Assert.Equal(new Texture?[] { null, m0, null, m0, null }, pieces.Select(p => p.GetComponent<SpriteRenderer>()!.Sprite));
-        Assert.All(pieces, p => Assert.NotNull(p.GetComponent<BillboardAssets>()!.m_Camera));
+        Assert.All(pieces, p => Assert.NotNull(p.GetComponent<Tavrel.Vok.Presentation.CameraFacingBillboard>()!.m_Camera));
 
         var first = pieces.ToList();
         train.Build();
@@ -271,5 +271,19 @@ public sealed class DecorationSwitchingTests : IDisposable
         var m = Make<Maskable>(c => c.SceneObject.AddComponent<MeshRenderer>());
         _host.StepFrames(1);
         Assert.Equal(2002, m.GetComponent<MeshRenderer>()!.SharedMaterial.RenderQueue);
+    }
+
+    // the component, the error it reports when its object has nothing to draw with
+    [Theory]
+    [InlineData(typeof(ColorSwitcher), "has no mesh renderer to colour")]
+    [InlineData(typeof(Glitch), "has no renderer whose material it could deform")]
+    [InlineData(typeof(Maskable), "has no mesh renderer to order")]
+    public void A_colour_or_material_animator_without_a_renderer_says_so_and_does_nothing(Type kind, string error)
+    {
+        using var _ = _host.ExpectErrors(error);
+        var obj = new SceneObject("bare", false);
+        obj.AddComponent((Component)Activator.CreateInstance(kind)!);
+        obj.SetActive(true);
+        _host.StepFrames(5);
     }
 }

@@ -125,4 +125,27 @@ public sealed class HudFreezeTests : FrontendHost
         Assert.True(hud.IsFrozen);
         pause.Pause(false);
     }
+
+    [Fact]
+    public void Hiding_the_HUD_in_aim_mode_does_not_leave_the_pause_menu_shut()
+    {
+        var hud = StartFight();
+        Tap("space");
+        Assert.False(PauseManager.Instance!.canPause);
+        // The battle hides every panel at its end; the routine that would hand pausing back stops with the canvas.
+        UIManager.Instance!.SetAllUI(false);
+        Assert.True(PauseManager.Instance.canPause);
+        Assert.True(hud.IsAimMode);
+    }
+
+    [Fact]
+    public void A_scripted_normal_mode_on_a_hidden_canvas_allows_pausing_at_once()
+    {
+        var hud = StartFight();
+        UIManager.Instance!.EnableCanvasGamePlay(false);
+        PauseManager.Instance!.canPause = false;
+        // The fight's scripted start shows the normal mode itself; the canvas may not be up yet.
+        hud.ShowNormalMode();
+        Assert.True(PauseManager.Instance.canPause);
+    }
 }

@@ -11,7 +11,7 @@ namespace Tavrel.Vok.Enviroment;
 /// in front where the HUD sits), partly built by cloners at start-up so the rows and rings assemble
 /// themselves while the intro plays.
 /// </summary>
-public static class ArenaDecoration
+public static partial class ArenaDecoration
 {
     /// <summary>Builds the decoration of <paramref name="deco"/> around a grid of <paramref name="columns"/> by <paramref name="rows"/> nodes, <paramref name="snap"/> apart.</summary>
     public static SceneObject Build(Deco deco, int columns, int rows, int snap)
@@ -31,6 +31,7 @@ public static class ArenaDecoration
                 Metro(ctx);
                 break;
         }
+        root.AddComponent<SceneStart>();
         root.SetActive(true);
         return root;
     }
@@ -64,6 +65,7 @@ public static class ArenaDecoration
             pulse.amplitude = new Vector3(0.15f, 0.15f, 0.15f);
             pulse.speed = new Vector3(3f + i, 3f + i, 3f + i);
         }
+        MetroMotion(l);
     }
 
     private static void Feria(Layout l)
@@ -87,6 +89,7 @@ public static class ArenaDecoration
         var spin = wheel.AddComponent<Spin>();
         spin.speed = new Vector3(0f, 25f, 0f);
         Part(l.Root, "Wheel Post", PrimitiveShape.Cube, new Vector3(l.Width / 2f, 1.2f, l.Back + 0.5f), new Vector3(0.3f, 2.4f, 0.3f), new Color(0.6f, 0.45f, 0.3f));
+        FeriaMotion(l);
     }
 
     private static void Lab(Layout l)
@@ -115,6 +118,7 @@ public static class ArenaDecoration
         pyramid.parentClonesTo = ParentMode.ThisObject;
         var spin = pyramid.AddComponent<Spin>();
         spin.speed = new Vector3(0f, 20f, 0f);
+        LabMotion(l);
     }
 
     private static Cloner Cloned(Transform root, string name, Vector3 position, CloningMode mode, string pieceName, Action<SceneObject> dress)

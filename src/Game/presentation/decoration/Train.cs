@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tavrel.Engine;
 using Tavrel.Engine.Render;
+using Tavrel.Vok.Presentation;
 
 namespace Tavrel.Vok.Enviroment;
 
@@ -12,7 +13,8 @@ public sealed class Train : Component
 {
     public const string DumpName = "OldPieceDump_PleaseDelete";
 
-    public static Vector3 eulersTowardCam = new(30f, 45f, 0f);
+    /// <summary>The turn each piece starts with, toward the fixed combat camera, before its billboard takes over.</summary>
+    public static readonly Vector3 eulersTowardCam = new(30f, 45f, 0f);
 
     public Texture? startSprite;
     public List<Texture?> middleSprites = new();
@@ -65,7 +67,7 @@ public sealed class Train : Component
                 {
                     throw new InvalidOperationException("No hay una camara hacia donde pueda mirar " + piece.Name);
                 }
-                piece.AddComponent<BillboardAssets>().m_Camera = camera;
+                piece.AddComponent<CameraFacingBillboard>().m_Camera = camera;
                 p += Vector3.UnitZ * advance;
             }
         }

@@ -269,7 +269,16 @@ public sealed class CanvasGamePlay : Component
             _controller!.OnCancelAimMode -= CancelAimMode;
         }
         StopRoutine(_allowPauseRoutine);
-        _allowPauseRoutine = StartRoutine(AllowPauseAtEndOfFrame());
+        _allowPauseRoutine = null;
+        // A scripted step may show the normal mode on a canvas that is not up yet: no frame to wait for.
+        if (SceneObject.ActiveInHierarchy)
+        {
+            _allowPauseRoutine = StartRoutine(AllowPauseAtEndOfFrame());
+        }
+        else
+        {
+            AllowPause(true);
+        }
     }
 
     private IEnumerator AllowPauseAtEndOfFrame()

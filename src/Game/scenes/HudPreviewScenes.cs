@@ -1,0 +1,30 @@
+using Tavrel.Engine.Scenes;
+
+namespace Tavrel.Vok.Scenes;
+
+/// <summary>
+/// The fight with one presentation brought up on cue, for looking at it in the window and for the window
+/// tests: <c>--scene StunPreview</c> stuns Revoda at each press of F8, as an enemy's hit would;
+/// <c>--scene BossBarPreview</c> shows the boss life bar bound to a stand-in boss life until the bosses'
+/// own fights bind it; <c>--scene AimPreview</c> puts an enemy in Revoda's line of fire at each press of
+/// F8, so that aiming (Space) shows the hit it would take.
+/// </summary>
+public static class HudPreviewScenes
+{
+    public const string Stun = "StunPreview";
+    public const string BossBar = "BossBarPreview";
+    public const string Aim = "AimPreview";
+
+    public static void Register(SceneRegistry registry)
+    {
+        registry.Register(Stun, 97, scene => Build(scene, HudPreviewDirector.Cue.Stun));
+        registry.Register(BossBar, 96, scene => Build(scene, HudPreviewDirector.Cue.BossBar));
+        registry.Register(Aim, 95, scene => Build(scene, HudPreviewDirector.Cue.Aim));
+    }
+
+    private static void Build(Scene scene, HudPreviewDirector.Cue cue)
+    {
+        CombatScene.Build(scene);
+        new Tavrel.Engine.SceneObject("HUD Preview").AddComponent<HudPreviewDirector>().cue = cue;
+    }
+}
