@@ -40,6 +40,8 @@ public sealed class DecorationFrameTests : IDisposable
     [Fact]
     public void The_decorated_arenas_allocate_nothing_per_frame_once_running()
     {
+        // The same intervals and glitches every run, so the frames measured are the same frames.
+        GeneralRandom.Seed(3);
         AllArenas();
         // Past the growth, the first passes and the first turn of every switcher.
         _host.StepFrames(900);

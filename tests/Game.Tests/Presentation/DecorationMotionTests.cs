@@ -305,4 +305,30 @@ public sealed class DecorationMotionTests : IDisposable
         eye.target = null;
         _host.StepFrames(1);
     }
+
+    [Fact]
+    public void Set_ups_with_nothing_to_wait_on_still_give_the_frame_back()
+    {
+        // A looping trip of no length with no pause would otherwise spin inside one frame for ever.
+        var origin = Point(new Vector3(2f, 0f, 0f));
+        var p = Make<PassBy>(c =>
+        {
+            c.loop = true;
+            c.playOnce = false;
+            c.travelDuration = 0f;
+            c.bezierCurves = [new BezierCurve { origin = origin, destination = Point(new Vector3(5f, 0f, 0f)) }];
+        });
+        var walker = Make<WalkAround>();
+        var snap = Make<Deployer>(c => { c.deploymentDuration = 0f; c.initialOffset = new Vector3(4f, 0f, 0f); }, new Vector3(1f, 0f, 0f));
+        var tree = Tree(true);
+        tree.branchRotationSpeeds = [];
+        tree.Stop();
+        tree.playOnce = false;
+        tree.Play();
+        _host.StepFrames(30);
+
+        Assert.Equal(new Vector3(2f, 0f, 0f), p.Transform.Position);
+        Assert.True(walker.IsPlaying);
+        Assert.Equal(new Vector3(1f, 0f, 0f), snap.Transform.LocalPosition);
+    }
 }

@@ -272,4 +272,18 @@ public sealed class DecorationSwitchingTests : IDisposable
         _host.StepFrames(1);
         Assert.Equal(2002, m.GetComponent<MeshRenderer>()!.SharedMaterial.RenderQueue);
     }
+
+    // the component, the error it reports when its object has nothing to draw with
+    [Theory]
+    [InlineData(typeof(ColorSwitcher), "has no mesh renderer to colour")]
+    [InlineData(typeof(Glitch), "has no renderer whose material it could deform")]
+    [InlineData(typeof(Maskable), "has no mesh renderer to order")]
+    public void A_colour_or_material_animator_without_a_renderer_says_so_and_does_nothing(Type kind, string error)
+    {
+        using var _ = _host.ExpectErrors(error);
+        var obj = new SceneObject("bare", false);
+        obj.AddComponent((Component)Activator.CreateInstance(kind)!);
+        obj.SetActive(true);
+        _host.StepFrames(5);
+    }
 }

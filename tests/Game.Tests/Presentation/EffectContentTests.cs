@@ -164,5 +164,39 @@ public sealed class EffectContentTests
         Assert.DoesNotContain(fx.poolObjects, p => p.poolabeID == EffectLooks.Skill(SkillName.Revolver, "origin"));
     }
 
+    [Fact]
+    public void A_striker_charges_with_its_look_strikes_with_its_impact_and_a_kill_mid_charge_hands_the_look_back()
+    {
+        using var f = new EnemyFixture();
+        EffectTemplates.Register(f.Host.Templates);
+        var fx = ParticleServiceSetup.Build(null);
+        var set = new VFXData
+        {
+            chargePrefab = EffectLooks.Megin("melee", "charge"),
+            dirImpactPrefab = EffectLooks.Megin("melee", "dirimpact"),
+        };
+        f.Battery("D2");
+        var m = f.Spawn(MeginType.Normal_Megin, "D5", x => x.GetComponent<BasicHit>()!.vfxImpactData = set);
+        var hit = m.GetComponent<BasicHit>()!;
+        f.Host.StepFrames(1);
+        var charge = Single(fx, set.chargePrefab);
+        Assert.False(charge.IsPooled);
+        Assert.Same(m.Transform, charge.Transform.Parent);
+
+        var struck = hit.AttackingNode!.GetNodeObject()!.Transform.Position;
+        f.Step(hit.interval + 0.1);
+        Assert.True(charge.IsPooled);
+        var impact = Single(fx, set.dirImpactPrefab);
+        // At what it struck, at the striker's height.
+        Assert.Equal((struck.X, struck.Z), (impact.Transform.Position.X, impact.Transform.Position.Z));
+        Assert.Equal(m.Transform.Position.Y, impact.Transform.Position.Y, 3);
+
+        f.Host.StepUntil(() => !charge.IsPooled, 60 * 5);
+        Assert.False(charge.IsPooled, "no second charge");
+        m.KillMe(false);
+        f.Step(3.0);
+        Assert.True(charge.IsAlive() && charge.IsPooled);
+    }
+
     private static Poolable Single(ParticleService fx, string template) => fx.poolObjects.Single(p => p.poolabeID == template);
 }

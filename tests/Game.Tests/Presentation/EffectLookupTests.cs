@@ -156,6 +156,7 @@ public sealed class EffectLookupTests : IDisposable
     {
         // target kind; whether it shows; its height (the target is at 0, one above for an enemy)
         { TargetVFX.Enemy, true, 1f },
+        { TargetVFX.ScreenSpace, true, 20f },
         { TargetVFX.Revoda, true, 0f },
         { TargetVFX.ExplodingBuff, false, 0f },
     };
@@ -168,6 +169,9 @@ public sealed class EffectLookupTests : IDisposable
         _fx._generalModVfxes.Add(new GeneralModVFX { modProperty = SkillProperty.Damage, target = target, modVFX = EffectTemplates.Burst });
         var enemy = new SceneObject("enemy");
         enemy.Transform.Position = new Vector3(3f, 0f, 5f);
+        var camera = new SceneObject("camera") { Tag = "MainCamera" };
+        camera.Transform.Position = new Vector3(1f, 20f, -4f);
+        camera.AddComponent<Tavrel.Engine.Render.Camera>();
 
         _fx.SetupGeneralModVFX(SkillProperty.Damage, target, enemy.Transform);
         _fx.SetupGeneralModVFX(SkillProperty.Cooldown, target, enemy.Transform);
@@ -178,7 +182,12 @@ public sealed class EffectLookupTests : IDisposable
         {
             Assert.Equal(EffectTemplates.Burst, shown[0].poolabeID);
             // Without a player on the grid Revoda's effect stands at the origin.
-            var expected = target == TargetVFX.Enemy ? new Vector3(3f, height, 5f) : Vector3.Zero;
+            var expected = target switch
+            {
+                TargetVFX.Enemy => new Vector3(3f, height, 5f),
+                TargetVFX.ScreenSpace => new Vector3(1f, height, -4f),
+                _ => Vector3.Zero,
+            };
             Assert.Equal(expected, shown[0].Transform.Position);
         }
     }

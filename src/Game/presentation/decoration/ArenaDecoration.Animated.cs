@@ -45,11 +45,11 @@ public static partial class ArenaDecoration
         {
             float z = -l.Depth * (0.08f + 0.22f * i);
             Part(l.Root, "Lamp Post " + i, PrimitiveShape.Cube, new Vector3(l.Right + 2.2f, 0.9f, z), new Vector3(0.15f, 1.8f, 0.15f), new Color(0.4f, 0.42f, 0.46f));
-            var glow = Glow(l.Root, "Lamp Light " + i, new Vector3(l.Right + 2.2f, 1.9f, z), 1.3f, new Color(1f, 0.9f, 0.55f, 0.5f));
+            var glow = Glow(l.Root, "Lamp Light " + i, new Vector3(l.Right + 2.2f, 1.9f, z), 1.3f, new Color(1f, 0.95f, 0.6f, 0.6f));
             var flicker = glow.AddComponent<LightFlicker2D>();
             flicker.lightSpriteRenderer = glow.GetComponent<SpriteRenderer>();
-            flicker.addIntensity = 0.5f;
-            flicker.smoothFactor = 1.5f + i;
+            flicker.addIntensity = 0.4f;
+            flicker.smoothFactor = 2f + 1.5f * i;
         }
 
         // A poster frame on the left whose posters slide along, the one before going round to the back of the row.
@@ -144,7 +144,7 @@ public static partial class ArenaDecoration
     private static void LabMotion(Layout l)
     {
         // A survey drone loops over the left-hand benches; a row of eyes keeps it in sight.
-        float side = l.Left - 4.6f;
+        float side = l.Left - 3.8f;
         var drone = Part(l.Root, "Drone", PrimitiveShape.Sphere, new Vector3(side, 2.6f, -l.Depth * 0.2f), new Vector3(0.6f, 0.3f, 0.6f), new Color(0.95f, 0.55f, 0.25f));
         var fly = drone.AddComponent<PassBy>();
         fly.loop = true;
@@ -152,7 +152,7 @@ public static partial class ArenaDecoration
         fly.lookForward = true;
         fly.travelDuration = 3.5f;
         fly.intervalsBetweenLoops = [0.4f, 1.2f];
-        var near = new Vector3(side, 2.6f, -l.Depth * 0.7f);
+        var near = new Vector3(side, 2.6f, -l.Depth * 0.6f);
         var far = new Vector3(side, 2.6f, -l.Depth * 0.2f);
         fly.bezierCurves =
         [

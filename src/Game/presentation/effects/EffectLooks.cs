@@ -36,6 +36,15 @@ public static class EffectLooks
 
     public static string GeneralMod(SkillProperty p) => "fx.genmod." + p.ToString().ToLowerInvariant();
 
+    public static string GeneralModScreen(SkillProperty p) => GeneralMod(p) + ".screen";
+
+    /// <summary>The general mods whose gain the whole view flashes for: what the player earns or wins back.</summary>
+    public static readonly SkillProperty[] ScreenGeneralMods =
+    [
+        SkillProperty.RestoreHealth, SkillProperty.CollectPrana, SkillProperty.CollectCores,
+        SkillProperty.DecreaseAllCooldowns, SkillProperty.ResetCooldown,
+    ];
+
     /// <summary>The statuses an actor shows, with their colours.</summary>
     public static readonly (StatusEffectType Status, Color Colour)[] Statuses =
     [
@@ -179,17 +188,22 @@ public static class EffectLooks
         }
         foreach (var (s, c) in Statuses)
         {
-            yield return (StatusLook(s), Steady(c, 20f) with { Radius = 0.9f, Speed = 2.8f });
+            // Wide and fast enough to climb out round the body of the actor it stands under.
+            yield return (StatusLook(s), Steady(c, 32f) with { Radius = 1.15f, Speed = 4.5f, Size = 0.42f, SizeEnd = 0.8f });
             yield return (StatusBlast(s), Blast(c, 70, 0.8f) with { Radius = 1f, Speed = 5f });
             yield return (StatusHit(s), Blast(c, 25, 0.5f) with { Square = true, Size = 0.3f });
         }
         foreach (var (s, c) in RevodaStatuses)
         {
-            yield return (RevodaLook(s), Steady(c, 20f) with { Radius = 0.8f, Speed = 2.6f, Square = true });
+            yield return (RevodaLook(s), Steady(c, 28f) with { Radius = 1f, Speed = 4f, Square = true });
         }
         foreach (var (p, c) in GeneralMods)
         {
             yield return (GeneralMod(p), Rise(c, 30, 0.8f) with { Radius = 0.5f, Speed = 3f });
+            if (Array.IndexOf(ScreenGeneralMods, p) >= 0)
+            {
+                yield return (GeneralModScreen(p), ScreenBurst(c.WithAlpha(0.25f)) with { Count = 50 });
+            }
         }
         foreach (var (mod, c) in BatteryMods)
         {
@@ -270,5 +284,5 @@ public static class EffectLooks
         => new(c, 0, 1f, 1.2f, 0.25f) { Shape = ParticleShape.Cone, Cone = 5f, Rate = rate, Up = true };
 
     // Drifts around the camera, so the whole view takes the colour for a moment.
-    private static EffectLook ScreenBurst(Color c) => new(c.WithAlpha(0.5f), 80, 0.8f, 1.5f, 1.2f) { Radius = 4f };
+    private static EffectLook ScreenBurst(Color c) => new(c.WithAlpha(Math.Min(c.A, 0.4f)), 80, 0.8f, 1.5f, 1.2f) { Radius = 4f };
 }

@@ -50,6 +50,10 @@ public static class ParticleServiceSetup
             service._generalModVfxes.Add(new GeneralModVFX { modProperty = property, target = TargetVFX.Revoda, modVFX = look });
             service._generalModVfxes.Add(new GeneralModVFX { modProperty = property, target = TargetVFX.Enemy, modVFX = look });
         }
+        foreach (var property in EffectLooks.ScreenGeneralMods)
+        {
+            service._generalModVfxes.Add(new GeneralModVFX { modProperty = property, target = TargetVFX.ScreenSpace, modVFX = EffectLooks.GeneralModScreen(property) });
+        }
         service._escape = EffectLooks.Escape;
         service._blinkOrigin = EffectLooks.BlinkOrigin;
         service._blinkDestination = EffectLooks.BlinkDestination;
