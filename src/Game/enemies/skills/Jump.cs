@@ -92,7 +92,7 @@ public class Jump : MeginSkill
         }
         if (target is null)
         {
-            _attackRoutine = StartRoutine(RestartAttack());
+            StartAttackRoutine(RestartAttack());
             return;
         }
         _attackingNode = target;
@@ -118,7 +118,7 @@ public class Jump : MeginSkill
         {
             return;
         }
-        _attackRoutine = StartRoutine(CastAttack());
+        StartAttackRoutine(CastAttack());
     }
 
     /// <summary>The blast area around the target; the target itself is hit on its own.</summary>
@@ -252,7 +252,7 @@ public class Jump : MeginSkill
         _areaBuffer.Clear();
         if (megin.GetIsAlive() && !megin.IsStunned)
         {
-            _attackRoutine = StartRoutine(RestartAttack());
+            StartAttackRoutine(RestartAttack());
         }
     }
 

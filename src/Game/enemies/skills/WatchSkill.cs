@@ -76,7 +76,7 @@ public abstract class WatchSkill : MeginSkill
         }
         if (_justSpawned)
         {
-            _attackRoutine = StartRoutine(RestartAttack());
+            StartAttackRoutine(RestartAttack());
             return;
         }
         UseConstantParticle();
@@ -143,7 +143,7 @@ public abstract class WatchSkill : MeginSkill
         StopOtherParticles();
         _myMegin?.SetAttacking(false);
         RemoveNodeVFX();
-        _attackRoutine = StartRoutine(RestartAttack());
+        StartAttackRoutine(RestartAttack());
     }
 
     /// <summary>The strike on the watched area: every life in it but the enemy's own.</summary>
