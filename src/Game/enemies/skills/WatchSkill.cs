@@ -194,8 +194,11 @@ public abstract class WatchSkill : MeginSkill
         {
             return;
         }
-        StartRoutine(WaitAfterMoved());
+        _afterMoveRoutine = StartRoutine(WaitAfterMoved(), _afterMoveRoutine);
     }
+
+    // Kept only to be reused for the next move; nothing stops or waits for it.
+    private Routine? _afterMoveRoutine;
 
     private IEnumerator WaitAfterMoved()
     {
