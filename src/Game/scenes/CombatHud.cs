@@ -176,7 +176,8 @@ public static class CombatHud
         play.topButtonsParent = Rect(canvas, "Top Buttons", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(48f, 48f)).SceneObject;
 
         play.aimModeEnter = HudButton(canvas, "AIM", br, new Vector2(-92f, 62f), new Vector2(120f, 56f), () => Press(1)).SceneObject;
-        var move = Rect(canvas, "Move Buttons", br, br, new Vector2(-250f, 70f), new Vector2(150f, 100f));
+        // Above the aim button, clear of the skill strip on a narrow window and of the aim-mode buttons.
+        var move = Rect(canvas, "Move Buttons", br, br, new Vector2(-92f, 220f), new Vector2(150f, 100f));
         play.moveButtonsParent = move.SceneObject;
         play.upButton = HudButton(move, "^", new Vector2(0f, 26f), new Vector2(44f, 44f), () => Move(new Vector2(0f, 1f))).SceneObject;
         play.downButton = HudButton(move, "v", new Vector2(0f, -24f), new Vector2(44f, 44f), () => Move(new Vector2(0f, -1f))).SceneObject;
@@ -196,7 +197,8 @@ public static class CombatHud
             var slot = button.SceneObject.AddComponent<SkillButtonCombat>();
             holder = slot;
             slot._index = index;
-            slot.iconCaption = button.SceneObject.GetComponentInChildren<TextLabel>();
+            // The aim group is built hidden, so the search must include inactive children.
+            slot.iconCaption = button.SceneObject.GetComponentInChildren<TextLabel>(includeInactive: true);
             slot.coolDown = Fill(button, "Cooldown", CooldownShade, FillMethod.Radial360);
             slot.coolDownText = Text(button, "Timer", "", 22f, Color.White, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
             play.skills.Add(slot);

@@ -56,4 +56,19 @@ public sealed class CombatHudTests
         Assert.True(slot.timerTextN.SceneObject.ActiveSelf);
         Assert.Equal(2.2f / 4f, slot.cooldownN!.FillAmount, 3);
     }
+
+    [Fact]
+    public void Each_aim_mode_skill_button_shows_its_skills_caption()
+    {
+        using var fight = new FightFixture(FightFixture.Small, FightFixture.Wave(2, delay: 3f));
+        fight.StartFight();
+        fight.Host.StepSeconds(1.5);
+        var play = UIManager.Instance!.CanvasGamePlay()!;
+        var skills = SkillController.Instance!.mySkills;
+        Assert.NotEmpty(skills);
+        for (int i = 0; i < skills.Count; i++)
+        {
+            Assert.Equal(SkillIcon.Caption(skills[i]), play.skills[i].iconCaption?.Text);
+        }
+    }
 }
