@@ -124,11 +124,11 @@ public class Jump : MeginSkill
     /// <summary>The blast area around the target; the target itself is hit on its own.</summary>
     protected virtual void FillArea(Node target, List<Node?> into)
     {
-        if (target.GetNodeData() is { } data && data.IsAlive())
+        if (target.GetNodeData() is { } data)
         {
             // PERF: the neighbours go straight into the reused area list; the missing ones are taken out.
             int first = into.Count;
-            GridController.AddAllDirectionsNodes(data.GetComponent<Node>(), into);
+            GridController.AddAllDirectionsNodes(data, into);
             for (int i = into.Count - 1; i >= first; i--)
             {
                 if (into[i] is null)
