@@ -105,11 +105,10 @@ public class Jump : MeginSkill
 
     private static List<Node> s_batteries => t_batteries ??= new();
 
-    private IEnumerator RestartAttack()
-    {
-        yield return _wait.For(timeBetweenAttacks);
-        StartJump();
-    }
+    private WaitBetweenSteps? _restartSteps;
+
+    private IEnumerator RestartAttack() =>
+        WaitBetweenSteps.Next(ref _restartSteps, this, static j => new(static () => { }, () => j.timeBetweenAttacks, j.StartJump));
 
     public override void DoAction0()
     {
