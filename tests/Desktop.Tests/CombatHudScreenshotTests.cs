@@ -19,9 +19,9 @@ public sealed class CombatHudScreenshotTests
             "{\"format\":1,\"values\":{\"AnalyticsConsentAsked\":{\"int\":1},\"AnalyticsConsentGranted\":{\"int\":0}}}");
         var shot = Path.Combine(home.Path, "fight.png");
 
-        // Early enough that no enemy has reached a battery yet, even on a slow display where each frame
-        // covers more game time: the life panel then shows a full life.
-        var (code, output) = GameProcess.Run(home.Path, null, "--scene", "Combat", "--frames", "240", "--size", "1280x720", "--screenshot", shot);
+        // The fight of the stun preview, with nothing cued: its batteries take no hits, so the life panel
+        // shows a full life however much game time a frame covers on a busy display.
+        var (code, output) = GameProcess.Run(home.Path, null, "--scene", "StunPreview", "--frames", "240", "--size", "1280x720", "--screenshot", shot);
 
         Assert.True(code == 0, $"the program exited with {code}:\n{output}");
         Assert.True(File.Exists(shot), $"no screenshot was written:\n{output}");
