@@ -52,8 +52,24 @@ public sealed class GridQueryTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Rays))]
-    public void Rays_stop_at_the_edge_the_range_or_the_first_step(string start, CardinalOrientation dir, bool addCurrent, int range, bool limit, string expected) =>
+    public void Rays_stop_at_the_edge_the_range_or_the_first_step(string start, CardinalOrientation dir, bool addCurrent, int range, bool limit, string expected)
+    {
         Assert.Equal(expected, GridFixture.Names(GridController.GetNodesByDir(_grid[start], dir, addCurrent, range, limit)));
+        // The reused-list form appends the same ray after what the list held.
+        var into = new List<Node?> { _grid["J10"] };
+        GridController.AddNodesByDir(_grid[start], dir, addCurrent, range, limit, into);
+        Assert.Equal(("J10 " + expected).TrimEnd(), GridFixture.Names(into));
+    }
+
+    [Theory]
+    [InlineData("E5", CardinalOrientation.North, "E4 D4 F4")]
+    [InlineData("E5", CardinalOrientation.West, "D5 D4 D6")]
+    [InlineData("E5", CardinalOrientation.South, "E6 D6 F6")]
+    [InlineData("E5", CardinalOrientation.East, "F5 F4 F6")]
+    [InlineData("A1", CardinalOrientation.North, "- - -")]
+    [InlineData("E5", CardinalOrientation.NorthEast, "")]
+    public void The_row_ahead_is_straight_then_its_two_diagonals(string start, CardinalOrientation dir, string expected) =>
+        Assert.Equal(expected, GridFixture.Names(GridController.GetThreeRowNodes(D(start), dir)));
 
     [Fact]
     public void Three_line_rays_start_each_with_the_node_when_asked()

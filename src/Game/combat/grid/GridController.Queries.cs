@@ -21,6 +21,9 @@ public static partial class GridController
         return list;
     }
 
+    /// <summary>The eight neighbours of the node holding <paramref name="originNode"/>, missing ones as null, added to a list the caller reuses.</summary>
+    public static void AddAllDirectionsNodes(NodeData originNode, List<Node?> into) => AddAllDirectionsNodes(NodeOf(originNode), into);
+
     /// <summary>The eight neighbours, missing ones as null, added to a list the caller reuses.</summary>
     public static void AddAllDirectionsNodes(Node? node, List<Node?> into)
     {
@@ -73,15 +76,30 @@ public static partial class GridController
 
     public static List<Node?> GetThreeRowNodes(NodeData originNode, CardinalOrientation dir)
     {
+        var list = new List<Node?>(3);
+        AddThreeRowNodes(originNode, dir, list);
+        return list;
+    }
+
+    /// <summary>The three nodes ahead in <paramref name="dir"/> (straight, then its two diagonals), added to a list the caller reuses.</summary>
+    public static void AddThreeRowNodes(NodeData originNode, CardinalOrientation dir, List<Node?> into)
+    {
         var node = NodeOf(originNode);
-        return dir switch
+        var (left, right) = dir switch
         {
-            CardinalOrientation.North => [Neighbor(node, CardinalOrientation.North), Neighbor(node, CardinalOrientation.NorthWest), Neighbor(node, CardinalOrientation.NorthEast)],
-            CardinalOrientation.West => [Neighbor(node, CardinalOrientation.West), Neighbor(node, CardinalOrientation.NorthWest), Neighbor(node, CardinalOrientation.SouthWest)],
-            CardinalOrientation.South => [Neighbor(node, CardinalOrientation.South), Neighbor(node, CardinalOrientation.SouthWest), Neighbor(node, CardinalOrientation.SouthEast)],
-            CardinalOrientation.East => [Neighbor(node, CardinalOrientation.East), Neighbor(node, CardinalOrientation.NorthEast), Neighbor(node, CardinalOrientation.SouthEast)],
-            _ => [],
+            CardinalOrientation.North => (CardinalOrientation.NorthWest, CardinalOrientation.NorthEast),
+            CardinalOrientation.West => (CardinalOrientation.NorthWest, CardinalOrientation.SouthWest),
+            CardinalOrientation.South => (CardinalOrientation.SouthWest, CardinalOrientation.SouthEast),
+            CardinalOrientation.East => (CardinalOrientation.NorthEast, CardinalOrientation.SouthEast),
+            _ => (dir, dir),
         };
+        if (left == dir)
+        {
+            return;
+        }
+        into.Add(Neighbor(node, dir));
+        into.Add(Neighbor(node, left));
+        into.Add(Neighbor(node, right));
     }
 
     public static List<Node?> GetAdjacentNodes(Node centralNode)
@@ -113,12 +131,26 @@ public static partial class GridController
         return list;
     }
 
-    private static void AppendRay(List<Node> list, Node currentNode, CardinalOrientation orientation, bool addCurrent, int range, bool limitRange)
+    /// <summary>The nodes <see cref="GetNodesByDir"/> gives, added to a list the caller reuses.</summary>
+    public static void AddNodesByDir(Node? currentNode, CardinalOrientation orientation, bool addCurrent, int range, bool limitRange, List<Node?> into)
+    {
+        if (currentNode.IsAlive())
+        {
+            AppendRay(into, currentNode!, orientation, addCurrent, range, limitRange);
+        }
+        else
+        {
+            into.AddRange(GetNodesByDir(currentNode, orientation, addCurrent, range, limitRange));
+        }
+    }
+
+    private static void AppendRay<TNode>(List<TNode> list, Node currentNode, CardinalOrientation orientation, bool addCurrent, int range, bool limitRange)
+        where TNode : class?
     {
         int count = 0;
         if (addCurrent)
         {
-            list.Add(currentNode);
+            list.Add((TNode)(object)currentNode);
             count = 1;
             if (range > 0 && count >= range)
             {
@@ -128,7 +160,7 @@ public static partial class GridController
         var n = currentNode.GetNeighbor(orientation);
         while (n is not null)
         {
-            list.Add(n);
+            list.Add((TNode)(object)n);
             count++;
             if (limitRange || (range > 0 && count >= range))
             {

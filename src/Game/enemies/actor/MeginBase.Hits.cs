@@ -28,6 +28,7 @@ public partial class MeginBase
     private bool _isSick;
     private Routine? _sickCorutine;
     private Routine? _inmuneRoutine;
+    // The flash and status handles restart in place (StartRoutine with the old handle): only this enemy keeps them.
     private Routine? _hitEffectRoutine;
     private bool _immolatePaused;
 
@@ -161,7 +162,7 @@ public partial class MeginBase
             animationController?.Anim_Damage();
         }
         StopRoutine(_hitEffectRoutine);
-        _hitEffectRoutine = StartRoutine(HitFlash());
+        _hitEffectRoutine = StartRoutine(HitFlash(), _hitEffectRoutine);
         if (damageTaken > 0)
         {
             OnTakeDamage?.Invoke(damageTaken, usedSkill);
@@ -213,7 +214,7 @@ public partial class MeginBase
                 if (_currentStunTime <= 0f)
                 {
                     StopRoutine(_stunCoroutine);
-                    _stunCoroutine = StartRoutine(StunCoroutine(time));
+                    _stunCoroutine = StartRoutine(StunCoroutine(time), _stunCoroutine);
                 }
                 else
                 {
@@ -224,7 +225,7 @@ public partial class MeginBase
                 if (_currentSlowTime <= 0f)
                 {
                     StopRoutine(_slowCoroutine);
-                    _slowCoroutine = StartRoutine(SlowCoroutine(time));
+                    _slowCoroutine = StartRoutine(SlowCoroutine(time), _slowCoroutine);
                 }
                 else
                 {
@@ -234,7 +235,7 @@ public partial class MeginBase
             case StatusEffectType.Vulnerable:
                 if (_currentVulTime <= 0f)
                 {
-                    _vulnerableCoroutine = StartRoutine(VulRoutine(time));
+                    _vulnerableCoroutine = StartRoutine(VulRoutine(time), _vulnerableCoroutine);
                 }
                 else
                 {
@@ -245,7 +246,7 @@ public partial class MeginBase
                 if (_currentEnrageTime <= 0f)
                 {
                     StopRoutine(_enrageCoroutine);
-                    _enrageCoroutine = StartRoutine(EnrageRoutine(time));
+                    _enrageCoroutine = StartRoutine(EnrageRoutine(time), _enrageCoroutine);
                 }
                 else
                 {
@@ -255,7 +256,7 @@ public partial class MeginBase
             case StatusEffectType.Inmune:
                 if (_currentInmuneTime <= 0f)
                 {
-                    _inmuneRoutine = StartRoutine(InmuneRoutine());
+                    _inmuneRoutine = StartRoutine(InmuneRoutine(), _inmuneRoutine);
                 }
                 else
                 {

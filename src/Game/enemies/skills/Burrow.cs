@@ -96,12 +96,10 @@ public class Burrow : MeginSkill
         return false;
     }
 
-    private IEnumerator PrepareBurrow()
-    {
-        _myMegin!.SetAttacking(true);
-        yield return _wait.For(interval);
-        CheckAction(0);
-    }
+    private WaitBetweenSteps? _prepareSteps, _burrowSteps;
+
+    private IEnumerator PrepareBurrow() =>
+        WaitBetweenSteps.Next(ref _prepareSteps, this, static b => new(() => b._myMegin!.SetAttacking(true), () => b.interval, () => b.CheckAction(0)));
 
     public override void DoAction0()
     {
@@ -113,7 +111,10 @@ public class Burrow : MeginSkill
         StartAttackRoutine(Burrowing());
     }
 
-    private IEnumerator Burrowing()
+    private IEnumerator Burrowing() =>
+        WaitBetweenSteps.Next(ref _burrowSteps, this, static b => new(b.GoUnder, () => b.burrowAnimTime, b.Hidden));
+
+    private void GoUnder()
     {
         if (Simple)
         {
@@ -121,8 +122,11 @@ public class Burrow : MeginSkill
         }
         _isBurrowed = true;
         _myMegin!.animationController?.SetAnim_Alert(true);
-        yield return _wait.For(burrowAnimTime);
-        _myMegin.SetTargetable(false);
+    }
+
+    private void Hidden()
+    {
+        _myMegin!.SetTargetable(false);
         UseConstantParticle();
         _myMegin.SetMovement(true);
         _myMegin.SetAttacking(false);
@@ -180,7 +184,12 @@ public class Burrow : MeginSkill
         StartAttackRoutine(Unburrow());
     }
 
-    private IEnumerator Unburrow()
+    private WaitBetweenSteps? _unburrowSteps;
+
+    private IEnumerator Unburrow() =>
+        WaitBetweenSteps.Next(ref _unburrowSteps, this, static b => new(b.MarkSurfacing, () => b.unborrowTime, b.Surfaced));
+
+    private void MarkSurfacing()
     {
         var megin = _myMegin!;
         megin.SetAttacking(true);
@@ -207,7 +216,10 @@ public class Burrow : MeginSkill
         }
         _attackingNodes = _areaBuffer;
         MarkAll(_areaBuffer);
-        yield return _wait.For(unborrowTime);
+    }
+
+    private void Surfaced()
+    {
         if (Simple)
         {
             Release();

@@ -105,11 +105,10 @@ public class Jump : MeginSkill
 
     private static List<Node> s_batteries => t_batteries ??= new();
 
-    private IEnumerator RestartAttack()
-    {
-        yield return _wait.For(timeBetweenAttacks);
-        StartJump();
-    }
+    private WaitBetweenSteps? _restartSteps;
+
+    private IEnumerator RestartAttack() =>
+        WaitBetweenSteps.Next(ref _restartSteps, this, static j => new(static () => { }, () => j.timeBetweenAttacks, j.StartJump));
 
     public override void DoAction0()
     {
@@ -124,11 +123,11 @@ public class Jump : MeginSkill
     /// <summary>The blast area around the target; the target itself is hit on its own.</summary>
     protected virtual void FillArea(Node target, List<Node?> into)
     {
-        if (target.GetNodeData() is { } data && data.IsAlive())
+        if (target.GetNodeData() is { } data)
         {
             // PERF: the neighbours go straight into the reused area list; the missing ones are taken out.
             int first = into.Count;
-            GridController.AddAllDirectionsNodes(data.GetComponent<Node>(), into);
+            GridController.AddAllDirectionsNodes(data, into);
             for (int i = into.Count - 1; i >= first; i--)
             {
                 if (into[i] is null)

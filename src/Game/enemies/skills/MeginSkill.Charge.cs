@@ -28,40 +28,31 @@ public abstract partial class MeginSkill
     protected void StartAttackRoutine(IEnumerator body)
     {
         _attackRoutine = StartRoutine(body, _attackRoutine);
-        if (body is ChargeSteps charge)
+        if (body is ReusedSteps steps)
         {
-            charge.Runner = _attackRoutine;
+            steps.Runner = _attackRoutine;
         }
     }
 
     // The charge as hand-written steps, yielding exactly where the plain routine form would: each wait is
     // the end of a frame, the time is added after it, and the fields are read live at each check.
-    private sealed class ChargeSteps(MeginSkill skill) : IEnumerator
+    private sealed class ChargeSteps(MeginSkill skill) : ReusedSteps
     {
-        private const int Ended = -1, Starting = 0, BeforeBuildUp = 1, AfterBuildUp = 2;
-        private int _state = Ended;
+        private const int Starting = 0, BeforeBuildUp = 1, AfterBuildUp = 2;
         private bool _aoe;
         private float _t;
         private MeginBase _megin = null!;
 
-        public object Current => WaitEndOfFrame.Instance;
-
-        /// <summary>The handle that runs these steps, when started through <see cref="StartAttackRoutine"/>.</summary>
-        public Routine? Runner;
-
-        // Over when it ran to its end, or when the handle that ran it ended (a charge stopped mid-way: an
-        // ended handle steps nothing more, and these steps never ran in another).
-        public bool IsFree => _state == Ended || Runner is { IsDone: true };
+        public override object Current => WaitEndOfFrame.Instance;
 
         public void Begin(bool aoe)
         {
             _aoe = aoe;
             _t = 0f;
-            Runner = null;
-            _state = Starting;
+            Restart(Starting);
         }
 
-        public bool MoveNext()
+        public override bool MoveNext()
         {
             switch (_state)
             {
@@ -117,7 +108,5 @@ public abstract partial class MeginSkill
             skill.CheckAction(1);
             return false;
         }
-
-        public void Reset() => _state = Ended;
     }
 }

@@ -183,9 +183,10 @@ public abstract partial class MeginSkill : Component, IAction
         {
             return;
         }
-        foreach (var n in nodes)
+        // PERF: by index, since a foreach over the interface boxes the list's enumerator at every mark.
+        for (int i = 0; i < nodes.Count; i++)
         {
-            Mark(n, vfx, color);
+            Mark(nodes[i], vfx, color);
         }
     }
 

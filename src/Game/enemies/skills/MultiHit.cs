@@ -44,6 +44,8 @@ public class MultiHit : AreaStrike
         CheckAction(0);
     }
 
+    private readonly List<Node?> _row = new(3);
+
     protected override void FillArea(NodeData from, bool walkableOnly)
     {
         var facing = _myMegin!.GetOrientation();
@@ -58,7 +60,9 @@ public class MultiHit : AreaStrike
         {
             return;
         }
-        foreach (var n in GridController.GetThreeRowNodes(row, facing))
+        _row.Clear();
+        GridController.AddThreeRowNodes(row, facing, _row);
+        foreach (var n in _row)
         {
             AddToArea(n, walkableOnly);
         }

@@ -14,10 +14,7 @@ public class Projectile : LaneSkill
 
     protected override void SearchLine(Node from, List<Node?> into)
     {
-        foreach (var n in GridController.GetNodesByDir(from, _myMegin!.GetOrientation(), false, 20, false))
-        {
-            into.Add(n);
-        }
+        GridController.AddNodesByDir(from, _myMegin!.GetOrientation(), false, 20, false, into);
     }
 
     public override void DoAction1()

@@ -27,9 +27,13 @@ public class Smash : AreaStrike
         CheckAction(0);
     }
 
+    private readonly List<Node?> _around = new(8);
+
     protected override void FillArea(NodeData from, bool walkableOnly)
     {
-        foreach (var n in GridController.GetAllDirectionsNodes(from))
+        _around.Clear();
+        GridController.AddAllDirectionsNodes(from, _around);
+        foreach (var n in _around)
         {
             AddToArea(n, walkableOnly);
         }

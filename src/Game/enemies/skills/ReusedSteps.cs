@@ -1,0 +1,82 @@
+using System.Collections;
+using Tavrel.Engine;
+
+namespace Tavrel.Vok.Combat.Megin.Skill;
+
+/// <summary>
+/// A skill routine written as steps that can run again once their last run is over, so a strike repeated
+/// for the whole fight allocates no iterator. Started through <see cref="MeginSkill.StartAttackRoutine"/>,
+/// the steps learn the handle that runs them, which tells when a run stopped mid-way is over.
+/// </summary>
+public abstract class ReusedSteps : IEnumerator
+{
+    protected const int Ended = -1;
+
+    protected int _state = Ended;
+
+    /// <summary>The handle that runs these steps, when started through the skill's attack handle.</summary>
+    public Routine? Runner { get; set; }
+
+    /// <summary>
+    /// Over when the steps ran to their end, or when the handle that ran them ended (stopped mid-way: an
+    /// ended handle steps nothing more, and these steps never ran in another).
+    /// </summary>
+    public bool IsFree => _state == Ended || Runner is { IsDone: true };
+
+    public abstract object? Current { get; }
+
+    public abstract bool MoveNext();
+
+    public void Reset() => _state = Ended;
+
+    /// <summary>Makes the steps start again from the first; the caller has checked <see cref="IsFree"/>.</summary>
+    protected void Restart(int first)
+    {
+        _state = first;
+        Runner = null;
+    }
+}
+
+/// <summary>
+/// The routine "do this, wait so many scaled seconds, do that" as reusable steps: the seconds are read
+/// after the first part, at the moment the wait starts, as the routine form reads them at its yield.
+/// </summary>
+public sealed class WaitBetweenSteps(Action before, Func<float> seconds, Action after) : ReusedSteps
+{
+    private const int Before = 0, After = 1;
+    private readonly WaitSeconds _wait = new(0f);
+
+    public override object? Current => _wait;
+
+    /// <summary>
+    /// These steps when they are free, else a fresh set made by <paramref name="make"/> (a static lambda, so
+    /// that asking allocates nothing) and kept in <paramref name="steps"/>.
+    /// </summary>
+    public static WaitBetweenSteps Next<TOwner>(ref WaitBetweenSteps? steps, TOwner owner, Func<TOwner, WaitBetweenSteps> make)
+    {
+        if (steps is null || !steps.IsFree)
+        {
+            steps = make(owner);
+        }
+        steps.Restart(Before);
+        return steps;
+    }
+
+    public override bool MoveNext()
+    {
+        switch (_state)
+        {
+            case Before:
+                before();
+                _wait.Seconds = seconds();
+                _state = After;
+                return true;
+            case After:
+                _state = Ended;
+                after();
+                return false;
+            default:
+                return false;
+        }
+    }
+}

@@ -1,0 +1,71 @@
+using Tavrel.Engine;
+using Tavrel.Engine.Testing;
+using Tavrel.Vok.Combat.Megin.Skill;
+using Xunit;
+
+namespace Tavrel.Tests.Game.Enemies;
+
+public sealed class ReusedStepsTests : IDisposable
+{
+    private readonly HeadlessHost _host = new(0.1);
+    private readonly Owner _owner;
+
+    public ReusedStepsTests()
+    {
+        _owner = new SceneObject("owner").AddComponent<Owner>();
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    private sealed class Owner : Component
+    {
+        public readonly List<string> Trace = new();
+        public float Seconds = 0.5f;
+        public WaitBetweenSteps? Steps;
+
+        public WaitBetweenSteps Next() => WaitBetweenSteps.Next(ref Steps, this, static o => new(
+            () => { o.Trace.Add("before"); o.Seconds = 0.3f; },
+            () => o.Seconds,
+            () => o.Trace.Add("after")));
+    }
+
+    [Fact]
+    public void The_wait_is_read_after_the_first_part_and_a_finished_set_runs_again()
+    {
+        var first = _owner.Next();
+        _owner.StartRoutine(first);
+        Assert.Equal(["before"], _owner.Trace);
+        _host.StepFrames(2);
+        Assert.Equal(["before"], _owner.Trace);
+        // 0.3 s set by the first part, not the 0.5 s the field held when the steps were asked for.
+        _host.StepFrames(2);
+        Assert.Equal(["before", "after"], _owner.Trace);
+
+        var again = _owner.Next();
+        Assert.Same(first, again);
+        _owner.StartRoutine(again);
+        _host.StepFrames(4);
+        Assert.Equal(["before", "after", "before", "after"], _owner.Trace);
+    }
+
+    [Fact]
+    public void A_set_still_running_is_never_handed_out_and_a_stopped_one_is_once_its_handle_ended()
+    {
+        var first = _owner.Next();
+        var handle = _owner.StartRoutine(first);
+        first.Runner = handle;
+        var second = _owner.Next();
+        Assert.NotSame(first, second);
+
+        // Without a known handle a stopped run stays taken; with its ended handle it is free again.
+        var third = _owner.Next();
+        var thirdHandle = _owner.StartRoutine(third);
+        thirdHandle.Stop();
+        Assert.NotSame(third, _owner.Next());
+        var fourth = _owner.Steps!;
+        var fourthHandle = _owner.StartRoutine(fourth);
+        fourth.Runner = fourthHandle;
+        fourthHandle.Stop();
+        Assert.Same(fourth, _owner.Next());
+    }
+}
