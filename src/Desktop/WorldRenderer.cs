@@ -109,7 +109,12 @@ public sealed class WorldRenderer : IEngineSystem, IDisposable
             var vp = PixelViewport(cam);
             // Render textures are stored upside down; a negative source height flips them. A scaled-down
             // picture is stretched over the whole viewport.
+            bool shaded = _post!.BeginScreenPass(cam);
             Raylib.DrawTexturePro(rt.Texture, new Rectangle(0, 0, rt.Texture.Width, -rt.Texture.Height), new Rectangle(vp.X, vp.Y, vp.Width, vp.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+            if (shaded)
+            {
+                _post.EndScreenPass();
+            }
         }
         foreach (var pass in _screenPasses)
         {
@@ -222,7 +227,8 @@ public sealed class WorldRenderer : IEngineSystem, IDisposable
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
 
-        var final = _post!.Apply(cam, target);
+        // A camera drawn to the screen leaves its last image effect to the copy onto the screen.
+        var final = _post!.Apply(cam, target, cam.TargetTexture is null && cam.IsActiveAndEnabled);
         if (cam.TargetTexture is { } tex)
         {
             var dest = DesktopTextures.GetTarget(tex);
@@ -297,6 +303,7 @@ public sealed class WorldRenderer : IEngineSystem, IDisposable
         {
             _cameraTargets[cam].Dispose();
             _cameraTargets.Remove(cam);
+            _post?.DropCamera(cam);
             _targets.Remove(cam);
         }
     }

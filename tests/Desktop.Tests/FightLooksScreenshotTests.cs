@@ -17,7 +17,7 @@ public sealed class FightLooksScreenshotTests
     private static void NeedDisplay() => Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display: the window tests run under Xvfb.");
 
     /// <summary>Runs a scene for some frames with an input script and gives the last frame's picture.</summary>
-    private static Picture Shoot(string scene, int frames, params string[] script)
+    internal static Picture Shoot(string scene, int frames, params string[] script)
     {
         using var home = new TempHome();
         Directory.CreateDirectory(home.DataFolder);

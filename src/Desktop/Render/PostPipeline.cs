@@ -29,9 +29,17 @@ internal sealed class PostPipeline
     /// <summary>Number of full-screen passes drawn in the last frame, for frame-cost readings.</summary>
     public int PassesLastCamera { get; private set; }
 
-    /// <summary>Runs the passes; returns the texture holding the final picture.</summary>
-    public RenderTexture2D Apply(Camera camera, CameraTarget target)
+    /// <summary>
+    /// Runs the passes; returns the texture holding the final picture. For a camera whose picture goes
+    /// <paramref name="toScreen"/>, the last image effect is kept for the copy to the screen
+    /// (<see cref="BeginScreenPass"/>) instead of a pass of its own.
+    /// </summary>
+    public RenderTexture2D Apply(Camera camera, CameraTarget target, bool toScreen = false)
     {
+        if (_screenPasses.TryGetValue(camera, out var stale))
+        {
+            stale.Effect = null;
+        }
         _src = target.Main;
         _dst = target.Spare;
         PassesLastCamera = 0;
@@ -90,13 +98,92 @@ internal sealed class PostPipeline
         {
             Custom(_after[i], camera, target);
         }
+        int last = effects.Count - 1;
         for (int i = 0; i < effects.Count; i++)
         {
-            ImageEffect(effects[i], camera, target, i == 0 && folded is not null ? grading : null);
+            var fold = i == 0 && folded is not null ? grading : null;
+            if (i == last && toScreen && _shaders.Get(effects[i].Shader) is not null)
+            {
+                // PERF: the copy to the screen is a full-screen draw anyway; it carries the last effect.
+                Defer(camera, target, effects[i], fold);
+                break;
+            }
+            ImageEffect(effects[i], camera, target, fold);
         }
         Rlgl.EnableColorBlend();
         return _src;
     }
+
+    private sealed class ScreenPass
+    {
+        public Engine.Render.Material? Effect;
+        public CameraTarget? Target;
+        public bool Fold;
+        public float Temperature, Tint, Saturation, Contrast, PostExposure;
+        public Engine.Color Filter;
+    }
+
+    private readonly Dictionary<Camera, ScreenPass> _screenPasses = new();
+
+    private void Defer(Camera camera, CameraTarget target, Engine.Render.Material effect, ColorGrading? fold)
+    {
+        if (!_screenPasses.TryGetValue(camera, out var pass))
+        {
+            pass = new ScreenPass();
+            _screenPasses[camera] = pass;
+        }
+        pass.Effect = effect;
+        pass.Target = target;
+        pass.Fold = fold is not null;
+        if (fold is not null)
+        {
+            // Copied now: the stack's results are reused by the next camera's evaluation.
+            pass.Temperature = fold.Temperature.Value;
+            pass.Tint = fold.Tint.Value;
+            pass.Saturation = fold.Saturation.Value;
+            pass.Contrast = fold.Contrast.Value;
+            pass.PostExposure = fold.PostExposure.Value;
+            pass.Filter = fold.ColorFilter.Value;
+        }
+        PassesLastCamera++;
+    }
+
+    /// <summary>
+    /// Before a camera's picture is drawn to the screen: binds the effect kept for that copy, if any;
+    /// true when the caller must call <see cref="EndScreenPass"/> after drawing.
+    /// </summary>
+    public bool BeginScreenPass(Camera camera)
+    {
+        if (!_screenPasses.TryGetValue(camera, out var pass) || pass.Effect is not { } m || pass.Target is not { } target
+            || _shaders.Get(m.Shader) is not { } sh)
+        {
+            return false;
+        }
+        pass.Effect = null;
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginShaderMode(sh.Shader);
+        Common(sh, camera, target);
+        MaterialUniforms.Bind(sh, m);
+        if (sh.Location(FoldUniform) >= 0)
+        {
+            sh.Set(FoldUniform, pass.Fold ? 1f : 0f);
+            if (pass.Fold)
+            {
+                sh.Set("temperature", pass.Temperature);
+                sh.Set("tint", pass.Tint);
+                sh.Set("saturation", pass.Saturation);
+                sh.Set("contrast", pass.Contrast);
+                sh.Set("postExposure", pass.PostExposure);
+                sh.Set("colorFilter", pass.Filter);
+            }
+        }
+        return true;
+    }
+
+    public void EndScreenPass() => Raylib.EndShaderMode();
+
+    /// <summary>Forgets what was kept for cameras that are gone.</summary>
+    public void DropCamera(Camera camera) => _screenPasses.Remove(camera);
 
     private static bool IsNeutral(ColorGrading g) =>
         g.Temperature.Value == 0f && g.Tint.Value == 0f && g.Saturation.Value == 0f && g.Contrast.Value == 0f

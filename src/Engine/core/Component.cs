@@ -155,7 +155,18 @@ public abstract class Component : EngineObject
     /// Starts a routine owned by this component. Its first step runs now, inside this call.
     /// Fails with a logged error when the object is not active (the routine would never resume).
     /// </summary>
-    public Routine StartRoutine(IEnumerator routine)
+    public Routine StartRoutine(IEnumerator routine) => StartRoutine(routine, null);
+
+    /// <summary>
+    /// Starts a routine as <see cref="StartRoutine(IEnumerator)"/> does, in the handle <paramref name="reuse"/>
+    /// when that one is this component's, has ended and waits in no list; otherwise in a new handle.
+    /// </summary>
+    /// <remarks>
+    /// PERF: for a routine started again and again (a strike per charge) whose handle only its starter
+    /// keeps, so that a restart allocates no handle. Whoever else still holds the old handle sees it run
+    /// again, so pass only a handle that nothing else keeps or waits for.
+    /// </remarks>
+    public Routine StartRoutine(IEnumerator routine, Routine? reuse)
     {
         ArgumentNullException.ThrowIfNull(routine);
         var host = EngineHost.Require();
@@ -164,7 +175,7 @@ public abstract class Component : EngineObject
             Debug.LogError($"Routine cannot start on '{_sceneObject?.Name}': its object is inactive or destroyed.");
             return Routine.Finished(this);
         }
-        return host.Routines.Start(this, routine);
+        return host.Routines.Start(this, routine, reuse is not null && reuse.Owner == this ? reuse : null);
     }
 
     /// <summary>Stops one routine; its current step, if running, finishes first.</summary>

@@ -35,10 +35,25 @@ public sealed class Routine : IWait
     internal long StampFrame;
     internal bool Running;
 
+    // True while the routine sits in one of the scheduler's lists; such a handle is never started again.
+    internal bool Queued;
+
     internal Routine(Component owner, IEnumerator root)
     {
         Owner = owner;
         _top = root;
+    }
+
+    // The handle of an ended routine, made to run a new body from its first step.
+    internal void Restart(IEnumerator root)
+    {
+        _top = root;
+        _outer?.Clear();
+        IsDone = false;
+        WasStopped = false;
+        Kind = WaitKind.None;
+        CustomWait = null;
+        Awaited = null;
     }
 
     private Routine(Component owner)

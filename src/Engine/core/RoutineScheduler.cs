@@ -14,9 +14,18 @@ internal sealed class RoutineScheduler(TimeState time)
 
     public int WaitingCount => _frame.Count + _endOfFrame.Count + _fixed.Count;
 
-    public Routine Start(Component owner, IEnumerator body)
+    public Routine Start(Component owner, IEnumerator body, Routine? reuse)
     {
-        var routine = new Routine(owner, body);
+        Routine routine;
+        if (reuse is { IsDone: true, Queued: false, Running: false })
+        {
+            reuse.Restart(body);
+            routine = reuse;
+        }
+        else
+        {
+            routine = new Routine(owner, body);
+        }
         (owner.Routines ??= new List<Routine>(2)).Add(routine);
         routine.Step(time);
         Enqueue(routine);
@@ -29,6 +38,7 @@ internal sealed class RoutineScheduler(TimeState time)
         {
             return;
         }
+        r.Queued = true;
         switch (r.Kind)
         {
             case Routine.WaitKind.EndOfFrame:
@@ -67,12 +77,14 @@ internal sealed class RoutineScheduler(TimeState time)
         for (int i = 0; i < batch.Count; i++)
         {
             var r = batch[i];
+            r.Queued = false;
             if (r.IsDone)
             {
                 continue;
             }
             if (checkReady && !r.ReadyInFrame(time))
             {
+                r.Queued = true;
                 current.Add(r);
                 continue;
             }
@@ -84,6 +96,13 @@ internal sealed class RoutineScheduler(TimeState time)
 
     public void Clear()
     {
+        foreach (var list in (ReadOnlySpan<List<Routine>>)[_frame, _endOfFrame, _fixed])
+        {
+            foreach (var r in list)
+            {
+                r.Queued = false;
+            }
+        }
         _frame.Clear();
         _endOfFrame.Clear();
         _fixed.Clear();

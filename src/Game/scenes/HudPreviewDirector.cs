@@ -10,7 +10,8 @@ namespace Tavrel.Vok.Scenes;
 /// Brings up one presentation of the fight once the HUD is on and Revoda can play: the boss bar a moment
 /// later; at each press of <see cref="CueKey"/> the stun, or an enemy that stands in Revoda's line of fire
 /// for aiming at. In those two the waves' enemies cannot hit Revoda, so that no stun of theirs comes
-/// between a press and what it should show.
+/// between a press and what it should show; in all three battery hits take nothing, so the preview is
+/// never lost under the viewer.
 /// </summary>
 public sealed class HudPreviewDirector : Component
 {
@@ -51,6 +52,8 @@ public sealed class HudPreviewDirector : Component
             yield return null;
         }
         _playable = true;
+        // The battle's own switch for a fight whose batteries must not cost the shared life.
+        BattleController.Instance!.endMission = true;
         if (cue != Cue.BossBar)
         {
             BattleController.Instance?.Pawn?.AddStatus(Tavrel.Vok.Combat.Player.RevodaStatusEffect.Evasion, float.MaxValue);

@@ -58,8 +58,21 @@ public sealed class GridModelTests : IDisposable
     [InlineData(20, 7, "T7")]
     [InlineData(0, 5, "Z5")]
     [InlineData(21, 3, "Z3")]
-    public void Numbers_compose_node_names(int letter, int number, string name) =>
+    public void Numbers_compose_node_names(int letter, int number, string name)
+    {
         Assert.Equal(name, NodeLocationConverter.ConvertNumbersToString(letter, number));
+        Assert.True(NodeLocationConverter.IsName(name, letter, number));
+    }
+
+    [Theory]
+    [InlineData("E15", 5, 1)]
+    [InlineData("E1", 5, 15)]
+    [InlineData("e5", 5, 5)]
+    [InlineData("F5", 5, 5)]
+    [InlineData("", 5, 5)]
+    [InlineData(null, 5, 5)]
+    public void Names_that_numbers_do_not_compose_are_told_apart(string? name, int letter, int number) =>
+        Assert.False(NodeLocationConverter.IsName(name, letter, number));
 
     [Fact]
     public void Lookups_by_name_case_and_occupant()

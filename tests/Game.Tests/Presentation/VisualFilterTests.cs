@@ -9,6 +9,7 @@ using Tavrel.Vok.Combat;
 using Tavrel.Vok.Combat.StageSystem;
 using Tavrel.Vok.Frontend;
 using Tavrel.Vok.Presentation;
+using Tavrel.Vok.Scenes;
 using Tavrel.Vok.UI;
 using F = CustomImageEffect;
 
@@ -194,5 +195,20 @@ public sealed class VisualFilterTests : IDisposable
         Assert.True(_host.StepUntil(() => wipe.mask!.ActiveSelf, 600), "the intro's wipe never showed");
         Assert.True(_host.StepUntil(() => BattleController.Instance!.BattleStarted && !wipe.mask!.ActiveSelf, 600), "the arena stayed covered");
         Assert.Equal(2f, wipe.materialMask!.GetFloat(WipeController.fade));
+    }
+
+    [Fact]
+    public void The_fight_death_cutscene_smears_the_picture_while_it_plays()
+    {
+        GameRoot.Configure(_host);
+        _host.LoadScene("Combat");
+        _host.StepFrames(3);
+        var filter = SceneObject.FindFirst<F>()!;
+        var death = BattleController.Instance!.revodaDeath!;
+        death.SceneObject.SetActive(true);
+        death.PlayTimeline();
+        _host.StepSeconds(CombatScene.DeathSeconds / 2);
+        Assert.InRange(filter.materialEffect!.GetFloat(F.ColorBleedAmountY), -20.5f, -10.5f);
+        Assert.InRange(filter.materialEffect.GetFloat(F.ColorBleedIterations), 2f, 20f);
     }
 }

@@ -203,7 +203,7 @@ public static partial class GridController
             return null;
         }
         var byIndex = At(column - 1, row - 1);
-        if (byIndex is not null && byIndex.GetNodeData()?.nodeLocation == NodeLocationConverter.ConvertNumbersToString(column, row))
+        if (byIndex is not null && NodeLocationConverter.IsName(byIndex.GetNodeData()?.nodeLocation, column, row))
         {
             return byIndex;
         }

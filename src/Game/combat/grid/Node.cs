@@ -119,7 +119,7 @@ public sealed class Node : Component
                 }
                 if (SceneObject.ActiveInHierarchy)
                 {
-                    StartRoutine(ApplyNodeEffect(agent));
+                    _nodeEffectRoutine = StartRoutine(ApplyNodeEffect(agent), _nodeEffectRoutine);
                 }
             }
         }
@@ -130,6 +130,9 @@ public sealed class Node : Component
     public static Func<SceneObject, bool> IsEvading { get => _isEvading.Value; set => _isEvading.Value = value; }
 
     private static readonly HostStatic<Func<SceneObject, bool>> _isEvading = new(static () => static _ => false);
+
+    // Kept only to be reused for the next arrival; nothing stops or waits for it.
+    private Routine? _nodeEffectRoutine;
 
     private IEnumerator ApplyNodeEffect(INodeAgent agent)
     {

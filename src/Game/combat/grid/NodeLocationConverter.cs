@@ -25,4 +25,18 @@ public static class NodeLocationConverter
 
     public static string ConvertNumbersToString(int letter, int number) =>
         ConvertNumberToLetter(letter) + number.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Whether <paramref name="name"/> is the one <see cref="ConvertNumbersToString"/> would build, without building it.</summary>
+    // PERF: a neighbour lookup checks the node found by index against its name at every step of a search.
+    public static bool IsName(string? name, int letter, int number)
+    {
+        if (name is null)
+        {
+            return false;
+        }
+        Span<char> built = stackalloc char[12];
+        built[0] = ConvertNumberToLetter(letter);
+        number.TryFormat(built[1..], out int digits, default, CultureInfo.InvariantCulture);
+        return name.AsSpan().SequenceEqual(built[..(digits + 1)]);
+    }
 }

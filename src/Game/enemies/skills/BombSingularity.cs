@@ -55,7 +55,7 @@ public class BombSingularity : MeginSkill
     public override void DoAction0()
     {
         _takingAction = false;
-        _attackRoutine = StartRoutine(Charge(true));
+        StartAttackRoutine(Charge(true));
     }
 
     public override void DoAction1()

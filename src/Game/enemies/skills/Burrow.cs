@@ -71,7 +71,7 @@ public class Burrow : MeginSkill
             {
                 return;
             }
-            _attackRoutine = StartRoutine(PrepareBurrow());
+            StartAttackRoutine(PrepareBurrow());
             if (!Simple)
             {
                 Watch();
@@ -110,7 +110,7 @@ public class Burrow : MeginSkill
         {
             return;
         }
-        _attackRoutine = StartRoutine(Burrowing());
+        StartAttackRoutine(Burrowing());
     }
 
     private IEnumerator Burrowing()
@@ -177,7 +177,7 @@ public class Burrow : MeginSkill
             _surfacing = false;
             return;
         }
-        _attackRoutine = StartRoutine(Unburrow());
+        StartAttackRoutine(Unburrow());
     }
 
     private IEnumerator Unburrow()

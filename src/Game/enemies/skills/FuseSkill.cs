@@ -21,7 +21,7 @@ public abstract class FuseSkill : MeginSkill
             return;
         }
         _myMegin.SetAttacking(true);
-        _attackRoutine = StartRoutine(Fuse());
+        StartAttackRoutine(Fuse());
     }
 
     private IEnumerator Fuse()

@@ -92,7 +92,7 @@ public class Jump : MeginSkill
         }
         if (target is null)
         {
-            _attackRoutine = StartRoutine(RestartAttack());
+            StartAttackRoutine(RestartAttack());
             return;
         }
         _attackingNode = target;
@@ -118,19 +118,22 @@ public class Jump : MeginSkill
         {
             return;
         }
-        _attackRoutine = StartRoutine(CastAttack());
+        StartAttackRoutine(CastAttack());
     }
 
     /// <summary>The blast area around the target; the target itself is hit on its own.</summary>
     protected virtual void FillArea(Node target, List<Node?> into)
     {
-        if (target.GetNodeData() is { } data)
+        if (target.GetNodeData() is { } data && data.IsAlive())
         {
-            foreach (var n in GridController.GetAllDirectionsNodes(data))
+            // PERF: the neighbours go straight into the reused area list; the missing ones are taken out.
+            int first = into.Count;
+            GridController.AddAllDirectionsNodes(data.GetComponent<Node>(), into);
+            for (int i = into.Count - 1; i >= first; i--)
             {
-                if (n is not null)
+                if (into[i] is null)
                 {
-                    into.Add(n);
+                    into.RemoveAt(i);
                 }
             }
         }
@@ -215,8 +218,11 @@ public class Jump : MeginSkill
         {
             return;
         }
-        StartRoutine(Land());
+        _landRoutine = StartRoutine(Land(), _landRoutine);
     }
+
+    // Kept only to be reused for the next landing; nothing stops or waits for it.
+    private Routine? _landRoutine;
 
     private IEnumerator Land()
     {
@@ -252,7 +258,7 @@ public class Jump : MeginSkill
         _areaBuffer.Clear();
         if (megin.GetIsAlive() && !megin.IsStunned)
         {
-            _attackRoutine = StartRoutine(RestartAttack());
+            StartAttackRoutine(RestartAttack());
         }
     }
 

@@ -194,7 +194,7 @@ public abstract class LaneSkill : MeginSkill
         {
             return;
         }
-        _attackRoutine = StartRoutine(StartAttack());
+        StartAttackRoutine(StartAttack());
     }
 
     private IEnumerator StartAttack()

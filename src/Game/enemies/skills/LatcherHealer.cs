@@ -26,7 +26,7 @@ public class LatcherHealer : SupporterSkill
         FillMeginList();
         if (_meginList.Count == 0)
         {
-            _attackRoutine = StartRoutine(RestartAttack());
+            StartAttackRoutine(RestartAttack());
         }
         else
         {

@@ -295,44 +295,6 @@ public abstract partial class MeginSkill : Component, IAction
         isFisrtAction = false;
     }
 
-    /// <summary>
-    /// The charge: fills the action indicator over <see cref="interval"/> (stretched by slow, not sped by
-    /// enrage), plays the build-up <see cref="timeBuildUp"/> before its end, then asks for action 1.
-    /// </summary>
-    protected IEnumerator Charge(bool aoe)
-    {
-        var megin = _myMegin!;
-        DoChargeParticle();
-        megin.animationController?.SetAnim_Alert(true);
-        float t = 0f;
-        while (t < interval - timeBuildUp)
-        {
-            megin.SetIndicadorAccion(interval > 0f ? t / interval : 1f);
-            yield return WaitEndOfFrame.Instance;
-            t += Time.DeltaTime * megin.GetSlowFactor();
-        }
-        if (hasBuildup)
-        {
-            megin.animationController?.SetAnim_Alert(false);
-            if (aoe)
-            {
-                megin.animationController?.Anim_BuildUpAOE();
-            }
-            else
-            {
-                megin.animationController?.Anim_BuildUp();
-            }
-        }
-        while (t < interval)
-        {
-            megin.SetIndicadorAccion(interval > 0f ? t / interval : 1f);
-            yield return WaitEndOfFrame.Instance;
-            t += Time.DeltaTime * megin.GetSlowFactor();
-        }
-        _takingAction = true;
-        CheckAction(1);
-    }
-
     private static readonly Orientation.CardinalOrientation[] LineOrder =
     [
         Orientation.CardinalOrientation.North, Orientation.CardinalOrientation.West,

@@ -46,7 +46,7 @@ public abstract class MeleeSkill : MeginSkill
     public override void DoAction0()
     {
         _takingAction = false;
-        _attackRoutine = StartRoutine(StartAttack());
+        StartAttackRoutine(StartAttack());
     }
 
     protected virtual IEnumerator StartAttack() => Charge(IsAreaStrike);

@@ -107,7 +107,7 @@ public class PranaSingularity : MeginSkill
         if (_justSpawned)
         {
             _justSpawned = false;
-            _attackRoutine = StartRoutine(Reroll());
+            StartAttackRoutine(Reroll());
         }
         foreach (var n in _areaBuffer)
         {
@@ -201,7 +201,7 @@ public class PranaSingularity : MeginSkill
     public override void DoAction0()
     {
         _takingAction = false;
-        _attackRoutine = StartRoutine(StartReposition());
+        StartAttackRoutine(StartReposition());
     }
 
     private IEnumerator StartReposition()

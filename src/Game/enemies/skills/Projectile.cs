@@ -10,6 +10,8 @@ public class Projectile : LaneSkill
 {
     public Projectile() => range = 8;
 
+    private readonly List<Node?> _shotLane = new();
+
     protected override void SearchLine(Node from, List<Node?> into)
     {
         foreach (var n in GridController.GetNodesByDir(from, _myMegin!.GetOrientation(), false, 20, false))
@@ -24,7 +26,11 @@ public class Projectile : LaneSkill
         if (MeginCanStrike && _attackingNodes is not null)
         {
             _myMegin!.animationController?.Anim_Attack();
-            foreach (var n in _attackingNodes)
+            // A hit can set off a new search of the lane (a kill, a reaction) that refills the lane list,
+            // so the shot goes down a copy of the lane it was aimed at.
+            _shotLane.Clear();
+            _shotLane.AddRange(_attackingNodes);
+            foreach (var n in _shotLane)
             {
                 HitOccupant(n);
             }

@@ -95,7 +95,7 @@ public class RangeHit : MeginSkill
         }
         else if (isNonMoving)
         {
-            _attackRoutine = StartRoutine(RestartAttack());
+            StartAttackRoutine(RestartAttack());
         }
     }
 
@@ -149,7 +149,7 @@ public class RangeHit : MeginSkill
         _takingAction = false;
         if (_myMegin is not null && _myMegin.GetIsAlive())
         {
-            _attackRoutine = StartRoutine(CastAttack());
+            StartAttackRoutine(CastAttack());
         }
     }
 
@@ -217,7 +217,7 @@ public class RangeHit : MeginSkill
         _attackingNode = null;
         if (isNonMoving && megin is not null && megin.GetIsAlive())
         {
-            _attackRoutine = StartRoutine(RestartAttack());
+            StartAttackRoutine(RestartAttack());
         }
     }
 

@@ -47,7 +47,7 @@ public class Shielder : SupporterSkill
         }
         if (ally is null)
         {
-            _attackRoutine = StartRoutine(RestartAttack());
+            StartAttackRoutine(RestartAttack());
         }
         else
         {

@@ -64,7 +64,7 @@ public class SporeSpreader : MeginSkill
         _attackingNode = GridController.GetRandomWalkableNode(false);
         if (_attackingNode is null)
         {
-            _attackRoutine = StartRoutine(RestartAttack());
+            StartAttackRoutine(RestartAttack());
             return;
         }
         Mark(_attackingNode, FloorVFX.AtaqueRangoAppear);
@@ -83,7 +83,7 @@ public class SporeSpreader : MeginSkill
         _takingAction = false;
         if (_myMegin is not null && _myMegin.GetIsAlive())
         {
-            _attackRoutine = StartRoutine(Charge(false));
+            StartAttackRoutine(Charge(false));
         }
     }
 
@@ -110,7 +110,7 @@ public class SporeSpreader : MeginSkill
         _attackingNode = null;
         if (megin.GetIsAlive())
         {
-            _attackRoutine = StartRoutine(RestartAttack());
+            StartAttackRoutine(RestartAttack());
         }
     }
 

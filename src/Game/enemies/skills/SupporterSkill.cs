@@ -74,7 +74,7 @@ public abstract class SupporterSkill : MeginSkill
         }
         if (!IsAttached)
         {
-            _attackRoutine = StartRoutine(RestartAttack());
+            StartAttackRoutine(RestartAttack());
         }
     }
 
@@ -92,7 +92,7 @@ public abstract class SupporterSkill : MeginSkill
             return;
         }
         _myMegin.SetAttacking(true);
-        _attackRoutine = StartRoutine(Charge(false));
+        StartAttackRoutine(Charge(false));
     }
 
     /// <summary>Flies onto the ally: off its node, untargetable, carried by the ally.</summary>
@@ -139,7 +139,7 @@ public abstract class SupporterSkill : MeginSkill
             megin.KillMe(true);
             return;
         }
-        _attackRoutine = StartRoutine(RestartAttack());
+        StartAttackRoutine(RestartAttack());
     }
 
     private void ForgetAlly()

@@ -76,7 +76,7 @@ public abstract class WatchSkill : MeginSkill
         }
         if (_justSpawned)
         {
-            _attackRoutine = StartRoutine(RestartAttack());
+            StartAttackRoutine(RestartAttack());
             return;
         }
         UseConstantParticle();
@@ -143,7 +143,7 @@ public abstract class WatchSkill : MeginSkill
         StopOtherParticles();
         _myMegin?.SetAttacking(false);
         RemoveNodeVFX();
-        _attackRoutine = StartRoutine(RestartAttack());
+        StartAttackRoutine(RestartAttack());
     }
 
     /// <summary>The strike on the watched area: every life in it but the enemy's own.</summary>
@@ -194,8 +194,11 @@ public abstract class WatchSkill : MeginSkill
         {
             return;
         }
-        StartRoutine(WaitAfterMoved());
+        _afterMoveRoutine = StartRoutine(WaitAfterMoved(), _afterMoveRoutine);
     }
+
+    // Kept only to be reused for the next move; nothing stops or waits for it.
+    private Routine? _afterMoveRoutine;
 
     private IEnumerator WaitAfterMoved()
     {
