@@ -55,6 +55,14 @@ public sealed class CombatHudTests
         Assert.Equal("3", slot.timerTextN!.Text);
         Assert.True(slot.timerTextN.SceneObject.ActiveSelf);
         Assert.Equal(2.2f / 4f, slot.cooldownN!.FillAmount, 3);
+        Assert.Equal(AbilityUIHelper.DimmedCaption, slot.iconCaptionN!.Alpha);
+
+        // Ready again: the seconds go and the caption reads at full strength.
+        skill.isReady = true;
+        skill._currentCD = 0f;
+        fight.Host.StepFrames(1);
+        Assert.False(slot.timerTextN.SceneObject.ActiveSelf);
+        Assert.Equal(1f, slot.iconCaptionN.Alpha);
     }
 
     [Fact]

@@ -100,6 +100,8 @@ public sealed class AbilityUIHelper : Component
         }
     }
 
+    public const float DimmedCaption = 0.25f;
+
     private void SetTimer(string text)
     {
         if (ReferenceEquals(text, _lastTimer) || timerTextN is null)
@@ -109,5 +111,10 @@ public sealed class AbilityUIHelper : Component
         _lastTimer = text;
         timerTextN.Text = text;
         timerTextN.SceneObject.SetActive(text.Length > 0);
+        if (iconCaptionN is not null)
+        {
+            // The seconds are drawn over the caption; dimmed, it no longer muddles them.
+            iconCaptionN.Alpha = text.Length > 0 ? DimmedCaption : 1f;
+        }
     }
 }

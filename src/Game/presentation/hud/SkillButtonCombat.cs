@@ -60,5 +60,9 @@ public sealed class SkillButtonCombat : Component
             coolDownText.Text = text;
             coolDownText.Alpha = text.Length == 0 ? 0f : 1f;
         }
+        if (iconCaption is not null)
+        {
+            iconCaption.Alpha = text.Length == 0 ? 1f : AbilityUIHelper.DimmedCaption;
+        }
     }
 }
