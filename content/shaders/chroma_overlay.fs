@@ -21,6 +21,6 @@ void main()
     float phase = (uv.x * 2.6 + uv.y) * 90.0 - time * 1.5;
     float blue = smoothstep(0.55, 0.95, sin(phase));
     float red = smoothstep(0.55, 0.95, sin(phase + 0.7));
-    vec3 c = vec3(0.025, 0.04, 0.13) + vec3(0.08, 0.28, 0.8) * blue * 0.22 + vec3(0.8, 0.08, 0.28) * red * 0.14;
+    vec3 c = vec3(0.025, 0.04, 0.13) + vec3(0.08, 0.28, 0.8) * blue * 0.14 + vec3(0.8, 0.08, 0.28) * red * 0.09;
     finalColor = vec4(c, 1.0);
 }
