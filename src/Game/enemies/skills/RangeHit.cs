@@ -138,11 +138,10 @@ public class RangeHit : MeginSkill
         }
     }
 
-    private IEnumerator RestartAttack()
-    {
-        yield return _wait.For(timeBetweenAttacks);
-        StartAttack();
-    }
+    private WaitBetweenSteps? _restartSteps;
+
+    private IEnumerator RestartAttack() =>
+        WaitBetweenSteps.Next(ref _restartSteps, this, static r => new(static () => { }, () => r.timeBetweenAttacks, r.StartAttack));
 
     public override void DoAction0()
     {

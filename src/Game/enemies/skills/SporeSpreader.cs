@@ -72,11 +72,10 @@ public class SporeSpreader : MeginSkill
         CheckAction(0);
     }
 
-    private IEnumerator RestartAttack()
-    {
-        yield return _wait.For(timeBetweenAttacks);
-        StartAttack();
-    }
+    private WaitBetweenSteps? _restartSteps;
+
+    private IEnumerator RestartAttack() =>
+        WaitBetweenSteps.Next(ref _restartSteps, this, static s => new(static () => { }, () => s.timeBetweenAttacks, s.StartAttack));
 
     public override void DoAction0()
     {

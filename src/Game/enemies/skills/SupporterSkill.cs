@@ -78,11 +78,10 @@ public abstract class SupporterSkill : MeginSkill
         }
     }
 
-    protected IEnumerator RestartAttack()
-    {
-        yield return _wait.For(timeBetweenAttacks);
-        LookForTarget();
-    }
+    private WaitBetweenSteps? _restartSteps;
+
+    protected IEnumerator RestartAttack() =>
+        WaitBetweenSteps.Next(ref _restartSteps, this, static s => new(static () => { }, () => s.timeBetweenAttacks, s.LookForTarget));
 
     public override void DoAction0()
     {

@@ -176,7 +176,13 @@ public abstract class WatchSkill : MeginSkill
         _hooked.Clear();
     }
 
-    private IEnumerator RestartAttack()
+    private WaitBetweenSteps? _restartSteps;
+
+    private IEnumerator RestartAttack() =>
+        WaitBetweenSteps.Next(ref _restartSteps, this, static w => new(static () => { }, w.PauseSeconds, w.LookForTarget));
+
+    // The first pause after spawning is half as long.
+    private float PauseSeconds()
     {
         float wait = _timeBetweenAttacks;
         if (_justSpawned)
@@ -184,8 +190,7 @@ public abstract class WatchSkill : MeginSkill
             _justSpawned = false;
             wait *= 0.5f;
         }
-        yield return _wait.For(wait);
-        LookForTarget();
+        return wait;
     }
 
     public void StarLookingForTarget()
