@@ -98,6 +98,23 @@ public sealed class HudBindingTests : IDisposable
     }
 
     [Fact]
+    public void A_bar_switched_off_while_a_redraw_waits_still_redraws_later_hits()
+    {
+        var bar = Bar(4, 4);
+        bar.life!.hp = 3;
+        bar.life.DoDamage(1, null);
+        bar.SceneObject.SetActive(false);
+        _host.StepFrames(2);
+        bar.SceneObject.SetActive(true);
+        _host.StepFrames(1);
+
+        bar.life.hp = 2;
+        bar.life.DoDamage(1, null);
+        _host.StepFrames(2);
+        Assert.Equal(0.5f, bar.Fill, 3);
+    }
+
+    [Fact]
     public void An_aimed_hit_blinks_the_bar_between_the_life_now_and_after_it_in_real_time()
     {
         var bar = Bar(4, 3);

@@ -25,6 +25,8 @@ public sealed class HealthUI : Component
 
     private Life? _subscribed;
     private Routine? _damageRoutine;
+    private RedrawAtEndOfFrame? _damageSteps;
+    private bool _damagePending;
 
     protected override void OnEnable()
     {
@@ -226,20 +228,22 @@ public sealed class HealthUI : Component
 
     private void StartDamage()
     {
-        if (SceneObject.ActiveInHierarchy && _damageRoutine is null)
+        // A redraw stopped by the bar being switched off counts as over, or the bar would never move again.
+        if (SceneObject.ActiveInHierarchy && (!_damagePending || _damageRoutine is { IsDone: true }))
         {
-            _damageRoutine = StartRoutine(ApplyDamage());
+            _damagePending = true;
+            _damageSteps ??= new RedrawAtEndOfFrame(this);
+            _damageRoutine = StartRoutine(_damageSteps.Begin(), _damageRoutine);
         }
     }
 
     // The owner takes the hit in its own handler of the same event; the bar reads the life after it.
-    private IEnumerator ApplyDamage()
+    private void ApplyDamage()
     {
-        yield return WaitEndOfFrame.Instance;
-        _damageRoutine = null;
+        _damagePending = false;
         if (life is null)
         {
-            yield break;
+            return;
         }
         int a = _maxAllowedLife, b = _lifeBits, h = life.GetHP();
         int x = h - b * a;
@@ -281,5 +285,34 @@ public sealed class HealthUI : Component
         {
             healthbar.FillAmount = fill;
         }
+    }
+
+    // PERF: every hit on every bar waits a frame before redrawing; one reused wait per bar spares an
+    // iterator per hit. Its last step ends with no yield, so a hit raised from inside the redraw starts it
+    // again cleanly in a fresh handle.
+    private sealed class RedrawAtEndOfFrame(HealthUI bar) : IEnumerator
+    {
+        private bool _waited = true;
+
+        public object Current => WaitEndOfFrame.Instance;
+
+        public RedrawAtEndOfFrame Begin()
+        {
+            _waited = false;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            if (!_waited)
+            {
+                _waited = true;
+                return true;
+            }
+            bar.ApplyDamage();
+            return false;
+        }
+
+        public void Reset() => _waited = false;
     }
 }
