@@ -25,8 +25,9 @@ internal static class BenchFight
     /// <summary>A seeded host with the bare grid, before anything stands on it.</summary>
     public static HeadlessHost Grid()
     {
-        GeneralRandom.Seed(5);
         var host = new HeadlessHost();
+        // The random source is the host's own: a seed set before the host exists would reach no fight.
+        GeneralRandom.Seed(5);
         GridController.ClearGrid();
         GridController.SetGrid(20, 20);
         for (int r = 0; r < 20; r++)

@@ -22,8 +22,8 @@ public class DecorationFrameBench
     [GlobalSetup]
     public void Setup()
     {
-        GeneralRandom.Seed(3);
         _host = new HeadlessHost();
+        GeneralRandom.Seed(3);
         new SceneObject("camera") { Tag = "MainCamera" }.AddComponent<Camera>();
         ArenaDecoration.Build(Decoration, 10, 10, 2);
         _host.StepSeconds(15);
