@@ -191,6 +191,25 @@ public sealed class GridModelTests : IDisposable
     }
 
     [Fact]
+    public void Two_arrivals_in_one_frame_each_feel_the_node_and_a_later_arrival_feels_it_again()
+    {
+        var node = _grid["F6"];
+        node.SetNodeType(NodeType.Sticky);
+        var first = new SceneObject("First").AddComponent<RecordingAgent>();
+        var second = new SceneObject("Second").AddComponent<RecordingAgent>();
+
+        node.SetAnyNodeObject(first.SceneObject, false);
+        node.SetAnyNodeObject(second.SceneObject, false);
+        _grid.Host.StepFrames(1);
+        Assert.Equal([NodeType.Sticky], first.Felt);
+        Assert.Equal([NodeType.Sticky], second.Felt);
+
+        node.SetAnyNodeObject(first.SceneObject, false);
+        _grid.Host.StepFrames(2);
+        Assert.Equal((2, 1), (first.Felt.Count, second.Felt.Count));
+    }
+
+    [Fact]
     public void The_grid_belongs_to_its_host_and_a_new_host_starts_empty()
     {
         Assert.Equal(400, GridController.nodes.Length);

@@ -119,7 +119,12 @@ public sealed class Node : Component
                 }
                 if (SceneObject.ActiveInHierarchy)
                 {
-                    _nodeEffectRoutine = StartRoutine(ApplyNodeEffect(agent), _nodeEffectRoutine);
+                    // An effect still waiting for an earlier arrival keeps its own steps and agent.
+                    if (_nodeEffect is null || !_nodeEffect.IsFree(_nodeEffectRoutine))
+                    {
+                        _nodeEffect = new NodeEffectSteps(this);
+                    }
+                    _nodeEffectRoutine = StartRoutine(_nodeEffect.Begin(agent), _nodeEffectRoutine);
                 }
             }
         }
@@ -134,10 +139,41 @@ public sealed class Node : Component
     // Kept only to be reused for the next arrival; nothing stops or waits for it.
     private Routine? _nodeEffectRoutine;
 
-    private IEnumerator ApplyNodeEffect(INodeAgent agent)
+    private NodeEffectSteps? _nodeEffect;
+
+    // PERF: every arrival on a node waits a frame before its effect; the node's one set of steps, reused
+    // once its last run is over, spares an iterator per step of every walker.
+    private sealed class NodeEffectSteps(Node node) : IEnumerator
     {
-        yield return EndOfFrame;
-        agent.TileEffect(_nodeType);
+        private INodeAgent? _agent;
+        private bool _waited = true;
+
+        public object Current => EndOfFrame;
+
+        // Over when it ran to its end, or when the handle that ran it ended (stopped with the node).
+        public bool IsFree(Routine? runner) => _agent is null || runner is { IsDone: true };
+
+        public NodeEffectSteps Begin(INodeAgent agent)
+        {
+            _agent = agent;
+            _waited = false;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            if (!_waited)
+            {
+                _waited = true;
+                return true;
+            }
+            var agent = _agent;
+            _agent = null;
+            agent?.TileEffect(node._nodeType);
+            return false;
+        }
+
+        public void Reset() => _waited = false;
     }
 
     /// <summary>Makes obj the occupant with no tile effect and no event.</summary>
