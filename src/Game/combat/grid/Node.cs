@@ -50,8 +50,6 @@ public sealed class Node : Component
     internal int closedStamp;
     internal int openOrder;
 
-    private static readonly WaitEndOfFrame EndOfFrame = WaitEndOfFrame.Instance;
-
     protected override void Awake()
     {
         var renderer = GetComponent<MeshRenderer>();
@@ -143,12 +141,9 @@ public sealed class Node : Component
 
     // PERF: every arrival on a node waits a frame before its effect; the node's one set of steps, reused
     // once its last run is over, spares an iterator per step of every walker.
-    private sealed class NodeEffectSteps(Node node) : IEnumerator
+    private sealed class NodeEffectSteps(Node node) : AfterEndOfFrame
     {
         private INodeAgent? _agent;
-        private bool _waited = true;
-
-        public object Current => EndOfFrame;
 
         // Over when it ran to its end, or when the handle that ran it ended (stopped with the node).
         public bool IsFree(Routine? runner) => _agent is null || runner is { IsDone: true };
@@ -156,24 +151,16 @@ public sealed class Node : Component
         public NodeEffectSteps Begin(INodeAgent agent)
         {
             _agent = agent;
-            _waited = false;
+            Arm();
             return this;
         }
 
-        public bool MoveNext()
+        protected override void Run()
         {
-            if (!_waited)
-            {
-                _waited = true;
-                return true;
-            }
             var agent = _agent;
             _agent = null;
             agent?.TileEffect(node._nodeType);
-            return false;
         }
-
-        public void Reset() => _waited = false;
     }
 
     /// <summary>Makes obj the occupant with no tile effect and no event.</summary>

@@ -288,31 +288,15 @@ public sealed class HealthUI : Component
     }
 
     // PERF: every hit on every bar waits a frame before redrawing; one reused wait per bar spares an
-    // iterator per hit. Its last step ends with no yield, so a hit raised from inside the redraw starts it
-    // again cleanly in a fresh handle.
-    private sealed class RedrawAtEndOfFrame(HealthUI bar) : IEnumerator
+    // iterator per hit.
+    private sealed class RedrawAtEndOfFrame(HealthUI bar) : AfterEndOfFrame
     {
-        private bool _waited = true;
-
-        public object Current => WaitEndOfFrame.Instance;
-
         public RedrawAtEndOfFrame Begin()
         {
-            _waited = false;
+            Arm();
             return this;
         }
 
-        public bool MoveNext()
-        {
-            if (!_waited)
-            {
-                _waited = true;
-                return true;
-            }
-            bar.ApplyDamage();
-            return false;
-        }
-
-        public void Reset() => _waited = false;
+        protected override void Run() => bar.ApplyDamage();
     }
 }
