@@ -12,6 +12,8 @@ uniform vec3 lightDir;
 uniform vec3 lightColor;
 uniform vec3 ambient;
 uniform vec3 viewPos;
+// A colour-separated copy's hue and opacity; alpha 0 draws the mesh as it is.
+uniform vec4 fringe;
 
 out vec4 finalColor;
 
@@ -29,5 +31,11 @@ void main()
     float shine = pow(max(dot(n, h), 0.0), 40.0) * 0.18;
     float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * 0.12;
     vec3 lit = base.rgb * (hemi + lightColor * diffuse) + lightColor * shine + vec3(rim);
+    if (fringe.a > 0.0)
+    {
+        float bright = max(max(lit.r, lit.g), lit.b);
+        finalColor = vec4(fringe.rgb * max(bright, 0.55), fringe.a * base.a);
+        return;
+    }
     finalColor = vec4(lit, base.a);
 }

@@ -8,6 +8,8 @@ in vec4 vertexColor;
 uniform mat4 mvp;
 uniform mat4 matModel;
 uniform mat4 matNormal;
+// Sideways shift on screen, as a share of its width; 0 except for a colour-separated copy.
+uniform float separation;
 
 out vec3 fragPosition;
 out vec3 fragNormal;
@@ -21,4 +23,5 @@ void main()
     fragTexCoord = vertexTexCoord;
     fragColor = vertexColor;
     gl_Position = mvp * vec4(vertexPosition, 1.0);
+    gl_Position.x += separation * 2.0 * gl_Position.w;
 }

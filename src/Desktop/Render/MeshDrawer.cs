@@ -11,7 +11,7 @@ namespace Tavrel.Desktop.Render;
 /// <summary>
 /// Draws mesh renderers as GPU meshes with the lit shader (ambient plus the main directional light): the
 /// mesh of the object's mesh filter when it has one (its vertex colours tint the material colour), else
-/// the renderer's primitive shape. When the lit shader is unavailable every mesh is drawn in
+/// the renderer's primitive shape; a material with a colour separation gets its fringes (<see cref="ChannelSplit"/>). When the lit shader is unavailable every mesh is drawn in
 /// its flat colour instead.
 /// </summary>
 internal sealed class MeshDrawer : IDisposable
@@ -23,6 +23,7 @@ internal sealed class MeshDrawer : IDisposable
     private RMaterial _content;
     private readonly ShaderLibrary _shaders;
     private readonly ShaderProgram? _litShader;
+    private readonly ChannelSplit? _split;
     private readonly MeshUploads _uploads = new();
 
     public MeshDrawer(ShaderLibrary shaders)
@@ -48,6 +49,7 @@ internal sealed class MeshDrawer : IDisposable
         if (_litShader is not null)
         {
             _lit.Shader = _litShader.Shader;
+            _split = new ChannelSplit(_litShader);
         }
         else
         {
@@ -103,7 +105,12 @@ internal sealed class MeshDrawer : IDisposable
         var mat = lit ? _lit : _unlit;
         mat.Maps[(int)MaterialMapIndex.Albedo].Color = color;
         // Raylib's matrices are the transpose of System.Numerics' row-vector ones.
-        Raylib.DrawMesh(gpu, mat, Matrix4x4.Transpose(world));
+        var transform = Matrix4x4.Transpose(world);
+        Raylib.DrawMesh(gpu, mat, transform);
+        if (lit && ChannelSplit.Of(r.SharedMaterial) is var separation && separation != 0f)
+        {
+            _split!.DrawFringes(gpu, mat, transform, separation);
+        }
         if (own)
         {
             if (r.Wireframe)
