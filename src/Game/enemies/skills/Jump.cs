@@ -217,26 +217,68 @@ public class Jump : MeginSkill
         {
             return;
         }
-        _landRoutine = StartRoutine(Land(), _landRoutine);
+        // A landing still running in its handle keeps its own steps.
+        if (_land is null || !_land.IsFree(_landRoutine))
+        {
+            _land = new LandSteps(this);
+        }
+        _landRoutine = StartRoutine(_land.Begin(), _landRoutine);
     }
 
     // Kept only to be reused for the next landing; nothing stops or waits for it.
     private Routine? _landRoutine;
+    private LandSteps? _land;
 
-    private IEnumerator Land()
+    // PERF: the landing as steps reused from leap to leap: it lands, waits the attack animation's offset
+    // (stretched by slow, read live), then strikes, as the plain routine form did.
+    private sealed class LandSteps(Jump jump) : IEnumerator
     {
-        var megin = _myMegin!;
-        TelportOnAttack();
-        megin.animationController?.Anim_Attack();
-        float t = 0f;
-        while (t < attackAnimationOffset)
+        private bool _running;
+        private float _t;
+        private MeginBase _megin = null!;
+
+        public object Current => WaitEndOfFrame.Instance;
+
+        public bool IsFree(Routine? runner) => !_running || runner is { IsDone: true };
+
+        public LandSteps Begin()
         {
-            yield return WaitEndOfFrame.Instance;
-            t += Time.DeltaTime * megin.GetSlowFactor();
+            _running = false;
+            _megin = null!;
+            return this;
         }
+
+        public bool MoveNext()
+        {
+            if (_megin is null)
+            {
+                _megin = jump._myMegin!;
+                _running = true;
+                _t = 0f;
+                jump.TelportOnAttack();
+                _megin.animationController?.Anim_Attack();
+            }
+            else
+            {
+                _t += Time.DeltaTime * _megin.GetSlowFactor();
+            }
+            if (_t < jump.attackAnimationOffset)
+            {
+                return true;
+            }
+            _running = false;
+            jump.Strike(_megin);
+            return false;
+        }
+
+        public void Reset() => _megin = null!;
+    }
+
+    private void Strike(MeginBase megin)
+    {
         if (!megin.GetIsAlive() || megin.IsStunned)
         {
-            yield break;
+            return;
         }
         HitOccupant(_attackingNode);
         if (_attackingNodes is not null)
