@@ -8,7 +8,7 @@ in vec4 vertexColor;
 uniform mat4 mvp;
 uniform mat4 matModel;
 uniform mat4 matNormal;
-// Sideways shift on screen, as a share of its width; 0 except for a colour-separated copy.
+// Sideways shift on screen in clip units (1 is half its width); 0 except for a colour-separated copy.
 uniform float separation;
 
 out vec3 fragPosition;
@@ -23,5 +23,5 @@ void main()
     fragTexCoord = vertexTexCoord;
     fragColor = vertexColor;
     gl_Position = mvp * vec4(vertexPosition, 1.0);
-    gl_Position.x += separation * 2.0 * gl_Position.w;
+    gl_Position.x += separation * gl_Position.w;
 }
