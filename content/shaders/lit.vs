@@ -8,7 +8,11 @@ in vec4 vertexColor;
 uniform mat4 mvp;
 uniform mat4 matModel;
 uniform mat4 matNormal;
-// Sideways shift on screen, as a share of its width; 0 except for a colour-separated copy.
+uniform mat4 matView;
+uniform mat4 matProjection;
+// World push of the faces that look along it (a glitch's jolt, a smear's stretch); 0 for most meshes.
+uniform vec3 deform;
+// Sideways shift on screen in clip units (1 is half its width); 0 except for a colour-separated copy.
 uniform float separation;
 
 out vec3 fragPosition;
@@ -22,6 +26,16 @@ void main()
     fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
     fragTexCoord = vertexTexCoord;
     fragColor = vertexColor;
-    gl_Position = mvp * vec4(vertexPosition, 1.0);
-    gl_Position.x += separation * 2.0 * gl_Position.w;
+    float push = length(deform);
+    if (push > 0.0)
+    {
+        // The side facing the push moves with it and the far side stays, so the mesh stretches.
+        fragPosition += deform * max(dot(fragNormal, deform / push), 0.0);
+        gl_Position = matProjection * matView * vec4(fragPosition, 1.0);
+    }
+    else
+    {
+        gl_Position = mvp * vec4(vertexPosition, 1.0);
+    }
+    gl_Position.x += separation * gl_Position.w;
 }

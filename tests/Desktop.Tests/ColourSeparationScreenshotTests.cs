@@ -11,9 +11,11 @@ public sealed class ColourSeparationScreenshotTests
     // The board and what stands on it, clear of the HUD panels and of the decoration beside the grid.
     private const int X0 = 300, Y0 = 60, X1 = 980, Y1 = 580;
     // How far left of a blue fringe its red partner may lie: twice the widest shift and the pawn's width.
-    private const int PairReach = 120;
+    private const int PairReach = 80;
 
-    private static bool BlueFringe(Color c) => c.B > 150 && c.B > c.R + 60 && c.B > c.G + 40;
+    // The blue copy keeps a little green over its red, which tells it from the purple of a spawn's puff;
+    // the see-through glass and the grainy floor stay short of its saturation.
+    private static bool BlueFringe(Color c) => c.B > 170 && c.B > c.R + 90 && c.B > c.G + 60 && c.G > c.R;
 
     private static bool RedFringe(Color c) => c.R > 150 && c.R > c.G + 90 && c.R > c.B + 70;
 
@@ -57,7 +59,7 @@ public sealed class ColourSeparationScreenshotTests
 
         int withStun = PairedRows(stunned), without = PairedRows(calm);
         Assert.True(withStun >= 8, $"no red and blue fringes beside the stunned pawn ({withStun} rows; {without} without the stun)");
-        // Blue tiles and red enemies can stand side by side by chance, but seldom over more than a row or two.
+        // A red enemy beside a bluish glint may pair up by chance, but not over more than a row or two.
         Assert.True(without <= 2, $"red and blue fringes without a stun: {without} rows ({withStun} with it)");
     }
 }

@@ -9,7 +9,7 @@ namespace Tavrel.Desktop.Render;
 /// <summary>
 /// The lit shader's colour separation: a mesh whose material carries a non-zero "_separation" gets a
 /// red-shifted and a blue-shifted copy drawn over it, pushed apart sideways on screen by that amount (a
-/// share of the screen's width each way). The copies test depth but write none, so they show as fringes
+/// share of half the screen's width each way, so the aim look's 0.02 is about 13 pixels at 1280). The copies test depth but write none, so they show as fringes
 /// beside the mesh and never hide what is drawn after it. A material at 0 costs one dictionary look-up.
 /// </summary>
 internal sealed class ChannelSplit

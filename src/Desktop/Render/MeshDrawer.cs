@@ -11,7 +11,8 @@ namespace Tavrel.Desktop.Render;
 /// <summary>
 /// Draws mesh renderers as GPU meshes with the lit shader (ambient plus the main directional light): the
 /// mesh of the object's mesh filter when it has one (its vertex colours tint the material colour), else
-/// the renderer's primitive shape; a material with a colour separation gets its fringes (<see cref="ChannelSplit"/>). When the lit shader is unavailable every mesh is drawn in
+/// the renderer's primitive shape; a material with a colour separation gets its fringes (<see cref="ChannelSplit"/>) and one with a
+/// vertex push is stretched by it (<see cref="MeshDeform"/>). When the lit shader is unavailable every mesh is drawn in
 /// its flat colour instead.
 /// </summary>
 internal sealed class MeshDrawer : IDisposable
@@ -24,6 +25,7 @@ internal sealed class MeshDrawer : IDisposable
     private readonly ShaderLibrary _shaders;
     private readonly ShaderProgram? _litShader;
     private readonly ChannelSplit? _split;
+    private readonly MeshDeform? _deform;
     private readonly MeshUploads _uploads = new();
 
     public MeshDrawer(ShaderLibrary shaders)
@@ -50,6 +52,7 @@ internal sealed class MeshDrawer : IDisposable
         {
             _lit.Shader = _litShader.Shader;
             _split = new ChannelSplit(_litShader);
+            _deform = new MeshDeform(_litShader);
         }
         else
         {
@@ -106,10 +109,15 @@ internal sealed class MeshDrawer : IDisposable
         mat.Maps[(int)MaterialMapIndex.Albedo].Color = color;
         // Raylib's matrices are the transpose of System.Numerics' row-vector ones.
         var transform = Matrix4x4.Transpose(world);
+        bool deformed = lit && _deform!.Begin(r.SharedMaterial);
         Raylib.DrawMesh(gpu, mat, transform);
         if (lit && ChannelSplit.Of(r.SharedMaterial) is var separation && separation != 0f)
         {
             _split!.DrawFringes(gpu, mat, transform, separation);
+        }
+        if (deformed)
+        {
+            _deform!.End();
         }
         if (own)
         {
