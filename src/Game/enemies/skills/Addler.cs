@@ -21,9 +21,7 @@ public class Addler : MeginSkill
         _myMegin.OnTakeAction += LookForTarget;
         _myMegin.OnMove += ReaquireTarget;
         _myMegin.OnTeleport += ReaquireTarget;
-        _myMegin.OnStun += Stunned;
-        _myMegin.OnInterrupt += Interrupt;
-        _myMegin.OnDie += Killed;
+        ListenForStops(true);
     }
 
     protected override void OnDisable()
@@ -33,9 +31,7 @@ public class Addler : MeginSkill
             _myMegin.OnTakeAction -= LookForTarget;
             _myMegin.OnMove -= ReaquireTarget;
             _myMegin.OnTeleport -= ReaquireTarget;
-            _myMegin.OnStun -= Stunned;
-            _myMegin.OnInterrupt -= Interrupt;
-            _myMegin.OnDie -= Killed;
+            ListenForStops(false);
         }
         RemoveNodeVFX();
     }

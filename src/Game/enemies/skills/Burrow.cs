@@ -38,9 +38,7 @@ public class Burrow : MeginSkill
         _myMegin.SetMovement(false);
         _myMegin.OnTakeAction += StartBurrow;
         _myMegin.OnMove += CheckSteps;
-        _myMegin.OnStun += Stunned;
-        _myMegin.OnInterrupt += Interrupt;
-        _myMegin.OnDie += Killed;
+        ListenForStops(true);
     }
 
     protected override void OnDisable()
@@ -52,9 +50,7 @@ public class Burrow : MeginSkill
         }
         _myMegin.OnTakeAction -= StartBurrow;
         _myMegin.OnMove -= CheckSteps;
-        _myMegin.OnStun -= Stunned;
-        _myMegin.OnInterrupt -= Interrupt;
-        _myMegin.OnDie -= Killed;
+        ListenForStops(false);
     }
 
     private bool Blocked => _myMegin is null || _myMegin.GetAttacking() || _myMegin.IsStunned || !_myMegin.GetIsAlive();

@@ -29,9 +29,7 @@ public class Jump : MeginSkill
             return;
         }
         _myMegin.OnTakeAction += StartJump;
-        _myMegin.OnStun += Stunned;
-        _myMegin.OnInterrupt += Interrupt;
-        _myMegin.OnDie += Killed;
+        ListenForStops(true);
     }
 
     protected override void OnDisable()
@@ -41,9 +39,7 @@ public class Jump : MeginSkill
             return;
         }
         _myMegin.OnTakeAction -= StartJump;
-        _myMegin.OnStun -= Stunned;
-        _myMegin.OnInterrupt -= Interrupt;
-        _myMegin.OnDie -= Killed;
+        ListenForStops(false);
     }
 
     public void StartJump()
@@ -199,14 +195,7 @@ public class Jump : MeginSkill
 
     private void TakeOff()
     {
-        var megin = _myMegin!;
-        megin.SetTargetable(false);
-        if (megin.currentNode is { } node && node.GetNodeObject() == SceneObject)
-        {
-            node.SetObjectToNull();
-        }
-        megin.CleanPath();
-        megin.currentNode = null;
+        LeaveBoard();
         IsAirborne = true;
     }
 

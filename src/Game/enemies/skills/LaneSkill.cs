@@ -41,9 +41,7 @@ public abstract class LaneSkill : MeginSkill
             _myMegin.SetLongRange(true);
         }
         _myMegin.OnTakeAction += LookForTarget;
-        _myMegin.OnDie += Killed;
-        _myMegin.OnStun += Stunned;
-        _myMegin.OnInterrupt += Interrupt;
+        ListenForStops(true);
         _myMegin.OnTeleport += ReacquireTarget;
     }
 
@@ -54,9 +52,7 @@ public abstract class LaneSkill : MeginSkill
             return;
         }
         _myMegin.OnTakeAction -= LookForTarget;
-        _myMegin.OnDie -= Killed;
-        _myMegin.OnStun -= Stunned;
-        _myMegin.OnInterrupt -= Interrupt;
+        ListenForStops(false);
         _myMegin.OnTeleport -= ReacquireTarget;
         RemoveNodeVFX();
     }

@@ -223,6 +223,39 @@ public abstract partial class MeginSkill : Component, IAction
 
     public virtual void Killed(MeginBase megin) => StopAttack();
 
+    /// <summary>Hooks (or unhooks) the stops most skills share: a stun, an interruption or the enemy's death
+    /// ends the attack in hand. The caller has checked that the skill has its enemy.</summary>
+    protected void ListenForStops(bool on)
+    {
+        var megin = _myMegin!;
+        if (on)
+        {
+            megin.OnStun += Stunned;
+            megin.OnInterrupt += Interrupt;
+            megin.OnDie += Killed;
+        }
+        else
+        {
+            megin.OnStun -= Stunned;
+            megin.OnInterrupt -= Interrupt;
+            megin.OnDie -= Killed;
+        }
+    }
+
+    /// <summary>Takes the enemy off the board for a skill that carries it away (a leap, a latch, a vanishing):
+    /// no longer targetable, its node freed if it still holds this object, no path and no node.</summary>
+    protected void LeaveBoard()
+    {
+        var megin = _myMegin!;
+        megin.SetTargetable(false);
+        if (megin.currentNode is { } node && node.GetNodeObject() == SceneObject)
+        {
+            node.SetObjectToNull();
+        }
+        megin.CleanPath();
+        megin.currentNode = null;
+    }
+
     public void StopAttack()
     {
         StopRoutine(_attackRoutine);

@@ -17,9 +17,7 @@ public abstract class MeleeSkill : MeginSkill
             return;
         }
         _myMegin.OnTakeAction += LookForTarget;
-        _myMegin.OnStun += Stunned;
-        _myMegin.OnInterrupt += Interrupt;
-        _myMegin.OnDie += Killed;
+        ListenForStops(true);
         _myMegin.OnTeleport += ReacquireTarget;
     }
 
@@ -30,9 +28,7 @@ public abstract class MeleeSkill : MeginSkill
             return;
         }
         _myMegin.OnTakeAction -= LookForTarget;
-        _myMegin.OnStun -= Stunned;
-        _myMegin.OnInterrupt -= Interrupt;
-        _myMegin.OnDie -= Killed;
+        ListenForStops(false);
         _myMegin.OnTeleport -= ReacquireTarget;
     }
 

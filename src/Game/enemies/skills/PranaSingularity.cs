@@ -230,14 +230,7 @@ public class PranaSingularity : MeginSkill
 
     private void Vanish()
     {
-        var megin = _myMegin!;
-        megin.SetTargetable(false);
-        if (megin.currentNode is { } node && node.GetNodeObject() == SceneObject)
-        {
-            node.SetObjectToNull();
-        }
-        megin.CleanPath();
-        megin.currentNode = null;
+        LeaveBoard();
     }
 
     public override void DoAction1()

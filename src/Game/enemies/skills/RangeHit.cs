@@ -33,9 +33,7 @@ public class RangeHit : MeginSkill
             return;
         }
         _myMegin.OnTakeAction += StartAttack;
-        _myMegin.OnDie += Killed;
-        _myMegin.OnStun += Stunned;
-        _myMegin.OnInterrupt += Interrupt;
+        ListenForStops(true);
     }
 
     protected override void OnDisable()
@@ -46,9 +44,7 @@ public class RangeHit : MeginSkill
             return;
         }
         _myMegin.OnTakeAction -= StartAttack;
-        _myMegin.OnDie -= Killed;
-        _myMegin.OnStun -= Stunned;
-        _myMegin.OnInterrupt -= Interrupt;
+        ListenForStops(false);
     }
 
     public void StartAttack()

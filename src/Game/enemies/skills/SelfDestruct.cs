@@ -21,9 +21,7 @@ public class SelfDestruct : FuseSkill
             return;
         }
         _myMegin.OnTakeAction += LookForTarget;
-        _myMegin.OnStun += Stunned;
-        _myMegin.OnInterrupt += Interrupt;
-        _myMegin.OnDie += Killed;
+        ListenForStops(true);
     }
 
     protected override void OnDisable()
@@ -33,9 +31,7 @@ public class SelfDestruct : FuseSkill
             return;
         }
         _myMegin.OnTakeAction -= LookForTarget;
-        _myMegin.OnStun -= Stunned;
-        _myMegin.OnInterrupt -= Interrupt;
-        _myMegin.OnDie -= Killed;
+        ListenForStops(false);
     }
 
     public void LookForTarget()

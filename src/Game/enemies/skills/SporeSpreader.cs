@@ -21,9 +21,7 @@ public class SporeSpreader : MeginSkill
             return;
         }
         _myMegin.OnTakeAction += StartAttack;
-        _myMegin.OnDie += Killed;
-        _myMegin.OnStun += Stunned;
-        _myMegin.OnInterrupt += Interrupt;
+        ListenForStops(true);
     }
 
     protected override void OnDisable()
@@ -33,9 +31,7 @@ public class SporeSpreader : MeginSkill
             return;
         }
         _myMegin.OnTakeAction -= StartAttack;
-        _myMegin.OnDie -= Killed;
-        _myMegin.OnStun -= Stunned;
-        _myMegin.OnInterrupt -= Interrupt;
+        ListenForStops(false);
     }
 
     public void StartAttack()

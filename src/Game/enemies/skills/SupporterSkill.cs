@@ -29,9 +29,7 @@ public abstract class SupporterSkill : MeginSkill
             return;
         }
         _myMegin.OnTakeAction += LookForTarget;
-        _myMegin.OnStun += Stunned;
-        _myMegin.OnInterrupt += Interrupt;
-        _myMegin.OnDie += Killed;
+        ListenForStops(true);
         _myMegin.OnTakeDamage += Detach;
     }
 
@@ -42,9 +40,7 @@ public abstract class SupporterSkill : MeginSkill
             return;
         }
         _myMegin.OnTakeAction -= LookForTarget;
-        _myMegin.OnStun -= Stunned;
-        _myMegin.OnInterrupt -= Interrupt;
-        _myMegin.OnDie -= Killed;
+        ListenForStops(false);
         _myMegin.OnTakeDamage -= Detach;
         ForgetAlly();
     }
@@ -100,13 +96,7 @@ public abstract class SupporterSkill : MeginSkill
         var megin = _myMegin!;
         _ally = ally;
         ally.OnDie += AllyDied;
-        megin.SetTargetable(false);
-        if (megin.currentNode is { } node && node.GetNodeObject() == SceneObject)
-        {
-            node.SetObjectToNull();
-        }
-        megin.CleanPath();
-        megin.currentNode = null;
+        LeaveBoard();
         megin.SetCanvasIndicador(false);
         megin.animationController?.Anim_Special1();
         var point = ally.GetShieldPoint() ?? ally.Transform;

@@ -35,9 +35,7 @@ public abstract class WatchSkill : MeginSkill
             return;
         }
         _myMegin.OnTakeAction += LookForTarget;
-        _myMegin.OnDie += Killed;
-        _myMegin.OnStun += Stunned;
-        _myMegin.OnInterrupt += Interrupt;
+        ListenForStops(true);
         _myMegin.OnTeleport += ReacquireTarget;
         if (PausesAfterTurn)
         {
@@ -56,9 +54,7 @@ public abstract class WatchSkill : MeginSkill
             return;
         }
         _myMegin.OnTakeAction -= LookForTarget;
-        _myMegin.OnDie -= Killed;
-        _myMegin.OnStun -= Stunned;
-        _myMegin.OnInterrupt -= Interrupt;
+        ListenForStops(false);
         _myMegin.OnTeleport -= ReacquireTarget;
         _myMegin.OnRotate -= StarLookingForTarget;
         _myMegin.OnMove -= ReacquireOnMove;
