@@ -47,6 +47,18 @@ public static class Program
             Debug.LogWarning(lockProblem);
         }
 
+        // Content is part of the game: without what it cannot be played without there is nothing
+        // sensible to show, so it is checked before a window opens.
+        AssetDatabase content;
+        try
+        {
+            content = GameRoot.LoadPlayableContent(ContentFolder.Find());
+        }
+        catch (Exception e) when (e is ContentException or DirectoryNotFoundException)
+        {
+            return Fail(Exit.Content, e is ContentException c ? ContentProblem(c) : $"The game's content could not be loaded: {e.Message}");
+        }
+
         var display = DisplayCheck.Run();
         if (!display.Found)
         {
@@ -66,12 +78,11 @@ public static class Program
         using var host = created;
         try
         {
-            GameRoot.Configure(host);
+            GameRoot.Configure(host, content);
         }
-        catch (Exception e) when (e is ContentException or DirectoryNotFoundException)
+        catch (ContentException e)
         {
-            // Content is part of the game: without it there is nothing sensible to show.
-            return Fail(Exit.Content, $"The game's content could not be loaded:\n{e.Message}");
+            return Fail(Exit.Content, ContentProblem(e));
         }
         var start = options.StartScene ?? GameRoot.StartScene;
         if (!host.Scenes.Registry.Contains(start))
@@ -110,6 +121,9 @@ public static class Program
         Debug.LogWarning($"The window size {options.Width}x{options.Height} is larger than the display ({display.ScreenWidth}x{display.ScreenHeight}); it opens at {fitted.Width}x{fitted.Height}.");
         return fitted;
     }
+
+    private static string ContentProblem(ContentException e) =>
+        $"The game's content could not be loaded: {string.Join("; ", e.Errors)}";
 
     private static int Fail(Exit code, string message)
     {
