@@ -35,16 +35,23 @@ public static class Program
             return Fail(Exit.Screenshot, shotProblem);
         }
 
+        using var log = new DesktopLog(options.Verbose).Install();
         var dataFolder = Application.persistentDataPath;
-        Debug.Log($"Data folder: {dataFolder}");
         using var folderLock = DataFolderLock.TryTake(dataFolder, out bool heldElsewhere, out var lockProblem);
         if (heldElsewhere)
         {
             return Fail(Exit.AlreadyRunning, lockProblem!);
         }
+        // Only the copy of the game that holds the folder writes its log there.
+        var logProblem = log.Open(dataFolder);
+        log.Report(log.FilePath is { } logFile ? $"Data folder: {dataFolder} (the whole log: {logFile})" : $"Data folder: {dataFolder}");
         if (lockProblem is not null)
         {
             Debug.LogWarning(lockProblem);
+        }
+        if (logProblem is not null)
+        {
+            Debug.LogWarning(logProblem);
         }
 
         // Content is part of the game: without what it cannot be played without there is nothing
@@ -93,10 +100,10 @@ public static class Program
         host.Run();
         // One line that says where the run ended, for whoever drives the program from a script.
         var scene = SceneManager.GetActiveScene();
-        Debug.Log($"Quit after {host.FrameCount} frames on scene '{scene.Name}' (build index {scene.BuildIndex}).");
+        log.Report($"Quit after {host.FrameCount} frames on scene '{scene.Name}' (build index {scene.BuildIndex}).");
         if (host.FrameTimes is { } frameTimes)
         {
-            Debug.Log(frameTimes.Describe());
+            log.Report(frameTimes.Describe());
         }
         if (host.Renderer.CaptureResult is { Length: > 0 } captureProblem)
         {
@@ -127,7 +134,8 @@ public static class Program
 
     private static int Fail(Exit code, string message)
     {
-        Console.Error.WriteLine(message);
+        // An error line: in the terminal always, and in the log file once that is open.
+        Debug.LogError(message);
         return (int)code;
     }
 }

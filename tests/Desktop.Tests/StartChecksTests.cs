@@ -140,7 +140,7 @@ public sealed class StartChecksTests
         var (code, output) = GameProcess.Run(home.Path, env, "--frames", "5");
 
         Assert.True(code == (int)Program.Exit.Content, $"exit {code}:\n{output}");
-        var line = Assert.Single(output.Split('\n'), l => l.StartsWith("The game's content could not be loaded", StringComparison.Ordinal));
+        var line = Assert.Single(output.Split('\n'), l => l.Contains("The game's content could not be loaded", StringComparison.Ordinal));
         Assert.Contains("data/missions/MissionManager.json: $: invalid JSON", line);
         // It stopped before it looked for a display to open a window on.
         Assert.DoesNotContain("No display", output);
