@@ -42,7 +42,7 @@ public static class GameManagers
         }
         Ensure<AchievementsManager>(AchievementsManager.Instance, "AchievementsManager");
         Ensure<Tavrel.Vok.Localization.LocalizationManager>(Tavrel.Vok.Localization.LocalizationManager.Instance, "LocalizationManager");
-        Tavrel.Engine.Text.LocalizationService.Current.InitializeFromContent();
+        Tavrel.Engine.Text.LocalizationService.Current.InitializeFromContent(builtIn: Tavrel.Vok.Localization.BuiltInStrings.English);
         if (LoadingManager.Instance is null)
         {
             SpawnLoadingManager();
