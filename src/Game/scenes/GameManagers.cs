@@ -56,6 +56,7 @@ public static class GameManagers
         {
             Tavrel.Vok.SaveLoadSystem.SaveManager.Spawn(Resources.Database);
         }
+        Ensure<Tavrel.Vok.Frontend.SaveProblemNotice>(Tavrel.Vok.Frontend.SaveProblemNotice.Instance, "SaveProblemNotice");
     }
 
     private static void Ensure<T>(T? running, string name) where T : Component, new()
