@@ -25,8 +25,13 @@ public sealed partial class BattleController
         {
             return;
         }
-        batteryManager?.ShowBatteryUI();
+        // The final mission ends the run, so there is no next fight to spend battery upgrades on.
+        if (_mission is null || _mission != missionManager?.finalMission)
+        {
+            batteryManager?.ShowBatteryUI();
+        }
         _battleWon = true;
+        SetCanPause(false);
         SetPlayerInput(false);
         actionController?.StopActions();
         StopTimer();
@@ -177,6 +182,7 @@ public sealed partial class BattleController
         if (mainLife.currentHP <= 1 && batteryManager.ShieldCount <= 0)
         {
             batteryManager.KillBatteries();
+            SetCanPause(false);
             BattleLost();
         }
     }
@@ -190,6 +196,7 @@ public sealed partial class BattleController
             mainLife.currentHP = 0;
         }
         batteryManager?.KillBatteries();
+        SetCanPause(false);
         BattleLost();
     }
 
@@ -261,6 +268,7 @@ public sealed partial class BattleController
     {
         TrackRunFinished(AnalyticsRunResult.Completed, false);
         batteryManager?.KillBatteries();
+        SetCanPause(false);
         SetPlayerInput(false);
         actionController?.StopActions();
         Time.TimeScale = 1f;
@@ -271,8 +279,18 @@ public sealed partial class BattleController
 
     public void StopPlayerMovement()
     {
+        SetCanPause(false);
         SkillController.Instance?.CancelAim();
         SetPlayerInput(false);
+    }
+
+    // Once a fight is decided the pause menu must not open over the results, the death or the credits.
+    private static void SetCanPause(bool on)
+    {
+        if (Tavrel.Vok.UI.PauseManager.Instance.IsAlive())
+        {
+            Tavrel.Vok.UI.PauseManager.Instance!.canPause = on;
+        }
     }
 
     private static void SetPlayerInput(bool on)

@@ -346,6 +346,7 @@ public sealed partial class BattleController : SceneSingleton<BattleController>
         TrackRunStarted();
         TrackSkillsMods();
         _battleWon = false;
+        SetCanPause(true);
         _fightStart = Time.ScaledTime;
         _moneyAtStart = inventarioData?.money ?? 0;
         _coresAtStart = inventarioData?.limitedCurrency ?? 0;

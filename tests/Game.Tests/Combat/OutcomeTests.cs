@@ -47,6 +47,46 @@ public sealed class OutcomeTests
         Assert.False(fight.Battle.WentToNextRoom);
     }
 
+    public static TheoryData<string, Action<FightFixture>> Endings => new()
+    {
+        { "won", _ => BattleController.RaiseBattleWon() },
+        { "given up", f => f.Battle.ExitHub() },
+        { "last life lost", f => { f.Life.currentHP = 1; f.Battle.KillRevoda(); } },
+        { "credits", f => f.Battle.ShowCredits() },
+        { "combat stopped", f => f.Battle.StopPlayerMovement() },
+    };
+
+    [Theory]
+    [MemberData(nameof(Endings))]
+    public void The_start_allows_pausing_and_every_ending_forbids_it(string ending, Action<FightFixture> end)
+    {
+        using var fight = new FightFixture(FightFixture.Small, 4, null, FightFixture.Wave(1, 1000f));
+        var pause = Tavrel.Vok.UI.PauseManager.Instance!;
+        Assert.False(fight.Battle.BattleStarted);
+        pause.canPause = false;
+        fight.StartFight();
+        Assert.True(pause.canPause);
+
+        end(fight);
+        Assert.False(pause.canPause, ending);
+    }
+
+    [Fact]
+    public void The_battery_panel_shows_after_a_win_but_not_after_the_final_mission()
+    {
+        using (var fight = new FightFixture(FightFixture.Small, 4, null, FightFixture.Wave(1, 1000f)))
+        {
+            fight.StartFight();
+            fight.Batteries.HideBatteryUI();
+            BattleController.RaiseBattleWon();
+            Assert.True(fight.Batteries._batteryUI!.SceneObject.ActiveSelf);
+        }
+        using var final = FinalFight(2, false);
+        final.Batteries.HideBatteryUI();
+        BattleController.RaiseBattleWon();
+        Assert.False(final.Batteries._batteryUI!.SceneObject.ActiveSelf);
+    }
+
     [Fact]
     public void Giving_up_with_shield_charges_left_still_loses_and_a_second_loss_changes_nothing()
     {
