@@ -57,7 +57,8 @@ void main()
     if (_killValue > 0.0)
     {
         // The threshold runs a little past 1 so that the last blotches and the edge are gone at the end.
-        float blot = noise(fragLocal * 7.0) * 0.7 + noise(fragLocal * 17.0) * 0.3;
+        // Stretched, so that the share burnt away follows the value instead of bunching in the middle.
+        float blot = smoothstep(0.22, 0.78, noise(fragLocal * 7.0) * 0.7 + noise(fragLocal * 17.0) * 0.3);
         float cut = _killValue / 3.5 * 1.12;
         if (blot < cut - 0.06)
         {

@@ -90,7 +90,7 @@ public sealed class DesktopHost : EngineHost
             }
             else if (_options.ShotFrames is { } frames && _options.ScreenshotPath is { } main && Array.BinarySearch(frames, (int)Math.Min(FrameCount, int.MaxValue)) >= 0)
             {
-                Renderer.CapturePath = DesktopOptions.ShotPath(main, FrameCount);
+                Renderer.ShotPath = DesktopOptions.ShotPath(main, FrameCount);
             }
             long frameStart = global::System.Diagnostics.Stopwatch.GetTimestamp();
             PollWindow();
@@ -107,6 +107,7 @@ public sealed class DesktopHost : EngineHost
             FrameCount++;
             Step();
         }
+        Renderer.WaitForShots();
         NotifyQuit();
     }
 

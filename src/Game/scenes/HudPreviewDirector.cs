@@ -91,10 +91,10 @@ public sealed class HudPreviewDirector : Component
     private void PlaceStandIn() => PlaceStandIn(standIn, standInAhead);
 
     /// <summary>Places an enemy on the farthest free node within <paramref name="ahead"/> nodes in Revoda's line of fire.</summary>
-    internal static Tavrel.Vok.Combat.Megin.MeginBase? PlaceStandIn(Tavrel.Vok.Combat.IA.MeginType type, int ahead)
+    internal static Tavrel.Vok.Combat.Megin.MeginBase? PlaceStandIn(Tavrel.Vok.Combat.IA.MeginType type, int ahead, Tavrel.Vok.Combat.StageSystem.Orientation.CardinalOrientation? towards = null)
     {
         var pawn = BattleController.Instance?.Pawn;
-        var line = Tavrel.Vok.Combat.StageSystem.GridController.GetNodesByDir(pawn?.GetMyNode(), pawn?.GetMyOrientation() ?? default, false, ahead, true);
+        var line = Tavrel.Vok.Combat.StageSystem.GridController.GetNodesByDir(pawn?.GetMyNode(), towards ?? pawn?.GetMyOrientation() ?? default, false, ahead, true);
         // The farthest free node in reach, so the line from Revoda to it is clear.
         for (int i = line.Count - 1; i >= 0; i--)
         {

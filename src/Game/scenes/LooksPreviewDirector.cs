@@ -12,24 +12,26 @@ using Tavrel.Vok.Combat.Player.Skill;
 namespace Tavrel.Vok.Scenes;
 
 /// <summary>
-/// The enemies' looks on cue: F8 places an enemy in Revoda's line of fire (where its cross strike reaches
-/// him, so its action indicator fills with the charge), F9 hits it for one point, F10 kills it. Each frame
-/// it logs where the enemy and its indicator are on screen with its flash, dissolve and indicator values,
-/// and where the dash's landing or no-landing marker shows, so a picture of any frame can be checked
-/// against what the fight set. The waves cannot hurt Revoda nor cost the shared life.
+/// The enemies' looks on cue: F8 places a still enemy in Revoda's line of fire, F9 hits it for one point,
+/// F10 kills it; F7 places a walker beside him, whose action indicator fills with its step timer and its strike's
+/// charge. Each frame it logs where each placed enemy and its life bar are on screen with its flash,
+/// dissolve and indicator values, and where the dash's landing or no-landing marker shows, so a picture of
+/// any frame can be checked against what the fight set. The waves cannot hurt Revoda nor cost the shared life.
 /// </summary>
 public sealed class LooksPreviewDirector : Component
 {
+    public const string WalkerKey = "<Keyboard>/f7";
     public const string PlaceKey = "<Keyboard>/f8";
     public const string HitKey = "<Keyboard>/f9";
     public const string KillKey = "<Keyboard>/f10";
 
     public MeginType standIn = MeginType.Tree_Megin;
+    public MeginType walker = MeginType.Normal_Megin;
     public int standInAhead = 3;
 
     private bool _playable;
     private MeginBase? _megin;
-    private Renderer? _body;
+    private MeginBase? _walker;
 
     /// <summary>The enemy placed last.</summary>
     public MeginBase? StandIn => _megin;
@@ -57,7 +59,12 @@ public sealed class LooksPreviewDirector : Component
         if (input.WasPressedThisFrame(PlaceKey))
         {
             _megin = HudPreviewDirector.PlaceStandIn(standIn, standInAhead);
-            _body = _megin?.GetSkinnedMeshRenderer() is { Length: > 0 } bodies ? bodies[0] : null;
+        }
+        if (input.WasPressedThisFrame(WalkerKey))
+        {
+            // Beside Revoda rather than ahead, where the still one stands.
+            _walker = HudPreviewDirector.PlaceStandIn(walker, standInAhead, Tavrel.Vok.Combat.StageSystem.Orientation.CardinalOrientation.East)
+                ?? HudPreviewDirector.PlaceStandIn(walker, standInAhead, Tavrel.Vok.Combat.StageSystem.Orientation.CardinalOrientation.West);
         }
         if (_megin.IsAlive() && _megin!.Alive)
         {
@@ -81,19 +88,26 @@ public sealed class LooksPreviewDirector : Component
             return;
         }
         var ci = CultureInfo.InvariantCulture;
-        if (_megin.IsAlive() && _body.IsAlive())
-        {
-            var at = cam.WorldToScreenPoint(_megin!.Transform.Position);
-            var bar = cam.WorldToScreenPoint(_megin.Transform.Position + new Vector3(0f, 1.5f, 0f));
-            var m = _body!.SharedMaterial;
-            Debug.Log(string.Format(ci, "[LooksPreview] frame {0}: enemy at {1:F0},{2:F0} bar at {3:F0},{4:F0} flash {5:F2} kill {6:F2} fill {7:F2}",
-                Time.FrameCount, at.X, at.Y, bar.X, bar.Y, m.GetFloat(MeginBase._hitEffectTag), m.GetFloat(MeginBase._killTag), _megin.IndicatorFill));
-        }
+        LogEnemy(cam, "enemy", _megin, ci);
+        LogEnemy(cam, "walker", _walker, ci);
         if (SkillController.Instance?.GetCurrentSkill() is Skill_Dash dash)
         {
             LogMarker(cam, "landing", dash._meshSkillsHelper, ci);
             LogMarker(cam, "no-landing", dash._nodeSkillsHelper, ci);
         }
+    }
+
+    private static void LogEnemy(Camera cam, string name, MeginBase? megin, CultureInfo ci)
+    {
+        if (!megin.IsAlive() || megin!.GetSkinnedMeshRenderer() is not { Length: > 0 } bodies || !bodies[0].IsAlive())
+        {
+            return;
+        }
+        var at = cam.WorldToScreenPoint(megin.Transform.Position);
+        var bar = cam.WorldToScreenPoint(megin.Transform.Position + new Vector3(0f, 1.5f, 0f));
+        var m = bodies[0].SharedMaterial;
+        Debug.Log(string.Format(ci, "[LooksPreview] frame {0}: {1} at {2:F0},{3:F0} bar at {4:F0},{5:F0} flash {6:F2} kill {7:F2} fill {8:F2}",
+            Time.FrameCount, name, at.X, at.Y, bar.X, bar.Y, m.GetFloat(MeginBase._hitEffectTag), m.GetFloat(MeginBase._killTag), megin.IndicatorFill));
     }
 
     private static void LogMarker(Camera cam, string name, SceneObject? marker, CultureInfo ci)
@@ -102,8 +116,8 @@ public sealed class LooksPreviewDirector : Component
         {
             return;
         }
-        // The marker stands a unit over its node; the floor is where the player looks for it.
-        var p = cam.WorldToScreenPoint(marker.Transform.Position - Vector3.UnitY);
+        // The marker stands a unit over its node, about the floor's top.
+        var p = cam.WorldToScreenPoint(marker.Transform.Position);
         Debug.Log(string.Format(ci, "[LooksPreview] frame {0}: {1} marker at {2:F0},{3:F0}", Time.FrameCount, name, p.X, p.Y));
     }
 }
