@@ -7,19 +7,26 @@ namespace Tavrel.Vok.Scenes;
 /// tests: <c>--scene StunPreview</c> stuns Revoda at each press of F8, as an enemy's hit would;
 /// <c>--scene BossBarPreview</c> shows the boss life bar bound to a stand-in boss life until the bosses'
 /// own fights bind it; <c>--scene AimPreview</c> puts an enemy in Revoda's line of fire at each press of
-/// F8, so that aiming (Space) shows the hit it would take.
+/// F8, so that aiming (Space) shows the hit it would take; <c>--scene LooksPreview</c> places an enemy there
+/// on F8, hits it on F9 and kills it on F10 (<see cref="LooksPreviewDirector"/>).
 /// </summary>
 public static class HudPreviewScenes
 {
     public const string Stun = "StunPreview";
     public const string BossBar = "BossBarPreview";
     public const string Aim = "AimPreview";
+    public const string Looks = "LooksPreview";
 
     public static void Register(SceneRegistry registry)
     {
         registry.Register(Stun, 97, scene => Build(scene, HudPreviewDirector.Cue.Stun));
         registry.Register(BossBar, 96, scene => Build(scene, HudPreviewDirector.Cue.BossBar));
         registry.Register(Aim, 95, scene => Build(scene, HudPreviewDirector.Cue.Aim));
+        registry.Register(Looks, 94, scene =>
+        {
+            CombatScene.Build(scene);
+            new Tavrel.Engine.SceneObject("Looks Preview").AddComponent<LooksPreviewDirector>();
+        });
     }
 
     private static void Build(Scene scene, HudPreviewDirector.Cue cue)
