@@ -334,7 +334,11 @@ public sealed partial class BattleController : SceneSingleton<BattleController>
             return;
         }
         _battleStarted = true;
-        if (!_bossBattle)
+        if (_bossBattle)
+        {
+            StartBoss();
+        }
+        else
         {
             WaveController.Instance?.Init();
         }

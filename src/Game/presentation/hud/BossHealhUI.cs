@@ -6,6 +6,7 @@ using Tavrel.Engine.Render;
 using Tavrel.Engine.Text;
 using Tavrel.Engine.UI;
 using Tavrel.Vok.Combat;
+using Tavrel.Vok.Combat.Boss;
 
 namespace Tavrel.Vok.Combat.UI;
 
@@ -56,6 +57,23 @@ public sealed class BossHealhUI : Component
     }
 
     protected override void OnEnable() => bossPanel?.Play("Boss_Life_Enter", 0, 0f);
+
+    public NessyLife? nessyLife;
+    public ClarkeLife? clarkeLife;
+
+    /// <summary>Binds Nessy's life and armour.</summary>
+    public void SetBossLife(NessyLife life)
+    {
+        nessyLife = life;
+        SetBossLife(life, life.GetArmor);
+    }
+
+    /// <summary>Binds Clarke's life, which has no armour row.</summary>
+    public void SetBossLife(ClarkeLife life)
+    {
+        clarkeLife = life;
+        SetBossLife(life, null);
+    }
 
     /// <summary>Binds a boss's life, with its armour count for a boss that has armour, and makes its bits.</summary>
     public void SetBossLife(Life life, Func<int>? armor = null)
