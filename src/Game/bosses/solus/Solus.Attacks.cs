@@ -24,6 +24,7 @@ public sealed partial class Solus
     public float tmpinterval;
 
     private readonly WaitSeconds _attackWait = new(0f);
+    private readonly List<Node?> _rushStarts = new();
     private readonly List<MeginBase> _filteredMegins = new();
 
     private static ParticleService? Fx => ParticleService.Instance.IsAlive() ? ParticleService.Instance : null;
@@ -111,8 +112,18 @@ public sealed partial class Solus
         var battery = SelectedBattery();
         if (battery is not null && _currentNode is not null)
         {
-            var lines = GridController.GetFourFullLineWalkableNodes(battery, true, RushRange);
-            if (GridController.GetClosestNode(_currentNode, lines) is { } start)
+            // Only a node Solus can stand on starts the line: the nearest one held by another battery or an
+            // enemy would leave Solus where it was, rushing along whatever way it then faces.
+            _rushStarts.Clear();
+            foreach (var node in GridController.GetFourFullLineWalkableNodes(battery, true, RushRange))
+            {
+                var occupant = node.GetNodeObject();
+                if (occupant is null || occupant == SceneObject)
+                {
+                    _rushStarts.Add(node);
+                }
+            }
+            if (GridController.GetClosestNode(_currentNode, _rushStarts) is { } start && start != _currentNode)
             {
                 ChangeNodes(start);
             }
@@ -275,12 +286,7 @@ public sealed partial class Solus
             _aiming = false;
             yield break;
         }
-        if (aimNode.GetNodeObject() is not null)
-        {
-            _attackingNodes.Add(aimNode);
-            GridController.AddAllDirectionsNodes(aimNode, _attackingNodes);
-        }
-        _attackingNodes.Add(aimNode);
+        SolusCommands.FillAimArea(aimNode, _attackingNodes);
         MarkAttackNodes(FloorColor.Targeting);
     }
 
@@ -358,7 +364,8 @@ public sealed partial class Solus
         _batteryNodes.AddRange(GridController.GetAdjacentBatteryNodes());
         if (_currentNode is { } at)
         {
-            int x = at.xCord, y = at.yCord;
+            // The ranges run along the grid's first index (the column) and its second (the row).
+            int x = at.Column, y = at.Row;
             var node = GridController.GetRandomNodeNotInList(_batteryNodes, (x + attackRange.x, x + attackRange.y), (y + attackRange.x, y + attackRange.y));
             if (node is not null)
             {
@@ -407,25 +414,8 @@ public sealed partial class Solus
         Effect(_selectedCommonAttack?.startingAttackPartcile, true);
         yield return _attackWait.For(_selectedCommonAttack?.GetCastingTime() ?? 0f);
         _currentSolusStatus = StatusSolus.None;
-        var megins = CurrentMegins;
-        if (megins.Count == 0)
-        {
-            tmpinterval = _meginWait;
-        }
-        else if (megins[0].IsAlive() && megins[0].GetComponent<PranaSingularity>() is { } first)
-        {
-            tmpinterval = first.timeBetweenReposition;
-        }
         _solusAnimation?.PlayCastUpIn();
-        for (int i = 0; i < megins.Count; i++)
-        {
-            var m = megins[i];
-            if (m.IsAlive() && m.myType == MeginType.PranaSingularity && m.GetComponent<PranaSingularity>() is { } singularity)
-            {
-                singularity.Reposition();
-                singularity.DeacivateOverwatchSingularity();
-            }
-        }
+        tmpinterval = SolusCommands.RepositionSingularities(CurrentMegins, _meginWait, tmpinterval);
         yield return _attackWait.For(tmpinterval);
         _solusAnimation?.PlayCastDownOut();
         NextDecision(StatusSolus.TeleportRandom);
@@ -436,26 +426,8 @@ public sealed partial class Solus
         Effect(_selectedCommonAttack?.startingAttackPartcile, true);
         yield return _attackWait.For(_selectedCommonAttack?.GetCastingTime() ?? 0f);
         _currentSolusStatus = StatusSolus.None;
-        var megins = CurrentMegins;
-        if (megins.Count == 0)
-        {
-            tmpinterval = _meginWait;
-        }
-        else if (megins[0].IsAlive() && megins[0].GetComponent<BombSingularity>() is { } first)
-        {
-            tmpinterval = first.interval;
-        }
         _solusAnimation?.PlayCastUpIn();
-        for (int i = 0; i < megins.Count; i++)
-        {
-            var m = megins[i];
-            if (!m.IsAlive() || m.myType != MeginType.PranaSingularity)
-            {
-                continue;
-            }
-            m.GetComponent<BombSingularity>()?.MakeCrossHit();
-            m.GetComponent<PranaSingularity>()?.DeacivateOverwatchSingularity();
-        }
+        tmpinterval = SolusCommands.BombSingularities(CurrentMegins, _meginWait, tmpinterval);
         yield return _attackWait.For(tmpinterval);
         NextDecision(StatusSolus.TeleportRandom);
     }
@@ -478,35 +450,14 @@ public sealed partial class Solus
     }
 
     /// <summary>The current enemies but the singularities; a list reused by the next call.</summary>
-    public List<MeginBase> GetFilteredMegins()
-    {
-        _filteredMegins.Clear();
-        foreach (var m in _battle?.GetCurrentMegins() ?? _filteredMegins)
-        {
-            if (m.IsAlive() && m.myType != MeginType.PranaSingularity)
-            {
-                _filteredMegins.Add(m);
-            }
-        }
-        return _filteredMegins;
-    }
+    public List<MeginBase> GetFilteredMegins() => SolusCommands.WithoutSingularities(CurrentMegins, _filteredMegins);
 
-    /// <summary>Raises the life of the enemies on Solus's node and around it by <see cref="HelpingHeal"/>, up to their maximum.</summary>
+    /// <summary>Raises the life of the enemies around Solus by <see cref="HelpingHeal"/>, up to their maximum.</summary>
     public void HealAdjacentMegins()
     {
         if (_currentNode is not null)
         {
-            _around.Clear();
-            GridController.AddAllDirectionsNodes(_currentNode, _around);
-            foreach (var node in _around)
-            {
-                if (node?.GetNodeObject() is { } occupant && occupant.GetComponent<MeginBase>() is { Alive: true }
-                    && occupant.GetComponent<Life>() is { } life && life.hp < life.maxHp)
-                {
-                    life.ModifyHP(Math.Min(life.maxHp, life.hp + HelpingHeal));
-                    life.RaiseModifyHealth();
-                }
-            }
+            SolusCommands.HealAround(_currentNode, HelpingHeal, _around);
         }
         NextDecision(StatusSolus.TeleportRandom);
     }

@@ -15,9 +15,6 @@ public sealed partial class Solus
     /// <summary>Life at or below which the boss bar shows the damaged portrait.</summary>
     public const int DamagedPortraitHp = 4;
 
-    // The look each status shows now, by status number, so a restarted status never leaves its first look behind.
-    private readonly SceneObject?[] _statusLooks = new SceneObject?[(int)StatusEffectType.Fear + 1];
-
     public void TakeDamageDir(int damageTaken, CardinalOrientation orientation, SkillBase? usedSkill)
     {
         if (isTargetable)
@@ -59,8 +56,7 @@ public sealed partial class Solus
     }
 
     /// <summary>A hit by a skill whose special mod is Bane: Solus takes it without retaliating.</summary>
-    public static bool Silenced(SkillBase? usedSkill) =>
-        usedSkill?._specialMod is { } mod && mod.specialModEffect == SpecialModEffect.Bane;
+    public static bool Silenced(SkillBase? usedSkill) => BossHits.Silenced(usedSkill);
 
     public void CheckHealth(SkillBase? usedSkill)
     {
@@ -109,56 +105,12 @@ public sealed partial class Solus
 
     // ---- statuses ----
 
-    public override void ApplyEffect(StatusEffect statusEffect)
-    {
-        float t = statusEffect.effectTime;
-        switch (statusEffect.statusType)
-        {
-            case StatusEffectType.Stun:
-                if (_currentStunTime <= 0f)
-                {
-                    StopRoutine(_stunCoroutine);
-                    _stunCoroutine = StartRoutine(StunCoroutine(t));
-                }
-                else
-                {
-                    _currentStunTime += t;
-                }
-                break;
-            case StatusEffectType.Slow:
-                if (_currentSlowTime <= 0f)
-                {
-                    StopRoutine(_slowCoroutine);
-                    _slowCoroutine = StartRoutine(SlowCoroutine(t));
-                }
-                else
-                {
-                    _currentSlowTime += t;
-                }
-                break;
-            case StatusEffectType.Enrage:
-                if (_currentEnrageTime <= 0f)
-                {
-                    StopRoutine(_enrageCoroutine);
-                    _enrageCoroutine = StartRoutine(EnrageCoroutine(t));
-                }
-                else
-                {
-                    _currentEnrageTime += t;
-                }
-                break;
-            case StatusEffectType.Vulnerable:
-                if (_currentVulTime <= 0f)
-                {
-                    _vulnerableCoroutine = StartRoutine(VulCoroutine(t));
-                }
-                else
-                {
-                    _currentVulTime += t;
-                }
-                break;
-        }
-    }
+    private BossStatuses? _statuses;
+
+    // Solus's statuses follow the rules every boss shares, their looks at its feet.
+    private BossStatuses Statuses => _statuses ??= new BossStatuses(this, 0f, speed => _solusAnimation?.SetSpeed(speed));
+
+    public override void ApplyEffect(StatusEffect statusEffect) => Statuses.Apply(statusEffect);
 
     public override IEnumerator StunCoroutine(float _stunTime)
     {
@@ -171,7 +123,7 @@ public sealed partial class Solus
         RaiseStun();
         _aiming = false;
         ResetAllProcess();
-        var look = ShowStatusVFX(StatusEffectType.Stun);
+        var look = Statuses.ShowLook(StatusEffectType.Stun, 0f);
         _currentEffects.Add(StatusEffectType.Stun);
         _solusAnimation?.SetSpeed(0f);
         while (_currentStunTime > 0f)
@@ -186,94 +138,17 @@ public sealed partial class Solus
         }
         CheckAction(StatusSolus.Retalation);
         _stunned = false;
-        HideStatusVFX(look);
+        Statuses.HideLook(look);
         _currentEffects.Remove(StatusEffectType.Stun);
         RaiseExitStun();
     }
 
-    public override IEnumerator SlowCoroutine(float _slowTime)
-    {
-        _currentSlowTime = _slowTime;
-        _currentEffects.Add(StatusEffectType.Slow);
-        _slowModifier = 0.5f;
-        _solusAnimation?.SetSpeed(_fastModifier * 0.5f);
-        var look = ShowStatusVFX(StatusEffectType.Slow);
-        yield return WaitEndOfFrame.Instance;
-        while (_currentSlowTime > 0f)
-        {
-            _currentSlowTime -= Time.DeltaTime;
-            yield return WaitEndOfFrame.Instance;
-        }
-        HideStatusVFX(look);
-        _slowModifier = 1f;
-        _solusAnimation?.SetSpeed(_fastModifier);
-        _currentEffects.Remove(StatusEffectType.Slow);
-    }
+    public override IEnumerator SlowCoroutine(float _slowTime) => Statuses.Slow(_slowTime);
 
-    public override IEnumerator EnrageCoroutine(float _erageTime)
-    {
-        _currentEnrageTime = _erageTime;
-        _currentEffects.Add(StatusEffectType.Enrage);
-        _fastModifier = 2f;
-        _solusAnimation?.SetSpeed(_fastModifier * _slowModifier);
-        var look = ShowStatusVFX(StatusEffectType.Enrage);
-        yield return WaitEndOfFrame.Instance;
-        while (_currentEnrageTime > 0f)
-        {
-            _currentEnrageTime -= Time.DeltaTime;
-            yield return WaitEndOfFrame.Instance;
-        }
-        HideStatusVFX(look);
-        _fastModifier = 1f;
-        _solusAnimation?.SetSpeed(_slowModifier);
-        _currentEffects.Remove(StatusEffectType.Enrage);
-    }
+    public override IEnumerator EnrageCoroutine(float _erageTime) => Statuses.Enrage(_erageTime);
 
-    // The vulnerable time runs down by one frame's time every frame, like the other statuses, so the
-    // status lasts the time it was given.
-    public override IEnumerator VulCoroutine(float _vulnerableTime)
-    {
-        _currentVulTime = _vulnerableTime;
-        _currentEffects.Add(StatusEffectType.Vulnerable);
-        var look = ShowStatusVFX(StatusEffectType.Vulnerable);
-        yield return WaitEndOfFrame.Instance;
-        while (_currentVulTime > 0f)
-        {
-            _currentVulTime -= Time.DeltaTime;
-            yield return WaitEndOfFrame.Instance;
-        }
-        HideStatusVFX(look);
-        _currentEffects.Remove(StatusEffectType.Vulnerable);
-    }
-
-    private SceneObject? ShowStatusVFX(StatusEffectType status)
-    {
-        int slot = (int)status;
-        HideStatusVFX(_statusLooks[slot]);
-        var at = Transform.Position;
-        var effect = Fx?.SetupStatusVFX(status, new System.Numerics.Vector3(at.X, 0f, at.Z), Transform.Rotation, Transform);
-        if (effect is not null)
-        {
-            pendingParticles.Add(effect);
-        }
-        _statusLooks[slot] = effect;
-        return effect;
-    }
-
-    private void HideStatusVFX(SceneObject? effect)
-    {
-        if (effect is null)
-        {
-            return;
-        }
-        int slot = Array.IndexOf(_statusLooks, effect);
-        if (slot >= 0)
-        {
-            _statusLooks[slot] = null;
-        }
-        pendingParticles.Remove(effect);
-        Fx?.DeactivateParticle(effect);
-    }
+    // The vulnerable time runs down every frame like the other statuses, so it lasts the time it was given.
+    public override IEnumerator VulCoroutine(float _vulnerableTime) => Statuses.Vulnerable(_vulnerableTime);
 
     private void ReturnPendingParticles()
     {
@@ -285,6 +160,5 @@ public sealed partial class Solus
             }
         }
         pendingParticles.Clear();
-        Array.Clear(_statusLooks);
     }
 }

@@ -204,14 +204,7 @@ public sealed partial class Solus
 
     public void RotateTo(CardinalOrientation orientation)
     {
-        float? yaw = orientation switch
-        {
-            CardinalOrientation.North => 0f,
-            CardinalOrientation.East => 90f,
-            CardinalOrientation.South => 180f,
-            CardinalOrientation.West => 270f,
-            _ => null,
-        };
+        var yaw = SolusCommands.Yaw(orientation);
         if (yaw is { } y)
         {
             Transform.Rotation = MathUtil.Euler(0f, y, 0f);

@@ -24,7 +24,7 @@ namespace Tavrel.Vok.Combat.Boss;
 /// and between hops charges and runs one move drawn from its move lists. A status value says what the
 /// action loop runs next; the hop, the moves and the hits are in the other parts of this class.
 /// </summary>
-public sealed partial class Solus : Targetable, IAction
+public sealed partial class Solus : Targetable, IAction, IBossAnalytics
 {
     public const string NoAttackMessage = "No valid attack found. Selecting TeleportRandom action.";
 
@@ -80,7 +80,7 @@ public sealed partial class Solus : Targetable, IAction
 
     private SolusLife? _life;
     public List<BatteryController> allBatteries = new();
-    private readonly List<string> _executedAttacks = new();
+    private readonly ExecutedAttacks _executedAttacks = new();
 
     private Routine? _indicatorCorutine;
     private Routine? _attackCoroutine;
@@ -105,7 +105,7 @@ public sealed partial class Solus : Targetable, IAction
 
     public Node? CurrentNode => _currentNode;
 
-    public IReadOnlyList<string> ExecutedAttacks => _executedAttacks;
+    public IReadOnlyList<string> ExecutedAttacks => _executedAttacks.Names;
 
     protected override void Awake()
     {
@@ -183,7 +183,7 @@ public sealed partial class Solus : Targetable, IAction
         _currentNode = GetNode();
         if (_currentNode is null)
         {
-            Debug.LogError("[Solus] No start tile to stand on; Solus waits off the grid.");
+            Debug.LogWarning("[Solus] No start tile to stand on; Solus waits off the grid.");
             return;
         }
         var at = GridController.GetNodePositionForce(_currentNode.NodeName);
@@ -316,19 +316,7 @@ public sealed partial class Solus : Targetable, IAction
         {
             return list;
         }
-        _filtered.Clear();
-        foreach (var move in list)
-        {
-            if (move is null)
-            {
-                continue;
-            }
-            var faction = move.GetUnlockFaction();
-            if (faction == FactionType.None || (move.GetTypeAttack() != _lastAttack && faction == currentFaction))
-            {
-                _filtered.Add(move);
-            }
-        }
+        SolusCommands.FilterByFaction(list, _lastAttack, currentFaction, _filtered);
         return _filtered;
     }
 
@@ -491,15 +479,9 @@ public sealed partial class Solus : Targetable, IAction
 
     // ---- analytics ----
 
-    public void RegisterExecutedAttack(string? attackId)
-    {
-        if (!string.IsNullOrEmpty(attackId))
-        {
-            _executedAttacks.Add(attackId);
-        }
-    }
+    public void RegisterExecutedAttack(string? attackId) => _executedAttacks.Register(attackId);
 
-    public string GetExecutedAttacksAnalytics() => string.Join("|", _executedAttacks);
+    public string GetExecutedAttacksAnalytics() => _executedAttacks.Joined();
 
     // ---- accessors ----
 
