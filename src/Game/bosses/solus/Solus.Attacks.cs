@@ -53,6 +53,7 @@ public sealed partial class Solus
             _attacking = false;
             ClearAttackNodes();
             StopRoutine(_attackCoroutine);
+            _rushing = false;
             StopRoutine(_subAttackTaskCoroutine);
             _aiming = false;
             solusMesh?.SetActive(true);
@@ -108,6 +109,7 @@ public sealed partial class Solus
 
     public IEnumerator CastRushAttack()
     {
+        _rushing = true;
         yield return WaitEndOfFrame.Instance;
         var battery = SelectedBattery();
         if (battery is not null && _currentNode is not null)
@@ -161,6 +163,7 @@ public sealed partial class Solus
         _attackingNodes.Clear();
         _attackingNode = null;
         _selectedCommonAttack = null;
+        _rushing = false;
         NextDecision(StatusSolus.TeleportRandom);
     }
 

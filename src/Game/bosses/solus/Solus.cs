@@ -77,6 +77,7 @@ public sealed partial class Solus : Targetable, IAction, IBossAnalytics
     public bool _aiming;
     public float _stepTimerCount;
     public bool _stunned;
+    private bool _rushing;
 
     private SolusLife? _life;
     public List<BatteryController> allBatteries = new();
@@ -425,6 +426,7 @@ public sealed partial class Solus : Targetable, IAction, IBossAnalytics
         _attackingNodes.Clear();
         _nextNode = null;
         StopRoutine(_attackCoroutine);
+        _rushing = false;
         StopRoutine(_subAttackTaskCoroutine);
         StopRoutine(_updateSolusState);
         solusMesh?.SetActive(true);
@@ -452,7 +454,10 @@ public sealed partial class Solus : Targetable, IAction, IBossAnalytics
             }
         }
         UpdateDangerAreaSolus();
-        if (_selectedCommonAttack is not { _typeAttack: SolusAttacks.Rush })
+        // The hops a running rush makes (onto its line, beside its target) lead to no decision of their own;
+        // every other hop does, also one made while a rush is only selected (an unsynched rush picked when
+        // Solus's own hit on Revoda sends it hopping), or the cycle would stop there.
+        if (!_rushing)
         {
             NextDecision(StatusSolus.TakeDecision);
         }
