@@ -67,8 +67,9 @@ public sealed class SolusDecisionTests
     {
         using var f = new SolusFixture(SolusFixture.Arena, seed);
         f.Start();
+        var solus = f.Solus!;
         f.Host.StepSeconds(seconds);
-        return f.Solus!.GetExecutedAttacksAnalytics();
+        return solus.GetExecutedAttacksAnalytics();
     }
 
     [Fact]

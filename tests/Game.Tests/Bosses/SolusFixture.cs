@@ -18,7 +18,7 @@ public sealed class SolusFixture : IDisposable
 {
     public static readonly string[] Arena =
     [
-        "e........e",
+        "e.e.e..e.e",
         "....L.....",
         "..........",
         "..........",
