@@ -34,6 +34,7 @@ public static class GameRoot
         Tavrel.Vok.Combat.Megin.MeginCatalogue.RegisterTemplates(host.Templates);
         host.Scenes.Registry.Register(DemoScene.Name, DemoBuildIndex, DemoScene.Build);
         CombatTemplates.Register(host.Templates);
+        Tavrel.Vok.Combat.Boss.SolusTemplates.Register(host.Templates);
         BossBarHud.RegisterTemplates(host.Templates);
         Tavrel.Vok.Combat.Boss.BossTemplates.Register(host.Templates);
         Tavrel.Vok.Combat.Effect.EffectTemplates.Register(host.Templates);

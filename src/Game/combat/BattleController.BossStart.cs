@@ -49,6 +49,9 @@ public sealed partial class BattleController
             endMission = true;
             clarke.gridLocations = tiles;
         }
-        // Solus takes its tiles in its gridLocations here.
+        else if (boss.GetComponent<Solus>() is { } solus)
+        {
+            solus.gridLocations = tiles;
+        }
     }
 }

@@ -570,12 +570,47 @@ public sealed partial class BattleController : SceneSingleton<BattleController>
         {
             return;
         }
-        var candidates = _currentMegins.FindAll(m => m.IsAlive() && m.Alive);
+        var candidates = ExplodingCandidates(balance.GetExplodingEnemyExceptions(), excludeSingularities: false);
         if (candidates.Count == 0)
         {
             return;
         }
-        int count = (int)balance.GetNDAValues(NDATarget.Enemies, ActionNDA.explodingBuff);
+        BuffExploding(candidates, (int)balance.GetNDAValues(NDATarget.Enemies, ActionNDA.explodingBuff));
+    }
+
+    /// <summary>Solus's help to the herd: the exploding behaviour on living enemies but its exception kinds and the singularities.</summary>
+    public void GetExplodingBuff()
+    {
+        var balance = GameFlowManager.Instance?.DataBalance;
+        var candidates = ExplodingCandidates(balance?.GetSolusExplodingExcs(), excludeSingularities: true);
+        if (candidates.Count == 0)
+        {
+            Debug.LogWarning("No valid Megins found for exploding buff. Aborting operation.");
+            return;
+        }
+        BuffExploding(candidates, (int)(balance?.GetExplodingValues() ?? 0f));
+    }
+
+    private List<MeginBase> ExplodingCandidates(List<MeginType>? exceptions, bool excludeSingularities)
+    {
+        var candidates = new List<MeginBase>();
+        foreach (var m in _currentMegins)
+        {
+            if (!m.IsAlive() || !m.Alive || (exceptions is not null && exceptions.Contains(m.myType)))
+            {
+                continue;
+            }
+            if (excludeSingularities && m.myType == MeginType.PranaSingularity)
+            {
+                continue;
+            }
+            candidates.Add(m);
+        }
+        return candidates;
+    }
+
+    private void BuffExploding(List<MeginBase> candidates, int count)
+    {
         _explodeMeginList = GetRandomEnemiesToBuff(candidates, Math.Min(count, candidates.Count));
         foreach (var m in _explodeMeginList)
         {
