@@ -264,17 +264,20 @@ public sealed class RoomUIManager : Component
     // The hub view with the menu shut and no room open takes a confirm to bring the menu up.
     private bool CanOpenClosedMenu => !_menuOpen && !_onPause && !_onDialogue && !_menuLocked && !_roomOpening && _currentUI is not { _hasFocus: true };
 
-    /// <summary>Back from a room: its screen goes away and the menu comes up.</summary>
+    /// <summary>
+    /// Back from a room that shows no screen (one the hub's events moved the camera to): the menu comes up.
+    /// A room's screen leaves by its own back, which knows its panels; answering the same press here too
+    /// would close the screen under an open panel.
+    /// </summary>
     public void ForceOpen()
     {
-        if (_menuOpen || _onDialogue || _menuLocked || _onPause)
+        if (_menuOpen || _onDialogue || _menuLocked || _onPause || _roomOpening)
         {
             return;
         }
-        if (_currentUI is not null)
+        if (_currentUI is not null && _currentUI.SceneObject.ActiveInHierarchy)
         {
-            _currentUI._hasFocus = false;
-            _currentUI.SceneObject.SetActive(false);
+            return;
         }
         OpenMenu();
     }

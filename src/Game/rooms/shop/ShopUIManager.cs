@@ -13,5 +13,28 @@ public sealed class ShopUIManager : UICommon
         {
             roomUIManager._currentUI = this;
         }
+        if (Tavrel.Vok.Input.InputManager.Instance is { } input)
+        {
+            input.OnCancelUIAction += Leave;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (Tavrel.Vok.Input.InputManager.Instance is { } input)
+        {
+            input.OnCancelUIAction -= Leave;
+        }
+    }
+
+    private void Leave()
+    {
+        if (!_hasFocus || _onPause || roomUIManager is null || !roomUIManager.CanOpenMenu())
+        {
+            return;
+        }
+        _hasFocus = false;
+        roomUIManager.OpenMenu();
+        SceneObject.SetActive(false);
     }
 }
