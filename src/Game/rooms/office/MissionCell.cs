@@ -69,6 +69,6 @@ public sealed class MissionCell : Component
 
     public bool IsShownSelected => iconMission is not null && iconMission.Color == SelectedColor;
 
-    public static readonly Color SelectedColor = new(0.93f, 0.74f, 0.36f);
-    public static readonly Color IdleColor = new(0.2f, 0.24f, 0.32f);
+    public static readonly Color SelectedColor = HubColors.Selected;
+    public static readonly Color IdleColor = HubColors.Idle;
 }

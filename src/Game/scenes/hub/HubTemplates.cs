@@ -18,6 +18,7 @@ public static class HubTemplates
     {
         templates.Register(FactionCell, BuildFactionCell);
         templates.Register(NdaTab, BuildNdaTab);
+        HubShopView.RegisterTemplate(templates);
 
     }
 
