@@ -19,6 +19,7 @@ public static class HubTemplates
         templates.Register(FactionCell, BuildFactionCell);
         templates.Register(NdaTab, BuildNdaTab);
         HubShopView.RegisterTemplate(templates);
+        HubFactionsView.RegisterTemplates(templates);
 
     }
 
