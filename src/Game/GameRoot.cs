@@ -35,6 +35,7 @@ public static class GameRoot
         host.Scenes.Registry.Register(DemoScene.Name, DemoBuildIndex, DemoScene.Build);
         CombatTemplates.Register(host.Templates);
         Tavrel.Vok.Combat.Boss.SolusTemplates.Register(host.Templates);
+        Tavrel.Vok.Scenes.Hub.HubScene.RegisterTemplates(host.Templates);
         BossBarHud.RegisterTemplates(host.Templates);
         Tavrel.Vok.Combat.Boss.BossTemplates.Register(host.Templates);
         Tavrel.Vok.Combat.Effect.EffectTemplates.Register(host.Templates);

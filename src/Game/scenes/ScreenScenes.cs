@@ -41,6 +41,7 @@ public static class ScreenScenes
                 LoadingScene.Name => LoadingScene.Build,
                 _ when name == scenes.Return.Path => ReturnScene.Build,
                 _ when name == scenes.CombatScene.Path => CombatScene.Build,
+                _ when name == scenes.Hub.Path => Hub.HubScene.Build,
                 _ when name == scenes.IntroMetro.Path => s => RunIntroScene.Build(s, MissionSystem.Deco.Metro),
                 _ when name == scenes.IntroFeria.Path => s => RunIntroScene.Build(s, MissionSystem.Deco.Feria),
                 _ => s => Placeholder(s, name),
