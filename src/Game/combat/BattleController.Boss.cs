@@ -147,7 +147,9 @@ public sealed partial class BattleController
             return;
         }
         _bossDefeatedEventSent = true;
-        AnalyticsHelper.BossDefeated(_currentBossTrigger.ToString(), 0f, "");
+        var overview = Tavrel.Vok.Hub.UI.Overview.OverviewRunManagerUI.Instance;
+        float duration = overview is null ? 0f : overview.GetElapsedTimeSeconds() - _bossFightStartedAt;
+        AnalyticsHelper.BossDefeated(_currentBossTrigger.ToString(), duration, "");
     }
 
     private void CountBossLoss()

@@ -28,6 +28,7 @@ public sealed partial class BattleController
         batteryManager?.ShowBatteryUI();
         _battleWon = true;
         SetPlayerInput(false);
+        Tavrel.Vok.Hub.UI.Overview.OverviewRunManagerUI.Instance?.ContinueTimer();
         actionController?.StopActions();
         StopTimer();
         TrackBossDefeated();
