@@ -33,6 +33,7 @@ public sealed partial class BattleController
         _battleWon = true;
         SetCanPause(false);
         SetPlayerInput(false);
+        Tavrel.Vok.Hub.UI.Overview.OverviewRunManagerUI.Instance?.ContinueTimer();
         actionController?.StopActions();
         StopTimer();
         TrackBossDefeated();

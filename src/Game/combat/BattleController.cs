@@ -58,7 +58,7 @@ public sealed partial class BattleController : SceneSingleton<BattleController>
     public CombatFlowController? combatFlowController;
     public BatteryManager? batteryManager;
     public ActionController? actionController;
-    public MissionInGame? rewardsUI;
+    public Tavrel.Vok.Combat.UI.Mission.MissionInGame? rewardsUI;
     public ResultsUI? resultsUI;
     public MainLife? mainLife;
     public IntroCombatEvents? introCombatEvents;
@@ -349,6 +349,14 @@ public sealed partial class BattleController : SceneSingleton<BattleController>
         SkillController.Instance?.StartCombat();
         TrackRunStarted();
         TrackSkillsMods();
+        if (Tavrel.Vok.Hub.UI.Overview.OverviewRunManagerUI.Instance is { } overview)
+        {
+            overview.BeginTimer();
+            if (_bossBattle)
+            {
+                _bossFightStartedAt = overview.GetElapsedTimeSeconds();
+            }
+        }
         _battleWon = false;
         SetCanPause(true);
         _fightStart = Time.ScaledTime;
@@ -457,6 +465,9 @@ public sealed partial class BattleController : SceneSingleton<BattleController>
     public int MeginsDestroyed { get; private set; }
 
     private float _fightStart;
+
+    /// <summary>The run timer's reading when a boss fight started; the win reports the difference.</summary>
+    private float _bossFightStartedAt;
     private int _moneyAtStart;
     private int _coresAtStart;
 
