@@ -264,7 +264,8 @@ public sealed partial class BattleController : SceneSingleton<BattleController>
         var skills = new List<SkillBase>();
         foreach (var data in inventarioData.equippedSkills)
         {
-            if (data is null)
+            // An empty slot has no template: nothing to create and nothing to warn about.
+            if (data is null || string.IsNullOrEmpty(data.skillPrefab))
             {
                 continue;
             }
