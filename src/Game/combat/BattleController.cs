@@ -566,12 +566,43 @@ public sealed partial class BattleController : SceneSingleton<BattleController>
         {
             return;
         }
-        var candidates = _currentMegins.FindAll(m => m.IsAlive() && m.Alive);
+        var candidates = ExplodingCandidates(balance.GetExplodingEnemyExceptions());
         if (candidates.Count == 0)
         {
             return;
         }
-        int count = (int)balance.GetNDAValues(NDATarget.Enemies, ActionNDA.explodingBuff);
+        GiveExplodingBuff(candidates, (int)balance.GetNDAValues(NDATarget.Enemies, ActionNDA.explodingBuff));
+    }
+
+    /// <summary>The living enemies whose kind is not among <paramref name="exceptions"/>; the list is only read.</summary>
+    private List<MeginBase> ExplodingCandidates(IReadOnlyList<MeginType>? exceptions, MeginType? alsoExcluded = null)
+    {
+        var candidates = new List<MeginBase>();
+        foreach (var m in _currentMegins)
+        {
+            if (m.IsAlive() && m.Alive && m.myType != alsoExcluded && (exceptions is null || !Contains(exceptions, m.myType)))
+            {
+                candidates.Add(m);
+            }
+        }
+        return candidates;
+
+        static bool Contains(IReadOnlyList<MeginType> kinds, MeginType kind)
+        {
+            for (int i = 0; i < kinds.Count; i++)
+            {
+                if (kinds[i] == kind)
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
+    }
+
+    /// <summary>Makes up to <paramref name="count"/> random candidates explode; a count below 1 buffs nobody.</summary>
+    private void GiveExplodingBuff(List<MeginBase> candidates, int count)
+    {
         _explodeMeginList = GetRandomEnemiesToBuff(candidates, Math.Min(count, candidates.Count));
         foreach (var m in _explodeMeginList)
         {
