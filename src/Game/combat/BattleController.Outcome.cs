@@ -316,6 +316,8 @@ public sealed partial class BattleController
 
     // ---- analytics ----
 
+    private static string ActiveNdas => GameFlowManager.Instance?.DataBalance?._ndaManager?.GetActivesNDAs() ?? "";
+
     private string Difficulty => (GameFlowManager.Instance?.DataBalance?._globalDifficulty ?? 0f).ToString();
 
     public void TrackRunStarted()
@@ -325,14 +327,14 @@ public sealed partial class BattleController
             _runAbandoned = false;
             AnalyticsHelper.SnapshotRunBossCounters(inventarioData);
         }
-        AnalyticsHelper.RunStarted(Difficulty, _mission?.stage?.GetCurrentStageName ?? "", inventarioData?.GetEquipedSkills() ?? "", "");
+        AnalyticsHelper.RunStarted(Difficulty, _mission?.stage?.GetCurrentStageName ?? "", inventarioData?.GetEquipedSkills() ?? "", ActiveNdas);
     }
 
     public void TrackSkillsMods() => AnalyticsHelper.SkillsMods(inventarioData);
 
     public void TrackRunFinished(AnalyticsRunResult result, bool wasInterrupted)
     {
-        AnalyticsHelper.RunInventorySummary(inventarioData, "");
+        AnalyticsHelper.RunInventorySummary(inventarioData, ActiveNdas);
         var flow = GameFlowManager.Instance;
         int wave = _bossBattle ? -1 : WaveController.Instance?._waveNumber ?? 0;
         AnalyticsHelper.RunFinished(result, Difficulty, (int)(flow?.GetCurrentLayer() ?? 0), missionManager?.missionsCompleted ?? 0,

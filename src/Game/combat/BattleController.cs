@@ -582,46 +582,55 @@ public sealed partial class BattleController : SceneSingleton<BattleController>
         {
             return;
         }
-        var candidates = ExplodingCandidates(balance.GetExplodingEnemyExceptions(), excludeSingularities: false);
+        var candidates = ExplodingCandidates(balance.GetExplodingEnemyExceptions());
         if (candidates.Count == 0)
         {
             return;
         }
-        BuffExploding(candidates, (int)balance.GetNDAValues(NDATarget.Enemies, ActionNDA.explodingBuff));
+        GiveExplodingBuff(candidates, (int)balance.GetNDAValues(NDATarget.Enemies, ActionNDA.explodingBuff));
     }
 
     /// <summary>Solus's help to the herd: the exploding behaviour on living enemies but its exception kinds and the singularities.</summary>
     public void GetExplodingBuff()
     {
         var balance = GameFlowManager.Instance?.DataBalance;
-        var candidates = ExplodingCandidates(balance?.GetSolusExplodingExcs(), excludeSingularities: true);
+        var candidates = ExplodingCandidates(balance?.GetSolusExplodingExcs(), MeginType.PranaSingularity);
         if (candidates.Count == 0)
         {
             Debug.LogWarning("No valid Megins found for exploding buff. Aborting operation.");
             return;
         }
-        BuffExploding(candidates, (int)(balance?.GetExplodingValues() ?? 0f));
+        GiveExplodingBuff(candidates, (int)(balance?.GetExplodingValues() ?? 0f));
     }
 
-    private List<MeginBase> ExplodingCandidates(List<MeginType>? exceptions, bool excludeSingularities)
+    /// <summary>The living enemies whose kind is not among <paramref name="exceptions"/>; the list is only read.</summary>
+    private List<MeginBase> ExplodingCandidates(IReadOnlyList<MeginType>? exceptions, MeginType? alsoExcluded = null)
     {
         var candidates = new List<MeginBase>();
         foreach (var m in _currentMegins)
         {
-            if (!m.IsAlive() || !m.Alive || (exceptions is not null && exceptions.Contains(m.myType)))
+            if (m.IsAlive() && m.Alive && m.myType != alsoExcluded && (exceptions is null || !Contains(exceptions, m.myType)))
             {
-                continue;
+                candidates.Add(m);
             }
-            if (excludeSingularities && m.myType == MeginType.PranaSingularity)
-            {
-                continue;
-            }
-            candidates.Add(m);
         }
         return candidates;
+
+        static bool Contains(IReadOnlyList<MeginType> kinds, MeginType kind)
+        {
+            for (int i = 0; i < kinds.Count; i++)
+            {
+                if (kinds[i] == kind)
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
     }
 
-    private void BuffExploding(List<MeginBase> candidates, int count)
+    /// <summary>Makes up to <paramref name="count"/> random candidates explode; a count below 1 buffs nobody.</summary>
+    private void GiveExplodingBuff(List<MeginBase> candidates, int count)
     {
         _explodeMeginList = GetRandomEnemiesToBuff(candidates, Math.Min(count, candidates.Count));
         foreach (var m in _explodeMeginList)

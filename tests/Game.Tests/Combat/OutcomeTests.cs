@@ -72,6 +72,50 @@ public sealed class OutcomeTests
     }
 
     [Fact]
+    public void The_run_reports_name_the_active_modifiers()
+    {
+        var service = new Tavrel.Tests.Game.Foundation.Analytics.FakeAnalyticsService(null);
+        using var fight = new FightFixture(FightFixture.Small, 4, f =>
+        {
+            Tavrel.Engine.Services.PlayerPrefs.SetInt(Tavrel.Vok.Analitycs.AnalyticManager.AnalyticsConsentAskedKey, 1);
+            Tavrel.Engine.Services.PlayerPrefs.SetInt(Tavrel.Vok.Analitycs.AnalyticManager.AnalyticsConsentGrantedKey, 1);
+            Tavrel.Engine.Services.PlatformServices.Use(service);
+            var ndas = f.Db.FindAll<Tavrel.Vok.Balance.NDAManager>().First();
+            ndas.ToggleNDA(ndas._ListNDA[0], true);
+        }, FightFixture.Wave(1, 1000f));
+        fight.StartFight();
+        fight.Battle.ExitHub();
+
+        var expected = fight.Db.FindAll<Tavrel.Vok.Balance.NDAManager>().First().GetActivesNDAs();
+        Assert.StartsWith("|NDA", expected);
+        Assert.Equal(expected, Tavrel.Tests.Game.Foundation.Analytics.AnalyticsFixture.Value(service.Single("run_started"), "active_ndas"));
+        Assert.Equal(expected, Tavrel.Tests.Game.Foundation.Analytics.AnalyticsFixture.Value(service.Single("run_inventory_summary"), "active_ndas"));
+    }
+
+    [Fact]
+    public void The_exploding_modifier_leaves_out_its_exception_kinds()
+    {
+        var wave = FightFixture.Wave(2, 0.1f);
+        wave.enemies.AddRange(FightFixture.Wave(2, 0.1f, kind: "Tank_Megin").enemies);
+        Tavrel.Vok.Balance.NDA_Data? exploding = null;
+        using var fight = new FightFixture(["e.e.e.e.", "........", "..B..B..", "....R..."], 4, f =>
+        {
+            var ndas = f.Db.FindAll<Tavrel.Vok.Balance.NDAManager>().First();
+            exploding = ndas._ListNDA.First(n => n._actionNDA == Tavrel.Vok.Balance.ActionNDA.explodingBuff);
+            exploding._XValue = 10f;
+            exploding._meginExceptions = [Tavrel.Vok.Combat.IA.MeginType.Tank_Megin];
+            ndas.ToggleNDA(exploding, true);
+        }, wave);
+        fight.StartFight();
+        Assert.True(fight.Host.StepUntil(() => fight.Battle.GetCurrentMegins().Count == 4, 60 * 10));
+
+        fight.Battle.GetNDAExplodingBuff();
+        var buffed = fight.Battle.GetCurrentMegins().Where(m => m.SceneObject.GetComponent<Tavrel.Vok.Combat.Megin.Skill.Explode>() is not null);
+        Assert.Equal(["Normal_Megin", "Normal_Megin"], buffed.Select(m => m.myType.ToString()));
+        Assert.Equal([Tavrel.Vok.Combat.IA.MeginType.Tank_Megin], exploding!._meginExceptions);
+    }
+
+    [Fact]
     public void The_battery_panel_shows_after_a_win_but_not_after_the_final_mission()
     {
         using (var fight = new FightFixture(FightFixture.Small, 4, null, FightFixture.Wave(1, 1000f)))
