@@ -75,6 +75,51 @@ public sealed class SolusFightTests
         Assert.True(longest < 15, $"idle {longest:F1} s after {solus.GetExecutedAttacksAnalytics()}");
     }
 
+    // The run's own boss mission, its arena, its template for the decoration and its quadrant map.
+    [Theory]
+    [InlineData(Tavrel.Vok.MissionSystem.Deco.Metro, true)]
+    [InlineData(Tavrel.Vok.MissionSystem.Deco.Lab, false)]
+    public void The_shipped_Solus_mission_is_won_and_lost_with_a_fixed_seed(Tavrel.Vok.MissionSystem.Deco deco, bool win)
+    {
+        using var host = new Tavrel.Engine.Testing.HeadlessHost();
+        GeneralRandom.Seed(17);
+        Tavrel.Vok.Utils.VokRandom.SetSeed(17);
+        var db = Tavrel.Vok.GameRoot.Configure(host);
+        var missions = db.FindAll<Tavrel.Vok.MissionSystem.MissionManager>().First();
+        missions.currentMission = db.Get<Tavrel.Vok.MissionSystem.Mission>("mission.boss.solus");
+        missions.currentDecoration = deco;
+        var life = db.FindAll<Tavrel.Vok.LifeSystem.MainLife>().First();
+        life.ResetLife(4);
+        host.LoadScene("Combat");
+        var battle = BattleController.Instance!;
+        Assert.True(host.StepUntil(() => battle.BattleStarted, 600));
+        Assert.Equal(SolusTemplates.For(deco), battle.BossObject!.Name);
+        var solus = battle.BossObject.GetComponent<Solus>()!;
+        Assert.Equal(["F3", "G3", "G4", "H3"], solus.gridLocations.Order());
+        Assert.NotEmpty(solus.movement!.cuadrantNodes[1]);
+        int wins = 0;
+        Action won = () => wins++;
+        BattleController.OnBattleWon += won;
+        try
+        {
+            for (int i = 0; i < 400 && solus.IsAlive() && !battle.IsBattleLost; i++)
+            {
+                if (win && solus.isTargetable)
+                {
+                    solus.Life!.DoDamage(1, null);
+                }
+                host.StepSeconds(1.5);
+            }
+        }
+        finally
+        {
+            BattleController.OnBattleWon -= won;
+        }
+        Assert.Equal(win ? 1 : 0, wins);
+        Assert.Equal(!win, battle.IsBattleLost);
+        Tavrel.Vok.Combat.StageSystem.GridController.ClearGrid();
+    }
+
     private static IEnumerable<Tavrel.Vok.Combat.StageSystem.Node> GridNodes()
     {
         foreach (var n in Tavrel.Vok.Combat.StageSystem.GridController.nodes)
