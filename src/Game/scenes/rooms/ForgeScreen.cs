@@ -34,11 +34,13 @@ public static class ForgeScreen
             var slot = bg.SceneObject.AddComponent<ModSlotUI>();
             slotRef = slot;
             slot._myButton = button;
+            slot.background = bg;
             slot.slotIcon = Panel(bg, "Icon", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(34f, 0f), new Vector2(44f, 44f), Color.White, 22f);
             slot.slotIcon.RaycastTarget = false;
             slot.nameMod = Text(bg, "Name", "", 20f, Color.White, TextAlignment.Left, Vector2.Zero, Vector2.One, new Vector2(40f, 0f), new Vector2(-100f, 0f));
-            slot.bordeSlot = Frame(bg, new Color(0.4f, 0.45f, 0.55f));
-            slot.bordeSlot.SetActive(true);
+            var edge = Panel(bg, "Edge", new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(3f, 0f), new Vector2(6f, -12f), new Color(0.45f, 0.5f, 0.6f), 3f);
+            edge.RaycastTarget = false;
+            slot.bordeSlot = edge.SceneObject;
             slot.enableSlot = Panel(bg, "Chosen", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-22f, 0f), new Vector2(14f, 14f), Accent, 7f).SceneObject;
             slot.enableSlot.SetActive(false);
             slot.selectedPointer = Frame(bg, Accent);
