@@ -71,6 +71,25 @@ public abstract class RoomsHost : IDisposable
         Host.StepFrames(2);
     }
 
+    /// <summary>Opens a non-player room's scene and plays its opening up to its screen, pressing through the dialogue.</summary>
+    protected void EnterRoom(string scene)
+    {
+        Tavrel.Vok.Scenes.GameManagers.Spawn();
+        Host.LoadScene(scene);
+        Host.StepFrames(2);
+        var opening = Find<Tavrel.Vok.Combat.UI.Forge.StoreFlowManager>();
+        for (int i = 0; i < 200 && !opening.OpeningDone; i++)
+        {
+            if (Tavrel.Vok.Dialogues.Dialogue.Instance is { isOpen: true })
+            {
+                Keys.Tap("<Keyboard>/enter");
+            }
+            Host.StepFrames(15);
+        }
+        Assert.True(opening.OpeningDone, "the room's opening did not end");
+        Host.StepFrames(3);
+    }
+
     protected void WaitForBranches()
     {
         Assert.True(Host.StepUntil(() => Panels._myState == MissionInGame.MenuMissionState.MissionSelect, 60 * 5), "no branch panel");

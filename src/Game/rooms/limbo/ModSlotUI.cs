@@ -7,6 +7,9 @@ using Tavrel.Vok.Combat.Datas;
 public sealed class ModSlotUI : Component
 {
     public Image? slotIcon;
+
+    /// <summary>The slot's face, lit while the slot is the selected one.</summary>
+    public Image? background;
     public TextLabel? nameMod;
     public Button? _myButton;
     public SceneObject? selectedPointer;
@@ -79,6 +82,7 @@ public sealed class ModSlotUI : Component
             return;
         }
         _isSelected = true;
+        Tavrel.Vok.Combat.UI.Mission.RoomLook.Set(background, Tavrel.Vok.Combat.UI.Mission.RoomLook.Selected);
         if (_haveData)
         {
             enableSlot?.SetActive(true);
@@ -92,6 +96,7 @@ public sealed class ModSlotUI : Component
     public void RestoreSlot()
     {
         _isSelected = false;
+        Tavrel.Vok.Combat.UI.Mission.RoomLook.Set(background, Tavrel.Vok.Combat.UI.Mission.RoomLook.Normal);
         enableSlot?.SetActive(false);
         selectedPointer?.SetActive(false);
     }

@@ -193,9 +193,9 @@ public static class RoomPanels
         }
         var confirm = RoomKit.Action(block, "REWARD_EQUIP", new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(240f, 50f), rewards.ClaimReward);
         rewards.confirmButtom = confirm.SceneObject;
-        rewards.confirmText = confirm.SceneObject.GetComponentInChildren<TextLabel>();
+        rewards.confirmText = confirm.SceneObject.GetComponentInChildren<TextLabel>(true);
         // The caption is written by the block (equip or replace), not by the language.
-        if (confirm.SceneObject.GetComponentInChildren<LocalizedLabel>() is { } loc)
+        if (confirm.SceneObject.GetComponentInChildren<LocalizedLabel>(true) is { } loc)
         {
             loc.Enabled = false;
         }
