@@ -27,6 +27,7 @@ public sealed partial class BattleController
         }
         batteryManager?.ShowBatteryUI();
         _battleWon = true;
+        Debug.Log($"[BattleController] The fight is won: {_mission?.name ?? "no mission"}, shared life {mainLife?.currentHP ?? 0} of {mainLife?.maxHP ?? 0}.");
         SetPlayerInput(false);
         actionController?.StopActions();
         StopTimer();
