@@ -20,6 +20,7 @@ public static class HubTemplates
         templates.Register(NdaTab, BuildNdaTab);
         HubShopView.RegisterTemplate(templates);
         HubFactionsView.RegisterTemplates(templates);
+        HubWorkshopView.RegisterTemplate(templates);
 
     }
 
