@@ -77,6 +77,11 @@ public sealed class FirstFightRecording : IDisposable
         while (!battle.GetBattleWon() && !battle.IsBattleLost && _frame < maxFrames)
         {
             Turn(battle);
+            if (battle.GetBattleWon() || battle.IsBattleLost)
+            {
+                // The reward panel takes the life panel's place once the fight is over.
+                break;
+            }
             LifePanelAlways &= ui.mainLifeUI!.ActiveInHierarchy;
             if (!SkillController.Instance!.GetAiming())
             {
