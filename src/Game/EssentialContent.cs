@@ -48,7 +48,8 @@ public static class EssentialContent
             ?? Missing<SkillData>(database, "data/progression/skills", "the skills")
             ?? Missing<MainLife>(database, "data/progression/profile/MainLife.json", "the shared life")
             ?? Missing<InventarioData>(database, "data/progression/profile/InventarioData.json", "the profile")
-            ?? Playable(database.FindAll<MissionManager>()[0]);
+            ?? Playable(database.FindAll<MissionManager>()[0])
+            ?? Fightable(database.FindAll<Encounter>());
     }
 
     /// <summary>Whether a left-out file (relative to data/) is one the game needs.</summary>
@@ -67,6 +68,27 @@ public static class EssentialContent
     private static ContentError? Missing<T>(AssetDatabase database, string where, string what)
         where T : DataAsset =>
         database.FindAll<T>().Count > 0 ? null : new ContentError(where, "$", $"no {typeof(T).Name} asset: {what} is missing, and the game cannot be played without it");
+
+    // An encounter with nothing to spawn would be a fight won as it starts.
+    private static ContentError? Fightable(IReadOnlyList<Encounter> encounters)
+    {
+        foreach (var encounter in encounters)
+        {
+            var file = "data/" + encounter.SourceFile;
+            if (encounter.waveData.Count == 0)
+            {
+                return new ContentError(file, "$.waveData", $"the encounter '{encounter.id}' has no waves: its fight would be won with no enemies");
+            }
+            foreach (var wave in encounter.waveData)
+            {
+                if (wave.enemies.Count == 0)
+                {
+                    return new ContentError("data/" + wave.SourceFile, "$.enemies", $"the wave '{wave.id}' of the encounter '{encounter.id}' has no enemies: its fight would be won with no enemies");
+                }
+            }
+        }
+        return null;
+    }
 
     private static ContentError? Playable(MissionManager manager)
     {

@@ -40,6 +40,9 @@ public sealed class EssentialContentTests : IDisposable
         { "progression/profile/InventarioData.json", Cut, "data/progression/profile/InventarioData.json", "$" },
         { "progression/rewards/RewardsData.json", Cut, "data/progression/rewards/RewardsData.json", "$" },
         { "scenes/VokScenes.json", _ => null, "data/scenes", "$" },
+        // Whole files that would leave a fight with nothing in it, which would count as won.
+        { "progression/encounters/TutorialEncounters.json", s => System.Text.RegularExpressions.Regex.Replace(s, "\"waveData\": \\[[^\\]]*\\]", "\"waveData\": []"), "data/progression/encounters/TutorialEncounters.json", "$.waveData" },
+        { "progression/encounters/TutorialWaves.json", s => System.Text.RegularExpressions.Regex.Replace(s, "\"enemies\": \\[[^\\]]*\\]", "\"enemies\": []"), "data/progression/encounters/TutorialWaves.json", "$.enemies" },
         { "progression/stages/Stages.json", _ => null, "data/progression/missions/Missions.json", "$[0].stage" },
     };
 
