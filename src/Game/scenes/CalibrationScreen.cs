@@ -21,7 +21,14 @@ public static class CalibrationScreen
         var panel = Panel(canvas, "Panel", top, top, new Vector2(0f, -180f), new Vector2(700f, 320f), PanelColor, 12f);
         CaptionText(panel, "Title", "calibration_title", 34f, Accent, TextAlignment.Center, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -36f), new Vector2(0f, 44f));
         var layout = Text(panel, "Layout", "", 24f, TextColor, TextAlignment.Center, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -80f), new Vector2(0f, 30f));
-        ui.showLayout = isDefault => layout.Text = Tavrel.Vok.Frontend.MenuTexts.Get(isDefault ? "calibration_layout_1" : "calibration_layout_2");
+        bool defaultShown = true;
+        void ShowLayout(bool isDefault)
+        {
+            defaultShown = isDefault;
+            layout.Text = Tavrel.Vok.Frontend.MenuTexts.Get(isDefault ? "calibration_layout_1" : "calibration_layout_2");
+        }
+        ui.showLayout = ShowLayout;
+        layout.SceneObject.AddComponent<Tavrel.Vok.Frontend.LanguageFollower>().changed = () => ShowLayout(defaultShown);
         string[] lines =
         [
             "calibration_line_1",
