@@ -26,10 +26,15 @@ public sealed partial class LanguageSwitchTests : FrontendHost
     [InlineData("Intro")]
     [InlineData("Return")]
     [InlineData("IntroMetro")]
-    public void Switching_to_spanish_leaves_no_english_caption(string scene)
+    [InlineData("Combat", true)]
+    public void Switching_to_spanish_leaves_no_english_caption(string scene, bool calibration = false)
     {
         ConsentAlreadyAsked();
         Host.LoadScene(scene);
+        if (calibration)
+        {
+            Tavrel.Vok.Scenes.CalibrationScreen.Build(null);
+        }
         WaitForStrings();
         Host.StepFrames(5);
         var service = LocalizationService.Current;
