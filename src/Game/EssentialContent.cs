@@ -29,26 +29,15 @@ public static class EssentialContent
     {
         ArgumentNullException.ThrowIfNull(database);
         ArgumentNullException.ThrowIfNull(skipped);
-        // The load finds the broken file first and the files that lean on it after, so the first
-        // essential error is the cause rather than a consequence.
-        foreach (var error in skipped)
-        {
-            if (IsEssential(error.File))
-            {
-                return error with { File = "data/" + error.File };
-            }
-        }
-        return Missing<VokScenes>(database, "data/scenes", "the scene list")
-            ?? Missing<MissionManager>(database, "data/missions/MissionManager.json", "the mission list")
-            ?? Missing<Mission>(database, "data/progression/missions", "the missions")
-            ?? Missing<Stage>(database, "data/progression/stages", "the stages")
-            ?? Missing<Encounter>(database, "data/progression/encounters", "the encounters")
-            ?? Missing<WaveData>(database, "data/progression/encounters", "the enemy waves")
-            ?? Missing<MeginListData>(database, "data/combat/MeginListData.json", "the enemy catalogue")
-            ?? Missing<SkillData>(database, "data/progression/skills", "the skills")
-            ?? Missing<MainLife>(database, "data/progression/profile/MainLife.json", "the shared life")
-            ?? Missing<InventarioData>(database, "data/progression/profile/InventarioData.json", "the profile")
-            ?? Playable(database.FindAll<MissionManager>()[0]);
+        // A broken file is the cause; the files that only referred to it fell with it. Then a kind of
+        // asset that no file holds while no file of its place fell: its file is not there at all.
+        // Only then the files that fell for a reference.
+        return FirstEssential(skipped, references: false)
+            ?? Absent(database, skipped, deletedOnly: true)
+            ?? FirstEssential(skipped, references: true)
+            ?? Absent(database, skipped, deletedOnly: false)
+            ?? Playable(database.FindAll<MissionManager>()[0])
+            ?? Fightable(database.FindAll<Encounter>());
     }
 
     /// <summary>Whether a left-out file (relative to data/) is one the game needs.</summary>
@@ -64,9 +53,67 @@ public static class EssentialContent
         return false;
     }
 
-    private static ContentError? Missing<T>(AssetDatabase database, string where, string what)
-        where T : DataAsset =>
-        database.FindAll<T>().Count > 0 ? null : new ContentError(where, "$", $"no {typeof(T).Name} asset: {what} is missing, and the game cannot be played without it");
+    private static ContentError? FirstEssential(IReadOnlyList<ContentError> skipped, bool references)
+    {
+        foreach (var error in skipped)
+        {
+            if (IsEssential(error.File) && error.Message.StartsWith("refers to ", StringComparison.Ordinal) == references)
+            {
+                return error with { File = "data/" + error.File };
+            }
+        }
+        return null;
+    }
+
+    private static ContentError? Absent(AssetDatabase database, IReadOnlyList<ContentError> skipped, bool deletedOnly)
+    {
+        ContentError? Missing<T>(string where, string what)
+            where T : DataAsset
+        {
+            if (database.FindAll<T>().Count > 0)
+            {
+                return null;
+            }
+            var place = where["data/".Length..];
+            if (deletedOnly && skipped.Any(e => e.File.StartsWith(place, StringComparison.Ordinal)))
+            {
+                return null;
+            }
+            return new ContentError(where, "$", $"no {typeof(T).Name} asset ({what}): the file is missing or left out, and the game cannot be played without it");
+        }
+
+        return Missing<VokScenes>("data/scenes", "the scene list")
+            ?? Missing<MissionManager>("data/missions/MissionManager.json", "the mission list")
+            ?? Missing<Mission>("data/progression/missions", "the missions")
+            ?? Missing<Stage>("data/progression/stages", "the stages")
+            ?? Missing<Encounter>("data/progression/encounters", "the encounters")
+            ?? Missing<WaveData>("data/progression/encounters", "the enemy waves")
+            ?? Missing<MeginListData>("data/combat/MeginListData.json", "the enemy catalogue")
+            ?? Missing<SkillData>("data/progression/skills", "the skills")
+            ?? Missing<MainLife>("data/progression/profile/MainLife.json", "the shared life")
+            ?? Missing<InventarioData>("data/progression/profile/InventarioData.json", "the profile");
+    }
+
+    // An encounter with nothing to spawn would be a fight won as it starts.
+    private static ContentError? Fightable(IReadOnlyList<Encounter> encounters)
+    {
+        foreach (var encounter in encounters)
+        {
+            var file = "data/" + encounter.SourceFile;
+            if (encounter.waveData.Count == 0)
+            {
+                return new ContentError(file, "$.waveData", $"the encounter '{encounter.id}' has no waves: its fight would be won with no enemies");
+            }
+            foreach (var wave in encounter.waveData)
+            {
+                if (wave.enemies.Count == 0)
+                {
+                    return new ContentError("data/" + wave.SourceFile, "$.enemies", $"the wave '{wave.id}' of the encounter '{encounter.id}' has no enemies: its fight would be won with no enemies");
+                }
+            }
+        }
+        return null;
+    }
 
     private static ContentError? Playable(MissionManager manager)
     {

@@ -40,7 +40,14 @@ public sealed class EssentialContentTests : IDisposable
         { "progression/profile/InventarioData.json", Cut, "data/progression/profile/InventarioData.json", "$" },
         { "progression/rewards/RewardsData.json", Cut, "data/progression/rewards/RewardsData.json", "$" },
         { "scenes/VokScenes.json", _ => null, "data/scenes", "$" },
-        { "progression/stages/Stages.json", _ => null, "data/progression/missions/Missions.json", "$[0].stage" },
+        // Whole files that would leave a fight with nothing in it, which would count as won.
+        { "progression/encounters/TutorialEncounters.json", s => System.Text.RegularExpressions.Regex.Replace(s, "\"waveData\": \\[[^\\]]*\\]", "\"waveData\": []"), "data/progression/encounters/TutorialEncounters.json", "$.waveData" },
+        { "progression/encounters/TutorialWaves.json", s => System.Text.RegularExpressions.Regex.Replace(s, "\"enemies\": \\[[^\\]]*\\]", "\"enemies\": []"), "data/progression/encounters/TutorialWaves.json", "$.enemies" },
+        // A file that is not there at all is named by the kind of asset it held.
+        { "progression/stages/Stages.json", _ => null, "data/progression/stages", "$" },
+        { "progression/skills/Skills.json", _ => null, "data/progression/skills", "$" },
+        // A file that only refers to a missing one, when no kind of asset is missing, is named with its field.
+        { "progression/factions/Factions.json", _ => null, "data/missions/MissionManager.json", "$.tutorialMission" },
     };
 
     [Theory]

@@ -1,3 +1,4 @@
+using Raylib_cs;
 using Tavrel.Engine.Input;
 
 namespace Tavrel.Desktop.Input;
@@ -10,7 +11,15 @@ internal sealed class DesktopInputModule : IDesktopModule
     public void Attach(DesktopHost host)
     {
         host.MakeCurrent();
-        IInputBackend window = new RaylibInputBackend();
+        // Lives as long as the program: the display connection closes with it.
+        var pointer = PointerPressQueue.TryOpen(PointerOverFocusedWindow);
+        IInputBackend window = new RaylibInputBackend(new RaylibWindowInput(pointer));
         host.System<InputSystem>().Backend = host.Options.Script is { } script ? new ScriptedDesktopInput(window, script) : window;
+    }
+
+    private static bool PointerOverFocusedWindow()
+    {
+        var at = Raylib.GetMousePosition();
+        return Raylib.IsWindowFocused() && at.X >= 0 && at.Y >= 0 && at.X < Raylib.GetScreenWidth() && at.Y < Raylib.GetScreenHeight();
     }
 }

@@ -5,9 +5,11 @@ using Tavrel.Engine.Input;
 namespace Tavrel.Desktop.Input;
 
 /// <summary>
-/// Keyboard, mouse and gamepads from Raylib's state, turned into control changes once per frame. A key
-/// pressed and released between two frames is reported as a press then a release. Touch is not read:
-/// the desktop window reports the mouse as a touch, which would double every click.
+/// Keyboard, mouse and gamepads from the window library, turned into control changes once per frame.
+/// A button pressed and released between two frames, however briefly, is reported as a press then a
+/// release, so that the press counts: the library's queues of presses since the last frame are read
+/// as well as each button's state. Touch is not read: the desktop window reports the mouse as a
+/// touch, which would double every click.
 /// </summary>
 internal sealed class RaylibInputBackend : IInputBackend
 {
@@ -55,19 +57,30 @@ internal sealed class RaylibInputBackend : IInputBackend
     };
 
     private readonly InputDevice?[] _pads = new InputDevice?[MaxPads];
+    private readonly IWindowInput _window;
+    // Presses the library queued since the last frame; reused, filled and emptied each poll.
+    private readonly HashSet<KeyboardKey> _keysPressed = new();
+    private readonly HashSet<GamepadButton> _padPressed = new();
     private InputDevice? _keyboard;
     private InputDevice? _mouse;
+
+    public RaylibInputBackend(IWindowInput window) => _window = window;
 
     public void Poll(InputSystem input)
     {
         _keyboard ??= input.Connect("Keyboard", InputDeviceKind.Keyboard);
         _mouse ??= input.Connect("Mouse", InputDeviceKind.Mouse);
 
+        for (var k = _window.NextKeyPressed(); k != KeyboardKey.Null; k = _window.NextKeyPressed())
+        {
+            _keysPressed.Add(k);
+        }
         foreach (var (key, control) in Keys)
         {
-            Button(input, _keyboard, control, Raylib.IsKeyPressed(key), Raylib.IsKeyDown(key));
+            Button(input, _keyboard, control, _keysPressed.Contains(key) || _window.IsKeyPressed(key), _window.IsKeyDown(key));
         }
-        for (int c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
+        _keysPressed.Clear();
+        for (int c = _window.NextCharPressed(); c > 0; c = _window.NextCharPressed())
         {
             if (c <= char.MaxValue)
             {
@@ -75,12 +88,26 @@ internal sealed class RaylibInputBackend : IInputBackend
             }
         }
 
-        input.SetControl(_mouse, "position", Raylib.GetMousePosition());
-        foreach (var (button, control) in MouseButtons)
+        input.SetControl(_mouse, "position", _window.MousePosition);
+        if (_window.QueuesMouseButtons)
         {
-            Button(input, _mouse, control, Raylib.IsMouseButtonPressed(button), Raylib.IsMouseButtonDown(button));
+            // Every press and release in the order it came: a click inside one frame is a press, then a release.
+            for (var e = _window.NextMouseButtonEvent(); e is { } next; e = _window.NextMouseButtonEvent())
+            {
+                if (MouseControl(next.Button) is { } control)
+                {
+                    input.SetControl(_mouse, control, next.Down ? 1f : 0f);
+                }
+            }
         }
-        input.SetControl(_mouse, MouseAxes[0], Raylib.GetMouseWheelMoveV());
+        else
+        {
+            foreach (var (button, control) in MouseButtons)
+            {
+                Button(input, _mouse, control, _window.IsMouseButtonPressed(button), _window.IsMouseButtonDown(button));
+            }
+        }
+        input.SetControl(_mouse, MouseAxes[0], _window.MouseWheel);
 
         for (int i = 0; i < MaxPads; i++)
         {
@@ -90,7 +117,7 @@ internal sealed class RaylibInputBackend : IInputBackend
 
     private void PollPad(InputSystem input, int index)
     {
-        bool available = Raylib.IsGamepadAvailable(index);
+        bool available = _window.IsGamepadAvailable(index);
         var pad = _pads[index];
         if (!available)
         {
@@ -103,19 +130,24 @@ internal sealed class RaylibInputBackend : IInputBackend
         }
         if (pad is null)
         {
-            pad = input.Connect(Raylib.GetGamepadName_(index) ?? $"Gamepad {index}", InputDeviceKind.Gamepad);
+            pad = input.Connect(_window.GamepadName(index) ?? $"Gamepad {index}", InputDeviceKind.Gamepad);
             _pads[index] = pad;
+        }
+        for (var b = _window.NextGamepadButtonPressed(index); b is not null; b = _window.NextGamepadButtonPressed(index))
+        {
+            _padPressed.Add(b.Value);
         }
         foreach (var (button, control) in PadButtons)
         {
-            Button(input, pad, control, Raylib.IsGamepadButtonPressed(index, button), Raylib.IsGamepadButtonDown(index, button));
+            Button(input, pad, control, _padPressed.Contains(button) || _window.IsGamepadButtonPressed(index, button), _window.IsGamepadButtonDown(index, button));
         }
+        _padPressed.Clear();
         // Raylib's y axes grow downwards; ours grow upwards.
         // Whole sticks: the input layer derives their four directions ("leftStick/up") as buttons of their own.
-        input.SetControl(pad, PadAxes[0], DeadZone(new Vector2(Raylib.GetGamepadAxisMovement(index, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(index, GamepadAxis.LeftY))));
-        input.SetControl(pad, PadAxes[1], DeadZone(new Vector2(Raylib.GetGamepadAxisMovement(index, GamepadAxis.RightX), -Raylib.GetGamepadAxisMovement(index, GamepadAxis.RightY))));
-        input.SetControl(pad, PadAxes[2], Trigger(Raylib.GetGamepadAxisMovement(index, GamepadAxis.LeftTrigger), Raylib.IsGamepadButtonDown(index, GamepadButton.LeftTrigger2)));
-        input.SetControl(pad, PadAxes[3], Trigger(Raylib.GetGamepadAxisMovement(index, GamepadAxis.RightTrigger), Raylib.IsGamepadButtonDown(index, GamepadButton.RightTrigger2)));
+        input.SetControl(pad, PadAxes[0], DeadZone(new Vector2(_window.GamepadAxis(index, GamepadAxis.LeftX), -_window.GamepadAxis(index, GamepadAxis.LeftY))));
+        input.SetControl(pad, PadAxes[1], DeadZone(new Vector2(_window.GamepadAxis(index, GamepadAxis.RightX), -_window.GamepadAxis(index, GamepadAxis.RightY))));
+        input.SetControl(pad, PadAxes[2], Trigger(_window.GamepadAxis(index, GamepadAxis.LeftTrigger), _window.IsGamepadButtonDown(index, GamepadButton.LeftTrigger2)));
+        input.SetControl(pad, PadAxes[3], Trigger(_window.GamepadAxis(index, GamepadAxis.RightTrigger), _window.IsGamepadButtonDown(index, GamepadButton.RightTrigger2)));
     }
 
     private static void Button(InputSystem input, InputDevice device, string control, bool pressed, bool down)
@@ -125,6 +157,18 @@ internal sealed class RaylibInputBackend : IInputBackend
             input.SetControl(device, control, 1f);
         }
         input.SetControl(device, control, down ? 1f : 0f);
+    }
+
+    private static string? MouseControl(MouseButton button)
+    {
+        foreach (var (b, control) in MouseButtons)
+        {
+            if (b == button)
+            {
+                return control;
+            }
+        }
+        return null;
     }
 
     private static Vector2 DeadZone(Vector2 v)

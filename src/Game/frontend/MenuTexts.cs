@@ -14,7 +14,7 @@ public static class MenuTexts
     public const string Table = "Menu";
 
     // PERF: the built-in tables are read once per process; nothing changes them.
-    private static readonly Lazy<StringTableSet> English = new(BuiltInStrings.English);
+    private static readonly Lazy<StringTableSet> EnglishTables = new(BuiltInStrings.English);
 
     public static string Get(string key)
     {
@@ -22,8 +22,21 @@ public static class MenuTexts
         {
             return service.GetString(Table, key);
         }
-        return English.Value.TryGet(Table, key, out var text) ? text : key;
+        return English(key);
     }
+
+    /// <summary>The text of <paramref name="key"/> when a table of the current language has it, else <paramref name="fallback"/>, without a warning.</summary>
+    public static string GetOr(string key, string fallback)
+    {
+        if (EngineHost.Current is not null && LocalizationService.Current is { SelectedLocale: not null } service)
+        {
+            return service.TryGetString(Table, key, out var text) ? text : fallback;
+        }
+        return EnglishTables.Value.TryGet(Table, key, out var english) ? english : fallback;
+    }
+
+    /// <summary>The built-in English text of <paramref name="key"/>, whatever the language: names of objects, which tests and tools look up.</summary>
+    public static string English(string key) => EnglishTables.Value.TryGet(Table, key, out var text) ? text : key;
 
     public static string Get(string key, params object?[] args)
     {

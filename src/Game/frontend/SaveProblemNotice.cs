@@ -39,7 +39,7 @@ public sealed class SaveProblemNotice : PersistentSingleton<SaveProblemNotice>
         {
             Destroy(_box!.SceneObject);
         }
-        _box = Tavrel.Vok.Scenes.QuestionBox.Notice(SceneObject, "Save Problem Notice", message, MenuTexts.Get("ok"), BoxOrder);
+        _box = Tavrel.Vok.Scenes.QuestionBox.Notice(SceneObject, "Save Problem Notice", message, "ok", BoxOrder);
         _box.OpenPopupBox();
     }
 }

@@ -19,24 +19,31 @@ public static class CalibrationScreen
         ui.myCanvas = canvas;
         var top = new Vector2(0.5f, 1f);
         var panel = Panel(canvas, "Panel", top, top, new Vector2(0f, -180f), new Vector2(700f, 320f), PanelColor, 12f);
-        Text(panel, "Title", "Choose your controls", 34f, Accent, TextAlignment.Center, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -36f), new Vector2(0f, 44f));
+        CaptionText(panel, "Title", "calibration_title", 34f, Accent, TextAlignment.Center, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -36f), new Vector2(0f, 44f));
         var layout = Text(panel, "Layout", "", 24f, TextColor, TextAlignment.Center, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -80f), new Vector2(0f, 30f));
-        ui.showLayout = isDefault => layout.Text = isDefault ? "Layout 1: up moves up the grid" : "Layout 2: up moves along the grid's diagonal";
+        bool defaultShown = true;
+        void ShowLayout(bool isDefault)
+        {
+            defaultShown = isDefault;
+            layout.Text = Tavrel.Vok.Frontend.MenuTexts.Get(isDefault ? "calibration_layout_1" : "calibration_layout_2");
+        }
+        ui.showLayout = ShowLayout;
+        layout.SceneObject.AddComponent<Tavrel.Vok.Frontend.LanguageFollower>().changed = () => ShowLayout(defaultShown);
         string[] lines =
         [
-            "Revoda moves one node at a time.",
-            "Switch layouts with the shoulder buttons, or Q and E.",
-            "Try both on the grid, then keep the one that feels right.",
+            "calibration_line_1",
+            "calibration_line_2",
+            "calibration_line_3",
         ];
         var texts = new SceneObject[3];
         for (int i = 0; i < 3; i++)
         {
-            texts[i] = Text(panel, "Text " + (i + 1), lines[i], 22f, DimText, TextAlignment.Center, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -124f - 34f * i), new Vector2(-40f, 30f)).SceneObject;
+            texts[i] = CaptionText(panel, "Text " + (i + 1), lines[i], 22f, DimText, TextAlignment.Center, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -124f - 34f * i), new Vector2(-40f, 30f)).SceneObject;
         }
         (ui.text01, ui.text02, ui.text03) = (texts[0], texts[1], texts[2]);
         var bottom = new Vector2(0.5f, 0f);
         var button = Panel(panel, "Continue", bottom, bottom, new Vector2(0f, 40f), new Vector2(240f, 48f), Accent, 8f);
-        Text(button, "Label", "Continue", 24f, DarkText, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        CaptionText(button, "Label", "continue", 24f, DarkText, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         var b = button.SceneObject.AddComponent<Button>();
         b.OnClick.AddListener(ui.ConfirmAction);
         ui.continueButton = button.SceneObject;

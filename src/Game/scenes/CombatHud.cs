@@ -96,8 +96,8 @@ public static class CombatHud
         life._inventarioData = inventory;
         life._backgroundBack = back;
         life._backgroundFront = front;
-        life._hpIcon = Text(inner, "Life Icon", "LIFE", 18f, MenuKit.DimText, TextAlignment.Left, new Vector2(0f, 0f), new Vector2(0.4f, 1f), new Vector2(14f, 0f), Vector2.Zero).SceneObject;
-        life._shieldIcon = Text(inner, "Shield Icon", "SHIELD", 18f, Colors.primary_Blue, TextAlignment.Left, new Vector2(0f, 0f), new Vector2(0.5f, 1f), new Vector2(14f, 0f), Vector2.Zero).SceneObject;
+        life._hpIcon = MenuKit.CaptionText(inner, "Life Icon", "hud_life", 18f, MenuKit.DimText, TextAlignment.Left, new Vector2(0f, 0f), new Vector2(0.4f, 1f), new Vector2(14f, 0f), Vector2.Zero).SceneObject;
+        life._shieldIcon = MenuKit.CaptionText(inner, "Shield Icon", "hud_shield", 18f, Colors.primary_Blue, TextAlignment.Left, new Vector2(0f, 0f), new Vector2(0.5f, 1f), new Vector2(14f, 0f), Vector2.Zero).SceneObject;
         life._hpText = Big(inner, "HP", new Vector2(0.4f, 0f), new Vector2(0.62f, 1f), TextAlignment.Right);
         life._slashText = Text(inner, "Slash", "/", 26f, MenuKit.DimText, TextAlignment.Center, new Vector2(0.62f, 0f), new Vector2(0.72f, 1f), Vector2.Zero, Vector2.Zero);
         life._maxHpText = Text(inner, "Max", "", 26f, MenuKit.DimText, TextAlignment.Left, new Vector2(0.72f, 0f), new Vector2(1f, 1f), Vector2.Zero, Vector2.Zero);
@@ -175,7 +175,7 @@ public static class CombatHud
         var br = new Vector2(1f, 0f);
         play.topButtonsParent = Rect(canvas, "Top Buttons", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(48f, 48f)).SceneObject;
 
-        play.aimModeEnter = HudButton(canvas, "AIM", br, new Vector2(-92f, 62f), new Vector2(120f, 56f), () => Press(1)).SceneObject;
+        play.aimModeEnter = HudButton(canvas, "hud_aim", br, new Vector2(-92f, 62f), new Vector2(120f, 56f), () => Press(1)).SceneObject;
         // Above the aim button, clear of the skill strip on a narrow window and of the aim-mode buttons.
         var move = Rect(canvas, "Move Buttons", br, br, new Vector2(-92f, 220f), new Vector2(150f, 100f));
         play.moveButtonsParent = move.SceneObject;
@@ -186,8 +186,8 @@ public static class CombatHud
 
         var aim = Rect(canvas, "Aim Buttons", br, br, new Vector2(-150f, 62f), new Vector2(260f, 120f), false);
         play.aimModeButtonsParent = aim.SceneObject;
-        play.cancelButton = HudButton(aim, "CANCEL", new Vector2(-64f, -24f), new Vector2(124f, 52f), () => Press(2)).SceneObject;
-        play.acceptButton = HudButton(aim, "USE", new Vector2(64f, -24f), new Vector2(124f, 52f), () => Press(1)).SceneObject;
+        play.cancelButton = HudButton(aim, "hud_cancel", new Vector2(-64f, -24f), new Vector2(124f, 52f), () => Press(2)).SceneObject;
+        play.acceptButton = HudButton(aim, "hud_use", new Vector2(64f, -24f), new Vector2(124f, 52f), () => Press(1)).SceneObject;
         var slotRow = Rect(aim, "Skill Buttons", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, 4f), new Vector2(260f, 50f));
         for (int i = 0; i < SlotCount; i++)
         {
@@ -210,11 +210,14 @@ public static class CombatHud
         return play;
     }
 
+    // The caption is a "Menu" table key; the developer's buttons are not (they are never a player's to read).
     private static Button HudButton(Component parent, string caption, Vector2 anchor, Vector2 position, Vector2 size, Action onClick)
-        => StandInUi.Button(parent, caption, anchor, position, size, 20f, onClick);
+        => Localized(StandInUi.Button(parent, Tavrel.Vok.Frontend.MenuTexts.English(caption), anchor, position, size, 20f, onClick), caption);
 
     private static Button HudButton(RectTransform parent, string caption, Vector2 position, Vector2 size, Action onClick)
-        => StandInUi.Button(parent, caption, Centre, position, size, 20f, onClick);
+        => Localized(StandInUi.Button(parent, Tavrel.Vok.Frontend.MenuTexts.English(caption), Centre, position, size, 20f, onClick), caption);
+
+    private static Button Localized(Button button, string key) => key.StartsWith("hud_", StringComparison.Ordinal) ? MenuKit.CaptionOf(button, key) : button;
 
     private static void Press(int button) => SkillController.Instance?.PressButton(button);
 
@@ -226,9 +229,9 @@ public static class CombatHud
         var panel = Panel(canvas, "Currencies", tl, tl, new Vector2(132f, -118f), new Vector2(232f, 44f), Panel, 10f);
         var currency = canvas.SceneObject.AddComponent<CurrencyPanel>();
         currency.inventarioData = inventory;
-        Text(panel, "Credits Label", "CR", 16f, MenuKit.DimText, TextAlignment.Left, new Vector2(0f, 0f), new Vector2(0.2f, 1f), new Vector2(12f, 0f), Vector2.Zero);
+        MenuKit.CaptionText(panel, "Credits Label", "hud_credits", 16f, MenuKit.DimText, TextAlignment.Left, new Vector2(0f, 0f), new Vector2(0.2f, 1f), new Vector2(12f, 0f), Vector2.Zero);
         currency.pranaText = Text(panel, "Credits", "0", 24f, Color.White, TextAlignment.Left, new Vector2(0.2f, 0f), new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
-        Text(panel, "Cores Label", "CORES", 16f, Colors.primary_Blue, TextAlignment.Left, new Vector2(0.5f, 0f), new Vector2(0.75f, 1f), new Vector2(6f, 0f), Vector2.Zero);
+        MenuKit.CaptionText(panel, "Cores Label", "hud_cores", 16f, Colors.primary_Blue, TextAlignment.Left, new Vector2(0.5f, 0f), new Vector2(0.75f, 1f), new Vector2(6f, 0f), Vector2.Zero);
         currency.coresText = Text(panel, "Cores", "0", 24f, Color.White, TextAlignment.Left, new Vector2(0.75f, 0f), new Vector2(1f, 1f), Vector2.Zero, Vector2.Zero);
         return currency;
     }

@@ -18,13 +18,13 @@ public static class CombatResultsHud
     {
         var results = canvas.SceneObject.AddComponent<ResultsUI>();
         var panel = Panel(canvas, "Results", Centre, Centre, new Vector2(0f, 20f), new Vector2(460f, 330f), Back, 14f);
-        Text(panel, "Title", "FIGHT WON", 34f, Colors.primary_Blue, TextAlignment.Center, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -34f), new Vector2(0f, 50f)).Bold = true;
+        CaptionText(panel, "Title", "results_title", 34f, Colors.primary_Blue, TextAlignment.Center, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -34f), new Vector2(0f, 50f)).Bold = true;
 
         var earned = Panel(panel, "Earned", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(400f, 50f), new Color(1f, 1f, 1f, 0.06f), 8f);
         results.pranaPanel = earned.SceneObject;
-        Text(earned, "Prana Label", "PRANA", 18f, MenuKit.DimText, TextAlignment.Left, new Vector2(0f, 0f), new Vector2(0.3f, 1f), new Vector2(14f, 0f), Vector2.Zero);
+        CaptionText(earned, "Prana Label", "results_prana", 18f, MenuKit.DimText, TextAlignment.Left, new Vector2(0f, 0f), new Vector2(0.3f, 1f), new Vector2(14f, 0f), Vector2.Zero);
         results.pranaText = Text(earned, "Prana", "0", 26f, Color.White, TextAlignment.Left, new Vector2(0.3f, 0f), new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
-        Text(earned, "Intel Label", "INTEL", 18f, MenuKit.DimText, TextAlignment.Left, new Vector2(0.55f, 0f), new Vector2(0.8f, 1f), Vector2.Zero, Vector2.Zero);
+        CaptionText(earned, "Intel Label", "results_intel", 18f, MenuKit.DimText, TextAlignment.Left, new Vector2(0.55f, 0f), new Vector2(0.8f, 1f), Vector2.Zero, Vector2.Zero);
         results.intelText = Text(earned, "Intel", "0", 26f, Color.White, TextAlignment.Left, new Vector2(0.8f, 0f), new Vector2(1f, 1f), Vector2.Zero, Vector2.Zero);
         results.intelPanel = results.intelText.SceneObject;
 
@@ -34,21 +34,23 @@ public static class CombatResultsHud
         results.skillOrModText = results.skillPanel.GetComponent<TextLabel>();
         results.modPanel = new SceneObject("Mod Won", false);
         results.modPanel.Transform.SetParent(panel.Transform, false);
-        results.PanelNoReward = Text(panel, "No Reward", "No skill won this time", 18f, MenuKit.DimText, TextAlignment.Center, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -150f), new Vector2(0f, 30f)).SceneObject;
+        results.PanelNoReward = CaptionText(panel, "No Reward", "no_skill_won", 18f, MenuKit.DimText, TextAlignment.Center, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -150f), new Vector2(0f, 30f)).SceneObject;
 
         var stats = Panel(panel, "Stats", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(400f, 120f), new Color(1f, 1f, 1f, 0.06f), 8f);
         results.Stats = stats.SceneObject;
-        results.batteriesText = Line(stats, 0, "BATTERIES");
-        results.meginsText = Line(stats, 1, "MEGIN DESTROYED");
-        results.timeText = Line(stats, 2, "TIME");
+        results.batteriesText = Line(stats, 0, "results_batteries");
+        results.meginsText = Line(stats, 1, "results_megin");
+        results.timeText = Line(stats, 2, "results_time");
         return results;
     }
 
-    private static TextLabel Line(Component parent, int row, string label)
+    /// <param name="key">The line's caption, a "Menu" table key.</param>
+    private static TextLabel Line(Component parent, int row, string key)
     {
         float top = 1f - row / 3f;
         float bottom = 1f - (row + 1) / 3f;
-        Text(parent, label, label, 18f, MenuKit.DimText, TextAlignment.Left, new Vector2(0f, bottom), new Vector2(0.6f, top), new Vector2(16f, 0f), Vector2.Zero);
+        var label = Tavrel.Vok.Frontend.MenuTexts.English(key);
+        CaptionText(parent, label, key, 18f, MenuKit.DimText, TextAlignment.Left, new Vector2(0f, bottom), new Vector2(0.6f, top), new Vector2(16f, 0f), Vector2.Zero);
         return Text(parent, label + " Value", "", 22f, Color.White, TextAlignment.Right, new Vector2(0.6f, bottom), new Vector2(1f, top), new Vector2(-16f, 0f), Vector2.Zero);
     }
 }

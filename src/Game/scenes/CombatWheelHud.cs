@@ -60,7 +60,7 @@ public static class CombatWheelHud
 
         var hints = Rect(root, "Hints", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(400f, -92f), new Vector2(310f, 22f));
         wheel.activateButton = Glyph(hints, "Activate Glyph", new Vector2(-140f, 0f), "A");
-        Text(hints, "Activate Hint", "AIM", 13f, MenuKit.DimText, TextAlignment.Left, new Vector2(0f, 0f), new Vector2(1f, 1f), new Vector2(36f, 0f), new Vector2(-36f, 0f));
+        MenuKit.CaptionText(hints, "Activate Hint", "hud_aim", 13f, MenuKit.DimText, TextAlignment.Left, new Vector2(0f, 0f), new Vector2(1f, 1f), new Vector2(36f, 0f), new Vector2(-36f, 0f));
         wheel.backButton = Glyph(hints, "Back Glyph", new Vector2(0f, 0f), "B");
         // Backing out means something only while aiming, and the wheel gives way to the aim panel then.
         wheel.backButton.SceneObject.SetActive(false);

@@ -3,6 +3,7 @@ using Tavrel.Engine;
 using Tavrel.Engine.Scenes;
 using Tavrel.Engine.Text;
 using Tavrel.Engine.UI;
+using Tavrel.Vok.Frontend;
 using Tavrel.Vok.UI;
 using static Tavrel.Vok.Scenes.MenuKit;
 
@@ -11,15 +12,18 @@ namespace Tavrel.Vok.Scenes;
 /// <summary>The end of the game: the credits scroll up, the dedication, then the thank-you screen.</summary>
 public static class EndingScene
 {
+    // Headings and lines are "Menu" string table keys; the title is the game's name in every language.
+    private const string Title = "VOK";
+
     private static readonly (string heading, string[] lines)[] Credits =
     [
-        ("VOK", ["A real-time tactics roguelite"]),
-        ("Game design", ["The Tavrel team"]),
-        ("Programming", ["The Tavrel team"]),
-        ("Art and animation", ["The Tavrel team"]),
-        ("Music and sound", ["The Tavrel team"]),
-        ("Writing", ["Revoda, Juno, the Twins, Rheem and Rhodes", "were written by the Tavrel team"]),
-        ("Testing", ["Everyone who fell to the Megin", "and got back up"]),
+        (Title, ["tagline"]),
+        ("credits_design", ["credits_team"]),
+        ("credits_programming", ["credits_team"]),
+        ("credits_art", ["credits_team"]),
+        ("credits_music", ["credits_team"]),
+        ("credits_writing", ["credits_writing_1", "credits_writing_2"]),
+        ("credits_testing", ["credits_testing_1", "credits_testing_2"]),
     ];
 
     public static void Build(Scene scene)
@@ -37,11 +41,15 @@ public static class EndingScene
         float y = -80f;
         foreach (var (heading, lines) in Credits)
         {
-            Text(roll, heading, heading, heading == "VOK" ? 72f : 30f, Accent, TextAlignment.Center, Centre, Centre, new Vector2(0f, y), new Vector2(900f, 80f));
-            y -= heading == "VOK" ? 70f : 44f;
+            var head = Text(roll, heading == Title ? Title : MenuTexts.English(heading), Title, heading == Title ? 72f : 30f, Accent, TextAlignment.Center, Centre, Centre, new Vector2(0f, y), new Vector2(900f, 80f));
+            if (heading != Title)
+            {
+                Caption(head, heading);
+            }
+            y -= heading == Title ? 70f : 44f;
             foreach (var line in lines)
             {
-                Text(roll, line, line, 24f, TextColor, TextAlignment.Center, Centre, Centre, new Vector2(0f, y), new Vector2(900f, 34f));
+                CaptionText(roll, MenuTexts.English(line), line, 24f, TextColor, TextAlignment.Center, Centre, Centre, new Vector2(0f, y), new Vector2(900f, 34f));
                 y -= 34f;
             }
             y -= 60f;
@@ -49,7 +57,7 @@ public static class EndingScene
         credits.canvasCredits = roll.Transform;
         credits.yPositionToStop = (int)(-y + 760f);
 
-        var dedication = Text(canvas, "Dedication", "For everyone who kept the batteries running.", 34f, TextColor, TextAlignment.Center, Centre, Centre, Vector2.Zero, new Vector2(1000f, 60f));
+        var dedication = CaptionText(canvas, "Dedication", "dedication", 34f, TextColor, TextAlignment.Center, Centre, Centre, Vector2.Zero, new Vector2(1000f, 60f));
         dedication.SceneObject.SetActive(false);
         credits.dedication = dedication.SceneObject;
         var hints = HintBar(canvas, (placeTooltips.defaultTooltips, ["credits_fast"]));
@@ -58,8 +66,8 @@ public static class EndingScene
         var thanks = NewCanvas("Thanks Canvas", 110, active: false);
         thanks.SceneObject.AddComponent<ThanksForPlaying>();
         var panel = Panel(thanks, "Panel", Centre, Centre, new Vector2(0f, 20f), new Vector2(760f, 360f), PanelColor, 12f);
-        Text(panel, "Title", "Thank you for playing", 46f, Accent, TextAlignment.Center, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -70f), new Vector2(0f, 60f));
-        var body = Text(panel, "Body", "You beat the final mission. Tell us how it went: your feedback shapes what comes next.", 24f, TextColor, TextAlignment.Center, Centre, Centre, new Vector2(0f, -20f), new Vector2(640f, 120f));
+        CaptionText(panel, "Title", "thanks_title", 46f, Accent, TextAlignment.Center, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -70f), new Vector2(0f, 60f));
+        var body = CaptionText(panel, "Body", "thanks_body", 24f, TextColor, TextAlignment.Center, Centre, Centre, new Vector2(0f, -20f), new Vector2(640f, 120f));
         body.WordWrap = true;
         HintBar(thanks, (placeTooltips.defaultTooltips, ["thanks_menu", "thanks_survey"])).UpdateTooltips(placeTooltips.defaultTooltips);
         credits.thanks = thanks.SceneObject;

@@ -3,6 +3,7 @@ using Tavrel.Engine;
 using Tavrel.Engine.Assets;
 using Tavrel.Engine.Text;
 using Tavrel.Engine.UI;
+using Tavrel.Vok.Frontend;
 using Tavrel.Vok.Dialogues;
 using Tavrel.Vok.Glyphs;
 using Tavrel.Vok.UI;
@@ -40,8 +41,8 @@ public static class FrontEndOverlays
         var canvas = NewCanvas("Pause Panel", PauseOrder, obj, active: false);
         Dim(canvas);
         var panel = Panel(canvas, "Panel", Centre, Centre, new Vector2(0f, 20f), new Vector2(420f, 440f), PanelColor, 12f);
-        Text(panel, "Title", "Paused", 40f, Accent, TextAlignment.Center, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -50f), new Vector2(0f, 50f));
-        var captions = new[] { "Resume", "Settings", "Give up the run", "Quit to main menu" };
+        CaptionText(panel, "Title", "paused", 40f, Accent, TextAlignment.Center, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -50f), new Vector2(0f, 50f));
+        var captions = new[] { "resume", "settings", "give_up", "quit_to_menu" };
         var options = new PausaOption[captions.Length];
         var top = new Vector2(0.5f, 1f);
         // Laid out as a list, so the hub's hidden give-up leaves no gap.
@@ -52,8 +53,8 @@ public static class FrontEndOverlays
         layout.ChildAlignment = LayoutAlignment.UpperCenter;
         for (int i = 0; i < captions.Length; i++)
         {
-            var bg = Panel(list, captions[i], top, top, Vector2.Zero, new Vector2(340f, 52f), RowColor, 6f);
-            var label = Text(bg, "Label", captions[i], 24f, TextColor, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+            var bg = Panel(list, MenuTexts.English(captions[i]), top, top, Vector2.Zero, new Vector2(340f, 52f), RowColor, 6f);
+            var label = CaptionText(bg, "Label", captions[i], 24f, TextColor, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
             var option = bg.SceneObject.AddComponent<PausaOption>();
             option.bgImage = bg;
             option.text = label;
@@ -140,7 +141,7 @@ public static class FrontEndOverlays
         var box = Panel(canvas, "Box", top, top, new Vector2(0f, -110f), new Vector2(760f, 150f), PanelColor, 12f);
         var accent = Panel(box, "Accent", new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(4f, 0f), new Vector2(8f, -16f), Accent, 4f);
         accent.RaycastTarget = false;
-        Text(box, "Heading", "Tutorial", 20f, Accent, TextAlignment.Left, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(10f, -24f), new Vector2(-60f, 26f));
+        CaptionText(box, "Heading", "tutorial", 20f, Accent, TextAlignment.Left, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(10f, -24f), new Vector2(-60f, 26f));
         var label = Text(box, "Text", "", 24f, TextColor, TextAlignment.Left, Vector2.Zero, Vector2.One, new Vector2(10f, -4f), new Vector2(-70f, -70f));
         label.WordWrap = true;
         var conv = label.SceneObject.AddComponent<TextToSpriteConverter>();

@@ -19,7 +19,8 @@ public static class IntroScene
     /// <summary>Above the screen's own UI, under the loader's fade.</summary>
     public const int WarningCanvasOrder = 500;
 
-    public const string SaveWarningText = "This game saves automatically. Do not turn it off while this icon is shown.";
+    /// <summary>The save warning's key in the "Menu" string table.</summary>
+    public const string SaveWarningText = "save_warning";
 
     private static readonly Color WarningText = new(0.86f, 0.85f, 0.8f);
     private static readonly Color IconColor = new(0.93f, 0.74f, 0.36f);
@@ -77,7 +78,7 @@ public static class IntroScene
         hole.RaycastTarget = false;
 
         var text = Element(canvas, "Text", new Vector2(0f, -60f), new Vector2(705f, 105f)).SceneObject.AddComponent<TextLabel>();
-        text.Text = SaveWarningText;
+        MenuKit.Caption(text, SaveWarningText);
         text.FontSize = 33f;
         text.WordWrap = true;
         text.Alignment = TextAlignment.Center;

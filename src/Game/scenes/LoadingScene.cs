@@ -78,7 +78,7 @@ public static class LoadingScene
         // The fall's picture over the whole screen, so that the canvases of the screen loading underneath stay hidden too.
         var picture = Element(canvas, "Fall Picture", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero).SceneObject.AddComponent<RawImage>();
         picture.SourceCamera = camera;
-        var caption = Label(Element(canvas, "Caption", new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 90f), new Vector2(0f, 75f)), "Loading", 45f);
+        var caption = Label(Element(canvas, "Caption", new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 90f), new Vector2(0f, 75f)), Tavrel.Vok.Frontend.MenuTexts.Get("loading"), 45f);
         caption.Color = new Color(0.8f, 0.84f, 0.92f);
 
         var cutscene = new SceneObject("Fall Cutscene", false);
@@ -139,7 +139,7 @@ public sealed class FallStandIn : Component
         }
         if (caption is not null)
         {
-            caption.Text = "Loading" + new string('.', 1 + (int)(Time.UnscaledTime * 2.5) % 3);
+            caption.Text = Tavrel.Vok.Frontend.MenuTexts.Get("loading") + new string('.', 1 + (int)(Time.UnscaledTime * 2.5) % 3);
         }
     }
 }

@@ -3,6 +3,7 @@ using Tavrel.Engine;
 using Tavrel.Engine.Assets;
 using Tavrel.Engine.Text;
 using Tavrel.Engine.UI;
+using Tavrel.Vok.Frontend;
 using Tavrel.Vok.Glyphs;
 using Tavrel.Vok.UI;
 
@@ -70,11 +71,39 @@ public static class MenuKit
         return t;
     }
 
-    /// <summary>A menu entry: a row whose colours swap when it is the selected one.</summary>
-    public static (UINavElement element, MainMenuCell cell) Entry(Component parent, string caption, Vector2 anchor, Vector2 position, Vector2 size, float fontSize = 26f)
+    /// <summary>
+    /// Makes <paramref name="label"/> show the "Menu" string table's text for <paramref name="key"/> and
+    /// follow every change of language.
+    /// </summary>
+    public static TextLabel Caption(TextLabel label, string key)
     {
-        var bg = Panel(parent, caption, anchor, anchor, position, size, RowColor, 6f);
-        var label = Text(bg, "Label", caption, fontSize, TextColor, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        label.Text = MenuTexts.Get(key);
+        var bound = label.SceneObject.AddComponent<LocalizedLabel>();
+        bound.Target = label;
+        bound.Reference = new LocalizedString(MenuTexts.Table, key);
+        return label;
+    }
+
+    /// <summary>Makes the caption of a button (its "Label" child) show the "Menu" table's <paramref name="key"/>, following the language.</summary>
+    public static T CaptionOf<T>(T button, string key)
+        where T : Component
+    {
+        if (button.SceneObject.Transform.Find("Label")?.SceneObject.GetComponent<TextLabel>() is { } label)
+        {
+            Caption(label, key);
+        }
+        return button;
+    }
+
+    /// <summary>A text showing the "Menu" table's <paramref name="key"/> in the current language (see <see cref="Caption(TextLabel, string)"/>).</summary>
+    public static TextLabel CaptionText(Component parent, string name, string key, float size, Color color, TextAlignment align, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 sizeDelta) =>
+        Caption(Text(parent, name, "", size, color, align, anchorMin, anchorMax, position, sizeDelta), key);
+
+    /// <summary>A menu entry: a row whose colours swap when it is the selected one; its caption is a "Menu" table key.</summary>
+    public static (UINavElement element, MainMenuCell cell) Entry(Component parent, string key, Vector2 anchor, Vector2 position, Vector2 size, float fontSize = 26f)
+    {
+        var bg = Panel(parent, MenuTexts.English(key), anchor, anchor, position, size, RowColor, 6f);
+        var label = CaptionText(bg, "Label", key, fontSize, TextColor, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         var cell = bg.SceneObject.AddComponent<MainMenuCell>();
         cell._backgroundImage = bg;
         cell._label = label;
@@ -94,11 +123,11 @@ public static class MenuKit
         return (element, cell);
     }
 
-    private static (Image bg, Action<bool> look) Row(Component parent, string caption, float y, float width)
+    private static (Image bg, Action<bool> look) Row(Component parent, string key, float y, float width)
     {
         var top = new Vector2(0.5f, 1f);
-        var bg = Panel(parent, caption, top, top, new Vector2(0f, y), new Vector2(width, 46f), RowColor, 6f);
-        var label = Text(bg, "Caption", caption, 22f, TextColor, TextAlignment.Left, new Vector2(0f, 0f), new Vector2(0.45f, 1f), new Vector2(18f, 0f), new Vector2(-18f, 0f));
+        var bg = Panel(parent, MenuTexts.English(key), top, top, new Vector2(0f, y), new Vector2(width, 46f), RowColor, 6f);
+        var label = CaptionText(bg, "Caption", key, 22f, TextColor, TextAlignment.Left, new Vector2(0f, 0f), new Vector2(0.45f, 1f), new Vector2(18f, 0f), new Vector2(-18f, 0f));
         var marker = Panel(bg, "Marker", new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(3f, 0f), new Vector2(6f, -10f), Accent, 3f);
         marker.RaycastTarget = false;
         marker.SceneObject.SetActive(false);
@@ -111,10 +140,10 @@ public static class MenuKit
         return (bg, look);
     }
 
-    /// <summary>A volume row: caption, a bar that fills with the value, and the value in percent.</summary>
-    public static UINavSliderElement SliderRow(Component parent, string caption, float y, float width = 640f)
+    /// <summary>A volume row: caption (a "Menu" table key), a bar that fills with the value, and the value in percent.</summary>
+    public static UINavSliderElement SliderRow(Component parent, string key, float y, float width = 640f)
     {
-        var (bg, look) = Row(parent, caption, y, width);
+        var (bg, look) = Row(parent, key, y, width);
         var track = Panel(bg, "Track", new Vector2(0.45f, 0.5f), new Vector2(0.85f, 0.5f), Vector2.Zero, new Vector2(0f, 12f), new Color(0.05f, 0.06f, 0.08f), 6f);
         track.RaycastTarget = false;
         var fill = Panel(track, "Fill", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, Accent, 6f);
@@ -131,9 +160,9 @@ public static class MenuKit
     }
 
     /// <summary>A choice row: caption and "&lt; value &gt;"; left and right (or a click on either half) step it.</summary>
-    public static (UINavElement element, Action refresh) ChoiceRow(Component parent, string caption, float y, Func<string> value, Action<bool> step, float width = 640f)
+    public static (UINavElement element, Action refresh) ChoiceRow(Component parent, string key, float y, Func<string> value, Action<bool> step, float width = 640f)
     {
-        var (bg, look) = Row(parent, caption, y, width);
+        var (bg, look) = Row(parent, key, y, width);
         var text = Text(bg, "Value", "", 22f, TextColor, TextAlignment.Center, new Vector2(0.45f, 0f), new Vector2(1f, 1f), new Vector2(-10f, 0f), new Vector2(-20f, 0f));
         var element = bg.SceneObject.AddComponent<UINavElement>();
         element.UsesMoveAction = true;
@@ -147,9 +176,9 @@ public static class MenuKit
     }
 
     /// <summary>A row that does something when pressed ("Key remapping", "Back").</summary>
-    public static UINavElement ActionRow(Component parent, string caption, float y, Action press, float width = 640f)
+    public static UINavElement ActionRow(Component parent, string key, float y, Action press, float width = 640f)
     {
-        var (bg, look) = Row(parent, caption, y, width);
+        var (bg, look) = Row(parent, key, y, width);
         var element = bg.SceneObject.AddComponent<UINavElement>();
         element._onPressed.AddListener(press);
         element._onLook = look;

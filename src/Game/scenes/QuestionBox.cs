@@ -10,6 +10,7 @@ namespace Tavrel.Vok.Scenes;
 /// <summary>A yes-or-no question over a dimmed screen, answered by keyboard, gamepad or mouse.</summary>
 public static class QuestionBox
 {
+    /// <param name="question">The question's key in the "Menu" string table; so are <paramref name="yes"/> and <paramref name="no"/>.</param>
     public static PopupBehaviour Build(SceneObject parent, string name, string question, string yes, string no, int order)
     {
         var root = new SceneObject(name);
@@ -21,7 +22,7 @@ public static class QuestionBox
         var panel = Panel(canvas, "Panel", Centre, Centre, Vector2.Zero, new Vector2(660f, 280f), PanelColor, 12f);
         var accent = Panel(panel, "Accent", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -3f), new Vector2(0f, 6f), Accent, 3f);
         accent.RaycastTarget = false;
-        var text = Text(panel, "Question", question, 24f, TextColor, TextAlignment.Center, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -84f), new Vector2(-60f, 130f));
+        var text = CaptionText(panel, "Question", question, 24f, TextColor, TextAlignment.Center, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -84f), new Vector2(-60f, 130f));
         text.WordWrap = true;
 
         var bottom = new Vector2(0.5f, 0f);
@@ -40,7 +41,7 @@ public static class QuestionBox
         return popup;
     }
 
-    /// <summary>A message with one answer that closes it, over a dimmed screen; wide enough for file paths.</summary>
+    /// <summary>A message with one answer (a "Menu" table key) that closes it, over a dimmed screen; wide enough for file paths.</summary>
     public static PopupBehaviour Notice(SceneObject parent, string name, string message, string ok, int order)
     {
         var root = new SceneObject(name);
@@ -63,10 +64,10 @@ public static class QuestionBox
         return popup;
     }
 
-    private static Button Answer(Component parent, string caption, Vector2 anchor, Vector2 position, Vector2 size, Action onClick)
+    private static Button Answer(Component parent, string key, Vector2 anchor, Vector2 position, Vector2 size, Action onClick)
     {
-        var image = Panel(parent, caption, anchor, anchor, position, size, RowColor, 8f);
-        var label = Text(image, "Label", caption, 24f, TextColor, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var image = Panel(parent, MenuTexts.English(key), anchor, anchor, position, size, RowColor, 8f);
+        var label = CaptionText(image, "Label", key, 24f, TextColor, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         var button = image.SceneObject.AddComponent<Button>();
         button.TargetGraphic = null;
         image.Tint = Color.White;

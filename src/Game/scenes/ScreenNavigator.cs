@@ -3,6 +3,7 @@ using Tavrel.Engine;
 using Tavrel.Engine.Text;
 using Tavrel.Engine.Assets;
 using Tavrel.Engine.UI;
+using Tavrel.Vok.Frontend;
 using Tavrel.Vok.Glyphs;
 using Tavrel.Vok.Input;
 using Tavrel.Vok.Loading;
@@ -20,16 +21,16 @@ public sealed class ScreenNavigator : Component
 
     private static readonly (string label, Action<LoadingManager> go)[] _targets =
     [
-        ("Start screen", l => l.LoadMainMenu()),
-        ("Hub", l => l.LoadHub()),
-        ("Combat", l => StartRun(l)),
-        ("Twins' store", l => l.LoadStore()),
-        ("Juno's forge", l => l.LoadForge()),
-        ("Rheem", l => l.LoadRheem()),
-        ("Rhodes", l => l.LoadRhodes()),
-        ("Return", l => l.LoadReturn()),
-        ("Control scheme", l => l.FadeToBlackLoading(GameScreen.ControllerScheme, 0.5f, 0f)),
-        ("Thank you", l => l.LoadThanks()),
+        ("go_start", l => l.LoadMainMenu()),
+        ("go_hub", l => l.LoadHub()),
+        ("go_combat", l => StartRun(l)),
+        ("go_store", l => l.LoadStore()),
+        ("go_forge", l => l.LoadForge()),
+        ("go_rheem", l => l.LoadRheem()),
+        ("go_rhodes", l => l.LoadRhodes()),
+        ("go_return", l => l.LoadReturn()),
+        ("go_control_scheme", l => l.FadeToBlackLoading(GameScreen.ControllerScheme, 0.5f, 0f)),
+        ("go_thanks", l => l.LoadThanks()),
     ];
 
     private const string ConfirmAction = "ui_UIConfirm";
@@ -71,7 +72,13 @@ public sealed class ScreenNavigator : Component
         canvas.RectTransform.Stretch();
         canvas.ScaleWithScreenSize(UiStyle.ReferenceResolution, UiStyle.MatchHeight);
 
-        Label(Element(canvas, "Title", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -90f), new Vector2(0f, 120f)), Title, 66f);
+        var title = Label(Element(canvas, "Title", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -90f), new Vector2(0f, 120f)), Title, 66f);
+        // A screen the string tables name shows its name in the current language.
+        var titleKey = "screen_" + Title;
+        if (MenuTexts.GetOr(titleKey, "") != "")
+        {
+            MenuKit.Caption(title, titleKey);
+        }
 
         var list = Element(canvas, "Screens", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(90f, 0f), new Vector2(450f, 690f));
         list.Pivot = new Vector2(0f, 0.5f);
@@ -80,13 +87,13 @@ public sealed class ScreenNavigator : Component
         layout.ChildControlWidth = true;
         foreach (var (label, go) in _targets)
         {
-            var b = Button(list, label, new Vector2(0f, 1f), Vector2.Zero, new Vector2(450f, 60f), 33f, () =>
+            var b = MenuKit.CaptionOf(Button(list, MenuTexts.English(label), new Vector2(0f, 1f), Vector2.Zero, new Vector2(450f, 60f), 33f, () =>
             {
                 if (LoadingManager.Instance.IsAlive())
                 {
                     go(LoadingManager.Instance!);
                 }
-            });
+            }), label);
             _first ??= b;
         }
 
@@ -96,14 +103,15 @@ public sealed class ScreenNavigator : Component
         var samplesLayout = samples.SceneObject.AddComponent<VerticalLayoutGroup>();
         samplesLayout.Spacing = 6f;
         samplesLayout.ChildControlWidth = true;
-        Button(samples, "Sample dialogue", new Vector2(0f, 1f), Vector2.Zero, new Vector2(300f, 40f), 22f, () =>
+        var sampleDialogue = Button(samples, MenuTexts.English("sample_dialogue"), new Vector2(0f, 1f), Vector2.Zero, new Vector2(300f, 40f), 22f, () =>
         {
             if (Tavrel.Vok.Dialogues.Dialogue.Instance.IsAlive() && Resources.Database?.Find<Tavrel.Vok.Events.DialogueData>(SampleDialogue) is { } d)
             {
                 Tavrel.Vok.Dialogues.Dialogue.Instance!.Open(d);
             }
         });
-        Button(samples, "Sample tutorial box", new Vector2(0f, 1f), Vector2.Zero, new Vector2(300f, 40f), 22f, () =>
+        MenuKit.CaptionOf(sampleDialogue, "sample_dialogue");
+        var sampleTutorial = Button(samples, MenuTexts.English("sample_tutorial"), new Vector2(0f, 1f), Vector2.Zero, new Vector2(300f, 40f), 22f, () =>
         {
             if (Tavrel.Vok.Dialogues.TutorialBox.Instance.IsAlive())
             {
@@ -111,8 +119,11 @@ public sealed class ScreenNavigator : Component
             }
         });
 
+        MenuKit.CaptionOf(sampleTutorial, "sample_tutorial");
+
         _hint = Label(Element(canvas, "Hint", new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 45f), new Vector2(0f, 60f)), "", 30f);
         _hint.Color = new Color(0.75f, 0.8f, 0.9f);
+        SceneObject.AddComponent<LanguageFollower>().changed = RefreshHint;
     }
 
     /// <summary>The hint shows the confirm action's glyph for the controller in use, as its binding stands now.</summary>
@@ -126,7 +137,7 @@ public sealed class ScreenNavigator : Component
         var go = sprites is null
             ? "Enter"
             : $"<size=30><sprite=\"{sprites.GetNameSpriteAsset()}\" name=\"{sprites.GetNameSprite(ConfirmAction, false)}\"></size>";
-        _hint.Text = $"Up/Down: choose    {go} go    or click";
+        _hint.Text = MenuTexts.Get("navigator_hint", go);
     }
 
     protected override void Start()

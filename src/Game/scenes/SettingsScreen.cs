@@ -3,6 +3,7 @@ using Tavrel.Engine;
 using Tavrel.Engine.Assets;
 using Tavrel.Engine.Text;
 using Tavrel.Engine.UI;
+using Tavrel.Vok.Frontend;
 using Tavrel.Vok.Input;
 using Tavrel.Vok.UI;
 using static Tavrel.Vok.Scenes.MenuKit;
@@ -14,17 +15,17 @@ public static class SettingsScreen
 {
     public const int CanvasOrder = 600;
 
-    /// <summary>The remapping rows: a caption and the ids of the primary and alternative bindings.</summary>
+    /// <summary>The remapping rows: a caption (a "Menu" table key) and the ids of the primary and alternative bindings.</summary>
     private static readonly (string caption, string primary, string? alt)[] RemapRows =
     [
-        ("Move up", "move_up", "move_stick_up"),
-        ("Move right", "move_right", "move_stick_right"),
-        ("Move down", "move_down", "move_stick_down"),
-        ("Move left", "move_left", "move_stick_left"),
-        ("Aim / use skill", "combat_OpenAim", null),
-        ("Cancel aim", "combat_CancelAim", null),
-        ("Previous skill", "combat_AbilityChangeL", null),
-        ("Next skill", "combat_AbilityChangeR", null),
+        ("remap_move_up", "move_up", "move_stick_up"),
+        ("remap_move_right", "move_right", "move_stick_right"),
+        ("remap_move_down", "move_down", "move_stick_down"),
+        ("remap_move_left", "move_left", "move_stick_left"),
+        ("remap_aim", "combat_OpenAim", null),
+        ("remap_cancel_aim", "combat_CancelAim", null),
+        ("remap_previous_skill", "combat_AbilityChangeL", null),
+        ("remap_next_skill", "combat_AbilityChangeR", null),
     ];
 
     /// <summary>Controls no row shows but a rebinding must not take away: the menus' confirm and cancel.</summary>
@@ -40,7 +41,7 @@ public static class SettingsScreen
         var panelImage = navObj.SceneObject.AddComponent<Image>();
         panelImage.Color = PanelColor;
         panelImage.CornerRadius = 12f;
-        var title = Text(navObj, "Title", "Settings", 36f, Accent, TextAlignment.Center, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -42f), new Vector2(0f, 50f));
+        var title = CaptionText(navObj, "Title", "settings_title", 36f, Accent, TextAlignment.Center, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -42f), new Vector2(0f, 50f));
         // Clicks on the title count towards the developer panel, where the front-end settings allow it.
         title.RaycastTarget = true;
         var titleButton = title.SceneObject.AddComponent<Button>();
@@ -53,9 +54,9 @@ public static class SettingsScreen
         var refreshers = new List<Action>();
         float y = -100f;
         const float step = 48f;
-        settings._masterUINavSlider = SliderRow(navObj, "Master volume", y);
-        settings._sfxUINavSlider = SliderRow(navObj, "Sound effects", y -= step);
-        settings._musicUINavSlider = SliderRow(navObj, "Music", y -= step);
+        settings._masterUINavSlider = SliderRow(navObj, "master_volume", y);
+        settings._sfxUINavSlider = SliderRow(navObj, "sound_effects", y -= step);
+        settings._musicUINavSlider = SliderRow(navObj, "music", y -= step);
         settings._masterUINavSlider._onValueChange.AddListener(v => settings._settingsData?.SetMasterVolume(v));
         settings._sfxUINavSlider._onValueChange.AddListener(v => settings._settingsData?.SetSFXVolume(v));
         settings._musicUINavSlider._onValueChange.AddListener(v => settings._settingsData?.SetMusicVolume(v));
@@ -69,16 +70,16 @@ public static class SettingsScreen
             panel._uiElements.Add(element);
             refreshers.Add(refresh);
         }
-        Choice("Visual filter", () => SettingsUI.FilterNames[Math.Clamp(settings._currentFilterData, 0, SettingsUI.FilterNames.Length - 1)], settings.StepFilter);
-        Choice("Language", SettingsUI.LanguageName, settings.ChangeLanguage);
-        Choice("Window", () => SettingsUI.WindowSizeName(settings.windowSizeIndex), settings.StepWindowSize);
-        Choice("Quality", SettingsUI.QualityName, settings.StepQuality);
-        Choice("Share gameplay data", () => SettingsUI.ConsentGranted ? "Yes" : "No", _ => settings.OnDataCollection(!SettingsUI.ConsentGranted));
+        Choice("visual_filter", () => SettingsUI.FilterName(settings._currentFilterData), settings.StepFilter);
+        Choice("language", SettingsUI.LanguageName, settings.ChangeLanguage);
+        Choice("window", () => SettingsUI.WindowSizeName(settings.windowSizeIndex), settings.StepWindowSize);
+        Choice("quality", SettingsUI.QualityName, settings.StepQuality);
+        Choice("share_data", () => MenuTexts.Get(SettingsUI.ConsentGranted ? "yes" : "no"), _ => settings.OnDataCollection(!SettingsUI.ConsentGranted));
 
-        var remapRow = ActionRow(navObj, "Key remapping", y -= step, settings.OpenRemap);
+        var remapRow = ActionRow(navObj, "key_remapping", y -= step, settings.OpenRemap);
         panel._uiElements.Add(remapRow);
         settings._remapUIOption = remapRow.SceneObject;
-        panel._uiElements.Add(ActionRow(navObj, "Back", y -= step, settings.OnCancelSettings));
+        panel._uiElements.Add(ActionRow(navObj, "back", y -= step, settings.OnCancelSettings));
 
         var nav = navObj.SceneObject.AddComponent<UINavController>();
         nav._uiPanels.Add(panel);
@@ -91,6 +92,8 @@ public static class SettingsScreen
                 r();
             }
         };
+        // The values are words too: a change of language shows them anew.
+        canvas.SceneObject.AddComponent<LanguageFollower>().changed = () => settings.onValuesChanged?.Invoke();
 
         settings._remapUIObject = BuildRemap(canvas, navObj.SceneObject, settings).SceneObject;
         settings._debugViewObject = BuildDeveloperPanel(canvas, settings).SceneObject;
@@ -109,19 +112,19 @@ public static class SettingsScreen
         var remap = rt.SceneObject.AddComponent<KeybindUI>();
         remap.settingsPanel = settingsPanel;
         remap.onCancel = settings.OnCancelRemap;
-        Text(rt, "Title", "Key remapping", 34f, Accent, TextAlignment.Center, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -40f), new Vector2(0f, 50f));
+        CaptionText(rt, "Title", "key_remapping", 34f, Accent, TextAlignment.Center, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -40f), new Vector2(0f, 50f));
         var top = new Vector2(0.5f, 1f);
-        Text(rt, "Header Action", "Action", 18f, DimText, TextAlignment.Left, top, top, new Vector2(-190f, -84f), new Vector2(300f, 24f));
-        Text(rt, "Header Primary", "Primary", 18f, DimText, TextAlignment.Center, top, top, new Vector2(90f, -84f), new Vector2(170f, 24f));
-        Text(rt, "Header Alt", "Alternative", 18f, DimText, TextAlignment.Center, top, top, new Vector2(270f, -84f), new Vector2(170f, 24f));
+        CaptionText(rt, "Header Action", "remap_action", 18f, DimText, TextAlignment.Left, top, top, new Vector2(-190f, -84f), new Vector2(300f, 24f));
+        CaptionText(rt, "Header Primary", "remap_primary", 18f, DimText, TextAlignment.Center, top, top, new Vector2(90f, -84f), new Vector2(170f, 24f));
+        CaptionText(rt, "Header Alt", "remap_alternative", 18f, DimText, TextAlignment.Center, top, top, new Vector2(270f, -84f), new Vector2(170f, 24f));
 
         var db = Resources.Database;
         float y = -118f;
         for (int i = 0; i < RemapRows.Length; i++, y -= 44f)
         {
             var (caption, primary, alt) = RemapRows[i];
-            var row = Panel(rt, caption, top, top, new Vector2(0f, y), new Vector2(700f, 38f), RowColor, 6f);
-            Text(row, "Caption", caption, 20f, TextColor, TextAlignment.Left, new Vector2(0f, 0f), new Vector2(0.5f, 1f), new Vector2(18f, 0f), new Vector2(-18f, 0f));
+            var row = Panel(rt, MenuTexts.English(caption), top, top, new Vector2(0f, y), new Vector2(700f, 38f), RowColor, 6f);
+            CaptionText(row, "Caption", caption, 20f, TextColor, TextAlignment.Left, new Vector2(0f, 0f), new Vector2(0.5f, 1f), new Vector2(18f, 0f), new Vector2(-18f, 0f));
             var cell = row.SceneObject.AddComponent<KeybindCell>();
             cell.vokInputBinding = db?.Find<VokInputBinding>(primary);
             cell.vokInputBindingAlt = alt is null ? null : db?.Find<VokInputBinding>(alt);
@@ -141,7 +144,7 @@ public static class SettingsScreen
         }
 
         var reset = Panel(rt, "Reset", top, top, new Vector2(0f, y - 10f), new Vector2(300f, 42f), RowColor, 6f);
-        var resetLabel = Text(reset, "Label", "Restore defaults", 22f, TextColor, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var resetLabel = CaptionText(reset, "Label", "restore_defaults", 22f, TextColor, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         var resetButton = reset.SceneObject.AddComponent<KeybindSlotButton>();
         resetButton.screen = remap;
         resetButton.row = RemapRows.Length;

@@ -32,7 +32,7 @@ public static class StartScreenScene
         band.RaycastTarget = false;
         var title = Text(start, "Title", "VOK", 150f, Accent, TextAlignment.Center, Centre, Centre, new Vector2(0f, 110f), new Vector2(900f, 170f));
         title.Bold = true;
-        Text(start, "Tagline", "A real-time tactics roguelite", 28f, DimText, TextAlignment.Center, Centre, Centre, new Vector2(0f, 10f), new Vector2(900f, 40f));
+        CaptionText(start, "Tagline", "tagline", 28f, DimText, TextAlignment.Center, Centre, Centre, new Vector2(0f, 10f), new Vector2(900f, 40f));
         var prompt = Text(start, "Prompt", "", 30f, TextColor, TextAlignment.Center, Centre, Centre, new Vector2(0f, -150f), new Vector2(900f, 50f));
         var conv = prompt.SceneObject.AddComponent<TextToSpriteConverter>();
         conv.isStaticString = true;
@@ -64,22 +64,22 @@ public static class StartScreenScene
         layout.Spacing = 14f;
         layout.ChildAlignment = LayoutAlignment.UpperCenter;
         var anchor = new Vector2(0.5f, 1f);
-        var entries = new (string caption, Action action)[]
+        var entries = new (string key, Action action)[]
         {
-            ("Continue", () => mainMenu.ContinueGame(0.5f)),
-            ("New game", () => mainMenu.NewGame(0.5f)),
-            ("Settings", () => mainMenu.Settings(0.1f)),
-            ("Quit", mainMenu.QuitGame),
+            ("continue", () => mainMenu.ContinueGame(0.5f)),
+            ("new_game", () => mainMenu.NewGame(0.5f)),
+            ("settings", () => mainMenu.Settings(0.1f)),
+            ("quit", mainMenu.QuitGame),
         };
-        foreach (var (caption, action) in entries)
+        foreach (var (key, action) in entries)
         {
-            var (element, cell) = Entry(list, caption, anchor, Vector2.Zero, new Vector2(340f, 56f), 28f);
+            var (element, cell) = Entry(list, key, anchor, Vector2.Zero, new Vector2(340f, 56f), 28f);
             element._onPressed.AddListener(action);
             cell._cellAction = action;
             cell._clip = Audio.ClipId.CursorHub;
             panel._uiElements.Add(element);
             mainMenu._uiElements.Add(cell);
-            if (caption == "Continue")
+            if (key == "continue")
             {
                 menu._continueUIElement = element.SceneObject;
             }
@@ -90,7 +90,7 @@ public static class StartScreenScene
         menu._canvasMainMenu = mainCanvas.SceneObject;
 
         // The questions.
-        var exit = QuestionBox.Build(root, "Exit Popup", "Quit the game?", "Quit", "Stay", QuestionOrder);
+        var exit = QuestionBox.Build(root, "Exit Popup", "quit_question", "quit", "stay", QuestionOrder);
         exit.OnConfirm = yes =>
         {
             if (yes)
@@ -103,8 +103,7 @@ public static class StartScreenScene
             }
         };
         menu._exitPopup = exit;
-        mainMenu._newGamePopup = QuestionBox.Build(root, "New Game Popup",
-            "Start a new game?\nYour saved progress will be replaced.", "New game", "Cancel", QuestionOrder);
+        mainMenu._newGamePopup = QuestionBox.Build(root, "New Game Popup", "new_game_question", "new_game", "cancel", QuestionOrder);
     }
 
     /// <summary>The grid seen under the menus: a tilted camera over dark tiles with a few lit ones.</summary>

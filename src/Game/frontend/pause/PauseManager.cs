@@ -273,7 +273,7 @@ public sealed class PauseManager : SceneSingleton<PauseManager>
     {
         if (seedText is not null && SeedGetter.Instance.IsAlive())
         {
-            seedText.Text = "SEED: " + SeedGetter.Instance!.seed.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            seedText.Text = Tavrel.Vok.Frontend.MenuTexts.Get("seed", SeedGetter.Instance!.seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
         if (isInHub && (uint)indexGiveUp < (uint)options.Length)
         {

@@ -209,7 +209,7 @@ public sealed class KeybindUI : Component
         RefreshAll();
         if (conflictMessage is not null)
         {
-            conflictMessage.Text = "Default controls restored.";
+            conflictMessage.Text = Tavrel.Vok.Frontend.MenuTexts.Get("defaults_restored");
         }
         yield return new WaitRealtime(0.2f);
         _isDoingKeybind = false;
@@ -263,7 +263,7 @@ public sealed class KeybindUI : Component
         }
         if (conflictMessage is not null)
         {
-            conflictMessage.Text = moved.Count == 0 ? "" : $"{KeybindCell.KeyName(rebound)} was in use: swapped with {Describe(moved)}.";
+            conflictMessage.Text = moved.Count == 0 ? "" : Tavrel.Vok.Frontend.MenuTexts.Get("remap_swapped", KeybindCell.KeyName(rebound), Describe(moved));
         }
         return moved;
     }
@@ -279,7 +279,8 @@ public sealed class KeybindUI : Component
         {
             var row = keybindCells.Find(c => c.vokInputBinding == m || c.vokInputBindingAlt == m);
             var action = m.inputActionReference;
-            names.Add(row is not null ? row.SceneObject.Name : action[(action.IndexOf('/') + 1)..]);
+            var caption = row?.SceneObject.Transform.Find("Caption")?.SceneObject.GetComponent<TextLabel>();
+            names.Add(caption is not null ? caption.Text : row is not null ? row.SceneObject.Name : action[(action.IndexOf('/') + 1)..]);
         }
         return string.Join(", ", names);
     }

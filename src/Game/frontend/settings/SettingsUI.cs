@@ -40,7 +40,11 @@ public sealed class SettingsUI : Component
 
     public int windowSizeIndex;
 
-    public static readonly string[] FilterNames = ["Default", "Soft", "Off"];
+    /// <summary>The filters' names as "Menu" string table keys, in the order of their values.</summary>
+    public static readonly string[] FilterNames = ["filter_default", "filter_soft", "filter_off"];
+
+    /// <summary>The name of filter <paramref name="index"/> in the current language.</summary>
+    public static string FilterName(int index) => Tavrel.Vok.Frontend.MenuTexts.Get(FilterNames[Math.Clamp(index, 0, FilterNames.Length - 1)]);
 
     protected override void Awake()
     {
@@ -253,7 +257,7 @@ public sealed class SettingsUI : Component
         onValuesChanged?.Invoke();
     }
 
-    public static string WindowSizeName(int index) => WindowSizes[index] is (0, 0) ? "Full screen" : $"{WindowSizes[index].w} x {WindowSizes[index].h}";
+    public static string WindowSizeName(int index) => WindowSizes[index] is (0, 0) ? Tavrel.Vok.Frontend.MenuTexts.Get("full_screen") : $"{WindowSizes[index].w} x {WindowSizes[index].h}";
 
     public void StepQuality(bool forward)
     {
@@ -278,7 +282,8 @@ public sealed class SettingsUI : Component
     {
         var names = QualitySettings.Names;
         int i = QualitySettings.GetQualityLevel();
-        return (uint)i < (uint)names.Length ? names[i] : "Invalid Quality Level";
+        // A level the string tables name shows in the current language; any other by its own name.
+        return (uint)i < (uint)names.Length ? Tavrel.Vok.Frontend.MenuTexts.GetOr("quality_" + names[i].ToLowerInvariant(), names[i]) : "Invalid Quality Level";
     }
 
     /// <summary>The consent given at the first start, changed here.</summary>
