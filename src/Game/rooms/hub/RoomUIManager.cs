@@ -70,9 +70,35 @@ public sealed class RoomUIManager : Component
         chromaSeparation?.SetInt("_JojoMode", 0);
     }
 
-    protected override void OnEnable() => SuscribeEventInput();
+    protected override void OnEnable()
+    {
+        SuscribeEventInput();
+        Tavrel.Vok.Localization.LocalizationValues.OnBroadcastLanguage += ShowRoomTexts;
+        ShowRoomTexts();
+    }
 
-    protected override void OnDisable() => UnSuscribeEventInput();
+    protected override void OnDisable()
+    {
+        UnSuscribeEventInput();
+        Tavrel.Vok.Localization.LocalizationValues.OnBroadcastLanguage -= ShowRoomTexts;
+    }
+
+    // The header names the room under the cursor in the language chosen now.
+    private void ShowRoomTexts()
+    {
+        if (_tempRoom is null)
+        {
+            return;
+        }
+        if (openTitle is not null)
+        {
+            openTitle.Text = _tempRoom.GetTitle();
+        }
+        if (openDesc is not null)
+        {
+            openDesc.Text = _tempRoom.GetDesc();
+        }
+    }
 
     protected override void Start() => StartRoutine(StartMenu());
 
@@ -418,14 +444,7 @@ public sealed class RoomUIManager : Component
             return;
         }
         _tempRoom = room;
-        if (openTitle is not null)
-        {
-            openTitle.Text = room.GetTitle();
-        }
-        if (openDesc is not null)
-        {
-            openDesc.Text = room.GetDesc();
-        }
+        ShowRoomTexts();
         PlaySound(ClipId.CursorHub);
     }
 

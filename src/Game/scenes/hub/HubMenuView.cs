@@ -54,14 +54,14 @@ internal static class HubMenuView
         menu.openRooms = cells.ToArray();
         parent.SceneObject.SetActive(false);
 
-        menu.closedRoomButton = HubUi.Button(canvas, "Rooms", new Vector2(0f, 0f), new Vector2(110f, 100f), new Vector2(160f, 48f), () =>
+        menu.closedRoomButton = CaptionOf(HubUi.Button(canvas, "Rooms", new Vector2(0f, 0f), new Vector2(110f, 100f), new Vector2(160f, 48f), () =>
         {
             if (!menu.IsMenuOpen && menu.CanOpenMenu() && !menu.IsRoomOpening)
             {
                 menu.OpenMenu();
             }
-        }, 22f).SceneObject;
-        menu.settingsButton = HubUi.Button(canvas, "Pause", new Vector2(1f, 1f), new Vector2(-90f, -40f), new Vector2(130f, 42f), menu.OpenPause).SceneObject;
+        }, 22f), "hub_rooms").SceneObject;
+        menu.settingsButton = CaptionOf(HubUi.Button(canvas, "Pause", new Vector2(1f, 1f), new Vector2(-90f, -40f), new Vector2(130f, 42f), menu.OpenPause), "hub_pause").SceneObject;
 
         var mask = Panel(canvas, "Room Mask", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, new Color(0.02f, 0.02f, 0.04f), 0f);
         mask.RaycastTarget = false;
