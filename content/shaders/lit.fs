@@ -28,6 +28,8 @@ uniform vec4 _fearCol;
 uniform float _immolateValue;
 // Evolution, 0 to 1: bright bands climb the body.
 uniform float _evolveValue;
+// A colour that takes the place of the diffuse one while its alpha is above 0 (a battery's crystal).
+uniform vec4 _TintG;
 
 out vec4 finalColor;
 
@@ -53,6 +55,10 @@ float noise(vec3 x)
 void main()
 {
     vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+    if (_TintG.a > 0.0)
+    {
+        base.rgb = texture(texture0, fragTexCoord).rgb * _TintG.rgb * fragColor.rgb;
+    }
     vec3 glow = vec3(0.0);
     if (_killValue > 0.0)
     {
