@@ -36,7 +36,11 @@ void main()
     fragTexCoord = vertexTexCoord;
     fragColor = vertexColor;
     fragLocal = vertexPosition;
-    float swell = _immolateGrow * 0.02 + _fearMode * _Amplitude * 4.0 * sin(lookTime * _Frequency + fragPosition.y * 9.0);
+    float swell = _immolateGrow * 0.02;
+    if (_fearMode > 0.0)
+    {
+        swell += _Amplitude * 4.0 * sin(lookTime * _Frequency + fragPosition.y * 9.0);
+    }
     float push = length(deform);
     if (push > 0.0 || swell != 0.0)
     {

@@ -284,7 +284,7 @@ public static class EffectLooks
         => new(c, count, seconds, 2f, 0.3f) { Shape = ParticleShape.Cone, Cone = 15f, Radius = 0.6f, Up = true };
 
     /// <summary>A steady stream of warning sparks rising round an object (a battery at low life).</summary>
-    public static EffectLook Alarm(Color c, float rate) => Steady(c, rate) with { Radius = 1.1f, Speed = 2.2f, Size = 0.3f };
+    public static EffectLook Alarm(Color c, float rate) => Steady(c, rate) with { Radius = 1.1f, Speed = 2.2f, Size = 0.45f };
 
     private static EffectLook Steady(Color c, float rate)
         => new(c, 0, 1f, 1.2f, 0.25f) { Shape = ParticleShape.Cone, Cone = 5f, Rate = rate, Up = true };
