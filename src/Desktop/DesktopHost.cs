@@ -6,7 +6,10 @@ using Tavrel.Engine.Render;
 
 namespace Tavrel.Desktop;
 
-/// <summary>The engine host behind a Raylib window: real clock, window events, drawing.</summary>
+/// <summary>
+/// The engine host behind a Raylib window: real clock (a replay's fixed steps under an input script),
+/// window events, drawing.
+/// </summary>
 public sealed class DesktopHost : EngineHost
 {
     private readonly DesktopOptions _options;
@@ -15,9 +18,13 @@ public sealed class DesktopHost : EngineHost
     private volatile bool _closeAsked;
     private bool _shotAsked;
 
-    public DesktopHost(DesktopOptions options) : base(new RealClock())
+    public DesktopHost(DesktopOptions options) : base(options.Script is null ? new RealClock() : Input.ScriptReplay.Clock())
     {
         _options = options;
+        if (options.Script is not null)
+        {
+            Input.ScriptReplay.Prepare();
+        }
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         // The drawing library's own notes stay out of the log unless asked for; its errors still show.
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Error);

@@ -47,7 +47,7 @@ public sealed partial class EnemyLooksScreenshotTests
         File.WriteAllLines(scriptPath, script);
         var (code, output) = GameProcess.Run(home.Path, new Dictionary<string, string?> { ["VOK_POST"] = "off" },
             "--scene", "LooksPreview", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--size", "1280x720",
-            "--screenshot", Path.Combine(home.Path, "shot.png"), "--screenshot-at", shots, "--input-script", scriptPath);
+            "--screenshot", Path.Combine(home.Path, "shot.png"), "--screenshot-at", shots, "--input-script", scriptPath, "--verbose");
         Assert.True(code == 0, $"the program exited with {code}:\n{output}");
         var enemies = new Dictionary<(string, int), Seen>();
         foreach (Match m in EnemyLine().Matches(output))

@@ -34,11 +34,10 @@ public sealed class HudPreviewDirector : Component
     /// <summary>Seconds of game time between the fight being playable and the boss bar showing.</summary>
     public float delay = 0.5f;
 
-    /// <summary>The stand-in boss's life, and the points it has lost when the bar shows.</summary>
-    public int bossLife = 20;
+    /// <summary>The points of life the boss has lost when the bar is looked at (its armour goes first).</summary>
     public int bossLost = 6;
 
-    /// <summary>The stand-in boss the bar is bound to; none before it shows.</summary>
+    /// <summary>The boss of the fight once the preview has hit it; none before.</summary>
     public Life? Boss { get; private set; }
 
     private bool _playable;
@@ -59,14 +58,14 @@ public sealed class HudPreviewDirector : Component
             BattleController.Instance?.Pawn?.AddStatus(Tavrel.Vok.Combat.Player.RevodaStatusEffect.Evasion, float.MaxValue);
             yield break;
         }
-        yield return new WaitSeconds(delay);
-        var bar = ShowBossBar();
-        // The bar names its boss when it first wakes, which is the frame after it shows.
-        yield return null;
-        if (bar?.bossName is not null)
+        while (BattleController.Instance?.BossObject is null)
         {
-            bar.bossName.Text = "STAND-IN BOSS";
+            yield return null;
         }
+        // The boss binds its bar on its first frame.
+        yield return null;
+        yield return new WaitSeconds(delay);
+        HitBoss();
     }
 
     protected override void Update()
@@ -111,22 +110,23 @@ public sealed class HudPreviewDirector : Component
 
     internal static bool Playable() =>
         UIManager.Instance?.mainLifeUI?.ActiveInHierarchy == true && BattleController.Instance?.Pawn?.Enabled == true;
-    private BossHealhUI? ShowBossBar()
+
+    // The boss's own life takes the hits, as skills would land them: the armour empties first, then
+    // the life loses its points, and the bar shows both.
+    private void HitBoss()
     {
-        var bar = SceneObject.FindFirst<BossHealhUI>(includeInactive: true);
-        if (bar is null)
+        var life = BattleController.Instance?.BossObject?.GetComponent<Life>();
+        if (life is null)
         {
-            Debug.LogWarning("[HudPreviewDirector] The HUD has no boss life bar to show.");
-            return null;
+            Debug.LogWarning("[HudPreviewDirector] This fight has no boss to hit.");
+            return;
         }
-        Boss = new SceneObject("Stand-in Boss").AddComponent<Life>();
-        Boss.maxHp = bossLife;
-        Boss.hp = bossLife;
-        bar.SceneObject.SetActive(true);
-        bar.SetBossLife(Boss);
-        Boss.hp = Math.Max(0, bossLife - bossLost);
-        bar.CheckLife();
-        Debug.Log($"[HudPreviewDirector] Boss bar shown at frame {Time.FrameCount}.");
-        return bar;
+        Boss = life;
+        int armour = (life as Tavrel.Vok.Combat.Boss.NessyLife)?.GetArmor() ?? 0;
+        for (int i = 0; i < armour + bossLost; i++)
+        {
+            life.DoDamage(1, null);
+        }
+        Debug.Log($"[HudPreviewDirector] Boss hit at frame {Time.FrameCount}: {life.hp} of {life.maxHp} left.");
     }
 }
