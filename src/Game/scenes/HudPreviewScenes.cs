@@ -8,7 +8,7 @@ namespace Tavrel.Vok.Scenes;
 /// <c>--scene BossBarPreview</c> opens the Nessy fight of the first layer's boss mission and lands a few
 /// hits on her, so that her bar shows points lost; <c>--scene AimPreview</c> puts an enemy in Revoda's line of fire at each press of
 /// F8, so that aiming (Space) shows the hit it would take; <c>--scene LooksPreview</c> places an enemy there
-/// on F8, hits it on F9 and kills it on F10 (<see cref="LooksPreviewDirector"/>).
+/// on F8, hits it on F9 and kills it on F10, with more looks on other keys (<see cref="LooksPreviewDirector"/>).
 /// </summary>
 public static class HudPreviewScenes
 {

@@ -6,7 +6,7 @@ namespace Tavrel.Tests.Game.Combat;
 
 public sealed class BatteryTests
 {
-    private static FightFixture Room(Action<FightFixture>? prepare = null, int life = 4)
+    internal static FightFixture Room(Action<FightFixture>? prepare = null, int life = 4)
     {
         // The run's hit count is static: earlier fights in the same test process must not show in it.
         Tavrel.Vok.Combat.Battery.BatteryManager.HitCount = 0;

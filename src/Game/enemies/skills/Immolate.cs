@@ -13,6 +13,9 @@ public class Immolate : MeginSkill
 {
     public int _immolateTimer = 8;
     public bool _imStopped;
+
+    /// <summary>The effect left where the immolator burnt out, before its area blast.</summary>
+    public string? immolateLeftoversParticle = Tavrel.Vok.Combat.Effect.EffectLooks.ImmolateLeftovers;
     private Action? _stopped;
     private Action? _armed;
 
@@ -43,6 +46,7 @@ public class Immolate : MeginSkill
     public void HandleMeginSpawn(MeginBase megin)
     {
         megin.AnimateImmolate(_immolateTimer);
+        megin.AnimateImmolateGrow(_immolateTimer);
         StartRoutine(Burn());
     }
 
@@ -75,19 +79,31 @@ public class Immolate : MeginSkill
                 t += Time.DeltaTime;
             }
         }
+        if (Fx is { } fx)
+        {
+            fx.PlayExplosionCamera();
+            fx.UseParticle(immolateLeftoversParticle, megin.Transform.Position, System.Numerics.Quaternion.Identity, false);
+            fx.UseParticle(vfxImpactData?.aoeImpactPrefab, megin.Transform.Position, System.Numerics.Quaternion.Identity, false);
+        }
         foreach (var n in GridController.GetAllNodes())
         {
-            if (n?.GetNodeObject() is { } o && !o.CompareTag(Node.EnemyTag) && o.GetComponent<Life>() is { } life)
+            if (n?.GetNodeObject() is not { } o || o.CompareTag(Node.EnemyTag))
             {
-                DoParticleImpact(n, false, true);
-                if (o.GetComponent<BatteryController>() is not null)
-                {
-                    DoDamage(life, megin);
-                }
-                else
-                {
-                    DoDamage(life);
-                }
+                continue;
+            }
+            // Everything on the board that is not an enemy shows the blast, whether or not it can be hurt.
+            DoParticleImpact(n, false, true);
+            if (o.GetComponent<Life>() is not { } life)
+            {
+                continue;
+            }
+            if (o.GetComponent<BatteryController>() is not null)
+            {
+                DoDamage(life, megin);
+            }
+            else
+            {
+                DoDamage(life);
             }
         }
         megin.KillMe(false);
