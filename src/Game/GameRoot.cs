@@ -31,6 +31,7 @@ public static class GameRoot
         host.Scenes.Registry.Register(DemoScene.Name, DemoBuildIndex, DemoScene.Build);
         CombatTemplates.Register(host.Templates);
         BossBarHud.RegisterTemplates(host.Templates);
+        ClarkeVictoryHud.RegisterTemplates(host.Templates);
         Tavrel.Vok.Combat.Boss.BossTemplates.Register(host.Templates);
         Tavrel.Vok.Combat.Effect.EffectTemplates.Register(host.Templates);
         Tavrel.Vok.Combat.Effect.AfterImageTemplates.Register(host.Templates);

@@ -15,7 +15,7 @@ namespace Tavrel.Tests.Game.Combat;
 /// <summary>
 /// A whole combat room on the real wiring, on a small stage drawn as text: '.' floor, '#' hole,
 /// 'R' the pawn, 'B' a battery, 'e' a spawn node of rating 1, 'E' of rating 5, 'T' teleport,
-/// 'S' sticky, 'K' breakable, '>' east arrow, 'X' border, 'N' a Nessy tile, 'L' a Solus tile.
+/// 'S' sticky, 'K' breakable, '>' east arrow, 'X' border, 'N' a Nessy tile, 'L' a Solus tile, 'C' a Clarke tile.
 /// </summary>
 public sealed class FightFixture : IDisposable
 {
@@ -77,7 +77,7 @@ public sealed class FightFixture : IDisposable
                 {
                     value = map[r][c] switch
                     {
-                        '#' => 0, 'R' => 2, 'B' => 3, 'N' => 12, 'L' => 13, 'e' => 21, 'E' => 25, 'T' => 4, 'S' => 9, 'K' => 5, '>' => 11, 'X' => 10, 'q' => 15,
+                        '#' => 0, 'R' => 2, 'B' => 3, 'N' => 12, 'L' => 13, 'C' => 14, 'e' => 21, 'E' => 25, 'T' => 4, 'S' => 9, 'K' => 5, '>' => 11, 'X' => 10, 'q' => 15,
                         _ => 1,
                     },
                 };
