@@ -68,30 +68,14 @@ public sealed class BossSoakTests
 
     private static void Check(FightFixture fight, int seed, int frame)
     {
-        var held = new Dictionary<Node, SceneObject>();
-        void Claim(Node? node, SceneObject actor)
-        {
-            Assert.NotNull(node);
-            Assert.True(held.TryAdd(node!, actor), $"seed {seed} frame {frame}: {node!.NodeName} held by {held.GetValueOrDefault(node)} and {actor}");
-            Assert.Same(actor, node!.GetNodeObject());
-        }
-        foreach (var m in fight.Battle.GetCurrentMegins())
-        {
-            if (m.IsAlive() && m.Alive && m.currentNode is not null && m.currentNode.GetNodeObject() == m.SceneObject)
-            {
-                Claim(m.currentNode, m.SceneObject);
-            }
-        }
-        if (fight.Battle.Pawn is { } pawn && pawn.GetNode() is { } pawnNode)
-        {
-            Claim(pawnNode, pawn.SceneObject);
-        }
+        string where = $"seed {seed} frame {frame}";
+        var held = fight.ClaimOccupants(where);
         var boss = fight.Battle.BossObject;
         if (boss?.GetComponent<Nessy>() is { MyNodes.Count: > 0 } nessy)
         {
             foreach (var node in nessy.MyNodes)
             {
-                Claim(node, boss);
+                FightFixture.Claim(held, node, boss, where);
             }
         }
         if (boss?.GetComponent<Clarke>() is { IsAlive: true } clarke)

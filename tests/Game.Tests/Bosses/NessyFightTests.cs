@@ -38,6 +38,8 @@ public sealed class NessyFightTests
         var nessy = BossFights.NessyOf(f);
         Assert.Equal(4, nessy.MyNodes.Count);
         Assert.All(nessy.MyNodes, n => Assert.Same(nessy.SceneObject, n.GetNodeObject()));
+        Assert.Same(nessy.MyNodes[0], nessy.GetNode());
+        Assert.True(nessy.CheckFullHealth());
         Assert.True(SceneObject.FindFirst<Tavrel.Vok.Combat.UI.BossHealhUI>(includeInactive: true)!.SceneObject.ActiveSelf);
         f.Host.StepSeconds(30);
         Assert.True(nessy.IsAlive);

@@ -143,6 +143,11 @@ public sealed partial class Nessy
         StartCombat();
     }
 
+    /// <summary>The first of Nessy's own nodes.</summary>
+    public override Node? GetNode() => _myNodes.Count > 0 ? _myNodes[0] : null;
+
+    public override bool CheckFullHealth() => _life is { } life && life.hp == life.maxHp;
+
     public void StartCombat()
     {
         WaveController.Instance?.SetCanSpawn();
