@@ -68,7 +68,8 @@ public sealed partial class Clarke
     private readonly Action<int, SkillBase?> _batteryHit;
     private readonly Action<StatusEffect> _statusSent;
 
-    public static readonly Tavrel.Engine.Text.LocalizedString BossName = new("Dialogue", "name_clarke");
+    /// <summary>The name the boss bar shows; a new one each time, as the bar may listen to it.</summary>
+    public static Tavrel.Engine.Text.LocalizedString BossName => new("Dialogue", "name_clarke");
 
     public Clarke()
     {

@@ -68,8 +68,8 @@ public sealed partial class Nessy
     private readonly WaitSeconds _stunWait = new(0f);
     private SceneObject? _stunLook;
 
-    /// <summary>The name the boss bar shows.</summary>
-    public static readonly Tavrel.Engine.Text.LocalizedString BossName = new("Dialogue", "name_nessy");
+    /// <summary>The name the boss bar shows; a new one each time, as the bar may listen to it.</summary>
+    public static Tavrel.Engine.Text.LocalizedString BossName => new("Dialogue", "name_nessy");
 
     /// <summary>The portrait's colour on the boss bar.</summary>
     public Color PortraitColour = new(0.55f, 0.3f, 0.95f);
