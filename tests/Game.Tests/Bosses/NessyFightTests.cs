@@ -101,6 +101,24 @@ public sealed class NessyFightTests
         Assert.True(nessy.CurrentTraps > 0);
     }
 
+    [Fact]
+    public void A_mine_that_hits_a_late_occupant_instead_holds_no_place_of_the_cap()
+    {
+        var (f, nessy) = Fight(NessyAttacks.SetTrap, 6f);
+        using var _ = f;
+        f.Host.StepFrames(2);
+        var node = nessy.AttackingNode!;
+        var enemy = MeginSpawner.SpawnMegin(node, Tavrel.Vok.Combat.IA.MeginType.Tree_Megin, WaveData.WaveBehaviour.Normal)!;
+        int hits = 0;
+        Action<int, SkillBase?> count = (_, _) => hits++;
+        enemy.GetLife()!.OnHitAction += count;
+        f.Host.StepSeconds(2.2);
+        enemy.GetLife()!.OnHitAction -= count;
+        Assert.Equal(1, hits);
+        Assert.Equal(0, nessy.CurrentTraps);
+        Assert.Empty(Mines());
+    }
+
     private static List<DamageGround> Mines()
     {
         var found = new List<DamageGround>();
