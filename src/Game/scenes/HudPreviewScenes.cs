@@ -7,14 +7,17 @@ namespace Tavrel.Vok.Scenes;
 /// tests: <c>--scene StunPreview</c> stuns Revoda at each press of F8, as an enemy's hit would;
 /// <c>--scene BossBarPreview</c> opens the Nessy fight of the first layer's boss mission and lands a few
 /// hits on her, so that her bar shows points lost; <c>--scene AimPreview</c> puts an enemy in Revoda's line of fire at each press of
-/// F8, so that aiming (Space) shows the hit it would take; <c>--scene ClarkePreview</c> opens the final
-/// mission's Clarke fight and takes down its first healers, as skills would, so the victory bar fills.
+/// F8, so that aiming (Space) shows the hit it would take; <c>--scene LooksPreview</c> places an enemy there
+/// on F8, hits it on F9 and kills it on F10 (<see cref="LooksPreviewDirector"/>); <c>--scene ClarkePreview</c>
+/// opens the final mission's Clarke fight and takes down its first healers, as skills would, so the
+/// victory bar fills.
 /// </summary>
 public static class HudPreviewScenes
 {
     public const string Stun = "StunPreview";
     public const string BossBar = "BossBarPreview";
     public const string Aim = "AimPreview";
+    public const string Looks = "LooksPreview";
     public const string Clarke = "ClarkePreview";
 
     public static void Register(SceneRegistry registry)
@@ -22,7 +25,12 @@ public static class HudPreviewScenes
         registry.Register(Stun, 97, scene => Build(scene, HudPreviewDirector.Cue.Stun));
         registry.Register(BossBar, 96, scene => Build(scene, HudPreviewDirector.Cue.BossBar));
         registry.Register(Aim, 95, scene => Build(scene, HudPreviewDirector.Cue.Aim));
-        registry.Register(Clarke, 94, scene => Build(scene, HudPreviewDirector.Cue.Clarke));
+        registry.Register(Looks, 94, scene =>
+        {
+            CombatScene.Build(scene);
+            new Tavrel.Engine.SceneObject("Looks Preview").AddComponent<LooksPreviewDirector>();
+        });
+        registry.Register(Clarke, 93, scene => Build(scene, HudPreviewDirector.Cue.Clarke));
     }
 
     /// <summary>The missions the boss previews fight.</summary>

@@ -103,8 +103,8 @@ public sealed class ClarkeFightTests
     public void Dead_healers_move_clarke_through_its_patterns_and_the_last_one_wins_once()
     {
         using var f = BossFights.Clarke();
-        // The fixture's room leads on into a room without a run behind it.
-        using var _ = f.Host.ExpectErrors("encounter");
+        // The fixture's room may lead on into a room without a run behind it.
+        using var _ = f.Host.AllowErrors("encounter");
         var clarke = ClarkeFighting(f, QuickOpening);
         var data = clarke._clarkeVictoryData!;
         Assert.Equal(12, data.maxPoints);

@@ -358,7 +358,11 @@ public sealed partial class Clarke
         }
         foreach (var node in _attackingNodes)
         {
-            Destroy(node.GetNodeObject());
+            // Off first, so that the object lets go of its node before the node is freed (a ground
+            // object takes its node back when whoever stood on it leaves).
+            var ground = node.GetNodeObject();
+            ground?.SetActive(false);
+            Destroy(ground);
             node.SetObjectToNull();
         }
         for (int i = _attackingNodes.Count - 1; i > 0; i--)
