@@ -37,6 +37,7 @@ public static class GameRoot
         Tavrel.Vok.Combat.Boss.SolusTemplates.Register(host.Templates);
         Tavrel.Vok.Scenes.Hub.HubScene.RegisterTemplates(host.Templates);
         BossBarHud.RegisterTemplates(host.Templates);
+        ClarkeVictoryHud.RegisterTemplates(host.Templates);
         Tavrel.Vok.Combat.Boss.BossTemplates.Register(host.Templates);
         Tavrel.Vok.Combat.Effect.EffectTemplates.Register(host.Templates);
         Tavrel.Vok.Combat.Effect.AfterImageTemplates.Register(host.Templates);

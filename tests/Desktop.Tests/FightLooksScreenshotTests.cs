@@ -82,4 +82,20 @@ public sealed class FightLooksScreenshotTests
         static bool Violet(Color c) => c.B > 180 && c.R > 90 && c.G < 120;
         Assert.True(picture.Share(340, 40, 384, 76, Violet) > 0.8, "no Nessy portrait left of the bits");
     }
+
+    [SkippableFact]
+    public void The_clarke_fight_shows_its_gold_life_and_the_victory_bar_under_it()
+    {
+        NeedDisplay();
+        // Past Clarke's opening: its ten points filled gold, the victory bar shown as its healers fall.
+        var picture = Shoot("ClarkePreview", 600);
+
+        static bool Gold(Color c) => c.R > 200 && c.G > 160 && c.B < 110;
+        int gold = picture.Runs(64, 410, 960, 10, Gold);
+        Assert.True(gold == 10, $"boss bar: {gold} gold bits");
+        Assert.True(picture.Share(340, 40, 384, 76, Gold) > 0.8, "no Clarke portrait left of the bits");
+        // The victory bar's light front, in one of the statuses' light shades, right under the boss bar.
+        static bool Light(Color c) => c.R > 150 && c.G > 130 && c.B > 140;
+        Assert.True(picture.Share(372, 110, 392, 138, Light) > 0.6, "no victory bar under the boss bar");
+    }
 }

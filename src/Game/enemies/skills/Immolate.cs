@@ -106,6 +106,11 @@ public class Immolate : MeginSkill
                 DoDamage(life);
             }
         }
+        // Its own blast is no healer lost for Clarke.
+        if (megin.IsClarkeMegin && megin.GetComponent<ClarkeMeginSpawnConnection>() is { } link)
+        {
+            link.RemoveOnDieAction();
+        }
         megin.KillMe(false);
     }
 }
