@@ -59,6 +59,11 @@ public static class LimboRoomScene
         revoda.SetActive(false);
 
         FrontEndOverlays.Build(isInHub: false);
+        // The cancel input leaves a character's room; the pause menu, which opens on the same press, stays shut.
+        if (SceneObject.FindFirst<Tavrel.Vok.UI.PauseManager>(includeInactive: true) is { } pause)
+        {
+            pause.canPause = false;
+        }
 
         var host = new SceneObject("Room Panels");
         var panels = RoomPanels.Build(host, db, inventory, life);
