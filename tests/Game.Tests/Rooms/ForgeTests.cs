@@ -49,4 +49,24 @@ public sealed class ForgeTests : RoomsHost
         WaitForBranches();
         Assert.False(forge.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void A_recycle_of_a_mod_its_skill_does_not_hold_pays_nothing()
+    {
+        var mod = GiveMod(0, "mod.quick_reload", 3);
+        Profile.cores = 1;
+        EnterRoom("LimboForge");
+        var forge = Find<LimboForgeUI>();
+        Tap("downArrow");
+        Tap("rightArrow");
+        Assert.Same(mod, forge._currentModData);
+        // The mod leaves the skill behind the forge's back before the recycle is confirmed.
+        Profile.equippedSkills[0].equippedMods.Clear();
+        Tap("tab");
+        using (Host.ExpectErrors("No estaba equipado mod"))
+        {
+            Tap("enter");
+        }
+        Assert.Equal(1, Profile.cores);
+    }
 }
