@@ -48,6 +48,9 @@ public sealed class ForgeTests : RoomsHost
         // That was the last general mod: the forge gives way to the branch panel.
         WaitForBranches();
         Assert.False(forge.SceneObject.ActiveSelf);
+        AssertSent("npc_visit");
+        AssertSent("juno_mod_upgraded");
+        AssertSent("juno_mod_recycle");
     }
 
     [Fact]

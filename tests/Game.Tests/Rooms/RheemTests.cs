@@ -69,6 +69,8 @@ public sealed class RheemTests : RoomsHost
         Assert.Equal(offer.Cast<ModData?>(), after);
         Assert.Equal(budget, after.Sum(m => m!.currentLevel));
         WaitForBranches();
+        AssertSent("rheem_reroll_used");
+        AssertSent("rheem_store");
     }
 
     [Fact]

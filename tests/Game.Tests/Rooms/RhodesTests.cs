@@ -29,6 +29,7 @@ public sealed class RhodesTests : RoomsHost
         Assert.DoesNotContain(chosen.skillTolose, Profile.equippedSkills);
         Assert.Same(chosen.skillTolose, Profile._rhodesLoseSkill);
         WaitForBranches();
+        AssertSent("rhodes_trade_completed");
     }
 
     public static TheoryData<string, int> ThinContent => new()

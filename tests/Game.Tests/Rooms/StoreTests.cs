@@ -95,6 +95,7 @@ public sealed class StoreTests : RoomsHost
         }
         Assert.Equal((20 - 8, 4), (Profile.prana, pool.currentHP));
         WaitForBranches();
+        AssertSent("twins_item_bought");
     }
 
     [Fact]
@@ -115,6 +116,7 @@ public sealed class StoreTests : RoomsHost
         twins._isReRollActive = true;
         Tap("tab");
         Assert.All(twins._productCells, c => Assert.Same(fresh, c.GetProduct()));
+        AssertSent("twins_reroll_used");
         int money = Profile.money;
         Tap("enter");
         Assert.Equal((8, money), (Profile.prana, Profile.money));
