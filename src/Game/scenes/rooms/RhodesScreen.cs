@@ -45,6 +45,7 @@ public static class RhodesScreen
             rhodes.tabs.Add(tab);
         }
 
+        RoomKit.Action(rt, "ROOM_LEAVE", new Vector2(0f, 0f), new Vector2(110f, 80f), new Vector2(160f, 46f), rhodes.CancelButton);
         var (confirmHolder, confirm) = Popup(rt, "Trade Confirmation", new Vector2(700f, 300f), new Color(0.14f, 0.08f, 0.1f, 0.98f));
         Caption(confirm, "Question", "RHODES_CONFIRM", 22f, Color.White, TextAlignment.Center, new Vector2(0f, 0.72f), new Vector2(1f, 1f), Vector2.Zero, new Vector2(-40f, 0f)).WordWrap = true;
         for (int i = 0; i < 4; i++)
@@ -64,7 +65,6 @@ public static class RhodesScreen
         RoomKit.Action(back, "FORGE_BACK", new Vector2(0.7f, 0f), new Vector2(0f, 44f), new Vector2(200f, 48f), rhodes.CancelButton);
         rhodes.warningBackView = backHolder;
         backHolder.SetActive(false);
-        RoomKit.Action(rt, "ROOM_LEAVE", new Vector2(0f, 0f), new Vector2(110f, 80f), new Vector2(160f, 46f), rhodes.CancelButton);
         Hints(rt, "HINT_RHODES");
         return rhodes;
     }
