@@ -115,4 +115,23 @@ public sealed class OverviewTests : RoomsHost
         Assert.Equal(Profile.equippedSkills[0].GetSkillTitle(), overview._infoSkill!._skillName!.Text);
         Tap("backspace", 4);
     }
+
+    [Fact]
+    public void Aiming_switches_the_overview_off_until_the_aim_ends()
+    {
+        StartFight(RewardType.Prana);
+        var overview = OverviewRunManagerUI.Instance!;
+        var skills = Tavrel.Vok.Combat.Player.Skill.SkillController.Instance!;
+        Assert.True(Host.StepUntil(() => Tavrel.Vok.Input.InputManager.Instance!.inputActive, 600));
+        Tap("space", 4);
+        Assert.False(overview.Enabled);
+        Tap("m");
+        Assert.False(overview.GetIsOpen());
+        skills.CancelAim();
+        Host.StepFrames(2);
+        Assert.True(overview.Enabled);
+        Tap("m");
+        Assert.True(overview.GetIsOpen());
+        Tap("backspace", 4);
+    }
 }
