@@ -30,6 +30,7 @@ public static class GameRoot
         Tavrel.Vok.Combat.Megin.MeginCatalogue.RegisterTemplates(host.Templates);
         host.Scenes.Registry.Register(DemoScene.Name, DemoBuildIndex, DemoScene.Build);
         CombatTemplates.Register(host.Templates);
+        Tavrel.Vok.Scenes.Hub.HubScene.RegisterTemplates(host.Templates);
         BossBarHud.RegisterTemplates(host.Templates);
         Tavrel.Vok.Combat.Effect.EffectTemplates.Register(host.Templates);
         Tavrel.Vok.Combat.Effect.AfterImageTemplates.Register(host.Templates);

@@ -12,10 +12,12 @@ public class BaseUI : UICommon
     public bool useCells;
     public bool isDinamicTab;
     public SceneObject? skillTabParent;
-    public SceneObject? tabPrefab;
+    /// <summary>Template name of one tab.</summary>
+    public string tabPrefab = "";
     public List<BaseTabUI> tabs = new();
     public bool isDinamicCell;
-    public SceneObject? cellPrefab;
+    /// <summary>Template name of one cell.</summary>
+    public string cellPrefab = "";
     public SceneObject[] cells = [];
     public int _tabIndex;
     public BaseTabUI? _currentTab;

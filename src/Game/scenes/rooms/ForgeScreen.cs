@@ -5,9 +5,9 @@ using Tavrel.Engine.UI;
 using Tavrel.Vok.Combat.UI.Forge;
 using Tavrel.Vok.Combat.UI.Mission;
 using static Tavrel.Vok.Scenes.MenuKit;
-using static Tavrel.Vok.Scenes.Rooms.RoomKit;
+using static Tavrel.Vok.Scenes.RunRooms.RoomKit;
 
-namespace Tavrel.Vok.Scenes.Rooms;
+namespace Tavrel.Vok.Scenes.RunRooms;
 
 /// <summary>Juno's forge screen: skill tabs on the left, the chosen skill's slots, the mod's block with its upgrade and recycle.</summary>
 public static class ForgeScreen

@@ -13,7 +13,7 @@ using Tavrel.Vok.LifeSystem;
 using Tavrel.Vok.Presentation;
 using static Tavrel.Vok.Scenes.MenuKit;
 
-namespace Tavrel.Vok.Scenes.Rooms;
+namespace Tavrel.Vok.Scenes.RunRooms;
 
 /// <summary>
 /// A non-player character's room: its decoration, the character and Revoda, the opening that lets the

@@ -6,9 +6,9 @@ using Tavrel.Vok.Combat.UI.Mission;
 using Tavrel.Vok.Combat.UI.Rheem;
 using Tavrel.Vok.MissionSystem;
 using static Tavrel.Vok.Scenes.MenuKit;
-using static Tavrel.Vok.Scenes.Rooms.RoomKit;
+using static Tavrel.Vok.Scenes.RunRooms.RoomKit;
 
-namespace Tavrel.Vok.Scenes.Rooms;
+namespace Tavrel.Vok.Scenes.RunRooms;
 
 /// <summary>Rheem's screen: skill tabs, the chosen skill's mods beside Rheem's offer, the warnings and the buttons.</summary>
 public static class RheemScreen

@@ -7,9 +7,9 @@ using Tavrel.Vok.Combat.Player.Skill;
 using Tavrel.Vok.Combat.UI.Mission;
 using Tavrel.Vok.Combat.UI.Rhodes;
 using static Tavrel.Vok.Scenes.MenuKit;
-using static Tavrel.Vok.Scenes.Rooms.RoomKit;
+using static Tavrel.Vok.Scenes.RunRooms.RoomKit;
 
-namespace Tavrel.Vok.Scenes.Rooms;
+namespace Tavrel.Vok.Scenes.RunRooms;
 
 /// <summary>Rhodes's screen: three offer cards, the trade's confirmation with the places after it, and the leave warning.</summary>
 public static class RhodesScreen

@@ -5,7 +5,7 @@ using Tavrel.Engine.UI;
 using Tavrel.Vok.Combat.UI.Mission;
 using static Tavrel.Vok.Scenes.MenuKit;
 
-namespace Tavrel.Vok.Scenes.Rooms;
+namespace Tavrel.Vok.Scenes.RunRooms;
 
 /// <summary>The pieces the limbo screens share: localised captions, pressable cells and the key hint line.</summary>
 public static class RoomKit
