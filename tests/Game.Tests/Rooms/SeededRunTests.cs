@@ -1,4 +1,5 @@
 using Tavrel.Engine;
+using Tavrel.Engine.Testing;
 using Tavrel.Engine.Scenes;
 using Tavrel.Vok.Balance;
 using Tavrel.Vok.Combat;
@@ -18,51 +19,56 @@ using Xunit.Abstractions;
 namespace Tavrel.Tests.Game.Rooms;
 
 /// <summary>
-/// A seeded run played on the real scenes from its start: every fight won at once, each reward claimed
+/// A seeded run played on the real scenes from the office: every fight won at once, each reward claimed
 /// through the panel, the branches chosen with the keys (a room of a character not met yet first), each
 /// character's room used, through the first boss up to the next boss met after all four characters
 /// (Rheem and Rhodes come only after the first boss in the shipped tables).
 /// </summary>
-public sealed class SeededRunTests(ITestOutputHelper output) : RoomsHost
+public sealed class SeededRunTests(ITestOutputHelper output) : IDisposable
 {
+    private readonly HubHost _hub = new();
+
+    public void Dispose()
+    {
+        Tavrel.Vok.Combat.StageSystem.GridController.ClearGrid();
+        _hub.Dispose();
+    }
+
+    private HeadlessHost Host => _hub.Host;
+
+    private Tavrel.Engine.Input.ScriptedInputBackend Keys => _hub.Keys;
+
+    private Tavrel.Vok.Inventory.InventarioData Profile => _hub.Profile;
+
+    private GameFlowManager Flow => _hub.Flow;
+
+    private static T One<T>() where T : Tavrel.Engine.Assets.DataAsset => Tavrel.Engine.Assets.Resources.Database!.FindAll<T>()[0];
+
+    private static string ActiveScene => SceneManager.GetActiveScene().Name;
+
     private readonly List<string> _log = new();
     private readonly HashSet<RewardType> _met = new();
 
     private static readonly RewardType[] Characters = [RewardType.ShopJuno, RewardType.ShopTwins, RewardType.Rheem, RewardType.Rhodes];
 
+    // A second run from the office: past the tutorial, Nessy beaten once, so every character can turn up.
     private void NewRun(int seed)
     {
-        Tavrel.Vok.Scenes.GameManagers.Spawn();
+        Profile.tutoCount = 5;
+        Profile.nessyKilledAll = 1;
+        Profile.firstNessieReward = true;
+        One<FactionManager>().UnlockFaction(FactionType.Vis);
+        _hub.OpenHub();
+        _hub.PlayEvents();
         var seeds = SeedGetter.Instance!;
         seeds.forceSeed = true;
         seeds.seed = seed;
         VokRandom.SetSeed(seed);
         GeneralRandom.Seed(seed);
-        Profile.ResetInventory();
-        One<FactionManager>().ResetFactions();
-        One<AcquirablesManagerData>().ResetAcquirables();
-        One<MissionManager>().SetupNewGame();
-        One<InGameEventManager>().ResetEvents(true);
-        One<DepaEventManager>().ResetEvents();
-        One<MissionRewardModifiersData>().ResetData();
-        Flow.DataBalance!.ActiveNDAs(false);
-        Flow.ResetData();
-        // A second run: past the tutorial, Nessy beaten once, so every character can turn up.
-        Profile.tutoCount = 5;
-        Profile.nessyKilledAll = 1;
-        Profile.firstNessieReward = true;
-        One<FactionManager>().UnlockFaction(FactionType.Vis);
-        var missions = One<MissionManager>();
-        Flow.PrepareLimboRun();
-        var offer = Flow.SetNextLimbos(true);
-        missions.currentFaction = One<FactionManager>().GetFaction(FactionType.Vis);
-        missions.SetRandomDecoration();
-        missions.SetCurrentStage();
-        Flow.StartNewRun();
-        // Some currency from the start, so each character's trade can be paid for.
-        Profile.prana = 12;
-        Profile.cores = 6;
-        Flow.GoNextLimbo(offer[0], true);
+        _hub.Enter<Tavrel.Vok.Hub.UI.Office.OfficeUIManager>(Tavrel.Vok.Hub.UI.Room.RoomName.Office);
+        _hub.Tap("enter");
+        _hub.Tap("enter");
+        Assert.True(Host.StepUntil(() => ActiveScene.StartsWith("Intro", StringComparison.Ordinal), 600), "the office did not embark");
     }
 
     [Theory]
@@ -92,6 +98,13 @@ public sealed class SeededRunTests(ITestOutputHelper output) : RoomsHost
     private bool Act()
     {
         string scene = ActiveScene;
+        if (scene == "Combat" && !_funded)
+        {
+            // Some currency once the run has begun, so each character's trade can be paid for.
+            _funded = true;
+            Profile.prana = 12;
+            Profile.cores = 6;
+        }
         if (scene != _lastScene)
         {
             _log.Add($"scene {scene} room={Flow.currentRoom} done={One<MissionManager>().missionsCompleted}");
@@ -240,6 +253,7 @@ public sealed class SeededRunTests(ITestOutputHelper output) : RoomsHost
         }
     }
 
+    private bool _funded;
     private int _bosses;
     private bool _bought;
     private bool _forgeTried;
