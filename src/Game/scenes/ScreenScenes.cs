@@ -76,17 +76,6 @@ public static class ScreenScenes
         var ui = new SceneObject("Screen UI");
         ui.AddComponent<ScreenNavigator>().Title = title;
         FrontEndOverlays.Build(isInHub: title == "Hub");
-        if (Tavrel.Vok.Loading.LoadingManager.Instance?.screenLoaded == Tavrel.Vok.Loading.GameScreen.ControllerScheme)
-        {
-            // Until the fight runs the calibration mission's steps, continuing goes to the hub.
-            var calibration = CalibrationScreen.Build(null);
-            calibration.executePendingAction = () =>
-            {
-                Tavrel.Vok.Loading.LoadingManager.Instance?.LoadHub();
-                return true;
-            };
-            calibration.SceneObject.SetActive(true);
-        }
     }
 
     /// <summary>The main camera and the sun of a stand-in scene, with its ambient light.</summary>

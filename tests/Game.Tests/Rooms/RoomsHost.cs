@@ -57,6 +57,7 @@ public abstract class RoomsHost : IDisposable
     /// <summary>Opens a fight whose room pays <paramref name="reward"/> and waits until it runs.</summary>
     protected void StartFight(RewardType reward)
     {
+        ConsentAnswered.Set();
         Tavrel.Vok.Scenes.GameManagers.Spawn();
         Flow.currentRoom = new LimboRoom(reward, null);
         Host.LoadScene("Combat");
