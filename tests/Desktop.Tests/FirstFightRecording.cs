@@ -22,13 +22,15 @@ namespace Tavrel.Tests.Desktop;
 /// </summary>
 public sealed class FirstFightRecording : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly HeadlessHost _host;
     private readonly List<InputScript.Step> _steps = new();
     private long _frame;
     private bool _blocked;
 
-    public FirstFightRecording()
+    /// <param name="dataFolder">Where the game keeps its files; by default a folder of its own, removed at the end.</param>
+    public FirstFightRecording(string? dataFolder = null)
     {
+        _host = new HeadlessHost(persistentDataPath: dataFolder);
         ScriptReplay.Prepare();
         GameRoot.Configure(_host);
         InputSystem.Current.Backend = new ScriptedDesktopInput(new NoWindow(), new InputScript(_steps));
@@ -119,6 +121,14 @@ public sealed class FirstFightRecording : IDisposable
         bool byColumn = dc == 0 || dr == 0 ? dr == 0 : (Math.Abs(dc) <= Math.Abs(dr)) ^ _blocked;
         Tap(byColumn ? (dc < 0 ? "a" : "d") : (dr < 0 ? "w" : "s"), 23);
         _blocked = battle.Pawn?.GetNode() == here && !_blocked;
+    }
+
+    /// <summary>Goes on, pressing nothing, until the room after the first fight has opened.</summary>
+    public void OnToTheNextRoom()
+    {
+        var fight = BattleController.Instance;
+        Until(() => BattleController.Instance is { } next && next != fight && LoadingManager.Instance!.loadingFinished, 3000, "the next room");
+        Step(10);
     }
 
     // A tap played in the next frame, then the frames to wait after it. Once the fight is won the player

@@ -16,6 +16,40 @@ public sealed class FirstFightTests
         Assert.True(game.StripOutsideAimAlways, "the skill strip was not shown outside aim mode");
     }
 
+    [Fact]
+    public void After_the_won_first_fight_the_next_start_offers_continue_which_opens_the_screen_the_save_was_left_on()
+    {
+        using var home = new TempHome();
+        string data = Path.Combine(home.Path, "data");
+        Directory.CreateDirectory(data);
+        string? mission;
+        using (var game = new FirstFightRecording(data))
+        {
+            game.Play();
+            Assert.True(game.Won == true, $"the first fight was not won ({game.Where})");
+            game.OnToTheNextRoom();
+            mission = Tavrel.Vok.Combat.BattleController.Instance!.GetMission()?.name;
+            Assert.Equal(Tavrel.Vok.Loading.GameScreen.Combat, Tavrel.Vok.Loading.LoadingManager.Instance!.screenLoaded);
+        }
+
+        using var host = new Tavrel.Engine.Testing.HeadlessHost(persistentDataPath: data);
+        Tavrel.Vok.GameRoot.Configure(host);
+        var keys = Tavrel.Engine.Input.ScriptedInputBackend.Install();
+        Tavrel.Engine.Services.PlayerPrefs.SetInt(Tavrel.Vok.Analitycs.AnalyticManager.AnalyticsConsentAskedKey, 1);
+        host.LoadScene("MainMenu");
+        Assert.True(host.StepUntil(() => Tavrel.Engine.SceneObject.FindFirst<Tavrel.Vok.UI.MenuController>() is { IsReady: true }, 600));
+        keys.Tap("<Keyboard>/enter");
+        host.StepFrames(40);
+        var menu = Tavrel.Engine.SceneObject.FindFirst<Tavrel.Vok.UI.MenuController>()!;
+        Assert.True(menu._continueUIElement!.ActiveSelf, "no continue after a won first fight");
+
+        keys.Tap("<Keyboard>/enter");
+        var loader = Tavrel.Vok.Loading.LoadingManager.Instance!;
+        Assert.True(host.StepUntil(() => loader.loadingFinished && Tavrel.Vok.Combat.BattleController.Instance is not null, 3000), $"continue opened nothing: {loader.screenLoaded}");
+        Assert.Equal(Tavrel.Vok.Loading.GameScreen.Combat, loader.screenLoaded);
+        Assert.Equal(mission, Tavrel.Vok.Combat.BattleController.Instance!.GetMission()?.name);
+    }
+
     [SkippableFact]
     public void The_recorded_presses_win_the_first_fight_of_a_new_game_in_the_window()
     {

@@ -119,6 +119,7 @@ public sealed partial class SkillController : SceneSingleton<SkillController>, I
         {
             input.OnAbilityAction += PressButton;
             input.OnChangeAction += CycleAbilities;
+            input.OnSelectSkillSlotAction += SelectSlot;
         }
     }
 
@@ -128,6 +129,7 @@ public sealed partial class SkillController : SceneSingleton<SkillController>, I
         {
             input.OnAbilityAction -= PressButton;
             input.OnChangeAction -= CycleAbilities;
+            input.OnSelectSkillSlotAction -= SelectSlot;
         }
     }
 
@@ -284,6 +286,17 @@ public sealed partial class SkillController : SceneSingleton<SkillController>, I
         {
             SetAim();
         }
+        _swapAbilitiesCount++;
+    }
+
+    /// <summary>A slot's own key: selects its skill (and aims it when aiming); an empty slot or one past the loadout does nothing.</summary>
+    public void SelectSlot(int slot)
+    {
+        if (slot == _indexAbility || slot >= Math.Min(_skillSelectorSize, mySkills.Count) || !IsSelectable(slot))
+        {
+            return;
+        }
+        UpdateSkill(slot);
         _swapAbilitiesCount++;
     }
 
