@@ -28,10 +28,15 @@ public sealed class FirstFightRecording : IDisposable
     private bool _blocked;
 
     /// <param name="dataFolder">Where the game keeps its files; by default a folder of its own, removed at the end.</param>
-    public FirstFightRecording(string? dataFolder = null)
+    /// <param name="seed">Another seed of the engine's random source than the replay's, for a differently drawn fight.</param>
+    public FirstFightRecording(string? dataFolder = null, int? seed = null)
     {
         _host = new HeadlessHost(persistentDataPath: dataFolder);
         ScriptReplay.Prepare();
+        if (seed is { } other)
+        {
+            GeneralRandom.Seed(other);
+        }
         GameRoot.Configure(_host);
         InputSystem.Current.Backend = new ScriptedDesktopInput(new NoWindow(), new InputScript(_steps));
     }

@@ -4,10 +4,14 @@ public sealed class FirstFightTests
 {
     private static void NeedDisplay() => Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display: the window tests run under Xvfb.");
 
-    [Fact]
-    public void A_new_player_who_shoots_what_is_in_line_wins_the_first_fight_with_its_life_panel_and_skill_strip_shown()
+    [Theory]
+    // the engine's seed: the replay's own, then two that draw the fight differently
+    [InlineData(null)]
+    [InlineData(2)]
+    [InlineData(7)]
+    public void A_new_player_who_shoots_what_is_in_line_wins_the_first_fight_with_its_life_panel_and_skill_strip_shown(int? seed)
     {
-        using var game = new FirstFightRecording();
+        using var game = new FirstFightRecording(seed: seed);
         game.Play();
 
         Assert.True(game.Won == true, $"the first fight was not won ({game.Where})");
@@ -67,7 +71,8 @@ public sealed class FirstFightTests
         }
         var shot = Environment.GetEnvironmentVariable("VOK_FIRST_FIGHT_SCREENSHOT") ?? Path.Combine(home.Path, "first-fight.png");
 
-        var (code, output) = GameProcess.Run(home.Path, null, "--input-script", script, "--frames", frames.ToString(), "--size", "1280x720", "--screenshot", shot, "--verbose");
+        // Some three thousand frames drawn as fast as the display goes; a busy machine may take minutes.
+        var (code, output) = GameProcess.RunLong(TimeSpan.FromMinutes(6), home.Path, "--input-script", script, "--frames", frames.ToString(), "--size", "960x540", "--screenshot", shot, "--verbose");
 
         Assert.True(code == 0, $"the program exited with {code}:\n{output}");
         Assert.Contains("[BattleController] The fight is won", output);

@@ -480,7 +480,8 @@ def encounters():
         all_ids += ids
     tut_waves = [asset("wave.tutorial.w1", "WaveData", enemies=[{"spawnType": "NormalSpawn", "type": "Normal_Megin", "timeToNextSpawn": 1.5, "enemyChallengeRating": 1},
                                                                {"spawnType": "NormalSpawn", "type": "Small_Megin", "timeToNextSpawn": 2.0, "enemyChallengeRating": 1}]),
-                 asset("wave.tutorial.w2", "WaveData", enemies=[{"spawnType": "NormalSpawn", "type": "Normal_Megin", "timeToNextSpawn": 1.0, "enemyChallengeRating": 1}] * 3)]
+                 # The second wave comes one at a time, so a new player meets one enemy before the next.
+                 asset("wave.tutorial.w2", "WaveData", enemies=[{"spawnType": "NormalSpawn", "type": "Normal_Megin", "timeToNextSpawn": 3.0, "enemyChallengeRating": 1}] * 3)]
     tut = [asset("encounter.tutorial", "Encounter", name="encounter.tutorial", waveData=["wave.tutorial.w1", "wave.tutorial.w2"],
                  difficultyLevel="Layer1A", compatibleStages=["All"], challengeRating=1)]
     write("progression/encounters/TutorialWaves.json", tut_waves)
