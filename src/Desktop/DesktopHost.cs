@@ -16,6 +16,7 @@ public sealed class DesktopHost : EngineHost
     private bool _focused = true;
     private bool _minimized;
     private volatile bool _closeAsked;
+    private bool _shotAsked;
 
     public DesktopHost(DesktopOptions options) : base(options.Script is null ? new RealClock() : Input.ScriptReplay.Clock())
     {
@@ -92,6 +93,11 @@ public sealed class DesktopHost : EngineHost
             if (last && _options.ScreenshotPath is { } path)
             {
                 Renderer.CapturePath = path;
+                _shotAsked = true;
+            }
+            else if (_options.ShotFrames is { } frames && _options.ScreenshotPath is { } main && Array.BinarySearch(frames, (int)Math.Min(FrameCount, int.MaxValue)) >= 0)
+            {
+                Renderer.ShotPath = DesktopOptions.ShotPath(main, FrameCount);
             }
             long frameStart = global::System.Diagnostics.Stopwatch.GetTimestamp();
             PollWindow();
@@ -102,12 +108,13 @@ public sealed class DesktopHost : EngineHost
                 break;
             }
         }
-        if (_options.ScreenshotPath is { } shot && Renderer.CaptureResult is null)
+        if (_options.ScreenshotPath is { } shot && !_shotAsked)
         {
             Renderer.CapturePath = shot;
             FrameCount++;
             Step();
         }
+        Renderer.WaitForShots();
         NotifyQuit();
     }
 

@@ -84,6 +84,11 @@ public sealed class FirstFightRecording : IDisposable
         while (!battle.GetBattleWon() && !battle.IsBattleLost && _frame < maxFrames)
         {
             Turn(battle);
+            if (battle.GetBattleWon() || battle.IsBattleLost)
+            {
+                // The reward panel takes the life panel's place once the fight is over.
+                break;
+            }
             LifePanelAlways &= ui.mainLifeUI!.ActiveInHierarchy;
             if (!SkillController.Instance!.GetAiming())
             {
@@ -128,11 +133,19 @@ public sealed class FirstFightRecording : IDisposable
         _blocked = battle.Pawn?.GetNode() == here && !_blocked;
     }
 
-    /// <summary>Goes on, pressing nothing, until the room after the first fight has opened.</summary>
+    /// <summary>Goes on to the room after the first fight: confirms the reward and the offered room until it has opened.</summary>
     public void OnToTheNextRoom()
     {
         var fight = BattleController.Instance;
-        Until(() => BattleController.Instance is { } next && next != fight && LoadingManager.Instance!.loadingFinished, 3000, "the next room");
+        Until(() =>
+        {
+            if (LoadingManager.Instance!.loadingFinished && BattleController.Instance == fight)
+            {
+                _steps.Add(new InputScript.Step(_frame + 1, InputScript.Verb.Tap, InputDeviceKind.Keyboard, "enter"));
+                Step(29);
+            }
+            return BattleController.Instance is { } next && next != fight && LoadingManager.Instance!.loadingFinished;
+        }, 4000, "the next room");
         Step(10);
     }
 

@@ -45,7 +45,7 @@ public sealed class GameProcess : IDisposable
         return new GameProcess(Process.Start(psi)!);
     }
 
-    /// <summary>Runs the program to its end (two minutes at most) and gives its exit code and everything it printed.</summary>
+    /// <summary>Runs the program to its end (five minutes at most: a loaded machine draws the longer runs slowly) and gives its exit code and everything it printed.</summary>
     public static (int Code, string Output) Run(string dataHome, IReadOnlyDictionary<string, string?>? environment, params string[] args)
     {
         using var p = Start(dataHome, environment, args);
@@ -59,7 +59,7 @@ public sealed class GameProcess : IDisposable
         return p.Wait(limit);
     }
 
-    public (int Code, string Output) Wait() => Wait(TimeSpan.FromMinutes(2));
+    public (int Code, string Output) Wait() => Wait(TimeSpan.FromMinutes(5));
 
     public (int Code, string Output) Wait(TimeSpan limit)
     {

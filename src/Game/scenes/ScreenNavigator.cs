@@ -138,7 +138,7 @@ public sealed class ScreenNavigator : Component
         }
     }
 
-    private static bool IsBlocked => Analitycs.AnalyticManager.Instance?.IsInputBlocked ?? false;
+    private static bool IsBlocked => (Analitycs.AnalyticManager.Instance?.IsInputBlocked ?? false) || Tavrel.Vok.Frontend.SaveProblemNotice.IsBlocking;
 
     protected override void OnEnable()
     {
