@@ -486,7 +486,8 @@ def encounters():
         all_ids += ids
     tut_waves = [asset("wave.tutorial.w1", "WaveData", enemies=[{"spawnType": "NormalSpawn", "type": "Normal_Megin", "timeToNextSpawn": 1.5, "enemyChallengeRating": 1},
                                                                {"spawnType": "NormalSpawn", "type": "Small_Megin", "timeToNextSpawn": 2.0, "enemyChallengeRating": 1}]),
-                 asset("wave.tutorial.w2", "WaveData", enemies=[{"spawnType": "NormalSpawn", "type": "Normal_Megin", "timeToNextSpawn": 1.0, "enemyChallengeRating": 1}] * 3)]
+                 # The second wave comes one at a time, so a new player meets one enemy before the next.
+                 asset("wave.tutorial.w2", "WaveData", enemies=[{"spawnType": "NormalSpawn", "type": "Normal_Megin", "timeToNextSpawn": 3.0, "enemyChallengeRating": 1}] * 3)]
     tut = [asset("encounter.tutorial", "Encounter", name="encounter.tutorial", waveData=["wave.tutorial.w1", "wave.tutorial.w2"],
                  difficultyLevel="Layer1A", compatibleStages=["All"], challengeRating=1)]
     write("progression/encounters/TutorialWaves.json", tut_waves)
@@ -714,6 +715,8 @@ def profile(skill_ids, general, special, catalogue):
 
 # Spanish texts; a key missing here falls back to its English text
 SPANISH = {
+    "SKILL_UNAVAILABLE_COOLDOWN": "Recargando: {0} s", "SKILL_UNAVAILABLE_CHARGES": "Sin cargas: la próxima en {0} s",
+    "SKILL_UNAVAILABLE_STUNNED": "Aturdida: ninguna habilidad puede dispararse", "SKILL_SLOT_STUNNED": "ATUR",
     "MOD_BIG_BOOM_DESC": "La explosión de la mina crece #LI# casilla.",
     "MOD_KI_PULSE_DESC": "La explosión de prana recorre toda la línea, lanza más lejos al primer enemigo y empuja #LI# casilla más.",
     "MOD_POCKET_DART_NAME": "Dardo de bolsillo", "MOD_POCKET_DART_DESC": "El dash guarda dos cargas y se recarga #LI# segundos antes.",
@@ -742,6 +745,9 @@ def strings():
         data["tables"][T] = dict(sorted({**STRINGS, **data["tables"].get(T, {}), "SKILL_LEVEL_STRING": "Level ", "SKILL_COOLDOWN_STRING": " s",
                                          "ACQUIRABLE_CATEGORY_POWERUP": "Power-up", "ACQUIRABLE_CATEGORY_SKILL": "Skill",
                                          "ACQUIRABLE_CATEGORY_HEALTH": "Health",
+                                         # Why an aimed skill cannot fire, on its slot and the aim panel.
+                                         "SKILL_UNAVAILABLE_COOLDOWN": "Recharging: {0} s", "SKILL_UNAVAILABLE_CHARGES": "No charges: next in {0} s",
+                                         "SKILL_UNAVAILABLE_STUNNED": "Stunned: no skill can fire", "SKILL_SLOT_STUNNED": "STUN",
                                          **(SPANISH if data.get("code") == "es" else {})}.items()))
         with open(path, "w", encoding="utf-8") as f:
             json.dump(data, f, indent=2, ensure_ascii=False)

@@ -162,8 +162,10 @@ public static class CombatHud
         aim.coolDownText = Text(face, "Timer", "", 34f, Color.White, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         aim.titleText = Text(panel, "Title", "", 22f, Color.White, TextAlignment.Left, new Vector2(0f, 0.62f), new Vector2(1f, 0.95f), new Vector2(112f, 0f), new Vector2(-124f, 0f));
         aim.titleText.Bold = true;
-        aim.descriptionText = Text(panel, "Description", "", 14f, Color.White, TextAlignment.Left, new Vector2(0f, 0.08f), new Vector2(1f, 0.62f), new Vector2(112f, 0f), new Vector2(-124f, 0f));
+        aim.descriptionText = Text(panel, "Description", "", 14f, Color.White, TextAlignment.Left, new Vector2(0f, 0.26f), new Vector2(1f, 0.62f), new Vector2(112f, 0f), new Vector2(-124f, 0f));
         aim.descriptionText.WordWrap = true;
+        aim.reasonText = Text(panel, "Why Not", "", 15f, Colors.unavailableMain, TextAlignment.Left, new Vector2(0f, 0.05f), new Vector2(1f, 0.25f), new Vector2(112f, 0f), new Vector2(-124f, 0f));
+        aim.reasonText.Bold = true;
         var pips = Rect(panel, "Charges", new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(56f, 14f), new Vector2(84f, 10f));
         aim.chargesParent = pips.SceneObject;
         for (int i = 0; i < 4; i++)

@@ -23,7 +23,7 @@ public sealed class ScreenNavigator : Component
     [
         ("go_start", l => l.LoadMainMenu()),
         ("go_hub", l => l.LoadHub()),
-        ("go_combat", l => StartRun(l)),
+        ("go_combat", l => l.LoadCombat()),
         ("go_store", l => l.LoadStore()),
         ("go_forge", l => l.LoadForge()),
         ("go_rheem", l => l.LoadRheem()),
@@ -34,30 +34,6 @@ public sealed class ScreenNavigator : Component
     ];
 
     private const string ConfirmAction = "ui_UIConfirm";
-
-    // Stand-in for the hub's office, until it is built: a fight from here starts a fresh run as the office
-    // would (the run prepared, so the shared life is full again; its first room offered and entered),
-    // never a fight on whatever the last run left behind.
-    private static void StartRun(LoadingManager loader)
-    {
-        var flow = RunFlow.GameFlowManager.Instance;
-        if (flow is null)
-        {
-            loader.LoadCombat();
-            return;
-        }
-        flow.PrepareLimboRun();
-        var rooms = flow.SetNextLimbos(true);
-        flow.StartNewRun();
-        if (rooms.Count > 0)
-        {
-            flow.GoNextLimbo(rooms[0], false);
-        }
-        else
-        {
-            loader.LoadCombat();
-        }
-    }
 
     /// <summary>The dialogue the placeholder screens offer to open.</summary>
     public const string SampleDialogue = "dialogue_forge_welcome";
