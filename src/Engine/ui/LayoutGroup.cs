@@ -27,8 +27,11 @@ public abstract class LayoutGroup : Component
     internal void Arrange(RectTransform self)
     {
         _children.Clear();
-        foreach (var t in Transform.Children)
+        // PERF: by index; a foreach over the read-only list boxes its enumerator on every layout pass.
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
+            var t = children[i];
             if (t.SceneObject.ActiveSelf && t.SceneObject.GetComponent<RectTransform>() is { } rt)
             {
                 _children.Add(rt);
