@@ -81,4 +81,19 @@ public sealed class FightLooksScreenshotTests
         Assert.True(held == 14 && lost == 6, $"boss bar: {held} red bits, {lost} black");
         Assert.True(picture.Share(340, 40, 384, 76, Red) > 0.8, "no boss portrait left of the bits");
     }
+
+    [SkippableFact]
+    public void The_Solus_fight_shows_its_life_and_armour_on_the_boss_bar()
+    {
+        NeedDisplay();
+        // Five seconds in: Solus has taken its place, charged and started its first moves.
+        var picture = Shoot("SolusFight", 300);
+
+        static bool Red(Color c) => c.R > 200 && c.G < 120 && c.B < 120;
+        static bool Cyan(Color c) => c.B > 190 && c.G > 180 && c.R < 150;
+        // Ten points of life, none lost, and the armour row of three under them.
+        int held = picture.Runs(64, 410, 960, 10, Red);
+        int armour = picture.Runs(95, 410, 960, 20, Cyan);
+        Assert.True(held == 10 && armour == 3, $"boss bar: {held} red bits, {armour} armour bits");
+    }
 }
