@@ -98,11 +98,11 @@ public sealed class SolusSoakTests
         {
             Claim(pawnNode, pawn.SceneObject);
         }
-        // Every enemy Solus called in stands on the grid, is between two nodes (a moving singularity), or
-        // was reported dead; Solus is one of those standing.
+        // Every enemy Solus called in stands on the grid, stands nowhere for a moment (a singularity moving,
+        // an enemy dissolving) or was reported dead; Solus is one of those standing.
         int standing = GridController.GetAllMeginNodes().Count - (solusStands ? 1 : 0);
-        int between = f.Fight.Battle.GetCurrentMegins().Count(m => m.IsAlive() && m.Alive && m.currentNode?.GetNodeObject() != m.SceneObject);
+        int between = f.Fight.Battle.GetCurrentMegins().Count(m => m.IsAlive() && !dead.Contains(m) && m.currentNode?.GetNodeObject() != m.SceneObject);
         Assert.True(f.Fight.Waves.SpawnedCount == standing + between + dead.Count,
-            $"seed {seed} frame {frame}: {f.Fight.Waves.SpawnedCount} made, {standing} standing, {between} between nodes, {dead.Count} dead");
+            $"seed {seed} frame {frame}: {f.Fight.Waves.SpawnedCount} made, {standing} standing, {between} nowhere, {dead.Count} dead");
     }
 }
