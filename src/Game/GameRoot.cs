@@ -32,6 +32,8 @@ public static class GameRoot
         CombatTemplates.Register(host.Templates);
         Tavrel.Vok.Combat.Boss.SolusTemplates.Register(host.Templates);
         BossBarHud.RegisterTemplates(host.Templates);
+        ClarkeVictoryHud.RegisterTemplates(host.Templates);
+        Tavrel.Vok.Combat.Boss.BossTemplates.Register(host.Templates);
         Tavrel.Vok.Combat.Effect.EffectTemplates.Register(host.Templates);
         Tavrel.Vok.Combat.Effect.AfterImageTemplates.Register(host.Templates);
         host.Scenes.Registry.Register(SkillRangeScene.Name, SkillRangeScene.BuildIndex, SkillRangeScene.Build);

@@ -70,7 +70,7 @@ public sealed class FightLooksScreenshotTests
     public void The_boss_bar_shows_one_bit_per_point_with_the_lost_points_black()
     {
         NeedDisplay();
-        // The preview binds a stand-in boss of 20 points and takes 6 of them.
+        // The preview opens the Nessy fight and takes her armour and then 6 of her 20 points.
         var picture = Shoot("BossBarPreview", 200);
 
         static bool Red(Color c) => c.R > 200 && c.G < 120 && c.B < 120;
@@ -79,7 +79,24 @@ public sealed class FightLooksScreenshotTests
         int held = picture.Runs(64, 410, 960, 10, Red);
         int lost = picture.Runs(64, 410, 960, 10, Black);
         Assert.True(held == 14 && lost == 6, $"boss bar: {held} red bits, {lost} black");
-        Assert.True(picture.Share(340, 40, 384, 76, Red) > 0.8, "no boss portrait left of the bits");
+        static bool Violet(Color c) => c.B > 180 && c.R > 90 && c.G < 120;
+        Assert.True(picture.Share(340, 40, 384, 76, Violet) > 0.8, "no Nessy portrait left of the bits");
+    }
+
+    [SkippableFact]
+    public void The_clarke_fight_shows_its_gold_life_and_the_victory_bar_under_it()
+    {
+        NeedDisplay();
+        // Past Clarke's opening: its ten points filled gold, the victory bar shown as its healers fall.
+        var picture = Shoot("ClarkePreview", 600);
+
+        static bool Gold(Color c) => c.R > 200 && c.G > 160 && c.B < 110;
+        int gold = picture.Runs(64, 410, 960, 10, Gold);
+        Assert.True(gold == 10, $"boss bar: {gold} gold bits");
+        Assert.True(picture.Share(340, 40, 384, 76, Gold) > 0.8, "no Clarke portrait left of the bits");
+        // The victory bar's light front, in one of the statuses' light shades, right under the boss bar.
+        static bool Light(Color c) => c.R > 150 && c.G > 130 && c.B > 140;
+        Assert.True(picture.Share(372, 110, 392, 138, Light) > 0.6, "no victory bar under the boss bar");
     }
 
     [SkippableFact]

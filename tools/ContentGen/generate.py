@@ -508,13 +508,17 @@ def tile_map(rng, size, deco, batteries, boss_code=None):
     for c, r in spots[:batteries]:
         grid[c][r] = {"value": 3}
     if boss_code:
-        for c, r in ((mid - 1, 2), (mid, 2), (mid + 1, 2), (mid, 3)):
+        for c, r in ((mid - 1, 3), (mid, 3), (mid + 1, 3), (mid, 4)):
             grid[c][r] = {"value": boss_code}
-    # Spawn cells along the north edge and the upper sides, rated from 1 to 20; a boss arena has them
-    # too, for the enemies its boss calls in.
-    cells = [(c, 1) for c in range(1, size - 1, 2)] + [(1, r) for r in range(2, mid, 2)] + [(size - 2, r) for r in range(2, mid, 2)]
-    for i, (c, r) in enumerate(cells):
-        grid[c][r] = {"value": SPAWN_CODES[i % len(SPAWN_CODES)]}
+        # The cells a boss's summons come in on, down both sides.
+        for i, r in enumerate(range(3, size - 3, 3)):
+            grid[1][r] = {"value": SPAWN_CODES[i % len(SPAWN_CODES)]}
+            grid[size - 2][r] = {"value": SPAWN_CODES[(i + 2) % len(SPAWN_CODES)]}
+    else:
+        # Spawn cells along the north edge and the upper sides, rated from 1 to 20.
+        cells = [(c, 1) for c in range(1, size - 1, 2)] + [(1, r) for r in range(2, mid, 2)] + [(size - 2, r) for r in range(2, mid, 2)]
+        for i, (c, r) in enumerate(cells):
+            grid[c][r] = {"value": SPAWN_CODES[i % len(SPAWN_CODES)]}
     for _ in range(size // 3):
         c, r = rng.randrange(2, size - 2), rng.randrange(3, size - 4)
         if grid[c][r] == {"value": 1}:

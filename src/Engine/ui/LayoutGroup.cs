@@ -27,12 +27,12 @@ public abstract class LayoutGroup : Component
     internal void Arrange(RectTransform self)
     {
         _children.Clear();
-        // PERF: by index; a foreach over the read-only list boxes its enumerator on every layout pass.
-        var children = Transform.Children;
-        for (int i = 0; i < children.Count; i++)
+        // PERF: an index loop, as a foreach over the read-only list would box its enumerator every frame
+        // the group is laid out (every frame it shows).
+        var all = Transform.Children;
+        for (int i = 0; i < all.Count; i++)
         {
-            var t = children[i];
-            if (t.SceneObject.ActiveSelf && t.SceneObject.GetComponent<RectTransform>() is { } rt)
+            if (all[i].SceneObject.ActiveSelf && all[i].SceneObject.GetComponent<RectTransform>() is { } rt)
             {
                 _children.Add(rt);
             }

@@ -29,6 +29,8 @@ public sealed partial class BattleController
         _bossAnalytics = FindBossAnalytics(_bossObject);
         _bossFightStartedAt = Time.ScaledTime;
         HandOverBossTiles(_bossObject, stage.GetBossTiles());
+        // A boss fight shows its boss's bar from the start; the boss binds it on its first frame.
+        SetBossUI(true);
     }
 
     private static IBossAnalytics? FindBossAnalytics(SceneObject boss) =>

@@ -34,6 +34,7 @@ public static class CombatHud
         public CurrencyPanel currency = null!;
         public ResultsUI results = null!;
         public BossHealhUI bossBar = null!;
+        public ClarkeVictoryUI victoryBar = null!;
     }
 
     public static Parts Build(MainLife mainLife, InventarioData inventory)
@@ -77,6 +78,9 @@ public static class CombatHud
 
         // Shown by the battle controller in boss fights only.
         parts.bossBar = BossBarHud.Build(root.SceneObject);
+
+        // Shown by Clarke once it has taken its battery.
+        parts.victoryBar = ClarkeVictoryHud.Build(root.SceneObject);
 
         ui.lifeBarCanvas = NewCanvas("Life Bars", 5, root.SceneObject);
 

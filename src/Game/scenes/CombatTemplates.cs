@@ -18,7 +18,8 @@ public static class CombatTemplates
         templates.Register(Battery, BuildBattery);
     }
 
-    private static MeshRenderer Part(SceneObject parent, string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color colour)
+    /// <summary>A coloured primitive as a child of <paramref name="parent"/>.</summary>
+    public static MeshRenderer Part(SceneObject parent, string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color colour)
     {
         var o = new SceneObject(name);
         o.Transform.SetParent(parent.Transform, false);

@@ -20,7 +20,11 @@ public sealed class HudPreviewDirector : Component
         Stun = 0,
         BossBar = 1,
         Aim = 2,
+        Clarke = 3,
     }
+
+    /// <summary>The Clarke healers the preview takes down, one a second once they stand.</summary>
+    public int healersDown = 3;
 
     /// <summary>The enemy placed in Revoda's line of fire, and how many nodes ahead of him.</summary>
     public Tavrel.Vok.Combat.IA.MeginType standIn = Tavrel.Vok.Combat.IA.MeginType.Tree_Megin;
@@ -34,11 +38,10 @@ public sealed class HudPreviewDirector : Component
     /// <summary>Seconds of game time between the fight being playable and the boss bar showing.</summary>
     public float delay = 0.5f;
 
-    /// <summary>The stand-in boss's life, and the points it has lost when the bar shows.</summary>
-    public int bossLife = 20;
+    /// <summary>The points of life the boss has lost when the bar is looked at (its armour goes first).</summary>
     public int bossLost = 6;
 
-    /// <summary>The stand-in boss the bar is bound to; none before it shows.</summary>
+    /// <summary>The boss of the fight once the preview has hit it; none before.</summary>
     public Life? Boss { get; private set; }
 
     private bool _playable;
@@ -54,24 +57,29 @@ public sealed class HudPreviewDirector : Component
         _playable = true;
         // The battle's own switch for a fight whose batteries must not cost the shared life.
         BattleController.Instance!.endMission = true;
+        if (cue == Cue.Clarke)
+        {
+            yield return DownHealers();
+            yield break;
+        }
         if (cue != Cue.BossBar)
         {
             BattleController.Instance?.Pawn?.AddStatus(Tavrel.Vok.Combat.Player.RevodaStatusEffect.Evasion, float.MaxValue);
             yield break;
         }
-        yield return new WaitSeconds(delay);
-        var bar = ShowBossBar();
-        // The bar names its boss when it first wakes, which is the frame after it shows.
-        yield return null;
-        if (bar?.bossName is not null)
+        while (BattleController.Instance?.BossObject is null)
         {
-            bar.bossName.Text = "STAND-IN BOSS";
+            yield return null;
         }
+        // The boss binds its bar on its first frame.
+        yield return null;
+        yield return new WaitSeconds(delay);
+        HitBoss();
     }
 
     protected override void Update()
     {
-        if (!_playable || cue == Cue.BossBar || !InputSystem.Current.WasPressedThisFrame(CueKey))
+        if (!_playable || cue is Cue.BossBar or Cue.Clarke || !InputSystem.Current.WasPressedThisFrame(CueKey))
         {
             return;
         }
@@ -108,22 +116,49 @@ public sealed class HudPreviewDirector : Component
     private static bool Playable() =>
         UIManager.Instance?.mainLifeUI?.ActiveInHierarchy == true && BattleController.Instance?.Pawn?.Enabled == true;
 
-    private BossHealhUI? ShowBossBar()
+    // Clarke's healers fall one a second once they stand, as a player's skills would take them down.
+    private IEnumerator DownHealers()
     {
-        var bar = SceneObject.FindFirst<BossHealhUI>(includeInactive: true);
-        if (bar is null)
+        // The battery hits in this preview cost the shared life nothing; Clarke's own ones it keeps.
+        BattleController.Instance!.endMission = true;
+        int down = 0;
+        while (down < healersDown)
         {
-            Debug.LogWarning("[HudPreviewDirector] The HUD has no boss life bar to show.");
-            return null;
+            yield return new WaitSeconds(1f);
+            var clarke = BattleController.Instance?.BossObject?.GetComponent<Tavrel.Vok.Combat.Boss.Clarke>();
+            if (clarke is null || clarke.CurrentHealers.Count == 0)
+            {
+                continue;
+            }
+            foreach (var healer in clarke.CurrentHealers)
+            {
+                if (healer.IsAlive() && healer.GetIsAlive())
+                {
+                    healer.KillMe(false);
+                    down++;
+                    Debug.Log($"[HudPreviewDirector] Clarke healer down at frame {Time.FrameCount}.");
+                    break;
+                }
+            }
         }
-        Boss = new SceneObject("Stand-in Boss").AddComponent<Life>();
-        Boss.maxHp = bossLife;
-        Boss.hp = bossLife;
-        bar.SceneObject.SetActive(true);
-        bar.SetBossLife(Boss);
-        Boss.hp = Math.Max(0, bossLife - bossLost);
-        bar.CheckLife();
-        Debug.Log($"[HudPreviewDirector] Boss bar shown at frame {Time.FrameCount}.");
-        return bar;
+    }
+
+    // The boss's own life takes the hits, as skills would land them: the armour empties first, then
+    // the life loses its points, and the bar shows both.
+    private void HitBoss()
+    {
+        var life = BattleController.Instance?.BossObject?.GetComponent<Life>();
+        if (life is null)
+        {
+            Debug.LogWarning("[HudPreviewDirector] This fight has no boss to hit.");
+            return;
+        }
+        Boss = life;
+        int armour = (life as Tavrel.Vok.Combat.Boss.NessyLife)?.GetArmor() ?? 0;
+        for (int i = 0; i < armour + bossLost; i++)
+        {
+            life.DoDamage(1, null);
+        }
+        Debug.Log($"[HudPreviewDirector] Boss hit at frame {Time.FrameCount}: {life.hp} of {life.maxHp} left.");
     }
 }

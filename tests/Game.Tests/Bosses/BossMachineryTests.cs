@@ -44,14 +44,15 @@ public sealed class BossMachineryTests
 
     private sealed class StatusBoss : IDisposable
     {
-        public readonly HeadlessHost Host = new();
-        public readonly Nessy Boss;
+        private readonly LoneNessy _nessy = new();
 
-        public StatusBoss() => Boss = new SceneObject("boss").AddComponent<Nessy>();
+        public HeadlessHost Host => _nessy.Host;
+
+        public Nessy Boss => _nessy.Boss;
 
         public void Send(StatusEffectType type, float seconds) => Boss.ApplyEffect(new StatusEffect(type, seconds));
 
-        public void Dispose() => Host.Dispose();
+        public void Dispose() => _nessy.Dispose();
     }
 
     [Fact]
@@ -142,14 +143,10 @@ public sealed class BossMachineryTests
             ["..NNN...", "...N....", "........", "..B..B..", "....R..."], 7,
             fx =>
             {
-                fx.Host.Templates.Register("fixture.boss.metro", obj =>
-                {
-                    if (clarke) obj.AddComponent<Clarke>(); else obj.AddComponent<Nessy>();
-                });
                 fx.Stage.bossPrefabData = new BossPrefabData
                 {
                     defaultBossPrefab = "missing",
-                    bossPrefabList = [new PrefabsInformation { decoStage = Deco.Metro, bossPrefab = "fixture.boss.metro" }],
+                    bossPrefabList = [new PrefabsInformation { decoStage = Deco.Metro, bossPrefab = clarke ? BossTemplates.ClarkeTemplate : BossTemplates.NessyTemplate }],
                 };
             });
         f.StartFight();

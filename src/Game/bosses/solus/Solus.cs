@@ -166,8 +166,6 @@ public sealed partial class Solus : Targetable, IAction, IBossAnalytics
 
     protected override void Start()
     {
-        // The boss mission has no scripted step that shows the bar; Solus brings it up with itself.
-        _battle?.SetBossUI(true);
         if (_bossHealtUI is not null && _life is not null)
         {
             _bossHealtUI.SetBossLife(_life, _life.GetArmor);

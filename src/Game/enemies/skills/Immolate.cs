@@ -90,6 +90,11 @@ public class Immolate : MeginSkill
                 }
             }
         }
+        // Its own blast is no healer lost for Clarke.
+        if (megin.IsClarkeMegin && megin.GetComponent<ClarkeMeginSpawnConnection>() is { } link)
+        {
+            link.RemoveOnDieAction();
+        }
         megin.KillMe(false);
     }
 }
