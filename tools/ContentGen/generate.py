@@ -576,7 +576,13 @@ def missions(normal, extra):
         out.append(asset(f"steps.tutorial.{i + 1}", "CombatStepData", steps=steps))
         out.append(asset(f"mission.tutorial.{i + 1}", "Mission", stage="stage.tutorial", missionType="NormalMission", reward="Prana", amountReward=0,
                          combatStepData=f"steps.tutorial.{i + 1}"))
-    out.append(asset("mission.controllerscheme", "Mission", stage="stage.tutorial", missionType="NormalMission", reward="Prana"))
+    # The control-scheme room of a new game: Revoda may walk the grid while the screen asks for a layout,
+    # nothing is spawned, and its continue opens the first tutorial fight.
+    scheme = [{"stepType": "StartMovementOnly"}, {"stepType": "CreateControllerSchemeUI", "prefabControllerScheme": "ui.controllerscheme"},
+              {"stepType": "WaitPressStart"}, {"stepType": "LoadTutorial"}]
+    out.append(asset("steps.controllerscheme", "CombatStepData", steps=scheme))
+    out.append(asset("mission.controllerscheme", "Mission", stage="stage.tutorial", missionType="NormalMission", reward="Prana",
+                     combatStepData="steps.controllerscheme"))
     write("progression/missions/Missions.json", out)
     # Two missions a layer: bosses close 1B (Nessy) and 2B (Solus); the final mission follows the fifteenth win.
     ranges = {f"layer{l}Range": [2 * i, 2 * i + 1] for i, l in enumerate(["1A", "1B", "2A", "2B", "3A", "3B", "4A", "4B"])}

@@ -170,7 +170,12 @@ public sealed partial class BattleController
             return;
         }
         _bossDefeatedEventSent = true;
-        float seconds = Math.Max(0f, Time.ScaledTime - _bossFightStartedAt);
+        // The run timer measures the fight across pauses and the overview; without one (a fight opened
+        // on its own) the game clock does.
+        var overview = Tavrel.Vok.Hub.UI.Overview.OverviewRunManagerUI.Instance;
+        float seconds = overview is null
+            ? Math.Max(0f, Time.ScaledTime - _bossFightStartedScaled)
+            : Math.Max(0f, overview.GetElapsedTimeSeconds() - _bossFightStartedAt);
         AnalyticsHelper.BossDefeated(_currentBossTrigger.ToString(), seconds, _bossAnalytics?.GetExecutedAttacksAnalytics() ?? "");
     }
 

@@ -10,7 +10,7 @@ public sealed partial class BattleController
 {
     private SceneObject? _bossObject;
     private IBossAnalytics? _bossAnalytics;
-    private float _bossFightStartedAt;
+    private float _bossFightStartedScaled;
 
     /// <summary>The boss of this fight once it started, or none.</summary>
     public SceneObject? BossObject => _bossObject;
@@ -27,7 +27,7 @@ public sealed partial class BattleController
         }
         _bossObject = SceneObject.Instantiate(template);
         _bossAnalytics = FindBossAnalytics(_bossObject);
-        _bossFightStartedAt = Time.ScaledTime;
+        _bossFightStartedScaled = Time.ScaledTime;
         HandOverBossTiles(_bossObject, stage.GetBossTiles());
         // A boss fight shows its boss's bar from the start; the boss binds it on its first frame.
         SetBossUI(true);

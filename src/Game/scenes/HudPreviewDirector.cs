@@ -96,24 +96,28 @@ public sealed class HudPreviewDirector : Component
         }
     }
 
-    private void PlaceStandIn()
+    private void PlaceStandIn() => PlaceStandIn(standIn, standInAhead);
+
+    /// <summary>Places an enemy on the farthest free node within <paramref name="ahead"/> nodes in Revoda's line of fire.</summary>
+    internal static Tavrel.Vok.Combat.Megin.MeginBase? PlaceStandIn(Tavrel.Vok.Combat.IA.MeginType type, int ahead, Tavrel.Vok.Combat.StageSystem.Orientation.CardinalOrientation? towards = null)
     {
         var pawn = BattleController.Instance?.Pawn;
-        var ahead = Tavrel.Vok.Combat.StageSystem.GridController.GetNodesByDir(pawn?.GetMyNode(), pawn?.GetMyOrientation() ?? default, false, standInAhead, true);
+        var line = Tavrel.Vok.Combat.StageSystem.GridController.GetNodesByDir(pawn?.GetMyNode(), towards ?? pawn?.GetMyOrientation() ?? default, false, ahead, true);
         // The farthest free node in reach, so the line from Revoda to it is clear.
-        for (int i = ahead.Count - 1; i >= 0; i--)
+        for (int i = line.Count - 1; i >= 0; i--)
         {
-            if (ahead[i].GetNodeObject() is null && ahead[i].GetIfWalkable())
+            if (line[i].GetNodeObject() is null && line[i].GetIfWalkable())
             {
-                Tavrel.Vok.Combat.Megin.MeginSpawner.SpawnMegin(ahead[i], standIn, WaveData.WaveBehaviour.Normal);
-                Debug.Log($"[HudPreviewDirector] {standIn} placed on {ahead[i].SceneObject.Name} at frame {Time.FrameCount}.");
-                return;
+                var placed = Tavrel.Vok.Combat.Megin.MeginSpawner.SpawnMegin(line[i], type, WaveData.WaveBehaviour.Normal);
+                Debug.Log($"[HudPreviewDirector] {type} placed on {line[i].SceneObject.Name} at frame {Time.FrameCount}.");
+                return placed;
             }
         }
         Debug.LogWarning("[HudPreviewDirector] No free node ahead of Revoda for the stand-in enemy.");
+        return null;
     }
 
-    private static bool Playable() =>
+    internal static bool Playable() =>
         UIManager.Instance?.mainLifeUI?.ActiveInHierarchy == true && BattleController.Instance?.Pawn?.Enabled == true;
 
     // Clarke's healers fall one a second once they stand, as a player's skills would take them down.

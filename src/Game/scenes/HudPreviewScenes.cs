@@ -8,7 +8,9 @@ namespace Tavrel.Vok.Scenes;
 /// <c>--scene BossBarPreview</c> opens the Nessy fight of the first layer's boss mission and lands a few
 /// hits on her, so that her bar shows points lost; <c>--scene AimPreview</c> puts an enemy in Revoda's line of fire at each press of
 /// F8, so that aiming (Space) shows the hit it would take; <c>--scene ClarkePreview</c> opens the final
-/// mission's Clarke fight and takes down its first healers, as skills would, so the victory bar fills.
+/// mission's Clarke fight and takes down its first healers, as skills would, so the victory bar fills;
+/// <c>--scene LooksPreview</c> places an enemy there
+/// on F8, hits it on F9 and kills it on F10 (<see cref="LooksPreviewDirector"/>).
 /// </summary>
 public static class HudPreviewScenes
 {
@@ -16,13 +18,19 @@ public static class HudPreviewScenes
     public const string BossBar = "BossBarPreview";
     public const string Aim = "AimPreview";
     public const string Clarke = "ClarkePreview";
+    public const string Looks = "LooksPreview";
 
     public static void Register(SceneRegistry registry)
     {
         registry.Register(Stun, 97, scene => Build(scene, HudPreviewDirector.Cue.Stun));
         registry.Register(BossBar, 96, scene => Build(scene, HudPreviewDirector.Cue.BossBar));
         registry.Register(Aim, 95, scene => Build(scene, HudPreviewDirector.Cue.Aim));
-        registry.Register(Clarke, 94, scene => Build(scene, HudPreviewDirector.Cue.Clarke));
+        registry.Register(Clarke, 93, scene => Build(scene, HudPreviewDirector.Cue.Clarke));
+        registry.Register(Looks, 94, scene =>
+        {
+            CombatScene.Build(scene);
+            new Tavrel.Engine.SceneObject("Looks Preview").AddComponent<LooksPreviewDirector>();
+        });
     }
 
     /// <summary>The missions the boss previews fight.</summary>

@@ -42,7 +42,10 @@ public sealed class BossRunTests : IDisposable
         var factions = flow.missionManager!.factionManager!;
         factions.ResetFactions();
         factions.UnlockFaction(FactionType.Vis);
-        new SceneObject("Office").AddComponent<OfficeUIManager>().Embark(factions.GetFaction(FactionType.Vis));
+        var office = SceneObject.FindFirst<OfficeUIManager>(includeInactive: true)!;
+        office.SceneObject.SetActive(true);
+        _host.StepFrames(1);
+        office.ConfirmMission();
         Assert.True(Loaded("IntroMetro"));
         var missions = flow.missionManager;
         for (int won = 0; won < 20; won++)

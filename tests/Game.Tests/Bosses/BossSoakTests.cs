@@ -38,7 +38,9 @@ public sealed class BossSoakTests
             }
             Assert.True(fight.Battle.GetBattleWon() || fight.Battle.IsBattleLost, $"{boss} seed {seed}: the fight did not end in {frame} frames");
             won += fight.Battle.GetBattleWon() ? 1 : 0;
-            Assert.True(fight.Host.StepUntil(() => fight.Battle.WentToNextRoom || fight.Battle.ReturnRequested || fight.Battle.IsBattleLost, 60 * 10), $"{boss} seed {seed}: no way on");
+            // A won boss fight goes on through the reward panel, which waits for the player's claim.
+            Assert.True(fight.Host.StepUntil(() => fight.Battle.WentToNextRoom || fight.Battle.ReturnRequested || fight.Battle.IsBattleLost
+                || fight.Battle.rewardsUI is { _myState: Tavrel.Vok.Combat.UI.Mission.MissionInGame.MenuMissionState.Reward }, 60 * 10), $"{boss} seed {seed}: no way on");
             Assert.DoesNotContain(fight.Errors, e => !e.Contains("encounter"));
         }
         // The random play wins some.

@@ -104,7 +104,7 @@ public sealed class ClarkeFightTests
     {
         using var f = BossFights.Clarke();
         // The fixture's room leads on into a room without a run behind it.
-        using var _ = f.Host.ExpectErrors("encounter");
+        using var _ = f.Host.AllowErrors("encounter");
         var clarke = ClarkeFighting(f, QuickOpening);
         var data = clarke._clarkeVictoryData!;
         Assert.Equal(12, data.maxPoints);

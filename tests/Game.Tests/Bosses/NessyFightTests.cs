@@ -176,7 +176,8 @@ public sealed class NessyFightTests
         Assert.False(nessy.IsAlive);
         f.Host.StepSeconds(2);
         Assert.DoesNotContain(f.Battle.GetCurrentMegins(), m => m.Alive);
-        Assert.True(f.Host.StepUntil(() => f.Battle.WentToNextRoom, 60 * 10));
+        // The run goes on through the reward panel, which waits for the player's claim.
+        Assert.True(f.Host.StepUntil(() => f.Battle.rewardsUI is { _myState: Tavrel.Vok.Combat.UI.Mission.MissionInGame.MenuMissionState.Reward }, 60 * 10));
     }
 
     [Fact]

@@ -82,6 +82,7 @@ public sealed class SolusFightTests
     public void The_shipped_Solus_mission_is_won_and_lost_with_a_fixed_seed(Tavrel.Vok.MissionSystem.Deco deco, bool win)
     {
         using var host = new Tavrel.Engine.Testing.HeadlessHost();
+        ConsentAnswered.Set();
         GeneralRandom.Seed(17);
         Tavrel.Vok.Utils.VokRandom.SetSeed(17);
         var db = Tavrel.Vok.GameRoot.Configure(host);
@@ -95,7 +96,7 @@ public sealed class SolusFightTests
         Assert.True(host.StepUntil(() => battle.BattleStarted, 600));
         Assert.Equal(SolusTemplates.For(deco), battle.BossObject!.Name);
         var solus = battle.BossObject.GetComponent<Solus>()!;
-        Assert.Equal(4, solus.gridLocations.Count);
+        Assert.Equal(["F4", "G4", "G5", "H4"], solus.gridLocations.Order());
         Assert.NotEmpty(solus.movement!.cuadrantNodes[1]);
         int wins = 0;
         Action won = () => wins++;

@@ -62,7 +62,9 @@ public sealed class SolusSoakTests
                 {
                     lost++;
                 }
-                Assert.True(f.Host.StepUntil(() => battle.WentToNextRoom || battle.ReturnRequested, 60 * 10), $"seed {seed}: no way on");
+                // A won boss fight goes on through the reward panel, which waits for the player's claim.
+                Assert.True(f.Host.StepUntil(() => battle.WentToNextRoom || battle.ReturnRequested
+                    || battle.rewardsUI is { _myState: Tavrel.Vok.Combat.UI.Mission.MissionInGame.MenuMissionState.Reward }, 60 * 10), $"seed {seed}: no way on");
                 Assert.Empty(f.Fight.Errors);
             }
             finally

@@ -358,7 +358,11 @@ public sealed partial class Clarke
         }
         foreach (var node in _attackingNodes)
         {
-            Destroy(node.GetNodeObject());
+            // Switched off first, which unbinds it from its node: freeing the node would otherwise hand
+            // the node back to it, and no new trap could be laid there before it is gone.
+            var taken = node.GetNodeObject();
+            taken?.SetActive(false);
+            Destroy(taken);
             node.SetObjectToNull();
         }
         for (int i = _attackingNodes.Count - 1; i > 0; i--)
