@@ -13,8 +13,9 @@ namespace Tavrel.Bench;
 
 /// <summary>
 /// One frame of a boss fight on the shipped boss mission, with the combat HUD: Nessy running her sequences
-/// and summons, or Clarke in its battery cycling its patterns, after a warm-up that runs their attacks.
-/// Nobody can win or lose: the batteries' life and Clarke's are made too large to run out.
+/// and summons, Clarke in its battery cycling its patterns, or Solus hopping, charging and running its
+/// moves with its singularities, after a warm-up that runs their attacks. Nobody can win or lose: the
+/// batteries' life, Clarke's and Solus's are made too large to run out.
 /// </summary>
 [MemoryDiagnoser]
 public class BossFightBench
@@ -22,7 +23,7 @@ public class BossFightBench
     private HeadlessHost _host = null!;
     private IDisposable? _fullBoard;
 
-    [Params("Nessy", "Clarke")]
+    [Params("Nessy", "Clarke", "Solus")]
     public string Boss { get; set; } = "Nessy";
 
     [GlobalSetup]
@@ -34,7 +35,7 @@ public class BossFightBench
         var db = GameRoot.Configure(_host);
         GeneralRandom.Seed(5);
         VokRandom.SetSeed(5);
-        var mission = db.Find<Mission>(Boss == "Nessy" ? "mission.boss.nessy" : "mission.final")!;
+        var mission = db.Find<Mission>(Boss switch { "Nessy" => "mission.boss.nessy", "Solus" => "mission.boss.solus", _ => "mission.final" })!;
         db.FindAll<MissionManager>().First().currentMission = mission;
         db.FindAll<MainLife>().First().ResetLife(1_000_000);
         _host.System<Tavrel.Engine.Audio.AudioSystem>().Sink = null;
@@ -45,6 +46,10 @@ public class BossFightBench
         if (battle.BossObject!.GetComponent<ClarkeLife>() is { } clarke)
         {
             clarke.hp = 1_000_000;
+        }
+        if (battle.BossObject.GetComponent<SolusLife>() is { } solus)
+        {
+            solus.hp = solus.maxHp = 1_000_000;
         }
         // Every attack of the boss through a round or two, so the frames measured are a running fight.
         _host.StepSeconds(60);
