@@ -25,9 +25,16 @@ public sealed partial class BattleController
         {
             return;
         }
-        batteryManager?.ShowBatteryUI();
+        // The final mission ends the run, so there is no next fight to spend battery upgrades on.
+        if (_mission is null || _mission != missionManager?.finalMission)
+        {
+            batteryManager?.ShowBatteryUI();
+        }
         _battleWon = true;
+        SetCanPause(false);
+        Debug.Log($"[BattleController] The fight is won: {_mission?.name ?? "no mission"}, shared life {mainLife?.currentHP ?? 0} of {mainLife?.maxHP ?? 0}.");
         SetPlayerInput(false);
+        Tavrel.Vok.Hub.UI.Overview.OverviewRunManagerUI.Instance?.ContinueTimer();
         actionController?.StopActions();
         StopTimer();
         TrackBossDefeated();
@@ -177,6 +184,7 @@ public sealed partial class BattleController
         if (mainLife.currentHP <= 1 && batteryManager.ShieldCount <= 0)
         {
             batteryManager.KillBatteries();
+            SetCanPause(false);
             BattleLost();
         }
     }
@@ -190,6 +198,7 @@ public sealed partial class BattleController
             mainLife.currentHP = 0;
         }
         batteryManager?.KillBatteries();
+        SetCanPause(false);
         BattleLost();
     }
 
@@ -261,6 +270,7 @@ public sealed partial class BattleController
     {
         TrackRunFinished(AnalyticsRunResult.Completed, false);
         batteryManager?.KillBatteries();
+        SetCanPause(false);
         SetPlayerInput(false);
         actionController?.StopActions();
         Time.TimeScale = 1f;
@@ -271,8 +281,18 @@ public sealed partial class BattleController
 
     public void StopPlayerMovement()
     {
+        SetCanPause(false);
         SkillController.Instance?.CancelAim();
         SetPlayerInput(false);
+    }
+
+    // Once a fight is decided the pause menu must not open over the results, the death or the credits.
+    private static void SetCanPause(bool on)
+    {
+        if (Tavrel.Vok.UI.PauseManager.Instance.IsAlive())
+        {
+            Tavrel.Vok.UI.PauseManager.Instance!.canPause = on;
+        }
     }
 
     private static void SetPlayerInput(bool on)
@@ -297,6 +317,8 @@ public sealed partial class BattleController
 
     // ---- analytics ----
 
+    private static string ActiveNdas => GameFlowManager.Instance?.DataBalance?._ndaManager?.GetActivesNDAs() ?? "";
+
     private string Difficulty => (GameFlowManager.Instance?.DataBalance?._globalDifficulty ?? 0f).ToString();
 
     public void TrackRunStarted()
@@ -306,14 +328,14 @@ public sealed partial class BattleController
             _runAbandoned = false;
             AnalyticsHelper.SnapshotRunBossCounters(inventarioData);
         }
-        AnalyticsHelper.RunStarted(Difficulty, _mission?.stage?.GetCurrentStageName ?? "", inventarioData?.GetEquipedSkills() ?? "", "");
+        AnalyticsHelper.RunStarted(Difficulty, _mission?.stage?.GetCurrentStageName ?? "", inventarioData?.GetEquipedSkills() ?? "", ActiveNdas);
     }
 
     public void TrackSkillsMods() => AnalyticsHelper.SkillsMods(inventarioData);
 
     public void TrackRunFinished(AnalyticsRunResult result, bool wasInterrupted)
     {
-        AnalyticsHelper.RunInventorySummary(inventarioData, "");
+        AnalyticsHelper.RunInventorySummary(inventarioData, ActiveNdas);
         var flow = GameFlowManager.Instance;
         int wave = _bossBattle ? -1 : WaveController.Instance?._waveNumber ?? 0;
         AnalyticsHelper.RunFinished(result, Difficulty, (int)(flow?.GetCurrentLayer() ?? 0), missionManager?.missionsCompleted ?? 0,

@@ -47,6 +47,90 @@ public sealed class OutcomeTests
         Assert.False(fight.Battle.WentToNextRoom);
     }
 
+    public static TheoryData<string, Action<FightFixture>> Endings => new()
+    {
+        { "won", _ => BattleController.RaiseBattleWon() },
+        { "given up", f => f.Battle.ExitHub() },
+        { "last life lost", f => { f.Life.currentHP = 1; f.Battle.KillRevoda(); } },
+        { "credits", f => f.Battle.ShowCredits() },
+        { "combat stopped", f => f.Battle.StopPlayerMovement() },
+    };
+
+    [Theory]
+    [MemberData(nameof(Endings))]
+    public void The_start_allows_pausing_and_every_ending_forbids_it(string ending, Action<FightFixture> end)
+    {
+        using var fight = new FightFixture(FightFixture.Small, 4, null, FightFixture.Wave(1, 1000f));
+        var pause = Tavrel.Vok.UI.PauseManager.Instance!;
+        Assert.False(fight.Battle.BattleStarted);
+        pause.canPause = false;
+        fight.StartFight();
+        Assert.True(pause.canPause);
+
+        end(fight);
+        Assert.False(pause.canPause, ending);
+    }
+
+    [Fact]
+    public void The_run_reports_name_the_active_modifiers()
+    {
+        var service = new Tavrel.Tests.Game.Foundation.Analytics.FakeAnalyticsService(null);
+        using var fight = new FightFixture(FightFixture.Small, 4, f =>
+        {
+            Tavrel.Engine.Services.PlayerPrefs.SetInt(Tavrel.Vok.Analitycs.AnalyticManager.AnalyticsConsentAskedKey, 1);
+            Tavrel.Engine.Services.PlayerPrefs.SetInt(Tavrel.Vok.Analitycs.AnalyticManager.AnalyticsConsentGrantedKey, 1);
+            Tavrel.Engine.Services.PlatformServices.Use(service);
+            var ndas = f.Db.FindAll<Tavrel.Vok.Balance.NDAManager>().First();
+            ndas.ToggleNDA(ndas._ListNDA[0], true);
+        }, FightFixture.Wave(1, 1000f));
+        fight.StartFight();
+        fight.Battle.ExitHub();
+
+        var expected = fight.Db.FindAll<Tavrel.Vok.Balance.NDAManager>().First().GetActivesNDAs();
+        Assert.StartsWith("|NDA", expected);
+        Assert.Equal(expected, Tavrel.Tests.Game.Foundation.Analytics.AnalyticsFixture.Value(service.Single("run_started"), "active_ndas"));
+        Assert.Equal(expected, Tavrel.Tests.Game.Foundation.Analytics.AnalyticsFixture.Value(service.Single("run_inventory_summary"), "active_ndas"));
+    }
+
+    [Fact]
+    public void The_exploding_modifier_leaves_out_its_exception_kinds()
+    {
+        var wave = FightFixture.Wave(2, 0.1f);
+        wave.enemies.AddRange(FightFixture.Wave(2, 0.1f, kind: "Tank_Megin").enemies);
+        Tavrel.Vok.Balance.NDA_Data? exploding = null;
+        using var fight = new FightFixture(["e.e.e.e.", "........", "..B..B..", "....R..."], 4, f =>
+        {
+            var ndas = f.Db.FindAll<Tavrel.Vok.Balance.NDAManager>().First();
+            exploding = ndas._ListNDA.First(n => n._actionNDA == Tavrel.Vok.Balance.ActionNDA.explodingBuff);
+            exploding._XValue = 10f;
+            exploding._meginExceptions = [Tavrel.Vok.Combat.IA.MeginType.Tank_Megin];
+            ndas.ToggleNDA(exploding, true);
+        }, wave);
+        fight.StartFight();
+        Assert.True(fight.Host.StepUntil(() => fight.Battle.GetCurrentMegins().Count == 4, 60 * 10));
+
+        fight.Battle.GetNDAExplodingBuff();
+        var buffed = fight.Battle.GetCurrentMegins().Where(m => m.SceneObject.GetComponent<Tavrel.Vok.Combat.Megin.Skill.Explode>() is not null);
+        Assert.Equal(["Normal_Megin", "Normal_Megin"], buffed.Select(m => m.myType.ToString()));
+        Assert.Equal([Tavrel.Vok.Combat.IA.MeginType.Tank_Megin], exploding!._meginExceptions);
+    }
+
+    [Fact]
+    public void The_battery_panel_shows_after_a_win_but_not_after_the_final_mission()
+    {
+        using (var fight = new FightFixture(FightFixture.Small, 4, null, FightFixture.Wave(1, 1000f)))
+        {
+            fight.StartFight();
+            fight.Batteries.HideBatteryUI();
+            BattleController.RaiseBattleWon();
+            Assert.True(fight.Batteries._batteryUI!.SceneObject.ActiveSelf);
+        }
+        using var final = FinalFight(2, false);
+        final.Batteries.HideBatteryUI();
+        BattleController.RaiseBattleWon();
+        Assert.False(final.Batteries._batteryUI!.SceneObject.ActiveSelf);
+    }
+
     [Fact]
     public void Giving_up_with_shield_charges_left_still_loses_and_a_second_loss_changes_nothing()
     {
@@ -72,7 +156,7 @@ public sealed class OutcomeTests
         Assert.Equal(before + 1, fight.Db.FindAll<MissionManager>().First().missionsCompleted);
         // The pawn started away from the batteries: the stay-beside check says so.
         Assert.Contains(Debug.Entries, e => e.Message.Contains("USER USE OTHER NODE DIFERENT FROM ADJACENT BATTERIES"));
-        Assert.True(fight.Host.StepUntil(() => fight.Battle.WentToNextRoom, 600));
+        Assert.True(Rooms.PanelPlayer.StepUntil(fight.Host, () => fight.Battle.rewardsUI, () => fight.Battle.WentToNextRoom, 600));
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using Tavrel.Engine;
 using Tavrel.Vok.Combat;
 using Tavrel.Vok.Combat.IA;
 using Tavrel.Vok.Combat.Megin;
+using Tavrel.Vok.Combat.Player.Skill;
 using Tavrel.Vok.Combat.StageSystem;
 
 namespace Tavrel.Tests.Game.Combat;
@@ -71,7 +72,7 @@ public sealed class WaveTests
         Assert.True(fight.Host.StepUntil(() => fight.Battle.GetCurrentMegins().Count == 1, 600));
         KillAll(fight);
         Assert.True(fight.Host.StepUntil(() => fight.Battle.GetBattleWon(), 120));
-        Assert.True(fight.Host.StepUntil(() => fight.Battle.WentToNextRoom, 600));
+        Assert.True(Rooms.PanelPlayer.StepUntil(fight.Host, () => fight.Battle.rewardsUI, () => fight.Battle.WentToNextRoom, 600));
         Assert.Equal(3, fight.Waves.SpawnedCount);
     }
 
@@ -90,6 +91,47 @@ public sealed class WaveTests
         Assert.Equal(0, fight.Waves.SpawnedCount);
         // Both entries came to nothing but counted: the only wave is over and the fight is won.
         Assert.True(fight.Host.StepUntil(() => fight.Battle.GetBattleWon(), 300));
+    }
+
+    [Fact]
+    public void A_hazard_laid_by_the_spawner_takes_its_node_back_once_a_walker_leaves_it()
+    {
+        using var fight = new FightFixture(["e.......", "........", "..B.....", "....R..."], FightFixture.Wave(1, 1000f));
+        fight.StartFight();
+        var node = fight["C2"];
+        fight.Waves.SpawnGroundObject(GroundObjectType.ParasyteSpore, node, null);
+        var hazard = node.GetNodeObject()!.GetComponent<GroundObject>()!;
+        Assert.Same(node, hazard.myNode);
+
+        node.SetAnyNodeObject(new SceneObject("Walker"), true);
+        node.SetObjectToNull();
+        Assert.Same(hazard.SceneObject, node.GetNodeObject());
+    }
+
+    [Fact]
+    public void An_enemy_spawned_onto_a_mine_steps_on_it()
+    {
+        using var fight = new FightFixture(["e.......", "........", "..B.....", "....R..."], FightFixture.Wave(1, 0.1f, kind: "Tank_Megin"));
+        fight.StartFight();
+        fight.Waves.SpawnGroundObject(GroundObjectType.MeginMine, fight["A1"], null);
+        var mine = fight["A1"].GetNodeObject()!.GetComponent<DamageGround>()!;
+        Assert.True(fight.Host.StepUntil(() => fight.Battle.GetCurrentMegins().Count == 1, 60 * 10));
+        var enemy = fight.Battle.GetCurrentMegins().Single();
+        Assert.True(mine.Detonated);
+        Assert.Equal(enemy.GetLife()!.maxHp - 1, enemy.GetHP());
+    }
+
+    [Fact]
+    public void A_shielder_sent_to_an_enemy_is_forced_onto_that_enemy()
+    {
+        using var fight = new FightFixture(["e.......", "........", "..B.....", "....R..."], FightFixture.Wave(1, 0.1f, kind: "Tank_Megin"));
+        fight.StartFight();
+        Assert.True(fight.Host.StepUntil(() => fight.Battle.GetCurrentMegins().Count == 1, 60 * 10));
+        var enemy = fight.Battle.GetCurrentMegins().Single();
+        fight.Waves.SpawnMeginShield([enemy]);
+        var shielder = MeginBase.Living.Single(m => m.myType == MeginType.Shielder).SceneObject.GetComponent<Tavrel.Vok.Combat.Megin.Skill.Shielder>()!;
+        Assert.True(shielder.IsForceShield());
+        Assert.Same(enemy, shielder._parentMegin);
     }
 
     [Fact]

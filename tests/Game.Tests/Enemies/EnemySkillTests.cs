@@ -1,6 +1,7 @@
 using Tavrel.Vok.Combat.IA;
 using Tavrel.Vok.Combat.Megin;
 using Tavrel.Vok.Combat.Megin.Skill;
+using Tavrel.Vok.Combat.Player.Skill;
 using Tavrel.Vok.Combat.StageSystem;
 using Xunit;
 using static Tavrel.Vok.Combat.StageSystem.Orientation;
@@ -162,6 +163,61 @@ public sealed class EnemySkillTests : IDisposable
         _f.Step(burrow.unborrowTime + 0.3);
         Assert.Equal(1, target.Hits);
         Assert.True(m.GetTargetable());
+    }
+
+    [Theory]
+    [InlineData("interrupted")]
+    [InlineData("stunned")]
+    public void A_burrower_stopped_in_its_telegraph_stays_under_and_surfaces_at_the_next_reason(string stop)
+    {
+        var target = _f.Dummy("B6", "Untagged");
+        var m = _f.Spawn(MeginType.Lurker, "B8", x => x.myTargetType = TargetType.None);
+        var burrow = Skill<Burrow>(m);
+        Assert.True(_f.Host.StepUntil(() => burrow.IsBurrowed && !m.GetTargetable(), 600));
+        m.Teleport(_f["B7"], false);
+        m.TakeAction();
+        Assert.True(_f.Host.StepUntil(m.GetAttacking, 60));
+        if (stop == "stunned")
+        {
+            m.AddStatusEffect(new StatusEffect(StatusEffectType.Stun, 0.3f));
+        }
+        else
+        {
+            m.Interrupt();
+        }
+        _f.Host.StepFrames(1);
+        Assert.Equal((true, false, false), (burrow.IsBurrowed, m.GetTargetable(), m.GetAttacking()));
+        _f.Step(0.5);
+        Assert.Equal(0, target.Hits);
+
+        m.TakeAction();
+        _f.Step(burrow.unborrowTime + 0.3);
+        Assert.Equal(1, target.Hits);
+        Assert.True(m.GetTargetable());
+    }
+
+    [Fact]
+    public void A_simple_burrower_names_its_watched_nodes_when_it_surfaces_and_lets_them_go_on_a_stop()
+    {
+        var m = _f.Spawn(MeginType.Lurkish, "B7", x => x.myTargetType = TargetType.None);
+        var burrow = Skill<BurrowSimple>(m);
+        string[] around = ["B8", "B6", "A7", "C7"];
+        Assert.True(_f.Host.StepUntil(() => burrow.IsBurrowed && !m.GetTargetable(), 600));
+        Assert.All(around, n => Assert.True(_f[n].HasOnStepAction(), n));
+        var target = _f.Dummy("B8", "Untagged");
+        m.TakeAction();
+        Assert.True(_f.Host.StepUntil(m.GetAttacking, 60));
+        Tavrel.Engine.Debug.ClearEntries();
+        _f.Step(burrow.unborrowTime + 0.2);
+        Assert.Equal(1, target.Hits);
+        Assert.Equal(around, Tavrel.Engine.Debug.Entries.Select(e => e.Message).Where(around.Contains));
+
+        _f["B8"].SetObjectToNull();
+        Assert.True(_f.Host.StepUntil(() => burrow.IsBurrowed && !m.GetTargetable(), 600));
+        Assert.All(around, n => Assert.True(_f[n].HasOnStepAction(), n));
+        m.AddStatusEffect(new StatusEffect(StatusEffectType.Stun, 0.3f));
+        _f.Host.StepFrames(1);
+        Assert.All(around, n => Assert.False(_f[n].HasOnStepAction(), n));
     }
 
     [Fact]

@@ -129,6 +129,22 @@ public sealed class PauseMenuTests : FrontendHost
     }
 
     [Fact]
+    public void Giving_up_from_the_pause_menu_loses_the_fight_and_counts_the_death()
+    {
+        var pause = OpenScreen("Combat");
+        var battle = Tavrel.Vok.Combat.BattleController.Instance!;
+        var profile = Tavrel.Engine.Assets.Resources.Database!.FindAll<Tavrel.Vok.Inventory.InventarioData>()[0];
+        int deaths = profile.revodaDeaths;
+        Tap("escape", 3);
+        pause.indexSelected = pause.indexGiveUp;
+        Tap("enter");
+        Assert.True(battle.IsBattleLost);
+        Assert.Equal(deaths + 1, profile.revodaDeaths);
+        Assert.False(pause.canPause);
+        PauseManager.onPaused -= _raised.Add;
+    }
+
+    [Fact]
     public void Quit_to_the_main_menu_runs_time_again_and_loads_the_start_screen()
     {
         var pause = OpenScreen("Combat");

@@ -54,6 +54,21 @@ public sealed class ProfileTests : IDisposable
         Assert.Equal(2, _profile.GetNumSkills());
     }
 
+    [Theory]
+    // saved level, charges after the restore
+    [InlineData(1, 1)]
+    [InlineData(2, 2)]
+    [InlineData(3, 3)]
+    public void A_restored_battery_mod_keeps_the_charges_of_its_level(int level, int charges)
+    {
+        var db = Tavrel.Vok.GameRoot.LoadContent(Tavrel.Engine.Assets.ContentFolder.Find());
+        Tavrel.Engine.Assets.Resources.Use(db);
+        _profile.SetInfo(new Tavrel.Vok.SaveLoadSystem.InventorySaveData { batteryModsSaveData = [new(BatteryModName.Shield, level)] });
+
+        var shield = Assert.Single(_profile.batteryMods);
+        Assert.Equal((level, charges, 0), (shield.level, shield.availableUses, shield.depletedUses));
+    }
+
     [Fact]
     public void Equipping_swaps_with_the_slot_already_holding_the_skill_and_appends_past_the_end_but_refuses_none()
     {

@@ -51,15 +51,37 @@ public sealed class RunBalanceTests : IDisposable
         _ndas.ToggleNDA(Nda(NDATarget.Enemies, ActionNDA.health, x: 3f), true);
         _ndas.ToggleNDA(Nda(NDATarget.Enemies, ActionNDA.reduceAttack, x: 0.5f, y: 0.25f), true);
 
-        Assert.Equal((3f, 10f, 0f, 0f), (_balance.GetDifficulty(), _balance.GetTrapChance(), _balance.GetMeginHealthBuff(5), _balance.GetMeginSpeedBuff(5, false)));
+        _balance._weightModifierTrap = 1f;
+        _balance._stagesCleared = 2;
+
+        Assert.Equal((3f, 12f, 0f, 0f), (_balance.GetDifficulty(), _balance.GetTrapChance(), _balance.GetMeginHealthBuff(5), _balance.GetMeginSpeedBuff(5, false)));
         _balance.ActiveNDAs(true);
         Assert.Equal(5f, _balance.GetDifficulty());
-        Assert.Equal(15f, _balance.GetTrapChance());
+        Assert.Equal(22f, _balance.GetTrapChance());
         Assert.Equal(1f, _balance.GetMeginHealthBuff(3));
         Assert.Equal(0f, _balance.GetMeginHealthBuff(2));
         Assert.Equal(0f, _balance.GetMeginHealthBuff((int?)null));
         Assert.Equal(0.5f, _balance.GetMeginSpeedBuff(1, false));
         Assert.Equal(0.25f, _balance.GetMeginSpeedBuff(1, true));
+    }
+
+    [Theory]
+    // base, weight per stage, stages cleared, modifier X (0: none), trap chance in percent
+    [InlineData(10f, 1f, 0, 5f, 10f)]
+    [InlineData(10f, 1f, 3, 0f, 13f)]
+    [InlineData(10f, 1f, 3, 5f, 28f)]
+    [InlineData(0f, 0f, 4, 2.5f, 10f)]
+    public void A_trap_modifier_raises_the_weight_of_each_stage_cleared(float baseValue, float weight, int stages, float x, float expected)
+    {
+        _balance._BaseValueTrap = baseValue;
+        _balance._weightModifierTrap = weight;
+        _balance._stagesCleared = stages;
+        if (x != 0f)
+        {
+            _ndas.ToggleNDA(Nda(NDATarget.General, ActionNDA.globalTrapChance, x: x), true);
+        }
+        _balance.ActiveNDAs(true);
+        Assert.Equal(expected, _balance.GetTrapChance());
     }
 
     [Fact]
@@ -131,6 +153,29 @@ public sealed class RunBalanceTests : IDisposable
         Assert.Equal(
             [EncounterAnalysisTool.Header, "2,2,Tank_Megin,3", "2,2,Small_Megin,1", "5,1,Spitter,1"],
             tool.GetEnemiesInEncounterLines());
+    }
+
+    [Fact]
+    public void A_random_entry_counts_every_kind_of_its_rating_list()
+    {
+        var ratingList = new MeginSortRating { typeList = [MeginType.Tank_Megin, MeginType.Small_Megin] };
+        var tool = new EncounterAnalysisTool
+        {
+            allEncounters =
+            [
+                new Encounter
+                {
+                    challengeRating = 2,
+                    waveData = [new WaveData { enemies = [new() { type = MeginType.Tank_Megin }, new() { type = MeginType.Tank_Megin }] }],
+                },
+                new Encounter
+                {
+                    challengeRating = 2,
+                    waveData = [new WaveData { enemies = [new() { spawnType = WaveData.SpawnType.RandomSpawn, type = MeginType.Spitter, meginRatingList = ratingList }] }],
+                },
+            ],
+        };
+        Assert.Equal([EncounterAnalysisTool.Header, "2,2,Tank_Megin,3", "2,2,Small_Megin,1"], tool.GetEnemiesInEncounterLines());
     }
 
     [Fact]

@@ -73,6 +73,10 @@ public sealed partial class WaveController
                         {
                             created = Create(template, position, node);
                             node.SetAnyNodeObject(created?.SceneObject, false);
+                            if (created is not null && SceneObject.ActiveInHierarchy)
+                            {
+                                StartRoutine(StepOnWhenSpawned(ground, created));
+                            }
                         }
                         else
                         {
@@ -119,6 +123,20 @@ public sealed partial class WaveController
             }
         }
         FinishSpawn();
+    }
+
+    // An enemy ignores hits until its own spawn has run, so a ground object it was created on waits
+    // for that before it acts on it; a few frames at most.
+    private static IEnumerator StepOnWhenSpawned(GroundObject ground, MeginBase megin)
+    {
+        for (int frame = 0; frame < 10 && megin.IsAlive() && !megin.GetIsAlive(); frame++)
+        {
+            yield return EndOfFrame;
+        }
+        if (megin.IsAlive() && megin.GetIsAlive() && ground.IsAlive())
+        {
+            ground.StepOn(megin);
+        }
     }
 
     private void FinishSpawn()
@@ -379,6 +397,12 @@ public sealed partial class WaveController
                 shielder.currentNode = GridController.GetRandomNode();
                 SpawnedCount++;
             }
+            // Forced onto this one enemy, so that it never wanders off to shield another.
+            if (obj.GetComponent<Megin.Skill.Shielder>() is { } shield)
+            {
+                shield.ForceShieldMegin(true);
+                shield.SetParentMegin(m);
+            }
         }
     }
 
@@ -406,6 +430,8 @@ public sealed partial class WaveController
         var obj = SceneObject.Instantiate(template, node.Transform.Position + Vector3.UnitY, Quaternion.Identity);
         node.SetAnyNodeObject(obj, false);
         var ground = obj.GetComponent<GroundObject>();
+        // Bound to its node, so that it takes the node back when whoever crosses it leaves.
+        ground?.SetNode(node);
         if (spawner is not null)
         {
             ground?.SetGroundObjectSpawner(spawner);

@@ -218,7 +218,7 @@ public class Burrow : MeginSkill
     {
         if (Simple)
         {
-            Release();
+            Release(log: true);
         }
         StopOtherParticles();
         CheckAction(2);
@@ -246,6 +246,10 @@ public class Burrow : MeginSkill
         megin.animationController?.SetAnim_Alert(false);
         megin.SetAttacking(false);
         megin.SetMovement(false);
+        if (Simple)
+        {
+            Release(log: true);
+        }
         RemoveNodeVFX();
         _areaBuffer.Clear();
         if (megin.GetIsAlive())
@@ -254,16 +258,34 @@ public class Burrow : MeginSkill
         }
     }
 
+    // A stop ends the surfacing in hand, so the next reason to come up starts a new one; whether it is
+    // underground and aimable stays as it was, and it goes on by the rules of where it is.
     public override void Stunned()
     {
         _surfacing = false;
         base.Stunned();
-        if (_isBurrowed && _myMegin is not null)
+    }
+
+    public override void Interrupt()
+    {
+        _surfacing = false;
+        base.Interrupt();
+    }
+
+    public override void Killed(MeginBase megin)
+    {
+        _surfacing = false;
+        base.Killed(megin);
+    }
+
+    /// <summary>The simple burrower lets go of its watched nodes with its marks, so a stop releases them too.</summary>
+    public override void RemoveNodeVFX()
+    {
+        if (Simple)
         {
-            // A stun brings it up: a stunned enemy that cannot be aimed at would be out of reach.
-            _isBurrowed = false;
-            _myMegin.SetTargetable(_myMegin.GetIsAlive());
+            Release();
         }
+        base.RemoveNodeVFX();
     }
 
     private void Watch()
@@ -293,13 +315,17 @@ public class Burrow : MeginSkill
         }
     }
 
-    private void Release()
+    private void Release(bool log = false)
     {
         foreach (var n in _onStepNodes)
         {
             if (n.IsAlive())
             {
                 n.OnStepOnAction -= _found;
+                if (log)
+                {
+                    Debug.Log(n.NodeName);
+                }
             }
         }
         _onStepNodes.Clear();

@@ -67,8 +67,17 @@ public class TimeBomb : FuseSkill
         Audio.AudioManager.Instance?.PlayBossSFX(Audio.ClipId.BossBombExplode, 1f);
         if (_attackingNodes is not null)
         {
+            // The first of Nessy's nodes in the blast reports to her life in place of a hit.
+            bool nessyMet = false;
             foreach (var n in _attackingNodes)
             {
+                if (!nessyMet && n?.GetNodeObject()?.GetComponent<Tavrel.Vok.Combat.Boss.NessyLife>() is { } nessy)
+                {
+                    nessyMet = true;
+                    DoParticleImpact(n, false, true);
+                    nessy.DoDamageTimeBomb();
+                    continue;
+                }
                 HitOccupant(n);
             }
         }

@@ -228,7 +228,10 @@ public sealed class PauseManager : SceneSingleton<PauseManager>
         settingsUI?.SceneObject.SetActive(false);
     }
 
-    /// <summary>Ends the run through the defeat path: the return scene.</summary>
+    /// <summary>
+    /// Ends the run through the fight's defeat path (the run is lost, the death counted, the run's mods
+    /// cleared); with no fight to lose, straight to the return scene.
+    /// </summary>
     public void GiveUp()
     {
         if (!controlsEnabled)
@@ -237,7 +240,14 @@ public sealed class PauseManager : SceneSingleton<PauseManager>
         }
         Pause(false);
         controlsEnabled = false;
-        LoadingManager.Instance?.LoadReturn();
+        if (Tavrel.Vok.Combat.BattleController.Instance.IsAlive())
+        {
+            Tavrel.Vok.Combat.BattleController.Instance!.ExitHub();
+        }
+        else
+        {
+            LoadingManager.Instance?.LoadReturn();
+        }
     }
 
     public void Quit()

@@ -103,5 +103,13 @@ public sealed class EncounterAnalysisTool
         {
             yield return entry.type;
         }
+        else if (entry.spawnType == WaveData.SpawnType.RandomSpawn)
+        {
+            // A random entry may spawn any kind of its rating list, so each of them counts once.
+            foreach (var kind in entry.meginRatingList?.typeList ?? [])
+            {
+                yield return kind;
+            }
+        }
     }
 }

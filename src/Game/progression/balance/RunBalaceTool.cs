@@ -73,15 +73,15 @@ public sealed partial class RunBalaceTool : DataAsset
 
     public void SetGlobalDIfficulty() => _globalDifficulty = GetDifficulty();
 
-    /// <summary>Percent chance of a trap tile.</summary>
+    /// <summary>Percent chance of a trap tile; an active trap modifier raises the weight of every stage cleared.</summary>
     public float GetTrapChance()
     {
-        float chance = _BaseValueTrap + _weightModifierTrap * Stages;
+        float weight = _weightModifierTrap;
         if (_isNDAActive && CheckActiveNDA(NDATarget.General, ActionNDA.globalTrapChance))
         {
-            chance += GetNDAValues(NDATarget.General, ActionNDA.globalTrapChance);
+            weight += GetNDAValues(NDATarget.General, ActionNDA.globalTrapChance);
         }
-        return chance;
+        return _BaseValueTrap + weight * Stages;
     }
 
     /// <summary>Percent chance of a unique tile or enemy variant.</summary>

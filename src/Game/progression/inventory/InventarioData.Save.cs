@@ -92,7 +92,10 @@ public sealed partial class InventarioData
         }
     }
 
-    /// <summary>The catalogue's battery mod of that name, at the saved level.</summary>
+    /// <summary>
+    /// The catalogue's battery mod of that name, at the saved level with the charges that level
+    /// brings: each level above the first gave one more charge when it was bought.
+    /// </summary>
     private static BatteryModData? CatalogueBatteryMod(BatteryModName name, int level)
     {
         if (Resources.Database?.FindAll<BatteryModData>() is not { } mods)
@@ -104,6 +107,8 @@ public sealed partial class InventarioData
         {
             if (mod.modName == name)
             {
+                mod.ResetModData();
+                mod.availableUses += Math.Max(0, level - 1);
                 mod.level = level;
                 return mod;
             }

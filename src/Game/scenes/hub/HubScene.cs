@@ -73,7 +73,7 @@ public static class HubScene
         var screens = new HubScreens(db, profile, menu);
         foreach (var (room, _, _) in Layout)
         {
-            hubManager.roomsData.Add(new Rooms { roomName = room, roomCM = rooms[room], roomCanvas = screens.ScreenOf(room)?.SceneObject });
+            hubManager.roomsData.Add(new Tavrel.Vok.Hub.UI.Rooms { roomName = room, roomCM = rooms[room], roomCanvas = screens.ScreenOf(room)?.SceneObject });
         }
 
         var director = new SceneObject("HubFlowController", false);
