@@ -23,7 +23,6 @@ public sealed class ScreenNavigator : Component
     [
         ("go_start", l => l.LoadMainMenu()),
         ("go_hub", l => l.LoadHub()),
-        ("go_combat", l => l.LoadCombat()),
         ("go_store", l => l.LoadStore()),
         ("go_forge", l => l.LoadForge()),
         ("go_rheem", l => l.LoadRheem()),
