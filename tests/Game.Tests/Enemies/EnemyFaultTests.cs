@@ -60,12 +60,66 @@ public sealed class EnemyFaultTests : IDisposable
     }
 
     [Fact]
-    public void An_immolation_hits_revoda_once()
+    public void An_immolation_hits_revoda_twice_shakes_the_camera_and_grows_as_it_burns()
     {
         _f.CountPawnHits();
-        _f.Spawn(MeginType.ChimeraSmallMeanderImmolateCaltrops, "C3", x => x.SceneObject.GetComponent<Immolate>()!._immolateTimer = 1);
+        var fx = new Tavrel.Engine.SceneObject("fx").AddComponent<Tavrel.Vok.Combat.Effect.ParticleService>();
+        int shakes = 0;
+        var shake = new Tavrel.Engine.SceneObject("shake", false);
+        shake.AddComponent<EnableCounter>().OnEnabled = () => shakes++;
+        fx.explosionCamera = shake;
+        var m = _f.Spawn(MeginType.ChimeraSmallMeanderImmolateCaltrops, "C3", x => x.SceneObject.GetComponent<Immolate>()!._immolateTimer = 1);
+        Assert.All(m.skinnedRenderers!, r => Assert.Equal(MeginBase._maxImmolateGrowValue, r.Material.GetFloat(MeginBase._immolateGrowTag)));
+        var rn = Tavrel.Vok.Combat.Player.RevodaBattleLink.GetRevodaNode();
+        // Shielded, so that the first hit does not stun him off his node before the sweep.
+        _f.Pawn.Controller.SetShielding(null!, 3);
         _f.Step(1.5);
-        Assert.Equal(1, _f.PawnHits);
+        // One aimed hit on his node and one from the sweep over the board.
+        Assert.Equal(2, _f.PawnHits);
+        Assert.Equal(1, shakes);
+    }
+
+    private sealed class EnableCounter : Tavrel.Engine.Component
+    {
+        public Action? OnEnabled;
+
+        protected override void OnEnable() => OnEnabled?.Invoke();
+    }
+
+    [Fact]
+    public void A_spawn_and_die_enemy_strikes_and_leaves_its_replacement_before_it_dies()
+    {
+        var order = new List<string>();
+        MeginBase? spawner = null;
+        MeginSpawner.OnMeginSpawned += (m, _) =>
+        {
+            if (spawner is not null && m != spawner)
+            {
+                order.Add($"spawn {m.myType} on {_f.NodeOf(m)} while {spawner.animationController!.State}");
+            }
+        };
+        MeginBase.OnDieStatic += m => order.Add($"death {m.myType}");
+        spawner = _f.Spawn(MeginType.Tree_Spawner, "C3");
+        _f.Step(6);
+        Assert.Equal(["spawn Tree_Megin on C3 while Attack", "death Tree_Spawner"], order.Take(2));
+    }
+
+    [Fact]
+    public void A_time_bomb_hits_a_battery_with_the_plain_hit_so_no_repel_throws_it_mid_blast()
+    {
+        using var fight = new Tavrel.Tests.Game.Combat.FightFixture(Tavrel.Tests.Game.Combat.FightFixture.Small, 3,
+            f => f.GiveMod(Tavrel.Vok.Combat.Datas.BatteryModName.Repel, 2), Tavrel.Tests.Game.Combat.FightFixture.Wave(1, delay: 1000f));
+        fight.StartFight();
+        var battery = fight.Battle.GetCurrentBatteries()[0].GetNode()!;
+        var west = battery.GetNeighbor(Tavrel.Vok.Combat.StageSystem.Orientation.CardinalOrientation.West)!;
+        var bomb = MeginSpawner.SpawnMegin(west, MeginType.Chaser_Bomber, WaveData.WaveBehaviour.Normal)!;
+        fight.Host.StepFrames(2);
+        int batteryHits = 0;
+        fight.Battle.GetCurrentBatteries()[0].GetComponent<Life>()!.OnHitAction += (_, _) => batteryHits++;
+        var nodes = new HashSet<Node?>();
+        Assert.True(fight.Host.StepUntil(() => { nodes.Add(bomb.GetCurrentNode()); return !bomb.GetIsAlive(); }, 60 * 10));
+        Assert.Equal([west], nodes.Where(n => n is not null));
+        Assert.Equal(1, batteryHits);
     }
 
     [Fact]

@@ -65,11 +65,20 @@ public class TimeBomb : FuseSkill
     {
         _takingAction = false;
         Audio.AudioManager.Instance?.PlayBossSFX(Audio.ClipId.BossBombExplode, 1f);
-        if (_attackingNodes is not null)
+        if (_attackingNodes is not null && _myMegin is { } megin)
         {
             foreach (var n in _attackingNodes)
             {
-                HitOccupant(n);
+                if (n?.GetNodeObject() is not { } occupant || occupant == SceneObject)
+                {
+                    continue;
+                }
+                DoParticleImpact(n, false, true);
+                // The plain hit for batteries too: the battery form would let a repel throw the bomb mid-blast.
+                if (occupant.GetComponent<Life>() is { } life && life != megin.GetLife())
+                {
+                    DoDamage(life);
+                }
             }
         }
         _myMegin!.animationController?.Anim_Attack();
