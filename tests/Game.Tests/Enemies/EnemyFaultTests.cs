@@ -36,6 +36,34 @@ public sealed class EnemyFaultTests : IDisposable
     }
 
     [Fact]
+    public void A_blinker_whose_target_is_walled_in_blinks_to_a_free_node_of_the_grid()
+    {
+        foreach (var n in new[] { "H7", "G8" })
+        {
+            _f.Dummy(n, "Untagged");
+        }
+        var m = _f.Spawn(MeginType.Normal_Megin, "A1", x =>
+        {
+            x._movementType = MovementType.Blink;
+            x._blinkTo = BlinkPosition.AdjacentNodes;
+            x.myTargetType = TargetType.Player;
+        });
+        m.SetBlinkNode();
+        var to = Assert.Single(m.pathNodes);
+        Assert.True(to.GetIfWalkable());
+        Assert.Null(to.GetNodeObject());
+    }
+
+    [Fact]
+    public void An_enemy_with_neither_revoda_nor_a_battery_to_face_says_so()
+    {
+        Tavrel.Engine.SceneObject.Destroy(_f.Pawn.Pawn.SceneObject);
+        _f.Host.StepFrames(1);
+        _f.Spawn(MeginType.Normal_Megin, "A1", x => x.myTargetType = TargetType.Player).SelectRevoda();
+        Assert.Contains(Tavrel.Engine.Debug.Entries, e => e.Message == "There is no batteryToAttackNode");
+    }
+
+    [Fact]
     public void Healing_blasts_stop_at_the_cap_for_allies_at_or_above_it()
     {
         var healer = _f.Spawn(MeginType.ChimeraOriginSmallMenderAmalgam, "C3");
