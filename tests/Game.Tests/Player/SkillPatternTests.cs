@@ -107,6 +107,25 @@ public sealed class SkillPatternTests : IDisposable
     }
 
     [Fact]
+    public void A_dash_smears_the_model_out_and_back()
+    {
+        var body = new SceneObject("body").AddComponent<Tavrel.Engine.Render.MeshRenderer>();
+        _f.Pawn.revodaRenderers = [body];
+        _f.Equip<Skill_Dash>(PawnFixture.Level(damage: 1, range: 2), SkillName.Dash);
+        _f.Press();
+        _f.Press();
+        float peak = 0f;
+        for (int i = 0; i < 60; i++)
+        {
+            _f.Host.StepSeconds(0.01);
+            peak = MathF.Max(peak, body.Material.GetVector(GridMovement.SmearProperty).X);
+        }
+        Assert.Equal("G4", _f.PawnNode);
+        Assert.Equal(0.6f, peak, 3);
+        Assert.Equal(System.Numerics.Vector4.Zero, body.Material.GetVector(GridMovement.SmearProperty));
+    }
+
+    [Fact]
     public void A_pulling_dash_leaves_its_node_before_the_hit_so_the_pulled_enemy_takes_it()
     {
         _f.Equip<Skill_Dash>(PawnFixture.Level(damage: 1, range: 2, pushback: -1), SkillName.Dash);

@@ -281,6 +281,11 @@ public sealed class Skill_Dash : SkillBase
     {
         base.ActivateSkill();
         _playerAnimations?.PlayDashOut();
+        // The dash streaks the model out and snaps it back, as the dash-out clip's smear marks ask.
+        if (SkillController.Instance?.gridMovement is { } pawn)
+        {
+            pawn.SmearIn().OnComplete(() => pawn.SmearOut());
+        }
         DoDash();
     }
 
