@@ -189,6 +189,19 @@ public sealed class HudBindingTests : IDisposable
         return aim;
     }
 
+    [Fact]
+    public void A_menu_rows_caption_takes_the_active_colour_while_selected()
+    {
+        var canvas = new SceneObject("canvas").AddComponent<RectTransform>();
+        var row = Tavrel.Vok.Scenes.MenuKit.SliderRow(canvas, "Music", 0f);
+        var caption = row.SceneObject.GetComponentsInChildren<TextLabel>().First(t => t.Text == "Music");
+        Assert.Equal(Tavrel.Vok.Scenes.MenuKit.TextColor, caption.Color);
+        row._onLook!(true);
+        Assert.Equal(Tavrel.Vok.Scenes.MenuKit.Accent, caption.Color);
+        row._onLook(false);
+        Assert.Equal(Tavrel.Vok.Scenes.MenuKit.TextColor, caption.Color);
+    }
+
     private HealthUI Bar(int max, int hp)
     {
         var actor = new SceneObject("actor");
