@@ -23,7 +23,7 @@ public sealed class HudPreviewDirector : Component
     }
 
     /// <summary>The enemy placed in Revoda's line of fire, and how many nodes ahead of him.</summary>
-    public MeginType standIn = MeginType.Tree_Megin;
+    public Tavrel.Vok.Combat.IA.MeginType standIn = Tavrel.Vok.Combat.IA.MeginType.Tree_Megin;
     public int standInAhead = 3;
 
     /// <summary>The key that brings up the stun or the stand-in enemy; the game binds nothing to it.</summary>
