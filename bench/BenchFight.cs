@@ -46,8 +46,11 @@ internal static class BenchFight
         return host;
     }
 
-    /// <summary>Starts the action loop, places the batteries and enemies, and runs the warm-up.</summary>
-    public static void Start(HeadlessHost host, int enemies)
+    /// <summary>
+    /// Starts the action loop, places the batteries and enemies, and runs the warm-up; the crowd it
+    /// returns keeps the fight at <paramref name="enemies"/> alive.
+    /// </summary>
+    public static FightCrowd Start(HeadlessHost host, int enemies, float warmUpSeconds = 20f)
     {
         new SceneObject("actions").AddComponent<ActionController>().RunActions();
         MeginCatalogue.RegisterTemplates(host.Templates);
@@ -61,16 +64,50 @@ internal static class BenchFight
             battery.AddComponent<Life>();
             GridController.GetNodeForce(name)!.SetAnyNodeObject(battery, true);
         }
-        for (int i = 0; i < enemies; i++)
+        var crowd = new FightCrowd(enemies);
+        Refill(enemies);
+        // Every skill through its first looks, charges and strikes, so the frames measured are a running fight.
+        // The crowd refills once a second during the warm-up, so the frames measured start full.
+        for (float t = 0; t < warmUpSeconds; t += 1f)
         {
-            var node = GridController.At(1 + (i * 7) % 18, 1 + (i * 5) % 18);
+            host.StepSeconds(1f);
+            crowd.Keep();
+        }
+        return crowd;
+    }
+
+    /// <summary>Enemies alive on the board now.</summary>
+    public static int Alive()
+    {
+        int alive = 0;
+        foreach (var m in MeginBase.Living)
+        {
+            if (m.IsAlive() && !m.IsDying)
+            {
+                alive++;
+            }
+        }
+        return alive;
+    }
+
+    /// <summary>
+    /// Spawns enemies on free nodes until <paramref name="enemies"/> stand on the board. The nodes are
+    /// walked in a fixed order that visits every node once (a stride coprime to the node count), so the
+    /// same fight starts the same way and no two enemies are aimed at one node.
+    /// </summary>
+    public static void Refill(int enemies)
+    {
+        int nodes = GridController.Columns * GridController.Rows;
+        for (int k = 0, i = Alive(); k < nodes && i < enemies; k++)
+        {
+            int index = (int)((k * 173L + 41) % nodes);
+            var node = GridController.At(index % GridController.Columns, index / GridController.Columns);
             if (node is not null && node.GetNodeObject() is null)
             {
                 MeginSpawner.SpawnMegin(node, Mix[i % Mix.Length], WaveData.WaveBehaviour.Normal);
+                i++;
             }
         }
-        // Every skill through its first looks, charges and strikes, so the frames measured are a running fight.
-        host.StepSeconds(20);
     }
 
     public static void Stop(HeadlessHost host)

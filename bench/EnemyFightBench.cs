@@ -18,6 +18,7 @@ namespace Tavrel.Bench;
 public class EnemyFightBench
 {
     private HeadlessHost _host = null!;
+    private FightCrowd _crowd = null!;
 
     [Params(30)]
     public int Enemies { get; set; }
@@ -26,15 +27,22 @@ public class EnemyFightBench
     public void Setup()
     {
         _host = BenchFight.Grid();
-        BenchFight.Start(_host, Enemies);
+        _crowd = BenchFight.Start(_host, Enemies);
+        _crowd.Require(nameof(EnemyFightBench) + " " + Enemies);
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
+        _crowd.Report(nameof(EnemyFightBench) + " " + Enemies);
+        _crowd.Dispose();
         BenchFight.Stop(_host);
     }
 
     [Benchmark]
-    public void Frame() => _host.Step();
+    public void Frame()
+    {
+        _crowd.Keep();
+        _host.Step();
+    }
 }

@@ -35,8 +35,9 @@ public static class FrameAllocationHarness
             (setup, frame, cleanup) = (b.Setup, b.Frame, b.Cleanup);
         }
         setup();
-        // Past the first uses of every pool and buffer.
-        for (int i = 0; i < 600; i++)
+        // Past the first uses of every pool and buffer, and past the JIT's tiering, which takes a fresh
+        // process some 30,000 fight frames; a first round measured would show the compiler, not the game.
+        for (int i = 0; i < 30_000; i++)
         {
             frame();
         }

@@ -23,6 +23,7 @@ namespace Tavrel.Bench;
 public class HudFightBench
 {
     private HeadlessHost _host = null!;
+    private FightCrowd _crowd = null!;
     private List<SkillBase> _skills = null!;
     private int _frame;
 
@@ -45,12 +46,15 @@ public class HudFightBench
             _skills.Add(skill);
         }
         hud.cooldown.SetCooldownSkills(_skills);
-        BenchFight.Start(_host, Enemies);
+        _crowd = BenchFight.Start(_host, Enemies);
+        _crowd.Require(nameof(HudFightBench) + " " + Enemies);
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
+        _crowd.Report(nameof(HudFightBench) + " " + Enemies);
+        _crowd.Dispose();
         BenchFight.Stop(_host);
     }
 
@@ -69,6 +73,7 @@ public class HudFightBench
             s._currentCD = Math.Max(0f, s._currentCD - 1f / 60f);
             s.isReady = s._currentCD <= 0f;
         }
+        _crowd.Keep();
         _host.Step();
     }
 }

@@ -7,8 +7,10 @@ using Tavrel.Vok.Combat.StageSystem;
 namespace Tavrel.Bench;
 
 /// <summary>
-/// The enemies' path search and two grid queries on a 20 by 20 grid with a few walls, beside a plain
-/// textbook A* over the same grid (a priority queue and dictionaries) as the baseline.
+/// The enemies' path search and two grid queries on a 20 by 20 grid with a few walls, beside two
+/// references over the same grid: a flat-array A* (walkability in a bool array, a long-keyed binary heap
+/// of cell indices, stamps instead of resets, nothing allocated but the path), the baseline the game's
+/// search is held to, and a plain textbook A* (a priority queue and dictionaries).
 /// </summary>
 [MemoryDiagnoser]
 public class PathSearchBench
@@ -77,11 +79,20 @@ public class PathSearchBench
     [Benchmark]
     public int PathUnreachable() => GridController.GetPathV2(_start, _enclosed) is null ? 0 : 1;
 
-    [Benchmark]
-    public int BaselinePathTypical() => TextbookAStar(1, 0, 18, 19)!.Count;
+    [Benchmark(Baseline = true)]
+    public int FlatPathTypical() => FlatAStar(1, 0, 18, 19);
 
     [Benchmark]
-    public int BaselinePathUnreachable() => TextbookAStar(1, 0, 16, 2) is null ? 0 : 1;
+    public int FlatPathOpenField() => FlatAStar(9, 9, 4, 18);
+
+    [Benchmark]
+    public int FlatPathUnreachable() => FlatAStar(1, 0, 16, 2) < 0 ? 0 : 1;
+
+    [Benchmark]
+    public int TextbookPathTypical() => TextbookAStar(1, 0, 18, 19)!.Count;
+
+    [Benchmark]
+    public int TextbookPathUnreachable() => TextbookAStar(1, 0, 16, 2) is null ? 0 : 1;
 
     [Benchmark]
     public int QueryWeightedRange() => GridController.GetAllDirectionNodesRange(_centre, 3).Count;
@@ -90,6 +101,102 @@ public class PathSearchBench
     public int QueryPushback() => GridController.GetNodePushback(0, Orientation.CardinalOrientation.East, _centre).Column;
 
     private static readonly (int dc, int dr)[] Steps = [(0, 1), (0, -1), (-1, 0), (1, 0)];
+
+    private readonly long[] _heap = new long[4 * Size * Size + 8];
+    private readonly int[] _g = new int[Size * Size];
+    private readonly int[] _parent = new int[Size * Size];
+    private readonly int[] _open = new int[Size * Size];
+    private readonly int[] _closed = new int[Size * Size];
+    private readonly List<int> _route = new(Size * Size);
+    private int _stamp;
+
+    // The flat form: cells as indices, the heap as (f, h, cell) packed in a long, stamps for membership.
+    // Returns the route's length, or -1 when the goal cannot be reached; the route is left in _route.
+    private int FlatAStar(int sc, int sr, int gc, int gr)
+    {
+        int stamp = ++_stamp;
+        int start = sc * Size + sr, goal = gc * Size + gr;
+        int count = 0;
+        _g[start] = 0;
+        _open[start] = stamp;
+        HeapPush(ref count, ((long)(Math.Abs(gc - sc) + Math.Abs(gr - sr)) << 42) | (uint)start);
+        while (count > 0)
+        {
+            int cell = (int)(HeapPop(ref count) & 0x1FFFFF);
+            if (_closed[cell] == stamp)
+            {
+                continue;
+            }
+            _closed[cell] = stamp;
+            if (cell == goal)
+            {
+                _route.Clear();
+                for (int c = goal; c != start; c = _parent[c])
+                {
+                    _route.Add(c);
+                }
+                _route.Reverse();
+                return _route.Count;
+            }
+            int col = cell / Size, row = cell % Size;
+            foreach (var (dc, dr) in Steps)
+            {
+                int nc = col + dc, nr = row + dr;
+                if (nc < 0 || nr < 0 || nc >= Size || nr >= Size || !_walkable[nc, nr])
+                {
+                    continue;
+                }
+                int next = nc * Size + nr;
+                if (_closed[next] == stamp)
+                {
+                    continue;
+                }
+                int score = _g[cell] + 1;
+                if (_open[next] == stamp && score >= _g[next])
+                {
+                    continue;
+                }
+                _open[next] = stamp;
+                _g[next] = score;
+                _parent[next] = cell;
+                int hh = Math.Abs(gc - nc) + Math.Abs(gr - nr);
+                HeapPush(ref count, ((long)(score + hh) << 42) | ((long)hh << 21) | (uint)next);
+            }
+        }
+        return -1;
+    }
+
+    private void HeapPush(ref int count, long key)
+    {
+        int i = count++;
+        while (i > 0 && _heap[(i - 1) >> 1] > key)
+        {
+            _heap[i] = _heap[(i - 1) >> 1];
+            i = (i - 1) >> 1;
+        }
+        _heap[i] = key;
+    }
+
+    private long HeapPop(ref int count)
+    {
+        long top = _heap[0], last = _heap[--count];
+        int i = 0;
+        for (int child = 1; child < count; child = 2 * i + 1)
+        {
+            if (child + 1 < count && _heap[child + 1] < _heap[child])
+            {
+                child++;
+            }
+            if (last <= _heap[child])
+            {
+                break;
+            }
+            _heap[i] = _heap[child];
+            i = child;
+        }
+        _heap[i] = last;
+        return top;
+    }
 
     // The textbook form: open set as a priority queue keyed by f, scores and parents in dictionaries.
     private List<(int, int)>? TextbookAStar(int sc, int sr, int gc, int gr)

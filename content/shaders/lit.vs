@@ -14,11 +14,20 @@ uniform mat4 matProjection;
 uniform vec3 deform;
 // Sideways shift on screen in clip units (1 is half its width); 0 except for a colour-separated copy.
 uniform float separation;
+// Seconds, for the looks that move.
+uniform float lookTime;
+// A frightened actor trembles: its surface ripples along its height at this frequency and amplitude.
+uniform float _fearMode;
+uniform float _Frequency;
+uniform float _Amplitude;
+// An immolating actor swells toward its blast (0 to 15).
+uniform float _immolateGrow;
 
 out vec3 fragPosition;
 out vec3 fragNormal;
 out vec2 fragTexCoord;
 out vec4 fragColor;
+out vec3 fragLocal;
 
 void main()
 {
@@ -26,11 +35,17 @@ void main()
     fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
     fragTexCoord = vertexTexCoord;
     fragColor = vertexColor;
+    fragLocal = vertexPosition;
+    float swell = _immolateGrow * 0.02 + _fearMode * _Amplitude * 4.0 * sin(lookTime * _Frequency + fragPosition.y * 9.0);
     float push = length(deform);
-    if (push > 0.0)
+    if (push > 0.0 || swell != 0.0)
     {
-        // The side facing the push moves with it and the far side stays, so the mesh stretches.
-        fragPosition += deform * max(dot(fragNormal, deform / push), 0.0);
+        fragPosition += fragNormal * swell;
+        if (push > 0.0)
+        {
+            // The side facing the push moves with it and the far side stays, so the mesh stretches.
+            fragPosition += deform * max(dot(fragNormal, deform / push), 0.0);
+        }
         gl_Position = matProjection * matView * vec4(fragPosition, 1.0);
     }
     else

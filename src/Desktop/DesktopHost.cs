@@ -6,17 +6,25 @@ using Tavrel.Engine.Render;
 
 namespace Tavrel.Desktop;
 
-/// <summary>The engine host behind a Raylib window: real clock, window events, drawing.</summary>
+/// <summary>
+/// The engine host behind a Raylib window: real clock (a replay's fixed steps under an input script),
+/// window events, drawing.
+/// </summary>
 public sealed class DesktopHost : EngineHost
 {
     private readonly DesktopOptions _options;
     private bool _focused = true;
     private bool _minimized;
     private volatile bool _closeAsked;
+    private bool _shotAsked;
 
-    public DesktopHost(DesktopOptions options) : base(new RealClock())
+    public DesktopHost(DesktopOptions options) : base(options.Script is null ? new RealClock() : Input.ScriptReplay.Clock())
     {
         _options = options;
+        if (options.Script is not null)
+        {
+            Input.ScriptReplay.Prepare();
+        }
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         // The drawing library's own notes stay out of the log unless asked for; its errors still show.
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
@@ -85,6 +93,11 @@ public sealed class DesktopHost : EngineHost
             if (last && _options.ScreenshotPath is { } path)
             {
                 Renderer.CapturePath = path;
+                _shotAsked = true;
+            }
+            else if (_options.ShotFrames is { } frames && _options.ScreenshotPath is { } main && Array.BinarySearch(frames, (int)Math.Min(FrameCount, int.MaxValue)) >= 0)
+            {
+                Renderer.ShotPath = DesktopOptions.ShotPath(main, FrameCount);
             }
             long frameStart = global::System.Diagnostics.Stopwatch.GetTimestamp();
             PollWindow();
@@ -95,12 +108,13 @@ public sealed class DesktopHost : EngineHost
                 break;
             }
         }
-        if (_options.ScreenshotPath is { } shot && Renderer.CaptureResult is null)
+        if (_options.ScreenshotPath is { } shot && !_shotAsked)
         {
             Renderer.CapturePath = shot;
             FrameCount++;
             Step();
         }
+        Renderer.WaitForShots();
         NotifyQuit();
     }
 

@@ -3,12 +3,12 @@ using System.Globalization;
 namespace Tavrel.Desktop;
 
 /// <summary>Options the desktop program takes from its command line.</summary>
-public sealed record DesktopOptions(int? Frames, string? ScreenshotPath, string? StartScene, int Width, int Height, bool Verbose = false, bool Perf = false, Input.InputScript? Script = null)
+public sealed record DesktopOptions(int? Frames, string? ScreenshotPath, string? StartScene, int Width, int Height, bool Verbose = false, bool Perf = false, Input.InputScript? Script = null, int[]? ShotFrames = null)
 {
     public const int MinSide = 64;
     public const int MaxSide = 16384;
 
-    public const string Usage = "Options: --frames N, --screenshot PATH.png, --scene NAME, --size WxH, --verbose, --perf (frame-time report at exit; also VOK_PERF=1), --input-script FILE (presses to play at given frames).";
+    public const string Usage = "Options: --frames N, --screenshot PATH.png, --screenshot-at FRAMES (more shots, for example 150,160-200/5), --scene NAME, --size WxH, --verbose, --perf (frame-time report at exit; also VOK_PERF=1), --input-script FILE (presses to play at given frames).";
 
     /// <exception cref="ArgumentException">An option is unknown or its value is out of its limits; the message says which.</exception>
     public static DesktopOptions Parse(string[] args)
@@ -18,6 +18,7 @@ public sealed record DesktopOptions(int? Frames, string? ScreenshotPath, string?
         int w = 1280, h = 720;
         bool verbose = false;
         Input.InputScript? script = null;
+        int[]? shotFrames = null;
         bool perf = IsOn(Environment.GetEnvironmentVariable("VOK_PERF"));
         for (int i = 0; i < args.Length; i++)
         {
@@ -29,6 +30,9 @@ public sealed record DesktopOptions(int? Frames, string? ScreenshotPath, string?
                     break;
                 case "--screenshot":
                     shot = CheckScreenshotPath(Next());
+                    break;
+                case "--screenshot-at":
+                    shotFrames = ParseShotFrames(Next());
                     break;
                 case "--scene":
                     scene = Next();
@@ -49,7 +53,46 @@ public sealed record DesktopOptions(int? Frames, string? ScreenshotPath, string?
                     throw new ArgumentException($"Unknown option '{args[i]}'. {Usage}");
             }
         }
-        return new DesktopOptions(frames, shot, scene, w, h, verbose, perf, script);
+        if (shotFrames is not null && shot is null)
+        {
+            throw new ArgumentException("--screenshot-at needs --screenshot PATH.png: each shot is written beside it as PATH-FRAME.png.");
+        }
+        return new DesktopOptions(frames, shot, scene, w, h, verbose, perf, script, shotFrames);
+    }
+
+    /// <summary>The file of the extra shot taken at <paramref name="frame"/>: the screenshot's path with the frame before its extension.</summary>
+    public static string ShotPath(string screenshot, long frame) =>
+        Path.Combine(Path.GetDirectoryName(screenshot) ?? "", Path.GetFileNameWithoutExtension(screenshot) + "-" + frame.ToString(CultureInfo.InvariantCulture) + Path.GetExtension(screenshot));
+
+    // A comma list of frames and ranges FIRST-LAST, a range optionally every STEP frames (FIRST-LAST/STEP).
+    private static int[] ParseShotFrames(string text)
+    {
+        const int MaxShots = 1000;
+        var frames = new SortedSet<int>();
+        foreach (var item in text.Split(','))
+        {
+            var (range, step) = item.Split('/') is [var r, var st] ? (r, st) : (item, "1");
+            var ends = range.Split('-');
+            if (ends.Length is < 1 or > 2 || !int.TryParse(step, NumberStyles.None, CultureInfo.InvariantCulture, out var every) || every < 1
+                || !int.TryParse(ends[0], NumberStyles.None, CultureInfo.InvariantCulture, out var first) || first < 1)
+            {
+                throw new ArgumentException($"--screenshot-at needs frames from 1 and ranges FIRST-LAST[/STEP] separated by commas, for example 150,160-200/5; not '{text}'.");
+            }
+            int last = first;
+            if (ends.Length == 2 && (!int.TryParse(ends[1], NumberStyles.None, CultureInfo.InvariantCulture, out last) || last < first))
+            {
+                throw new ArgumentException($"--screenshot-at: the range '{item}' must end at or after its first frame.");
+            }
+            for (long f = first; f <= last; f += every)
+            {
+                frames.Add((int)f);
+                if (frames.Count > MaxShots)
+                {
+                    throw new ArgumentException($"--screenshot-at asks for more than {MaxShots} shots.");
+                }
+            }
+        }
+        return [.. frames];
     }
 
     private static bool IsOn(string? value) => value?.Trim().ToLowerInvariant() is "1" or "on" or "true" or "yes";

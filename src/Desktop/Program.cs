@@ -35,16 +35,35 @@ public static class Program
             return Fail(Exit.Screenshot, shotProblem);
         }
 
+        using var log = new DesktopLog(options.Verbose).Install();
         var dataFolder = Application.persistentDataPath;
-        Debug.Log($"Data folder: {dataFolder}");
         using var folderLock = DataFolderLock.TryTake(dataFolder, out bool heldElsewhere, out var lockProblem);
         if (heldElsewhere)
         {
             return Fail(Exit.AlreadyRunning, lockProblem!);
         }
+        // Only the copy of the game that holds the folder writes its log there.
+        var logProblem = log.Open(dataFolder);
+        log.Report(log.FilePath is { } logFile ? $"Data folder: {dataFolder} (the whole log: {logFile})" : $"Data folder: {dataFolder}");
         if (lockProblem is not null)
         {
             Debug.LogWarning(lockProblem);
+        }
+        if (logProblem is not null)
+        {
+            Debug.LogWarning(logProblem);
+        }
+
+        // Content is part of the game: without what it cannot be played without there is nothing
+        // sensible to show, so it is checked before a window opens.
+        AssetDatabase content;
+        try
+        {
+            content = GameRoot.LoadPlayableContent(ContentFolder.Find());
+        }
+        catch (Exception e) when (e is ContentException or DirectoryNotFoundException)
+        {
+            return Fail(Exit.Content, e is ContentException c ? ContentProblem(c) : $"The game's content could not be loaded: {e.Message}");
         }
 
         var display = DisplayCheck.Run();
@@ -66,12 +85,11 @@ public static class Program
         using var host = created;
         try
         {
-            GameRoot.Configure(host);
+            GameRoot.Configure(host, content);
         }
-        catch (Exception e) when (e is ContentException or DirectoryNotFoundException)
+        catch (ContentException e)
         {
-            // Content is part of the game: without it there is nothing sensible to show.
-            return Fail(Exit.Content, $"The game's content could not be loaded:\n{e.Message}");
+            return Fail(Exit.Content, ContentProblem(e));
         }
         var start = options.StartScene ?? GameRoot.StartScene;
         if (!host.Scenes.Registry.Contains(start))
@@ -82,10 +100,10 @@ public static class Program
         host.Run();
         // One line that says where the run ended, for whoever drives the program from a script.
         var scene = SceneManager.GetActiveScene();
-        Debug.Log($"Quit after {host.FrameCount} frames on scene '{scene.Name}' (build index {scene.BuildIndex}).");
+        log.Report($"Quit after {host.FrameCount} frames on scene '{scene.Name}' (build index {scene.BuildIndex}).");
         if (host.FrameTimes is { } frameTimes)
         {
-            Debug.Log(frameTimes.Describe());
+            log.Report(frameTimes.Describe());
         }
         if (host.Renderer.CaptureResult is { Length: > 0 } captureProblem)
         {
@@ -111,9 +129,13 @@ public static class Program
         return fitted;
     }
 
+    private static string ContentProblem(ContentException e) =>
+        $"The game's content could not be loaded: {string.Join("; ", e.Errors)}";
+
     private static int Fail(Exit code, string message)
     {
-        Console.Error.WriteLine(message);
+        // An error line: in the terminal always, and in the log file once that is open.
+        Debug.LogError(message);
         return (int)code;
     }
 }

@@ -41,6 +41,14 @@ public sealed class WorldRenderer : IEngineSystem, IDisposable
     /// <summary>After a capture: null when none was taken, "" when it was written, else why it was not.</summary>
     public string? CaptureResult { get; private set; }
 
+    /// <summary>
+    /// When set, the next frame is saved to this PNG path by a worker, so the frames that follow are not held
+    /// up by the encoding (a held frame would jump the game's clock); <see cref="WaitForShots"/> waits for them.
+    /// </summary>
+    public string? ShotPath { get; set; }
+
+    private readonly List<Task<string>> _shots = new();
+
     /// <summary>Renderers drawn by the last camera, for frame-cost readings.</summary>
     public int DrawnLastCamera { get; private set; }
 
@@ -131,6 +139,11 @@ public sealed class WorldRenderer : IEngineSystem, IDisposable
         {
             CapturePath = null;
             Capture(path);
+        }
+        else if (ShotPath is { } shot)
+        {
+            ShotPath = null;
+            Shoot(shot);
         }
         // Submitting the batch here keeps its cost inside the measured drawing time.
         Rlgl.DrawRenderBatchActive();
@@ -349,8 +362,47 @@ public sealed class WorldRenderer : IEngineSystem, IDisposable
         Raylib.UnloadImage(image);
     }
 
+    private void Shoot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        var full = Path.GetFullPath(path);
+        _shots.Add(Task.Run(() =>
+        {
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+                return Raylib.ExportImage(image, full) ? "" : $"Could not write the screenshot to {full}.";
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return $"Could not write the screenshot to {full}: {e.Message}";
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
+        }));
+    }
+
+    /// <summary>Waits for the shots being written; the first that failed becomes the capture's result.</summary>
+    public void WaitForShots()
+    {
+        foreach (var shot in _shots)
+        {
+            var problem = shot.GetAwaiter().GetResult();
+            if (problem.Length > 0)
+            {
+                Debug.LogError(problem);
+                CaptureResult = problem;
+            }
+        }
+        _shots.Clear();
+    }
+
     public void Dispose()
     {
+        WaitForShots();
         foreach (var t in _cameraTargets.Values)
         {
             t.Dispose();

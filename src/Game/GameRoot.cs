@@ -18,10 +18,14 @@ public static class GameRoot
     public const int DemoBuildIndex = 99;
 
     /// <summary>The data assets of the game, loaded from the content folder's data/ subfolder.</summary>
+    /// <exception cref="ContentException">Content the game cannot be played without is damaged or missing; the one error names the file and the field.</exception>
     public static AssetDatabase Configure(EngineHost host, string? contentRoot = null)
+        => Configure(host, LoadPlayableContent(contentRoot ?? ContentFolder.Find()));
+
+    /// <summary>Wires the game onto a host with content loaded beforehand by <see cref="LoadPlayableContent"/>.</summary>
+    public static AssetDatabase Configure(EngineHost host, AssetDatabase database)
     {
-        var root = contentRoot ?? ContentFolder.Find();
-        var database = LoadContent(root);
+        ArgumentNullException.ThrowIfNull(database);
         Resources.Use(database);
         var scenes = database.FindAll<VokScenes>().FirstOrDefault()
             ?? throw new ContentException([new ContentError("data/scenes", "$", "no VokScenes asset: the game has no scene list")]);
@@ -30,7 +34,10 @@ public static class GameRoot
         Tavrel.Vok.Combat.Megin.MeginCatalogue.RegisterTemplates(host.Templates);
         host.Scenes.Registry.Register(DemoScene.Name, DemoBuildIndex, DemoScene.Build);
         CombatTemplates.Register(host.Templates);
+        Tavrel.Vok.Combat.Boss.SolusTemplates.Register(host.Templates);
+        Tavrel.Vok.Scenes.Hub.HubScene.RegisterTemplates(host.Templates);
         BossBarHud.RegisterTemplates(host.Templates);
+        Tavrel.Vok.Combat.Boss.BossTemplates.Register(host.Templates);
         Tavrel.Vok.Combat.Effect.EffectTemplates.Register(host.Templates);
         Tavrel.Vok.Combat.Effect.AfterImageTemplates.Register(host.Templates);
         host.Scenes.Registry.Register(SkillRangeScene.Name, SkillRangeScene.BuildIndex, SkillRangeScene.Build);
@@ -49,6 +56,41 @@ public static class GameRoot
     /// </summary>
     public static AssetDatabase LoadContent(string contentRoot)
     {
+        var skipped = new List<ContentError>();
+        var database = LoadContent(contentRoot, skipped);
+        LogLeftOut(skipped, LogLevel.Error);
+        return database;
+    }
+
+    /// <summary>
+    /// <see cref="LoadContent(string)"/>, but content the game cannot be played without must be whole
+    /// (see <see cref="EssentialContent"/>); needs no host, so the program checks it before its window opens.
+    /// </summary>
+    /// <exception cref="ContentException">One error, naming the file and the field of the first essential problem.</exception>
+    public static AssetDatabase LoadPlayableContent(string contentRoot)
+    {
+        var skipped = new List<ContentError>();
+        var database = LoadContent(contentRoot, skipped);
+        if (EssentialContent.Problem(database, skipped) is { } problem)
+        {
+            // The one problem is what the player reads; the files that fell with it are for the log.
+            LogLeftOut(skipped, LogLevel.Info);
+            throw new ContentException([problem]);
+        }
+        LogLeftOut(skipped, LogLevel.Error);
+        return database;
+    }
+
+    private static void LogLeftOut(List<ContentError> skipped, LogLevel level)
+    {
+        foreach (var error in skipped)
+        {
+            Debug.Write(level, $"[Content] Left out data/{error.File}: {error.Path}: {error.Message}");
+        }
+    }
+
+    private static AssetDatabase LoadContent(string contentRoot, List<ContentError> skipped)
+    {
         var types = new AssetTypeRegistry();
         types.RegisterAllFrom(typeof(GameRoot).Assembly);
         // Engine asset types the game's content uses.
@@ -57,12 +99,7 @@ public static class GameRoot
         var data = Path.Combine(contentRoot, "data");
         if (Directory.Exists(data))
         {
-            var skipped = new List<ContentError>();
             database.LoadFolder(data, skipped);
-            foreach (var error in skipped)
-            {
-                Debug.LogError($"[Content] Left out data/{error.File}: {error.Path}: {error.Message}");
-            }
         }
         return database;
     }

@@ -24,6 +24,13 @@ public sealed class DesktopOptionsTests
         { ["--screenshot", "."], "is a folder" },
         { ["--screenshot", "shot.bmp"], "ending in .png" },
         { ["--bogus"], "Unknown option '--bogus'" },
+        { ["--screenshot", "a.png", "--screenshot-at", "150,160-200/5"], null },
+        { ["--screenshot-at", "150"], "needs --screenshot" },
+        { ["--screenshot", "a.png", "--screenshot-at", "20-10"], "must end at or after" },
+        { ["--screenshot", "a.png", "--screenshot-at", "0"], "FIRST-LAST" },
+        { ["--screenshot", "a.png", "--screenshot-at", "5/0"], "FIRST-LAST" },
+        { ["--screenshot", "a.png", "--screenshot-at", "1-2-3"], "FIRST-LAST" },
+        { ["--screenshot", "a.png", "--screenshot-at", "1-5000"], "more than 1000" },
     };
 
     [Theory]
@@ -46,6 +53,8 @@ public sealed class DesktopOptionsTests
         Assert.Equal(new DesktopOptions(int.MaxValue, "a.PNG", null, 800, 600, true), o);
         Assert.Equal(new DesktopOptions(null, null, null, 1280, 720), DesktopOptions.Parse([]));
         Assert.True(DesktopOptions.Parse(["--perf"]).Perf);
+        Assert.Equal([150, 160, 165, 170, 171], DesktopOptions.Parse(["--screenshot", "a.png", "--screenshot-at", "170,150,160-171/5,171"]).ShotFrames!);
+        Assert.Equal(Path.Combine("out", "a-160.png"), DesktopOptions.ShotPath(Path.Combine("out", "a.png"), 160));
     }
 
     [Theory]

@@ -70,7 +70,7 @@ public sealed class FightLooksScreenshotTests
     public void The_boss_bar_shows_one_bit_per_point_with_the_lost_points_black()
     {
         NeedDisplay();
-        // The preview binds a stand-in boss of 20 points and takes 6 of them.
+        // The preview opens the Nessy fight and takes her armour and then 6 of her 20 points.
         var picture = Shoot("BossBarPreview", 200);
 
         static bool Red(Color c) => c.R > 200 && c.G < 120 && c.B < 120;
@@ -79,6 +79,7 @@ public sealed class FightLooksScreenshotTests
         int held = picture.Runs(64, 410, 960, 10, Red);
         int lost = picture.Runs(64, 410, 960, 10, Black);
         Assert.True(held == 14 && lost == 6, $"boss bar: {held} red bits, {lost} black");
-        Assert.True(picture.Share(340, 40, 384, 76, Red) > 0.8, "no boss portrait left of the bits");
+        static bool Violet(Color c) => c.B > 180 && c.R > 90 && c.G < 120;
+        Assert.True(picture.Share(340, 40, 384, 76, Violet) > 0.8, "no Nessy portrait left of the bits");
     }
 }

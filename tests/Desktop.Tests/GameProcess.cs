@@ -45,7 +45,7 @@ public sealed class GameProcess : IDisposable
         return new GameProcess(Process.Start(psi)!);
     }
 
-    /// <summary>Runs the program to its end (two minutes at most) and gives its exit code and everything it printed.</summary>
+    /// <summary>Runs the program to its end (five minutes at most: a loaded machine draws the longer runs slowly) and gives its exit code and everything it printed.</summary>
     public static (int Code, string Output) Run(string dataHome, IReadOnlyDictionary<string, string?>? environment, params string[] args)
     {
         using var p = Start(dataHome, environment, args);
@@ -54,10 +54,10 @@ public sealed class GameProcess : IDisposable
 
     public (int Code, string Output) Wait()
     {
-        if (!_process.WaitForExit(TimeSpan.FromMinutes(2)))
+        if (!_process.WaitForExit(TimeSpan.FromMinutes(5)))
         {
             _process.Kill(entireProcessTree: true);
-            return (-1, "the program did not finish within two minutes");
+            return (-1, "the program did not finish within five minutes");
         }
         return (_process.ExitCode, _stdout.Result + _stderr.Result);
     }

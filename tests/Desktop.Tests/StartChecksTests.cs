@@ -120,4 +120,29 @@ public sealed class StartChecksTests
         Assert.Contains("already running", output);
         Assert.DoesNotContain("No display", output);
     }
+
+    [Fact]
+    public void Damaged_content_the_game_needs_stops_it_before_any_window_with_one_line_naming_the_file()
+    {
+        using var home = new TempHome();
+        var content = Path.Combine(home.Path, "content");
+        var shipped = Path.Combine(Tavrel.Engine.Assets.ContentFolder.Find(), "data");
+        foreach (var file in Directory.GetFiles(shipped, "*.json", SearchOption.AllDirectories))
+        {
+            var to = Path.Combine(content, "data", Path.GetRelativePath(shipped, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+            File.Copy(file, to);
+        }
+        var missions = Path.Combine(content, "data", "missions", "MissionManager.json");
+        File.WriteAllText(missions, File.ReadAllText(missions)[..200]);
+
+        var env = new Dictionary<string, string?>(NoDisplay) { ["VOK_CONTENT"] = content };
+        var (code, output) = GameProcess.Run(home.Path, env, "--frames", "5");
+
+        Assert.True(code == (int)Program.Exit.Content, $"exit {code}:\n{output}");
+        var line = Assert.Single(output.Split('\n'), l => l.Contains("The game's content could not be loaded", StringComparison.Ordinal));
+        Assert.Contains("data/missions/MissionManager.json: $: invalid JSON", line);
+        // It stopped before it looked for a display to open a window on.
+        Assert.DoesNotContain("No display", output);
+    }
 }

@@ -24,6 +24,11 @@ public sealed class WindowSmokeTests
         Assert.Contains($"Data folder: {home.DataFolder}", output);
         Assert.True(File.Exists(Path.Combine(home.DataFolder, "vok.lock")), "the run did not use its own data folder");
         Assert.DoesNotContain("ALSA lib", output);
+        // Info lines such as the platform stand-ins' sign-in go to the log file, not the terminal.
+        Assert.DoesNotContain("[GamesService] Activated", output);
+        var log = File.ReadAllText(Path.Combine(home.DataFolder, "vok.log"));
+        Assert.Contains("[info] [GamesService] Activated", log);
+        Assert.Contains("Quit after 300 frames", log);
         Assert.True(File.Exists(shot), $"no screenshot was written:\n{output}");
         var stats = PictureStats.Read(shot);
         Assert.True(stats.DistinctColours >= 8, $"the picture has only {stats.DistinctColours} colours");

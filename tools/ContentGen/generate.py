@@ -508,8 +508,12 @@ def tile_map(rng, size, deco, batteries, boss_code=None):
     for c, r in spots[:batteries]:
         grid[c][r] = {"value": 3}
     if boss_code:
-        for c, r in ((mid - 1, 2), (mid, 2), (mid + 1, 2), (mid, 3)):
+        for c, r in ((mid - 1, 3), (mid, 3), (mid + 1, 3), (mid, 4)):
             grid[c][r] = {"value": boss_code}
+        # The cells a boss's summons come in on, down both sides.
+        for i, r in enumerate(range(3, size - 3, 3)):
+            grid[1][r] = {"value": SPAWN_CODES[i % len(SPAWN_CODES)]}
+            grid[size - 2][r] = {"value": SPAWN_CODES[(i + 2) % len(SPAWN_CODES)]}
     else:
         # Spawn cells along the north edge and the upper sides, rated from 1 to 20.
         cells = [(c, 1) for c in range(1, size - 1, 2)] + [(1, r) for r in range(2, mid, 2)] + [(size - 2, r) for r in range(2, mid, 2)]
@@ -572,7 +576,13 @@ def missions(normal, extra):
         out.append(asset(f"steps.tutorial.{i + 1}", "CombatStepData", steps=steps))
         out.append(asset(f"mission.tutorial.{i + 1}", "Mission", stage="stage.tutorial", missionType="NormalMission", reward="Prana", amountReward=0,
                          combatStepData=f"steps.tutorial.{i + 1}"))
-    out.append(asset("mission.controllerscheme", "Mission", stage="stage.tutorial", missionType="NormalMission", reward="Prana"))
+    # The control-scheme room of a new game: Revoda may walk the grid while the screen asks for a layout,
+    # nothing is spawned, and its continue opens the first tutorial fight.
+    scheme = [{"stepType": "StartMovementOnly"}, {"stepType": "CreateControllerSchemeUI", "prefabControllerScheme": "ui.controllerscheme"},
+              {"stepType": "WaitPressStart"}, {"stepType": "LoadTutorial"}]
+    out.append(asset("steps.controllerscheme", "CombatStepData", steps=scheme))
+    out.append(asset("mission.controllerscheme", "Mission", stage="stage.tutorial", missionType="NormalMission", reward="Prana",
+                     combatStepData="steps.controllerscheme"))
     write("progression/missions/Missions.json", out)
     # Two missions a layer: bosses close 1B (Nessy) and 2B (Solus); the final mission follows the fifteenth win.
     ranges = {f"layer{l}Range": [2 * i, 2 * i + 1] for i, l in enumerate(["1A", "1B", "2A", "2B", "3A", "3B", "4A", "4B"])}

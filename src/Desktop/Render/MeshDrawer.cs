@@ -12,7 +12,8 @@ namespace Tavrel.Desktop.Render;
 /// Draws mesh renderers as GPU meshes with the lit shader (ambient plus the main directional light): the
 /// mesh of the object's mesh filter when it has one (its vertex colours tint the material colour), else
 /// the renderer's primitive shape; a material with a colour separation gets its fringes (<see cref="ChannelSplit"/>) and one with a
-/// vertex push is stretched by it (<see cref="MeshDeform"/>). When the lit shader is unavailable every mesh is drawn in
+/// vertex push is stretched by it (<see cref="MeshDeform"/>); its flash, dissolve and status looks go to the shader
+/// through <see cref="LitLooks"/>. When the lit shader is unavailable every mesh is drawn in
 /// its flat colour instead.
 /// </summary>
 internal sealed class MeshDrawer : IDisposable
@@ -26,6 +27,7 @@ internal sealed class MeshDrawer : IDisposable
     private readonly ShaderProgram? _litShader;
     private readonly ChannelSplit? _split;
     private readonly MeshDeform? _deform;
+    private readonly LitLooks? _looks;
     private readonly MeshUploads _uploads = new();
 
     public MeshDrawer(ShaderLibrary shaders)
@@ -53,6 +55,7 @@ internal sealed class MeshDrawer : IDisposable
             _lit.Shader = _litShader.Shader;
             _split = new ChannelSplit(_litShader);
             _deform = new MeshDeform(_litShader);
+            _looks = new LitLooks(_litShader);
         }
         else
         {
@@ -75,6 +78,7 @@ internal sealed class MeshDrawer : IDisposable
         var a = RenderSettings.AmbientLight;
         _litShader.Set("ambient", new Vector3(a.R, a.G, a.B));
         _litShader.Set("viewPos", Convert.ToRender(camera.Transform.Position));
+        _litShader.Set("lookTime", (float)Raylib.GetTime());
     }
 
     /// <summary>Once a frame, after every camera drew.</summary>
@@ -110,6 +114,10 @@ internal sealed class MeshDrawer : IDisposable
         // Raylib's matrices are the transpose of System.Numerics' row-vector ones.
         var transform = Matrix4x4.Transpose(world);
         bool deformed = lit && _deform!.Begin(r.SharedMaterial);
+        if (lit)
+        {
+            _looks!.Apply(r.SharedMaterial);
+        }
         Raylib.DrawMesh(gpu, mat, transform);
         if (lit && ChannelSplit.Of(r.SharedMaterial) is var separation && separation != 0f)
         {

@@ -15,9 +15,10 @@ public static class AtomicFile
     /// <param name="path">The file to replace or create; its folder is created.</param>
     /// <param name="write">Writes the whole content to the stream it is given.</param>
     /// <param name="openTempFile">Opens the temporary file (tests inject a failing stream); by default a new file with write-through.</param>
+    /// <param name="backupPath">Where the file being replaced is copied first, or null to keep no copy.</param>
     /// <exception cref="IOException">The write failed; the old file is unchanged and the temporary file removed.</exception>
     /// <exception cref="UnauthorizedAccessException">The folder may not be written.</exception>
-    public static void Write(string path, Action<Stream> write, Func<string, Stream>? openTempFile = null)
+    public static void Write(string path, Action<Stream> write, Func<string, Stream>? openTempFile = null, string? backupPath = null)
     {
         ArgumentNullException.ThrowIfNull(path);
         ArgumentNullException.ThrowIfNull(write);
@@ -34,6 +35,11 @@ public static class AtomicFile
                 {
                     file.Flush(flushToDisk: true);
                 }
+            }
+            if (backupPath is not null && File.Exists(full))
+            {
+                // A copy, so that the file itself is in place at every moment.
+                File.Copy(full, backupPath, overwrite: true);
             }
             File.Move(temp, full, overwrite: true);
         }

@@ -11,9 +11,12 @@ namespace Tavrel.Engine.Services;
 /// <remarks>
 /// A save writes a temporary file in the same folder, flushes it to disk and then renames it over
 /// the old file, so a crash or a full disk leaves either the old or the new file, never a torn one.
-/// A damaged file is moved aside (<c>prefs.json.bad-&lt;UTC time&gt;</c>), never deleted, and the
-/// store starts empty. When a file exists but can be neither read nor moved aside, the store keeps
-/// working in memory and refuses to save, so the file is not overwritten.
+/// The file a save replaces stays as <c>prefs.json.bak</c>. A value that cannot be read is dropped with
+/// a warning and the others are kept; the file as it was is copied aside
+/// (<c>prefs.json.bad-&lt;UTC time&gt;</c>) so the dropped text is not lost. A file that cannot be read
+/// at all is moved aside under that name, never deleted, and the store starts from the backup, else
+/// empty. When a file exists but can be neither read nor moved aside, the store keeps working in
+/// memory and refuses to save, so the file is not overwritten.
 /// </remarks>
 public sealed class JsonFileKeyValueStore : MemoryKeyValueStore
 {
@@ -47,11 +50,19 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore
     /// <summary>The settings file.</summary>
     public string FilePath { get; }
 
-    /// <summary>Where a damaged file was moved at start, or null when none was.</summary>
+    /// <summary>The copy of the file the last save replaced.</summary>
+    public string BackupPath => FilePath + ".bak";
+
+    /// <summary>Where a damaged file was moved (or, when only some values were dropped, copied) at start, or null when none was.</summary>
     public string? SetAsidePath { get; private set; }
 
     /// <summary>What went wrong reading the file at start, or null when it read cleanly or did not exist.</summary>
     public string? LoadProblem { get; private set; }
+
+    /// <summary>The settings dropped at start because their values could not be read.</summary>
+    public IReadOnlyList<string> DroppedKeys => _dropped;
+
+    private readonly List<string> _dropped = new();
 
     /// <inheritdoc />
     public override bool Save()
@@ -67,7 +78,7 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore
         }
         try
         {
-            AtomicFile.Write(FilePath, Write, _openTempFile);
+            AtomicFile.Write(FilePath, Write, _openTempFile, BackupPath);
             IsDirty = false;
             return true;
         }
@@ -114,21 +125,58 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore
 
     private void Read()
     {
+        if (!File.Exists(FilePath) && File.Exists(BackupPath))
+        {
+            Debug.LogWarning($"[PlayerPrefs] No settings file {FilePath}; reading its backup {BackupPath}.");
+            if (ReadFile(BackupPath) is { } lost)
+            {
+                Values.Clear();
+                Debug.LogError($"[PlayerPrefs] The settings backup {BackupPath} cannot be read ({lost}); starting with empty settings.");
+            }
+            IsDirty = true;
+            return;
+        }
+        if (ReadFile(FilePath) is not { } problem)
+        {
+            return;
+        }
+        LoadProblem = problem;
+        if (_refuseSaveReason is null && SetAside(problem) && File.Exists(BackupPath))
+        {
+            // The copy the last save replaced: older, but whole.
+            Values.Clear();
+            _dropped.Clear();
+            if (ReadFile(BackupPath) is { } backupProblem)
+            {
+                Values.Clear();
+                Debug.LogError($"[PlayerPrefs] The settings backup {BackupPath} cannot be read either ({backupProblem}); starting with empty settings.");
+            }
+            else
+            {
+                Debug.LogWarning($"[PlayerPrefs] Using the settings of the backup {BackupPath}.");
+                IsDirty = true;
+            }
+        }
+    }
+
+    /// <summary>Reads <paramref name="path"/> into the values; null when it read (or does not exist), else why it cannot be read at all.</summary>
+    private string? ReadFile(string path)
+    {
         byte[] bytes;
         try
         {
-            if (!File.Exists(FilePath))
+            if (!File.Exists(path))
             {
-                return;
+                return null;
             }
-            bytes = File.ReadAllBytes(FilePath);
+            bytes = File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             LoadProblem = "cannot read the file: " + e.Message;
-            _refuseSaveReason = $"{FilePath} could not be read at start ({e.Message}), and saving would overwrite it.";
-            Debug.LogError($"[PlayerPrefs] Cannot read settings file {FilePath}: {e.Message}. Starting with empty settings; they will not be saved over it.");
-            return;
+            _refuseSaveReason = $"{path} could not be read at start ({e.Message}), and saving would overwrite it.";
+            Debug.LogError($"[PlayerPrefs] Cannot read settings file {path}: {e.Message}. Starting with empty settings; they will not be saved over it.");
+            return null;
         }
         try
         {
@@ -137,10 +185,16 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore
         catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
         {
             Values.Clear();
-            LoadProblem = e.Message;
-            SetAside(e.Message);
+            return e.Message;
         }
         IsDirty = false;
+        if (_dropped.Count > 0)
+        {
+            KeepDamagedCopy(path);
+            // The next save writes the values that were kept; the file as it was stays aside.
+            IsDirty = true;
+        }
+        return null;
     }
 
     private void Parse(byte[] bytes)
@@ -157,7 +211,16 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore
         }
         foreach (var entry in values.EnumerateObject())
         {
-            Values[entry.Name] = ParseValue(entry.Name, entry.Value);
+            try
+            {
+                Values[entry.Name] = ParseValue(entry.Name, entry.Value);
+            }
+            catch (FormatException e)
+            {
+                // One bad value costs only itself: the player keeps every other setting.
+                _dropped.Add(entry.Name);
+                Debug.LogWarning($"[PlayerPrefs] Dropped the setting '{entry.Name}' of {FilePath}: {e.Message}. The other settings are kept.");
+            }
         }
     }
 
@@ -188,7 +251,7 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore
         };
     }
 
-    private void SetAside(string reason)
+    private string StampedAsideName()
     {
         var stamp = WallClock.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         var target = FilePath + ".bad-" + stamp;
@@ -196,16 +259,40 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore
         {
             target = $"{FilePath}.bad-{stamp}-{n}";
         }
+        return target;
+    }
+
+    private bool SetAside(string reason)
+    {
+        var target = StampedAsideName();
         try
         {
             File.Move(FilePath, target);
             SetAsidePath = target;
             Debug.LogError($"[PlayerPrefs] Settings file {FilePath} is damaged ({reason}). Moved it to {target}; starting with empty settings.");
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _refuseSaveReason = $"{FilePath} is damaged and could not be moved aside ({e.Message}); saving would destroy it.";
             Debug.LogError($"[PlayerPrefs] Settings file {FilePath} is damaged ({reason}) and could not be moved aside: {e.Message}. Starting with empty settings; they will not be saved over it.");
+            return false;
+        }
+    }
+
+    private void KeepDamagedCopy(string path)
+    {
+        var target = StampedAsideName();
+        try
+        {
+            File.Copy(path, target);
+            SetAsidePath = target;
+            Debug.LogWarning($"[PlayerPrefs] Kept {path} as it was in {target}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _refuseSaveReason = $"{path} has settings that cannot be read and could not be copied aside ({e.Message}); saving would lose them.";
+            Debug.LogError($"[PlayerPrefs] Could not copy {path} aside: {e.Message}. The settings will not be saved over it.");
         }
     }
 

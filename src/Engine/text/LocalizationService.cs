@@ -59,28 +59,36 @@ public sealed class LocalizationService : IEngineSystem
     /// on a later frame. A broken file is reported and left out; the others still load.
     /// </summary>
     /// <param name="startupLocale">Code of the locale to select; the first in order when null or missing.</param>
-    public LocalizationInitOperation Initialize(string? folder, string? startupLocale = null)
+    /// <param name="builtIn">
+    /// Tables compiled into the program, used when the folder has no readable file of their locale, so
+    /// that a damaged file of the main language never leaves the game in another one.
+    /// </param>
+    public LocalizationInitOperation Initialize(string? folder, string? startupLocale = null, Func<StringTableSet>? builtIn = null)
     {
         InitializationOperation = new LocalizationInitOperation();
         _startupCode = startupLocale;
         if (folder is null || !Directory.Exists(folder))
         {
             Debug.LogError($"[Localization] String tables folder not found: {folder ?? "(none)"}.");
-            InitializationOperation.Finish(false);
-            return InitializationOperation;
+            if (builtIn is null)
+            {
+                InitializationOperation.Finish(false);
+                return InitializationOperation;
+            }
         }
-        _loading = Task.Run(() => ReadFolder(folder));
+        _loading = Task.Run(() => WithBuiltIn(folder is not null && Directory.Exists(folder) ? ReadFolder(folder) : new List<StringTableSet>(), builtIn));
         return InitializationOperation;
     }
 
     /// <summary>Starts reading content/strings, unless a start-up is already under way or done.</summary>
-    public LocalizationInitOperation InitializeFromContent(string? startupLocale = null)
+    /// <param name="builtIn">Tables used when content has no readable file of their locale (see <see cref="Initialize(string?, string?, Func{StringTableSet}?)"/>).</param>
+    public LocalizationInitOperation InitializeFromContent(string? startupLocale = null, Func<StringTableSet>? builtIn = null)
     {
         if (_loading is not null || _sets.Count > 0)
         {
             return InitializationOperation;
         }
-        return Initialize(Assets.ContentFolder.Find("strings"), startupLocale);
+        return Initialize(Assets.ContentFolder.Find("strings"), startupLocale, builtIn);
     }
 
     /// <summary>Starts from tables already in memory, at once (tools and tests).</summary>
@@ -200,6 +208,21 @@ public sealed class LocalizationService : IEngineSystem
         {
             Debug.LogWarning(message);
         }
+    }
+
+    private static List<StringTableSet> WithBuiltIn(List<StringTableSet> read, Func<StringTableSet>? builtIn)
+    {
+        if (builtIn is null)
+        {
+            return read;
+        }
+        var own = builtIn();
+        if (!read.Exists(s => s.Locale.Code == own.Locale.Code))
+        {
+            Debug.LogWarning($"[Localization] No readable {own.Locale.Code} string table; using the built-in {own.Locale.Name} texts.");
+            read.Add(own);
+        }
+        return read;
     }
 
     private static List<StringTableSet> ReadFolder(string folder)

@@ -7,7 +7,7 @@ namespace Tavrel.Vok.Combat.Boss;
 /// <summary>The boss templates of a stage by decoration, and which boss each one is.</summary>
 public sealed class BossPrefabData : DataAsset
 {
-    public List<BossPrefabInfo> bossPrefabList = new();
+    public List<PrefabsInformation> bossPrefabList = new();
 
     /// <summary>Template used when no entry matches the decoration.</summary>
     public string defaultBossPrefab = "";
@@ -21,7 +21,7 @@ public sealed class BossPrefabData : DataAsset
     /// <summary>The boss that <see cref="GetPrefabBoss"/> would bring for the decoration.</summary>
     public BossTrigger GetBoss(Deco currentDeco) => Find(currentDeco)?.boss ?? defaultBoss;
 
-    private BossPrefabInfo? Find(Deco deco)
+    private PrefabsInformation? Find(Deco deco)
     {
         foreach (var info in bossPrefabList)
         {

@@ -44,8 +44,32 @@ public sealed partial class BattleController
     // Step 4 of the set-up in a boss fight: counters, events, the analytics notice and the song.
     private void PrepareBossFight()
     {
-        var trigger = BossOf(_mission?.stage);
         var inventory = inventarioData;
+        var trigger = BeginBossFight(_mission?.stage, missionManager?.currentDecoration ?? Deco.Metro, inventory, GameFlowManager.Instance);
+        if (trigger == BossTrigger.None)
+        {
+            StartRoutine(WaitForBossDialogueSong());
+            return;
+        }
+        if (trigger == BossTrigger.Clarke)
+        {
+            endMission = true;
+        }
+        _currentBossTrigger = trigger;
+        _bossDefeatedEventSent = false;
+        AnalyticsHelper.BossReached(trigger.ToString(), Difficulty, inventory?.numRuns ?? 0);
+        StartRoutine(WaitForBossDialogueSong());
+    }
+
+    /// <summary>
+    /// The run's side of a boss fight's set-up: the sleeping non-player rooms wake, the boss's visit is
+    /// counted and the run's boss-battle events fire. Returns the boss the stage's template for the
+    /// decoration brings (none for a template of no boss, which gets no counters and no events).
+    /// </summary>
+    public static BossTrigger BeginBossFight(Stage? stage, Deco decoration, InventarioData? inventory, GameFlowManager? flow)
+    {
+        flow?.missionRewardManager?.ClearCurrentEvents();
+        var trigger = BossOf(stage, decoration);
         switch (trigger)
         {
             case BossTrigger.Solus:
@@ -56,18 +80,17 @@ public sealed partial class BattleController
                 break;
             case BossTrigger.Clarke:
                 if (inventory is not null) inventory.clarkeVisits += 1;
-                endMission = true;
                 break;
             default:
-                StartRoutine(WaitForBossDialogueSong());
-                return;
+                return BossTrigger.None;
         }
-        GameFlowManager.Instance?.CheckEvents(TriggerInGame.BossBattle, trigger);
-        _currentBossTrigger = trigger;
-        _bossDefeatedEventSent = false;
-        AnalyticsHelper.BossReached(trigger.ToString(), Difficulty, inventory?.numRuns ?? 0);
-        StartRoutine(WaitForBossDialogueSong());
+        flow?.CheckEvents(TriggerInGame.BossBattle, trigger);
+        return trigger;
     }
+
+    /// <summary>The boss the stage's template for the decoration brings; a stage without templates goes by its boss tiles.</summary>
+    public static BossTrigger BossOf(Stage? stage, Deco decoration) =>
+        stage?.bossPrefabData is { } templates ? templates.GetBoss(decoration) : BossOf(stage);
 
     private System.Collections.IEnumerator WaitForBossDialogueSong()
     {
@@ -147,7 +170,13 @@ public sealed partial class BattleController
             return;
         }
         _bossDefeatedEventSent = true;
-        AnalyticsHelper.BossDefeated(_currentBossTrigger.ToString(), 0f, "");
+        // The run timer measures the fight across pauses and the overview; without one (a fight opened
+        // on its own) the game clock does.
+        var overview = Tavrel.Vok.Hub.UI.Overview.OverviewRunManagerUI.Instance;
+        float seconds = overview is null
+            ? Math.Max(0f, Time.ScaledTime - _bossFightStartedScaled)
+            : Math.Max(0f, overview.GetElapsedTimeSeconds() - _bossFightStartedAt);
+        AnalyticsHelper.BossDefeated(_currentBossTrigger.ToString(), seconds, _bossAnalytics?.GetExecutedAttacksAnalytics() ?? "");
     }
 
     private void CountBossLoss()

@@ -32,7 +32,9 @@ public sealed partial class BattleController
         }
         _battleWon = true;
         SetCanPause(false);
+        Debug.Log($"[BattleController] The fight is won: {_mission?.name ?? "no mission"}, shared life {mainLife?.currentHP ?? 0} of {mainLife?.maxHP ?? 0}.");
         SetPlayerInput(false);
+        Tavrel.Vok.Hub.UI.Overview.OverviewRunManagerUI.Instance?.ContinueTimer();
         actionController?.StopActions();
         StopTimer();
         TrackBossDefeated();

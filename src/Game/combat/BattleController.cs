@@ -58,7 +58,7 @@ public sealed partial class BattleController : SceneSingleton<BattleController>
     public CombatFlowController? combatFlowController;
     public BatteryManager? batteryManager;
     public ActionController? actionController;
-    public MissionInGame? rewardsUI;
+    public Tavrel.Vok.Combat.UI.Mission.MissionInGame? rewardsUI;
     public ResultsUI? resultsUI;
     public MainLife? mainLife;
     public IntroCombatEvents? introCombatEvents;
@@ -264,7 +264,8 @@ public sealed partial class BattleController : SceneSingleton<BattleController>
         var skills = new List<SkillBase>();
         foreach (var data in inventarioData.equippedSkills)
         {
-            if (data is null)
+            // An empty slot has no template: nothing to create and nothing to warn about.
+            if (data is null || string.IsNullOrEmpty(data.skillPrefab))
             {
                 continue;
             }
@@ -334,7 +335,11 @@ public sealed partial class BattleController : SceneSingleton<BattleController>
             return;
         }
         _battleStarted = true;
-        if (!_bossBattle)
+        if (_bossBattle)
+        {
+            StartBoss();
+        }
+        else
         {
             WaveController.Instance?.Init();
         }
@@ -345,6 +350,14 @@ public sealed partial class BattleController : SceneSingleton<BattleController>
         SkillController.Instance?.StartCombat();
         TrackRunStarted();
         TrackSkillsMods();
+        if (Tavrel.Vok.Hub.UI.Overview.OverviewRunManagerUI.Instance is { } overview)
+        {
+            overview.BeginTimer();
+            if (_bossBattle)
+            {
+                _bossFightStartedAt = overview.GetElapsedTimeSeconds();
+            }
+        }
         _battleWon = false;
         SetCanPause(true);
         _fightStart = Time.ScaledTime;
@@ -453,6 +466,9 @@ public sealed partial class BattleController : SceneSingleton<BattleController>
     public int MeginsDestroyed { get; private set; }
 
     private float _fightStart;
+
+    /// <summary>The run timer's reading when a boss fight started; the win reports the difference.</summary>
+    private float _bossFightStartedAt;
     private int _moneyAtStart;
     private int _coresAtStart;
 
@@ -572,6 +588,19 @@ public sealed partial class BattleController : SceneSingleton<BattleController>
             return;
         }
         GiveExplodingBuff(candidates, (int)balance.GetNDAValues(NDATarget.Enemies, ActionNDA.explodingBuff));
+    }
+
+    /// <summary>Solus's help to the herd: the exploding behaviour on living enemies but its exception kinds and the singularities.</summary>
+    public void GetExplodingBuff()
+    {
+        var balance = GameFlowManager.Instance?.DataBalance;
+        var candidates = ExplodingCandidates(balance?.GetSolusExplodingExcs(), MeginType.PranaSingularity);
+        if (candidates.Count == 0)
+        {
+            Debug.LogWarning("No valid Megins found for exploding buff. Aborting operation.");
+            return;
+        }
+        GiveExplodingBuff(candidates, (int)(balance?.GetExplodingValues() ?? 0f));
     }
 
     /// <summary>The living enemies whose kind is not among <paramref name="exceptions"/>; the list is only read.</summary>

@@ -10,6 +10,7 @@ namespace Tavrel.Vok.Frontend;
 /// A confirm-or-cancel box. It answers to the keyboard and the gamepad from the moment it shows (its
 /// own move, confirm and cancel handlers), and to the mouse through its buttons. While something on
 /// screen must not be covered (the save warning), <see cref="Hold"/> keeps it shut and it opens when released.
+/// Over a fight the box holds the fight: game time stops and Revoda takes no commands until it closes.
 /// </summary>
 public sealed class PopupBehaviour : Component
 {
@@ -52,6 +53,7 @@ public sealed class PopupBehaviour : Component
             return;
         }
         IsOpen = true;
+        HoldFight(true);
         SceneObject.SetActive(true);
         box?.SetActive(true);
         popUpAnimator?.Play("PopupBox_IN", 0, 0f);
@@ -96,6 +98,7 @@ public sealed class PopupBehaviour : Component
     {
         popUpAnimator?.Play("PopupBox_Out", 0, 0f);
         IsOpen = false;
+        HoldFight(false);
         Unhook();
         if (defaultSelection is not null && EventSystem.CurrentSelected is { } sel && answers.Exists(a => a.IsAlive() && a.SceneObject == sel))
         {
@@ -127,7 +130,46 @@ public sealed class PopupBehaviour : Component
         }
     }
 
-    protected override void OnDisable() => Unhook();
+    protected override void OnDisable()
+    {
+        Unhook();
+        HoldFight(false);
+    }
+
+    private bool _holdsFight;
+    private float _timeScaleBefore = 1f;
+    private bool _inputBefore;
+
+    private void HoldFight(bool hold)
+    {
+        var input = InputManager.Instance.IsAlive() ? InputManager.Instance : null;
+        if (hold)
+        {
+            if (_holdsFight || !Combat.BattleController.Instance.IsAlive())
+            {
+                return;
+            }
+            _holdsFight = true;
+            _timeScaleBefore = Time.TimeScale;
+            Time.TimeScale = 0f;
+            _inputBefore = input?.inputActive ?? false;
+            if (input is not null)
+            {
+                input.inputActive = false;
+            }
+            return;
+        }
+        if (!_holdsFight)
+        {
+            return;
+        }
+        _holdsFight = false;
+        Time.TimeScale = _timeScaleBefore;
+        if (input is not null)
+        {
+            input.inputActive |= _inputBefore;
+        }
+    }
 
     private void Move(Vector2 v)
     {

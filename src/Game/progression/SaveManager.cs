@@ -60,6 +60,10 @@ public sealed partial class SaveManager : PersistentSingleton<SaveManager>
     private bool _hasLiveData;
     private string? _savesBlocked;
 
+    // The copies of this load found unreadable, where each was kept.
+    private readonly List<string> _keptAside = new();
+    private string? _unreadableNotice;
+
     /// <summary>The current snapshot: the last one built or loaded.</summary>
     public SaveFile SaveFile => _saveFile;
 
@@ -68,6 +72,23 @@ public sealed partial class SaveManager : PersistentSingleton<SaveManager>
 
     /// <summary>True from <see cref="LoadGame"/> until the load has finished, whichever way it ends.</summary>
     public bool IsLoading { get; set; }
+
+    /// <summary>
+    /// Set when a load found every copy of the save unreadable and started a new game: what the player
+    /// is told, naming each copy kept and where. <see cref="TakeUnreadableNotice"/> hands it over once.
+    /// </summary>
+    public bool HasUnreadableNotice => _unreadableNotice is not null;
+
+    /// <summary>The files kept aside by the last load, each a full path.</summary>
+    public IReadOnlyList<string> KeptAside => _keptAside;
+
+    /// <summary>The notice of a load that found every copy unreadable, once; null when there is none (left).</summary>
+    public string? TakeUnreadableNotice()
+    {
+        var notice = _unreadableNotice;
+        _unreadableNotice = null;
+        return notice;
+    }
 
     /// <summary>Full path of the local file.</summary>
     public string SavePath => _path;
@@ -241,6 +262,7 @@ public sealed partial class SaveManager : PersistentSingleton<SaveManager>
     public void Load()
     {
         int token = ++_loadToken;
+        _keptAside.Clear();
         if (PlatformServices.PlatformServiceManager.Instance is not { } platform || !platform.IsAlive())
         {
             OnCloudAnswer(token, false, null);
@@ -269,6 +291,8 @@ public sealed partial class SaveManager : PersistentSingleton<SaveManager>
         Debug.Log("[SaveManager] Loading game locally from BINARY...");
         AdoptFileOfOtherLocale();
         GuardedFile file = File;
+        // A write killed before its rename leaves its temporary file; it is never the save.
+        file.ClearStaleTempFiles();
         foreach (bool backup in new[] { false, true })
         {
             string path = backup ? file.BackupPath : file.Path;
@@ -286,7 +310,15 @@ public sealed partial class SaveManager : PersistentSingleton<SaveManager>
             }
         }
 
-        Debug.Log("[SaveManager] No save file found. Starting new game...");
+        if (_keptAside.Count > 0)
+        {
+            _unreadableNotice = Tavrel.Vok.Frontend.MenuTexts.Get("save_unreadable", string.Join("\n", _keptAside));
+            Debug.LogError($"[SaveManager] No copy of the save could be read; starting a new game. The unreadable copies are kept: {string.Join(", ", _keptAside)}.");
+        }
+        else
+        {
+            Debug.Log("[SaveManager] No save file found. Starting new game...");
+        }
         StartNewGameForMissingSave();
     }
 
@@ -363,6 +395,10 @@ public sealed partial class SaveManager : PersistentSingleton<SaveManager>
         catch (SaveFormatException e)
         {
             string? kept = File.KeepAside("cloud", data);
+            if (kept is not null)
+            {
+                _keptAside.Add(kept);
+            }
             Debug.LogError($"[SaveManager] The cloud save could not be read: {e.Message} Kept its bytes as {kept ?? "(could not keep them)"}.");
             return null;
         }
@@ -387,6 +423,7 @@ public sealed partial class SaveManager : PersistentSingleton<SaveManager>
 
         if (file.SetAside(path) is { } aside)
         {
+            _keptAside.Add(aside);
             Debug.LogError($"[SaveManager] The save file {path} is unreadable ({reason}); kept it as {aside}.");
         }
         else

@@ -8,17 +8,43 @@ using Tavrel.Vok.Combat.StageSystem;
 
 namespace Tavrel.Vok.Scenes;
 
-/// <summary>The templates a fight creates at run time besides the enemies' (the enemy catalogue): the battery.</summary>
+/// <summary>
+/// The templates a fight creates at run time besides the enemies' (the enemy catalogue): the battery and
+/// the control-scheme screen that the calibration fight's steps open.
+/// </summary>
 public static class CombatTemplates
 {
     public const string Battery = "Battery";
+    public const string ControllerScheme = "ui.controllerscheme";
 
     public static void Register(Templates templates)
     {
         templates.Register(Battery, BuildBattery);
+        templates.Register(ControllerScheme, BuildControllerScheme);
     }
 
-    private static MeshRenderer Part(SceneObject parent, string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color colour)
+    // The screen holds the fight's HUD back while it is up; its continue runs the step the fight's script
+    // left pending (the wait for the start press), which is how the calibration hands back to the script.
+    private static void BuildControllerScheme(SceneObject obj)
+    {
+        var calibration = CalibrationScreen.Build(obj);
+        calibration.setCalibrationEnabled = on => Combat.BattleController.Instance?.SetCalibrationEnable(on);
+        calibration.setUpRevodaPosition = () => Combat.BattleController.Instance?.SetUpRevodaPosition();
+        calibration.executePendingAction = () =>
+        {
+            var ui = Combat.UI.UIManager.Instance;
+            if (ui?.tmpAction is null)
+            {
+                return false;
+            }
+            ui.ExecuteAction();
+            return true;
+        };
+        calibration.SceneObject.SetActive(true);
+    }
+
+    /// <summary>A coloured primitive as a child of <paramref name="parent"/>.</summary>
+    public static MeshRenderer Part(SceneObject parent, string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color colour)
     {
         var o = new SceneObject(name);
         o.Transform.SetParent(parent.Transform, false);

@@ -25,28 +25,8 @@ public static class FrontEndOverlays
         BuildTutorial(root);
     }
 
-    /// <summary>
-    /// The overlays of a fight's scene; on the control-scheme screen also the calibration, which holds
-    /// the fight back until the player continues.
-    /// </summary>
-    public static void BuildForFight()
-    {
-        Build(isInHub: false);
-        if (Loading.LoadingManager.Instance?.screenLoaded != Loading.GameScreen.ControllerScheme)
-        {
-            return;
-        }
-        var calibration = CalibrationScreen.Build(null);
-        calibration.setCalibrationEnabled = on => Combat.BattleController.Instance?.SetCalibrationEnable(on);
-        calibration.setUpRevodaPosition = () => Combat.BattleController.Instance?.SetUpRevodaPosition();
-        calibration.executePendingAction = () =>
-        {
-            // The fight waits while calibration is on; closing the screen lets it go on.
-            calibration.SceneObject.SetActive(false);
-            return true;
-        };
-        calibration.SceneObject.SetActive(true);
-    }
+    /// <summary>The overlays of a fight's scene.</summary>
+    public static void BuildForFight() => Build(isInHub: false);
 
     private static PlatformInputSprites? Sprites => Resources.Database?.FindAll<PlatformInputSprites>() is { Count: > 0 } all ? all[0] : null;
 

@@ -42,7 +42,7 @@ public static class GameManagers
         }
         Ensure<AchievementsManager>(AchievementsManager.Instance, "AchievementsManager");
         Ensure<Tavrel.Vok.Localization.LocalizationManager>(Tavrel.Vok.Localization.LocalizationManager.Instance, "LocalizationManager");
-        Tavrel.Engine.Text.LocalizationService.Current.InitializeFromContent();
+        Tavrel.Engine.Text.LocalizationService.Current.InitializeFromContent(builtIn: Tavrel.Vok.Localization.BuiltInStrings.English);
         if (LoadingManager.Instance is null)
         {
             SpawnLoadingManager();
@@ -56,6 +56,7 @@ public static class GameManagers
         {
             Tavrel.Vok.SaveLoadSystem.SaveManager.Spawn(Resources.Database);
         }
+        Ensure<Tavrel.Vok.Frontend.SaveProblemNotice>(Tavrel.Vok.Frontend.SaveProblemNotice.Instance, "SaveProblemNotice");
     }
 
     private static void Ensure<T>(T? running, string name) where T : Component, new()

@@ -34,11 +34,10 @@ public sealed class HudPreviewDirector : Component
     /// <summary>Seconds of game time between the fight being playable and the boss bar showing.</summary>
     public float delay = 0.5f;
 
-    /// <summary>The stand-in boss's life, and the points it has lost when the bar shows.</summary>
-    public int bossLife = 20;
+    /// <summary>The points of life the boss has lost when the bar is looked at (its armour goes first).</summary>
     public int bossLost = 6;
 
-    /// <summary>The stand-in boss the bar is bound to; none before it shows.</summary>
+    /// <summary>The boss of the fight once the preview has hit it; none before.</summary>
     public Life? Boss { get; private set; }
 
     private bool _playable;
@@ -59,14 +58,14 @@ public sealed class HudPreviewDirector : Component
             BattleController.Instance?.Pawn?.AddStatus(Tavrel.Vok.Combat.Player.RevodaStatusEffect.Evasion, float.MaxValue);
             yield break;
         }
-        yield return new WaitSeconds(delay);
-        var bar = ShowBossBar();
-        // The bar names its boss when it first wakes, which is the frame after it shows.
-        yield return null;
-        if (bar?.bossName is not null)
+        while (BattleController.Instance?.BossObject is null)
         {
-            bar.bossName.Text = "STAND-IN BOSS";
+            yield return null;
         }
+        // The boss binds its bar on its first frame.
+        yield return null;
+        yield return new WaitSeconds(delay);
+        HitBoss();
     }
 
     protected override void Update()
@@ -88,42 +87,46 @@ public sealed class HudPreviewDirector : Component
         }
     }
 
-    private void PlaceStandIn()
+    private void PlaceStandIn() => PlaceStandIn(standIn, standInAhead);
+
+    /// <summary>Places an enemy on the farthest free node within <paramref name="ahead"/> nodes in Revoda's line of fire.</summary>
+    internal static Tavrel.Vok.Combat.Megin.MeginBase? PlaceStandIn(Tavrel.Vok.Combat.IA.MeginType type, int ahead, Tavrel.Vok.Combat.StageSystem.Orientation.CardinalOrientation? towards = null)
     {
         var pawn = BattleController.Instance?.Pawn;
-        var ahead = Tavrel.Vok.Combat.StageSystem.GridController.GetNodesByDir(pawn?.GetMyNode(), pawn?.GetMyOrientation() ?? default, false, standInAhead, true);
+        var line = Tavrel.Vok.Combat.StageSystem.GridController.GetNodesByDir(pawn?.GetMyNode(), towards ?? pawn?.GetMyOrientation() ?? default, false, ahead, true);
         // The farthest free node in reach, so the line from Revoda to it is clear.
-        for (int i = ahead.Count - 1; i >= 0; i--)
+        for (int i = line.Count - 1; i >= 0; i--)
         {
-            if (ahead[i].GetNodeObject() is null && ahead[i].GetIfWalkable())
+            if (line[i].GetNodeObject() is null && line[i].GetIfWalkable())
             {
-                Tavrel.Vok.Combat.Megin.MeginSpawner.SpawnMegin(ahead[i], standIn, WaveData.WaveBehaviour.Normal);
-                Debug.Log($"[HudPreviewDirector] {standIn} placed on {ahead[i].SceneObject.Name} at frame {Time.FrameCount}.");
-                return;
+                var placed = Tavrel.Vok.Combat.Megin.MeginSpawner.SpawnMegin(line[i], type, WaveData.WaveBehaviour.Normal);
+                Debug.Log($"[HudPreviewDirector] {type} placed on {line[i].SceneObject.Name} at frame {Time.FrameCount}.");
+                return placed;
             }
         }
         Debug.LogWarning("[HudPreviewDirector] No free node ahead of Revoda for the stand-in enemy.");
+        return null;
     }
 
-    private static bool Playable() =>
+    internal static bool Playable() =>
         UIManager.Instance?.mainLifeUI?.ActiveInHierarchy == true && BattleController.Instance?.Pawn?.Enabled == true;
 
-    private BossHealhUI? ShowBossBar()
+    // The boss's own life takes the hits, as skills would land them: the armour empties first, then
+    // the life loses its points, and the bar shows both.
+    private void HitBoss()
     {
-        var bar = SceneObject.FindFirst<BossHealhUI>(includeInactive: true);
-        if (bar is null)
+        var life = BattleController.Instance?.BossObject?.GetComponent<Life>();
+        if (life is null)
         {
-            Debug.LogWarning("[HudPreviewDirector] The HUD has no boss life bar to show.");
-            return null;
+            Debug.LogWarning("[HudPreviewDirector] This fight has no boss to hit.");
+            return;
         }
-        Boss = new SceneObject("Stand-in Boss").AddComponent<Life>();
-        Boss.maxHp = bossLife;
-        Boss.hp = bossLife;
-        bar.SceneObject.SetActive(true);
-        bar.SetBossLife(Boss);
-        Boss.hp = Math.Max(0, bossLife - bossLost);
-        bar.CheckLife();
-        Debug.Log($"[HudPreviewDirector] Boss bar shown at frame {Time.FrameCount}.");
-        return bar;
+        Boss = life;
+        int armour = (life as Tavrel.Vok.Combat.Boss.NessyLife)?.GetArmor() ?? 0;
+        for (int i = 0; i < armour + bossLost; i++)
+        {
+            life.DoDamage(1, null);
+        }
+        Debug.Log($"[HudPreviewDirector] Boss hit at frame {Time.FrameCount}: {life.hp} of {life.maxHp} left.");
     }
 }

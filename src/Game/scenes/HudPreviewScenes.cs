@@ -5,25 +5,44 @@ namespace Tavrel.Vok.Scenes;
 /// <summary>
 /// The fight with one presentation brought up on cue, for looking at it in the window and for the window
 /// tests: <c>--scene StunPreview</c> stuns Revoda at each press of F8, as an enemy's hit would;
-/// <c>--scene BossBarPreview</c> shows the boss life bar bound to a stand-in boss life until the bosses'
-/// own fights bind it; <c>--scene AimPreview</c> puts an enemy in Revoda's line of fire at each press of
-/// F8, so that aiming (Space) shows the hit it would take.
+/// <c>--scene BossBarPreview</c> opens the Nessy fight of the first layer's boss mission and lands a few
+/// hits on her, so that her bar shows points lost; <c>--scene AimPreview</c> puts an enemy in Revoda's line of fire at each press of
+/// F8, so that aiming (Space) shows the hit it would take; <c>--scene LooksPreview</c> places an enemy there
+/// on F8, hits it on F9 and kills it on F10 (<see cref="LooksPreviewDirector"/>).
 /// </summary>
 public static class HudPreviewScenes
 {
     public const string Stun = "StunPreview";
     public const string BossBar = "BossBarPreview";
     public const string Aim = "AimPreview";
+    public const string Looks = "LooksPreview";
 
     public static void Register(SceneRegistry registry)
     {
         registry.Register(Stun, 97, scene => Build(scene, HudPreviewDirector.Cue.Stun));
         registry.Register(BossBar, 96, scene => Build(scene, HudPreviewDirector.Cue.BossBar));
         registry.Register(Aim, 95, scene => Build(scene, HudPreviewDirector.Cue.Aim));
+        registry.Register(Looks, 94, scene =>
+        {
+            CombatScene.Build(scene);
+            new Tavrel.Engine.SceneObject("Looks Preview").AddComponent<LooksPreviewDirector>();
+        });
     }
+
+    /// <summary>The mission the boss-bar preview fights.</summary>
+    public const string BossMission = "mission.boss.nessy";
 
     private static void Build(Scene scene, HudPreviewDirector.Cue cue)
     {
+        if (cue == HudPreviewDirector.Cue.BossBar
+            && Tavrel.Engine.Assets.Resources.Database is { } db
+            && db.Find<Tavrel.Vok.MissionSystem.Mission>(BossMission) is { } mission)
+        {
+            foreach (var missions in db.FindAll<Tavrel.Vok.MissionSystem.MissionManager>())
+            {
+                missions.currentMission = mission;
+            }
+        }
         CombatScene.Build(scene);
         new Tavrel.Engine.SceneObject("HUD Preview").AddComponent<HudPreviewDirector>().cue = cue;
     }

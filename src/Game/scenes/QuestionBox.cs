@@ -40,6 +40,29 @@ public static class QuestionBox
         return popup;
     }
 
+    /// <summary>A message with one answer that closes it, over a dimmed screen; wide enough for file paths.</summary>
+    public static PopupBehaviour Notice(SceneObject parent, string name, string message, string ok, int order)
+    {
+        var root = new SceneObject(name);
+        root.Transform.SetParent(parent.Transform, false);
+        var popup = root.AddComponent<PopupBehaviour>();
+
+        var canvas = NewCanvas("Box", order, root, active: false, match: UiStyle.MatchBoth);
+        Dim(canvas);
+        var panel = Panel(canvas, "Panel", Centre, Centre, Vector2.Zero, new Vector2(1040f, 400f), PanelColor, 12f);
+        var accent = Panel(panel, "Accent", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -3f), new Vector2(0f, 6f), Accent, 3f);
+        accent.RaycastTarget = false;
+        var text = Text(panel, "Message", message, 20f, TextColor, TextAlignment.Center, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -150f), new Vector2(-60f, 260f));
+        text.WordWrap = true;
+
+        var okButton = Answer(panel, ok, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(200f, 52f), popup.ConfirmPopup);
+        okButton.Navigation = NavigationMode.Explicit;
+        popup.answers.Add(okButton);
+        popup.defaultSelection = okButton;
+        popup.box = canvas.SceneObject;
+        return popup;
+    }
+
     private static Button Answer(Component parent, string caption, Vector2 anchor, Vector2 position, Vector2 size, Action onClick)
     {
         var image = Panel(parent, caption, anchor, anchor, position, size, RowColor, 8f);

@@ -22,7 +22,7 @@ public sealed class ScreenNavigator : Component
     [
         ("Start screen", l => l.LoadMainMenu()),
         ("Hub", l => l.LoadHub()),
-        ("Combat", l => l.LoadCombat()),
+        ("Combat", l => StartRun(l)),
         ("Twins' store", l => l.LoadStore()),
         ("Juno's forge", l => l.LoadForge()),
         ("Rheem", l => l.LoadRheem()),
@@ -33,6 +33,30 @@ public sealed class ScreenNavigator : Component
     ];
 
     private const string ConfirmAction = "ui_UIConfirm";
+
+    // Stand-in for the hub's office, until it is built: a fight from here starts a fresh run as the office
+    // would (the run prepared, so the shared life is full again; its first room offered and entered),
+    // never a fight on whatever the last run left behind.
+    private static void StartRun(LoadingManager loader)
+    {
+        var flow = RunFlow.GameFlowManager.Instance;
+        if (flow is null)
+        {
+            loader.LoadCombat();
+            return;
+        }
+        flow.PrepareLimboRun();
+        var rooms = flow.SetNextLimbos(true);
+        flow.StartNewRun();
+        if (rooms.Count > 0)
+        {
+            flow.GoNextLimbo(rooms[0], false);
+        }
+        else
+        {
+            loader.LoadCombat();
+        }
+    }
 
     /// <summary>The dialogue the placeholder screens offer to open.</summary>
     public const string SampleDialogue = "dialogue_forge_welcome";
@@ -114,7 +138,7 @@ public sealed class ScreenNavigator : Component
         }
     }
 
-    private static bool IsBlocked => Analitycs.AnalyticManager.Instance?.IsInputBlocked ?? false;
+    private static bool IsBlocked => (Analitycs.AnalyticManager.Instance?.IsInputBlocked ?? false) || Tavrel.Vok.Frontend.SaveProblemNotice.IsBlocking;
 
     protected override void OnEnable()
     {

@@ -41,8 +41,13 @@ public static class ScreenScenes
                 LoadingScene.Name => LoadingScene.Build,
                 _ when name == scenes.Return.Path => ReturnScene.Build,
                 _ when name == scenes.CombatScene.Path => CombatScene.Build,
+                _ when name == scenes.Hub.Path => Hub.HubScene.Build,
                 _ when name == scenes.IntroMetro.Path => s => RunIntroScene.Build(s, MissionSystem.Deco.Metro),
                 _ when name == scenes.IntroFeria.Path => s => RunIntroScene.Build(s, MissionSystem.Deco.Feria),
+                _ when name == scenes.LimboForge.Path => s => Rooms.LimboRooms.BuildForge(s),
+                _ when name == scenes.LimboStore.Path => s => Rooms.LimboRooms.BuildStore(s),
+                _ when name == scenes.Rheem.Path => s => Rooms.LimboRooms.BuildRheem(s),
+                _ when name == scenes.Rhodes.Path => s => Rooms.LimboRooms.BuildRhodes(s),
                 _ => s => Placeholder(s, name),
             };
             registry.Register(name, i, build);
@@ -68,26 +73,9 @@ public static class ScreenScenes
         r.Color = ColourOf(title);
         marker.AddComponent<DemoSpinner>().DegreesPerSecond = 30f;
 
-        if (title is "LimboStore" or "LimboForge" or "Rheem" or "Rhodes")
-        {
-            new SceneObject("Limbo Deco").AddComponent<Tavrel.Vok.Presentation.LimboDecoSpawner>().limboDecoManager =
-                Tavrel.Engine.Assets.Resources.Database?.FindAll<Tavrel.Vok.Presentation.LimboDecoManager>().FirstOrDefault();
-        }
-
         var ui = new SceneObject("Screen UI");
         ui.AddComponent<ScreenNavigator>().Title = title;
         FrontEndOverlays.Build(isInHub: title == "Hub");
-        if (Tavrel.Vok.Loading.LoadingManager.Instance?.screenLoaded == Tavrel.Vok.Loading.GameScreen.ControllerScheme)
-        {
-            // Until the fight runs the calibration mission's steps, continuing goes to the hub.
-            var calibration = CalibrationScreen.Build(null);
-            calibration.executePendingAction = () =>
-            {
-                Tavrel.Vok.Loading.LoadingManager.Instance?.LoadHub();
-                return true;
-            };
-            calibration.SceneObject.SetActive(true);
-        }
     }
 
     /// <summary>The main camera and the sun of a stand-in scene, with its ambient light.</summary>

@@ -59,9 +59,6 @@ public sealed class JsonFileKeyValueStoreTests : IDisposable
     [InlineData("{ \"format\": 1, \"values\": { \"perf.tier\": { \"int\": 3 }")]
     [InlineData("")]
     [InlineData("[1, 2, 3]")]
-    [InlineData("{ \"format\": 1, \"values\": { \"flag\": { \"bool\": true } } }")]
-    [InlineData("{ \"format\": 1, \"values\": { \"perf.tier\": { \"int\": 3.5 } } }")]
-    [InlineData("{ \"format\": 1, \"values\": { \"x\": { \"int\": 1, \"string\": \"a\" } } }")]
     [InlineData("{ \"format\": 2, \"values\": {} }")]
     [InlineData("\u0000\u0000\u0000\u0000")]
     public void ADamagedFileIsSetAsideAndTheStoreStartsEmpty(string damaged)
@@ -84,6 +81,56 @@ public sealed class JsonFileKeyValueStoreTests : IDisposable
         Assert.True(store.Save());
         Assert.Equal("en", new JsonFileKeyValueStore(_folder.Path).TryGet("language", out var v) ? v.StringValue : null);
         Assert.Equal(damaged, File.ReadAllText(store.SetAsidePath!));
+    }
+
+    [Theory]
+    [InlineData("{ \"bool\": true }")]
+    [InlineData("{ \"int\": 3.5 }")]
+    [InlineData("{ \"int\": 1, \"string\": \"a\" }")]
+    [InlineData("{}")]
+    [InlineData("7")]
+    public void OneBadValueIsDroppedAloneWithAWarningAndTheFileAsItWasIsKept(string bad)
+    {
+        var damaged = "{ \"format\": 1, \"values\": { \"consent\": { \"int\": 1 }, \"bad\": " + bad + ", \"volume\": { \"float\": 0.5 } } }";
+        File.WriteAllText(PrefsFile, damaged);
+
+        var store = new JsonFileKeyValueStore(_folder.Path);
+
+        Assert.Equal(["consent", "volume"], store.Keys.Order(StringComparer.Ordinal));
+        Assert.Equal(["bad"], store.DroppedKeys);
+        Assert.Contains(Debug.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("Dropped the setting 'bad'", StringComparison.Ordinal));
+        Assert.Equal(damaged, File.ReadAllText(store.SetAsidePath!));
+
+        // The next save writes what was kept; the file it replaces stays as the backup.
+        Assert.True(store.Save());
+        var restarted = new JsonFileKeyValueStore(_folder.Path);
+        Assert.Empty(restarted.DroppedKeys);
+        Assert.Equal(1, restarted.TryGet("consent", out var consent) ? consent.IntValue : 0);
+        Assert.Equal(damaged, File.ReadAllText(restarted.BackupPath));
+    }
+
+    [Fact]
+    public void EverySaveKeepsTheFileItReplacesAndADamagedFileFallsBackToIt()
+    {
+        var store = new JsonFileKeyValueStore(_folder.Path);
+        store.Set("language", PrefValue.FromString("es"));
+        Assert.True(store.Save());
+        store.Set("language", PrefValue.FromString("en"));
+        Assert.True(store.Save());
+        Assert.Contains("\"es\"", File.ReadAllText(store.BackupPath), StringComparison.Ordinal);
+
+        using var expected = _host.ExpectErrors("is damaged");
+        File.WriteAllText(PrefsFile, "{ \"format\": 1, \"val");
+        var restarted = new JsonFileKeyValueStore(_folder.Path);
+
+        Assert.Equal("es", restarted.TryGet("language", out var v) ? v.StringValue : null);
+        Assert.True(restarted.IsDirty);
+        Assert.StartsWith("prefs.json.bad-", Path.GetFileName(restarted.SetAsidePath), StringComparison.Ordinal);
+
+        // Without the file, its backup is read.
+        File.Delete(PrefsFile);
+        File.Delete(restarted.SetAsidePath!);
+        Assert.Equal("es", new JsonFileKeyValueStore(_folder.Path).TryGet("language", out v) ? v.StringValue : null);
     }
 
     [Fact]

@@ -12,7 +12,11 @@ public sealed class CombatSceneTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
 
-    public CombatSceneTests() => GameRoot.Configure(_host);
+    public CombatSceneTests()
+    {
+        GameRoot.Configure(_host);
+        ConsentAnswered.Set();
+    }
 
     public void Dispose()
     {

@@ -46,6 +46,7 @@ public sealed class FightFixture : IDisposable
     {
         GeneralRandom.Seed(seed);
         Db = GameRoot.Configure(Host);
+        ConsentAnswered.Set();
         Db.FindAll<InventarioData>().First().batteryMods.Clear();
         Stage = BuildStage(map);
         var encounter = new Encounter { name = "fixture.encounter", waveData = waves.ToList(), compatibleStages = [StageName.All] };

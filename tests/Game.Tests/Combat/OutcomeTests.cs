@@ -156,7 +156,7 @@ public sealed class OutcomeTests
         Assert.Equal(before + 1, fight.Db.FindAll<MissionManager>().First().missionsCompleted);
         // The pawn started away from the batteries: the stay-beside check says so.
         Assert.Contains(Debug.Entries, e => e.Message.Contains("USER USE OTHER NODE DIFERENT FROM ADJACENT BATTERIES"));
-        Assert.True(fight.Host.StepUntil(() => fight.Battle.WentToNextRoom, 600));
+        Assert.True(Rooms.PanelPlayer.StepUntil(fight.Host, () => fight.Battle.rewardsUI, () => fight.Battle.WentToNextRoom, 600));
     }
 
     [Fact]

@@ -45,7 +45,7 @@ public sealed class SoakTests
                     lost++;
                 }
                 // The way on after the end: the results or the return scene are asked for.
-                Assert.True(fight.Host.StepUntil(() => fight.Battle.WentToNextRoom || fight.Battle.ReturnRequested, 60 * 10), $"seed {seed}: no way on");
+                Assert.True(Rooms.PanelPlayer.StepUntil(fight.Host, () => fight.Battle.rewardsUI, () => fight.Battle.WentToNextRoom || fight.Battle.ReturnRequested, 60 * 10), $"seed {seed}: no way on");
                 Assert.Empty(fight.Errors);
             }
             finally

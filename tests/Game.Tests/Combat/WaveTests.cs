@@ -72,7 +72,7 @@ public sealed class WaveTests
         Assert.True(fight.Host.StepUntil(() => fight.Battle.GetCurrentMegins().Count == 1, 600));
         KillAll(fight);
         Assert.True(fight.Host.StepUntil(() => fight.Battle.GetBattleWon(), 120));
-        Assert.True(fight.Host.StepUntil(() => fight.Battle.WentToNextRoom, 600));
+        Assert.True(Rooms.PanelPlayer.StepUntil(fight.Host, () => fight.Battle.rewardsUI, () => fight.Battle.WentToNextRoom, 600));
         Assert.Equal(3, fight.Waves.SpawnedCount);
     }
 

@@ -97,7 +97,8 @@ public sealed class EnemyFaultTests : IDisposable
         shake.AddComponent<EnableCounter>().OnEnabled = () => shakes++;
         fx.explosionCamera = shake;
         var m = _f.Spawn(MeginType.ChimeraSmallMeanderImmolateCaltrops, "C3", x => x.SceneObject.GetComponent<Immolate>()!._immolateTimer = 1);
-        Assert.All(m.skinnedRenderers!, r => Assert.Equal(MeginBase._maxImmolateGrowValue, r.Material.GetFloat(MeginBase._immolateGrowTag)));
+        // The grow look has started and rises over the fuse.
+        Assert.All(m.skinnedRenderers!, r => Assert.InRange(r.Material.GetFloat(MeginBase._immolateGrowTag), 1e-4f, MeginBase._maxImmolateGrowValue));
         var rn = Tavrel.Vok.Combat.Player.RevodaBattleLink.GetRevodaNode();
         // Shielded, so that the first hit does not stun him off his node before the sweep.
         _f.Pawn.Controller.SetShielding(null!, 3);

@@ -333,4 +333,32 @@ public sealed class RemapEntryTests : FrontendHost
         var back = panel._uiElements.Find(e => e.SceneObject.Name == "Back")!.SceneObject;
         Assert.Equal(deaths == 0, Y(back) == Y(settings._remapUIOption));
     }
+
+    [Fact]
+    public void A_death_after_the_screen_was_first_opened_offers_remapping_the_next_time_it_opens()
+    {
+        ConsentAlreadyAsked();
+        Host.LoadScene("MainMenu");
+        Assert.True(Host.StepUntil(() => Find<MenuController>().IsReady, 300));
+        var settings = Find<SettingsUI>();
+        float Y(SceneObject o) => o.GetComponent<Tavrel.Engine.UI.RectTransform>()!.AnchoredPosition.Y;
+        var back = settings._settingsUINavController!._uiPanels[0]._uiElements.Find(e => e.SceneObject.Name == "Back")!.SceneObject;
+        float backAsBuilt = Y(back);
+
+        settings.TurnOnSettingsUI();
+        Host.StepFrames(2);
+        Assert.False(settings._remapUIOption!.ActiveSelf);
+        settings.OnCancelSettings();
+        Host.StepFrames(2);
+
+        SaveManager.Instance!._inventarioData!.revodaDeaths = 1;
+        settings.TurnOnSettingsUI();
+        Host.StepFrames(2);
+
+        Assert.True(settings._remapUIOption.ActiveSelf);
+        Assert.Equal(backAsBuilt, Y(back));
+        Tap("upArrow");
+        Tap("upArrow");
+        Assert.Equal("Key remapping", settings._settingsUINavController._uiPanels[0].SelectedElement?.SceneObject.Name);
+    }
 }

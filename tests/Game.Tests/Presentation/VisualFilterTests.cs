@@ -63,6 +63,7 @@ public sealed class VisualFilterTests : IDisposable
     public void The_fight_starts_with_the_saved_preset_and_a_choice_in_settings_changes_all_twelve_values_at_once_while_paused(int index)
     {
         GameRoot.Configure(_host);
+        ConsentAnswered.Set();
         _host.LoadScene("Combat");
         _host.StepFrames(3);
         var filter = SceneObject.FindFirst<F>()!;
@@ -189,6 +190,7 @@ public sealed class VisualFilterTests : IDisposable
     public void The_fight_uncovers_the_arena_as_its_intro_plays()
     {
         GameRoot.Configure(_host);
+        ConsentAnswered.Set();
         _host.LoadScene("Combat");
         _host.StepFrames(2);
         var wipe = SceneObject.FindFirst<WipeController>()!;
@@ -201,6 +203,7 @@ public sealed class VisualFilterTests : IDisposable
     public void The_fight_death_cutscene_smears_the_picture_while_it_plays()
     {
         GameRoot.Configure(_host);
+        ConsentAnswered.Set();
         _host.LoadScene("Combat");
         _host.StepFrames(3);
         var filter = SceneObject.FindFirst<F>()!;

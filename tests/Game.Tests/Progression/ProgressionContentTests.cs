@@ -53,6 +53,56 @@ public sealed class ProgressionContentTests : IDisposable
     }
 
     [Fact]
+    public void Every_stage_a_run_can_draw_has_an_encounter_at_every_rating_the_run_can_reach()
+    {
+        var missions = _db.FindAll<MissionManager>().Single();
+        var balance = _db.FindAll<RunBalaceTool>().Single();
+        float globalRaise = _db.FindAll<NDA_Data>().Where(n => n._actionNDA == ActionNDA.globalDifficulty).Select(n => n._XValue).DefaultIfEmpty(0f).Max();
+        // The rating grows with the missions won; a challenge modifier can raise it further. Tutorial
+        // fights count no win, so they are fought at the first rating.
+        var ratings = new SortedSet<int>();
+        float baseValue = balance._BaseValueGlobal;
+        foreach (float raise in new[] { 0f, globalRaise })
+        {
+            balance._BaseValueGlobal = baseValue + raise;
+            for (int won = 0; won <= missions.missionCompleteToFinalMiss; won++)
+            {
+                balance._stagesCleared = won;
+                ratings.Add((int)balance.GetDifficulty());
+            }
+        }
+        balance._BaseValueGlobal = baseValue;
+        balance._stagesCleared = 0;
+        int tutorialRating = (int)balance.GetDifficulty();
+
+        var missing = new List<string>();
+        void Check(Mission mission, IEnumerable<int> due)
+        {
+            if (mission.missionType == MissionType.BossMission || mission.stage is not { } stage)
+            {
+                return;
+            }
+            foreach (int rating in due)
+            {
+                if (!stage.encounters.Concat(stage.globalEncounters?.encounters ?? []).Any(e => e.challengeRating == rating))
+                {
+                    missing.Add($"{stage.id} rating {rating}");
+                }
+            }
+        }
+        foreach (var mission in missions.missions.Concat(missions._extraBatteryMissions))
+        {
+            Check(mission, ratings);
+        }
+        foreach (var mission in missions.tutorialMissions)
+        {
+            Check(mission, [tutorialRating]);
+        }
+        Assert.True(ratings.Count > 5, string.Join(",", ratings));
+        Assert.Empty(missing.Distinct());
+    }
+
+    [Fact]
     public void Deeper_encounters_bring_more_enemies_and_the_analysis_counts_every_rating()
     {
         var encounters = _db.FindAll<Encounter>().Where(e => e.id.StartsWith("encounter.metro", StringComparison.Ordinal)).ToList();

@@ -49,9 +49,11 @@ public sealed class RunFlowLoaderTests : IDisposable
         factions.ResetFactions();
         factions.UnlockFaction(FactionType.Vis);
 
-        var office = new SceneObject("Office").AddComponent<OfficeUIManager>();
-        Assert.Single(office.offer);
-        office.Embark(factions.GetFaction(FactionType.Vis));
+        var office = SceneObject.FindFirst<OfficeUIManager>(includeInactive: true)!;
+        office.SceneObject.SetActive(true);
+        _host.StepFrames(1);
+        Assert.Single(office._limboRooms);
+        office.ConfirmMission();
         Assert.True(Loaded("IntroMetro"));
         Assert.Equal(1, profile.numRuns);
         Assert.Equal(FactionType.Vis, flow.GetCurrentFaction());

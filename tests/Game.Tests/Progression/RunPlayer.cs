@@ -3,6 +3,7 @@ using Tavrel.Engine;
 using Tavrel.Engine.Assets;
 using Tavrel.Vok;
 using Tavrel.Vok.Balance;
+using Tavrel.Vok.Combat;
 using Tavrel.Vok.Combat.Datas;
 using Tavrel.Vok.Combat.Player.Skill;
 using Tavrel.Vok.Events;
@@ -129,10 +130,7 @@ public sealed class RunPlayer
         string fight;
         if (mission.missionType == MissionType.BossMission)
         {
-            var boss = stage.bossPrefabData!.GetBoss(Missions.currentDecoration);
-            CountVisit(boss);
-            Rewards.ClearCurrentEvents();
-            Flow.CheckEvents(TriggerInGame.BossBattle, boss);
+            var boss = BattleController.BeginBossFight(stage, Missions.currentDecoration, Profile, Flow);
             Profile.BossKilled(Missions.GetStageName(), boss);
             Profile.AddLimitedCurrency(mission.GetAmountBossReward());
             fight = $"boss {boss} event={Flow.currentEvent?.eventID ?? "-"}";
@@ -171,22 +169,6 @@ public sealed class RunPlayer
                 break;
             case RewardType.Rhodes:
                 Profile.rhodesVisits++;
-                break;
-        }
-    }
-
-    private void CountVisit(BossTrigger boss)
-    {
-        switch (boss)
-        {
-            case BossTrigger.Nessy:
-                Profile.nessyVisits++;
-                break;
-            case BossTrigger.Solus:
-                Profile.solusVisits++;
-                break;
-            case BossTrigger.Clarke:
-                Profile.clarkeVisits++;
                 break;
         }
     }

@@ -94,17 +94,17 @@ public sealed class StageTests : IDisposable
     }
 
     [Fact]
-    public void A_rating_with_no_encounter_at_all_takes_the_nearest_one_instead_of_failing()
+    public void A_rating_with_no_encounter_at_all_takes_the_nearest_one_silently()
     {
-        using var expected = _host.ExpectErrors("Valid encounter was not found", "has no encounter of rating");
         var low = new Encounter { name = "low", challengeRating = 1, compatibleStages = [StageName.All] };
         var high = new Encounter { name = "high", challengeRating = 6, compatibleStages = [StageName.All] };
         var stage = Grid(4);
         stage.encounters = [low, high];
         stage.SetEncounter(5, []);
         Assert.Same(high, stage.GetCurrentEncounter);
-        Assert.Contains(Debug.Entries, e => e.Level == LogLevel.Error);
-        Debug.ClearEntries();
+        stage.SetEncounter(3, [low]);
+        Assert.Same(low, stage.GetCurrentEncounter);
+        Assert.DoesNotContain(Debug.Entries, e => e.Level is LogLevel.Error or LogLevel.Warning);
     }
 
     [Theory]

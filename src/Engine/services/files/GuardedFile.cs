@@ -180,6 +180,31 @@ public sealed class GuardedFile
         }
     }
 
+    /// <summary>
+    /// Removes the temporary files that writes killed before their rename left beside the file, under
+    /// the writers' lock (when another program holds it, they are left for its own write to clear).
+    /// </summary>
+    public void ClearStaleTempFiles()
+    {
+        try
+        {
+            Guard(() =>
+            {
+                if (_files.Find(System.IO.Path.GetDirectoryName(Path)!, System.IO.Path.GetFileName(Path) + TempMarker + "*").Length == 0)
+                {
+                    return 0;
+                }
+                using IDisposable writeLock = TakeLock();
+                RemoveStaleTempFiles();
+                return 0;
+            });
+        }
+        catch (IOException e)
+        {
+            Debug.LogWarning($"[GuardedFile] Left the temporary files beside {Path}: {e.Message}");
+        }
+    }
+
     private void RemoveStaleTempFiles()
     {
         string folder = System.IO.Path.GetDirectoryName(Path)!;

@@ -14,10 +14,14 @@ public sealed class NodeVFXController : SceneSingleton<NodeVFXController>
     private float _posAnimationTime;
 
     /// <summary>Side of the indicator plate relative to the node spacing.</summary>
-    public float plateSize = 0.82f;
+    public float plateSize = DefaultPlateSize;
+
+    public const float DefaultPlateSize = 0.82f;
 
     /// <summary>Outer side of the raised frame around the plate, relative to the node spacing.</summary>
-    public float frameSize = 0.96f;
+    public float frameSize = DefaultFrameSize;
+
+    public const float DefaultFrameSize = 0.96f;
 
     /// <summary>Height of the raised frame: it stands up round whatever holds the node, so a battery or
     /// another tall object never hides a warning under its own body.</summary>
@@ -96,6 +100,22 @@ public sealed class NodeVFXController : SceneSingleton<NodeVFXController>
     /// </summary>
     public SceneObject CreateVFX(List<SceneObject> listToAdd, Transform parent)
     {
+        var obj = NewIndicator(parent);
+        LayOut(obj.Transform);
+        listToAdd.Add(obj);
+        return obj;
+    }
+
+    /// <summary>An indicator of the same build outside the pool (a skill's own marker), laid out for a grid of the given spacing.</summary>
+    public static SceneObject NewIndicator(Transform? parent, float spacing)
+    {
+        var obj = NewIndicator(parent);
+        LayOut(obj.Transform, DefaultPlateSize, DefaultFrameSize, spacing);
+        return obj;
+    }
+
+    private static SceneObject NewIndicator(Transform? parent)
+    {
         var obj = new SceneObject("VFXNode", false);
         obj.Transform.SetParent(parent, false);
         var vfx = obj.AddComponent<NodeVFX>();
@@ -106,8 +126,6 @@ public sealed class NodeVFXController : SceneSingleton<NodeVFXController>
             parts[i] = AddBlock(obj.Transform, "Frame");
         }
         vfx.normals = parts;
-        LayOut(obj.Transform);
-        listToAdd.Add(obj);
         return obj;
     }
 
@@ -122,7 +140,9 @@ public sealed class NodeVFXController : SceneSingleton<NodeVFXController>
     }
 
     // Sizes the plate (first child) and the four frame bars after it to the grid's spacing.
-    private void LayOut(Transform indicator)
+    private void LayOut(Transform indicator) => LayOut(indicator, plateSize, frameSize, _spacing);
+
+    private static void LayOut(Transform indicator, float plateSize, float frameSize, float _spacing)
     {
         float plate = plateSize * _spacing;
         indicator.GetChild(0).LocalScale = new Vector3(plate, 0.04f, plate);

@@ -1,5 +1,7 @@
 using Tavrel.Engine;
 using Tavrel.Vok.Combat.Battery;
+using Tavrel.Vok.Combat.Megin;
+using Tavrel.Vok.Combat.Player.Skill;
 using static Tavrel.Vok.Combat.StageSystem.Orientation;
 
 namespace Tavrel.Vok.Combat.StageSystem;
@@ -7,16 +9,51 @@ namespace Tavrel.Vok.Combat.StageSystem;
 // The enemies' path search: A* over orthogonal steps on the node array, with teleport pairs.
 public static partial class GridController
 {
-    // PERF: the open set is a binary heap keyed by (f, h, order of first entry), which picks exactly the
-    // node the old in-order scan picked (lowest f, then lowest h, then the earliest opened) in log time.
-    // A better route to an open node pushes it again rather than moving it; the stale entry is dropped
-    // when it surfaces, since its node is closed by then. Open and closed membership are per-node stamps
-    // of the search number, so no per-node reset is needed and a search allocates nothing but the path.
-    // The heap and the stamp that marks this search's visited nodes, kept per host between searches.
+    // PERF: the search works on flat arrays indexed by cell (column * rows + row): costs, parents as cell
+    // indices, open and closed stamps, and what stands on each cell read once per search. The heap holds
+    // value entries (a key and a cell index), so a search writes no object reference and pays no GC write
+    // barrier. The open set is a binary heap keyed by (f, h, order of first entry), which picks exactly the
+    // node the plain in-order scan picks (lowest f, then lowest h, then the earliest opened). A better
+    // route to an open node pushes it again rather than moving it; the stale entry is dropped when it
+    // surfaces, since its node is closed by then. Stamps of the search number mark membership, so no
+    // per-cell reset is needed and a search allocates nothing but the path.
     private sealed class Search
     {
         public OpenEntry[] Heap = new OpenEntry[64];
         public int Stamp;
+        public int Cells;
+        public int[] G = [];
+        public int[] H = [];
+        public int[] Parent = [];
+        public int[] Order = [];
+        public int[] Open = [];
+        public int[] Closed = [];
+        // What stands on a cell, read at most once per search (the board does not change during one).
+        public int[] Seen = [];
+        public byte[] Kind = [];
+
+        public void Fit(int cells)
+        {
+            if (Cells == cells)
+            {
+                return;
+            }
+            Cells = cells;
+            G = new int[cells];
+            H = new int[cells];
+            Parent = new int[cells];
+            Order = new int[cells];
+            Open = new int[cells];
+            Closed = new int[cells];
+            Seen = new int[cells];
+            Kind = new byte[cells];
+            Array.Fill(Parent, -1);
+            Stamp = 0;
+            if (Heap.Length < 4 * cells + 8)
+            {
+                Heap = new OpenEntry[4 * cells + 8];
+            }
+        }
     }
 
     private static readonly HostStatic<Search> _search = new(static () => new Search());
@@ -24,11 +61,70 @@ public static partial class GridController
     private struct OpenEntry
     {
         public long Key;
-        public Node Node;
+        public int Cell;
     }
 
     // Room for each part of the key: costs and the entry order on any grid this game builds stay far below.
     private const int KeyBits = 21;
+
+    // What a cell holds, as the search needs it: the low bits say who may step on it, the flags what the
+    // occupant changes about the expansion from it.
+    private const byte Blocked = 0, Free = 1, Player = 2, Battery = 3, Other = 4, StepMask = 7;
+    private const byte NoMegin = 8, Inverse = 16;
+
+    private static int CellOf(Node node) => node.yCord * nodes.GetLength(1) + node.xCord;
+
+    private static Node CellNode(int cell) => nodes[cell / nodes.GetLength(1), cell % nodes.GetLength(1)]!;
+
+    private static byte KindOf(Search search, Node node, int cell, int stamp)
+    {
+        if (search.Seen[cell] == stamp)
+        {
+            return search.Kind[cell];
+        }
+        byte kind;
+        var occupant = node.GetNodeObject();
+        var megin = occupant?.GetComponent<MeginBase>();
+        if (!node.GetIfWalkable())
+        {
+            kind = Blocked;
+        }
+        else if (occupant is null || occupant.GetComponent<GroundObject>() is not null)
+        {
+            kind = Free;
+        }
+        else if (occupant.CompareTag(Node.PlayerTag))
+        {
+            kind = Player;
+        }
+        else if (occupant.CompareTag(Node.BatteryTag))
+        {
+            kind = Battery;
+        }
+        else
+        {
+            kind = Other;
+        }
+        if (megin is null)
+        {
+            kind |= NoMegin;
+        }
+        else if (megin.orientation == CardinalOrientation.South && megin._isLongRange)
+        {
+            kind |= Inverse;
+        }
+        search.Seen[cell] = stamp;
+        search.Kind[cell] = kind;
+        return kind;
+    }
+
+    // The same answer as Node.GetCanStepNode(target, true, ignoreBattery), from the cell's kind.
+    private static bool CanStep(byte kind, bool ignoreBattery) => (kind & StepMask) switch
+    {
+        Free or Player => true,
+        Battery => ignoreBattery,
+        _ => false,
+    };
 
     public static void ClearNodeCosts()
     {
@@ -39,6 +135,43 @@ public static partial class GridController
                 n!.ClearNodeCost();
             }
         }
+    }
+
+    /// <summary>The cost from the start of the last search to the node (0 when it was not reached).</summary>
+    internal static int SearchG(Node node) => SearchValue(node, static s => s.G);
+
+    /// <summary>The estimated cost from the node to the goal of the last search.</summary>
+    internal static int SearchH(Node node) => SearchValue(node, static s => s.H);
+
+    /// <summary>The node from which the last search reached this one, or none.</summary>
+    internal static Node? SearchParent(Node node)
+    {
+        var search = _search.Value;
+        int cell = CellOf(node);
+        if (cell < 0 || cell >= search.Cells || search.Cells != nodes.Length || search.Parent[cell] < 0)
+        {
+            return null;
+        }
+        return CellNode(search.Parent[cell]);
+    }
+
+    internal static void ClearSearchCell(Node node)
+    {
+        var search = _search.Value;
+        int cell = CellOf(node);
+        if (cell >= 0 && cell < search.Cells && search.Cells == nodes.Length)
+        {
+            search.G[cell] = 0;
+            search.H[cell] = 0;
+            search.Parent[cell] = -1;
+        }
+    }
+
+    private static int SearchValue(Node node, Func<Search, int[]> values)
+    {
+        var search = _search.Value;
+        int cell = CellOf(node);
+        return cell >= 0 && cell < search.Cells && search.Cells == nodes.Length ? values(search)[cell] : 0;
     }
 
     /// <summary>The steps from the origin (left out) to the target (last), or none when it cannot be reached.</summary>
@@ -70,87 +203,91 @@ public static partial class GridController
         }
         var search = _search.Value;
         var grid = nodes;
+        search.Fit(grid.Length);
         int stamp = ++search.Stamp;
         if (stamp == int.MaxValue)
         {
-            // The stamps wrap after two thousand million searches: start the count again on clean nodes.
-            foreach (var n in grid)
-            {
-                if (n is not null)
-                {
-                    n.openStamp = 0;
-                    n.closedStamp = 0;
-                }
-            }
+            // The stamps wrap after two thousand million searches: start the count again on clean cells.
+            Array.Clear(search.Open);
+            Array.Clear(search.Closed);
+            Array.Clear(search.Seen);
             search.Stamp = stamp = 1;
         }
-        if (search.Heap.Length < 4 * grid.Length + 8)
-        {
-            search.Heap = new OpenEntry[4 * grid.Length + 8];
-        }
-        nodeOrigin!.ClearNodeCost();
+        int[] g = search.G, h = search.H, parent = search.Parent, order = search.Order, open = search.Open, closed = search.Closed;
+        // The grid is read once: each read of the host's grid goes through the host lookup.
+        int rows = grid.GetLength(1);
+        int origin = nodeOrigin!.yCord * rows + nodeOrigin.xCord, target = targetNode!.yCord * rows + targetNode.xCord;
+        g[origin] = 0;
+        h[origin] = 0;
+        parent[origin] = -1;
         int heapCount = 0;
         int opened = 0;
-        nodeOrigin.openStamp = stamp;
-        nodeOrigin.openOrder = opened++;
-        Push(search, ref heapCount, nodeOrigin, 0, 0, nodeOrigin.openOrder);
+        open[origin] = stamp;
+        order[origin] = opened++;
+        Push(search, ref heapCount, origin, 0, 0, order[origin]);
 
         // Whether the start's side neighbours hold a battery or are blocked does not change during a search.
-        bool startInvert = SideBlocked(nodeOrigin.GetNeighbor(CardinalOrientation.East)) || SideBlocked(nodeOrigin.GetNeighbor(CardinalOrientation.West));
+        bool startInvert = SideBlocked(nodeOrigin!.GetNeighbor(CardinalOrientation.East)) || SideBlocked(nodeOrigin.GetNeighbor(CardinalOrientation.West));
 
         while (heapCount > 0)
         {
-            var current = PopMin(search, ref heapCount);
-            if (current.closedStamp == stamp)
+            int cell = PopMin(search, ref heapCount);
+            if (closed[cell] == stamp)
             {
                 continue;
             }
-            current.openStamp = 0;
-            current.closedStamp = stamp;
+            open[cell] = 0;
+            closed[cell] = stamp;
 
-            if (current == targetNode)
+            if (cell == target)
             {
                 return true;
             }
 
+            var current = grid[cell / rows, cell % rows]!;
             var expansion = current;
-            if (current.GetNodeType() == NodeType.Teleport && current != nodeOrigin && current.linkNode.IsAlive()
+            if (current.GetNodeType() == NodeType.Teleport && cell != origin && current.linkNode.IsAlive()
                 && current.linkNode!.GetCanStepNode(targetNode, false, MeginCanIgnoreBattery(current)))
             {
                 expansion = current.linkNode;
             }
 
-            bool invert = startInvert || MeginInverseTarget(current);
-            bool ignoreBattery = MeginCanIgnoreBattery(expansion);
-            var order = invert ? InvertedOrder : NormalOrder;
+            bool invert = startInvert || (KindOf(search, current, cell, stamp) & Inverse) != 0;
+            bool ignoreBattery = (KindOf(search, expansion, expansion.yCord * rows + expansion.xCord, stamp) & NoMegin) != 0;
+            var steps = invert ? InvertedOrder : NormalOrder;
+            int gNext = g[cell] + 1;
             for (int k = 0; k < 4; k++)
             {
-                var candidate = expansion.GetNeighbor(order[k]);
-                if (candidate is null || candidate.closedStamp == stamp || !candidate.GetCanStepNode(targetNode, true, ignoreBattery))
+                var candidate = expansion.GetNeighbor(steps[k]);
+                if (candidate is null)
                 {
                     continue;
                 }
-                bool inOpen = candidate.openStamp == stamp;
-                int g = current.gCost + GetDistance(expansion, candidate);
-                if (g >= candidate.gCost && inOpen)
+                int next = candidate.yCord * rows + candidate.xCord;
+                if (closed[next] == stamp || (next != target && !CanStep(KindOf(search, candidate, next, stamp), ignoreBattery)))
                 {
                     continue;
                 }
-                candidate.gCost = g;
-                candidate.hCost = GetDistanceCosts(candidate, targetNode!, targetNode!, true);
-                candidate.parentNode = current;
+                bool inOpen = open[next] == stamp;
+                if (inOpen && gNext >= g[next])
+                {
+                    continue;
+                }
+                g[next] = gNext;
+                h[next] = GetDistanceCosts(candidate, targetNode!, targetNode!, true);
+                parent[next] = cell;
                 if (!inOpen)
                 {
-                    candidate.openStamp = stamp;
-                    candidate.openOrder = opened++;
+                    open[next] = stamp;
+                    order[next] = opened++;
                 }
-                Push(search, ref heapCount, candidate, g + candidate.hCost, candidate.hCost, candidate.openOrder);
+                Push(search, ref heapCount, next, gNext + h[next], h[next], order[next]);
             }
         }
         return false;
     }
 
-    private static void Push(Search search, ref int count, Node node, int f, int h, int order)
+    private static void Push(Search search, ref int count, int cell, int f, int h, int order)
     {
         if (count == search.Heap.Length)
         {
@@ -161,24 +298,23 @@ public static partial class GridController
         int i = count++;
         while (i > 0)
         {
-            int parent = (i - 1) >> 1;
-            if (heap[parent].Key <= key)
+            int up = (i - 1) >> 1;
+            if (heap[up].Key <= key)
             {
                 break;
             }
-            heap[i] = heap[parent];
-            i = parent;
+            heap[i] = heap[up];
+            i = up;
         }
         heap[i].Key = key;
-        heap[i].Node = node;
+        heap[i].Cell = cell;
     }
 
-    private static Node PopMin(Search search, ref int count)
+    private static int PopMin(Search search, ref int count)
     {
         var heap = search.Heap;
-        var top = heap[0].Node;
+        int top = heap[0].Cell;
         var last = heap[--count];
-        heap[count].Node = null!;
         int i = 0;
         while (true)
         {
@@ -222,9 +358,13 @@ public static partial class GridController
     private static void RetracePath(Node startNode, Node endNode, List<Node> path, int count)
     {
         int first = path.Count;
-        for (var n = endNode; n is not null && n != startNode && path.Count - first < count; n = n.parentNode)
+        var search = _search.Value;
+        var grid = nodes;
+        int rows = grid.GetLength(1);
+        for (int c = endNode.yCord * rows + endNode.xCord, startCell = startNode.yCord * rows + startNode.xCord;
+             c >= 0 && c != startCell && path.Count - first < count; c = search.Parent[c])
         {
-            path.Add(n);
+            path.Add(grid[c / rows, c % rows]!);
         }
         path.Reverse(first, path.Count - first);
     }
@@ -232,9 +372,16 @@ public static partial class GridController
     // The length of the parent chain, cut at the grid's size should a stale link ever close a loop.
     private static int StepsBack(Node startNode, Node endNode)
     {
-        int limit = nodes.Length + 1;
+        var search = _search.Value;
+        var grid = nodes;
+        if (search.Cells != grid.Length)
+        {
+            return 0;
+        }
+        int rows = grid.GetLength(1);
+        int limit = grid.Length + 1;
         int count = 0;
-        for (var n = endNode; n is not null && n != startNode; n = n.parentNode)
+        for (int c = endNode.yCord * rows + endNode.xCord, startCell = startNode.yCord * rows + startNode.xCord; c >= 0 && c != startCell; c = search.Parent[c])
         {
             count++;
             if (count > limit)

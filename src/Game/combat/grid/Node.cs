@@ -37,18 +37,18 @@ public sealed class Node : Component
     private List<NodeMeginEffect> _meginEffects = new();
     public int xCord;
     public int yCord;
-    public int hCost;
-    public int gCost;
-    public Node? parentNode;
+    /// <summary>Path-search scratch of the last search: estimated steps from here to its goal.</summary>
+    public int hCost => GridController.SearchH(this);
+
+    /// <summary>Path-search scratch of the last search: steps from its start to here.</summary>
+    public int gCost => GridController.SearchG(this);
+
+    /// <summary>Path-search scratch of the last search: the node from which it reached this one.</summary>
+    public Node? parentNode => GridController.SearchParent(this);
 
     // PERF: the neighbour of each direction by its enum value, so that the path search and the rays
     // never walk the neighbour list.
     private readonly Node?[] _neighborByDir = new Node?[9];
-
-    // Path-search bookkeeping: the number of the search that last put this node in a list.
-    internal int openStamp;
-    internal int closedStamp;
-    internal int openOrder;
 
     protected override void Awake()
     {
@@ -261,12 +261,7 @@ public sealed class Node : Component
 
     public void SetNodeMeginColors() => GetNodeVFX()?.SetMeginColors();
 
-    public void ClearNodeCost()
-    {
-        parentNode = null;
-        hCost = 0;
-        gCost = 0;
-    }
+    public void ClearNodeCost() => GridController.ClearSearchCell(this);
 
     public float GetFCost() => hCost + gCost;
 

@@ -30,7 +30,6 @@ public partial class MeginBase
     private Routine? _inmuneRoutine;
     // The flash and status handles restart in place (StartRoutine with the old handle): only this enemy keeps them.
     private Routine? _hitEffectRoutine;
-    private bool _immolatePaused;
 
     /// <summary>False for an enemy whose death its wave does not hear of.</summary>
     public bool broadcastDeath
@@ -180,21 +179,6 @@ public partial class MeginBase
         SetOnMaterials(_hitEffectTag, 1f);
         yield return _wait.For(0.3f);
         SetOnMaterials(_hitEffectTag, 0f);
-    }
-
-    private void SetOnMaterials(string name, float value)
-    {
-        if (skinnedRenderers is null)
-        {
-            return;
-        }
-        foreach (var r in skinnedRenderers)
-        {
-            if (r.IsAlive())
-            {
-                r.Material.SetFloat(name, value);
-            }
-        }
     }
 
     /// <summary>A healer latched on takes its notice, then the healer's own rule applies.</summary>
@@ -425,7 +409,7 @@ public partial class MeginBase
             _currentEffects.Add(StatusEffectType.Fear);
             ShowStatusVFX(StatusEffectType.Fear);
         }
-        SetOnMaterials("_fearMode", 1f);
+        SetFearLook();
     }
 
     public override void SetAiming(bool isAiming, List<StatusEffect>? statuseffects, int damage, CardinalOrientation orientation)
@@ -496,11 +480,12 @@ public partial class MeginBase
         float t = 0f;
         while (t < duration)
         {
-            SetOnMaterials(_killTag, _maxKillValue * (t / duration));
+            SetOnMaterials(_killTag, _maxKillValue * (t / duration), DissolveQueue);
             yield return null;
             t += Time.DeltaTime;
         }
-        SetOnMaterials(_killTag, _maxKillValue);
+        SetOnMaterials(_killTag, _maxKillValue, DissolveQueue);
+        CastNoShadows();
         FinishDeath();
     }
 
@@ -566,21 +551,4 @@ public partial class MeginBase
     public void SetHealer(MeginBase? healer) => _myHealer = healer;
 
     public MeginBase? GetHealer() => _myHealer;
-
-    public void AnimateEvolve(float t) => SetOnMaterials(_evolveTag, _maxEvolveValue);
-
-    public void AnimateEvolveSickness(float t) => SetOnMaterials(_evolveTag, 0f);
-
-    public void AnimateImmolate(float t) => SetOnMaterials(_immolateTag, _maxImmolateValue);
-
-    public void AnimateImmolateGrow(float t) => SetOnMaterials(_immolateGrowTag, _maxImmolateGrowValue);
-
-    public void ImmolateStopper() => _immolatePaused = true;
-
-    public void ImmolateStarter() => _immolatePaused = false;
-
-    private void StopImmolateLooks() => _immolatePaused = false;
-
-    /// <summary>Whether the immolation look is paused.</summary>
-    public bool ImmolatePaused => _immolatePaused;
 }

@@ -112,6 +112,12 @@ public partial class MeginBase : Targetable, IAction, INodeAgent
     private bool _isStuck;
     private List<Node?> _batteryNodes = new();
 
+    /// <summary>The action indicator over the enemy; its fill shows the step timer or a skill's charge.</summary>
+    public Tavrel.Engine.UI.Image? indicadorAccion;
+
+    /// <summary>The object that holds the action indicator, shown and hidden as one.</summary>
+    public SceneObject? canvasIndicador;
+
     /// <summary>Fill of the action indicator: the step timer or a skill's charge, 0 to 1.</summary>
     public float IndicatorFill { get; private set; }
 
@@ -520,9 +526,24 @@ public partial class MeginBase : Targetable, IAction, INodeAgent
 
     public virtual void InflictDamage(float value) => OnInflictDamage?.Invoke(value);
 
-    public void SetIndicadorAccion(float fill) => IndicatorFill = Math.Clamp(fill, 0f, 1f);
+    public void SetIndicadorAccion(float fill)
+    {
+        IndicatorFill = Math.Clamp(fill, 0f, 1f);
+        if (indicadorAccion is not null)
+        {
+            indicadorAccion.FillAmount = IndicatorFill;
+        }
+    }
 
-    public void SetCanvasIndicador(bool on) => IndicatorShown = on;
+    public void SetCanvasIndicador(bool on)
+    {
+        IndicatorShown = on;
+        var holder = canvasIndicador ?? indicadorAccion?.SceneObject;
+        if (holder.IsAlive())
+        {
+            holder!.SetActive(on);
+        }
+    }
 
     // ---- accessors ----
     public float GetMeginMoveInterval() => _moveInterval;

@@ -1,5 +1,6 @@
 using Tavrel.Engine;
 using Tavrel.Engine.Animation;
+using Tavrel.Vok.Combat.Boss;
 using Tavrel.Vok.Combat.Player.Skill;
 
 namespace Tavrel.Vok.Combat.Megin;
@@ -34,6 +35,18 @@ public class DamageGround : GroundHazard
         if (myType == GroundObjectType.MeginMine)
         {
             animatorDamage?.Play("Mine_Explosion", 0, 0f);
+            // One of Nessy's mines sets off all of hers; each counts itself off as it goes.
+            if (spawner.IsAlive() && spawner!.GetComponent<Nessy>() is { } nessy)
+            {
+                if (nessy.GetIsDestroyingTraps())
+                {
+                    nessy.ReduceTrapCounter();
+                }
+                else
+                {
+                    nessy.ReduceTraps();
+                }
+            }
         }
         Vanish(_destroyWaitTime);
     }

@@ -67,6 +67,8 @@ public class TimeBomb : FuseSkill
         Audio.AudioManager.Instance?.PlayBossSFX(Audio.ClipId.BossBombExplode, 1f);
         if (_attackingNodes is not null && _myMegin is { } megin)
         {
+            // The first of Nessy's nodes in the blast reports to her life in place of a hit.
+            bool nessyMet = false;
             foreach (var n in _attackingNodes)
             {
                 if (n?.GetNodeObject() is not { } occupant || occupant == SceneObject)
@@ -74,6 +76,12 @@ public class TimeBomb : FuseSkill
                     continue;
                 }
                 DoParticleImpact(n, false, true);
+                if (!nessyMet && occupant.GetComponent<Tavrel.Vok.Combat.Boss.NessyLife>() is { } nessy)
+                {
+                    nessyMet = true;
+                    nessy.DoDamageTimeBomb();
+                    continue;
+                }
                 // The plain hit for batteries too: the battery form would let a repel throw the bomb mid-blast.
                 if (occupant.GetComponent<Life>() is { } life && life != megin.GetLife())
                 {

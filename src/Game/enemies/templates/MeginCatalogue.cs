@@ -89,6 +89,7 @@ public static class MeginCatalogue
         kind.Skills(obj);
         Effect.MeginEffectSets.Assign(obj);
         obj.AddComponent<Tavrel.Vok.Combat.UI.LifeBarLink>();
+        obj.AddComponent<Tavrel.Vok.Combat.UI.ActionIndicatorLink>();
     }
 
     private static void BuildGround(SceneObject obj, GroundObjectType type)

@@ -81,7 +81,7 @@ public sealed class MenuController : Component
         yield return new WaitRealtime(open);
         yield return new WaitUntil(() => !MenuSave.IsLoading);
         _continueUIElement?.SetActive(MenuSave.TutoCount > 0);
-        yield return new WaitUntil(() => !(AnalyticManager.Instance.IsAlive() && AnalyticManager.Instance!.IsInputBlocked));
+        yield return new WaitUntil(() => !(AnalyticManager.Instance.IsAlive() && AnalyticManager.Instance!.IsInputBlocked) && !SaveProblemNotice.IsBlocking);
         Subscribe();
         LocalizationValues.BroadcastLanguage();
         _canAdvanceByTap = true;

@@ -44,19 +44,42 @@ public sealed class SettingsUI : Component
 
     protected override void Awake()
     {
-        // Remapping is offered once the player has died once; until then the default keys are all a new player needs.
-        if (MenuSave.RevodaDeaths == 0 && _remapUIOption is not null)
-        {
-            _remapUIOption.SetActive(false);
-            CloseGapOf(_remapUIOption);
-        }
         _currentTooltips ??= SceneObject.GetComponent<ToolTipsUI>();
         _settingsData ??= SettingsAsset();
         RefreshFromData();
     }
 
-    /// <summary>Moves the entries below a hidden one up into its place, so the list shows no hole.</summary>
-    private static void CloseGapOf(SceneObject hidden)
+    private bool _remapOffered = true;
+    private readonly List<(RectTransform Row, Vector2 At)> _rowsMovedUp = new();
+
+    // Remapping is offered once the player has died once; until then the default keys are all a new player
+    // needs. Decided each time the screen opens, since the save (and its death count) loads after the
+    // screen is built and a death comes later still.
+    private void OfferRemap()
+    {
+        bool offer = MenuSave.RevodaDeaths > 0;
+        if (_remapUIOption is null || offer == _remapOffered)
+        {
+            return;
+        }
+        _remapOffered = offer;
+        _remapUIOption.SetActive(offer);
+        if (!offer)
+        {
+            CloseGapOf(_remapUIOption, _rowsMovedUp);
+            return;
+        }
+        foreach (var (row, at) in _rowsMovedUp)
+        {
+            row.AnchoredPosition = at;
+        }
+        _rowsMovedUp.Clear();
+    }
+
+    protected override void OnEnable() => OfferRemap();
+
+    /// <summary>Moves the entries below a hidden one up into its place, so the list shows no hole; <paramref name="moved"/> gets where each was.</summary>
+    private static void CloseGapOf(SceneObject hidden, List<(RectTransform Row, Vector2 At)> moved)
     {
         if (hidden.GetComponent<RectTransform>() is not { } gone || hidden.Transform.Parent is not { } parent)
         {
@@ -78,6 +101,7 @@ public sealed class SettingsUI : Component
         float step = y - below.Max(rt => rt.AnchoredPosition.Y);
         foreach (var rt in below)
         {
+            moved.Add((rt, rt.AnchoredPosition));
             rt.AnchoredPosition += new Vector2(0f, step);
         }
     }
@@ -112,6 +136,7 @@ public sealed class SettingsUI : Component
 
     public void TurnOnSettingsUI()
     {
+        OfferRemap();
         SceneObject.SetActive(true);
         RefreshFromData();
     }

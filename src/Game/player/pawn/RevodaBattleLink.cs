@@ -114,8 +114,8 @@ public static class RevodaBattleLink
     public static int CountKillsBySkill(SkillBase skill) =>
         WaveController.Instance.IsAlive() ? WaveController.Instance!.CheckEnemiesDieBySkill(skill) : 0;
 
-    /// <summary>Whether the occupant is a boss that no switch may move; the bosses' lives say so.</summary>
-    public static bool IsSwitchImmune(SceneObject occupant) => false;
+    /// <summary>Whether the occupant is a boss that no switch may move: Nessy, known by its life.</summary>
+    public static bool IsSwitchImmune(SceneObject occupant) => occupant.GetComponent<Tavrel.Vok.Combat.Boss.NessyLife>() is not null;
 
     public static void CollectPrana() => Battle?.CollectPrana();
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tavrel.Engine;
 using Tavrel.Engine.Render;
 using Tavrel.Vok.Combat.Player.Skill;
+using Tavrel.Vok.Combat.StageSystem;
 using Tavrel.Vok.Player;
 using Tavrel.Vok.Presentation;
 
@@ -25,7 +26,7 @@ public static class RevodaTemplates
         ("skill.rayshot", o => o.AddComponent<Skill_Rayshot>()),
         ("skill.slash", o => o.AddComponent<Skill_Slash>()),
         ("skill.pranaexplosion", o => o.AddComponent<Skill_ManaE>()),
-        ("skill.dash", o => o.AddComponent<Skill_Dash>()),
+        ("skill.dash", o => AddDashMarkers(o.AddComponent<Skill_Dash>())),
         ("skill.switch", o => o.AddComponent<Skill_Switch>()),
         ("skill.shield", o => o.AddComponent<Skill_Shield>()),
         ("skill.batterytutorial", o => o.AddComponent<Skill_Battery>().batteryTemplate = Tavrel.Vok.Scenes.CombatTemplates.Battery),
@@ -69,6 +70,26 @@ public static class RevodaTemplates
         var preview = new SceneObject("Aim Preview", false);
         preview.Transform.SetParent(obj.Transform, false);
         controller.aimPreview = preview.AddComponent<AimPreview>();
+    }
+
+    /// <summary>
+    /// The dash's two markers: a see-through Revoda standing on the node he would land on, and the "can't land"
+    /// sign on the floor where the grid ends before the dash would.
+    /// </summary>
+    private static void AddDashMarkers(Skill_Dash dash)
+    {
+        var landing = new SceneObject("Dash Landing", false);
+        landing.Transform.SetParent(dash.Transform, false);
+        var ghost = new Color(0.45f, 0.75f, 1f, 0.6f);
+        Part(landing, "Body", PrimitiveShape.Capsule, new Vector3(0f, 0.35f, 0f), new Vector3(1.8f, 1.7f, 1.8f), ghost);
+        Part(landing, "Facing", PrimitiveShape.Cube, new Vector3(0f, 0.75f, 0.55f), new Vector3(0.3f, 0.25f, 0.5f), ghost);
+        // Just over the floor plates the aim lays on the line, so the landing node stands out from the jumped ones.
+        Part(landing, "Ring", PrimitiveShape.Cylinder, new Vector3(0f, 0.16f, 0f), new Vector3(1.5f, 0.03f, 1.5f), new Color(0.8f, 0.97f, 1f, 0.95f));
+        dash._meshSkillsHelper = landing;
+
+        var noLanding = NodeVFXController.NewIndicator(dash.Transform, 2f);
+        noLanding.Name = "Dash No Landing";
+        dash._nodeSkillsHelper = noLanding;
     }
 
     private static void BuildMine(SceneObject obj)

@@ -49,6 +49,9 @@ public sealed partial class SkillController : SceneSingleton<SkillController>, I
     public float hitEnemiesCount;
 
     public AimModeEffect? aimModeEffect;
+
+    /// <summary>The run overview, switched off while aiming; the scene's one when not set.</summary>
+    public Tavrel.Vok.Hub.UI.Overview.OverviewRunManagerUI? _overviewRunManagerUI;
     public AimPreview? aimPreview;
     public GridMovement? gridMovement;
     public PlayerAnimations? playerAnimations;
@@ -378,6 +381,7 @@ public sealed partial class SkillController : SceneSingleton<SkillController>, I
     public void SetAimModeVisual(bool isOn)
     {
         aimModeEffect?.SetAimModeVisual(isOn);
+        SetOverviewEnabled(!isOn);
         if (isOn)
         {
             // The HUD's button selection calls back into the selection, which aims the skill.
@@ -482,6 +486,15 @@ public sealed partial class SkillController : SceneSingleton<SkillController>, I
         }
     }
 
+    private void SetOverviewEnabled(bool on)
+    {
+        var overview = _overviewRunManagerUI ?? Tavrel.Vok.Hub.UI.Overview.OverviewRunManagerUI.Instance;
+        if (overview.IsAlive())
+        {
+            overview!.Enabled = on;
+        }
+    }
+
     /// <summary>Leaves aim mode without using the skill.</summary>
     public void CancelAim()
     {
@@ -491,6 +504,7 @@ public sealed partial class SkillController : SceneSingleton<SkillController>, I
         }
         _isBusy = true;
         GetCurrentSkill()?.SetAimMode(false);
+        SetOverviewEnabled(true);
         playerAnimations?.CrossFadeIdle(0.5f);
         _aiming = false;
         SetAimModeVisual(false);

@@ -229,6 +229,12 @@ public sealed class Skill_Dash : SkillBase
             }
         }
         _meshSkillsHelper?.SetActive(false);
+        HideNoLanding();
+    }
+
+    private void HideNoLanding()
+    {
+        _nodeSkillsHelper?.GetComponent<NodeVFX>()?.RemoveVFX(SceneObject);
         _nodeSkillsHelper?.SetActive(false);
     }
 
@@ -252,6 +258,12 @@ public sealed class Skill_Dash : SkillBase
         }
         _nodeSkillsHelper.SetActive(true);
         _nodeSkillsHelper.Transform.Position = position;
+        if (_nodeSkillsHelper.GetComponent<NodeVFX>() is { } sign)
+        {
+            // One request at a time: every re-aim shows the sign again.
+            sign.RemoveVFX(SceneObject);
+            sign.SetFloorVFX(FloorVFX.UnavailableAppear, FloorColor.Unavailable, SceneObject, FloorVFX.None);
+        }
     }
 
     private bool LandingHeldByMarker() => _landingNode is not null && _meshSkillsHelper is not null && _landingNode.GetNodeObject() == _meshSkillsHelper;

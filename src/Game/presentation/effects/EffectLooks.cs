@@ -98,6 +98,8 @@ public static class EffectLooks
         ("burrow", new Color(0.6f, 0.45f, 0.25f)),
         ("blast", new Color(1f, 0.5f, 0.1f)),
         ("support", new Color(0.3f, 1f, 0.7f)),
+        ("nessy", new Color(0.65f, 0.35f, 1f)),
+        ("clarke", new Color(1f, 0.81f, 0.21f)),
     ];
 
     public static string Megin(string family, string part) => "fx.megin." + family + "." + part;

@@ -6,6 +6,7 @@ using Tavrel.Engine.Render;
 using Tavrel.Engine.Text;
 using Tavrel.Engine.UI;
 using Tavrel.Vok.Combat;
+using Tavrel.Vok.Combat.Boss;
 
 namespace Tavrel.Vok.Combat.UI;
 
@@ -56,6 +57,37 @@ public sealed class BossHealhUI : Component
     }
 
     protected override void OnEnable() => bossPanel?.Play("Boss_Life_Enter", 0, 0f);
+
+    public NessyLife? nessyLife;
+    public ClarkeLife? clarkeLife;
+
+    /// <summary>Names the bound boss and tints its portrait.</summary>
+    public void SetBoss(LocalizedString name, Color portrait)
+    {
+        bossNameText = name;
+        if (bossName is not null)
+        {
+            bossName.Text = name.GetLocalizedString();
+        }
+        if (bossImage is not null)
+        {
+            bossImage.Color = portrait;
+        }
+    }
+
+    /// <summary>Binds Nessy's life and armour.</summary>
+    public void SetBossLife(NessyLife life)
+    {
+        nessyLife = life;
+        SetBossLife(life, life.GetArmor);
+    }
+
+    /// <summary>Binds Clarke's life, which has no armour row.</summary>
+    public void SetBossLife(ClarkeLife life)
+    {
+        clarkeLife = life;
+        SetBossLife(life, null);
+    }
 
     /// <summary>Binds a boss's life, with its armour count for a boss that has armour, and makes its bits.</summary>
     public void SetBossLife(Life life, Func<int>? armor = null)
@@ -155,14 +187,26 @@ public sealed class BossHealhUI : Component
         }
     }
 
+    /// <summary>The colour an armour bit takes once its point is lost.</summary>
+    public static readonly Color ArmorLost = new(0.12f, 0.14f, 0.18f, 1f);
+
+    private readonly List<Color> _armorColors = new();
+
     /// <summary>Plays the hit once on each armour bit whose point is lost; a bit already dying is left alone.</summary>
     public void HitArmorAnimation()
     {
         int armor = ArmorCount;
+        KeepArmorColors();
         for (int i = 0; i < armorBits.Length; i++)
         {
-            var animator = armorBits[i]?.GetComponent<Animator>();
-            if (i >= armor && animator is not null && !animator.GetCurrentAnimatorStateInfo(0).IsName("Base Layer.Boss_Shield_Die"))
+            if (i < armor || armorBits[i] is not { } bit)
+            {
+                continue;
+            }
+            // Our bits have no dying clip of their own: a lost point's bit goes dark.
+            bit.Color = ArmorLost;
+            var animator = bit.GetComponent<Animator>();
+            if (animator is not null && !animator.GetCurrentAnimatorStateInfo(0).IsName("Base Layer.Boss_Shield_Die"))
             {
                 animator.SetTrigger("OnHit");
             }
@@ -171,9 +215,24 @@ public sealed class BossHealhUI : Component
 
     public void ArmorAnimationAppear()
     {
-        foreach (var bit in armorBits)
+        KeepArmorColors();
+        for (int i = 0; i < armorBits.Length; i++)
         {
-            bit?.GetComponent<Animator>()?.Play("Boss_Shield_Spawn", 0, 0f);
+            if (armorBits[i] is not { } bit)
+            {
+                continue;
+            }
+            bit.Color = _armorColors[i];
+            bit.GetComponent<Animator>()?.Play("Boss_Shield_Spawn", 0, 0f);
+        }
+    }
+
+    // The bits' own colours, taken before the first one goes dark.
+    private void KeepArmorColors()
+    {
+        while (_armorColors.Count < armorBits.Length)
+        {
+            _armorColors.Add(armorBits[_armorColors.Count]?.Color ?? Color.White);
         }
     }
 

@@ -87,6 +87,22 @@ public sealed partial class Stage : DataAsset
                 candidates.Add(e);
             }
         }
+        bool anyOfRating = candidates.Count > 0;
+        if (!anyOfRating)
+        {
+            foreach (var e in pool)
+            {
+                anyOfRating |= e.challengeRating == _currentDifficulty;
+            }
+        }
+        if (!anyOfRating)
+        {
+            // A rating the stage has no encounter for (a modifier pushed the run past its table, or a
+            // stage reached outside the mission choice) is fought at the nearest rating it has; that is
+            // a choice, not a fault, so nothing is logged.
+            _currentEncounter = Nearest(pool, _currentDifficulty);
+            return;
+        }
         if (candidates.Count == 0)
         {
             Debug.LogError(string.Format("Valid encounter was not found. Choosing a repeated encounter instead {0}", _currentDifficulty));
@@ -97,15 +113,6 @@ public sealed partial class Stage : DataAsset
                     candidates.Add(e);
                 }
             }
-        }
-        if (candidates.Count == 0)
-        {
-            // The mission choice offers only stages with an encounter of the rating; a stage reached
-            // another way falls back to its nearest rating rather than leaving the fight without waves.
-            var nearest = Nearest(pool, _currentDifficulty);
-            Debug.LogError($"[Stage] {name} has no encounter of rating {_currentDifficulty}; using {nearest?.name ?? "none"}");
-            _currentEncounter = nearest;
-            return;
         }
         _currentEncounter = candidates[VokRandom.Range(0, candidates.Count)];
     }

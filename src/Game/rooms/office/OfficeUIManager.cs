@@ -1,24 +1,62 @@
 using System.Collections;
 using Tavrel.Engine;
+using Tavrel.Engine.UI;
+using Tavrel.Vok.Audio;
+using Tavrel.Vok.Dialogues;
 using Tavrel.Vok.Factions.Data;
+using Tavrel.Vok.Hub.UI.Room;
 using Tavrel.Vok.Input;
+using Tavrel.Vok.Inventory;
+using Tavrel.Vok.MissionSystem;
 using Tavrel.Vok.RunFlow;
 using Tavrel.Vok.SaveLoadSystem;
+using Tavrel.Vok.UI;
+using HubUI.OfficeUI;
 
 namespace Tavrel.Vok.Hub.UI.Office;
 
 /// <summary>
-/// The office as far as the run goes: opening it prepares a run and its first offer; embarking picks
-/// the faction, saves, and sends Revoda into the offer's first room through the run's intro. Its
-/// screen comes with the hub's rooms.
+/// The office, where a run starts: opening it prepares the run and its first rooms; the player picks a
+/// faction as the run's client, may open the NDA screen, confirms in the embark panel and is sent into
+/// the run's first room through its intro.
 /// </summary>
-public sealed class OfficeUIManager : Component
+public sealed class OfficeUIManager : UICommon
 {
-    /// <summary>The rooms offered when the office opened.</summary>
-    public List<LimboRoom> offer = new();
+    public MissionManager? missionManager;
+    public InventarioData? inventarioData;
 
-    /// <summary>An embark is under way; a second press waits for it.</summary>
+    /// <summary>Template name of one faction cell.</summary>
+    public string missionPrefabCell = "";
+    public SceneObject? missionListParent;
+    public SceneObject? closeRoomButton;
+    public List<MissionCell> _missionCells = new();
+    public OfficeStatus _status;
+    public int _indexSelected;
+    public List<LimboRoom> _limboRooms = new();
+    public TextLabel? descriptionText;
+    public TextLabel? rewardsText;
+    public SceneObject? bonds, prana, techJunks, cores;
+    public SceneObject? embark;
+    public List<SignatureStruct> signatures = new();
+    public SceneObject? ndaButton;
+    public NDAUIManager? ndaUI;
+    public bool isNDAOpen;
+    public MissionCell? _selectedTab;
+    public int _tabIndex;
+    public ToolTipsUI? currentTooltips;
+
+    /// <summary>The embark routine is under way; the office's input is off until the next scene.</summary>
     public bool IsEmbarking { get; private set; }
+
+    private InputManager? _input;
+    private bool _cancelHooked;
+    private bool _cancelConfirmHooked;
+    private bool _controllerHooked;
+
+    protected override void Awake()
+    {
+        currentTooltips ??= GetComponent<ToolTipsUI>();
+    }
 
     protected override void OnEnable()
     {
@@ -29,37 +67,516 @@ public sealed class OfficeUIManager : Component
             return;
         }
         flow.PrepareLimboRun();
-        offer = flow.SetNextLimbos(true);
+        _limboRooms = flow.SetNextLimbos(true);
+        currentTooltips?.UpdateTooltips(NdaActive ? placeTooltips.OfficeNDA : placeTooltips.defaultTooltips);
+        _status = OfficeStatus.CheckMission;
+        embark?.SetActive(false);
+        BuildCells();
+        _selectedTab = (uint)_tabIndex < (uint)_missionCells.Count ? _missionCells[_tabIndex] : null;
+        foreach (var cell in _missionCells)
+        {
+            cell.UnSelected();
+        }
+        if (_selectedTab is null && _missionCells.Count > 0)
+        {
+            _tabIndex = 0;
+            _selectedTab = _missionCells[0];
+        }
+        if (roomUIManager is not null)
+        {
+            roomUIManager._currentUI = this;
+        }
+        SubscribeOfficeInput();
+        PauseManager.onPaused += SetPause;
     }
 
-    /// <summary>Sends the run off for the faction; the faction is set only once the tutorial is behind.</summary>
-    public void Embark(Faction? faction)
+    protected override void OnDisable()
     {
-        var flow = GameFlowManager.Current;
-        if (IsEmbarking || flow?.missionManager is null || offer.Count == 0)
+        inventarioData?.ResetStartingCurrencies();
+        SetCancel(false);
+        SetCancelConfirm(false);
+        ControllerInputUnsubscribe();
+        PauseManager.onPaused -= SetPause;
+    }
+
+    private static bool NdaActive => GameFlowManager.Current?.DataBalance is { _isNDAActive: true };
+
+    // Step 7 of opening, also run when the NDA view closes.
+    private void SubscribeOfficeInput()
+    {
+        SetCancel(true);
+        // Confirm and the tab changes are the office's keyboard and gamepad road: subscribed with the cancel.
+        ControllerInputSubscriptions();
+        bool nda = NdaActive;
+        ndaButton?.SetActive(nda);
+        if (nda)
+        {
+            ndaUI?.GetAllNda();
+        }
+    }
+
+    private void SetCancel(bool on)
+    {
+        _input ??= InputManager.Instance.IsAlive() ? InputManager.Instance : null;
+        if (_input is null || on == _cancelHooked)
         {
             return;
         }
-        IsEmbarking = true;
-        InputManager.Instance?.BlockGeneralUIInput(true);
-        if (flow.GetTutoCount() > 2)
+        _cancelHooked = on;
+        if (on)
         {
-            flow.missionManager.currentFaction = faction;
+            _input.OnCancelUIAction += CancelUIAction;
         }
+        else
+        {
+            _input.OnCancelUIAction -= CancelUIAction;
+        }
+    }
+
+    private void SetCancelConfirm(bool on)
+    {
+        _input ??= InputManager.Instance.IsAlive() ? InputManager.Instance : null;
+        if (_input is null || on == _cancelConfirmHooked)
+        {
+            return;
+        }
+        _cancelConfirmHooked = on;
+        if (on)
+        {
+            _input.OnCancelUIAction += CancelConfirmMission;
+        }
+        else
+        {
+            _input.OnCancelUIAction -= CancelConfirmMission;
+        }
+    }
+
+    public void ControllerInputSubscriptions()
+    {
+        _input ??= InputManager.Instance.IsAlive() ? InputManager.Instance : null;
+        if (_input is null || _controllerHooked)
+        {
+            return;
+        }
+        _controllerHooked = true;
+        _input.OnConfirmUIAction += ConfirmUIAction;
+        _input.OnChangeRUIAction += RightAction;
+        _input.OnChangeLUIAction += LeftAction;
+        _input.OnMoveUIAction += MoveAction;
+        _input.OnStartUIOverview += NdaKey;
+    }
+
+    public void ControllerInputUnsubscribe()
+    {
+        if (_input is null || !_controllerHooked)
+        {
+            return;
+        }
+        _controllerHooked = false;
+        _input.OnConfirmUIAction -= ConfirmUIAction;
+        _input.OnChangeRUIAction -= RightAction;
+        _input.OnChangeLUIAction -= LeftAction;
+        _input.OnMoveUIAction -= MoveAction;
+        _input.OnStartUIOverview -= NdaKey;
+    }
+
+    public override void SetPause(bool isPause)
+    {
+        _onPause = isPause;
+    }
+
+    public bool GetNDAOpen() => isNDAOpen;
+
+    // ---- cells ----
+
+    private void BuildCells()
+    {
+        _missionCells.Clear();
+        if (missionListParent is not null)
+        {
+            foreach (var child in missionListParent.Transform.Children.ToArray())
+            {
+                Destroy(child.SceneObject);
+                child.SceneObject.SetActive(false);
+            }
+        }
+        var factions = missionManager?.GetFactionInfo() ?? new List<Faction>();
+        for (int i = 0; i < factions.Count; i++)
+        {
+            if (string.IsNullOrEmpty(missionPrefabCell) || missionListParent is null)
+            {
+                break;
+            }
+            var obj = SceneObject.Instantiate(missionPrefabCell, missionListParent.Transform);
+            obj.Transform.LocalScale = System.Numerics.Vector3.One;
+            var cell = obj.GetComponent<MissionCell>()!;
+            cell.SetData(factions[i], UpdateDataFactionList);
+            cell.SetIndex(i);
+            _missionCells.Add(cell);
+        }
+        if (SceneObject.ActiveInHierarchy)
+        {
+            StartRoutine(SelectAtEndOfFrame());
+        }
+    }
+
+    private IEnumerator SelectAtEndOfFrame()
+    {
+        yield return WaitEndOfFrame.Instance;
+        if (_missionCells.Count > 0)
+        {
+            _selectedTab?.ImSelected();
+        }
+    }
+
+    public void UpdateDataFactionList(int index)
+    {
+        _indexSelected = index;
+        for (int i = 0; i < _missionCells.Count; i++)
+        {
+            if (i != index)
+            {
+                _missionCells[i].UnSelected();
+            }
+        }
+        if ((uint)index >= (uint)_missionCells.Count)
+        {
+            return;
+        }
+        var cell = _missionCells[index];
+        if (descriptionText is not null)
+        {
+            descriptionText.Text = cell.GetDescriptionName();
+        }
+        if (rewardsText is not null)
+        {
+            rewardsText.Text = cell.GetDescriptionReward();
+        }
+        bonds?.SetActive(false);
+        prana?.SetActive(false);
+        techJunks?.SetActive(false);
+        cores?.SetActive(false);
+        foreach (var reward in cell.GetRewards())
+        {
+            var icon = reward switch
+            {
+                RewardFactionType.bonds => bonds,
+                RewardFactionType.prana => prana,
+                RewardFactionType.techJunks => techJunks,
+                RewardFactionType.cores => cores,
+                _ => null,
+            };
+            icon?.SetActive(true);
+        }
+        foreach (var slot in signatures)
+        {
+            slot.nameinAgreement?.SceneObject.SetActive(false);
+            if (slot.signatureAgreemment is not null)
+            {
+                slot.signatureAgreemment.SceneObject.SetActive(false);
+            }
+        }
+        var signs = cell.GetSignatures();
+        if (signs.Count == 1 && signatures.Count > 0)
+        {
+            ShowSignature(signatures[^1], signs[0]);
+        }
+        else if (signs.Count >= 2)
+        {
+            for (int i = 0; i < signs.Count && i < signatures.Count; i++)
+            {
+                ShowSignature(signatures[i], signs[i]);
+            }
+        }
+    }
+
+    private static void ShowSignature(SignatureStruct slot, SignaturesData sign)
+    {
+        if (slot.nameinAgreement is not null)
+        {
+            slot.nameinAgreement.SceneObject.SetActive(true);
+            slot.nameinAgreement.Text = sign.nameSign.GetLocalizedString();
+        }
+        slot.signatureAgreemment?.SceneObject.SetActive(true);
+    }
+
+    // ---- input ----
+
+    public void RightAction()
+    {
+        if (_onPause || !_hasFocus || isNDAOpen || IsEmbarking)
+        {
+            return;
+        }
+        if (_tabIndex < _missionCells.Count - 1)
+        {
+            _missionCells[_tabIndex].UnSelected();
+            _tabIndex++;
+            _selectedTab = _missionCells[_tabIndex];
+        }
+        _selectedTab?.ImSelected();
+    }
+
+    public void LeftAction()
+    {
+        if (_onPause || !_hasFocus || isNDAOpen || IsEmbarking)
+        {
+            return;
+        }
+        if (_tabIndex > 0 && _tabIndex < _missionCells.Count)
+        {
+            _missionCells[_tabIndex].UnSelected();
+            _tabIndex--;
+            _selectedTab = _missionCells[_tabIndex];
+        }
+        _selectedTab?.ImSelected();
+    }
+
+    // The arrows, the d-pad and the stick step between the faction cells as the tab changes do.
+    private void MoveAction(System.Numerics.Vector2 move)
+    {
+        if (_status != OfficeStatus.CheckMission)
+        {
+            return;
+        }
+        if (move.X > 0.5f)
+        {
+            RightAction();
+        }
+        else if (move.X < -0.5f)
+        {
+            LeftAction();
+        }
+    }
+
+    // The NDA button's key: the north button or M, which no other hub screen uses.
+    private void NdaKey()
+    {
+        if (_onPause || !_hasFocus || isNDAOpen || IsEmbarking || _status != OfficeStatus.CheckMission)
+        {
+            return;
+        }
+        OpenNDAView();
+    }
+
+    public void ConfirmUIAction()
+    {
+        if (_onPause || !_hasFocus || isNDAOpen || IsEmbarking)
+        {
+            return;
+        }
+        if (_status == OfficeStatus.CheckMission)
+        {
+            _status = OfficeStatus.ReadyMission;
+            embark?.SetActive(true);
+            Sound(ClipId.CursorConfirm);
+            return;
+        }
+        if (myCanvas is not null)
+        {
+            myCanvas.Enabled = false;
+        }
+        roomUIManager?.SetOnDialogue(true);
+        Sound(ClipId.CursorConfirm);
+        StartRoutine(EmbarkRoutine());
+    }
+
+    public void CancelUIAction()
+    {
+        if (_onPause || !_hasFocus || isNDAOpen || IsEmbarking)
+        {
+            return;
+        }
+        if (_status == OfficeStatus.ReadyMission)
+        {
+            _status = OfficeStatus.CheckMission;
+            embark?.SetActive(false);
+            Sound(ClipId.CursorConfirm);
+            return;
+        }
+        if (roomUIManager is not null && (roomUIManager._onDialogue || roomUIManager._menuLocked))
+        {
+            return;
+        }
+        LeaveRoom();
+    }
+
+    private void LeaveRoom()
+    {
+        _hasFocus = false;
+        foreach (var cell in _missionCells)
+        {
+            Destroy(cell.SceneObject);
+        }
+        _missionCells.Clear();
+        roomUIManager?.OpenMenu();
+        SetCancel(false);
+        SceneObject.SetActive(false);
+    }
+
+    // ---- on-screen controls ----
+
+    public void StartMission()
+    {
+        if (IsEmbarking || isNDAOpen)
+        {
+            return;
+        }
+        embark?.SetActive(true);
+        SetCancel(false);
+        SetCancelConfirm(true);
+        Sound(ClipId.CursorConfirm);
+    }
+
+    public void ConfirmMission()
+    {
+        if (IsEmbarking)
+        {
+            return;
+        }
+        if (myCanvas is not null)
+        {
+            myCanvas.Enabled = false;
+        }
+        roomUIManager?.SetOnDialogue(true);
+        Sound(ClipId.CursorConfirm);
+        SetCancel(false);
+        SetCancelConfirm(false);
+        StartRoutine(EmbarkRoutine());
+    }
+
+    public void CancelConfirmMission()
+    {
+        if (IsEmbarking)
+        {
+            return;
+        }
+        _status = OfficeStatus.CheckMission;
+        embark?.SetActive(false);
+        Sound(ClipId.CursorConfirm);
+        SetCancelConfirm(false);
+        SetCancel(true);
+    }
+
+    public void CancelMission()
+    {
+        if (IsEmbarking || isNDAOpen)
+        {
+            return;
+        }
+        LeaveRoom();
+    }
+
+    // ---- embarking ----
+
+    private IEnumerator EmbarkRoutine()
+    {
+        IsEmbarking = true;
+        var flow = GameFlowManager.Current;
+        int tuto = flow?.GetTutoCount() ?? 0;
+        bool ndaTutorial = tuto > 2 && inventarioData is { fullRuns: > 0, ndaFisrtUnlock: true };
+        if (ndaTutorial)
+        {
+            yield return null;
+            InputManager.Instance?.BlockGeneralUIInput(true);
+            roomUIManager?.SetOnDialogue(true);
+            if (TutorialBox.Instance is { } box)
+            {
+                box.OpenSimple(Tavrel.Engine.Text.LocalizationService.Current.GetString("Progression", "NDA_TUTORIAL_A"));
+                while (TutorialBox.Instance.IsAlive() && box.GetIsOpen())
+                {
+                    yield return null;
+                }
+            }
+            InputManager.Instance?.BlockGeneralUIInput(false);
+            roomUIManager?.SetOnDialogue(false);
+            roomUIManager?.ChangeRoom(RoomName.Office);
+            Save();
+            // Back in the office: the player opens the NDA screen, then embarks again.
+            IsEmbarking = false;
+            if (myCanvas is not null)
+            {
+                myCanvas.Enabled = true;
+            }
+            _status = OfficeStatus.CheckMission;
+            embark?.SetActive(false);
+            SetCancel(true);
+            yield break;
+        }
+        if (missionManager is not null)
+        {
+            missionManager.currentFaction = tuto > 2 && (uint)_indexSelected < (uint)_missionCells.Count
+                ? _missionCells[_indexSelected].GetFactionMission()
+                : null;
+        }
+        Save();
+        yield return WaitEndOfFrame.Instance;
+        missionManager?.SetRandomDecoration();
+        missionManager?.SetCurrentStage();
+        roomUIManager?.UnSuscribeEventInput();
+        if (flow is not null && _limboRooms.Count > 0)
+        {
+            flow.StartNewRun();
+            flow.GoNextLimbo(_limboRooms[0], true);
+        }
+    }
+
+    // ---- NDA view ----
+
+    public void OpenNDAView()
+    {
+        if (ndaUI is null || ndaUI.SceneObject.ActiveSelf || IsEmbarking || !NdaActive)
+        {
+            return;
+        }
+        closeRoomButton?.SetActive(false);
+        roomUIManager?.ShowSettingsButton(false);
+        SetCancel(false);
+        isNDAOpen = true;
+        if (inventarioData is not null)
+        {
+            inventarioData.ndaFisrtUnlock = false;
+        }
+        ndaUI.SceneObject.SetActive(true);
+        ndaUI.isOpenNDA += CloseNDAView;
+        currentTooltips?.UpdateTooltips(placeTooltips.ndas);
+    }
+
+    public void CloseNDAView(bool isOpen)
+    {
+        if (!isOpen || ndaUI is null)
+        {
+            return;
+        }
+        roomUIManager?.ShowSettingsButton(true);
+        closeRoomButton?.SetActive(true);
+        isNDAOpen = false;
+        ndaUI.SceneObject.SetActive(false);
+        ndaUI.isOpenNDA -= CloseNDAView;
+        currentTooltips?.UpdateTooltips(placeTooltips.OfficeNDA);
+        StartRoutine(ResubscribeAtEndOfFrame());
+    }
+
+    // The cancel press that closed the NDA screen must not also leave the office.
+    private IEnumerator ResubscribeAtEndOfFrame()
+    {
+        yield return WaitEndOfFrame.Instance;
+        SubscribeOfficeInput();
+    }
+
+    private static void Save()
+    {
         if (SaveManager.Instance.IsAlive())
         {
             SaveManager.Instance!.SaveGame();
         }
-        StartRoutine(EmbarkNextFrame(flow));
     }
 
-    private IEnumerator EmbarkNextFrame(GameFlowManager flow)
+    private static void Sound(ClipId clip)
     {
-        yield return WaitEndOfFrame.Instance;
-        flow.missionManager!.SetRandomDecoration();
-        flow.missionManager.SetCurrentStage();
-        flow.StartNewRun();
-        flow.GoNextLimbo(offer[0], true);
-        IsEmbarking = false;
+        if (AudioManager.Instance.IsAlive())
+        {
+            AudioManager.Instance!.PlayUISFX(clip, 1f);
+        }
     }
 }

@@ -1,14 +1,31 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
 using Tavrel.Engine;
+using Tavrel.Engine.Text;
+using Tavrel.Engine.UI;
+using Tavrel.Vok.Combat;
+using Tavrel.Vok.Combat.Datas;
+using Tavrel.Vok.Combat.Player.Skill;
+using Tavrel.Vok.Dialogues;
+using Tavrel.Vok.Input;
+using Tavrel.Vok.Inventory;
+using Tavrel.Vok.LifeSystem;
+using Tavrel.Vok.MissionSystem;
+using Tavrel.Vok.RunFlow;
+using Tavrel.Vok.UI;
 
 namespace Tavrel.Vok.Hub.UI.Overview;
 
 /// <summary>
-/// The run overview, as far as the rest of the game listens to it: it tells when it opens and closes
-/// through <see cref="onOverView"/>. The overview's own screen (tabs, cells, the run timer) comes with
-/// the hub's rooms.
+/// The run overview over a fight or a room: floor and layer, currencies, shared life, battery mods and
+/// each equipped skill, with the game frozen while it is open. It also keeps the run timer, which the
+/// battle controller starts with each fight.
 /// </summary>
-public sealed class OverviewRunManagerUI : Component
+public sealed partial class OverviewRunManagerUI : UICommon
 {
+    public const string StringTable = "Rooms";
+
     private static readonly HostStatic<OverviewRunManagerUI?> _instance = new();
     private static readonly HostStatic<Action<bool>?> _onOverView = new();
 
@@ -25,16 +42,457 @@ public sealed class OverviewRunManagerUI : Component
         remove => _onOverView.Value -= value;
     }
 
+    public InventarioData? inventarioData;
+    public MissionManager? missionManager;
+    public MainLife? mainLife;
+    public InfoLowerCells? infoCurrentMods;
+    public InfoLowerCells? infoCurrentSkillMods;
+    public InfoSkill? _infoSkill;
+    public List<UpperTabOverviewCell> tabsOverview = new();
+    public List<UpperTabOverviewCell> tabsSkills = new();
+    public List<LowerTabOverviewCell> lowerCells = new();
+    public TextLabel? _currentLayer, _currentFloor, _amountPrana, _amountJunk, _amountCores, _currentHealth;
+    public LocalizedString _floorText = new(StringTable, "OVERVIEWRUN_FLOOR");
+    public TextLabel? minutesUi, secondsUi, milisecondsUi;
+    public TimerData? timerData;
+    public float _elapsedTime;
+    public bool _timerGoing;
+    public TimeSpan time;
+    public List<SceneObject> HealthBar = new();
+    public SceneObject? OverviewWindow, RunWindow, ModulatorWindow, SkillWindow, LowerTabs;
+    public int _tabPosition;
+    public int _cellIndex;
+    public int tabsizes = 3;
+    public int tabSkillSize = 6;
+    public UpperTabOverviewCell? _selectedTab;
+    public UpperTabOverviewCell? _selectedSkill;
+    public LowerTabOverviewCell? _selectedMod;
+    public OverviewStatus _status;
     public bool _isOpen;
 
-    protected override void Awake() => Instance = this;
+    private InputManager? _input;
+    private Routine? _timerRoutine;
+    private bool _pauseBefore = true;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        // The kept run time, not the game clock: a later scene of the run goes on from where the last stopped.
+        _elapsedTime = timerData?.currentTime ?? 0f;
+        UpdateTimer();
+    }
+
+    protected override void OnEnable()
+    {
+        _input = InputManager.Instance;
+        if (_input.IsAlive())
+        {
+            _input!.OnStartUIOverview += ConfirmUIAction;
+        }
+        if (tabsOverview.Count > 0)
+        {
+            _selectedTab = tabsOverview[0];
+        }
+        if (_cellIndex >= 0 && _cellIndex < lowerCells.Count)
+        {
+            _selectedMod = lowerCells[_cellIndex];
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (_input is not null)
+        {
+            _input.OnStartUIOverview -= ConfirmUIAction;
+        }
+        _input = null;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_isOpen)
+        {
+            // A scene that goes while the overview is up must not leave the game frozen.
+            Time.TimeScale = 1f;
+            Overview(false);
+        }
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
 
     public bool GetIsOpen() => _isOpen;
 
-    /// <summary>Tells the listeners, then marks the overview open or closed.</summary>
+    /// <summary>The overview input: opens the overview unless something else holds the screen.</summary>
+    public void ConfirmUIAction()
+    {
+        if (_isOpen
+            || (Dialogue.Instance?.isOpen ?? false)
+            || (TutorialBox.Instance?._isOpen ?? false)
+            || Time.TimeScale != 1f)
+        {
+            return;
+        }
+        OverviewWindow?.SetActive(true);
+        Overview(true);
+        InitOverviewStatus();
+        Time.TimeScale = 0f;
+        _timerGoing = false;
+    }
+
+    /// <summary>Tells the listeners, then switches the pause menu, the combat input and the overview's own controls.</summary>
     public void Overview(bool open)
     {
         _onOverView.Value?.Invoke(open);
-        _isOpen = open;
+        var input = InputManager.Instance;
+        var pause = PauseManager.Instance;
+        if (open)
+        {
+            if (input.IsAlive())
+            {
+                input!.OnCancelUIAction += CancelUIAction;
+                BindControls(input, true);
+                input.inputActive = false;
+            }
+            if (pause.IsAlive())
+            {
+                _pauseBefore = pause!.canPause;
+                pause.canPause = false;
+            }
+            _isOpen = true;
+            return;
+        }
+        _isOpen = false;
+        if (input.IsAlive())
+        {
+            BindControls(input!, false);
+            if (!(BattleController.Instance?.GetBattleWon() ?? false))
+            {
+                input!.inputActive = true;
+            }
+        }
     }
+
+    /// <summary>The cancel input: closes the overview and lets time, the timer and (two frames later) the pause menu go on.</summary>
+    public void CancelUIAction()
+    {
+        if (InputManager.Instance.IsAlive())
+        {
+            InputManager.Instance!.OnCancelUIAction -= CancelUIAction;
+        }
+        OverviewWindow?.SetActive(false);
+        Overview(false);
+        Time.TimeScale = 1f;
+        ContinueTimer();
+        _status = OverviewStatus.SelectingRun;
+        StartRoutine(ReenablePause());
+    }
+
+    private IEnumerator ReenablePause()
+    {
+        yield return WaitEndOfFrame.Instance;
+        yield return WaitEndOfFrame.Instance;
+        // Back to what it was before the overview opened: after a won fight or in a dialogue it stays off.
+        if (PauseManager.Instance.IsAlive() && !_isOpen)
+        {
+            PauseManager.Instance!.canPause = _pauseBefore;
+        }
+    }
+
+    public override void GainFocus()
+    {
+        base.GainFocus();
+        StartRoutine(ResetAtEndOfFrame());
+    }
+
+    private IEnumerator ResetAtEndOfFrame()
+    {
+        yield return WaitEndOfFrame.Instance;
+        _status = OverviewStatus.SelectingRun;
+    }
+
+    public void ResetView() => _status = OverviewStatus.SelectingRun;
+
+    // While open, the shoulder inputs walk the top row and the move input's sideways part the bottom row.
+    private void BindControls(InputManager input, bool on)
+    {
+        if (on)
+        {
+            input.OnChangeRUIAction += MoveRightAction;
+            input.OnChangeLUIAction += MoveLeftAction;
+            input.OnMoveUIAction += Move;
+        }
+        else
+        {
+            input.OnChangeRUIAction -= MoveRightAction;
+            input.OnChangeLUIAction -= MoveLeftAction;
+            input.OnMoveUIAction -= Move;
+        }
+    }
+
+    private void InitOverviewStatus()
+    {
+        foreach (var tab in tabsOverview)
+        {
+            tab.UnSelectedCell();
+        }
+        if (_selectedTab is null && tabsOverview.Count > 0)
+        {
+            _selectedTab = tabsOverview[0];
+        }
+        _selectedTab?.SetSelectedAnim(false);
+    }
+
+    public void ResetUpperTabs()
+    {
+        foreach (var tab in tabsOverview)
+        {
+            tab.UnSelectedCell();
+        }
+    }
+
+    private List<SkillCombatData> Equipped => inventarioData?.equippedSkills ?? new List<SkillCombatData>();
+
+    public void GetRunInfo(int index, bool isTabNavigation)
+    {
+        var skills = Equipped;
+        tabsizes = skills.Count;
+        for (int i = 0; i < skills.Count && i < tabsSkills.Count; i++)
+        {
+            var tab = tabsSkills[i];
+            tab.SceneObject.SetActive(true);
+            tab.SetData(skills[i], ResetUpperTabs);
+            if (skills[i] is null || skills[i].skillName == SkillName.None)
+            {
+                tab.SceneObject.SetActive(false);
+            }
+        }
+        _status = OverviewStatus.SelectingRun;
+        RunWindow?.SetActive(true);
+        ModulatorWindow?.SetActive(false);
+        SkillWindow?.SetActive(false);
+        LowerTabs?.SetActive(false);
+        int floor = missionManager?.missionsCompleted ?? 0;
+        SetText(_currentFloor, floor >= 1 ? floor.ToString(CultureInfo.InvariantCulture) + _floorText.GetLocalizedString() : "");
+        var layerKey = (missionManager?._currentLayer ?? BastLayer.Layer1A) switch
+        {
+            BastLayer.Layer1A or BastLayer.Layer1B => "OVERVIEWRUN_LAYER_1",
+            BastLayer.Layer2A or BastLayer.Layer2B => "OVERVIEWRUN_LAYER_2",
+            BastLayer.Layer3A or BastLayer.Layer3B => "OVERVIEWRUN_LAYER_3",
+            _ => null,
+        };
+        if (layerKey is not null)
+        {
+            SetText(_currentLayer, new LocalizedString(StringTable, layerKey).GetLocalizedString());
+        }
+        SetText(_amountPrana, Num(inventarioData?.prana ?? 0));
+        SetText(_amountJunk, Num(inventarioData?.cores ?? 0));
+        SetText(_amountCores, Num(inventarioData?.limitedCurrency ?? 0));
+    }
+
+    public void GetModulatorInfo(int index, bool isTabNavigation)
+    {
+        _status = OverviewStatus.SelectingBattery;
+        HideLowerCells();
+        RunWindow?.SetActive(false);
+        SkillWindow?.SetActive(false);
+        ModulatorWindow?.SetActive(true);
+        int current = mainLife?.currentHP ?? 0, max = mainLife?.maxHP ?? 0;
+        SetText(_currentHealth, Num(current) + "/" + Num(max));
+        for (int i = 0; i < HealthBar.Count; i++)
+        {
+            var segment = HealthBar[i];
+            if (i < max)
+            {
+                segment.SetActive(true);
+            }
+            if (i < max)
+            {
+                SetActiveMarks(segment.Transform, i < current);
+            }
+            else
+            {
+                segment.SetActive(false);
+            }
+        }
+        var mods = inventarioData?.batteryMods ?? new List<BatteryModData>();
+        tabsizes = mods.Count;
+        if (mods.Count == 0)
+        {
+            LowerTabs?.SetActive(false);
+            infoCurrentMods?.Clear();
+        }
+        else
+        {
+            LowerTabs?.SetActive(true);
+            for (int i = 0; i < mods.Count && i < lowerCells.Count; i++)
+            {
+                lowerCells[i].SceneObject.SetActive(true);
+                lowerCells[i].SetData(mods[i]);
+            }
+        }
+        StartRoutine(FirstCell(isTabNavigation));
+    }
+
+    public void GetSkillMods(SkillCombatData? skill, bool isTabNavigation)
+    {
+        _status = OverviewStatus.SelectingSkills;
+        HideLowerCells();
+        RunWindow?.SetActive(false);
+        ModulatorWindow?.SetActive(false);
+        SkillWindow?.SetActive(true);
+        var mods = skill?.equippedMods ?? new List<ModData?>();
+        tabsizes = mods.Count;
+        if (mods.Count == 0)
+        {
+            LowerTabs?.SetActive(false);
+            infoCurrentSkillMods?.Clear();
+        }
+        else
+        {
+            LowerTabs?.SetActive(true);
+        }
+        for (int i = 0; i < mods.Count && i < lowerCells.Count; i++)
+        {
+            if (mods[i] is null)
+            {
+                lowerCells[i].SceneObject.SetActive(false);
+                continue;
+            }
+            lowerCells[i].SceneObject.SetActive(true);
+            lowerCells[i].SetData(mods[i]);
+        }
+        StartRoutine(FirstCell(isTabNavigation));
+    }
+
+    private IEnumerator FirstCell(bool isTabNavigation)
+    {
+        yield return WaitEndOfFrame.Instance;
+        if (isTabNavigation && lowerCells.Count > 0)
+        {
+            lowerCells[0].ImSelected();
+        }
+    }
+
+    private void HideLowerCells()
+    {
+        foreach (var cell in lowerCells)
+        {
+            cell.CleanCell();
+            cell.SceneObject.SetActive(false);
+        }
+    }
+
+    public void SetInfoSkillMod(ModData? mod)
+    {
+        infoCurrentSkillMods?.Clear();
+        if (mod is null)
+        {
+            Debug.Log("No tiene datos");
+            return;
+        }
+        infoCurrentSkillMods?.SetSkillData(mod);
+    }
+
+    public void SetInfoBattery(BatteryModData? mod)
+    {
+        infoCurrentMods?.Clear();
+        if (mod is null)
+        {
+            Debug.Log("No tiene datos");
+            return;
+        }
+        infoCurrentMods?.SetBatteryData(mod);
+    }
+
+    public void SetInfoSkill(SkillCombatData? skill)
+    {
+        _infoSkill?.Clear();
+        if (skill is null)
+        {
+            Debug.Log("No tiene datos");
+            return;
+        }
+        _infoSkill?.SetSkillData(skill);
+    }
+
+    public void MoveRightAction()
+    {
+        int tuto = GameFlowManager.Instance?.GetTutoCount() ?? 4;
+        int skills = tuto <= 3
+            ? inventarioData?.unlockedSkills.Count ?? 0
+            : inventarioData?.GetNumSkills() ?? 0;
+        tabSkillSize = skills + 1;
+        if (_tabPosition < tabSkillSize && _tabPosition < tabsOverview.Count - 1)
+        {
+            _selectedTab?.UnSelectedCell();
+            _tabPosition++;
+            _selectedTab = tabsOverview[_tabPosition];
+        }
+        _selectedTab?.SetSelectedAnim(true);
+    }
+
+    public void MoveLeftAction()
+    {
+        if (_tabPosition > 0)
+        {
+            _selectedTab?.UnSelectedCell();
+            _tabPosition--;
+            _selectedTab = tabsOverview[_tabPosition];
+        }
+        _selectedTab?.SetSelectedAnim(true);
+    }
+
+    public void Move(Vector2 v)
+    {
+        if (lowerCells.Count == 0)
+        {
+            return;
+        }
+        if (v.X > 0.5f)
+        {
+            if (_cellIndex < tabsizes - 1 && _cellIndex + 1 < lowerCells.Count)
+            {
+                _selectedMod?.UnSelectedCell();
+                _cellIndex++;
+                _selectedMod = lowerCells[_cellIndex];
+            }
+            _selectedMod?.ImSelected();
+        }
+        else if (v.X < -0.5f)
+        {
+            if (_cellIndex > 0)
+            {
+                _selectedMod?.UnSelectedCell();
+                _cellIndex--;
+                _selectedMod = lowerCells[_cellIndex];
+            }
+            _selectedMod?.ImSelected();
+        }
+        _cellIndex = Math.Clamp(_cellIndex, 0, lowerCells.Count - 1);
+    }
+
+    private static void SetActiveMarks(Transform t, bool on)
+    {
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i);
+            if (child.SceneObject.Name == "Active")
+            {
+                child.SceneObject.SetActive(on);
+            }
+            SetActiveMarks(child, on);
+        }
+    }
+
+    private static void SetText(TextLabel? label, string text)
+    {
+        if (label is not null)
+        {
+            label.Text = text;
+        }
+    }
+
+    private static string Num(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -38,6 +38,7 @@ public sealed class SaveManagerTests : IDisposable
         { null, "bad", "300", 300 },
         { null, null, "300", 300 },
         { "bad", "bad", "bad", 0 },
+        { null, "bad", null, 0 },
         { null, null, null, 0 },
     };
 
@@ -49,7 +50,7 @@ public sealed class SaveManagerTests : IDisposable
         Write(MainFile, local);
         Write(MainFile + ".bak", backup);
         using var game = new SaveHost(_folder, signedIn: cloud is not null);
-        using var expected = new[] { cloud, local, backup }.Contains("bad") ? game.Host.ExpectErrors("is unreadable", "could not be read") : null;
+        using var expected = new[] { cloud, local, backup }.Contains("bad") ? game.Host.ExpectErrors("is unreadable", "could not be read", "No copy of the save could be read") : null;
         if (cloud is not null)
         {
             game.PutInCloud(Bytes(cloud));
@@ -63,6 +64,9 @@ public sealed class SaveManagerTests : IDisposable
         int unreadable = new[] { cloud, local, backup }.Count(s => s == "bad");
         Assert.Equal(unreadable, aside.Length);
         Assert.All(aside, file => Assert.Equal(Unreadable, File.ReadAllBytes(file)));
+        // Only a new game that replaced unreadable copies is told about, naming each copy kept.
+        Assert.Equal(money == 0 && unreadable > 0, manager.HasUnreadableNotice);
+        Assert.Equal(aside.Order(StringComparer.Ordinal), manager.KeptAside.Order(StringComparer.Ordinal));
         if (money == 0)
         {
             // The new game of a load that found nothing readable is saved at once, beside what was kept.
@@ -70,6 +74,50 @@ public sealed class SaveManagerTests : IDisposable
             Assert.Equal(0, manager.SaveFile.inventarioData.tutoCount);
             Assert.False(MenuSave.HasSavedGame);
         }
+    }
+
+    [Fact]
+    public void AllCopiesUnreadableIsToldInTheWindowOnceNamingTheKeptFiles()
+    {
+        Directory.CreateDirectory(_folder);
+        Write(MainFile, "bad");
+        Write(MainFile + ".bak", "bad");
+        // A save killed before its rename left its temporary file: it is cleared at start.
+        File.WriteAllBytes(MainFile + GuardedFile.TempMarker + "0123abcd", [1, 2, 3]);
+        using var game = new SaveHost(_folder);
+        using var expected = game.Host.ExpectErrors("is unreadable", "No copy of the save could be read");
+
+        game.Load();
+        game.Host.StepFrames(3);
+
+        Assert.Empty(Directory.GetFiles(_folder, "*" + GuardedFile.TempMarker + "*"));
+        var notice = SaveProblemNotice.Instance!;
+        // The first start's consent question is answered first; the notice waits for it, never over it.
+        var consent = Tavrel.Vok.Analitycs.AnalyticManager.Instance!.consentPopup!;
+        Assert.True(consent.IsOpen);
+        Assert.Null(notice.Box);
+        Assert.True(SaveProblemNotice.IsBlocking);
+        consent.CancelPopup();
+        game.Host.StepFrames(3);
+
+        Assert.True(notice.Box is { IsOpen: true }, "no notice in the window");
+        Assert.True(SaveProblemNotice.IsBlocking);
+        var message = string.Join("\n", notice.Box!.SceneObject.GetComponentsInChildren<Tavrel.Engine.UI.TextLabel>(true).Select(t => t.Text));
+        Assert.Contains("could not be read", message);
+        foreach (var kept in game.Manager.KeptAside)
+        {
+            Assert.Contains(kept, message);
+        }
+
+        notice.Box.ConfirmPopup();
+        game.Host.StepFrames(3);
+        Assert.False(notice.Box.IsOpen);
+        Assert.False(SaveProblemNotice.IsBlocking);
+
+        // Once: the next start finds the new game's save and says nothing.
+        game.Load();
+        game.Host.StepFrames(3);
+        Assert.False(notice.Box.IsOpen);
     }
 
     [Fact]

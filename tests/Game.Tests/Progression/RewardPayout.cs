@@ -3,12 +3,14 @@ using Tavrel.Vok.Combat.Datas;
 using Tavrel.Vok.Combat.Player.Skill;
 using Tavrel.Vok.Inventory;
 
-namespace Tavrel.Vok.MissionSystem;
+using Tavrel.Vok.MissionSystem;
+
+namespace Tavrel.Tests.Game.Progression;
 
 /// <summary>
-/// Pays a room's reward into the profile as the reward panel's claim does: currencies by their amount
-/// with the perks, a general mod into the first free general slot, a special mod onto its skill. Until
-/// the panel lets the player choose, the first fitting slot is taken.
+/// Pays a room's reward into the profile as a player of the reward panel would: currencies by their
+/// amount with the perks, a general mod into the first free general slot, a special mod onto its skill.
+/// The structure runs use it where no panel is on screen.
 /// </summary>
 public static class RewardPayout
 {

@@ -4,7 +4,7 @@ using Tavrel.Vok.MissionSystem;
 namespace Tavrel.Vok.Combat.Boss;
 
 /// <summary>One boss template for one decoration.</summary>
-public sealed class BossPrefabInfo
+public sealed class PrefabsInformation
 {
     public Deco decoStage;
     public string bossPrefab = "";

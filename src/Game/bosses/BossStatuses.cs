@@ -1,0 +1,157 @@
+using System.Collections;
+using System.Numerics;
+using Tavrel.Engine;
+using Tavrel.Vok.Combat.Effect;
+using Tavrel.Vok.Combat.Player.Skill;
+
+namespace Tavrel.Vok.Combat.Boss;
+
+/// <summary>
+/// The status rules a boss that takes statuses shares: a Stun, Slow or Enrage sent while none runs starts
+/// its routine, one sent while it runs lengthens the running one; a Vulnerable does the same without
+/// stopping an earlier routine; other statuses are dropped. The remaining times live in the boss's
+/// <see cref="Targetable"/> fields. Slow and Enrage pace the boss (<see cref="SpeedFactor"/>) and its
+/// animation; the Stun routine is the boss's own.
+/// </summary>
+public sealed class BossStatuses
+{
+    private static readonly WaitEndOfFrame EndOfFrame = WaitEndOfFrame.Instance;
+
+    private readonly Targetable _boss;
+    private readonly float _effectHeight;
+    private readonly Action<float> _setAnimationSpeed;
+    private Routine? _stun;
+    private Routine? _slow;
+    private Routine? _vulnerable;
+    private Routine? _enrage;
+
+    /// <param name="boss">The boss the statuses hold on; its routines run them.</param>
+    /// <param name="effectHeight">Height at which a status's look floats over the boss.</param>
+    /// <param name="setAnimationSpeed">Sets the speed of the boss's animators.</param>
+    public BossStatuses(Targetable boss, float effectHeight, Action<float> setAnimationSpeed)
+    {
+        _boss = boss;
+        _effectHeight = effectHeight;
+        _setAnimationSpeed = setAnimationSpeed;
+    }
+
+    /// <summary>0.5 while slowed, 2 while enraged, 1 with both or neither: a time t of the boss's pace lasts t / factor seconds.</summary>
+    public float SpeedFactor => _boss._slowModifier * _boss._fastModifier;
+
+    public void Apply(StatusEffect status)
+    {
+        switch (status.statusType)
+        {
+            case StatusEffectType.Stun:
+                Restart(ref _stun, ref _boss._currentStunTime, status.effectTime, stopEarlier: true, _boss.StunCoroutine);
+                break;
+            case StatusEffectType.Slow:
+                Restart(ref _slow, ref _boss._currentSlowTime, status.effectTime, stopEarlier: true, _boss.SlowCoroutine);
+                break;
+            case StatusEffectType.Enrage:
+                Restart(ref _enrage, ref _boss._currentEnrageTime, status.effectTime, stopEarlier: true, _boss.EnrageCoroutine);
+                break;
+            case StatusEffectType.Vulnerable:
+                Restart(ref _vulnerable, ref _boss._currentVulTime, status.effectTime, stopEarlier: false, _boss.VulCoroutine);
+                break;
+        }
+    }
+
+    private void Restart(ref Routine? handle, ref float remaining, float time, bool stopEarlier, Func<float, IEnumerator> routine)
+    {
+        if (remaining > 0f)
+        {
+            remaining += time;
+            return;
+        }
+        if (stopEarlier)
+        {
+            _boss.StopRoutine(handle);
+        }
+        handle = _boss.StartRoutine(routine(time));
+    }
+
+    /// <summary>The Slow routine: halves the boss's pace until its time runs out.</summary>
+    public IEnumerator Slow(float time) => Run(StatusEffectType.Slow, time);
+
+    /// <summary>The Vulnerable routine: hits deal one more point while it holds.</summary>
+    public IEnumerator Vulnerable(float time) => Run(StatusEffectType.Vulnerable, time);
+
+    /// <summary>The Enrage routine: doubles the boss's pace until its time runs out.</summary>
+    public IEnumerator Enrage(float time) => Run(StatusEffectType.Enrage, time);
+
+    private IEnumerator Run(StatusEffectType type, float time)
+    {
+        SetRemaining(type, time);
+        _boss._currentEffects.Add(type);
+        SetModifier(type, on: true);
+        var look = ShowLook(type, _effectHeight);
+        yield return EndOfFrame;
+        while (Remaining(type) > 0f)
+        {
+            SetRemaining(type, Remaining(type) - Time.DeltaTime);
+            yield return EndOfFrame;
+        }
+        HideLook(look);
+        SetModifier(type, on: false);
+        _boss._currentEffects.Remove(type);
+    }
+
+    /// <summary>Shows a status's look over the boss, kept with the boss's attached effects.</summary>
+    public SceneObject? ShowLook(StatusEffectType type, float height)
+    {
+        var service = ParticleService.Instance;
+        if (!service.IsAlive())
+        {
+            return null;
+        }
+        var at = _boss.Transform.Position;
+        var look = service!.SetupStatusVFX(type, new Vector3(at.X, height, at.Z), _boss.Transform.Rotation, _boss.Transform);
+        if (look is not null)
+        {
+            _boss.pendingParticles.Add(look);
+        }
+        return look;
+    }
+
+    /// <summary>Hands a status's look back to the pool.</summary>
+    public void HideLook(SceneObject? look)
+    {
+        if (look is null)
+        {
+            return;
+        }
+        _boss.pendingParticles.Remove(look);
+        if (ParticleService.Instance.IsAlive())
+        {
+            ParticleService.Instance!.DeactivateParticle(look);
+        }
+    }
+
+    private void SetModifier(StatusEffectType type, bool on)
+    {
+        switch (type)
+        {
+            case StatusEffectType.Slow:
+                _boss._slowModifier = on ? 0.5f : 1f;
+                _setAnimationSpeed(SpeedFactor);
+                break;
+            case StatusEffectType.Enrage:
+                _boss._fastModifier = on ? 2f : 1f;
+                _setAnimationSpeed(SpeedFactor);
+                break;
+        }
+    }
+
+    private float Remaining(StatusEffectType type) => _boss.GetStatusTime(type);
+
+    private void SetRemaining(StatusEffectType type, float value)
+    {
+        switch (type)
+        {
+            case StatusEffectType.Slow: _boss._currentSlowTime = value; break;
+            case StatusEffectType.Vulnerable: _boss._currentVulTime = value; break;
+            case StatusEffectType.Enrage: _boss._currentEnrageTime = value; break;
+        }
+    }
+}

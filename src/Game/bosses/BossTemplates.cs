@@ -1,0 +1,122 @@
+using System.Numerics;
+using Tavrel.Engine;
+using Tavrel.Engine.Assets;
+using Tavrel.Engine.Render;
+using Tavrel.Vok.Combat.StageSystem;
+using Tavrel.Vok.MissionSystem;
+using static Tavrel.Vok.Scenes.CombatTemplates;
+
+namespace Tavrel.Vok.Combat.Boss;
+
+/// <summary>
+/// The boss templates, one per boss and decoration (the stages' template lists name them), drawn in plain
+/// shapes far larger than any enemy: Nessy a hulking body over four nodes with armour plates in the boss
+/// bar's armour colour, Clarke a gold figure in the battery it takes. Their tuning comes from content.
+/// </summary>
+public static class BossTemplates
+{
+    public const string NessyTemplate = "boss.nessy";
+    public const string ClarkeTemplate = "boss.clarke";
+
+    /// <summary>The armour's colour on the model, the same as the boss bar's armour row.</summary>
+    public static readonly Color ArmourColour = Tavrel.Vok.Utils.Colors.primary_Blue;
+
+    // Nessy's body by decoration: one creature, dressed for each set.
+    private static readonly (Deco Deco, Color Body, Color Belly)[] NessyLooks =
+    [
+        (Deco.Metro, new Color(0.42f, 0.22f, 0.78f), new Color(0.7f, 0.55f, 0.95f)),
+        (Deco.Feria, new Color(0.72f, 0.2f, 0.62f), new Color(0.95f, 0.6f, 0.85f)),
+        (Deco.Lab, new Color(0.2f, 0.55f, 0.42f), new Color(0.55f, 0.95f, 0.7f)),
+    ];
+
+    public static string Name(string boss, Deco deco) => boss + "." + deco.ToString().ToLowerInvariant();
+
+    public static void Register(Templates templates)
+    {
+        foreach (var (deco, body, belly) in NessyLooks)
+        {
+            var (b, l) = (body, belly);
+            templates.Register(Name(NessyTemplate, deco), o => BuildNessy(o, b, l));
+        }
+        templates.Register(NessyTemplate, o => BuildNessy(o, NessyLooks[0].Body, NessyLooks[0].Belly));
+    }
+
+    private static T? Find<T>(string id)
+        where T : DataAsset => Resources.Database?.Find<T>(id);
+
+    private static List<T> FindAll<T>(string prefix)
+        where T : DataAsset
+    {
+        var found = new List<T>();
+        if (Resources.Database is { } db)
+        {
+            foreach (var asset in db.FindAll<T>())
+            {
+                if (asset.id.StartsWith(prefix, StringComparison.Ordinal))
+                {
+                    found.Add(asset);
+                }
+            }
+        }
+        found.Sort((a, b) => string.CompareOrdinal(a.id, b.id));
+        return found;
+    }
+
+    private static void BuildNessy(SceneObject obj, Color bodyColour, Color bellyColour)
+    {
+        obj.Tag = Node.EnemyTag;
+        var life = obj.AddComponent<NessyLife>();
+        life.lifeData = Find<NessyData>("boss.nessy.life");
+
+        // A body over the four nodes (the model makes up for Nessy standing one unit west of their
+        // centre), the head over the southern node toward the camera, glowing eyes, armour plates on
+        // the back.
+        var model = new SceneObject("Model");
+        model.Transform.SetParent(obj.Transform, false);
+        model.Transform.LocalPosition = new Vector3(1f, 0f, 0f);
+        var bodyPart = Part(model, "Body", PrimitiveShape.Sphere, new Vector3(0f, 1.7f, 0.8f), new Vector3(6f, 3.4f, 4.2f), bodyColour);
+        var belly = Part(model, "Belly", PrimitiveShape.Sphere, new Vector3(0f, 1.3f, -0.6f), new Vector3(3.6f, 2.4f, 3f), bellyColour);
+        var head = Part(model, "Head", PrimitiveShape.Sphere, new Vector3(0f, 2.9f, -2.2f), new Vector3(2.6f, 2.2f, 2.4f), bodyColour);
+        Part(model, "Eye L", PrimitiveShape.Sphere, new Vector3(-0.6f, 3.3f, -3.3f), new Vector3(0.5f, 0.5f, 0.5f), new Color(1f, 0.95f, 0.3f));
+        Part(model, "Eye R", PrimitiveShape.Sphere, new Vector3(0.6f, 3.3f, -3.3f), new Vector3(0.5f, 0.5f, 0.5f), new Color(1f, 0.95f, 0.3f));
+        var armour = new SceneObject("Armour");
+        armour.Transform.SetParent(model.Transform, false);
+        var plates = new List<MeshRenderer>();
+        for (int i = 0; i < 3; i++)
+        {
+            plates.Add(Part(armour, "Plate " + i, PrimitiveShape.Cube, new Vector3(-1.8f + 1.8f * i, 3.3f - 0.25f * Math.Abs(i - 1), 1.2f), new Vector3(1.4f, 0.7f, 3.2f), ArmourColour));
+        }
+        plates.Add(Part(armour, "Brow", PrimitiveShape.Cube, new Vector3(0f, 4f, -2.4f), new Vector3(2f, 0.45f, 1.2f), ArmourColour));
+        var origin = new SceneObject("Mouth");
+        origin.Transform.SetParent(model.Transform, false);
+        origin.Transform.LocalPosition = new Vector3(0f, 2.6f, -3.4f);
+
+        var toggler = obj.AddComponent<ArmorToggler>();
+        toggler.armorObj = armour;
+        var animation = obj.AddComponent<NessyAnimationController>();
+        animation.armorToggler = toggler;
+        animation.body.Add(bodyPart);
+        animation.body.Add(belly);
+        animation.body.Add(head);
+        animation.plates.AddRange(plates);
+        var calls = model.AddComponent<NessyCallVFX>();
+        calls.vfxPrefabs = [Effect.EffectLooks.Megin("nessy", "special"), Effect.EffectLooks.Megin("nessy", "aoe")];
+
+        var nessy = obj.AddComponent<Nessy>();
+        nessy._skinnedRenderers = [bodyPart, belly, head];
+        nessy._nessyAnimation = animation;
+        nessy._armorToggler = toggler;
+        nessy._particleOrigin = origin.Transform;
+        nessy._attackSequences = FindAll<NessyAttackSequence>("nessy.phase1.");
+        nessy._attackSequences2 = FindAll<NessyAttackSequence>("nessy.phase2.");
+        nessy._phase1Bombs = FindAll<WaveData>("wave.nessy.bombs.p1");
+        nessy._phase2Bombs = FindAll<WaveData>("wave.nessy.bombs.p2");
+        nessy._phase1Megins = FindAll<WaveData>("wave.nessy.megins.p1");
+        nessy._phase2Megins = FindAll<WaveData>("wave.nessy.megins.p2");
+        nessy._shieldHitSpawnedEnemy = Megin.MeginCatalogue.TemplateName(IA.MeginType.Small_Megin);
+        nessy._timeToSpawn = 1f;
+        nessy._particlesPrefabs[Nessy.ImpactEffect] = Effect.EffectLooks.Megin("nessy", "impact");
+        nessy._particlesPrefabs[Nessy.ProjectileEffect] = Effect.EffectLooks.Megin("nessy", "projectile");
+        nessy._particlesPrefabs[Nessy.WarningEffect] = Effect.EffectLooks.Megin("nessy", "special");
+    }
+}

@@ -1,0 +1,475 @@
+using System.Collections;
+using Tavrel.Engine;
+using Tavrel.Vok.Combat.Effect;
+using Tavrel.Vok.Combat.IA;
+using Tavrel.Vok.Combat.Megin;
+using Tavrel.Vok.Combat.Megin.Skill;
+using Tavrel.Vok.Combat.Player.Skill;
+using Tavrel.Vok.Combat.StageSystem;
+using Tavrel.Vok.Utils;
+
+namespace Tavrel.Vok.Combat.Boss;
+
+// What each move does once its charge has run out. Every move warns the nodes it will hit with floor
+// indicators owned by Solus, and every move ends by leading back into the decision cycle.
+public sealed partial class Solus
+{
+    public const string NoBombardTargetMessage = "There is no RandomNodeToAttackNode";
+    public const int RushRange = 15;
+    public const float BombardJumpSeconds = 0.5f;
+
+    public List<Node?> _attackingNodes = new();
+    public Node? _attackingNode;
+    public List<Node?> _batteryNodes = new();
+    public float tmpinterval;
+
+    private readonly WaitSeconds _attackWait = new(0f);
+    private readonly List<Node?> _rushStarts = new();
+    private readonly List<MeginBase> _filteredMegins = new();
+
+    private static ParticleService? Fx => ParticleService.Instance.IsAlive() ? ParticleService.Instance : null;
+
+    private void Effect(string? template, bool useRot)
+    {
+        if (template is not null)
+        {
+            Fx?.UseParticle(template, Transform.Position, Transform.Rotation, useRot);
+        }
+    }
+
+    // ---- the hit ----
+
+    public void DoDamge(Node? node)
+    {
+        var occupant = node?.GetNodeObject();
+        if (occupant?.GetComponent<Life>() is not { } life)
+        {
+            return;
+        }
+        life.DoDamage(1, null);
+        if (occupant.GetComponent<SkillController>() is not null)
+        {
+            isTargetable = true;
+            _attacking = false;
+            ClearAttackNodes();
+            StopRoutine(_attackCoroutine);
+            _rushing = false;
+            StopRoutine(_subAttackTaskCoroutine);
+            _aiming = false;
+            solusMesh?.SetActive(true);
+            CheckAction(StatusSolus.TeleportRandom);
+            return;
+        }
+        ClearAttackNodes();
+    }
+
+    private void ClearAttackNode(Node? node)
+    {
+        if (node is null)
+        {
+            return;
+        }
+        node.RemoveNodeVFX(SceneObject);
+        node.OnStepOnAction -= StepOn;
+        node.OnStepOutAction -= StepOut;
+    }
+
+    /// <summary>Takes Solus's warnings and watchers off the attack nodes, keeping the list.</summary>
+    private void ClearAttackNodes()
+    {
+        foreach (var node in _attackingNodes)
+        {
+            ClearAttackNode(node);
+        }
+    }
+
+    private void RemoveIndicators()
+    {
+        foreach (var node in _attackingNodes)
+        {
+            node?.RemoveNodeVFX(SceneObject);
+        }
+    }
+
+    private void MarkAttackNodes(FloorColor colour)
+    {
+        foreach (var node in _attackingNodes)
+        {
+            node?.SetNodeVFX(FloorVFX.AtaqueRangoAppear, colour, SceneObject);
+        }
+    }
+
+    // ---- the rush ----
+
+    public void Rush()
+    {
+        _attackCoroutine = StartRoutine(CastRushAttack());
+        _indicatorCorutine = StartRoutine(StartVisualIndicator());
+    }
+
+    public IEnumerator CastRushAttack()
+    {
+        _rushing = true;
+        yield return WaitEndOfFrame.Instance;
+        var battery = SelectedBattery();
+        if (battery is not null && _currentNode is not null)
+        {
+            // Only a node Solus can stand on starts the line: the nearest one held by another battery or an
+            // enemy would leave Solus where it was, rushing along whatever way it then faces.
+            _rushStarts.Clear();
+            foreach (var node in GridController.GetFourFullLineWalkableNodes(battery, true, RushRange))
+            {
+                var occupant = node.GetNodeObject();
+                if (occupant is null || occupant == SceneObject)
+                {
+                    _rushStarts.Add(node);
+                }
+            }
+            if (GridController.GetClosestNode(_currentNode, _rushStarts) is { } start && start != _currentNode)
+            {
+                ChangeNodes(start);
+            }
+            RotateSolus(battery.Transform.Position);
+        }
+        _attacking = true;
+        _solusAnimation?.PlayRushIn();
+        RushAcquireTarget();
+        Effect(_selectedCommonAttack?.startingAttackPartcile, true);
+        yield return _attackWait.For(_selectedCommonAttack?.GetCastingTime() ?? 0f);
+        _attacking = false;
+        if (_attackingNodes.Count > 0)
+        {
+            _attackingNode = _attackingNodes[^1];
+        }
+        if (_attackingNode?.GetNodeObject()?.GetComponent<Life>() is not null)
+        {
+            var target = _attackingNode;
+            if (_attackingNodes.Count > 1)
+            {
+                ChangeNodes(_attackingNodes[^2]);
+                _solusAnimation?.PlayRushOut();
+            }
+            if (Fx is { } fx)
+            {
+                if (_selectedCommonAttack?.GetImpactParticle is { } impact)
+                {
+                    fx.UseParticle(impact, target.Transform.Position, Transform.Rotation, true);
+                }
+                Effect(_selectedCommonAttack?.GetOriginParticle, true);
+            }
+            DoDamge(target);
+        }
+        ClearAttackNodes();
+        _attackingNodes.Clear();
+        _attackingNode = null;
+        _selectedCommonAttack = null;
+        _rushing = false;
+        NextDecision(StatusSolus.TeleportRandom);
+    }
+
+    /// <summary>The watched line ahead of Solus, ending at the first thing with a life on it.</summary>
+    public void RushAcquireTarget()
+    {
+        ClearAttackNodes();
+        _attackingNodes.Clear();
+        if (_currentNode is null)
+        {
+            return;
+        }
+        var line = GridController.GetNodesWalkableByDir(_currentNode, _orientation, RushRange);
+        foreach (var node in line)
+        {
+            _attackingNodes.Add(node);
+            node.OnStepOnAction += StepOn;
+            node.OnStepOutAction += StepOut;
+            if (node.GetNodeObject()?.GetComponent<Life>() is not null)
+            {
+                node.SetNodeVFX(FloorVFX.AtaqueRangoAppear, FloorColor.Megin, SceneObject);
+                return;
+            }
+            node.SetNodeVFX(FloorVFX.AtaqueAppear, FloorColor.Megin, SceneObject);
+        }
+    }
+
+    public void StepOn(SceneObject entered) => RushAcquireTarget();
+
+    public void StepOut(Node node)
+    {
+        if (_attackingNodes.Count > 0 && _attackingNodes[^1] == node)
+        {
+            RushAcquireTarget();
+        }
+    }
+
+    // ---- the bombard that follows Revoda ----
+
+    public void Bombard()
+    {
+        _attackingNodes.Clear();
+        _attacking = true;
+        _attackCoroutine = StartRoutine(BombardLookForTarget());
+        _indicatorCorutine = StartRoutine(StartVisualIndicator());
+    }
+
+    public IEnumerator BombardLookForTarget()
+    {
+        var move = _selectedCommonAttack;
+        Effect(move?.startingAttackPartcile, true);
+        float aim = move?.GetAimingTime() ?? 0f, cast = move?.GetCastingTime() ?? 0f;
+        int impacts = move?.GetNumberOfAttacks() ?? 0;
+        isTargetable = false;
+        _solusAnimation?.PlayJumpIn();
+        Effect(move?.GetOriginParticle, false);
+        yield return _attackWait.For(BombardJumpSeconds);
+        solusMesh?.SetActive(false);
+        _indicadorAccion?.SceneObject.SetActive(false);
+        for (int i = 0; i < impacts; i++)
+        {
+            _aiming = true;
+            _attackingNode = _battle?.GetRevodaNode();
+            if (_attackingNode is null)
+            {
+                NextDecision(StatusSolus.TeleportRandom);
+                yield break;
+            }
+            _subAttackTaskCoroutine = StartRoutine(AimBombard(_attackingNode));
+            yield return _attackWait.For(aim);
+            _aiming = false;
+            MarkAttackNodes(FloorColor.Megin);
+            yield return _attackWait.For(cast);
+            if (Fx is { } fx && move?.GetImpactParticle is { } impact && _attackingNode is not null)
+            {
+                fx.UseParticle(impact, _attackingNode.Transform.Position, _attackingNode.Transform.Rotation, false);
+            }
+            if (i == impacts - 1)
+            {
+                _attacking = false;
+            }
+            if (!ImpactWalk())
+            {
+                yield break;
+            }
+        }
+        _aiming = false;
+        _attacking = false;
+        _solusAnimation?.PlayJumpOut();
+        solusMesh?.SetActive(true);
+        isTargetable = true;
+        _indicadorAccion?.SceneObject.SetActive(true);
+        CheckAction(StatusSolus.TeleportRandom);
+    }
+
+    // The impact walk from the area's last entry down to its second; answers false when an interruption
+    // (a reset, or a hit on the pawn, which ends the move) stopped it.
+    private bool ImpactWalk()
+    {
+        // A hit on the pawn resets Solus (its answer to any hit on the pawn), which sets the flag and
+        // empties the list, so the rest of the area is spared.
+        for (int k = _attackingNodes.Count - 1; k >= 1 && k < _attackingNodes.Count; k--)
+        {
+            if (_interrupted)
+            {
+                return false;
+            }
+            var node = _attackingNodes[k];
+            node?.RemoveNodeVFX(SceneObject);
+            DoDamge(node);
+        }
+        return !_interrupted;
+    }
+
+    /// <summary>The area around the aim node: its neighbours and itself, marked as still aiming.</summary>
+    public IEnumerator AimBombard(Node? aimNode)
+    {
+        RemoveIndicators();
+        _attackingNodes.Clear();
+        yield return WaitEndOfFrame.Instance;
+        if (aimNode is null)
+        {
+            _aiming = false;
+            yield break;
+        }
+        SolusCommands.FillAimArea(aimNode, _attackingNodes);
+        MarkAttackNodes(FloorColor.Targeting);
+    }
+
+    /// <summary>Every move of Revoda: while a bombard aims, its area follows Revoda.</summary>
+    public void RevodaMove()
+    {
+        if (!_aiming)
+        {
+            return;
+        }
+        RemoveIndicators();
+        _attackingNode = _battle?.GetRevodaNode();
+        _subAttackTaskCoroutine = StartRoutine(AimBombard(_attackingNode));
+    }
+
+    // ---- the unending bombard ----
+
+    public void SetUnendingBombard()
+    {
+        _attackingNodes.Clear();
+        _attacking = true;
+        _attackCoroutine = StartRoutine(LookForTarget());
+        _indicatorCorutine = StartRoutine(StartVisualIndicator());
+    }
+
+    public IEnumerator LookForTarget()
+    {
+        var move = _selectedCommonAttack;
+        Effect(move?.startingAttackPartcile, true);
+        float aim = move?.GetAimingTime() ?? 0f, cast = move?.GetCastingTime() ?? 0f;
+        Effect(move?.GetOriginParticle, false);
+        yield return _attackWait.For(BombardJumpSeconds);
+        var target = SelectBombarTarget();
+        while (true)
+        {
+            if (!IsTargetDamageable(target))
+            {
+                _aiming = false;
+                _attacking = false;
+                isTargetable = true;
+                _indicadorAccion?.SceneObject.SetActive(true);
+                CheckAction(StatusSolus.TeleportRandom);
+                yield break;
+            }
+            _aiming = true;
+            _attackingNode = target;
+            if (target is null)
+            {
+                NextDecision(StatusSolus.TeleportRandom);
+                _aiming = false;
+                yield break;
+            }
+            _subAttackTaskCoroutine = StartRoutine(AimBombard(target));
+            yield return _attackWait.For(aim);
+            _aiming = false;
+            MarkAttackNodes(FloorColor.Megin);
+            yield return _attackWait.For(cast);
+            if (Fx is { } fx && move?.GetImpactParticle is { } impact && _attackingNode is not null)
+            {
+                fx.UseParticle(impact, _attackingNode.Transform.Position, _attackingNode.Transform.Rotation, false);
+            }
+            if (!ImpactWalk())
+            {
+                yield break;
+            }
+            target = SelectBombarTarget();
+            yield return _attackWait.For(timeTowaitforChangeTarget);
+            CheckAction(StatusSolus.TeleportRandom);
+        }
+    }
+
+    public Node? SelectBombarTarget()
+    {
+        _batteryNodes.Clear();
+        _batteryNodes.AddRange(GridController.GetAdjacentBatteryNodes());
+        if (_currentNode is { } at)
+        {
+            // The ranges run along the grid's first index (the column) and its second (the row).
+            int x = at.Column, y = at.Row;
+            var node = GridController.GetRandomNodeNotInList(_batteryNodes, (x + attackRange.x, x + attackRange.y), (y + attackRange.x, y + attackRange.y));
+            if (node is not null)
+            {
+                return node;
+            }
+        }
+        if (_battle?.GetRevodaNode() is not null)
+        {
+            Debug.LogError(NoBombardTargetMessage);
+            return null;
+        }
+        var first = allBatteries.Count > 0 ? allBatteries[0].GetNode() : null;
+        if (first is not null)
+        {
+            RotateSolus(first.Transform.Position);
+        }
+        return first;
+    }
+
+    /// <summary>False for Revoda's node and for the node of a battery drawn anew on every call.</summary>
+    public bool IsTargetDamageable(Node? node)
+    {
+        var battery = SelectedBattery();
+        return node != _battle?.GetRevodaNode() && node != battery;
+    }
+
+    // ---- the summons and the singularities ----
+
+    public IEnumerator HerdSummon()
+    {
+        yield return WaitEndOfFrame.Instance;
+        _solusAnimation?.PlayCastDownIn();
+        Effect(_selectedCommonAttack?.startingAttackPartcile, true);
+        yield return _attackWait.For(_selectedCommonAttack?.GetCastingTime() ?? 0f);
+        // An empty list summons nothing; the move still ends with its wait.
+        if (enemies.Count > 0 && enemies[VokRandom.Range(0, enemies.Count)] is { } wave)
+        {
+            WaveController.Instance?.ProcessCustomWave(wave);
+        }
+        NextDecision(StatusSolus.TeleportRandom);
+    }
+
+    public IEnumerator RepoSingularity()
+    {
+        _solusAnimation?.PlayCastDownIn();
+        Effect(_selectedCommonAttack?.startingAttackPartcile, true);
+        yield return _attackWait.For(_selectedCommonAttack?.GetCastingTime() ?? 0f);
+        _currentSolusStatus = StatusSolus.None;
+        _solusAnimation?.PlayCastUpIn();
+        tmpinterval = SolusCommands.RepositionSingularities(CurrentMegins, _meginWait, tmpinterval);
+        yield return _attackWait.For(tmpinterval);
+        _solusAnimation?.PlayCastDownOut();
+        NextDecision(StatusSolus.TeleportRandom);
+    }
+
+    public IEnumerator SingularityBomb()
+    {
+        Effect(_selectedCommonAttack?.startingAttackPartcile, true);
+        yield return _attackWait.For(_selectedCommonAttack?.GetCastingTime() ?? 0f);
+        _currentSolusStatus = StatusSolus.None;
+        _solusAnimation?.PlayCastUpIn();
+        tmpinterval = SolusCommands.BombSingularities(CurrentMegins, _meginWait, tmpinterval);
+        yield return _attackWait.For(tmpinterval);
+        NextDecision(StatusSolus.TeleportRandom);
+    }
+
+    private List<MeginBase> CurrentMegins => _battle?.GetCurrentMegins() ?? _filteredMegins;
+
+    // ---- help to the enemies ----
+
+    public void HelpTheHerd()
+    {
+        if (VokRandom.Range(0, 2) == 1)
+        {
+            WaveController.Instance?.SpawnMeginShield(GetFilteredMegins());
+        }
+        else
+        {
+            _battle?.GetExplodingBuff();
+        }
+        NextDecision(StatusSolus.TeleportRandom);
+    }
+
+    /// <summary>The current enemies but the singularities; a list reused by the next call.</summary>
+    public List<MeginBase> GetFilteredMegins() => SolusCommands.WithoutSingularities(CurrentMegins, _filteredMegins);
+
+    /// <summary>Raises the life of the enemies around Solus by <see cref="HelpingHeal"/>, up to their maximum.</summary>
+    public void HealAdjacentMegins()
+    {
+        if (_currentNode is not null)
+        {
+            SolusCommands.HealAround(_currentNode, HelpingHeal, _around);
+        }
+        NextDecision(StatusSolus.TeleportRandom);
+    }
+
+    private readonly List<Node?> _around = new(8);
+
+    /// <summary>A move of no action of its own: it hands straight over to the next hop.</summary>
+    public void QuickCannon() => NextDecision(StatusSolus.TeleportRandom);
+
+    /// <summary>A move of no action of its own: it hands straight over to the next hop.</summary>
+    public void GreatFulmination() => NextDecision(StatusSolus.TeleportRandom);
+}

@@ -1,0 +1,513 @@
+using System.Collections;
+using System.Numerics;
+using Tavrel.Engine;
+using Tavrel.Engine.Render;
+using Tavrel.Engine.UI;
+using Tavrel.Vok.Combat.ActionSystem;
+using Tavrel.Vok.Combat.Battery;
+using Tavrel.Vok.Combat.IA;
+using Tavrel.Vok.Combat.Megin;
+using Tavrel.Vok.Combat.Player;
+using Tavrel.Vok.Combat.Player.Skill;
+using Tavrel.Vok.Combat.StageSystem;
+using Tavrel.Vok.Combat.UI;
+using Tavrel.Vok.Factions.Data;
+using Tavrel.Vok.RunFlow;
+using Tavrel.Vok.Utils;
+using static Tavrel.Vok.Combat.ActionSystem.CombatActionStructure;
+using static Tavrel.Vok.Combat.StageSystem.Orientation;
+
+namespace Tavrel.Vok.Combat.Boss;
+
+/// <summary>
+/// The Solus boss: it stands on one node, hops from free node to free node on the far side of the arena,
+/// and between hops charges and runs one move drawn from its move lists. A status value says what the
+/// action loop runs next; the hop, the moves and the hits are in the other parts of this class.
+/// </summary>
+public sealed partial class Solus : Targetable, IAction, IBossAnalytics
+{
+    public const string NoAttackMessage = "No valid attack found. Selecting TeleportRandom action.";
+
+    // ---- content ----
+    public List<CommonMoves> attackOnPlay = new();
+    public List<CommonMoves> attackUnsynched = new();
+    public List<CommonMoves> attacksRetalation = new();
+    public List<CommonMoves> attacksOnApproach = new();
+    public float _timeToStartSolus;
+    public float timeTowaitNextState = 1f;
+    public int _armTrapChance;
+    public int _skipMoveChance;
+    public float _meginWait = 3f;
+    public int HelpingHeal = 1;
+    public float timeTowaitforChangeTarget;
+    public (int x, int y) attackRange = (-3, 4);
+    public List<WaveData> enemies = new();
+    public WaveData? _pranaSingularityWaveData;
+    public float _moveInterval;
+    public TargetType _targetType = TargetType.None;
+    public SolusMovement? movement;
+    public CombatActionProfiles _combatActionProfile = CombatActionProfiles.Enemy;
+    public SolusAnimationController? _solusAnimation;
+    public BossHealhUI? _bossHealtUI;
+    public Image? _indicadorAccion;
+    public SceneObject? solusMesh;
+    public Renderer[] skinnedRenderers = [];
+    public Life? _solusLife;
+
+    /// <summary>Names of the stage's boss tiles, handed over by the battle controller; the first is the start.</summary>
+    public List<string> gridLocations = new();
+
+    // ---- fight state ----
+    public StatusSolus _currentSolusStatus = StatusSolus.TakeDecision;
+    public CommonMoves? _selectedCommonAttack;
+    public TypeAttack _typeAttack;
+    public SolusAttacks _lastAttack = SolusAttacks.None;
+    public FactionType currentFaction = FactionType.None;
+    public CombatActionStates _combatActionState;
+
+    public bool _interrupted;
+    public bool _activeOnApproach;
+    public bool _dangerAreaActive = true;
+    public bool _checkInProgress;
+    public bool _solusTakeDamage;
+    public bool _isArmTrap;
+    public Node? _lastNodeTrap;
+    public bool _canMove;
+    public bool _attacking;
+    public bool _aiming;
+    public float _stepTimerCount;
+    public bool _stunned;
+    private bool _rushing;
+
+    private SolusLife? _life;
+    public List<BatteryController> allBatteries = new();
+    private readonly ExecutedAttacks _executedAttacks = new();
+
+    private Routine? _indicatorCorutine;
+    private Routine? _attackCoroutine;
+    private Routine? _subAttackTaskCoroutine;
+    private Routine? _updateSolusState;
+
+    // Whose hits on Revoda make Solus answer at once; kept to unbind it.
+    private Life? _revodaLife;
+    private BattleController? _battle;
+
+    // Each routine kind keeps its own wait, so that two running at once never share one.
+    private readonly WaitSeconds _startWait = new(0f);
+    private readonly WaitSeconds _nextStateWait = new(0f);
+    private readonly WaitSeconds _stayWait = new(0f);
+
+    /// <summary>Raised on every change of Solus's node, with the new position and node.</summary>
+    public event Action<Vector3, Node>? OnMove;
+
+    public SolusLife? Life => _life;
+
+    public StatusSolus CurrentStatus => _currentSolusStatus;
+
+    public Node? CurrentNode => _currentNode;
+
+    public IReadOnlyList<string> ExecutedAttacks => _executedAttacks.Names;
+
+    protected override void Awake()
+    {
+        currentFaction = GameFlowManager.Instance?.GetCurrentFaction() ?? FactionType.None;
+        _life = GetComponent<SolusLife>();
+        _solusLife ??= _life;
+        isTargetable = true;
+        _battle = BattleController.Instance;
+        allBatteries = _battle?.GetCurrentBatteries() ?? allBatteries;
+        _bossHealtUI ??= SceneObject.FindFirst<BossHealhUI>(includeInactive: true);
+    }
+
+    protected override void OnEnable()
+    {
+        if (_solusLife is not null)
+        {
+            _solusLife.OnHitAction += TakeDamage;
+            _solusLife.OnHitActionDir += TakeDamageDir;
+            _solusLife.OnEffectAction += ApplyEffect;
+        }
+        OnMove += Move;
+        if (_battle is not null)
+        {
+            _battle.OnRevodaMoved += RevodaMove;
+        }
+        // Bound to the pawn's own life, not to whatever stands on Revoda's node: a decoy out at this moment
+        // would otherwise take the binding for the whole fight, and the pawn's hits would go unanswered.
+        _revodaLife = _battle?.GetRevodaLife;
+        if (_revodaLife is not null)
+        {
+            _revodaLife.OnHitPlayerAction += ForceUnsynched;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (_solusLife is not null)
+        {
+            _solusLife.OnHitAction -= TakeDamage;
+            _solusLife.OnHitActionDir -= TakeDamageDir;
+            _solusLife.OnEffectAction -= ApplyEffect;
+        }
+        OnMove -= Move;
+        if (_battle is not null)
+        {
+            _battle.OnRevodaMoved -= RevodaMove;
+            _battle.OnRevodaMoved -= CheckRevodaDangerousArea;
+        }
+        if (_revodaLife is not null)
+        {
+            _revodaLife.OnHitPlayerAction -= ForceUnsynched;
+            _revodaLife = null;
+        }
+    }
+
+    protected override void OnDestroy() => ReturnPendingParticles();
+
+    protected override void Start()
+    {
+        if (_bossHealtUI is not null && _life is not null)
+        {
+            _bossHealtUI.SetBossLife(_life, _life.GetArmor);
+            _bossHealtUI.CheckSolusLife();
+        }
+        StartCombat();
+    }
+
+    private void StartCombat()
+    {
+        WaveController.Instance?.SetCanSpawn();
+        if (gridLocations.Count > 0)
+        {
+            gridSolusLocation = gridLocations[0];
+        }
+        _currentNode = GetNode();
+        if (_currentNode is null)
+        {
+            Debug.LogWarning("[Solus] No start tile to stand on; Solus waits off the grid.");
+            return;
+        }
+        var at = GridController.GetNodePositionForce(_currentNode.NodeName);
+        Transform.Position = new Vector3(at.X, 0f, at.Z);
+        _isAlive = true;
+        _canMove = true;
+        _currentNode.SetAnyNodeObject(SceneObject, true);
+        if (_battle is not null)
+        {
+            _battle.OnRevodaMoved += CheckRevodaDangerousArea;
+        }
+        UpdateDangerAreaSolus();
+        StartRoutine(SpawnWait());
+        if (_pranaSingularityWaveData is not null)
+        {
+            WaveController.Instance?.ProcessCustomWave(_pranaSingularityWaveData);
+        }
+    }
+
+    private IEnumerator SpawnWait()
+    {
+        yield return _startWait.For(_timeToStartSolus);
+        OnTakeSolusDecision();
+        _canMove = true;
+    }
+
+    // ---- the action handshake ----
+
+    public void ExecuteAction()
+    {
+        switch (_currentSolusStatus)
+        {
+            case StatusSolus.AttackToRevoda:
+                _currentSolusStatus = StatusSolus.None;
+                _interrupted = false;
+                _indicatorCorutine = StartRoutine(StartIndicator());
+                break;
+            case StatusSolus.TeleportRandom:
+                _currentSolusStatus = StatusSolus.None;
+                SelectTarget();
+                Teleport(_nextNode);
+                break;
+            case StatusSolus.TakeDecision:
+                OnTakeSolusDecision();
+                break;
+            case StatusSolus.Retalation:
+                _currentSolusStatus = StatusSolus.None;
+                _solusTakeDamage = false;
+                SolusRetalation();
+                break;
+            case StatusSolus.RevodaAproches:
+                _currentSolusStatus = StatusSolus.None;
+                _interrupted = false;
+                _selectedCommonAttack = GetAttack(TypeAttack.OnRevodaAttack);
+                _indicatorCorutine = StartRoutine(StartIndicator());
+                break;
+        }
+    }
+
+    public CombatActionProfiles GetCombatActionProfile() => _combatActionProfile;
+
+    public void ChangeCombatActionState(CombatActionStates state) => _combatActionState = state;
+
+    public CombatActionStates GetCombatActionState() => _combatActionState;
+
+    /// <summary>Sets what Solus does next and asks the action loop for a turn.</summary>
+    public void CheckAction(StatusSolus status)
+    {
+        _currentSolusStatus = status;
+        _battle?.GetActionController()?.RequestPermissionForAction(this);
+    }
+
+    // ---- the decision ----
+
+    public void OnTakeSolusDecision()
+    {
+        bool unsynched = IsRevodaUnsynched();
+        _selectedCommonAttack = GetAttack(unsynched ? TypeAttack.Unsyched : TypeAttack.OnPlayAttack);
+        if (_selectedCommonAttack is not null)
+        {
+            CheckAction(StatusSolus.AttackToRevoda);
+            return;
+        }
+        Debug.LogError(NoAttackMessage);
+        CheckAction(StatusSolus.TeleportRandom);
+    }
+
+    /// <summary>True without a Revoda node, else whether the pawn there is stunned (a decoy never is).</summary>
+    public bool IsRevodaUnsynched()
+    {
+        var node = _battle?.GetRevodaNode();
+        if (node is null)
+        {
+            return true;
+        }
+        return node.GetNodeObject()?.GetComponent<GridMovement>() is { } pawn && pawn.GetStun();
+    }
+
+    public CommonMoves? GetAttack(TypeAttack type)
+    {
+        _typeAttack = type;
+        var list = FilterMovesByFaction(type switch
+        {
+            TypeAttack.OnPlayAttack => attackOnPlay,
+            TypeAttack.Unsyched => attackUnsynched,
+            TypeAttack.Retalation => attacksRetalation,
+            TypeAttack.OnRevodaAttack => attacksOnApproach,
+            _ => NoMoves,
+        });
+        if (list.Count == 0)
+        {
+            return null;
+        }
+        var move = list.Count == 1 ? list[0] : list[VokRandom.Range(0, list.Count)];
+        _lastAttack = move.GetTypeAttack();
+        return move;
+    }
+
+    private static readonly List<CommonMoves> NoMoves = new();
+    private readonly List<CommonMoves> _filtered = new();
+
+    /// <summary>
+    /// The moves the run may draw now: a move open to every faction always, one of the run's faction
+    /// unless it was the last move; a list of fewer than two is answered as it is. The answer is a list
+    /// reused by the next call.
+    /// </summary>
+    public List<CommonMoves> FilterMovesByFaction(List<CommonMoves> list)
+    {
+        if (list.Count < 2)
+        {
+            return list;
+        }
+        SolusCommands.FilterByFaction(list, _lastAttack, currentFaction, _filtered);
+        return _filtered;
+    }
+
+    // ---- the charge ----
+
+    public IEnumerator StartIndicator()
+    {
+        _currentSolusStatus = StatusSolus.None;
+        var move = _selectedCommonAttack;
+        float interval = move is null ? 0f : move.GetAimingTime() + move.GetCastingTime();
+        float elapsed = 0f;
+        while (elapsed < interval)
+        {
+            SetIndicadorAccion(elapsed / interval);
+            yield return WaitEndOfFrame.Instance;
+            elapsed += Time.DeltaTime;
+        }
+        if (_selectedCommonAttack is { } chosen)
+        {
+            ActiveCommonMoves(chosen.GetTypeAttack());
+        }
+    }
+
+    /// <summary>The same fill over the selected move's charge, without its dispatch.</summary>
+    public IEnumerator StartVisualIndicator()
+    {
+        var move = _selectedCommonAttack;
+        float interval = move is null ? 0f : move.GetAimingTime() + move.GetCastingTime();
+        float elapsed = 0f;
+        while (elapsed < interval)
+        {
+            SetIndicadorAccion(elapsed / interval);
+            yield return WaitEndOfFrame.Instance;
+            elapsed += Time.DeltaTime;
+        }
+    }
+
+    public void ActiveCommonMoves(SolusAttacks kind)
+    {
+        RegisterExecutedAttack(kind.ToString());
+        switch (kind)
+        {
+            case SolusAttacks.Bombard:
+                Bombard();
+                break;
+            case SolusAttacks.HerdSummon:
+                _attackCoroutine = StartRoutine(HerdSummon());
+                break;
+            case SolusAttacks.RepoSingularity:
+                _attackCoroutine = StartRoutine(RepoSingularity());
+                break;
+            case SolusAttacks.SingularityBomb:
+                _attackCoroutine = StartRoutine(SingularityBomb());
+                break;
+            case SolusAttacks.QuickCannon:
+                QuickCannon();
+                break;
+            case SolusAttacks.GreatFulmination:
+                GreatFulmination();
+                break;
+            case SolusAttacks.UnenedingBombard:
+                SetUnendingBombard();
+                break;
+            case SolusAttacks.HelpingHop:
+                HealAdjacentMegins();
+                break;
+            case SolusAttacks.HelpTheHerd:
+                HelpTheHerd();
+                break;
+            case SolusAttacks.NoMove:
+                _attackCoroutine = StartRoutine(NoneMove());
+                break;
+            default:
+                Rush();
+                break;
+        }
+    }
+
+    // ---- the wait before the next status ----
+
+    public IEnumerator StartNextDecision(StatusSolus newState)
+    {
+        ResetAllProcess();
+        // The mine roll: a chance of 0 never arms one, 100 always does.
+        if (VokRandom.Range(0, 100) < _armTrapChance)
+        {
+            _lastNodeTrap = _currentNode;
+            _isArmTrap = true;
+        }
+        _activeOnApproach = false;
+        yield return _nextStateWait.For(timeTowaitNextState);
+        CheckAction(newState);
+    }
+
+    private void NextDecision(StatusSolus newState) => _updateSolusState = StartRoutine(StartNextDecision(newState));
+
+    public void ResetAllProcess()
+    {
+        _interrupted = true;
+        isTargetable = true;
+        _aiming = false;
+        foreach (var node in _attackingNodes)
+        {
+            ClearAttackNode(node);
+        }
+        _attackingNodes.Clear();
+        _nextNode = null;
+        StopRoutine(_attackCoroutine);
+        _rushing = false;
+        StopRoutine(_subAttackTaskCoroutine);
+        StopRoutine(_updateSolusState);
+        solusMesh?.SetActive(true);
+        // The bombard hides the charge indicator with the body; a move cut short must bring both back.
+        _indicadorAccion?.SceneObject.SetActive(true);
+    }
+
+    /// <summary>The hop handler: the step timer, the danger area, and (outside a rush) the next decision.</summary>
+    public void Move(Vector3 position, Node node)
+    {
+        if (_canMove && !_currentEffects.Contains(StatusEffectType.Stun))
+        {
+            if (_stepTimerCount > _moveInterval)
+            {
+                _battle?.GetActionController()?.RequestPermissionForAction(this);
+                if (_attacking)
+                {
+                    _stepTimerCount = 0f;
+                }
+            }
+            _stepTimerCount += Time.DeltaTime * _slowModifier * _fastModifier;
+            if (!_attacking && _moveInterval > 0f)
+            {
+                SetIndicadorAccion(_stepTimerCount / _moveInterval);
+            }
+        }
+        UpdateDangerAreaSolus();
+        // The hops a running rush makes (onto its line, beside its target) lead to no decision of their own;
+        // every other hop does, also one made while a rush is only selected (an unsynched rush picked when
+        // Solus's own hit on Revoda sends it hopping), or the cycle would stop there.
+        if (!_rushing)
+        {
+            NextDecision(StatusSolus.TakeDecision);
+        }
+    }
+
+    public void SolusRetalation()
+    {
+        ResetAllProcess();
+        _selectedCommonAttack = GetAttack(TypeAttack.Retalation);
+        CheckAction(StatusSolus.AttackToRevoda);
+    }
+
+    /// <summary>Every hit on the pawn: Solus drops what it does and answers with an unsynched move.</summary>
+    public void ForceUnsynched()
+    {
+        if (!_isAlive)
+        {
+            return;
+        }
+        ResetAllProcess();
+        _selectedCommonAttack = GetAttack(TypeAttack.Unsyched);
+        CheckAction(StatusSolus.AttackToRevoda);
+    }
+
+    // ---- analytics ----
+
+    public void RegisterExecutedAttack(string? attackId) => _executedAttacks.Register(attackId);
+
+    public string GetExecutedAttacksAnalytics() => _executedAttacks.Joined();
+
+    // ---- accessors ----
+
+    public override Renderer[]? GetSkinnedMeshRenderer() => skinnedRenderers;
+
+    /// <summary>The start tile, wherever Solus stands now.</summary>
+    public override Node? GetNode() => string.IsNullOrEmpty(gridSolusLocation) ? null : GridController.GetNode(gridSolusLocation, false);
+
+    public override bool CheckFullHealth() => _life is not null && _life.hp == _life.maxHp;
+
+    public void SetCurrentNode(Node? node) => _currentNode = node;
+
+    public CardinalOrientation GetOrientation() => _orientation;
+
+    public void SetAttacking(bool attacking) => _attacking = attacking;
+
+    public void SetIndicadorAccion(float fill)
+    {
+        if (_indicadorAccion is not null)
+        {
+            _indicadorAccion.FillAmount = fill;
+        }
+    }
+}

@@ -1,0 +1,382 @@
+using System.Collections;
+using System.Numerics;
+using Tavrel.Engine;
+using Tavrel.Vok.Combat.Megin;
+using Tavrel.Vok.Combat.Player.Skill;
+using Tavrel.Vok.Combat.StageSystem;
+using static Tavrel.Vok.Combat.StageSystem.Orientation;
+
+namespace Tavrel.Vok.Combat.Boss;
+
+// The variant's walk: a destination by its target rule, a path cut into stops at its turns, one stop
+// every few tenths of a second, each stop warned on the floor with the direction of the step.
+public sealed partial class Solusv1
+{
+    public const string NoRandomNodeMessage = "There is no RandomNodeToAttackNode";
+
+    // ---- destination ----
+
+    public void SelectTarget()
+    {
+        switch (myTargetType)
+        {
+            case TargetType.Player:
+                SelectRevoda();
+                break;
+            case TargetType.Battery:
+                SelectBattery();
+                break;
+            default:
+                SelectRandomTarget();
+                break;
+        }
+    }
+
+    public void SelectBattery()
+    {
+        var batteries = _battle?.GetCurrentBatteries();
+        if (batteries is null || batteries.Count == 0)
+        {
+            return;
+        }
+        if (batteries.Count == 1)
+        {
+            _targetObj = batteries[0].GetNode();
+        }
+        else
+        {
+            float best = 10000f;
+            foreach (var battery in batteries)
+            {
+                float d = Vector3.Distance(battery.Transform.Position, Transform.Position);
+                if (d < best)
+                {
+                    best = d;
+                    _targetObj = battery.GetNode();
+                    Face(Solus.NoBatteryNodeMessage);
+                }
+            }
+        }
+        Face(Solus.NoBatteryNodeMessage);
+    }
+
+    public void SelectRevoda()
+    {
+        _targetObj = _battle?.GetRevodaNode();
+        if (_targetObj is null)
+        {
+            SelectBattery();
+            return;
+        }
+        Face(Solus.NoBatteryNodeMessage);
+    }
+
+    public void SelectRandomTarget()
+    {
+        if (_currentNode is { } at)
+        {
+            int x = at.Column, y = at.Row;
+            _targetObj = GridController.GetRandomNodeNotInList(_batteryNodes, (x + attackRange.x, x + attackRange.y), (y + attackRange.x, y + attackRange.y));
+        }
+        if (_targetObj is null)
+        {
+            SelectRevoda();
+            return;
+        }
+        Face(NoRandomNodeMessage);
+    }
+
+    // Turns towards the destination; without one the facing stays and the rule's error is logged.
+    private void Face(string missing)
+    {
+        if (_targetObj is null)
+        {
+            Debug.LogError(missing);
+            return;
+        }
+        _orientation = GetOrientationByDistance(_targetObj.Transform.Position, Transform.Position);
+        RotateTo(_orientation);
+    }
+
+    public void RotateTo(CardinalOrientation orientation)
+    {
+        if (SolusCommands.Yaw(orientation) is { } y)
+        {
+            Transform.Rotation = MathUtil.Euler(0f, y, 0f);
+        }
+    }
+
+    /// <summary>The walk can get no further: at the destination, or beside it while something else holds it.</summary>
+    public bool Arrived()
+    {
+        if (_targetObj is null || _currentNode is null)
+        {
+            return false;
+        }
+        if (_targetObj == _currentNode)
+        {
+            return true;
+        }
+        var holder = _targetObj.GetNodeObject();
+        return holder is not null && holder != SceneObject && holder.GetComponent<GroundObject>() is null && GridController.GetDistance(_currentNode, _targetObj) == 1;
+    }
+
+    // ---- the walk ----
+
+    public IEnumerator WaitForNextHit()
+    {
+        _canMoveNextHit = false;
+        yield return _walkWait.For(secondsToNextHit);
+        _canMoveNextHit = true;
+        if (_pathNodeHits.Count == 0)
+        {
+            SetPathNodes(1);
+        }
+        else if (!_currentEffects.Contains(StatusEffectType.Stun) && _isAlive)
+        {
+            ChangeNodes(_pathNodeHits[0], false, false);
+        }
+        while (_isAlive && _currentSolusStatus == StatusSolus.MoveUnOccupiedPosition && _currentNode is not null)
+        {
+            Move(Transform.Position, _currentNode);
+            yield return _walkWait.For(_secToNextMove);
+        }
+    }
+
+    public bool ChangeNodes(Node? node, bool ignoreTile, bool dontRotate)
+    {
+        bool entered = false;
+        if (node.IsAlive())
+        {
+            var occupant = node!.GetNodeObject();
+            if (occupant is null)
+            {
+                ActualChangeNode(node, ignoreTile);
+                entered = true;
+            }
+            else if (occupant != SceneObject && occupant.GetComponent<GroundObject>() is { } ground && ground.GetCanStep())
+            {
+                ground.StepOn(this);
+                ActualChangeNode(node, ignoreTile);
+                entered = true;
+            }
+        }
+        if (!dontRotate && _isAlive && !_currentEffects.Contains(StatusEffectType.Stun))
+        {
+            SetPathNodes(1);
+        }
+        return entered;
+    }
+
+    public void ActualChangeNode(Node node, bool ignoreTile)
+    {
+        var at = node.Transform.Position;
+        var position = new Vector3(at.X, Transform.Position.Y, at.Z);
+        Transform.Position = position;
+        OnMove?.Invoke(position, node);
+        if (!_attacking)
+        {
+            _solusAnimation?.PlayMove();
+        }
+        if (_currentNode is not null && _currentNode.GetNodeObject() == SceneObject)
+        {
+            _currentNode.SetObjectToNull();
+        }
+        _currentNode = node;
+        node.SetAnyNodeObject(SceneObject, ignoreTile);
+        UpdateDangerArea();
+    }
+
+    /// <summary>Works the path out again when needed, and marks its next stop with the step's direction.</summary>
+    public void SetPathNodes(int pathLength)
+    {
+        ClearMarkedStop();
+        if (!_isAlive || _currentNode is null)
+        {
+            return;
+        }
+        bool changed = _targetObj != _prevTargetObj;
+        if (changed)
+        {
+            _prevTargetObj = _targetObj;
+        }
+        if (changed || CheckInvalidPath())
+        {
+            _path = GetHitsPath(GridController.GetPathV2(_currentNode, _targetObj));
+        }
+        Node stop;
+        if (_path is null)
+        {
+            stop = _currentNode;
+            _currentSolusStatus = StatusSolus.None;
+            CheckAction(StatusSolus.TakeDecision);
+        }
+        else
+        {
+            stop = _path.Count > 0 ? _path[0] : _currentNode;
+        }
+        _pathNodes.Add(stop);
+        _orientation = GetOrientationByDistance(stop.Transform.Position, Transform.Position);
+        RotateTo(_orientation);
+        var mark = _orientation switch
+        {
+            CardinalOrientation.North => FloorVFX.MovimientoN,
+            CardinalOrientation.West => FloorVFX.MovimientoW,
+            CardinalOrientation.South => FloorVFX.MovimientoS,
+            CardinalOrientation.East => FloorVFX.MovimientoE,
+            _ => FloorVFX.None,
+        };
+        if (mark != FloorVFX.None && stop != _currentNode)
+        {
+            stop.SetNodeVFX(mark, FloorColor.Megin, SceneObject, FloorVFX.MovimientoAppear);
+        }
+    }
+
+    private void ClearMarkedStop()
+    {
+        foreach (var n in _pathNodes)
+        {
+            n.RemoveNodeVFX(SceneObject);
+        }
+        _pathNodes.Clear();
+    }
+
+    public bool CheckInvalidPath()
+    {
+        if (_path is null || _path.Count == 0)
+        {
+            return true;
+        }
+        foreach (var n in _path)
+        {
+            if (!n.GetCanStepNode(_targetObj, true, true))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>The stops of a path: the first node, each node where the path turns, and its end.</summary>
+    public List<Node>? GetHitsPath(List<Node>? path)
+    {
+        _pathNodeHits.Clear();
+        if (path is null || path.Count == 0)
+        {
+            return path is null ? null : _pathNodeHits;
+        }
+        var before = (dx: 0, dy: 0);
+        for (int i = 1; i < path.Count; i++)
+        {
+            var direction = (dx: path[i].Column - path[i - 1].Column, dy: path[i].Row - path[i - 1].Row);
+            if (direction != before && !_pathNodeHits.Contains(path[i - 1]))
+            {
+                _pathNodeHits.Add(path[i - 1]);
+            }
+            before = direction;
+        }
+        if (!_pathNodeHits.Contains(path[^1]))
+        {
+            _pathNodeHits.Add(path[^1]);
+        }
+        return _pathNodeHits;
+    }
+
+    /// <summary>The step timer of the walk and the danger area; it never starts a decision.</summary>
+    public void Move(Vector3 position, Node node)
+    {
+        if (_canMove && !_currentEffects.Contains(StatusEffectType.Stun))
+        {
+            if (_stepTimerCount > _moveInterval)
+            {
+                _battle?.GetActionController()?.RequestPermissionForAction(this);
+                if (_attacking)
+                {
+                    _stepTimerCount = 0f;
+                }
+            }
+            _stepTimerCount += Time.DeltaTime * _slowModifier * _fastModifier;
+            if (!_attacking && _moveInterval > 0f)
+            {
+                SetIndicadorAccion(_stepTimerCount / _moveInterval);
+            }
+        }
+        UpdateDangerArea();
+    }
+
+    public override void Teleport(Node teleport, bool ignoreTile)
+    {
+        ClearMarkedStop();
+        _path?.Clear();
+        _canMove = true;
+        if (teleport is not null)
+        {
+            ChangeNodes(teleport, ignoreTile, dontRotate: true);
+        }
+        _currentSolusStatus = StatusSolus.None;
+        if (!_isBaseTeleport)
+        {
+            _isBaseTeleport = true;
+            NextDecision();
+        }
+        else if (_IsSolusDamage)
+        {
+            _IsSolusDamage = false;
+            CheckAction(StatusSolus.Retalation);
+        }
+    }
+
+    // ---- the danger area ----
+
+    public void UpdateDangerArea()
+    {
+        if (lastNode is not null && lastNode == _currentNode)
+        {
+            return;
+        }
+        lastNode = _currentNode;
+        solusDangerousArea.Clear();
+        if (_currentNode is not null)
+        {
+            solusDangerousArea.Add(_currentNode);
+            GridController.AddAllDirectionsNodes(_currentNode, solusDangerousArea);
+        }
+        if (!isCheck && !_activeOnApproach)
+        {
+            CheckRevodaDangerousArea();
+        }
+    }
+
+    /// <summary>Revoda next to the variant: it answers in place, once until it is damaged.</summary>
+    public void CheckRevodaDangerousArea()
+    {
+        if (!isDangActive || isCheck || _activeOnApproach)
+        {
+            return;
+        }
+        isCheck = true;
+        var revoda = _battle?.GetRevodaNode();
+        if (revoda is not null && solusDangerousArea.Contains(revoda))
+        {
+            Debug.Log(DangerMessage);
+            _activeOnApproach = true;
+            isDangActive = false;
+            DoDangerousAreaAction();
+        }
+        isCheck = false;
+    }
+
+    public void DoDangerousAreaAction()
+    {
+        ResetAllProcess();
+        _currentAttack = GetAttack(TypeAttack.OnRevodaAttack);
+        CheckAction(StatusSolus.RevodaAproches);
+    }
+
+    public Node? GetNodeFarAwayToRevoda()
+    {
+        var revoda = _battle?.GetRevodaNode();
+        var around = revoda is null ? new List<Node?>() : GridController.GetAdjacentNodes(revoda);
+        return GridController.GetRandomNodeNotInList(around);
+    }
+}

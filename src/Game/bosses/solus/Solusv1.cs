@@ -1,0 +1,415 @@
+using System.Collections;
+using System.Numerics;
+using Tavrel.Engine;
+using Tavrel.Engine.Render;
+using Tavrel.Engine.UI;
+using Tavrel.Vok.Combat.ActionSystem;
+using Tavrel.Vok.Combat.IA;
+using Tavrel.Vok.Combat.Megin;
+using Tavrel.Vok.Combat.Player;
+using Tavrel.Vok.Combat.Player.Skill;
+using Tavrel.Vok.Combat.StageSystem;
+using Tavrel.Vok.Combat.UI;
+using Tavrel.Vok.Factions.Data;
+using Tavrel.Vok.RunFlow;
+using Tavrel.Vok.Utils;
+using static Tavrel.Vok.Combat.ActionSystem.CombatActionStructure;
+using static Tavrel.Vok.Combat.StageSystem.Orientation;
+
+namespace Tavrel.Vok.Combat.Boss;
+
+/// <summary>
+/// The older form of Solus: instead of hopping across the arena it walks towards its target in stops, one
+/// straight stretch at a time, and between walks charges and runs the same moves. No fight of ours
+/// creates it; it is kept whole and tested.
+/// </summary>
+public sealed partial class Solusv1 : Targetable, IAction
+{
+    public const string RushMessage = "Rush";
+    public const string DangerMessage = "CheckRevodaDangerousArea";
+
+    // ---- content ----
+    public List<CommonMoves> attackOnPlay = new();
+    public List<CommonMoves> attackUnsynched = new();
+    public List<CommonMoves> attacksRetalation = new();
+    public List<CommonMoves> attacksOnApproach = new();
+    public float _timeToStartSolus;
+    public float timeTowaitNextState = 1f;
+    public float _meginWait = 3f;
+    public int HelpingHeal = 1;
+    public float timeTowaitforChangeTarget;
+    public (int x, int y) attackRange = (-3, 4);
+    public List<WaveData> enemies = new();
+    public WaveData? _pranaSingularityWaveData;
+    public float _moveInterval;
+    public TargetType myTargetType = TargetType.Battery;
+    public float secondsToNextHit = 0.5f;
+    public CombatActionProfiles _combatActionProfile = CombatActionProfiles.Enemy;
+    public SolusAnimationController? _solusAnimation;
+    public BossHealhUI? _bossHealtUI;
+    public Image? _indicadorAccion;
+    public SceneObject? solusMesh;
+    public Renderer[] skinnedRenderers = [];
+    public Life? _solusLife;
+    public List<string> gridLocations = new();
+
+    // ---- fight state ----
+    public StatusSolus _currentSolusStatus = StatusSolus.TakeDecision;
+    public CommonMoves? _currentAttack;
+    public SolusAttacks _lastAttack = SolusAttacks.None;
+    public FactionType currentFaction = FactionType.None;
+    public CombatActionStates _combatActionState;
+    public string gridSolusLocation = "";
+    public Node? _currentNode;
+    public CardinalOrientation _orientation = CardinalOrientation.South;
+
+    public float _secToNextMove;
+    public bool _canMoveNextHit = true;
+    public Node? _targetObj;
+    public Node? _prevTargetObj;
+    public List<Node>? _path;
+    public readonly List<Node> _pathNodeHits = new();
+    public readonly List<Node> _pathNodes = new();
+    public Node? _newSolusPosition;
+    public bool _isBaseTeleport;
+    public bool _IsSolusDamage;
+    public bool _solusDamageToRevoda;
+
+    public Node? lastNode;
+    public readonly List<Node?> solusDangerousArea = new();
+    public bool isCheck;
+    public bool isDangActive = true;
+    public bool _activeOnApproach;
+
+    public bool _interrupted;
+    public bool _canMove;
+    public bool _attacking;
+    public bool _aiming;
+    public bool _stunned;
+    public float _stepTimerCount;
+
+    public List<Node?> _batteryNodes = new();
+    public readonly List<Node?> _attackingNodes = new();
+    public Node? _attackingNode;
+    public float tmpinterval;
+
+    private SolusLife? _life;
+    private BattleController? _battle;
+    private Life? _revodaLife;
+    private Routine? _indicatorCorutine;
+    private Routine? _attackCoroutine;
+    private Routine? _subAttackTaskCoroutine;
+    private Routine? _updateSolusState;
+    private Routine? _nextPosition;
+    private readonly WaitSeconds _startWait = new(0f);
+    private readonly WaitSeconds _nextStateWait = new(0f);
+    private readonly WaitSeconds _walkWait = new(0f);
+    private readonly WaitSeconds _attackWait = new(0f);
+    private readonly List<CommonMoves> _filtered = new();
+
+    public event Action<Vector3, Node>? OnMove;
+
+    public SolusLife? Life => _life;
+
+    public StatusSolus CurrentStatus => _currentSolusStatus;
+
+    protected override void Awake()
+    {
+        currentFaction = GameFlowManager.Instance?.GetCurrentFaction() ?? FactionType.None;
+        _life = GetComponent<SolusLife>();
+        _solusLife ??= _life;
+        isTargetable = true;
+        _battle = BattleController.Instance;
+        _batteryNodes = GridController.GetAdjacentBatteryNodes();
+        _bossHealtUI ??= SceneObject.FindFirst<BossHealhUI>(includeInactive: true);
+    }
+
+    protected override void OnEnable()
+    {
+        if (_solusLife is not null)
+        {
+            _solusLife.OnHitAction += TakeDamage;
+            _solusLife.OnHitActionDir += TakeDamageDir;
+            _solusLife.OnEffectAction += ApplyEffect;
+        }
+        OnMove += Move;
+        if (_battle is not null)
+        {
+            _battle.OnRevodaMoved += RevodaMove;
+        }
+        _revodaLife = _battle?.GetRevodaLife;
+        if (_revodaLife is not null)
+        {
+            _revodaLife.OnHitPlayerAction += ForceUnsynched;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (_solusLife is not null)
+        {
+            _solusLife.OnHitAction -= TakeDamage;
+            _solusLife.OnHitActionDir -= TakeDamageDir;
+            _solusLife.OnEffectAction -= ApplyEffect;
+        }
+        OnMove -= Move;
+        if (_battle is not null)
+        {
+            _battle.OnRevodaMoved -= RevodaMove;
+            _battle.OnRevodaMoved -= CheckRevodaDangerousArea;
+        }
+        if (_revodaLife is not null)
+        {
+            _revodaLife.OnHitPlayerAction -= ForceUnsynched;
+            _revodaLife = null;
+        }
+    }
+
+    protected override void Start()
+    {
+        // The bar is bound to this life before it is read; reading a bar bound to nothing shows no boss.
+        if (_bossHealtUI is not null && _life is not null)
+        {
+            _bossHealtUI.SetBossLife(_life, _life.GetArmor);
+            _bossHealtUI.CheckSolusLife();
+        }
+        WaveController.Instance?.SetCanSpawn();
+        if (gridLocations.Count > 0)
+        {
+            gridSolusLocation = gridLocations[0];
+        }
+        _currentNode = GetNode();
+        if (_currentNode is null)
+        {
+            Debug.LogWarning("[Solusv1] No start tile to stand on; it waits off the grid.");
+            return;
+        }
+        var at = _currentNode.Transform.Position;
+        Transform.Position = new Vector3(at.X, 0f, at.Z);
+        _isAlive = true;
+        _canMove = true;
+        _currentNode.SetAnyNodeObject(SceneObject, true);
+        if (_battle is not null)
+        {
+            _battle.OnRevodaMoved += CheckRevodaDangerousArea;
+        }
+        UpdateDangerArea();
+        StartRoutine(SpawnWait());
+        if (_pranaSingularityWaveData is not null)
+        {
+            WaveController.Instance?.ProcessCustomWave(_pranaSingularityWaveData);
+        }
+    }
+
+    private IEnumerator SpawnWait()
+    {
+        yield return _startWait.For(_timeToStartSolus);
+        OnTakeSolusDecision();
+        _canMove = true;
+    }
+
+    // ---- the handshake and the decision ----
+
+    public void ExecuteAction()
+    {
+        switch (_currentSolusStatus)
+        {
+            case StatusSolus.AttackToRevoda:
+            case StatusSolus.RevodaAproches:
+                _currentSolusStatus = StatusSolus.None;
+                _interrupted = false;
+                _indicatorCorutine = StartRoutine(StartIndicator());
+                break;
+            case StatusSolus.MoveUnOccupiedPosition:
+                if (_targetObj == _currentNode || Arrived())
+                {
+                    // The walk is over: the decision follows at once. Only setting the status, with the walk
+                    // that would request it stopping on that same status, left the variant standing still.
+                    StopRoutine(_nextPosition);
+                    _solusDamageToRevoda = false;
+                    CheckAction(StatusSolus.TakeDecision);
+                }
+                else if (_canMoveNextHit)
+                {
+                    // One walk at a time: each step request would otherwise leave one more walk running.
+                    StopRoutine(_nextPosition);
+                    _nextPosition = StartRoutine(WaitForNextHit());
+                }
+                break;
+            case StatusSolus.TeleportRandom:
+                SelectTarget();
+                Teleport(_targetObj!, false);
+                break;
+            case StatusSolus.TakeDecision:
+                OnTakeSolusDecision();
+                break;
+            case StatusSolus.Retalation:
+                _currentSolusStatus = StatusSolus.None;
+                SolusRetalation();
+                break;
+        }
+    }
+
+    public CombatActionProfiles GetCombatActionProfile() => _combatActionProfile;
+
+    public void ChangeCombatActionState(CombatActionStates state) => _combatActionState = state;
+
+    public CombatActionStates GetCombatActionState() => _combatActionState;
+
+    /// <summary>Asks the action loop for a turn, then sets what it will run.</summary>
+    public void CheckAction(StatusSolus status)
+    {
+        _battle?.GetActionController()?.RequestPermissionForAction(this);
+        _currentSolusStatus = status;
+    }
+
+    public bool IsNearToBattery() => _currentNode is not null && _batteryNodes.Contains(_currentNode);
+
+    public void OnTakeSolusDecision()
+    {
+        if (IsNearToBattery())
+        {
+            SelectTarget();
+            // Beside a battery the variant walks on, unless its walk would end where it stands already.
+            if (!Arrived() && _targetObj != _currentNode)
+            {
+                _secToNextMove = secondsToNextHit;
+                CheckAction(StatusSolus.MoveUnOccupiedPosition);
+                return;
+            }
+        }
+        _currentAttack = GetAttack(IsRevodaUnsynched() ? TypeAttack.Unsyched : TypeAttack.OnPlayAttack);
+        if (_currentAttack is not null)
+        {
+            CheckAction(StatusSolus.AttackToRevoda);
+            return;
+        }
+        Debug.LogError(Solus.NoAttackMessage);
+        CheckAction(StatusSolus.TeleportRandom);
+    }
+
+    public bool IsRevodaUnsynched()
+    {
+        var node = _battle?.GetRevodaNode();
+        return node is null || (node.GetNodeObject()?.GetComponent<GridMovement>() is { } pawn && pawn.GetStun());
+    }
+
+    /// <summary>A move of the list of that kind, always drawn from the run's generator, also from a list of one.</summary>
+    public CommonMoves? GetAttack(TypeAttack type)
+    {
+        var list = type switch
+        {
+            TypeAttack.OnPlayAttack => attackOnPlay,
+            TypeAttack.Unsyched => attackUnsynched,
+            TypeAttack.Retalation => attacksRetalation,
+            TypeAttack.OnRevodaAttack => attacksOnApproach,
+            _ => null,
+        };
+        if (list is null)
+        {
+            return null;
+        }
+        SolusCommands.FilterByFaction(list, _lastAttack, currentFaction, _filtered);
+        if (_filtered.Count == 0)
+        {
+            return null;
+        }
+        var move = _filtered[VokRandom.Range(0, _filtered.Count)];
+        _lastAttack = move.GetTypeAttack();
+        return move;
+    }
+
+    public IEnumerator StartIndicator()
+    {
+        _currentSolusStatus = StatusSolus.None;
+        var move = _currentAttack;
+        float interval = move is null ? 0f : move.GetAimingTime() + move.GetCastingTime();
+        for (float elapsed = 0f; elapsed < interval; elapsed += Time.DeltaTime)
+        {
+            SetIndicadorAccion(elapsed / interval);
+            yield return WaitEndOfFrame.Instance;
+        }
+        ActiveCommonMoves(_currentAttack?.GetTypeAttack() ?? SolusAttacks.None);
+    }
+
+    public IEnumerator StartNextDecision(StatusSolus newState)
+    {
+        _activeOnApproach = false;
+        yield return _nextStateWait.For(timeTowaitNextState);
+        if (_solusDamageToRevoda || newState == StatusSolus.Retalation)
+        {
+            CheckAction(newState);
+        }
+        else
+        {
+            MoveToRandomCell();
+        }
+    }
+
+    private void NextDecision() => _updateSolusState = StartRoutine(StartNextDecision(StatusSolus.TakeDecision));
+
+    public void MoveToRandomCell()
+    {
+        _solusDamageToRevoda = false;
+        SelectTarget();
+        _canMove = true;
+        _secToNextMove = secondsToNextHit;
+        CheckAction(StatusSolus.MoveUnOccupiedPosition);
+    }
+
+    public void ResetAllProcess()
+    {
+        _interrupted = true;
+        _aiming = false;
+        ClearAttackNodes();
+        _attackingNodes.Clear();
+        StopRoutine(_nextPosition);
+        StopRoutine(_attackCoroutine);
+        StopRoutine(_subAttackTaskCoroutine);
+        StopRoutine(_updateSolusState);
+        solusMesh?.SetActive(true);
+        _indicadorAccion?.SceneObject.SetActive(true);
+        _canMoveNextHit = true;
+        _targetObj = null;
+    }
+
+    public void SolusRetalation()
+    {
+        ResetAllProcess();
+        _currentAttack = GetAttack(TypeAttack.Retalation);
+        CheckAction(StatusSolus.AttackToRevoda);
+    }
+
+    public void ForceUnsynched()
+    {
+        if (!_isAlive)
+        {
+            return;
+        }
+        ResetAllProcess();
+        _currentAttack = GetAttack(TypeAttack.Unsyched);
+        CheckAction(StatusSolus.AttackToRevoda);
+    }
+
+    // ---- accessors ----
+
+    public override Renderer[]? GetSkinnedMeshRenderer() => skinnedRenderers;
+
+    public override Node? GetNode() => string.IsNullOrEmpty(gridSolusLocation) ? null : GridController.GetNode(gridSolusLocation, false);
+
+    public override bool CheckFullHealth() => _life is not null && _life.hp == _life.maxHp;
+
+    public bool GetAttacking() => _attacking;
+
+    public float GetSlowFactor() => _slowModifier;
+
+    public bool GetIsAlive() => _isAlive;
+
+    public void SetIndicadorAccion(float fill)
+    {
+        if (_indicadorAccion is not null)
+        {
+            _indicadorAccion.FillAmount = fill;
+        }
+    }
+}

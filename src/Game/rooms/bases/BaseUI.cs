@@ -1,0 +1,97 @@
+using Tavrel.Engine;
+using Tavrel.Vok.Hub.UI;
+using Tavrel.Vok.Input;
+
+/// <summary>
+/// A screen with a row of tabs: confirm, cancel and the two tab changes reach its overrides once its
+/// first frame has run. Moving and skipping are left to the screens that want them.
+/// </summary>
+public class BaseUI : UICommon
+{
+    public bool useTabs;
+    public bool useCells;
+    public bool isDinamicTab;
+    public SceneObject? skillTabParent;
+    /// <summary>Template name of one tab.</summary>
+    public string tabPrefab = "";
+    public List<BaseTabUI> tabs = new();
+    public bool isDinamicCell;
+    /// <summary>Template name of one cell.</summary>
+    public string cellPrefab = "";
+    public SceneObject[] cells = [];
+    public int _tabIndex;
+    public BaseTabUI? _currentTab;
+
+    protected override void Start() => CreateInputSubscription();
+
+    public virtual void CreateInputSubscription()
+    {
+        var input = InputManager.Instance;
+        if (!input.IsAlive())
+        {
+            return;
+        }
+        input!.OnConfirmUIAction += ConfirmButton;
+        input.OnCancelUIAction += CancelButton;
+        input.OnChangeRUIAction += RightTabAction;
+        input.OnChangeLUIAction += LeftTabAction;
+    }
+
+    public virtual void RemoveInputSubscription()
+    {
+        var input = InputManager.Instance;
+        if (!input.IsAlive())
+        {
+            return;
+        }
+        input!.OnConfirmUIAction -= ConfirmButton;
+        input.OnCancelUIAction -= CancelButton;
+        input.OnChangeRUIAction -= RightTabAction;
+        input.OnChangeLUIAction -= LeftTabAction;
+        input.OnSkipDialogueAction -= SkipAction;
+    }
+
+    public virtual void cellMove(System.Numerics.Vector2 move)
+    {
+    }
+
+    /// <summary>One tab to the right; at the last tab the index stays and the tab is selected again.</summary>
+    public virtual void RightTabAction()
+    {
+        if (!useTabs || tabs is null || tabs.Count == 0)
+        {
+            return;
+        }
+        if (_tabIndex < tabs.Count - 1)
+        {
+            tabs[_tabIndex].UnSelected();
+            _tabIndex++;
+            _currentTab = tabs[_tabIndex];
+        }
+        _currentTab?.ImSelected();
+    }
+
+    /// <summary>One tab to the left; at the first tab the index stays and the tab is selected again.</summary>
+    public virtual void LeftTabAction()
+    {
+        if (_tabIndex > 0 && tabs is not null && _tabIndex < tabs.Count)
+        {
+            tabs[_tabIndex].UnSelected();
+            _tabIndex--;
+            _currentTab = tabs[_tabIndex];
+        }
+        _currentTab?.ImSelected();
+    }
+
+    public virtual void ConfirmButton()
+    {
+    }
+
+    public virtual void CancelButton()
+    {
+    }
+
+    public virtual void SkipAction()
+    {
+    }
+}

@@ -1,0 +1,299 @@
+using System.Globalization;
+using System.Numerics;
+using Tavrel.Engine;
+using Tavrel.Engine.Text;
+using Tavrel.Engine.UI;
+using Tavrel.Vok.Factions.Data;
+using Tavrel.Vok.Input;
+using Tavrel.Vok.UI;
+
+namespace Tavrel.Vok.Hub.UI.Reputation;
+
+/// <summary>
+/// A faction's perks, three to a page: the cursor selects a perk, confirm (or a press on it) switches an
+/// acquired perk within the weight budget shared by every faction.
+/// </summary>
+public sealed class RewardUI : BaseUI
+{
+    public SceneObject? overView;
+    public ReputationUI? reputationUI;
+    public TextLabel? _descriptionFrame, _factionName, amountEquiped, totalUnlock;
+    public LocalizedString _descriptionLocalized = new("Hub", "FACTION_REWARDS_OF");
+    public Image? background;
+    public Color visColor = new(0.45f, 0.16f, 0.16f, 0.97f);
+    public Color bronzeColor = new(0.5f, 0.28f, 0.16f, 0.97f);
+    public Faction? _currentFaction;
+    public List<Acquirable> _currentFactionAcquirables = new();
+    public Color _factionColor = new(0.09f, 0.11f, 0.16f, 0.97f);
+    public RewardCellUI? _currenRewardCellSelected;
+    public int _currentCellActive;
+    public int _indexAquirables;
+    public int _indexCell;
+    public int _amountRequirementsinUse;
+    public int _totalRequirementsAdquired;
+
+    public const int PerksPerPage = 3;
+    private bool _subscribed;
+
+    // Subscribed while open, not at the first frame.
+    protected override void Start()
+    {
+    }
+
+    protected override void OnEnable()
+    {
+        CreateInputSubscription();
+        overView?.SetActive(false);
+        Set(_descriptionFrame, _descriptionLocalized.GetLocalizedString() + (_currentFaction?.GetName() ?? ""));
+        Set(_factionName, _currentFaction?.GetName() ?? "");
+        if (_currentFaction?.factionType == FactionType.BronzeFrame)
+        {
+            _factionColor = bronzeColor;
+        }
+        else if (_currentFaction?.factionType == FactionType.Vis)
+        {
+            _factionColor = visColor;
+        }
+        if (background is not null)
+        {
+            background.Color = _factionColor;
+        }
+        _tabIndex = 0;
+        int count = (_currentFactionAcquirables.Count + PerksPerPage - 1) / PerksPerPage;
+        for (int p = 0; p < count; p++)
+        {
+            if (string.IsNullOrEmpty(tabPrefab) || skillTabParent is null)
+            {
+                break;
+            }
+            var obj = SceneObject.Instantiate(tabPrefab, skillTabParent.Transform);
+            var tab = obj.GetComponent<TabReward>()!;
+            tab.SetDataTab(p, _currentFaction?.GetFactionSprite() ?? "", _factionColor, UpdateAquirables);
+            tabs.Add(tab);
+            tab.UnSelected();
+        }
+        if (tabs.Count > 0)
+        {
+            _currentTab = tabs[0];
+            tabs[0].ImSelected();
+        }
+        else
+        {
+            UpdateAquirables(0);
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        RemoveInputSubscription();
+        _indexAquirables = 0;
+    }
+
+    public void SetAmountAcquirables(int amount, int acquirableInuse)
+    {
+        _totalRequirementsAdquired = amount;
+        _amountRequirementsinUse = acquirableInuse;
+    }
+
+    public void SetFaction(Faction currentFaction) => _currentFaction = currentFaction;
+
+    public void UpdateAcquirablesFaction(List<Acquirable> currentAcquirables) => _currentFactionAcquirables = currentAcquirables;
+
+    public override void CreateInputSubscription()
+    {
+        if (_subscribed)
+        {
+            return;
+        }
+        _subscribed = true;
+        base.CreateInputSubscription();
+        if (InputManager.Instance.IsAlive())
+        {
+            InputManager.Instance!.OnMoveUIAction += cellMove;
+        }
+        PauseManager.onPaused += SetPause;
+    }
+
+    public override void RemoveInputSubscription()
+    {
+        if (!_subscribed)
+        {
+            return;
+        }
+        _subscribed = false;
+        base.RemoveInputSubscription();
+        if (InputManager.Instance.IsAlive())
+        {
+            InputManager.Instance!.OnMoveUIAction -= cellMove;
+        }
+        PauseManager.onPaused -= SetPause;
+    }
+
+    /// <summary>Shows page <paramref name="p"/> of the perks.</summary>
+    public void UpdateAquirables(int p)
+    {
+        if ((uint)p < (uint)tabs.Count)
+        {
+            _currentTab = tabs[p];
+            for (int i = 0; i < tabs.Count; i++)
+            {
+                if (i != p)
+                {
+                    tabs[i].UnSelected();
+                }
+            }
+        }
+        _indexCell = p * cells.Length;
+        _currentCellActive = 0;
+        int rep = _currentFaction?.GetCurrentRep() ?? 1;
+        foreach (var obj in cells)
+        {
+            obj.SetActive(true);
+            if (_indexCell < _currentFactionAcquirables.Count && obj.GetComponent<RewardCellUI>() is { } cell)
+            {
+                cell.SetupCellInfo(_currentFactionAcquirables[_indexCell], rep, _currentFaction?.factionType ?? FactionType.None, OnCellSelected);
+                _currentCellActive++;
+                _indexCell++;
+            }
+            else
+            {
+                obj.SetActive(false);
+            }
+        }
+        ShowBudget();
+    }
+
+    private void ShowBudget()
+    {
+        Set(amountEquiped, _amountRequirementsinUse.ToString(CultureInfo.InvariantCulture));
+        Set(totalUnlock, _totalRequirementsAdquired.ToString(CultureInfo.InvariantCulture));
+    }
+
+    public override void RightTabAction() => StepTab(1);
+
+    public override void LeftTabAction() => StepTab(-1);
+
+    private void StepTab(int step)
+    {
+        int next = _tabIndex + step;
+        if (_onPause || next < 0 || next >= tabs.Count)
+        {
+            return;
+        }
+        tabs[_tabIndex].UnSelected();
+        _tabIndex = next;
+        tabs[_tabIndex].ImSelected();
+        _indexAquirables = 0;
+        Select(CellAt(0));
+    }
+
+    /// <summary>Moves the cursor between the page's perks; moving selects, it never switches.</summary>
+    public override void cellMove(Vector2 move)
+    {
+        if (_onPause)
+        {
+            return;
+        }
+        int next = _indexAquirables;
+        if (move.Y < 0f && _indexAquirables < _currentCellActive - 1)
+        {
+            next++;
+        }
+        else if (move.Y > 0f && _indexAquirables > 0)
+        {
+            next--;
+        }
+        if (next != _indexAquirables || _currenRewardCellSelected is null)
+        {
+            _currenRewardCellSelected?.UnSelected();
+            _indexAquirables = next;
+        }
+        Select(CellAt(_indexAquirables));
+    }
+
+    private void Select(RewardCellUI? cell)
+    {
+        if (cell is null)
+        {
+            return;
+        }
+        foreach (var obj in cells)
+        {
+            if (obj.GetComponent<RewardCellUI>() is { } other && other != cell && obj.ActiveSelf)
+            {
+                other.UnSelected();
+            }
+        }
+        cell.ImSelected();
+    }
+
+    /// <summary>The cells' selection callback: records the cell; switching waits for a confirm.</summary>
+    public void OnCellSelected(RewardCellUI cell) => _currenRewardCellSelected = cell;
+
+    /// <summary>A press on a cell: selects it and switches its perk, as a confirm on it does.</summary>
+    public void PressCell(RewardCellUI cell)
+    {
+        int index = Array.FindIndex(cells, o => o.GetComponent<RewardCellUI>() == cell);
+        if (index >= 0)
+        {
+            _indexAquirables = index;
+        }
+        Select(cell);
+        ConfirmButton();
+    }
+
+    public override void ConfirmButton()
+    {
+        if (_onPause || _currenRewardCellSelected is not { } cell || !cell.SceneObject.ActiveInHierarchy)
+        {
+            return;
+        }
+        if (cell.IsUnlock())
+        {
+            cell.ActiveRewards(UpdateActiveAcquirables);
+        }
+    }
+
+    public void UpdateActiveAcquirables(bool active)
+    {
+        int weight = _currenRewardCellSelected?.GetCellAcquirable()?.pesoAcquirable ?? 0;
+        _amountRequirementsinUse += active ? weight : -weight;
+        if (_amountRequirementsinUse > _totalRequirementsAdquired)
+        {
+            Debug.LogError("Sobrepasa el peso");
+            _currenRewardCellSelected!.ActiveRewards(UpdateActiveAcquirables);
+            return;
+        }
+        ShowBudget();
+    }
+
+    public override void CancelButton()
+    {
+        if (_onPause)
+        {
+            return;
+        }
+        _amountRequirementsinUse = 0;
+        _totalRequirementsAdquired = 0;
+        _indexCell = 0;
+        foreach (var tab in tabs)
+        {
+            tab.SceneObject.SetActive(false);
+            Destroy(tab.SceneObject);
+        }
+        tabs.Clear();
+        SceneObject.SetActive(false);
+        overView?.SetActive(true);
+        (reputationUI ?? overView?.GetComponentInParent<ReputationUI>(true))?.RestoreView();
+    }
+
+    private RewardCellUI? CellAt(int i) => (uint)i < (uint)cells.Length && cells[i].ActiveSelf ? cells[i].GetComponent<RewardCellUI>() : null;
+
+    private static void Set(TextLabel? label, string text)
+    {
+        if (label is not null)
+        {
+            label.Text = text;
+        }
+    }
+}

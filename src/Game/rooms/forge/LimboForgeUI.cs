@@ -1,0 +1,498 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Tavrel.Engine;
+using Tavrel.Engine.UI;
+using Tavrel.Vok.Audio;
+using Tavrel.Vok.Combat.Datas;
+using Tavrel.Vok.Combat.UI.Mission;
+using Tavrel.Vok.Hub.UI.Overview;
+using Tavrel.Vok.Input;
+using Tavrel.Vok.Inventory;
+using Tavrel.Vok.Loading;
+using Tavrel.Vok.RunFlow;
+using Tavrel.Vok.Utils;
+
+namespace Tavrel.Vok.Combat.UI.Forge;
+
+/// <summary>
+/// Juno's forge: the player picks a skill tab and one of its general mods, then spends cores to raise
+/// the mod's level or recycles it for cores. Leaving opens the branch panel.
+/// </summary>
+public sealed class LimboForgeUI : Component
+{
+    public InventarioData? inventarioData;
+    public MissionInGame? missionInGame;
+    public SceneObject? currencyUI;
+    public List<ModForgeCell> skillTab = new();
+    public GeneralModUI? modGeneralData;
+    public SceneObject? modGeneralDataGo;
+    public ForgeCell? upgradeData;
+    public SceneObject? sellConfirm;
+    public SceneObject? modSlotsObject;
+    public SceneObject? sellButton;
+    public SceneObject? upgradeButton;
+    public TextLabel? recycleText;
+    public SceneObject? lockLayer;
+    public List<ModSlotUI> _modForgeCells = new();
+    public ModSlotUI? _currentModSelected;
+
+    public ForgeUIStatus _forgeUIStatus;
+    public int _recycleCost;
+    public ModData? _currentModData;
+    public SkillCombatData? _currentSkillSelectedData;
+    public List<SkillCombatData> _equippedSkillWithMods = new();
+    public ModForgeCell? _currentModForgeTab;
+    public bool _isAquirableActive = true;
+    public float _percentAmount = 1f;
+    public int _indexAction;
+    public int _tabIndex;
+
+    private InputManager? _input;
+    private bool _closed;
+
+    private static bool OverviewOpen => OverviewRunManagerUI.Instance?.GetIsOpen() ?? false;
+
+    private CurrencyMiniUI? Mini => currencyUI?.GetComponent<CurrencyMiniUI>();
+
+    protected override void Awake()
+    {
+        if (inventarioData is not null)
+        {
+            inventarioData.junoVisits += 1;
+        }
+        AnalyticsHelper.NpcVisit("juno", (int)(GameFlowManager.Instance?.GetCurrentLayer() ?? 0));
+    }
+
+    protected override void OnEnable()
+    {
+        _input = InputManager.Instance;
+        if (_input.IsAlive())
+        {
+            _input!.OnCancelUIAction += CloseForge;
+        }
+        GameFlowManager.Instance?.SetNextLimbos(false);
+        SetInitialView();
+        _forgeUIStatus = ForgeUIStatus.WaitToAction;
+        GetSkillsInformation();
+    }
+
+    protected override void OnDisable()
+    {
+        if (_input is not null)
+        {
+            _input.OnCancelUIAction -= CloseForge;
+        }
+        _input = null;
+    }
+
+    protected override void Start() => StartRoutine(FirstFrame());
+
+    private IEnumerator FirstFrame()
+    {
+        var loader = LoadingManager.Instance;
+        if (loader.IsAlive())
+        {
+            while (!loader!.loadingFinished)
+            {
+                yield return null;
+            }
+        }
+        FactionValidation();
+        currencyUI?.SetActive(true);
+    }
+
+    private void FactionValidation() =>
+        inventarioData?.acquirablesManagerData?.GetJunoAquirables(UpdatePercentData);
+
+    public void UpdatePercentData(float sum)
+    {
+        _percentAmount = sum;
+        _isAquirableActive = true;
+    }
+
+    private void SetInitialView()
+    {
+        lockLayer?.SetActive(true);
+        modGeneralDataGo?.SetActive(false);
+        modSlotsObject?.SetActive(false);
+        HideAllTabs();
+        ShowUpgradeRecycleButtons(false);
+    }
+
+    private void HideAllTabs()
+    {
+        foreach (var tab in skillTab)
+        {
+            tab.SceneObject.SetActive(false);
+        }
+    }
+
+    private void ShowUpgradeRecycleButtons(bool on)
+    {
+        sellButton?.SetActive(on);
+        upgradeButton?.SetActive(on);
+    }
+
+    private void GetSkillsInformation()
+    {
+        foreach (var skill in inventarioData?.equippedSkills ?? new List<SkillCombatData>())
+        {
+            if (skill is not null && skill.equippedMods.Count > 0)
+            {
+                _equippedSkillWithMods.Add(skill);
+            }
+        }
+        SetSkillTabsData();
+    }
+
+    private void SetSkillTabsData()
+    {
+        if (_equippedSkillWithMods.Count == 0)
+        {
+            return;
+        }
+        for (int i = 0; i < _equippedSkillWithMods.Count && i < skillTab.Count; i++)
+        {
+            skillTab[i].SetData(_equippedSkillWithMods[i], SelectedSkill, SelectedMod);
+            skillTab[i].SceneObject.SetActive(true);
+        }
+        lockLayer?.SetActive(false);
+    }
+
+    public void SelectedSkill(SkillCombatData skill)
+    {
+        if (_currentSkillSelectedData is null)
+        {
+            _currentSkillSelectedData = skill;
+            modSlotsObject?.SetActive(true);
+        }
+        else if (_currentSkillSelectedData.skillName == skill.skillName)
+        {
+            modSlotsObject?.SetActive(true);
+            modGeneralDataGo?.SetActive(false);
+            ShowUpgradeRecycleButtons(false);
+            _currentModData = null;
+        }
+        else
+        {
+            _currentSkillSelectedData = skill;
+            modSlotsObject?.SetActive(true);
+            modGeneralDataGo?.SetActive(false);
+            ShowUpgradeRecycleButtons(false);
+        }
+        _forgeUIStatus = ForgeUIStatus.SelectedSkill;
+        foreach (var tab in skillTab)
+        {
+            if (tab.GetSkill() is { } other && other.skillName != skill.skillName)
+            {
+                tab.UnSelected();
+            }
+        }
+    }
+
+    public void SelectedMod(ModData? mod)
+    {
+        if (mod is null)
+        {
+            _currentModData = null;
+            modGeneralDataGo?.SetActive(false);
+            upgradeData?.IsWaitForAction(true);
+            ShowUpgradeRecycleButtons(false);
+            _forgeUIStatus = ForgeUIStatus.SelectedSkill;
+            return;
+        }
+        _currentModData = mod;
+        _forgeUIStatus = ForgeUIStatus.SelectedMod;
+        UpdateReycleCost(mod);
+        if (recycleText is not null)
+        {
+            recycleText.Text = _recycleCost.ToString(CultureInfo.InvariantCulture);
+        }
+        modGeneralData?.SetModData(mod);
+        if (mod.currentLevel < mod.maxLevel)
+        {
+            upgradeData?.SceneObject.SetActive(true);
+            upgradeData?.SetUpgradeData(mod, inventarioData?.cores ?? 0);
+            ShowUpgradeRecycleButtons(true);
+        }
+        else
+        {
+            upgradeData?.SceneObject.SetActive(false);
+            upgradeButton?.SetActive(false);
+            sellButton?.SetActive(true);
+        }
+        modGeneralDataGo?.SetActive(true);
+    }
+
+    /// <summary>Price plus investment, scaled by the Juno perks; kept until another mod is selected.</summary>
+    public void UpdateReycleCost(ModData mod)
+    {
+        _recycleCost = mod.priceUpgrade;
+        if (_isAquirableActive)
+        {
+            float value = _percentAmount * (mod.priceUpgrade + mod.amountUpgrade);
+            _recycleCost = (int)MathF.Round(value, MidpointRounding.ToEven);
+        }
+    }
+
+    /// <summary>The recycle button: asks for confirmation.</summary>
+    public void SellMod()
+    {
+        if (_currentModData is null || OverviewOpen)
+        {
+            return;
+        }
+        _forgeUIStatus = ForgeUIStatus.RecycleMod;
+        sellConfirm?.SetActive(true);
+    }
+
+    public void ConfirmAction()
+    {
+        if (OverviewOpen)
+        {
+            return;
+        }
+        switch (_forgeUIStatus)
+        {
+            case ForgeUIStatus.SelectedMod:
+                lockLayer?.SetActive(true);
+                upgradeData?.IsWaitForAction(false);
+                _forgeUIStatus = ForgeUIStatus.UpgradeMod;
+                UpgradeModAction();
+                break;
+            case ForgeUIStatus.UpgradeMod:
+                lockLayer?.SetActive(true);
+                break;
+            case ForgeUIStatus.RecycleMod:
+                lockLayer?.SetActive(true);
+                RecycleAction();
+                break;
+        }
+    }
+
+    private void UpgradeModAction()
+    {
+        var mod = _currentModData!;
+        int price = mod.priceUpgrade;
+        int cores = inventarioData?.cores ?? 0;
+        if (cores < price)
+        {
+            modGeneralData?.SetModData(mod);
+            upgradeData?.SetUpgradeData(mod, cores);
+            lockLayer?.SetActive(false);
+            Mini?.PlayAnimationNoFundsCore();
+            // Back to the chosen mod, so the screen answers again rather than staying locked.
+            _forgeUIStatus = ForgeUIStatus.SelectedMod;
+            return;
+        }
+        int previous = mod.currentLevel;
+        mod.AddInvestedAmount(price);
+        inventarioData?.AddForgeCurrency(-price);
+        if (GameFlowManager.Instance is { } flow)
+        {
+            flow.ForgeSpending += price;
+        }
+        if (Mini is { } mini)
+        {
+            mini.Play(mini.PlayAnimationSpeendCore(price));
+        }
+        mod.UpgradeLevel();
+        AnalyticsHelper.JunoModUpgraded(mod.idMod, previous, mod.currentLevel);
+        if (mod.currentLevel < mod.maxLevel)
+        {
+            modGeneralData?.SetModData(mod);
+            upgradeData?.SetUpgradeData(mod, inventarioData?.cores ?? 0);
+        }
+        else
+        {
+            upgradeData?.SceneObject.SetActive(false);
+            upgradeButton?.SetActive(false);
+            modGeneralData?.SetModData(mod);
+        }
+        AudioManager.Instance?.PlayUISFX(ClipId.Buy, 1f);
+        Mini?.UpdateCurrentCurrency();
+        lockLayer?.SetActive(false);
+        _forgeUIStatus = ForgeUIStatus.SelectedMod;
+    }
+
+    private void RecycleAction()
+    {
+        var mod = _currentModData!;
+        var skill = _currentSkillSelectedData;
+        int value = _recycleCost;
+        // Paid only for a mod that really leaves its skill.
+        if (skill is null || !skill.equippedMods.Contains(mod))
+        {
+            Debug.LogError("No estaba equipado mod");
+            lockLayer?.SetActive(false);
+            sellConfirm?.SetActive(false);
+            _forgeUIStatus = ForgeUIStatus.SelectedMod;
+            return;
+        }
+        AudioManager.Instance?.PlayUISFX(ClipId.Buy, 0.7f);
+        if (Mini is { } mini)
+        {
+            mini.Play(mini.PlayAnimationAddCore(value));
+        }
+        mod.ResetInvestedAmount();
+        inventarioData?.AddForgeCurrency(value);
+        skill.RemoveMod(mod);
+        AnalyticsHelper.JunoModRecycle(mod.idMod, value);
+        Mini?.UpdateCurrentCurrency();
+        ResetCells();
+        sellConfirm?.SetActive(false);
+        if (!((inventarioData?.GetRegModEquippedCount() ?? 0) > 0))
+        {
+            CloseForge();
+        }
+    }
+
+    private void ResetCells()
+    {
+        _equippedSkillWithMods.Clear();
+        HideAllTabs();
+        modGeneralDataGo?.SetActive(false);
+        modSlotsObject?.SetActive(false);
+        ShowUpgradeRecycleButtons(false);
+        _forgeUIStatus = ForgeUIStatus.WaitToAction;
+        lockLayer?.SetActive(false);
+        _currentModData = null;
+        _currentSkillSelectedData = null;
+        _currentModForgeTab = null;
+        _currentModSelected = null;
+        GetSkillsInformation();
+    }
+
+    /// <summary>The on-screen back button: closes the recycle confirmation first, else leaves.</summary>
+    public void CancelButton()
+    {
+        if (OverviewOpen)
+        {
+            return;
+        }
+        switch (_forgeUIStatus)
+        {
+            case ForgeUIStatus.SelectedMod:
+            case ForgeUIStatus.WaitToAction:
+            case ForgeUIStatus.UpgradeMod:
+            case ForgeUIStatus.SelectedSkill:
+                Mini?.PlayOutAnimation();
+                CloseForge();
+                break;
+            case ForgeUIStatus.RecycleMod:
+                _forgeUIStatus = ForgeUIStatus.SelectedMod;
+                sellConfirm?.SetActive(false);
+                break;
+        }
+        AudioManager.Instance?.PlayUISFX(ClipId.Cancel, 1f);
+    }
+
+    /// <summary>Leaves the forge for the branch panel; the cancel input does it from any state.</summary>
+    public void CloseForge()
+    {
+        if (_closed || OverviewOpen)
+        {
+            return;
+        }
+        _closed = true;
+        missionInGame?.ShowNextMissions(SelectedMission);
+        SceneObject.SetActive(false);
+        if (_input is not null)
+        {
+            _input.OnCancelUIAction -= CloseForge;
+        }
+    }
+
+    public void SelectedMission(LimboRoom room) => GameFlowManager.Instance?.GoNextLimbo(room, false);
+
+    public void SubcribeEvents()
+    {
+        if (InputManager.Instance.IsAlive())
+        {
+            InputManager.Instance!.OnConfirmUIAction += ConfirmAction;
+            InputManager.Instance.OnCancelUIAction += CancelButton;
+        }
+    }
+
+    public void UnSubcribe()
+    {
+        if (InputManager.Instance.IsAlive())
+        {
+            InputManager.Instance!.OnConfirmUIAction -= ConfirmAction;
+            InputManager.Instance.OnCancelUIAction -= CancelButton;
+        }
+    }
+
+    public void RightAction() => StepSlot(1);
+
+    public void LeftAction() => StepSlot(-1);
+
+    private void StepSlot(int step)
+    {
+        if (OverviewOpen || _modForgeCells.Count == 0)
+        {
+            return;
+        }
+        int next = _tabIndex + step;
+        // The first press picks the slot under the cursor; later ones move it.
+        if (_currentModSelected is not null && next >= 0 && next < _modForgeCells.Count)
+        {
+            _modForgeCells[_tabIndex].UnSelectedSlot();
+            _tabIndex = next;
+            AudioManager.Instance?.PlayUISFX(ClipId.CursorHub, 1f);
+        }
+        _currentModSelected = _modForgeCells[Math.Clamp(_tabIndex, 0, _modForgeCells.Count - 1)];
+        _currentModSelected.SelectedSlot();
+    }
+
+    /// <summary>The move input walks the skill tabs forward, bouncing back from the last one.</summary>
+    public void MoveEquipUpgrade(Vector2 move)
+    {
+        if (OverviewOpen)
+        {
+            return;
+        }
+        int count = 0;
+        foreach (var tab in skillTab)
+        {
+            if (tab.SceneObject.ActiveSelf)
+            {
+                count++;
+            }
+        }
+        if (count == 0)
+        {
+            return;
+        }
+        if (_currentModForgeTab is not null && count > 1)
+        {
+            skillTab[_indexAction].UnSelected();
+            _indexAction = _indexAction < count - 1 ? _indexAction + 1 : _indexAction - 1;
+            AudioManager.Instance?.PlayUISFX(ClipId.CursorHub, 1f);
+        }
+        _indexAction = Math.Clamp(_indexAction, 0, count - 1);
+        _currentModForgeTab = skillTab[_indexAction];
+        _tabIndex = 0;
+        _currentModSelected = null;
+        _currentModForgeTab.ImSelected();
+    }
+
+    /// <summary>A press on a skill tab: it becomes the tab the move input goes on from.</summary>
+    public void PressTab(int index)
+    {
+        if (OverviewOpen || index < 0 || index >= skillTab.Count)
+        {
+            return;
+        }
+        if (_currentModForgeTab is not null && _currentModForgeTab != skillTab[index])
+        {
+            _currentModForgeTab.UnSelected();
+        }
+        _indexAction = index;
+        _currentModForgeTab = skillTab[index];
+        _tabIndex = 0;
+        _currentModSelected = null;
+        _currentModForgeTab.ImSelected();
+    }
+}

@@ -1,0 +1,128 @@
+using Tavrel.Engine;
+using Tavrel.Engine.UI;
+
+/// <summary>
+/// A button that confirms only after being held down: the pointer (or a held confirm key) fills it over
+/// <see cref="holdDurationSeconds"/>; letting go early or leaving it cancels.
+/// </summary>
+public sealed class HoldButton : Component, IPointerDownHandler, IPointerExitHandler, IPointerUpHandler
+{
+    public const int NoPointer = int.MinValue;
+
+    /// <summary>The id a held confirm key (keyboard or pad) holds the button with.</summary>
+    public const int KeyPointer = -100;
+
+    public float holdDurationSeconds = 0.8f;
+    public bool cancelIfPointerExits = true;
+    public bool useUnscaledTime = true;
+    public Image? progressFill;
+    public UIEvent OnHoldStart { get; } = new();
+    public UIEvent<float> OnHoldProgress { get; } = new();
+    public UIEvent OnHoldComplete { get; } = new();
+    public UIEvent OnHoldCancel { get; } = new();
+
+    public bool _isHolding;
+    public bool _completed;
+    public int _activePointerId = NoPointer;
+    public float _heldSeconds;
+    public float _progress01;
+
+    /// <summary>Whether a press starts a hold; a disabled box's button takes none.</summary>
+    public bool interactable = true;
+
+    public bool IsHolding => _isHolding;
+
+    public float Progress01 => _progress01;
+
+    protected override void Awake() => Show(0f);
+
+    public void OnPointerDown(PointerEventData eventData) => StartHold(eventData.PointerId);
+
+    public void OnPointerExit(PointerEventData eventData)
+    {
+        if (_isHolding && cancelIfPointerExits && eventData.PointerId == _activePointerId)
+        {
+            CancelHold();
+        }
+    }
+
+    public void OnPointerUp(PointerEventData eventData) => Release(eventData.PointerId);
+
+    public void StartHold(int pointer)
+    {
+        if (!IsActiveAndEnabled || !interactable || _isHolding || _completed)
+        {
+            return;
+        }
+        _isHolding = true;
+        _completed = false;
+        _activePointerId = pointer;
+        _heldSeconds = 0f;
+        Show(0f);
+        OnHoldStart.Invoke();
+        OnHoldProgress.Invoke(0f);
+    }
+
+    public void Release(int pointer)
+    {
+        if (_isHolding && !_completed && pointer == _activePointerId && _progress01 < 1f)
+        {
+            CancelHold();
+        }
+    }
+
+    protected override void Update()
+    {
+        if (!_isHolding || _completed)
+        {
+            return;
+        }
+        _heldSeconds += useUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime;
+        float progress = Math.Clamp(_heldSeconds / Math.Max(holdDurationSeconds, 0.01f), 0f, 1f);
+        Show(progress);
+        OnHoldProgress.Invoke(progress);
+        if (progress >= 1f)
+        {
+            _isHolding = false;
+            _completed = true;
+            _activePointerId = NoPointer;
+            OnHoldComplete.Invoke();
+        }
+    }
+
+    public void CancelHold()
+    {
+        ResetHold();
+        OnHoldCancel.Invoke();
+    }
+
+    public void ResetHold()
+    {
+        _isHolding = false;
+        _completed = false;
+        _activePointerId = NoPointer;
+        _heldSeconds = 0f;
+        Show(0f);
+    }
+
+    protected override void OnDisable()
+    {
+        if (_isHolding)
+        {
+            CancelHold();
+        }
+        else
+        {
+            Show(0f);
+        }
+    }
+
+    private void Show(float progress)
+    {
+        _progress01 = progress;
+        if (progressFill is not null)
+        {
+            progressFill.FillAmount = progress;
+        }
+    }
+}

@@ -1,0 +1,448 @@
+using System.Collections;
+using System.Numerics;
+using Tavrel.Engine;
+using Tavrel.Engine.UI;
+using Tavrel.Vok.Combat.Datas;
+using Tavrel.Vok.Combat.Player.Skill;
+using Tavrel.Vok.Combat.UI;
+using Tavrel.Vok.Hub.UI;
+using Tavrel.Vok.Input;
+using Tavrel.Vok.Inventory;
+using Tavrel.Vok.UI;
+using Tavrel.Vok.Utils;
+
+/// <summary>
+/// The hub inventory: the four equipped places and one box per unlocked skill. In equip mode boxes are
+/// switched in and out of the places and the choice is accepted with every place filled; in upgrade mode
+/// each box's next level is bought by holding its button.
+/// </summary>
+public sealed class InventoryManager : UICommon
+{
+    public InventarioData? inventoryData;
+    public SceneObject? equippedSkillsParent;
+    public SceneObject? currencies;
+    public List<EquipedSkill> equippedSkills = new();
+    public List<SkillBox> skillsCells = new();
+    public TextLabel? equippedTitle, upgradeTitle;
+    public Button? acceptEquipButton, acceptUpgradeButton, upgradeButton, closeButton;
+    public SceneObject? alertObject, blockObjetc;
+    public TextLabel? creditText, coreText;
+    public InventoryStatus _currentStatus;
+    public List<SkillCombatData> _unlockedSkills = new();
+    public List<SkillCombatData> _currentEquippedSkills = new();
+    public List<SkillCombatData> _tmpEquippedSkills = new();
+    public event Action? OnSkillEquipAction;
+    public int _prana;
+    public int _cores;
+    public List<int> _listAvailableSlots = new();
+    public SkillCombatData? _currentSkillToUpgrade;
+    public SkillData? _currentLevelSkill;
+    public CurrencyPanel? _currencyPanel;
+
+    /// <summary>The box under the keyboard and pad cursor.</summary>
+    public int cursor;
+
+    private InputManager? _input;
+
+    protected override void OnEnable()
+    {
+        if (roomUIManager is not null)
+        {
+            roomUIManager._currentUI = this;
+        }
+        _input = InputManager.Instance.IsAlive() ? InputManager.Instance : null;
+        if (_input is not null)
+        {
+            _input.OnCancelUIAction += CancelButton;
+            // The screen's buttons are the pointer's road; these are the keyboard's and the pad's.
+            _input.OnMoveUIAction += MoveCursor;
+            _input.OnConfirmUIAction += ConfirmKey;
+            _input.OnConfirmUICanceledAction += ConfirmReleased;
+            _input.OnSkipDialogueAction += AcceptKey;
+            _input.OnStartUIOverview += ModeKey;
+        }
+        PauseManager.onPaused += SetPause;
+        LoadData();
+    }
+
+    protected override void OnDisable()
+    {
+        if (inventoryData is not null)
+        {
+            inventoryData.updatedCurrency -= UpdateCurrency;
+        }
+        if (_input is not null)
+        {
+            _input.OnCancelUIAction -= CancelButton;
+            _input.OnCancelUIAction -= AcceptFromCancel;
+            _input.OnMoveUIAction -= MoveCursor;
+            _input.OnConfirmUIAction -= ConfirmKey;
+            _input.OnConfirmUICanceledAction -= ConfirmReleased;
+            _input.OnSkipDialogueAction -= AcceptKey;
+            _input.OnStartUIOverview -= ModeKey;
+        }
+        PauseManager.onPaused -= SetPause;
+    }
+
+    public void UpdateCurrentState(InventoryStatus status) => _currentStatus = status;
+
+    private void LoadData()
+    {
+        if (inventoryData is null)
+        {
+            return;
+        }
+        _currentEquippedSkills = inventoryData.equippedSkills;
+        _tmpEquippedSkills = new List<SkillCombatData>(_currentEquippedSkills);
+        _unlockedSkills = inventoryData.unlockedSkills;
+        _prana = inventoryData.money;
+        _cores = inventoryData.limitedCurrency;
+        inventoryData.updatedCurrency -= UpdateCurrency;
+        inventoryData.updatedCurrency += UpdateCurrency;
+        _listAvailableSlots.Clear();
+        for (int i = 0; i < equippedSkills.Count; i++)
+        {
+            var skill = i < _tmpEquippedSkills.Count ? _tmpEquippedSkills[i] : null;
+            if (skill is null || skill.skillName == SkillName.None)
+            {
+                _listAvailableSlots.Add(i);
+                equippedSkills[i].EmptyState();
+            }
+            else
+            {
+                equippedSkills[i].SetData(skill.GetSkillSprite(), skill.GetSkillTitle());
+            }
+        }
+        for (int i = 0; i < skillsCells.Count; i++)
+        {
+            var box = skillsCells[i];
+            if (i >= _unlockedSkills.Count)
+            {
+                box.SceneObject.SetActive(false);
+                continue;
+            }
+            var skill = _unlockedSkills[i];
+            int place = inventoryData.GetIndexEquipped(skill);
+            box.SetCurrencies(_cores, _prana);
+            box.SetSkillData(place, skill, UpdateEquippedSkills, UpgradeSkill);
+            box.UpdateEquippedStatus(place >= 0);
+            box.SceneObject.SetActive(true);
+        }
+        upgradeButton?.SceneObject.SetActive(AnyUpgradable());
+        acceptEquipButton?.SceneObject.SetActive(false);
+        alertObject?.SetActive(_listAvailableSlots.Count > 0);
+        SetEquipData();
+        cursor = Math.Clamp(cursor, 0, Math.Max(0, ActiveBoxes - 1));
+        ShowCursor();
+    }
+
+    private int ActiveBoxes => Math.Min(skillsCells.Count, _unlockedSkills.Count);
+
+    private bool AnyUpgradable() => skillsCells.Exists(b => b.SceneObject.ActiveSelf && b.CanUpgrade);
+
+    private void UpdateCurrency(int _)
+    {
+        if (inventoryData is null)
+        {
+            return;
+        }
+        _prana = inventoryData.money;
+        _cores = inventoryData.limitedCurrency;
+        foreach (var box in skillsCells)
+        {
+            box.UpdateCurrency(_cores, _prana);
+        }
+    }
+
+    // ---- equip mode ----
+
+    public void SetEquipData()
+    {
+        _currentStatus = InventoryStatus.Equip;
+        foreach (var box in skillsCells)
+        {
+            box.EnableEquip();
+        }
+        acceptUpgradeButton?.SceneObject.SetActive(false);
+        upgradeButton?.SceneObject.SetActive(AnyUpgradable());
+        currencies?.SetActive(false);
+        equippedSkillsParent?.SetActive(true);
+        closeButton?.SceneObject.SetActive(true);
+        equippedTitle?.SceneObject.SetActive(true);
+        upgradeTitle?.SceneObject.SetActive(false);
+    }
+
+    /// <summary>A box switched: a freed place shows empty; a chosen skill takes the lowest free place.</summary>
+    public void UpdateEquippedSkills(int place, SkillCombatData? skill)
+    {
+        if (skill is null)
+        {
+            if ((uint)place < (uint)equippedSkills.Count)
+            {
+                equippedSkills[place].EmptyState();
+                _listAvailableSlots.Add(place);
+                if (place < _tmpEquippedSkills.Count)
+                {
+                    _tmpEquippedSkills[place] = NoneSkill() ?? _tmpEquippedSkills[place];
+                }
+            }
+            LockAcceptButton(false);
+            return;
+        }
+        var box = skillsCells.Find(b => b.GetSkill() == skill);
+        if (_listAvailableSlots.Count == 0)
+        {
+            box?.UpdateEquippedStatus(false);
+            return;
+        }
+        _listAvailableSlots.Sort();
+        int free = _listAvailableSlots[0];
+        _listAvailableSlots.RemoveAt(0);
+        equippedSkills[free].SetData(skill.GetSkillSprite(), skill.GetSkillTitle());
+        box?.UpdateIndex(free);
+        while (_tmpEquippedSkills.Count <= free)
+        {
+            _tmpEquippedSkills.Add(NoneSkill()!);
+        }
+        _tmpEquippedSkills[free] = skill;
+        LockAcceptButton(_listAvailableSlots.Count == 0);
+    }
+
+    private SkillCombatData? NoneSkill() => inventoryData?.skillModHelper?.GetSkill(SkillName.None);
+
+    public void LockAcceptButton(bool state)
+    {
+        if (acceptEquipButton is not null)
+        {
+            acceptEquipButton.Interactable = state;
+            acceptEquipButton.SceneObject.SetActive(state);
+        }
+        alertObject?.SetActive(!state);
+    }
+
+    public bool CanAccept => _listAvailableSlots.Count == 0;
+
+    public void AcceptButton()
+    {
+        if (_currentStatus == InventoryStatus.Upgrade)
+        {
+            LeaveUpgrade();
+            return;
+        }
+        if (!CanAccept || inventoryData is null)
+        {
+            return;
+        }
+        for (int i = 0; i < inventoryData.equippedSkills.Count && i < _tmpEquippedSkills.Count; i++)
+        {
+            inventoryData.EquipSkill(i, _tmpEquippedSkills[i], true);
+        }
+        OnSkillEquipAction?.Invoke();
+        acceptEquipButton?.SceneObject.SetActive(false);
+        Leave();
+    }
+
+    public void CancelButton()
+    {
+        if (!_hasFocus || _onPause || roomUIManager is not null && !roomUIManager.CanOpenMenu())
+        {
+            return;
+        }
+        if (_currentStatus == InventoryStatus.Upgrade)
+        {
+            return;
+        }
+        acceptEquipButton?.SceneObject.SetActive(false);
+        _listAvailableSlots.Clear();
+        SetEquipData();
+        Leave();
+    }
+
+    private void Leave()
+    {
+        roomUIManager?.OpenMenu();
+        if (myCanvas is not null)
+        {
+            myCanvas.Enabled = false;
+        }
+        _hasFocus = false;
+        SceneObject.SetActive(false);
+    }
+
+    // ---- upgrade mode ----
+
+    public void UpgradeOpen()
+    {
+        if (blockObjetc is { ActiveSelf: true })
+        {
+            return;
+        }
+        _currentStatus = InventoryStatus.Upgrade;
+        foreach (var box in skillsCells)
+        {
+            box.EnableUpgrade();
+        }
+        currencies?.SetActive(true);
+        acceptUpgradeButton?.SceneObject.SetActive(true);
+        upgradeTitle?.SceneObject.SetActive(true);
+        equippedSkillsParent?.SetActive(false);
+        acceptEquipButton?.SceneObject.SetActive(false);
+        upgradeButton?.SceneObject.SetActive(false);
+        closeButton?.SceneObject.SetActive(false);
+        equippedTitle?.SceneObject.SetActive(false);
+        if (_input is not null)
+        {
+            _input.OnCancelUIAction -= CancelButton;
+            _input.OnCancelUIAction += AcceptFromCancel;
+        }
+    }
+
+    private void AcceptFromCancel()
+    {
+        if (_hasFocus && !_onPause)
+        {
+            LeaveUpgrade();
+        }
+    }
+
+    private void LeaveUpgrade()
+    {
+        if (blockObjetc is { ActiveSelf: true })
+        {
+            return;
+        }
+        acceptEquipButton?.SceneObject.SetActive(true);
+        LockAcceptButton(CanAccept);
+        SetEquipData();
+        if (_input is not null)
+        {
+            _input.OnCancelUIAction -= AcceptFromCancel;
+            StartRoutine(RestoreCancelAtEndOfFrame());
+        }
+    }
+
+    // The press that left upgrade mode must not also leave the room.
+    private IEnumerator RestoreCancelAtEndOfFrame()
+    {
+        yield return WaitEndOfFrame.Instance;
+        if (_input is not null && SceneObject.ActiveInHierarchy)
+        {
+            _input.OnCancelUIAction -= CancelButton;
+            _input.OnCancelUIAction += CancelButton;
+        }
+    }
+
+    public void UpgradeSkill(SkillCombatData skill, SkillData levelData)
+    {
+        blockObjetc?.SetActive(true);
+        _currentSkillToUpgrade = skill;
+        _currentLevelSkill = levelData;
+        _currencyPanel ??= currencies?.GetComponent<CurrencyPanel>();
+        if (_currencyPanel is not null && _currencyPanel.SceneObject.ActiveInHierarchy)
+        {
+            _currencyPanel.StartRoutine(_currencyPanel.SpendCurrency(levelData._cores, levelData._price, ActionBeforeUpgrade));
+        }
+        else
+        {
+            ActionBeforeUpgrade();
+        }
+    }
+
+    public void ActionBeforeUpgrade()
+    {
+        if (_currentSkillToUpgrade is { } skill && _currentLevelSkill is { } level && inventoryData is not null
+            && inventoryData.money >= level._price && inventoryData.limitedCurrency >= level._cores)
+        {
+            inventoryData.PaytoUpgradeSkill(level._price, level._cores);
+            skill.LevelUpSkill();
+            AnalyticsHelper.SkillsUpgrades(skill.skillName.ToString(), inventoryData.numRuns);
+            foreach (var box in skillsCells)
+            {
+                if (box.CheckDataSkill(skill.skillName))
+                {
+                    box.RefreshUpgradeData();
+                }
+            }
+            if (Tavrel.Vok.SaveLoadSystem.SaveManager.Instance.IsAlive())
+            {
+                Tavrel.Vok.SaveLoadSystem.SaveManager.Instance!.SaveGame();
+            }
+        }
+        blockObjetc?.SetActive(false);
+    }
+
+    // ---- keyboard and pad ----
+
+    private bool Ready => _hasFocus && !_onPause && blockObjetc is not { ActiveSelf: true };
+
+    private void MoveCursor(Vector2 move)
+    {
+        if (!Ready || ActiveBoxes == 0)
+        {
+            return;
+        }
+        int step = move.X > 0.5f ? 1 : move.X < -0.5f ? -1 : move.Y < -0.5f ? Columns : move.Y > 0.5f ? -Columns : 0;
+        int next = cursor + step;
+        if (step != 0 && next >= 0 && next < ActiveBoxes)
+        {
+            CursorBox?.upgradeButton?.ResetHold();
+            cursor = next;
+        }
+        ShowCursor();
+    }
+
+    /// <summary>The boxes stand in rows of this many.</summary>
+    public int Columns = 3;
+
+    private SkillBox? CursorBox => (uint)cursor < (uint)ActiveBoxes ? skillsCells[cursor] : null;
+
+    private void ShowCursor()
+    {
+        for (int i = 0; i < skillsCells.Count; i++)
+        {
+            skillsCells[i].ShowCursor(i == cursor);
+        }
+    }
+
+    private void ConfirmKey()
+    {
+        if (!Ready || CursorBox is not { } box)
+        {
+            return;
+        }
+        if (_currentStatus == InventoryStatus.Equip)
+        {
+            box.EquipSkill();
+        }
+        else
+        {
+            box.upgradeButton?.StartHold(HoldButton.KeyPointer);
+        }
+    }
+
+    private void ConfirmReleased() => CursorBox?.upgradeButton?.Release(HoldButton.KeyPointer);
+
+    private void AcceptKey()
+    {
+        if (Ready && _currentStatus == InventoryStatus.Equip)
+        {
+            AcceptButton();
+        }
+    }
+
+    private void ModeKey()
+    {
+        if (!Ready)
+        {
+            return;
+        }
+        if (_currentStatus == InventoryStatus.Equip)
+        {
+            UpgradeOpen();
+        }
+        else
+        {
+            LeaveUpgrade();
+        }
+    }
+}

@@ -1,0 +1,6 @@
+/// <summary>The hub inventory's two modes.</summary>
+public enum InventoryStatus
+{
+    Equip = 0,
+    Upgrade = 1,
+}

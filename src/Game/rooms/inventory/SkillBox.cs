@@ -1,0 +1,277 @@
+using Tavrel.Engine;
+using Tavrel.Engine.Text;
+using Tavrel.Engine.UI;
+using Tavrel.Vok.Combat.Datas;
+using Tavrel.Vok.Combat.Player.Skill;
+using Tavrel.Vok.Utils;
+
+/// <summary>One unlocked skill in the hub inventory: a switch into the equipped places, or its next level to buy.</summary>
+public sealed class SkillBox : Component
+{
+    public Image? skillImage, bgEquip, coreIcon, creditIcon, fillImage, backgroundUpgrade;
+    public TextLabel? skillName, skillLevel, skillDescription, skillCooldown, upgradeDescription, creditText, coreText;
+    public UISelectMaterialChanger? materialChanger;
+    public SceneObject? equipObject, upgradeObject, costObject;
+    public HoldButton? upgradeButton;
+    public Color selectedColor = new(0.93f, 0.74f, 0.36f, 0.95f);
+    public Color normalColor = new(0.2f, 0.24f, 0.32f, 0.95f);
+    public Color disableColor = new(0.12f, 0.12f, 0.14f, 0.95f);
+    public Color maxColor = new(0.3f, 0.22f, 0.45f, 0.95f);
+    public int _index = -1;
+    public SkillCombatData? _skillCombatData;
+    public SkillData? _skillLevelData;
+    public bool isEquipped;
+    public int _nextLevel;
+    public bool _isMaxLevel;
+    public int _core;
+    public int _prana;
+    public Action<int, SkillCombatData?>? _onEquipAction;
+    public Action<SkillCombatData, SkillData>? _onUpgradeAction;
+
+    /// <summary>The keyboard and pad cursor's frame around the box.</summary>
+    public SceneObject? cursorMark;
+
+    public void SetCurrencies(int core, int prana)
+    {
+        _core = core;
+        _prana = prana;
+    }
+
+    public void SetSkillData(int index, SkillCombatData skill, Action<int, SkillCombatData?> equip, Action<SkillCombatData, SkillData> upgrade)
+    {
+        _index = index;
+        _skillCombatData = skill;
+        _onEquipAction = equip;
+        _onUpgradeAction = upgrade;
+        _nextLevel = skill.level + 1;
+        SetUpgradeData();
+        Set(skillName, skill.GetSkillTitle());
+        Set(skillLevel, skill.GetLevel());
+        equipObject?.SetActive(true);
+        bgEquip?.SceneObject.SetActive(true);
+        Set(skillDescription, skill.GetSkillDescription());
+        Set(skillCooldown, skill.CurrentData.GetSkillCooldown() + Text("SKILL_COOLDOWN_STRING"));
+    }
+
+    public void SetUpgradeData()
+    {
+        if (_skillCombatData is not { } skill)
+        {
+            return;
+        }
+        _isMaxLevel = _nextLevel >= skill.skillData.Length;
+        _skillLevelData = skill.skillData[_isMaxLevel ? skill.level : _nextLevel];
+        if (_isMaxLevel)
+        {
+            MaxUpgradeState();
+            return;
+        }
+        if (!HaveResources())
+        {
+            DisableUpgradeState();
+            return;
+        }
+        ResetUpgradeVisualState();
+        if (skillImage is not null)
+        {
+            skillImage.Color = new Color(1f, 235f / 255f, 205f / 255f);
+        }
+        Costs();
+    }
+
+    private void Costs()
+    {
+        Set(upgradeDescription, _skillLevelData!.GetLevelUpDescription());
+        Set(creditText, _skillLevelData._price.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Set(coreText, _skillLevelData._cores.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    public bool HaveResources() => _skillLevelData is { } d && _prana >= d._price && _core >= d._cores;
+
+    public bool isMaxLevel() => _isMaxLevel;
+
+    public bool CanUpgrade => _skillCombatData is not null && !_isMaxLevel && HaveResources();
+
+    public void MaxUpgradeState()
+    {
+        Set(skillLevel, Text("SKILL_LEVEL_MAX_STRING"));
+        Set(upgradeDescription, Text("SKILL_LEVEL_MAX_STRING"));
+        if (skillImage is not null)
+        {
+            skillImage.Color = Color.Black;
+        }
+        if (backgroundUpgrade is not null)
+        {
+            backgroundUpgrade.Color = maxColor;
+        }
+        if (upgradeButton is not null)
+        {
+            upgradeButton.interactable = false;
+        }
+        costObject?.SetActive(false);
+        bgEquip?.SceneObject.SetActive(false);
+    }
+
+    public void DisableUpgradeState()
+    {
+        if (skillImage is not null)
+        {
+            skillImage.Color = Color.Black;
+        }
+        Costs();
+        foreach (var t in new[] { upgradeDescription, creditText, coreText })
+        {
+            if (t is not null)
+            {
+                t.Color = Color.White;
+            }
+        }
+        if (backgroundUpgrade is not null)
+        {
+            backgroundUpgrade.Color = disableColor;
+        }
+        if (bgEquip is not null)
+        {
+            bgEquip.Color = disableColor;
+            bgEquip.SceneObject.SetActive(false);
+        }
+        if (upgradeButton is not null)
+        {
+            upgradeButton.interactable = false;
+        }
+    }
+
+    public void ResetUpgradeVisualState()
+    {
+        foreach (var t in new[] { upgradeDescription, creditText, coreText })
+        {
+            if (t is not null)
+            {
+                t.Color = Color.White;
+            }
+        }
+        if (backgroundUpgrade is not null)
+        {
+            backgroundUpgrade.Color = normalColor;
+        }
+        costObject?.SetActive(true);
+        if (upgradeButton is not null)
+        {
+            upgradeButton.interactable = true;
+        }
+    }
+
+    public void UpdateCurrency(int core, int prana)
+    {
+        SetCurrencies(core, prana);
+        if (_skillCombatData is not null)
+        {
+            SetUpgradeData();
+        }
+    }
+
+    public void UpdateEquippedStatus(bool equipped)
+    {
+        isEquipped = equipped;
+        if (bgEquip is not null)
+        {
+            bgEquip.Color = equipped ? selectedColor : normalColor;
+        }
+    }
+
+    public void UpdateIndex(int index) => _index = index;
+
+    public void EnableEquip()
+    {
+        bgEquip?.SceneObject.SetActive(true);
+        equipObject?.SetActive(true);
+        upgradeObject?.SetActive(false);
+        if (skillImage is not null)
+        {
+            skillImage.Color = Color.Black;
+        }
+        if (bgEquip is not null)
+        {
+            bgEquip.Color = isEquipped ? selectedColor : normalColor;
+        }
+    }
+
+    public void EnableUpgrade()
+    {
+        if (_skillCombatData is null)
+        {
+            return;
+        }
+        upgradeObject?.SetActive(true);
+        bgEquip?.SceneObject.SetActive(false);
+    }
+
+    /// <summary>The box's equip switch.</summary>
+    public void EquipSkill()
+    {
+        if (isEquipped)
+        {
+            UpdateEquippedStatus(false);
+            _onEquipAction?.Invoke(_index, null);
+        }
+        else
+        {
+            UpdateEquippedStatus(true);
+            _onEquipAction?.Invoke(_index, _skillCombatData);
+        }
+    }
+
+    /// <summary>The hold button completed: buy the next level.</summary>
+    public void UpgradeSkill()
+    {
+        Debug.Log("Upgrade complete");
+        if (fillImage is not null)
+        {
+            fillImage.FillAmount = 0f;
+        }
+        if (_skillCombatData is not null && _skillLevelData is not null && !_isMaxLevel)
+        {
+            _onUpgradeAction?.Invoke(_skillCombatData, _skillLevelData);
+        }
+        upgradeButton?.ResetHold();
+    }
+
+    public void IdleState()
+    {
+        Debug.Log("Reset");
+        if (fillImage is not null)
+        {
+            fillImage.FillAmount = 0f;
+        }
+    }
+
+    /// <summary>A new level was bought for a skill of this name: the box shows the level after it.</summary>
+    public void RefreshUpgradeData()
+    {
+        if (_skillCombatData is not { } skill)
+        {
+            return;
+        }
+        _nextLevel = skill.level + 1;
+        Set(skillLevel, skill.GetLevel());
+        Set(skillDescription, skill.GetSkillDescription());
+        Set(skillCooldown, skill.CurrentData.GetSkillCooldown() + Text("SKILL_COOLDOWN_STRING"));
+        SetUpgradeData();
+    }
+
+    public SkillCombatData? GetSkill() => _skillCombatData;
+
+    public bool CheckDataSkill(SkillName name) => _skillCombatData?.skillName == name;
+
+    public void ShowCursor(bool on) => cursorMark?.SetActive(on);
+
+    private static string Text(string key) => LocalizationService.Current.GetString("Progression", key);
+
+    private static void Set(TextLabel? label, string text)
+    {
+        if (label is not null)
+        {
+            label.Text = text;
+        }
+    }
+}

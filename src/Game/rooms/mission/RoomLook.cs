@@ -1,0 +1,38 @@
+using Tavrel.Engine;
+using Tavrel.Engine.UI;
+
+namespace Tavrel.Vok.Combat.UI.Mission;
+
+/// <summary>The looks of the limbo screens' cells, standing in for their animator states: normal, selected, pressed, locked.</summary>
+public static class RoomLook
+{
+    public static readonly Color Normal = new(0.14f, 0.17f, 0.23f, 0.96f);
+    public static readonly Color Selected = new(0.27f, 0.33f, 0.45f, 1f);
+    public static readonly Color Pressed = new(0.93f, 0.74f, 0.36f, 1f);
+    public static readonly Color Locked = new(0.09f, 0.1f, 0.13f, 0.9f);
+
+    public static void Set(Image? image, Color color)
+    {
+        if (image is not null)
+        {
+            image.Color = color;
+        }
+    }
+
+    public static void Frame(SceneObject? frame, bool on)
+    {
+        if (frame is not null && frame.ActiveSelf != on)
+        {
+            frame.SetActive(on);
+        }
+    }
+
+    /// <summary>The interactable flag changes only when it differs, and nothing happens without a button.</summary>
+    public static void SetInteractable(Button? button, bool on)
+    {
+        if (button is not null && button.Interactable != on)
+        {
+            button.Interactable = on;
+        }
+    }
+}

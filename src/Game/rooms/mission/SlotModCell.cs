@@ -1,0 +1,109 @@
+using Tavrel.Engine;
+using Tavrel.Engine.Text;
+using Tavrel.Engine.UI;
+
+namespace Tavrel.Vok.Combat.UI.Mission;
+
+/// <summary>One general mod slot of a skill in the reward panel's general-mod block.</summary>
+public sealed class SlotModCell : Component
+{
+    public Image? bg;
+    public SceneObject? borderbg;
+    public Image? _slotIcon;
+    public TextLabel? _nameMod;
+
+    /// <summary>The slot's own default text, shown when it is open and empty.</summary>
+    public LocalizedString defaultText = new("Rooms", "SLOT_EMPTY");
+
+    public Button? _myButton;
+    public LocalizedString lockedText = new("Rooms", "SLOT_LOCKED");
+    public string lockIcon = "";
+    public int _index;
+    public Action<int>? _selectedItem;
+    public bool _locked;
+
+    public bool IsSelectedLook { get; private set; }
+
+    public void ResetSlot()
+    {
+        _selectedItem = null;
+        _index = 0;
+    }
+
+    public void Fill(int index, string sprite, string name, Action<int> callback)
+    {
+        _index = index;
+        _selectedItem = callback;
+        if (_slotIcon is not null)
+        {
+            _slotIcon.Sprite = string.IsNullOrEmpty(sprite) ? null : new Sprite(name, sprite, default);
+        }
+        SetName(string.IsNullOrEmpty(name) ? defaultText.GetLocalizedString() : name);
+        Unlock();
+        RoomLook.Frame(borderbg, true);
+        UnSelected();
+    }
+
+    public void Lock()
+    {
+        if (_slotIcon is not null)
+        {
+            _slotIcon.Sprite = string.IsNullOrEmpty(lockIcon) ? null : new Sprite("lock", lockIcon, default);
+        }
+        SetName(lockedText.GetLocalizedString());
+        RoomLook.Frame(borderbg, false);
+        LockButtons();
+        IsSelectedLook = false;
+        RoomLook.Set(bg, RoomLook.Locked);
+    }
+
+    public void SetMaterialSelection(bool on) => RoomLook.Set(bg, on ? RoomLook.Pressed : RoomLook.Normal);
+
+    public void ImSelected()
+    {
+        if (_locked)
+        {
+            return;
+        }
+        IsSelectedLook = true;
+        RoomLook.Set(bg, RoomLook.Selected);
+    }
+
+    public void UnSelected()
+    {
+        IsSelectedLook = false;
+        SetMaterialSelection(false);
+    }
+
+    /// <summary>The slot's button: chooses this slot for the reward.</summary>
+    public void SetSelectedMod()
+    {
+        if (_locked)
+        {
+            return;
+        }
+        IsSelectedLook = true;
+        SetMaterialSelection(true);
+        _selectedItem?.Invoke(_index);
+    }
+
+    public void Unlock()
+    {
+        _locked = false;
+        RoomLook.SetInteractable(_myButton, true);
+    }
+
+    public void LockButtons()
+    {
+        _locked = true;
+        RoomLook.SetInteractable(_myButton, false);
+    }
+
+    private void SetName(string text)
+    {
+        if (_nameMod is not null)
+        {
+            _nameMod.Text = text;
+        }
+    }
+}

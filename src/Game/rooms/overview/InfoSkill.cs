@@ -1,0 +1,38 @@
+using Tavrel.Engine;
+using Tavrel.Engine.UI;
+using Tavrel.Vok.Combat.Datas;
+
+namespace Tavrel.Vok.Hub.UI.Overview;
+
+/// <summary>The detail box of the skill of the selected tab.</summary>
+public sealed class InfoSkill : Component
+{
+    public SceneObject? _specialMod;
+    public TextLabel? _skillName;
+    public TextLabel? _skillLevel;
+    public TextLabel? _skillDescription;
+    public TextLabel? _skillCooldown;
+    public SkillCombatData? _skillCombatData;
+
+    public void Clear()
+    {
+        _skillCombatData = null;
+        _specialMod?.SetActive(false);
+        Set("", "", "", "");
+    }
+
+    public void SetSkillData(SkillCombatData skill)
+    {
+        _skillCombatData = skill;
+        _specialMod?.SetActive(skill.specialMods.Count > 0);
+        Set(skill.GetSkillTitle(), skill.GetLevel(), skill.GetSkillDescription(), skill.CurrentData.GetSkillCooldown() + " s");
+    }
+
+    private void Set(string name, string level, string description, string cooldown)
+    {
+        if (_skillName is not null) _skillName.Text = name;
+        if (_skillLevel is not null) _skillLevel.Text = level;
+        if (_skillDescription is not null) _skillDescription.Text = description;
+        if (_skillCooldown is not null) _skillCooldown.Text = cooldown;
+    }
+}

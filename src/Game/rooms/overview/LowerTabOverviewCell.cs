@@ -1,0 +1,106 @@
+using Tavrel.Engine;
+using Tavrel.Engine.UI;
+using Tavrel.Vok.Combat.Datas;
+
+namespace Tavrel.Vok.Hub.UI.Overview;
+
+/// <summary>One cell of the overview's bottom row: a battery mod or a mod of the selected skill.</summary>
+public sealed class LowerTabOverviewCell : Component
+{
+    public Image? myImage;
+    public TextLabel? caption;
+    public OverviewRunManagerUI? overviewManager;
+    public int index;
+    public ModData? _skillModData;
+    public BatteryModData? _BatteryModData;
+    public SkillCombatData? _skillCombatData;
+
+    protected override void OnEnable() => UnSelectedCell();
+
+    public void SetData(ModData? mod)
+    {
+        if (mod is null)
+        {
+            Debug.Log("Recibimos una habilidad nula");
+            CleanCell();
+            return;
+        }
+        _skillModData = mod;
+        _BatteryModData = null;
+        Show(mod.modSprite, mod.GetModName());
+    }
+
+    public void SetData(BatteryModData? mod)
+    {
+        if (mod is null)
+        {
+            Debug.Log("Recibimos una habilidad nula");
+            CleanCell();
+            return;
+        }
+        _BatteryModData = mod;
+        _skillModData = null;
+        Show(mod.GetModSprite(), mod.GetModName());
+    }
+
+    public void CleanCell()
+    {
+        if (myImage is not null)
+        {
+            myImage.Sprite = null;
+        }
+        if (caption is not null)
+        {
+            caption.Text = "";
+        }
+        _skillModData = null;
+        _BatteryModData = null;
+        _skillCombatData = null;
+    }
+
+    /// <summary>Selects the cell and shows its mod in the detail box; a press on the cell comes here too.</summary>
+    public void ImSelected()
+    {
+        if (!SceneObject.ActiveInHierarchy || overviewManager is null)
+        {
+            return;
+        }
+        OverviewLook.Apply(myImage, true);
+        if (_skillModData is not null)
+        {
+            overviewManager.SetInfoSkillMod(_skillModData);
+        }
+        else if (_BatteryModData is not null)
+        {
+            overviewManager.SetInfoBattery(_BatteryModData);
+        }
+        foreach (var other in overviewManager.lowerCells)
+        {
+            if (other != this)
+            {
+                other.UnSelectedCell();
+            }
+        }
+        overviewManager._selectedMod = this;
+    }
+
+    public void UnSelectedCell()
+    {
+        if (SceneObject.ActiveInHierarchy)
+        {
+            OverviewLook.Apply(myImage, false);
+        }
+    }
+
+    private void Show(string sprite, string name)
+    {
+        if (myImage is not null)
+        {
+            myImage.Sprite = string.IsNullOrEmpty(sprite) ? null : new Sprite(name, sprite, default);
+        }
+        if (caption is not null)
+        {
+            caption.Text = name;
+        }
+    }
+}

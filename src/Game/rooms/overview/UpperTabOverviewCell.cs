@@ -1,0 +1,81 @@
+using Tavrel.Engine;
+using Tavrel.Engine.UI;
+using Tavrel.Vok.Combat.Datas;
+
+namespace Tavrel.Vok.Hub.UI.Overview;
+
+/// <summary>One tab of the overview's top row: the run, the battery, or one equipped skill.</summary>
+public sealed class UpperTabOverviewCell : Component
+{
+    public tabType tabDataType;
+    public Image? myImage;
+
+    /// <summary>What the tab's picture would say: the skill's name on a skill tab.</summary>
+    public TextLabel? caption;
+
+    public OverviewRunManagerUI? overviewManager;
+    public SkillCombatData? _skillCombatData;
+    public Action? UpdateOverView;
+    public bool _isSelected;
+
+    protected override void Awake() => OverviewLook.Apply(myImage, false);
+
+    public void SetData(SkillCombatData? skill, Action callback)
+    {
+        _isSelected = false;
+        if (skill is null)
+        {
+            Debug.Log("Recibimos una habilidad nula");
+            return;
+        }
+        UpdateOverView = callback;
+        _skillCombatData = skill;
+        if (myImage is not null)
+        {
+            myImage.Sprite = new Sprite(skill.skillName.ToString(), skill.specialMods.Count > 0 ? skill.GetModSpecialSprite() : skill.GetSkillSprite(), default);
+        }
+        if (caption is not null)
+        {
+            caption.Text = skill.specialMods.Count > 0 ? skill.GetSkillTitle() + " +" : skill.GetSkillTitle();
+        }
+    }
+
+    /// <summary>Selects this tab and shows its view; a press on the tab comes here too.</summary>
+    public void SetSelectedAnim(bool isTabNavigation)
+    {
+        UpdateOverView?.Invoke();
+        _isSelected = true;
+        var manager = overviewManager;
+        if (manager is not null)
+        {
+            switch (tabDataType)
+            {
+                case tabType.Battery:
+                    manager.GetModulatorInfo(0, isTabNavigation);
+                    break;
+                case tabType.Run:
+                    manager.GetRunInfo(0, false);
+                    break;
+                default:
+                    manager.GetSkillMods(_skillCombatData, isTabNavigation);
+                    if (_skillCombatData is not null)
+                    {
+                        manager.SetInfoSkill(_skillCombatData);
+                    }
+                    manager._selectedSkill = this;
+                    break;
+            }
+        }
+        OverviewLook.Apply(myImage, true);
+    }
+
+    public void UnSelectedCell()
+    {
+        if (!_isSelected)
+        {
+            return;
+        }
+        OverviewLook.Apply(myImage, false);
+        _isSelected = false;
+    }
+}

@@ -1,0 +1,54 @@
+using Tavrel.Engine;
+using Tavrel.Engine.Text;
+using Tavrel.Engine.UI;
+using Tavrel.Vok.Combat.Datas;
+
+/// <summary>One mod in Rheem's room, equipped now or offered: its name, level and description.</summary>
+public sealed class ModsRheemData : Component
+{
+    public Image? iconMod;
+    public TextLabel? modName;
+    public TextLabel? levelmod;
+    public TextLabel? slotmod;
+    public TextLabel? descriptionMod;
+    public int tmpLevel;
+
+    public void SetInformation(ModData? mod)
+    {
+        if (mod is null)
+        {
+            // An empty slot (a reward placed in a later slot leaves one) still counts as a place in the trade.
+            Set(modName, new LocalizedString("Rooms", "SLOT_EMPTY").GetLocalizedString());
+            Set(levelmod, "");
+            Set(descriptionMod, "");
+            if (iconMod is not null) iconMod.Sprite = null;
+            return;
+        }
+        Set(modName, mod.GetModName());
+        Set(levelmod, Level() + mod.currentLevel);
+        if (iconMod is not null)
+        {
+            iconMod.Sprite = new Sprite(mod.idMod, mod.modSprite, default);
+        }
+        if (descriptionMod is not null)
+        {
+            descriptionMod.Text = mod.GetCurrentDescription();
+        }
+    }
+
+    public void UpdateLevel(int newLevel)
+    {
+        tmpLevel = newLevel;
+        Set(levelmod, Level() + newLevel);
+    }
+
+    private static string Level() => new LocalizedString(ModData.SkillTable, "SKILL_LEVEL_STRING").GetLocalizedString();
+
+    private static void Set(TextLabel? label, string text)
+    {
+        if (label is not null)
+        {
+            label.Text = text;
+        }
+    }
+}

@@ -1,0 +1,350 @@
+using Tavrel.Engine;
+using Tavrel.Engine.Text;
+using Tavrel.Engine.UI;
+using Tavrel.Vok.Audio;
+using Tavrel.Vok.Combat.Datas;
+using Tavrel.Vok.Combat.UI.Mission;
+using Tavrel.Vok.Hub.UI.Overview;
+using Tavrel.Vok.Input;
+using Tavrel.Vok.Inventory;
+using Tavrel.Vok.MissionSystem;
+using Tavrel.Vok.RunFlow;
+using Tavrel.Vok.Utils;
+
+namespace Tavrel.Vok.Combat.UI.Rheem;
+
+/// <summary>
+/// Rheem's room: all general mods of one skill are traded for as many others whose levels share a
+/// budget of a quarter more than the traded ones. Each offer costs prana; accepting equips it and leaves.
+/// </summary>
+public sealed partial class RheemStoreUI : BaseUI
+{
+    public InventarioData? inventarioData;
+    public MissionRewardManager? missionReward;
+    public CurrencyMiniUI? currencyUI;
+    public MissionInGame? missionInGame;
+    public int costNewOffer = 1;
+    public List<ModsRheemData> modsEquiped = new();
+    public List<ModsRheemData> newModsCell = new();
+    public TextLabel? currentSkill, lvlSkill, lvlSkill2;
+    public SceneObject? confirmView;
+    public TextLabel? _titleWarning, _descriptionWarning;
+    public LocalizedString _warningBackTitle = new("Rooms", "RHEEM_BACK_TITLE");
+    public LocalizedString _warningBackdescription = new("Rooms", "RHEEM_BACK_TEXT");
+    public LocalizedString _warningConfirmTitle = new("Rooms", "RHEEM_CONFIRM_TITLE");
+    public LocalizedString _waringConfirmdescription = new("Rooms", "RHEEM_CONFIRM_TEXT");
+    public SkillCombatData? _currentSelectedSkill;
+    public List<ModData> _newModsToEquiped = new();
+    public List<ModData?> _currentModsEquiped = new();
+    public int _bonusLevel;
+    public StatusRheemStore _currentStatus;
+    public bool _inOverview;
+    public SceneObject? btnAccept, btnReroll, initRollText, rollText;
+
+    /// <summary>Makes one skill tab under the given parent.</summary>
+    public Func<Transform, RheemTabUI>? tabTemplate;
+
+    private StatusRheemStore _beforeBackWarning = StatusRheemStore.SelectedskillStatus;
+    private bool _overviewHooked;
+    private bool _left;
+
+    protected override void Start()
+    {
+        CreateInputSubscription();
+        btnAccept?.SetActive(false);
+        AnalyticsHelper.NpcVisit("rheem", (int)(GameFlowManager.Instance?.GetCurrentLayer() ?? 0));
+        currencyUI?.SceneObject.SetActive(true);
+        _currentStatus = StatusRheemStore.SelectedskillStatus;
+        if (inventarioData is not null)
+        {
+            inventarioData.rheemVisits += 1;
+        }
+        SetSkills();
+        OverviewRunManagerUI.onOverView += SetOverview;
+        _overviewHooked = true;
+        rollText?.SetActive(false);
+        initRollText?.SetActive(true);
+    }
+
+    protected override void OnDisable() => RemoveInputSubscription();
+
+    protected override void OnDestroy()
+    {
+        if (_overviewHooked)
+        {
+            OverviewRunManagerUI.onOverView -= SetOverview;
+            _overviewHooked = false;
+        }
+    }
+
+    public void SetOverview(bool open) => _inOverview = open;
+
+    private bool OverviewOpen => _inOverview || (OverviewRunManagerUI.Instance?.GetIsOpen() ?? false);
+
+    private void SetSkills()
+    {
+        GameFlowManager.Instance?.SetNextLimbos(false);
+        currencyUI?.UpdateCurrentCurrency();
+        foreach (var skill in inventarioData?.unlockedSkills ?? new List<SkillCombatData>())
+        {
+            if (skill.equippedMods.Count == 0 || tabTemplate is null || skillTabParent is null)
+            {
+                continue;
+            }
+            var tab = tabTemplate(skillTabParent.Transform);
+            tabs.Add(tab);
+            tab.SetData(skill);
+            tab.tabDelegate = GetEquippedMods;
+            tab.UnSelected();
+            _currentModsEquiped.AddRange(skill.equippedMods);
+        }
+        if (tabs.Count > 0)
+        {
+            _tabIndex = Math.Clamp(_tabIndex, 0, tabs.Count - 1);
+            _currentTab = tabs[_tabIndex];
+            _currentTab.ImSelected();
+        }
+    }
+
+    public void GetEquippedMods(object data)
+    {
+        if (data is not SkillCombatData skill)
+        {
+            return;
+        }
+        foreach (var tab in tabs)
+        {
+            tab.UnSelected();
+        }
+        _currentSelectedSkill = skill;
+        if (currentSkill is not null) currentSkill.Text = skill.GetSkillTitle();
+        if (lvlSkill is not null) lvlSkill.Text = skill.GetLevel();
+        if (lvlSkill2 is not null) lvlSkill2.Text = skill.GetLevel();
+        foreach (var cell in modsEquiped)
+        {
+            cell.SceneObject.SetActive(false);
+        }
+        for (int i = 0; i < skill.equippedMods.Count && i < modsEquiped.Count; i++)
+        {
+            modsEquiped[i].SceneObject.SetActive(true);
+            modsEquiped[i].SetInformation(skill.equippedMods[i]);
+        }
+    }
+
+    public override void RightTabAction()
+    {
+        if (_currentStatus != StatusRheemStore.SelectedskillStatus || OverviewOpen)
+        {
+            return;
+        }
+        base.RightTabAction();
+    }
+
+    public override void LeftTabAction()
+    {
+        if (_currentStatus != StatusRheemStore.SelectedskillStatus || OverviewOpen)
+        {
+            return;
+        }
+        base.LeftTabAction();
+    }
+
+    public override void ConfirmButton()
+    {
+        if (OverviewOpen || _left)
+        {
+            return;
+        }
+        switch (_currentStatus)
+        {
+            case StatusRheemStore.SelectedskillStatus:
+                if (_currentSelectedSkill is null)
+                {
+                    // No skill holds a general mod: there is nothing to trade, only the way out.
+                    return;
+                }
+                AudioManager.Instance?.PlayUISFX(ClipId.CursorHub, 1f);
+                UpdateWarningLocalization(StatusRheemStore.WarningStatus);
+                confirmView?.SetActive(true);
+                _currentStatus = StatusRheemStore.WarningStatus;
+                break;
+            case StatusRheemStore.WarningStatus:
+                btnAccept?.SetActive(true);
+                if (InputManager.Instance.IsAlive())
+                {
+                    InputManager.Instance!.OnSkipDialogueAction += SkipAction;
+                }
+                confirmView?.SetActive(false);
+                _currentStatus = StatusRheemStore.None;
+                RemoveTabSuscriptions();
+                if (Pay())
+                {
+                    ShowOffer();
+                }
+                break;
+            case StatusRheemStore.EquipModsStatus:
+                AudioManager.Instance?.PlayUISFX(ClipId.Buy, 1f);
+                EquipMods();
+                break;
+            case StatusRheemStore.WarningBackStatus:
+                // The leave warning's confirm leaves: no skill has to be traded to get out.
+                AudioManager.Instance?.PlayUISFX(ClipId.Cancel, 1f);
+                confirmView?.SetActive(false);
+                GetNewMission();
+                break;
+        }
+    }
+
+    public override void CancelButton()
+    {
+        AudioManager.Instance?.PlayUISFX(ClipId.Cancel, 1f);
+        if (OverviewOpen || _left)
+        {
+            return;
+        }
+        switch (_currentStatus)
+        {
+            case StatusRheemStore.SelectedskillStatus:
+            case StatusRheemStore.None:
+            case StatusRheemStore.EquipModsStatus:
+                _beforeBackWarning = _currentStatus;
+                UpdateWarningLocalization(StatusRheemStore.WarningBackStatus);
+                confirmView?.SetActive(true);
+                _currentStatus = StatusRheemStore.WarningBackStatus;
+                break;
+            case StatusRheemStore.WarningStatus:
+                confirmView?.SetActive(false);
+                _currentStatus = StatusRheemStore.SelectedskillStatus;
+                break;
+            case StatusRheemStore.WarningBackStatus:
+                confirmView?.SetActive(false);
+                _currentStatus = _beforeBackWarning;
+                break;
+        }
+    }
+
+    /// <summary>The reroll: another offer for the same price.</summary>
+    public override void SkipAction()
+    {
+        if (OverviewOpen || _left || _currentStatus is not (StatusRheemStore.None or StatusRheemStore.EquipModsStatus))
+        {
+            return;
+        }
+        if (!Pay())
+        {
+            return;
+        }
+        ShowOffer();
+        AnalyticsHelper.RheemRerollUsed(costNewOffer);
+    }
+
+    public void OnTouchReroll()
+    {
+        if (OverviewOpen)
+        {
+            return;
+        }
+        switch (_currentStatus)
+        {
+            case StatusRheemStore.SelectedskillStatus:
+                ConfirmButton();
+                break;
+            case StatusRheemStore.None:
+            case StatusRheemStore.WarningStatus:
+            case StatusRheemStore.EquipModsStatus:
+                SkipAction();
+                break;
+        }
+    }
+
+    public void OnTouchAcceptAndLeave()
+    {
+        if (_currentStatus != StatusRheemStore.EquipModsStatus || OverviewOpen)
+        {
+            return;
+        }
+        AudioManager.Instance?.PlayUISFX(ClipId.Buy, 1f);
+        EquipMods();
+    }
+
+    private bool Pay()
+    {
+        if ((inventarioData?.prana ?? 0) < costNewOffer)
+        {
+            currencyUI?.PlayAnimationNoFundsPrana();
+            return false;
+        }
+        inventarioData?.AddPrana(-costNewOffer);
+        if (GameFlowManager.Instance is { } flow)
+        {
+            flow.PranaSpending += costNewOffer;
+        }
+        if (currencyUI is not null)
+        {
+            currencyUI.Play(currencyUI.PlayAnimationSpeendPrana(costNewOffer));
+            currencyUI.UpdateCurrentCurrency();
+        }
+        return true;
+    }
+
+    // What the offer's animation events do: draw the offer, then show its buttons.
+    private void ShowOffer()
+    {
+        GetNewOffer();
+        UnlockButtons();
+    }
+
+    public void UnlockButtons()
+    {
+        btnAccept?.SetActive(true);
+        btnReroll?.SetActive(true);
+        rollText?.SetActive(true);
+        initRollText?.SetActive(false);
+    }
+
+    public void LockButtons()
+    {
+        btnAccept?.SetActive(false);
+        btnReroll?.SetActive(false);
+    }
+
+    public void PlayClip(ClipId clip) => AudioManager.Instance?.PlayUISFX(clip, 1f);
+
+    private void UpdateWarningLocalization(StatusRheemStore status)
+    {
+        bool back = status == StatusRheemStore.WarningBackStatus;
+        if (_titleWarning is not null) _titleWarning.Text = (back ? _warningBackTitle : _warningConfirmTitle).GetLocalizedString();
+        if (_descriptionWarning is not null) _descriptionWarning.Text = (back ? _warningBackdescription : _waringConfirmdescription).GetLocalizedString();
+    }
+
+    private void RemoveTabSuscriptions()
+    {
+        if (InputManager.Instance.IsAlive())
+        {
+            InputManager.Instance!.OnChangeRUIAction -= RightTabAction;
+            InputManager.Instance.OnChangeLUIAction -= LeftTabAction;
+        }
+        foreach (var tab in tabs)
+        {
+            if (tab != _currentTab)
+            {
+                tab.SceneObject.SetActive(false);
+            }
+        }
+    }
+
+    private void GetNewMission()
+    {
+        if (_left)
+        {
+            return;
+        }
+        _left = true;
+        currencyUI?.PlayOutAnimation();
+        RemoveInputSubscription();
+        missionInGame?.ShowNextMissions(SelectedMission);
+        SceneObject.SetActive(false);
+    }
+
+    public void SelectedMission(LimboRoom room) => GameFlowManager.Instance?.GoNextLimbo(room, false);
+}

@@ -1,0 +1,47 @@
+using Tavrel.Engine;
+using Tavrel.Engine.UI;
+using Tavrel.Vok.Combat.Datas;
+using Tavrel.Vok.Combat.UI.Mission;
+
+namespace Tavrel.Vok.Combat.UI.Rheem;
+
+/// <summary>One skill tab in Rheem's room.</summary>
+public sealed class RheemTabUI : BaseTabUI
+{
+    public SkillCombatData? currentSkillData;
+    public Image? background;
+
+    public override void SetData(object data)
+    {
+        if (data is not SkillCombatData skill)
+        {
+            return;
+        }
+        currentSkillData = skill;
+        currentData = skill;
+        if (tabImage is not null)
+        {
+            tabImage.Sprite = new Sprite(skill.skillName.ToString(), skill.GetSkillSprite(), default);
+        }
+        if (nameObjetTab is not null)
+        {
+            nameObjetTab.Text = skill.GetSkillTitle();
+        }
+    }
+
+    public override void ImSelected()
+    {
+        if (currentSkillData is not null)
+        {
+            InvokeDelegate(currentSkillData);
+        }
+        RoomLook.Set(background, RoomLook.Pressed);
+        base.ImSelected();
+    }
+
+    public override void UnSelected()
+    {
+        RoomLook.Set(background, RoomLook.Normal);
+        base.UnSelected();
+    }
+}

@@ -1,0 +1,261 @@
+using Tavrel.Engine;
+using Tavrel.Engine.UI;
+using Tavrel.Vok.Audio;
+using Tavrel.Vok.Combat.Datas;
+using Tavrel.Vok.Combat.Player.Skill;
+using Tavrel.Vok.Combat.UI.Mission;
+using Tavrel.Vok.Hub.UI.Overview;
+using Tavrel.Vok.Inventory;
+using Tavrel.Vok.RunFlow;
+using Tavrel.Vok.Utils;
+
+namespace Tavrel.Vok.Combat.UI.Rhodes;
+
+/// <summary>
+/// Rhodes's room: a few offers, each a special mod for one equipped skill paid for with another
+/// equipped place, which stays empty until the run ends.
+/// </summary>
+public sealed class RhodesEventUI : BaseUI
+{
+    public MissionInGame? _missionInGame;
+    public InventarioData? inventarioData;
+    public SkillCombatData? noSkill;
+    public List<ModData> rhodesMods = new();
+    public SceneObject? warningBackView;
+    public SceneObject? warningView;
+    public string emptySlot = "";
+    public List<Image> skillIcons = new();
+    public List<TextLabel> skillCaptions = new();
+    public RhodesStates _currentRhodesState = RhodesStates.None;
+    public RhodesOffer? _currentRhodesOffer;
+    public List<RhodesOffer> _rhodesOffers = new();
+    public List<SkillCombatData> _equippedSkills = new();
+    public List<ModData> _supermodReward = new();
+
+    private bool _left;
+
+    private static bool OverviewOpen => OverviewRunManagerUI.Instance?.GetIsOpen() ?? false;
+
+    protected override void Start()
+    {
+        CreateInputSubscription();
+        AnalyticsHelper.NpcVisit("rhodes", (int)(GameFlowManager.Instance?.GetCurrentLayer() ?? 0));
+        if (inventarioData is not null)
+        {
+            inventarioData.rhodesVisits += 1;
+            _equippedSkills = inventarioData.equippedSkills;
+        }
+        GameFlowManager.Instance?.SetNextLimbos(false);
+        _currentRhodesState = RhodesStates.Selected;
+        FillModRewards(tabs.Count);
+    }
+
+    protected override void OnDisable() => RemoveInputSubscription();
+
+    private void FillModRewards(int amount)
+    {
+        while (_supermodReward.Count < amount && HasOfferable())
+        {
+            var mod = rhodesMods[VokRandom.Range(0, rhodesMods.Count)];
+            if (!Offerable(mod, out var skill))
+            {
+                continue;
+            }
+            _supermodReward.Add(mod);
+            _rhodesOffers.Add(new RhodesOffer { modOffer = mod, modSkill = skill!, skillTolose = GetSkillToLose(skill!) });
+        }
+        SetTabsData();
+    }
+
+    // A mod can be offered once, for an equipped skill, when some other equipped place can pay for it.
+    private bool Offerable(ModData mod, out SkillCombatData? skill)
+    {
+        var receiving = GetCompatibleEquipSkills(mod.compatibleSkill);
+        skill = receiving;
+        return receiving is not null && !_supermodReward.Contains(mod) && _equippedSkills.Exists(s => s is not null && s != receiving);
+    }
+
+    private bool HasOfferable() => rhodesMods.Exists(m => Offerable(m, out _));
+
+    private SkillCombatData? GetCompatibleEquipSkills(SkillName name) =>
+        name == SkillName.None ? null : _equippedSkills.Find(s => s is not null && s.skillName == name);
+
+    private SkillCombatData GetSkillToLose(SkillCombatData receiving)
+    {
+        while (true)
+        {
+            var entry = _equippedSkills[GeneralRandom.Range(0, _equippedSkills.Count)];
+            if (entry != receiving && entry is not null)
+            {
+                return entry;
+            }
+        }
+    }
+
+    private void SetTabsData()
+    {
+        for (int i = 0; i < tabs.Count; i++)
+        {
+            bool has = i < _rhodesOffers.Count;
+            tabs[i].SceneObject.SetActive(has);
+            if (has)
+            {
+                tabs[i].SetData(_rhodesOffers[i]);
+                tabs[i].tabDelegate = OnTabSelected;
+            }
+        }
+        // Only as many tabs as offers: thin content shows fewer offers, none leaves only the way out.
+        tabs.RemoveAll(t => !t.SceneObject.ActiveSelf);
+        if (_rhodesOffers.Count == 0)
+        {
+            return;
+        }
+        _tabIndex = Math.Clamp(_tabIndex, 0, tabs.Count - 1);
+        _currentTab = tabs[_tabIndex];
+        foreach (var tab in tabs)
+        {
+            if (tab != _currentTab)
+            {
+                tab.UnSelected();
+            }
+        }
+        _currentTab.ImSelected();
+        _currentRhodesOffer = _rhodesOffers[_tabIndex];
+    }
+
+    public void OnTabSelected(object offer)
+    {
+        if (offer is RhodesOffer o)
+        {
+            _currentRhodesOffer = o;
+        }
+    }
+
+    private bool WarningShown => (warningBackView?.ActiveSelf ?? false) || (warningView?.ActiveSelf ?? false);
+
+    public override void RightTabAction()
+    {
+        if (OverviewOpen || WarningShown || _left)
+        {
+            return;
+        }
+        base.RightTabAction();
+    }
+
+    public override void LeftTabAction()
+    {
+        if (OverviewOpen || WarningShown || _left)
+        {
+            return;
+        }
+        base.LeftTabAction();
+    }
+
+    public override void ConfirmButton()
+    {
+        if (OverviewOpen || _left)
+        {
+            return;
+        }
+        switch (_currentRhodesState)
+        {
+            case RhodesStates.Selected:
+                if (warningBackView is not null && warningBackView.ActiveSelf)
+                {
+                    // The leave warning's confirm leaves without a trade.
+                    warningBackView.SetActive(false);
+                    Leave();
+                    return;
+                }
+                if (_currentRhodesOffer is null)
+                {
+                    return;
+                }
+                SetSkills();
+                warningView?.SetActive(true);
+                _currentRhodesState = RhodesStates.Confirm;
+                AudioManager.Instance?.PlayUISFX(ClipId.CursorHub, 1f);
+                break;
+            case RhodesStates.Confirm:
+                _currentRhodesState = RhodesStates.None;
+                warningView?.SetActive(false);
+                AudioManager.Instance?.PlayUISFX(ClipId.Buy, 1f);
+                EquipSuperMod(_currentRhodesOffer!);
+                break;
+        }
+    }
+
+    public override void CancelButton()
+    {
+        if (OverviewOpen || _left)
+        {
+            return;
+        }
+        switch (_currentRhodesState)
+        {
+            case RhodesStates.Confirm:
+                AudioManager.Instance?.PlayUISFX(ClipId.Cancel, 1f);
+                _currentRhodesState = RhodesStates.Selected;
+                warningView?.SetActive(false);
+                break;
+            case RhodesStates.Selected:
+                // A second cancel takes the leave warning back down.
+                warningBackView?.SetActive(!(warningBackView?.ActiveSelf ?? true));
+                break;
+        }
+    }
+
+    private void SetSkills()
+    {
+        for (int i = 0; i < skillIcons.Count; i++)
+        {
+            var entry = i < _equippedSkills.Count ? _equippedSkills[i] : null;
+            bool lost = entry is not null && entry == _currentRhodesOffer?.skillTolose;
+            skillIcons[i].Sprite = lost || entry is null ? (string.IsNullOrEmpty(emptySlot) ? null : new Sprite("empty", emptySlot, default))
+                : new Sprite(entry.skillName.ToString(), entry.GetSkillSprite(), default);
+            skillIcons[i].Color = lost ? new Color(0.35f, 0.15f, 0.15f) : Color.White;
+            if (i < skillCaptions.Count)
+            {
+                skillCaptions[i].Text = entry is null || entry.skillName == SkillName.None ? "-"
+                    : lost ? new Tavrel.Engine.Text.LocalizedString("Rooms", "RHODES_LOST").GetLocalizedString() : entry.GetSkillTitle();
+            }
+        }
+    }
+
+    private void EquipSuperMod(RhodesOffer offer)
+    {
+        var receiver = _equippedSkills.Find(s => s is not null && s.skillName == offer.modSkill.skillName);
+        receiver?.EquipSpecialMod(offer.modOffer);
+        int place = _equippedSkills.FindIndex(s => s is not null && s.skillName == offer.skillTolose.skillName);
+        if (place >= 0 && inventarioData is not null && noSkill is not null)
+        {
+            inventarioData.RemoveSkill(place, offer.skillTolose, noSkill);
+        }
+        AnalyticsHelper.RhodesTradeCompleted(offer.skillTolose.skillName.ToString(), offer.modOffer.idMod);
+        Leave();
+    }
+
+    private void Leave()
+    {
+        if (_left)
+        {
+            return;
+        }
+        _left = true;
+        RemoveInputSubscription();
+        _missionInGame?.ShowNextMissions(SelectedMission);
+        SceneObject.SetActive(false);
+    }
+
+    public void SelectedMission(LimboRoom room) => GameFlowManager.Instance?.GoNextLimbo(room, false);
+
+    /// <summary>Shuffles a list in place with the engine's own random source.</summary>
+    public static void RamdomizedMods<T>(List<T> list)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            int j = GeneralRandom.Range(i, list.Count);
+            (list[i], list[j]) = (list[j], list[i]);
+        }
+    }
+}

@@ -1,0 +1,119 @@
+using System.Globalization;
+using Tavrel.Engine;
+using Tavrel.Engine.Animation;
+using Tavrel.Engine.UI;
+using Tavrel.Vok.Audio;
+using Tavrel.Vok.Combat.Datas;
+using Tavrel.Vok.Combat.UI;
+using Tavrel.Vok.Hub.UI;
+using Tavrel.Vok.Factions.Data;
+
+namespace Tavrel.Vok.Hub.UI.Workshop;
+
+/// <summary>One item of the shop; health buffs still for sale share one cell with their count.</summary>
+public sealed class ShopUICell : Component
+{
+    public Action<int, Acquirable>? _onSelected;
+    public GameIcons? gameIcons;
+    public Image? icon;
+    public Animator? _shopCellAnimator;
+    public string _selectedAnim = "";
+    public TextLabel? amountText;
+    public Acquirable? _myAcquirable;
+    public int _indexCell;
+    public string? _acquirableSprite;
+    public int _quantity = 1;
+
+    /// <summary>The item's name, where a picture would be.</summary>
+    public TextLabel? nameText;
+    public Image? background;
+
+    /// <summary>The last look played, so the cell's state can be read.</summary>
+    public string LastLook { get; private set; } = "";
+
+    public void SetInfo(Acquirable acquirable, Action<int, Acquirable> action, int index, int quantity)
+    {
+        _myAcquirable = acquirable;
+        _quantity = quantity;
+        var picture = acquirable.resourceType switch
+        {
+            TypeAcquirable.Skill => acquirable.GetIconSkill(),
+            TypeAcquirable.Battery => gameIcons?.GetIcon(GameIcon.ForgeLimbo),
+            TypeAcquirable.SkillUpgrade => gameIcons?.GetIcon(GameIcon.SpecialMod),
+            TypeAcquirable.HealthBuff => gameIcons?.GetIcon(GameIcon.ExtraLife),
+            _ => null,
+        };
+        if (picture != _acquirableSprite)
+        {
+            _acquirableSprite = picture;
+        }
+        if (amountText is not null)
+        {
+            amountText.Text = string.Format(CultureInfo.InvariantCulture, "x{0:00}", quantity);
+        }
+        if (nameText is not null)
+        {
+            nameText.Text = acquirable.GetName();
+        }
+        _indexCell = index;
+        _onSelected = action;
+        UnSelected();
+    }
+
+    public void ImSelected()
+    {
+        if (AudioManager.Instance.IsAlive())
+        {
+            AudioManager.Instance!.PlayUISFX(ClipId.CursorHub, 1f);
+        }
+        Look("Active");
+        if (_myAcquirable is not null)
+        {
+            _onSelected?.Invoke(_indexCell, _myAcquirable);
+        }
+        SetActive(true);
+    }
+
+    public void UnSelected()
+    {
+        Look("Inactive");
+        SetActive(false);
+    }
+
+    public void SetActive(bool active)
+    {
+        _shopCellAnimator?.SetBool("active", active);
+        if (background is not null)
+        {
+            background.Color = active ? HubColors.Selected : HubColors.Idle;
+        }
+    }
+
+    public void Buying() => Look("SelectBuy");
+
+    public void CantBuy() => Look("CantBuy");
+
+    public void Bought() => Look("Bought");
+
+    public void CleanData()
+    {
+        _onSelected = null;
+        _acquirableSprite = null;
+        _myAcquirable = null;
+        SetActive(false);
+    }
+
+    public TypeAcquirable? GetTypeAquirable() => _myAcquirable?.resourceType;
+
+    public int GetCurrentQuantity() => _quantity;
+
+    public Acquirable? GetCurrentAcquirable() => _myAcquirable;
+
+    public string? GetAcquirableSprite() => _acquirableSprite;
+
+    private void Look(string state)
+    {
+        LastLook = state;
+        _shopCellAnimator?.Play(state, 0, 0f);
+    }
+}

@@ -1,0 +1,463 @@
+using System.Collections;
+using System.Numerics;
+using Tavrel.Engine;
+using Tavrel.Engine.Text;
+using Tavrel.Engine.UI;
+using Tavrel.Vok.Audio;
+using Tavrel.Vok.Factions.Data;
+using Tavrel.Vok.Hub.UI.Room;
+using Tavrel.Vok.Hub.UI.Workshop;
+using Tavrel.Vok.Input;
+using Tavrel.Vok.Inventory;
+using Tavrel.Vok.Store;
+using Tavrel.Vok.UI;
+using Tavrel.Vok.Utils;
+
+namespace Tavrel.Vok.Hub.UI.Shop;
+
+/// <summary>
+/// The hub shop: one cell per item for sale (the health buffs share one, with their count); buying asks
+/// for one confirmation, then pays in credits, applies the item and tells the hub's director.
+/// </summary>
+public sealed class ShopUIManager : UICommon
+{
+    public event Action? OnItemBuyAction;
+
+    /// <summary>Template name of one cell.</summary>
+    public string modSkillprefab = "";
+    public SceneObject? gridParent;
+    public AcquirablesManagerData? acquirablesManager;
+    public InventarioData? inventario;
+    public TextLabel? acquirableTitle, acquirableDescription, acquirableSkillCooldown;
+    public Image? acquirableIcon;
+    public TextLabel? acquirableType, costPanel;
+    public string emptySprite = "";
+    public LocalizedString cooldownSuffix = new("Progression", "SKILL_COOLDOWN_STRING");
+    public SceneObject? buyConfirmationPanel;
+    public List<ShopUICell> _acquirableCells = new();
+    public Acquirable? _currentSelectedAcquirable;
+    public ShopState _currentState;
+    public int _indexCell;
+    public ShopUICell? _currentShopCell;
+    public ToolTipsUI? currentTooltips;
+    public Routine? _buyingCoroutine;
+    public string _cooldownSuffixText = "";
+
+    /// <summary>Seconds of game time the shop takes no input after a purchase, while its list refreshes.</summary>
+    public const float AfterPurchasePause = 0.4f;
+
+    private const int Columns = 4;
+    private InputManager? _input;
+
+    protected override void Awake() => currentTooltips ??= GetComponent<ToolTipsUI>();
+
+    protected override void Start() => currentTooltips?.UpdateTooltips(placeTooltips.defaultTooltips);
+
+    protected override void OnEnable()
+    {
+        _cooldownSuffixText = cooldownSuffix.GetLocalizedString();
+        BuildCells();
+        if (roomUIManager is not null)
+        {
+            roomUIManager._currentUI = this;
+        }
+        _input = InputManager.Instance.IsAlive() ? InputManager.Instance : null;
+        if (_input is not null)
+        {
+            _input.OnCancelUIAction += CancelUIAction;
+            _input.OnConfirmUIAction += ConfirmUIAction;
+            _input.OnMoveUIAction += MoveShopCells;
+        }
+        PauseManager.onPaused += SetPause;
+    }
+
+    protected override void OnDisable()
+    {
+        CleanData();
+        DestroyCells();
+        if (_input is not null)
+        {
+            _input.OnCancelUIAction -= CancelUIAction;
+            _input.OnConfirmUIAction -= ConfirmUIAction;
+            _input.OnMoveUIAction -= MoveShopCells;
+        }
+        PauseManager.onPaused -= SetPause;
+    }
+
+    /// <summary>Pausing only stores the flag: every handler checks it, so no press reaches the shop while paused.</summary>
+    public override void SetPause(bool isPause) => _onPause = isPause;
+
+    public override void GainFocus()
+    {
+        base.GainFocus();
+        StartRoutine(ResetAtEndOfFrame());
+    }
+
+    private IEnumerator ResetAtEndOfFrame()
+    {
+        yield return WaitEndOfFrame.Instance;
+        ResetView();
+    }
+
+    // ---- cells ----
+
+    public int GetAcquiredCount(TypeAcquirable type)
+    {
+        int n = 0;
+        foreach (var a in acquirablesManager?.StoreAcquirables ?? [])
+        {
+            if (a.resourceType == type && !a.acquired)
+            {
+                n++;
+            }
+        }
+        return n;
+    }
+
+    public Acquirable? GetFirstAvailableHealthBuff()
+    {
+        foreach (var a in acquirablesManager?.GetAcquirablesStore() ?? [])
+        {
+            if (a.resourceType == TypeAcquirable.HealthBuff && !a.acquired)
+            {
+                return a;
+            }
+        }
+        return null;
+    }
+
+    // What the list shows: every item for sale, the health buffs folded into their first.
+    private List<(Acquirable item, int quantity)> Showable()
+    {
+        var list = new List<(Acquirable, int)>();
+        int count = GetAcquiredCount(TypeAcquirable.HealthBuff);
+        var buff = GetFirstAvailableHealthBuff();
+        bool buffShown = false;
+        foreach (var a in acquirablesManager?.GetAcquirablesStore() ?? [])
+        {
+            if (a.acquired)
+            {
+                continue;
+            }
+            if (a.resourceType != TypeAcquirable.HealthBuff)
+            {
+                list.Add((a, 1));
+            }
+            else if (!buffShown && buff is not null)
+            {
+                buffShown = true;
+                list.Add((buff, count));
+            }
+        }
+        return list;
+    }
+
+    private void BuildCells()
+    {
+        DestroyCells();
+        var items = Showable();
+        for (int i = 0; i < items.Count; i++)
+        {
+            var cell = NewCell();
+            if (cell is null)
+            {
+                break;
+            }
+            if (items[i].item.resourceType is >= TypeAcquirable.Battery and <= TypeAcquirable.HealthBuff)
+            {
+                cell.SetInfo(items[i].item, SetDataSelectedCell, i, items[i].quantity);
+            }
+            _acquirableCells.Add(cell);
+        }
+        if (SceneObject.ActiveInHierarchy)
+        {
+            StartRoutine(SelectKeptAtEndOfFrame());
+        }
+    }
+
+    private ShopUICell? NewCell()
+    {
+        if (string.IsNullOrEmpty(modSkillprefab) || gridParent is null)
+        {
+            return null;
+        }
+        var obj = SceneObject.Instantiate(modSkillprefab, gridParent.Transform);
+        obj.Transform.LocalScale = Vector3.One;
+        return obj.GetComponent<ShopUICell>();
+    }
+
+    private IEnumerator SelectKeptAtEndOfFrame()
+    {
+        yield return WaitEndOfFrame.Instance;
+        foreach (var cell in _acquirableCells)
+        {
+            if (cell.GetCurrentAcquirable() is { } a && a == _currentSelectedAcquirable)
+            {
+                cell.ImSelected();
+            }
+        }
+    }
+
+    private void DestroyCells()
+    {
+        if (gridParent is not null)
+        {
+            foreach (var child in gridParent.Transform.Children.ToArray())
+            {
+                child.SceneObject.SetActive(false);
+                Destroy(child.SceneObject);
+            }
+        }
+        _acquirableCells.Clear();
+    }
+
+    public void SetDataSelectedCell(int indexCell, Acquirable acquirable)
+    {
+        _currentSelectedAcquirable = acquirable;
+        _indexCell = indexCell;
+        for (int i = 0; i < _acquirableCells.Count; i++)
+        {
+            if (i != indexCell)
+            {
+                _acquirableCells[i].UnSelected();
+            }
+        }
+        ColocarDatos(acquirable);
+        _currentShopCell = (uint)indexCell < (uint)_acquirableCells.Count ? _acquirableCells[indexCell] : null;
+        if (acquirableIcon is not null)
+        {
+            acquirableIcon.Color = HubColors.Selected;
+        }
+    }
+
+    /// <summary>Fills the detail panel and closes the confirmation.</summary>
+    public void ColocarDatos(Acquirable acquirable)
+    {
+        SetText(acquirableTitle, acquirable.GetName());
+        SetText(acquirableDescription, acquirable.GetDescription());
+        SetText(costPanel, acquirable.GetPrice());
+        SetText(acquirableType, acquirable.GetTypeName());
+        acquirableSkillCooldown?.SceneObject.SetActive(false);
+        if (acquirable.GetSkillCooldown() is { } cooldown && acquirableSkillCooldown is not null)
+        {
+            acquirableSkillCooldown.SceneObject.SetActive(true);
+            acquirableSkillCooldown.Text = cooldown + _cooldownSuffixText;
+        }
+        buyConfirmationPanel?.SetActive(false);
+    }
+
+    /// <summary>The cursor over a grid of four columns; up is a positive vertical value.</summary>
+    public void MoveShopCells(Vector2 move)
+    {
+        if (_onPause || !_hasFocus || _currentState != ShopState.Selecting || _acquirableCells.Count == 0)
+        {
+            return;
+        }
+        if (_currentShopCell is null)
+        {
+            _indexCell = 0;
+        }
+        else
+        {
+            int target = _indexCell + (int)move.X - Columns * (int)move.Y;
+            if ((uint)target < (uint)_acquirableCells.Count)
+            {
+                _indexCell = target;
+            }
+        }
+        _acquirableCells[_indexCell].ImSelected();
+    }
+
+    public void SetList(bool interactable)
+    {
+        foreach (var cell in _acquirableCells)
+        {
+            if (cell.GetComponent<Button>() is { } b)
+            {
+                b.Interactable = interactable;
+            }
+        }
+    }
+
+    public Acquirable? GetAcquirable(Tavrel.Vok.Combat.Datas.SkillCombatData skill)
+    {
+        foreach (var a in acquirablesManager?.StoreAcquirables ?? [])
+        {
+            if (a.resourceType == TypeAcquirable.Skill && a.skill == skill)
+            {
+                return a;
+            }
+        }
+        return null;
+    }
+
+    // ---- buying ----
+
+    /// <summary>The buy control: the first press asks, the second buys; short of credits it says no.</summary>
+    public void ConfirmUIAction()
+    {
+        if (_onPause || !_hasFocus || _currentSelectedAcquirable is not { } item || inventario is null)
+        {
+            return;
+        }
+        if (item.acquired)
+        {
+            Debug.Log("El usuario le está dando aceptar a un objeto que ya compró");
+            Sound(ClipId.UnavailableSkill);
+            return;
+        }
+        if (_currentState == ShopState.AboutToBuy)
+        {
+            BuyObject(item);
+            return;
+        }
+        if (inventario.money < item.pranaPrice)
+        {
+            Sound(ClipId.UnavailableSkill);
+            _currentShopCell?.CantBuy();
+            return;
+        }
+        buyConfirmationPanel?.SetActive(true);
+        Sound(ClipId.Buy);
+        if (_currentShopCell is null && _acquirableCells.Count > 0)
+        {
+            _currentShopCell = _acquirableCells[0];
+        }
+        _currentShopCell?.Buying();
+        _currentState = ShopState.AboutToBuy;
+    }
+
+    public void BuyObject(Acquirable item)
+    {
+        inventario!.BuyAcquirable(item);
+        // Credits paid are saved with what they bought, so quitting now loses neither.
+        if (Tavrel.Vok.SaveLoadSystem.SaveManager.Instance.IsAlive())
+        {
+            Tavrel.Vok.SaveLoadSystem.SaveManager.Instance!.SaveGame();
+        }
+        _currentState = ShopState.Selecting;
+        OnItemBuyAction?.Invoke();
+        Sound(ClipId.Buy);
+        AnalyticsHelper.RequisitionItemBought(item.idAcquirable, item.resourceType.ToString(), item.pranaPrice, inventario.money);
+        _currentShopCell?.Bought();
+        _buyingCoroutine = StartRoutine(AfterPurchase());
+    }
+
+    private IEnumerator AfterPurchase()
+    {
+        if (inventario is { unlockedSkills.Count: > 3 })
+        {
+            inventario.UnlockRoom(RoomName.Bar);
+            roomUIManager?.AddAvailableRoom(RoomName.Bar);
+        }
+        _hasFocus = false;
+        yield return new WaitSeconds(AfterPurchasePause);
+        _hasFocus = true;
+        RefillCells();
+        ResetView();
+    }
+
+    // Reuses the cells in order, makes new ones when the list grew, hides and cleans the rest.
+    private void RefillCells()
+    {
+        var items = Showable();
+        for (int i = 0; i < items.Count; i++)
+        {
+            ShopUICell? cell = i < _acquirableCells.Count ? _acquirableCells[i] : NewCell();
+            if (cell is null)
+            {
+                break;
+            }
+            if (i >= _acquirableCells.Count)
+            {
+                _acquirableCells.Add(cell);
+            }
+            cell.SceneObject.SetActive(true);
+            cell.SetInfo(items[i].item, SetDataSelectedCell, i, items[i].quantity);
+        }
+        for (int i = items.Count; i < _acquirableCells.Count; i++)
+        {
+            _acquirableCells[i].SceneObject.SetActive(false);
+            _acquirableCells[i].CleanData();
+        }
+    }
+
+    public void ResetView()
+    {
+        CleanData();
+        _currentState = ShopState.Selecting;
+        if (myCanvas is not null)
+        {
+            myCanvas.Enabled = true;
+        }
+        buyConfirmationPanel?.SetActive(false);
+    }
+
+    public void CleanData()
+    {
+        _currentSelectedAcquirable = null;
+        _currentShopCell = null;
+        _indexCell = 0;
+        SetText(acquirableTitle, "--");
+        SetText(acquirableDescription, "--");
+        SetText(costPanel, "--");
+        SetText(acquirableType, "--");
+        if (acquirableIcon is not null)
+        {
+            acquirableIcon.Color = HubColors.Idle;
+        }
+        acquirableSkillCooldown?.SceneObject.SetActive(false);
+    }
+
+    public IEnumerator ResetViewCorutine()
+    {
+        _hasFocus = false;
+        yield return new WaitSeconds(0.6f);
+        ResetView();
+        _hasFocus = true;
+    }
+
+    public void CancelUIAction()
+    {
+        if (_onPause || !_hasFocus)
+        {
+            return;
+        }
+        if (_currentState == ShopState.AboutToBuy)
+        {
+            _currentState = ShopState.Selecting;
+            _currentShopCell?.ImSelected();
+            buyConfirmationPanel?.SetActive(false);
+            Sound(ClipId.Cancel);
+            return;
+        }
+        if (roomUIManager is not null && !roomUIManager.CanOpenMenu())
+        {
+            return;
+        }
+        PauseManager.onPaused -= SetPause;
+        StopRoutine(_buyingCoroutine);
+        _hasFocus = false;
+        roomUIManager?.OpenMenu();
+        SceneObject.SetActive(false);
+    }
+
+    /// <summary>The on-screen buy button: the same as the confirm action.</summary>
+    public void BuyButton() => ConfirmUIAction();
+
+    private static void SetText(TextLabel? label, string text)
+    {
+        if (label is not null)
+        {
+            label.Text = text;
+        }
+    }
+
+    private static void Sound(ClipId clip)
+    {
+        if (AudioManager.Instance.IsAlive())
+        {
+            AudioManager.Instance!.PlayUISFX(clip, 1f);
+        }
+    }
+}

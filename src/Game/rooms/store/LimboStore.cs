@@ -1,0 +1,405 @@
+using System.Collections;
+using System.Numerics;
+using Tavrel.Engine;
+using Tavrel.Engine.UI;
+using Tavrel.Vok.Audio;
+using Tavrel.Vok.Combat.UI.Mission;
+using Tavrel.Vok.Factions.Data;
+using Tavrel.Vok.Hub.UI.Overview;
+using Tavrel.Vok.Input;
+using Tavrel.Vok.Inventory;
+using Tavrel.Vok.LifeSystem;
+using Tavrel.Vok.MissionSystem;
+using Tavrel.Vok.RunFlow;
+using Tavrel.Vok.Utils;
+
+namespace Tavrel.Vok.Combat.UI.Forge;
+
+/// <summary>
+/// The Twins' store: five products from three tiers for prana, a mod product handed to the reward
+/// panel, perks that may refill the battery and give a reroll. Leaving opens the branch panel.
+/// </summary>
+public sealed class LimboStore : Component
+{
+    public StoreLimboManager? _StoreLimboManager;
+    public InventarioData? inventarioData;
+    public MissionInGame? missionInGame;
+    public MainLife? mainLife;
+    public SceneObject? view;
+
+    /// <summary>Makes one product cell under the given parent.</summary>
+    public Func<Transform, ProductCell>? productCellTemplate;
+
+    public SceneObject? parentTransform;
+    public SceneObject? currencyUI;
+    public SceneObject? purchaseButton;
+    public SceneObject? rerollButton;
+    public SceneObject? outOfStock;
+    public TextLabel? _nameText;
+    public TextLabel? descriptionText;
+    public Image? _productImage;
+    public TextLabel? costText;
+
+    public List<ProductLimbo> _products = new();
+    public List<ProductCell> _productCells = new();
+    public ProductLimbo? _productSelected;
+    public int _cellProductIndex;
+    public ProductCell? _currentProduct;
+    public bool _timesReRollDone;
+    public int _productCount;
+    public bool _isMissionReward;
+    public CurrencyMiniUI? _currencyMiniUI;
+    public bool _isReRollActive;
+
+    private InputManager? _cancelInput;
+
+    /// <summary>The player has left for the branch panel; the counter takes no more input.</summary>
+    private bool _left;
+
+    private static bool OverviewOpen => OverviewRunManagerUI.Instance?.GetIsOpen() ?? false;
+
+    protected override void Awake()
+    {
+        if (inventarioData is not null)
+        {
+            inventarioData.twinVisits += 1;
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        _currencyMiniUI = currencyUI?.GetComponent<CurrencyMiniUI>();
+        currencyUI?.SetActive(true);
+        AnalyticsHelper.NpcVisit("twins", (int)(GameFlowManager.Instance?.GetCurrentLayer() ?? 0));
+        inventarioData?.acquirablesManagerData?.GetTwinsAquirables(EnableFactionActions);
+        GameFlowManager.Instance?.SetNextLimbos(false);
+        _timesReRollDone = false;
+        view?.SetActive(true);
+        GetNewItems();
+        if (_productCells.Count > 0)
+        {
+            _cellProductIndex = Math.Clamp(_cellProductIndex, 0, _productCells.Count - 1);
+            _currentProduct = _productCells[_cellProductIndex];
+            _currentProduct.ImSelected();
+        }
+        SuscribeEvents();
+    }
+
+    protected override void OnDisable() => UnSuscribeEvents();
+
+    public void EnableFactionActions(TypeAcquirable kind, int amount)
+    {
+        switch (kind)
+        {
+            case TypeAcquirable.Battery:
+                RestoreLife();
+                break;
+            case TypeAcquirable.Reroll:
+                _isReRollActive = true;
+                break;
+        }
+    }
+
+    private void RestoreLife()
+    {
+        if (mainLife is not null && inventarioData is not null)
+        {
+            mainLife.ResetLife(inventarioData.maxLife);
+        }
+        _currencyMiniUI?.SetBatteryData();
+    }
+
+    private void GetNewItems()
+    {
+        _productCount = VokRandom.Range(4, 5);
+        _products = _StoreLimboManager?.GetProducts(_productCount) ?? new List<ProductLimbo>();
+        SetUIProducts();
+    }
+
+    private void SetUIProducts()
+    {
+        _productCells = new List<ProductCell>();
+        int k = 0;
+        foreach (var product in _products)
+        {
+            if (product.bought || productCellTemplate is null || parentTransform is null)
+            {
+                continue;
+            }
+            var cell = productCellTemplate(parentTransform.Transform);
+            cell.Transform.LocalScale = Vector3.One;
+            cell.SetData(product, SelectItemList, k);
+            _productCells.Add(cell);
+            k++;
+        }
+    }
+
+    private void SuscribeEvents()
+    {
+        UnSuscribeEvents();
+        _cancelInput = InputManager.Instance;
+        if (_cancelInput.IsAlive())
+        {
+            _cancelInput!.OnCancelUIAction += CancelButton;
+        }
+        else
+        {
+            _cancelInput = null;
+        }
+        rerollButton?.SetActive(_isReRollActive && !_timesReRollDone);
+    }
+
+    private void UnSuscribeEvents()
+    {
+        if (_cancelInput is not null)
+        {
+            _cancelInput.OnCancelUIAction -= CancelButton;
+        }
+        _cancelInput = null;
+    }
+
+    public void SelectItemList(ProductLimbo product, int position)
+    {
+        purchaseButton?.SetActive(true);
+        AudioManager.Instance?.PlayUISFX(ClipId.CursorHub, 1f);
+        _productSelected = product;
+        if (costText is not null) costText.Text = "x" + product.cost;
+        if (_productImage is not null) _productImage.Sprite = string.IsNullOrEmpty(product.itemSprite) ? null : new Sprite(product.name, product.itemSprite, default);
+        if (_nameText is not null) _nameText.Text = product.GetNameProduct();
+        if (descriptionText is not null) descriptionText.Text = product.GetDescriptionProduct();
+        if (position >= 0 && position < _productCells.Count)
+        {
+            _currentProduct = _productCells[position];
+            _cellProductIndex = position;
+        }
+        for (int i = 0; i < _productCells.Count; i++)
+        {
+            if (i != position)
+            {
+                _productCells[i].UnSelected();
+            }
+        }
+    }
+
+    public void MoveCells(Vector2 move)
+    {
+        if (OverviewOpen || _isMissionReward || _left || _productCells.Count == 0)
+        {
+            return;
+        }
+        if (_cellProductIndex > _productCells.Count - 1)
+        {
+            _cellProductIndex--;
+        }
+        if (_cellProductIndex >= 0 && _cellProductIndex < _productCells.Count)
+        {
+            _productCells[_cellProductIndex].UnSelected();
+            int next = _cellProductIndex + (int)move.X;
+            if (next >= 0 && next < _productCells.Count)
+            {
+                _cellProductIndex = next;
+                _currentProduct = _productCells[next];
+            }
+        }
+        if (_currentProduct.IsAlive())
+        {
+            _currentProduct!.ImSelected();
+        }
+    }
+
+    /// <summary>The buy input or button.</summary>
+    public void ConfirmButton()
+    {
+        if (OverviewOpen || _isMissionReward || _left)
+        {
+            return;
+        }
+        CheckBuy();
+    }
+
+    private void CheckBuy()
+    {
+        var product = _productSelected;
+        // The selection must be a product on the counter now: after a reroll the old one is gone.
+        if (product is null || !_currentProduct.IsAlive() || _currentProduct!.GetProduct() != product)
+        {
+            return;
+        }
+        if ((inventarioData?.prana ?? 0) < product.cost)
+        {
+            _currencyMiniUI?.PlayAnimationNoFundsPrana();
+            AudioManager.Instance?.PlayUISFX(ClipId.UnavailableSkill, 1f);
+            return;
+        }
+        string id = GetProductAnalyticsId(product);
+        string type = product._productType.ToString();
+        AudioManager.Instance?.PlayUISFX(ClipId.Buy, 1f);
+        inventarioData?.AddPrana(-product.cost);
+        if (GameFlowManager.Instance is { } flow)
+        {
+            flow.PranaSpending += product.cost;
+        }
+        if (_currencyMiniUI is { } mini)
+        {
+            mini.Play(mini.PlayAnimationSpeendPrana(product.cost));
+            mini.UpdateCurrentCurrency();
+        }
+        _currentProduct.Pressed();
+        ConsumeReward(product);
+        AnalyticsHelper.TwinsItemBought(id, type, "prana", product.cost);
+    }
+
+    public static string GetProductAnalyticsId(ProductLimbo product)
+    {
+        if (product.GetMod() is { } mod)
+        {
+            return mod.idMod;
+        }
+        if (product._productType == ProductType.BatteryBoosters && product.GetBatteryModData() is not null)
+        {
+            return product.batteryMod.ToString();
+        }
+        return product.name;
+    }
+
+    private void ConsumeReward(ProductLimbo product)
+    {
+        _currentProduct?.SetBoughtProduct();
+        switch (product._productType)
+        {
+            case ProductType.GeneralCoolDown:
+            case ProductType.GeneralDamage:
+            case ProductType.GeneralUtility:
+                _isMissionReward = true;
+                missionInGame?.ShowReward(GetRewardType(product._productType), RemoveProduct, product.GetMod());
+                break;
+            case ProductType.SpecialMod:
+                _isMissionReward = true;
+                missionInGame?.ShowReward(RewardType.SpecialMod, RemoveProduct, null);
+                break;
+            case ProductType.Money:
+                inventarioData?.AddMoney(product.GetMoneyReward());
+                StartRoutine(RemoveProductCorutine());
+                break;
+            case ProductType.Life:
+                mainLife?.RecoverHP(1);
+                _currencyMiniUI?.SetBatteryData();
+                StartRoutine(RemoveProductCorutine());
+                break;
+            case ProductType.ExtraLife:
+                mainLife?.IncreaseMaxHP(1);
+                _currencyMiniUI?.SetBatteryData();
+                StartRoutine(RemoveProductCorutine());
+                break;
+            case ProductType.BatteryBoosters:
+                if (product.GetBatteryModData() is { } battery)
+                {
+                    inventarioData?.UnlockBatteryUpgrade(battery);
+                }
+                StartRoutine(RemoveProductCorutine());
+                break;
+        }
+    }
+
+    public static RewardType GetRewardType(ProductType type) => type switch
+    {
+        ProductType.GeneralCoolDown or ProductType.GeneralDamage or ProductType.GeneralUtility => (RewardType)((int)type + 1),
+        _ => throw new ArgumentException(string.Format("Invalid ProductType: {0}", type)),
+    };
+
+    /// <summary>The reward panel's delegate: the bought mod has been placed.</summary>
+    public void RemoveProduct() => StartRoutine(RemoveProductCorutine());
+
+    private IEnumerator RemoveProductCorutine()
+    {
+        // The cancel leaves the store only while nothing is being handed over; it comes back afterwards.
+        UnSuscribeEvents();
+        yield return new WaitSeconds(0.3f);
+        _isMissionReward = false;
+        int removed = -1;
+        for (int i = _productCells.Count - 1; i >= 0; i--)
+        {
+            if (_productCells[i].GetProduct() == _productSelected)
+            {
+                removed = i;
+                SceneObject.Destroy(_productCells[i].SceneObject);
+                _productCells.RemoveAt(i);
+                break;
+            }
+        }
+        if (removed >= 0)
+        {
+            _cellProductIndex = removed == _productCells.Count ? removed - 1
+                : removed == 0 && _productCells.Count > 0 ? 1
+                : removed - 1;
+            for (int i = removed; i < _productCells.Count; i++)
+            {
+                _productCells[i].UpdateIndex(i);
+            }
+        }
+        _cellProductIndex = Math.Clamp(_cellProductIndex, 0, Math.Max(0, _productCells.Count - 1));
+        _productSelected = null;
+        purchaseButton?.SetActive(false);
+        if (_productCells.Count == 0)
+        {
+            view?.SetActive(false);
+            _left = true;
+            missionInGame?.ShowNextMissions(SelectedMission);
+            yield break;
+        }
+        _currentProduct = _productCells[_cellProductIndex];
+        _currentProduct.ImSelected();
+        SuscribeEvents();
+    }
+
+    /// <summary>The perk's reroll: a new stock, once per run.</summary>
+    public void ReRollLimboProducts()
+    {
+        if (!_isReRollActive || _timesReRollDone || _isMissionReward || _left || OverviewOpen)
+        {
+            return;
+        }
+        if (InputManager.Instance.IsAlive())
+        {
+            InputManager.Instance!.OnSkipDialogueAction -= ReRollLimboProducts;
+        }
+        _timesReRollDone = true;
+        inventarioData?.acquirablesManagerData?.UseReRollTwindStore();
+        view?.SetActive(true);
+        if (parentTransform is not null)
+        {
+            for (int i = parentTransform.Transform.ChildCount - 1; i >= 0; i--)
+            {
+                SceneObject.Destroy(parentTransform.Transform.GetChild(i).SceneObject);
+            }
+        }
+        _productCells.Clear();
+        rerollButton?.SetActive(false);
+        GetNewItems();
+        // The old selection went with the old stock: the first new product is the one a buy takes.
+        _cellProductIndex = 0;
+        _productSelected = null;
+        if (_productCells.Count > 0)
+        {
+            _currentProduct = _productCells[0];
+            _currentProduct.ImSelected();
+        }
+        AnalyticsHelper.TwinsRerollUsed(_productCells.Count);
+    }
+
+    /// <summary>Leaves the store for the branch panel.</summary>
+    public void CancelButton()
+    {
+        if (OverviewOpen || _isMissionReward || _left)
+        {
+            return;
+        }
+        _currencyMiniUI?.PlayOutAnimation();
+        UnSuscribeEvents();
+        view?.SetActive(false);
+        _left = true;
+        missionInGame?.ShowNextMissions(SelectedMission);
+    }
+
+    public void SelectedMission(LimboRoom room) => GameFlowManager.Instance?.GoNextLimbo(room, false);
+}

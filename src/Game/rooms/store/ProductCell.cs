@@ -1,0 +1,77 @@
+using Tavrel.Engine;
+using Tavrel.Engine.UI;
+using Tavrel.Vok.Combat.UI.Mission;
+
+namespace Tavrel.Vok.Combat.UI.Forge;
+
+/// <summary>One product on the Twins' counter.</summary>
+public sealed class ProductCell : Component
+{
+    public Image? productImage;
+    public Image? background;
+    public TextLabel? caption;
+    public TextLabel? priceText;
+    public ProductLimbo? _myProduct;
+    public Action<ProductLimbo, int>? _selectedItem;
+    public int _index;
+
+    /// <summary>The last look played: "Selected", "Disabled" or "Pressed".</summary>
+    public string Look { get; private set; } = "Disabled";
+
+    public void SetData(ProductLimbo product, Action<ProductLimbo, int> callback, int index)
+    {
+        _myProduct = product;
+        _selectedItem = callback;
+        _index = index;
+        if (productImage is not null)
+        {
+            productImage.Sprite = string.IsNullOrEmpty(product.itemSprite) ? null : new Sprite(product.name, product.itemSprite, default);
+        }
+        if (caption is not null)
+        {
+            caption.Text = product.GetNameProduct();
+        }
+        if (priceText is not null)
+        {
+            priceText.Text = product.cost.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        UnSelected();
+    }
+
+    public void ImSelected()
+    {
+        Play("Selected");
+        if (_myProduct is not null)
+        {
+            _selectedItem?.Invoke(_myProduct, _index);
+        }
+    }
+
+    public void UnSelected() => Play("Disabled");
+
+    public void Pressed() => Play("Pressed");
+
+    public void SetBoughtProduct()
+    {
+        Play("Disabled");
+        if (_myProduct is not null)
+        {
+            _myProduct.bought = true;
+        }
+    }
+
+    public ProductLimbo? GetProduct() => _myProduct;
+
+    public void UpdateIndex(int index) => _index = index;
+
+    private void Play(string look)
+    {
+        Look = look;
+        RoomLook.Set(background, look switch
+        {
+            "Selected" => RoomLook.Selected,
+            "Pressed" => RoomLook.Pressed,
+            _ => RoomLook.Normal,
+        });
+    }
+}

@@ -1,0 +1,56 @@
+using Tavrel.Engine;
+using Tavrel.Engine.UI;
+using Tavrel.Vok.Combat.Datas;
+using Tavrel.Vok.Inventory;
+
+namespace Tavrel.Vok.Hub.UI.Workshop;
+
+/// <summary>One mod slot of the viewed skill.</summary>
+public sealed class ModEquipCell : Component
+{
+    public WorkshopUIManager? workshopUI;
+    public Image? modImage, slotImage;
+    public SkillModHelper? skillModHelper;
+    public int index;
+    public ModData? _modData;
+    public ModSlotType _modSlot;
+    public Button? _myButton;
+    public TextLabel? label;
+
+    protected override void Awake() => _myButton ??= GetComponent<Button>();
+
+    public void SetInfo(ModData? mod, ModSlotType slotType)
+    {
+        _modData = mod;
+        _modSlot = slotType;
+        _ = skillModHelper?.GetModSlotSprite(slotType);
+        if (label is not null)
+        {
+            label.Text = mod?.GetModName() ?? "Empty";
+        }
+    }
+
+    public void SetInteratable(bool on)
+    {
+        if (_myButton is not null)
+        {
+            _myButton.Interactable = on;
+        }
+    }
+
+    public void ImSelected() => workshopUI?.SetSelectedSlot(this);
+
+    public void Highlight(bool on)
+    {
+        if (slotImage is not null)
+        {
+            slotImage.Color = on ? HubColors.Selected : HubColors.Idle;
+        }
+    }
+
+    public ModData? GetModData() => _modData;
+
+    public ModSlotType GetModSlot() => _modSlot;
+
+    public int GetIndex() => index;
+}

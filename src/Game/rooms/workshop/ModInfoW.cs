@@ -1,0 +1,68 @@
+using Tavrel.Engine;
+using Tavrel.Engine.UI;
+using Tavrel.Vok.Combat.Datas;
+using Tavrel.Vok.Utils;
+
+namespace Tavrel.Vok.Hub.UI.Workshop;
+
+/// <summary>The workshop's panel of the viewed mod.</summary>
+public sealed class ModInfoW : Component
+{
+    public Image? modIcon, statusImage, bg0, bg2, bgTitle, damageBox, cdBox, statusBox, perkBox, drawbackBox, titleBox;
+    public TextLabel? titleText, damageText, cdText, statusText, perkText, drawbackText;
+    public SceneObject? equipButton;
+    public ModData? _modData;
+
+    public void SetInfo(ModData mod)
+    {
+        _modData = mod;
+        if (titleText is not null)
+        {
+            titleText.Text = mod.GetModName();
+        }
+        // What a mod does is its description; it stands in the perk box.
+        if (perkText is not null)
+        {
+            perkText.Text = mod.GetCurrentDescription();
+        }
+        ShowIfFilled(damageBox, damageText);
+        ShowIfFilled(cdBox, cdText);
+        ShowIfFilled(statusBox, statusText);
+        ShowIfFilled(perkBox, perkText);
+        ShowIfFilled(drawbackBox, drawbackText);
+    }
+
+    private static void ShowIfFilled(Image? box, TextLabel? text) => box?.SceneObject.SetActive(!string.IsNullOrEmpty(text?.Text));
+
+    public void SetStatus(bool active)
+    {
+        equipButton?.SetActive(active);
+        Paint(bg2, active ? Color.Black : Colors.purple);
+        foreach (var box in new[] { damageBox, cdBox, statusBox, perkBox, drawbackBox })
+        {
+            Paint(box, active ? Color.White : Color.Black);
+        }
+        Paint(titleBox, active ? Color.Black : Color.White);
+        foreach (var t in new[] { damageText, cdText, statusText, perkText, drawbackText })
+        {
+            if (t is not null)
+            {
+                t.Color = active ? Color.Black : Color.White;
+            }
+        }
+        if (titleText is not null)
+        {
+            titleText.Color = active ? Color.White : Color.Black;
+        }
+        Paint(bg0, active ? Colors.orange : Color.Black);
+        Paint(bgTitle, active ? Colors.orange : Color.Black);
+    }
+
+    private static void Paint(Image? image, Color color)
+    {
+        if (image is not null)
+        {
+            image.Color = color;
+        }
+    }
+}

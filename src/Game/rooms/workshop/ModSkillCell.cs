@@ -1,0 +1,72 @@
+using Tavrel.Engine;
+using Tavrel.Engine.UI;
+using Tavrel.Vok.Audio;
+using Tavrel.Vok.Combat.Datas;
+
+namespace Tavrel.Vok.Hub.UI.Workshop;
+
+/// <summary>One cell of the workshop's grid: a skill, or a mod.</summary>
+public sealed class ModSkillCell : Component
+{
+    public Action<SkillCombatData, int>? skillDelegate;
+    public Action<ModData, int>? modDelegate;
+    public Image? icon, slot;
+    public string skillSlotSprite = "";
+    public SkillCombatData? _skillCombatData;
+    public ModData? _modData;
+    public bool _viewingSkills = true;
+    public int _index;
+    public TextLabel? label;
+
+    public void SetInfoSkill(SkillCombatData skill, int index)
+    {
+        _skillCombatData = skill;
+        _modData = null;
+        _index = index;
+        _viewingSkills = true;
+        if (label is not null)
+        {
+            label.Text = skill.GetSkillTitle();
+        }
+    }
+
+    public void SetInfoMod(ModData mod, int index)
+    {
+        _modData = mod;
+        _skillCombatData = null;
+        _index = index;
+        _viewingSkills = false;
+        if (label is not null)
+        {
+            label.Text = mod.GetModName();
+        }
+    }
+
+    public void IMSelected()
+    {
+        if (AudioManager.Instance.IsAlive())
+        {
+            AudioManager.Instance!.PlayUISFX(ClipId.CursorHub, 1f);
+        }
+        if (_viewingSkills && _skillCombatData is not null)
+        {
+            skillDelegate?.Invoke(_skillCombatData, _index);
+        }
+        else if (!_viewingSkills && _modData is not null)
+        {
+            modDelegate?.Invoke(_modData, _index);
+        }
+    }
+
+    public void Highlight(bool on)
+    {
+        if (slot is not null)
+        {
+            slot.Color = on ? HubColors.Selected : HubColors.Idle;
+        }
+    }
+
+    public SkillCombatData? GetSkillCombatData() => _skillCombatData;
+
+    public ModData? GetModData() => _modData;
+}

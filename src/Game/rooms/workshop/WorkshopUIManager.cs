@@ -1,0 +1,464 @@
+using System.Collections;
+using System.Numerics;
+using Tavrel.Engine;
+using Tavrel.Engine.UI;
+using Tavrel.Vok.Audio;
+using Tavrel.Vok.Combat.Datas;
+using Tavrel.Vok.Input;
+using Tavrel.Vok.Inventory;
+using Tavrel.Vok.UI;
+using Tavrel.Vok.Utils;
+
+namespace Tavrel.Vok.Hub.UI.Workshop;
+
+/// <summary>
+/// The workshop: a grid of the unlocked skills with the viewed skill's panel; confirm steps from the
+/// skill to its mod slots, then to a mod to put in the chosen slot, and cancel steps back.
+/// </summary>
+public sealed class WorkshopUIManager : UICommon
+{
+    public event Action? OnModEquippedAction;
+
+    public InventarioData? inventarioData;
+    public SkillInfoW? skillInfoW;
+    public ModInfoW? modInfoW;
+
+    /// <summary>Template name of one grid cell.</summary>
+    public string modSkillPrefab = "";
+    public SceneObject? gridParent;
+    public CanvasGroup? listCanvasGroup;
+    public ModEquipCell[] modButtons = [];
+    public Image? bgList0, bgList1, bgList2;
+    public SkillCombatData? combatData;
+    public ModData? modData;
+    public List<ModSkillCell> _skillCells = new();
+    public WorkshopStatus _myStatus;
+    public WorkshopStatus _lastState;
+    public ModEquipCell? _selectedSlot;
+
+    /// <summary>The grid cell under the keyboard and pad cursor.</summary>
+    public int gridCursor;
+
+    public const int Columns = 3;
+    private InputManager? _input;
+
+    protected override void OnEnable()
+    {
+        ResetView();
+        if (roomUIManager is not null)
+        {
+            roomUIManager._currentUI = this;
+        }
+        _input = InputManager.Instance.IsAlive() ? InputManager.Instance : null;
+        if (_input is not null)
+        {
+            _input.OnConfirmUIAction += ConfirmUIAction;
+            _input.OnCancelUIAction += CancelUIAction;
+            _input.OnMoveUIAction += Move;
+        }
+        PauseManager.onPaused += SetPause;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_input is not null)
+        {
+            _input.OnConfirmUIAction -= ConfirmUIAction;
+            _input.OnCancelUIAction -= CancelUIAction;
+            _input.OnMoveUIAction -= Move;
+        }
+        PauseManager.onPaused -= SetPause;
+    }
+
+    public override void GainFocus()
+    {
+        base.GainFocus();
+        StartRoutine(ResetAtEndOfFrame());
+    }
+
+    private IEnumerator ResetAtEndOfFrame()
+    {
+        yield return WaitEndOfFrame.Instance;
+        ResetView();
+    }
+
+    public void BlockInput(bool block)
+    {
+        if (block)
+        {
+            _lastState = _myStatus;
+            _myStatus = WorkshopStatus.None;
+        }
+        else
+        {
+            _myStatus = _lastState;
+        }
+    }
+
+    public void SetSelectedSlot(ModEquipCell slot)
+    {
+        _selectedSlot = slot;
+        foreach (var b in modButtons)
+        {
+            b.Highlight(b == slot);
+        }
+    }
+
+    public void ResetView()
+    {
+        _myStatus = WorkshopStatus.SelectingSkill;
+        if (myCanvas is not null)
+        {
+            myCanvas.Enabled = true;
+        }
+        var skills = inventarioData?.unlockedSkills ?? new List<SkillCombatData>();
+        combatData = skills.Count > 0 ? skills[0] : null;
+        gridCursor = 0;
+        if (combatData is not null)
+        {
+            ShowSkill(combatData, active: false);
+        }
+        modInfoW?.SetStatus(false);
+        modInfoW?.SceneObject.SetActive(false);
+        SetSlotsInteractable(false);
+        GetUnlockedSkills();
+    }
+
+    private void ShowSkill(SkillCombatData skill, bool active)
+    {
+        skillInfoW?.SetData(skill);
+        skillInfoW?.SetStatus(active);
+        FillSlots(skill);
+    }
+
+    // The viewed skill's general slots, as many as its level opens, each with the mod it holds.
+    private void FillSlots(SkillCombatData skill)
+    {
+        int open = skill.GetGeneralSlotNum();
+        var mods = skill.GetGeneralMods();
+        for (int i = 0; i < modButtons.Length; i++)
+        {
+            modButtons[i].index = i;
+            modButtons[i].SceneObject.SetActive(i < open);
+            modButtons[i].SetInfo(i < mods.Count ? mods[i] : null, ModSlotType.General);
+        }
+    }
+
+    public void GetUnlockedSkills()
+    {
+        ClearGrid();
+        var skills = inventarioData?.unlockedSkills ?? new List<SkillCombatData>();
+        for (int i = 0; i < skills.Count; i++)
+        {
+            if (NewCell() is not { } cell)
+            {
+                break;
+            }
+            cell.skillDelegate = SetSkillViewing;
+            cell.SetInfoSkill(skills[i], i);
+            _skillCells.Add(cell);
+        }
+        if (SceneObject.ActiveInHierarchy)
+        {
+            StartRoutine(SelectViewedAtEndOfFrame());
+        }
+    }
+
+    private IEnumerator SelectViewedAtEndOfFrame()
+    {
+        yield return WaitEndOfFrame.Instance;
+        SetList(true);
+        for (int i = 0; i < _skillCells.Count; i++)
+        {
+            if (_skillCells[i].GetSkillCombatData() == combatData)
+            {
+                gridCursor = i;
+                _skillCells[i].IMSelected();
+            }
+        }
+        HighlightGrid();
+    }
+
+    private ModSkillCell? NewCell()
+    {
+        if (string.IsNullOrEmpty(modSkillPrefab) || gridParent is null)
+        {
+            return null;
+        }
+        var obj = SceneObject.Instantiate(modSkillPrefab, gridParent.Transform);
+        obj.Transform.LocalScale = Vector3.One;
+        return obj.GetComponent<ModSkillCell>();
+    }
+
+    private void ClearGrid()
+    {
+        foreach (var cell in _skillCells)
+        {
+            cell.SceneObject.SetActive(false);
+            Destroy(cell.SceneObject);
+        }
+        _skillCells.Clear();
+    }
+
+    public void SetList(bool active)
+    {
+        Paint(bgList0, active ? Colors.purple : Color.Black);
+        bgList1?.SceneObject.SetActive(active);
+        Paint(bgList2, active ? Color.Black : Colors.purple);
+        foreach (var cell in _skillCells)
+        {
+            if (cell.GetComponent<Button>() is { } b)
+            {
+                b.Interactable = active;
+            }
+        }
+    }
+
+    public void SetSkillViewing(SkillCombatData skill, int index)
+    {
+        combatData = skill;
+        gridCursor = index;
+        ShowSkill(skill, active: false);
+        HighlightGrid();
+    }
+
+    public void SetModViewing(ModData mod, int index)
+    {
+        modData = mod;
+        gridCursor = index;
+        modInfoW?.SceneObject.SetActive(true);
+        modInfoW?.SetInfo(mod);
+        HighlightGrid();
+    }
+
+    private void SetSlotsInteractable(bool on)
+    {
+        foreach (var b in modButtons)
+        {
+            b.SetInteratable(on);
+        }
+    }
+
+    // The mods a slot can take: every general mod on an unlocked skill, each once.
+    private List<ModData> MovableMods()
+    {
+        var list = new List<ModData>();
+        foreach (var skill in inventarioData?.unlockedSkills ?? new List<SkillCombatData>())
+        {
+            foreach (var mod in skill.GetGeneralMods())
+            {
+                if (mod is not null && !list.Contains(mod))
+                {
+                    list.Add(mod);
+                }
+            }
+        }
+        return list;
+    }
+
+    private void ShowModList()
+    {
+        ClearGrid();
+        var mods = MovableMods();
+        if (mods.Count == 0)
+        {
+            // Nothing to put in the slot: back to the slots.
+            _myStatus = WorkshopStatus.UpgradingSkill;
+            if (combatData is not null)
+            {
+                ShowSkill(combatData, active: true);
+            }
+            modInfoW?.SceneObject.SetActive(false);
+            SetSlotsInteractable(true);
+            SetList(false);
+            _selectedSlot?.ImSelected();
+            Sound(ClipId.CursorConfirm);
+            return;
+        }
+        for (int i = 0; i < mods.Count; i++)
+        {
+            if (NewCell() is not { } cell)
+            {
+                break;
+            }
+            cell.modDelegate = SetModViewing;
+            cell.SetInfoMod(mods[i], i);
+            _skillCells.Add(cell);
+        }
+        SetList(true);
+        modInfoW?.SetStatus(false);
+        int start = Math.Max(0, mods.IndexOf(_selectedSlot?.GetModData()!));
+        _skillCells[start].IMSelected();
+    }
+
+    // ---- input ----
+
+    public void ConfirmUIAction()
+    {
+        if (!_hasFocus || _onPause)
+        {
+            return;
+        }
+        switch (_myStatus)
+        {
+            case WorkshopStatus.SelectingSkill:
+                _myStatus = WorkshopStatus.UpgradingSkill;
+                skillInfoW?.SetStatus(true);
+                SetList(false);
+                SetSlotsInteractable(true);
+                if (modButtons.Length > 0)
+                {
+                    modButtons[0].ImSelected();
+                }
+                Sound(ClipId.CursorConfirm);
+                break;
+            case WorkshopStatus.UpgradingSkill:
+                _myStatus = WorkshopStatus.SelectingMod;
+                skillInfoW?.SetStatus(false);
+                SetSlotsInteractable(false);
+                Sound(ClipId.CursorConfirm);
+                ShowModList();
+                break;
+            case WorkshopStatus.SelectingMod:
+                _myStatus = WorkshopStatus.EquippingMod;
+                modInfoW?.SetStatus(true);
+                SetList(false);
+                Sound(ClipId.CursorConfirm);
+                break;
+            case WorkshopStatus.EquippingMod:
+                EquipViewedMod();
+                break;
+        }
+    }
+
+    /// <summary>The viewed mod leaves every slot it held and goes into the chosen slot of the viewed skill.</summary>
+    private void EquipViewedMod()
+    {
+        _myStatus = WorkshopStatus.UpgradingSkill;
+        if (modData is not null && combatData is not null && _selectedSlot is not null)
+        {
+            inventarioData?.UnequipMod(modData);
+            combatData.EquipMod(modData, _selectedSlot.GetIndex());
+        }
+        if (combatData is not null)
+        {
+            ShowSkill(combatData, active: true);
+        }
+        modInfoW?.SetStatus(false);
+        modInfoW?.SceneObject.SetActive(false);
+        SetSlotsInteractable(true);
+        ClearGrid();
+        _selectedSlot?.ImSelected();
+        Sound(ClipId.ConfirmEquip);
+        OnModEquippedAction?.Invoke();
+    }
+
+    public void CancelUIAction()
+    {
+        if (!_hasFocus || _onPause)
+        {
+            return;
+        }
+        switch (_myStatus)
+        {
+            case WorkshopStatus.SelectingSkill:
+                if (roomUIManager is not null && !roomUIManager.CanOpenMenu())
+                {
+                    return;
+                }
+                _myStatus = WorkshopStatus.Standby;
+                if (myCanvas is not null)
+                {
+                    myCanvas.Enabled = false;
+                }
+                _hasFocus = false;
+                roomUIManager?.OpenMenu();
+                SceneObject.SetActive(false);
+                break;
+            case WorkshopStatus.UpgradingSkill:
+                _myStatus = WorkshopStatus.SelectingSkill;
+                if (combatData is not null)
+                {
+                    ShowSkill(combatData, active: false);
+                }
+                SetSlotsInteractable(false);
+                GetUnlockedSkills();
+                Sound(ClipId.CursorConfirm);
+                break;
+            case WorkshopStatus.SelectingMod:
+                _myStatus = WorkshopStatus.UpgradingSkill;
+                if (combatData is not null)
+                {
+                    ShowSkill(combatData, active: true);
+                }
+                modInfoW?.SceneObject.SetActive(false);
+                SetSlotsInteractable(true);
+                SetList(false);
+                ClearGrid();
+                _selectedSlot?.ImSelected();
+                Sound(ClipId.CursorConfirm);
+                break;
+            case WorkshopStatus.EquippingMod:
+                _myStatus = WorkshopStatus.SelectingMod;
+                modInfoW?.SetStatus(false);
+                SetList(true);
+                Sound(ClipId.CursorConfirm);
+                break;
+        }
+    }
+
+    // The keyboard's and pad's road through the grid and the slots.
+    private void Move(Vector2 move)
+    {
+        if (!_hasFocus || _onPause)
+        {
+            return;
+        }
+        int step = move.X > 0.5f ? 1 : move.X < -0.5f ? -1 : move.Y < -0.5f ? Columns : move.Y > 0.5f ? -Columns : 0;
+        if (step == 0)
+        {
+            return;
+        }
+        if (_myStatus is WorkshopStatus.SelectingSkill or WorkshopStatus.SelectingMod)
+        {
+            int next = gridCursor + step;
+            if (next >= 0 && next < _skillCells.Count)
+            {
+                _skillCells[next].IMSelected();
+            }
+        }
+        else if (_myStatus == WorkshopStatus.UpgradingSkill && Math.Abs(step) == 1)
+        {
+            int at = _selectedSlot?.GetIndex() ?? 0;
+            int next = at + step;
+            if (next >= 0 && next < modButtons.Length && modButtons[next].SceneObject.ActiveSelf)
+            {
+                modButtons[next].ImSelected();
+            }
+        }
+    }
+
+    private void HighlightGrid()
+    {
+        for (int i = 0; i < _skillCells.Count; i++)
+        {
+            _skillCells[i].Highlight(i == gridCursor);
+        }
+    }
+
+    private static void Paint(Image? image, Color color)
+    {
+        if (image is not null)
+        {
+            image.Color = color;
+        }
+    }
+
+    private static void Sound(ClipId clip)
+    {
+        if (AudioManager.Instance.IsAlive())
+        {
+            AudioManager.Instance!.PlayUISFX(clip, 1f);
+        }
+    }
+}

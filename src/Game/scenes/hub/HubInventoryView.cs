@@ -1,0 +1,124 @@
+using System.Numerics;
+using Tavrel.Engine;
+using Tavrel.Engine.Assets;
+using Tavrel.Engine.Text;
+using Tavrel.Engine.UI;
+using Tavrel.Vok.Hub.UI;
+using Tavrel.Vok.Hub.UI.Room;
+using Tavrel.Vok.Inventory;
+using Tavrel.Vok.UI;
+using static Tavrel.Vok.Scenes.MenuKit;
+using static Tavrel.Vok.Scenes.Hub.HubUi;
+
+namespace Tavrel.Vok.Scenes.Hub;
+
+/// <summary>The inventory room's screen: the four places, a box per unlocked skill, equip and upgrade modes.</summary>
+internal static class HubInventoryView
+{
+    public const int Boxes = 9;
+
+    public static InventoryManager Build(AssetDatabase? db, InventarioData? profile, RoomUIManager menu)
+    {
+        _ = db;
+        var canvas = NewCanvas("Inventory Screen", HubScene.RoomOrder, active: false);
+        var inv = canvas.SceneObject.AddComponent<InventoryManager>();
+        inv.myCanvas = canvas;
+        inv.roomUIManager = menu;
+        inv.inventoryData = profile;
+
+        var frame = Panel(canvas, "Frame", Centre, Centre, new Vector2(0f, 10f), new Vector2(1040f, 600f), PanelColor, 12f);
+        inv.equippedTitle = Line(frame, "Title", "Inventory", 34f, Accent, new Vector2(28f, -14f), new Vector2(400f, 44f));
+        inv.upgradeTitle = Line(frame, "Upgrade Title", "Upgrades", 34f, Accent, new Vector2(28f, -14f), new Vector2(400f, 44f));
+        var money = Rect(frame, "Currencies", TopLeft, TopLeft, new Vector2(640f, -22f), new Vector2(360f, 30f));
+        money.Pivot = new Vector2(0f, 1f);
+        inv.currencies = money.SceneObject;
+        HubShopView.Credits(money, profile, Vector2.Zero);
+
+        var places = Row(frame, "Equipped", new Vector2(28f, -66f), new Vector2(984f, 60f), 12f);
+        inv.equippedSkillsParent = places.SceneObject;
+        for (int i = 0; i < 4; i++)
+        {
+            var bg = Panel(places, "Place " + i, Centre, Centre, Vector2.Zero, new Vector2(180f, 54f), HubColors.On * 0.7f, 8f);
+            var place = bg.SceneObject.AddComponent<EquipedSkill>();
+            place.bgCell = bg;
+            var icon = Rect(bg, "Icon", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+            place.icon = icon.SceneObject.AddComponent<Image>();
+            place.icon.Color = Color.Clear;
+            place.label = Text(bg, "Skill", "", 19f, TextColor, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+            inv.equippedSkills.Add(place);
+        }
+        var alert = Line(frame, "Alert", "A place is empty: switch a skill in.", 17f, new Color(0.95f, 0.55f, 0.3f), new Vector2(780f, -84f), new Vector2(240f, 40f));
+        inv.alertObject = alert.SceneObject;
+
+        var grid = Rect(frame, "Skills", TopLeft, TopLeft, new Vector2(28f, -140f), new Vector2(984f, 380f));
+        grid.Pivot = new Vector2(0f, 1f);
+        var layout = grid.SceneObject.AddComponent<GridCells>();
+        layout.columns = 3;
+        layout.cell = new Vector2(320f, 116f);
+        layout.spacing = new Vector2(12f, 10f);
+        for (int i = 0; i < Boxes; i++)
+        {
+            inv.skillsCells.Add(Box(grid, i));
+        }
+
+        inv.acceptEquipButton = Button(frame, "Accept", new Vector2(1f, 0f), new Vector2(-100f, 36f), new Vector2(160f, 46f), inv.AcceptButton, 22f);
+        inv.upgradeButton = Button(frame, "Upgrades", new Vector2(1f, 0f), new Vector2(-280f, 36f), new Vector2(170f, 46f), inv.UpgradeOpen, 22f);
+        inv.acceptUpgradeButton = Button(frame, "Done", new Vector2(1f, 0f), new Vector2(-100f, 36f), new Vector2(160f, 46f), inv.AcceptButton, 22f);
+        inv.closeButton = Button(frame, "Leave", new Vector2(0f, 0f), new Vector2(100f, 36f), new Vector2(150f, 46f), inv.CancelButton, 22f);
+        var block = Panel(canvas, "Paying", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, new Color(0f, 0f, 0f, 0.25f), 0f);
+        block.SceneObject.SetActive(false);
+        inv.blockObjetc = block.SceneObject;
+
+        var hints = HintBar(canvas, (placeTooltips.defaultTooltips, new[] { "move", "inventory_equip", "inventory_accept", "inventory_upgrade", "hub_back" }));
+        hints.roomName = RoomName.Invetory;
+        hints.UpdateTooltips(placeTooltips.defaultTooltips);
+        return inv;
+    }
+
+    private static SkillBox Box(Component grid, int i)
+    {
+        var bg = Panel(grid, "Box " + i, Centre, Centre, Vector2.Zero, new Vector2(320f, 116f), RowColor, 8f);
+        var box = bg.SceneObject.AddComponent<SkillBox>();
+        box.backgroundUpgrade = bg;
+        var equipBg = Panel(bg, "Equipped Look", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, box.normalColor, 8f);
+        box.bgEquip = equipBg;
+        var cursor = Panel(bg, "Cursor", new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(3f, 0f), new Vector2(6f, 0f), Accent, 2f);
+        cursor.SceneObject.SetActive(false);
+        box.cursorMark = cursor.SceneObject;
+        box.skillName = Line(bg, "Name", "", 21f, TextColor, new Vector2(14f, -8f), new Vector2(200f, 28f));
+        box.skillLevel = Line(bg, "Level", "", 16f, DimText, new Vector2(220f, -10f), new Vector2(90f, 24f));
+
+        var equip = Rect(bg, "Equip", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        box.equipObject = equip.SceneObject;
+        box.skillDescription = Line(equip, "Description", "", 15f, TextColor, new Vector2(14f, -40f), new Vector2(292f, 46f));
+        box.skillCooldown = Line(equip, "Cooldown", "", 15f, DimText, new Vector2(14f, -88f), new Vector2(200f, 22f));
+        var equipButton = equipBg.SceneObject.AddComponent<Button>();
+        equipButton.TargetGraphic = equipBg;
+        equipButton.OnClick.AddListener(box.EquipSkill);
+
+        var upgrade = Rect(bg, "Upgrade", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        box.upgradeObject = upgrade.SceneObject;
+        box.upgradeDescription = Line(upgrade, "Next", "", 15f, TextColor, new Vector2(14f, -40f), new Vector2(292f, 40f));
+        var cost = Rect(upgrade, "Cost", TopLeft, TopLeft, new Vector2(14f, -84f), new Vector2(200f, 24f));
+        cost.Pivot = new Vector2(0f, 1f);
+        box.costObject = cost.SceneObject;
+        Line(cost, "Credits Label", "Credits", 15f, DimText, Vector2.Zero, new Vector2(60f, 22f));
+        box.creditText = Line(cost, "Credits", "", 16f, Accent, new Vector2(62f, 0f), new Vector2(40f, 22f));
+        Line(cost, "Cores Label", "Cores", 15f, DimText, new Vector2(108f, 0f), new Vector2(50f, 22f));
+        box.coreText = Line(cost, "Cores", "", 16f, Accent, new Vector2(160f, 0f), new Vector2(40f, 22f));
+        var hold = Panel(upgrade, "Hold", new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-56f, 24f), new Vector2(96f, 30f), HubColors.Idle, 6f);
+        var fill = Panel(hold, "Fill", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, HubColors.On, 6f);
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.RaycastTarget = false;
+        Text(hold, "Label", "Hold", 15f, TextColor, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var button = hold.SceneObject.AddComponent<HoldButton>();
+        button.progressFill = fill;
+        box.fillImage = fill;
+        box.upgradeButton = button;
+        button.OnHoldComplete.AddListener(box.UpgradeSkill);
+        button.OnHoldCancel.AddListener(box.IdleState);
+        upgrade.SceneObject.SetActive(false);
+        return box;
+    }
+}

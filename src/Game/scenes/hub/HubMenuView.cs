@@ -1,0 +1,109 @@
+using System.Numerics;
+using Tavrel.Engine;
+using Tavrel.Engine.Assets;
+using Tavrel.Engine.Text;
+using Tavrel.Engine.UI;
+using Tavrel.Vok.Hub.UI;
+using Tavrel.Vok.Hub.UI.Room;
+using Tavrel.Vok.UI;
+using static Tavrel.Vok.Scenes.MenuKit;
+
+namespace Tavrel.Vok.Scenes.Hub;
+
+/// <summary>The room menu: the row of room cells, the texts of the room under the cursor, the room-change mask.</summary>
+internal static class HubMenuView
+{
+    /// <summary>The cells' sizes in the menu's 1280x720 units: two thirds of the reference's.</summary>
+    public static readonly Vector2 BigCell = new(147f, 115f);
+    public static readonly Vector2 SmallCell = new(96f, 76f);
+
+    public static RoomUIManager Build(AssetDatabase? db, UIHubManager hubManager)
+    {
+        var canvas = NewCanvas("Room Menu", HubScene.MenuOrder);
+        var obj = canvas.SceneObject;
+        obj.SetActive(false);
+        var menu = obj.AddComponent<RoomUIManager>();
+        menu.uiHubManager = hubManager;
+        menu._pauseManager = PauseManager.Instance;
+
+        var header = Panel(canvas, "Header", HubUi.Top, HubUi.Top, new Vector2(0f, -50f), new Vector2(760f, 84f), new Color(0.05f, 0.06f, 0.09f, 0.8f), 10f);
+        menu.openTitle = Text(header, "Title", "", 30f, Accent, TextAlignment.Center, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -24f), new Vector2(0f, 36f));
+        menu.openDesc = Text(header, "Description", "", 18f, TextColor, TextAlignment.Center, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 22f), new Vector2(-20f, 30f));
+
+        var parent = Rect(canvas, "Rooms", HubUi.Bottom, HubUi.Bottom, new Vector2(0f, 120f), new Vector2(1100f, 130f));
+        var layout = parent.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 14f;
+        layout.ChildAlignment = LayoutAlignment.MiddleCenter;
+        menu.roomsParent = parent.SceneObject;
+
+        var datas = db?.FindAll<RoomData>() ?? new List<RoomData>();
+        var cells = new List<RoomCellUI>();
+        foreach (var (room, _, _) in HubScene.Layout)
+        {
+            var data = datas.FirstOrDefault(d => d.roomName == room);
+            if (data is null)
+            {
+                continue;
+            }
+            cells.Add(Cell(parent, menu, data));
+            if (room == RoomName.Office)
+            {
+                menu.currentRoom = data;
+            }
+        }
+        menu.openRooms = cells.ToArray();
+        parent.SceneObject.SetActive(false);
+
+        menu.closedRoomButton = HubUi.Button(canvas, "Rooms", new Vector2(0f, 0f), new Vector2(110f, 100f), new Vector2(160f, 48f), () =>
+        {
+            if (!menu.IsMenuOpen && menu.CanOpenMenu() && !menu.IsRoomOpening)
+            {
+                menu.OpenMenu();
+            }
+        }, 22f).SceneObject;
+        menu.settingsButton = HubUi.Button(canvas, "Pause", new Vector2(1f, 1f), new Vector2(-90f, -40f), new Vector2(130f, 42f), menu.OpenPause).SceneObject;
+
+        var mask = Panel(canvas, "Room Mask", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, new Color(0.02f, 0.02f, 0.04f), 0f);
+        mask.RaycastTarget = false;
+        mask.SceneObject.SetActive(false);
+        menu.fakeMaskChroma = mask;
+
+        menu.currentTooltips = HintBar(canvas,
+            (placeTooltips.roomClose, new[] { "hub_rooms" }),
+            (placeTooltips.roomOpen, new[] { "hub_pick", "hub_enter", "hub_pause" }));
+        menu.currentTooltips.roomName = RoomName.none;
+        obj.SetActive(true);
+        return menu;
+    }
+
+    private static RoomCellUI Cell(Component parent, RoomUIManager menu, RoomData data)
+    {
+        var bg = Panel(parent, "Cell " + data.roomName, Centre, Centre, Vector2.Zero, SmallCell, HubUi.Idle, 8f);
+        bg.SceneObject.SetActive(false);
+        var cell = bg.SceneObject.AddComponent<RoomCellUI>();
+        cell.roomUIManager = menu;
+        cell.rectTransform = bg.RectTransform;
+        cell.roomIcon = bg;
+        cell.bigSize = cell.bigIconSize = BigCell;
+        cell.smallSize = cell.smallIconSize = SmallCell;
+        cell.roomData = data;
+        cell.roomName = Text(bg, "Name", data.titleString, 16f, TextColor, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-8f, 0f));
+        var alert = Panel(bg, "Alert", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-10f, -10f), new Vector2(22f, 22f), new Color(0.95f, 0.45f, 0.2f), 11f);
+        Text(alert, "Mark", "!", 16f, DarkText, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        alert.SceneObject.SetActive(false);
+        cell.alertObject = alert.SceneObject;
+        var button = bg.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = bg;
+        button.Colors = UiStyle.ButtonColors;
+        button.OnClick.AddListener(() =>
+        {
+            if (menu.IsMenuOpen && menu.hasFocus && menu.CanOpenMenu() && !menu._onPause)
+            {
+                menu._indexRoom = Array.IndexOf(menu.openRooms, cell);
+                cell.ImSelected();
+            }
+        });
+        cell.myButton = button;
+        return cell;
+    }
+}

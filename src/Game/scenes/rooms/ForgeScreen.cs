@@ -1,0 +1,142 @@
+using System.Numerics;
+using Tavrel.Engine;
+using Tavrel.Engine.Text;
+using Tavrel.Engine.UI;
+using Tavrel.Vok.Combat.UI.Forge;
+using Tavrel.Vok.Combat.UI.Mission;
+using static Tavrel.Vok.Scenes.MenuKit;
+using static Tavrel.Vok.Scenes.Rooms.RoomKit;
+
+namespace Tavrel.Vok.Scenes.Rooms;
+
+/// <summary>Juno's forge screen: skill tabs on the left, the chosen skill's slots, the mod's block with its upgrade and recycle.</summary>
+public static class ForgeScreen
+{
+    public const int TabCount = 4;
+
+    public static LimboForgeUI Build(LimboRoomScene.Room room)
+    {
+        var screen = room.Screen;
+        var rt = screen.GetComponent<RectTransform>()!;
+        var forge = screen.AddComponent<LimboForgeUI>();
+        forge.inventarioData = room.Inventory;
+        forge.missionInGame = room.Panels;
+        forge.currencyUI = room.Panels.currencyUI;
+
+        var slots = Panel(rt, "Slots", Centre, Centre, new Vector2(-90f, 10f), new Vector2(360f, 330f), PanelColor, 12f);
+        forge.modSlotsObject = slots.SceneObject;
+        Caption(slots, "Caption", "FORGE_SLOTS", 20f, DimText, TextAlignment.Center, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -26f), new Vector2(0f, 30f));
+        var shared = new ModSlotUI[3];
+        for (int i = 0; i < 3; i++)
+        {
+            ModSlotUI? slotRef = null;
+            var (bg, button) = Cell(slots, "Slot " + i, new Vector2(0.5f, 1f), new Vector2(0f, -90f - i * 80f), new Vector2(320f, 68f), () => slotRef?.SelectedSlot());
+            var slot = bg.SceneObject.AddComponent<ModSlotUI>();
+            slotRef = slot;
+            slot._myButton = button;
+            slot.background = bg;
+            slot.slotIcon = Panel(bg, "Icon", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(34f, 0f), new Vector2(44f, 44f), Color.White, 22f);
+            slot.slotIcon.RaycastTarget = false;
+            slot.nameMod = Text(bg, "Name", "", 20f, Color.White, TextAlignment.Left, Vector2.Zero, Vector2.One, new Vector2(40f, 0f), new Vector2(-100f, 0f));
+            var edge = Panel(bg, "Edge", new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(3f, 0f), new Vector2(6f, -12f), new Color(0.45f, 0.5f, 0.6f), 3f);
+            edge.RaycastTarget = false;
+            slot.bordeSlot = edge.SceneObject;
+            slot.enableSlot = Panel(bg, "Chosen", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-22f, 0f), new Vector2(14f, 14f), Accent, 7f).SceneObject;
+            slot.enableSlot.SetActive(false);
+            slot.selectedPointer = Frame(bg, Accent);
+            shared[i] = slot;
+            forge._modForgeCells.Add(slot);
+        }
+        slots.SceneObject.SetActive(false);
+
+        for (int i = 0; i < TabCount; i++)
+        {
+            int index = i;
+            var (bg, button) = Cell(rt, "Skill Tab " + i, new Vector2(0f, 0.5f), new Vector2(150f, 130f - i * 80f), new Vector2(220f, 68f), () => forge.PressTab(index));
+            var tab = bg.SceneObject.AddComponent<ModForgeCell>();
+            tab.TabImage = bg;
+            tab.myButton = button;
+            tab.caption = Text(bg, "Name", "", 21f, Color.White, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+            tab.slotPanels = shared;
+            forge.skillTab.Add(tab);
+            bg.SceneObject.SetActive(false);
+        }
+
+        var info = Panel(rt, "Mod Block", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-230f, 30f), new Vector2(400f, 420f), PanelColor, 12f);
+        forge.modGeneralDataGo = info.SceneObject;
+        var general = info.SceneObject.AddComponent<GeneralModUI>();
+        general._modTitle = Text(info, "Name", "", 26f, Color.White, TextAlignment.Left, new Vector2(0f, 1f), new Vector2(0.7f, 1f), new Vector2(20f, -30f), new Vector2(-20f, 40f));
+        general._modTitle.Bold = true;
+        general._modLvl = Text(info, "Level", "", 20f, Accent, TextAlignment.Right, new Vector2(0.7f, 1f), new Vector2(1f, 1f), new Vector2(-20f, -30f), new Vector2(-20f, 40f));
+        general._description = Line(info, "Description", 17f, DimText, TextAlignment.Left, new Vector2(0f, 0.72f), new Vector2(1f, 0.88f), new Vector2(0f, 0f), new Vector2(-40f, 0f));
+        forge.modGeneralData = general;
+
+        var offer = Panel(info, "Upgrade", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), new Vector2(360f, 150f), RoomLook.Normal, 10f);
+        var cell = offer.SceneObject.AddComponent<ForgeCell>();
+        cell.background = offer;
+        cell._modName = Text(offer, "Next", "", 20f, Color.White, TextAlignment.Left, new Vector2(0f, 0.7f), new Vector2(0.7f, 1f), new Vector2(14f, 0f), new Vector2(-14f, 0f));
+        cell._modUpgradeCost = Text(offer, "Cost", "", 22f, Accent, TextAlignment.Right, new Vector2(0.7f, 0.7f), new Vector2(1f, 1f), new Vector2(-14f, 0f), new Vector2(-14f, 0f));
+        cell._modDescription = Line(offer, "Next Description", 16f, DimText, TextAlignment.Left, new Vector2(0f, 0.05f), new Vector2(1f, 0.7f), new Vector2(0f, 0f), new Vector2(-28f, 0f));
+        forge.upgradeData = cell;
+
+        var upgrade = RoomKit.Action(info, "FORGE_UPGRADE", new Vector2(0.3f, 0f), new Vector2(0f, 50f), new Vector2(170f, 50f), forge.ConfirmAction);
+        cell.upgradeButton = upgrade;
+        cell.upgradeText = upgrade.SceneObject.GetComponentInChildren<TextLabel>(true);
+        upgrade.SceneObject.GetComponentInChildren<LocalizedLabel>(true)!.Enabled = false;
+        forge.upgradeButton = upgrade.SceneObject;
+        var sell = RoomKit.Action(info, "FORGE_RECYCLE", new Vector2(0.75f, 0f), new Vector2(0f, 50f), new Vector2(170f, 50f), forge.SellMod);
+        cell.sellButton = sell;
+        forge.sellButton = sell.SceneObject;
+        forge.recycleText = Text(info, "Recycle Value", "", 18f, Accent, TextAlignment.Center, new Vector2(0.55f, 0f), new Vector2(0.95f, 0f), new Vector2(0f, 92f), new Vector2(0f, 26f));
+        info.SceneObject.SetActive(false);
+
+        var confirm = Panel(rt, "Recycle Confirmation", Centre, Centre, Vector2.Zero, new Vector2(520f, 220f), new Color(0.12f, 0.1f, 0.08f, 0.98f), 14f);
+        Caption(confirm, "Question", "FORGE_RECYCLE_QUESTION", 22f, Color.White, TextAlignment.Center, new Vector2(0f, 0.5f), new Vector2(1f, 1f), Vector2.Zero, new Vector2(-40f, 0f)).WordWrap = true;
+        RoomKit.Action(confirm, "FORGE_RECYCLE_YES", new Vector2(0.3f, 0f), new Vector2(0f, 50f), new Vector2(180f, 50f), forge.ConfirmAction);
+        RoomKit.Action(confirm, "FORGE_BACK", new Vector2(0.7f, 0f), new Vector2(0f, 50f), new Vector2(180f, 50f), forge.CancelButton);
+        forge.sellConfirm = confirm.SceneObject;
+        confirm.SceneObject.SetActive(false);
+
+        var lockLayer = Panel(rt, "Lock Layer", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, new Color(0.02f, 0.02f, 0.03f, 0.55f), 0f);
+        Caption(lockLayer, "Why", "FORGE_NOTHING", 24f, DimText, TextAlignment.Center, Centre, Centre, Vector2.Zero, new Vector2(700f, 80f)).WordWrap = true;
+        forge.lockLayer = lockLayer.SceneObject;
+        lockLayer.SceneObject.SetActive(false);
+
+        RoomKit.Action(rt, "ROOM_LEAVE", new Vector2(0f, 0f), new Vector2(110f, 80f), new Vector2(160f, 46f), forge.CancelButton);
+        Hints(rt, "HINT_FORGE");
+
+        var controls = screen.AddComponent<ScreenControls>();
+        controls.move = v =>
+        {
+            if (MathF.Abs(v.Y) > 0.5f)
+            {
+                forge.MoveEquipUpgrade(v);
+            }
+            else if (v.X > 0.5f)
+            {
+                forge.RightAction();
+            }
+            else if (v.X < -0.5f)
+            {
+                forge.LeftAction();
+            }
+        };
+        controls.confirm = () =>
+        {
+            if (forge._forgeUIStatus == ForgeUIStatus.SelectedSkill)
+            {
+                forge.RightAction();
+            }
+            else if (forge._forgeUIStatus is ForgeUIStatus.WaitToAction)
+            {
+                forge.MoveEquipUpgrade(Vector2.Zero);
+            }
+            else
+            {
+                forge.ConfirmAction();
+            }
+        };
+        controls.skip = forge.SellMod;
+        return forge;
+    }
+}

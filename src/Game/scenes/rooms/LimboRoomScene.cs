@@ -1,0 +1,106 @@
+using System.Numerics;
+using Tavrel.Engine;
+using Tavrel.Engine.Assets;
+using Tavrel.Engine.Render;
+using Tavrel.Engine.Scenes;
+using Tavrel.Engine.Text;
+using Tavrel.Engine.UI;
+using Tavrel.Vok.Combat.UI.Forge;
+using Tavrel.Vok.Combat.UI.Mission;
+using Tavrel.Vok.Events;
+using Tavrel.Vok.Inventory;
+using Tavrel.Vok.LifeSystem;
+using Tavrel.Vok.Presentation;
+using static Tavrel.Vok.Scenes.MenuKit;
+
+namespace Tavrel.Vok.Scenes.Rooms;
+
+/// <summary>
+/// A non-player character's room: its decoration, the character and Revoda, the opening that lets the
+/// character speak, the room's screen, the branch panel and the run overview.
+/// </summary>
+public static class LimboRoomScene
+{
+    /// <summary>What a room's screen builder gets: the room's shared pieces.</summary>
+    public sealed class Room
+    {
+        public AssetDatabase? Db;
+        public InventarioData? Inventory;
+        public MainLife? Life;
+        public MissionInGame Panels = null!;
+        public Canvas Canvas = null!;
+        public SceneObject Screen = null!;
+    }
+
+    public static void Build(Scene scene, Limbo limbo, TriggerInGame trigger, Color characterColor, string nameKey, Action<Room> buildScreen)
+    {
+        GameManagers.Spawn();
+        var db = Resources.Database;
+        var inventory = db?.FindAll<InventarioData>().FirstOrDefault();
+        var life = inventory?.mainLife ?? db?.FindAll<MainLife>().FirstOrDefault();
+        ScreenScenes.Stage(new Vector3(0f, 5.5f, -8.5f), MathUtil.Euler(28f, 0f, 0f), new Color(0.05f, 0.05f, 0.08f),
+            new Color(0.4f, 0.42f, 0.5f), MathUtil.Euler(50f, -35f, 0f), 0.85f);
+        var floor = new SceneObject("Room Floor");
+        floor.Transform.LocalScale = new Vector3(14f, 0.2f, 10f);
+        floor.Transform.Position = new Vector3(0f, -0.1f, 0f);
+        floor.AddComponent<MeshRenderer>().Color = new Color(0.16f, 0.17f, 0.22f);
+        var decoManager = db?.FindAll<LimboDecoManager>().FirstOrDefault();
+        if (decoManager is not null)
+        {
+            decoManager.currentLimbo = limbo;
+        }
+        new SceneObject("Limbo Deco").AddComponent<LimboDecoSpawner>().limboDecoManager = decoManager;
+
+        // The intro: the character and Revoda come in once the load is done.
+        var timeline = new SceneObject("Timeline", false);
+        var character = Figure(timeline, "Character", new Vector3(2.6f, 0f, 2.2f), characterColor, 1.3f);
+        var revoda = Figure(timeline, "Revoda", new Vector3(-1.2f, 0f, 0.6f), new Color(0.93f, 0.74f, 0.36f), 1f);
+        character.SetActive(false);
+        revoda.SetActive(false);
+
+        FrontEndOverlays.Build(isInHub: false);
+
+        var host = new SceneObject("Room Panels");
+        var panels = RoomPanels.Build(host, db, inventory, life);
+        OverviewScreen.Build(db, inventory, life);
+
+        var canvas = NewCanvas("Room Screen", 200);
+        Text(canvas, "Name", "", 30f, Accent, TextAlignment.Left, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(300f, -40f), new Vector2(-340f, 40f))
+            .SceneObject.AddComponent<LocalizedLabel>().Reference = new LocalizedString(RoomKit.Table, nameKey);
+        var screen = new SceneObject("Screen", false);
+        screen.Transform.SetParent(canvas.Transform, false);
+        screen.AddComponent<RectTransform>().Stretch();
+        var room = new Room { Db = db, Inventory = inventory, Life = life, Panels = panels, Canvas = canvas, Screen = screen };
+        buildScreen(room);
+
+        var flowObj = new SceneObject("StoreFlowManager", false);
+        var flow = flowObj.AddComponent<StoreFlowManager>();
+        flow.storeUI = screen;
+        flow.timelineObjs = timeline;
+        flow.intro = character;
+        flow.RevodaEvents = revoda;
+        flow.timelinePosition = Vector3.Zero;
+        flow._triggerTypeEvents = trigger;
+        flow.inventarioData = inventory;
+        flowObj.SetActive(true);
+    }
+
+    private static SceneObject Figure(SceneObject parent, string name, Vector3 position, Color color, float height)
+    {
+        var body = new SceneObject(name);
+        body.Transform.SetParent(parent.Transform, false);
+        body.Transform.LocalPosition = position + new Vector3(0f, height, 0f);
+        body.Transform.LocalScale = new Vector3(0.8f, height, 0.8f);
+        var r = body.AddComponent<MeshRenderer>();
+        r.Shape = PrimitiveShape.Cylinder;
+        r.Color = color;
+        var head = new SceneObject("Head");
+        head.Transform.SetParent(body.Transform, false);
+        head.Transform.LocalPosition = new Vector3(0f, 1.3f, 0f);
+        head.Transform.LocalScale = new Vector3(0.9f, 0.45f, 0.9f);
+        var h = head.AddComponent<MeshRenderer>();
+        h.Shape = PrimitiveShape.Sphere;
+        h.Color = color * 1.15f;
+        return body;
+    }
+}

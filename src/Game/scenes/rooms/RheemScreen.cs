@@ -1,0 +1,91 @@
+using System.Numerics;
+using Tavrel.Engine;
+using Tavrel.Engine.Text;
+using Tavrel.Engine.UI;
+using Tavrel.Vok.Combat.UI.Mission;
+using Tavrel.Vok.Combat.UI.Rheem;
+using Tavrel.Vok.MissionSystem;
+using static Tavrel.Vok.Scenes.MenuKit;
+using static Tavrel.Vok.Scenes.Rooms.RoomKit;
+
+namespace Tavrel.Vok.Scenes.Rooms;
+
+/// <summary>Rheem's screen: skill tabs, the chosen skill's mods beside Rheem's offer, the warnings and the buttons.</summary>
+public static class RheemScreen
+{
+    /// <summary>Prana for each of Rheem's offers; a player arriving without prana is given exactly one.</summary>
+    public const int OfferCost = 1;
+
+    public const int CellCount = 3;
+
+    public static RheemStoreUI Build(LimboRoomScene.Room room)
+    {
+        var screen = room.Screen;
+        var rt = screen.GetComponent<RectTransform>()!;
+        var rheem = screen.AddComponent<RheemStoreUI>();
+        rheem.useTabs = true;
+        rheem.isDinamicTab = true;
+        rheem.inventarioData = room.Inventory;
+        rheem.missionReward = room.Db?.FindAll<MissionRewardManager>().FirstOrDefault();
+        rheem.currencyUI = room.Panels.currencyUI?.GetComponent<CurrencyMiniUI>();
+        rheem.missionInGame = room.Panels;
+        rheem.costNewOffer = OfferCost;
+
+        var tabRow = Rect(rt, "Skill Tabs", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(900f, 60f));
+        var layout = tabRow.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 16f;
+        layout.ChildAlignment = LayoutAlignment.MiddleCenter;
+        rheem.skillTabParent = tabRow.SceneObject;
+        rheem.tabTemplate = parent =>
+        {
+            var holder = parent.SceneObject.GetComponent<RectTransform>()!;
+            var bg = Panel(holder, "Tab", Centre, Centre, Vector2.Zero, new Vector2(200f, 54f), RoomLook.Normal, 8f);
+            var tab = bg.SceneObject.AddComponent<RheemTabUI>();
+            tab.background = bg;
+            tab.nameObjetTab = Text(bg, "Name", "", 20f, Color.White, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+            return tab;
+        };
+
+        var current = Panel(rt, "Current Mods", Centre, Centre, new Vector2(-250f, -30f), new Vector2(440f, 380f), PanelColor, 12f);
+        rheem.currentSkill = Text(current, "Skill", "", 24f, Color.White, TextAlignment.Left, new Vector2(0f, 1f), new Vector2(0.7f, 1f), new Vector2(20f, -28f), new Vector2(-20f, 36f));
+        rheem.currentSkill.Bold = true;
+        rheem.lvlSkill = Text(current, "Level", "", 18f, Accent, TextAlignment.Right, new Vector2(0.7f, 1f), new Vector2(1f, 1f), new Vector2(-20f, -28f), new Vector2(-20f, 36f));
+        Cells(current, rheem.modsEquiped);
+        var offer = Panel(rt, "Offer", Centre, Centre, new Vector2(250f, -30f), new Vector2(440f, 380f), PanelColor, 12f);
+        Caption(offer, "Caption", "RHEEM_OFFER", 22f, new Color(0.6f, 0.45f, 0.95f), TextAlignment.Left, new Vector2(0f, 1f), new Vector2(0.7f, 1f), new Vector2(20f, -28f), new Vector2(-20f, 36f));
+        rheem.lvlSkill2 = Text(offer, "Level", "", 18f, Accent, TextAlignment.Right, new Vector2(0.7f, 1f), new Vector2(1f, 1f), new Vector2(-20f, -28f), new Vector2(-20f, 36f));
+        Cells(offer, rheem.newModsCell);
+        rheem.initRollText = Caption(offer, "Before", "RHEEM_BEFORE_OFFER", 18f, DimText, TextAlignment.Center, Centre, Centre, Vector2.Zero, new Vector2(380f, 100f)).SceneObject;
+        rheem.initRollText.GetComponent<TextLabel>()!.WordWrap = true;
+        rheem.rollText = Caption(offer, "Reroll Hint", "RHEEM_REROLL_HINT", 16f, DimText, TextAlignment.Center, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 22f), new Vector2(0f, 30f)).SceneObject;
+
+        rheem.btnAccept = RoomKit.Action(rt, "RHEEM_ACCEPT", new Vector2(0.5f, 0f), new Vector2(120f, 90f), new Vector2(220f, 50f), rheem.OnTouchAcceptAndLeave).SceneObject;
+        rheem.btnReroll = RoomKit.Action(rt, "RHEEM_REROLL", new Vector2(0.5f, 0f), new Vector2(-120f, 90f), new Vector2(220f, 50f), rheem.OnTouchReroll).SceneObject;
+        rheem.btnReroll.SetActive(false);
+        RoomKit.Action(rt, "ROOM_LEAVE", new Vector2(0f, 0f), new Vector2(110f, 80f), new Vector2(160f, 46f), rheem.CancelButton);
+
+        var warning = Panel(rt, "Warning", Centre, Centre, Vector2.Zero, new Vector2(560f, 240f), new Color(0.12f, 0.1f, 0.16f, 0.98f), 14f);
+        rheem._titleWarning = Text(warning, "Title", "", 26f, Accent, TextAlignment.Center, new Vector2(0f, 0.7f), new Vector2(1f, 1f), Vector2.Zero, Vector2.Zero);
+        rheem._descriptionWarning = Line(warning, "Text", 18f, Color.White, TextAlignment.Center, new Vector2(0f, 0.35f), new Vector2(1f, 0.7f), Vector2.Zero, new Vector2(-40f, 0f));
+        RoomKit.Action(warning, "RHEEM_YES", new Vector2(0.3f, 0f), new Vector2(0f, 44f), new Vector2(180f, 48f), rheem.ConfirmButton);
+        RoomKit.Action(warning, "FORGE_BACK", new Vector2(0.7f, 0f), new Vector2(0f, 44f), new Vector2(180f, 48f), rheem.CancelButton);
+        rheem.confirmView = warning.SceneObject;
+        warning.SceneObject.SetActive(false);
+        Hints(rt, "HINT_RHEEM");
+        return rheem;
+    }
+
+    private static void Cells(Image parent, List<ModsRheemData> into)
+    {
+        for (int i = 0; i < CellCount; i++)
+        {
+            var bg = Panel(parent, "Mod " + i, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -110f - i * 95f), new Vector2(400f, 84f), RoomLook.Normal, 8f);
+            var cell = bg.SceneObject.AddComponent<ModsRheemData>();
+            cell.modName = Text(bg, "Name", "", 20f, Color.White, TextAlignment.Left, new Vector2(0f, 0.5f), new Vector2(0.75f, 1f), new Vector2(16f, 0f), new Vector2(-16f, 0f));
+            cell.levelmod = Text(bg, "Level", "", 18f, Accent, TextAlignment.Right, new Vector2(0.75f, 0.5f), new Vector2(1f, 1f), new Vector2(-16f, 0f), new Vector2(-16f, 0f));
+            cell.descriptionMod = Line(bg, "Description", 14f, DimText, TextAlignment.Left, new Vector2(0f, 0f), new Vector2(1f, 0.5f), new Vector2(0f, 0f), new Vector2(-32f, 0f));
+            bg.SceneObject.SetActive(false);
+            into.Add(cell);
+        }
+    }
+}

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Tavrel.Engine;
+using Tavrel.Engine.Text;
+using Tavrel.Engine.UI;
+using Tavrel.Vok.Combat.UI.Mission;
+using static Tavrel.Vok.Scenes.MenuKit;
+
+namespace Tavrel.Vok.Scenes.Rooms;
+
+/// <summary>The pieces the limbo screens share: localised captions, pressable cells and the key hint line.</summary>
+public static class RoomKit
+{
+    public const string Table = "Rooms";
+
+    public static string T(string key) => new LocalizedString(Table, key).GetLocalizedString();
+
+    /// <summary>A caption that follows the language.</summary>
+    public static TextLabel Caption(Component parent, string name, string key, float size, Color color, TextAlignment align, Vector2 min, Vector2 max, Vector2 pos, Vector2 sizeDelta)
+    {
+        var t = Text(parent, name, "", size, color, align, min, max, pos, sizeDelta);
+        var loc = t.SceneObject.AddComponent<LocalizedLabel>();
+        loc.Target = t;
+        loc.Reference = new LocalizedString(Table, key);
+        return t;
+    }
+
+    public static TextLabel Line(Component parent, string name, float size, Color color, TextAlignment align, Vector2 min, Vector2 max, Vector2 pos, Vector2 sizeDelta)
+    {
+        var t = Text(parent, name, "", size, color, align, min, max, pos, sizeDelta);
+        t.WordWrap = true;
+        return t;
+    }
+
+    /// <summary>A cell with a background the logic recolours and a button that calls <paramref name="press"/>.</summary>
+    public static (Image bg, Button button) Cell(Component parent, string name, Vector2 anchor, Vector2 pos, Vector2 size, Action press)
+    {
+        var bg = Panel(parent, name, anchor, anchor, pos, size, RoomLook.Normal, 8f);
+        var button = bg.SceneObject.AddComponent<Button>();
+        button.OnClick.AddListener(press);
+        return (bg, button);
+    }
+
+    /// <summary>A plain button with a localised caption.</summary>
+    public static Button Action(Component parent, string key, Vector2 anchor, Vector2 pos, Vector2 size, Action press)
+    {
+        var bg = Panel(parent, key, anchor, anchor, pos, size, UiStyle.ButtonBase, 8f);
+        var button = bg.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = bg;
+        button.Colors = UiStyle.ButtonColors;
+        button.OnClick.AddListener(press);
+        Caption(bg, "Label", key, 20f, Color.White, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        return button;
+    }
+
+    /// <summary>The line of key hints along a screen's bottom edge.</summary>
+    public static TextLabel Hints(Component parent, string key)
+    {
+        var bar = Panel(parent, "Hints", new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 20f), new Vector2(0f, 40f), new Color(0.02f, 0.025f, 0.035f, 0.85f), 0f);
+        bar.RaycastTarget = false;
+        return Caption(bar, "Text", key, 17f, DimText, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+    }
+
+    public static SceneObject Frame(Component parent, Color color)
+    {
+        // A bar along the cell's foot: drawn over the cell, it must not hide what the cell says.
+        var frame = Panel(parent, "Marker", new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 4f), new Vector2(-16f, 6f), color, 3f);
+        frame.RaycastTarget = false;
+        frame.SceneObject.SetActive(false);
+        return frame.SceneObject;
+    }
+}

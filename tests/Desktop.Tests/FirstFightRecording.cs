@@ -1,0 +1,174 @@
+using Tavrel.Desktop.Input;
+using Tavrel.Engine;
+using Tavrel.Engine.Input;
+using Tavrel.Engine.Scenes;
+using Tavrel.Engine.Testing;
+using Tavrel.Vok;
+using Tavrel.Vok.Combat;
+using Tavrel.Vok.Combat.Player.Skill;
+using Tavrel.Vok.Combat.StageSystem;
+using Tavrel.Vok.Combat.UI;
+using Tavrel.Vok.Loading;
+using Tavrel.Vok.UI;
+
+namespace Tavrel.Tests.Desktop;
+
+/// <summary>
+/// A new game played headless from the program's first scene, on the replay clock and seed an input
+/// script gets in the window, by a player who knows the controls: the consent question, New game, the
+/// control-scheme screen's continue, then the first fight, shooting with the revolver at whatever stands
+/// in line with Revoda and stepping to line up with the nearest enemy otherwise. Every press goes through
+/// the desktop's script player and is written down, so the presses replay the same game in the window.
+/// </summary>
+public sealed class FirstFightRecording : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private readonly List<InputScript.Step> _steps = new();
+    private long _frame;
+    private bool _blocked;
+
+    public FirstFightRecording()
+    {
+        ScriptReplay.Prepare();
+        GameRoot.Configure(_host);
+        InputSystem.Current.Backend = new ScriptedDesktopInput(new NoWindow(), new InputScript(_steps));
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    /// <summary>The presses, one a line, as <c>--input-script</c> reads them.</summary>
+    public IEnumerable<string> ScriptLines => _steps.Select(s => $"{s.Frame} tap <Keyboard>/{s.Control}");
+
+    /// <summary>The frame in which the first fight was won; 0 while it is not.</summary>
+    public long WinFrame { get; private set; }
+
+    /// <summary>The first fight's end: won, lost or neither (null) when the play gave up.</summary>
+    public bool? Won { get; private set; }
+
+    /// <summary>Whether the life panel showed in every frame of the fight looked at, and the skill strip whenever aim mode was off.</summary>
+    public bool LifePanelAlways { get; private set; } = true;
+
+    public bool StripOutsideAimAlways { get; private set; } = true;
+
+    public int Shots { get; private set; }
+
+    public string Where => $"frame {_frame}, scene {SceneManager.GetActiveScene().Name}, screen {LoadingManager.Instance?.screenLoaded}";
+
+    /// <summary>Plays from the first scene to the first fight's end (or gives up after the frames given).</summary>
+    public void Play(int maxFrames = 20_000)
+    {
+        SceneManager.LoadScene(GameRoot.StartScene);
+        Until(() => Tavrel.Vok.Analitycs.AnalyticManager.Instance?.consentPopup?.IsOpen ?? false, 1200, "the consent question");
+        Tap("enter", 30);
+        Until(() => SceneObject.FindFirst<MenuController>() is { IsReady: true }, 600, "the start screen");
+        Tap("enter", 40);
+        Tap("enter", 60);
+        Until(() => SceneObject.FindFirst<CalibartionUI>()?.continueButton?.ActiveInHierarchy ?? false, 1800, "the control-scheme screen's continue");
+        Tap("enter", 5);
+        Until(() => LoadingManager.Instance is { screenLoaded: GameScreen.Tutorial, loadingFinished: true }, 3000, "the first fight");
+        // The opening word, skipped a line at a time.
+        Until(() =>
+        {
+            Tap("tab", 3);
+            return BattleController.Instance?.BattleStarted ?? false;
+        }, 600, "the fight's start");
+        var battle = BattleController.Instance!;
+        var ui = UIManager.Instance!;
+        while (!battle.GetBattleWon() && !battle.IsBattleLost && _frame < maxFrames)
+        {
+            Turn(battle);
+            if (battle.GetBattleWon() || battle.IsBattleLost)
+            {
+                // The reward panel takes the life panel's place once the fight is over.
+                break;
+            }
+            LifePanelAlways &= ui.mainLifeUI!.ActiveInHierarchy;
+            if (!SkillController.Instance!.GetAiming())
+            {
+                StripOutsideAimAlways &= ui.cooldownUI!.ActiveInHierarchy;
+            }
+        }
+        Won = battle.GetBattleWon() ? true : battle.IsBattleLost ? false : null;
+        // A moment of the won fight, for the window run's last picture.
+        Step(20);
+    }
+
+    private static int Distance(Node a, Node b) => Math.Abs(a.Column - b.Column) + Math.Abs(a.Row - b.Row);
+
+    private void Turn(BattleController battle)
+    {
+        var here = battle.Pawn?.GetNode();
+        var enemies = battle.GetCurrentMegins().Where(m => m.IsAlive() && m.GetNode() is not null).Select(m => m.GetNode()!).ToList();
+        if (here is null || enemies.Count == 0)
+        {
+            Step(15);
+            return;
+        }
+        var skills = SkillController.Instance!;
+        if (skills.GetCurrentSkill()?.myName != SkillName.Revolver)
+        {
+            Tap("e", 2);
+        }
+        var inLine = enemies.Where(n => n.Column == here.Column || n.Row == here.Row).OrderBy(n => Distance(n, here)).FirstOrDefault();
+        if (inLine is not null && skills.GetCurrentSkill()?.GetIsReady() == true)
+        {
+            string arrow = inLine.Column == here.Column ? (inLine.Row < here.Row ? "upArrow" : "downArrow") : (inLine.Column < here.Column ? "leftArrow" : "rightArrow");
+            Tap("space", 2);
+            Tap(arrow, 2);
+            Tap("space", 18);
+            Shots++;
+            return;
+        }
+        var near = enemies.OrderBy(n => Distance(n, here)).First();
+        int dc = near.Column - here.Column, dr = near.Row - here.Row;
+        bool byColumn = dc == 0 || dr == 0 ? dr == 0 : (Math.Abs(dc) <= Math.Abs(dr)) ^ _blocked;
+        Tap(byColumn ? (dc < 0 ? "a" : "d") : (dr < 0 ? "w" : "s"), 23);
+        _blocked = battle.Pawn?.GetNode() == here && !_blocked;
+    }
+
+    // A tap played in the next frame, then the frames to wait after it. Once the fight is won the player
+    // stops pressing, so the results stay up for the window's last picture.
+    private void Tap(string key, int frames)
+    {
+        if (BattleController.Instance?.GetBattleWon() ?? false)
+        {
+            Step(frames);
+            return;
+        }
+        _steps.Add(new InputScript.Step(_frame + 1, InputScript.Verb.Tap, InputDeviceKind.Keyboard, key));
+        Step(frames);
+    }
+
+    private void Step(int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            _host.StepFrames(1);
+            _frame++;
+            if (WinFrame == 0 && (BattleController.Instance?.GetBattleWon() ?? false))
+            {
+                WinFrame = _frame;
+            }
+        }
+    }
+
+    private void Until(Func<bool> done, int maxFrames, string what)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (done())
+            {
+                return;
+            }
+            Step(1);
+        }
+        throw new Xunit.Sdk.XunitException($"never reached {what} ({Where})");
+    }
+
+    private sealed class NoWindow : IInputBackend
+    {
+        public void Poll(InputSystem input)
+        {
+        }
+    }
+}

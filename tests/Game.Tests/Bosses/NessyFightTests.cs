@@ -1,0 +1,195 @@
+using Tavrel.Engine;
+using Tavrel.Tests.Game.Combat;
+using Tavrel.Vok.Combat;
+using Tavrel.Vok.Combat.Boss;
+using Tavrel.Vok.Combat.Datas;
+using Tavrel.Vok.Combat.Megin;
+using Tavrel.Vok.Combat.Player.Skill;
+using Tavrel.Vok.Combat.StageSystem;
+
+namespace Tavrel.Tests.Game.Bosses;
+
+public sealed class NessyFightTests
+{
+    private static NessyAttackSequence Only(NessyAttacks kind, float time = 0f)
+    {
+        var step = new NessyAttackList { _nessyAttackList = [new NessyAttack { _nessyAttack = kind, _attackTime = time }] };
+        return new NessyAttackSequence { id = "test." + kind, _nessyAttackList = [step] };
+    }
+
+    /// <summary>The Nessy fight with Nessy running only the one step, started and past her first frame.</summary>
+    private static (FightFixture Fight, Nessy Nessy) Fight(NessyAttacks kind, float time = 0f, int seed = 7)
+    {
+        var f = BossFights.Nessy(seed);
+        f.StartFight();
+        var nessy = BossFights.NessyOf(f);
+        nessy._attackSequences = [Only(kind, time)];
+        nessy._attackSequences2 = [Only(kind, time)];
+        f.Host.StepFrames(2);
+        return (f, nessy);
+    }
+
+    [Fact]
+    public void Nessy_takes_her_tiles_and_runs_her_sequences()
+    {
+        using var f = BossFights.Nessy();
+        f.StartFight();
+        f.Host.StepFrames(2);
+        var nessy = BossFights.NessyOf(f);
+        Assert.Equal(4, nessy.MyNodes.Count);
+        Assert.All(nessy.MyNodes, n => Assert.Same(nessy.SceneObject, n.GetNodeObject()));
+        Assert.True(SceneObject.FindFirst<Tavrel.Vok.Combat.UI.BossHealhUI>(includeInactive: true)!.SceneObject.ActiveSelf);
+        f.Host.StepSeconds(30);
+        Assert.True(nessy.IsAlive);
+        Assert.NotEqual("", nessy.GetExecutedAttacksAnalytics());
+        Assert.Empty(f.Errors);
+    }
+
+    [Fact]
+    public void A_roar_follows_revoda_while_aimed_and_strikes_the_node_it_locked()
+    {
+        var (f, nessy) = Fight(NessyAttacks.Roar, 2f);
+        using var _ = f;
+        f.Host.StepFrames(2);
+        var start = f.Battle.Pawn!.GetNode();
+        Assert.Same(start, nessy.AttackingNode);
+        f.Battle.Pawn.Move(new System.Numerics.Vector2(1, 0));
+        f.Host.StepSeconds(0.4);
+        var moved = f.Battle.Pawn.GetNode();
+        Assert.NotSame(start, moved);
+        Assert.Same(moved, nessy.AttackingNode);
+        Assert.Equal(FloorColor.Targeting, moved!.GetNodeVFX()!.shownColor);
+        // Locked after the aim time (2 s): a move no longer takes the mark along.
+        f.Host.StepSeconds(1.8);
+        Assert.Equal(FloorColor.Megin, moved.GetNodeVFX()!.shownColor);
+        f.Battle.Pawn.Move(new System.Numerics.Vector2(-1, 0));
+        f.Host.StepSeconds(0.4);
+        Assert.Same(moved, nessy.AttackingNode);
+        // The strike comes 0.9 of the aim time after the lock.
+        f.Host.StepSeconds(1.2);
+        Assert.Null(nessy.AttackingNode);
+        Assert.False(moved.GetNodeVFX()!.HasVFX());
+    }
+
+    [Fact]
+    public void A_cross_on_the_north_edge_has_four_nodes()
+    {
+        var (f, nessy) = Fight(NessyAttacks.ShortWait);
+        using var _ = f;
+        nessy.AimCross(f["C1"]);
+        Assert.Equal(4, nessy.AttackingNodes.Count);
+        Assert.Same(f["C1"], nessy.AttackingNodes[^1]);
+    }
+
+    [Fact]
+    public void Mines_stop_at_three_and_one_going_off_sets_off_all_of_them()
+    {
+        var (f, nessy) = Fight(NessyAttacks.SetTrap, 0.5f);
+        using var _ = f;
+        f.Host.StepSeconds(12);
+        Assert.Equal(3, nessy.CurrentTraps);
+        var mines = Mines();
+        Assert.Equal(3, mines.Count);
+        mines[0].Detonate();
+        Assert.Equal(0, nessy.CurrentTraps);
+        Assert.False(nessy.GetIsDestroyingTraps());
+        Assert.All(mines, m => Assert.True(m.Detonated));
+        // New mines are laid again.
+        f.Host.StepSeconds(6);
+        Assert.True(nessy.CurrentTraps > 0);
+    }
+
+    private static List<DamageGround> Mines()
+    {
+        var found = new List<DamageGround>();
+        foreach (var node in GridController.GetAllGroundObjectNodes())
+        {
+            if (node.GetNodeObject()?.GetComponent<DamageGround>() is { Detonated: false } mine)
+            {
+                found.Add(mine);
+            }
+        }
+        return found;
+    }
+
+    [Fact]
+    public void Only_revoda_stepping_on_an_armed_line_discharges_every_armed_line()
+    {
+        var (f, nessy) = Fight(NessyAttacks.SetTrapWall, 2f);
+        using var _ = f;
+        f.Host.StepSeconds(4.5);
+        Assert.Equal(2, nessy.CurrentWalls);
+        var armed = nessy.OverwatchNodes.Where(n => n.HasOnStepAction()).ToList();
+        Assert.NotEmpty(armed);
+        var enemy = MeginSpawner.SpawnMegin(f["J8"], Tavrel.Vok.Combat.IA.MeginType.Tree_Megin, WaveData.WaveBehaviour.Normal)!;
+        nessy.DoOverwatchDamage(enemy.SceneObject);
+        Assert.Equal(2, nessy.CurrentWalls);
+        nessy.DoOverwatchDamage(f.Battle.Pawn!.SceneObject);
+        Assert.Equal(0, nessy.CurrentWalls);
+        Assert.Empty(nessy.OverwatchNodes);
+        Assert.All(armed, n => Assert.False(n.GetNodeVFX()?.HasVFX() ?? false));
+    }
+
+    // the hitting skill carries Bane → enemies called in by three armour hits
+    [Theory]
+    [InlineData(false, 3)]
+    [InlineData(true, 0)]
+    public void An_armour_hit_calls_in_an_enemy_unless_the_skill_is_bane(bool bane, int called)
+    {
+        var (f, nessy) = Fight(NessyAttacks.LongWait);
+        using var _ = f;
+        var skill = new SceneObject("skill").AddComponent<Skill_Slash>();
+        skill._specialMod = bane ? new ModData { specialModEffect = SpecialModEffect.Bane } : null;
+        int before = f.Battle.GetCurrentMegins().Count;
+        for (int i = 0; i < 3; i++)
+        {
+            nessy.Life!.DoDamage(1, skill);
+        }
+        f.Host.StepSeconds(nessy._timeToSpawn + 0.2);
+        Assert.Equal(before + called, f.Battle.GetCurrentMegins().Count);
+    }
+
+    [Fact]
+    public void Nessy_falling_wins_the_fight_once_and_clears_her_enemies()
+    {
+        var (f, nessy) = Fight(NessyAttacks.SummonMegins, 1f);
+        using var _ = f;
+        f.Host.StepSeconds(3);
+        Assert.NotEmpty(f.Battle.GetCurrentMegins());
+        int won = 0;
+        Action count = () => won++;
+        BattleController.OnBattleWon += count;
+        try
+        {
+            nessy.Life!.ModifyArmor(0);
+            nessy.Life.DoDamage(25, null);
+            nessy.Life.DoDamage(1, null);
+        }
+        finally
+        {
+            BattleController.OnBattleWon -= count;
+        }
+        Assert.Equal(1, won);
+        Assert.True(f.Battle.GetBattleWon());
+        Assert.False(nessy.IsAlive);
+        f.Host.StepSeconds(2);
+        Assert.DoesNotContain(f.Battle.GetCurrentMegins(), m => m.Alive);
+        // The run goes on through the reward panel, which waits for the player's claim.
+        Assert.True(f.Host.StepUntil(() => f.Battle.rewardsUI is { _myState: Tavrel.Vok.Combat.UI.Mission.MissionInGame.MenuMissionState.Reward }, 60 * 10));
+    }
+
+    [Fact]
+    public void The_fight_is_lost_the_usual_way_when_the_batteries_fall()
+    {
+        var (f, nessy) = Fight(NessyAttacks.LongWait);
+        using var _ = f;
+        for (int i = 0; i < 8 && !f.Battle.IsBattleLost; i++)
+        {
+            f.Hit();
+            f.Host.StepSeconds(2.5);
+        }
+        Assert.True(f.Battle.IsBattleLost);
+        Assert.True(nessy.IsAlive);
+        Assert.True(f.Host.StepUntil(() => f.Battle.ReturnRequested, 60 * 15));
+    }
+}

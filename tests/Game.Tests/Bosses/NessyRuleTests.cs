@@ -1,0 +1,158 @@
+using Tavrel.Vok.Combat.Boss;
+using Tavrel.Vok.Combat.Player.Skill;
+
+namespace Tavrel.Tests.Game.Bosses;
+
+public sealed class NessyRuleTests
+{
+    private static NessyAttackSequence Sequence(params NessyAttack[][] steps)
+    {
+        var sequence = new NessyAttackSequence { id = "test.sequence" };
+        foreach (var step in steps)
+        {
+            sequence._nessyAttackList.Add(new NessyAttackList { _nessyAttackList = [.. step] });
+        }
+        return sequence;
+    }
+
+    private static NessyAttack Step(NessyAttacks kind, float time = 0f) => new() { _nessyAttack = kind, _attackTime = time };
+
+    /// <summary>Nessy running only the given sequence in both phases.</summary>
+    private static LoneNessy Running(NessyAttackSequence sequence, Action<Nessy>? more = null) => new(n =>
+    {
+        n._attackSequences = [sequence];
+        n._attackSequences2 = [sequence];
+        more?.Invoke(n);
+    });
+
+    private static int Started(Nessy n) => n.GetExecutedAttacksAnalytics() is "" ? 0 : n.GetExecutedAttacksAnalytics().Split('|').Length;
+
+    /// <summary>Seconds from now until Nessy starts her next step.</summary>
+    private static double UntilNextStep(LoneNessy f, double limit = 20)
+    {
+        int before = Started(f.Boss);
+        double waited = 0;
+        while (Started(f.Boss) == before && waited < limit)
+        {
+            f.Host.StepFrames(1);
+            waited += 1.0 / 60;
+        }
+        return waited;
+    }
+
+    // maximum life, life left by the hit → second phase
+    [Theory]
+    [InlineData(20, 11, false)]
+    [InlineData(20, 10, true)]
+    [InlineData(21, 12, false)]
+    [InlineData(21, 11, true)]
+    public void The_second_phase_begins_at_half_life_rounded_up(int max, int left, bool second)
+    {
+        using var f = Running(Sequence([Step(NessyAttacks.ShortWait)]));
+        f.Life.maxHp = f.Life.hp = max;
+        f.Life.ModifyArmor(0);
+        f.Hit(max - left);
+        Assert.Equal(left, f.Life.hp);
+        Assert.Equal(second ? 1 : 0, f.Boss.CurrentPhase);
+        Assert.Equal(second ? 1.4f : 2f, f.Boss._roarTime, 3);
+    }
+
+    [Fact]
+    public void The_armour_takes_a_whole_hit_then_stuns_Nessy_and_her_life_takes_hits_until_it_refills()
+    {
+        using var f = Running(Sequence([Step(NessyAttacks.ShortWait)]));
+        Assert.Equal(3, f.Life.GetArmor());
+        f.Hit(5);
+        Assert.Equal(-2, f.Life.GetArmor());
+        Assert.Equal(20, f.Life.hp);
+        Assert.True(f.Boss.IsStunned);
+        f.Hit(4);
+        Assert.Equal(16, f.Life.hp);
+        f.Host.StepSeconds(6.1);
+        Assert.False(f.Boss.IsStunned);
+        Assert.Equal(3, f.Life.GetArmor());
+        f.Hit(1);
+        Assert.Equal(16, f.Life.hp);
+        Assert.Equal(2, f.Life.GetArmor());
+    }
+
+    // phase, the step's own time, status → seconds a roar step lasts
+    [Theory]
+    [InlineData(0, 0f, null, 4.0)]
+    [InlineData(1, 0f, null, 2.8)]
+    [InlineData(0, 3f, null, 6.0)]
+    [InlineData(1, 3f, null, 6.0)]
+    [InlineData(0, 2f, StatusEffectType.Slow, 8.0)]
+    [InlineData(0, 2f, StatusEffectType.Enrage, 2.0)]
+    public void A_roar_waits_twice_its_time_at_nessys_pace(int phase, float time, StatusEffectType? status, double seconds)
+    {
+        using var f = Running(Sequence([Step(NessyAttacks.Roar, time)]));
+        if (phase == 1)
+        {
+            f.Life.ModifyArmor(0);
+            f.Hit(10);
+        }
+        if (status is { } s)
+        {
+            f.Boss.ApplyEffect(new StatusEffect(s, 100f));
+        }
+        // The step running now was timed before the change; the next ones follow it.
+        UntilNextStep(f);
+        Assert.InRange(UntilNextStep(f), seconds - 0.05, seconds + 0.05);
+    }
+
+    [Fact]
+    public void A_sequence_gives_one_step_per_list_each_drawn_from_its_own_list()
+    {
+        var lists = Sequence(
+            [Step(NessyAttacks.Roar), Step(NessyAttacks.BigRoar)],
+            [Step(NessyAttacks.SetTrap)],
+            [Step(NessyAttacks.LongWait), Step(NessyAttacks.ShortWait), Step(NessyAttacks.SetTrapWall)]);
+        using var f = Running(lists);
+        for (int draw = 0; draw < 10; draw++)
+        {
+            f.Boss.PrepareAttackSequence();
+            var steps = f.Boss.CurrentSequence;
+            Assert.Equal(3, steps.Count);
+            for (int i = 0; i < 3; i++)
+            {
+                Assert.Contains(steps[i], lists._nessyAttackList[i]._nessyAttackList);
+            }
+        }
+    }
+
+    [Fact]
+    public void Without_second_phase_sequences_nessy_goes_on_with_the_first_phase_ones()
+    {
+        using var f = Running(Sequence([Step(NessyAttacks.Roar, 1f)]), n => n._attackSequences2.Clear());
+        f.Life.ModifyArmor(0);
+        f.Hit(12);
+        Assert.Equal(1, f.Boss.CurrentPhase);
+        int before = Started(f.Boss);
+        f.Host.StepSeconds(5);
+        Assert.True(Started(f.Boss) >= before + 2);
+    }
+
+    [Fact]
+    public void Overlapping_stuns_hold_nessy_until_both_end_and_leave_one_sequence_running()
+    {
+        using var f = Running(Sequence([Step(NessyAttacks.Roar, 1f)]));
+        f.Boss.ApplyEffect(new StatusEffect(StatusEffectType.Stun, 3f));
+        f.Host.StepSeconds(1);
+        // An armour hit during the status stun starts the armour stun (6 s).
+        f.Hit(3);
+        f.Host.StepSeconds(2.5);
+        // The status stun is over; the armour stun still holds.
+        Assert.True(f.Boss.IsStunned);
+        int during = Started(f.Boss);
+        f.Host.StepSeconds(3.4);
+        Assert.True(f.Boss.IsStunned);
+        Assert.Equal(during, Started(f.Boss));
+        f.Host.StepSeconds(0.2);
+        Assert.False(f.Boss.IsStunned);
+        // One roar every 2 s: a second sequence running beside the first would double the count.
+        int after = Started(f.Boss);
+        f.Host.StepSeconds(10);
+        Assert.InRange(Started(f.Boss) - after, 4, 6);
+    }
+}

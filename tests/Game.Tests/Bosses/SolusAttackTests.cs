@@ -1,0 +1,232 @@
+using Tavrel.Engine;
+using Tavrel.Vok.Combat;
+using Tavrel.Vok.Combat.Boss;
+using Tavrel.Vok.Combat.StageSystem;
+
+namespace Tavrel.Tests.Game.Bosses;
+
+/// <summary>
+/// Solus's moves and hops, one at a time: Solus stands still (its first decision far away, no stays) on
+/// the small arena, and each test puts it where it wants and runs one move.
+/// </summary>
+public sealed class SolusAttackTests
+{
+    private sealed class Still : IDisposable
+    {
+        public readonly SolusFixture F;
+        public readonly Solus Solus;
+
+        public Still(int seed = 5)
+        {
+            F = new SolusFixture(SolusFixture.Arena, seed, d =>
+            {
+                d.timeToStartSolus = 1000f;
+                d.skipMoveChance = 0;
+                d.armTrapChance = 0;
+            });
+            F.Start();
+            Solus = F.Solus!;
+        }
+
+        public Node this[string name] => F.Fight[name];
+
+        public Tavrel.Vok.Combat.Player.GridMovement Pawn => F.Fight.Battle.Pawn!;
+
+        /// <summary>Puts Solus on a node with nothing under way.</summary>
+        public void Place(string node)
+        {
+            Solus.ActualChangeNode(this[node], true);
+            Solus.ResetAllProcess();
+            Solus.CheckAction(StatusSolus.None);
+        }
+
+        /// <summary>Puts a move in Solus's hand as a finished charge leaves it.</summary>
+        public void Select(SolusAttacks kind, float aim = 0.3f, float cast = 0.3f, int impacts = 1)
+        {
+            Solus._selectedCommonAttack = new CommonMoves { name = "test." + kind, _typeAttack = kind, _aimingTime = aim, _castingTime = cast, _numberOfAttack = impacts };
+            Solus._interrupted = false;
+        }
+
+        /// <summary>A still target with a life on a node, counting the hits it takes.</summary>
+        public Func<int> Target(string node)
+        {
+            var obj = new SceneObject("Target " + node) { Tag = Node.EnemyTag };
+            var life = obj.AddComponent<Life>();
+            int hits = 0;
+            life.OnHitAction += (_, _) => hits++;
+            this[node].SetAnyNodeObject(obj, true);
+            return () => hits;
+        }
+
+        public string Marks(string node) => string.Join(" ", this[node].GetNodeVFX()!.vfxList
+            .Where(v => v.owner == Solus.SceneObject).Select(v => v.vfxType + ":" + v.floorColor));
+
+        public void Dispose() => F.Dispose();
+    }
+
+    [Fact]
+    public void Revoda_stepping_next_to_Solus_makes_it_jump_away_once_until_it_is_damaged()
+    {
+        using var s = new Still();
+        s.Place("E5");
+        s.Pawn.ChangeNode(s["E6"]);
+        Assert.NotEqual("E5", s.Solus.CurrentNode!.NodeName);
+        Assert.DoesNotContain(s.Pawn.GetNode(), s.Solus.solusDangerArea);
+        Assert.Equal(StatusSolus.RevodaAproches, s.Solus.CurrentStatus);
+        s.F.Host.StepFrames(2);
+
+        // Again, without a damaging hit in between: Solus stays where it is.
+        var second = s.Solus.CurrentNode!;
+        s.Place(second.NodeName);
+        var beside = second.GetNeighbor(Orientation.CardinalOrientation.South) ?? second.GetNeighbor(Orientation.CardinalOrientation.North)!;
+        s.Pawn.ChangeNode(beside);
+        Assert.Equal(second, s.Solus.CurrentNode);
+
+        // A damaging hit arms the danger area again.
+        s.Solus.Life!.DoDamage(1, null);
+        s.Place("E5");
+        s.Pawn.ChangeNode(s["E8"]);
+        s.Pawn.ChangeNode(s["E7"]);
+        s.Pawn.ChangeNode(s["E6"]);
+        Assert.NotEqual("E5", s.Solus.CurrentNode!.NodeName);
+    }
+
+    [Fact]
+    public void A_hop_onto_a_held_node_leaves_Solus_in_place_and_the_next_decision_still_follows()
+    {
+        using var s = new Still();
+        s.Place("E5");
+        s.Target("F5");
+        int before = s.Solus.ExecutedAttacks.Count;
+        s.Solus.attackOnPlay = [new CommonMoves { name = "stay", _typeAttack = SolusAttacks.NoMove, _castingTime = 0.2f }];
+        s.Solus.Teleport(s["F5"]);
+        Assert.Equal("E5", s.Solus.CurrentNode!.NodeName);
+        s.F.Host.StepSeconds(2);
+        Assert.True(s.Solus.ExecutedAttacks.Count > before);
+    }
+
+    [Fact]
+    public void A_bombard_on_Revoda_standing_still_hits_Revoda_first_and_ends_there()
+    {
+        using var s = new Still();
+        s.Place("B2");
+        var beside = s.Target("D8");
+        s.Select(SolusAttacks.Bombard, impacts: 3);
+        s.Solus.ActiveCommonMoves(SolusAttacks.Bombard);
+        Assert.False(s.Solus.isTargetable);
+        s.F.Host.StepSeconds(0.5 + 0.1);
+        // Aiming: the area around Revoda warns in the targeting colour.
+        // Revoda's node heads and closes the area's list, so it carries the mark twice.
+        Assert.Equal("AtaqueRangoAppear:Targeting AtaqueRangoAppear:Targeting", s.Marks("E8"));
+        Assert.Equal("AtaqueRangoAppear:Targeting", s.Marks("D8"));
+        s.F.Host.StepSeconds(0.3);
+        Assert.Contains("AtaqueRangoAppear:Megin", s.Marks("D8"), StringComparison.Ordinal);
+        s.F.Host.StepSeconds(0.4);
+        Assert.True(s.Pawn.GetStun());
+        Assert.Equal(0, beside());
+        Assert.Equal("", s.Marks("D8"));
+        Assert.True(s.Solus.isTargetable);
+        Assert.True(s.Solus.solusMesh!.ActiveSelf);
+        s.F.Host.StepFrames(2);
+        Assert.NotEqual("B2", s.Solus.CurrentNode!.NodeName);
+        Assert.Equal("Bombard", s.Solus.GetExecutedAttacksAnalytics());
+    }
+
+    [Fact]
+    public void The_bombard_area_follows_Revoda_while_it_aims_and_stays_once_the_cast_begins()
+    {
+        using var s = new Still();
+        s.Place("B2");
+        s.Select(SolusAttacks.Bombard, aim: 0.4f, cast: 0.4f, impacts: 1);
+        s.Solus.ActiveCommonMoves(SolusAttacks.Bombard);
+        s.F.Host.StepSeconds(0.6);
+        s.Pawn.ChangeNode(s["F8"]);
+        s.F.Host.StepFrames(2);
+        Assert.Equal("AtaqueRangoAppear:Targeting", s.Marks("G8"));
+        Assert.Equal("", s.Marks("D8"));
+        s.F.Host.StepSeconds(0.3);
+        // Cast: the area stays, and Revoda walks out of it.
+        s.Pawn.ChangeNode(s["F9"]);
+        s.Pawn.ChangeNode(s["F10"]);
+        s.F.Host.StepSeconds(0.6);
+        Assert.False(s.Pawn.GetStun());
+    }
+
+    [Fact]
+    public void The_rush_watches_its_line_and_strikes_whatever_entered_it_first()
+    {
+        using var s = new Still();
+        // C5 and H5 hold the batteries; from E3 the rush hops onto a line of one of them.
+        s.Place("E3");
+        s.Select(SolusAttacks.Rush, aim: 0f, cast: 1f);
+        s.Solus.ActiveCommonMoves(SolusAttacks.Rush);
+        s.F.Host.StepFrames(2);
+        var line = s.Solus._attackingNodes.ToList();
+        Assert.NotEmpty(line);
+        var battery = line[^1]!;
+        Assert.NotNull(battery.GetNodeObject()?.GetComponent<Tavrel.Vok.Combat.Battery.BatteryController>());
+        Assert.Equal("AtaqueRangoAppear:Megin", s.Marks(battery.NodeName));
+        Assert.All(line.SkipLast(1), n => Assert.Equal("AtaqueAppear:Megin", s.Marks(n!.NodeName)));
+        int life = s.F.Fight.Life.currentHP;
+        if (line.Count > 1)
+        {
+            // Something steps into the line: it becomes the target instead of the battery.
+            var hits = s.Target(line[0]!.NodeName);
+            Assert.Single(s.Solus._attackingNodes);
+            s.F.Host.StepSeconds(1.1);
+            Assert.Equal(1, hits());
+            Assert.Equal(life, s.F.Fight.Life.currentHP);
+        }
+        else
+        {
+            s.F.Host.StepSeconds(1.1);
+            Assert.Equal(life - 1, s.F.Fight.Life.currentHP);
+        }
+        Assert.All(line, n => Assert.Equal("", s.Marks(n!.NodeName)));
+        Assert.False(line[0]!.HasOnStepAction());
+    }
+
+    [Fact]
+    public void An_unending_bombard_never_aims_at_Revoda_or_a_battery()
+    {
+        using var s = new Still();
+        Assert.False(s.Solus.IsTargetDamageable(s.Pawn.GetNode()));
+        s.Solus.allBatteries.RemoveAt(1);
+        Assert.False(s.Solus.IsTargetDamageable(s["C5"]));
+        Assert.True(s.Solus.IsTargetDamageable(s["A1"]));
+        // Its targets lie in the square around Solus, away from the batteries and their neighbours.
+        s.Place("E2");
+        for (int i = 0; i < 40; i++)
+        {
+            var target = s.Solus.SelectBombarTarget()!;
+            Assert.InRange(target.Column, 1, 7);
+            Assert.InRange(target.Row, 0, 4);
+            Assert.DoesNotContain(target, s.Solus._batteryNodes);
+        }
+    }
+
+    [Fact]
+    public void The_herd_summon_brings_a_wave_and_the_helping_hop_heals_the_enemies_around()
+    {
+        using var s = new Still();
+        s.Place("E3");
+        s.Select(SolusAttacks.HerdSummon, cast: 0.2f);
+        // The singularities of the fight's start are in first.
+        s.F.Host.StepSeconds(4);
+        int spawned = s.F.Fight.Waves.SpawnedCount;
+        s.Solus.ActiveCommonMoves(SolusAttacks.HerdSummon);
+        s.F.Host.StepSeconds(4);
+        Assert.True(s.F.Fight.Waves.SpawnedCount > spawned);
+
+        var megin = s.F.Fight.Battle.GetCurrentMegins().First(m => m.myType != Tavrel.Vok.Combat.IA.MeginType.PranaSingularity);
+        var life = megin.GetComponent<Life>()!;
+        life.maxHp = 3;
+        life.hp = 1;
+        var around = megin.currentNode!;
+        var free = GridController.GetAdjacentNodes(around).FirstOrDefault(n => n is not null && n.GetNodeObject() is null && n.GetIfWalkable());
+        Assert.NotNull(free);
+        s.Place(free!.NodeName);
+        s.Solus.ActiveCommonMoves(SolusAttacks.HelpingHop);
+        Assert.Equal(2, life.hp);
+    }
+}

@@ -1,0 +1,139 @@
+using Tavrel.Engine;
+using Tavrel.Vok.Combat;
+using Tavrel.Vok.Combat.Boss;
+using Tavrel.Vok.Combat.Datas;
+using Tavrel.Vok.Combat.Player.Skill;
+using Tavrel.Vok.Combat.UI;
+
+namespace Tavrel.Tests.Game.Bosses;
+
+public sealed class SolusHitTests
+{
+    private sealed class Standing : IDisposable
+    {
+        public readonly SolusFixture F;
+        public readonly Solus Solus;
+
+        public Standing(int hp = 5)
+        {
+            F = new SolusFixture(SolusFixture.Arena, 6, d =>
+            {
+                d.timeToStartSolus = 1000f;
+                d.skipMoveChance = 0;
+                d.lifeData!.hp = hp;
+            });
+            F.Start();
+            Solus = F.Solus!;
+        }
+
+        public void Dispose() => F.Dispose();
+    }
+
+    // hit damage, vulnerable, the skill's special mod, the skill stuns on use
+    //   → hp after (of 5), retaliation requested, danger area armed again
+    public static TheoryData<int, bool, SpecialModEffect?, bool, int, bool, bool> Hits => new()
+    {
+        { 1, false, null, false, 4, true, true },
+        // A hit of nothing still makes Solus jump and answer, but does not arm its flight again.
+        { 0, false, null, false, 5, true, false },
+        { 1, true, null, false, 3, true, true },
+        // Silenced: it takes the damage and answers nothing.
+        { 1, false, SpecialModEffect.Bane, false, 4, false, true },
+        // A stunning skill: the answer waits for the stun's end.
+        { 1, false, SpecialModEffect.Sniper, true, 4, false, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Hits))]
+    public void Every_hit_makes_Solus_jump_and_then_retaliate_unless_silenced_or_stunned(
+        int damage, bool vulnerable, SpecialModEffect? mod, bool stuns, int hpAfter, bool retaliates, bool rearmed)
+    {
+        using var s = new Standing();
+        var solus = s.Solus;
+        if (vulnerable)
+        {
+            solus.ApplyEffect(new StatusEffect(StatusEffectType.Vulnerable, 5f));
+            s.F.Host.StepFrames(1);
+        }
+        var skill = new SceneObject("skill").AddComponent<Skill_Slash>();
+        skill._specialMod = mod is { } m ? new ModData { specialModEffect = m } : null;
+        if (stuns)
+        {
+            skill._statusEffectsOnUse.Add(new StatusEffect(StatusEffectType.Stun, 1f));
+        }
+        solus._dangerAreaActive = false;
+        var from = solus.CurrentNode;
+        solus.Life!.DoDamage(damage, skill);
+        Assert.NotEqual(from, solus.CurrentNode);
+        Assert.Equal(hpAfter, solus.Life.hp);
+        Assert.Equal(retaliates, solus.CurrentStatus == StatusSolus.Retalation);
+        Assert.Equal(rearmed, solus._dangerAreaActive);
+        Assert.Equal(mod == SpecialModEffect.Bane, solus._canMove);
+        var bar = SceneObject.FindFirst<BossHealhUI>(includeInactive: true)!;
+        Assert.Same(solus.Life, bar.bossLife);
+        Assert.Equal(5 - hpAfter, bar.bits.Count(b => b.Color == BossHealhUI.Lost));
+    }
+
+    [Fact]
+    public void A_hit_while_Solus_is_in_the_air_is_ignored()
+    {
+        using var s = new Standing();
+        s.Solus.isTargetable = false;
+        var from = s.Solus.CurrentNode;
+        s.Solus.Life!.DoDamageDir(3, null, Tavrel.Vok.Combat.StageSystem.Orientation.CardinalOrientation.North);
+        Assert.Equal(5, s.Solus.Life.hp);
+        Assert.Equal(from, s.Solus.CurrentNode);
+    }
+
+    [Fact]
+    public void A_stun_cancels_what_Solus_does_a_second_one_lengthens_it_and_its_end_brings_the_retaliation()
+    {
+        using var s = new Standing();
+        var solus = s.Solus;
+        solus.ApplyEffect(new StatusEffect(StatusEffectType.Stun, 1f));
+        Assert.Contains(StatusEffectType.Stun, solus._currentEffects);
+        Assert.Single(solus.pendingParticles);
+        s.F.Host.StepSeconds(0.5);
+        solus.ApplyEffect(new StatusEffect(StatusEffectType.Stun, 1f));
+        Assert.Single(solus.pendingParticles);
+        s.F.Host.StepSeconds(1.2);
+        Assert.Contains(StatusEffectType.Stun, solus._currentEffects);
+        Assert.NotEqual(StatusSolus.Retalation, solus.CurrentStatus);
+        s.F.Host.StepSeconds(0.4);
+        Assert.DoesNotContain(StatusEffectType.Stun, solus._currentEffects);
+        Assert.Empty(solus.pendingParticles);
+        // The retaliation ran: a move from the retaliation list is charging.
+        Assert.NotNull(solus._selectedCommonAttack);
+        Assert.Contains(solus._selectedCommonAttack!, solus.attacksRetalation);
+    }
+
+    [Fact]
+    public void A_vulnerability_lasts_the_time_it_was_given()
+    {
+        using var s = new Standing();
+        s.Solus.ApplyEffect(new StatusEffect(StatusEffectType.Vulnerable, 1f));
+        s.F.Host.StepSeconds(0.9);
+        Assert.Contains(StatusEffectType.Vulnerable, s.Solus._currentEffects);
+        s.F.Host.StepSeconds(0.2);
+        Assert.DoesNotContain(StatusEffectType.Vulnerable, s.Solus._currentEffects);
+    }
+
+    [Fact]
+    public void The_last_hit_wins_before_Solus_leaves_and_its_status_looks_go_back_to_the_pool()
+    {
+        using var s = new Standing(hp: 1);
+        var solus = s.Solus;
+        solus.ApplyEffect(new StatusEffect(StatusEffectType.Slow, 30f));
+        var look = solus.pendingParticles.Single();
+        bool aliveAtWin = false;
+        Action won = () => aliveAtWin = solus.IsAlive() && solus.SceneObject.ActiveSelf;
+        BattleController.OnBattleWon += won;
+        solus.Life!.DoDamage(1, null);
+        BattleController.OnBattleWon -= won;
+        Assert.True(aliveAtWin);
+        s.F.Host.StepFrames(2);
+        Assert.False(solus.IsAlive());
+        Assert.True(look.IsAlive());
+        Assert.NotSame(solus.Transform, look.Transform.Parent);
+    }
+}

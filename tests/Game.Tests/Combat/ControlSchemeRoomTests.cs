@@ -1,0 +1,47 @@
+using Tavrel.Engine;
+using Tavrel.Vok.Combat;
+using Tavrel.Vok.Loading;
+using Tavrel.Vok.UI;
+using Tavrel.Tests.Game.Frontend;
+
+namespace Tavrel.Tests.Game.Combat;
+
+/// <summary>
+/// A new game's control-scheme room, as a player meets it. (The first fight after it is played from the
+/// program's first scene in the desktop tests, which replay the same presses in the window.)
+/// </summary>
+public sealed class ControlSchemeRoomTests : FrontendHost
+{
+    private static LoadingManager Loader => LoadingManager.Instance!;
+
+    private void NewGameToTheControlScheme()
+    {
+        ConsentAlreadyAsked();
+        Host.LoadScene("MainMenu");
+        Assert.True(Host.StepUntil(() => Find<MenuController>().IsReady, 120), "the start screen never took presses");
+        Tap("enter", 40);
+        Tap("enter", 60);
+        Assert.True(Host.StepUntil(() => Loader.loadingFinished && SceneObject.FindFirst<CalibartionUI>() is not null, 900), "no control-scheme screen");
+    }
+
+    [Fact]
+    public void Nothing_attacks_while_the_control_scheme_screen_is_open_and_revoda_can_walk_the_grid()
+    {
+        NewGameToTheControlScheme();
+        var battle = BattleController.Instance!;
+        var start = battle.Pawn!.GetNode();
+        Tap("w", 1);
+        Host.StepSeconds(0.6);
+        Assert.NotEqual(start, battle.Pawn!.GetNode());
+
+        // Far longer than the first enemies take to reach a battery once a fight starts.
+        Host.StepSeconds(30);
+
+        Assert.NotNull(SceneObject.FindFirst<CalibartionUI>());
+        Assert.False(battle.BattleStarted);
+        Assert.Empty(battle.GetCurrentMegins());
+        Assert.Equal(0, Tavrel.Vok.Combat.IA.WaveController.Instance?.SpawnedCount ?? 0);
+        Assert.Equal(battle.mainLife!.maxHP, battle.mainLife.currentHP);
+        Assert.False(battle.IsBattleLost);
+    }
+}

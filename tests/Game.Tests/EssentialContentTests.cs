@@ -1,0 +1,85 @@
+using Tavrel.Engine.Assets;
+using Tavrel.Vok;
+
+namespace Tavrel.Tests.Game;
+
+/// <summary>Content the game cannot be played without stops it with one error naming the file and the field.</summary>
+public sealed class EssentialContentTests : IDisposable
+{
+    private readonly string _root = Directory.CreateTempSubdirectory("vok-essential-").FullName;
+
+    public EssentialContentTests()
+    {
+        var from = Path.Combine(ContentFolder.Find(), "data");
+        foreach (var file in Directory.GetFiles(from, "*.json", SearchOption.AllDirectories))
+        {
+            var to = Path.Combine(_root, "data", Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+            File.Copy(file, to);
+        }
+    }
+
+    public void Dispose() => Directory.Delete(_root, recursive: true);
+
+    private static string Cut(string text) => text[..(text.Length / 3)];
+
+    public static TheoryData<string, Func<string, string?>, string, string> Damages => new()
+    {
+        // file under data/, how it is damaged (null: deleted), the file and the field the error names
+        { "missions/MissionManager.json", Cut, "data/missions/MissionManager.json", "$" },
+        { "missions/MissionManager.json", s => s.Replace("\"mission.metro.1\",", "", StringComparison.Ordinal).Replace("\"missions\": [", "\"missions\": [ 7,", StringComparison.Ordinal), "data/missions/MissionManager.json", "$.missions[0]" },
+        { "missions/MissionManager.json", s => System.Text.RegularExpressions.Regex.Replace(s, "\"missions\": \\[[^\\]]*\\]", "\"missions\": []"), "data/missions/MissionManager.json", "$.missions" },
+        { "progression/stages/Stages.json", _ => "{ not json", "data/progression/stages/Stages.json", "$" },
+        // A mission that lost its stage takes the mission list down with it: the first error is the cause.
+        { "progression/missions/Missions.json", Cut, "data/progression/missions/Missions.json", "$" },
+        { "progression/encounters/TutorialWaves.json", Cut, "data/progression/encounters/TutorialWaves.json", "$" },
+        { "progression/encounters/MetroEncounters.json", Cut, "data/progression/encounters/MetroEncounters.json", "$" },
+        { "combat/MeginListData.json", _ => "[]", "data/combat/MeginListData.json", "$" },
+        { "progression/skills/Skills.json", Cut, "data/progression/skills/Skills.json", "$" },
+        { "progression/profile/MainLife.json", Cut, "data/progression/profile/MainLife.json", "$" },
+        { "progression/profile/InventarioData.json", Cut, "data/progression/profile/InventarioData.json", "$" },
+        { "progression/rewards/RewardsData.json", Cut, "data/progression/rewards/RewardsData.json", "$" },
+        { "scenes/VokScenes.json", _ => null, "data/scenes", "$" },
+        { "progression/stages/Stages.json", _ => null, "data/progression/missions/Missions.json", "$[0].stage" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void Damaged_essential_content_stops_the_game_naming_the_file_and_field(string file, Func<string, string?> damage, string named, string field)
+    {
+        var path = Path.Combine(_root, "data", file);
+        if (damage(File.ReadAllText(path)) is { } text)
+        {
+            File.WriteAllText(path, text);
+        }
+        else
+        {
+            File.Delete(path);
+        }
+
+        var e = Assert.Throws<ContentException>(() => GameRoot.LoadPlayableContent(_root));
+
+        var error = Assert.Single(e.Errors);
+        Assert.Equal(named, error.File);
+        Assert.Equal(field, error.Path);
+    }
+
+    [Theory]
+    [InlineData("audio/PlaySheet.json")]
+    [InlineData("glyphs/ButtonData.json")]
+    [InlineData("presentation/effects/SkillEffects.json")]
+    [InlineData("achievements/Achievements.json")]
+    public void Content_the_game_can_do_without_is_left_out_and_the_rest_loads(string file)
+    {
+        var path = Path.Combine(_root, "data", file);
+        File.WriteAllText(path, Cut(File.ReadAllText(path)));
+
+        var database = GameRoot.LoadPlayableContent(_root);
+
+        Assert.DoesNotContain(database.All, a => a.SourceFile.EndsWith(file, StringComparison.Ordinal));
+        Assert.NotEmpty(database.FindAll<Tavrel.Vok.MissionSystem.MissionManager>());
+    }
+
+    [Fact]
+    public void The_shipped_content_is_playable() => Assert.NotEmpty(GameRoot.LoadPlayableContent(ContentFolder.Find()).All);
+}

@@ -1,0 +1,72 @@
+using Tavrel.Vok.Factions.Data;
+using Tavrel.Vok.Hub.UI.Reputation;
+using Tavrel.Vok.Hub.UI.Room;
+
+namespace Tavrel.Tests.Game.Rooms;
+
+public sealed class FactionsRoomTests : IDisposable
+{
+    private readonly HubHost _hub = new();
+
+    public void Dispose() => _hub.Dispose();
+
+    [Fact]
+    public void Perks_are_switched_by_confirm_within_the_shared_budget_and_a_switch_past_it_is_undone()
+    {
+        var factions = _hub.Flow.missionManager!.factionManager!;
+        var vis = factions.GetFaction(FactionType.Vis)!;
+        vis.unlocked = true;
+        vis.currentRep = 20;
+        _hub.Profile.tutoCount = 3;
+        _hub.Profile.UnlockRoom(RoomName.Factions);
+        _hub.OpenHub();
+        _hub.PlayEvents();
+        var room = _hub.Enter<ReputationUI>(RoomName.Factions);
+        _hub.Host.StepFrames(2);
+        Assert.Equal(new[] { 3, 8, 15 }, room._currentFactionsAcquirables.Select(p => p.reputationRequired));
+        Assert.All(room._currentFactionsAcquirables, p => Assert.True(p.acquired));
+        Assert.Equal(" Max", room._factionRank!.Text[^4..]);
+
+        _hub.Tap("enter");
+        var view = room._rewardWindow!;
+        Assert.True(view.SceneObject.ActiveSelf);
+        Assert.Equal(3, view._totalRequirementsAdquired);
+
+        // Moving only selects; confirm switches.
+        _hub.Tap("downArrow");
+        _hub.Tap("upArrow");
+        Assert.All(room._currentFactionsAcquirables, p => Assert.False(p.IsActive));
+        _hub.Tap("enter");
+        _hub.Tap("downArrow");
+        _hub.Tap("enter");
+        Assert.Equal("2", view.amountEquiped!.Text);
+
+        // The third perk weighs 2: on top of 2 in use it passes the budget of 3 and is switched back.
+        using (_hub.Host.ExpectErrors("Sobrepasa el peso"))
+        {
+            _hub.Tap("downArrow");
+            _hub.Tap("enter");
+        }
+        Assert.Equal(new[] { true, true, false }, room._currentFactionsAcquirables.Select(p => p.IsActive));
+        Assert.Equal("2", view.amountEquiped.Text);
+
+        // Back in the overview, confirm and moves no longer reach the perks.
+        _hub.Tap("backspace");
+        Assert.False(view.SceneObject.ActiveSelf);
+        Assert.True(room._overviewWindow!.ActiveSelf);
+        _hub.Host.StepFrames(2);
+        _hub.Tap("downArrow");
+        Assert.Equal(new[] { true, true, false }, room._currentFactionsAcquirables.Select(p => p.IsActive));
+    }
+
+    [Theory]
+    // the requirements in the faction's list order, and the order shown: by requirement, whatever the rank
+    [InlineData(new[] { 15, 3, 8 }, new[] { 3, 8, 15 })]
+    [InlineData(new[] { 250, 180, 120 }, new[] { 120, 180, 250 })]
+    public void Perks_are_shown_in_the_order_their_reputation_is_reached(int[] required, int[] shown)
+    {
+        var perks = required.Select(r => new Acquirable { factionType = FactionType.Navarro, reputationRequired = r }).ToList();
+        perks.Add(new Acquirable { factionType = FactionType.Vis, reputationRequired = 1 });
+        Assert.Equal(shown, ReputationUI.SortedPerks(perks, FactionType.Navarro).Select(p => p.reputationRequired));
+    }
+}

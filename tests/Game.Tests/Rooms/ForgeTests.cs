@@ -1,0 +1,52 @@
+using Tavrel.Vok.Combat.Datas;
+using Tavrel.Vok.Combat.UI.Forge;
+using Tavrel.Vok.Combat.UI.Mission;
+
+namespace Tavrel.Tests.Game.Rooms;
+
+public sealed class ForgeTests : RoomsHost
+{
+    private static ModData GiveMod(int skill, string id, int price, int invested = 0)
+    {
+        var mod = Db.FindAll<ModData>().First(m => m.id == id);
+        mod.priceUpgrade = price;
+        mod.amountUpgrade = invested;
+        mod.currentLevel = 1;
+        Profile.equippedSkills[skill].equippedMods.Clear();
+        Profile.equippedSkills[skill].EquipMod(mod, 0);
+        return mod;
+    }
+
+    [Fact]
+    public void An_upgrade_is_paid_in_cores_a_short_purse_is_refused_and_a_recycle_pays_price_plus_investment()
+    {
+        foreach (var s in Profile.equippedSkills)
+        {
+            s.equippedMods.Clear();
+        }
+        var mod = GiveMod(0, "mod.quick_reload", 3);
+        Profile.cores = 4;
+        EnterRoom("LimboForge");
+        var forge = Find<LimboForgeUI>();
+        Assert.True(forge.SceneObject.ActiveInHierarchy);
+        Tap("downArrow");
+        Tap("rightArrow");
+        Assert.Same(mod, forge._currentModData);
+        Tap("enter");
+        Assert.Equal((2, 1, 3), (mod.currentLevel, Profile.cores, mod.amountUpgrade));
+        // One core left, the price is 3: refused, and the forge still answers.
+        Tap("enter");
+        Assert.Equal((2, 1), (mod.currentLevel, Profile.cores));
+        Assert.Equal(ForgeUIStatus.SelectedMod, forge._forgeUIStatus);
+        Assert.False(forge.lockLayer!.ActiveSelf);
+        // The recycle value was worked out when the mod was chosen: price 3 plus nothing invested then.
+        Tap("tab");
+        Assert.Equal(ForgeUIStatus.RecycleMod, forge._forgeUIStatus);
+        Tap("enter");
+        Assert.Equal(1 + 3, Profile.cores);
+        Assert.DoesNotContain(mod, Profile.equippedSkills[0].equippedMods);
+        // That was the last general mod: the forge gives way to the branch panel.
+        WaitForBranches();
+        Assert.False(forge.SceneObject.ActiveSelf);
+    }
+}

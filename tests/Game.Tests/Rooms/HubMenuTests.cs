@@ -1,0 +1,106 @@
+using Tavrel.Engine;
+using Tavrel.Vok.Hub.UI.Office;
+using Tavrel.Vok.Hub.UI.Reputation;
+using Tavrel.Vok.Hub.UI.Room;
+using Tavrel.Vok.Hub.UI.Shop;
+
+namespace Tavrel.Tests.Game.Rooms;
+
+public sealed class HubMenuTests : IDisposable
+{
+    private readonly HubHost _hub = new();
+
+    public void Dispose() => _hub.Dispose();
+
+    private void OpenWith(params RoomName[] rooms)
+    {
+        foreach (var r in rooms)
+        {
+            _hub.Profile.UnlockRoom(r);
+        }
+        _hub.Profile.tutoCount = 3;
+        _hub.OpenHub();
+        _hub.PlayEvents();
+    }
+
+    private static bool CameraOn(RoomName room) => SceneObject.Find("VCam " + room, includeInactive: true)!.ActiveSelf;
+
+    [Fact]
+    public void A_step_moves_the_cursor_and_opens_that_room_behind_the_fade_and_back_brings_the_menu_again()
+    {
+        OpenWith(RoomName.Factions, RoomName.Shop);
+        var entered = new List<RoomName>();
+        _hub.Menu.OnRoomChangeAction += entered.Add;
+
+        _hub.Tap("enter");
+        Assert.True(_hub.Menu.IsMenuOpen);
+        Assert.Equal(RoomName.Office, _hub.Menu.openRooms[_hub.Menu._indexRoom].GetRoomData()!.roomName);
+
+        // The room is told only after the 0.73 s of the opening, in game time.
+        _hub.Tap("rightArrow", 1);
+        _hub.Host.StepSeconds(0.66);
+        Assert.Empty(entered);
+        Assert.True(CameraOn(RoomName.Factions));
+        _hub.Host.StepSeconds(0.12);
+        Assert.Equal(new[] { RoomName.Factions }, entered);
+        _hub.Host.StepFrames(2);
+        var factions = HubHost.Find<ReputationUI>();
+        Assert.True(factions.SceneObject.ActiveSelf && factions._hasFocus);
+        Assert.False(CameraOn(RoomName.Office));
+        Assert.False(_hub.Menu.IsMenuOpen);
+
+        _hub.Tap("backspace");
+        Assert.True(_hub.Menu.IsMenuOpen);
+        Assert.False(factions.SceneObject.ActiveSelf);
+        Assert.False(Tavrel.Vok.UI.PauseManager.Instance!.paused);
+
+        // The gamepad walks the same road.
+        _hub.Pad("dpad/right");
+        Assert.True(_hub.Host.StepUntil(() => HubHost.Find<ShopUIManager>()._hasFocus, 100));
+        Assert.Equal(new[] { RoomName.Factions, RoomName.Shop }, entered);
+    }
+
+    [Fact]
+    public void The_cursor_stays_at_the_last_room_and_a_step_past_it_opens_the_room_under_it()
+    {
+        OpenWith(RoomName.Factions);
+        _hub.Enter<ReputationUI>(RoomName.Factions);
+        _hub.Tap("backspace");
+        int last = _hub.Menu._indexRoom;
+        _hub.Tap("rightArrow");
+        Assert.True(_hub.Host.StepUntil(() => HubHost.Find<ReputationUI>()._hasFocus, 100));
+        Assert.Equal(last, _hub.Menu._indexRoom);
+    }
+
+    [Fact]
+    public void With_the_current_room_unavailable_the_menu_opens_on_the_first_available_room()
+    {
+        OpenWith(RoomName.Shop, RoomName.Factions);
+        _hub.Menu.currentRoom = _hub.Menu.CellOf(RoomName.Workshop)!.GetRoomData();
+        _hub.Tap("enter");
+        Assert.Equal(RoomName.Office, _hub.Menu.openRooms[_hub.Menu._indexRoom].GetRoomData()!.roomName);
+        Assert.True(_hub.Menu.openRooms[0].rectTransform!.SizeDelta.X > _hub.Menu.openRooms[1].rectTransform!.SizeDelta.X);
+    }
+
+    [Fact]
+    public void A_locked_menu_or_a_dialogue_keeps_the_menu_shut_and_the_cancel_event_is_raised_regardless()
+    {
+        OpenWith();
+        int cancels = 0;
+        _hub.Menu.OnCancelMenu += () => cancels++;
+        _hub.Menu.SetLockMenu(true);
+        _hub.Tap("enter");
+        Assert.False(_hub.Menu.IsMenuOpen);
+        _hub.Menu.SetLockMenu(false);
+        _hub.Menu.SetOnDialogue(true);
+        _hub.Tap("enter");
+        Assert.False(_hub.Menu.IsMenuOpen);
+        _hub.Menu.SetOnDialogue(false);
+
+        _hub.Menu.CancelButton();
+        Assert.Equal(1, cancels);
+        _hub.Tap("enter");
+        var office = _hub.Enter<OfficeUIManager>(RoomName.Office);
+        Assert.True(office._hasFocus);
+    }
+}

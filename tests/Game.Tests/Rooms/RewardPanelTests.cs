@@ -1,0 +1,61 @@
+using Tavrel.Vok.Combat;
+using Tavrel.Vok.Combat.Datas;
+using Tavrel.Vok.Combat.UI.Mission;
+using Tavrel.Vok.Hub.UI.Overview;
+using Tavrel.Vok.MissionSystem;
+using Tavrel.Vok.RunFlow;
+
+namespace Tavrel.Tests.Game.Rooms;
+
+public sealed class RewardPanelTests : RoomsHost
+{
+    [Fact]
+    public void A_won_fight_pays_prana_as_the_panel_opens_and_the_chosen_branch_is_entered()
+    {
+        StartFight(RewardType.Prana);
+        int before = Profile.prana;
+        WinFight();
+        int amount = One<MissionRewardManager>().GetCurrencyReward(RewardType.Prana);
+        Assert.Equal(before + amount, Profile.prana);
+        Assert.StartsWith(amount + " ", Panels.rewardTitle!.Text, StringComparison.Ordinal);
+        Tap("enter");
+        WaitForBranches();
+        var offered = Panels._rooms;
+        Assert.True(offered.Count >= 1);
+        int pick = offered.Count - 1;
+        for (int i = 0; i < pick; i++)
+        {
+            Tap("rightArrow");
+        }
+        Assert.Equal(pick, Panels._indexSelected);
+        Tap("enter");
+        Assert.True(Host.StepUntil(() => BattleController.Instance!.WentToNextRoom, 60 * 5));
+        Assert.Equal(offered[pick].reward, Flow.currentRoom.reward);
+        Assert.Equal(before + amount, Profile.prana);
+    }
+
+    [Fact]
+    public void A_general_mod_goes_into_the_slot_the_player_picks_and_a_plain_confirm_does_not_skip_the_choice()
+    {
+        StartFight(RewardType.GeneralDamage);
+        var skill = Profile.equippedSkills[1];
+        skill.level = 3;
+        skill.equippedMods.Clear();
+        WinFight();
+        var mod = Panels._modReward;
+        Assert.NotNull(mod);
+        Assert.True(Panels.confirmButtom!.ActiveSelf == false);
+        // The second skill, its third slot: the mod lands there with two empty slots before it.
+        Tap("e");
+        Assert.Same(skill, Panels._skillSelected);
+        Tap("rightArrow");
+        Tap("rightArrow");
+        Tap("enter");
+        Assert.True(Panels.confirmButtom.ActiveSelf);
+        Assert.Equal(2, Panels._slotIndexSelected);
+        Assert.Equal(MissionInGame.MenuMissionState.Reward, Panels._myState);
+        Tap("enter");
+        Assert.Equal(new ModData?[] { null, null, mod }, skill.equippedMods);
+        WaitForBranches();
+    }
+}

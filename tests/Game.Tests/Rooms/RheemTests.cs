@@ -1,0 +1,86 @@
+using Tavrel.Vok.Combat.Datas;
+using Tavrel.Vok.Combat.UI.Rheem;
+using Tavrel.Vok.MissionSystem;
+
+namespace Tavrel.Tests.Game.Rooms;
+
+public sealed class RheemTests : RoomsHost
+{
+    private static List<ModData> Generals => Db.FindAll<ModData>().Where(m => m.mySlotType == ModSlotType.General).ToList();
+
+    /// <summary>Only the first skill holds general mods, at the given levels.</summary>
+    private static void Prepare(params int[] levels)
+    {
+        foreach (var s in Profile.unlockedSkills.Concat(Profile.equippedSkills))
+        {
+            s.equippedMods.Clear();
+        }
+        var skill = Profile.equippedSkills[0];
+        var mods = Generals;
+        for (int i = 0; i < levels.Length; i++)
+        {
+            mods[i].currentLevel = levels[i];
+            skill.EquipMod(mods[i], i);
+        }
+        if (!Profile.unlockedSkills.Contains(skill))
+        {
+            Profile.unlockedSkills.Add(skill);
+        }
+    }
+
+    public static TheoryData<int[], int> Budgets => new()
+    {
+        // levels of the traded mods, ceil(1.25 x their sum)
+        { new[] { 3 }, 4 },
+        { new[] { 1, 2 }, 4 },
+        { new[] { 1, 1, 1 }, 4 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Budgets))]
+    public void A_trade_pays_prana_per_offer_and_equips_the_offer_whose_levels_spend_the_budget(int[] levels, int budget)
+    {
+        Prepare(levels);
+        var before = Profile.equippedSkills[0].equippedMods.ToList();
+        Profile.prana = 3;
+        EnterRoom("Rheem");
+        var rheem = Find<RheemStoreUI>();
+        Tap("enter");
+        Assert.Equal(StatusRheemStore.WarningStatus, rheem._currentStatus);
+        Tap("enter");
+        Assert.Equal(StatusRheemStore.EquipModsStatus, rheem._currentStatus);
+        Assert.Equal(2, Profile.prana);
+        Tap("tab");
+        Assert.Equal(1, Profile.prana);
+        var offer = rheem._newModsToEquiped.ToList();
+        Assert.Equal(levels.Length, offer.Count);
+        Assert.Equal(budget, offer.Sum(m => m.tmpLevelForce));
+        Assert.All(offer, m => Assert.DoesNotContain(m, before));
+        Assert.Equal(offer.Count, offer.Distinct().Count());
+        Tap("enter");
+        var after = Profile.equippedSkills[0].equippedMods;
+        Assert.Equal(offer.Cast<ModData?>(), after);
+        Assert.Equal(budget, after.Sum(m => m!.currentLevel));
+        WaitForBranches();
+    }
+
+    [Fact]
+    public void A_player_without_prana_gets_one_and_a_room_with_nothing_to_trade_can_still_be_left()
+    {
+        Prepare(1);
+        Profile.prana = 0;
+        EnterRoom("Rheem");
+        One<MissionRewardManager>().generalMods.Clear();
+        Assert.Equal(1, Profile.prana);
+        var rheem = Find<RheemStoreUI>();
+        Tap("enter");
+        Tap("enter");
+        // An exhausted pool: the prana is paid, no mod can be offered, and the loop ends.
+        Assert.Empty(rheem._newModsToEquiped);
+        Tap("backspace");
+        Assert.Equal(StatusRheemStore.WarningBackStatus, rheem._currentStatus);
+        Tap("enter");
+        WaitForBranches();
+        Assert.Single(Profile.equippedSkills[0].equippedMods);
+    }
+}

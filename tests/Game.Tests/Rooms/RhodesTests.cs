@@ -1,0 +1,66 @@
+using Tavrel.Vok.Combat.Datas;
+using Tavrel.Vok.Combat.Player.Skill;
+using Tavrel.Vok.Combat.UI.Rhodes;
+
+namespace Tavrel.Tests.Game.Rooms;
+
+public sealed class RhodesTests : RoomsHost
+{
+    [Fact]
+    public void The_offers_are_distinct_mods_for_equipped_skills_and_the_trade_empties_another_place_for_the_run()
+    {
+        foreach (var s in Profile.equippedSkills)
+        {
+            s.specialMods.Clear();
+        }
+        EnterRoom("Rhodes");
+        var rhodes = Find<RhodesEventUI>();
+        var offers = rhodes._rhodesOffers;
+        Assert.Equal(3, offers.Count);
+        Assert.Equal(3, offers.Select(o => o.modOffer).Distinct().Count());
+        Assert.All(offers, o => Assert.Contains(o.modSkill, Profile.equippedSkills));
+        Assert.All(offers, o => Assert.NotSame(o.modSkill, o.skillTolose));
+        Tap("e");
+        var chosen = rhodes._currentRhodesOffer!;
+        Assert.Same(offers[1], chosen);
+        Tap("enter");
+        Tap("enter");
+        Assert.Contains(chosen.modOffer, chosen.modSkill.specialMods);
+        Assert.DoesNotContain(chosen.skillTolose, Profile.equippedSkills);
+        Assert.Same(chosen.skillTolose, Profile._rhodesLoseSkill);
+        WaitForBranches();
+    }
+
+    public static TheoryData<string, int> ThinContent => new()
+    {
+        // what the equipped places hold, offers made
+        { "one skill only", 0 },
+        { "two skills", 3 },
+    };
+
+    [Theory]
+    [MemberData(nameof(ThinContent))]
+    public void Thin_content_makes_fewer_offers_and_the_leave_warning_lets_the_player_out(string places, int offers)
+    {
+        var none = Db.FindAll<SkillCombatData>().First(s => s.skillName == SkillName.None);
+        var keep = places == "one skill only" ? 1 : 2;
+        for (int i = keep; i < Profile.equippedSkills.Count; i++)
+        {
+            Profile.equippedSkills[i] = none;
+        }
+        if (keep == 1)
+        {
+            // No empty place either: only the receiving skill, so nothing can pay.
+            Profile.equippedSkills.RemoveRange(1, Profile.equippedSkills.Count - 1);
+        }
+        EnterRoom("Rhodes");
+        var rhodes = Find<RhodesEventUI>();
+        Assert.True(rhodes._rhodesOffers.Count <= offers);
+        Tap("backspace");
+        Assert.True(rhodes.warningBackView!.ActiveSelf);
+        Tap("e");
+        Tap("enter");
+        WaitForBranches();
+        Assert.Null(Profile._rhodesLoseSkill);
+    }
+}

@@ -1,0 +1,99 @@
+using Tavrel.Engine;
+using Tavrel.Engine.Assets;
+using Tavrel.Engine.Input;
+using Tavrel.Engine.Scenes;
+using Tavrel.Engine.Testing;
+using Tavrel.Vok;
+using Tavrel.Vok.Combat;
+using Tavrel.Vok.Combat.StageSystem;
+using Tavrel.Vok.Combat.UI.Mission;
+using Tavrel.Vok.Inventory;
+using Tavrel.Vok.MissionSystem;
+using Tavrel.Vok.RunFlow;
+using Tavrel.Vok.Utils;
+
+namespace Tavrel.Tests.Game.Rooms;
+
+/// <summary>A headless game with scripted keys, for the panels between rooms and the limbo rooms.</summary>
+public abstract class RoomsHost : IDisposable
+{
+    protected readonly HeadlessHost Host = new();
+    protected readonly ScriptedInputBackend Keys;
+
+    protected RoomsHost()
+    {
+        GameRoot.Configure(Host);
+        Keys = ScriptedInputBackend.Install();
+        VokRandom.SetSeed(1234);
+    }
+
+    public virtual void Dispose()
+    {
+        GridController.ClearGrid();
+        Host.Dispose();
+    }
+
+    protected static AssetDatabase Db => Resources.Database!;
+
+    protected static T One<T>() where T : DataAsset => Db.FindAll<T>()[0];
+
+    protected static InventarioData Profile => One<InventarioData>();
+
+    protected static GameFlowManager Flow => GameFlowManager.Instance!;
+
+    protected void Tap(string key, int frames = 2)
+    {
+        Keys.Tap("<Keyboard>/" + key);
+        Host.StepFrames(frames);
+    }
+
+    protected static T Find<T>() where T : class => SceneObject.FindFirst<T>(includeInactive: true)
+        ?? throw new Xunit.Sdk.XunitException($"no {typeof(T).Name} in the scene");
+
+    protected static string ActiveScene => SceneManager.GetActiveScene().Name;
+
+    protected static MissionInGame Panels => BattleController.Instance?.rewardsUI ?? Find<MissionInGame>();
+
+    /// <summary>Opens a fight whose room pays <paramref name="reward"/> and waits until it runs.</summary>
+    protected void StartFight(RewardType reward)
+    {
+        ConsentAnswered.Set();
+        Tavrel.Vok.Scenes.GameManagers.Spawn();
+        Flow.currentRoom = new LimboRoom(reward, null);
+        Host.LoadScene("Combat");
+        Assert.True(Host.StepUntil(() => BattleController.Instance is { BattleStarted: true }, 60 * 20), "the fight did not start");
+    }
+
+    /// <summary>Wins the running fight and waits for the reward panel.</summary>
+    protected void WinFight()
+    {
+        BattleController.RaiseBattleWon();
+        Assert.True(Host.StepUntil(() => Panels._myState == MissionInGame.MenuMissionState.Reward, 60 * 5), "no reward panel");
+        Host.StepFrames(2);
+    }
+
+    /// <summary>Opens a non-player room's scene and plays its opening up to its screen, pressing through the dialogue.</summary>
+    protected void EnterRoom(string scene)
+    {
+        Tavrel.Vok.Scenes.GameManagers.Spawn();
+        Host.LoadScene(scene);
+        Host.StepFrames(2);
+        var opening = Find<Tavrel.Vok.Combat.UI.Forge.StoreFlowManager>();
+        for (int i = 0; i < 200 && !opening.OpeningDone; i++)
+        {
+            if (Tavrel.Vok.Dialogues.Dialogue.Instance is { isOpen: true })
+            {
+                Keys.Tap("<Keyboard>/enter");
+            }
+            Host.StepFrames(15);
+        }
+        Assert.True(opening.OpeningDone, "the room's opening did not end");
+        Host.StepFrames(3);
+    }
+
+    protected void WaitForBranches()
+    {
+        Assert.True(Host.StepUntil(() => Panels._myState == MissionInGame.MenuMissionState.MissionSelect, 60 * 5), "no branch panel");
+        Host.StepFrames(2);
+    }
+}

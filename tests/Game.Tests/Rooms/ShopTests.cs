@@ -1,0 +1,98 @@
+using Tavrel.Vok.Factions.Data;
+using Tavrel.Vok.Hub.UI.Room;
+using Tavrel.Vok.Hub.UI.Shop;
+using Tavrel.Vok.Hub.UI.Workshop;
+using Tavrel.Vok.SaveLoadSystem;
+
+namespace Tavrel.Tests.Game.Rooms;
+
+public sealed class ShopTests : IDisposable
+{
+    private readonly HubHost _hub = new();
+
+    public void Dispose() => _hub.Dispose();
+
+    private ShopUIManager OpenShop(int money)
+    {
+        _hub.Profile.tutoCount = 3;
+        _hub.Profile.money = money;
+        _hub.Profile.UnlockRoom(RoomName.Shop);
+        _hub.OpenHub();
+        _hub.PlayEvents();
+        var shop = _hub.Enter<ShopUIManager>(RoomName.Shop);
+        _hub.Host.StepFrames(2);
+        return shop;
+    }
+
+    private static ShopUICell CellOf(ShopUIManager shop, string id) => shop._acquirableCells.First(c => c.GetCurrentAcquirable()?.idAcquirable == id);
+
+    [Fact]
+    public void Buying_asks_once_then_pays_applies_saves_and_tells_the_director_and_the_list_drops_the_item()
+    {
+        var shop = OpenShop(money: 35);
+        int told = 0;
+        shop.OnItemBuyAction += () => told++;
+        var first = shop._acquirableCells[0];
+        var item = first.GetCurrentAcquirable()!;
+        Assert.Equal("skill_rayshot", item.idAcquirable);
+
+        _hub.Tap("rightArrow");
+        _hub.Tap("leftArrow");
+        Assert.Same(item, shop._currentSelectedAcquirable);
+        _hub.Tap("enter");
+        Assert.Equal(ShopState.AboutToBuy, shop._currentState);
+        Assert.True(shop.buyConfirmationPanel!.ActiveSelf);
+        Assert.Equal(35, _hub.Profile.money);
+
+        _hub.Tap("enter");
+        Assert.Equal(5, _hub.Profile.money);
+        Assert.True(item.acquired);
+        Assert.Contains(item.skill!, _hub.Profile.unlockedSkills);
+        Assert.Equal(1, told);
+        var saved = SaveFileReader.Read(File.ReadAllBytes(_hub.SavePath()));
+        Assert.Equal(5, saved.inventarioData.savedMoney);
+        Assert.Contains(item.idAcquirable, saved.obtainedAcquirables);
+
+        // The list comes back without the item once the short pause is over; a press during it is ignored.
+        _hub.Tap("backspace");
+        Assert.True(shop.SceneObject.ActiveSelf);
+        _hub.Host.StepSeconds(ShopUIManager.AfterPurchasePause + 0.1);
+        Assert.DoesNotContain(shop._acquirableCells, c => c.SceneObject.ActiveSelf && c.GetCurrentAcquirable() == item);
+    }
+
+    [Theory]
+    // credits on hand against the 40-credit cell: enough at exactly the price, refused one short
+    [InlineData(40, true)]
+    [InlineData(39, false)]
+    public void A_purchase_goes_ahead_with_exactly_the_price_and_is_refused_one_credit_short(int money, bool buys)
+    {
+        var shop = OpenShop(money);
+        var cell = CellOf(shop, "skill_pranaexplosion");
+        cell.ImSelected();
+        _hub.Tap("enter");
+        _hub.Tap("enter");
+        Assert.Equal(buys, cell.GetCurrentAcquirable()?.acquired ?? true);
+        Assert.Equal(buys ? 0 : money, _hub.Profile.money);
+        if (!buys)
+        {
+            Assert.Equal("CantBuy", cell.LastLook);
+            Assert.Equal(ShopState.Selecting, shop._currentState);
+        }
+    }
+
+    [Fact]
+    public void The_health_buffs_share_one_cell_with_their_count_and_buying_shows_the_next()
+    {
+        var shop = OpenShop(money: 200);
+        var buff = Assert.Single(shop._acquirableCells, c => c.GetTypeAquirable() == TypeAcquirable.HealthBuff);
+        Assert.Equal(("health_1", "x02"), (buff.GetCurrentAcquirable()!.idAcquirable, buff.amountText!.Text));
+        int life = _hub.Profile.maxLife;
+        buff.ImSelected();
+        _hub.Tap("enter");
+        _hub.Tap("enter");
+        _hub.Host.StepSeconds(ShopUIManager.AfterPurchasePause + 0.1);
+        Assert.Equal(life + 1, _hub.Profile.maxLife);
+        buff = Assert.Single(shop._acquirableCells, c => c.SceneObject.ActiveSelf && c.GetTypeAquirable() == TypeAcquirable.HealthBuff);
+        Assert.Equal(("health_2", "x01"), (buff.GetCurrentAcquirable()!.idAcquirable, buff.amountText!.Text));
+    }
+}

@@ -1,0 +1,99 @@
+using Tavrel.Vok.Combat.Datas;
+using Tavrel.Vok.Combat.UI.Forge;
+using Tavrel.Vok.Combat.UI.Mission;
+using Tavrel.Vok.LifeSystem;
+using Tavrel.Vok.Utils;
+
+namespace Tavrel.Tests.Game.Rooms;
+
+public sealed class StoreTests : RoomsHost
+{
+    private static ProductLimbo P(ProductType type, int cost = 1) => new() { name = "p." + type, _productType = type, cost = cost };
+
+    private static StoreLimboManager Manager(List<ProductLimbo> t1, List<ProductLimbo> t2, List<ProductLimbo> t3, int selectionBase = 7) => new()
+    {
+        missionRewardManager = One<Tavrel.Vok.MissionSystem.MissionRewardManager>(),
+        Tier1 = t1,
+        Tier2 = t2,
+        Tier3 = t3,
+        tier1SelectionBase = selectionBase,
+    };
+
+    public static TheoryData<string, int> ThinStocks => new()
+    {
+        // tier 3 content, products a stock of 4 (+1) holds from tier 3 at most
+        { "boosters only, two of them", 2 },
+        { "one product, repeated", 4 },
+        { "empty", 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(ThinStocks))]
+    public void A_thin_third_tier_gives_a_shorter_stock_instead_of_drawing_for_ever(string tier3, int fromTier3)
+    {
+        var boosterA = P(ProductType.BatteryBoosters);
+        var boosterB = P(ProductType.BatteryBoosters);
+        boosterB.name = "p.other";
+        var t3 = tier3 switch
+        {
+            "boosters only, two of them" => new List<ProductLimbo> { boosterA, boosterB },
+            "one product, repeated" => new List<ProductLimbo> { P(ProductType.Life) },
+            _ => new List<ProductLimbo>(),
+        };
+        var stock = Manager([], [P(ProductType.Money)], t3).GetProducts(4);
+        Assert.Equal(1 + fromTier3, stock.Count);
+        Assert.Equal(stock.Count(p => p._productType == ProductType.BatteryBoosters), stock.Where(p => p._productType == ProductType.BatteryBoosters).Distinct().Count());
+    }
+
+    [Fact]
+    public void Every_stock_of_the_shipped_tiers_holds_five_products_and_the_first_tier_comes_about_one_time_in_five()
+    {
+        var shipped = One<StoreLimboManager>();
+        int withTier1 = 0;
+        for (int i = 0; i < 200; i++)
+        {
+            var stock = shipped.GetProducts(4);
+            Assert.Equal(5, stock.Count);
+            withTier1 += stock.Contains(shipped.Tier1[0]) ? 1 : 0;
+        }
+        Assert.InRange(withTier1, 20, 60);
+    }
+
+    [Fact]
+    public void Buying_pays_prana_refuses_a_short_purse_hands_a_mod_to_the_reward_panel_and_the_last_product_opens_the_branches()
+    {
+        var store = One<StoreLimboManager>();
+        var life = new ProductLimbo { name = "p.life", _productType = ProductType.Life, cost = 2 };
+        var mod = new ProductLimbo { name = "p.mod", _productType = ProductType.GeneralDamage, cost = 3, categoryMod = ModCategory.Damage };
+        store.Tier1 = [];
+        store.Tier2 = [mod];
+        store.Tier3 = [life];
+        Profile.prana = 4;
+        var pool = One<MainLife>();
+        pool.ResetLife(4);
+        pool.currentHP = 2;
+        EnterRoom("LimboStore");
+        var twins = Find<LimboStore>();
+        Assert.Equal(5, twins._productCells.Count);
+        // The first cell is the tier 2 mod: bought, it goes to the reward panel, which takes the input.
+        Tap("enter");
+        Assert.Equal(1, Profile.prana);
+        Assert.True(twins._isMissionReward);
+        Assert.Equal(MissionInGame.MenuMissionState.Reward, Panels._myState);
+        var skill = Profile.equippedSkills[0];
+        Tap("enter");
+        Tap("enter");
+        Assert.Contains(mod.GetMod(), skill.equippedMods);
+        Assert.True(Host.StepUntil(() => !twins._isMissionReward && twins._productCells.Count == 4, 200));
+        // One prana left, a patch kit costs 2: refused.
+        Tap("enter");
+        Assert.Equal((1, 2, 4), (Profile.prana, pool.currentHP, twins._productCells.Count));
+        Profile.prana = 20;
+        for (int i = 0; i < 4; i++)
+        {
+            Tap("enter", 30);
+        }
+        Assert.Equal((20 - 8, 4), (Profile.prana, pool.currentHP));
+        WaitForBranches();
+    }
+}
