@@ -47,6 +47,22 @@ public sealed class BatteryTests
     }
 
     [Fact]
+    public void With_two_shield_charges_the_life_panel_shows_the_shield_and_its_count()
+    {
+        using var fight = Room(f => f.GiveMod(BatteryModName.Shield, 2));
+        fight.StartFight();
+        var panel = fight.Batteries._batteryUI!;
+        Assert.True(fight.Host.StepUntil(() => panel.SceneObject.ActiveInHierarchy, 600));
+        fight.Host.StepFrames(2);
+        Assert.Equal(2, fight.Batteries.ShieldCount);
+        Assert.True(panel.ShieldShown);
+        Assert.True(panel._shieldText!.SceneObject.ActiveSelf);
+        Assert.Equal("2", panel._shieldText.Text);
+        Assert.False(panel._hpText!.SceneObject.ActiveSelf);
+        Assert.Equal(panel._shieldColor, panel._backgroundFront!.Color);
+    }
+
+    [Fact]
     public void A_shield_charge_takes_the_hit_that_would_lose_and_the_next_one_loses()
     {
         using var fight = Room(f => f.GiveMod(BatteryModName.Shield, 1), life: 1);

@@ -1,13 +1,15 @@
 using System.Collections;
 using Tavrel.Engine;
 using Tavrel.Vok.Combat.Battery;
+using Tavrel.Vok.Combat.Player;
 using Tavrel.Vok.Combat.StageSystem;
 
 namespace Tavrel.Vok.Combat.Megin.Skill;
 
 /// <summary>
-/// Burns from its spawn while it keeps walking (held while stunned), then blasts everything on the board
-/// that is not an enemy, once each, and dies. An immolator already dead does not blast.
+/// Burns from its spawn while it keeps walking (held while stunned), then blasts: an aimed hit on
+/// Revoda's node (the decoy's while one stands) and a sweep over everything on the board that is not an
+/// enemy, so Revoda without a decoy is hit twice; then it dies. An immolator already dead does not blast.
 /// </summary>
 public class Immolate : MeginSkill
 {
@@ -84,6 +86,10 @@ public class Immolate : MeginSkill
             fx.PlayExplosionCamera();
             fx.UseParticle(immolateLeftoversParticle, megin.Transform.Position, System.Numerics.Quaternion.Identity, false);
             fx.UseParticle(vfxImpactData?.aoeImpactPrefab, megin.Transform.Position, System.Numerics.Quaternion.Identity, false);
+        }
+        if (RevodaBattleLink.GetRevodaNode()?.GetNodeObject()?.GetComponent<Life>() is { } aimed)
+        {
+            DoDamage(aimed);
         }
         foreach (var n in GridController.GetAllNodes())
         {
