@@ -88,9 +88,15 @@ public sealed partial class Clarke
         ExecuteDispose();
     }
 
+    private readonly List<Node> _disposeStruck = new();
+
     public void ExecuteDispose()
     {
-        foreach (var node in _disposeNodeAttacking)
+        // A hit can end a healer, and with it the pattern or the fight, which clears the attacked
+        // nodes: the blast walks a copy, kept for the next blast.
+        _disposeStruck.Clear();
+        _disposeStruck.AddRange(_disposeNodeAttacking);
+        foreach (var node in _disposeStruck)
         {
             if (IsTakenBattery(node))
             {
@@ -109,10 +115,11 @@ public sealed partial class Clarke
         }
         AudioManager.Instance?.PlayBossSFX(ClipId.BossBombExplode, 1f);
         _revodaNode = null;
-        foreach (var node in _disposeNodeAttacking)
+        foreach (var node in _disposeStruck)
         {
             RemoveMarks(node);
         }
+        _disposeStruck.Clear();
         _disposeNodeAttacking.Clear();
         ResetVFXOverwatch();
     }
