@@ -1,0 +1,108 @@
+using Tavrel.Engine;
+using Tavrel.Vok.Combat;
+using Tavrel.Vok.Combat.StageSystem;
+
+namespace Tavrel.Tools.Autoplay;
+
+/// <summary>
+/// Plays as a designer judging the content: keeps off warned floor and the nodes enemies have marked as
+/// their next steps, leaves such a node at once, goes first for the enemy nearest a battery and lines up
+/// with it by safe steps only. Takes the last branch offered, which the panel lists from the gentler room.
+/// </summary>
+public sealed class CarefulPolicy : GreedyPolicy
+{
+    public override string Name => "careful";
+
+    public override Decision Fight(FightView view)
+    {
+        var here = view.Here!;
+        if (!Safe(view, here))
+        {
+            // Leaving a warned node comes before any shot.
+            Node? out_ = null;
+            foreach (var n in Steps(here))
+            {
+                if (Safe(view, n) && !view.Enemies.Contains(n))
+                {
+                    out_ = n;
+                    break;
+                }
+            }
+            if (out_ is not null && FightView.StepKey(here, out_) is { } key)
+            {
+                return Decision.Keys((key, 20));
+            }
+        }
+        return base.Fight(view);
+    }
+
+    public override int PickBranch(int offered, int runFrame) => offered - 1;
+
+    private static bool Safe(FightView view, Node node) => node.IsSafe() && !view.EnemySteps.Contains(node);
+
+    protected override Node? Target(FightView view)
+    {
+        Node? best = null;
+        int bestThreat = int.MaxValue;
+        foreach (var e in view.Enemies)
+        {
+            if (e.Column != view.Here!.Column && e.Row != view.Here.Row)
+            {
+                continue;
+            }
+            int threat = Threat(view, e);
+            if (threat < bestThreat)
+            {
+                best = e;
+                bestThreat = threat;
+            }
+        }
+        return best;
+    }
+
+    protected override Node Goal(FightView view)
+    {
+        var best = view.Enemies[0];
+        foreach (var e in view.Enemies)
+        {
+            if (Threat(view, e) < Threat(view, best))
+            {
+                best = e;
+            }
+        }
+        return best;
+    }
+
+    protected override string? StepTowards(FightView view, Node here, Node goal)
+    {
+        // The safe step that brings Revoda closest to a line with the goal, then closest to it.
+        string? bestKey = null;
+        int bestScore = int.MaxValue;
+        foreach (var n in Steps(here))
+        {
+            if (!Safe(view, n) || view.Enemies.Contains(n) || FightView.StepKey(here, n) is not { } key)
+            {
+                continue;
+            }
+            int offLine = Math.Min(Math.Abs(goal.Column - n.Column), Math.Abs(goal.Row - n.Row));
+            int score = offLine * 100 + FightView.Distance(n, goal);
+            if (score < bestScore)
+            {
+                bestScore = score;
+                bestKey = key;
+            }
+        }
+        return bestKey;
+    }
+
+    /// <summary>Lower is more urgent: the enemy's distance to the nearest battery (its distance to Revoda without batteries).</summary>
+    private static int Threat(FightView view, Node enemy)
+    {
+        int best = int.MaxValue;
+        foreach (var b in view.Batteries)
+        {
+            best = Math.Min(best, FightView.Distance(enemy, b));
+        }
+        return best == int.MaxValue ? FightView.Distance(enemy, view.Here!) : best;
+    }
+}
