@@ -16,9 +16,9 @@ public sealed class CarefulPolicy : GreedyPolicy
     public override Decision Fight(FightView view)
     {
         var here = view.Here!;
-        if (!Safe(view, here))
+        if (!here.IsSafe())
         {
-            // Leaving a warned node comes before any shot.
+            // Leaving warned floor comes before any shot; a node an enemy means to step on is only not walked onto.
             Node? out_ = null;
             foreach (var n in Steps(here))
             {
@@ -75,7 +75,19 @@ public sealed class CarefulPolicy : GreedyPolicy
 
     protected override string? StepTowards(FightView view, Node here, Node goal)
     {
-        // The safe step that brings Revoda closest to a line with the goal, then closest to it.
+        // The plain step towards the goal when it is safe, else the safe step closest to a line with it.
+        var plain = base.StepTowards(view, here, goal);
+        foreach (var n in Steps(here))
+        {
+            if (FightView.StepKey(here, n) == plain)
+            {
+                if (Safe(view, n))
+                {
+                    return plain;
+                }
+                break;
+            }
+        }
         string? bestKey = null;
         int bestScore = int.MaxValue;
         foreach (var n in Steps(here))

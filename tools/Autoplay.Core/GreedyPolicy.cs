@@ -1,3 +1,4 @@
+using Tavrel.Vok.Combat.Player.Skill;
 using Tavrel.Engine;
 using Tavrel.Vok.Combat;
 using Tavrel.Vok.Combat.StageSystem;
@@ -11,7 +12,8 @@ namespace Tavrel.Tools.Autoplay;
 public class GreedyPolicy : Policy
 {
     private bool _blocked;
-    private bool _turned;
+    private int _turns;
+    private (Node? From, Node? At) _lastShot;
     private Node? _lastHere;
 
     public override string Name => "greedy";
@@ -20,24 +22,33 @@ public class GreedyPolicy : Policy
     {
         var here = view.Here!;
         var target = Target(view);
-        if (!view.SkillReady && !_turned)
+        bool attack = view.SkillReady && !IsMovement(view.Skill);
+        if (!attack && _turns < 4)
         {
-            // The wheel turns to the next skill once; when that one is not ready either, Revoda walks meanwhile.
-            _turned = true;
+            // The wheel turns on to an attack that is ready; when none is, Revoda walks meanwhile.
+            _turns++;
             return Decision.Keys(("e", 4));
         }
-        if (view.SkillReady && target is not null && FightView.ArrowTowards(here, target) is { } arrow)
+        // A shot from the same node at the same enemy that left the skill ready went nowhere (something stands
+        // between): walk instead.
+        bool wasted = _lastShot == (here, target);
+        _lastShot = default;
+        if (attack && !wasted && target is not null && FightView.ArrowTowards(here, target) is { } arrow)
         {
-            _turned = false;
+            _turns = 0;
+            _lastShot = (here, target);
             return Decision.Keys(("space", 2), (arrow, 2), ("space", 18));
         }
         var goal = Goal(view);
         var step = StepTowards(view, here, goal);
         _blocked = _lastHere == here && !_blocked;
         _lastHere = here;
-        _turned = false;
+        _turns = 0;
         return step is null ? Decision.Wait(10) : Decision.Keys((step, 20));
     }
+
+    /// <summary>Skills that move Revoda rather than hit: not fired at an enemy.</summary>
+    protected static bool IsMovement(SkillName? skill) => skill is SkillName.Dash or SkillName.Switch;
 
     /// <summary>The enemy in line to shoot at, nearest first; null when none stands in line.</summary>
     protected virtual Node? Target(FightView view)

@@ -106,11 +106,12 @@ public sealed partial class RunPlayer
         {
             if (_view.Read(battle!))
             {
-                Trace?.Invoke($"{_frame}: at {_view.Here!.Name} skill {_view.Skill} ready {_view.SkillReady} aiming {_view.Aiming}, enemies {string.Join(' ', _view.Enemies.Select(e => e.Name))}");
+                Trace?.Invoke($"{_frame}: at {_view.Here!.Name} skill {_view.Skill} ready {_view.SkillReady} cd {Tavrel.Vok.Combat.Player.Skill.SkillController.Instance?.GetCurrentSkill()?.GetCooldownFloat()} routine {Tavrel.Vok.Combat.Player.Skill.SkillController.Instance?.GetCurrentSkill()?._cooldownRoutine?.IsDone} aiming {_view.Aiming}, enemies {string.Join(' ', _view.Enemies.Select(e => e.Name))}");
                 if (_view.Aiming)
                 {
                     // An aim left open by a skill that wanted more than a line: let it go.
                     Tap("escape", 6);
+                    Tap("e", 4);
                     return;
                 }
                 foreach (var t in _policy.Fight(_view).Taps)
@@ -124,8 +125,15 @@ public sealed partial class RunPlayer
             }
             return;
         }
-        if (battle.IsAlive() && battle!.rewardsUI is { } panels && Panels(panels))
+        var panels = battle.IsAlive() ? battle!.rewardsUI : SceneObject.FindFirst<MissionInGame>(includeInactive: true);
+        if (panels is not null && Panels(panels))
         {
+            return;
+        }
+        if (!battle.IsAlive() && loading?.screenLoaded is GameScreen.LimboForge or GameScreen.LimboStore or GameScreen.Rheem or GameScreen.Rhodes)
+        {
+            // A room between fights: its policy takes nothing and goes on, which the cancel key does from any screen of it.
+            Tap("backspace", 30);
             return;
         }
         if (SceneObject.FindFirst<CalibartionUI>()?.continueButton?.ActiveInHierarchy ?? false)
