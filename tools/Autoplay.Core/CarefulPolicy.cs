@@ -16,9 +16,9 @@ public sealed class CarefulPolicy : GreedyPolicy
     public override Decision Fight(FightView view)
     {
         var here = view.Here!;
-        if (!here.IsSafe())
+        if (FightView.Warned(here) && !view.SkillReady)
         {
-            // Leaving warned floor comes before any shot; a node an enemy means to step on is only not walked onto.
+            // With no shot in hand, Revoda leaves warned floor first; a node an enemy means to step on is only not walked onto.
             Node? out_ = null;
             foreach (var n in Steps(here))
             {
@@ -38,27 +38,7 @@ public sealed class CarefulPolicy : GreedyPolicy
 
     public override int PickBranch(int offered, int runFrame) => offered - 1;
 
-    private static bool Safe(FightView view, Node node) => node.IsSafe() && !view.EnemySteps.Contains(node);
-
-    protected override Node? Target(FightView view)
-    {
-        Node? best = null;
-        int bestThreat = int.MaxValue;
-        foreach (var e in view.Enemies)
-        {
-            if (e.Column != view.Here!.Column && e.Row != view.Here.Row)
-            {
-                continue;
-            }
-            int threat = Threat(view, e);
-            if (threat < bestThreat)
-            {
-                best = e;
-                bestThreat = threat;
-            }
-        }
-        return best;
-    }
+    private static bool Safe(FightView view, Node node) => !FightView.Warned(node) && !view.EnemySteps.Contains(node);
 
     protected override Node Goal(FightView view)
     {

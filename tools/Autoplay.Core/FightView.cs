@@ -63,6 +63,23 @@ public sealed class FightView
         return Here is not null && _enemies.Count > 0;
     }
 
+    /// <summary>Whether the floor of a node shows an enemy's coming shot or strike (not a move or Revoda's own marks).</summary>
+    public static bool Warned(Node node)
+    {
+        if (node.GetNodeVFX() is not { } vfx)
+        {
+            return false;
+        }
+        foreach (var v in vfx.vfxList)
+        {
+            if (v.vfxType is >= FloorVFX.ProyectilAppear and <= FloorVFX.AtaqueRangoHit)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     public static int Distance(Node a, Node b) => Math.Abs(a.Column - b.Column) + Math.Abs(a.Row - b.Row);
 
     /// <summary>The arrow key from one node towards another in line with it; null when not in line.</summary>

@@ -130,8 +130,20 @@ public sealed partial class RunPlayer
         {
             return;
         }
+        if (PauseManager.Instance?.pausePanel is { ActiveInHierarchy: true })
+        {
+            // A cancel pressed where nothing else took it paused the game: resume.
+            Tap("escape", 20);
+            return;
+        }
         if (!battle.IsAlive() && loading?.screenLoaded is GameScreen.LimboForge or GameScreen.LimboStore or GameScreen.Rheem or GameScreen.Rhodes)
         {
+            if (SceneObject.FindFirst<Tavrel.Vok.Combat.UI.Forge.StoreFlowManager>(includeInactive: true) is { OpeningDone: false })
+            {
+                // The room's opening plays; its screen takes the cancel key only once it is up.
+                _handsBusy = 10;
+                return;
+            }
             // A room between fights: its policy takes nothing and goes on, which the cancel key does from any screen of it.
             Tap("backspace", 30);
             return;
