@@ -106,7 +106,7 @@ public sealed partial class RunPlayer
         {
             if (_view.Read(battle!))
             {
-                Trace?.Invoke($"{_frame}: at {_view.Here!.Name} skill {_view.Skill} ready {_view.SkillReady} cd {Tavrel.Vok.Combat.Player.Skill.SkillController.Instance?.GetCurrentSkill()?.GetCooldownFloat()} routine {Tavrel.Vok.Combat.Player.Skill.SkillController.Instance?.GetCurrentSkill()?._cooldownRoutine?.IsDone} aiming {_view.Aiming}, enemies {string.Join(' ', _view.Enemies.Select(e => e.Name))}");
+                Trace?.Invoke($"{_frame}: at {_view.Here!.Name} skill {_view.Skill} ready {_view.SkillReady} aiming {_view.Aiming}, enemies {string.Join(' ', _view.Enemies.Select(e => e.Name))}");
                 if (_view.Aiming)
                 {
                     // An aim left open by a skill that wanted more than a line: let it go.

@@ -51,8 +51,9 @@ public sealed partial class RunPlayer
         _input = input;
     }
 
-    public static RunResult Play(int seed, Policy policy, RunOptions? options = null) =>
-        new RunPlayer(seed, policy, options ?? new RunOptions(), PlayerInput.Recording()).Run();
+    /// <summary>Plays a run by a fresh player of the named policy, so nothing it remembered of one run plays into the next.</summary>
+    public static RunResult Play(int seed, string policy, RunOptions? options = null) =>
+        new RunPlayer(seed, Policy.ByName(policy), options ?? new RunOptions(), PlayerInput.Recording()).Run();
 
     /// <summary>Plays a recorded run's log again on its seed.</summary>
     public static RunResult Replay(Replay replay, RunOptions? options = null)
@@ -111,7 +112,7 @@ public sealed partial class RunPlayer
             // A file still held open leaves a temporary folder behind; the run's figures stand.
         }
         wall.Stop();
-        return new RunResult(_seed, _policy.Name, _outcome!.Value, _fault, _fights, _frame, simulated, wall.Elapsed.TotalSeconds, _input.Log.ToArray(), save, 0);
+        return new RunResult(_seed, _policy.Name, _outcome!.Value, _fault, _fights, _frame, simulated, wall.Elapsed.TotalSeconds, _input.Log.ToArray(), save);
     }
 
     private static byte[]? SaveBytes(string folder)

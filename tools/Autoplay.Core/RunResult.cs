@@ -11,5 +11,4 @@ public sealed record RunResult(
     double SimulatedSeconds,
     double WallSeconds,
     IReadOnlyList<InputLogEntry> Inputs,
-    byte[]? SaveBytes,
-    long HeapBytesAfter);
+    byte[]? SaveBytes);

@@ -6,7 +6,7 @@ namespace Tavrel.Tools.Autoplay;
 public static class Soak
 {
     /// <returns>0 when every run was clean, 1 when one faulted.</returns>
-    public static int Run(Policy policy, int seed, TimeSpan length, string content)
+    public static int Run(string policy, int seed, TimeSpan length, string content)
     {
         var c = CultureInfo.InvariantCulture;
         var options = new RunOptions { ContentRoot = content, WorldChecks = true };
@@ -31,7 +31,7 @@ public static class Soak
             }
         }
         Console.Error.WriteLine();
-        var table = new BalanceTable(policy.Name, results);
+        var table = new BalanceTable(policy, results);
         Console.WriteLine(table.ToText());
         Console.WriteLine(string.Create(c, $"Soak: {results.Count} runs, {frames} frames checked in {clock.Elapsed.TotalMinutes:F1} min; managed heap after each run (MB): first {Mb(heaps[0])}, median {Mb(heaps.Order().ElementAt(heaps.Count / 2))}, last {Mb(heaps[^1])}, highest {Mb(heaps.Max())}."));
         int faulted = table.Count(RunOutcome.Faulted);

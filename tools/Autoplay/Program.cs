@@ -44,7 +44,7 @@ if (replay is not null)
         return 3;
     }
 }
-var policy = Policy.ByName(policyName);
+var policy = Policy.ByName(policyName).Name;
 if (soak > 0)
 {
     return Soak.Run(policy, seed, TimeSpan.FromMinutes(soak), content);
@@ -62,7 +62,7 @@ for (int n = 0; n < runs; n++)
     }
 }
 Console.Error.WriteLine();
-var table = new BalanceTable(policy.Name, results);
+var table = new BalanceTable(policy, results);
 Console.WriteLine(table.ToText());
 if (json is not null)
 {

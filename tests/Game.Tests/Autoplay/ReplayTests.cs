@@ -10,7 +10,7 @@ public sealed class ReplayTests
     {
         string content = ContentFolder.Find();
         var options = new RunOptions { ContentRoot = content, MaxFights = 2 };
-        var played = RunPlayer.Play(7, new GreedyPolicy(), options);
+        var played = RunPlayer.Play(7, "greedy", options);
         Assert.True(played.Outcome != RunOutcome.Faulted, played.Fault);
         Assert.NotEmpty(played.Inputs);
         Assert.NotNull(played.SaveBytes);
@@ -21,6 +21,17 @@ public sealed class ReplayTests
         Assert.Equal(played.Frames, again.Frames);
         Assert.Equal(played.Fights, again.Fights);
         Assert.Equal(played.SaveBytes, again.SaveBytes);
+    }
+
+    [Fact]
+    public void A_seed_plays_the_same_run_whatever_was_played_before_it_in_the_process()
+    {
+        var options = new RunOptions { ContentRoot = ContentFolder.Find(), MaxFights = 2 };
+        var alone = RunPlayer.Play(9, "careful", options);
+        RunPlayer.Play(8, "careful", options with { MaxFights = 1 });
+        var after = RunPlayer.Play(9, "careful", options);
+        Assert.Equal(alone.Frames, after.Frames);
+        Assert.Equal(alone.Inputs, after.Inputs);
     }
 
     [Fact]
