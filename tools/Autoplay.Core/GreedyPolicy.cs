@@ -13,7 +13,8 @@ public class GreedyPolicy : Policy
 {
     private bool _blocked;
     private int _turns;
-    private (Node? From, Node? At) _lastShot;
+    private int _shotsSinceKill;
+    private int _lastEnemies;
     private Node? _lastHere;
 
     public override string Name => "greedy";
@@ -29,14 +30,18 @@ public class GreedyPolicy : Policy
             _turns++;
             return Decision.Keys(("e", 4));
         }
-        // A shot from the same node at the same enemy that left the skill ready went nowhere (something stands
-        // between): walk instead.
-        bool wasted = _lastShot == (here, target);
-        _lastShot = default;
+        // Shots from afar that end nobody (something stands between, or the enemy shrugs them off): after a
+        // few, walk instead, which brings Revoda nearer along the line.
+        if (view.Enemies.Count < _lastEnemies)
+        {
+            _shotsSinceKill = 0;
+        }
+        _lastEnemies = view.Enemies.Count;
+        bool wasted = _shotsSinceKill >= 6 && target is not null && FightView.Distance(here, target) > 2;
         if (attack && !wasted && target is not null && FightView.ArrowTowards(here, target) is { } arrow)
         {
             _turns = 0;
-            _lastShot = (here, target);
+            _shotsSinceKill++;
             return Decision.Keys(("space", 2), (arrow, 2), ("space", 18));
         }
         var goal = Goal(view);

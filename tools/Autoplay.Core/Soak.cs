@@ -16,7 +16,8 @@ public static class Soak
         long frames = 0;
         for (int n = 0; clock.Elapsed < length; n++)
         {
-            var r = RunPlayer.Play(seed + n, policy, options);
+            // The table needs a run's figures only: its taps and save would weigh on the heap being watched.
+            var r = RunPlayer.Play(seed + n, policy, options) with { Inputs = [], SaveBytes = null };
             results.Add(r);
             frames += r.Frames;
             GC.Collect();
