@@ -70,6 +70,9 @@ public class EngineHost : IDisposable
     /// <summary>Number of routines waiting to resume.</summary>
     public int WaitingRoutineCount => Routines.WaitingCount;
 
+    /// <summary>Waiting routines whose owner is destroyed or inactive; a sound frame has none.</summary>
+    public int OrphanRoutineCount() => Routines.CountOrphans();
+
     public IReadOnlyList<IEngineSystem> Systems => _systems;
 
     public void AddSystem(IEngineSystem system)

@@ -94,6 +94,23 @@ internal sealed class RoutineScheduler(TimeState time)
         batch.Clear();
     }
 
+    /// <summary>Routines still waiting whose owner was destroyed or whose object is inactive: each should have stopped with it.</summary>
+    public int CountOrphans()
+    {
+        int n = 0;
+        foreach (var list in (ReadOnlySpan<List<Routine>>)[_frame, _endOfFrame, _fixed])
+        {
+            foreach (var r in list)
+            {
+                if (!r.IsDone && (r.Owner.IsDestroyed || !r.Owner.SceneObject.ActiveInHierarchy))
+                {
+                    n++;
+                }
+            }
+        }
+        return n;
+    }
+
     public void Clear()
     {
         foreach (var list in (ReadOnlySpan<List<Routine>>)[_frame, _endOfFrame, _fixed])

@@ -1,0 +1,41 @@
+using Tavrel.Engine;
+using Tavrel.Vok.Combat;
+using Tavrel.Vok.Combat.StageSystem;
+
+namespace Tavrel.Tools.Autoplay;
+
+/// <summary>
+/// A way of playing: one decision each time the player's hands are free in a fight, and a rule for the
+/// branch to take between rooms. Decisions are keys to tap (see <see cref="Decision"/>), nothing else.
+/// </summary>
+public abstract class Policy
+{
+    public abstract string Name { get; }
+
+    public abstract Decision Fight(FightView view);
+
+    /// <summary>The branch to take of <paramref name="offered"/> (at least one), counted from the left.</summary>
+    public virtual int PickBranch(int offered, int runFrame) => 0;
+
+    public static Policy ByName(string name) => name switch
+    {
+        "stand-still" => new StandStillPolicy(),
+        "greedy" => new GreedyPolicy(),
+        "careful" => new CarefulPolicy(),
+        _ => throw new ArgumentException($"Unknown policy '{name}': choose stand-still, greedy or careful."),
+    };
+
+    public static readonly string[] Names = ["stand-still", "greedy", "careful"];
+
+    /// <summary>A walkable neighbour of <paramref name="here"/> Revoda may step onto.</summary>
+    protected static IEnumerable<Node> Steps(Node here)
+    {
+        foreach (var n in here.Neighbors)
+        {
+            if (n.node.IsAlive() && n.node.GetIfWalkable() && here.GetCanStepNode(n.node, ignoreRevoda: true, ignoreBattery: false))
+            {
+                yield return n.node;
+            }
+        }
+    }
+}

@@ -1,0 +1,190 @@
+using Tavrel.Engine;
+using Tavrel.Engine.Scenes;
+using Tavrel.Vok.Analitycs;
+using Tavrel.Vok.Combat;
+using Tavrel.Vok.Combat.UI.Mission;
+using Tavrel.Vok.Dialogues;
+using Tavrel.Vok.Loading;
+using Tavrel.Vok.UI;
+
+namespace Tavrel.Tools.Autoplay;
+
+// What the player sees and does each frame: the fights' starts and ends, and the keys for the screen in front of them.
+public sealed partial class RunPlayer
+{
+    // Frames the player lets a lost fight play on, so the game can close the run and save it.
+    private const int AfterDeathFrames = 600;
+
+    private void Observe()
+    {
+        var battle = BattleController.Instance;
+        if (battle.IsAlive() && battle!.BattleStarted && !ReferenceEquals(battle, _fight) && !battle.GetBattleWon() && !battle.IsBattleLost)
+        {
+            _fight = battle;
+            _fightStart = _frame;
+            _segmentStart = _frame;
+            _fightLifeStart = battle.mainLife?.currentHP ?? 0;
+        }
+        if (_fight is not null && _fight.IsAlive() && (_fight.GetBattleWon() || _fight.IsBattleLost) && _fightStart > 0)
+        {
+            var missions = _fight.missionManager;
+            string layer = missions?._currentLayer.ToString() ?? "?";
+            string boss = _fight.CurrentBoss.ToString();
+            int lost = Math.Max(0, _fightLifeStart - (_fight.mainLife?.currentHP ?? 0));
+            _fights.Add(new FightRecord(layer, boss, _fight.GetBattleWon(), (_frame - _fightStart) / 60.0, lost));
+            _fightStart = 0;
+            _segmentStart = _frame;
+            if (_fight.IsBattleLost)
+            {
+                _lostAt = _frame;
+            }
+            if (_options.MaxFights > 0 && _fights.Count >= _options.MaxFights)
+            {
+                _outcome = _fight.IsBattleLost ? RunOutcome.Died : RunOutcome.Finished;
+            }
+        }
+        if (_lostAt > 0 && _frame - _lostAt >= AfterDeathFrames)
+        {
+            _outcome = RunOutcome.Died;
+        }
+        if (LoadingManager.Instance is { screenLoaded: GameScreen.ThankYouScreen })
+        {
+            _outcome = RunOutcome.Finished;
+        }
+    }
+
+    /// <summary>Told each decision and each change of screen, for following a run by eye.</summary>
+    public static Action<string>? Trace { get; set; }
+
+    private void Tap(string key, int wait)
+    {
+        _hands.Enqueue((key, wait));
+        Trace?.Invoke($"{_frame}: {key} then {wait}");
+    }
+
+    private void Hands()
+    {
+        if (_handsBusy > 0)
+        {
+            _handsBusy--;
+            return;
+        }
+        if (_hands.Count > 0)
+        {
+            var (key, wait) = _hands.Dequeue();
+            if (key.Length > 0)
+            {
+                _input.Tap("<Keyboard>/" + key);
+            }
+            _handsBusy = wait;
+            return;
+        }
+        Decide();
+    }
+
+    private void Decide()
+    {
+        var loading = LoadingManager.Instance;
+        if (loading is { loadingFinished: false })
+        {
+            _handsBusy = 5;
+            return;
+        }
+        if (AnalyticManager.Instance?.consentPopup?.IsOpen ?? false)
+        {
+            Tap("enter", 30);
+            return;
+        }
+        var battle = BattleController.Instance;
+        bool fightOn = battle.IsAlive() && battle!.BattleStarted && !battle.GetBattleWon() && !battle.IsBattleLost;
+        if (Dialogue.Instance is { isOpen: true })
+        {
+            Tap(battle.IsAlive() && !battle!.BattleStarted ? "tab" : "enter", 10);
+            return;
+        }
+        if (fightOn)
+        {
+            if (_view.Read(battle!))
+            {
+                Trace?.Invoke($"{_frame}: at {_view.Here!.Name} skill {_view.Skill} ready {_view.SkillReady} aiming {_view.Aiming}, enemies {string.Join(' ', _view.Enemies.Select(e => e.Name))}");
+                if (_view.Aiming)
+                {
+                    // An aim left open by a skill that wanted more than a line: let it go.
+                    Tap("escape", 6);
+                    Tap("e", 4);
+                    return;
+                }
+                foreach (var t in _policy.Fight(_view).Taps)
+                {
+                    Tap(t.Key, t.Wait);
+                }
+            }
+            else
+            {
+                _handsBusy = 5;
+            }
+            return;
+        }
+        var panels = battle.IsAlive() ? battle!.rewardsUI : SceneObject.FindFirst<MissionInGame>(includeInactive: true);
+        if (panels is not null && Panels(panels))
+        {
+            return;
+        }
+        if (PauseManager.Instance?.pausePanel is { ActiveInHierarchy: true })
+        {
+            // A cancel pressed where nothing else took it paused the game: resume.
+            Tap("escape", 20);
+            return;
+        }
+        if (!battle.IsAlive() && loading?.screenLoaded is GameScreen.LimboForge or GameScreen.LimboStore or GameScreen.Rheem or GameScreen.Rhodes)
+        {
+            if (SceneObject.FindFirst<Tavrel.Vok.Combat.UI.Forge.StoreFlowManager>(includeInactive: true) is { OpeningDone: false })
+            {
+                // The room's opening plays; its screen takes the cancel key only once it is up.
+                _handsBusy = 10;
+                return;
+            }
+            // A room between fights: its policy takes nothing and goes on, which the cancel key does from any screen of it.
+            Tap("backspace", 30);
+            return;
+        }
+        if (SceneObject.FindFirst<CalibartionUI>()?.continueButton?.ActiveInHierarchy ?? false)
+        {
+            Tap("enter", 30);
+            return;
+        }
+        if (SceneObject.FindFirst<MenuController>() is { IsReady: true })
+        {
+            Tap("enter", 40);
+            Tap("enter", 60);
+            return;
+        }
+        if (battle.IsAlive() && !battle!.BattleStarted)
+        {
+            // The opening words of a fight, skipped a line at a time.
+            Tap("tab", 3);
+            return;
+        }
+        _handsBusy = 10;
+    }
+
+    private bool Panels(MissionInGame panels)
+    {
+        switch (panels._myState)
+        {
+            case MissionInGame.MenuMissionState.Reward:
+                Tap("enter", 20);
+                return true;
+            case MissionInGame.MenuMissionState.MissionSelect:
+                int pick = Math.Clamp(_policy.PickBranch(Math.Max(1, panels._rooms.Count), (int)_frame), 0, Math.Max(0, panels._rooms.Count - 1));
+                for (int i = 0; i < pick; i++)
+                {
+                    Tap("rightArrow", 4);
+                }
+                Tap("enter", 60);
+                return true;
+            default:
+                return false;
+        }
+    }
+}

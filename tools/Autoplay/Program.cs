@@ -1,0 +1,71 @@
+using System.Globalization;
+using Tavrel.Engine.Assets;
+using Tavrel.Tools.Autoplay;
+
+// The autoplayer: whole seeded runs of the real game played by a policy, with the balance table at the end.
+var args_ = args;
+string policyName = "careful";
+int runs = 10, seed = 1;
+string? json = null, record = null, replay = null;
+double soak = 0;
+for (int i = 0; i < args_.Length; i++)
+{
+    string Next() => i + 1 < args_.Length ? args_[++i] : throw new ArgumentException($"{args_[i]} needs a value");
+    switch (args_[i])
+    {
+        case "--policy": policyName = Next(); break;
+        case "--runs": runs = int.Parse(Next(), CultureInfo.InvariantCulture); break;
+        case "--seed": seed = int.Parse(Next(), CultureInfo.InvariantCulture); break;
+        case "--json": json = Next(); break;
+        case "--record": record = Next(); break;
+        case "--replay": replay = Next(); break;
+        case "--trace": RunPlayer.Trace = Console.Error.WriteLine; break;
+        case "--soak": soak = double.Parse(Next(), CultureInfo.InvariantCulture); break;
+        default:
+            Console.Error.WriteLine($"Unknown option {args_[i]}. Options: --policy stand-still|greedy|careful, --runs N, --seed N, --json FILE, --record FILE, --replay FILE, --soak MINUTES");
+            return 2;
+    }
+}
+// The game's own log would bury the table; errors still reach the run through its host and fault it.
+Tavrel.Engine.Debug.Sink = null;
+string content = ContentFolder.Find();
+if (replay is not null)
+{
+    try
+    {
+        var r = Replay.FromJson(File.ReadAllText(replay));
+        var played = RunPlayer.Replay(r, new RunOptions { ContentRoot = content });
+        Console.WriteLine($"Replayed seed {r.Seed} ({r.Policy}): {played.Outcome}, {played.Fights.Count} fights, {played.Frames} frames{(played.Fault is null ? "" : ", fault: " + played.Fault)}");
+        return played.Outcome == RunOutcome.Faulted ? 1 : 0;
+    }
+    catch (ReplayMismatchException e)
+    {
+        Console.Error.WriteLine(e.Message);
+        return 3;
+    }
+}
+var policy = Policy.ByName(policyName).Name;
+if (soak > 0)
+{
+    return Soak.Run(policy, seed, TimeSpan.FromMinutes(soak), content);
+}
+var results = new List<RunResult>();
+var options = new RunOptions { ContentRoot = content };
+for (int n = 0; n < runs; n++)
+{
+    var result = RunPlayer.Play(seed + n, policy, options);
+    results.Add(result);
+    Console.Error.Write($"\r{n + 1}/{runs} runs: seed {result.Seed} {result.Outcome.ToString().ToLowerInvariant()} after {result.Fights.Count} fights ({result.WallSeconds:F1} s)      ");
+    if (record is not null && n == 0)
+    {
+        File.WriteAllText(record, Replay.Of(result, ContentPrint.Of(content), 0).ToJson());
+    }
+}
+Console.Error.WriteLine();
+var table = new BalanceTable(policy, results);
+Console.WriteLine(table.ToText());
+if (json is not null)
+{
+    File.WriteAllText(json, table.ToJson());
+}
+return table.Count(RunOutcome.Faulted) > 0 ? 1 : 0;
