@@ -3,7 +3,7 @@ using Tavrel.Engine;
 namespace Tavrel.Vok.Scenes;
 
 /// <summary>Turns at a steady rate on scaled time.</summary>
-public sealed class DemoSpinner : Component
+public sealed class Spinner : Component
 {
     public float DegreesPerSecond = 90f;
 

@@ -71,7 +71,7 @@ public static class ScreenScenes
         var r = marker.AddComponent<MeshRenderer>();
         r.Shape = PrimitiveShape.Cylinder;
         r.Color = ColourOf(title);
-        marker.AddComponent<DemoSpinner>().DegreesPerSecond = 30f;
+        marker.AddComponent<Spinner>().DegreesPerSecond = 30f;
 
         var ui = new SceneObject("Screen UI");
         ui.AddComponent<ScreenNavigator>().Title = title;

@@ -132,6 +132,6 @@ public static class StartScreenScene
         var m = marker.AddComponent<MeshRenderer>();
         m.Shape = PrimitiveShape.Cylinder;
         m.Color = new Color(0.35f, 0.75f, 0.95f);
-        marker.AddComponent<DemoSpinner>().DegreesPerSecond = 20f;
+        marker.AddComponent<Spinner>().DegreesPerSecond = 20f;
     }
 }

@@ -4,7 +4,7 @@ using Tavrel.Engine.UI;
 using Tavrel.Engine.Render;
 using Tavrel.Engine.Testing;
 using Tavrel.Vok;
-using Tavrel.Vok.Scenes;
+using Tavrel.EngineDemo;
 
 namespace Tavrel.Tests.Game.Scenes;
 
@@ -12,7 +12,11 @@ public sealed class DemoSceneTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
 
-    public DemoSceneTests() => GameRoot.Configure(_host);
+    public DemoSceneTests()
+    {
+        GameRoot.Configure(_host);
+        DemoScene.Register(_host.Scenes.Registry);
+    }
 
     public void Dispose() => _host.Dispose();
 

@@ -6,7 +6,7 @@ using Tavrel.Engine.Text;
 using Tavrel.Engine.Tweening;
 using Tavrel.Engine.UI;
 
-namespace Tavrel.Vok.Scenes;
+namespace Tavrel.EngineDemo;
 
 /// <summary>
 /// The demo's menu: buttons, a toggle, a slider and a text field in a column that keyboard, mouse and

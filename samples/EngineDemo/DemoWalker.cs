@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Tavrel.Engine;
 
-namespace Tavrel.Vok.Scenes;
+namespace Tavrel.EngineDemo;
 
 /// <summary>Walks the demo grid's border node by node, with a short hop on each step.</summary>
 public sealed class DemoWalker : Component

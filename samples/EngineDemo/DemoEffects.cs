@@ -5,7 +5,7 @@ using Tavrel.Engine.Render;
 using Tavrel.Engine.Render.PostProcessing;
 using Tavrel.Engine.Scenes;
 
-namespace Tavrel.Vok.Scenes;
+namespace Tavrel.EngineDemo;
 
 /// <summary>
 /// The demo's effects: a sun, a glowing border line, a billboard marker over the walker, spark bursts in

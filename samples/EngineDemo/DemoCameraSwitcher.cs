@@ -1,7 +1,7 @@
 using Tavrel.Engine;
 using Tavrel.Engine.CameraRig;
 
-namespace Tavrel.Vok.Scenes;
+namespace Tavrel.EngineDemo;
 
 /// <summary>Swaps which of two virtual cameras has the higher priority every few seconds.</summary>
 public sealed class DemoCameraSwitcher : Component

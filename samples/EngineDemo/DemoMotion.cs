@@ -5,7 +5,7 @@ using Tavrel.Engine.CameraRig;
 using Tavrel.Engine.Render;
 using Tavrel.Engine.Scenes;
 
-namespace Tavrel.Vok.Scenes;
+namespace Tavrel.EngineDemo;
 
 /// <summary>
 /// The demo's motion: a pillar whose animator pulses until a looping cutscene's signal triggers a flare,

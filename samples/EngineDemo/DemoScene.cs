@@ -2,14 +2,19 @@ using System.Numerics;
 using Tavrel.Engine;
 using Tavrel.Engine.Render;
 using Tavrel.Engine.Scenes;
+using Tavrel.Vok.Scenes;
 
-namespace Tavrel.Vok.Scenes;
+namespace Tavrel.EngineDemo;
 
 /// <summary>A small scene that shows the engine at work: a tilted camera over a grid, a walker and a spinner.</summary>
 public static class DemoScene
 {
     public const string Name = "Demo";
+    public const int BuildIndex = 99;
     public const int GridSize = 8;
+
+    /// <summary>Adds the demo to a host's scenes, beside the game's own.</summary>
+    public static void Register(SceneRegistry registry) => registry.Register(Name, BuildIndex, Build);
 
     public static void Build(Scene scene)
     {
@@ -47,7 +52,7 @@ public static class DemoScene
         spinner.Transform.LocalScale = new Vector3(0.7f, 0.7f, 0.7f);
         var cube = spinner.AddComponent<MeshRenderer>();
         cube.Color = new Color(0.95f, 0.45f, 0.2f);
-        spinner.AddComponent<DemoSpinner>();
+        spinner.AddComponent<Spinner>();
 
         DemoMenu.Build(scene);
         DemoEffects.Build(scene);

@@ -1,7 +1,7 @@
 using Tavrel.Engine;
 using Tavrel.Engine.Audio;
 
-namespace Tavrel.Vok.Scenes;
+namespace Tavrel.EngineDemo;
 
 /// <summary>Plays the demo's music and blips.</summary>
 public sealed class DemoSoundPlayer : Component

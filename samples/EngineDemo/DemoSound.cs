@@ -1,7 +1,7 @@
 using Tavrel.Engine;
 using Tavrel.Engine.Scenes;
 
-namespace Tavrel.Vok.Scenes;
+namespace Tavrel.EngineDemo;
 
 /// <summary>Part of the demo scene: a looping music bed whose drums swell and fade, and a blip on a timer.</summary>
 public static class DemoSound

@@ -5,7 +5,7 @@ using Tavrel.Engine.Render;
 using Tavrel.Engine.Tweening;
 using Tavrel.Engine.UI;
 
-namespace Tavrel.Vok.Scenes;
+namespace Tavrel.EngineDemo;
 
 /// <summary>
 /// The demo's screen wipe: a full-screen mask image on a canvas above everything, drawn with the

@@ -1,7 +1,7 @@
 using Tavrel.Engine;
 using Tavrel.Engine.Animation;
 
-namespace Tavrel.Vok.Scenes;
+namespace Tavrel.EngineDemo;
 
 /// <summary>The demo pillar's hooks: the cutscene signal fires its flare, the flare clip reports its peak.</summary>
 public sealed class DemoPillar : Component
