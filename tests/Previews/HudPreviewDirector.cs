@@ -3,8 +3,9 @@ using Tavrel.Engine;
 using Tavrel.Engine.Input;
 using Tavrel.Vok.Combat;
 using Tavrel.Vok.Combat.UI;
+using Tavrel.Vok.Scenes;
 
-namespace Tavrel.Vok.Scenes;
+namespace Tavrel.Vok.Previews;
 
 /// <summary>
 /// Brings up one presentation of the fight once the HUD is on and Revoda can play: the boss bar a moment

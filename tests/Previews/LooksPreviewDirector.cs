@@ -8,8 +8,9 @@ using Tavrel.Vok.Combat;
 using Tavrel.Vok.Combat.IA;
 using Tavrel.Vok.Combat.Megin;
 using Tavrel.Vok.Combat.Player.Skill;
+using Tavrel.Vok.Scenes;
 
-namespace Tavrel.Vok.Scenes;
+namespace Tavrel.Vok.Previews;
 
 /// <summary>
 /// The enemies' looks on cue: F8 places a still enemy in Revoda's line of fire, F9 hits it for one point,

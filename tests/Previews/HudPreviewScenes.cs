@@ -1,6 +1,8 @@
+using Tavrel.Engine.Platform;
 using Tavrel.Engine.Scenes;
+using Tavrel.Vok.Scenes;
 
-namespace Tavrel.Vok.Scenes;
+namespace Tavrel.Vok.Previews;
 
 /// <summary>
 /// The fight with one presentation brought up on cue, for looking at it in the window and for the window
@@ -16,6 +18,10 @@ public static class HudPreviewScenes
     public const string BossBar = "BossBarPreview";
     public const string Aim = "AimPreview";
     public const string Looks = "LooksPreview";
+
+    /// <summary>Adds the previews to the host the program has just wired, before its first scene loads.</summary>
+    [RuntimeInitializeOnLoad]
+    public static void RegisterOnCurrentHost() => Register(SceneManager.Registry);
 
     public static void Register(SceneRegistry registry)
     {
