@@ -4,7 +4,7 @@ using Tavrel.Engine.UI;
 
 namespace Tavrel.Vok.Scenes;
 
-/// <summary>The look the stand-in screens share, so the selected control always stands out.</summary>
+/// <summary>The look the game's screens share, so the selected control always stands out.</summary>
 public static class UiStyle
 {
     /// <summary>The resolution screen layouts are made for; their canvases scale from it with the window.</summary>

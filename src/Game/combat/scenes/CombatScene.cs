@@ -20,7 +20,7 @@ using Tavrel.Vok.Loading;
 using Tavrel.Vok.MissionSystem;
 using Tavrel.Vok.Presentation;
 using Tavrel.Vok.Player;
-using static Tavrel.Vok.Scenes.StandInUi;
+using static Tavrel.Vok.Scenes.UiPieces;
 
 namespace Tavrel.Vok.Scenes;
 

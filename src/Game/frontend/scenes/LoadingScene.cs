@@ -6,7 +6,7 @@ using Tavrel.Engine.Scenes;
 using Tavrel.Engine.UI;
 using Tavrel.Vok.Loading;
 using Tavrel.Vok.Presentation;
-using static Tavrel.Vok.Scenes.StandInUi;
+using static Tavrel.Vok.Scenes.UiPieces;
 
 namespace Tavrel.Vok.Scenes;
 
@@ -53,7 +53,7 @@ public static class LoadingScene
 
         var shaft = new SceneObject("Shaft") { Layer = Layer };
         var rings = new List<Transform>();
-        for (int i = 0; i < FallStandIn.RingCount; i++)
+        for (int i = 0; i < LoadingFall.RingCount; i++)
         {
             var ring = new SceneObject("Ring " + i) { Layer = Layer };
             ring.Transform.SetParent(shaft.Transform, false);
@@ -96,7 +96,7 @@ public static class LoadingScene
         var fall = cutscene.AddComponent<FallRevodaEvents>();
         fall.timelineController = controller;
         director.AddSignalHandler(FinishSignal, fall.FinishFall);
-        var look = cutscene.AddComponent<FallStandIn>();
+        var look = cutscene.AddComponent<LoadingFall>();
         look.director = director;
         look.revoda = revoda.Transform;
         look.rings = rings;
@@ -106,7 +106,7 @@ public static class LoadingScene
 }
 
 /// <summary>Places the falling figure and the passing rings from the cutscene's time.</summary>
-public sealed class FallStandIn : Component
+public sealed class LoadingFall : Component
 {
     public const int RingCount = 6;
     private const float RingSpacing = 3f;

@@ -85,7 +85,7 @@ public static class ReturnScene
         var manager = root.AddComponent<ReturnManager>();
         manager._missionManager = Resources.Database?.FindAll<MissionManager>().FirstOrDefault();
         manager.camera = brain;
-        var look = root.AddComponent<ReturnStandIn>();
+        var look = root.AddComponent<ReturnWalk>();
         look.revoda = revoda.Transform;
         look.met = met;
         look.curtain = curtain;

@@ -45,7 +45,7 @@ public static class RunIntroScene
         events.timelineController = controller;
         events.skipTimeline = skip.SceneObject;
         director.AddSignalHandler(FinishSignal, events.FinishIntro);
-        var walk = cutscene.AddComponent<RunIntroStandIn>();
+        var walk = cutscene.AddComponent<RunIntroWalk>();
         walk.director = director;
         walk.revoda = revoda.Transform;
         cutscene.SetActive(true);

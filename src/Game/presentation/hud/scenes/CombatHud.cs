@@ -212,10 +212,10 @@ public static class CombatHud
 
     // The caption is a "Menu" table key; the developer's buttons are not (they are never a player's to read).
     private static Button HudButton(Component parent, string caption, Vector2 anchor, Vector2 position, Vector2 size, Action onClick)
-        => Localized(StandInUi.Button(parent, Tavrel.Vok.Frontend.MenuTexts.English(caption), anchor, position, size, 20f, onClick), caption);
+        => Localized(UiPieces.Button(parent, Tavrel.Vok.Frontend.MenuTexts.English(caption), anchor, position, size, 20f, onClick), caption);
 
     private static Button HudButton(RectTransform parent, string caption, Vector2 position, Vector2 size, Action onClick)
-        => Localized(StandInUi.Button(parent, Tavrel.Vok.Frontend.MenuTexts.English(caption), Centre, position, size, 20f, onClick), caption);
+        => Localized(UiPieces.Button(parent, Tavrel.Vok.Frontend.MenuTexts.English(caption), Centre, position, size, 20f, onClick), caption);
 
     private static Button Localized(Button button, string key) => key.StartsWith("hud_", StringComparison.Ordinal) ? MenuKit.CaptionOf(button, key) : button;
 

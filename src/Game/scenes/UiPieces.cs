@@ -5,8 +5,8 @@ using Tavrel.Engine.UI;
 
 namespace Tavrel.Vok.Scenes;
 
-/// <summary>Builders of the few UI pieces the stand-in screens use, in the shared look.</summary>
-public static class StandInUi
+/// <summary>Builders of the few plain UI pieces (a rect, a centred label, a button) the screens use, in the shared look.</summary>
+public static class UiPieces
 {
     /// <summary>A rect under <paramref name="parent"/>, anchored between the two points of the parent, at a position and size.</summary>
     public static RectTransform Element(Component parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size)

@@ -5,7 +5,7 @@ using Tavrel.Engine.Animation;
 namespace Tavrel.Vok.Scenes;
 
 /// <summary>Walks Revoda in from the side over the intro's first seconds, then lets it look around.</summary>
-public sealed class RunIntroStandIn : Component
+public sealed class RunIntroWalk : Component
 {
     private const float WalkTime = 3f;
 

@@ -10,7 +10,7 @@ namespace Tavrel.Vok.Scenes;
 /// Moves the figures of the return scene from the time of the cutscene that plays: Revoda walks in,
 /// waits at the place (with the one met there, in a long return) and walks on.
 /// </summary>
-public sealed class ReturnStandIn : Component
+public sealed class ReturnWalk : Component
 {
     private const float Offstage = 7.5f;
     private const float CurtainTime = 0.6f;
