@@ -7,9 +7,10 @@ namespace Tavrel.Bench;
 /// so the strikes or steps) that allocate; the benchmark gives only the mean.
 /// </summary>
 /// <remarks>
-/// Run with <c>dotnet run -c Release --project bench -- --frame-allocations [frames] [hud|hud-alone]</c>;
+/// Run with <c>dotnet run -c Release --project bench -- --frame-allocations [frames] [hud|hud-alone|combat|nessy|clarke|solus]</c>;
 /// <c>hud</c> measures the fight with the combat HUD on top, <c>hud-alone</c> the HUD over a fight without
-/// enemies, which tells the HUD's own bytes from the enemies'.
+/// enemies, which tells the HUD's own bytes from the enemies'; <c>combat</c> the whole combat
+/// room with waves, <c>nessy</c>, <c>clarke</c> and <c>solus</c> its boss fights.
 /// </remarks>
 public static class FrameAllocationHarness
 {
@@ -24,7 +25,17 @@ public static class FrameAllocationHarness
         int frames = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 3000;
         string kind = args.Length > 2 ? args[2] : "";
         Action setup, frame, cleanup;
-        if (kind is "hud" or "hud-alone")
+        if (kind == "combat")
+        {
+            var b = new CombatFrameBench();
+            (setup, frame, cleanup) = (b.Setup, b.Frame, b.Cleanup);
+        }
+        else if (kind is "nessy" or "clarke" or "solus")
+        {
+            var b = new BossFightBench { Boss = kind switch { "nessy" => "Nessy", "clarke" => "Clarke", _ => "Solus" } };
+            (setup, frame, cleanup) = (b.Setup, b.Frame, b.Cleanup);
+        }
+        else if (kind is "hud" or "hud-alone")
         {
             var b = new HudFightBench { Enemies = kind == "hud" ? 30 : 0 };
             (setup, frame, cleanup) = (b.Setup, b.Frame, b.Cleanup);

@@ -28,6 +28,8 @@ uniform vec4 _fearCol;
 uniform float _immolateValue;
 // Evolution, 0 to 1: bright bands climb the body.
 uniform float _evolveValue;
+// A colour that takes the place of the diffuse one while its alpha is above 0 (a battery's crystal).
+uniform vec4 _TintG;
 
 out vec4 finalColor;
 
@@ -53,7 +55,15 @@ float noise(vec3 x)
 void main()
 {
     vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+    if (_TintG.a > 0.0)
+    {
+        base.rgb = texture(texture0, fragTexCoord).rgb * _TintG.rgb * fragColor.rgb;
+    }
     vec3 glow = vec3(0.0);
+    // A burnt-away fragment is drawn clear rather than discarded: a discard anywhere in the shader costs the
+    // software rasteriser its early depth test on every mesh. The dissolve draws after the opaque world
+    // (its render queue), so what lies behind is already there to show through.
+    float burnt = 1.0;
     if (_killValue > 0.0)
     {
         // The threshold runs a little past 1 so that the last blotches and the edge are gone at the end.
@@ -62,9 +72,9 @@ void main()
         float cut = _killValue / 3.5 * 1.12;
         if (blot < cut - 0.06)
         {
-            discard;
+            burnt = 0.0;
         }
-        if (blot < cut)
+        else if (blot < cut)
         {
             glow += vec3(1.0, 0.45, 0.1) * 2.0;
         }
@@ -100,8 +110,8 @@ void main()
     if (fringe.a > 0.0)
     {
         float bright = max(max(lit.r, lit.g), lit.b);
-        finalColor = vec4(fringe.rgb * max(bright, 0.55), fringe.a * base.a);
+        finalColor = vec4(fringe.rgb * max(bright, 0.55), fringe.a * base.a * burnt);
         return;
     }
-    finalColor = vec4(lit, base.a);
+    finalColor = vec4(lit, base.a * burnt);
 }

@@ -36,11 +36,16 @@ void main()
     fragTexCoord = vertexTexCoord;
     fragColor = vertexColor;
     fragLocal = vertexPosition;
-    float swell = _immolateGrow * 0.02 + _fearMode * _Amplitude * 4.0 * sin(lookTime * _Frequency + fragPosition.y * 9.0);
-    float push = length(deform);
-    if (push > 0.0 || swell != 0.0)
+    // Swelling and trembling scale the mesh about its centre, so the faces of a hard-edged shape stay joined.
+    float swell = 1.0 + _immolateGrow * 0.02;
+    if (_fearMode > 0.0)
     {
-        fragPosition += fragNormal * swell;
+        swell += _Amplitude * 4.0 * sin(lookTime * _Frequency + fragPosition.y * 9.0);
+    }
+    float push = length(deform);
+    if (push > 0.0 || swell != 1.0)
+    {
+        fragPosition = vec3(matModel * vec4(vertexPosition * swell, 1.0));
         if (push > 0.0)
         {
             // The side facing the push moves with it and the far side stays, so the mesh stretches.

@@ -86,6 +86,7 @@ public sealed class DesktopHost : EngineHost
         using var interrupt = OnSignal(PosixSignal.SIGINT);
         using var terminate = OnSignal(PosixSignal.SIGTERM);
         FrameTimes = _options.Perf ? new FrameTimeReport(_options.Frames is { } n ? Math.Min(n + 1, 1 << 20) : 1 << 16) : null;
+        FrameTimeReport.Current = FrameTimes;
         while (!Raylib.WindowShouldClose() && !QuitRequested && !_closeAsked)
         {
             FrameCount++;

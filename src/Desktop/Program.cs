@@ -92,6 +92,12 @@ public static class Program
         {
             return Fail(Exit.Content, ContentProblem(e));
         }
+        // The first fight's code is compiled on a background thread while the intro and menus play;
+        // VOK_WARMUP=off leaves it to the fight itself (to measure what the warm-up saves).
+        if (Environment.GetEnvironmentVariable("VOK_WARMUP") != "off")
+        {
+            Tavrel.Vok.Performance.FightWarmUp.Start(ContentFolder.Find());
+        }
         var start = options.StartScene ?? GameRoot.StartScene;
         if (!host.Scenes.Registry.Contains(start))
         {

@@ -33,10 +33,12 @@ public static class GameRoot
         Tavrel.Vok.Combat.Boss.SolusTemplates.Register(host.Templates);
         Tavrel.Vok.Scenes.Hub.HubScene.RegisterTemplates(host.Templates);
         BossBarHud.RegisterTemplates(host.Templates);
+        ClarkeVictoryHud.RegisterTemplates(host.Templates);
         Tavrel.Vok.Combat.Boss.BossTemplates.Register(host.Templates);
         Tavrel.Vok.Combat.Effect.EffectTemplates.Register(host.Templates);
         Tavrel.Vok.Combat.Effect.AfterImageTemplates.Register(host.Templates);
         host.Scenes.Registry.Register(SkillRangeScene.Name, SkillRangeScene.BuildIndex, SkillRangeScene.Build);
+        SolusFightScene.Register(host.Scenes.Registry);
         RevodaTemplates.Register(host.Templates);
         Tavrel.Vok.Presentation.LimboDecoTemplates.Register(host.Templates);
         // The game's start-up hooks run once the wiring stands and before any scene loads.

@@ -82,4 +82,38 @@ public sealed class FightLooksScreenshotTests
         static bool Violet(Color c) => c.B > 180 && c.R > 90 && c.G < 120;
         Assert.True(picture.Share(340, 40, 384, 76, Violet) > 0.8, "no Nessy portrait left of the bits");
     }
+
+    [SkippableFact]
+    public void The_clarke_fight_shows_its_gold_life_and_the_victory_bar_under_it()
+    {
+        NeedDisplay();
+        // Past Clarke's opening: its ten points filled gold, the victory bar shown as its healers fall.
+        var picture = Shoot("ClarkePreview", 600);
+
+        static bool Gold(Color c) => c.R > 200 && c.G > 160 && c.B < 110;
+        int gold = picture.Runs(64, 410, 960, 10, Gold);
+        Assert.True(gold == 10, $"boss bar: {gold} gold bits");
+        Assert.True(picture.Share(340, 40, 384, 76, Gold) > 0.8, "no Clarke portrait left of the bits");
+        // The victory bar's light front, in one of the statuses' light shades, right under the boss bar.
+        static bool Light(Color c) => c.R > 150 && c.G > 130 && c.B > 140;
+        Assert.True(picture.Share(372, 110, 392, 138, Light) > 0.6, "no victory bar under the boss bar");
+    }
+
+    [SkippableFact]
+    public void The_Solus_fight_shows_its_life_and_armour_on_the_boss_bar()
+    {
+        NeedDisplay();
+        // Five seconds in: Solus has taken its place, charged and started its first moves.
+        var picture = Shoot("SolusFight", 300);
+
+        static bool Red(Color c) => c.R > 200 && c.G < 120 && c.B < 120;
+        static bool Black(Color c) => c.R + c.G + c.B < 10;
+        static bool Cyan(Color c) => c.B > 190 && c.G > 180 && c.R < 150;
+        // Ten points of life (a singularity's blast may already have taken one or two; the film grain can
+        // break one bit's run below the length counted), and the armour row of three under them.
+        int held = picture.Runs(64, 410, 960, 10, Red);
+        int lost = picture.Runs(64, 410, 960, 10, Black);
+        int armour = picture.Runs(95, 410, 960, 20, Cyan);
+        Assert.True(held + lost is 9 or 10 && held >= 7 && armour == 3, $"boss bar: {held} red bits, {lost} black, {armour} armour bits");
+    }
 }

@@ -22,14 +22,21 @@ namespace Tavrel.Tests.Desktop;
 /// </summary>
 public sealed class FirstFightRecording : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly HeadlessHost _host;
     private readonly List<InputScript.Step> _steps = new();
     private long _frame;
     private bool _blocked;
 
-    public FirstFightRecording()
+    /// <param name="dataFolder">Where the game keeps its files; by default a folder of its own, removed at the end.</param>
+    /// <param name="seed">Another seed of the engine's random source than the replay's, for a differently drawn fight.</param>
+    public FirstFightRecording(string? dataFolder = null, int? seed = null)
     {
+        _host = new HeadlessHost(persistentDataPath: dataFolder);
         ScriptReplay.Prepare();
+        if (seed is { } other)
+        {
+            GeneralRandom.Seed(other);
+        }
         GameRoot.Configure(_host);
         InputSystem.Current.Backend = new ScriptedDesktopInput(new NoWindow(), new InputScript(_steps));
     }
@@ -124,6 +131,22 @@ public sealed class FirstFightRecording : IDisposable
         bool byColumn = dc == 0 || dr == 0 ? dr == 0 : (Math.Abs(dc) <= Math.Abs(dr)) ^ _blocked;
         Tap(byColumn ? (dc < 0 ? "a" : "d") : (dr < 0 ? "w" : "s"), 23);
         _blocked = battle.Pawn?.GetNode() == here && !_blocked;
+    }
+
+    /// <summary>Goes on to the room after the first fight: confirms the reward and the offered room until it has opened.</summary>
+    public void OnToTheNextRoom()
+    {
+        var fight = BattleController.Instance;
+        Until(() =>
+        {
+            if (LoadingManager.Instance!.loadingFinished && BattleController.Instance == fight)
+            {
+                _steps.Add(new InputScript.Step(_frame + 1, InputScript.Verb.Tap, InputDeviceKind.Keyboard, "enter"));
+                Step(29);
+            }
+            return BattleController.Instance is { } next && next != fight && LoadingManager.Instance!.loadingFinished;
+        }, 4000, "the next room");
+        Step(10);
     }
 
     // A tap played in the next frame, then the frames to wait after it. Once the fight is won the player

@@ -52,12 +52,21 @@ public sealed class GameProcess : IDisposable
         return p.Wait();
     }
 
-    public (int Code, string Output) Wait()
+    /// <summary>As <see cref="Run(string, IReadOnlyDictionary{string, string?}?, string[])"/>, for a long run: <paramref name="limit"/> at most.</summary>
+    public static (int Code, string Output) RunLong(TimeSpan limit, string dataHome, params string[] args)
     {
-        if (!_process.WaitForExit(TimeSpan.FromMinutes(5)))
+        using var p = Start(dataHome, null, args);
+        return p.Wait(limit);
+    }
+
+    public (int Code, string Output) Wait() => Wait(TimeSpan.FromMinutes(5));
+
+    public (int Code, string Output) Wait(TimeSpan limit)
+    {
+        if (!_process.WaitForExit(limit))
         {
             _process.Kill(entireProcessTree: true);
-            return (-1, "the program did not finish within five minutes");
+            return (-1, $"the program did not finish within {limit.TotalMinutes:0.#} minutes");
         }
         return (_process.ExitCode, _stdout.Result + _stderr.Result);
     }

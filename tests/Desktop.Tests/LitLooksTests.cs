@@ -63,18 +63,26 @@ public sealed partial class LitLooksTests
         Assert.Equal(0f, sink.Values[property]);
     }
 
-    [Fact]
-    public void The_fear_colour_reaches_its_uniform()
+    public static TheoryData<string, float, float, float> ColourLooks => new()
+    {
+        // property, red, green, blue (alpha 1)
+        { MeginBase._fearColorTag, 0.549f, 0f, 1f },
+        { Tavrel.Vok.Combat.Battery.BatteryController.CrystalTint, 0.9f, 0.2f, 0.1f },
+    };
+
+    [Theory]
+    [MemberData(nameof(ColourLooks))]
+    public void A_colour_look_reaches_its_uniform_and_the_next_mesh_gets_none(string property, float r, float g, float b)
     {
         var sink = new Recorder();
         var looks = new LitLooks(sink);
         var body = new EngineMaterial();
-        body.SetColor(MeginBase._fearColorTag, MeginBase.FearColor);
+        body.SetColor(property, new EngineColor(r, g, b, 1f));
 
         looks.Apply(body);
-        Assert.Equal(new Vector4(0.549f, 0f, 1f, 1f), sink.Values[MeginBase._fearColorTag]);
+        Assert.Equal(new Vector4(r, g, b, 1f), sink.Values[property]);
         looks.Apply(new EngineMaterial { Color = EngineColor.White });
-        Assert.Equal(Vector4.Zero, sink.Values[MeginBase._fearColorTag]);
+        Assert.Equal(Vector4.Zero, sink.Values[property]);
     }
 
     [Fact]

@@ -21,7 +21,11 @@ public sealed class HudPreviewDirector : Component
         Stun = 0,
         BossBar = 1,
         Aim = 2,
+        Clarke = 3,
     }
+
+    /// <summary>The Clarke healers the preview takes down, one a second once they stand.</summary>
+    public int healersDown = 3;
 
     /// <summary>The enemy placed in Revoda's line of fire, and how many nodes ahead of him.</summary>
     public Tavrel.Vok.Combat.IA.MeginType standIn = Tavrel.Vok.Combat.IA.MeginType.Tree_Megin;
@@ -54,6 +58,11 @@ public sealed class HudPreviewDirector : Component
         _playable = true;
         // The battle's own switch for a fight whose batteries must not cost the shared life.
         BattleController.Instance!.endMission = true;
+        if (cue == Cue.Clarke)
+        {
+            yield return DownHealers();
+            yield break;
+        }
         if (cue != Cue.BossBar)
         {
             BattleController.Instance?.Pawn?.AddStatus(Tavrel.Vok.Combat.Player.RevodaStatusEffect.Evasion, float.MaxValue);
@@ -71,7 +80,7 @@ public sealed class HudPreviewDirector : Component
 
     protected override void Update()
     {
-        if (!_playable || cue == Cue.BossBar || !InputSystem.Current.WasPressedThisFrame(CueKey))
+        if (!_playable || cue is Cue.BossBar or Cue.Clarke || !InputSystem.Current.WasPressedThisFrame(CueKey))
         {
             return;
         }
@@ -111,6 +120,33 @@ public sealed class HudPreviewDirector : Component
 
     internal static bool Playable() =>
         UIManager.Instance?.mainLifeUI?.ActiveInHierarchy == true && BattleController.Instance?.Pawn?.Enabled == true;
+
+    // Clarke's healers fall one a second once they stand, as a player's skills would take them down.
+    private IEnumerator DownHealers()
+    {
+        // The battery hits in this preview cost the shared life nothing; Clarke's own ones it keeps.
+        BattleController.Instance!.endMission = true;
+        int down = 0;
+        while (down < healersDown)
+        {
+            yield return new WaitSeconds(1f);
+            var clarke = BattleController.Instance?.BossObject?.GetComponent<Tavrel.Vok.Combat.Boss.Clarke>();
+            if (clarke is null || clarke.CurrentHealers.Count == 0)
+            {
+                continue;
+            }
+            foreach (var healer in clarke.CurrentHealers)
+            {
+                if (healer.IsAlive() && healer.GetIsAlive())
+                {
+                    healer.KillMe(false);
+                    down++;
+                    Debug.Log($"[HudPreviewDirector] Clarke healer down at frame {Time.FrameCount}.");
+                    break;
+                }
+            }
+        }
+    }
 
     // The boss's own life takes the hits, as skills would land them: the armour empties first, then
     // the life loses its points, and the bar shows both.

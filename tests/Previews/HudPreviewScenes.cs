@@ -10,7 +10,9 @@ namespace Tavrel.Vok.Previews;
 /// <c>--scene BossBarPreview</c> opens the Nessy fight of the first layer's boss mission and lands a few
 /// hits on her, so that her bar shows points lost; <c>--scene AimPreview</c> puts an enemy in Revoda's line of fire at each press of
 /// F8, so that aiming (Space) shows the hit it would take; <c>--scene LooksPreview</c> places an enemy there
-/// on F8, hits it on F9 and kills it on F10 (<see cref="LooksPreviewDirector"/>).
+/// on F8, hits it on F9 and kills it on F10, with more looks on other keys (<see cref="LooksPreviewDirector"/>); <c>--scene ClarkePreview</c>
+/// opens the final mission's Clarke fight and takes down its first healers, as skills would, so the
+/// victory bar fills.
 /// </summary>
 public static class HudPreviewScenes
 {
@@ -18,6 +20,7 @@ public static class HudPreviewScenes
     public const string BossBar = "BossBarPreview";
     public const string Aim = "AimPreview";
     public const string Looks = "LooksPreview";
+    public const string Clarke = "ClarkePreview";
 
     /// <summary>Adds the previews to the host the program has just wired, before its first scene loads.</summary>
     [RuntimeInitializeOnLoad]
@@ -33,16 +36,24 @@ public static class HudPreviewScenes
             CombatScene.Build(scene);
             new Tavrel.Engine.SceneObject("Looks Preview").AddComponent<LooksPreviewDirector>();
         });
+        registry.Register(Clarke, 93, scene => Build(scene, HudPreviewDirector.Cue.Clarke));
     }
 
-    /// <summary>The mission the boss-bar preview fights.</summary>
+    /// <summary>The missions the boss previews fight.</summary>
     public const string BossMission = "mission.boss.nessy";
+    public const string FinalMission = "mission.final";
 
     private static void Build(Scene scene, HudPreviewDirector.Cue cue)
     {
-        if (cue == HudPreviewDirector.Cue.BossBar
+        var missionId = cue switch
+        {
+            HudPreviewDirector.Cue.BossBar => BossMission,
+            HudPreviewDirector.Cue.Clarke => FinalMission,
+            _ => null,
+        };
+        if (missionId is not null
             && Tavrel.Engine.Assets.Resources.Database is { } db
-            && db.Find<Tavrel.Vok.MissionSystem.Mission>(BossMission) is { } mission)
+            && db.Find<Tavrel.Vok.MissionSystem.Mission>(missionId) is { } mission)
         {
             foreach (var missions in db.FindAll<Tavrel.Vok.MissionSystem.MissionManager>())
             {

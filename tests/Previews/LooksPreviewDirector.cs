@@ -14,7 +14,8 @@ namespace Tavrel.Vok.Previews;
 
 /// <summary>
 /// The enemies' looks on cue: F8 places a still enemy in Revoda's line of fire, F9 hits it for one point,
-/// F10 kills it; F7 places a walker beside him, whose action indicator fills with its step timer and its strike's
+/// F10 kills it, F11 marks it with fear, F12 starts its immolation look and F6 its evolution look; F7 places
+/// a walker beside him, whose action indicator fills with its step timer and its strike's
 /// charge. Each frame it logs where each placed enemy and its life bar are on screen with its flash,
 /// dissolve and indicator values, and where the dash's landing or no-landing marker shows, so a picture of
 /// any frame can be checked against what the fight set. The waves cannot hurt Revoda nor cost the shared life.
@@ -25,6 +26,12 @@ public sealed class LooksPreviewDirector : Component
     public const string PlaceKey = "<Keyboard>/f8";
     public const string HitKey = "<Keyboard>/f9";
     public const string KillKey = "<Keyboard>/f10";
+    public const string FearKey = "<Keyboard>/f11";
+    public const string BurnKey = "<Keyboard>/f12";
+    public const string EvolveKey = "<Keyboard>/f6";
+
+    /// <summary>Seconds the immolate and evolve looks take when brought up by their keys.</summary>
+    public float lookSeconds = 3f;
 
     public MeginType standIn = MeginType.Tree_Megin;
     public MeginType walker = MeginType.Normal_Megin;
@@ -78,6 +85,19 @@ public sealed class LooksPreviewDirector : Component
             {
                 _megin.KillMe(false);
                 Debug.Log($"[LooksPreview] killed at frame {Time.FrameCount}.");
+            }
+            else if (input.WasPressedThisFrame(FearKey))
+            {
+                _megin.SetFearStatusVFX();
+            }
+            else if (input.WasPressedThisFrame(BurnKey))
+            {
+                _megin.AnimateImmolate(lookSeconds);
+                _megin.AnimateImmolateGrow(lookSeconds);
+            }
+            else if (input.WasPressedThisFrame(EvolveKey))
+            {
+                _megin.AnimateEvolve(lookSeconds);
             }
         }
     }

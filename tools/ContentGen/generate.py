@@ -328,6 +328,10 @@ def rewards():
 # ---------------------------------------------------------------- factions
 FACTIONS = [("Vis", "Vis", "Couriers of the old lines."), ("BronzeFrame", "Bronze Frame", "Engineers of the fair."),
             ("Navarro", "Navarro", "The lab's quiet owners."), ("Domari", "Domari", "Wardens of the depths.")]
+REWARD_KINDS = {"Vis": ["bonds", "prana"], "BronzeFrame": ["bonds", "techJunks"], "Navarro": ["prana", "cores"], "Domari": ["bonds", "cores", "techJunks"]}
+# who signs each faction's agreement in the office (one signature takes the last slot)
+SIGNATURES = {"Vis": ["Ada Vis, dispatcher"], "BronzeFrame": ["Oren Brass, foreman", "Lia Brass, treasurer"],
+              "Navarro": ["Dr. Navarro", "Head of security", "Legal office"], "Domari": ["The Warden"]}
 
 
 def factions():
@@ -340,7 +344,9 @@ def factions():
                    "descriptionFacion": text(f"FACTION_{kind.upper()}_D{i}", desc)} for i in range(3)]
         out.append(asset(fid, "Faction", factionName=name, factionType=kind, factionNameLocalized=text(f"FACTION_{kind.upper()}", name),
                          factionSprite=f"icons/factions/{kind.lower()}", factionBadges=f"icons/factions/{kind.lower()}_badge",
-                         maxReputations=50, factionLevelInfo=levels, _rewards=["bonds", "prana"], factionManager="factions.manager"))
+                         maxReputations=50, factionLevelInfo=levels, _rewards=REWARD_KINDS[kind], factionManager="factions.manager",
+                         _signatures=[{"nameSign": text(f"SIGN_{kind.upper()}_{i}", who), "signatureSprite": f"icons/signatures/{kind.lower()}_{i}"}
+                                      for i, who in enumerate(SIGNATURES[kind])]))
     out.append(asset("factions.manager", "FactionManager", factions=ids))
     write("progression/factions/Factions.json", out)
     return ids
@@ -480,7 +486,8 @@ def encounters():
         all_ids += ids
     tut_waves = [asset("wave.tutorial.w1", "WaveData", enemies=[{"spawnType": "NormalSpawn", "type": "Normal_Megin", "timeToNextSpawn": 1.5, "enemyChallengeRating": 1},
                                                                {"spawnType": "NormalSpawn", "type": "Small_Megin", "timeToNextSpawn": 2.0, "enemyChallengeRating": 1}]),
-                 asset("wave.tutorial.w2", "WaveData", enemies=[{"spawnType": "NormalSpawn", "type": "Normal_Megin", "timeToNextSpawn": 1.0, "enemyChallengeRating": 1}] * 3)]
+                 # The second wave comes one at a time, so a new player meets one enemy before the next.
+                 asset("wave.tutorial.w2", "WaveData", enemies=[{"spawnType": "NormalSpawn", "type": "Normal_Megin", "timeToNextSpawn": 3.0, "enemyChallengeRating": 1}] * 3)]
     tut = [asset("encounter.tutorial", "Encounter", name="encounter.tutorial", waveData=["wave.tutorial.w1", "wave.tutorial.w2"],
                  difficultyLevel="Layer1A", compatibleStages=["All"], challengeRating=1)]
     write("progression/encounters/TutorialWaves.json", tut_waves)
@@ -623,15 +630,26 @@ def events():
           step("OpenTutorialBox", boxTutorialText=text("TUTO_HUB_OFFICE", "Pick a mission at the :UIConfirm: office.")),
           step("AddCurrency", currencyType="Credits", ammount=20), step("UnlockFaction", faction="Vis"), step("ShowOnlyRoom", roomName="Office"),
           step("UnblockMenu")]),
-        ("hub_factions", [req("numRuns", 1, isMoreThan=False), req("tutorialCount", 3)], {"triggerType": "StartDepa"},
+        ("hub_factions", [req("tutorialCount", 3)], {"triggerType": "StartDepa"},
          [{"actionType": "UnlockRoom", "roomName": "Factions"}, {"actionType": "SetAlertRoom", "roomName": "Factions"}],
          [step("OpenDialogue", dialogue="dialogue.hub_factions"), step("UnlockFaction", faction="BronzeFrame"), step("AvailableRooms", roomNames=["Office", "Factions"])]),
+        ("hub_perks", [req("tutorialCount", 3)], {"triggerType": "OpenRoom", "roomName": "Factions"}, [],
+         [step("OpenTutorialBox", boxTutorialText=text("TUTO_HUB_PERKS", "Each faction grants perks as your rank grows. :UIConfirm: opens a faction's perks."))]),
         ("hub_workshop", [req("numRuns", 1, isMoreThan=True)], {"triggerType": "StartDepa"},
-         [{"actionType": "UnlockRoom", "roomName": "Workshop"}, {"actionType": "UnlockRoom", "roomName": "Invetory"}],
+         [{"actionType": "UnlockRoom", "roomName": "Workshop"}, {"actionType": "UnlockRoom", "roomName": "Invetory"},
+          {"actionType": "SetAlertRoom", "roomName": "Invetory"}],
          [step("OpenTutorialBox", boxTutorialText=text("TUTO_HUB_WORKSHOP", "Upgrade your skills in the workshop."))]),
+        ("hub_inventory", [req("numRuns", 1, isMoreThan=True)], {"triggerType": "OpenRoom", "roomName": "Invetory"}, [],
+         [step("OpenTutorialBox", boxTutorialText=text("TUTO_HUB_INVENTORY", "Switch skills in and out of your four places, then accept.")),
+          step("WaitForEquip", boxTutorialText=text("TUTO_HUB_EQUIP_WARNING", "Fill your four skill places in the inventory and accept before you go."))]),
         ("hub_shop", [req("junoVisits", 1)], {"triggerType": "OpenRoom", "roomName": "Workshop"},
          [{"actionType": "UnlockRoom", "roomName": "Shop"}],
-         [step("OpenDialogue", dialogue="dialogue.hub_shop"), step("OpenAllRooms")]),
+         [step("OpenDialogue", dialogue="dialogue.hub_shop"), step("OpenAllRooms"), step("SetAlertRoom", roomName="Shop")]),
+        ("hub_requisitions", [req("junoVisits", 1)], {"triggerType": "OpenRoom", "roomName": "Shop"}, [],
+         [step("OpenTutorialBox", boxTutorialText=text("TUTO_HUB_SHOP", "Credits buy skills and lasting upgrades here."))]),
+        ("hub_nda", [req("numRuns", 2, isMoreThan=True)], {"triggerType": "OpenRoom", "roomName": "Office"}, [],
+         [step("OpenTutorialBox", boxTutorialText=text("TUTO_HUB_NDA", "Clients now ask for NDAs: :UIOverview: opens them in the office.")),
+          step("WaitNDA")]),
         ("hub_navarro", [req("NessyVisits", 1), req("FactionUnlocked", faction="BronzeFrame")], {"triggerType": "OpenRoom", "roomName": "Factions"}, [],
          [step("UnlockFaction", faction="Navarro"), step("WaitSeconds", seconds=1.0)]),
         ("hub_domari", [req("SolusKilledAll", 1)], {"triggerType": "StartDepa"}, [],
@@ -697,6 +715,8 @@ def profile(skill_ids, general, special, catalogue):
 
 # Spanish texts; a key missing here falls back to its English text
 SPANISH = {
+    "SKILL_UNAVAILABLE_COOLDOWN": "Recargando: {0} s", "SKILL_UNAVAILABLE_CHARGES": "Sin cargas: la próxima en {0} s",
+    "SKILL_UNAVAILABLE_STUNNED": "Aturdida: ninguna habilidad puede dispararse", "SKILL_SLOT_STUNNED": "ATUR",
     "MOD_BIG_BOOM_DESC": "La explosión de la mina crece #LI# casilla.",
     "MOD_KI_PULSE_DESC": "La explosión de prana recorre toda la línea, lanza más lejos al primer enemigo y empuja #LI# casilla más.",
     "MOD_POCKET_DART_NAME": "Dardo de bolsillo", "MOD_POCKET_DART_DESC": "El dash guarda dos cargas y se recarga #LI# segundos antes.",
@@ -725,6 +745,9 @@ def strings():
         data["tables"][T] = dict(sorted({**STRINGS, **data["tables"].get(T, {}), "SKILL_LEVEL_STRING": "Level ", "SKILL_COOLDOWN_STRING": " s",
                                          "ACQUIRABLE_CATEGORY_POWERUP": "Power-up", "ACQUIRABLE_CATEGORY_SKILL": "Skill",
                                          "ACQUIRABLE_CATEGORY_HEALTH": "Health",
+                                         # Why an aimed skill cannot fire, on its slot and the aim panel.
+                                         "SKILL_UNAVAILABLE_COOLDOWN": "Recharging: {0} s", "SKILL_UNAVAILABLE_CHARGES": "No charges: next in {0} s",
+                                         "SKILL_UNAVAILABLE_STUNNED": "Stunned: no skill can fire", "SKILL_SLOT_STUNNED": "STUN",
                                          **(SPANISH if data.get("code") == "es" else {})}.items()))
         with open(path, "w", encoding="utf-8") as f:
             json.dump(data, f, indent=2, ensure_ascii=False)

@@ -20,6 +20,7 @@ public static class ScriptReplay
     public static void Prepare()
     {
         GeneralRandom.Seed(Seed);
-        WallClock.Use(static () => Epoch.AddSeconds(Time.RealtimeSinceStartup));
+        // A reader on a thread without the host (a background load) sees the replay's first moment.
+        WallClock.Use(static () => Epoch.AddSeconds(EngineHost.Current is null ? 0 : Time.RealtimeSinceStartup));
     }
 }

@@ -7,7 +7,8 @@ namespace Tavrel.Desktop.Platform;
 
 /// <summary>
 /// Applies the game's screen and quality choices to the window between frames: size and full screen,
-/// vertical sync, the frame-rate target (<see cref="Application.targetFrameRate"/>; -1 is 60 here),
+/// vertical sync, the frame-rate target (<see cref="Application.targetFrameRate"/>; -1 is 60 here, and an
+/// input script's replay has none),
 /// and tells the engine what the display offers and what the device draws with.
 /// </summary>
 public sealed class DisplaySettingsModule : IDesktopModule, IEngineSystem
@@ -17,12 +18,16 @@ public sealed class DisplaySettingsModule : IDesktopModule, IEngineSystem
     private int _appliedFps = DefaultFrameRate;
     private int _appliedVSync = -1;
 
+    // A replay's frames are fixed steps of game time, so it draws as fast as the display can.
+    private bool _replay;
+
     public int Order => 50;
 
     int IEngineSystem.Order => 9_000;
 
     public void Attach(DesktopHost host)
     {
+        _replay = host.Options.Script is not null;
         SystemInfo.SetGraphicsDevice(GraphicsDeviceType.OpenGLCore, "OpenGL (Raylib)");
         if (Tavrel.Engine.Assets.ContentFolder.TryFind(out var content) && File.Exists(Path.Combine(content, "platform", "quality.json")))
         {
@@ -71,12 +76,12 @@ public sealed class DisplaySettingsModule : IDesktopModule, IEngineSystem
                 Raylib.ClearWindowState(ConfigFlags.VSyncHint);
             }
         }
-        int fps = Application.targetFrameRate <= 0 ? DefaultFrameRate : Application.targetFrameRate;
+        int fps = _replay ? 0 : Application.targetFrameRate <= 0 ? DefaultFrameRate : Application.targetFrameRate;
         if (fps != _appliedFps)
         {
             _appliedFps = fps;
             Raylib.SetTargetFPS(fps);
-            Debug.Log($"[Screen] Target frame rate {fps}.");
+            Debug.Log(fps == 0 ? "[Screen] No frame-rate cap: an input script replays on fixed steps." : $"[Screen] Target frame rate {fps}.");
         }
     }
 

@@ -13,7 +13,8 @@ internal interface ILookUniforms
 }
 
 /// <summary>
-/// The material looks the lit shader draws: the hit flash, the dissolve, fear, immolation and evolution. Each
+/// The material looks the lit shader draws: the hit flash, the dissolve, fear, immolation, evolution and a
+/// battery crystal's tint. Each
 /// is a uniform of the property's own name. The shader is shared by every mesh, so a value a material does not
 /// hold goes back to its neutral one; values are uploaded only when they change from the last draw, so the
 /// floor and the walls, which carry none, cost a count test each and no upload.
@@ -37,6 +38,7 @@ internal sealed class LitLooks
     internal static readonly (string Name, Vector4 Neutral)[] Colors =
     [
         (MeginBase._fearColorTag, Vector4.Zero),
+        (Tavrel.Vok.Combat.Battery.BatteryController.CrystalTint, Vector4.Zero),
     ];
 
     private readonly ILookUniforms _uniforms;

@@ -13,6 +13,10 @@ public sealed partial class Animator
     }
 
     private readonly List<Blend> _blend = new();
+
+    // PERF: the slots of one frame's blend are kept and handed out again, so a playing animator allocates
+    // nothing per frame once each of its curves has had a slot.
+    private readonly List<Blend> _spareBlends = new();
     private readonly Dictionary<string, Transform?> _paths = new(StringComparer.Ordinal);
 
     /// <summary>Writes this frame's curve values: a cross-fade mixes both states, a layer's weight mixes it over the ones below.</summary>
@@ -25,7 +29,7 @@ public sealed partial class Animator
             {
                 continue;
             }
-            _blend.Clear();
+            ReleaseBlends();
             float f = lp.FadeWeight;
             Collect(StateAt(l, lp.Current), lp.Time, 1f - f);
             if (lp.Next >= 0)
@@ -41,6 +45,12 @@ public sealed partial class Animator
                 }
             }
         }
+        ReleaseBlends();
+    }
+
+    private void ReleaseBlends()
+    {
+        _spareBlends.AddRange(_blend);
         _blend.Clear();
     }
 
@@ -70,7 +80,18 @@ public sealed partial class Animator
             }
             if (slot is null)
             {
-                slot = new Blend { Curve = curve };
+                if (_spareBlends.Count > 0)
+                {
+                    slot = _spareBlends[^1];
+                    _spareBlends.RemoveAt(_spareBlends.Count - 1);
+                    slot.Curve = curve;
+                    slot.Sum = Vector4.Zero;
+                    slot.Weight = 0f;
+                }
+                else
+                {
+                    slot = new Blend { Curve = curve };
+                }
                 _blend.Add(slot);
             }
             slot.Sum += curve.Evaluate(t) * weight;

@@ -23,6 +23,14 @@ public static class Debug
     /// <summary>Where lines go besides the in-memory list; null silences output.</summary>
     public static Action<LogEntry>? Sink { get; set; } = DefaultSink;
 
+    private static readonly HostStatic<bool> _muted = new();
+
+    /// <summary>
+    /// When set, the current host's lines are kept and counted but reach no sink: a host working in
+    /// the background of another (a warm-up) says nothing to the player's log.
+    /// </summary>
+    public static bool Muted { get => _muted.Value; set => _muted.Value = value; }
+
     /// <summary>The current host's most recent lines, oldest first (bounded).</summary>
     public static IReadOnlyList<LogEntry> Entries => _recent.Value;
 
@@ -57,7 +65,10 @@ public static class Debug
             recent.Add(entry);
         }
         EngineHost.Current?.NotifyLogged(entry);
-        Sink?.Invoke(entry);
+        if (!_muted.Value)
+        {
+            Sink?.Invoke(entry);
+        }
     }
 
     private static void DefaultSink(LogEntry e)

@@ -14,6 +14,14 @@ public sealed class FrameTimeReport
     private readonly List<double> _update;
     private readonly List<double> _draw;
     private double _totalSeconds;
+    private string? _windowName;
+    private int _windowStart = -1;
+    private int _windowLength;
+
+    private static readonly HostStatic<FrameTimeReport?> _current = new();
+
+    /// <summary>The report the running host keeps, or none when frame times are not being reported.</summary>
+    public static FrameTimeReport? Current { get => _current.Value; set => _current.Value = value; }
 
     /// <param name="expectedFrames">Room kept up front so that adding a frame does not allocate.</param>
     public FrameTimeReport(int expectedFrames = 4096)
@@ -35,6 +43,21 @@ public sealed class FrameTimeReport
         _update.Add(updateMilliseconds);
         _draw.Add(drawMilliseconds);
         _totalSeconds += frameMilliseconds / 1000.0;
+    }
+
+    /// <summary>
+    /// Marks the next <paramref name="frames"/> frames as a window the report describes apart (the
+    /// first fight, where code compiled late would show as stutter); only the first window counts.
+    /// </summary>
+    public void BeginWindow(string name, int frames)
+    {
+        if (_windowStart >= 0)
+        {
+            return;
+        }
+        _windowName = name;
+        _windowStart = Count;
+        _windowLength = frames;
     }
 
     /// <summary>The value below which <paramref name="percent"/> of the frames fall (nearest rank); 0 without frames.</summary>
@@ -60,6 +83,13 @@ public sealed class FrameTimeReport
         Row(b, "frame", _frame);
         Row(b, "update", _update);
         Row(b, "draw", _draw);
+        if (_windowStart >= 0 && _windowStart < Count)
+        {
+            int length = Math.Min(_windowLength, Count - _windowStart);
+            var frame = _frame.GetRange(_windowStart, length);
+            var update = _update.GetRange(_windowStart, length);
+            b.Append(c, $"  {_windowName}, frames 1-{length}: update p99 {Percentile(update, 99):0.00} max {update.Max():0.00}; frame p99 {Percentile(frame, 99):0.00} max {frame.Max():0.00}").AppendLine();
+        }
         return b.ToString().TrimEnd();
     }
 

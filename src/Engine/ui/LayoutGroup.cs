@@ -27,9 +27,12 @@ public abstract class LayoutGroup : Component
     internal void Arrange(RectTransform self)
     {
         _children.Clear();
-        foreach (var t in Transform.Children)
+        // PERF: an index loop, as a foreach over the read-only list would box its enumerator every frame
+        // the group is laid out (every frame it shows).
+        var all = Transform.Children;
+        for (int i = 0; i < all.Count; i++)
         {
-            if (t.SceneObject.ActiveSelf && t.SceneObject.GetComponent<RectTransform>() is { } rt)
+            if (all[i].SceneObject.ActiveSelf && all[i].SceneObject.GetComponent<RectTransform>() is { } rt)
             {
                 _children.Add(rt);
             }

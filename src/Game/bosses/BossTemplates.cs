@@ -39,7 +39,21 @@ public static class BossTemplates
             templates.Register(Name(NessyTemplate, deco), o => BuildNessy(o, b, l));
         }
         templates.Register(NessyTemplate, o => BuildNessy(o, NessyLooks[0].Body, NessyLooks[0].Belly));
+        foreach (var (deco, halo) in ClarkeLooks)
+        {
+            var h = halo;
+            templates.Register(Name(ClarkeTemplate, deco), o => BuildClarke(o, h));
+        }
+        templates.Register(ClarkeTemplate, o => BuildClarke(o, ClarkeLooks[0].Halo));
     }
+
+    // Clarke is gold in every set; its halo takes the set's colour.
+    private static readonly (Deco Deco, Color Halo)[] ClarkeLooks =
+    [
+        (Deco.Metro, new Color(0.45f, 0.25f, 0.85f)),
+        (Deco.Feria, new Color(0.9f, 0.25f, 0.55f)),
+        (Deco.Lab, new Color(0.2f, 0.75f, 0.55f)),
+    ];
 
     private static T? Find<T>(string id)
         where T : DataAsset => Resources.Database?.Find<T>(id);
@@ -118,5 +132,62 @@ public static class BossTemplates
         nessy._particlesPrefabs[Nessy.ImpactEffect] = Effect.EffectLooks.Megin("nessy", "impact");
         nessy._particlesPrefabs[Nessy.ProjectileEffect] = Effect.EffectLooks.Megin("nessy", "projectile");
         nessy._particlesPrefabs[Nessy.WarningEffect] = Effect.EffectLooks.Megin("nessy", "special");
+    }
+
+    private static void BuildClarke(SceneObject obj, Color haloColour)
+    {
+        var life = obj.AddComponent<ClarkeLife>();
+        life.lifeData = Find<BossLifeData>("boss.clarke.life");
+
+        // A gold figure standing where the battery's crystal was, a halo over it, and a ring on the floor
+        // that widens as a cast fills.
+        var gold = Tavrel.Vok.Combat.UI.BossHealhUI.ClarkeGold;
+        var mesh = new SceneObject("Clarke Mesh");
+        mesh.Transform.SetParent(obj.Transform, false);
+        var bodyPart = Part(mesh, "Body", PrimitiveShape.Capsule, new Vector3(0f, 2.2f, 0f), new Vector3(1.9f, 2.2f, 1.9f), gold);
+        var head = Part(mesh, "Head", PrimitiveShape.Sphere, new Vector3(0f, 4.9f, 0f), new Vector3(1.5f, 1.5f, 1.5f), gold);
+        var shard = Part(mesh, "Crest", PrimitiveShape.Cube, new Vector3(0f, 6f, 0f), new Vector3(0.7f, 1.2f, 0.7f), gold);
+        shard.Transform.LocalRotation = MathUtil.Euler(0f, 45f, 45f);
+        Part(mesh, "Halo", PrimitiveShape.Cylinder, new Vector3(0f, 5.9f, 0f), new Vector3(2.4f, 0.18f, 2.4f), haloColour);
+        Part(mesh, "Eye", PrimitiveShape.Sphere, new Vector3(0f, 5f, -0.68f), new Vector3(0.55f, 0.35f, 0.25f), new Color(0.1f, 0.05f, 0.2f));
+        var ring = Part(obj, "Cast", PrimitiveShape.Cylinder, new Vector3(0f, -0.4f, 0f), new Vector3(0.6f, 0.05f, 0.6f), gold.WithAlpha(0.75f));
+        ring.SceneObject.SetActive(false);
+
+        var toggle = obj.AddComponent<ClarkMeshToggle>();
+        toggle.clarkMesh = mesh;
+        var animation = obj.AddComponent<ClarkAnimationController>();
+        animation.body.Add(bodyPart);
+        animation.body.Add(head);
+        animation.body.Add(shard);
+
+        var clarke = obj.AddComponent<Clarke>();
+        clarke._skinnedRenderers = [bodyPart, head];
+        clarke.clarkMesh = mesh;
+        clarke._ClarkeAnimation = animation;
+        clarke.indicadorAccion = ring.Transform;
+        clarke.HealerPrefab = Megin.MeginCatalogue.TemplateName(IA.MeginType.ClarkeMeginHelaer);
+        clarke._clarkeVictoryData = Find<ClarkeVictoryData>(Scenes.ClarkeVictoryHud.DataId);
+        clarke.vfxImpactData = Find<Presentation.VFXData>("effects.boss.clarke");
+        string Fx(string part) => Effect.EffectLooks.Megin("clarke", part);
+        clarke._tremmorsParticle = Fx("aoe");
+        clarke.spawnPrefab = Effect.EffectLooks.Spawn;
+        clarke._healedPrefab = Fx("impact");
+        clarke._healerKilledPrefab = Fx("death");
+        clarke._clarkeVFXStageOne = Fx("special");
+        clarke._clarkeVFXStageTwo = Fx("aoe");
+        clarke._clarkeVFXStageThree = Fx("aoe");
+        clarke._clarkeVFXSpawn = Effect.EffectLooks.Spawn;
+        if (Find<ClarkePatterns>("boss.clarke.patterns") is { } patterns)
+        {
+            clarke._minDeadHealersPattern1 = patterns._minDeadHealersPattern1;
+            clarke._minDeadHealersPattern2 = patterns._minDeadHealersPattern2;
+            clarke._minDeadHealersPattern3 = patterns._minDeadHealersPattern3;
+            clarke.coolDownPhase1 = patterns.coolDownPhase1;
+            clarke.coolDownPhase2 = patterns.coolDownPhase2;
+            clarke.coolDownPhase3 = patterns.coolDownPhase3;
+            clarke._attackPattern1 = patterns._attackPattern1;
+            clarke._attackPattern2 = patterns._attackPattern2;
+            clarke._attackPattern3 = patterns._attackPattern3;
+        }
     }
 }

@@ -335,6 +335,8 @@ public sealed partial class BattleController : SceneSingleton<BattleController>
             return;
         }
         _battleStarted = true;
+        // The report's window of the first fight's frames, where late compiling would show as stutter.
+        FrameTimeReport.Current?.BeginWindow("first fight", 300);
         if (_bossBattle)
         {
             StartBoss();

@@ -128,11 +128,12 @@ public sealed class Dialogue : Component
     private IEnumerator OpenView(DialogueData dialogueData)
     {
         isOpen = false;
-        dialogueView?.SetActive(true);
         LoadDialogue(dialogueData);
         PlayOn(dialogueBox, "DialogueBox_In");
+        // The box's frame plays in first; the view shows only once it takes input.
         yield return new WaitRealtime(timerToActiveView);
         isOpen = true;
+        dialogueView?.SetActive(true);
         tootTipsView?.SetActive(true);
         StartWriting();
     }

@@ -44,10 +44,10 @@ public static class ScreenScenes
                 _ when name == scenes.Hub.Path => Hub.HubScene.Build,
                 _ when name == scenes.IntroMetro.Path => s => RunIntroScene.Build(s, MissionSystem.Deco.Metro),
                 _ when name == scenes.IntroFeria.Path => s => RunIntroScene.Build(s, MissionSystem.Deco.Feria),
-                _ when name == scenes.LimboForge.Path => s => Rooms.LimboRooms.BuildForge(s),
-                _ when name == scenes.LimboStore.Path => s => Rooms.LimboRooms.BuildStore(s),
-                _ when name == scenes.Rheem.Path => s => Rooms.LimboRooms.BuildRheem(s),
-                _ when name == scenes.Rhodes.Path => s => Rooms.LimboRooms.BuildRhodes(s),
+                _ when name == scenes.LimboForge.Path => s => RunRooms.LimboRooms.BuildForge(s),
+                _ when name == scenes.LimboStore.Path => s => RunRooms.LimboRooms.BuildStore(s),
+                _ when name == scenes.Rheem.Path => s => RunRooms.LimboRooms.BuildRheem(s),
+                _ when name == scenes.Rhodes.Path => s => RunRooms.LimboRooms.BuildRhodes(s),
                 _ => null,
             };
             if (build is null)

@@ -136,6 +136,7 @@ public sealed class BossMachineryTests
     // the boss is Clarke (else Nessy) → the battery hits spare the shared life
     [Theory]
     [InlineData(false)]
+    [InlineData(true)]
     public void A_boss_fight_creates_the_decorations_boss_and_hands_it_the_boss_tiles(bool clarke)
     {
         using var f = new FightFixture(

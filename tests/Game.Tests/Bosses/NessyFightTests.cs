@@ -38,6 +38,8 @@ public sealed class NessyFightTests
         var nessy = BossFights.NessyOf(f);
         Assert.Equal(4, nessy.MyNodes.Count);
         Assert.All(nessy.MyNodes, n => Assert.Same(nessy.SceneObject, n.GetNodeObject()));
+        Assert.Same(nessy.MyNodes[0], nessy.GetNode());
+        Assert.True(nessy.CheckFullHealth());
         Assert.True(SceneObject.FindFirst<Tavrel.Vok.Combat.UI.BossHealhUI>(includeInactive: true)!.SceneObject.ActiveSelf);
         f.Host.StepSeconds(30);
         Assert.True(nessy.IsAlive);
@@ -97,6 +99,24 @@ public sealed class NessyFightTests
         // New mines are laid again.
         f.Host.StepSeconds(6);
         Assert.True(nessy.CurrentTraps > 0);
+    }
+
+    [Fact]
+    public void A_mine_that_hits_a_late_occupant_instead_holds_no_place_of_the_cap()
+    {
+        var (f, nessy) = Fight(NessyAttacks.SetTrap, 6f);
+        using var _ = f;
+        f.Host.StepFrames(2);
+        var node = nessy.AttackingNode!;
+        var enemy = MeginSpawner.SpawnMegin(node, Tavrel.Vok.Combat.IA.MeginType.Tree_Megin, WaveData.WaveBehaviour.Normal)!;
+        int hits = 0;
+        Action<int, SkillBase?> count = (_, _) => hits++;
+        enemy.GetLife()!.OnHitAction += count;
+        f.Host.StepSeconds(2.2);
+        enemy.GetLife()!.OnHitAction -= count;
+        Assert.Equal(1, hits);
+        Assert.Equal(0, nessy.CurrentTraps);
+        Assert.Empty(Mines());
     }
 
     private static List<DamageGround> Mines()

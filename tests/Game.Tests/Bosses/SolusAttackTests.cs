@@ -229,4 +229,29 @@ public sealed class SolusAttackTests
         s.Solus.ActiveCommonMoves(SolusAttacks.HelpingHop);
         Assert.Equal(2, life.hp);
     }
+
+    [Fact]
+    public void The_exploding_buff_of_the_herd_spares_the_singularities_and_buffs_as_many_as_the_content_says()
+    {
+        using var s = new Still();
+        s.F.Host.StepSeconds(4);
+        var battle = s.F.Fight.Battle;
+        static bool Buffed(Tavrel.Vok.Combat.Megin.MeginBase m) => m.GetComponent<Tavrel.Vok.Combat.Megin.Skill.Explode>() is not null;
+        // Only the singularities are out: nobody to buff.
+        Assert.All(battle.GetCurrentMegins(), m => Assert.Equal(Tavrel.Vok.Combat.IA.MeginType.PranaSingularity, m.myType));
+        battle.GetExplodingBuff();
+        Assert.Contains(Debug.Entries, e => e.Message.Contains("No valid Megins found for exploding buff", StringComparison.Ordinal));
+        Assert.DoesNotContain(battle.GetCurrentMegins(), Buffed);
+
+        s.Select(SolusAttacks.HerdSummon, cast: 0.1f);
+        s.Solus.enemies = [Tavrel.Tests.Game.Combat.FightFixture.Wave(3, 0.2f, kind: "Small_Megin")];
+        s.Solus.ActiveCommonMoves(SolusAttacks.HerdSummon);
+        s.F.Host.StepSeconds(4);
+        battle.GetExplodingBuff();
+        var megins = battle.GetCurrentMegins();
+        Assert.True(megins.Count(m => m.myType == Tavrel.Vok.Combat.IA.MeginType.Small_Megin) >= 2);
+        // The content's exploding modifier makes two explode.
+        Assert.Equal(2, megins.Count(Buffed));
+        Assert.DoesNotContain(megins, m => m.myType == Tavrel.Vok.Combat.IA.MeginType.PranaSingularity && Buffed(m));
+    }
 }

@@ -156,4 +156,19 @@ public sealed class SolusDecisionTests
         Assert.True(visited.Count >= 3, string.Join(" ", visited));
         Assert.Contains(kind + "|" + kind, solus.GetExecutedAttacksAnalytics(), StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void Any_hit_on_Revoda_makes_Solus_drop_what_it_does_for_an_unsynched_move()
+    {
+        using var f = new SolusFixture(SolusFixture.Arena, 4, d => d.timeToStartSolus = 1000f);
+        f.Start();
+        var solus = f.Solus!;
+        solus.attackUnsynched = [Move(SolusAttacks.NoMove)];
+        solus.attackOnPlay = [Move(SolusAttacks.Rush)];
+        solus.OnTakeSolusDecision();
+        f.Fight.Battle.GetRevodaLife!.DoDamage(1, null);
+        Assert.Equal(SolusAttacks.NoMove, solus._selectedCommonAttack!._typeAttack);
+        Assert.Equal(StatusSolus.AttackToRevoda, solus.CurrentStatus);
+        Assert.True(solus._interrupted);
+    }
 }

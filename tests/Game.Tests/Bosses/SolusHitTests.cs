@@ -71,6 +71,7 @@ public sealed class SolusHitTests
         Assert.Equal(mod == SpecialModEffect.Bane, solus._canMove);
         var bar = SceneObject.FindFirst<BossHealhUI>(includeInactive: true)!;
         Assert.Same(solus.Life, bar.bossLife);
+        Assert.Equal("Solus", bar.bossName!.Text);
         Assert.Equal(5 - hpAfter, bar.bits.Count(b => b.Color == BossHealhUI.Lost));
     }
 

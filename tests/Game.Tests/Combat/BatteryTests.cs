@@ -6,7 +6,7 @@ namespace Tavrel.Tests.Game.Combat;
 
 public sealed class BatteryTests
 {
-    private static FightFixture Room(Action<FightFixture>? prepare = null, int life = 4)
+    internal static FightFixture Room(Action<FightFixture>? prepare = null, int life = 4)
     {
         // The run's hit count is static: earlier fights in the same test process must not show in it.
         Tavrel.Vok.Combat.Battery.BatteryManager.HitCount = 0;
@@ -44,6 +44,22 @@ public sealed class BatteryTests
         fight.Host.StepSeconds(2);
         Assert.DoesNotContain(fight.Battle.GetCurrentBatteries(), b => b.IsAlive());
         Assert.True(fight.Host.StepUntil(() => fight.Battle.ReturnRequested || !fight.Battle.IsAlive(), 600));
+    }
+
+    [Fact]
+    public void With_two_shield_charges_the_life_panel_shows_the_shield_and_its_count()
+    {
+        using var fight = Room(f => f.GiveMod(BatteryModName.Shield, 2));
+        fight.StartFight();
+        var panel = fight.Batteries._batteryUI!;
+        Assert.True(fight.Host.StepUntil(() => panel.SceneObject.ActiveInHierarchy, 600));
+        fight.Host.StepFrames(2);
+        Assert.Equal(2, fight.Batteries.ShieldCount);
+        Assert.True(panel.ShieldShown);
+        Assert.True(panel._shieldText!.SceneObject.ActiveSelf);
+        Assert.Equal("2", panel._shieldText.Text);
+        Assert.False(panel._hpText!.SceneObject.ActiveSelf);
+        Assert.Equal(panel._shieldColor, panel._backgroundFront!.Color);
     }
 
     [Fact]

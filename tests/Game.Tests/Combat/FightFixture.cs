@@ -15,7 +15,7 @@ namespace Tavrel.Tests.Game.Combat;
 /// <summary>
 /// A whole combat room on the real wiring, on a small stage drawn as text: '.' floor, '#' hole,
 /// 'R' the pawn, 'B' a battery, 'e' a spawn node of rating 1, 'E' of rating 5, 'T' teleport,
-/// 'S' sticky, 'K' breakable, '>' east arrow, 'X' border, 'N' a Nessy tile, 'L' a Solus tile.
+/// 'S' sticky, 'K' breakable, '>' east arrow, 'X' border, 'N' a Nessy tile, 'L' a Solus tile, 'C' a Clarke tile.
 /// </summary>
 public sealed class FightFixture : IDisposable
 {
@@ -78,7 +78,7 @@ public sealed class FightFixture : IDisposable
                 {
                     value = map[r][c] switch
                     {
-                        '#' => 0, 'R' => 2, 'B' => 3, 'N' => 12, 'L' => 13, 'e' => 21, 'E' => 25, 'T' => 4, 'S' => 9, 'K' => 5, '>' => 11, 'X' => 10, 'q' => 15,
+                        '#' => 0, 'R' => 2, 'B' => 3, 'N' => 12, 'L' => 13, 'C' => 14, 'e' => 21, 'E' => 25, 'T' => 4, 'S' => 9, 'K' => 5, '>' => 11, 'X' => 10, 'q' => 15,
                         _ => 1,
                     },
                 };
@@ -123,6 +123,34 @@ public sealed class FightFixture : IDisposable
 
     /// <summary>One hit on a battery, as an enemy's strike lands.</summary>
     public void Hit(int battery = 0, int damage = 1) => Battle.GetCurrentBatteries()[battery].GetComponent<Life>()!.DoDamage(damage, null);
+
+    /// <summary>
+    /// Checks that every living enemy on a node and the pawn each hold their own node, no node held twice;
+    /// returns the claims so a caller can add its own actors with <see cref="Claim"/>.
+    /// </summary>
+    public Dictionary<Node, SceneObject> ClaimOccupants(string where)
+    {
+        var held = new Dictionary<Node, SceneObject>();
+        foreach (var m in Battle.GetCurrentMegins())
+        {
+            if (m.IsAlive() && m.Alive && m.currentNode is not null && m.currentNode.GetNodeObject() == m.SceneObject)
+            {
+                Claim(held, m.currentNode, m.SceneObject, where);
+            }
+        }
+        if (Battle.Pawn is { } pawn && pawn.GetNode() is { } pawnNode)
+        {
+            Claim(held, pawnNode, pawn.SceneObject, where);
+        }
+        return held;
+    }
+
+    public static void Claim(Dictionary<Node, SceneObject> held, Node? node, SceneObject actor, string where)
+    {
+        Assert.NotNull(node);
+        Assert.True(held.TryAdd(node!, actor), $"{where}: {node!.NodeName} held by {held.GetValueOrDefault(node)} and {actor}");
+        Assert.Same(actor, node!.GetNodeObject());
+    }
 
     public IReadOnlyList<string> Errors => Debug.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToList();
 

@@ -77,24 +77,7 @@ public sealed class SoakTests
 
     private static void Check(FightFixture fight, HashSet<MeginBase> dead, int seed, int frame)
     {
-        var held = new Dictionary<Node, SceneObject>();
-        void Claim(Node? node, SceneObject actor)
-        {
-            Assert.NotNull(node);
-            Assert.True(held.TryAdd(node!, actor), $"seed {seed} frame {frame}: {node!.NodeName} held by {held.GetValueOrDefault(node)} and {actor}");
-            Assert.Same(actor, node!.GetNodeObject());
-        }
-        foreach (var m in fight.Battle.GetCurrentMegins())
-        {
-            if (m.IsAlive() && m.Alive && m.currentNode is not null && m.currentNode.GetNodeObject() == m.SceneObject)
-            {
-                Claim(m.currentNode, m.SceneObject);
-            }
-        }
-        if (fight.Battle.Pawn is { } pawn && pawn.GetNode() is { } pawnNode)
-        {
-            Claim(pawnNode, pawn.SceneObject);
-        }
+        fight.ClaimOccupants($"seed {seed} frame {frame}");
         // Every enemy the waves made stands on the grid or was reported dead.
         int standing = GridController.GetAllMeginNodes().Count;
         Assert.Equal(fight.Waves.SpawnedCount, standing + dead.Count);

@@ -32,6 +32,25 @@ public sealed class EnemyBatteryTests
         return m;
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Of_two_equally_near_batteries_the_earlier_in_the_fights_list_is_the_target(bool reversed)
+    {
+        using var fight = new FightFixture(["B...", "....", "..B.", "e..R"], FightFixture.Wave(1, delay: 1000f));
+        fight.StartFight();
+        var batteries = fight.Batteries.CurrentBatteries;
+        Assert.Equal(2, batteries.Count);
+        if (reversed)
+        {
+            batteries.Reverse();
+        }
+        var m = MeginSpawner.SpawnMegin(fight["C1"], MeginType.Tank_Megin, WaveData.WaveBehaviour.Normal)!;
+        fight.Host.StepFrames(2);
+        m.SelectBattery();
+        Assert.Same(batteries[0].GetNode(), m.Target);
+    }
+
     [Fact]
     public void A_repel_ready_battery_throws_the_enemy_that_hit_it_to_a_free_node()
     {

@@ -36,6 +36,34 @@ public sealed class EnemyFaultTests : IDisposable
     }
 
     [Fact]
+    public void A_blinker_whose_target_is_walled_in_blinks_to_a_free_node_of_the_grid()
+    {
+        foreach (var n in new[] { "H7", "G8" })
+        {
+            _f.Dummy(n, "Untagged");
+        }
+        var m = _f.Spawn(MeginType.Normal_Megin, "A1", x =>
+        {
+            x._movementType = MovementType.Blink;
+            x._blinkTo = BlinkPosition.AdjacentNodes;
+            x.myTargetType = TargetType.Player;
+        });
+        m.SetBlinkNode();
+        var to = Assert.Single(m.pathNodes);
+        Assert.True(to.GetIfWalkable());
+        Assert.Null(to.GetNodeObject());
+    }
+
+    [Fact]
+    public void An_enemy_with_neither_revoda_nor_a_battery_to_face_says_so()
+    {
+        Tavrel.Engine.SceneObject.Destroy(_f.Pawn.Pawn.SceneObject);
+        _f.Host.StepFrames(1);
+        _f.Spawn(MeginType.Normal_Megin, "A1", x => x.myTargetType = TargetType.Player).SelectRevoda();
+        Assert.Contains(Tavrel.Engine.Debug.Entries, e => e.Message == "There is no batteryToAttackNode");
+    }
+
+    [Fact]
     public void Healing_blasts_stop_at_the_cap_for_allies_at_or_above_it()
     {
         var healer = _f.Spawn(MeginType.ChimeraOriginSmallMenderAmalgam, "C3");
@@ -60,12 +88,67 @@ public sealed class EnemyFaultTests : IDisposable
     }
 
     [Fact]
-    public void An_immolation_hits_revoda_once()
+    public void An_immolation_hits_revoda_twice_shakes_the_camera_and_grows_as_it_burns()
     {
         _f.CountPawnHits();
-        _f.Spawn(MeginType.ChimeraSmallMeanderImmolateCaltrops, "C3", x => x.SceneObject.GetComponent<Immolate>()!._immolateTimer = 1);
+        var fx = new Tavrel.Engine.SceneObject("fx").AddComponent<Tavrel.Vok.Combat.Effect.ParticleService>();
+        int shakes = 0;
+        var shake = new Tavrel.Engine.SceneObject("shake", false);
+        shake.AddComponent<EnableCounter>().OnEnabled = () => shakes++;
+        fx.explosionCamera = shake;
+        var m = _f.Spawn(MeginType.ChimeraSmallMeanderImmolateCaltrops, "C3", x => x.SceneObject.GetComponent<Immolate>()!._immolateTimer = 1);
+        // The grow look has started and rises over the fuse.
+        Assert.All(m.skinnedRenderers!, r => Assert.InRange(r.Material.GetFloat(MeginBase._immolateGrowTag), 1e-4f, MeginBase._maxImmolateGrowValue));
+        var rn = Tavrel.Vok.Combat.Player.RevodaBattleLink.GetRevodaNode();
+        // Shielded, so that the first hit does not stun him off his node before the sweep.
+        _f.Pawn.Controller.SetShielding(null!, 3);
         _f.Step(1.5);
-        Assert.Equal(1, _f.PawnHits);
+        // One aimed hit on his node and one from the sweep over the board.
+        Assert.Equal(2, _f.PawnHits);
+        Assert.Equal(1, shakes);
+    }
+
+    private sealed class EnableCounter : Tavrel.Engine.Component
+    {
+        public Action? OnEnabled;
+
+        protected override void OnEnable() => OnEnabled?.Invoke();
+    }
+
+    [Fact]
+    public void A_spawn_and_die_enemy_strikes_and_leaves_its_replacement_before_it_dies()
+    {
+        var order = new List<string>();
+        MeginBase? spawner = null;
+        MeginSpawner.OnMeginSpawned += (m, _) =>
+        {
+            if (spawner is not null && m != spawner)
+            {
+                order.Add($"spawn {m.myType} on {_f.NodeOf(m)} while {spawner.animationController!.State}");
+            }
+        };
+        MeginBase.OnDieStatic += m => order.Add($"death {m.myType}");
+        spawner = _f.Spawn(MeginType.Tree_Spawner, "C3");
+        _f.Step(6);
+        Assert.Equal(["spawn Tree_Megin on C3 while Attack", "death Tree_Spawner"], order.Take(2));
+    }
+
+    [Fact]
+    public void A_time_bomb_hits_a_battery_with_the_plain_hit_so_no_repel_throws_it_mid_blast()
+    {
+        using var fight = new Tavrel.Tests.Game.Combat.FightFixture(Tavrel.Tests.Game.Combat.FightFixture.Small, 3,
+            f => f.GiveMod(Tavrel.Vok.Combat.Datas.BatteryModName.Repel, 2), Tavrel.Tests.Game.Combat.FightFixture.Wave(1, delay: 1000f));
+        fight.StartFight();
+        var battery = fight.Battle.GetCurrentBatteries()[0].GetNode()!;
+        var west = battery.GetNeighbor(Tavrel.Vok.Combat.StageSystem.Orientation.CardinalOrientation.West)!;
+        var bomb = MeginSpawner.SpawnMegin(west, MeginType.Chaser_Bomber, WaveData.WaveBehaviour.Normal)!;
+        fight.Host.StepFrames(2);
+        int batteryHits = 0;
+        fight.Battle.GetCurrentBatteries()[0].GetComponent<Life>()!.OnHitAction += (_, _) => batteryHits++;
+        var nodes = new HashSet<Node?>();
+        Assert.True(fight.Host.StepUntil(() => { nodes.Add(bomb.GetCurrentNode()); return !bomb.GetIsAlive(); }, 60 * 10));
+        Assert.Equal([west], nodes.Where(n => n is not null));
+        Assert.Equal(1, batteryHits);
     }
 
     [Fact]

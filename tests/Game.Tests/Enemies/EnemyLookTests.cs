@@ -155,4 +155,26 @@ public sealed class EnemyLookTests : IDisposable
         _f.Step(1.5);
         Assert.False(holder.IsAlive());
     }
+
+    [Fact]
+    public void An_immolation_leaves_its_embers_and_area_blast_and_shows_on_everything_it_reaches()
+    {
+        Tavrel.Vok.Combat.Effect.EffectTemplates.Register(_f.Host.Templates);
+        var fx = new SceneObject("Effects").AddComponent<Tavrel.Vok.Combat.Effect.ParticleService>();
+        var m = _f.Spawn(MeginType.ChimeraSmallMeanderImmolateCaltrops, "C3", x => x.SceneObject.GetComponent<Tavrel.Vok.Combat.Megin.Skill.Immolate>()!._immolateTimer = 1);
+        var immolate = m.SceneObject.GetComponent<Tavrel.Vok.Combat.Megin.Skill.Immolate>()!;
+        // The fight gives it its family's set from content; this fixture has no content.
+        immolate.vfxImpactData ??= new Tavrel.Vok.Presentation.VFXData
+        {
+            impactPrefab = Tavrel.Vok.Combat.Effect.EffectLooks.Megin("blast", "impact"),
+            aoeImpactPrefab = Tavrel.Vok.Combat.Effect.EffectLooks.Megin("blast", "aoe"),
+        };
+        _f.Step(0.5);
+        Assert.InRange(Body(m).GetFloat(MeginBase._immolateGrowTag), 0.5f, 14f);
+        _f.Step(1.0);
+        var played = fx.poolObjects.Select(p => p.GetPoolableID()).ToList();
+        Assert.Contains(Tavrel.Vok.Combat.Effect.EffectLooks.ImmolateLeftovers, played);
+        Assert.Contains(immolate.vfxImpactData!.aoeImpactPrefab, played);
+        Assert.Contains(immolate.vfxImpactData!.impactPrefab, played);
+    }
 }

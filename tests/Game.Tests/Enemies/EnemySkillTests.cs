@@ -220,6 +220,27 @@ public sealed class EnemySkillTests : IDisposable
         Assert.All(around, n => Assert.False(_f[n].HasOnStepAction(), n));
     }
 
+    [Theory]
+    // range, a hole two nodes south of the enemy, watched nodes
+    [InlineData(AlertRange.AdjacentNodes, false, "B1 A2 C2 B3")]
+    [InlineData(AlertRange.AreaOfEffect, false, "A1 B1 C1 A2 C2 A3 B3 C3")]
+    [InlineData(AlertRange.FullForward, true, "B3")]
+    [InlineData((AlertRange)9, false, "")]
+    public void An_alert_enemy_watches_the_nodes_of_its_range(AlertRange range, bool hole, string watched)
+    {
+        if (hole)
+        {
+            _f["B4"].SetWalkable(false);
+        }
+        var m = _f.Spawn(MeginType.ChimeraSmallSmashAlertEvolveSecond, "B2", x => x.myTargetType = TargetType.None);
+        var alert = Skill<Alert>(m);
+        alert.alertRange = range;
+        m.orientation = CardinalOrientation.South;
+        alert.SetAlertNodes(m.Transform.Position, m.GetCurrentNode()!);
+        var shown = Tavrel.Vok.Combat.StageSystem.GridController.GetAllNodes().Where(n => n is not null && n.HasOnStepAction()).Select(n => n!.NodeName);
+        Assert.Equal(watched.Split(' ', StringSplitOptions.RemoveEmptyEntries).Order(), shown.Order());
+    }
+
     [Fact]
     public void A_following_jumper_aims_at_revoda_as_he_moves_then_locks_in_the_enemy_colour()
     {

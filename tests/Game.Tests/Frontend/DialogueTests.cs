@@ -40,11 +40,13 @@ public sealed class DialogueTests : FrontendHost
         Assert.True(PauseManager.Instance!._onDialogue);
         Assert.Equal("Juno", _box.nameCharacter!.Text);
 
-        // During the open delay confirm does nothing.
+        // During the open delay confirm does nothing, and the view stays hidden.
         Tap("space", 10);
         Assert.False(_box.isOpen);
+        Assert.False(_box.dialogueView!.ActiveSelf);
         Host.StepSeconds(1.0);
         Assert.True(_box.isOpen);
+        Assert.True(_box.dialogueView.ActiveSelf);
         Assert.Equal(0, _box._paragraphsIndex);
         Assert.Contains("forge", _box.dialogueCharacter!.Text);
 

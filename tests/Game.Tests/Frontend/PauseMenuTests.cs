@@ -145,6 +145,22 @@ public sealed class PauseMenuTests : FrontendHost
     }
 
     [Fact]
+    public void The_developer_switches_show_the_huds_debug_buttons_at_once()
+    {
+        OpenScreen("Combat");
+        var dev = Find<Tavrel.Vok.UI.DevOptions>();
+        var hud = Tavrel.Vok.Combat.UI.UIManager.Instance!.CanvasGamePlay()!;
+        dev.OnDebugClearWaveToggleChanged(true);
+        dev.OnDebugForceBattleWinToggleChanged(true);
+        Assert.True(hud.debugClearWaveButton!.ActiveSelf);
+        Assert.True(hud.debugForceBattleWinButton!.ActiveSelf);
+        dev.OnDebugClearWaveToggleChanged(false);
+        Assert.False(hud.debugClearWaveButton.ActiveSelf);
+        dev.OnDebugForceBattleWinToggleChanged(false);
+        PauseManager.onPaused -= _raised.Add;
+    }
+
+    [Fact]
     public void Quit_to_the_main_menu_runs_time_again_and_loads_the_start_screen()
     {
         var pause = OpenScreen("Combat");

@@ -25,6 +25,18 @@ public sealed class StartScreenTests : FrontendHost
     private string? SelectedEntry => MenuPanel.SelectedElement?.SceneObject.Name;
 
     [Fact]
+    public void Opening_the_settings_from_the_start_menu_plays_the_confirm_sound()
+    {
+        OpenStartScreen();
+        var recorder = Tavrel.Engine.Audio.AudioEvents.System.Recorder!;
+        Tavrel.Vok.Audio.AudioManager.Instance!.PlayUISFX(Tavrel.Vok.Audio.ClipId.CursorConfirm, 1f);
+        var confirm = recorder.OfKind(Tavrel.Engine.Audio.AudioRecordKind.OneShot)[^1];
+        recorder.Clear();
+        Menu.Settings();
+        Assert.Contains(recorder.OfKind(Tavrel.Engine.Audio.AudioRecordKind.OneShot), r => r.Path == confirm.Path && r.Name == confirm.Name && r.Value == confirm.Value);
+    }
+
+    [Fact]
     public void Confirm_hands_over_to_the_main_menu_whose_first_shown_entry_is_selected_and_down_moves_on()
     {
         OpenStartScreen();

@@ -16,6 +16,37 @@ public sealed class PawnInputTests : IDisposable
         _f.Host.StepFrames(frames);
     }
 
+    [Fact]
+    public void The_digit_keys_select_their_slots_skip_an_empty_slot_and_follow_a_rebinding()
+    {
+        var gun = _f.Make<Skill_Revolver>(PawnFixture.Level(), SkillName.Revolver);
+        var ray = _f.Make<Skill_Revolver>(PawnFixture.Level(), SkillName.Rayshot);
+        var empty = _f.Make<Skill_Revolver>(PawnFixture.Level(), SkillName.None);
+        empty.SceneObject.Tag = SkillController.SkillNoneTag;
+        _f.Controller.SetSkillList([gun, ray, empty]);
+        _f.Host.StepFrames(1);
+
+        Tap("<Keyboard>/2");
+        Assert.Same(ray, _f.Controller.GetCurrentSkill());
+        // Slot 3 is empty and slot 4 past the loadout: the selection stays.
+        Tap("<Keyboard>/3");
+        Tap("<Keyboard>/4");
+        Assert.Same(ray, _f.Controller.GetCurrentSkill());
+
+        // While aiming, a slot key aims its skill instead.
+        _f.Press();
+        Tap("<Keyboard>/1");
+        Assert.Same(gun, _f.Controller.GetCurrentSkill());
+        Assert.True(_f.Controller.GetAiming());
+        _f.Press(2);
+
+        _f.Input!.skillSlots[1]!.ApplyBindingOverride(0, "<Keyboard>/7");
+        Tap("<Keyboard>/2");
+        Assert.Same(gun, _f.Controller.GetCurrentSkill());
+        Tap("<Keyboard>/7");
+        Assert.Same(ray, _f.Controller.GetCurrentSkill());
+    }
+
     [Theory]
     // control, node reached from D4
     [InlineData("<Keyboard>/w", "E4")]

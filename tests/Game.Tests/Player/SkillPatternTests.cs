@@ -107,6 +107,61 @@ public sealed class SkillPatternTests : IDisposable
     }
 
     [Fact]
+    public void A_dash_smears_the_model_out_and_back()
+    {
+        var body = new SceneObject("body").AddComponent<Tavrel.Engine.Render.MeshRenderer>();
+        _f.Pawn.revodaRenderers = [body];
+        _f.Equip<Skill_Dash>(PawnFixture.Level(damage: 1, range: 2), SkillName.Dash);
+        _f.Press();
+        _f.Press();
+        float peak = 0f;
+        for (int i = 0; i < 60; i++)
+        {
+            _f.Host.StepSeconds(0.01);
+            peak = MathF.Max(peak, body.Material.GetVector(GridMovement.SmearProperty).X);
+        }
+        Assert.Equal("G4", _f.PawnNode);
+        Assert.Equal(0.6f, peak, 3);
+        Assert.Equal(System.Numerics.Vector4.Zero, body.Material.GetVector(GridMovement.SmearProperty));
+    }
+
+    [Fact]
+    public void A_pulling_dash_leaves_its_node_before_the_hit_so_the_pulled_enemy_takes_it()
+    {
+        _f.Equip<Skill_Dash>(PawnFixture.Level(damage: 1, range: 2, pushback: -1), SkillName.Dash);
+        var over = _f.Enemy("E4");
+        _f.Fire();
+        Assert.Equal("G4", _f.PawnNode);
+        Assert.Equal("D4", over.GetNode()!.NodeName);
+        Assert.Same(over.SceneObject, _f["D4"].GetNodeObject());
+    }
+
+    [Fact]
+    public void A_breaching_dart_never_lands_in_a_hole_and_leaves_it_a_hole()
+    {
+        _f.Equip<Skill_Dash>(PawnFixture.Level(damage: 1, range: 4), SkillName.Dash, PawnFixture.Special(SpecialModEffect.BreachingDart));
+        _f["F4"].SetWalkable(false);
+        var enemy = _f.Enemy("G4");
+        _f.Fire();
+        Assert.Equal("E4", _f.PawnNode);
+        Assert.False(_f["F4"].GetIfWalkable());
+        Assert.Equal(".", Hit(enemy));
+    }
+
+    [Fact]
+    public void The_shotgun_splashes_off_a_spore_at_the_end_of_its_line_without_ground_targeting()
+    {
+        _f.Equip<Skill_Revolver>(PawnFixture.Level(damage: 1, range: 2, punchTrough: 1), SkillName.Revolver, PawnFixture.Special(SpecialModEffect.Shotgun));
+        var first = _f.Enemy("E4");
+        var spore = new SceneObject("Spore");
+        spore.AddComponent<StatusEffectGround>();
+        _f["F4"].SetAnyNodeObject(spore, true);
+        var beyond = _f.Enemy("G3");
+        _f.Fire();
+        Assert.Equal("x x", Hit(first, beyond));
+    }
+
+    [Fact]
     public void A_dash_toward_the_edge_cannot_be_used()
     {
         var dash = _f.Equip<Skill_Dash>(PawnFixture.Level(damage: 1, range: 4), SkillName.Dash);

@@ -66,6 +66,63 @@ public sealed class CombatHudTests
     }
 
     [Fact]
+    public void Aiming_a_skill_that_cannot_fire_says_why_at_once_on_the_aim_panel_and_its_slot()
+    {
+        using var fight = new FightFixture(FightFixture.Small, FightFixture.Wave(2, delay: 3f));
+        var until = DateTime.UtcNow.AddSeconds(20);
+        while (Tavrel.Engine.Text.LocalizationService.Current.SelectedLocale is null && DateTime.UtcNow < until)
+        {
+            fight.Host.StepFrames(1);
+            Thread.Sleep(2);
+        }
+        fight.StartFight();
+        fight.Host.StepSeconds(1.5);
+        var controller = SkillController.Instance!;
+        var aim = UIManager.Instance!.GetCombatUIMobile()!;
+        var skill = controller.GetCurrentSkill()!;
+        var slot = UIManager.Instance.CanvasGamePlay()!.skills[controller.mySkills.IndexOf(skill)];
+        controller.PressButton(1);
+        fight.Host.StepFrames(1);
+        Assert.True(controller.GetAiming());
+        Assert.Equal("", aim.reasonText!.Text);
+        Assert.True(slot.SceneObject.ActiveInHierarchy);
+
+        // What holds the skill back, then one frame later the panel's line (the slot shows the seconds as before).
+        skill.isReady = false;
+        skill._currentCD = 2.2f;
+        skill._cooldown = 4f;
+        fight.Host.StepFrames(1);
+        Assert.Equal("Recharging: 3 s", aim.reasonText.Text);
+
+        skill.maxUses = 2;
+        skill.availableUses = 0;
+        fight.Host.StepFrames(1);
+        Assert.Equal("No charges: next in 3 s", aim.reasonText.Text);
+
+        skill.isReady = true;
+        skill._currentCD = 0f;
+        skill.maxUses = 1;
+        skill.availableUses = 1;
+        fight.Battle.Pawn!.AddStatus(Tavrel.Vok.Combat.Player.RevodaStatusEffect.Stun, 5f);
+        Tavrel.Vok.Player.MovementBehaviourSelector.RaiseFreezePlayer(true);
+        fight.Host.StepFrames(1);
+        Assert.Equal("Stunned: no skill can fire", aim.reasonText.Text);
+        // The stun takes the aim buttons away; the strip comes back and its slot says why nothing fires.
+        var stripSlot = UIManager.Instance.cooldownUI!.GetComponent<CooldownUI>()!.abilityUIs[controller.mySkills.IndexOf(skill)];
+        Assert.True(stripSlot.SceneObject.ActiveInHierarchy, "no skill slot shows during the stun");
+        Assert.Equal("STUN", stripSlot.timerTextN!.Text);
+        Assert.Equal(Tavrel.Vok.Utils.Colors.primary_unavailable, aim.titleText!.Color);
+
+        fight.Battle.Pawn.RemoveStatus(Tavrel.Vok.Combat.Player.RevodaStatusEffect.Stun);
+        Tavrel.Vok.Player.MovementBehaviourSelector.RaiseFreezePlayer(false);
+        fight.Host.StepFrames(1);
+        // Back in aim mode: the aim buttons return, saying nothing more.
+        Assert.Equal("", aim.reasonText.Text);
+        Assert.True(slot.SceneObject.ActiveInHierarchy);
+        Assert.Equal("", slot.coolDownText!.Text);
+    }
+
+    [Fact]
     public void Each_aim_mode_skill_button_shows_its_skills_caption()
     {
         using var fight = new FightFixture(FightFixture.Small, FightFixture.Wave(2, delay: 3f));

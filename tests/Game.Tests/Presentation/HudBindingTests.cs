@@ -115,26 +115,91 @@ public sealed class HudBindingTests : IDisposable
     }
 
     [Fact]
-    public void An_aimed_hit_blinks_the_bar_between_the_life_now_and_after_it_in_real_time()
+    public void A_drop_across_two_layers_leaves_no_bit_and_a_top_layer_of_the_life_left()
     {
-        var bar = Bar(4, 3);
-        bar.aimDamageText = new SceneObject("dmg").AddComponent<TextLabel>();
+        var bar = Bar(12, 12);
+        bar.life!.hp = 3;
+        bar.life.DoDamage(9, null);
+        _host.StepFrames(2);
+        Assert.Equal((0, 3, 1f), (bar._lifeBits, bar._currentMaxLife, bar.Fill));
+        Assert.Equal(2, bar.ShownDividers);
+    }
+
+    [Fact]
+    public void An_aimed_hit_blinks_the_aim_bar_between_the_life_now_and_after_it_in_real_time()
+    {
+        var aim = AimBar(4, 3, 2, out var normal);
+        aim.damageText = new SceneObject("dmg").AddComponent<TextLabel>();
         Time.TimeScale = 0.2f;
-        bar.ShowAim(2);
-        Assert.Equal("-2", bar.aimDamageText.Text);
+        aim.SceneObject.SetActive(true);
+        Assert.Equal("-2", aim.damageText.Text);
+        Assert.Equal(System.Numerics.Vector3.Zero, normal.Transform.LocalScale);
         var seen = new HashSet<float>();
         for (int i = 0; i < 60; i++)
         {
             _host.StepSeconds(0.05);
-            seen.Add(MathF.Round(bar.Fill, 2));
+            seen.Add(MathF.Round(aim.Fill, 2));
         }
         Time.TimeScale = 1f;
         Assert.Equal(new HashSet<float> { 0.75f, 0.25f }, seen);
+        Assert.Equal(aim._colors[1], aim.healthbar!.Color);
 
-        bar.ShowAim(0);
-        _host.StepFrames(1);
-        Assert.Equal(0.75f, bar.Fill, 3);
-        Assert.False(bar.aimDamageText.SceneObject.ActiveSelf);
+        aim.SceneObject.SetActive(false);
+        Assert.Equal(System.Numerics.Vector3.One, normal.Transform.LocalScale);
+    }
+
+    // max, hp, aimed damage → the damaged view: bits, top layer, fill; then the present view again
+    public static TheoryData<int, int, int, int, int, float, int, int> AimedAcrossLayers => new()
+    {
+        { 12, 12, 5, 1, 3, 1f, 2, 4 },
+        { 12, 12, 9, 0, 3, 1f, 2, 4 },
+        { 12, 12, 12, 0, 0, 0f, 2, 4 },
+        { 8, 8, 1, 1, 4, 0.75f, 1, 4 },
+    };
+
+    [Theory]
+    [MemberData(nameof(AimedAcrossLayers))]
+    public void An_aimed_hit_that_crosses_layers_previews_the_life_it_leaves(int max, int hp, int damage, int bits, int top, float fill, int nowBits, int nowTop)
+    {
+        var aim = AimBar(max, hp, damage, out _);
+        aim.SceneObject.SetActive(true);
+        aim.CheckLife(damage);
+        Assert.Equal((bits, top, fill), (aim._lifeBits, aim._currentMaxLife, MathF.Round(aim.Fill, 2)));
+        aim.CheckLife(0);
+        Assert.Equal((nowBits, nowTop, 1f), (aim._lifeBits, aim._currentMaxLife, aim.Fill));
+        Assert.Equal(aim._colors[0], aim.healthbar!.Color);
+    }
+
+    private AimHealthUI AimBar(int max, int hp, int damage, out SceneObject normal)
+    {
+        var actor = new SceneObject("actor");
+        var life = actor.AddComponent<Life>();
+        life.maxHp = max;
+        life.hp = hp;
+        normal = new SceneObject("normal bar");
+        var obj = new SceneObject("aim bar", false);
+        var aim = obj.AddComponent<AimHealthUI>();
+        aim.life = life;
+        aim.normalLife = normal;
+        aim.healthbar = new SceneObject("fill").AddComponent<Image>();
+        aim.divisions = [new SceneObject("d0"), new SceneObject("d1"), new SceneObject("d2")];
+        aim.extraLifeBG = new SceneObject("bits");
+        aim.extraLifeBits = [Bit(), Bit(), Bit()];
+        aim.SetData(damage, [new StatusEffect(StatusEffectType.Stun, 1.5f)]);
+        return aim;
+    }
+
+    [Fact]
+    public void A_menu_rows_caption_takes_the_active_colour_while_selected()
+    {
+        var canvas = new SceneObject("canvas").AddComponent<RectTransform>();
+        var row = Tavrel.Vok.Scenes.MenuKit.SliderRow(canvas, "Music", 0f);
+        var caption = row.SceneObject.GetComponentsInChildren<TextLabel>().First(t => t.Text == "Music");
+        Assert.Equal(Tavrel.Vok.Scenes.MenuKit.TextColor, caption.Color);
+        row._onLook!(true);
+        Assert.Equal(Tavrel.Vok.Scenes.MenuKit.Accent, caption.Color);
+        row._onLook(false);
+        Assert.Equal(Tavrel.Vok.Scenes.MenuKit.TextColor, caption.Color);
     }
 
     private HealthUI Bar(int max, int hp)

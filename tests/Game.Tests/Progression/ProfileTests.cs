@@ -180,12 +180,14 @@ public sealed class ProfileTests : IDisposable
     }
 
     [Fact]
-    public void The_owned_skill_requirement_has_no_side_effect_and_the_juno_one_follows_the_run()
+    public void The_owned_skill_requirement_reads_the_owned_skills_and_the_juno_one_follows_the_run()
     {
+        // Without a save manager: the save every evaluation asks for is skipped here.
         var flow = new SceneObject("flow").AddComponent<GameFlowManager>();
         var owned = new CustomReq { reqType = ReqType.SkillUnlocked, skillData = Skill(SkillName.Dash) };
         var missing = new CustomReq { reqType = ReqType.SkillUnlocked, skillData = Skill(SkillName.Slash) };
         Assert.True(_profile.CheckRequirements(owned));
+        Assert.Single(Debug.Entries, e => e.Message == "Ya tienes la skill");
         Assert.False(_profile.CheckRequirements(missing));
         flow.SetJunoMeet();
         Assert.False(_profile.CheckRequirements(new CustomReq { reqType = ReqType.FirstJuno }));

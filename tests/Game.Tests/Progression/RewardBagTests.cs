@@ -132,15 +132,21 @@ public sealed class RewardBagTests : IDisposable
     }
 
     [Fact]
-    public void A_room_sleeps_for_its_count_of_reward_panels_then_wakes()
+    public void A_room_put_to_sleep_for_two_panels_sleeps_until_the_events_are_cleared_and_one_for_one_panel_wakes_at_it()
     {
         _bag.AddNewEvent(RewardType.ShopTwins);
         _bag.AddNewEvent(RewardType.ShopTwins);
         Assert.Single(_bag.currentEvents);
         Assert.False(_bag.IsEventEnable(RewardType.ShopTwins));
         _bag.ReduceSleepMode();
-        Assert.True(_bag.IsEventInSleepMode(RewardType.ShopTwins));
         _bag.ReduceSleepMode();
+        _bag.ReduceSleepMode();
+        Assert.True(_bag.IsEventInSleepMode(RewardType.ShopTwins));
+        Assert.Equal(2, _bag.currentEvents[0].levelsToSleep);
+        _bag.currentEvents.Add(new EventProb(RewardType.Rheem, 1));
+        _bag.ReduceSleepMode();
+        Assert.False(_bag.IsEventInSleepMode(RewardType.Rheem));
+        _bag.ClearCurrentEvents();
         Assert.False(_bag.IsEventInSleepMode(RewardType.ShopTwins));
         Assert.True(_bag.IsEventEnable(RewardType.ShopTwins));
         _flow.currentRoom = new LimboRoom(RewardType.ShopTwins, null);

@@ -48,5 +48,28 @@ public sealed class ForgeTests : RoomsHost
         // That was the last general mod: the forge gives way to the branch panel.
         WaitForBranches();
         Assert.False(forge.SceneObject.ActiveSelf);
+        AssertSent("npc_visit");
+        AssertSent("juno_mod_upgraded");
+        AssertSent("juno_mod_recycle");
+    }
+
+    [Fact]
+    public void A_recycle_of_a_mod_its_skill_does_not_hold_pays_nothing()
+    {
+        var mod = GiveMod(0, "mod.quick_reload", 3);
+        Profile.cores = 1;
+        EnterRoom("LimboForge");
+        var forge = Find<LimboForgeUI>();
+        Tap("downArrow");
+        Tap("rightArrow");
+        Assert.Same(mod, forge._currentModData);
+        // The mod leaves the skill behind the forge's back before the recycle is confirmed.
+        Profile.equippedSkills[0].equippedMods.Clear();
+        Tap("tab");
+        using (Host.ExpectErrors("No estaba equipado mod"))
+        {
+            Tap("enter");
+        }
+        Assert.Equal(1, Profile.cores);
     }
 }

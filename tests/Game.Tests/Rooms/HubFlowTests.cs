@@ -87,4 +87,45 @@ public sealed class HubFlowTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    [Fact]
+    public void Waiting_for_an_equip_warns_on_each_back_out_of_the_menu_and_the_inventory_s_accept_ends_the_wait()
+    {
+        using var hub = new HubHost();
+        hub.Profile.tutoCount = 3;
+        hub.Profile.numRuns = 2;
+        hub.OpenHub();
+        hub.PlayEvents();
+        var inventory = hub.Enter<InventoryManager>(RoomName.Invetory);
+        Assert.Equal("hub_inventory", hub.Director._currentEvent?.eventID);
+        Assert.True(hub.Director._waitingEquip);
+
+        inventory.CancelButton();
+        hub.Host.StepFrames(2);
+        Assert.True(hub.Menu.IsMenuOpen);
+        // The menu's back (the pause menu listens to the same key, so the handler is called here).
+        for (int back = 0; back < 2; back++)
+        {
+            hub.Menu.CancelButton();
+            hub.Host.StepFrames(2);
+            Assert.True(Tavrel.Vok.Dialogues.TutorialBox.Instance!.GetIsOpen());
+            hub.PlayEvents();
+        }
+
+        hub.Menu.SetLockPause(false);
+        inventory = hub.Enter<InventoryManager>(RoomName.Invetory);
+        var helper = hub.Profile.skillModHelper!;
+        foreach (var name in new[] { Tavrel.Vok.Combat.Player.Skill.SkillName.Slash, Tavrel.Vok.Combat.Player.Skill.SkillName.Mine })
+        {
+            hub.Profile.UnlockSkill(helper.GetSkill(name)!);
+        }
+        inventory.SceneObject.SetActive(false);
+        inventory.SceneObject.SetActive(true);
+        hub.Host.StepFrames(2);
+        inventory.skillsCells.Where(b => !b.isEquipped && b.GetSkill() is not null).ToList().ForEach(b => b.EquipSkill());
+        inventory.AcceptButton();
+        hub.Host.StepFrames(3);
+        Assert.False(hub.Director._waitingEquip);
+        Assert.Contains("hub_inventory", SaveFileReader.Read(File.ReadAllBytes(hub.SavePath())).unlockedEvents);
+    }
 }

@@ -69,16 +69,24 @@ public sealed class HubHost : IDisposable
         Host.StepFrames(3);
     }
 
-    /// <summary>Reads every dialogue line and closes every tutorial box until no hub event plays.</summary>
+    /// <summary>
+    /// Reads every dialogue line and closes every tutorial box until no hub event plays, or until the
+    /// playing event waits for the player to do something (a purchase, an equip, a room).
+    /// </summary>
     public void PlayEvents(int maxPresses = 80)
     {
+        int quiet = 0;
         for (int i = 0; i < maxPresses; i++)
         {
             bool box = TutorialBox.Instance?.GetIsOpen() ?? false;
             bool talk = Dialogue.Instance?.isOpen ?? false;
-            if (!box && !talk && !Director._eventOnGoing)
+            if (!box && !talk && (!Director._eventOnGoing || ++quiet > 3))
             {
                 return;
+            }
+            if (box || talk)
+            {
+                quiet = 0;
             }
             Tap(box || talk ? "space" : "f12", 20);
         }
@@ -111,9 +119,10 @@ public sealed class HubHost : IDisposable
             {
                 Tap("enter");
             }
-            Assert.True(Menu.IsMenuOpen, "the menu did not open");
+            Assert.True(Menu.IsMenuOpen, $"the menu did not open: dialogue {Menu._onDialogue} locked {Menu._menuLocked} pause {Menu._onPause} opening {Menu.IsRoomOpening} ui {Menu._currentUI?.Name} {Menu._currentUI?._hasFocus} confirm {Tavrel.Vok.Input.InputManager.Instance!.confirmUI!.Enabled} talk {Dialogue.Instance?.IsShowing} event {Director._eventOnGoing}");
             Tap(Menu._indexRoom == target ? "enter" : target > Menu._indexRoom ? "rightArrow" : "leftArrow");
             Assert.True(Host.StepUntil(() => !Menu.IsRoomOpening && Menu._currentUI is { _hasFocus: true }, 200), "no room opened");
+            PlayEvents();
             if (Menu.currentRoom?.roomName == room)
             {
                 return Find<T>();

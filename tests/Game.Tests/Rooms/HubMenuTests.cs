@@ -48,6 +48,7 @@ public sealed class HubMenuTests : IDisposable
         Assert.True(factions.SceneObject.ActiveSelf && factions._hasFocus);
         Assert.False(CameraOn(RoomName.Office));
         Assert.False(_hub.Menu.IsMenuOpen);
+        _hub.PlayEvents();
 
         _hub.Tap("backspace");
         Assert.True(_hub.Menu.IsMenuOpen);

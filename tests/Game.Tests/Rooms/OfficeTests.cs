@@ -116,6 +116,10 @@ public sealed class OfficeTests : IDisposable
     public void With_no_faction_unlocked_the_tutorial_client_stands_alone_and_one_signature_takes_the_last_slot()
     {
         var office = OpenOffice(3, ndas: false);
+        Factions.ResetFactions();
+        _hub.Tap("backspace");
+        _hub.Tap("enter");
+        Assert.True(_hub.Host.StepUntil(() => office._hasFocus, 200));
         Assert.Single(office._missionCells);
         Assert.Same(_hub.Flow.missionManager!.tutorialMission, office._missionCells[0].GetFactionMission());
 

@@ -58,4 +58,41 @@ public sealed class RewardPanelTests : RoomsHost
         Assert.Equal(new ModData?[] { null, null, mod }, skill.equippedMods);
         WaitForBranches();
     }
+
+    public static TheoryData<RewardType> Currencies => new() { RewardType.Cores, RewardType.Credits };
+
+    [Theory]
+    [MemberData(nameof(Currencies))]
+    public void A_currency_reward_is_credited_once_and_the_claim_closes_the_panel(RewardType reward)
+    {
+        StartFight(reward);
+        int Amount() => reward == RewardType.Cores ? Profile.cores : Profile.money;
+        int before = Amount();
+        WinFight();
+        int amount = One<MissionRewardManager>().GetCurrencyReward(reward);
+        Assert.Equal(before + amount, Amount());
+        Tap("enter");
+        WaitForBranches();
+        Assert.Equal(before + amount, Amount());
+    }
+
+    [Fact]
+    public void A_special_mod_reward_offers_two_mods_and_the_chosen_one_goes_onto_its_skill()
+    {
+        foreach (var s in Profile.equippedSkills)
+        {
+            s.specialMods.Clear();
+        }
+        StartFight(RewardType.SpecialMod);
+        WinFight();
+        var offered = Panels._specialModRewards.ToList();
+        Assert.Equal(2, offered.Count);
+        Tap("rightArrow");
+        Tap("enter");
+        var chosen = offered[1];
+        var skill = Profile.equippedSkills.First(s => s.skillName == chosen.compatibleSkill);
+        Assert.Contains(chosen, skill.specialMods);
+        Assert.DoesNotContain(offered[0], Profile.equippedSkills.SelectMany(s => s.specialMods));
+        WaitForBranches();
+    }
 }

@@ -19,6 +19,12 @@ public sealed class RheemTests : RoomsHost
         var mods = Generals;
         for (int i = 0; i < levels.Length; i++)
         {
+            // Level 0 stands for an empty slot, as a reward placed in a later slot leaves.
+            if (levels[i] == 0)
+            {
+                skill.equippedMods.Add(null);
+                continue;
+            }
             mods[i].currentLevel = levels[i];
             skill.EquipMod(mods[i], i);
         }
@@ -30,10 +36,11 @@ public sealed class RheemTests : RoomsHost
 
     public static TheoryData<int[], int> Budgets => new()
     {
-        // levels of the traded mods, ceil(1.25 x their sum)
+        // levels of the traded mods (0 an empty slot), levels of the offer: ceil(1.25 x their sum), at least 1 a mod
         { new[] { 3 }, 4 },
         { new[] { 1, 2 }, 4 },
         { new[] { 1, 1, 1 }, 4 },
+        { new[] { 0, 0, 1 }, 3 },
     };
 
     [Theory]
@@ -62,6 +69,8 @@ public sealed class RheemTests : RoomsHost
         Assert.Equal(offer.Cast<ModData?>(), after);
         Assert.Equal(budget, after.Sum(m => m!.currentLevel));
         WaitForBranches();
+        AssertSent("rheem_reroll_used");
+        AssertSent("rheem_store");
     }
 
     [Fact]

@@ -29,6 +29,7 @@ public sealed class RhodesTests : RoomsHost
         Assert.DoesNotContain(chosen.skillTolose, Profile.equippedSkills);
         Assert.Same(chosen.skillTolose, Profile._rhodesLoseSkill);
         WaitForBranches();
+        AssertSent("rhodes_trade_completed");
     }
 
     public static TheoryData<string, int> ThinContent => new()
@@ -62,5 +63,21 @@ public sealed class RhodesTests : RoomsHost
         Tap("enter");
         WaitForBranches();
         Assert.Null(Profile._rhodesLoseSkill);
+    }
+}
+
+public sealed class RoomOpeningTests : RoomsHost
+{
+    [Fact]
+    public void A_room_whose_trigger_has_no_dialogue_still_opens_its_screen()
+    {
+        var lists = One<Tavrel.Vok.Events.GeneralDialogueList>();
+        lists.RhodesBastDialogues.Clear();
+        using (Host.ExpectErrors("No dialogue to draw from"))
+        {
+            EnterRoom("Rhodes");
+        }
+        Assert.True(Find<Tavrel.Vok.Combat.UI.Rhodes.RhodesEventUI>().SceneObject.ActiveInHierarchy);
+        Assert.Equal(1, Profile.rhodesVisits);
     }
 }

@@ -96,4 +96,8 @@ public abstract class RoomsHost : IDisposable
         Assert.True(Host.StepUntil(() => Panels._myState == MissionInGame.MenuMissionState.MissionSelect, 60 * 5), "no branch panel");
         Host.StepFrames(2);
     }
+
+    /// <summary>The analytics event went out (the manager logs every event it sends).</summary>
+    protected static void AssertSent(string eventName) =>
+        Assert.Contains(Debug.Entries, e => e.Message.StartsWith("[Analytics] Event sent: " + eventName + ".", StringComparison.Ordinal));
 }

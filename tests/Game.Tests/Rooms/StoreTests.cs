@@ -95,5 +95,34 @@ public sealed class StoreTests : RoomsHost
         }
         Assert.Equal((20 - 8, 4), (Profile.prana, pool.currentHP));
         WaitForBranches();
+        AssertSent("twins_item_bought");
+    }
+
+    [Fact]
+    public void After_a_reroll_a_buy_takes_a_product_of_the_new_stock_not_the_one_chosen_before()
+    {
+        var store = One<StoreLimboManager>();
+        var old = new ProductLimbo { name = "p.old", _productType = ProductType.Money, cost = 1, moneyReward = 3 };
+        store.Tier1 = [];
+        store.Tier2 = [old];
+        store.Tier3 = [old];
+        Profile.prana = 10;
+        EnterRoom("LimboStore");
+        var twins = Find<LimboStore>();
+        Assert.Same(old, twins._productSelected);
+        var fresh = new ProductLimbo { name = "p.new", _productType = ProductType.Life, cost = 2 };
+        store.Tier2 = [fresh];
+        store.Tier3 = [fresh];
+        twins._isReRollActive = true;
+        Tap("tab");
+        Assert.All(twins._productCells, c => Assert.Same(fresh, c.GetProduct()));
+        AssertSent("twins_reroll_used");
+        int money = Profile.money;
+        Tap("enter");
+        Assert.Equal((8, money), (Profile.prana, Profile.money));
+        // The cancel leaves again once the purchase is done.
+        Host.StepFrames(30);
+        Tap("backspace");
+        WaitForBranches();
     }
 }

@@ -68,8 +68,8 @@ public sealed partial class Nessy
     private readonly WaitSeconds _stunWait = new(0f);
     private SceneObject? _stunLook;
 
-    /// <summary>The name the boss bar shows.</summary>
-    public static readonly Tavrel.Engine.Text.LocalizedString BossName = new("Dialogue", "name_nessy");
+    /// <summary>The name the boss bar shows; a new one each time, as the bar may listen to it.</summary>
+    public static Tavrel.Engine.Text.LocalizedString BossName => new("Dialogue", "name_nessy");
 
     /// <summary>The portrait's colour on the boss bar.</summary>
     public Color PortraitColour = new(0.55f, 0.3f, 0.95f);
@@ -142,6 +142,11 @@ public sealed partial class Nessy
         _aimingCross = false;
         StartCombat();
     }
+
+    /// <summary>The first of Nessy's own nodes.</summary>
+    public override Node? GetNode() => _myNodes.Count > 0 ? _myNodes[0] : null;
+
+    public override bool CheckFullHealth() => _life is { } life && life.hp == life.maxHp;
 
     public void StartCombat()
     {

@@ -54,6 +54,11 @@ public sealed partial class Solus : Targetable, IAction, IBossAnalytics
     public Renderer[] skinnedRenderers = [];
     public Life? _solusLife;
 
+    public static readonly Tavrel.Engine.Text.LocalizedString BossName = new("Dialogue", "name_solus");
+
+    /// <summary>The boss bar's portrait colour.</summary>
+    public Color PortraitColour = new(0.95f, 0.8f, 0.25f);
+
     /// <summary>Names of the stage's boss tiles, handed over by the battle controller; the first is the start.</summary>
     public List<string> gridLocations = new();
 
@@ -168,6 +173,7 @@ public sealed partial class Solus : Targetable, IAction, IBossAnalytics
     {
         if (_bossHealtUI is not null && _life is not null)
         {
+            _bossHealtUI.SetBoss(BossName, PortraitColour);
             _bossHealtUI.SetBossLife(_life, _life.GetArmor);
             _bossHealtUI.CheckSolusLife();
         }

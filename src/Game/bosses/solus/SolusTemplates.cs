@@ -74,11 +74,12 @@ public static class SolusTemplates
 
         var mesh = new SceneObject("Solus Mesh");
         mesh.Transform.SetParent(obj.Transform, false);
-        var ring = Part(mesh, "Base", PrimitiveShape.Cylinder, new Vector3(0f, 0.1f, 0f), new Vector3(1.8f, 0.2f, 1.8f), new Color(0.16f, 0.14f, 0.2f));
-        var body = Part(mesh, "Body", PrimitiveShape.Capsule, new Vector3(0f, 1.5f, 0f), new Vector3(1.2f, 1.3f, 1.2f), colour);
-        var crown = Part(mesh, "Crown", PrimitiveShape.Cube, new Vector3(0f, 3.1f, 0f), new Vector3(0.8f, 0.8f, 0.8f), new Color(1f, 0.96f, 0.75f));
+        // Taller than any enemy and a node and a half wide, so it reads as the boss at a glance.
+        var ring = Part(mesh, "Base", PrimitiveShape.Cylinder, new Vector3(0f, 0.1f, 0f), new Vector3(2.6f, 0.2f, 2.6f), new Color(0.45f, 0.2f, 0.75f));
+        var body = Part(mesh, "Body", PrimitiveShape.Capsule, new Vector3(0f, 2f, 0f), new Vector3(1.7f, 1.8f, 1.7f), colour);
+        var crown = Part(mesh, "Crown", PrimitiveShape.Cube, new Vector3(0f, 4.1f, 0f), new Vector3(1.1f, 1.1f, 1.1f), new Color(1f, 0.85f, 0.2f));
         crown.Transform.LocalRotation = MathUtil.Euler(45f, 45f, 0f);
-        var eye = Part(mesh, "Eye", PrimitiveShape.Sphere, new Vector3(0f, 2.1f, 0.55f), new Vector3(0.45f, 0.3f, 0.3f), new Color(0.2f, 0.95f, 1f));
+        var eye = Part(mesh, "Eye", PrimitiveShape.Sphere, new Vector3(0f, 2.7f, 0.8f), new Vector3(0.7f, 0.45f, 0.4f), new Color(0.2f, 0.95f, 1f));
 
         var life = obj.AddComponent<SolusLife>();
         life.lifeData = data?.lifeData;
@@ -140,7 +141,7 @@ public static class SolusTemplates
         back.CornerRadius = 23f;
         var follower = obj.AddComponent<UIWorldFollower>();
         follower.Target = solus.Transform;
-        follower.WorldOffset = new Vector3(0f, 4.6f, 0f);
+        follower.WorldOffset = new Vector3(0f, 5.8f, 0f);
         var fill = new SceneObject("Fill");
         fill.Transform.SetParent(obj.Transform, false);
         var frt = fill.AddComponent<RectTransform>();
@@ -153,7 +154,10 @@ public static class SolusTemplates
         image.Type = ImageType.Filled;
         image.FillMethod = FillMethod.Radial360;
         image.FillAmount = 0f;
-        obj.AddComponent<SolusIndicatorLink>().solus = solus;
+        var link = obj.AddComponent<SolusIndicatorLink>();
+        link.solus = solus;
+        link.back = back;
+        link.fill = image;
         return image;
     }
 

@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using Tavrel.Engine;
+using Tavrel.Engine.Animation;
 using Tavrel.Engine.Render;
+using Tavrel.Engine.Tweening;
 using Tavrel.Vok.Combat.Datas;
 using Tavrel.Vok.Combat.Effect;
 using Tavrel.Vok.Combat.Player.Skill;
@@ -21,6 +23,7 @@ public class BatteryController : Component
     public const string ExplosionState = "Battery_ExplosionPieces";
 
     public Life? _life;
+    public Animator? _animator;
     public SceneObject? _meshModulator;
     public SceneObject? _explosionVFX;
     public SceneObject? _cristal;
@@ -51,8 +54,25 @@ public class BatteryController : Component
     /// <summary>The status shader's values now.</summary>
     public BatteryStatus CurrentShaderValues { get; private set; }
 
-    /// <summary>Seconds of the explosion before the battery is removed.</summary>
+    /// <summary>Seconds of the explosion before the battery is removed, for a battery without an animator.</summary>
     public float explosionSeconds = 0.6f;
+
+    public const string CrystalTint = "_TintG";
+    public const string StatusColour = "_OutCol";
+
+    /// <summary>The status shader's float names, in the order of <see cref="BatteryStatus"/>'s values.</summary>
+    public static readonly string[] StatusFloats = ["_Frequency", "_Amplitude", "_Speed", "_NoiseFactor", "_NoiseFrecuency"];
+
+    /// <summary>Seconds the crystal and the indicator take to turn to a new life colour.</summary>
+    public const float ColourSeconds = 1f;
+
+    /// <summary>Seconds each status value takes to reach a new one.</summary>
+    public const float StatusSeconds = 0.2f;
+
+    private const string StatusTween = "status";
+
+    private readonly int _animExplotionPieces = Animator.StringToHash(ExplosionState);
+    private Material? _statusMaterial;
 
     private bool _exploding;
 
@@ -60,6 +80,7 @@ public class BatteryController : Component
     {
         _life ??= GetComponent<Life>();
         _cristalRenderer = _cristal?.GetComponent<Renderer>();
+        _statusMaterial = _statusIndicator?.GetComponent<Renderer>()?.Material;
     }
 
     protected override void OnEnable()
@@ -323,9 +344,10 @@ public class BatteryController : Component
     private IEnumerator ExplosionEffectCoroutine()
     {
         _explosionVFX?.SetActive(true);
+        _animator?.Play(_animExplotionPieces, 0, 0f);
         ShakeCam.RaiseShakeCam();
         yield return WaitEndOfFrame.Instance;
-        yield return new WaitSeconds(explosionSeconds);
+        yield return new WaitSeconds(_animator is not null ? _animator.GetCurrentAnimatorStateInfo(0).Length : explosionSeconds);
         SetNodeObjectNull();
         Destroy(SceneObject);
     }
@@ -436,7 +458,11 @@ public class BatteryController : Component
         _currentStatus = status;
         if (_cristalRenderer.IsAlive())
         {
-            _cristalRenderer!.Color = lifeColor;
+            TweenColour(_cristalRenderer!.Material, CrystalTint, lifeColor);
+        }
+        if (_statusMaterial is not null)
+        {
+            TweenColour(_statusMaterial, StatusColour, lifeColor);
         }
         SelectStatusValues(status);
     }
@@ -451,11 +477,46 @@ public class BatteryController : Component
         SetStatusValues(preset.frecuency, preset.amplitud, preset.speed, preset.noiseFactor, preset.noiseFrecuency);
     }
 
-    public void SetStatusValues(float frecuency, float amplitud, float speed, float noiseFactor, float noiseFrecuency) =>
+    public void SetStatusValues(float frecuency, float amplitud, float speed, float noiseFactor, float noiseFrecuency)
+    {
         CurrentShaderValues = new BatteryStatus(frecuency, amplitud, speed, noiseFactor, noiseFrecuency);
+        if (_statusMaterial is not { } m)
+        {
+            return;
+        }
+        Tweens.Kill((m, StatusTween));
+        Span<float> values = [frecuency, amplitud, speed, noiseFactor, noiseFrecuency];
+        for (int i = 0; i < StatusFloats.Length; i++)
+        {
+            m.TweenFloat(StatusFloats[i], values[i], StatusSeconds).SetId((m, StatusTween));
+        }
+    }
 
-    public void SetDirectStatus(float frecuency, float amplitud, float speed, float noiseFactor, float noiseFrecuency) =>
+    public void SetDirectStatus(float frecuency, float amplitud, float speed, float noiseFactor, float noiseFrecuency)
+    {
         CurrentShaderValues = new BatteryStatus(frecuency, amplitud, speed, noiseFactor, noiseFrecuency);
+        if (_statusMaterial is not { } m)
+        {
+            return;
+        }
+        Tweens.Kill((m, StatusTween));
+        Span<float> values = [frecuency, amplitud, speed, noiseFactor, noiseFrecuency];
+        for (int i = 0; i < StatusFloats.Length; i++)
+        {
+            m.SetFloat(StatusFloats[i], values[i]);
+        }
+    }
+
+    // The colour tween is keyed by its material and name, so a new colour takes over from the one on its way.
+    private static void TweenColour(Material m, string property, Color end)
+    {
+        if (!m.HasProperty(property))
+        {
+            m.SetColor(property, m.Color);
+        }
+        Tweens.Kill((m, property));
+        m.TweenColor(property, end, ColourSeconds).SetId((m, property));
+    }
 
     public void SetStatusDebug()
     {
@@ -467,14 +528,7 @@ public class BatteryController : Component
     {
         _inmune = true;
         SetStatusValues(8f, 0.39f, 22f, 0.14f, 14.7f);
-        float t = 0f;
-        while (t < 0.5f)
-        {
-            yield return null;
-            t += Time.DeltaTime;
-            float s = 0.7f * (1f - t / 0.5f);
-            Transform.Position = _originalPos + new Vector3(GeneralRandom.Range(-s, s) * 0.3f, 0f, GeneralRandom.Range(-s, s) * 0.3f);
-        }
+        yield return Shake.ShakePos(Transform, 0.5f, 0.7f, 8, 90f);
         SelectStatusValues(_currentStatus);
         _inmune = false;
         Transform.Position = _originalPos;

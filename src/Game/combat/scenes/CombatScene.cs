@@ -92,9 +92,9 @@ public static class CombatScene
         var actions = battleObj.AddComponent<ActionController>();
         var batteries = battleObj.AddComponent<BatteryManager>();
         var flow = battleObj.AddComponent<CombatFlowController>();
-        var rewards = Rooms.RoomPanels.Build(battleObj, db, inventory, mainLife);
+        var rewards = RunRooms.RoomPanels.Build(battleObj, db, inventory, mainLife);
         rewards._mainLifeUI = hud.mainLife.SceneObject;
-        Rooms.OverviewScreen.Build(db, inventory, mainLife);
+        RunRooms.OverviewScreen.Build(db, inventory, mainLife);
         var battle = battleObj.AddComponent<BattleController>();
         batteries.inventario = inventory;
         batteries.modsHelper = db?.FindAll<BatteryModsHelper>().FirstOrDefault();

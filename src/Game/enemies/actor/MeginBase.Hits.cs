@@ -420,7 +420,15 @@ public partial class MeginBase
             shown = CheckArmoredOrientation(this.orientation, orientation) ? damage * 2 : 1;
         }
         AimDamageShown = isAiming ? shown : 0;
+        if (aimHealthUI.IsAlive())
+        {
+            aimHealthUI!.SetData(shown, statuseffects);
+            aimHealthUI.SceneObject.SetActive(isAiming);
+        }
     }
+
+    /// <summary>The life bar shown while the player aims at this enemy.</summary>
+    public Tavrel.Vok.Combat.UI.AimHealthUI? aimHealthUI;
 
     /// <summary>The damage the aim preview shows on this enemy; 0 while not aimed at.</summary>
     public int AimDamageShown { get; private set; }

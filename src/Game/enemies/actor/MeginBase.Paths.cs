@@ -21,9 +21,24 @@ public partial class MeginBase
     private readonly List<Node?> _scratch = new();
 
     /// <summary>Nodes of the fight's batteries, in placement order.</summary>
+    /// <summary>
+    /// The nodes of the standing batteries, in the fight's own battery order, so that of two equally near
+    /// batteries the earlier one is chosen; outside a fight, in grid order.
+    /// </summary>
     public static void BatteryNodes(List<Node> into)
     {
         into.Clear();
+        if (BattleController.Instance.IsAlive() && BattleController.Instance!.GetCurrentBatteries() is { Count: > 0 } batteries)
+        {
+            foreach (var b in batteries)
+            {
+                if (b.IsAlive() && b.GetNode() is { } node && node.GetNodeObject() == b.SceneObject)
+                {
+                    into.Add(node);
+                }
+            }
+            return;
+        }
         int cols = GridController.Columns, rows = GridController.Rows;
         for (int c = 0; c < cols; c++)
         {
@@ -196,6 +211,11 @@ public partial class MeginBase
         if (revoda is null)
         {
             SelectBattery();
+            if (_targetObj is null)
+            {
+                // Neither Revoda nor a battery to face: the old facing stays.
+                Debug.Log("There is no batteryToAttackNode");
+            }
             return;
         }
         _targetObj = revoda;
@@ -410,7 +430,8 @@ public partial class MeginBase
                 }
                 break;
         }
-        var pick = GridController.GetRandomWalkableNodeInList(_scratch, false);
+        // An area with no free node sends it to any free node of the grid rather than leaving it stuck.
+        var pick = GridController.GetRandomWalkableNodeInList(_scratch, false) ?? GridController.GetRandomWalkableNode(false);
         CleanPath();
         if (pick is not null)
         {

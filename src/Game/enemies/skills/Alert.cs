@@ -10,7 +10,7 @@ namespace Tavrel.Vok.Combat.Megin.Skill;
 /// </summary>
 public class Alert : MeginSkill
 {
-    public BlinkPosition alertRange = BlinkPosition.AdjacentNodes;
+    public AlertRange alertRange = AlertRange.AdjacentNodes;
     private readonly List<Node> _alertNodes = new();
     private Action<SceneObject>? _send;
 
@@ -53,11 +53,12 @@ public class Alert : MeginSkill
         var facing = _myMegin.GetOrientation();
         IEnumerable<Node?> nodes = alertRange switch
         {
-            BlinkPosition.AdjacentNodes => (IEnumerable<Node?>)GridController.GetFourDirectionsNodes(data, false),
-            BlinkPosition.AreaOfEffect => GridController.GetAdjacentNodes(from),
-            BlinkPosition.FullForward => GridController.GetNodesWalkableByDir(from, facing, 0),
-            BlinkPosition.FullForwardThree => GridController.GetThreeLineNodes(from, facing, false, 20),
-            _ => GridController.GetFourFullLineNodes(from, false, 20),
+            AlertRange.AdjacentNodes => (IEnumerable<Node?>)GridController.GetFourDirectionsNodes(data, false),
+            AlertRange.AreaOfEffect => GridController.GetAdjacentNodes(from),
+            AlertRange.FullForward => GridController.GetNodesWalkableByDir(from, facing, 0),
+            AlertRange.FullForwardThree => GridController.GetThreeLineNodes(from, facing, false, 20),
+            AlertRange.FullForwardFour => GridController.GetFourFullLineNodes(from, false, 20),
+            _ => [],
         };
         foreach (var n in nodes)
         {

@@ -1,18 +1,23 @@
 using System.Collections;
 using Tavrel.Engine;
 using Tavrel.Vok.Combat.Battery;
+using Tavrel.Vok.Combat.Player;
 using Tavrel.Vok.Combat.StageSystem;
 
 namespace Tavrel.Vok.Combat.Megin.Skill;
 
 /// <summary>
-/// Burns from its spawn while it keeps walking (held while stunned), then blasts everything on the board
-/// that is not an enemy, once each, and dies. An immolator already dead does not blast.
+/// Burns from its spawn while it keeps walking (held while stunned), then blasts: an aimed hit on
+/// Revoda's node (the decoy's while one stands) and a sweep over everything on the board that is not an
+/// enemy, so Revoda without a decoy is hit twice; then it dies. An immolator already dead does not blast.
 /// </summary>
 public class Immolate : MeginSkill
 {
     public int _immolateTimer = 8;
     public bool _imStopped;
+
+    /// <summary>The effect left where the immolator burnt out, before its area blast.</summary>
+    public string? immolateLeftoversParticle = Tavrel.Vok.Combat.Effect.EffectLooks.ImmolateLeftovers;
     private Action? _stopped;
     private Action? _armed;
 
@@ -43,6 +48,7 @@ public class Immolate : MeginSkill
     public void HandleMeginSpawn(MeginBase megin)
     {
         megin.AnimateImmolate(_immolateTimer);
+        megin.AnimateImmolateGrow(_immolateTimer);
         StartRoutine(Burn());
     }
 
@@ -75,20 +81,41 @@ public class Immolate : MeginSkill
                 t += Time.DeltaTime;
             }
         }
+        if (Fx is { } fx)
+        {
+            fx.PlayExplosionCamera();
+            fx.UseParticle(immolateLeftoversParticle, megin.Transform.Position, System.Numerics.Quaternion.Identity, false);
+            fx.UseParticle(vfxImpactData?.aoeImpactPrefab, megin.Transform.Position, System.Numerics.Quaternion.Identity, false);
+        }
+        if (RevodaBattleLink.GetRevodaNode()?.GetNodeObject()?.GetComponent<Life>() is { } aimed)
+        {
+            DoDamage(aimed);
+        }
         foreach (var n in GridController.GetAllNodes())
         {
-            if (n?.GetNodeObject() is { } o && !o.CompareTag(Node.EnemyTag) && o.GetComponent<Life>() is { } life)
+            if (n?.GetNodeObject() is not { } o || o.CompareTag(Node.EnemyTag))
             {
-                DoParticleImpact(n, false, true);
-                if (o.GetComponent<BatteryController>() is not null)
-                {
-                    DoDamage(life, megin);
-                }
-                else
-                {
-                    DoDamage(life);
-                }
+                continue;
             }
+            // Everything on the board that is not an enemy shows the blast, whether or not it can be hurt.
+            DoParticleImpact(n, false, true);
+            if (o.GetComponent<Life>() is not { } life)
+            {
+                continue;
+            }
+            if (o.GetComponent<BatteryController>() is not null)
+            {
+                DoDamage(life, megin);
+            }
+            else
+            {
+                DoDamage(life);
+            }
+        }
+        // Its own blast is no healer lost for Clarke.
+        if (megin.IsClarkeMegin && megin.GetComponent<ClarkeMeginSpawnConnection>() is { } link)
+        {
+            link.RemoveOnDieAction();
         }
         megin.KillMe(false);
     }

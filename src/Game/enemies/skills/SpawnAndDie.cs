@@ -8,23 +8,31 @@ public class SpawnAndDie : FuseSkill
 {
     public List<MeginType> spawnPrefab = new() { MeginType.Small_Megin };
 
+    public override void DoAction0()
+    {
+        DoSpecialParticle();
+        base.DoAction0();
+    }
+
     public override void DoAction1()
     {
         _takingAction = false;
         var megin = _myMegin!;
         var node = megin.currentNode;
-        bool spawn = !megin.IsStunned && megin.GetIsAlive() && node is not null && spawnPrefab.Count > 0;
-        DoDeathParticle();
-        EndAndDie();
-        if (spawn)
+        if (!megin.IsStunned && megin.GetIsAlive() && node is not null && spawnPrefab.Count > 0)
         {
-            // Its body leaves the node first, so the newcomer never lands on a held node.
-            if (node!.GetNodeObject() == SceneObject)
+            megin.animationController?.Anim_Attack();
+            _attackingNode = node;
+            // The newcomer takes the node while this one still stands, so its wave never ends between
+            // the death and the spawn; the body gives the node up first so nothing lands beside it.
+            if (node.GetNodeObject() == SceneObject)
             {
                 node.SetObjectToNull();
             }
             megin.currentNode = null;
             MeginSpawner.SpawnMegin(node, spawnPrefab[GeneralRandom.Range(0, spawnPrefab.Count)], WaveData.WaveBehaviour.Normal);
         }
+        DoDeathParticle();
+        EndAndDie();
     }
 }

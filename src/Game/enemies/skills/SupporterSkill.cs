@@ -50,7 +50,8 @@ public abstract class SupporterSkill : MeginSkill
         _meginList.Clear();
         foreach (var m in MeginBase.Living)
         {
-            if (m.IsAlive() && m.GetIsAlive() && !m.GetShield() && m != _myMegin && m.GetComponent<Shielder>() is null)
+            // An ally carried by this one (a supporter latched onto it) cannot carry it in turn.
+            if (m.IsAlive() && m.GetIsAlive() && !m.GetShield() && m != _myMegin && m.GetComponent<Shielder>() is null && !m.Transform.IsChildOf(Transform))
             {
                 _meginList.Add(m);
             }

@@ -65,20 +65,28 @@ public class TimeBomb : FuseSkill
     {
         _takingAction = false;
         Audio.AudioManager.Instance?.PlayBossSFX(Audio.ClipId.BossBombExplode, 1f);
-        if (_attackingNodes is not null)
+        if (_attackingNodes is not null && _myMegin is { } megin)
         {
             // The first of Nessy's nodes in the blast reports to her life in place of a hit.
             bool nessyMet = false;
             foreach (var n in _attackingNodes)
             {
-                if (!nessyMet && n?.GetNodeObject()?.GetComponent<Tavrel.Vok.Combat.Boss.NessyLife>() is { } nessy)
+                if (n?.GetNodeObject() is not { } occupant || occupant == SceneObject)
+                {
+                    continue;
+                }
+                DoParticleImpact(n, false, true);
+                if (!nessyMet && occupant.GetComponent<Tavrel.Vok.Combat.Boss.NessyLife>() is { } nessy)
                 {
                     nessyMet = true;
-                    DoParticleImpact(n, false, true);
                     nessy.DoDamageTimeBomb();
                     continue;
                 }
-                HitOccupant(n);
+                // The plain hit for batteries too: the battery form would let a repel throw the bomb mid-blast.
+                if (occupant.GetComponent<Life>() is { } life && life != megin.GetLife())
+                {
+                    DoDamage(life);
+                }
             }
         }
         _myMegin!.animationController?.Anim_Attack();

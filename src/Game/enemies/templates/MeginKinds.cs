@@ -128,7 +128,10 @@ public static class MeginKinds
         [MeginType.ChimeraSporeEscapistToxic] = new(PrimitiveShape.Sphere, C(0.7f, 0.6f, 0.2f), S(0.9f, 0.75f, 0.9f), 3, 2.6f, 5,
             TargetType.Battery, MovementType.Walk, Both(With<SporeSpreader>(s => { Timing(1.5f, 0.4f)(s); s.timeBetweenAttacks = 3f; }), With<Escapist>())),
         [MeginType.ClarkeMegin] = new(PrimitiveShape.Cube, C(0.95f, 0.6f, 0.6f), S(0.75f, 0.75f, 0.75f), 2, 2f, 3,
-            TargetType.Battery, MovementType.Walk, Both(With<BasicHit>(Timing(1.4f)), With<Explode_Clark>())),
+            TargetType.Battery, MovementType.Walk, Both(With<SelfDestruct_Clark>(s => Timing(1.5f, 0.5f)(s)), With<Explode_Clark>())),
+        // Clarke's healers: each one killed scores a victory point of the Clarke fight.
+        [MeginType.ClarkeMeginHelaer] = new(PrimitiveShape.Sphere, C(0.55f, 1f, 0.8f), S(0.65f, 0.65f, 0.65f), 2, 2.4f, 3,
+            TargetType.Battery, MovementType.Still, Both(With<LatcherHealer>(s => { s.baseInterval = 1.2f; s.timeBetweenAttacks = 1.5f; }), With<ClarkeMeginSpawnConnection>())),
         [MeginType.ChimeraOriginSmallMenderAmalgam] = new(PrimitiveShape.Sphere, C(0.95f, 0.5f, 0.95f), S(0.6f, 0.6f, 0.6f), 2, 1.8f, 4,
             TargetType.Battery, MovementType.Walk, Both(With<BasicHit>(Timing(1.3f)), With<HealExplode>())),
         [MeginType.ChimeraNormalApexHunter] = new(PrimitiveShape.Cube, C(0.85f, 0.35f, 0.55f), S(0.95f, 0.95f, 0.95f), 4, 2f, 5,

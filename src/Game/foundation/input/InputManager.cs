@@ -42,6 +42,14 @@ public sealed class InputManager : PersistentSingleton<InputManager>
     /// <summary>0 for the left change, 1 for the right one.</summary>
     public event Action<int>? OnChangeAction;
 
+    /// <summary>A skill slot's own key (the strip's 1 to 4), with the slot's index from 0.</summary>
+    public event Action<int>? OnSelectSkillSlotAction;
+
+    /// <summary>The actions of the skill slots, in slot order.</summary>
+    public readonly InputAction?[] skillSlots = new InputAction?[SkillSlotCount];
+
+    public const int SkillSlotCount = 4;
+
     /// <summary>A rebind ended (either way), a movement layout was applied or the overrides were reset.</summary>
     public event Action? OnRebindComplete;
     public event Action? OnClick;
@@ -119,6 +127,10 @@ public sealed class InputManager : PersistentSingleton<InputManager>
         cancelAim = Find(playerMap, "CancelAim");
         changeL = Find(playerMap, "AbilityChangeL");
         changeR = Find(playerMap, "AbilityChangeR");
+        for (int i = 0; i < SkillSlotCount; i++)
+        {
+            skillSlots[i] = Find(playerMap, "SkillSlot" + (i + 1));
+        }
 
         CheckTypeController();
         _input = InputSystem.Current;
@@ -143,6 +155,11 @@ public sealed class InputManager : PersistentSingleton<InputManager>
         Hook(cancelAim, _ => { if (inputActive) OnAbilityAction?.Invoke(2); });
         Hook(changeL, _ => { if (inputActive) OnChangeAction?.Invoke(0); });
         Hook(changeR, _ => { if (inputActive) OnChangeAction?.Invoke(1); });
+        for (int i = 0; i < SkillSlotCount; i++)
+        {
+            int slot = i;
+            Hook(skillSlots[i], _ => { if (inputActive) OnSelectSkillSlotAction?.Invoke(slot); });
+        }
 
         playerMap?.Enable();
         uiMap?.Enable();

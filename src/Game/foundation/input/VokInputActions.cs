@@ -21,6 +21,7 @@ public sealed class VokInputActions
         "UI/UIMove", "UI/UIConfirm", "UI/UICancel", "UI/UIStart", "UI/ChangeRUI", "UI/ChangeLUI",
         "UI/UIDialogueConfirm", "UI/UIDialogueSkip", "UI/UIOverview", "UI/Click", "UI/UIPress",
         "Player/Aim", "Player/Battle_Move", "Player/OpenAim", "Player/CancelAim", "Player/AbilityChangeL", "Player/AbilityChangeR",
+        "Player/SkillSlot1", "Player/SkillSlot2", "Player/SkillSlot3", "Player/SkillSlot4",
     ];
 
     private InputActionAsset? _asset;

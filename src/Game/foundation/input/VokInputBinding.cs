@@ -16,7 +16,7 @@ public sealed class VokInputBinding : DataAsset
     /// <summary>Binding index used while the controller type is Keyboard.</summary>
     public int selectedBindingPC;
 
-    /// <summary>Binding index used for every other controller type.</summary>
+    /// <summary>Binding index used for every other controller type; -1 when the action has no gamepad binding (the skill slots' keys: a pad uses the wheel).</summary>
     public int selectedBindingGamepad;
 
     /// <summary>When set, <see cref="extraVokKeybind"/> always follows this binding's control.</summary>
@@ -46,15 +46,18 @@ public sealed class VokInputBinding : DataAsset
     /// <summary>The path in force (override, else authored) of the binding at <see cref="GetBindingIndex"/>.</summary>
     public string GetBindingPath() => GetForcedBindingPath(InputManager.CurrentControllerType);
 
-    public string GetForcedBindingPath(ControllerType controllerType) => Binding(GetForcedBindingIndex(controllerType)).EffectivePath;
+    /// <summary>Whether the action has a binding for that family of controllers.</summary>
+    public bool HasBinding(ControllerType controllerType) => GetForcedBindingIndex(controllerType) >= 0;
+
+    public string GetForcedBindingPath(ControllerType controllerType) => HasBinding(controllerType) ? Binding(GetForcedBindingIndex(controllerType)).EffectivePath : "";
 
     /// <summary>The override path of the current binding, or null when it has none.</summary>
-    public string? GetOverridePath() => Binding(GetBindingIndex()).OverridePath;
+    public string? GetOverridePath() => GetBindingIndex() < 0 ? null : Binding(GetBindingIndex()).OverridePath;
 
     /// <summary>The bound control without its device ("buttonSouth", "w"): the key of the glyph tables.</summary>
-    public string GetControlPath() => Binding(GetBindingIndex()).ControlPath;
+    public string GetControlPath() => GetBindingIndex() < 0 ? "" : Binding(GetBindingIndex()).ControlPath;
 
-    public string GetBindingText() => GetAction().GetBindingDisplayString(GetBindingIndex());
+    public string GetBindingText() => GetBindingIndex() < 0 ? "" : GetAction().GetBindingDisplayString(GetBindingIndex());
 
     /// <summary>Makes the linked binding use this binding's control.</summary>
     public void UpdateLinkedBinding()

@@ -199,7 +199,11 @@ public sealed class MenuController : Component
         LoadingManager.Instance?.FadeToBlackLoading(GameScreen.ControllerScheme, 0.5f, 0f);
     }
 
-    public void Settings() => _uiSettings?.TurnOnSettingsUI();
+    public void Settings()
+    {
+        PlayConfirm();
+        _uiSettings?.TurnOnSettingsUI();
+    }
 
     public void QuitGame()
     {

@@ -189,7 +189,7 @@ public sealed class KeybindUI : Component
         Debug.Log("Start Binding UI");
         rebindMessage?.SetActive(true);
         var binding = cell.GetBinding();
-        if (binding is null || !InputManager.Instance.IsAlive())
+        if (binding is null || binding.GetBindingIndex() < 0 || !InputManager.Instance.IsAlive())
         {
             rebindMessage?.SetActive(false);
             _isDoingKeybind = false;

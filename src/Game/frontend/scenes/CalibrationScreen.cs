@@ -17,10 +17,12 @@ public static class CalibrationScreen
         var canvas = NewCanvas("Calibration", CanvasOrder, parent, active: false);
         var ui = canvas.SceneObject.AddComponent<CalibartionUI>();
         ui.myCanvas = canvas;
-        var top = new Vector2(0.5f, 1f);
-        var panel = Panel(canvas, "Panel", top, top, new Vector2(0f, -180f), new Vector2(700f, 320f), PanelColor, 12f);
-        CaptionText(panel, "Title", "calibration_title", 34f, Accent, TextAlignment.Center, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -36f), new Vector2(0f, 44f));
-        var layout = Text(panel, "Layout", "", 24f, TextColor, TextAlignment.Center, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -80f), new Vector2(0f, 30f));
+        // Beside the grid, not over it: the player tries the layouts on the grid while reading.
+        var topRight = new Vector2(1f, 1f);
+        var panel = Panel(canvas, "Panel", topRight, topRight, new Vector2(-172f, -250f), new Vector2(320f, 440f), PanelColor, 12f);
+        CaptionText(panel, "Title", "calibration_title", 28f, Accent, TextAlignment.Center, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -34f), new Vector2(0f, 40f));
+        var layout = Text(panel, "Layout", "", 20f, TextColor, TextAlignment.Center, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -86f), new Vector2(-30f, 56f));
+        layout.WordWrap = true;
         bool defaultShown = true;
         void ShowLayout(bool isDefault)
         {
@@ -38,11 +40,13 @@ public static class CalibrationScreen
         var texts = new SceneObject[3];
         for (int i = 0; i < 3; i++)
         {
-            texts[i] = CaptionText(panel, "Text " + (i + 1), lines[i], 22f, DimText, TextAlignment.Center, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -124f - 34f * i), new Vector2(-40f, 30f)).SceneObject;
+            var line = CaptionText(panel, "Text " + (i + 1), lines[i], 18f, DimText, TextAlignment.Center, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -156f - 60f * i), new Vector2(-40f, 54f));
+            line.WordWrap = true;
+            texts[i] = line.SceneObject;
         }
         (ui.text01, ui.text02, ui.text03) = (texts[0], texts[1], texts[2]);
         var bottom = new Vector2(0.5f, 0f);
-        var button = Panel(panel, "Continue", bottom, bottom, new Vector2(0f, 40f), new Vector2(240f, 48f), Accent, 8f);
+        var button = Panel(panel, "Continue", bottom, bottom, new Vector2(0f, 38f), new Vector2(240f, 48f), Accent, 8f);
         CaptionText(button, "Label", "continue", 24f, DarkText, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         var b = button.SceneObject.AddComponent<Button>();
         b.OnClick.AddListener(ui.ConfirmAction);

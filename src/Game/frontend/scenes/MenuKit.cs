@@ -128,13 +128,24 @@ public static class MenuKit
         var top = new Vector2(0.5f, 1f);
         var bg = Panel(parent, MenuTexts.English(key), top, top, new Vector2(0f, y), new Vector2(width, 46f), RowColor, 6f);
         var label = CaptionText(bg, "Caption", key, 22f, TextColor, TextAlignment.Left, new Vector2(0f, 0f), new Vector2(0.45f, 1f), new Vector2(18f, 0f), new Vector2(-18f, 0f));
+        var captionColour = label.SceneObject.AddComponent<UITextColorUpdateHelper>();
+        captionColour._text = label;
+        captionColour._activeColor = Accent;
+        captionColour._inactiveColor = TextColor;
         var marker = Panel(bg, "Marker", new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(3f, 0f), new Vector2(6f, -10f), Accent, 3f);
         marker.RaycastTarget = false;
         marker.SceneObject.SetActive(false);
         Action<bool> look = on =>
         {
             bg.Color = on ? new Color(0.22f, 0.26f, 0.34f, 0.98f) : RowColor;
-            label.Color = on ? Accent : TextColor;
+            if (on)
+            {
+                captionColour.SetActive();
+            }
+            else
+            {
+                captionColour.SetInactive();
+            }
             marker.SceneObject.SetActive(on);
         };
         return (bg, look);

@@ -26,6 +26,10 @@ public static class SettingsScreen
         ("remap_cancel_aim", "combat_CancelAim", null),
         ("remap_previous_skill", "combat_AbilityChangeL", null),
         ("remap_next_skill", "combat_AbilityChangeR", null),
+        ("remap_skill_1", "combat_SkillSlot1", null),
+        ("remap_skill_2", "combat_SkillSlot2", null),
+        ("remap_skill_3", "combat_SkillSlot3", null),
+        ("remap_skill_4", "combat_SkillSlot4", null),
     ];
 
     /// <summary>Controls no row shows but a rebinding must not take away: the menus' confirm and cancel.</summary>
@@ -120,10 +124,10 @@ public static class SettingsScreen
 
         var db = Resources.Database;
         float y = -118f;
-        for (int i = 0; i < RemapRows.Length; i++, y -= 44f)
+        for (int i = 0; i < RemapRows.Length; i++, y -= 36f)
         {
             var (caption, primary, alt) = RemapRows[i];
-            var row = Panel(rt, MenuTexts.English(caption), top, top, new Vector2(0f, y), new Vector2(700f, 38f), RowColor, 6f);
+            var row = Panel(rt, MenuTexts.English(caption), top, top, new Vector2(0f, y), new Vector2(700f, 32f), RowColor, 6f);
             CaptionText(row, "Caption", caption, 20f, TextColor, TextAlignment.Left, new Vector2(0f, 0f), new Vector2(0.5f, 1f), new Vector2(18f, 0f), new Vector2(-18f, 0f));
             var cell = row.SceneObject.AddComponent<KeybindCell>();
             cell.vokInputBinding = db?.Find<VokInputBinding>(primary);

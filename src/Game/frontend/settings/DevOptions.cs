@@ -28,17 +28,23 @@ public sealed class DevOptions : Component
         onChanged?.Invoke();
     }
 
+    // In a fight the HUD's debug buttons follow the switches at once, not at the next fight.
     public void OnDebugClearWaveToggleChanged(bool on)
     {
         _debugClearWaveToggle = on;
         Store(_clearWaveKey, on);
+        CombatHud()?.ShowDebugClearWaveButton(on);
     }
 
     public void OnDebugForceBattleWinToggleChanged(bool on)
     {
         _debugForceBattleWinToggle = on;
         Store(_forceBattleWinKey, on);
+        CombatHud()?.ShowDebugForceBattleWinButton(on);
     }
+
+    private static global::CanvasGamePlay? CombatHud() =>
+        Tavrel.Vok.Combat.UI.UIManager.Instance.IsAlive() ? Tavrel.Vok.Combat.UI.UIManager.Instance!.CanvasGamePlay() : null;
 
     private void Store(string key, bool on)
     {

@@ -1,5 +1,6 @@
 using Tavrel.Engine;
 using Tavrel.Engine.Animation;
+using Tavrel.Engine.Tweening;
 using Tavrel.Engine.UI;
 
 namespace Tavrel.Vok.Combat.Player;
@@ -22,7 +23,34 @@ public sealed class IndicadorRevodaController : Component
         }
     }
 
-    public void PlaySwap() => indicadorAnimator?.Play(_swapAnim, 0, 0f);
+    public void PlaySwap()
+    {
+        if (indicadorAnimator is not null)
+        {
+            indicadorAnimator.Play(_swapAnim, 0, 0f);
+            return;
+        }
+        Pulse(0.35f);
+    }
 
-    public void PlayReadyUse() => indicadorAnimator?.Play(_useAnim, 0, 0f);
+    public void PlayReadyUse()
+    {
+        if (indicadorAnimator is not null)
+        {
+            indicadorAnimator.Play(_useAnim, 0, 0f);
+            return;
+        }
+        Pulse(0.6f);
+    }
+
+    // Without an animator of its own the indicator says it with a short punch of its size.
+    private void Pulse(float strength)
+    {
+        if (!SceneObject.ActiveInHierarchy)
+        {
+            return;
+        }
+        Tweens.Kill(Transform, complete: true);
+        Transform.TweenPunchScale(new System.Numerics.Vector3(strength), 0.3f, 6).SetTarget(Transform);
+    }
 }

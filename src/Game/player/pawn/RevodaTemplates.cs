@@ -55,6 +55,7 @@ public static class RevodaTemplates
         obj.AddComponent<MovementBehaviourSelector>();
         obj.AddComponent<PlayerAnimations>();
         obj.AddComponent<PointerMover>();
+        obj.AddComponent<Tavrel.Vok.Combat.UI.CooldownIndicatorLink>();
         controller._decoy = Decoy;
 
         var body = Part(obj, "Body", PrimitiveShape.Capsule, new Vector3(0f, 0.35f, 0f), new Vector3(1.8f, 1.7f, 1.8f), RevodaBlue);

@@ -58,9 +58,13 @@ public sealed partial class SkillController
         }
     }
 
+    /// <summary>Whether the battle has started, so an indicator made later shows at once.</summary>
+    public bool CombatStarted { get; private set; }
+
     /// <summary>The battle starts: the indicator over the pawn shows.</summary>
     public void StartCombat()
     {
+        CombatStarted = true;
         if (canvasIndicador is not null)
         {
             canvasIndicador.SceneObject.SetActive(true);

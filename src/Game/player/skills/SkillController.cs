@@ -122,6 +122,7 @@ public sealed partial class SkillController : SceneSingleton<SkillController>, I
         {
             input.OnAbilityAction += PressButton;
             input.OnChangeAction += CycleAbilities;
+            input.OnSelectSkillSlotAction += SelectSlot;
         }
     }
 
@@ -131,6 +132,7 @@ public sealed partial class SkillController : SceneSingleton<SkillController>, I
         {
             input.OnAbilityAction -= PressButton;
             input.OnChangeAction -= CycleAbilities;
+            input.OnSelectSkillSlotAction -= SelectSlot;
         }
     }
 
@@ -287,6 +289,17 @@ public sealed partial class SkillController : SceneSingleton<SkillController>, I
         {
             SetAim();
         }
+        _swapAbilitiesCount++;
+    }
+
+    /// <summary>A slot's own key: selects its skill (and aims it when aiming); an empty slot or one past the loadout does nothing.</summary>
+    public void SelectSlot(int slot)
+    {
+        if (slot == _indexAbility || slot >= Math.Min(_skillSelectorSize, mySkills.Count) || !IsSelectable(slot))
+        {
+            return;
+        }
+        UpdateSkill(slot);
         _swapAbilitiesCount++;
     }
 

@@ -22,6 +22,9 @@ public sealed class Skill_Dash : SkillBase
     public int _dashCount;
     public bool _isBreaching;
     public Node? _landingNode;
+
+    // The landing node the aim made non-walkable under a ground object, to give back when the aim goes.
+    private Node? _landingBlocked;
     public bool _isHolo;
     public bool _revodaTeleported;
     public Node? _decoyNode;
@@ -141,11 +144,12 @@ public sealed class Skill_Dash : SkillBase
             AimGroundTarget(node);
             Mark(node, FloorVFX.ProyectilAppear);
             var occupant = node.GetNodeObject();
-            if (occupant is null)
+            // A hole is empty too, but nobody lands in it: it is passed over like a held node.
+            if (occupant is null && node.GetIfWalkable())
             {
                 _landingNode = node;
             }
-            else if (occupant.Tag == EnemyTagName)
+            else if (occupant is not null && occupant.Tag == EnemyTagName)
             {
                 break;
             }
@@ -192,9 +196,10 @@ public sealed class Skill_Dash : SkillBase
             {
                 _landingNode.SetAnyNodeObject(_meshSkillsHelper, true);
             }
-            else if (occupant.GetComponent<GroundObject>() is not null)
+            else if (occupant.GetComponent<GroundObject>() is not null && _landingNode.GetIfWalkable())
             {
                 _landingNode.SetWalkable(false);
+                _landingBlocked = _landingNode;
             }
         }
         if (_meshSkillsHelper is not null)
@@ -210,9 +215,14 @@ public sealed class Skill_Dash : SkillBase
 
     public void DeactivateMeshHelper()
     {
+        // Only a node the aim itself closed is opened again: a hole stays a hole.
+        if (_landingBlocked is not null)
+        {
+            _landingBlocked.SetWalkable(true);
+            _landingBlocked = null;
+        }
         if (_landingNode is not null)
         {
-            _landingNode.SetWalkable(true);
             if (_meshSkillsHelper is not null && _landingNode.GetNodeObject() == _meshSkillsHelper)
             {
                 _landingNode.SetObjectToNull();
@@ -283,6 +293,11 @@ public sealed class Skill_Dash : SkillBase
     {
         base.ActivateSkill();
         _playerAnimations?.PlayDashOut();
+        // The dash streaks the model out and snaps it back, as the dash-out clip's smear marks ask.
+        if (SkillController.Instance?.gridMovement is { } pawn)
+        {
+            pawn.SmearIn().OnComplete(() => pawn.SmearOut());
+        }
         DoDash();
     }
 
@@ -297,13 +312,23 @@ public sealed class Skill_Dash : SkillBase
             _decoyNode = pawn.GetNode();
             _revodaTeleported = true;
             _dashCount++;
+            // Revoda leaves his node before the hits, so an enemy pulled toward him can take it.
+            var start = pawn.GetNode();
+            if (start is not null && start.GetNodeObject() == pawn.SceneObject)
+            {
+                start.SetObjectToNull();
+            }
             for (int i = 0; i < _basicCreatures.Count; i++)
             {
                 DamageTargetDir(_basicCreatures[i], true, null);
             }
-            if (destination is not null && destination != pawn.GetNode())
+            if (destination is not null && destination != start)
             {
                 pawn.Teleport(destination, false);
+            }
+            else if (start is not null && start.GetNodeObject() is null)
+            {
+                start.SetAnyNodeObject(pawn.SceneObject, true);
             }
             if (_isHolo)
             {

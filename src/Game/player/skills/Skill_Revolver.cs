@@ -1,4 +1,5 @@
 using Tavrel.Vok.Combat.Datas;
+using Tavrel.Vok.Combat.Megin;
 using Tavrel.Vok.Combat.StageSystem;
 using static Tavrel.Vok.Combat.StageSystem.Orientation;
 
@@ -111,7 +112,7 @@ public sealed class Skill_Revolver : SkillBase
                 break;
             }
         }
-        if (_hasSplash && count > 0 && endNode is not null && (HoldsEnemyTarget(endNode, out _) || CanAimGroundTarget(endNode)))
+        if (_hasSplash && count > 0 && endNode is not null && (HoldsEnemyTarget(endNode, out _) || endNode.GetNodeObject()?.GetComponent<StatusEffectGround>() is not null))
         {
             AimSplash(endNode, facing);
         }

@@ -21,6 +21,7 @@ public static class EffectLooks
     public const string BlinkDestination = "fx.blink.dest";
     public const string BurrowConstant = "fx.burrow";
     public const string ExplodingBuff = "fx.explodingbuff";
+    public const string ImmolateLeftovers = "fx.megin.immolate.leftovers";
     public const string ExplodingBuffTile = "fx.explodingbuff.tile";
     public const string ScreenHealed = "fx.screen.healed";
     public const string ScreenNotHealed1 = "fx.screen.nothealed1";
@@ -229,6 +230,8 @@ public static class EffectLooks
         yield return (BlinkOrigin, Blast(new Color(0.6f, 0.3f, 1f), 30, 0.4f) with { Speed = 2f });
         yield return (BlinkDestination, Blast(new Color(0.85f, 0.5f, 1f), 30, 0.4f) with { Speed = 3f });
         yield return (BurrowConstant, Steady(new Color(0.55f, 0.4f, 0.25f), 12f) with { Radius = 0.8f, Speed = 0.8f });
+        // Embers that fall and linger where an immolator burnt out.
+        yield return (ImmolateLeftovers, Blast(new Color(1f, 0.35f, 0.05f), 70, 1.6f) with { Radius = 0.8f, Speed = 3f, Gravity = 0.6f, Size = 0.35f, End = new Color(0.25f, 0.05f, 0f, 0f) });
         yield return (ExplodingBuff, Blast(new Color(1f, 0.4f, 0.05f), 90, 1f) with { Radius = 1.2f, Speed = 6f, Size = 0.5f });
         yield return (ExplodingBuffTile, Steady(new Color(1f, 0.35f, 0.05f), 12f) with { Radius = 0.9f, Speed = 0.5f, Square = true });
         yield return (ScreenHealed, ScreenBurst(new Color(0.4f, 1f, 0.5f)));
@@ -281,6 +284,9 @@ public static class EffectLooks
 
     private static EffectLook Rise(Color c, int count, float seconds)
         => new(c, count, seconds, 2f, 0.3f) { Shape = ParticleShape.Cone, Cone = 15f, Radius = 0.6f, Up = true };
+
+    /// <summary>A steady stream of warning sparks rising round an object (a battery at low life).</summary>
+    public static EffectLook Alarm(Color c, float rate) => Steady(c, rate) with { Radius = 1.1f, Speed = 2.2f, Size = 0.45f };
 
     private static EffectLook Steady(Color c, float rate)
         => new(c, 0, 1f, 1.2f, 0.25f) { Shape = ParticleShape.Cone, Cone = 5f, Rate = rate, Up = true };

@@ -50,6 +50,9 @@ public static class EffectTemplates
         p.timeToLive = look.Seconds;
     }
 
+    /// <summary>The particles of a look on an object of its own, outside the pool (a template's lasting part).</summary>
+    public static ParticleSystem AddParticles(SceneObject obj, EffectLook look) => AddSystem(obj, look);
+
     private static ParticleSystem AddSystem(SceneObject obj, EffectLook look)
     {
         var ps = obj.AddComponent<ParticleSystem>();

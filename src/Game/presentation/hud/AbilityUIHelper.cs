@@ -67,7 +67,8 @@ public sealed class AbilityUIHelper : Component
         }
         else
         {
-            SetTimer("");
+            // A stunned Revoda fires nothing: the slot says so in the seconds' place.
+            SetTimer(CooldownView.PawnStunned() ? Tavrel.Engine.Text.LocalizationService.Current.GetString("Progression", "SKILL_SLOT_STUNNED") : "");
             fill = _bottomfill;
         }
         if (cooldownN is not null)

@@ -41,21 +41,31 @@ public sealed class ActionIndicatorLink : Component
         var rt = _root.AddComponent<RectTransform>();
         rt.SizeDelta = new Vector2(Size, Size);
         rt.Pivot = new Vector2(0.5f - Offset.X / Size, 0.5f - Offset.Y / Size);
-        var back = _root.AddComponent<Image>();
-        back.Color = Back;
-        back.CornerRadius = Size / 2f;
-        back.RaycastTarget = false;
         _group = _root.AddComponent<CanvasGroup>();
-        var follower = _root.AddComponent<UIWorldFollower>();
-        follower.Target = Transform;
-        follower.WorldOffset = new Vector3(0f, height, 0f);
-        var fill = LifeBars.Child(rt, "Fill", Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-4f, -4f), Colors.megin_shadow);
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Radial360;
+        var fill = Disc(rt, Transform, height, Size, Back, Colors.megin_shadow, 4f);
         fill.FillAmount = _megin.IndicatorFill;
         _megin.indicadorAccion = fill;
         _megin.canvasIndicador = _root;
         _root.SetActive(_megin.IndicatorShown);
+    }
+
+    /// <summary>
+    /// Makes <paramref name="rt"/> a dark disc kept over <paramref name="target"/> with a pie inside it that
+    /// fills clockwise from the top; gives the pie.
+    /// </summary>
+    internal static Image Disc(RectTransform rt, Transform target, float height, float size, Color back, Color fill, float rim)
+    {
+        var disc = rt.SceneObject.AddComponent<Image>();
+        disc.Color = back;
+        disc.CornerRadius = size / 2f;
+        disc.RaycastTarget = false;
+        var follower = rt.SceneObject.AddComponent<UIWorldFollower>();
+        follower.Target = target;
+        follower.WorldOffset = new Vector3(0f, height, 0f);
+        var pie = LifeBars.Child(rt, "Fill", Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-rim, -rim), fill);
+        pie.Type = ImageType.Filled;
+        pie.FillMethod = FillMethod.Radial360;
+        return pie;
     }
 
     protected override void LateUpdate()

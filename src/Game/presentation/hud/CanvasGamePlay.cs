@@ -147,6 +147,12 @@ public sealed class CanvasGamePlay : Component
             if (_isAimMode)
             {
                 HideAimMode();
+                // A stun (the player frozen, nothing covering the fight) takes the aim buttons away; the
+                // strip comes back in their place, so the slots still say why nothing can fire.
+                if (_isPause && !_isDialogue && !_isTutorial && !_isOverview && !_isFreeze)
+                {
+                    UIManager.Instance?.ShowCooldownUI(true);
+                }
             }
             else
             {

@@ -1,10 +1,54 @@
+using Tavrel.Engine;
 using Tavrel.Vok.Combat.Player.Skill;
 
 namespace Tavrel.Vok.Combat.UI;
 
-/// <summary>How a skill's cooldown reads on a slot: the radial fill and the seconds left.</summary>
+/// <summary>How a skill's cooldown reads on a slot: the radial fill and the seconds left; and why an aimed skill cannot fire.</summary>
 public static class CooldownView
 {
+    /// <summary>Why the selected skill cannot fire now, if it cannot.</summary>
+    public enum Blocked
+    {
+        None = 0,
+        Cooldown = 1,
+        NoCharges = 2,
+        Stunned = 3,
+    }
+
+    /// <summary>A stunned Revoda fires nothing; otherwise a skill that is not ready waits for its cooldown, or for a charge when it holds several.</summary>
+    public static Blocked Why(SkillBase? skill, bool stunned)
+    {
+        if (skill is null)
+        {
+            return Blocked.None;
+        }
+        if (stunned)
+        {
+            return Blocked.Stunned;
+        }
+        if (skill.GetIsReady())
+        {
+            return Blocked.None;
+        }
+        return skill.maxUses > 1 ? Blocked.NoCharges : Blocked.Cooldown;
+    }
+
+    /// <summary>Whether Revoda is stunned now (the fight's pawn, when there is one).</summary>
+    public static bool PawnStunned()
+    {
+        var pawn = SkillController.Instance?.gridMovement;
+        return pawn.IsAlive() && pawn!.GetStun();
+    }
+
+    /// <summary>The aim panel's line for a reason, with the seconds left; empty for none.</summary>
+    public static string Describe(Blocked why, int seconds) => why switch
+    {
+        Blocked.Cooldown => Tavrel.Engine.Text.LocalizationService.Current.GetString("Progression", "SKILL_UNAVAILABLE_COOLDOWN", HudText.Number(Math.Max(1, seconds))),
+        Blocked.NoCharges => Tavrel.Engine.Text.LocalizationService.Current.GetString("Progression", "SKILL_UNAVAILABLE_CHARGES", HudText.Number(Math.Max(1, seconds))),
+        Blocked.Stunned => Tavrel.Engine.Text.LocalizationService.Current.GetString("Progression", "SKILL_UNAVAILABLE_STUNNED"),
+        _ => "",
+    };
+
     /// <summary>
     /// Fill 0 and no text while the skill is ready with all its charges; otherwise the seconds left as
     /// text and the share of the cooldown still to run. A cooldown shorter than a second still divides by 1.

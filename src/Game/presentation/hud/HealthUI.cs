@@ -78,62 +78,6 @@ public sealed class HealthUI : Component
 
     public void TurnOff() => SceneObject.SetActive(false);
 
-    /// <summary>Shows "-N" over the bar while the player aims a hit of N at the actor.</summary>
-    public TextLabel? aimDamageText;
-    public SceneObject? aimDamageBack;
-
-    /// <summary>Real seconds between the present life and the life after the aimed hit.</summary>
-    public float aimBlinkSeconds = 0.4f;
-
-    private int _aimDamage;
-    private float _restFill;
-
-    public int AimDamage => _aimDamage;
-
-    /// <summary>
-    /// While aimed at, the bar blinks between the life now and the life the aimed hit would leave, and
-    /// names the damage, so the player reads what the skill will do before using it.
-    /// </summary>
-    public void ShowAim(int damage)
-    {
-        if (damage == _aimDamage)
-        {
-            return;
-        }
-        _aimDamage = damage;
-        if (aimDamageText is not null)
-        {
-            aimDamageText.SceneObject.SetActive(damage > 0);
-            aimDamageBack?.SetActive(damage > 0);
-            aimDamageText.Text = damage > 0 ? "-" + HudText.Number(damage) : "";
-        }
-        if (damage == 0)
-        {
-            ShowFill(_restFill);
-            if (healthbar is not null)
-            {
-                healthbar.Color = _colors[1];
-            }
-        }
-    }
-
-    protected override void LateUpdate()
-    {
-        if (_aimDamage <= 0 || life is null || _currentMaxLife <= 0)
-        {
-            return;
-        }
-        bool after = (int)(Time.UnscaledTime / aimBlinkSeconds) % 2 == 1;
-        int x = life.GetHP() - _maxAllowedLife * _lifeBits;
-        float left = Math.Max(0f, (float)(x - _aimDamage) / _currentMaxLife);
-        ShowFill(after ? left : _restFill);
-        if (healthbar is not null)
-        {
-            // A hit that would empty the top layer reads in the warning colour.
-            healthbar.Color = after && x - _aimDamage <= 0 ? _colors[0] : _colors[1];
-        }
-    }
-
     public float Fill => healthbar?.FillAmount ?? 0f;
 
     public int ShownDividers
@@ -169,10 +113,9 @@ public sealed class HealthUI : Component
         int x = h - b * a;
         if (x <= 0)
         {
-            _lifeBits = b - 1;
-            _currentMaxLife = h - (b - 1) * a;
+            (_lifeBits, _currentMaxLife) = LifeLayers.Settle(h, b, a);
             SetupBar(_currentMaxLife);
-            SetFill(_currentMaxLife > 0 ? (float)(h - (b - 1) * a) / _currentMaxLife : 0f);
+            SetFill(_currentMaxLife > 0 ? 1f : 0f);
         }
         else
         {
@@ -185,37 +128,7 @@ public sealed class HealthUI : Component
 
     public void SetupBar(int maxHP)
     {
-        foreach (var d in divisions)
-        {
-            d?.SetActive(false);
-        }
-        for (int i = 0; i < divisions.Length && i < maxHP - 1; i++)
-        {
-            if (divisions[i] is { } d)
-            {
-                d.SetActive(true);
-                // The dividers stand at the point borders of the bar's present size.
-                if (d.GetComponent<RectTransform>() is { } rt)
-                {
-                    float at = (i + 1f) / maxHP;
-                    rt.AnchorMin = new System.Numerics.Vector2(at, 0f);
-                    rt.AnchorMax = new System.Numerics.Vector2(at, 1f);
-                }
-            }
-        }
-        foreach (var bit in extraLifeBits)
-        {
-            bit?.Transform.Parent?.SceneObject.SetActive(false);
-        }
-        extraLifeBG?.SetActive(_lifeBits > 0);
-        for (int i = 0; i < _lifeBits && i < extraLifeBits.Length; i++)
-        {
-            if (extraLifeBits[i] is { } bit)
-            {
-                bit.Transform.Parent?.SceneObject.SetActive(true);
-                bit.Color = _colors[1];
-            }
-        }
+        LifeLayers.Draw(divisions, extraLifeBits, extraLifeBG, maxHP, _lifeBits, _colors[1]);
         if (healthbar is not null)
         {
             healthbar.Color = _colors[1];
@@ -262,10 +175,9 @@ public sealed class HealthUI : Component
         }
         else if (x <= 0 && b > 0)
         {
-            _lifeBits = b - 1;
-            _currentMaxLife = h - (b - 1) * a;
+            (_lifeBits, _currentMaxLife) = LifeLayers.Settle(h, b, a);
             SetupBar(_currentMaxLife);
-            SetFill(1f);
+            SetFill(_currentMaxLife > 0 ? 1f : 0f);
         }
         else
         {
@@ -274,12 +186,6 @@ public sealed class HealthUI : Component
     }
 
     private void SetFill(float fill)
-    {
-        _restFill = fill;
-        ShowFill(fill);
-    }
-
-    private void ShowFill(float fill)
     {
         if (healthbar is not null)
         {

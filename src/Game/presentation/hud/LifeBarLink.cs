@@ -24,7 +24,11 @@ public sealed class LifeBarLink : Component
     {
         if (_bar.IsAlive())
         {
-            SceneObject.Destroy(_bar!.SceneObject);
+            if (_bar!.GetComponent<LifeBarWatch>()?.aimBar is { } aim && aim.IsAlive())
+            {
+                SceneObject.Destroy(aim.SceneObject);
+            }
+            SceneObject.Destroy(_bar.SceneObject);
         }
         _bar = null;
     }

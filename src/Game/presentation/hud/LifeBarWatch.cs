@@ -15,20 +15,23 @@ public sealed class LifeBarWatch : Component
     public HealthUI? bar;
     public Tavrel.Vok.Combat.Megin.MeginBase? megin;
 
+    /// <summary>The enemy's aim bar, which goes with this one.</summary>
+    public AimHealthUI? aimBar;
+
     protected override void LateUpdate()
     {
         if (!life.IsAlive())
         {
+            if (aimBar.IsAlive())
+            {
+                SceneObject.Destroy(aimBar!.SceneObject);
+            }
             SceneObject.Destroy(SceneObject);
             return;
         }
         if (group is not null)
         {
             group.Alpha = life!.SceneObject.ActiveInHierarchy ? 1f : 0f;
-        }
-        if (bar is not null && megin.IsAlive())
-        {
-            bar.ShowAim(megin!.AimDamageShown);
         }
     }
 }

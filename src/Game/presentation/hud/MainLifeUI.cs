@@ -34,7 +34,19 @@ public sealed class MainLifeUI : Component
 
     public bool ShieldShown => _shieldIcon.IsAlive() && _shieldIcon!.ActiveSelf;
 
-    protected override void Awake() => DeactiveShield();
+    // The battery manager may fill the panel before the panel's own start-up runs: a shield it already
+    // showed stays shown.
+    protected override void Awake()
+    {
+        if (ShieldUp())
+        {
+            ActiveShield(0);
+        }
+        else
+        {
+            DeactiveShield();
+        }
+    }
 
     protected override void OnEnable()
     {

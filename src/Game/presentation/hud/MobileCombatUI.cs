@@ -1,6 +1,7 @@
 using Tavrel.Engine;
 using Tavrel.Engine.UI;
 using Tavrel.Vok.Combat.Player.Skill;
+using Tavrel.Vok.Combat.UI;
 using Tavrel.Vok.Utils;
 
 /// <summary>The aim-mode panel of the selected skill: its icon, name, description, cooldown and charges.</summary>
@@ -16,6 +17,35 @@ public sealed class MobileCombatUI : Component
     public SceneObject? chargesParent;
     public List<Image> chargesList = new();
     public SkillBase? _currentSkill;
+
+    /// <summary>Why the skill cannot fire now (cooldown, charges, stun); empty while it can.</summary>
+    public TextLabel? reasonText;
+
+    private CooldownView.Blocked _shownWhy;
+    private int _shownSeconds = -1;
+
+    public CooldownView.Blocked ShownReason => _shownWhy;
+
+    // The reason follows the skill and the pawn from frame to frame; the text is rebuilt only when the
+    // reason or its seconds change, so a steady frame allocates nothing.
+    protected override void Update() => RefreshReason();
+
+    public void RefreshReason()
+    {
+        var why = CooldownView.Why(_currentSkill, CooldownView.PawnStunned());
+        int seconds = why is CooldownView.Blocked.Cooldown or CooldownView.Blocked.NoCharges ? _currentSkill!.GetCooldown() : 0;
+        if (why == _shownWhy && seconds == _shownSeconds)
+        {
+            return;
+        }
+        _shownWhy = why;
+        _shownSeconds = seconds;
+        if (reasonText is not null)
+        {
+            reasonText.Text = CooldownView.Describe(why, seconds);
+        }
+        RefreshVisualState();
+    }
 
     public void ShowSkill(SkillBase? skill)
     {
@@ -48,6 +78,8 @@ public sealed class MobileCombatUI : Component
             skillCaption.Text = Tavrel.Vok.Combat.UI.SkillIcon.Caption(skill);
         }
         SetCharges();
+        _shownSeconds = -1;
+        RefreshReason();
         RefreshVisualState();
     }
 
@@ -69,7 +101,7 @@ public sealed class MobileCombatUI : Component
 
     public void RefreshVisualState()
     {
-        var colour = _currentSkill is null || _currentSkill.isReady ? Colors.unequip_available : Colors.primary_unavailable;
+        var colour = _shownWhy == CooldownView.Blocked.None ? Colors.unequip_available : Colors.primary_unavailable;
         if (skillSelected is not null)
         {
             skillSelected.Color = colour;

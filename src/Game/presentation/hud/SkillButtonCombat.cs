@@ -14,6 +14,18 @@ public sealed class SkillButtonCombat : Component
     public SkillBase? _skillBaseData;
     public Action<int, SkillBase>? _onSelected;
 
+    private bool _shownStunned;
+
+    // A stun shows on the slot at once, in the cooldown's place, and leaves with it.
+    protected override void Update()
+    {
+        bool stunned = _skillBaseData is not null && CooldownView.PawnStunned();
+        if (stunned != _shownStunned)
+        {
+            RefreshCooldown();
+        }
+    }
+
     public void SetSkillData(int index, SkillBase? skill, Action<int, SkillBase>? onSelected)
     {
         _index = index;
@@ -51,6 +63,11 @@ public sealed class SkillButtonCombat : Component
     public void RefreshCooldown()
     {
         CooldownView.Read(_skillBaseData, out float fill, out string text);
+        _shownStunned = _skillBaseData is not null && CooldownView.PawnStunned();
+        if (_shownStunned && text.Length == 0)
+        {
+            text = Tavrel.Engine.Text.LocalizationService.Current.GetString("Progression", "SKILL_SLOT_STUNNED");
+        }
         if (coolDown is not null)
         {
             coolDown.FillAmount = fill;

@@ -142,7 +142,7 @@ public sealed partial class SkillCombatData : DataAsset
         level++;
     }
 
-    public string GetSkillSprite() => CurrentData.icon;
+    public string GetSkillSprite() => CurrentData.GetSkillSprite();
 
     public string GetSkillTitle() => CurrentData.GetSkillName();
 

@@ -56,4 +56,14 @@ public sealed class SkillData : DataAsset
     public string GetLevelUpDescription() => _descriptionSkill.GetLocalizedString();
 
     public string GetSkillCooldown() => cd.ToString();
+
+    public string GetSkillSprite() => icon;
+
+    public string GetStringSkillCost() => _price.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public string GetUpgradeCost() => _cores.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public int GetFeeCredits() => _price;
+
+    public int GetFeeCoreUpgrade() => _cores;
 }

@@ -71,6 +71,8 @@ public sealed partial class InventarioData
         {
             Debug.Log("Ya tienes la skill");
         }
+        // Every evaluation saves, whatever the outcome: the event checks that ask it run at the points
+        // where the profile is meant to be written.
         if (Tavrel.Vok.SaveLoadSystem.SaveManager.Instance.IsAlive())
         {
             Tavrel.Vok.SaveLoadSystem.SaveManager.Instance!.SaveGame();

@@ -114,12 +114,12 @@ public sealed partial class InventarioData
             return;
         }
         var next = skillCombatData.skillData[skillCombatData.level + 1];
-        if (money >= next._price && limitedCurrency >= next._cores)
+        if (money >= next.GetFeeCredits() && limitedCurrency >= next.GetFeeCoreUpgrade())
         {
             skillselected?.ConfirmUpgrade();
             skillCombatData.LevelUpSkill();
-            AddLimitedCurrency(-next._cores);
-            AddMoney(-next._price);
+            AddLimitedCurrency(-next.GetFeeCoreUpgrade());
+            AddMoney(-next.GetFeeCredits());
         }
         else
         {

@@ -279,7 +279,10 @@ public sealed partial class MissionRewardManager
 
     public bool IsEventInSleepMode(RewardType type) => currentEvents?.Exists(e => e.eventTypeName == type) ?? false;
 
-    /// <summary>One reward panel less for every sleeping room; a room whose count runs out wakes.</summary>
+    /// <summary>
+    /// At a reward panel a room put to sleep for one panel wakes. The counts are not lowered: a room put
+    /// to sleep for two or more sleeps until the events are cleared (the next run or the next boss fight).
+    /// </summary>
     public void ReduceSleepMode()
     {
         if (currentEvents is null)
@@ -288,8 +291,7 @@ public sealed partial class MissionRewardManager
         }
         for (int i = currentEvents.Count - 1; i >= 0; i--)
         {
-            currentEvents[i].levelsToSleep--;
-            if (currentEvents[i].levelsToSleep <= 0)
+            if (currentEvents[i].levelsToSleep - 1 <= 0)
             {
                 currentEvents.RemoveAt(i);
             }

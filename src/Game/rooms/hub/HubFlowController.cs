@@ -38,6 +38,9 @@ public sealed class HubFlowController : Component
     public OfficeUIManager? officeUIManager;
     public MissionManager? missionManager;
 
+    /// <summary>Runs after which the clients ask for NDAs: the hub switches them on from then on.</summary>
+    public int ndaUnlockRuns = 3;
+
     public HubStepsData? stepsData;
     public int _currentIndex;
     public bool _waitingMod, _waitingRoom, _waitingLevel, _waitingBuy, _waitingEquip, _waitingFade;
@@ -151,6 +154,11 @@ public sealed class HubFlowController : Component
         perks?.UnlockFactionAcquirable();
         perks?.RestoreOnceTimeAcquirables();
         SetAquirableCreditsIncrease(credits);
+        // Nothing else switches the NDAs on and the switch is not saved, so the hub does it on each entry.
+        if (inventarioData is not null && inventarioData.numRuns >= ndaUnlockRuns && flow?.DataBalance is { _isNDAActive: false } balance)
+        {
+            balance.ActiveNDAs(true);
+        }
         BooksClosed = true;
         Save();
     }

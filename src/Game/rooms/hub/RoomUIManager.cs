@@ -199,6 +199,7 @@ public sealed class RoomUIManager : Component
         PlaySound(ClipId.CursorConfirm);
         hasFocus = true;
         _menuOpen = true;
+        openMenu?.SetActive(true);
         _animator?.Play("Rooms_Open", 0, 0f);
         roomsParent?.SetActive(true);
         ShowOtherRooms(true);
@@ -367,6 +368,8 @@ public sealed class RoomUIManager : Component
         roomsParent?.SetActive(false);
         _roomOpening = false;
         _cancelOpensMenu = true;
+        // The room's screen has its own title and hints; the menu's stay hidden until the menu is back.
+        openMenu?.SetActive(uiHubManager?.roomCanvas is null);
         uiHubManager?.ActiveUIRoom();
         OnRoomChangeAction?.Invoke(currentRoom!.roomName);
     }

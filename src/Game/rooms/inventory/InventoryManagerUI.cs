@@ -1,40 +1,669 @@
+using System.Collections;
+using System.Numerics;
+using Tavrel.Engine;
+using Tavrel.Engine.Text;
+using Tavrel.Engine.UI;
+using Tavrel.Vok.Audio;
+using Tavrel.Vok.Combat.Datas;
+using Tavrel.Vok.Input;
+using Tavrel.Vok.Inventory;
+using Tavrel.Vok.Store;
+using Tavrel.Vok.UI;
+
 namespace Tavrel.Vok.Hub.UI.Inventory;
 
-/// <summary>The workbench inventory: pick a skill place, then equip or upgrade the viewed skill.</summary>
+/// <summary>
+/// The workbench inventory: pick one of the four skill places, open the workbench on it, browse the
+/// unlocked skills and equip the viewed one there or buy its next level; a second tab lists the run's
+/// battery mods.
+/// </summary>
 public sealed class InventoryManagerUI : UICommon
 {
     public event Action? OnSkillEquipAction;
+    public event Action? OnSkillBoughtAction;
 
-    internal void RaiseEquipped() => OnSkillEquipAction?.Invoke();
+    public AcquirablesManagerData? acquirablesManager;
+    public InventarioData? inventarioData;
+    public SkillModHelper? skillModHelper;
+    public TextLabel? titleText;
+    public InfoSkillUI? infoCurrentSkillUI;
+    public List<SkillCellUI> equippedCells = new();
+    public List<SkillCellUI> currentSkills = new();
+
+    /// <summary>Template name of one workbench list cell.</summary>
+    public string prefabSkillList = "";
+    public SceneObject? skillListParent;
+    public TextLabel? _iconSkillSelected, _skillName, _skillCurrentLevel;
+    public InfoSkillUI? _equipInfoSkill, _upgradeInfoSkill;
+    public List<InfoSkillUI> actionsButtons = new();
+    public SceneObject? invetoryWindow, workbenchWindow;
+    public List<SkillCellUI> _skillCells = new();
+    public ToolTipsUI? currentTooltips;
+    public List<TabInvetoryCell> tabs = new();
+    public InventoryStatus _status;
+    public int _indexSkill;
+    public SkillCellUI? _selectedSkill;
+    public int _indexSkillWorkbench;
+    public SkillCellUI? _selectedSkillTab;
+    public SkillCellUI? _currentSkillInWorkbech;
+    public SkillCombatData? _curremtSelectedSkill;
+    public SkillCombatData? tmpSelectedSkill;
+    public int _indexAction;
+    public InfoSkillUI? _actionSelected;
+    public bool _isEquipSelected;
+    public bool _isMaxLevel;
+    public int _cellIndex = -1;
+
+    private InputManager? _input;
+    private bool _workbenchMoves;
+
+    protected override void Start()
+    {
+        currentTooltips?.UpdateTooltips(placeTooltips.invetario);
+        SetData();
+    }
 
     protected override void OnEnable()
     {
+        GetEquippedItems(0, false);
+        foreach (var cell in _skillCells)
+        {
+            cell.UnSelectedCell();
+        }
+        if (_skillCells.Count > 0 && _selectedSkillTab is not null)
+        {
+            _selectedSkillTab.ImSelected();
+        }
         if (roomUIManager is not null)
         {
             roomUIManager._currentUI = this;
         }
-        if (Tavrel.Vok.Input.InputManager.Instance is { } input)
+        _input = InputManager.Instance.IsAlive() ? InputManager.Instance : null;
+        if (_input is not null)
         {
-            input.OnCancelUIAction += Leave;
+            _input.OnConfirmUIAction += ConfirmUIAction;
+            _input.OnCancelUIAction += CancelUIAction;
+            _input.OnChangeRUIAction += RightAction;
+            _input.OnChangeLUIAction += LeftAction;
+            _input.OnMoveUIAction += MoveSkills;
+            // The tabs' keyboard and pad road: the north button or M switches between them.
+            _input.OnStartUIOverview += SwitchTab;
         }
+        PauseManager.onPaused += SetPause;
+        tabs.Find(t => t.tabDataType == tabType.Skills)?.SetSelectedAnim(false);
     }
 
     protected override void OnDisable()
     {
-        if (Tavrel.Vok.Input.InputManager.Instance is { } input)
+        if (_input is not null)
         {
-            input.OnCancelUIAction -= Leave;
+            _input.OnConfirmUIAction -= ConfirmUIAction;
+            _input.OnCancelUIAction -= CancelUIAction;
+            _input.OnChangeRUIAction -= RightAction;
+            _input.OnChangeLUIAction -= LeftAction;
+            _input.OnMoveUIAction -= MoveSkills;
+            _input.OnMoveUIAction -= MoveEquipUpgrade;
+            _input.OnStartUIOverview -= SwitchTab;
+        }
+        _workbenchMoves = false;
+        PauseManager.onPaused -= SetPause;
+    }
+
+    public override void SetPause(bool isPause) => _onPause = isPause;
+
+    public override void GainFocus()
+    {
+        base.GainFocus();
+        StartRoutine(ResetViewAtEndOfFrame());
+    }
+
+    private IEnumerator ResetViewAtEndOfFrame()
+    {
+        yield return WaitEndOfFrame.Instance;
+        _status = InventoryStatus.SelectingSkill;
+        if (roomUIManager is not null)
+        {
+            roomUIManager._currentUI = this;
         }
     }
 
-    private void Leave()
+    public void SetData()
     {
-        if (!_hasFocus || _onPause || roomUIManager is null || !roomUIManager.CanOpenMenu())
+        var equipped = inventarioData?.equippedSkills ?? new List<SkillCombatData>();
+        for (int i = 0; i < currentSkills.Count && i < equipped.Count; i++)
+        {
+            currentSkills[i].SetData(equipped[i], i);
+            currentSkills[i].SetAction(SelectedSkill);
+        }
+    }
+
+    public void SelectedSkill(SkillCombatData skill, int index)
+    {
+        tmpSelectedSkill = skill;
+        _indexSkill = index;
+    }
+
+    public void SelecteItemList(bool isEquip) => _isEquipSelected = isEquip;
+
+    public void SetUnlockedSkill(Tavrel.Vok.Combat.Player.Skill.SkillName name)
+    {
+        if (skillModHelper?.GetSkill(name) is { } skill)
+        {
+            inventarioData?.UnlockSkill(skill);
+        }
+    }
+
+    // ---- views ----
+
+    public void GetEquippedItems(int index, bool isTabNavigation)
+    {
+        _status = InventoryStatus.SelectingSkill;
+        foreach (var cell in equippedCells)
+        {
+            cell.Clear();
+        }
+        if (titleText is not null)
+        {
+            titleText.Text = Text("INVENTORY_SKILL_TITLE");
+        }
+        if (equippedCells.Count > 0)
+        {
+            equippedCells[^1].SceneObject.SetActive(true);
+        }
+        var equipped = inventarioData?.equippedSkills ?? new List<SkillCombatData>();
+        for (int i = 0; i < equipped.Count && i < equippedCells.Count; i++)
+        {
+            equippedCells[i].SetData(equipped[i], i);
+        }
+        SelectAtEndOfFrame(index, isTabNavigation);
+    }
+
+    public void GetBatteryMods(int index, bool isTabNavigation)
+    {
+        _status = InventoryStatus.SelectingBattery;
+        foreach (var cell in equippedCells)
+        {
+            cell.Clear();
+        }
+        if (titleText is not null)
+        {
+            titleText.Text = Text("INVENTORY_MOD_TITLE");
+        }
+        if (equippedCells.Count > 0)
+        {
+            equippedCells[^1].SceneObject.SetActive(false);
+        }
+        var mods = inventarioData?.batteryMods ?? new List<BatteryModData>();
+        for (int i = 0; i < mods.Count && i < equippedCells.Count - 1; i++)
+        {
+            equippedCells[i].SetData(mods[i]);
+        }
+        SelectAtEndOfFrame(index, isTabNavigation);
+    }
+
+    private void SelectAtEndOfFrame(int index, bool isTabNavigation)
+    {
+        if (SceneObject.ActiveInHierarchy)
+        {
+            StartRoutine(SelectPlace(index, isTabNavigation));
+        }
+    }
+
+    private IEnumerator SelectPlace(int index, bool isTabNavigation)
+    {
+        yield return WaitEndOfFrame.Instance;
+        if (isTabNavigation && equippedCells.Count > 0)
+        {
+            equippedCells[0].ImSelected();
+        }
+        if ((uint)index < (uint)equippedCells.Count)
+        {
+            equippedCells[index].ImSelected();
+        }
+    }
+
+    public void ShowTab(TabInvetoryCell shown)
+    {
+        foreach (var tab in tabs)
+        {
+            if (tab != shown)
+            {
+                tab.UnSelectedCell();
+            }
+        }
+    }
+
+    private void SwitchTab()
+    {
+        if (!_hasFocus || _onPause || _status is InventoryStatus.ChangingSkill or InventoryStatus.ChangingModBattery)
         {
             return;
         }
-        _hasFocus = false;
-        roomUIManager.OpenMenu();
-        SceneObject.SetActive(false);
+        var next = _status == InventoryStatus.SelectingBattery ? tabType.Skills : tabType.Battery;
+        tabs.Find(t => t.tabDataType == next)?.SetSelectedAnim(true);
+    }
+
+    /// <summary>A cell was selected: a workbench cell shows its skill, a place fills the detail box.</summary>
+    public void CellSelected(SkillCellUI cell)
+    {
+        if (cell._isWorkBench)
+        {
+            int at = _skillCells.IndexOf(cell);
+            if (at >= 0)
+            {
+                _indexSkillWorkbench = at;
+                _selectedSkillTab = cell;
+                _currentSkillInWorkbech = cell;
+            }
+            if (cell.GetSkillData() is { } skill)
+            {
+                SetWorkbenchInfoSkill(skill);
+            }
+            return;
+        }
+        if (cell.GetSkillData() is { skillData.Length: > 0 } s)
+        {
+            infoCurrentSkillUI?.SetData(s, false, null);
+        }
+        else if (cell.GetModData() is { } m)
+        {
+            infoCurrentSkillUI?.SetData(m, false, null);
+        }
+        foreach (var other in equippedCells)
+        {
+            if (other != cell)
+            {
+                other.UnSelectedCell();
+            }
+        }
+        _selectedSkill = cell;
+        if (cell.bgImage is not null)
+        {
+            cell.bgImage.Material = cell.materialChanger?.GetMat(true);
+        }
+    }
+
+    // ---- input ----
+
+    public void MoveSkills(Vector2 move)
+    {
+        if (_status != InventoryStatus.SelectingSkill || _onPause || !_hasFocus || equippedCells.Count == 0)
+        {
+            return;
+        }
+        if (move.X > 0.5f && _indexSkill < equippedCells.Count - 1)
+        {
+            equippedCells[_indexSkill].UnSelectedCell();
+            _indexSkill++;
+            _selectedSkill = equippedCells[_indexSkill];
+        }
+        else if (move.X < -0.5f && _indexSkill > 0)
+        {
+            equippedCells[_indexSkill].UnSelectedCell();
+            _indexSkill--;
+            _selectedSkill = equippedCells[_indexSkill];
+        }
+        _selectedSkill ??= equippedCells[_indexSkill];
+        _selectedSkill.ImSelected();
+    }
+
+    public void ConfirmUIAction()
+    {
+        if (!_hasFocus || _onPause)
+        {
+            return;
+        }
+        switch (_status)
+        {
+            case InventoryStatus.SelectingSkill:
+                OpenWorkbench();
+                break;
+            case InventoryStatus.ChangingSkill when _isEquipSelected:
+                EquipViewed();
+                break;
+            case InventoryStatus.ChangingSkill:
+                if (_currentSkillInWorkbech?.GetSkillData() is { } skill)
+                {
+                    int level = skill.level;
+                    inventarioData?.LevelUpSkill(skill, _actionSelected);
+                    if (skill.level != level)
+                    {
+                        SaveGame();
+                        OnSkillBoughtAction?.Invoke();
+                    }
+                    SetWorkbenchInfoSkill(skill);
+                }
+                break;
+            case InventoryStatus.SelectingBattery:
+                Debug.Log("Seleccion de Bateria");
+                _status = InventoryStatus.ChangingModBattery;
+                _selectedSkill?.StartAnim("Active");
+                invetoryWindow?.SetActive(false);
+                workbenchWindow?.SetActive(true);
+                if (_selectedSkill?.GetModData() is { } mod)
+                {
+                    GetAvailableMods(mod);
+                }
+                Sound(ClipId.CursorConfirm);
+                break;
+            case InventoryStatus.ChangingModBattery:
+                Debug.Log("Cambiar mod");
+                break;
+        }
+    }
+
+    private void OpenWorkbench()
+    {
+        _status = InventoryStatus.ChangingSkill;
+        foreach (var cell in equippedCells)
+        {
+            cell.SetAvailable(false);
+        }
+        var place = _selectedSkill ?? (equippedCells.Count > 0 ? equippedCells[_indexSkill] : null);
+        _currentSkillInWorkbech = place;
+        var equipped = inventarioData?.equippedSkills ?? new List<SkillCombatData>();
+        var held = place?.GetSkillData() is { skillData.Length: > 0 } h ? h : null;
+        var skill = held ?? (equipped.Count > 0 ? equipped[0] : null);
+        _indexSkillWorkbench = held is not null ? place!.GetIndex() : 0;
+        invetoryWindow?.SetActive(false);
+        workbenchWindow?.SetActive(true);
+        currentTooltips?.UpdateTooltips(placeTooltips.workbench);
+        if (skill is not null)
+        {
+            GetAvailableSkills(skill);
+        }
+        ResetActionAnimationWorkbench();
+        Sound(ClipId.CursorConfirm);
+        if (_input is not null && !_workbenchMoves)
+        {
+            _input.OnMoveUIAction -= MoveSkills;
+            _input.OnMoveUIAction += MoveEquipUpgrade;
+            _workbenchMoves = true;
+        }
+    }
+
+    private void EquipViewed()
+    {
+        _status = InventoryStatus.SelectingSkill;
+        RestoreMoves();
+        int place = _selectedSkill?.GetIndex() ?? _indexSkill;
+        if (_equipInfoSkill?.GetSkillCombatData() is { } skill && inventarioData is not null)
+        {
+            inventarioData.EquipSkill(place, skill, false);
+            if (AudioManager.Instance.IsAlive())
+            {
+                AudioManager.Instance!.PlaySkillsSFX(skill.audioReady, skill.aimPitch);
+            }
+            SaveGame();
+        }
+        OnSkillEquipAction?.Invoke();
+        StartRoutine(BackToInventory(place));
+    }
+
+    private void RestoreMoves()
+    {
+        if (_input is not null && _workbenchMoves)
+        {
+            _input.OnMoveUIAction -= MoveEquipUpgrade;
+            _input.OnMoveUIAction += MoveSkills;
+            _workbenchMoves = false;
+        }
+    }
+
+    private IEnumerator BackToInventory(int place)
+    {
+        yield return WaitEndOfFrame.Instance;
+        invetoryWindow?.SetActive(true);
+        workbenchWindow?.SetActive(false);
+        foreach (var cell in equippedCells)
+        {
+            cell.SetAvailable(true);
+        }
+        GetEquippedItems(place, false);
+    }
+
+    public void CancelUIAction()
+    {
+        if (!_hasFocus || _onPause)
+        {
+            return;
+        }
+        switch (_status)
+        {
+            case InventoryStatus.ChangingSkill:
+                _status = InventoryStatus.SelectingSkill;
+                RestoreMoves();
+                currentTooltips?.UpdateTooltips(placeTooltips.invetario);
+                ResetActionAnimationWorkbench();
+                DestroyList();
+                StartRoutine(BackToInventory(_selectedSkill?.GetIndex() ?? 0));
+                Sound(ClipId.CursorConfirm);
+                break;
+            case InventoryStatus.SelectingSkill:
+                if (roomUIManager is not null && (roomUIManager.GetonDialogue() || roomUIManager._menuLocked))
+                {
+                    return;
+                }
+                roomUIManager?.OpenMenu();
+                if (myCanvas is not null)
+                {
+                    myCanvas.Enabled = false;
+                }
+                _hasFocus = false;
+                DestroyList();
+                SceneObject.SetActive(false);
+                break;
+            case InventoryStatus.ChangingModBattery:
+                // Back from a battery mod's page to the battery tab.
+                _status = InventoryStatus.SelectingBattery;
+                invetoryWindow?.SetActive(true);
+                workbenchWindow?.SetActive(false);
+                DestroyList();
+                Sound(ClipId.CursorConfirm);
+                break;
+        }
+    }
+
+    // ---- workbench ----
+
+    public void GetAvailableSkills(SkillCombatData skill)
+    {
+        if (titleText is not null)
+        {
+            titleText.Text = Text("INVENTORY_SKILL_SUBTITLE");
+        }
+        Set(_iconSkillSelected, "");
+        Set(_skillName, skill.GetSkillTitle());
+        Set(_skillCurrentLevel, skill.GetLevel());
+        if (_equipInfoSkill is not null)
+        {
+            _equipInfoSkill.myDelegate = SelecteItemList;
+        }
+        if (_upgradeInfoSkill is not null)
+        {
+            _upgradeInfoSkill.myDelegate = SelecteItemList;
+        }
+        DestroyList();
+        var unlocked = inventarioData?.unlockedSkills ?? new List<SkillCombatData>();
+        for (int p = 0; p < unlocked.Count; p++)
+        {
+            if (NewListCell() is not { } cell)
+            {
+                break;
+            }
+            cell.SetData(unlocked[p], p);
+            cell.UpdateDataReference(this);
+            cell.SetIsWorkbench(true);
+            _skillCells.Add(cell);
+        }
+        if (SceneObject.ActiveInHierarchy)
+        {
+            StartRoutine(SelectInListAtEndOfFrame());
+        }
+    }
+
+    private IEnumerator SelectInListAtEndOfFrame()
+    {
+        yield return WaitEndOfFrame.Instance;
+        var held = _currentSkillInWorkbech?.GetSkillData();
+        int match = held is null || held.skillData.Length == 0 ? -1 : _skillCells.FindIndex(c => c.GetSkillData()?.skillName == held.skillName);
+        _indexSkillWorkbench = Math.Max(0, match);
+        for (int i = 0; i < _skillCells.Count; i++)
+        {
+            if (i != _indexSkillWorkbench)
+            {
+                _skillCells[i].UnSelectedCell();
+            }
+        }
+        if (_skillCells.Count > 0)
+        {
+            _selectedSkillTab = _skillCells[_indexSkillWorkbench];
+            _selectedSkillTab.ImSelected();
+        }
+    }
+
+    /// <summary>The battery tab's page: the battery mod's details over the store's skill items.</summary>
+    public void GetAvailableMods(BatteryModData mod)
+    {
+        if (titleText is not null)
+        {
+            titleText.Text = Text("INVENTORY_MOD_SUBTITLE");
+        }
+        Set(_skillName, mod.modUiInfo.name.GetLocalizedString());
+        Set(_skillCurrentLevel, mod.level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        _equipInfoSkill?.SetData(mod, false, null);
+        DestroyList();
+        var items = acquirablesManager?.GetAcquirablesBar() ?? new List<Factions.Data.Acquirable>();
+        for (int p = 0; p < items.Count; p++)
+        {
+            if (items[p].skill is null || NewListCell() is not { } cell)
+            {
+                continue;
+            }
+            cell.SetData(items[p].skill, p);
+            cell.UpdateDataReference(this);
+            _skillCells.Add(cell);
+        }
+    }
+
+    private SkillCellUI? NewListCell()
+    {
+        if (string.IsNullOrEmpty(prefabSkillList) || skillListParent is null)
+        {
+            return null;
+        }
+        var obj = SceneObject.Instantiate(prefabSkillList, skillListParent.Transform);
+        obj.Transform.LocalScale = Vector3.One;
+        return obj.GetComponent<SkillCellUI>();
+    }
+
+    private void DestroyList()
+    {
+        foreach (var cell in _skillCells)
+        {
+            cell.SceneObject.SetActive(false);
+            Destroy(cell.SceneObject);
+        }
+        _skillCells.Clear();
+    }
+
+    public void SetWorkbenchInfoSkill(SkillCombatData skill)
+    {
+        if (skill.skillData.Length == 0)
+        {
+            return;
+        }
+        Set(_skillName, skill.GetSkillTitle());
+        Set(_skillCurrentLevel, skill.GetLevel());
+        _equipInfoSkill?.SetData(skill, false, null);
+        int next = skill.level + 1;
+        _isMaxLevel = next >= skill.skillData.Length;
+        var level = skill.skillData[_isMaxLevel ? skill.level : next];
+        _upgradeInfoSkill?.SetData(skill, level, next, _isMaxLevel);
+    }
+
+    public void RightAction() => StepList(1);
+
+    public void LeftAction() => StepList(-1);
+
+    private void StepList(int step)
+    {
+        if (_status != InventoryStatus.ChangingSkill || _onPause || !_hasFocus || _skillCells.Count == 0)
+        {
+            return;
+        }
+        ResetActionAnimationWorkbench();
+        int next = _indexSkillWorkbench + step;
+        if (next >= 0 && next < _skillCells.Count)
+        {
+            _skillCells[_indexSkillWorkbench].UnSelectedCell();
+            _indexSkillWorkbench = next;
+            _selectedSkillTab = _skillCells[next];
+        }
+        _selectedSkillTab?.ImSelected();
+        _currentSkillInWorkbech = _selectedSkillTab;
+    }
+
+    public void ResetActionAnimationWorkbench()
+    {
+        foreach (var b in actionsButtons)
+        {
+            b.UnSelectedCell();
+        }
+        if (actionsButtons.Count > 0)
+        {
+            _actionSelected = actionsButtons[0];
+            actionsButtons[0].ImSelected();
+            _indexAction = 0;
+        }
+    }
+
+    /// <summary>Any move flips between the equip and the upgrade box; at the last level only equip.</summary>
+    public void MoveEquipUpgrade(Vector2 move)
+    {
+        if (_onPause || !_hasFocus || actionsButtons.Count == 0 || move == Vector2.Zero)
+        {
+            return;
+        }
+        if (_isMaxLevel)
+        {
+            ResetActionAnimationWorkbench();
+            return;
+        }
+        if (_status != InventoryStatus.ChangingSkill)
+        {
+            return;
+        }
+        int next = _indexAction < actionsButtons.Count - 1 ? _indexAction + 1 : _indexAction > 0 ? _indexAction - 1 : _indexAction;
+        actionsButtons[_indexAction].UnSelectedCell();
+        _indexAction = next;
+        _actionSelected = actionsButtons[next];
+        _actionSelected.ImSelected();
+    }
+
+    private static void SaveGame()
+    {
+        if (Tavrel.Vok.SaveLoadSystem.SaveManager.Instance.IsAlive())
+        {
+            Tavrel.Vok.SaveLoadSystem.SaveManager.Instance!.SaveGame();
+        }
+    }
+
+    private static string Text(string key) => LocalizationService.Current.GetString("Progression", key);
+
+    private static void Set(TextLabel? label, string text)
+    {
+        if (label is not null)
+        {
+            label.Text = text;
+        }
+    }
+
+    private static void Sound(ClipId clip)
+    {
+        if (AudioManager.Instance.IsAlive())
+        {
+            AudioManager.Instance!.PlayUISFX(clip, 1f);
+        }
     }
 }

@@ -177,6 +177,15 @@ public sealed class SkillBox : Component
         {
             bgEquip.Color = equipped ? selectedColor : normalColor;
         }
+        // Dark text on an equipped box's gold, light on the others.
+        var ink = equipped ? new Color(0.08f, 0.08f, 0.1f) : Color.White;
+        foreach (var t in new[] { skillName, skillLevel, skillDescription, skillCooldown })
+        {
+            if (t is not null)
+            {
+                t.Color = ink;
+            }
+        }
     }
 
     public void UpdateIndex(int index) => _index = index;

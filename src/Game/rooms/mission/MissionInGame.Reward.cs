@@ -32,7 +32,23 @@ public sealed partial class MissionInGame
             missionRewardManager?.ReduceSleepMode();
         }
         SetMenuState(MenuMissionState.Reward);
+        ShowRewardHint();
         ActivateInput();
+    }
+
+    /// <summary>The key hints under the reward panel, one line per kind of block.</summary>
+    public TextLabel? rewardHint;
+
+    private void ShowRewardHint()
+    {
+        if (rewardHint is null)
+        {
+            return;
+        }
+        string key = generalModPanel is { ActiveSelf: true } ? "HINT_REWARD"
+            : specialModPanel is { ActiveSelf: true } ? "HINT_REWARD_SPECIAL"
+            : "HINT_REWARD_CLAIM";
+        rewardHint.Text = new Tavrel.Engine.Text.LocalizedString("Rooms", key).GetLocalizedString();
     }
 
     private void SetReward()

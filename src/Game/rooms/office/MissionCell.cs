@@ -52,6 +52,10 @@ public sealed class MissionCell : Component
         {
             iconMission.Color = SelectedColor;
         }
+        if (label is not null)
+        {
+            label.Color = new Color(0.08f, 0.08f, 0.1f);
+        }
         if (AudioManager.Instance.IsAlive())
         {
             AudioManager.Instance!.PlayUISFX(ClipId.CursorHub, 1f);
@@ -64,6 +68,10 @@ public sealed class MissionCell : Component
         if (iconMission is not null)
         {
             iconMission.Color = IdleColor;
+        }
+        if (label is not null)
+        {
+            label.Color = new Color(0.88f, 0.9f, 0.94f);
         }
     }
 

@@ -261,12 +261,14 @@ public sealed partial class OverviewRunManagerUI : UICommon
         for (int i = 0; i < skills.Count && i < tabsSkills.Count; i++)
         {
             var tab = tabsSkills[i];
-            tab.SceneObject.SetActive(true);
-            tab.SetData(skills[i], ResetUpperTabs);
+            // A place that holds no skill (the None entry Rhodes leaves) has no tab.
             if (skills[i] is null || skills[i].skillName == SkillName.None)
             {
                 tab.SceneObject.SetActive(false);
+                continue;
             }
+            tab.SceneObject.SetActive(true);
+            tab.SetData(skills[i], ResetUpperTabs);
         }
         _status = OverviewStatus.SelectingRun;
         RunWindow?.SetActive(true);

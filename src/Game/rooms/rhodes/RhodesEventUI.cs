@@ -211,8 +211,9 @@ public sealed class RhodesEventUI : BaseUI
         {
             var entry = i < _equippedSkills.Count ? _equippedSkills[i] : null;
             bool lost = entry is not null && entry == _currentRhodesOffer?.skillTolose;
-            skillIcons[i].Sprite = lost || entry is null ? (string.IsNullOrEmpty(emptySlot) ? null : new Sprite("empty", emptySlot, default))
-                : new Sprite(entry.skillName.ToString(), entry.GetSkillSprite(), default);
+            bool empty = entry is null || entry.skillName == SkillName.None;
+            skillIcons[i].Sprite = lost || empty ? (string.IsNullOrEmpty(emptySlot) ? null : new Sprite("empty", emptySlot, default))
+                : new Sprite(entry!.skillName.ToString(), entry.GetSkillSprite(), default);
             skillIcons[i].Color = lost ? new Color(0.35f, 0.15f, 0.15f) : Color.White;
             if (i < skillCaptions.Count)
             {

@@ -5,9 +5,9 @@ using Tavrel.Engine.UI;
 using Tavrel.Vok.Combat.UI.Forge;
 using Tavrel.Vok.Combat.UI.Mission;
 using static Tavrel.Vok.Scenes.MenuKit;
-using static Tavrel.Vok.Scenes.Rooms.RoomKit;
+using static Tavrel.Vok.Scenes.RunRooms.RoomKit;
 
-namespace Tavrel.Vok.Scenes.Rooms;
+namespace Tavrel.Vok.Scenes.RunRooms;
 
 /// <summary>Juno's forge screen: skill tabs on the left, the chosen skill's slots, the mod's block with its upgrade and recycle.</summary>
 public static class ForgeScreen
@@ -90,19 +90,19 @@ public static class ForgeScreen
         forge.recycleText = Text(info, "Recycle Value", "", 18f, Accent, TextAlignment.Center, new Vector2(0.55f, 0f), new Vector2(0.95f, 0f), new Vector2(0f, 92f), new Vector2(0f, 26f));
         info.SceneObject.SetActive(false);
 
-        var confirm = Panel(rt, "Recycle Confirmation", Centre, Centre, Vector2.Zero, new Vector2(520f, 220f), new Color(0.12f, 0.1f, 0.08f, 0.98f), 14f);
-        Caption(confirm, "Question", "FORGE_RECYCLE_QUESTION", 22f, Color.White, TextAlignment.Center, new Vector2(0f, 0.5f), new Vector2(1f, 1f), Vector2.Zero, new Vector2(-40f, 0f)).WordWrap = true;
-        RoomKit.Action(confirm, "FORGE_RECYCLE_YES", new Vector2(0.3f, 0f), new Vector2(0f, 50f), new Vector2(180f, 50f), forge.ConfirmAction);
-        RoomKit.Action(confirm, "FORGE_BACK", new Vector2(0.7f, 0f), new Vector2(0f, 50f), new Vector2(180f, 50f), forge.CancelButton);
-        forge.sellConfirm = confirm.SceneObject;
-        confirm.SceneObject.SetActive(false);
-
         var lockLayer = Panel(rt, "Lock Layer", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, new Color(0.02f, 0.02f, 0.03f, 0.55f), 0f);
         Caption(lockLayer, "Why", "FORGE_NOTHING", 24f, DimText, TextAlignment.Center, Centre, Centre, Vector2.Zero, new Vector2(700f, 80f)).WordWrap = true;
         forge.lockLayer = lockLayer.SceneObject;
         lockLayer.SceneObject.SetActive(false);
-
+        // Over the lock layer, so that a forge with nothing to work on can still be left with the mouse.
         RoomKit.Action(rt, "ROOM_LEAVE", new Vector2(0f, 0f), new Vector2(110f, 80f), new Vector2(160f, 46f), forge.CancelButton);
+        var (confirmHolder, confirm) = Popup(rt, "Recycle Confirmation", new Vector2(520f, 220f), new Color(0.12f, 0.1f, 0.08f, 0.98f));
+        Caption(confirm, "Question", "FORGE_RECYCLE_QUESTION", 22f, Color.White, TextAlignment.Center, new Vector2(0f, 0.5f), new Vector2(1f, 1f), Vector2.Zero, new Vector2(-40f, 0f)).WordWrap = true;
+        RoomKit.Action(confirm, "FORGE_RECYCLE_YES", new Vector2(0.3f, 0f), new Vector2(0f, 50f), new Vector2(180f, 50f), forge.ConfirmAction);
+        RoomKit.Action(confirm, "FORGE_BACK", new Vector2(0.7f, 0f), new Vector2(0f, 50f), new Vector2(180f, 50f), forge.CancelButton);
+        forge.sellConfirm = confirmHolder;
+        confirmHolder.SetActive(false);
+
         Hints(rt, "HINT_FORGE");
 
         var controls = screen.AddComponent<ScreenControls>();

@@ -13,7 +13,7 @@ using Tavrel.Vok.LifeSystem;
 using Tavrel.Vok.Presentation;
 using static Tavrel.Vok.Scenes.MenuKit;
 
-namespace Tavrel.Vok.Scenes.Rooms;
+namespace Tavrel.Vok.Scenes.RunRooms;
 
 /// <summary>
 /// A non-player character's room: its decoration, the character and Revoda, the opening that lets the
@@ -59,6 +59,11 @@ public static class LimboRoomScene
         revoda.SetActive(false);
 
         FrontEndOverlays.Build(isInHub: false);
+        // The cancel input leaves a character's room; the pause menu, which opens on the same press, stays shut.
+        if (SceneObject.FindFirst<Tavrel.Vok.UI.PauseManager>(includeInactive: true) is { } pause)
+        {
+            pause.canPause = false;
+        }
 
         var host = new SceneObject("Room Panels");
         var panels = RoomPanels.Build(host, db, inventory, life);

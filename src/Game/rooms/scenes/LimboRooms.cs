@@ -3,7 +3,7 @@ using Tavrel.Engine.Scenes;
 using Tavrel.Vok.Events;
 using Tavrel.Vok.Presentation;
 
-namespace Tavrel.Vok.Scenes.Rooms;
+namespace Tavrel.Vok.Scenes.RunRooms;
 
 /// <summary>The four rooms of the non-player characters, each with its character's colour and screen.</summary>
 public static class LimboRooms

@@ -9,9 +9,9 @@ using Tavrel.Vok.LifeSystem;
 using Tavrel.Vok.MissionSystem;
 using Tavrel.Vok.Utils;
 using static Tavrel.Vok.Scenes.MenuKit;
-using static Tavrel.Vok.Scenes.Rooms.RoomKit;
+using static Tavrel.Vok.Scenes.RunRooms.RoomKit;
 
-namespace Tavrel.Vok.Scenes.Rooms;
+namespace Tavrel.Vok.Scenes.RunRooms;
 
 /// <summary>The run overview of a fight or a limbo room: a row of tabs over the run, battery and skill views, and the run timer.</summary>
 public static class OverviewScreen

@@ -6,9 +6,9 @@ using Tavrel.Vok.Combat.UI.Mission;
 using Tavrel.Vok.Combat.UI.Rheem;
 using Tavrel.Vok.MissionSystem;
 using static Tavrel.Vok.Scenes.MenuKit;
-using static Tavrel.Vok.Scenes.Rooms.RoomKit;
+using static Tavrel.Vok.Scenes.RunRooms.RoomKit;
 
-namespace Tavrel.Vok.Scenes.Rooms;
+namespace Tavrel.Vok.Scenes.RunRooms;
 
 /// <summary>Rheem's screen: skill tabs, the chosen skill's mods beside Rheem's offer, the warnings and the buttons.</summary>
 public static class RheemScreen
@@ -64,13 +64,13 @@ public static class RheemScreen
         rheem.btnReroll.SetActive(false);
         RoomKit.Action(rt, "ROOM_LEAVE", new Vector2(0f, 0f), new Vector2(110f, 80f), new Vector2(160f, 46f), rheem.CancelButton);
 
-        var warning = Panel(rt, "Warning", Centre, Centre, Vector2.Zero, new Vector2(560f, 240f), new Color(0.12f, 0.1f, 0.16f, 0.98f), 14f);
+        var (warningHolder, warning) = Popup(rt, "Warning", new Vector2(560f, 240f), new Color(0.12f, 0.1f, 0.16f, 0.98f));
         rheem._titleWarning = Text(warning, "Title", "", 26f, Accent, TextAlignment.Center, new Vector2(0f, 0.7f), new Vector2(1f, 1f), Vector2.Zero, Vector2.Zero);
         rheem._descriptionWarning = Line(warning, "Text", 18f, Color.White, TextAlignment.Center, new Vector2(0f, 0.35f), new Vector2(1f, 0.7f), Vector2.Zero, new Vector2(-40f, 0f));
         RoomKit.Action(warning, "RHEEM_YES", new Vector2(0.3f, 0f), new Vector2(0f, 44f), new Vector2(180f, 48f), rheem.ConfirmButton);
         RoomKit.Action(warning, "FORGE_BACK", new Vector2(0.7f, 0f), new Vector2(0f, 44f), new Vector2(180f, 48f), rheem.CancelButton);
-        rheem.confirmView = warning.SceneObject;
-        warning.SceneObject.SetActive(false);
+        rheem.confirmView = warningHolder;
+        warningHolder.SetActive(false);
         Hints(rt, "HINT_RHEEM");
         return rheem;
     }

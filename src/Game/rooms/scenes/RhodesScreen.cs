@@ -7,9 +7,9 @@ using Tavrel.Vok.Combat.Player.Skill;
 using Tavrel.Vok.Combat.UI.Mission;
 using Tavrel.Vok.Combat.UI.Rhodes;
 using static Tavrel.Vok.Scenes.MenuKit;
-using static Tavrel.Vok.Scenes.Rooms.RoomKit;
+using static Tavrel.Vok.Scenes.RunRooms.RoomKit;
 
-namespace Tavrel.Vok.Scenes.Rooms;
+namespace Tavrel.Vok.Scenes.RunRooms;
 
 /// <summary>Rhodes's screen: three offer cards, the trade's confirmation with the places after it, and the leave warning.</summary>
 public static class RhodesScreen
@@ -45,7 +45,8 @@ public static class RhodesScreen
             rhodes.tabs.Add(tab);
         }
 
-        var confirm = Panel(rt, "Trade Confirmation", Centre, Centre, Vector2.Zero, new Vector2(700f, 300f), new Color(0.14f, 0.08f, 0.1f, 0.98f), 14f);
+        RoomKit.Action(rt, "ROOM_LEAVE", new Vector2(0f, 0f), new Vector2(110f, 80f), new Vector2(160f, 46f), rhodes.CancelButton);
+        var (confirmHolder, confirm) = Popup(rt, "Trade Confirmation", new Vector2(700f, 300f), new Color(0.14f, 0.08f, 0.1f, 0.98f));
         Caption(confirm, "Question", "RHODES_CONFIRM", 22f, Color.White, TextAlignment.Center, new Vector2(0f, 0.72f), new Vector2(1f, 1f), Vector2.Zero, new Vector2(-40f, 0f)).WordWrap = true;
         for (int i = 0; i < 4; i++)
         {
@@ -55,16 +56,15 @@ public static class RhodesScreen
         }
         RoomKit.Action(confirm, "RHODES_TRADE", new Vector2(0.3f, 0f), new Vector2(0f, 44f), new Vector2(200f, 48f), rhodes.ConfirmButton);
         RoomKit.Action(confirm, "FORGE_BACK", new Vector2(0.7f, 0f), new Vector2(0f, 44f), new Vector2(200f, 48f), rhodes.CancelButton);
-        rhodes.warningView = confirm.SceneObject;
-        confirm.SceneObject.SetActive(false);
+        rhodes.warningView = confirmHolder;
+        confirmHolder.SetActive(false);
 
-        var back = Panel(rt, "Leave Warning", Centre, Centre, Vector2.Zero, new Vector2(560f, 220f), new Color(0.14f, 0.08f, 0.1f, 0.98f), 14f);
+        var (backHolder, back) = Popup(rt, "Leave Warning", new Vector2(560f, 220f), new Color(0.14f, 0.08f, 0.1f, 0.98f));
         Caption(back, "Question", "RHODES_LEAVE", 22f, Color.White, TextAlignment.Center, new Vector2(0f, 0.45f), new Vector2(1f, 1f), Vector2.Zero, new Vector2(-40f, 0f)).WordWrap = true;
         RoomKit.Action(back, "RHODES_LEAVE_YES", new Vector2(0.3f, 0f), new Vector2(0f, 44f), new Vector2(200f, 48f), rhodes.ConfirmButton);
         RoomKit.Action(back, "FORGE_BACK", new Vector2(0.7f, 0f), new Vector2(0f, 44f), new Vector2(200f, 48f), rhodes.CancelButton);
-        rhodes.warningBackView = back.SceneObject;
-        back.SceneObject.SetActive(false);
-        RoomKit.Action(rt, "ROOM_LEAVE", new Vector2(0f, 0f), new Vector2(110f, 80f), new Vector2(160f, 46f), rhodes.CancelButton);
+        rhodes.warningBackView = backHolder;
+        backHolder.SetActive(false);
         Hints(rt, "HINT_RHODES");
         return rhodes;
     }

@@ -5,7 +5,7 @@ using Tavrel.Engine.UI;
 using Tavrel.Vok.Combat.UI.Mission;
 using static Tavrel.Vok.Scenes.MenuKit;
 
-namespace Tavrel.Vok.Scenes.Rooms;
+namespace Tavrel.Vok.Scenes.RunRooms;
 
 /// <summary>The pieces the limbo screens share: localised captions, pressable cells and the key hint line.</summary>
 public static class RoomKit
@@ -67,5 +67,14 @@ public static class RoomKit
         frame.RaycastTarget = false;
         frame.SceneObject.SetActive(false);
         return frame.SceneObject;
+    }
+
+    /// <summary>A box over a dim that covers the screen behind it; the holder is what is shown and hidden.</summary>
+    public static (SceneObject holder, Image box) Popup(RectTransform parent, string name, Vector2 size, Color color)
+    {
+        var holder = Rect(parent, name, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        Dim(holder);
+        var box = Panel(holder, "Box", Centre, Centre, Vector2.Zero, size, color, 14f);
+        return (holder.SceneObject, box);
     }
 }

@@ -10,9 +10,9 @@ using Tavrel.Vok.LifeSystem;
 using Tavrel.Vok.MissionSystem;
 using Tavrel.Vok.Utils;
 using static Tavrel.Vok.Scenes.MenuKit;
-using static Tavrel.Vok.Scenes.Rooms.RoomKit;
+using static Tavrel.Vok.Scenes.RunRooms.RoomKit;
 
-namespace Tavrel.Vok.Scenes.Rooms;
+namespace Tavrel.Vok.Scenes.RunRooms;
 
 /// <summary>
 /// The reward and branch panels and the currency mini panel, as a fight and every limbo room carry
@@ -147,7 +147,9 @@ public static class RoomPanels
             rewards.specialModCells[index] = cell;
         }
         special.SceneObject.SetActive(false);
-        Hints(rt, "HINT_REWARD");
+        rewards.rewardHint = Hints(rt, "HINT_REWARD");
+        // The line is written by the panel for the block on show.
+        rewards.rewardHint.GetComponent<LocalizedLabel>()!.Enabled = false;
     }
 
     private static void BuildGeneralModBlock(RectTransform rt, MissionInGame rewards)

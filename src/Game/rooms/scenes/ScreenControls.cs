@@ -4,7 +4,7 @@ using Tavrel.Vok.Dialogues;
 using Tavrel.Vok.Input;
 using Tavrel.Vok.UI;
 
-namespace Tavrel.Vok.Scenes.Rooms;
+namespace Tavrel.Vok.Scenes.RunRooms;
 
 /// <summary>
 /// A limbo screen's binding of the menu inputs to its operations while the screen is on: the move

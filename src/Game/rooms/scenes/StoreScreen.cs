@@ -5,9 +5,9 @@ using Tavrel.Engine.UI;
 using Tavrel.Vok.Combat.UI.Forge;
 using Tavrel.Vok.Combat.UI.Mission;
 using static Tavrel.Vok.Scenes.MenuKit;
-using static Tavrel.Vok.Scenes.Rooms.RoomKit;
+using static Tavrel.Vok.Scenes.RunRooms.RoomKit;
 
-namespace Tavrel.Vok.Scenes.Rooms;
+namespace Tavrel.Vok.Scenes.RunRooms;
 
 /// <summary>The Twins' counter: the products in a row, the chosen one's details, buy, reroll and leave.</summary>
 public static class StoreScreen

@@ -87,6 +87,11 @@ public sealed class ShopUICell : Component
         {
             background.Color = active ? HubColors.Selected : HubColors.Idle;
         }
+        // Dark on the gold of the selected cell, light on the others.
+        if (nameText is not null)
+        {
+            nameText.Color = active ? new Color(0.08f, 0.08f, 0.1f) : new Color(0.88f, 0.9f, 0.94f);
+        }
     }
 
     public void Buying() => Look("SelectBuy");

@@ -99,6 +99,11 @@ public sealed class ButtonDataTests : IDisposable
         {
             foreach (var type in new[] { ControllerType.Keyboard, ControllerType.Xbox, ControllerType.PS4, ControllerType.SteamDeck })
             {
+                if (!binding.HasBinding(type))
+                {
+                    Assert.NotEqual(ControllerType.Keyboard, type);
+                    continue;
+                }
                 var control = binding.GetAction().Bindings[binding.GetForcedBindingIndex(type)].ControlPath;
                 Assert.True(data.TableFor(type).ContainsKey(control), $"{binding.id} on {type}: no glyph for '{control}'");
             }

@@ -34,6 +34,7 @@ public static class CombatHud
         public CurrencyPanel currency = null!;
         public ResultsUI results = null!;
         public BossHealhUI bossBar = null!;
+        public ClarkeVictoryUI victoryBar = null!;
     }
 
     public static Parts Build(MainLife mainLife, InventarioData inventory)
@@ -77,6 +78,9 @@ public static class CombatHud
 
         // Shown by the battle controller in boss fights only.
         parts.bossBar = BossBarHud.Build(root.SceneObject);
+
+        // Shown by Clarke once it has taken its battery.
+        parts.victoryBar = ClarkeVictoryHud.Build(root.SceneObject);
 
         ui.lifeBarCanvas = NewCanvas("Life Bars", 5, root.SceneObject);
 
@@ -158,8 +162,10 @@ public static class CombatHud
         aim.coolDownText = Text(face, "Timer", "", 34f, Color.White, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         aim.titleText = Text(panel, "Title", "", 22f, Color.White, TextAlignment.Left, new Vector2(0f, 0.62f), new Vector2(1f, 0.95f), new Vector2(112f, 0f), new Vector2(-124f, 0f));
         aim.titleText.Bold = true;
-        aim.descriptionText = Text(panel, "Description", "", 14f, Color.White, TextAlignment.Left, new Vector2(0f, 0.08f), new Vector2(1f, 0.62f), new Vector2(112f, 0f), new Vector2(-124f, 0f));
+        aim.descriptionText = Text(panel, "Description", "", 14f, Color.White, TextAlignment.Left, new Vector2(0f, 0.26f), new Vector2(1f, 0.62f), new Vector2(112f, 0f), new Vector2(-124f, 0f));
         aim.descriptionText.WordWrap = true;
+        aim.reasonText = Text(panel, "Why Not", "", 15f, Colors.unavailableMain, TextAlignment.Left, new Vector2(0f, 0.05f), new Vector2(1f, 0.25f), new Vector2(112f, 0f), new Vector2(-124f, 0f));
+        aim.reasonText.Bold = true;
         var pips = Rect(panel, "Charges", new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(56f, 14f), new Vector2(84f, 10f));
         aim.chargesParent = pips.SceneObject;
         for (int i = 0; i < 4; i++)

@@ -60,7 +60,7 @@ internal static class HubFactionsView
         room._rankLevel = Line(frame, "Level", "", 26f, Accent, new Vector2(110f, -296f), new Vector2(80f, 30f));
         Button(frame, "Perks", new Vector2(1f, 0f), new Vector2(-110f, 44f), new Vector2(180f, 50f), room.ConfirmUIAction, 22f);
         room.closeButton = Button(frame, "Leave", new Vector2(0f, 0f), new Vector2(100f, 44f), new Vector2(150f, 50f), room.CancelUIAction, 22f).SceneObject;
-        var hints = HintBar(canvas, (placeTooltips.defaultTooltips, new[] { "hub_factions", "perk_open", "hub_back" }),
+        var hints = HintBar(canvas, (placeTooltips.defaultTooltips, new[] { "hub_faction_pick", "perk_open", "hub_back" }),
             (placeTooltips.reputation, new[] { "move", "perk_switch", "hub_pages", "hub_back" }));
         hints.roomName = RoomName.Factions;
         hints.UpdateTooltips(placeTooltips.defaultTooltips);

@@ -69,7 +69,7 @@ internal static class HubInventoryView
         block.SceneObject.SetActive(false);
         inv.blockObjetc = block.SceneObject;
 
-        var hints = HintBar(canvas, (placeTooltips.defaultTooltips, new[] { "move", "inventory_equip", "inventory_accept", "inventory_upgrade", "hub_back" }));
+        var hints = HintBar(canvas, (placeTooltips.defaultTooltips, new[] { "inventory_equip", "inventory_accept", "inventory_upgrade", "hub_back" }));
         hints.roomName = RoomName.Invetory;
         hints.UpdateTooltips(placeTooltips.defaultTooltips);
         return inv;
@@ -82,7 +82,7 @@ internal static class HubInventoryView
         box.backgroundUpgrade = bg;
         var equipBg = Panel(bg, "Equipped Look", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, box.normalColor, 8f);
         box.bgEquip = equipBg;
-        var cursor = Panel(bg, "Cursor", new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(3f, 0f), new Vector2(6f, 0f), Accent, 2f);
+        var cursor = Panel(bg, "Cursor", new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(6f, 0f), new Vector2(12f, -16f), Accent, 4f);
         cursor.SceneObject.SetActive(false);
         box.cursorMark = cursor.SceneObject;
         box.skillName = Line(bg, "Name", "", 21f, TextColor, new Vector2(14f, -8f), new Vector2(200f, 28f));

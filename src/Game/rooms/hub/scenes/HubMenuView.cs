@@ -26,7 +26,9 @@ internal static class HubMenuView
         menu.uiHubManager = hubManager;
         menu._pauseManager = PauseManager.Instance;
 
-        var header = Panel(canvas, "Header", HubUi.Top, HubUi.Top, new Vector2(0f, -50f), new Vector2(760f, 84f), new Color(0.05f, 0.06f, 0.09f, 0.8f), 10f);
+        var chrome = Rect(canvas, "Menu Texts", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        menu.openMenu = chrome.SceneObject;
+        var header = Panel(chrome, "Header", HubUi.Top, HubUi.Top, new Vector2(0f, -50f), new Vector2(760f, 84f), new Color(0.05f, 0.06f, 0.09f, 0.8f), 10f);
         menu.openTitle = Text(header, "Title", "", 30f, Accent, TextAlignment.Center, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -24f), new Vector2(0f, 36f));
         menu.openDesc = Text(header, "Description", "", 18f, TextColor, TextAlignment.Center, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 22f), new Vector2(-20f, 30f));
 
@@ -72,6 +74,7 @@ internal static class HubMenuView
             (placeTooltips.roomClose, new[] { "hub_rooms" }),
             (placeTooltips.roomOpen, new[] { "hub_pick", "hub_enter", "hub_pause" }));
         menu.currentTooltips.roomName = RoomName.none;
+        menu.currentTooltips.managerTooltips!.SceneObject.Transform.SetParent(chrome.Transform, false);
         obj.SetActive(true);
         return menu;
     }

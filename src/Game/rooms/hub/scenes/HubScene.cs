@@ -48,13 +48,13 @@ public static class HubScene
         var db = Resources.Database;
         var profile = First<InventarioData>(db);
 
-        var camera = ScreenScenes.Stage(new Vector3(35f, 16f, -30f), MathUtil.Euler(25f, 0f, 0f), new Color(0.05f, 0.06f, 0.09f),
+        var camera = ScreenScenes.Stage(new Vector3(35f, 22f, -44f), MathUtil.Euler(24f, 0f, 0f), new Color(0.05f, 0.06f, 0.09f),
             new Color(0.45f, 0.47f, 0.55f), MathUtil.Euler(50f, -30f, 0f), 0.9f);
         var brain = camera.SceneObject.AddComponent<CameraBrain>();
         brain.DefaultBlendTime = 0.5f;
         var overview = new SceneObject("VCam Hub").AddComponent<VirtualCamera>();
         overview.Priority = 5;
-        overview.Transform.SetPositionAndRotation(new Vector3(35f, 16f, -30f), MathUtil.Euler(25f, 0f, 0f));
+        overview.Transform.SetPositionAndRotation(new Vector3(35f, 22f, -44f), MathUtil.Euler(24f, 0f, 0f));
 
         var hubManager = new SceneObject("UIHubManager").AddComponent<UIHubManager>();
         var rooms = new Dictionary<RoomName, SceneObject>();

@@ -21,6 +21,7 @@ public static class HubTemplates
         HubShopView.RegisterTemplate(templates);
         HubFactionsView.RegisterTemplates(templates);
         HubWorkshopView.RegisterTemplate(templates);
+        HubWorkbenchView.RegisterTemplate(templates);
 
     }
 

@@ -1,23 +1,170 @@
 using System.Numerics;
+using Tavrel.Engine;
 using Tavrel.Engine.Assets;
+using Tavrel.Engine.Text;
+using Tavrel.Engine.UI;
+using Tavrel.Vok.Hub.UI;
+using Tavrel.Vok.Hub.UI.Inventory;
 using Tavrel.Vok.Hub.UI.Room;
 using Tavrel.Vok.Inventory;
-using Tavrel.Vok.Hub.UI.Inventory;
+using Tavrel.Vok.Store;
+using Tavrel.Vok.UI;
 using static Tavrel.Vok.Scenes.MenuKit;
 using static Tavrel.Vok.Scenes.Hub.HubUi;
 
 namespace Tavrel.Vok.Scenes.Hub;
 
+/// <summary>The Bar's screen: the skill places with their workbench, and the battery mods' tab.</summary>
 internal static class HubWorkbenchView
 {
+    public const string ListCell = "hub.workbench.cell";
+
+    public static void RegisterTemplate(Templates templates) => templates.Register(ListCell, BuildListCell);
+
     public static InventoryManagerUI Build(AssetDatabase? db, InventarioData? profile, RoomUIManager menu)
     {
-        _ = (db, profile);
-        var canvas = NewCanvas("Workbench Screen", HubScene.RoomOrder, active: false);
-        var screen = canvas.SceneObject.AddComponent<InventoryManagerUI>();
-        screen.myCanvas = canvas;
-        screen.roomUIManager = menu;
-        Frame(canvas, "Bar", new Vector2(1000f, 520f));
-        return screen;
+        var canvas = NewCanvas("Bar Screen", HubScene.RoomOrder, active: false);
+        var inv = canvas.SceneObject.AddComponent<InventoryManagerUI>();
+        inv.myCanvas = canvas;
+        inv.roomUIManager = menu;
+        inv.inventarioData = profile;
+        inv.skillModHelper = profile?.skillModHelper;
+        inv.acquirablesManager = HubScene.First<AcquirablesManagerData>(db);
+        inv.prefabSkillList = ListCell;
+
+        var frame = Panel(canvas, "Frame", Centre, Centre, new Vector2(0f, 10f), new Vector2(1040f, 580f), PanelColor, 12f);
+        inv.titleText = Line(frame, "Title", "", 32f, Accent, new Vector2(28f, -16f), new Vector2(500f, 40f));
+        var tabRow = Row(frame, "Tabs", new Vector2(640f, -20f), new Vector2(380f, 44f), 10f);
+        foreach (var (kind, caption) in new[] { (tabType.Skills, "Skills"), (tabType.Battery, "Battery") })
+        {
+            var bg = Panel(tabRow, caption, Centre, Centre, Vector2.Zero, new Vector2(170f, 40f), HubColors.Idle, 6f);
+            Text(bg, "Label", caption, 19f, TextColor, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+            var tab = bg.SceneObject.AddComponent<TabInvetoryCell>();
+            tab.tabDataType = kind;
+            tab.myImage = bg;
+            tab.inventoryManager = inv;
+            var b = bg.SceneObject.AddComponent<Button>();
+            b.TargetGraphic = bg;
+            b.OnClick.AddListener(() => tab.SetSelectedAnim(false));
+            inv.tabs.Add(tab);
+        }
+
+        var places = Rect(frame, "Inventory", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        inv.invetoryWindow = places.SceneObject;
+        var row = Row(places, "Places", new Vector2(28f, -80f), new Vector2(984f, 70f), 14f);
+        for (int i = 0; i < 4; i++)
+        {
+            var cell = Cell(row, inv, new Vector2(230f, 64f));
+            cell.index = i;
+            cell.SetAction(inv.SelectedSkill);
+            inv.equippedCells.Add(cell);
+            inv.currentSkills.Add(cell);
+        }
+        inv.infoCurrentSkillUI = InfoBox(places, profile, new Vector2(28f, -170f), new Vector2(984f, 300f), isEquip: true);
+
+        var bench = Rect(frame, "Workbench", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, active: false);
+        inv.workbenchWindow = bench.SceneObject;
+        inv._skillName = Line(bench, "Skill", "", 24f, TextColor, new Vector2(28f, -70f), new Vector2(400f, 30f));
+        inv._skillCurrentLevel = Line(bench, "Level", "", 18f, DimText, new Vector2(440f, -74f), new Vector2(200f, 26f));
+        inv.skillListParent = Row(bench, "Skills", new Vector2(28f, -110f), new Vector2(984f, 56f), 8f).SceneObject;
+        inv._equipInfoSkill = InfoBox(bench, profile, new Vector2(28f, -180f), new Vector2(480f, 300f), isEquip: true);
+        inv._upgradeInfoSkill = InfoBox(bench, profile, new Vector2(532f, -180f), new Vector2(480f, 300f), isEquip: false);
+        Line(inv._equipInfoSkill.bgImage!, "Action", "Equip in the place", 17f, Accent, new Vector2(16f, -262f), new Vector2(300f, 26f));
+        Line(inv._upgradeInfoSkill.bgImage!, "Action", "Buy this level", 17f, Accent, new Vector2(16f, -262f), new Vector2(300f, 26f));
+        inv.actionsButtons.Add(inv._equipInfoSkill);
+        inv.actionsButtons.Add(inv._upgradeInfoSkill);
+        foreach (var box in inv.actionsButtons)
+        {
+            var b = box.bgImage!.SceneObject.AddComponent<Button>();
+            b.TargetGraphic = box.bgImage;
+            var target = box;
+            b.OnClick.AddListener(() =>
+            {
+                bool chosen = inv._actionSelected == target;
+                inv.actionsButtons.ForEach(x => x.UnSelectedCell());
+                inv._actionSelected = target;
+                inv._indexAction = inv.actionsButtons.IndexOf(target);
+                target.ImSelected();
+                if (chosen)
+                {
+                    inv.ConfirmUIAction();
+                }
+            });
+        }
+        HubShopView.Credits(frame, profile, new Vector2(28f, -540f));
+
+        inv.currentTooltips = HintBar(canvas,
+            (placeTooltips.invetario, new[] { "move", "inventory_equip", "bar_tab", "hub_back" }),
+            (placeTooltips.workbench, new[] { "workbench_skills", "workbench_actions", "shop_buy", "hub_back" }));
+        inv.currentTooltips.roomName = RoomName.Bar;
+        return inv;
+    }
+
+    private static SkillCellUI Cell(Component parent, InventoryManagerUI inv, Vector2 size)
+    {
+        var bg = Panel(parent, "Cell", Centre, Centre, Vector2.Zero, size, HubColors.Idle, 8f);
+        var cell = bg.SceneObject.AddComponent<SkillCellUI>();
+        cell.bgImage = bg;
+        cell.myImage = bg;
+        cell.inventoryManager = inv;
+        cell.label = Text(bg, "Name", "", 19f, TextColor, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var button = bg.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = bg;
+        button.OnClick.AddListener(() =>
+        {
+            if (!cell._isWorkBench)
+            {
+                inv._indexSkill = cell.index;
+            }
+            cell.ImSelected();
+        });
+        cell._button = button;
+        return cell;
+    }
+
+    private static InfoSkillUI InfoBox(Component parent, InventarioData? profile, Vector2 at, Vector2 size, bool isEquip)
+    {
+        var bg = Panel(parent, isEquip ? "Equip Box" : "Upgrade Box", TopLeft, TopLeft, at, size, HubColors.Idle, 8f);
+        bg.RectTransform.Pivot = new Vector2(0f, 1f);
+        var box = bg.SceneObject.AddComponent<InfoSkillUI>();
+        box.isEquip = isEquip;
+        box.bgImage = bg;
+        box.inventarioData = profile;
+        box.skillModHelper = profile?.skillModHelper;
+        box.skillTitle = Line(bg, "Title", "", 22f, TextColor, new Vector2(16f, -12f), new Vector2(300f, 30f));
+        box.skillLvl = Line(bg, "Level", "", 17f, DimText, new Vector2(size.X - 140f, -16f), new Vector2(120f, 24f));
+        box.descText = Line(bg, "Description", "", 16f, TextColor, new Vector2(16f, -50f), new Vector2(size.X - 32f, 80f));
+        box.damageText = Line(bg, "Damage", "", 16f, TextColor, new Vector2(16f, -140f), new Vector2(140f, 24f));
+        box.cooldownText = Line(bg, "Cooldown", "", 16f, TextColor, new Vector2(170f, -140f), new Vector2(140f, 24f));
+        box.costText = Line(bg, "Credits", "", 18f, Accent, new Vector2(16f, -180f), new Vector2(120f, 26f));
+        box.coreCostText = Line(bg, "Cores", "", 18f, Accent, new Vector2(150f, -180f), new Vector2(120f, 26f));
+        var marks = Row(bg, "Slots", new Vector2(16f, -222f), new Vector2(200f, 24f), 6f);
+        box.modSlotsCell = new SlotCellUI[3];
+        for (int i = 0; i < 3; i++)
+        {
+            var slot = Rect(marks, "Slot " + i, Centre, Centre, Vector2.Zero, new Vector2(24f, 24f));
+            var mark = slot.SceneObject.AddComponent<SlotCellUI>();
+            mark.slotAvailable = Panel(slot, "Open", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, HubColors.On, 12f).SceneObject;
+            mark.slotUnvailable = Panel(slot, "Shut", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, HubColors.Locked, 12f).SceneObject;
+            box.modSlotsCell[i] = mark;
+        }
+        return box;
+    }
+
+    private static void BuildListCell(SceneObject obj)
+    {
+        obj.Name = "Workbench Skill";
+        var rt = obj.AddComponent<RectTransform>();
+        rt.SizeDelta = new Vector2(140f, 50f);
+        var bg = obj.AddComponent<Image>();
+        bg.Color = HubColors.Idle;
+        bg.CornerRadius = 6f;
+        var cell = obj.AddComponent<SkillCellUI>();
+        cell.bgImage = bg;
+        cell.label = Text(rt, "Name", "", 17f, TextColor, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var button = obj.AddComponent<Button>();
+        button.TargetGraphic = bg;
+        button.OnClick.AddListener(cell.ImSelected);
+        cell._button = button;
     }
 }

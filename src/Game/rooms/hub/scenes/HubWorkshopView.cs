@@ -55,6 +55,9 @@ internal static class HubWorkshopView
         skill.cdBox = Panel(info, "Cooldown Box", TopLeft, TopLeft, new Vector2(190f, -122f), new Vector2(160f, 34f), Color.Black, 6f);
         skill.cdBox.RectTransform.Pivot = new Vector2(0f, 1f);
         skill.cooldownText = Text(skill.cdBox, "Cooldown", "", 17f, Color.White, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        Line(info, "Damage Label", "Damage", 14f, DimText, new Vector2(16f, -102f), new Vector2(160f, 20f));
+        Line(info, "Cooldown Label", "Cooldown (s)", 14f, DimText, new Vector2(190f, -102f), new Vector2(160f, 20f));
+        Line(info, "Level Bits Label", "Level", 14f, DimText, new Vector2(380f, -102f), new Vector2(140f, 20f));
         var bits = Row(info, "Level Bits", new Vector2(380f, -126f), new Vector2(140f, 26f), 6f);
         skill.levelBits = new SceneObject[4];
         for (int i = 0; i < 4; i++)

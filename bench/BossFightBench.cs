@@ -1,0 +1,69 @@
+using BenchmarkDotNet.Attributes;
+using Tavrel.Engine;
+using Tavrel.Engine.Testing;
+using Tavrel.Vok;
+using Tavrel.Vok.Combat;
+using Tavrel.Vok.Combat.Boss;
+using Tavrel.Vok.Combat.StageSystem;
+using Tavrel.Vok.LifeSystem;
+using Tavrel.Vok.MissionSystem;
+using Tavrel.Vok.Utils;
+
+namespace Tavrel.Bench;
+
+/// <summary>
+/// One frame of a boss fight on the shipped boss mission, with the combat HUD: Nessy running her sequences
+/// and summons, Clarke in its battery cycling its patterns, or Solus hopping, charging and running its
+/// moves with its singularities, after a warm-up that runs their attacks. Nobody can win or lose: the
+/// batteries' life, Clarke's and Solus's are made too large to run out.
+/// </summary>
+[MemoryDiagnoser]
+public class BossFightBench
+{
+    private HeadlessHost _host = null!;
+    private IDisposable? _fullBoard;
+
+    [Params("Nessy", "Clarke", "Solus")]
+    public string Boss { get; set; } = "Nessy";
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _host = new HeadlessHost();
+        // Nobody steps on Clarke's spores here, so in the long run the board fills and a shot finds no node.
+        _fullBoard = _host.AllowErrors("No valid attacking node");
+        var db = GameRoot.Configure(_host);
+        GeneralRandom.Seed(5);
+        VokRandom.SetSeed(5);
+        var mission = db.Find<Mission>(Boss switch { "Nessy" => "mission.boss.nessy", "Solus" => "mission.boss.solus", _ => "mission.final" })!;
+        db.FindAll<MissionManager>().First().currentMission = mission;
+        db.FindAll<MainLife>().First().ResetLife(1_000_000);
+        _host.System<Tavrel.Engine.Audio.AudioSystem>().Sink = null;
+        _host.LoadScene("Combat");
+        var battle = BattleController.Instance!;
+        _host.StepUntil(() => battle.BossObject is not null, 60 * 60);
+        _host.StepSeconds(12);
+        if (battle.BossObject!.GetComponent<ClarkeLife>() is { } clarke)
+        {
+            clarke.hp = 1_000_000;
+        }
+        if (battle.BossObject.GetComponent<SolusLife>() is { } solus)
+        {
+            solus.hp = solus.maxHp = 1_000_000;
+        }
+        // Every attack of the boss through a round or two, so the frames measured are a running fight.
+        _host.StepSeconds(60);
+        Console.WriteLine($"// {Boss}: attacks {battle.BossObject.GetComponent<IBossAnalytics>()?.GetExecutedAttacksAnalytics().Split('|').Length}, enemies {battle.GetCurrentMegins().Count}, won {battle.GetBattleWon()}, lost {battle.IsBattleLost}");
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        GridController.ClearGrid();
+        _fullBoard?.Dispose();
+        _host.Dispose();
+    }
+
+    [Benchmark]
+    public void Frame() => _host.Step();
+}

@@ -1,0 +1,423 @@
+using System.Collections;
+using Tavrel.Engine;
+using Tavrel.Vok.Audio;
+using Tavrel.Vok.Combat.Player;
+using Tavrel.Vok.Combat.StageSystem;
+
+namespace Tavrel.Vok.Combat.Boss;
+
+// Clarke's aimed casts (crosses of full lines through the player and catapult shots on a plus of nodes)
+// and its two watches (a ring round its battery and tiles elsewhere that punish a step onto them).
+public sealed partial class Clarke
+{
+    // ---- dispose: crosses of lines through the player ----
+
+    public void Dispose()
+    {
+        var entry = _currentClarkeAttack!;
+        _amountAttacks = entry.GetSpawnAmount();
+        _intervalDispose = entry.GetInterval();
+        _timeBuildUpDispose = entry.GetTimeBuildUp();
+        AudioManager.Instance?.PlayBossSFX(ClipId.BossGrowl4, 1f);
+        StopRoutine(_attackCoroutine);
+        _attackCoroutine = StartRoutine(DisposeSeries());
+    }
+
+    private IEnumerator DisposeSeries()
+    {
+        while (_numberAttacks < _amountAttacks)
+        {
+            _revodaNode = BattleController.Instance?.GetRevodaNode();
+            _disposeNodeAttacking.Clear();
+            if (_revodaNode is null)
+            {
+                yield return WaitEndOfFrame.Instance;
+                continue;
+            }
+            AimCrossAll(_revodaNode);
+            _numberAttacks += 1;
+            _disposeCoroutine = StartRoutine(CastDispose());
+            yield return _disposeCoroutine;
+            yield return null;
+        }
+        foreach (var node in _disposeNodeAttacking)
+        {
+            RemoveMarks(node);
+        }
+        ResetDispose();
+        ContinueSequence();
+    }
+
+    public void AimCrossAll(Node node)
+    {
+        _disposeNodeAttacking.Clear();
+        _disposeNodeAttacking.AddRange(GridController.GetFourDirectionsNodesRange(node, 20));
+        _disposeNodeAttacking.Remove(node);
+        _disposeNodeAttacking.Add(node);
+        foreach (var n in _disposeNodeAttacking)
+        {
+            Mark(n, FloorVFX.AtaqueRangoAppear, FloorColor.Targeting);
+        }
+    }
+
+    private IEnumerator CastDispose()
+    {
+        foreach (var n in _disposeNodeAttacking)
+        {
+            Mark(n, FloorVFX.AtaqueRangoAppear, FloorColor.Targeting);
+        }
+        _ClarkeAnimation?.PlayCast();
+        float timer = 0f;
+        bool locked = false;
+        while (timer < _intervalDispose)
+        {
+            if (!locked && timer >= _intervalDispose - _timeBuildUpDispose)
+            {
+                locked = true;
+                foreach (var n in _disposeNodeAttacking)
+                {
+                    RemoveMarks(n);
+                    Mark(n, FloorVFX.AtaqueRangoAppear, FloorColor.Megin);
+                }
+            }
+            SetIndicadorAction(timer / _intervalDispose);
+            yield return WaitEndOfFrame.Instance;
+            timer += Pace;
+        }
+        SetIndicadorAction(0f);
+        ExecuteDispose();
+    }
+
+    public void ExecuteDispose()
+    {
+        foreach (var node in _disposeNodeAttacking)
+        {
+            if (IsTakenBattery(node))
+            {
+                continue;
+            }
+            if (node.GetNodeObject()?.GetComponent<Life>() is { } life)
+            {
+                DoParticleImpact(node, false, true);
+                DoDamage(life);
+            }
+            else if (_revodaNode is not null)
+            {
+                DoParticleImpact(node, false, false);
+            }
+            RemoveMarks(node);
+        }
+        AudioManager.Instance?.PlayBossSFX(ClipId.BossBombExplode, 1f);
+        _revodaNode = null;
+        foreach (var node in _disposeNodeAttacking)
+        {
+            RemoveMarks(node);
+        }
+        _disposeNodeAttacking.Clear();
+        ResetVFXOverwatch();
+    }
+
+    private void ResetDispose()
+    {
+        _revodaNode = null;
+        _amountAttacks = 1;
+        _numberAttacks = 0;
+        _disposeNodeAttacking.Clear();
+    }
+
+    // ---- clear: catapult shots ----
+
+    public void Clear()
+    {
+        var entry = _currentClarkeAttack!;
+        _amountClearAttacks = entry.GetSpawnAmount();
+        _intervalClear = entry.GetInterval();
+        _timeBuildUpClear = entry.GetTimeBuildUp();
+        StopRoutine(_attackClearCoroutine);
+        _attackClearCoroutine = StartRoutine(ClearSeries());
+    }
+
+    private IEnumerator ClearSeries()
+    {
+        while (_numberAttacksClear < _amountClearAttacks)
+        {
+            _numberAttacksClear += 1;
+            _attackingNodeClear = GetRandomNode();
+            if (_attackingNodeClear?.GetNodeData() is not { } data)
+            {
+                Debug.LogError("StartClearAttack: No valid attacking node found.");
+                break;
+            }
+            _attackingNodesClear.Clear();
+            _neighbours.Clear();
+            _neighbours.AddRange(GridController.GetFourDirectionsNodes(data, false));
+            foreach (var n in _neighbours)
+            {
+                if (n is not null)
+                {
+                    _attackingNodesClear.Add(n);
+                    Mark(n, FloorVFX.ProyectilAppear, FloorColor.Megin);
+                }
+            }
+            _clearCoroutine = StartRoutine(ClearShot());
+            yield return _clearCoroutine;
+        }
+        CleanupAttack();
+        ContinueSequence();
+    }
+
+    private IEnumerator ClearShot()
+    {
+        if (vfxImpactData is not null && Fx is { } fx)
+        {
+            _chargeParticle = fx.SetupMeginCharge(vfxImpactData.chargePrefab, Transform.Position, Transform.Rotation, Transform);
+        }
+        _ClarkeAnimation?.PlayCast();
+        float timer = 0f;
+        bool thrown = false;
+        while (timer < _intervalClear)
+        {
+            if (!thrown && timer >= _intervalClear - _timeBuildUpClear)
+            {
+                thrown = true;
+                if (vfxImpactData is not null && _attackingNodeClear is not null)
+                {
+                    Fx?.SetUpMeginProjectile(vfxImpactData.projectilePrefab, Transform, _attackingNodeClear.Transform);
+                }
+            }
+            SetIndicadorAction(timer / _intervalClear);
+            yield return WaitEndOfFrame.Instance;
+            timer += Pace;
+        }
+        SetIndicadorAction(0f);
+        ExecuteCatapult();
+    }
+
+    public void ExecuteCatapult()
+    {
+        foreach (var node in _attackingNodesClear)
+        {
+            if (IsTakenBattery(node) || node.GetNodeObject() is not { } occupant || occupant == SceneObject)
+            {
+                continue;
+            }
+            if (occupant.GetComponent<Life>() is { } life)
+            {
+                DoDamage(life);
+            }
+        }
+        DoParticleImpact(_attackingNodeClear, false, false);
+        AudioManager.Instance?.PlayBossSFX(ClipId.BossBombExplode, 1f);
+        foreach (var node in _attackingNodesClear)
+        {
+            RemoveMarks(node);
+        }
+        ResetVFXOverwatch();
+        StopChargeParticle();
+        _attackingNodesClear.Clear();
+        _attackingNodeClear = null;
+    }
+
+    private void CleanupAttack()
+    {
+        _numberAttacksClear = 0;
+        foreach (var node in _attackingNodesClear)
+        {
+            RemoveMarks(node);
+        }
+        StopChargeParticle();
+        _attackingNodesClear.Clear();
+        _attackingNodeClear = null;
+    }
+
+    // ---- the watched ring round the battery ----
+
+    public void OverWatchSelf()
+    {
+        var entry = _currentClarkeAttack!;
+        _overWatchCooldown = entry.GetOverWatchCooldown();
+        _isOverWatchInfinite = entry.IsOverWatchInfinite();
+        _overWatchDuration = entry.GetOverWatchDuration();
+        if (!_isOverWatchInfinite)
+        {
+            StopRoutine(_overWatchSelfFiniteCoroutine);
+            _overWatchSelfFiniteCoroutine = StartRoutine(EndSelfWatch());
+        }
+        StopRoutine(_overWatchSelfCoroutine);
+        _overWatchSelfCoroutine = StartRoutine(SelectOverwatchTargets());
+        ContinueSequence();
+    }
+
+    private IEnumerator EndSelfWatch()
+    {
+        yield return new WaitSeconds(_overWatchDuration);
+        StopRoutine(_overWatchSelfCoroutine);
+        ClearOverwatchEffects();
+    }
+
+    private IEnumerator SelectOverwatchTargets()
+    {
+        _attackingNodesSelf.Clear();
+        if (_batteryNode is not null)
+        {
+            _attackingNodesSelf.Add(_batteryNode);
+            foreach (var n in GridController.GetAdjacentNodes(_batteryNode))
+            {
+                if (n is not null)
+                {
+                    _attackingNodesSelf.Add(n);
+                }
+            }
+        }
+        yield return WaitEndOfFrame.Instance;
+        _isOverwatchActive = true;
+        AudioManager.Instance?.PlayBossSFX(ClipId.BossGrowl4, 1.5f);
+        foreach (var n in _attackingNodesSelf)
+        {
+            if (!n.GetIfWalkable())
+            {
+                continue;
+            }
+            Mark(n, FloorVFX.AtaqueRangoAppear, FloorColor.Megin);
+            if (_selfArmed.Add(n))
+            {
+                n.OnStepOnAction += _overwatchSelfHandler;
+            }
+            if (n.GetNodeObject()?.GetComponent<GridMovement>() is not null)
+            {
+                ExecuteOverWatchSelf();
+                yield break;
+            }
+        }
+    }
+
+    public void HandleOverWatchSelfTrigger(SceneObject found)
+    {
+        if (_isOverwatchActive && found.CompareTag(Node.PlayerTag))
+        {
+            ExecuteOverWatchSelf();
+        }
+    }
+
+    public void ExecuteOverWatchSelf()
+    {
+        foreach (var node in _attackingNodesSelf)
+        {
+            if (IsTakenBattery(node) || node.GetNodeObject() is not { } occupant || occupant == SceneObject)
+            {
+                continue;
+            }
+            if (occupant.GetComponent<Life>() is { } life)
+            {
+                DoParticleImpact(node, true, true);
+                DoDamage(life);
+            }
+        }
+        _isOverwatchActive = false;
+        ClearOverwatchEffects();
+        StopRoutine(_overWatchSelfCoroutine);
+        _overWatchSelfCoroutine = StartRoutine(SelfWatchCooldown());
+    }
+
+    private IEnumerator SelfWatchCooldown()
+    {
+        yield return new WaitSeconds(_overWatchCooldown);
+        _overWatchSelfCoroutine = StartRoutine(SelectOverwatchTargets());
+    }
+
+    private void ClearOverwatchEffects()
+    {
+        foreach (var node in _attackingNodesSelf)
+        {
+            RemoveMarks(node);
+            node.OnStepOnAction -= _overwatchSelfHandler;
+        }
+        _selfArmed.Clear();
+        _attackingNodesSelf.Clear();
+        // The marks of armed tiles on the ring's nodes come back.
+        ResetVFXOverwatch();
+    }
+
+    // ---- watched tiles ----
+
+    public void OverWatchTile()
+    {
+        _overWatchAttackCooldown = _currentClarkeAttack!.GetOverWatchCooldown();
+        StopRoutine(_overWatchCoroutine);
+        _overWatchCoroutine = StartRoutine(LookTarget());
+        ContinueSequence();
+    }
+
+    private IEnumerator LookTarget()
+    {
+        _overWatchTargetNode = GetRandomNode();
+        _isOverWatchActive = true;
+        yield return WaitEndOfFrame.Instance;
+        if (_overWatchTargetNode is { } target && target.GetIfWalkable())
+        {
+            Mark(target, FloorVFX.AtaqueRangoAppear, FloorColor.Megin);
+            if (_tileArmed.Add(target))
+            {
+                target.OnStepOnAction += _overwatchTileHandler;
+            }
+            _overwatchNodes.Add(target);
+            AudioManager.Instance?.PlayBossSFX(ClipId.BossGrowl4, 1.8f);
+        }
+    }
+
+    public void HandleOverwatchTrigger(SceneObject found)
+    {
+        if (_isOverWatchActive && found.CompareTag(Node.PlayerTag))
+        {
+            ExecuteOverWatchAttack(found);
+        }
+    }
+
+    public void ExecuteOverWatchAttack(SceneObject found)
+    {
+        var node = BattleController.Instance?.GetRevodaNode();
+        if (node is null)
+        {
+            return;
+        }
+        _overwatchNodes.RemoveAll(n => n == node);
+        if (found.GetComponent<GridMovement>() is not null && found != SceneObject && found.GetComponent<Life>() is { } life)
+        {
+            DoParticleImpact(node, true, true);
+            DoDamage(life);
+        }
+        RemoveMarks(node);
+        node.OnStepOnAction -= _overwatchTileHandler;
+        _tileArmed.Remove(node);
+        StopRoutine(_overWatchCoroutine);
+        _overWatchCoroutine = StartRoutine(TileWatchCooldown());
+    }
+
+    private IEnumerator TileWatchCooldown()
+    {
+        _overWatchTargetNode = null;
+        _isOverWatchActive = false;
+        yield return new WaitSeconds(_overWatchAttackCooldown);
+        _overWatchCoroutine = StartRoutine(LookTarget());
+    }
+
+    private void ResetOverwatchTile()
+    {
+        _overWatchTargetNode = null;
+        _isOverWatchActive = false;
+        StopRoutine(_overWatchCoroutine);
+    }
+
+    private void ResetVFXOverwatch()
+    {
+        if (!_isOverWatchActive)
+        {
+            return;
+        }
+        foreach (var node in _overwatchNodes)
+        {
+            RemoveMarks(node);
+            Mark(node, FloorVFX.AtaqueRangoAppear, FloorColor.Megin);
+        }
+    }
+}

@@ -1,0 +1,44 @@
+using Tavrel.Vok.Combat.Player.Skill;
+
+namespace Tavrel.Vok.Combat.Boss;
+
+/// <summary>One entry of a Clarke pattern: what it does, after what delay, with its tuning.</summary>
+public sealed class ClarkeAttack
+{
+    public float _attackDelay;
+    public ClarkeAttacks _typeAttack = ClarkeAttacks.None;
+    public WaveData? _enemiesWaveData;
+    public int _healersCount;
+    public GroundObjectType _groundObject;
+    public GroundObjectType[] _groundObjects = [];
+    public int _spawnAmount;
+    public float _overWatchCooldown;
+    public bool _overWatchInfinite;
+    public float _overWatchDuration;
+    public float _interval;
+    public float _timeBuildUp;
+
+    public float GetAttackDelay() => _attackDelay;
+
+    public ClarkeAttacks GetAttackType() => _typeAttack;
+
+    public WaveData? GetEnemiesWaveData() => _enemiesWaveData;
+
+    public int GetHealerCount() => _healersCount;
+
+    public GroundObjectType GetSingleGroundObject() => _groundObject;
+
+    public GroundObjectType[] GetGroundObjectArray() => _groundObjects;
+
+    public int GetSpawnAmount() => _spawnAmount;
+
+    public float GetOverWatchCooldown() => _overWatchCooldown;
+
+    public bool IsOverWatchInfinite() => _overWatchInfinite;
+
+    public float GetOverWatchDuration() => _overWatchDuration;
+
+    public float GetInterval() => _interval;
+
+    public float GetTimeBuildUp() => _timeBuildUp;
+}

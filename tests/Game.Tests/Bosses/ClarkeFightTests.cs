@@ -1,0 +1,322 @@
+using Tavrel.Engine;
+using Tavrel.Tests.Game.Combat;
+using Tavrel.Vok.Combat;
+using Tavrel.Vok.Combat.Boss;
+using Tavrel.Vok.Combat.IA;
+using Tavrel.Vok.Combat.Megin;
+using Tavrel.Vok.Combat.Player.Skill;
+using Tavrel.Vok.Combat.StageSystem;
+using static Tavrel.Tests.Game.Bosses.BossFights;
+
+namespace Tavrel.Tests.Game.Bosses;
+
+public sealed class ClarkeFightTests
+{
+    private static int Started(Clarke c) => c.GetExecutedAttacksAnalytics() is "" ? 0 : c.GetExecutedAttacksAnalytics().Split('|').Length;
+
+    /// <summary>A stand-in for a healer: any enemy whose death is handed to Clarke.</summary>
+    private static MeginBase Healer(FightFixture f)
+    {
+        var node = GridController.GetRandomWalkableNode(false)!;
+        return MeginSpawner.SpawnMegin(node, MeginType.Tree_Megin, WaveData.WaveBehaviour.Normal)!;
+    }
+
+    [Fact]
+    public void Clarke_hides_in_the_first_battery_and_runs_its_patterns()
+    {
+        using var f = BossFights.Clarke();
+        var clarke = ClarkeFighting(f);
+        var battery = f.Battle.GetCurrentBatteries()[0];
+        Assert.Same(battery.Transform, clarke.Transform.Parent);
+        Assert.False(battery._meshModulator!.ActiveSelf);
+        Assert.True(f.Battle.endMission);
+        Assert.True(SceneObject.FindFirst<Tavrel.Vok.Combat.UI.ClarkeVictoryUI>(includeInactive: true)!.SceneObject.ActiveSelf);
+        f.Host.StepSeconds(30);
+        Assert.NotEqual("", clarke.GetExecutedAttacksAnalytics());
+        Assert.Equal(4, f.Life.currentHP);
+        Assert.Empty(f.Errors);
+    }
+
+    // damage of a hit → life it costs Clarke
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(7, 7)]
+    [InlineData(10, 1)]
+    [InlineData(19, 1)]
+    [InlineData(23, 2)]
+    [InlineData(150, 1)]
+    [InlineData(0, 0)]
+    [InlineData(-25, 2)]
+    [InlineData(int.MinValue, 2)]
+    public void A_hit_costs_clarke_the_first_digit_of_its_damage(int damage, int loss) =>
+        Assert.Equal(loss, Tavrel.Vok.Combat.Boss.Clarke.GetFirstDigitString(damage));
+
+    [Fact]
+    public void Hits_on_its_battery_drain_clarke_and_spare_the_shared_life_and_the_last_one_loses_the_run()
+    {
+        using var f = BossFights.Clarke();
+        var clarke = ClarkeFighting(f, QuickOpening);
+        var life = clarke.Life!;
+        Assert.Equal(10, life.hp);
+        f.Hit(0, 23);
+        Assert.Equal(8, life.hp);
+        f.Hit(0, 0);
+        Assert.Equal(8, life.hp);
+        // The other battery's hits cost nothing either: the final fight spares the shared life.
+        f.Hit(1, 1);
+        Assert.Equal(4, f.Life.currentHP);
+
+        life.hp = 1;
+        int lost = 0;
+        Action count = () => lost++;
+        BattleController.OnBattleLost += count;
+        try
+        {
+            f.Hit(0, 1);
+        }
+        finally
+        {
+            BattleController.OnBattleLost -= count;
+        }
+        Assert.Equal(1, lost);
+        Assert.False(clarke.IsAlive);
+        Assert.True(f.Battle.IsBattleLost);
+        Assert.Contains(Debug.Entries, e => e.Message == "PERDISTE");
+        f.Hit(0, 1);
+        Assert.Equal(0, life.hp);
+        Assert.True(f.Host.StepUntil(() => f.Battle.ReturnRequested, 60 * 15));
+    }
+
+    [Fact]
+    public void A_status_sent_to_clarke_changes_nothing()
+    {
+        using var f = BossFights.Clarke();
+        var clarke = ClarkeFighting(f, QuickOpening);
+        clarke.Life!.DoEffect(new StatusEffect(StatusEffectType.Stun, 5f));
+        clarke.AddStatusEffect(new StatusEffect(StatusEffectType.Slow, 5f));
+        f.Host.StepFrames(2);
+        Assert.Empty(clarke._currentEffects);
+        Assert.Equal(1f, clarke._slowModifier * clarke._fastModifier);
+    }
+
+    [Fact]
+    public void Dead_healers_move_clarke_through_its_patterns_and_the_last_one_wins_once()
+    {
+        using var f = BossFights.Clarke();
+        // The fixture's room may lead on into a room without a run behind it.
+        using var _ = f.Host.AllowErrors("encounter");
+        var clarke = ClarkeFighting(f, QuickOpening);
+        var data = clarke._clarkeVictoryData!;
+        Assert.Equal(12, data.maxPoints);
+        int won = 0;
+        Action count = () => won++;
+        BattleController.OnBattleWon += count;
+        try
+        {
+            // dead healers → the pattern Clarke is in
+            (int Deaths, int Pattern)[] steps = [(2, 0), (3, 1), (6, 1), (7, 2), (11, 2)];
+            int dead = 0;
+            foreach (var (deaths, pattern) in steps)
+            {
+                for (; dead < deaths; dead++)
+                {
+                    clarke.RemoveHealer(Healer(f));
+                }
+                Assert.Equal(pattern, clarke.CurrentPhase);
+                Assert.Equal(0, won);
+            }
+            clarke.RemoveHealer(Healer(f));
+            Assert.Equal(1, won);
+            // Healers that fall after the win score nothing and win nothing again.
+            clarke.RemoveHealer(Healer(f));
+        }
+        finally
+        {
+            BattleController.OnBattleWon -= count;
+        }
+        Assert.Equal(1, won);
+        Assert.True(clarke.Won);
+        Assert.True(f.Battle.GetBattleWon());
+        Assert.Equal(12, data.currentPoints);
+        // Its attacks end with the fight.
+        int started = Started(clarke);
+        f.Host.StepSeconds(10);
+        Assert.Equal(started, Started(clarke));
+        foreach (var node in GridController.GetAllNodes())
+        {
+            Assert.DoesNotContain(node!.GetNodeVFX()?.vfxList ?? [], v => v.owner == clarke.SceneObject);
+        }
+    }
+
+    [Fact]
+    public void An_empty_pattern_plays_the_one_before_it()
+    {
+        using var f = BossFights.Clarke();
+        using var _ = f.Host.ExpectErrors("Lista de ataques vacia");
+        var clarke = ClarkeFighting(f, c =>
+        {
+            QuickOpening(c);
+            c._attackPattern1 = [Entry(ClarkeAttacks.None, 0.5f)];
+            c._attackPattern2 = [];
+        });
+        for (int i = 0; i < 3; i++)
+        {
+            clarke.RemoveHealer(Healer(f));
+        }
+        Assert.Equal(1, clarke.CurrentPhase);
+        int before = Started(clarke);
+        f.Host.StepSeconds(3);
+        Assert.True(Started(clarke) >= before + 3);
+        Assert.EndsWith("None", clarke.GetExecutedAttacksAnalytics());
+    }
+
+    [Fact]
+    public void A_pattern_runs_its_entries_in_order_each_after_its_own_delay()
+    {
+        using var f = BossFights.Clarke();
+        var clarke = ClarkeFighting(f, c =>
+        {
+            QuickOpening(c);
+            c._attackPattern1 =
+            [
+                Entry(ClarkeAttacks.None, 1f),
+                Entry(ClarkeAttacks.SqueakyClean, 2f),
+                // No ground objects on the grid: a warning, and the turn comes back at once.
+                Entry(ClarkeAttacks.Tremors, 1f),
+            ];
+        });
+        var times = new List<double>();
+        double t = 0;
+        int seen = Started(clarke);
+        while (times.Count < 5 && t < 20)
+        {
+            f.Host.StepFrames(1);
+            t += 1.0 / 60;
+            if (Started(clarke) > seen)
+            {
+                seen = Started(clarke);
+                times.Add(t);
+            }
+        }
+        Assert.StartsWith("None|SqueakyClean|Tremors|None|SqueakyClean", clarke.GetExecutedAttacksAnalytics());
+        double[] gaps = [2, 1, 1, 2];
+        for (int i = 0; i < gaps.Length; i++)
+        {
+            Assert.InRange(times[i + 1] - times[i], gaps[i] - 0.05, gaps[i] + 0.05);
+        }
+        Assert.Contains(Debug.Entries, e => e.Message == "No ground object nodes found.");
+    }
+
+    [Fact]
+    public void A_dispose_locks_its_cross_through_revoda_then_strikes_and_aims_again_where_he_stands()
+    {
+        using var f = BossFights.Clarke();
+        var clarke = ClarkeFighting(f, c =>
+        {
+            QuickOpening(c);
+            c._attackPattern1 = [Entry(ClarkeAttacks.Dispose, 0.1f, e => { e._spawnAmount = 2; e._interval = 3f; e._timeBuildUp = 1f; })];
+        });
+        Assert.True(f.Host.StepUntil(() => clarke.DisposeNodes.Count > 0, 120));
+        var pawn = f.Battle.Pawn!;
+        var aimed = pawn.GetNode()!;
+        // A cross of full lines through his node.
+        Assert.Same(aimed, clarke.DisposeNodes[^1]);
+        Assert.All(clarke.DisposeNodes, n => Assert.True(n.Column == aimed.Column || n.Row == aimed.Row));
+        Assert.Equal(FloorColor.Targeting, aimed.GetNodeVFX()!.shownColor);
+        f.Host.StepSeconds(2.1);
+        Assert.Equal(FloorColor.Megin, aimed.GetNodeVFX()!.shownColor);
+        // He takes two steps off the cross (one keeps him on its row or column); the strike lands where
+        // it was aimed, then the next cast aims at him where he stands.
+        pawn.Move(new System.Numerics.Vector2(1, 0));
+        f.Host.StepSeconds(0.4);
+        pawn.Move(new System.Numerics.Vector2(0, 1));
+        f.Host.StepSeconds(0.7);
+        var now = pawn.GetNode()!;
+        Assert.NotSame(aimed, now);
+        Assert.Same(now, clarke.DisposeNodes[^1]);
+    }
+
+    [Fact]
+    public void Stepping_into_the_watched_ring_hits_every_occupant_of_the_ring_but_the_battery()
+    {
+        using var f = BossFights.Clarke();
+        var clarke = ClarkeFighting(f, c =>
+        {
+            QuickOpening(c);
+            c._attackPattern1 = [Entry(ClarkeAttacks.OverWatchSelf, 0.1f, e => { e._overWatchCooldown = 30f; e._overWatchInfinite = true; }), Entry(ClarkeAttacks.None, 60f)];
+        });
+        Assert.True(f.Host.StepUntil(() => clarke.SelfWatchNodes.Count > 0 && clarke.SelfWatchNodes[^1].HasOnStepAction(), 120));
+        var ring = clarke.SelfWatchNodes;
+        var battery = f.Battle.GetCurrentBatteries()[0];
+        Assert.Same(battery.GetNode(), ring[0]);
+        var free = ring.Where(n => n.GetNodeObject() is null && n.GetIfWalkable()).ToList();
+        var enemy = MeginSpawner.SpawnMegin(free[0], MeginType.Tree_Megin, WaveData.WaveBehaviour.Normal)!;
+        int enemyHits = 0, batteryHits = 0;
+        Action<int, SkillBase?> onEnemy = (_, _) => enemyHits++;
+        Action<int, SkillBase?> onBattery = (_, _) => batteryHits++;
+        enemy.GetLife()!.OnHitAction += onEnemy;
+        battery._life!.OnHitAction += onBattery;
+        try
+        {
+            // An enemy stepping in sets nothing off; Revoda (or his decoy) does.
+            clarke.HandleOverWatchSelfTrigger(enemy.SceneObject);
+            Assert.Equal(0, enemyHits);
+            clarke.HandleOverWatchSelfTrigger(f.Battle.Pawn!.SceneObject);
+        }
+        finally
+        {
+            battery._life.OnHitAction -= onBattery;
+            enemy.GetLife()!.OnHitAction -= onEnemy;
+        }
+        Assert.Equal(1, enemyHits);
+        Assert.Equal(0, batteryHits);
+        Assert.Empty(clarke.SelfWatchNodes);
+    }
+
+    [Fact]
+    public void Each_watched_tile_entry_arms_one_more_tile_and_a_step_disarms_only_that_one()
+    {
+        using var f = BossFights.Clarke();
+        var clarke = ClarkeFighting(f, c =>
+        {
+            QuickOpening(c);
+            c._attackPattern1 = [Entry(ClarkeAttacks.OverWatchTile, 0.1f, e => e._overWatchCooldown = 30f), Entry(ClarkeAttacks.OverWatchTile, 0.2f, e => e._overWatchCooldown = 30f), Entry(ClarkeAttacks.None, 60f)];
+        });
+        Assert.True(f.Host.StepUntil(() => clarke.ArmedTiles.Count == 2, 120));
+        var tiles = clarke.ArmedTiles.ToList();
+        Assert.All(tiles, t => Assert.True(t.HasOnStepAction()));
+        // Revoda lands on the first armed tile.
+        var pawn = f.Battle.Pawn!;
+        pawn.Teleport(tiles[0], true);
+        Assert.Equal([tiles[1]], clarke.ArmedTiles);
+        Assert.False(tiles[0].HasOnStepAction());
+        Assert.True(tiles[1].HasOnStepAction());
+    }
+
+    [Fact]
+    public void Tremors_take_every_ground_object_up_and_lay_their_number_again()
+    {
+        using var f = BossFights.Clarke();
+        var clarke = ClarkeFighting(f, c =>
+        {
+            QuickOpening(c);
+            c._attackPattern1 = [Entry(ClarkeAttacks.None, 2f), Entry(ClarkeAttacks.Tremors, 0.1f, e => { e._spawnAmount = 3; e._groundObjects = [GroundObjectType.InmuneSpore]; }), Entry(ClarkeAttacks.None, 60f)];
+        });
+        var laid = new List<Node>();
+        foreach (var node in GridController.GetAllNodes())
+        {
+            if (laid.Count < 5 && node is { } n && n.GetNodeObject() is null && n.GetIfWalkable())
+            {
+                f.Waves.SpawnGroundObject(GroundObjectType.ParasyteSpore, n, null);
+                laid.Add(n);
+            }
+        }
+        Assert.Equal(5, GridController.GetAllGroundObjectNodes().Count);
+        Assert.True(f.Host.StepUntil(() => clarke.GetExecutedAttacksAnalytics().Contains("Tremors"), 60 * 5));
+        f.Host.StepFrames(2);
+        var after = GridController.GetAllGroundObjectNodes();
+        Assert.Equal(3, after.Count);
+        Assert.All(after, n => Assert.Contains(n, laid));
+        Assert.All(after, n => Assert.Equal(GroundObjectType.InmuneSpore, n.GetNodeObject()!.GetComponent<GroundObject>()!.myType));
+    }
+}

@@ -1,0 +1,104 @@
+using Tavrel.Engine;
+using Tavrel.Engine.Render;
+using Tavrel.Vok.Combat.Battery;
+using Tavrel.Vok.Combat.Datas;
+using Tavrel.Vok.LifeSystem;
+
+namespace Tavrel.Tests.Game.Combat;
+
+/// <summary>The batteries' looks: the life colour and the status light tweened, the hit shake, the mod parts and the explosion.</summary>
+public sealed class BatteryLookTests
+{
+    private static FightFixture Room() => BatteryTests.Room();
+
+    private static Material Crystal(BatteryController b) => b._cristal!.GetComponent<Renderer>()!.SharedMaterial;
+
+    private static Material Status(BatteryController b) => b._statusIndicator!.GetComponent<Renderer>()!.SharedMaterial;
+
+    private static float Distance(Color a, Color b) => MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B);
+
+    [Fact]
+    public void A_new_life_colour_reaches_the_crystal_and_the_light_over_a_second()
+    {
+        using var fight = Room();
+        var b = fight.Battle.GetCurrentBatteries()[0];
+        var from = Crystal(b).GetColor(BatteryController.CrystalTint);
+        var red = new Color(1f, 0.1f, 0.1f);
+        b.UpdateBatteryStatus(red, LifeStatus.Critical);
+        fight.Host.StepSeconds(0.5);
+        var half = Crystal(b).GetColor(BatteryController.CrystalTint);
+        Assert.True(Distance(half, red) > 0.1f && Distance(half, from) > 0.1f, $"half-way the crystal is {half}, from {from} to {red}");
+        fight.Host.StepSeconds(0.6);
+        Assert.True(Distance(Crystal(b).GetColor(BatteryController.CrystalTint), red) < 0.01f);
+        Assert.True(Distance(Status(b).GetColor(BatteryController.StatusColour), red) < 0.01f);
+        Assert.True(b.dangerParticle!.ActiveSelf && !b.alertParticle!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_status_values_tween_to_their_preset_and_the_direct_form_sets_them_at_once()
+    {
+        using var fight = Room();
+        var b = fight.Battle.GetCurrentBatteries()[0];
+        b.SetDirectStatus(1f, 1f, 1f, 1f, 1f);
+        b.SetStatusValues(11f, 3f, 21f, 5f, 9f);
+        fight.Host.StepSeconds(0.1);
+        float speed = Status(b).GetFloat("_Speed");
+        Assert.InRange(speed, 2f, 20f);
+        fight.Host.StepSeconds(0.15);
+        float[] want = [11f, 3f, 21f, 5f, 9f];
+        for (int i = 0; i < want.Length; i++)
+        {
+            Assert.Equal(want[i], Status(b).GetFloat(BatteryController.StatusFloats[i]), 3);
+        }
+        b.SetDirectStatus(2f, 2f, 2f, 2f, 2f);
+        Assert.Equal(2f, Status(b).GetFloat("_NoiseFrecuency"));
+    }
+
+    [Fact]
+    public void A_hit_shakes_the_battery_and_puts_it_back()
+    {
+        using var fight = Room();
+        var b = fight.Battle.GetCurrentBatteries()[0];
+        var home = b.Transform.Position;
+        fight.Hit(0);
+        float furthest = 0f;
+        for (int i = 0; i < 20; i++)
+        {
+            fight.Host.StepFrames(1);
+            furthest = MathF.Max(furthest, System.Numerics.Vector3.Distance(home, b.Transform.Position));
+        }
+        Assert.True(furthest > 0.05f, $"the battery moved at most {furthest}");
+        Assert.True(b._inmune);
+        // The hit slows time, and the shake runs on game time.
+        Assert.True(fight.Host.StepUntil(() => !b._inmune, 600), "the shake never ended");
+        Assert.Equal(home, b.Transform.Position);
+    }
+
+    [Theory]
+    // mods owned, parts shown, body raised onto the plinth
+    [InlineData(0, 0, false)]
+    [InlineData(2, 2, false)]
+    [InlineData(3, 3, true)]
+    [InlineData(7, 3, true)]
+    public void Mod_parts_show_one_per_mod_and_the_third_raises_the_body(int mods, int shown, bool raised)
+    {
+        using var fight = Room();
+        var b = fight.Battle.GetCurrentBatteries()[0];
+        b.SetModVisual(mods);
+        Assert.Equal(shown, b._modParts.Count(p => p.ActiveSelf));
+        Assert.Equal(raised ? 0.273f : 0f, b._meshModulator!.Transform.LocalPosition.Y, 3);
+    }
+
+    [Fact]
+    public void The_explosion_lasts_its_animation_before_the_battery_goes()
+    {
+        using var fight = Room();
+        var b = fight.Battle.GetCurrentBatteries()[0];
+        b.ExplodeBattery();
+        fight.Host.StepSeconds(0.65);
+        Assert.True(b.IsAlive(), "the battery went before its explosion played out");
+        Assert.True(b._explosionVFX!.ActiveSelf);
+        fight.Host.StepSeconds(0.3);
+        Assert.False(b.IsAlive());
+    }
+}

@@ -1,0 +1,137 @@
+using Tavrel.Engine;
+using Tavrel.Vok.Combat;
+using Tavrel.Vok.Combat.UI.Mission;
+using Tavrel.Vok.Hub.UI.Overview;
+using Tavrel.Vok.MissionSystem;
+using Tavrel.Vok.UI;
+
+namespace Tavrel.Tests.Game.Rooms;
+
+public sealed class OverviewTests : RoomsHost
+{
+    public static TheoryData<float, string, string, string> Times => new()
+    {
+        // seconds, minutes, seconds, hundredths
+        { 599.99f, "09", "59", "99" },
+        { 600f, "10", "00", "00" },
+        { 75 * 60f, "75", "00", "00" },
+        { 7.5f, "00", "07", "50" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Times))]
+    public void The_timer_shows_minutes_seconds_and_hundredths_and_counts_minutes_past_the_hour(float seconds, string m, string s, string h)
+    {
+        Assert.Equal((m, s, h), OverviewRunManagerUI.FormatTime(seconds));
+    }
+
+    [Fact]
+    public void Opening_freezes_the_fight_and_blocks_pause_closing_gives_both_back_two_frames_later()
+    {
+        StartFight(RewardType.Prana);
+        var overview = OverviewRunManagerUI.Instance!;
+        var pause = PauseManager.Instance!;
+        Tap("m");
+        Assert.True(overview.GetIsOpen());
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.False(pause.canPause);
+        float frozen = overview.GetElapsedTimeSeconds();
+        Tap("escape", 3);
+        Assert.False(pause.paused);
+        Assert.Equal(frozen, overview.GetElapsedTimeSeconds());
+        Keys.Tap("<Keyboard>/backspace");
+        Host.StepFrames(1);
+        Assert.False(overview.GetIsOpen());
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(pause.canPause);
+        Host.StepFrames(3);
+        Assert.True(pause.canPause);
+        Host.StepFrames(30);
+        Assert.True(overview.GetElapsedTimeSeconds() > frozen);
+    }
+
+    [Fact]
+    public void Closing_after_a_won_fight_keeps_combat_input_and_the_pause_menu_off()
+    {
+        StartFight(RewardType.Prana);
+        WinFight();
+        var overview = OverviewRunManagerUI.Instance!;
+        // What the win leaves off stays off: closing the overview gives back only what it took.
+        PauseManager.Instance!.canPause = false;
+        Tap("m");
+        Assert.True(overview.GetIsOpen());
+        // A confirm while the overview is up leaves the reward panel as it is.
+        Tap("enter");
+        Tap("enter");
+        Assert.Equal(MissionInGame.MenuMissionState.Reward, Panels._myState);
+        Tap("backspace", 5);
+        Assert.False(overview.GetIsOpen());
+        Assert.False(Tavrel.Vok.Input.InputManager.Instance!.inputActive);
+        Assert.False(PauseManager.Instance!.canPause);
+    }
+
+    [Fact]
+    public void The_run_timer_goes_on_from_fight_to_fight_and_starts_again_with_a_new_run()
+    {
+        var missions = One<MissionManager>();
+        missions.missionsCompleted = 0;
+        Profile.tutoCount = 5;
+        StartFight(RewardType.Prana);
+        Host.StepSeconds(2);
+        float first = OverviewRunManagerUI.Instance!.GetElapsedTimeSeconds();
+        Assert.InRange(first, 1.5f, 2.5f);
+        WinFight();
+        // The next fight of the run, in a new scene: the time goes on from where it stood.
+        StartFight(RewardType.Prana);
+        float second = OverviewRunManagerUI.Instance!.GetElapsedTimeSeconds();
+        Assert.True(second >= first + 1f, $"{second} after {first}");
+        // A new run: nothing completed yet, the timer starts from 0.
+        missions.missionsCompleted = 0;
+        StartFight(RewardType.Prana);
+        Assert.InRange(OverviewRunManagerUI.Instance!.GetElapsedTimeSeconds(), 0f, 1f);
+    }
+
+    [Fact]
+    public void The_overview_shows_the_run_the_battery_and_a_skill_and_cannot_open_while_aiming()
+    {
+        Profile.tutoCount = 5;
+        StartFight(RewardType.Prana);
+        var overview = OverviewRunManagerUI.Instance!;
+        One<MissionManager>().missionsCompleted = 3;
+        Profile.prana = 12;
+        Time.TimeScale = 0.3f;
+        Tap("m");
+        Assert.False(overview.GetIsOpen());
+        Time.TimeScale = 1f;
+        Tap("m");
+        Assert.Equal("12", overview._amountPrana!.Text);
+        Assert.StartsWith("3", overview._currentFloor!.Text, StringComparison.Ordinal);
+        Tap("e");
+        Assert.Equal(OverviewStatus.SelectingBattery, overview._status);
+        var life = overview.mainLife!;
+        Assert.Equal($"{life.currentHP}/{life.maxHP}", overview._currentHealth!.Text);
+        Tap("e");
+        Assert.Equal(OverviewStatus.SelectingSkills, overview._status);
+        Assert.Equal(Profile.equippedSkills[0].GetSkillTitle(), overview._infoSkill!._skillName!.Text);
+        Tap("backspace", 4);
+    }
+
+    [Fact]
+    public void Aiming_switches_the_overview_off_until_the_aim_ends()
+    {
+        StartFight(RewardType.Prana);
+        var overview = OverviewRunManagerUI.Instance!;
+        var skills = Tavrel.Vok.Combat.Player.Skill.SkillController.Instance!;
+        Assert.True(Host.StepUntil(() => Tavrel.Vok.Input.InputManager.Instance!.inputActive, 600));
+        Tap("space", 4);
+        Assert.False(overview.Enabled);
+        Tap("m");
+        Assert.False(overview.GetIsOpen());
+        skills.CancelAim();
+        Host.StepFrames(2);
+        Assert.True(overview.Enabled);
+        Tap("m");
+        Assert.True(overview.GetIsOpen());
+        Tap("backspace", 4);
+    }
+}

@@ -1,0 +1,75 @@
+using Tavrel.Vok.Combat.Player.Skill;
+using Tavrel.Vok.Hub.UI.Inventory;
+using Tavrel.Vok.Hub.UI.Room;
+
+namespace Tavrel.Tests.Game.Rooms;
+
+public sealed class WorkbenchTests : IDisposable
+{
+    private readonly HubHost _hub = new();
+
+    public void Dispose() => _hub.Dispose();
+
+    private InventoryManagerUI Open(int money)
+    {
+        _hub.Profile.tutoCount = 3;
+        _hub.Profile.money = money;
+        _hub.Profile.UnlockRoom(RoomName.Bar);
+        _hub.Profile.UnlockSkill(_hub.Profile.skillModHelper!.GetSkill(SkillName.Slash)!);
+        _hub.OpenHub();
+        _hub.PlayEvents();
+        var bar = _hub.Enter<InventoryManagerUI>(RoomName.Bar);
+        _hub.Host.StepFrames(2);
+        return bar;
+    }
+
+    [Fact]
+    public void The_workbench_equips_the_viewed_skill_into_the_chosen_place_and_tells_the_director()
+    {
+        var bar = Open(money: 0);
+        int told = 0;
+        bar.OnSkillEquipAction += () => told++;
+        _hub.Tap("rightArrow");
+        _hub.Tap("rightArrow");
+        Assert.Equal(2, bar._indexSkill);
+        _hub.Tap("enter");
+        Assert.Equal(Tavrel.Vok.Hub.UI.Inventory.InventoryStatus.ChangingSkill, bar._status);
+        Assert.True(bar.workbenchWindow!.ActiveSelf);
+
+        // An empty place opens on the first skill of the list; E walks the list to Slash.
+        _hub.Host.StepFrames(2);
+        while (bar._equipInfoSkill!.GetSkillCombatData()!.skillName != SkillName.Slash)
+        {
+            _hub.Tap("e");
+        }
+        _hub.Tap("enter");
+        _hub.Host.StepFrames(2);
+        Assert.Equal(SkillName.Slash, _hub.Profile.equippedSkills[2].skillName);
+        Assert.Equal(1, told);
+        Assert.Equal(Tavrel.Vok.Hub.UI.Inventory.InventoryStatus.SelectingSkill, bar._status);
+        Assert.True(bar.invetoryWindow!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_upgrade_box_buys_the_next_level_and_a_short_purse_is_refused()
+    {
+        var bar = Open(money: 20);
+        var dash = _hub.Profile.equippedSkills[0];
+        int price = dash.skillData[dash.level + 1]._price;
+        _hub.Tap("enter");
+        _hub.Host.StepFrames(2);
+        _hub.Tap("downArrow");
+        Assert.Same(bar._upgradeInfoSkill, bar._actionSelected);
+        _hub.Tap("enter");
+        Assert.Equal((1, 20 - price), (dash.level, _hub.Profile.money));
+        _hub.Tap("enter");
+        Assert.Equal(1, dash.level);
+        Assert.Equal(1, bar._upgradeInfoSkill!.Refused);
+
+        _hub.Tap("backspace");
+        Assert.Equal(Tavrel.Vok.Hub.UI.Inventory.InventoryStatus.SelectingSkill, bar._status);
+        _hub.Host.StepFrames(2);
+        _hub.Tap("backspace");
+        Assert.False(bar.SceneObject.ActiveSelf);
+    }
+}
