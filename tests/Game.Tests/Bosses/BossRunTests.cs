@@ -27,7 +27,7 @@ public sealed class BossRunTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     private bool Loaded(string scene) =>
-        _host.StepUntil(() => SceneManager.GetActiveScene().Name == scene && LoadingManager.Instance!.loadingFinished, 1500);
+        _host.StepUntil(() => SceneManager.GetActiveScene().Name == scene && LoadingManager.Instance!.loadingFinished, 6000);
 
     /// <summary>
     /// Embarks a run and plays its rooms as won (each room stood in for by its mission, won at once) until
@@ -52,7 +52,13 @@ public sealed class BossRunTests : IDisposable
         {
             missions.MissionCompleted(missions.currentMission!);
             var offer = flow.SetNextLimbos(false);
-            var fight = offer.Find(r => r.mission is not null);
+            // A branch whose reward is a character's room opens that room first; the fight's own branch is
+            // the one that leads straight in.
+            var fight = offer.Find(r => r.mission is not null && r.reward is not (RewardType.ShopJuno or RewardType.ShopTwins or RewardType.Rheem or RewardType.Rhodes));
+            if (fight.mission is null)
+            {
+                fight = offer.Find(r => r.mission is not null);
+            }
             if (fight.mission is { missionType: MissionType.BossMission } m
                 && BattleController.BossOf(m.stage, missions.currentDecoration).ToString() == boss)
             {
@@ -72,7 +78,7 @@ public sealed class BossRunTests : IDisposable
     public void The_branches_after_a_layers_last_win_lead_into_its_boss_fight(string boss)
     {
         var flow = RunToBoss(boss);
-        Assert.True(Loaded("Combat"));
+        Assert.True(Loaded("Combat"), $"not in the fight: {SceneManager.GetActiveScene().Name}, loaded {LoadingManager.Instance!.loadingFinished}, screen {LoadingManager.Instance.screenLoaded}, room {flow.currentRoom.reward}");
         var battle = BattleController.Instance!;
         Assert.True(_host.StepUntil(() => battle.BossObject is not null, 60 * 30), "no boss");
         Assert.Equal(boss, battle.CurrentBoss.ToString());

@@ -96,6 +96,8 @@ public sealed class EnemyFaultTests : IDisposable
         var shake = new Tavrel.Engine.SceneObject("shake", false);
         shake.AddComponent<EnableCounter>().OnEnabled = () => shakes++;
         fx.explosionCamera = shake;
+        // The fixture's effect service holds no effect templates: the blast's leftovers have none to show.
+        using var noLooks = _f.Host.AllowErrors("No effect template");
         var m = _f.Spawn(MeginType.ChimeraSmallMeanderImmolateCaltrops, "C3", x => x.SceneObject.GetComponent<Immolate>()!._immolateTimer = 1);
         // The grow look has started and rises over the fuse.
         Assert.All(m.skinnedRenderers!, r => Assert.InRange(r.Material.GetFloat(MeginBase._immolateGrowTag), 1e-4f, MeginBase._maxImmolateGrowValue));
