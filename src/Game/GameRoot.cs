@@ -38,7 +38,6 @@ public static class GameRoot
         Tavrel.Vok.Combat.Effect.EffectTemplates.Register(host.Templates);
         Tavrel.Vok.Combat.Effect.AfterImageTemplates.Register(host.Templates);
         host.Scenes.Registry.Register(SkillRangeScene.Name, SkillRangeScene.BuildIndex, SkillRangeScene.Build);
-        SolusFightScene.Register(host.Scenes.Registry);
         RevodaTemplates.Register(host.Templates);
         Tavrel.Vok.Presentation.LimboDecoTemplates.Register(host.Templates);
         // The game's start-up hooks run once the wiring stands and before any scene loads.

@@ -1,8 +1,9 @@
 using Tavrel.Engine.Assets;
 using Tavrel.Engine.Scenes;
 using Tavrel.Vok.MissionSystem;
+using Tavrel.Vok.Scenes;
 
-namespace Tavrel.Vok.Scenes;
+namespace Tavrel.Vok.Previews;
 
 /// <summary>
 /// The run's Solus mission opened straight away, for looking at the fight in the window:
