@@ -134,7 +134,7 @@ public static class ReturnScene
         return camera;
     }
 
-    /// <summary>A stand-in figure: a body and a head; the root stands on the ground.</summary>
+    /// <summary>A figure of the return scene: a body and a head; the root stands on the ground.</summary>
     internal static SceneObject Figure(string name, Color color)
     {
         var obj = new SceneObject(name);
