@@ -72,8 +72,11 @@ public sealed partial class LanguageSwitchTests : FrontendHost
         Assert.True(left.Count == 0, "still in English after the switch:\n" + string.Join("\n", left));
     }
 
-    // The skill buttons show the equipped skills' short names, which are data, not captions.
-    private static bool IsSkillName(TextLabel label) => label.SceneObject.Transform.Parent?.Parent?.SceneObject.Name == "Skill Buttons";
+    // The skill buttons and the strip's slots show the equipped skills' short names, which are data, not captions.
+    private static bool IsSkillName(TextLabel label) =>
+        label.SceneObject.Transform.Parent?.Parent?.SceneObject.Name == "Skill Buttons"
+        // The strip's slots show the same short names on their faces.
+        || (label.SceneObject.Name == "Caption" && label.SceneObject.Transform.Parent?.SceneObject.Name == "Face");
 
     private static Dictionary<TextLabel, string> Captions()
     {

@@ -46,10 +46,7 @@ public sealed class BossHealhUI : Component
         {
             myCanvas.WorldCamera = cam;
         }
-        if (bossName is not null)
-        {
-            bossName.Text = bossNameText.GetLocalizedString();
-        }
+        ShowName();
         if (bossImage is not null)
         {
             bossImage.Sprite = idleSprite;
@@ -58,6 +55,22 @@ public sealed class BossHealhUI : Component
 
     protected override void OnEnable() => bossPanel?.Play("Boss_Life_Enter", 0, 0f);
 
+    // The name follows the language, and the string tables when they arrive after the bar woke.
+    private void ShowName()
+    {
+        if (bossName is null)
+        {
+            return;
+        }
+        bossName.Text = bossNameText.GetLocalizedString();
+        var follower = bossName.SceneObject.GetComponent<LocalizedLabel>() ?? bossName.SceneObject.AddComponent<LocalizedLabel>();
+        follower.Target = bossName;
+        if (follower.Reference != bossNameText)
+        {
+            follower.Reference = bossNameText;
+        }
+    }
+
     public NessyLife? nessyLife;
     public ClarkeLife? clarkeLife;
 
@@ -65,10 +78,7 @@ public sealed class BossHealhUI : Component
     public void SetBoss(LocalizedString name, Color portrait)
     {
         bossNameText = name;
-        if (bossName is not null)
-        {
-            bossName.Text = name.GetLocalizedString();
-        }
+        ShowName();
         if (bossImage is not null)
         {
             bossImage.Color = portrait;
