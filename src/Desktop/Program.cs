@@ -86,6 +86,7 @@ public static class Program
         try
         {
             GameRoot.Configure(host, content);
+            PreviewScenes.AddIfPresent();
         }
         catch (ContentException e)
         {

@@ -14,9 +14,6 @@ public static class GameRoot
     /// <summary>The scene the desktop program opens unless told otherwise.</summary>
     public const string StartScene = ScreenScenes.Intro;
 
-    /// <summary>Build index of the engine demo scene, reachable with <c>--scene Demo</c>.</summary>
-    public const int DemoBuildIndex = 99;
-
     /// <summary>The data assets of the game, loaded from the content folder's data/ subfolder.</summary>
     /// <exception cref="ContentException">Content the game cannot be played without is damaged or missing; the one error names the file and the field.</exception>
     public static AssetDatabase Configure(EngineHost host, string? contentRoot = null)
@@ -32,7 +29,6 @@ public static class GameRoot
         ScreenScenes.Register(host.Scenes.Registry, scenes);
         ReturnScene.RegisterTemplates(host.Templates);
         Tavrel.Vok.Combat.Megin.MeginCatalogue.RegisterTemplates(host.Templates);
-        host.Scenes.Registry.Register(DemoScene.Name, DemoBuildIndex, DemoScene.Build);
         CombatTemplates.Register(host.Templates);
         Tavrel.Vok.Combat.Boss.SolusTemplates.Register(host.Templates);
         Tavrel.Vok.Scenes.Hub.HubScene.RegisterTemplates(host.Templates);
@@ -42,8 +38,6 @@ public static class GameRoot
         Tavrel.Vok.Combat.Effect.EffectTemplates.Register(host.Templates);
         Tavrel.Vok.Combat.Effect.AfterImageTemplates.Register(host.Templates);
         host.Scenes.Registry.Register(SkillRangeScene.Name, SkillRangeScene.BuildIndex, SkillRangeScene.Build);
-        HudPreviewScenes.Register(host.Scenes.Registry);
-        SolusFightScene.Register(host.Scenes.Registry);
         RevodaTemplates.Register(host.Templates);
         Tavrel.Vok.Presentation.LimboDecoTemplates.Register(host.Templates);
         // The game's start-up hooks run once the wiring stands and before any scene loads.

@@ -58,7 +58,7 @@ public sealed class HostIsolationTests
         { "dialogue box", () => new SceneObject("box").AddComponent<Dialogue>(), () => Dialogue.Instance is null },
         { "run overview", () => { new SceneObject("overview").AddComponent<Tavrel.Vok.Hub.UI.Overview.OverviewRunManagerUI>(); Tavrel.Vok.Hub.UI.Overview.OverviewRunManagerUI.onOverView += HeardBool; }, () => { new SceneObject("o").AddComponent<Tavrel.Vok.Hub.UI.Overview.OverviewRunManagerUI>().Overview(true); return _heard == 0; } },
         { "background manager", SystemBackgroundManager.Initialize, () => SystemBackgroundManager.Instance is null },
-        { "post effect switch", () => DemoEffects.ForcePostEffect = true, () => DemoEffects.ForcePostEffect is null },
+        { "post effect switch", () => Tavrel.EngineDemo.DemoEffects.ForcePostEffect = true, () => Tavrel.EngineDemo.DemoEffects.ForcePostEffect is null },
         { "effect root", () => new SceneObject("vfx").AddComponent<global::VFXManager>(), () => global::VFXManager.Instance is null },
         { "analytics run", () => AnalyticsHelper.State._totalCreditsEarned = 5, () => AnalyticsHelper.State._totalCreditsEarned == 0 },
         { "scene singleton", () => new SceneObject("m").AddComponent<SceneProbe>(), () => SceneProbe.Instance is null },

@@ -27,6 +27,28 @@ public sealed class ScreenFlowTests : IDisposable
     }
 
     [Fact]
+    public void A_scene_list_name_with_no_screen_is_left_out_with_an_error_and_the_others_keep_their_indices()
+    {
+        var scenes = new VokScenes();
+        scenes.MainMenu._path = "MainMenu";
+        scenes.Hub._path = "Hub";
+        scenes.LoadingCombat._path = "Elsewhere";
+        scenes.Return._path = "Return";
+        var registry = new SceneRegistry();
+
+        using (_host.ExpectErrors("'Elsewhere'"))
+        {
+            Tavrel.Vok.Scenes.ScreenScenes.Register(registry, scenes);
+        }
+
+        Assert.False(registry.Contains("Elsewhere"));
+        Assert.Contains(Tavrel.Engine.Debug.Entries, e => e.Level == Tavrel.Engine.LogLevel.Error && e.Message.Contains("'Elsewhere'", StringComparison.Ordinal));
+        var order = Tavrel.Vok.Scenes.ScreenScenes.BuildOrder(scenes).ToList();
+        Assert.True(order.IndexOf("Return") > order.IndexOf("Elsewhere"));
+        Assert.Equal("Return", registry.NameOf(order.IndexOf("Return")));
+    }
+
+    [Fact]
     public void A_screen_opened_after_the_first_builds_no_second_set_of_managers()
     {
         _host.LoadScene("MainMenu");
