@@ -24,6 +24,14 @@ public sealed class SolusHitTests
             });
             F.Start();
             Solus = F.Solus!;
+            // The string tables load on a worker: the bar names its boss once they are in.
+            var until = DateTime.UtcNow.AddSeconds(20);
+            while (Tavrel.Engine.Text.LocalizationService.Current.SelectedLocale is null && DateTime.UtcNow < until)
+            {
+                F.Host.StepFrames(1);
+                Thread.Sleep(2);
+            }
+            F.Host.StepFrames(1);
         }
 
         public void Dispose() => F.Dispose();
