@@ -54,7 +54,8 @@ public sealed partial class Solus : Targetable, IAction, IBossAnalytics
     public Renderer[] skinnedRenderers = [];
     public Life? _solusLife;
 
-    public static readonly Tavrel.Engine.Text.LocalizedString BossName = new("Dialogue", "name_solus");
+    // A new reference each time: a reference that is listened to keeps the string service of its host.
+    public static Tavrel.Engine.Text.LocalizedString BossName => new("Dialogue", "name_solus");
 
     /// <summary>The boss bar's portrait colour.</summary>
     public Color PortraitColour = new(0.95f, 0.8f, 0.25f);
