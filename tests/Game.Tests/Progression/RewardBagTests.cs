@@ -93,6 +93,107 @@ public sealed class RewardBagTests : IDisposable
         Assert.Equal(2, _bag.rewardBag.Count(k => k == RewardType.ShopTwins));
     }
 
+    [Theory]
+    // pity of every counter, attenuation of every tuning, special weight, special cap,
+    // then the tokens: special mods, damage mods, cores (and as many prana)
+    [InlineData(0f, 1f, 5f, 50, 5, 2, 1)]
+    [InlineData(2f, 2f, 5f, 50, 7, 4, 2)]
+    [InlineData(2f, 1f, 5f, 50, 7, 8, 3)]
+    [InlineData(10f, 1f, 5f, 50, 50, 20, 11)]
+    [InlineData(1f, 0f, 2.5f, 50, 2, 4, 2)]
+    [InlineData(0f, 1f, 5f, -3, 0, 2, 1)]
+    [InlineData(4f, 4f, 5f, 50, 19, 4, 2)]
+    public void A_later_bag_grows_each_kind_with_its_pity_within_its_cap(float pity, float attenuation, float specialWeight, int cap, int special, int damage, int currency)
+    {
+        var tuning = _bag.probData!;
+        tuning.specialBase = specialWeight;
+        tuning.maxSpecialMod = cap;
+        tuning.damage.attenuation = tuning.core.attenuation = tuning.prana.attenuation = attenuation;
+        Prepare();
+        var mods = _bag.GetProbModifiersData();
+        mods.notSpecialRoll = mods.notModDamage = mods.notCore = mods.notPrana = pity;
+        _bag.SetupProbabilities();
+        int Tokens(RewardType kind) => _bag.rewardBag.Count(k => k == kind);
+        Assert.Equal(
+            (special, damage, currency, currency),
+            (Tokens(RewardType.SpecialMod), Tokens(RewardType.GeneralDamage), Tokens(RewardType.Cores), Tokens(RewardType.Prana)));
+        Assert.Equal((special, damage, currency, currency), (mods.modSpecialProb, mods.modDamageProb, mods.coreProb, mods.pranaProb));
+    }
+
+    [Theory]
+    // room, missions completed (its range is 1 to 3), a mod equipped, prana, first Nessy reward taken,
+    // Nessy kills, the run stands in that room, allowed
+    [InlineData(RewardType.ShopJuno, 2, true, 0, false, 0, false, true)]
+    [InlineData(RewardType.ShopJuno, 2, false, 0, false, 0, false, false)]
+    [InlineData(RewardType.ShopJuno, 2, true, 0, false, 0, true, false)]
+    [InlineData(RewardType.ShopJuno, 0, true, 0, false, 0, false, false)]
+    [InlineData(RewardType.ShopJuno, 1, true, 0, false, 0, false, true)]
+    [InlineData(RewardType.ShopJuno, 3, true, 0, false, 0, false, true)]
+    [InlineData(RewardType.ShopJuno, 4, true, 0, false, 0, false, false)]
+    [InlineData(RewardType.ShopTwins, 2, false, 0, false, 0, false, true)]
+    [InlineData(RewardType.ShopTwins, 2, false, 0, false, 0, true, false)]
+    [InlineData(RewardType.ShopTwins, 4, false, 0, false, 0, false, false)]
+    [InlineData(RewardType.Rheem, 2, true, 2, false, 0, false, true)]
+    [InlineData(RewardType.Rheem, 2, true, 1, false, 0, false, false)]
+    [InlineData(RewardType.Rheem, 2, false, 5, false, 0, false, false)]
+    [InlineData(RewardType.Rheem, 2, true, 5, false, 0, true, false)]
+    [InlineData(RewardType.Rhodes, 2, true, 5, false, 0, false, false)]
+    [InlineData(RewardType.Rhodes, 2, false, 0, true, 0, false, true)]
+    [InlineData(RewardType.Rhodes, 2, false, 0, false, 1, false, true)]
+    [InlineData(RewardType.Rhodes, 2, false, 0, true, 1, true, false)]
+    public void A_room_joins_the_bag_with_its_weight_only_when_its_gates_hold(RewardType room, int done, bool modEquipped, int prana, bool firstNessy, int nessyKills, bool inRoom, bool allowed)
+    {
+        var weights = new Dictionary<RewardType, (Limbo Limbo, int Base)>
+        {
+            [RewardType.ShopJuno] = (Limbo.Juno, 1), [RewardType.ShopTwins] = (Limbo.Twins, 2),
+            [RewardType.Rheem] = (Limbo.Rheem, 3), [RewardType.Rhodes] = (Limbo.Rhodes, 4),
+        };
+        _bag.probData!.events = [.. weights.Values.Select(w => new EventsData { name = w.Limbo, Base = w.Base, rangeLayers = [new RangeValues { min = 1, max = 3 }] })];
+        _missions.missionsCompleted = done;
+        if (modEquipped)
+        {
+            _profile.equippedSkills[0].EquipMod(_bag.generalMods[0], 0);
+        }
+        _profile.prana = prana;
+        _profile.firstNessieReward = firstNessy;
+        _profile.nessyKilledAll = nessyKills;
+        if (inRoom)
+        {
+            _flow.currentRoom = new LimboRoom(room, null);
+        }
+        Assert.Equal(allowed, _bag.IsEventEnable(room));
+
+        Prepare();
+        _bag.SetupProbabilities();
+        var mods = _bag.GetProbModifiersData();
+        float counter = room switch
+        {
+            RewardType.ShopJuno => mods.notJuno,
+            RewardType.ShopTwins => mods.notTwins,
+            RewardType.Rheem => mods.notRheem,
+            _ => mods.notRhodes,
+        };
+        Assert.Equal(allowed ? (1f, weights[room].Base) : (0f, 0), (counter, _bag.rewardBag.Count(k => k == room)));
+    }
+
+    [Theory]
+    // missions completed, the start-of-run special-mod perk is active, its mod already taken, first branch
+    [InlineData(0, true, false, RewardType.SpecialMod)]
+    [InlineData(1, true, false, RewardType.Prana)]
+    [InlineData(0, false, false, RewardType.Prana)]
+    [InlineData(0, true, true, RewardType.Prana)]
+    public void The_start_of_run_perk_gives_a_special_mod_once_before_any_mission_is_won(int done, bool perkActive, bool taken, RewardType first)
+    {
+        var perk = new Acquirable { acquired = true, IsActive = perkActive, resourceType = TypeAcquirable.SpecialMod, placeExcecution = TypePlace.Reward, acquiredSpecialMod = taken };
+        _profile.acquirablesManagerData!.factionAcquirables.Add(perk);
+        _missions.missionsCompleted = done;
+        Prepare();
+        _bag.rewardBag = [RewardType.Prana];
+        _bag.GetNextRewards(1, -1, true);
+        Assert.Equal([first], _bag.GetRewards());
+        Assert.Equal(taken || first == RewardType.SpecialMod, perk.acquiredSpecialMod);
+    }
+
     [Fact]
     public void A_dry_bag_still_fills_the_offer_with_currency_rooms_it_does_not_hold()
     {
