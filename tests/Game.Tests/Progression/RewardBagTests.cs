@@ -249,6 +249,46 @@ public sealed class RewardBagTests : IDisposable
         Assert.False(_bag.IsEventEnable(RewardType.Rheem));
     }
 
+    [Theory]
+    // low bound, high bound, roll, level offset
+    [InlineData(80, 10, 0, 1)]
+    [InlineData(80, 10, 10, 1)]
+    [InlineData(80, 10, 11, 0)]
+    [InlineData(80, 10, 79, 0)]
+    [InlineData(80, 10, 80, -2)]
+    [InlineData(80, 10, 99, -2)]
+    [InlineData(80, 10, 100, -2)]
+    [InlineData(80, 10, 101, 0)]
+    [InlineData(80, 10, -1, 0)]
+    [InlineData(5, 10, 7, 1)]
+    public void An_upgraded_mod_gains_a_level_on_a_low_roll_and_loses_two_from_the_low_bound_up(int low, int high, int roll, int offset)
+    {
+        Assert.Equal(offset, _bag.GetProbLowHigh(low, high, roll));
+    }
+
+    [Theory]
+    // damage base tokens, damage pity, attenuation, upgrade offset bounds (high; low is past 100),
+    // level of the profile's equipped mod, level of the picked mod
+    [InlineData(1000, 0f, 1f, 100, 3, 4)]
+    [InlineData(1, 7f, 1f, 100, 3, 4)]
+    [InlineData(1, 14f, 2f, 100, 3, 4)]
+    [InlineData(0, 7f, 1f, 100, 3, 1)]
+    [InlineData(1000, 0f, 1f, -1, 3, 3)]
+    public void A_mod_handed_out_under_a_grown_pity_starts_near_the_profile_s_level(int baseTokens, float pity, float attenuation, int high, int equippedLevel, int level)
+    {
+        _bag.probData!.damage = new DataDrop { baseValue = baseTokens, attenuation = attenuation, weight = new Vector2(1, 20) };
+        _bag.probData.hightUpgrade = high;
+        _bag.probData.lowUpgrade = 1000;
+        _bag.generalMods.Add(Mod(ModCategory.CoolDown, ModRarety.Status));
+        var equipped = _bag.generalMods[^1];
+        equipped.currentLevel = equippedLevel;
+        _profile.equippedSkills[0].EquipMod(equipped, 0);
+        Prepare();
+        _bag.GetProbModifiersData().notModDamage = pity;
+        var mod = _bag.GetModSelected(RewardType.GeneralDamage, ModRarety.Status);
+        Assert.Equal(level, mod!.currentLevel);
+    }
+
     [Fact]
     public void A_picked_mod_is_never_handed_out_below_level_1()
     {
