@@ -48,6 +48,60 @@ public sealed class WaveTests
         Assert.Equal(node, plan[0].spawnNode!.GetNodeChallengeRating);
     }
 
+    private static WaveData.WaveBehaviour Behaviour(char c) => c switch
+    {
+        'S' => WaveData.WaveBehaviour.Stay,
+        'D' => WaveData.WaveBehaviour.Die,
+        'I' => WaveData.WaveBehaviour.Ignore,
+        _ => WaveData.WaveBehaviour.Normal,
+    };
+
+    public static TheoryData<string, int, bool> Credits => new()
+    {
+        // wave behaviours of the wave's three enemies (N normal, S stay, D die, I ignore),
+        // which of them dies, the wave ends (the next and last one starts)
+        { "NNN", 0, false },
+        { "NSS", 0, true },
+        { "NSD", 0, true },
+        { "NDD", 0, true },
+        { "NNS", 0, false },
+        { "NNS", 2, false },
+        { "NII", 0, true },
+        { "NNI", 0, false },
+        { "SSS", 1, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Credits))]
+    public void A_wave_ends_once_normal_deaths_and_listed_stay_or_die_enemies_cover_its_entries(string behaviours, int dies, bool ends)
+    {
+        using var fight = new FightFixture(Rated, FightFixture.Wave(3, 0.1f), FightFixture.Wave(1, 1000f));
+        fight.StartFight();
+        Assert.True(fight.Host.StepUntil(() => fight.Waves.SpawnedCount == 3 && fight.Waves.PendingSpawns == 0, 60 * 10));
+        var enemies = fight.Waves.GetMeginList().ToArray();
+        for (int i = 0; i < 3; i++)
+        {
+            // As if each had been created from a template of that behaviour.
+            enemies[i].waveBehaviour = Behaviour(behaviours[i]);
+            enemies[i].broadcastDeath = enemies[i].waveBehaviour != WaveData.WaveBehaviour.Die;
+        }
+        enemies[dies].KillMe(false);
+        // The death is reported once the body has dissolved.
+        Assert.True(fight.Host.StepUntil(() => !enemies[dies].SceneObject.IsAlive(), 60 * 3));
+        fight.Host.StepFrames(2);
+        Assert.Equal(ends ? 1 : 0, fight.Waves.GetWave());
+        for (int i = 0; i < 3; i++)
+        {
+            if (i == dies)
+            {
+                continue;
+            }
+            // Once the last wave starts, the stay enemies collected are afraid; die enemies are gone.
+            Assert.Equal(ends && behaviours[i] == 'S', enemies[i].IsAfraid);
+            Assert.Equal(!(ends && behaviours[i] == 'D'), enemies[i].Alive);
+        }
+    }
+
     [Fact]
     public void The_planning_writes_nothing_into_the_shared_wave_asset()
     {
