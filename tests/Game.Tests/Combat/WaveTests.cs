@@ -75,9 +75,13 @@ public sealed class WaveTests
     [MemberData(nameof(Credits))]
     public void A_wave_ends_once_normal_deaths_and_listed_stay_or_die_enemies_cover_its_entries(string behaviours, int dies, bool ends)
     {
-        using var fight = new FightFixture(Rated, FightFixture.Wave(3, 0.1f), FightFixture.Wave(1, 1000f));
+        // The batteries stand far from the spawns, so that no enemy reaches one (and its hit slows the
+        // fight) before the death is reported, whatever way the enemies walk.
+        string[] far = ["e.e.e...", .. Enumerable.Repeat("........", 12), "..B..B..", "....R..."];
+        using var fight = new FightFixture(far, FightFixture.Wave(3, 0.1f), FightFixture.Wave(1, 1000f));
         fight.StartFight();
-        Assert.True(fight.Host.StepUntil(() => fight.Waves.SpawnedCount == 3 && fight.Waves.PendingSpawns == 0, 60 * 10));
+        // Through every spawn, and each enemy through its own spawn step (before it, a kill is ignored).
+        Assert.True(fight.Host.StepUntil(() => fight.Waves.PendingSpawns == 0 && fight.Waves.GetMeginList().Count == 3 && fight.Waves.GetMeginList().All(m => m.Alive), 60 * 10));
         var enemies = fight.Waves.GetMeginList().ToArray();
         for (int i = 0; i < 3; i++)
         {
