@@ -27,20 +27,23 @@ public sealed class WaveTests
         }
     }
 
-    public static TheoryData<int, int> Ratings => new()
+    public static TheoryData<bool, int, int> Ratings => new()
     {
-        // entry rating, rating of the planned node
-        { 1, 1 },
-        { 5, 5 },
-        { 10, 5 },
-        { 3, 5 },
+        // the stage has rating-5 spawn nodes besides its rating-1 ones, entry rating, rating of the planned node
+        { true, 1, 1 },
+        { true, 5, 5 },
+        { true, 10, 5 },
+        { true, 3, 5 },
+        { false, 10, 1 },
+        { false, 5, 1 },
     };
 
     [Theory]
     [MemberData(nameof(Ratings))]
-    public void Entries_are_planned_on_nodes_of_their_rating_or_the_nearest_available(int rating, int node)
+    public void Entries_are_planned_on_nodes_of_their_rating_or_the_nearest_available(bool withFive, int rating, int node)
     {
-        using var fight = new FightFixture(Rated, FightFixture.Wave(1, 1000f, rating));
+        string[] map = withFive ? Rated : [Rated[0].Replace('E', 'e'), .. Rated[1..]];
+        using var fight = new FightFixture(map, FightFixture.Wave(1, 1000f, rating));
         fight.StartFight();
         fight.Host.StepFrames(2);
         var plan = fight.Waves.GetPlan(0);
@@ -75,8 +78,8 @@ public sealed class WaveTests
     [MemberData(nameof(Credits))]
     public void A_wave_ends_once_normal_deaths_and_listed_stay_or_die_enemies_cover_its_entries(string behaviours, int dies, bool ends)
     {
-        // The batteries stand far from the spawns, so that no enemy reaches one (and its hit slows the
-        // fight) before the death is reported, whatever way the enemies walk.
+        // The batteries stand far from the spawns, so that no enemy strikes one before the death is
+        // reported, whatever way the enemies walk.
         string[] far = ["e.e.e...", .. Enumerable.Repeat("........", 12), "..B..B..", "....R..."];
         using var fight = new FightFixture(far, FightFixture.Wave(3, 0.1f), FightFixture.Wave(1, 1000f));
         fight.StartFight();

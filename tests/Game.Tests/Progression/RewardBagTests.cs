@@ -58,6 +58,34 @@ public sealed class RewardBagTests : IDisposable
     }
 
     [Fact]
+    public void A_new_run_forgets_pity_and_unlocked_bags_and_its_first_bag_holds_only_the_base_counts()
+    {
+        var unlocked = Mod(ModCategory.Damage, ModRarety.Status);
+        _bag.bagsData = new BagsData { allBags = [unlocked] };
+        _bag.generalMods.Add(unlocked);
+        _bag.generalMods[0].currentLevel = 4;
+        var mods = _bag.GetProbModifiersData();
+        mods.notModRollCoolDown = mods.notModDamage = mods.notModRollUtility = mods.notSpecialRoll = mods.notCore = mods.notPrana = 3f;
+        _bag._tmpOldRewardBag = [RewardType.GeneralCooldown];
+
+        _bag.PrepareRewards();
+        Assert.DoesNotContain(unlocked, _bag.generalMods);
+        Assert.Equal(1, _bag.generalMods[0].currentLevel);
+        Assert.Equal([0f, 0f, 0f, 0f, 0f, 0f], [mods.notModRollCoolDown, mods.notModDamage, mods.notModRollUtility, mods.notSpecialRoll, mods.notCore, mods.notPrana]);
+        Assert.True(_bag._firstReward);
+
+        // The first bag is the tuning's base counts (2 cooldown, 2 damage, 1 prana, 1 core): no special
+        // mods and no rooms, whatever the pity or the last offer.
+        mods.notSpecialRoll = mods.notCore = 3f;
+        _bag.SetupProbabilities();
+        Assert.False(_bag._firstReward);
+        Assert.Equal(
+            [RewardType.GeneralCooldown, RewardType.GeneralCooldown, RewardType.GeneralDamage, RewardType.GeneralDamage, RewardType.Prana, RewardType.Cores],
+            _bag.rewardBag);
+        Assert.Equal((1, 1, 0, 0, 0f, 0f), (mods.pranaProb, mods.coreProb, mods.modSpecialProb, mods.twinsProb, mods.notSpecialRoll, mods.notCore));
+    }
+
+    [Fact]
     public void An_offer_never_repeats_a_kind_and_the_pity_counters_follow_what_was_offered()
     {
         Prepare();

@@ -161,6 +161,14 @@ public sealed class RunBalanceTests : IDisposable
         }
         Assert.Equal(0, alone.GetMinRequeriment());
         Assert.False(alone.ValidateRequerimentsNDA());
+        Assert.Null(alone.GetExplodingEnemyExceptions());
+        using (_host.ExpectErrors("No NDA data found with target 'Enemies' and action 'explodingBuff'. Returning null."))
+        {
+            Nda(NDATarget.Enemies, ActionNDA.explodingBuff)._meginExceptions.Add(MeginType.Obstacle);
+            Assert.Null(_balance.GetExplodingEnemyExceptions());
+            Assert.Null(_ndas.GetVFXDataExplodingBuff());
+            Debug.ClearEntries();
+        }
     }
 
     [Theory]
