@@ -27,25 +27,86 @@ public sealed class WaveTests
         }
     }
 
-    public static TheoryData<int, int> Ratings => new()
+    public static TheoryData<bool, int, int> Ratings => new()
     {
-        // entry rating, rating of the planned node
-        { 1, 1 },
-        { 5, 5 },
-        { 10, 5 },
-        { 3, 5 },
+        // the stage has rating-5 spawn nodes besides its rating-1 ones, entry rating, rating of the planned node
+        { true, 1, 1 },
+        { true, 5, 5 },
+        { true, 10, 5 },
+        { true, 3, 5 },
+        { false, 10, 1 },
+        { false, 5, 1 },
     };
 
     [Theory]
     [MemberData(nameof(Ratings))]
-    public void Entries_are_planned_on_nodes_of_their_rating_or_the_nearest_available(int rating, int node)
+    public void Entries_are_planned_on_nodes_of_their_rating_or_the_nearest_available(bool withFive, int rating, int node)
     {
-        using var fight = new FightFixture(Rated, FightFixture.Wave(1, 1000f, rating));
+        string[] map = withFive ? Rated : [Rated[0].Replace('E', 'e'), .. Rated[1..]];
+        using var fight = new FightFixture(map, FightFixture.Wave(1, 1000f, rating));
         fight.StartFight();
         fight.Host.StepFrames(2);
         var plan = fight.Waves.GetPlan(0);
         Assert.Single(plan);
         Assert.Equal(node, plan[0].spawnNode!.GetNodeChallengeRating);
+    }
+
+    private static WaveData.WaveBehaviour Behaviour(char c) => c switch
+    {
+        'S' => WaveData.WaveBehaviour.Stay,
+        'D' => WaveData.WaveBehaviour.Die,
+        'I' => WaveData.WaveBehaviour.Ignore,
+        _ => WaveData.WaveBehaviour.Normal,
+    };
+
+    public static TheoryData<string, int, bool> Credits => new()
+    {
+        // wave behaviours of the wave's three enemies (N normal, S stay, D die, I ignore),
+        // which of them dies, the wave ends (the next and last one starts)
+        { "NNN", 0, false },
+        { "NSS", 0, true },
+        { "NSD", 0, true },
+        { "NDD", 0, true },
+        { "NNS", 0, false },
+        { "NNS", 2, false },
+        { "NII", 0, true },
+        { "NNI", 0, false },
+        { "SSS", 1, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Credits))]
+    public void A_wave_ends_once_normal_deaths_and_listed_stay_or_die_enemies_cover_its_entries(string behaviours, int dies, bool ends)
+    {
+        // The batteries stand far from the spawns, so that no enemy strikes one before the death is
+        // reported, whatever way the enemies walk.
+        string[] far = ["e.e.e...", .. Enumerable.Repeat("........", 12), "..B..B..", "....R..."];
+        using var fight = new FightFixture(far, FightFixture.Wave(3, 0.1f), FightFixture.Wave(1, 1000f));
+        fight.StartFight();
+        // Through every spawn, and each enemy through its own spawn step (before it, a kill is ignored).
+        Assert.True(fight.Host.StepUntil(() => fight.Waves.PendingSpawns == 0 && fight.Waves.GetMeginList().Count == 3 && fight.Waves.GetMeginList().All(m => m.Alive), 60 * 10));
+        var enemies = fight.Waves.GetMeginList().ToArray();
+        for (int i = 0; i < 3; i++)
+        {
+            // As if each had been created from a template of that behaviour.
+            enemies[i].waveBehaviour = Behaviour(behaviours[i]);
+            enemies[i].broadcastDeath = enemies[i].waveBehaviour != WaveData.WaveBehaviour.Die;
+        }
+        enemies[dies].KillMe(false);
+        // The death is reported once the body has dissolved.
+        Assert.True(fight.Host.StepUntil(() => !enemies[dies].SceneObject.IsAlive(), 60 * 3));
+        fight.Host.StepFrames(2);
+        Assert.Equal(ends ? 1 : 0, fight.Waves.GetWave());
+        for (int i = 0; i < 3; i++)
+        {
+            if (i == dies)
+            {
+                continue;
+            }
+            // Once the last wave starts, the stay enemies collected are afraid; die enemies are gone.
+            Assert.Equal(ends && behaviours[i] == 'S', enemies[i].IsAfraid);
+            Assert.Equal(!(ends && behaviours[i] == 'D'), enemies[i].Alive);
+        }
     }
 
     [Fact]

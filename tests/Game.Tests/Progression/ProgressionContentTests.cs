@@ -53,6 +53,14 @@ public sealed class ProgressionContentTests : IDisposable
     }
 
     [Fact]
+    public void Challenge_modifier_ids_join_section_action_and_target()
+    {
+        var ids = _db.FindAll<NDA_Data>().Select(n => n.GetID()).ToList();
+        Assert.Contains("NDA_health_Enemies", ids);
+        Assert.Contains("NDA_extraBattery_Battery", ids);
+    }
+
+    [Fact]
     public void Every_stage_a_run_can_draw_has_an_encounter_at_every_rating_the_run_can_reach()
     {
         var missions = _db.FindAll<MissionManager>().Single();

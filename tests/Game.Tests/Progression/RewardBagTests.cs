@@ -58,6 +58,34 @@ public sealed class RewardBagTests : IDisposable
     }
 
     [Fact]
+    public void A_new_run_forgets_pity_and_unlocked_bags_and_its_first_bag_holds_only_the_base_counts()
+    {
+        var unlocked = Mod(ModCategory.Damage, ModRarety.Status);
+        _bag.bagsData = new BagsData { allBags = [unlocked] };
+        _bag.generalMods.Add(unlocked);
+        _bag.generalMods[0].currentLevel = 4;
+        var mods = _bag.GetProbModifiersData();
+        mods.notModRollCoolDown = mods.notModDamage = mods.notModRollUtility = mods.notSpecialRoll = mods.notCore = mods.notPrana = 3f;
+        _bag._tmpOldRewardBag = [RewardType.GeneralCooldown];
+
+        _bag.PrepareRewards();
+        Assert.DoesNotContain(unlocked, _bag.generalMods);
+        Assert.Equal(1, _bag.generalMods[0].currentLevel);
+        Assert.Equal([0f, 0f, 0f, 0f, 0f, 0f], [mods.notModRollCoolDown, mods.notModDamage, mods.notModRollUtility, mods.notSpecialRoll, mods.notCore, mods.notPrana]);
+        Assert.True(_bag._firstReward);
+
+        // The first bag is the tuning's base counts (2 cooldown, 2 damage, 1 prana, 1 core): no special
+        // mods and no rooms, whatever the pity or the last offer.
+        mods.notSpecialRoll = mods.notCore = 3f;
+        _bag.SetupProbabilities();
+        Assert.False(_bag._firstReward);
+        Assert.Equal(
+            [RewardType.GeneralCooldown, RewardType.GeneralCooldown, RewardType.GeneralDamage, RewardType.GeneralDamage, RewardType.Prana, RewardType.Cores],
+            _bag.rewardBag);
+        Assert.Equal((1, 1, 0, 0, 0f, 0f), (mods.pranaProb, mods.coreProb, mods.modSpecialProb, mods.twinsProb, mods.notSpecialRoll, mods.notCore));
+    }
+
+    [Fact]
     public void An_offer_never_repeats_a_kind_and_the_pity_counters_follow_what_was_offered()
     {
         Prepare();
@@ -91,6 +119,107 @@ public sealed class RewardBagTests : IDisposable
         Assert.Equal(mods.modDamageProb, _bag.rewardBag.Count(k => k == RewardType.GeneralDamage));
         Assert.DoesNotContain(RewardType.GeneralCooldown, _bag.rewardBag);
         Assert.Equal(2, _bag.rewardBag.Count(k => k == RewardType.ShopTwins));
+    }
+
+    [Theory]
+    // pity of every counter, attenuation of every tuning, special weight, special cap,
+    // then the tokens: special mods, damage mods, cores (and as many prana)
+    [InlineData(0f, 1f, 5f, 50, 5, 2, 1)]
+    [InlineData(2f, 2f, 5f, 50, 7, 4, 2)]
+    [InlineData(2f, 1f, 5f, 50, 7, 8, 3)]
+    [InlineData(10f, 1f, 5f, 50, 50, 20, 11)]
+    [InlineData(1f, 0f, 2.5f, 50, 2, 4, 2)]
+    [InlineData(0f, 1f, 5f, -3, 0, 2, 1)]
+    [InlineData(4f, 4f, 5f, 50, 19, 4, 2)]
+    public void A_later_bag_grows_each_kind_with_its_pity_within_its_cap(float pity, float attenuation, float specialWeight, int cap, int special, int damage, int currency)
+    {
+        var tuning = _bag.probData!;
+        tuning.specialBase = specialWeight;
+        tuning.maxSpecialMod = cap;
+        tuning.damage.attenuation = tuning.core.attenuation = tuning.prana.attenuation = attenuation;
+        Prepare();
+        var mods = _bag.GetProbModifiersData();
+        mods.notSpecialRoll = mods.notModDamage = mods.notCore = mods.notPrana = pity;
+        _bag.SetupProbabilities();
+        int Tokens(RewardType kind) => _bag.rewardBag.Count(k => k == kind);
+        Assert.Equal(
+            (special, damage, currency, currency),
+            (Tokens(RewardType.SpecialMod), Tokens(RewardType.GeneralDamage), Tokens(RewardType.Cores), Tokens(RewardType.Prana)));
+        Assert.Equal((special, damage, currency, currency), (mods.modSpecialProb, mods.modDamageProb, mods.coreProb, mods.pranaProb));
+    }
+
+    [Theory]
+    // room, missions completed (its range is 1 to 3), a mod equipped, prana, first Nessy reward taken,
+    // Nessy kills, the run stands in that room, allowed
+    [InlineData(RewardType.ShopJuno, 2, true, 0, false, 0, false, true)]
+    [InlineData(RewardType.ShopJuno, 2, false, 0, false, 0, false, false)]
+    [InlineData(RewardType.ShopJuno, 2, true, 0, false, 0, true, false)]
+    [InlineData(RewardType.ShopJuno, 0, true, 0, false, 0, false, false)]
+    [InlineData(RewardType.ShopJuno, 1, true, 0, false, 0, false, true)]
+    [InlineData(RewardType.ShopJuno, 3, true, 0, false, 0, false, true)]
+    [InlineData(RewardType.ShopJuno, 4, true, 0, false, 0, false, false)]
+    [InlineData(RewardType.ShopTwins, 2, false, 0, false, 0, false, true)]
+    [InlineData(RewardType.ShopTwins, 2, false, 0, false, 0, true, false)]
+    [InlineData(RewardType.ShopTwins, 4, false, 0, false, 0, false, false)]
+    [InlineData(RewardType.Rheem, 2, true, 2, false, 0, false, true)]
+    [InlineData(RewardType.Rheem, 2, true, 1, false, 0, false, false)]
+    [InlineData(RewardType.Rheem, 2, false, 5, false, 0, false, false)]
+    [InlineData(RewardType.Rheem, 2, true, 5, false, 0, true, false)]
+    [InlineData(RewardType.Rhodes, 2, true, 5, false, 0, false, false)]
+    [InlineData(RewardType.Rhodes, 2, false, 0, true, 0, false, true)]
+    [InlineData(RewardType.Rhodes, 2, false, 0, false, 1, false, true)]
+    [InlineData(RewardType.Rhodes, 2, false, 0, true, 1, true, false)]
+    public void A_room_joins_the_bag_with_its_weight_only_when_its_gates_hold(RewardType room, int done, bool modEquipped, int prana, bool firstNessy, int nessyKills, bool inRoom, bool allowed)
+    {
+        var weights = new Dictionary<RewardType, (Limbo Limbo, int Base)>
+        {
+            [RewardType.ShopJuno] = (Limbo.Juno, 1), [RewardType.ShopTwins] = (Limbo.Twins, 2),
+            [RewardType.Rheem] = (Limbo.Rheem, 3), [RewardType.Rhodes] = (Limbo.Rhodes, 4),
+        };
+        _bag.probData!.events = [.. weights.Values.Select(w => new EventsData { name = w.Limbo, Base = w.Base, rangeLayers = [new RangeValues { min = 1, max = 3 }] })];
+        _missions.missionsCompleted = done;
+        if (modEquipped)
+        {
+            _profile.equippedSkills[0].EquipMod(_bag.generalMods[0], 0);
+        }
+        _profile.prana = prana;
+        _profile.firstNessieReward = firstNessy;
+        _profile.nessyKilledAll = nessyKills;
+        if (inRoom)
+        {
+            _flow.currentRoom = new LimboRoom(room, null);
+        }
+        Assert.Equal(allowed, _bag.IsEventEnable(room));
+
+        Prepare();
+        _bag.SetupProbabilities();
+        var mods = _bag.GetProbModifiersData();
+        float counter = room switch
+        {
+            RewardType.ShopJuno => mods.notJuno,
+            RewardType.ShopTwins => mods.notTwins,
+            RewardType.Rheem => mods.notRheem,
+            _ => mods.notRhodes,
+        };
+        Assert.Equal(allowed ? (1f, weights[room].Base) : (0f, 0), (counter, _bag.rewardBag.Count(k => k == room)));
+    }
+
+    [Theory]
+    // missions completed, the start-of-run special-mod perk is active, its mod already taken, first branch
+    [InlineData(0, true, false, RewardType.SpecialMod)]
+    [InlineData(1, true, false, RewardType.Prana)]
+    [InlineData(0, false, false, RewardType.Prana)]
+    [InlineData(0, true, true, RewardType.Prana)]
+    public void The_start_of_run_perk_gives_a_special_mod_once_before_any_mission_is_won(int done, bool perkActive, bool taken, RewardType first)
+    {
+        var perk = new Acquirable { acquired = true, IsActive = perkActive, resourceType = TypeAcquirable.SpecialMod, placeExcecution = TypePlace.Reward, acquiredSpecialMod = taken };
+        _profile.acquirablesManagerData!.factionAcquirables.Add(perk);
+        _missions.missionsCompleted = done;
+        Prepare();
+        _bag.rewardBag = [RewardType.Prana];
+        _bag.GetNextRewards(1, -1, true);
+        Assert.Equal([first], _bag.GetRewards());
+        Assert.Equal(taken || first == RewardType.SpecialMod, perk.acquiredSpecialMod);
     }
 
     [Fact]
@@ -152,6 +281,46 @@ public sealed class RewardBagTests : IDisposable
         _flow.currentRoom = new LimboRoom(RewardType.ShopTwins, null);
         Assert.False(_bag.IsEventEnable(RewardType.ShopTwins));
         Assert.False(_bag.IsEventEnable(RewardType.Rheem));
+    }
+
+    [Theory]
+    // low bound, high bound, roll, level offset
+    [InlineData(80, 10, 0, 1)]
+    [InlineData(80, 10, 10, 1)]
+    [InlineData(80, 10, 11, 0)]
+    [InlineData(80, 10, 79, 0)]
+    [InlineData(80, 10, 80, -2)]
+    [InlineData(80, 10, 99, -2)]
+    [InlineData(80, 10, 100, -2)]
+    [InlineData(80, 10, 101, 0)]
+    [InlineData(80, 10, -1, 0)]
+    [InlineData(5, 10, 7, 1)]
+    public void An_upgraded_mod_gains_a_level_on_a_low_roll_and_loses_two_from_the_low_bound_up(int low, int high, int roll, int offset)
+    {
+        Assert.Equal(offset, _bag.GetProbLowHigh(low, high, roll));
+    }
+
+    [Theory]
+    // damage base tokens, damage pity, attenuation, upgrade offset bounds (high; low is past 100),
+    // level of the profile's equipped mod, level of the picked mod
+    [InlineData(1000, 0f, 1f, 100, 3, 4)]
+    [InlineData(1, 7f, 1f, 100, 3, 4)]
+    [InlineData(1, 14f, 2f, 100, 3, 4)]
+    [InlineData(0, 7f, 1f, 100, 3, 1)]
+    [InlineData(1000, 0f, 1f, -1, 3, 3)]
+    public void A_mod_handed_out_under_a_grown_pity_starts_near_the_profile_s_level(int baseTokens, float pity, float attenuation, int high, int equippedLevel, int level)
+    {
+        _bag.probData!.damage = new DataDrop { baseValue = baseTokens, attenuation = attenuation, weight = new Vector2(1, 20) };
+        _bag.probData.hightUpgrade = high;
+        _bag.probData.lowUpgrade = 1000;
+        _bag.generalMods.Add(Mod(ModCategory.CoolDown, ModRarety.Status));
+        var equipped = _bag.generalMods[^1];
+        equipped.currentLevel = equippedLevel;
+        _profile.equippedSkills[0].EquipMod(equipped, 0);
+        Prepare();
+        _bag.GetProbModifiersData().notModDamage = pity;
+        var mod = _bag.GetModSelected(RewardType.GeneralDamage, ModRarety.Status);
+        Assert.Equal(level, mod!.currentLevel);
     }
 
     [Fact]

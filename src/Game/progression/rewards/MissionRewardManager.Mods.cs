@@ -174,7 +174,7 @@ public sealed partial class MissionRewardManager
             return false;
         }
         int roll = VokRandom.Range(0, 100);
-        float value = MathF.Floor(MathF.Pow(tuning.weight.X + 1f, pity / Divisor(tuning.attenuation)) * init);
+        float value = Grown(tuning, pity, init);
         return roll < value;
     }
 

@@ -322,9 +322,12 @@ public sealed partial class MissionRewardManager : DataAsset
     private int GeneralCount(RewardType type, DataDrop tuning, float pity, int init)
     {
         int kill = _tmpOldRewardBag.Contains(type) ? 0 : 1;
-        float count = MathF.Floor(MathF.Pow(tuning.weight.X + 1f, pity / Divisor(tuning.attenuation)) * init * kill);
-        return (int)Math.Clamp(count, 0f, (int)tuning.weight.Y);
+        return (int)Math.Clamp(Grown(tuning, pity, init * kill), 0f, (int)tuning.weight.Y);
     }
+
+    /// <summary>A general kind's count grown by its pity: the longer it was not offered, the more.</summary>
+    private static float Grown(DataDrop tuning, float pity, int init) =>
+        MathF.Floor(MathF.Pow(tuning.weight.X + 1f, pity / Divisor(tuning.attenuation)) * init);
 
     private static float Divisor(float value) => value == 0f ? 1f : value;
 
