@@ -17,6 +17,31 @@ public class BaseCell : Component
 
     public virtual void SetData(object data, Action<int> actionToSelected) => selectedItem = actionToSelected;
 
+    /// <summary>A new cell from <paramref name="template"/> under <paramref name="parent"/> at unit scale; none without either.</summary>
+    public static T? Spawn<T>(string? template, SceneObject? parent)
+        where T : Component
+    {
+        if (string.IsNullOrEmpty(template) || parent is null)
+        {
+            return null;
+        }
+        var obj = SceneObject.Instantiate(template, parent.Transform);
+        obj.Transform.LocalScale = System.Numerics.Vector3.One;
+        return obj.GetComponent<T>();
+    }
+
+    /// <summary>Switches off and destroys every cell of a list, then empties it.</summary>
+    public static void DestroyAll<T>(List<T> cells)
+        where T : Component
+    {
+        foreach (var cell in cells)
+        {
+            cell.SceneObject.SetActive(false);
+            Destroy(cell.SceneObject);
+        }
+        cells.Clear();
+    }
+
     public virtual void ImSelected()
     {
         if (_cellAnimatorSlot is not null && !string.IsNullOrEmpty(_selected))

@@ -546,26 +546,9 @@ public sealed class InventoryManagerUI : UICommon
         }
     }
 
-    private SkillCellUI? NewListCell()
-    {
-        if (string.IsNullOrEmpty(prefabSkillList) || skillListParent is null)
-        {
-            return null;
-        }
-        var obj = SceneObject.Instantiate(prefabSkillList, skillListParent.Transform);
-        obj.Transform.LocalScale = Vector3.One;
-        return obj.GetComponent<SkillCellUI>();
-    }
+    private SkillCellUI? NewListCell() => BaseCell.Spawn<SkillCellUI>(prefabSkillList, skillListParent);
 
-    private void DestroyList()
-    {
-        foreach (var cell in _skillCells)
-        {
-            cell.SceneObject.SetActive(false);
-            Destroy(cell.SceneObject);
-        }
-        _skillCells.Clear();
-    }
+    private void DestroyList() => BaseCell.DestroyAll(_skillCells);
 
     public void SetWorkbenchInfoSkill(SkillCombatData skill)
     {

@@ -175,16 +175,7 @@ public sealed class ShopUIManager : UICommon
         }
     }
 
-    private ShopUICell? NewCell()
-    {
-        if (string.IsNullOrEmpty(modSkillprefab) || gridParent is null)
-        {
-            return null;
-        }
-        var obj = SceneObject.Instantiate(modSkillprefab, gridParent.Transform);
-        obj.Transform.LocalScale = Vector3.One;
-        return obj.GetComponent<ShopUICell>();
-    }
+    private ShopUICell? NewCell() => BaseCell.Spawn<ShopUICell>(modSkillprefab, gridParent);
 
     private IEnumerator SelectKeptAtEndOfFrame()
     {

@@ -179,26 +179,9 @@ public sealed class WorkshopUIManager : UICommon
         HighlightGrid();
     }
 
-    private ModSkillCell? NewCell()
-    {
-        if (string.IsNullOrEmpty(modSkillPrefab) || gridParent is null)
-        {
-            return null;
-        }
-        var obj = SceneObject.Instantiate(modSkillPrefab, gridParent.Transform);
-        obj.Transform.LocalScale = Vector3.One;
-        return obj.GetComponent<ModSkillCell>();
-    }
+    private ModSkillCell? NewCell() => BaseCell.Spawn<ModSkillCell>(modSkillPrefab, gridParent);
 
-    private void ClearGrid()
-    {
-        foreach (var cell in _skillCells)
-        {
-            cell.SceneObject.SetActive(false);
-            Destroy(cell.SceneObject);
-        }
-        _skillCells.Clear();
-    }
+    private void ClearGrid() => BaseCell.DestroyAll(_skillCells);
 
     public void SetList(bool active)
     {
