@@ -11,13 +11,27 @@ using Tavrel.Vok.Localization;
 namespace Tavrel.Vok.UI;
 
 /// <summary>
-/// The settings screen, driven by the navigation framework: volumes, visual preset, language, window
-/// size, quality and the analytics consent, and the way to key remapping. Every change takes effect at
-/// once; the game is saved when the screen closes.
+/// The settings screen, driven by the navigation framework. Its general page holds the volumes, the
+/// visual preset, the language, the window size and the way to key remapping; its advanced page the
+/// frame rate, the quality and the analytics consent. Every change takes effect at once; the game is
+/// saved when the screen closes.
 /// </summary>
-public sealed class SettingsUI : Component
+public sealed class SettingsView : Component
 {
+    public const string _DATACOLLECTION_INDEX_KEY = AnalyticManager.AnalyticsConsentGrantedKey;
+
+    /// <summary>The frame rates offered, in the order of their entries.</summary>
+    public static readonly int[] FrameRates = [30, 60, 120];
+
     public UINavController? _settingsUINavController;
+    public SceneObject? _settingsGeneral;
+    public SceneObject? _settingsAdvanced;
+    public SceneObject? _closeButton;
+    public UINavPanel? _generalPanel;
+    public UINavPanel? _advancedPanel;
+
+    /// <summary>The frame-rate entry shown as chosen: 0 for 30 fps, 2 for 120, 1 for any other rate.</summary>
+    public int _frameRateIndex = 1;
     public SceneObject? _remapUIObject;
     public SceneObject? _remapUIOption;
     public SettingsData? _settingsData;
@@ -80,7 +94,12 @@ public sealed class SettingsUI : Component
         _rowsMovedUp.Clear();
     }
 
-    protected override void OnEnable() => OfferRemap();
+    protected override void OnEnable()
+    {
+        _currentClicks = 0;
+        _debugViewObject?.SetActive(false);
+        OfferRemap();
+    }
 
     /// <summary>Moves the entries below a hidden one up into its place, so the list shows no hole; <paramref name="moved"/> gets where each was.</summary>
     private static void CloseGapOf(SceneObject hidden, List<(RectTransform Row, Vector2 At)> moved)
@@ -123,6 +142,9 @@ public sealed class SettingsUI : Component
         return Tavrel.Engine.Assets.Resources.Database?.FindAll<SettingsData>() is { Count: > 0 } all ? all[0] : null;
     }
 
+    /// <summary>Shows the settings as they stand: the sliders, the chosen preset and the choices' values.</summary>
+    public void InitData() => RefreshFromData();
+
     public void RefreshFromData()
     {
         if (_settingsData is { } s)
@@ -138,30 +160,33 @@ public sealed class SettingsUI : Component
 
     public bool IsOpen => SceneObject.ActiveSelf;
 
-    public void TurnOnSettingsUI()
+    public void TurnOnSettings()
     {
         OfferRemap();
         SceneObject.SetActive(true);
-        RefreshFromData();
+        ShowGeneralSettings();
     }
 
-    public void TurnOnSettingsUI(UINavController? returnTo)
+    public void TurnOnSettings(UINavController? returnTo)
     {
-        TurnOnSettingsUI();
+        TurnOnSettings();
         if (returnTo is not null)
         {
             _settingsUINavController?.SetReturnNavController(returnTo);
         }
     }
 
-    public void TurnOnSettingsUI(Action? callback)
+    public void TurnOnSettings(Action? callback)
     {
         _callbackOnCancel = callback;
-        TurnOnSettingsUI();
+        TurnOnSettings();
     }
 
-    /// <summary>Closes the screen and saves: the settings, and the bindings with them.</summary>
-    public void OnCancelSettings()
+    /// <summary>
+    /// Cancel on the screen: closes the developer view, else leaves the advanced page, else closes the
+    /// screen and saves (the settings, and the bindings with them), running the close callback once.
+    /// </summary>
+    public void CloseWindow()
     {
         if (_remapUIObject.IsAlive() && _remapUIObject!.ActiveSelf)
         {
@@ -172,14 +197,97 @@ public sealed class SettingsUI : Component
             CloseDebugView();
             return;
         }
+        if (_settingsAdvanced is { ActiveSelf: true })
+        {
+            ShowGeneralSettings();
+            return;
+        }
         _currentClicks = 0;
         SceneObject.SetActive(false);
         _settingsUINavController?.ReturnToNavController?.SetFocus(true);
+        SaveDataManager();
+        var callback = _callbackOnCancel;
+        _callbackOnCancel = null;
+        callback?.Invoke();
+    }
+
+    /// <summary>Writes the save, then the language key of the key-value store.</summary>
+    public void SaveDataManager()
+    {
         MenuSave.SaveGame();
         PlayerPrefs.SetInt(_LANGUAGE_INDEX_KEY, _languageIndex);
         PlayerPrefs.Save();
-        _callbackOnCancel?.Invoke();
     }
+
+    public void ShowGeneralSettings()
+    {
+        _settingsAdvanced?.SetActive(false);
+        _settingsGeneral?.SetActive(true);
+        _closeButton?.SetActive(true);
+        if (_generalPanel is not null && _settingsUINavController is { _hasFocus: true } nav)
+        {
+            nav.FocusPanel(_generalPanel);
+        }
+        RefreshFromData();
+    }
+
+    public void ShowAdvancedSettings()
+    {
+        _settingsGeneral?.SetActive(false);
+        _closeButton?.SetActive(false);
+        _settingsAdvanced?.SetActive(true);
+        if (_advancedPanel is not null && _settingsUINavController is { _hasFocus: true } nav)
+        {
+            nav.FocusPanel(_advancedPanel);
+        }
+        SetFramerate();
+        onValuesChanged?.Invoke();
+    }
+
+    public void UpdateMasterVolume(float v) => _settingsData?.SetMasterVolume(v);
+
+    public void UpdateSfxVolume(float v) => _settingsData?.SetSFXVolume(v);
+
+    public void UpdateMusicVolume(float v) => _settingsData?.SetMusicVolume(v);
+
+    public void UpdateFilterGame(int i) => OnFilterUpdateValue(i);
+
+    /// <summary>Every preset but the chosen one shows as not chosen.</summary>
+    public void AnimationFilter() => FilterUnfocus();
+
+    /// <summary>The frame-rate entry of a rate: 120 the third, 30 the first, any other the middle one.</summary>
+    public static int FrameRateEntry(int fps) => fps switch { 120 => 2, 30 => 0, _ => 1 };
+
+    /// <summary>Shows the frame-rate manager's current target as the chosen entry.</summary>
+    public void SetFramerate()
+    {
+        if (Performance.FrameRateManager.Instance.IsAlive())
+        {
+            _frameRateIndex = FrameRateEntry(Performance.FrameRateManager.Instance!.CurrentTargetFps);
+        }
+    }
+
+    /// <summary>A custom frame rate, kept by the frame-rate manager for the next start.</summary>
+    public void UpdateFrameRate(int framerate)
+    {
+        if (Performance.FrameRateManager.Instance.IsAlive())
+        {
+            Performance.FrameRateManager.Instance!.SetFPs(framerate);
+        }
+        _frameRateIndex = FrameRateEntry(framerate);
+        onValuesChanged?.Invoke();
+    }
+
+    /// <summary>Steps the frame rate left or right through <see cref="FrameRates"/>, wrapping at the ends.</summary>
+    public void StepFrameRate(bool forward)
+    {
+        int n = FrameRates.Length;
+        UpdateFrameRate(FrameRates[((_frameRateIndex + (forward ? 1 : -1)) % n + n) % n]);
+    }
+
+    public static string FrameRateName(int index) => Tavrel.Vok.Frontend.MenuTexts.Get("frame_rate_value", FrameRates[Math.Clamp(index, 0, FrameRates.Length - 1)]);
+
+    public void UpdateQuality(QualityData quality) => UpdateQuality(quality.qualityLevelIndex);
 
     public void OnFilterUpdateValue(int i)
     {
@@ -266,14 +374,18 @@ public sealed class SettingsUI : Component
         {
             return;
         }
-        int next = ((QualitySettings.GetQualityLevel() + (forward ? 1 : -1)) % n + n) % n;
+        UpdateQuality(((QualitySettings.GetQualityLevel() + (forward ? 1 : -1)) % n + n) % n);
+    }
+
+    private void UpdateQuality(int index)
+    {
         if (Performance.FrameRateManager.Instance.IsAlive())
         {
-            Performance.FrameRateManager.Instance!.SetQualityByIndex(next, true, true);
+            Performance.FrameRateManager.Instance!.SetQualityByName(index, true);
         }
-        else
+        else if ((uint)index < (uint)QualitySettings.Levels.Count)
         {
-            QualitySettings.SetQualityLevel(next, true);
+            QualitySettings.SetQualityLevel(index, true);
         }
         onValuesChanged?.Invoke();
     }
@@ -296,7 +408,7 @@ public sealed class SettingsUI : Component
         onValuesChanged?.Invoke();
     }
 
-    public static bool ConsentGranted => PlayerPrefs.GetInt(AnalyticManager.AnalyticsConsentGrantedKey) == 1;
+    public static bool ConsentGranted => PlayerPrefs.GetInt(_DATACOLLECTION_INDEX_KEY) == 1;
 
     public void OpenRemap()
     {
@@ -327,9 +439,11 @@ public sealed class SettingsUI : Component
         if (++_currentClicks >= _clickToOpenDebugView)
         {
             _currentClicks = 0;
-            _debugViewObject.SetActive(true);
+            OpenDebugView();
         }
     }
+
+    public void OpenDebugView() => _debugViewObject?.SetActive(true);
 
     public void CloseDebugView() => _debugViewObject?.SetActive(false);
 
