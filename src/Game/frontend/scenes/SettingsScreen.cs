@@ -62,15 +62,15 @@ public static class SettingsScreen
         settings._generalPanel = general;
         settings._advancedPanel = advanced;
         float y = -100f;
-        settings._masterUINavSlider = SliderRow(general, "master_volume", y);
-        settings._sfxUINavSlider = SliderRow(general, "sound_effects", y -= step);
-        settings._musicUINavSlider = SliderRow(general, "music", y -= step);
-        settings._masterUINavSlider._onValueChange.AddListener(settings.UpdateMasterVolume);
-        settings._sfxUINavSlider._onValueChange.AddListener(settings.UpdateSfxVolume);
-        settings._musicUINavSlider._onValueChange.AddListener(settings.UpdateMusicVolume);
-        general._uiElements.Add(settings._masterUINavSlider);
-        general._uiElements.Add(settings._sfxUINavSlider);
-        general._uiElements.Add(settings._musicUINavSlider);
+        settings._masterSlider = SliderRow(general, "master_volume", y);
+        settings._sfxSlider = SliderRow(general, "sound_effects", y -= step);
+        settings._musicSlider = SliderRow(general, "music", y -= step);
+        settings._masterSlider._onValueChange.AddListener(settings.UpdateMasterVolume);
+        settings._sfxSlider._onValueChange.AddListener(settings.UpdateSfxVolume);
+        settings._musicSlider._onValueChange.AddListener(settings.UpdateMusicVolume);
+        general._uiElements.Add(settings._masterSlider);
+        general._uiElements.Add(settings._sfxSlider);
+        general._uiElements.Add(settings._musicSlider);
 
         void Choice(UINavPanel page, string caption, Func<string> value, Action<bool> stepValue)
         {

@@ -18,33 +18,40 @@ namespace Tavrel.Vok.UI;
 /// </summary>
 public sealed class SettingsView : Component
 {
+    public const string _LANGUAGE_INDEX_KEY = "languageIndex";
     public const string _DATACOLLECTION_INDEX_KEY = AnalyticManager.AnalyticsConsentGrantedKey;
 
     /// <summary>The frame rates offered, in the order of their entries.</summary>
     public static readonly int[] FrameRates = [30, 60, 120];
 
-    public UINavController? _settingsUINavController;
+    public SettingsData? _settingsData;
+    public List<UITextAlphaChangeHelper> _filterGame = new();
+    public CustomImageEffect? _customImageEffect;
+    public UINavSliderElement? _masterSlider;
+    public UINavSliderElement? _sfxSlider;
+    public UINavSliderElement? _musicSlider;
     public SceneObject? _settingsGeneral;
     public SceneObject? _settingsAdvanced;
     public SceneObject? _closeButton;
-    public UINavPanel? _generalPanel;
-    public UINavPanel? _advancedPanel;
+
+    /// <summary>The hidden developer panel; shown after <see cref="_clickToOpenDebugView"/> clicks where the settings allow it.</summary>
+    public SceneObject? _debugViewObject;
+    public int _clickToOpenDebugView = 4;
+    public int _currentClicks;
+    public int _currentFilterData;
+    public int _languageIndex;
+    public Action? _callbackOnCancel;
 
     /// <summary>The frame-rate entry shown as chosen: 0 for 30 fps, 2 for 120, 1 for any other rate.</summary>
     public int _frameRateIndex = 1;
+
+    // The screen's navigation (one panel per page) and the remapping screen it leads to.
+    public UINavController? _settingsUINavController;
+    public UINavPanel? _generalPanel;
+    public UINavPanel? _advancedPanel;
     public SceneObject? _remapUIObject;
     public SceneObject? _remapUIOption;
-    public SettingsData? _settingsData;
-    public UINavSliderElement? _masterUINavSlider;
-    public UINavSliderElement? _sfxUINavSlider;
-    public UINavSliderElement? _musicUINavSlider;
-    public List<UITextAlphaChangeHelper> _filters = new();
-    public int _currentFilterData;
-    public const string _LANGUAGE_INDEX_KEY = "languageIndex";
-    public int _languageIndex;
-    public Action? _callbackOnCancel;
     public ToolTipsUI? _currentTooltips;
-    public CustomImageEffect? _customImageEffect;
 
     /// <summary>Redraws the values shown by the screen's choices (language, preset, window, quality, consent).</summary>
     public Action? onValuesChanged;
@@ -149,9 +156,9 @@ public sealed class SettingsView : Component
     {
         if (_settingsData is { } s)
         {
-            _masterUINavSlider?.UpdateSlider(s.masterVolume);
-            _sfxUINavSlider?.UpdateSlider(s.sfxVolume);
-            _musicUINavSlider?.UpdateSlider(s.musicVolume);
+            _masterSlider?.UpdateSlider(s.masterVolume);
+            _sfxSlider?.UpdateSlider(s.sfxVolume);
+            _musicSlider?.UpdateSlider(s.musicVolume);
             _currentFilterData = s.visualSettingsIndex;
         }
         FilterUnfocus();
@@ -313,7 +320,7 @@ public sealed class SettingsView : Component
 
     public void FilterOnFocus()
     {
-        foreach (var f in _filters)
+        foreach (var f in _filterGame)
         {
             f?.SetNoAlpha();
         }
@@ -321,11 +328,11 @@ public sealed class SettingsView : Component
 
     public void FilterUnfocus()
     {
-        for (int i = 0; i < _filters.Count; i++)
+        for (int i = 0; i < _filterGame.Count; i++)
         {
             if (i != _currentFilterData)
             {
-                _filters[i]?.SetLowAlpha();
+                _filterGame[i]?.SetLowAlpha();
             }
         }
     }
@@ -424,11 +431,6 @@ public sealed class SettingsView : Component
         _remapUIObject?.SetActive(false);
         _settingsUINavController?.SceneObject.SetActive(true);
     }
-
-    /// <summary>The hidden developer panel; shown after <see cref="_clickToOpenDebugView"/> clicks where the settings allow it.</summary>
-    public SceneObject? _debugViewObject;
-    public int _clickToOpenDebugView = 4;
-    public int _currentClicks;
 
     public void TriggerDebugView()
     {
