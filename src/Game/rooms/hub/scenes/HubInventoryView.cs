@@ -24,7 +24,7 @@ internal static class HubInventoryView
         var canvas = inv.myCanvas!;
         inv.inventoryData = profile;
 
-        var frame = Panel(canvas, "Frame", Centre, Centre, new Vector2(0f, 10f), new Vector2(1040f, 600f), PanelColor, 12f);
+        var frame = Frame(canvas, null, new Vector2(1040f, 600f));
         inv.equippedTitle = CaptionLine(frame, "Title", "ROOM_INVENTORY", 34f, Accent, new Vector2(28f, -14f), new Vector2(400f, 44f));
         inv.upgradeTitle = CaptionLine(frame, "Upgrade Title", "INVENTORY_UPGRADES", 34f, Accent, new Vector2(28f, -14f), new Vector2(400f, 44f));
         var money = Area(frame, "Currencies", new Vector2(640f, -22f), new Vector2(360f, 30f));

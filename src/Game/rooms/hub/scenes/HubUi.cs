@@ -152,11 +152,14 @@ internal static class HubUi
         return rt;
     }
 
-    /// <summary>The big panel a room screen sits in, with its title (a "Hub" key).</summary>
-    public static Image Frame(Canvas canvas, string titleKey, Vector2 size)
+    /// <summary>The big panel a room screen sits in, with its title (a "Hub" key) unless the screen writes its own.</summary>
+    public static Image Frame(Canvas canvas, string? titleKey, Vector2 size)
     {
         var frame = Panel(canvas, "Frame", Centre, Centre, new Vector2(0f, 10f), size, PanelColor, 12f);
-        CaptionLine(frame, "Title", titleKey, 34f, Accent, new Vector2(28f, -18f), new Vector2(600f, 44f));
+        if (titleKey is not null)
+        {
+            CaptionLine(frame, "Title", titleKey, 34f, Accent, new Vector2(28f, -18f), new Vector2(600f, 44f));
+        }
         return frame;
     }
 }

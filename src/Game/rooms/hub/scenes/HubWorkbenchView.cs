@@ -30,7 +30,7 @@ internal static class HubWorkbenchView
         inv.acquirablesManager = HubScene.First<AcquirablesManagerData>(db);
         inv.prefabSkillList = ListCell;
 
-        var frame = Panel(canvas, "Frame", Centre, Centre, new Vector2(0f, 10f), new Vector2(1040f, 580f), PanelColor, 12f);
+        var frame = Frame(canvas, null, new Vector2(1040f, 580f));
         inv.titleText = Line(frame, "Title", "", 32f, Accent, new Vector2(28f, -16f), new Vector2(500f, 40f));
         var tabRow = Row(frame, "Tabs", new Vector2(640f, -20f), new Vector2(380f, 44f), 10f);
         foreach (var (kind, key) in new[] { (tabType.Skills, "WORKBENCH_SKILLS"), (tabType.Battery, "WORKBENCH_BATTERY") })
