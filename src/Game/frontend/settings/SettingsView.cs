@@ -228,27 +228,27 @@ public sealed class SettingsView : Component
 
     public void ShowGeneralSettings()
     {
-        _settingsAdvanced?.SetActive(false);
-        _settingsGeneral?.SetActive(true);
-        _closeButton?.SetActive(true);
-        if (_generalPanel is not null && _settingsUINavController is { _hasFocus: true } nav)
-        {
-            nav.FocusPanel(_generalPanel);
-        }
+        ShowPage(advanced: false);
         RefreshFromData();
     }
 
     public void ShowAdvancedSettings()
     {
-        _settingsGeneral?.SetActive(false);
-        _closeButton?.SetActive(false);
-        _settingsAdvanced?.SetActive(true);
-        if (_advancedPanel is not null && _settingsUINavController is { _hasFocus: true } nav)
-        {
-            nav.FocusPanel(_advancedPanel);
-        }
+        ShowPage(advanced: true);
         SetFramerate();
         onValuesChanged?.Invoke();
+    }
+
+    // One page on and the other off, with the navigation on the page shown; the close entry is the general page's.
+    private void ShowPage(bool advanced)
+    {
+        _settingsGeneral?.SetActive(!advanced);
+        _closeButton?.SetActive(!advanced);
+        _settingsAdvanced?.SetActive(advanced);
+        if ((advanced ? _advancedPanel : _generalPanel) is { } page && _settingsUINavController is { _hasFocus: true } nav)
+        {
+            nav.FocusPanel(page);
+        }
     }
 
     public void UpdateMasterVolume(float v) => _settingsData?.SetMasterVolume(v);
