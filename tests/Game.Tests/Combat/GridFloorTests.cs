@@ -182,6 +182,30 @@ public sealed class GridFloorTests : IDisposable
         Assert.Equal(["p0", "p0", "p2"], data.bordesPith.Select(e => e.borde));
     }
 
+    [Fact]
+    public void Every_shipped_stage_borders_its_fights_with_a_known_piece_on_every_layer_of_Metro_and_Feria()
+    {
+        var db = Tavrel.Vok.GameRoot.Configure(_host);
+        var stages = db.FindAll<Stage>().ToList();
+        Assert.NotEmpty(stages);
+        Assert.All(stages, s => Assert.NotNull(s.DataDecoration));
+        // Every stage's outer ring is border cells.
+        Assert.All(stages, s => Assert.All(Enumerable.Range(0, s.Columns), c => Assert.Equal(10, s.tiles[c, 0].value)));
+        var borders = stages[0].DataDecoration!;
+        foreach (var deco in new[] { Deco.Metro, Deco.Feria, Deco.Lab })
+        {
+            foreach (var layer in Enum.GetValues<BastLayer>())
+            {
+                if (deco == Deco.Lab && layer < BastLayer.Layer4A)
+                {
+                    continue;
+                }
+                var template = borders.GetBorder(deco, layer);
+                Assert.True(template is not null && _host.Templates.Contains(template), $"{deco} {layer}: '{template}'");
+            }
+        }
+    }
+
     private sealed class Vector3Comparer(float tolerance) : IEqualityComparer<Vector3>
     {
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
