@@ -9,8 +9,8 @@ namespace Tavrel.Vok.Combat.StageSystem;
 
 /// <summary>
 /// Turns a stage's tile map into the fight's node grid: one node per tile, the special and trap tiles
-/// that give nodes their kind, the floor tiles coloured for the run's layer or the stage's boss, the
-/// borders at the rim, and the teleport pair.
+/// that give nodes their kind, the floor tiles coloured for the run's layer or the stage's boss (merged
+/// with their grid lines into two meshes), the stage's border pieces on its border cells, and the teleport pair.
 /// </summary>
 public sealed class AutomaticBattleGridCreation : Component
 {
