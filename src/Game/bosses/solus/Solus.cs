@@ -94,9 +94,8 @@ public sealed partial class Solus : Targetable, IAction, IBossAnalytics
     private Routine? _subAttackTaskCoroutine;
     private Routine? _updateSolusState;
 
-    // Whose hits on Revoda make Solus answer at once; kept to unbind it.
-    private Life? _revodaLife;
     private BattleController? _battle;
+    private SolusBindings? _bindings;
 
     // Each routine kind keeps its own wait, so that two running at once never share one.
     private readonly WaitSeconds _startWait = new(0f);
@@ -114,6 +113,8 @@ public sealed partial class Solus : Targetable, IAction, IBossAnalytics
 
     public IReadOnlyList<string> ExecutedAttacks => _executedAttacks.Names;
 
+    private SolusBindings Bindings => _bindings ??= new(TakeDamage, TakeDamageDir, ApplyEffect, RevodaMove, CheckRevodaDangerousArea, ForceUnsynched);
+
     protected override void Awake()
     {
         currentFaction = GameFlowManager.Instance?.GetCurrentFaction() ?? FactionType.None;
@@ -127,45 +128,14 @@ public sealed partial class Solus : Targetable, IAction, IBossAnalytics
 
     protected override void OnEnable()
     {
-        if (_solusLife is not null)
-        {
-            _solusLife.OnHitAction += TakeDamage;
-            _solusLife.OnHitActionDir += TakeDamageDir;
-            _solusLife.OnEffectAction += ApplyEffect;
-        }
+        Bindings.Bind(_solusLife, _battle);
         OnMove += Move;
-        if (_battle is not null)
-        {
-            _battle.OnRevodaMoved += RevodaMove;
-        }
-        // Bound to the pawn's own life, not to whatever stands on Revoda's node: a decoy out at this moment
-        // would otherwise take the binding for the whole fight, and the pawn's hits would go unanswered.
-        _revodaLife = _battle?.GetRevodaLife;
-        if (_revodaLife is not null)
-        {
-            _revodaLife.OnHitPlayerAction += ForceUnsynched;
-        }
     }
 
     protected override void OnDisable()
     {
-        if (_solusLife is not null)
-        {
-            _solusLife.OnHitAction -= TakeDamage;
-            _solusLife.OnHitActionDir -= TakeDamageDir;
-            _solusLife.OnEffectAction -= ApplyEffect;
-        }
+        Bindings.Unbind();
         OnMove -= Move;
-        if (_battle is not null)
-        {
-            _battle.OnRevodaMoved -= RevodaMove;
-            _battle.OnRevodaMoved -= CheckRevodaDangerousArea;
-        }
-        if (_revodaLife is not null)
-        {
-            _revodaLife.OnHitPlayerAction -= ForceUnsynched;
-            _revodaLife = null;
-        }
     }
 
     protected override void OnDestroy() => ReturnPendingParticles();
@@ -199,10 +169,7 @@ public sealed partial class Solus : Targetable, IAction, IBossAnalytics
         _isAlive = true;
         _canMove = true;
         _currentNode.SetAnyNodeObject(SceneObject, true);
-        if (_battle is not null)
-        {
-            _battle.OnRevodaMoved += CheckRevodaDangerousArea;
-        }
+        Bindings.BindDangerCheck();
         UpdateDangerAreaSolus();
         StartRoutine(SpawnWait());
         if (_pranaSingularityWaveData is not null)
@@ -444,21 +411,10 @@ public sealed partial class Solus : Targetable, IAction, IBossAnalytics
     /// <summary>The hop handler: the step timer, the danger area, and (outside a rush) the next decision.</summary>
     public void Move(Vector3 position, Node node)
     {
-        if (_canMove && !_currentEffects.Contains(StatusEffectType.Stun))
+        if (_canMove && !_currentEffects.Contains(StatusEffectType.Stun)
+            && SolusCommands.CountStep(this, _battle, _attacking, ref _stepTimerCount, _moveInterval, _slowModifier * _fastModifier) is { } fill)
         {
-            if (_stepTimerCount > _moveInterval)
-            {
-                _battle?.GetActionController()?.RequestPermissionForAction(this);
-                if (_attacking)
-                {
-                    _stepTimerCount = 0f;
-                }
-            }
-            _stepTimerCount += Time.DeltaTime * _slowModifier * _fastModifier;
-            if (!_attacking && _moveInterval > 0f)
-            {
-                SetIndicadorAccion(_stepTimerCount / _moveInterval);
-            }
+            SetIndicadorAccion(fill);
         }
         UpdateDangerAreaSolus();
         // The hops a running rush makes (onto its line, beside its target) lead to no decision of their own;
