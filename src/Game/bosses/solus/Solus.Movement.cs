@@ -117,7 +117,7 @@ public sealed partial class Solus
         _targetType = TargetType.RandomTarget;
         if (!handlingHit && SkipMove())
         {
-            _attackCoroutine = StartRoutine(NoneMove());
+            Stay();
             return;
         }
         if (!ChangeNodes(node))
@@ -140,13 +140,6 @@ public sealed partial class Solus
         return r < _skipMoveChance
             && _typeAttack != TypeAttack.OnRevodaAttack
             && _selectedCommonAttack is { } move && move.GetTypeAttack() != SolusAttacks.Rush;
-    }
-
-    public IEnumerator NoneMove()
-    {
-        _currentSolusStatus = StatusSolus.None;
-        yield return _stayWait.For(_selectedCommonAttack?.GetCastingTime() ?? 0f);
-        NextDecision(StatusSolus.TeleportRandom);
     }
 
     /// <summary>Enters the node when it is free or holds a ground object that can be stepped on; answers whether it did.</summary>

@@ -99,8 +99,6 @@ public sealed partial class Solus : Targetable, IAction, IBossAnalytics
 
     // Each routine kind keeps its own wait, so that two running at once never share one.
     private readonly WaitSeconds _startWait = new(0f);
-    private readonly WaitSeconds _nextStateWait = new(0f);
-    private readonly WaitSeconds _stayWait = new(0f);
 
     /// <summary>Raised on every change of Solus's node, with the new position and node.</summary>
     public event Action<Vector3, Node>? OnMove;
@@ -194,7 +192,7 @@ public sealed partial class Solus : Targetable, IAction, IBossAnalytics
             case StatusSolus.AttackToRevoda:
                 _currentSolusStatus = StatusSolus.None;
                 _interrupted = false;
-                _indicatorCorutine = StartRoutine(StartIndicator());
+                StartCharge();
                 break;
             case StatusSolus.TeleportRandom:
                 _currentSolusStatus = StatusSolus.None;
@@ -213,7 +211,7 @@ public sealed partial class Solus : Targetable, IAction, IBossAnalytics
                 _currentSolusStatus = StatusSolus.None;
                 _interrupted = false;
                 _selectedCommonAttack = GetAttack(TypeAttack.OnRevodaAttack);
-                _indicatorCorutine = StartRoutine(StartIndicator());
+                StartCharge();
                 break;
         }
     }
@@ -297,54 +295,22 @@ public sealed partial class Solus : Targetable, IAction, IBossAnalytics
 
     // ---- the charge ----
 
-    public IEnumerator StartIndicator()
-    {
-        _currentSolusStatus = StatusSolus.None;
-        var move = _selectedCommonAttack;
-        float interval = move is null ? 0f : move.GetAimingTime() + move.GetCastingTime();
-        float elapsed = 0f;
-        while (elapsed < interval)
-        {
-            SetIndicadorAccion(elapsed / interval);
-            yield return WaitEndOfFrame.Instance;
-            elapsed += Time.DeltaTime;
-        }
-        if (_selectedCommonAttack is { } chosen)
-        {
-            ActiveCommonMoves(chosen.GetTypeAttack());
-        }
-    }
-
-    /// <summary>The same fill over the selected move's charge, without its dispatch.</summary>
-    public IEnumerator StartVisualIndicator()
-    {
-        var move = _selectedCommonAttack;
-        float interval = move is null ? 0f : move.GetAimingTime() + move.GetCastingTime();
-        float elapsed = 0f;
-        while (elapsed < interval)
-        {
-            SetIndicadorAccion(elapsed / interval);
-            yield return WaitEndOfFrame.Instance;
-            elapsed += Time.DeltaTime;
-        }
-    }
-
     public void ActiveCommonMoves(SolusAttacks kind)
     {
-        RegisterExecutedAttack(kind.ToString());
+        RegisterExecutedAttack(SolusCommands.AttackName(kind));
         switch (kind)
         {
             case SolusAttacks.Bombard:
                 Bombard();
                 break;
             case SolusAttacks.HerdSummon:
-                _attackCoroutine = StartRoutine(HerdSummon());
+                _attackCoroutine = Run(HerdSummon(), ref _attackCoroutine);
                 break;
             case SolusAttacks.RepoSingularity:
-                _attackCoroutine = StartRoutine(RepoSingularity());
+                _attackCoroutine = Run(RepoSingularity(), ref _attackCoroutine);
                 break;
             case SolusAttacks.SingularityBomb:
-                _attackCoroutine = StartRoutine(SingularityBomb());
+                _attackCoroutine = Run(SingularityBomb(), ref _attackCoroutine);
                 break;
             case SolusAttacks.QuickCannon:
                 QuickCannon();
@@ -362,7 +328,7 @@ public sealed partial class Solus : Targetable, IAction, IBossAnalytics
                 HelpTheHerd();
                 break;
             case SolusAttacks.NoMove:
-                _attackCoroutine = StartRoutine(NoneMove());
+                Stay();
                 break;
             default:
                 Rush();
@@ -371,22 +337,6 @@ public sealed partial class Solus : Targetable, IAction, IBossAnalytics
     }
 
     // ---- the wait before the next status ----
-
-    public IEnumerator StartNextDecision(StatusSolus newState)
-    {
-        ResetAllProcess();
-        // The mine roll: a chance of 0 never arms one, 100 always does.
-        if (VokRandom.Range(0, 100) < _armTrapChance)
-        {
-            _lastNodeTrap = _currentNode;
-            _isArmTrap = true;
-        }
-        _activeOnApproach = false;
-        yield return _nextStateWait.For(timeTowaitNextState);
-        CheckAction(newState);
-    }
-
-    private void NextDecision(StatusSolus newState) => _updateSolusState = StartRoutine(StartNextDecision(newState));
 
     public void ResetAllProcess()
     {

@@ -54,6 +54,17 @@ public static class SolusCommands
         _ => null,
     };
 
+    // Both in the order of the kinds' numbers, which run from 0 without a gap.
+    private static readonly SolusAttacks[] AttackKinds = Enum.GetValues<SolusAttacks>();
+    private static readonly string[] AttackNames = Enum.GetNames<SolusAttacks>();
+
+    /// <summary>The name a move kind is reported by, made once per kind; a number outside the kinds is named by its digits.</summary>
+    public static string AttackName(SolusAttacks kind)
+    {
+        int i = (int)kind;
+        return i >= 0 && i < AttackKinds.Length && AttackKinds[i] == kind ? AttackNames[i] : kind.ToString();
+    }
+
     /// <summary>Turns a body to a main orientation; a diagonal or None leaves it as it is.</summary>
     public static void Face(Transform body, CardinalOrientation orientation)
     {
