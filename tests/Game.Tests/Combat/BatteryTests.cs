@@ -1,3 +1,4 @@
+using Tavrel.Vok.Combat.Player.Skill;
 using Tavrel.Engine;
 using Tavrel.Vok.Combat.Datas;
 using Tavrel.Vok.Combat.StageSystem;
@@ -178,5 +179,46 @@ public sealed class BatteryTests
         fight.Hit();
         Assert.True(fight.Battle.IsBattleLost);
         Assert.Empty(fight.Inventory.batteryMods);
+    }
+
+    private static List<StatusEffect> EnemyAt(Node node)
+    {
+        var enemy = new SceneObject("Enemy") { Tag = Node.EnemyTag };
+        var effects = new List<StatusEffect>();
+        enemy.AddComponent<Life>().OnEffectAction += effects.Add;
+        node.SetAnyNodeObject(enemy, true);
+        return effects;
+    }
+
+    [Fact]
+    public void An_enemy_moving_beside_a_battery_is_stunned_before_it_is_pushed_and_each_waits_out_its_cooldown()
+    {
+        using var fight = Room(f =>
+        {
+            f.GiveMod(BatteryModName.StunWave, 2, m => { m.stunTime = 1.5f; m.stunCD = 2f; });
+            f.GiveMod(BatteryModName.Repel, 2, m => m.repelTime = 2);
+        });
+        var node = fight.Battle.GetCurrentBatteries()[0].GetNode()!;
+        void Moved() => fight.Battle.MeginMoved(default, node);
+
+        var beside = EnemyAt(node.GetNeighbor(Orientation.CardinalOrientation.West)!);
+        Moved();
+        Assert.Equal([new StatusEffect(StatusEffectType.Stun, 1.5f)], beside);
+        Assert.Equal((1, 2), (fight.Batteries.StunCount, fight.Batteries.RepelCount));
+        Moved();
+        Assert.Single(beside);
+        Assert.Equal((1, 1), (fight.Batteries.StunCount, fight.Batteries.RepelCount));
+
+        // A diagonal neighbour is in the stun wave's reach; both mods are cooling down.
+        var diagonal = EnemyAt(node.GetNeighbor(Orientation.CardinalOrientation.NorthWest)!);
+        Moved();
+        Assert.Empty(diagonal);
+
+        // The end of each cooldown looks again: enemies still beside the battery are answered at once.
+        fight.Host.StepSeconds(2.5);
+        Assert.Equal((2, 1), (beside.Count, diagonal.Count));
+        Assert.Equal((0, 0), (fight.Batteries.StunCount, fight.Batteries.RepelCount));
+        Moved();
+        Assert.Equal((2, 1), (beside.Count, diagonal.Count));
     }
 }
