@@ -98,4 +98,24 @@ public class BinaryFormatterCompatibilityTests
         peer.inGameUnlockedEvents = [];
         return peer;
     }
+    /// <summary>A class's members and types are written with its first record only; later records of it refer to them by id.</summary>
+    [Theory]
+    [MemberData(nameof(Samples))]
+    public void EachClassCarriesItsMembersOnceAsTheClassicStreamDoes(string sample)
+    {
+        SaveFile save = SaveRoundTripTests.Sample(sample);
+
+        var ours = RecordKinds(SaveFileWriter.Serialize(save));
+        var classic = RecordKinds(ClassicFormatter.Serialize(Peer.From(save)));
+
+        Assert.Equal(classic[SerializationRecordType.ClassWithMembersAndTypes], ours[SerializationRecordType.ClassWithMembersAndTypes]);
+        Assert.Equal(classic[SerializationRecordType.SystemClassWithMembersAndTypes], ours[SerializationRecordType.SystemClassWithMembersAndTypes]);
+        Assert.True(ours[SerializationRecordType.ClassWithId] > 0);
+    }
+
+    private static Dictionary<SerializationRecordType, int> RecordKinds(byte[] bytes)
+    {
+        NrbfDecoder.Decode(new MemoryStream(bytes), out var records);
+        return records.Values.GroupBy(r => r.RecordType).ToDictionary(g => g.Key, g => g.Count());
+    }
 }
