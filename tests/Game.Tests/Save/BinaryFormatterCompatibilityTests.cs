@@ -50,6 +50,9 @@ public class BinaryFormatterCompatibilityTests
 
         GraphCompare.AssertSameValues(save, SaveFileReader.Read(bytes));
         GraphCompare.AssertSameValues(save, ClassicFormatter.Deserialize(bytes));
+        // The general road too, which takes the streams the direct one hands on.
+        GraphCompare.AssertSameValues(save, SaveFileReader.ReadGeneral(bytes));
+        GraphCompare.AssertSameValues(save, SaveFileReader.ReadGeneral(ClassicFormatter.Serialize(Peer.From(save))));
     }
 
     [Fact]
