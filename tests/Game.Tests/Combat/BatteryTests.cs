@@ -221,4 +221,24 @@ public sealed class BatteryTests
         Moved();
         Assert.Equal((2, 1), (beside.Count, diagonal.Count));
     }
+
+    [Fact]
+    public void Forced_sync_lands_on_a_free_node_of_the_battery_or_around_it()
+    {
+        using var fight = Room(f => f.GiveMod(BatteryModName.ForcedSync, 1));
+        var battery = fight.Battle.GetCurrentBatteries()[0];
+        var node = battery.GetNode()!;
+        var west = node.GetNeighbor(Orientation.CardinalOrientation.West)!;
+        EnemyAt(west);
+        Assert.True(battery.GetForcedSyncBool());
+        var landed = Enumerable.Range(0, 40).Select(_ => battery.GetForcedNodeForRevoda()!).ToList();
+        Assert.All(landed, n =>
+        {
+            Assert.InRange(Math.Abs(n.Row - node.Row), 0, 1);
+            Assert.InRange(Math.Abs(n.Column - node.Column), 0, 1);
+            Assert.Null(n.GetNodeObject());
+        });
+        Assert.True(landed.Distinct().Count() > 3);
+        Assert.Empty(fight.Errors);
+    }
 }
