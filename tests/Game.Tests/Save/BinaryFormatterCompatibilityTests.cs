@@ -116,6 +116,25 @@ public class BinaryFormatterCompatibilityTests
         Assert.True(ours[SerializationRecordType.ClassWithId] > 0);
     }
 
+    /// <summary>A record past a list's count (a stream made by hand: the list type clears what it removes) is dropped on both roads.</summary>
+    [Fact]
+    public void RecordPastAListsCountIsDroppedOnBothRoads()
+    {
+        SaveFile expected = SaveSamples.Full();
+        Peer.SaveFile peer = Peer.From(expected);
+        var skills = peer.inventarioData.unlockedSkills;
+        skills.Add(new Peer.SkillSaveData());
+        var stale = skills[^1];
+        skills.RemoveAt(skills.Count - 1);
+        var items = (Peer.SkillSaveData[])typeof(List<Peer.SkillSaveData>)
+            .GetField("_items", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(skills)!;
+        items[skills.Count] = stale;
+        byte[] bytes = ClassicFormatter.Serialize(peer);
+
+        GraphCompare.AssertSameValues(expected, SaveDirectReader.TryRead(bytes) ?? throw new Xunit.Sdk.XunitException("not read directly"));
+        GraphCompare.AssertSameValues(expected, SaveFileReader.ReadGeneral(bytes));
+    }
+
     private static Dictionary<SerializationRecordType, int> RecordKinds(byte[] bytes)
     {
         NrbfDecoder.Decode(new MemoryStream(bytes), out var records);
