@@ -105,6 +105,26 @@ public sealed class RewardBagTests : IDisposable
     }
 
     [Fact]
+    public void A_general_kind_with_a_free_mod_is_kept_with_its_rarity_and_a_single_branch_selects_it()
+    {
+        Prepare();
+        var mods = _bag.GetProbModifiersData();
+        _bag.rewardBag = [RewardType.GeneralDamage, RewardType.GeneralDamage];
+        _bag.GetNextRewards(1, -1, true);
+        Assert.Equal([RewardType.GeneralDamage], _bag.GetRewards());
+        Assert.Contains(mods.modRewardCategory[RewardType.GeneralDamage], new[] { ModRarety.Damage, ModRarety.Status });
+        Assert.Equal(mods.modRewardCategory[RewardType.GeneralDamage], _bag.GetModRaretySelected());
+
+        // With two branches the kind keeps its rarity but the selected one waits for the player's pick.
+        _bag.SetModSelected(ModRarety.None);
+        _bag.rewardBag = [RewardType.GeneralCooldown, RewardType.Prana];
+        _bag.GetNextRewards(2, -1, true);
+        Assert.Equal([RewardType.Prana, RewardType.GeneralCooldown], _bag.GetRewards().Order());
+        Assert.Equal(ModRarety.Cooldown, mods.modRewardCategory[RewardType.GeneralCooldown]);
+        Assert.Equal(ModRarety.None, _bag.GetModRaretySelected());
+    }
+
+    [Fact]
     public void A_kind_of_the_last_offer_gets_no_mod_tokens_and_pity_grows_the_others()
     {
         Prepare();
@@ -467,6 +487,10 @@ public sealed class RewardBagTests : IDisposable
             VokRandom.SetSeed(seed);
             Assert.Equal([forRevolver, forDash], _bag.GetSpecialMod());
         }
+
+        // With every slot full, any equipped skill's free mods are offered.
+        revolver.specialMods.Add(new ModData { compatibleSkill = SkillName.Revolver, mySlotType = ModSlotType.Special });
+        Assert.Equal([forDash, forRevolver], _bag.GetSpecialMod()!.OrderBy(m => m.idMod));
     }
 
     [Theory]
