@@ -14,6 +14,9 @@ public abstract class Policy
 
     public abstract Decision Fight(FightView view);
 
+    /// <summary>The hands are free while a skill is aimed; by default the aim is let go and the wheel turned on.</summary>
+    public virtual Decision Aim(FightView view) => Decision.Keys(("escape", 6), ("e", 4));
+
     /// <summary>The branch to take of <paramref name="offered"/> (at least one), counted from the left.</summary>
     public virtual int PickBranch(int offered, int runFrame) => 0;
 
@@ -32,10 +35,15 @@ public abstract class Policy
     {
         foreach (var n in here.Neighbors)
         {
-            if (n.node.IsAlive() && n.node.GetIfWalkable() && here.GetCanStepNode(n.node, ignoreRevoda: true, ignoreBattery: false))
+            if (n.node.IsAlive() && n.node.GetIfWalkable() && CanEnter(n.node))
             {
                 yield return n.node;
             }
         }
     }
+
+    // As Revoda's own step goes: onto a free node, or onto a ground object that lets him in.
+    private static bool CanEnter(Node node) =>
+        node.GetNodeObject() is not { } occupant
+        || (occupant.GetComponent<Tavrel.Vok.Combat.Player.Skill.GroundObject>() is { } ground && ground.GetCanStep());
 }

@@ -24,6 +24,7 @@ public sealed partial class RunPlayer
             _fightStart = _frame;
             _segmentStart = _frame;
             _fightLifeStart = battle.mainLife?.currentHP ?? 0;
+            Trace?.Invoke($"{_frame}: fight starts, layer {battle.missionManager?._currentLayer}, boss {battle.CurrentBoss}, life {_fightLifeStart}");
         }
         if (_fight is not null && _fight.IsAlive() && (_fight.GetBattleWon() || _fight.IsBattleLost) && _fightStart > 0)
         {
@@ -32,6 +33,7 @@ public sealed partial class RunPlayer
             string boss = _fight.CurrentBoss.ToString();
             int lost = Math.Max(0, _fightLifeStart - (_fight.mainLife?.currentHP ?? 0));
             _fights.Add(new FightRecord(layer, boss, _fight.GetBattleWon(), (_frame - _fightStart) / 60.0, lost));
+            Trace?.Invoke($"{_frame}: fight {(_fight.GetBattleWon() ? "won" : "lost")} after {(_frame - _fightStart) / 60.0:F1} s, life lost {lost}");
             _fightStart = 0;
             _segmentStart = _frame;
             if (_fight.IsBattleLost)
@@ -106,15 +108,8 @@ public sealed partial class RunPlayer
         {
             if (_view.Read(battle!))
             {
-                Trace?.Invoke($"{_frame}: at {_view.Here!.Name} skill {_view.Skill} ready {_view.SkillReady} aiming {_view.Aiming}, enemies {string.Join(' ', _view.Enemies.Select(e => e.Name))}");
-                if (_view.Aiming)
-                {
-                    // An aim left open by a skill that wanted more than a line: let it go.
-                    Tap("escape", 6);
-                    Tap("e", 4);
-                    return;
-                }
-                foreach (var t in _policy.Fight(_view).Taps)
+                Trace?.Invoke($"{_frame}: life {battle!.mainLife?.currentHP} at {_view.Here!.Name} facing {_view.Facing} skill {_view.Skill} ready {_view.SkillReady} aiming {_view.Aiming}, enemies {string.Join(' ', _view.Enemies.Select(e => e.Name))}{(_view.Aiming ? ", aimed " + string.Join(' ', _view.Aimed.Select(a => $"{a.Node.Name}:{a.Damage}/{a.Life}")) : "")}");
+                foreach (var t in (_view.Aiming ? _policy.Aim(_view) : _policy.Fight(_view)).Taps)
                 {
                     Tap(t.Key, t.Wait);
                 }
