@@ -47,7 +47,11 @@ public sealed partial class RunPlayer
         }
         if (_lostAt > 0 && _frame - _lostAt >= AfterDeathFrames)
         {
-            _outcome = RunOutcome.Died;
+            _lostAt = 0;
+            if (++_runsLost >= _options.Runs)
+            {
+                _outcome = RunOutcome.Died;
+            }
         }
         if (LoadingManager.Instance is { screenLoaded: GameScreen.ThankYouScreen })
         {
@@ -84,9 +88,16 @@ public sealed partial class RunPlayer
         Decide();
     }
 
+    private string? _lastScreen;
+
     private void Decide()
     {
         var loading = LoadingManager.Instance;
+        if (Trace is not null && $"{SceneManager.GetActiveScene().Name}/{loading?.screenLoaded}" is var screen && screen != _lastScreen)
+        {
+            _lastScreen = screen;
+            Trace($"{_frame}: screen {screen}");
+        }
         if (loading is { loadingFinished: false })
         {
             _handsBusy = 5;
@@ -122,6 +133,10 @@ public sealed partial class RunPlayer
         }
         var panels = battle.IsAlive() ? battle!.rewardsUI : SceneObject.FindFirst<MissionInGame>(includeInactive: true);
         if (panels is not null && Panels(panels))
+        {
+            return;
+        }
+        if (!battle.IsAlive() && Hub())
         {
             return;
         }
