@@ -2,6 +2,7 @@ using Tavrel.Engine;
 using Tavrel.Vok.Combat;
 using Tavrel.Vok.Combat.Player.Skill;
 using Tavrel.Vok.Combat.StageSystem;
+using Tavrel.Vok.MissionSystem;
 using static Tavrel.Vok.Combat.StageSystem.Orientation;
 
 namespace Tavrel.Tools.Autoplay;
@@ -180,23 +181,25 @@ public sealed class CarefulPolicy : GreedyPolicy
         return Decision.Keys(("escape", 6));
     }
 
-    /// <summary>What the preview shows is worth: a kill most, more for an enemy near a battery; the boss is always worth a hit.</summary>
+    /// <summary>What the preview shows is worth: a kill most, more for an enemy near a battery; the boss is always worth a hit, a stunned one most.</summary>
     private static int Worth(FightView view)
     {
         int worth = 0;
         foreach (var t in view.Aimed)
         {
+            int urgency = Math.Max(0, 5 - Threat(view, t.Node));
             if (t.Boss)
             {
-                worth += 6;
+                // A stunned boss takes the hits on its life: worth more than anything but a kill at a battery.
+                worth += view.BossStunned ? 16 : 4;
             }
             else if (t.Damage >= t.Life)
             {
-                worth += 10 + Math.Max(0, 8 - Threat(view, t.Node));
+                worth += 10 + 2 * urgency;
             }
             else
             {
-                worth += 3 + t.Damage;
+                worth += 3 + t.Damage + 2 * urgency;
             }
         }
         return worth;
@@ -236,7 +239,61 @@ public sealed class CarefulPolicy : GreedyPolicy
 
     private static string ArrowOf(CardinalOrientation facing) => Ways.First(w => w.Facing == facing).Arrow;
 
-    public override int PickBranch(int offered, int runFrame) => offered - 1;
+    /// <summary>
+    /// The Twins' store while the life is down and the prana pays for a battery; else a damage mod, prana,
+    /// a special mod, a cooldown mod; the rightmost of equals (the panel lists from the gentler room).
+    /// </summary>
+    public override int PickBranch(IReadOnlyList<RewardType> offered, RunState state)
+    {
+        int best = offered.Count - 1;
+        for (int i = offered.Count - 1; i >= 0; i--)
+        {
+            if (BranchWorth(offered[i], state) > BranchWorth(offered[best], state))
+            {
+                best = i;
+            }
+        }
+        return best;
+    }
+
+    private static int BranchWorth(RewardType reward, RunState state) => reward switch
+    {
+        RewardType.ShopTwins when state.Life < state.MaxLife && state.Prana >= LifeCost => 100,
+        RewardType.ShopTwins when state.Prana >= ExtraLifeCost => 90,
+        RewardType.GeneralDamage => 50,
+        RewardType.Prana => 40,
+        RewardType.SpecialMod => 35,
+        RewardType.GeneralCooldown => 30,
+        _ => 0,
+    };
+
+    // What the store asks for a battery's point back and for one more battery point, as its counter shows.
+    private const int LifeCost = 3;
+    private const int ExtraLifeCost = 7;
+
+    public override bool ModOnAttack => true;
+
+    /// <summary>A point of life back while the life is down, else one more point while the prana lasts.</summary>
+    public override int Buy(IReadOnlyList<(ProductType Kind, int Cost)> counter, RunState state)
+    {
+        int extra = -1;
+        for (int i = 0; i < counter.Count; i++)
+        {
+            if (counter[i].Cost > state.Prana)
+            {
+                continue;
+            }
+            if (counter[i].Kind == ProductType.Life && state.Life < state.MaxLife)
+            {
+                return i;
+            }
+            if (counter[i].Kind == ProductType.ExtraLife)
+            {
+                extra = i;
+            }
+        }
+        return extra;
+    }
 
     private bool Safe(FightView view, Node node) =>
         !FightView.Warned(node) && !view.EnemySteps.Contains(node) && node != _refused && !_carries.Contains(node);

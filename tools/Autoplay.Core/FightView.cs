@@ -42,6 +42,9 @@ public sealed class FightView
     /// <summary>The way Revoda faces (his model on the floor).</summary>
     public Orientation.CardinalOrientation Facing { get; private set; }
 
+    /// <summary>The boss stands stunned (Nessy greyed, her plates dropped): hits reach her life.</summary>
+    public bool BossStunned { get; private set; }
+
     /// <summary>The boss's life as its bar shows it (armour first, then life); 0 outside a boss fight.</summary>
     public int BossLife { get; private set; }
 
@@ -66,6 +69,7 @@ public sealed class FightView
         _aimed.Clear();
         _loadout.Clear();
         BossLife = 0;
+        BossStunned = false;
         AimReach = 0;
         Here = battle.Pawn?.GetNode();
         foreach (var m in battle.GetCurrentMegins())
@@ -123,6 +127,7 @@ public sealed class FightView
             {
                 _boss.AddRange(nessy.MyNodes);
                 BossLife = (nessy.Life?.hp ?? 0) + (nessy.Life?.GetArmor() ?? 0);
+                BossStunned = nessy.IsStunned;
             }
         }
         else if (boss.GetComponent<Targetable>() is { } target && target.GetNode() is { } node && boss.GetComponent<Life>() is { hp: > 0 } life)

@@ -26,6 +26,14 @@ public sealed partial class RunPlayer
             _fightLifeStart = battle.mainLife?.currentHP ?? 0;
             Trace?.Invoke($"{_frame}: fight starts, layer {battle.missionManager?._currentLayer}, boss {battle.CurrentBoss}, life {_fightLifeStart}");
         }
+        if (Trace is not null && _fight is not null && _fight.IsAlive() && _fight.mainLife is { } ml && ml.currentHP != _traceLife)
+        {
+            if (ml.currentHP < _traceLife && _view.Read(_fight))
+            {
+                Trace($"{_frame}: LIFE {_traceLife}->{ml.currentHP} revoda {_view.Here?.Name} batteries {string.Join(' ', _view.Batteries.Select(b => b.Name + (FightView.Warned(b) ? "!" : "")))} enemies {string.Join(' ', _view.Enemies.Select(e => e.Name))}");
+            }
+            _traceLife = ml.currentHP;
+        }
         if (_fight is not null && _fight.IsAlive() && (_fight.GetBattleWon() || _fight.IsBattleLost) && _fightStart > 0)
         {
             var missions = _fight.missionManager;
@@ -89,6 +97,7 @@ public sealed partial class RunPlayer
     }
 
     private string? _lastScreen;
+    private int _traceLife;
 
     private void Decide()
     {
@@ -154,7 +163,12 @@ public sealed partial class RunPlayer
                 _handsBusy = 10;
                 return;
             }
-            // A room between fights: its policy takes nothing and goes on, which the cancel key does from any screen of it.
+            if (loading?.screenLoaded == GameScreen.LimboStore && Shop())
+            {
+                return;
+            }
+            // A room between fights: left by the cancel key from any screen of it, once the policy buys nothing more.
+            _shopTaps = 0;
             Tap("backspace", 30);
             return;
         }
@@ -176,25 +190,5 @@ public sealed partial class RunPlayer
             return;
         }
         _handsBusy = 10;
-    }
-
-    private bool Panels(MissionInGame panels)
-    {
-        switch (panels._myState)
-        {
-            case MissionInGame.MenuMissionState.Reward:
-                Tap("enter", 20);
-                return true;
-            case MissionInGame.MenuMissionState.MissionSelect:
-                int pick = Math.Clamp(_policy.PickBranch(Math.Max(1, panels._rooms.Count), (int)_frame), 0, Math.Max(0, panels._rooms.Count - 1));
-                for (int i = 0; i < pick; i++)
-                {
-                    Tap("rightArrow", 4);
-                }
-                Tap("enter", 60);
-                return true;
-            default:
-                return false;
-        }
     }
 }
