@@ -10,7 +10,7 @@ namespace Tavrel.Tools.Autoplay;
 /// <summary>
 /// Plays as a designer judging the content: keeps off warned floor and the nodes enemies have marked as
 /// their next steps, goes first for the enemy nearest a battery, lining up with it by safe steps only, and
-/// mostly holds its node while its attacks cool down. With an attack ready it aims and reads the preview of every ready
+/// holds a line with it while its attacks cool down. With an attack ready it aims and reads the preview of every ready
 /// attack in every direction, then fires the one whose preview is worth most (kills first, the enemies
 /// nearest a battery first, the boss always worth a hit), or lets the aim go when none marks anyone.
 /// </summary>
@@ -32,7 +32,6 @@ public sealed class CarefulPolicy : GreedyPolicy
     private (int Place, CardinalOrientation Facing)? _chosen;
     private int _aimTaps;
     private int _wheelTurns;
-    private int _holds;
 
     // The longest reach an attack's preview has shown (the revolver's first level until seen).
     private int _reach = 5;
@@ -74,12 +73,13 @@ public sealed class CarefulPolicy : GreedyPolicy
             return Decision.Keys(("space", 3));
         }
         _wheelTurns = 0;
-        if (!ready && _holds++ % 3 != 0)
+        var goal = Goal(view);
+        if (!ready && (goal.Column == here.Column || goal.Row == here.Row))
         {
-            // While the attacks cool down Revoda mostly holds his node: walking about in a crowd meets its strikes.
+            // While the attacks cool down Revoda holds a line with the goal: walking about in a crowd meets its strikes.
             return Decision.Wait(12);
         }
-        return StepTowards(view, here, Goal(view)) is { } key ? Step(here, key) : Decision.Wait(10);
+        return StepTowards(view, here, goal) is { } key ? Step(here, key) : Decision.Wait(10);
     }
 
     private Decision Step(Node here, string key)
@@ -191,7 +191,8 @@ public sealed class CarefulPolicy : GreedyPolicy
             if (t.Boss)
             {
                 // A stunned boss takes the hits on its life: worth more than anything but a kill at a battery.
-                worth += view.BossStunned ? 16 : 4;
+                // Otherwise a hit on its armour calls in an enemy, so it is worth a shot only with no other enemy up.
+                worth += view.BossStunned ? 16 : view.Enemies.Count == view.BossNodes.Count ? 4 : 0;
             }
             else if (t.Damage >= t.Life)
             {

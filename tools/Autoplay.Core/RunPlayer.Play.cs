@@ -30,7 +30,7 @@ public sealed partial class RunPlayer
         {
             if (ml.currentHP < _traceLife && _view.Read(_fight))
             {
-                Trace($"{_frame}: LIFE {_traceLife}->{ml.currentHP} revoda {_view.Here?.Name} batteries {string.Join(' ', _view.Batteries.Select(b => b.Name + (FightView.Warned(b) ? "!" : "")))} enemies {string.Join(' ', _view.Enemies.Select(e => e.Name))}");
+                Trace($"{_frame}: LIFE {_traceLife}->{ml.currentHP} revoda {_view.Here?.Name} batteries {string.Join(' ', _view.Batteries.Select(b => b.Name + (FightView.Warned(b) ? "!" : "")))} enemies {string.Join(' ', _view.Enemies.Select(e => e.Name))} nessy {(_fight.BossObject?.GetComponent<Tavrel.Vok.Combat.Boss.Nessy>() is { } n ? string.Join(',', n.CurrentSequence.Select(a => a.GetNessyAttack())) : "-")} megins {string.Join(' ', _fight.GetCurrentMegins().Where(m => m.IsAlive()).Select(m => m.Name + "@" + m.GetNode()?.Name))}");
             }
             _traceLife = ml.currentHP;
         }
@@ -167,9 +167,10 @@ public sealed partial class RunPlayer
             {
                 return;
             }
-            // A room between fights: left by the cancel key from any screen of it, once the policy buys nothing more.
+            // A room between fights: left by the cancel key from any screen of it, once the policy buys nothing
+            // more; Rheem and Rhodes ask first whether to leave without a trade, which Enter confirms.
             _shopTaps = 0;
-            Tap("backspace", 30);
+            Tap(LeaveAsked() ? "enter" : "backspace", 30);
             return;
         }
         if (SceneObject.FindFirst<CalibartionUI>()?.continueButton?.ActiveInHierarchy ?? false)

@@ -34,6 +34,7 @@ public sealed partial class RunPlayer
                 {
                     // The mod goes onto the attack: the next skill's panel (Q/E) before the slot is chosen.
                     _rewardTaps++;
+                    Trace?.Invoke($"{_frame}: the mod goes onto the next skill");
                     Tap("e", 6);
                     return true;
                 }
@@ -43,6 +44,7 @@ public sealed partial class RunPlayer
                 _rewardTaps = 0;
                 var offered = panels._rooms.Select(r => r.reward).ToList();
                 int pick = offered.Count == 0 ? 0 : Math.Clamp(_policy.PickBranch(offered, State()), 0, offered.Count - 1);
+                Trace?.Invoke($"{_frame}: branches {string.Join(", ", offered)}; takes {pick} ({State()})");
                 for (int i = 0; i < pick; i++)
                 {
                     Tap("rightArrow", 4);
@@ -82,4 +84,8 @@ public sealed partial class RunPlayer
         Tap("enter", 40);
         return true;
     }
+
+    private static bool LeaveAsked() =>
+        SceneObject.FindFirst<Tavrel.Vok.Combat.UI.Rhodes.RhodesEventUI>() is { warningBackView.ActiveSelf: true }
+        || SceneObject.FindFirst<Tavrel.Vok.Combat.UI.Rheem.RheemStoreUI>() is { _currentStatus: Tavrel.Vok.Combat.UI.Rheem.StatusRheemStore.WarningBackStatus };
 }
