@@ -274,6 +274,8 @@ public sealed class CarefulPolicy : GreedyPolicy
 
     public override bool ModOnAttack => true;
 
+    public override bool BuysHealth => true;
+
     /// <summary>A point of life back while the life is down, else one more point while the prana lasts.</summary>
     public override int Buy(IReadOnlyList<(ProductType Kind, int Cost)> counter, RunState state)
     {

@@ -27,6 +27,9 @@ public abstract class Policy
     /// <summary>Whether a general mod goes onto the first attack of the loadout (else onto the panel's first skill).</summary>
     public virtual bool ModOnAttack => false;
 
+    /// <summary>Whether the player, back in the hub, buys the next battery health buff in Requisitions when the credits pay for it.</summary>
+    public virtual bool BuysHealth => false;
+
     /// <summary>The product to buy of the store's counter (its kinds and prices), or -1 to leave it.</summary>
     public virtual int Buy(IReadOnlyList<(ProductType Kind, int Cost)> counter, RunState state) => -1;
 
