@@ -65,7 +65,7 @@ public sealed class PathSearchOrderTests
     }
 
     // The reference: the open nodes in a list in the order they were opened, scanned in full at each step.
-    private static List<Node>? ScanSearch(Node origin, Node target)
+    internal static List<Node>? ScanSearch(Node origin, Node target)
     {
         var g = new Dictionary<Node, int> { [origin] = 0 };
         var h = new Dictionary<Node, int> { [origin] = 0 };
