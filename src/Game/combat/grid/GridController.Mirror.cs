@@ -15,6 +15,8 @@ public static partial class GridController
     {
         public Node?[,]? Source;
         public bool Irregular;
+        // Some link is not matched by one back (a node placed after its neighbours were linked).
+        public bool OneWay;
         public int Rows;
         public int Cells;
         public int Teleports;
@@ -23,6 +25,8 @@ public static partial class GridController
         // The four orthogonal neighbours of each cell in the search's normal order (south, north, west,
         // east), as the node's own links name them; -1 where there is none.
         public int[] Links = [];
+        // Each cell's column and row, packed (column << 16 | row), so that the search divides by no row count.
+        public int[] Coord = [];
         // Cells whose occupant was tagged as a battery when it arrived, in grid order.
         public readonly List<int> BatteryCells = new();
     }
@@ -53,11 +57,13 @@ public static partial class GridController
             m.State = new byte[cells];
             m.Occupant = new SceneObject?[cells];
             m.Links = new int[4 * cells];
+            m.Coord = new int[cells];
         }
         m.Source = grid;
         m.Rows = rows;
         m.Cells = cells;
         m.Irregular = false;
+        m.OneWay = false;
         m.Teleports = 0;
         m.BatteryCells.Clear();
         for (int c = 0; c < grid.GetLength(0); c++)
@@ -65,6 +71,7 @@ public static partial class GridController
             for (int r = 0; r < rows; r++)
             {
                 int cell = c * rows + r;
+                m.Coord[cell] = (c << 16) | r;
                 var n = grid[c, r];
                 if (!n.IsAlive())
                 {
@@ -82,6 +89,18 @@ public static partial class GridController
                 for (int d = 0; d < 4; d++)
                 {
                     m.Links[4 * cell + d] = LinkCell(m, grid, n.GetNeighbor(LinkOrder[d]));
+                }
+            }
+        }
+        // South and north, west and east are the pairs 0-1 and 2-3 of the link order: d ^ 1 is the way back.
+        for (int cell = 0; cell < cells && !m.OneWay; cell++)
+        {
+            for (int d = 0; d < 4; d++)
+            {
+                int next = m.Links[4 * cell + d];
+                if (next >= 0 && m.Links[4 * next + (d ^ 1)] != cell)
+                {
+                    m.OneWay = true;
                 }
             }
         }

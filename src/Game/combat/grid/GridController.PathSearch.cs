@@ -185,8 +185,13 @@ public static partial class GridController
     }
 
     /// <summary>The steps from the origin (left out) to the target (last), or none when it cannot be reached.</summary>
-    public static List<Node>? GetPathV2(Node? nodeOrigin, Node? targetNode) =>
-        FindPath(nodeOrigin, targetNode) ? RetracePath(nodeOrigin!, targetNode!) : null;
+    public static List<Node>? GetPathV2(Node? nodeOrigin, Node? targetNode)
+    {
+        // The host's search and grid are looked up once per call: each lookup goes through the host.
+        var search = _search.Value;
+        var grid = nodes;
+        return FindPath(search, grid, nodeOrigin, targetNode) ? RetracePath(search, grid, nodeOrigin!, targetNode!) : null;
+    }
 
     /// <summary>
     /// The same search written into <paramref name="path"/> (emptied first); false, with the list left
@@ -196,23 +201,23 @@ public static partial class GridController
     public static bool GetPathV2(Node? nodeOrigin, Node? targetNode, List<Node> path)
     {
         path.Clear();
-        if (!FindPath(nodeOrigin, targetNode))
+        var search = _search.Value;
+        var grid = nodes;
+        if (!FindPath(search, grid, nodeOrigin, targetNode))
         {
             return false;
         }
-        RetracePath(nodeOrigin!, targetNode!, path, StepsBack(nodeOrigin!, targetNode!));
+        RetracePath(search, grid, nodeOrigin!, targetNode!, path, StepsBack(search, grid, nodeOrigin!, targetNode!));
         return true;
     }
 
     // Leaves the parent links of the route from the target back to the origin when it returns true.
-    private static bool FindPath(Node? nodeOrigin, Node? targetNode)
+    private static bool FindPath(Search search, Node?[,] grid, Node? nodeOrigin, Node? targetNode)
     {
         if (!nodeOrigin.IsAlive() || !targetNode.IsAlive())
         {
             return false;
         }
-        var search = _search.Value;
-        var grid = nodes;
         search.Fit(grid.Length);
         int stamp = ++search.Stamp;
         if (stamp == int.MaxValue)
@@ -224,10 +229,10 @@ public static partial class GridController
             search.Stamp = stamp = 1;
         }
         int[] g = search.G, h = search.H, parent = search.Parent, order = search.Order, open = search.Open, closed = search.Closed;
-        // The grid is read once: each read of the host's grid goes through the host lookup.
         var m = MirrorOf(search, grid);
         byte[] state = m.State;
         int[] links = m.Links;
+        int[] coord = m.Coord;
         int rows = m.Rows;
         int origin = nodeOrigin!.yCord * rows + nodeOrigin.xCord, target = targetNode!.yCord * rows + targetNode.xCord;
         int targetColumn = targetNode.yCord, targetRow = targetNode.xCord;
@@ -241,6 +246,11 @@ public static partial class GridController
         openedCell[opened] = origin;
         order[origin] = opened++;
         Push(search, ref heapCount, Key(0, 0, order[origin]));
+
+        if (origin != target && Enclosed(search, m, origin, target, stamp))
+        {
+            return false;
+        }
 
         // Whether the start's side neighbours hold a battery or are blocked does not change during a search.
         bool startInvert = SideBlocked(m, links[4 * origin + 3]) || SideBlocked(m, links[4 * origin + 2]);
@@ -294,10 +304,10 @@ public static partial class GridController
                     continue;
                 }
                 g[next] = gNext;
-                int column = next / rows;
+                int at = coord[next];
                 int hNext = (st & CellTeleport) != 0
-                    ? GetDistanceCosts(grid[column, next - column * rows]!, targetNode, targetNode, true)
-                    : Math.Abs(column - targetColumn) + Math.Abs(next - column * rows - targetRow);
+                    ? GetDistanceCosts(grid[at >> 16, at & 0xFFFF]!, targetNode, targetNode, true)
+                    : Math.Abs((at >> 16) - targetColumn) + Math.Abs((at & 0xFFFF) - targetRow);
                 h[next] = hNext;
                 parent[next] = cell;
                 if (!inOpen)
@@ -310,6 +320,38 @@ public static partial class GridController
             }
         }
         return false;
+    }
+
+    // PERF: an enemy whose target is walled in (a battery or the player pawn ringed by enemies, the common
+    // case in a crowded fight) searches again at every step; without this the search would flood all the
+    // floor it can reach each time. The target is entered only from a neighbour the search expands: the
+    // start, or a node it may step on. With no teleport on the board (a teleport's far side is expanded
+    // too) and links that run both ways, a target none of whose neighbours is the start or may be stepped
+    // on, even with batteries passable, cannot be reached: the search would end the same, only later.
+    private static bool Enclosed(Search search, GridMirror m, int origin, int target, int stamp)
+    {
+        if (m.Teleports != 0 || m.Irregular || m.OneWay)
+        {
+            return false;
+        }
+        var state = m.State;
+        for (int d = 0; d < 4; d++)
+        {
+            int side = m.Links[4 * target + d];
+            if (side < 0 || (state[side] & CellPresent) == 0)
+            {
+                continue;
+            }
+            if (side == origin)
+            {
+                return false;
+            }
+            if ((state[side] & CellWalkable) != 0 && ((state[side] & CellOccupied) == 0 || CanStep(KindAt(search, m, side, stamp), true)))
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     // Where a walk through a teleport goes on from: its linked node when that may be entered, else itself.
@@ -394,19 +436,19 @@ public static partial class GridController
         return occupant.IsAlive() && occupant!.GetComponent<BatteryController>() is not null;
     }
 
-    public static List<Node> RetracePath(Node startNode, Node endNode)
+    public static List<Node> RetracePath(Node startNode, Node endNode) => RetracePath(_search.Value, nodes, startNode, endNode);
+
+    private static List<Node> RetracePath(Search search, Node?[,] grid, Node startNode, Node endNode)
     {
-        int count = StepsBack(startNode, endNode);
+        int count = StepsBack(search, grid, startNode, endNode);
         var path = new List<Node>(count);
-        RetracePath(startNode, endNode, path, count);
+        RetracePath(search, grid, startNode, endNode, path, count);
         return path;
     }
 
-    private static void RetracePath(Node startNode, Node endNode, List<Node> path, int count)
+    private static void RetracePath(Search search, Node?[,] grid, Node startNode, Node endNode, List<Node> path, int count)
     {
         int first = path.Count;
-        var search = _search.Value;
-        var grid = nodes;
         int rows = grid.GetLength(1);
         for (int c = endNode.yCord * rows + endNode.xCord, startCell = startNode.yCord * rows + startNode.xCord;
              c >= 0 && c != startCell && path.Count - first < count; c = search.Parent[c])
@@ -417,10 +459,8 @@ public static partial class GridController
     }
 
     // The length of the parent chain, cut at the grid's size should a stale link ever close a loop.
-    private static int StepsBack(Node startNode, Node endNode)
+    private static int StepsBack(Search search, Node?[,] grid, Node startNode, Node endNode)
     {
-        var search = _search.Value;
-        var grid = nodes;
         if (search.Cells != grid.Length)
         {
             return 0;
