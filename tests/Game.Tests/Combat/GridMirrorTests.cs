@@ -54,6 +54,40 @@ public sealed class GridMirrorTests
         Assert.Equal(change == "battery placed" ? "C3" : "", GridFixture.Names(batteries));
     }
 
+    [Fact]
+    public void A_running_fight_on_a_built_stage_keeps_its_mirror_in_step_without_rebuilding_it()
+    {
+        string[] map =
+        [
+            "e..e..e.",
+            "...#....",
+            ".T....T.",
+            "...K....",
+            "..B..B..",
+            "...#....",
+            "....R...",
+            "........",
+        ];
+        using var fight = new FightFixture(map, FightFixture.Wave(4, 0.5f));
+        fight.StartFight();
+        var m = GridController.Mirror;
+        // The grid builder puts every node at its own coordinates and links it both ways, so the search
+        // reads the mirror as it stands and may give up early on walled-in targets.
+        Assert.False(m.Irregular);
+        Assert.False(m.OneWay);
+        for (int second = 0; second < 12; second++)
+        {
+            fight.Host.StepSeconds(1);
+            Assert.Same(GridController.nodes, m.Source);
+            string kept = Snapshot(m);
+            GridController.GridLinksChanged();
+            Assert.Equal(Snapshot(GridController.Mirror), kept);
+        }
+        var batteries = new List<Node>();
+        GridController.BatteryOccupiedNodes(batteries);
+        Assert.Equal(fight.Battle.GetCurrentBatteries().Select(b => b.GetNode()!.NodeName).Order(), batteries.Select(n => n.NodeName).Order());
+    }
+
     private static string Route(Node from, Node to) => GridController.GetPathV2(from, to) is { } p ? GridFixture.Names(p) : "none";
 
     private static void Apply(GridFixture grid, string change)
