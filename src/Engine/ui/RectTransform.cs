@@ -22,17 +22,14 @@ public sealed class RectTransform : Component
     private Vector2 _anchorMax = new(0.5f, 0.5f);
     private Vector2 _sizeDelta = new(100f, 100f);
     private Vector2 _pivot = new(0.5f, 0.5f);
-    private Quaternion _placedRotation = Quaternion.Identity;
-    private float _placedAngle;
 
     /// <summary>What the next UI pass has to do for this element; a new element is placed and listed.</summary>
     internal LayoutMarks Marks = LayoutMarks.Placement | LayoutMarks.Structure;
 
-    // The object's parts the pass reads, kept here so that it does not look them up every frame.
+    // The object's parts the pass reads, kept here so that it does not look them up on every pass.
     internal CanvasGroup? Group;
     internal LayoutGroup? LayoutGroup;
     internal Canvas? OwnCanvas;
-    internal readonly List<Graphic> Graphics = new(1);
 
     public Vector2 AnchorMin
     {
@@ -187,12 +184,8 @@ public sealed class RectTransform : Component
         Rect = new Rect(-Pivot.X * size.X, -Pivot.Y * size.Y, size.X, size.Y);
         var s = Transform.LocalScale;
         var q = Transform.LocalRotation;
-        if (q != _placedRotation)
-        {
-            _placedRotation = q;
-            _placedAngle = MathUtil.ToEuler(q).Z * MathUtil.Deg2Rad;
-        }
-        float angle = _placedAngle;
+        // Most elements are not turned: no angle to work out from the rotation.
+        float angle = q == Quaternion.Identity ? 0f : MathUtil.ToEuler(q).Z * MathUtil.Deg2Rad;
         var local = Matrix3x2.CreateScale(s.X, s.Y);
         if (angle != 0f)
         {
@@ -241,17 +234,13 @@ public sealed class RectTransform : Component
         Group = null;
         LayoutGroup = null;
         OwnCanvas = null;
-        Graphics.Clear();
         var comps = SceneObject.ComponentList;
         for (int i = 0; i < comps.Count; i++)
         {
-            var c = comps[i];
-            if (c.IsDestroyed)
+            switch (comps[i])
             {
-                continue;
-            }
-            switch (c)
-            {
+                case { IsDestroyed: true }:
+                    break;
                 case CanvasGroup g:
                     Group ??= g;
                     break;
@@ -260,9 +249,6 @@ public sealed class RectTransform : Component
                     break;
                 case Canvas cv:
                     OwnCanvas ??= cv;
-                    break;
-                case Graphic gr:
-                    Graphics.Add(gr);
                     break;
             }
         }

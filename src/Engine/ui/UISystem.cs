@@ -67,13 +67,14 @@ public sealed class UISystem : IEngineSystem
     public void Layout()
     {
         PlacedLastPass = 0;
-        bool relist = _relist;
+        bool relist = _relist, placeAll = _relist;
         _relist = false;
         CollectCanvases(_canvasScratch);
         if (!SameCanvases())
         {
+            // A canvas that now roots a tree (or no longer does) hands down other groups and scales.
             (_canvases, _canvasScratch) = (_canvasScratch, _canvases);
-            relist = true;
+            relist = placeAll = true;
         }
         for (int i = 0; i < _canvases.Count; i++)
         {
@@ -83,18 +84,19 @@ public sealed class UISystem : IEngineSystem
             var toScreen = rt.LocalToScreen;
             bool visible = c.Visible;
             c.PlaceRoot(rt);
-            if (c.Visible != visible || (c.Visible && (rt.Marks & LayoutMarks.Structure) != 0))
+            if (c.Visible != visible)
             {
-                relist = true;
+                relist = placeAll = true;
             }
             else if (rt.Rect != rect || rt.LocalToScreen != toScreen)
             {
                 rt.Marks |= LayoutMarks.Placement;
             }
+            relist |= c.Visible && (rt.Marks & LayoutMarks.Structure) != 0;
         }
         if (relist)
         {
-            Relist();
+            Relist(placeAll);
             return;
         }
         for (int i = 0; i < _canvases.Count; i++)
@@ -126,8 +128,9 @@ public sealed class UISystem : IEngineSystem
         Layout();
     }
 
-    // Lists every tree again and places every element in it.
-    private void Relist()
+    // Lists every tree again, placing every element in it or only the marked ones. A change of membership
+    // or order marks what it moves (the element, and the element of a layout group that it joins or leaves).
+    private void Relist(bool placeAll)
     {
         foreach (var rt in _drawOrder)
         {
@@ -142,12 +145,16 @@ public sealed class UISystem : IEngineSystem
             {
                 continue;
             }
-            SetRootGroups(rt);
-            PlacedLastPass++;
+            bool place = placeAll || (rt.Marks & LayoutMarks.Placement) != 0;
+            if (place)
+            {
+                SetRootGroups(rt);
+                PlacedLastPass++;
+            }
             rt.Canvas = c;
             rt.Laid = true;
             Add(rt);
-            Visit(rt, c, place: true, list: true);
+            Visit(rt, c, place, list: true);
             rt.Marks = LayoutMarks.None;
         }
     }
@@ -163,10 +170,13 @@ public sealed class UISystem : IEngineSystem
     private void Add(RectTransform rt)
     {
         _drawOrder.Add(rt);
-        var graphics = rt.Graphics;
-        for (int i = 0; i < graphics.Count; i++)
+        var comps = rt.SceneObject.ComponentList;
+        for (int i = 0; i < comps.Count; i++)
         {
-            _graphics.Add(graphics[i]);
+            if (comps[i] is Graphic { IsDestroyed: false } g)
+            {
+                _graphics.Add(g);
+            }
         }
     }
 
@@ -274,10 +284,10 @@ public sealed class UISystem : IEngineSystem
             {
                 continue;
             }
-            var graphics = rt.Graphics;
-            for (int k = 0; k < graphics.Count; k++)
+            var comps = rt.SceneObject.Components;
+            for (int k = 0; k < comps.Count; k++)
             {
-                if (graphics[k] is { RaycastTarget: true, IsActiveAndEnabled: true } g && !BlockedBySelectable(rt.SceneObject) && rt.ContainsScreenPoint(screen))
+                if (comps[k] is Graphic { RaycastTarget: true, IsActiveAndEnabled: true } g && !BlockedBySelectable(rt.SceneObject) && rt.ContainsScreenPoint(screen))
                 {
                     return g;
                 }
