@@ -31,6 +31,13 @@ public sealed class RectTransform : Component
     internal LayoutGroup? LayoutGroup;
     internal Canvas? OwnCanvas;
 
+    // Where the element's subtree runs in the draw list and its graphics, and how many graphics are its own.
+    internal int ListIndex;
+    internal int ListCount;
+    internal int GraphicIndex;
+    internal int GraphicCount;
+    internal int OwnGraphics;
+
     public Vector2 AnchorMin
     {
         get => _anchorMin;
@@ -209,12 +216,17 @@ public sealed class RectTransform : Component
         }
     }
 
-    /// <summary>Lists the canvas's tree again at the next pass (and places this element).</summary>
+    /// <summary>
+    /// The element joins, leaves or moves in its parent's children, or its graphics change: the parent's run
+    /// of the draw list is listed again at the next pass (the element's own run, for a tree's root), and
+    /// the element is placed.
+    /// </summary>
     internal void MarkStructure()
     {
         MarkPlacement();
-        Marks |= LayoutMarks.Structure;
-        MarkAbove(LayoutMarks.Structure);
+        var listed = Transform.Parent?.UiRect ?? this;
+        listed.Marks |= LayoutMarks.Relist | LayoutMarks.Structure;
+        listed.MarkAbove(LayoutMarks.Structure);
     }
 
     // Climbs the chain of elements: the pass reaches an element only through elements, so a mark need
@@ -308,6 +320,9 @@ internal enum LayoutMarks : byte
     /// <summary>Something below is marked.</summary>
     Below = 2,
 
-    /// <summary>The tree's membership or order changed: the pass lists it again.</summary>
+    /// <summary>A run of the draw list to walk again lies here or below.</summary>
     Structure = 4,
+
+    /// <summary>The run of this element's subtree in the draw list is walked again.</summary>
+    Relist = 8,
 }

@@ -10,8 +10,7 @@ namespace Tavrel.Engine.UI;
 /// </summary>
 public sealed class UISystem : IEngineSystem
 {
-    private readonly List<RectTransform> _drawOrder = new();
-    private readonly List<Graphic> _graphics = new();
+    private readonly UIDrawList _list = new();
     private List<Canvas> _canvases = new();
     private List<Canvas> _canvasScratch = new();
     private bool _relist = true;
@@ -34,10 +33,10 @@ public sealed class UISystem : IEngineSystem
     public static UISystem Current => EngineHost.Require().System<UISystem>();
 
     /// <summary>Elements in drawing order (back to front) from the last layout pass.</summary>
-    public IReadOnlyList<RectTransform> DrawOrder => _drawOrder;
+    public IReadOnlyList<RectTransform> DrawOrder => _list.Order;
 
     /// <summary>The graphics of <see cref="DrawOrder"/>'s elements in drawing order, each element's in component order (enabled or not).</summary>
-    public IReadOnlyList<Graphic> Graphics => _graphics;
+    public IReadOnlyList<Graphic> Graphics => _list.Graphics;
 
     public SceneObject? Selected => _selected.IsAlive() && _selected!.ActiveInHierarchy ? _selected : null;
 
@@ -67,14 +66,14 @@ public sealed class UISystem : IEngineSystem
     public void Layout()
     {
         PlacedLastPass = 0;
-        bool relist = _relist, placeAll = _relist;
+        bool listAll = _relist, placeAll = _relist;
         _relist = false;
         CollectCanvases(_canvasScratch);
         if (!SameCanvases())
         {
             // A canvas that now roots a tree (or no longer does) hands down other groups and scales.
             (_canvases, _canvasScratch) = (_canvasScratch, _canvases);
-            relist = placeAll = true;
+            listAll = placeAll = true;
         }
         for (int i = 0; i < _canvases.Count; i++)
         {
@@ -86,34 +85,36 @@ public sealed class UISystem : IEngineSystem
             c.PlaceRoot(rt);
             if (c.Visible != visible)
             {
-                relist = placeAll = true;
+                listAll = placeAll = true;
             }
             else if (rt.Rect != rect || rt.LocalToScreen != toScreen)
             {
                 rt.Marks |= LayoutMarks.Placement;
             }
-            relist |= c.Visible && (rt.Marks & LayoutMarks.Structure) != 0;
         }
-        if (relist)
+        if (listAll)
         {
-            Relist(placeAll);
-            return;
+            _list.ListAll(_canvases);
+        }
+        else
+        {
+            _list.Relink(_canvases);
         }
         for (int i = 0; i < _canvases.Count; i++)
         {
             var c = _canvases[i];
             var rt = c.RectTransform;
-            if (!c.Visible || (rt.Marks & (LayoutMarks.Placement | LayoutMarks.Below)) == 0)
+            if (!c.Visible || (!placeAll && (rt.Marks & (LayoutMarks.Placement | LayoutMarks.Below)) == 0))
             {
                 continue;
             }
-            bool place = (rt.Marks & LayoutMarks.Placement) != 0;
+            bool place = placeAll || (rt.Marks & LayoutMarks.Placement) != 0;
             if (place)
             {
                 SetRootGroups(rt);
                 PlacedLastPass++;
             }
-            Visit(rt, c, place, list: false);
+            Visit(rt, place);
             rt.Marks = LayoutMarks.None;
         }
     }
@@ -128,37 +129,6 @@ public sealed class UISystem : IEngineSystem
         Layout();
     }
 
-    // Lists every tree again, placing every element in it or only the marked ones. A change of membership
-    // or order marks what it moves (the element, and the element of a layout group that it joins or leaves).
-    private void Relist(bool placeAll)
-    {
-        foreach (var rt in _drawOrder)
-        {
-            rt.Laid = false;
-        }
-        _drawOrder.Clear();
-        _graphics.Clear();
-        foreach (var c in _canvases)
-        {
-            var rt = c.RectTransform;
-            if (!c.Visible)
-            {
-                continue;
-            }
-            bool place = placeAll || (rt.Marks & LayoutMarks.Placement) != 0;
-            if (place)
-            {
-                SetRootGroups(rt);
-                PlacedLastPass++;
-            }
-            rt.Canvas = c;
-            rt.Laid = true;
-            Add(rt);
-            Visit(rt, c, place, list: true);
-            rt.Marks = LayoutMarks.None;
-        }
-    }
-
     private static void SetRootGroups(RectTransform rt)
     {
         var group = rt.Group;
@@ -167,24 +137,11 @@ public sealed class UISystem : IEngineSystem
         rt.GroupBlocksRaycasts = group is not { Enabled: true } || group.BlocksRaycasts;
     }
 
-    private void Add(RectTransform rt)
-    {
-        _drawOrder.Add(rt);
-        var comps = rt.SceneObject.ComponentList;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            if (comps[i] is Graphic { IsDestroyed: false } g)
-            {
-                _graphics.Add(g);
-            }
-        }
-    }
-
     // Goes down from an element that is placed already. With `place` it was placed in this pass, so every
     // child follows it; otherwise only marked children are placed, and only marked paths are walked.
-    // With `list` every element reached joins the draw order. Marks are cleared on the way back up, so
-    // that the ones the layout groups leave on the children they arrange do not outlive the pass.
-    private void Visit(RectTransform parent, Canvas canvas, bool place, bool list)
+    // Marks are cleared on the way back up, so that the ones the layout groups leave on the children they
+    // arrange do not outlive the pass.
+    private void Visit(RectTransform parent, bool place)
     {
         if (place && parent.LayoutGroup is { Enabled: true } lg)
         {
@@ -210,15 +167,9 @@ public sealed class UISystem : IEngineSystem
                 rt.GroupInteractable = (fresh || parent.GroupInteractable) && (!own || g!.Interactable);
                 rt.GroupBlocksRaycasts = (fresh || parent.GroupBlocksRaycasts) && (!own || g!.BlocksRaycasts);
             }
-            if (list)
+            if (placeChild || (rt.Marks & LayoutMarks.Below) != 0)
             {
-                rt.Canvas = canvas;
-                rt.Laid = true;
-                Add(rt);
-            }
-            if (list || placeChild || (rt.Marks & LayoutMarks.Below) != 0)
-            {
-                Visit(rt, canvas, placeChild, list);
+                Visit(rt, placeChild);
             }
             rt.Marks = LayoutMarks.None;
         }
@@ -277,9 +228,10 @@ public sealed class UISystem : IEngineSystem
     /// <summary>The topmost graphic under a screen point that takes pointers, skipping non-interactable ones.</summary>
     public Graphic? Raycast(Vector2 screen)
     {
-        for (int i = _drawOrder.Count - 1; i >= 0; i--)
+        var order = _list.Order;
+        for (int i = order.Count - 1; i >= 0; i--)
         {
-            var rt = _drawOrder[i];
+            var rt = order[i];
             if (!rt.GroupBlocksRaycasts || !rt.GroupInteractable)
             {
                 continue;

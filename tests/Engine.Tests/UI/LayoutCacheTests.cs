@@ -52,39 +52,39 @@ public class LayoutCacheTests
             Canvas = UIFixture.Canvas();
             Canvas.ScaleWithScreenSize(new Vector2(1280, 720), 1f);
             Canvas.SceneObject.Name = "canvas";
-            Panel = Keep(Element(Canvas, "panel", 100, 100, 400, 300));
+            Panel = Keep(UIFixture.Element(Canvas, "panel", 100, 100, 400, 300));
             PanelGroup = Panel.SceneObject.AddComponent<CanvasGroup>();
             PanelGroup.Alpha = 0.5f;
-            Child = Keep(Element(Panel, "child", 20, 20, 200, 100));
+            Child = Keep(UIFixture.Element(Panel, "child", 20, 20, 200, 100));
             Child.SceneObject.AddComponent<Image>();
             ChildGroup = Child.SceneObject.AddComponent<CanvasGroup>();
-            Grandchild = Keep(Element(Child, "grandchild", 0, 0, 10, 10));
+            Grandchild = Keep(UIFixture.Element(Child, "grandchild", 0, 0, 10, 10));
             Grandchild.Stretch(5f);
             Grandchild.SceneObject.AddComponent<Image>();
-            Other = Keep(Element(Panel, "other", 250, 20, 100, 100));
-            Hidden = Keep(Element(Panel, "hidden", 20, 150, 100, 100));
-            HiddenChild = Keep(Element(Hidden, "hidden child", 10, 10, 50, 50));
+            Other = Keep(UIFixture.Element(Panel, "other", 250, 20, 100, 100));
+            Hidden = Keep(UIFixture.Element(Panel, "hidden", 20, 150, 100, 100));
+            HiddenChild = Keep(UIFixture.Element(Hidden, "hidden child", 10, 10, 50, 50));
             Hidden.SceneObject.SetActive(false);
             Plain = new SceneObject("plain");
             Plain.Transform.SetParent(Panel.Transform, false);
-            Deep = Keep(Element(Plain.Transform, "deep", 0, 0, 30, 30));
+            Deep = Keep(UIFixture.Element(Plain.Transform, "deep", 0, 0, 30, 30));
 
-            Row = Keep(Element(Canvas, "row", 0, 500, 600, 60));
+            Row = Keep(UIFixture.Element(Canvas, "row", 0, 500, 600, 60));
             RowGroup = Row.SceneObject.AddComponent<HorizontalLayoutGroup>();
             RowGroup.Spacing = 10f;
             for (int i = 0; i < Cells.Length; i++)
             {
-                Cells[i] = Keep(Element(Row, "cell " + i, 0, 0, 80, 40));
+                Cells[i] = Keep(UIFixture.Element(Row, "cell " + i, 0, 0, 80, 40));
                 Cells[i].SceneObject.AddComponent<Image>();
             }
 
             Top = UIFixture.Canvas(5);
             Top.SceneObject.Name = "top";
-            Badge = Keep(Element(Top, "badge", 600, 20, 50, 50));
+            Badge = Keep(UIFixture.Element(Top, "badge", 600, 20, 50, 50));
             Badge.SceneObject.AddComponent<Image>();
-            Nested = Keep(Element(Panel, "nested", 0, 200, 80, 80));
+            Nested = Keep(UIFixture.Element(Panel, "nested", 0, 200, 80, 80));
             Nested.SceneObject.AddComponent<Canvas>();
-            Keep(Element(Nested, "nested leaf", 5, 5, 20, 20));
+            Keep(UIFixture.Element(Nested, "nested leaf", 5, 5, 20, 20));
 
             var worldObj = new SceneObject("world");
             worldObj.Transform.Position = new Vector3(1, 0, 0);
@@ -92,7 +92,7 @@ public class LayoutCacheTests
             World = worldObj.AddComponent<Canvas>();
             World.RenderMode = CanvasRenderMode.WorldSpace;
             World.RectTransform.SizeDelta = new Vector2(200, 100);
-            Tag = Keep(Element(World, "tag", 10, 10, 40, 20));
+            Tag = Keep(UIFixture.Element(World, "tag", 10, 10, 40, 20));
             Tag.SceneObject.AddComponent<Image>();
         }
 
@@ -101,18 +101,6 @@ public class LayoutCacheTests
         private RectTransform Keep(RectTransform rt)
         {
             All.Add(rt);
-            return rt;
-        }
-
-        private static RectTransform Element(Component parent, string name, float x, float y, float w, float h)
-        {
-            var obj = new SceneObject(name);
-            obj.Transform.SetParent(parent.Transform, false);
-            var rt = obj.AddComponent<RectTransform>();
-            rt.AnchorMin = rt.AnchorMax = new Vector2(0f, 1f);
-            rt.Pivot = new Vector2(0f, 1f);
-            rt.SizeDelta = new Vector2(w, h);
-            rt.AnchoredPosition = new Vector2(x, -y);
             return rt;
         }
 
@@ -193,6 +181,16 @@ public class LayoutCacheTests
         ["reparented to another element"] = (t => t.Grandchild.Transform.SetParent(t.Other.Transform, false), "grandchild"),
         ["reparented keeping its world place"] = (t => t.Grandchild.Transform.SetParent(t.Row.Transform, true), "grandchild"),
         ["moved to another canvas"] = (t => t.Badge.Transform.SetParent(t.Panel.Transform, false), "badge"),
+        ["moved to a later canvas"] = (t => t.Other.Transform.SetParent(t.Top.Transform, false), "other"),
+        ["moved into an earlier sibling"] = (t => t.Row.Transform.SetParent(t.Child.Transform, false), "cell 2"),
+        ["several changes in one pass"] = (t =>
+        {
+            t.Cell(0).SceneObject.SetActive(false);
+            t.Grandchild.Transform.SetParent(t.Other.Transform, false);
+            t.Badge.SceneObject.AddComponent<TextLabel>();
+            t.Hidden.SceneObject.SetActive(true);
+            t.Child.Transform.SetAsLastSibling();
+        }, "cell 1"),
         ["reparented out of the canvas"] = (t => t.Child.Transform.SetParent(null, false), "grandchild"),
         ["sibling order"] = (t => t.Child.Transform.SetAsLastSibling(), "grandchild"),
         ["sibling index"] = (t => t.Other.Transform.SiblingIndex = 0, "other"),
@@ -321,5 +319,85 @@ public class LayoutCacheTests
         tree.PanelGroup.Alpha = tree.PanelGroup.Alpha;
         host.StepFrames(1);
         Assert.Equal(0, ui.PlacedLastPass);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Many_changes_in_turn_keep_the_lists_a_walk_of_the_trees_gives(int seed)
+    {
+        using var host = new HeadlessHost();
+        var tree = new Tree();
+        var ui = UISystem.Current;
+        var random = new Random(seed);
+        var all = tree.All;
+        ui.Layout();
+        for (int step = 0; step < 300; step++)
+        {
+            var a = all[random.Next(all.Count)];
+            var b = all[random.Next(all.Count)];
+            switch (random.Next(6))
+            {
+                case 0:
+                    a.SceneObject.SetActive(!a.SceneObject.ActiveSelf);
+                    break;
+                case 1:
+                    if (!b.Transform.IsChildOf(a.Transform))
+                    {
+                        a.Transform.SetParent(b.Transform, false);
+                    }
+                    break;
+                case 2:
+                    a.Transform.SiblingIndex = random.Next(3);
+                    break;
+                case 3:
+                    if (a.GetComponent<Image>() is { } image)
+                    {
+                        EngineObject.DestroyImmediate(image);
+                    }
+                    else
+                    {
+                        a.SceneObject.AddComponent<Image>();
+                    }
+                    break;
+                case 4:
+                    a.SizeDelta += new Vector2(random.Next(-5, 6), 1f);
+                    break;
+                default:
+                    a.AnchoredPosition += new Vector2(1f, random.Next(-3, 4));
+                    break;
+            }
+            ui.Layout();
+            var walked = new List<RectTransform>();
+            foreach (var c in new[] { tree.Canvas, tree.World, tree.Top })
+            {
+                if (c.IsActiveAndEnabled && c.Visible)
+                {
+                    Walk(c.RectTransform, walked);
+                }
+            }
+            Assert.Equal(walked.Select(r => r.SceneObject.Name), ui.DrawOrder.Select(r => r.SceneObject.Name));
+            Assert.Equal(walked.SelectMany(r => r.SceneObject.Components.OfType<Graphic>()), ui.Graphics);
+            Assert.All(all, r => Assert.Equal(walked.Contains(r), r.Laid));
+            if (step % 50 == 49)
+            {
+                var cached = tree.Snapshot();
+                ui.LayoutAll();
+                Assert.Equal(tree.Snapshot(), cached);
+            }
+        }
+
+        static void Walk(RectTransform rt, List<RectTransform> into)
+        {
+            into.Add(rt);
+            foreach (var child in rt.Transform.Children)
+            {
+                if (child.SceneObject.ActiveSelf && child.SceneObject.GetComponent<RectTransform>() is { } c)
+                {
+                    Walk(c, into);
+                }
+            }
+        }
     }
 }
