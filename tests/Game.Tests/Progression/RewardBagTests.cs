@@ -92,6 +92,8 @@ public sealed class RewardBagTests : IDisposable
         _bag.GetNextRewards(2, -1, true);
         var offer = _bag.GetRewards();
         Assert.Equal(2, offer.Distinct().Count());
+        Assert.DoesNotContain(_bag.rewardBag, offer.Contains);
+        Assert.NotEmpty(_bag.rewardBag);
         var mods = _bag.GetProbModifiersData();
         foreach (var (kind, pity) in new[] { (RewardType.Prana, mods.notPrana), (RewardType.Cores, mods.notCore), (RewardType.GeneralCooldown, mods.notModRollCoolDown), (RewardType.GeneralDamage, mods.notModDamage) })
         {
@@ -295,6 +297,12 @@ public sealed class RewardBagTests : IDisposable
         _bag.currentEvents.Add(new EventProb(RewardType.Rheem, 1));
         _bag.ReduceSleepMode();
         Assert.False(_bag.IsEventInSleepMode(RewardType.Rheem));
+        // A room put to sleep joins those asleep; a one-panel room wakes wherever it stands in the list.
+        _bag.currentEvents.Insert(0, new EventProb(RewardType.Rhodes, 1));
+        _bag.AddNewEvent(RewardType.ShopJuno);
+        Assert.Equal([RewardType.Rhodes, RewardType.ShopTwins, RewardType.ShopJuno], _bag.currentEvents.Select(e => e.eventTypeName));
+        _bag.ReduceSleepMode();
+        Assert.Equal([RewardType.ShopTwins], _bag.currentEvents.Select(e => e.eventTypeName));
         _bag.ClearCurrentEvents();
         Assert.False(_bag.IsEventInSleepMode(RewardType.ShopTwins));
         Assert.True(_bag.IsEventEnable(RewardType.ShopTwins));
@@ -436,6 +444,9 @@ public sealed class RewardBagTests : IDisposable
         free.BagToUnlock = ModBags.SlowBag;
         _bag.generalMods = [taken, Mod(ModCategory.Damage, ModRarety.Damage), Mod(ModCategory.CoolDown, ModRarety.Status), free];
         _profile.equippedSkills[0].EquipMod(taken, 0);
+        // The skill's level changed since the pools were last made: a pick opens the bag of its new status.
+        bags.stunBag.Add(Mod(ModCategory.Utility, ModRarety.Cooldown));
+        _profile.equippedSkills[0].skillData = [new SkillData { statusEffects = [new StatusEffect(StatusEffectType.Stun, 1)] }];
         Assert.True(_bag.IsModRewardAvailable(RewardType.GeneralDamage, ModRarety.Status));
         Assert.False(_bag.IsModRewardAvailable(RewardType.GeneralUtility, ModRarety.Status));
         for (int seed = 0; seed < 20; seed++)
@@ -445,6 +456,7 @@ public sealed class RewardBagTests : IDisposable
         }
         Assert.Equal(ModBags.SlowBag, _bag.currentBagUnlock);
         Assert.Contains(bags.slowBag[0], _bag.generalMods);
+        Assert.Contains(bags.stunBag[0], _bag.generalMods);
         Assert.Null(_bag.GetModSelected(RewardType.Prana, ModRarety.Status));
         Assert.Null(_bag.GetModSelected(RewardType.GeneralUtility, ModRarety.Damage));
 
