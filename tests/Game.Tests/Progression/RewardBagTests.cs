@@ -64,13 +64,14 @@ public sealed class RewardBagTests : IDisposable
         _bag.bagsData = new BagsData { allBags = [unlocked] };
         _bag.generalMods.Add(unlocked);
         _bag.generalMods[0].currentLevel = 4;
+        _bag.specialMods = [new ModData { compatibleSkill = SkillName.Dash, mySlotType = ModSlotType.Special, currentLevel = 3 }];
         var mods = _bag.GetProbModifiersData();
         mods.notModRollCoolDown = mods.notModDamage = mods.notModRollUtility = mods.notSpecialRoll = mods.notCore = mods.notPrana = 3f;
         _bag._tmpOldRewardBag = [RewardType.GeneralCooldown];
 
         _bag.PrepareRewards();
         Assert.DoesNotContain(unlocked, _bag.generalMods);
-        Assert.Equal(1, _bag.generalMods[0].currentLevel);
+        Assert.Equal((1, 1), (_bag.generalMods[0].currentLevel, _bag.specialMods[0].currentLevel));
         Assert.Equal([0f, 0f, 0f, 0f, 0f, 0f], [mods.notModRollCoolDown, mods.notModDamage, mods.notModRollUtility, mods.notSpecialRoll, mods.notCore, mods.notPrana]);
         Assert.True(_bag._firstReward);
 
@@ -141,6 +142,13 @@ public sealed class RewardBagTests : IDisposable
         Assert.Equal(mods.modDamageProb, _bag.rewardBag.Count(k => k == RewardType.GeneralDamage));
         Assert.DoesNotContain(RewardType.GeneralCooldown, _bag.rewardBag);
         Assert.Equal(2, _bag.rewardBag.Count(k => k == RewardType.ShopTwins));
+
+        _bag._tmpOldRewardBag = [RewardType.GeneralDamage];
+        _bag.probData!.utility = Drop(1);
+        _bag.SetWeights();
+        _bag.SetupProbabilities();
+        Assert.Equal((2, 0, 1), (mods.modCoolDownProb, mods.modDamageProb, mods.modUtilityProb));
+        Assert.Equal((2, 0, 1), (_bag.rewardBag.Count(k => k == RewardType.GeneralCooldown), _bag.rewardBag.Count(k => k == RewardType.GeneralDamage), _bag.rewardBag.Count(k => k == RewardType.GeneralUtility)));
     }
 
     [Theory]
@@ -418,6 +426,10 @@ public sealed class RewardBagTests : IDisposable
         dash.level = 2;
         Prepare();
         Assert.Equal(contentPool, _bag.generalMods);
+        dash.skillData = [dash.skillData[1]];
+        dash.level = 0;
+        Prepare();
+        Assert.Equal(expected, _bag.generalMods);
     }
 
     [Fact]
