@@ -65,6 +65,7 @@ public sealed class RewardBagTests : IDisposable
         _bag.generalMods.Add(unlocked);
         _bag.generalMods[0].currentLevel = 4;
         _bag.specialMods = [new ModData { compatibleSkill = SkillName.Dash, mySlotType = ModSlotType.Special, currentLevel = 3 }];
+        _bag.probData!.utility = Drop(1);
         var mods = _bag.GetProbModifiersData();
         mods.notModRollCoolDown = mods.notModDamage = mods.notModRollUtility = mods.notSpecialRoll = mods.notCore = mods.notPrana = 3f;
         _bag._tmpOldRewardBag = [RewardType.GeneralCooldown];
@@ -75,13 +76,13 @@ public sealed class RewardBagTests : IDisposable
         Assert.Equal([0f, 0f, 0f, 0f, 0f, 0f], [mods.notModRollCoolDown, mods.notModDamage, mods.notModRollUtility, mods.notSpecialRoll, mods.notCore, mods.notPrana]);
         Assert.True(_bag._firstReward);
 
-        // The first bag is the tuning's base counts (2 cooldown, 2 damage, 1 prana, 1 core): no special
-        // mods and no rooms, whatever the pity or the last offer.
+        // The first bag is the tuning's base counts (2 cooldown, 2 damage, 1 utility, 1 prana, 1 core): no
+        // special mods and no rooms, whatever the pity or the last offer.
         mods.notSpecialRoll = mods.notCore = 3f;
         _bag.SetupProbabilities();
         Assert.False(_bag._firstReward);
         Assert.Equal(
-            [RewardType.GeneralCooldown, RewardType.GeneralCooldown, RewardType.GeneralDamage, RewardType.GeneralDamage, RewardType.Prana, RewardType.Cores],
+            [RewardType.GeneralCooldown, RewardType.GeneralCooldown, RewardType.GeneralDamage, RewardType.GeneralDamage, RewardType.GeneralUtility, RewardType.Prana, RewardType.Cores],
             _bag.rewardBag);
         Assert.Equal((1, 1, 0, 0, 0f, 0f), (mods.pranaProb, mods.coreProb, mods.modSpecialProb, mods.twinsProb, mods.notSpecialRoll, mods.notCore));
     }
@@ -537,6 +538,7 @@ public sealed class RewardBagTests : IDisposable
     // highest equipped level, faction buff, levels the free mods may get
     [InlineData(0, true, new[] { 1 })]
     [InlineData(1, true, new[] { 1 })]
+    [InlineData(2, false, new[] { 1, 2, 3 })]
     [InlineData(3, false, new[] { 2, 3, 4 })]
     [InlineData(3, true, new[] { 2, 3, 4, 5 })]
     public void Free_mods_are_levelled_near_the_highest_equipped_level(int highest, bool buff, int[] levels)
