@@ -192,4 +192,25 @@ public sealed class ProfileTests : IDisposable
         flow.SetJunoMeet();
         Assert.False(_profile.CheckRequirements(new CustomReq { reqType = ReqType.FirstJuno }));
     }
+
+    [Fact]
+    public void A_new_game_forgets_a_played_profile_down_to_the_office_dash_and_revolver()
+    {
+        var slash = _catalogue.GetSkill(SkillName.Slash)!;
+        _profile.UnlockSkill(slash);
+        _profile.EquipSkill(2, slash, false);
+        _profile.unlockedRooms.Add(RoomName.Shop);
+        _profile.batteryMods.Add(new BatteryModData { modName = BatteryModName.Shield, availableUses = 2 });
+        _catalogue.skills.ForEach(s => s.level = 2);
+        slash.specialMods.Add(new ModData { mySlotType = ModSlotType.Special });
+
+        _profile.ResetInventory();
+
+        Assert.Equal([RoomName.Office], _profile.unlockedRooms);
+        Assert.Equal([SkillName.Revolver, SkillName.Dash], _profile.unlockedSkills.Select(s => s.skillName).Order());
+        Assert.Equal([SkillName.Dash, SkillName.Revolver, SkillName.None, SkillName.None], _profile.equippedSkills.Select(s => s.skillName));
+        Assert.Empty(_profile.batteryMods);
+        Assert.All(_catalogue.skills, s => Assert.Equal(0, s.level));
+        Assert.Empty(slash.specialMods);
+    }
 }
