@@ -145,36 +145,41 @@ public sealed class ProfileTests : IDisposable
         Assert.Equal((metro, feria, lab, 1), counters);
     }
 
-    public static TheoryData<CustomReq, Action<InventarioData>, bool> Requirements => new()
-    {
+    private static readonly List<(CustomReq Req, Action<InventarioData> Change, bool Passes)> RequirementCases =
+    [
         // requirement, profile change, passes
-        { new CustomReq { reqType = ReqType.numRuns, num = 3, isMoreThan = true }, p => p.numRuns = 4, true },
-        { new CustomReq { reqType = ReqType.numRuns, num = 3, isMoreThan = true }, p => p.numRuns = 3, false },
-        { new CustomReq { reqType = ReqType.numRuns, num = 3 }, p => p.numRuns = 3, true },
-        { new CustomReq { reqType = ReqType.tutorialCount, num = 3, isLessThan = true }, p => p.tutoCount = 2, true },
-        { new CustomReq { reqType = ReqType.tutorialCount, num = 3 }, p => p.tutoCount = 2, false },
-        { new CustomReq { reqType = ReqType.junoVisits, num = 2 }, p => p.junoVisits = 2, true },
-        { new CustomReq { reqType = ReqType.RevodaDeaths, num = 3, resetCountCheck = true }, p => p.revodaDeaths = 0, true },
-        { new CustomReq { reqType = ReqType.RevodaDeaths, num = 3, resetCountCheck = true }, p => p.revodaDeaths = 6, true },
-        { new CustomReq { reqType = ReqType.RevodaDeaths, num = 3, resetCountCheck = true }, p => p.revodaDeaths = 4, false },
-        { new CustomReq { reqType = ReqType.RevodaDeaths, num = 0, resetCountCheck = true }, p => p.revodaDeaths = 2, false },
-        { new CustomReq { reqType = ReqType.NessyMetroKilled, num = 1, isMoreThan = true }, p => p.nessyKilledMetro = 2, true },
-        { new CustomReq { reqType = ReqType.SolusVisits, num = 1 }, p => p.solusVisits = 2, false },
-        { new CustomReq { reqType = ReqType.finalMissionReached, trigger = false }, _ => { }, true },
-        { new CustomReq { reqType = ReqType.endGame, trigger = true }, p => p.endGame = true, true },
-        { new CustomReq { reqType = ReqType.FactionUnlocked, faction = FactionType.Vis }, p => p.factionManager!.UnlockFaction(FactionType.Vis), true },
-        { new CustomReq { reqType = ReqType.FactionUnlocked, faction = FactionType.Domari }, _ => { }, false },
-        { new CustomReq { reqType = ReqType.FirstJuno }, _ => { }, true },
-        { new CustomReq { reqType = ReqType.IsLayer1, trigger = true }, _ => { }, true },
-        { new CustomReq { reqType = ReqType.IsLayer2, trigger = false }, _ => { }, true },
-        { new CustomReq { reqType = ReqType.numRoomsFaction, num = 0 }, _ => { }, false },
-        { new CustomReq { reqType = (ReqType)40 }, _ => { }, false },
-    };
+        (new CustomReq { reqType = ReqType.numRuns, num = 3, isMoreThan = true }, p => p.numRuns = 4, true),
+        (new CustomReq { reqType = ReqType.numRuns, num = 3, isMoreThan = true }, p => p.numRuns = 3, false),
+        (new CustomReq { reqType = ReqType.numRuns, num = 3 }, p => p.numRuns = 3, true),
+        (new CustomReq { reqType = ReqType.tutorialCount, num = 3, isLessThan = true }, p => p.tutoCount = 2, true),
+        (new CustomReq { reqType = ReqType.tutorialCount, num = 3 }, p => p.tutoCount = 2, false),
+        (new CustomReq { reqType = ReqType.junoVisits, num = 2 }, p => p.junoVisits = 2, true),
+        (new CustomReq { reqType = ReqType.RevodaDeaths, num = 3, resetCountCheck = true }, p => p.revodaDeaths = 0, true),
+        (new CustomReq { reqType = ReqType.RevodaDeaths, num = 3, resetCountCheck = true }, p => p.revodaDeaths = 6, true),
+        (new CustomReq { reqType = ReqType.RevodaDeaths, num = 3, resetCountCheck = true }, p => p.revodaDeaths = 4, false),
+        (new CustomReq { reqType = ReqType.RevodaDeaths, num = 0, resetCountCheck = true }, p => p.revodaDeaths = 2, false),
+        (new CustomReq { reqType = ReqType.NessyMetroKilled, num = 1, isMoreThan = true }, p => p.nessyKilledMetro = 2, true),
+        (new CustomReq { reqType = ReqType.SolusVisits, num = 1 }, p => p.solusVisits = 2, false),
+        (new CustomReq { reqType = ReqType.finalMissionReached, trigger = false }, _ => { }, true),
+        (new CustomReq { reqType = ReqType.endGame, trigger = true }, p => p.endGame = true, true),
+        (new CustomReq { reqType = ReqType.FactionUnlocked, faction = FactionType.Vis }, p => p.factionManager!.UnlockFaction(FactionType.Vis), true),
+        (new CustomReq { reqType = ReqType.FactionUnlocked, faction = FactionType.Domari }, _ => { }, false),
+        (new CustomReq { reqType = ReqType.FirstJuno }, _ => { }, true),
+        (new CustomReq { reqType = ReqType.IsLayer1, trigger = true }, _ => { }, true),
+        (new CustomReq { reqType = ReqType.IsLayer2, trigger = false }, _ => { }, true),
+        (new CustomReq { reqType = ReqType.numRoomsFaction, num = 0 }, _ => { }, false),
+        (new CustomReq { reqType = (ReqType)40 }, _ => { }, false),
+    ];
+
+    // The rows go by their index: a row of objects and delegates is not one the test runner can name,
+    // and a runner that cannot name a row (the mutation runner) does not see it fail.
+    public static TheoryData<int> Requirements => [.. Enumerable.Range(0, RequirementCases.Count)];
 
     [Theory]
     [MemberData(nameof(Requirements))]
-    public void Each_requirement_kind_tests_its_counter(CustomReq req, Action<InventarioData> change, bool passes)
+    public void Each_requirement_kind_tests_its_counter(int row)
     {
+        var (req, change, passes) = RequirementCases[row];
         change(_profile);
         Assert.Equal(passes, _profile.CheckRequirements(req));
     }
