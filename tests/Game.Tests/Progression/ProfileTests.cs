@@ -179,6 +179,54 @@ public sealed class ProfileTests : IDisposable
     // and a runner that cannot name a row (the mutation runner) does not see it fail.
     public static TheoryData<int> Requirements => [.. Enumerable.Range(0, RequirementCases.Count)];
 
+    // requirement kind, its counter, whether it passes from its number up (else at its number only)
+    private static readonly List<(ReqType Kind, Action<InventarioData, int> Set, bool AtLeast)> CountedKinds =
+    [
+        (ReqType.junoVisits, (p, v) => p.junoVisits = v, true),
+        (ReqType.twinVisits, (p, v) => p.twinVisits = v, true),
+        (ReqType.fullRuns, (p, v) => p.fullRuns = v, true),
+        (ReqType.NessyVisits, (p, v) => p.nessyVisits = v, true),
+        (ReqType.visRuns, (p, v) => p.visRuns = v, true),
+        (ReqType.fullVisRuns, (p, v) => p.fullViskRuns = v, true),
+        (ReqType.bronzeRuns, (p, v) => p.bronzeRuns = v, true),
+        (ReqType.fullBronzeRuns, (p, v) => p.fullBronzeRuns = v, true),
+        (ReqType.navarroRuns, (p, v) => p.navarroRuns = v, true),
+        (ReqType.fullNavarroRuns, (p, v) => p.fullNavarroRuns = v, true),
+        (ReqType.rheemVisits, (p, v) => p.rheemVisits = v, true),
+        (ReqType.rhodesVisits, (p, v) => p.rhodesVisits = v, true),
+        (ReqType.NessyFeriaKilled, (p, v) => p.nessyKilledFeria = v, false),
+        (ReqType.NessyNavarroKilled, (p, v) => p.nessyKilledNavarro = v, false),
+        (ReqType.SolusVisits, (p, v) => p.solusVisits = v, false),
+        (ReqType.SolusMetroKilled, (p, v) => p.solusKilledMetro = v, false),
+        (ReqType.SolusFeriaKiiled, (p, v) => p.solusKilledFeria = v, false),
+        (ReqType.SolusNavarroKilled, (p, v) => p.solusKilledNavarro = v, false),
+        (ReqType.LoseAgainstSolus, (p, v) => p.loseAgainstSolus = v, false),
+        (ReqType.SolusKilledAll, (p, v) => p.solusKilledAll = v, false),
+        (ReqType.clarkeVisits, (p, v) => p.clarkeVisits = v, false),
+        (ReqType.clarkeMetroKilled, (p, v) => p.clarkeKilledMetro = v, false),
+        (ReqType.clarkeFeriaKiiled, (p, v) => p.clarkeKilledFeria = v, false),
+        (ReqType.clarkeNavarroKilled, (p, v) => p.clarkeKilledNavarro = v, false),
+        (ReqType.LoseAgainstclarke, (p, v) => p.loseAgainstClarke = v, false),
+        (ReqType.clarkeKilledAll, (p, v) => p.clarkeKilledAll = v, false),
+    ];
+
+    public static TheoryData<int> CountedKindRows => [.. Enumerable.Range(0, CountedKinds.Count)];
+
+    [Theory]
+    [MemberData(nameof(CountedKindRows))]
+    public void A_counted_requirement_reads_its_own_counter_at_and_around_its_number(int row)
+    {
+        var (kind, set, atLeast) = CountedKinds[row];
+        var req = new CustomReq { reqType = kind, num = 3 };
+        var seen = new List<bool>();
+        foreach (int value in new[] { 2, 3, 4 })
+        {
+            set(_profile, value);
+            seen.Add(_profile.CheckRequirements(req));
+        }
+        Assert.Equal([false, true, atLeast], seen);
+    }
+
     [Theory]
     [MemberData(nameof(Requirements))]
     public void Each_requirement_kind_tests_its_counter(int row)
