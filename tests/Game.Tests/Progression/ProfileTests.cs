@@ -145,36 +145,93 @@ public sealed class ProfileTests : IDisposable
         Assert.Equal((metro, feria, lab, 1), counters);
     }
 
-    public static TheoryData<CustomReq, Action<InventarioData>, bool> Requirements => new()
-    {
+    private static readonly List<(CustomReq Req, Action<InventarioData> Change, bool Passes)> RequirementCases =
+    [
         // requirement, profile change, passes
-        { new CustomReq { reqType = ReqType.numRuns, num = 3, isMoreThan = true }, p => p.numRuns = 4, true },
-        { new CustomReq { reqType = ReqType.numRuns, num = 3, isMoreThan = true }, p => p.numRuns = 3, false },
-        { new CustomReq { reqType = ReqType.numRuns, num = 3 }, p => p.numRuns = 3, true },
-        { new CustomReq { reqType = ReqType.tutorialCount, num = 3, isLessThan = true }, p => p.tutoCount = 2, true },
-        { new CustomReq { reqType = ReqType.tutorialCount, num = 3 }, p => p.tutoCount = 2, false },
-        { new CustomReq { reqType = ReqType.junoVisits, num = 2 }, p => p.junoVisits = 2, true },
-        { new CustomReq { reqType = ReqType.RevodaDeaths, num = 3, resetCountCheck = true }, p => p.revodaDeaths = 0, true },
-        { new CustomReq { reqType = ReqType.RevodaDeaths, num = 3, resetCountCheck = true }, p => p.revodaDeaths = 6, true },
-        { new CustomReq { reqType = ReqType.RevodaDeaths, num = 3, resetCountCheck = true }, p => p.revodaDeaths = 4, false },
-        { new CustomReq { reqType = ReqType.RevodaDeaths, num = 0, resetCountCheck = true }, p => p.revodaDeaths = 2, false },
-        { new CustomReq { reqType = ReqType.NessyMetroKilled, num = 1, isMoreThan = true }, p => p.nessyKilledMetro = 2, true },
-        { new CustomReq { reqType = ReqType.SolusVisits, num = 1 }, p => p.solusVisits = 2, false },
-        { new CustomReq { reqType = ReqType.finalMissionReached, trigger = false }, _ => { }, true },
-        { new CustomReq { reqType = ReqType.endGame, trigger = true }, p => p.endGame = true, true },
-        { new CustomReq { reqType = ReqType.FactionUnlocked, faction = FactionType.Vis }, p => p.factionManager!.UnlockFaction(FactionType.Vis), true },
-        { new CustomReq { reqType = ReqType.FactionUnlocked, faction = FactionType.Domari }, _ => { }, false },
-        { new CustomReq { reqType = ReqType.FirstJuno }, _ => { }, true },
-        { new CustomReq { reqType = ReqType.IsLayer1, trigger = true }, _ => { }, true },
-        { new CustomReq { reqType = ReqType.IsLayer2, trigger = false }, _ => { }, true },
-        { new CustomReq { reqType = ReqType.numRoomsFaction, num = 0 }, _ => { }, false },
-        { new CustomReq { reqType = (ReqType)40 }, _ => { }, false },
-    };
+        (new CustomReq { reqType = ReqType.numRuns, num = 3, isMoreThan = true }, p => p.numRuns = 4, true),
+        (new CustomReq { reqType = ReqType.numRuns, num = 3, isMoreThan = true }, p => p.numRuns = 3, false),
+        (new CustomReq { reqType = ReqType.numRuns, num = 3 }, p => p.numRuns = 3, true),
+        (new CustomReq { reqType = ReqType.tutorialCount, num = 3, isLessThan = true }, p => p.tutoCount = 2, true),
+        (new CustomReq { reqType = ReqType.tutorialCount, num = 3 }, p => p.tutoCount = 2, false),
+        (new CustomReq { reqType = ReqType.junoVisits, num = 2 }, p => p.junoVisits = 2, true),
+        (new CustomReq { reqType = ReqType.RevodaDeaths, num = 3, resetCountCheck = true }, p => p.revodaDeaths = 0, true),
+        (new CustomReq { reqType = ReqType.RevodaDeaths, num = 3, resetCountCheck = true }, p => p.revodaDeaths = 6, true),
+        (new CustomReq { reqType = ReqType.RevodaDeaths, num = 3, resetCountCheck = true }, p => p.revodaDeaths = 4, false),
+        (new CustomReq { reqType = ReqType.RevodaDeaths, num = 0, resetCountCheck = true }, p => p.revodaDeaths = 2, false),
+        (new CustomReq { reqType = ReqType.NessyMetroKilled, num = 1, isMoreThan = true }, p => p.nessyKilledMetro = 2, true),
+        (new CustomReq { reqType = ReqType.NessyMetroKilled, num = 2, isMoreThan = true }, p => p.nessyKilledMetro = 2, true),
+        (new CustomReq { reqType = ReqType.NessyMetroKilled, num = 2 }, p => p.nessyKilledMetro = 3, false),
+        (new CustomReq { reqType = ReqType.RevodaDeaths, num = 3 }, p => p.revodaDeaths = 3, true),
+        (new CustomReq { reqType = ReqType.RevodaDeaths, num = 3 }, p => p.revodaDeaths = 6, false),
+        (new CustomReq { reqType = ReqType.SolusVisits, num = 1 }, p => p.solusVisits = 2, false),
+        (new CustomReq { reqType = ReqType.finalMissionReached, trigger = false }, _ => { }, true),
+        (new CustomReq { reqType = ReqType.endGame, trigger = true }, p => p.endGame = true, true),
+        (new CustomReq { reqType = ReqType.FactionUnlocked, faction = FactionType.Vis }, p => p.factionManager!.UnlockFaction(FactionType.Vis), true),
+        (new CustomReq { reqType = ReqType.FactionUnlocked, faction = FactionType.Domari }, _ => { }, false),
+        (new CustomReq { reqType = ReqType.FirstJuno }, _ => { }, true),
+        (new CustomReq { reqType = ReqType.IsLayer1, trigger = true }, _ => { }, true),
+        (new CustomReq { reqType = ReqType.IsLayer2, trigger = false }, _ => { }, true),
+        (new CustomReq { reqType = ReqType.numRoomsFaction, num = 0 }, _ => { }, false),
+        (new CustomReq { reqType = (ReqType)40 }, _ => { }, false),
+    ];
+
+    // The rows go by their index: a row of objects and delegates is not one the test runner can name,
+    // and a runner that cannot name a row (the mutation runner) does not see it fail.
+    public static TheoryData<int> Requirements => [.. Enumerable.Range(0, RequirementCases.Count)];
+
+    // requirement kind, its counter, whether it passes from its number up (else at its number only)
+    private static readonly List<(ReqType Kind, Action<InventarioData, int> Set, bool AtLeast)> CountedKinds =
+    [
+        (ReqType.junoVisits, (p, v) => p.junoVisits = v, true),
+        (ReqType.twinVisits, (p, v) => p.twinVisits = v, true),
+        (ReqType.fullRuns, (p, v) => p.fullRuns = v, true),
+        (ReqType.NessyVisits, (p, v) => p.nessyVisits = v, true),
+        (ReqType.visRuns, (p, v) => p.visRuns = v, true),
+        (ReqType.fullVisRuns, (p, v) => p.fullViskRuns = v, true),
+        (ReqType.bronzeRuns, (p, v) => p.bronzeRuns = v, true),
+        (ReqType.fullBronzeRuns, (p, v) => p.fullBronzeRuns = v, true),
+        (ReqType.navarroRuns, (p, v) => p.navarroRuns = v, true),
+        (ReqType.fullNavarroRuns, (p, v) => p.fullNavarroRuns = v, true),
+        (ReqType.rheemVisits, (p, v) => p.rheemVisits = v, true),
+        (ReqType.rhodesVisits, (p, v) => p.rhodesVisits = v, true),
+        (ReqType.NessyFeriaKilled, (p, v) => p.nessyKilledFeria = v, false),
+        (ReqType.NessyNavarroKilled, (p, v) => p.nessyKilledNavarro = v, false),
+        (ReqType.SolusVisits, (p, v) => p.solusVisits = v, false),
+        (ReqType.SolusMetroKilled, (p, v) => p.solusKilledMetro = v, false),
+        (ReqType.SolusFeriaKiiled, (p, v) => p.solusKilledFeria = v, false),
+        (ReqType.SolusNavarroKilled, (p, v) => p.solusKilledNavarro = v, false),
+        (ReqType.LoseAgainstSolus, (p, v) => p.loseAgainstSolus = v, false),
+        (ReqType.SolusKilledAll, (p, v) => p.solusKilledAll = v, false),
+        (ReqType.clarkeVisits, (p, v) => p.clarkeVisits = v, false),
+        (ReqType.clarkeMetroKilled, (p, v) => p.clarkeKilledMetro = v, false),
+        (ReqType.clarkeFeriaKiiled, (p, v) => p.clarkeKilledFeria = v, false),
+        (ReqType.clarkeNavarroKilled, (p, v) => p.clarkeKilledNavarro = v, false),
+        (ReqType.LoseAgainstclarke, (p, v) => p.loseAgainstClarke = v, false),
+        (ReqType.clarkeKilledAll, (p, v) => p.clarkeKilledAll = v, false),
+    ];
+
+    public static TheoryData<int> CountedKindRows => [.. Enumerable.Range(0, CountedKinds.Count)];
+
+    [Theory]
+    [MemberData(nameof(CountedKindRows))]
+    public void A_counted_requirement_reads_its_own_counter_at_and_around_its_number(int row)
+    {
+        var (kind, set, atLeast) = CountedKinds[row];
+        var req = new CustomReq { reqType = kind, num = 3 };
+        var seen = new List<bool>();
+        foreach (int value in new[] { 2, 3, 4 })
+        {
+            set(_profile, value);
+            seen.Add(_profile.CheckRequirements(req));
+        }
+        Assert.Equal([false, true, atLeast], seen);
+    }
 
     [Theory]
     [MemberData(nameof(Requirements))]
-    public void Each_requirement_kind_tests_its_counter(CustomReq req, Action<InventarioData> change, bool passes)
+    public void Each_requirement_kind_tests_its_counter(int row)
     {
+        var (req, change, passes) = RequirementCases[row];
         change(_profile);
         Assert.Equal(passes, _profile.CheckRequirements(req));
     }
@@ -191,5 +248,26 @@ public sealed class ProfileTests : IDisposable
         Assert.False(_profile.CheckRequirements(missing));
         flow.SetJunoMeet();
         Assert.False(_profile.CheckRequirements(new CustomReq { reqType = ReqType.FirstJuno }));
+    }
+
+    [Fact]
+    public void A_new_game_forgets_a_played_profile_down_to_the_office_dash_and_revolver()
+    {
+        var slash = _catalogue.GetSkill(SkillName.Slash)!;
+        _profile.UnlockSkill(slash);
+        _profile.EquipSkill(2, slash, false);
+        _profile.unlockedRooms.Add(RoomName.Shop);
+        _profile.batteryMods.Add(new BatteryModData { modName = BatteryModName.Shield, availableUses = 2 });
+        _catalogue.skills.ForEach(s => s.level = 2);
+        slash.specialMods.Add(new ModData { mySlotType = ModSlotType.Special });
+
+        _profile.ResetInventory();
+
+        Assert.Equal([RoomName.Office], _profile.unlockedRooms);
+        Assert.Equal([SkillName.Revolver, SkillName.Dash], _profile.unlockedSkills.Select(s => s.skillName).Order());
+        Assert.Equal([SkillName.Dash, SkillName.Revolver, SkillName.None, SkillName.None], _profile.equippedSkills.Select(s => s.skillName));
+        Assert.Empty(_profile.batteryMods);
+        Assert.All(_catalogue.skills, s => Assert.Equal(0, s.level));
+        Assert.Empty(slash.specialMods);
     }
 }

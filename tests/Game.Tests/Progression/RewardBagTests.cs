@@ -64,23 +64,25 @@ public sealed class RewardBagTests : IDisposable
         _bag.bagsData = new BagsData { allBags = [unlocked] };
         _bag.generalMods.Add(unlocked);
         _bag.generalMods[0].currentLevel = 4;
+        _bag.specialMods = [new ModData { compatibleSkill = SkillName.Dash, mySlotType = ModSlotType.Special, currentLevel = 3 }];
+        _bag.probData!.utility = Drop(1);
         var mods = _bag.GetProbModifiersData();
         mods.notModRollCoolDown = mods.notModDamage = mods.notModRollUtility = mods.notSpecialRoll = mods.notCore = mods.notPrana = 3f;
         _bag._tmpOldRewardBag = [RewardType.GeneralCooldown];
 
         _bag.PrepareRewards();
         Assert.DoesNotContain(unlocked, _bag.generalMods);
-        Assert.Equal(1, _bag.generalMods[0].currentLevel);
+        Assert.Equal((1, 1), (_bag.generalMods[0].currentLevel, _bag.specialMods[0].currentLevel));
         Assert.Equal([0f, 0f, 0f, 0f, 0f, 0f], [mods.notModRollCoolDown, mods.notModDamage, mods.notModRollUtility, mods.notSpecialRoll, mods.notCore, mods.notPrana]);
         Assert.True(_bag._firstReward);
 
-        // The first bag is the tuning's base counts (2 cooldown, 2 damage, 1 prana, 1 core): no special
-        // mods and no rooms, whatever the pity or the last offer.
+        // The first bag is the tuning's base counts (2 cooldown, 2 damage, 1 utility, 1 prana, 1 core): no
+        // special mods and no rooms, whatever the pity or the last offer.
         mods.notSpecialRoll = mods.notCore = 3f;
         _bag.SetupProbabilities();
         Assert.False(_bag._firstReward);
         Assert.Equal(
-            [RewardType.GeneralCooldown, RewardType.GeneralCooldown, RewardType.GeneralDamage, RewardType.GeneralDamage, RewardType.Prana, RewardType.Cores],
+            [RewardType.GeneralCooldown, RewardType.GeneralCooldown, RewardType.GeneralDamage, RewardType.GeneralDamage, RewardType.GeneralUtility, RewardType.Prana, RewardType.Cores],
             _bag.rewardBag);
         Assert.Equal((1, 1, 0, 0, 0f, 0f), (mods.pranaProb, mods.coreProb, mods.modSpecialProb, mods.twinsProb, mods.notSpecialRoll, mods.notCore));
     }
@@ -92,6 +94,8 @@ public sealed class RewardBagTests : IDisposable
         _bag.GetNextRewards(2, -1, true);
         var offer = _bag.GetRewards();
         Assert.Equal(2, offer.Distinct().Count());
+        Assert.DoesNotContain(_bag.rewardBag, offer.Contains);
+        Assert.NotEmpty(_bag.rewardBag);
         var mods = _bag.GetProbModifiersData();
         foreach (var (kind, pity) in new[] { (RewardType.Prana, mods.notPrana), (RewardType.Cores, mods.notCore), (RewardType.GeneralCooldown, mods.notModRollCoolDown), (RewardType.GeneralDamage, mods.notModDamage) })
         {
@@ -139,6 +143,13 @@ public sealed class RewardBagTests : IDisposable
         Assert.Equal(mods.modDamageProb, _bag.rewardBag.Count(k => k == RewardType.GeneralDamage));
         Assert.DoesNotContain(RewardType.GeneralCooldown, _bag.rewardBag);
         Assert.Equal(2, _bag.rewardBag.Count(k => k == RewardType.ShopTwins));
+
+        _bag._tmpOldRewardBag = [RewardType.GeneralDamage];
+        _bag.probData!.utility = Drop(1);
+        _bag.SetWeights();
+        _bag.SetupProbabilities();
+        Assert.Equal((2, 0, 1), (mods.modCoolDownProb, mods.modDamageProb, mods.modUtilityProb));
+        Assert.Equal((2, 0, 1), (_bag.rewardBag.Count(k => k == RewardType.GeneralCooldown), _bag.rewardBag.Count(k => k == RewardType.GeneralDamage), _bag.rewardBag.Count(k => k == RewardType.GeneralUtility)));
     }
 
     [Theory]
@@ -295,6 +306,12 @@ public sealed class RewardBagTests : IDisposable
         _bag.currentEvents.Add(new EventProb(RewardType.Rheem, 1));
         _bag.ReduceSleepMode();
         Assert.False(_bag.IsEventInSleepMode(RewardType.Rheem));
+        // A room put to sleep joins those asleep; a one-panel room wakes wherever it stands in the list.
+        _bag.currentEvents.Insert(0, new EventProb(RewardType.Rhodes, 1));
+        _bag.AddNewEvent(RewardType.ShopJuno);
+        Assert.Equal([RewardType.Rhodes, RewardType.ShopTwins, RewardType.ShopJuno], _bag.currentEvents.Select(e => e.eventTypeName));
+        _bag.ReduceSleepMode();
+        Assert.Equal([RewardType.ShopTwins], _bag.currentEvents.Select(e => e.eventTypeName));
         _bag.ClearCurrentEvents();
         Assert.False(_bag.IsEventInSleepMode(RewardType.ShopTwins));
         Assert.True(_bag.IsEventEnable(RewardType.ShopTwins));
@@ -410,6 +427,10 @@ public sealed class RewardBagTests : IDisposable
         dash.level = 2;
         Prepare();
         Assert.Equal(contentPool, _bag.generalMods);
+        dash.skillData = [dash.skillData[1]];
+        dash.level = 0;
+        Prepare();
+        Assert.Equal(expected, _bag.generalMods);
     }
 
     [Fact]
@@ -436,6 +457,9 @@ public sealed class RewardBagTests : IDisposable
         free.BagToUnlock = ModBags.SlowBag;
         _bag.generalMods = [taken, Mod(ModCategory.Damage, ModRarety.Damage), Mod(ModCategory.CoolDown, ModRarety.Status), free];
         _profile.equippedSkills[0].EquipMod(taken, 0);
+        // The skill's level changed since the pools were last made: a pick opens the bag of its new status.
+        bags.stunBag.Add(Mod(ModCategory.Utility, ModRarety.Cooldown));
+        _profile.equippedSkills[0].skillData = [new SkillData { statusEffects = [new StatusEffect(StatusEffectType.Stun, 1)] }];
         Assert.True(_bag.IsModRewardAvailable(RewardType.GeneralDamage, ModRarety.Status));
         Assert.False(_bag.IsModRewardAvailable(RewardType.GeneralUtility, ModRarety.Status));
         for (int seed = 0; seed < 20; seed++)
@@ -445,6 +469,7 @@ public sealed class RewardBagTests : IDisposable
         }
         Assert.Equal(ModBags.SlowBag, _bag.currentBagUnlock);
         Assert.Contains(bags.slowBag[0], _bag.generalMods);
+        Assert.Contains(bags.stunBag[0], _bag.generalMods);
         Assert.Null(_bag.GetModSelected(RewardType.Prana, ModRarety.Status));
         Assert.Null(_bag.GetModSelected(RewardType.GeneralUtility, ModRarety.Damage));
 
@@ -513,6 +538,7 @@ public sealed class RewardBagTests : IDisposable
     // highest equipped level, faction buff, levels the free mods may get
     [InlineData(0, true, new[] { 1 })]
     [InlineData(1, true, new[] { 1 })]
+    [InlineData(2, false, new[] { 1, 2, 3 })]
     [InlineData(3, false, new[] { 2, 3, 4 })]
     [InlineData(3, true, new[] { 2, 3, 4, 5 })]
     public void Free_mods_are_levelled_near_the_highest_equipped_level(int highest, bool buff, int[] levels)

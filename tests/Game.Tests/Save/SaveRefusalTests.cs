@@ -56,27 +56,31 @@ public class SaveRefusalTests
         Assert.Contains("root", Refused(bytes));
     }
 
-    public static TheoryData<string, object?, string> WrongMembers => new()
-    {
+    // By index: a row holding objects is one test to a runner that cannot name it (the mutation runner).
+    private static readonly List<(string Member, object? Value, string Named)> WrongMemberCases =
+    [
         // member, value written instead, what the message names
-        { "seed", "12", "seed: a string where an Int32 belongs" },
-        { "seed", 12L, "seed: a value of type Int64 where an Int32 belongs" },
-        { "seed", RewritingSurrogate.Dropped, "12 members where the class has 13" },
-        { "bonus", 1, "14 members where the class has 13" },
-        { "keybinds", 5, "keybinds: a value of type Int32 where a string belongs" },
-        { "savedGameScreen", 2, "savedGameScreen: a value of type Int32 where an object of class Tavrel.Vok.Loading.GameScreen belongs" },
-        { "inventarioData", "inventory", "inventarioData: a string where" },
-        { "inventarioData", null, "inventarioData: null where" },
-        { "unlockedEvents", new[] { "Depa_Intro" }, "unlockedEvents: an array System.String[] where" },
-        { "obtainedAcquirables", new List<int> { 1 }, "System.Int32" },
-        { "settingsData", new Peer.BatterySaveData(), "settingsData: an object of class Tavrel.Vok.SaveLoadSystem.BatterySaveData where an object of class Tavrel.Vok.SaveLoadSystem.SettingsSaveData belongs" },
-        { "batterySaveData", new Peer.SettingsSaveData(), "batterySaveData: an object of class Tavrel.Vok.SaveLoadSystem.SettingsSaveData where" },
-    };
+        ("seed", "12", "seed: a string where an Int32 belongs"),
+        ("seed", 12L, "seed: a value of type Int64 where an Int32 belongs"),
+        ("seed", RewritingSurrogate.Dropped, "12 members where the class has 13"),
+        ("bonus", 1, "14 members where the class has 13"),
+        ("keybinds", 5, "keybinds: a value of type Int32 where a string belongs"),
+        ("savedGameScreen", 2, "savedGameScreen: a value of type Int32 where an object of class Tavrel.Vok.Loading.GameScreen belongs"),
+        ("inventarioData", "inventory", "inventarioData: a string where"),
+        ("inventarioData", null, "inventarioData: null where"),
+        ("unlockedEvents", new[] { "Depa_Intro" }, "unlockedEvents: an array System.String[] where"),
+        ("obtainedAcquirables", new List<int> { 1 }, "System.Int32"),
+        ("settingsData", new Peer.BatterySaveData(), "settingsData: an object of class Tavrel.Vok.SaveLoadSystem.BatterySaveData where an object of class Tavrel.Vok.SaveLoadSystem.SettingsSaveData belongs"),
+        ("batterySaveData", new Peer.SettingsSaveData(), "batterySaveData: an object of class Tavrel.Vok.SaveLoadSystem.SettingsSaveData where"),
+    ];
+
+    public static TheoryData<int> WrongMembers => [.. Enumerable.Range(0, WrongMemberCases.Count)];
 
     [Theory]
     [MemberData(nameof(WrongMembers))]
-    public void MemberOfTheWrongKindOrClassIsRefused(string member, object? value, string named)
+    public void MemberOfTheWrongKindOrClassIsRefused(int row)
     {
+        var (member, value, named) = WrongMemberCases[row];
         var surrogate = new RewritingSurrogate(SaveNameBinder.Library, Records + "SaveFile") { Members = { [member] = value } };
 
         byte[] bytes = ClassicFormatter.Serialize(Peer.From(SaveSamples.Full()), surrogates: RewritingSurrogate.For(typeof(Peer.SaveFile), surrogate));

@@ -59,19 +59,23 @@ public class SaveRoundTripTests
         Assert.Equal([""], read.unlockedEvents);
     }
 
-    public static TheoryData<string, Action<SaveFile>> UnwritableSnapshots => new()
+    // By name: a row holding a delegate is one test to a runner that cannot name it (the mutation runner).
+    private static readonly Dictionary<string, Action<SaveFile>> Damages = new()
     {
-        { "inventarioData", s => s.inventarioData = null! },
-        { "missionData", s => s.missionData = null! },
-        { "unlockedFactions", s => s.unlockedFactions = null! },
-        { "currentCompletedEncountersNames", s => s.missionData.currentCompletedEncountersNames = null! },
-        { "null entry", s => s.inventarioData.unlockedSkills.Add(null!) },
+        ["inventarioData"] = s => s.inventarioData = null!,
+        ["missionData"] = s => s.missionData = null!,
+        ["unlockedFactions"] = s => s.unlockedFactions = null!,
+        ["currentCompletedEncountersNames"] = s => s.missionData.currentCompletedEncountersNames = null!,
+        ["null entry"] = s => s.inventarioData.unlockedSkills.Add(null!),
     };
+
+    public static TheoryData<string> UnwritableSnapshots => [.. Damages.Keys];
 
     [Theory]
     [MemberData(nameof(UnwritableSnapshots))]
-    public void NullWhereTheSaveHasNoPlaceForItIsRefusedBeforeAnythingIsWritten(string what, Action<SaveFile> damage)
+    public void NullWhereTheSaveHasNoPlaceForItIsRefusedBeforeAnythingIsWritten(string what)
     {
+        Action<SaveFile> damage = Damages[what];
         SaveFile save = SaveSamples.Full();
         damage(save);
         using var output = new MemoryStream();
