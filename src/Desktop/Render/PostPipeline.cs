@@ -150,9 +150,11 @@ internal sealed class PostPipeline
 
     /// <summary>
     /// Before a camera's picture is drawn to the screen: binds the effect kept for that copy, if any;
-    /// true when the caller must call <see cref="EndScreenPass"/> after drawing.
+    /// true when the caller must call <see cref="EndScreenPass"/> after drawing. The effect's texel is
+    /// a pixel of the window (<paramref name="screenSize"/>), so what it measures in pixels keeps its size
+    /// on screen when the picture is rendered smaller.
     /// </summary>
-    public bool BeginScreenPass(Camera camera)
+    public bool BeginScreenPass(Camera camera, Vector2 screenSize)
     {
         if (!_screenPasses.TryGetValue(camera, out var pass) || pass.Effect is not { } m || pass.Target is not { } target
             || _shaders.Get(m.Shader) is not { } sh)
@@ -163,6 +165,7 @@ internal sealed class PostPipeline
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginShaderMode(sh.Shader);
         Common(sh, camera, target);
+        sh.Set("texelSize", new Vector2(1f / Math.Max(1f, screenSize.X), 1f / Math.Max(1f, screenSize.Y)));
         MaterialUniforms.Bind(sh, m);
         if (sh.Location(FoldUniform) >= 0)
         {
