@@ -110,7 +110,7 @@ public sealed class WorldRenderer : IEngineSystem, IDisposable
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         foreach (var cam in Camera.AllEnabled)
         {
-            if (cam.TargetTexture is not null || !_targets.TryGetValue(cam, out var rt))
+            if (cam.TargetTexture is not null || !_targets.TryGetValue(cam, out var rt) || !_cameraTargets.TryGetValue(cam, out var target))
             {
                 continue;
             }
@@ -118,7 +118,9 @@ public sealed class WorldRenderer : IEngineSystem, IDisposable
             // Render textures are stored upside down; a negative source height flips them. A scaled-down
             // picture is stretched over the whole viewport.
             bool shaded = _post!.BeginScreenPass(cam, new Vector2(vp.Width, vp.Height));
+            target.BeginStretch(rt.Texture);
             Raylib.DrawTexturePro(rt.Texture, new Rectangle(0, 0, rt.Texture.Width, -rt.Texture.Height), new Rectangle(vp.X, vp.Y, vp.Width, vp.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+            target.EndStretch(rt.Texture);
             if (shaded)
             {
                 _post.EndScreenPass();
@@ -252,7 +254,7 @@ public sealed class WorldRenderer : IEngineSystem, IDisposable
         Raylib.EndTextureMode();
 
         // A camera drawn to the screen leaves its last image effect to the copy onto the screen.
-        var final = _post!.Apply(cam, target, cam.TargetTexture is null && cam.IsActiveAndEnabled);
+        var final = _post!.Apply(cam, target, cam.TargetTexture is null && cam.IsActiveAndEnabled, PixelViewport(cam));
         if (cam.TargetTexture is { } tex)
         {
             var dest = DesktopTextures.GetTarget(tex);
