@@ -37,7 +37,7 @@ public static class FrameAllocationHarness
         }
         else if (kind is "hud" or "hud-alone")
         {
-            var b = new HudFightBench { Enemies = kind == "hud" ? 30 : 0 };
+            var b = new HudFightBench { Enemies = kind == "hud" ? 30 : 0, Hud = true };
             (setup, frame, cleanup) = (b.Setup, b.Frame, b.Cleanup);
         }
         else

@@ -17,9 +17,13 @@ namespace Tavrel.Bench;
 /// <summary>
 /// The fight frame of the enemy bench with the combat HUD on top: the shared-life panel, the skill strip
 /// with four skills cooling down in turn, and a life bar over each of the 30 enemies. With no enemies it
-/// measures the HUD alone.
+/// measures the HUD alone. Without the HUD it is the same fight bare, so that the HUD's share of a frame is
+/// the difference of two rows of one run; the minimum and median stand beside the mean, which a busy
+/// machine spreads.
 /// </summary>
 [MemoryDiagnoser]
+[MinColumn]
+[MedianColumn]
 public class HudFightBench
 {
     private HeadlessHost _host = null!;
@@ -30,12 +34,15 @@ public class HudFightBench
     [Params(0, 30)]
     public int Enemies { get; set; }
 
+    [Params(true, false)]
+    public bool Hud { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
         _host = BenchFight.Grid();
-        var hud = CombatHud.Build(new MainLife { name = "life.bench" }, new InventarioData { name = "inventory.bench" });
-        hud.ui.SetAllUI(true);
+        var hud = Hud ? CombatHud.Build(new MainLife { name = "life.bench" }, new InventarioData { name = "inventory.bench" }) : null;
+        hud?.ui.SetAllUI(true);
         _skills = new List<SkillBase>();
         for (int i = 0; i < 4; i++)
         {
@@ -45,15 +52,17 @@ public class HudFightBench
             skill.maxUses = 1 + i % 2;
             _skills.Add(skill);
         }
-        hud.cooldown.SetCooldownSkills(_skills);
+        hud?.cooldown.SetCooldownSkills(_skills);
         _crowd = BenchFight.Start(_host, Enemies);
-        _crowd.Require(nameof(HudFightBench) + " " + Enemies);
+        _crowd.Require(Name);
     }
+
+    private string Name => nameof(HudFightBench) + " " + Enemies + (Hud ? "" : " bare");
 
     [GlobalCleanup]
     public void Cleanup()
     {
-        _crowd.Report(nameof(HudFightBench) + " " + Enemies);
+        _crowd.Report(Name);
         _crowd.Dispose();
         BenchFight.Stop(_host);
     }

@@ -45,46 +45,43 @@ internal sealed class UiRenderer : IScreenPass, IDisposable
             return;
         }
         ui.Layout();
-        var order = ui.DrawOrder;
-        for (int i = 0; i < order.Count; i++)
+        // The pass keeps the graphics in drawing order, so a frame draws from that list as it stands.
+        var graphics = ui.Graphics;
+        for (int i = 0; i < graphics.Count; i++)
         {
-            var rt = order[i];
+            var g = graphics[i];
+            if (!g.IsActiveAndEnabled)
+            {
+                continue;
+            }
+            var rt = g.RectTransform;
             if (rt.Canvas is { Visible: false })
             {
                 continue;
             }
-            var comps = rt.SceneObject.Components;
-            for (int k = 0; k < comps.Count; k++)
+            switch (g)
             {
-                if (!comps[k].IsActiveAndEnabled)
-                {
-                    continue;
-                }
-                switch (comps[k])
-                {
-                    case Image or RawImage:
-                        var graphic = (Graphic)comps[k];
-                        BeginMaterial(rt, graphic);
-                        try
+                case Image or RawImage:
+                    BeginMaterial(rt, g);
+                    try
+                    {
+                        if (g is Image img)
                         {
-                            if (graphic is Image img)
-                            {
-                                DrawImage(rt, img);
-                            }
-                            else
-                            {
-                                DrawRaw(rt, (RawImage)graphic);
-                            }
+                            DrawImage(rt, img);
                         }
-                        finally
+                        else
                         {
-                            EndMaterial();
+                            DrawRaw(rt, (RawImage)g);
                         }
-                        break;
-                    case TextLabel text:
-                        DrawText(rt, text);
-                        break;
-                }
+                    }
+                    finally
+                    {
+                        EndMaterial();
+                    }
+                    break;
+                case TextLabel text:
+                    DrawText(rt, text);
+                    break;
             }
         }
     }

@@ -49,6 +49,9 @@ public abstract class Component : EngineObject
     /// <summary>The object that carries this component.</summary>
     public SceneObject SceneObject => _sceneObject ?? throw new InvalidOperationException("Component is not attached.");
 
+    /// <summary>The carrying object, or null before the component is added to one.</summary>
+    internal SceneObject? SceneObjectOrNull => _sceneObject;
+
     /// <summary>The transform of the carrying object.</summary>
     public Transform Transform => SceneObject.Transform;
 
@@ -70,12 +73,22 @@ public abstract class Component : EngineObject
                 return;
             }
             _enabled = value;
+            if (_sceneObject is not null)
+            {
+                StateChanged();
+            }
             if (_sceneObject is not null && !IsDestroyed)
             {
                 EngineHost.Require().Lifecycle.OnComponentEnabledChanged(this);
             }
         }
     }
+
+    /// <summary>
+    /// Called when the component joins its object, when its enabled flag flips and once it is destroyed:
+    /// the UI parts use it to tell their element that its cached layout or draw list is out of date.
+    /// </summary>
+    internal virtual void StateChanged() { }
 
     /// <summary>True from its enabling call until its disabling call: enabled, on an active object.</summary>
     public bool IsActiveAndEnabled => Registered && !IsDestroyed;

@@ -301,6 +301,7 @@ internal sealed class Lifecycle
             Invoke(c, static x => x.CallOnDestroy());
         }
         c.IsDestroyed = true;
+        c.StateChanged();
         _startQueue.Remove(c);
     }
 

@@ -76,6 +76,8 @@ public sealed class SceneObject : EngineObject
         }
         var was = ActiveInHierarchy;
         _activeSelf = value;
+        // The UI pass lists only active elements.
+        Transform.UiRect?.MarkStructure();
         OnHierarchyActivityMaybeChanged(was);
     }
 
@@ -111,6 +113,7 @@ public sealed class SceneObject : EngineObject
         component.Attach(this);
         component.Traits = ComponentTraits.Of(component.GetType());
         _components.Add(component);
+        component.StateChanged();
         if (ActiveInHierarchy)
         {
             EngineHost.Require().Lifecycle.RequestActivation(this);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavrel.Engine.UI;
 
 namespace Tavrel.Engine;
 
@@ -10,7 +11,8 @@ namespace Tavrel.Engine;
 /// PERF: the world matrix, rotation and scale are cached. A change to a local value or the parent marks
 /// the object and its whole subtree stale (stopping at parts already stale: below a stale object all are
 /// stale), and a read recomputes only the stale objects on the way up, so reading a world position when
-/// nothing above moved costs no walk up the parents, at any depth.
+/// nothing above moved costs no walk up the parents, at any depth. A UI element's layout is cached the same
+/// way: a change here that moves it, re-parents it or reorders it marks its <see cref="UiRect"/>.
 /// </remarks>
 public sealed class Transform : Component
 {
@@ -24,6 +26,9 @@ public sealed class Transform : Component
     private Matrix4x4 _localToWorld;
     private Quaternion _worldRotation;
     private Vector3 _lossyScale;
+
+    /// <summary>The object's UI element (its first live rect transform), or null; kept by the element.</summary>
+    internal RectTransform? UiRect;
 
     public Transform? Parent => _parent;
 
@@ -51,6 +56,11 @@ public sealed class Transform : Component
         get => _localPosition;
         set
         {
+            // The layout reads x and y only: depth alone does not move an element.
+            if (UiRect is not null && (value.X != _localPosition.X || value.Y != _localPosition.Y))
+            {
+                UiRect.MarkPlacement();
+            }
             _localPosition = value;
             MarkStale();
         }
@@ -61,7 +71,12 @@ public sealed class Transform : Component
         get => _localRotation;
         set
         {
-            _localRotation = Quaternion.Normalize(value);
+            var q = Quaternion.Normalize(value);
+            if (UiRect is not null && q != _localRotation)
+            {
+                UiRect.MarkPlacement();
+            }
+            _localRotation = q;
             MarkStale();
         }
     }
@@ -71,6 +86,10 @@ public sealed class Transform : Component
         get => _localScale;
         set
         {
+            if (UiRect is not null && (value.X != _localScale.X || value.Y != _localScale.Y))
+            {
+                UiRect.MarkPlacement();
+            }
             _localScale = value;
             MarkStale();
         }
@@ -81,7 +100,12 @@ public sealed class Transform : Component
         get => MathUtil.ToEuler(_localRotation);
         set
         {
-            _localRotation = MathUtil.Euler(value);
+            var q = MathUtil.Euler(value);
+            if (UiRect is not null && q != _localRotation)
+            {
+                UiRect.MarkPlacement();
+            }
+            _localRotation = q;
             MarkStale();
         }
     }
@@ -171,6 +195,8 @@ public sealed class Transform : Component
                 SceneObject.Scene?.MoveRoot(SceneObject, value);
                 return;
             }
+            // Sibling order is drawing order (and a layout group's order).
+            UiRect?.MarkStructure();
             _parent._children.Remove(this);
             _parent._children.Insert(Math.Clamp(value, 0, _parent._children.Count), this);
         }
@@ -305,6 +331,8 @@ public sealed class Transform : Component
         var rot = Rotation;
         var scale = LossyScale;
         var wasActive = SceneObject.ActiveInHierarchy;
+        // Both the tree it leaves and the one it joins are listed and laid out again.
+        UiRect?.MarkStructure();
 
         if (_parent is not null)
         {
@@ -327,6 +355,7 @@ public sealed class Transform : Component
         {
             SceneObject.Scene?.AddRoot(SceneObject);
         }
+        UiRect?.MarkStructure();
 
         if (worldPositionStays)
         {

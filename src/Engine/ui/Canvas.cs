@@ -43,7 +43,7 @@ public sealed class Canvas : Component
     /// <summary>False for a world canvas behind its camera in the last pass.</summary>
     public bool Visible { get; internal set; } = true;
 
-    public RectTransform RectTransform => SceneObject.GetOrAddComponent<RectTransform>();
+    public RectTransform RectTransform => Transform.UiRect ?? SceneObject.GetOrAddComponent<RectTransform>();
 
     /// <summary>Every enabled canvas, in the order they were enabled.</summary>
     public static IReadOnlyList<Canvas> All => AllList;
@@ -57,6 +57,8 @@ public sealed class Canvas : Component
     }
 
     protected override void OnDisable() => AllList.Remove(this);
+
+    internal override void StateChanged() => UI.RectTransform.PartChanged(this, relist: true);
 
     /// <summary>Pixels per canvas unit of a screen canvas on a screen of that size.</summary>
     public float ScreenScale(int screenWidth, int screenHeight)

@@ -4,17 +4,34 @@ namespace Tavrel.Engine.UI;
 public sealed class CanvasGroup : Component
 {
     private float _alpha = 1f;
+    private bool _interactable = true;
+    private bool _blocksRaycasts = true;
+    private bool _ignoreParentGroups;
 
     public float Alpha
     {
         get => _alpha;
-        set => _alpha = Math.Clamp(value, 0f, 1f);
+        set => RectTransform.SetInput(this, ref _alpha, Math.Clamp(value, 0f, 1f));
     }
 
-    public bool Interactable { get; set; } = true;
+    public bool Interactable
+    {
+        get => _interactable;
+        set => RectTransform.SetInput(this, ref _interactable, value);
+    }
 
-    public bool BlocksRaycasts { get; set; } = true;
+    public bool BlocksRaycasts
+    {
+        get => _blocksRaycasts;
+        set => RectTransform.SetInput(this, ref _blocksRaycasts, value);
+    }
 
     /// <summary>Starts afresh instead of combining with the groups above.</summary>
-    public bool IgnoreParentGroups { get; set; }
+    public bool IgnoreParentGroups
+    {
+        get => _ignoreParentGroups;
+        set => RectTransform.SetInput(this, ref _ignoreParentGroups, value);
+    }
+
+    internal override void StateChanged() => RectTransform.PartChanged(this, relist: false);
 }

@@ -54,7 +54,7 @@ public abstract class Graphic : Component
     /// <summary>Takes part in pointer hit tests.</summary>
     public bool RaycastTarget { get; set; } = true;
 
-    public RectTransform RectTransform => SceneObject.GetOrAddComponent<RectTransform>();
+    public RectTransform RectTransform => Transform.UiRect ?? SceneObject.GetOrAddComponent<RectTransform>();
 
     /// <summary>The colour to draw with: colour, tint and the groups' alpha.</summary>
     public Color DrawColor
@@ -62,10 +62,13 @@ public abstract class Graphic : Component
         get
         {
             var c = Color * Tint;
-            var rt = SceneObject.GetComponent<RectTransform>();
+            var rt = Transform.UiRect;
             return rt is null ? c : c with { A = c.A * rt.GroupAlpha };
         }
     }
 
     protected override void Awake() => SceneObject.GetOrAddComponent<RectTransform>();
+
+    // The pass keeps each element's graphics in its draw list.
+    internal override void StateChanged() => UI.RectTransform.PartChanged(this, relist: true);
 }

@@ -9,17 +9,44 @@ namespace Tavrel.Engine.UI;
 public abstract class LayoutGroup : Component
 {
     private readonly List<RectTransform> _children = new();
+    private float _spacing;
+    private Vector4 _padding;
+    private LayoutAlignment _childAlignment = LayoutAlignment.UpperLeft;
+    private bool _childControlWidth;
+    private bool _childControlHeight;
 
-    public float Spacing { get; set; }
+    public float Spacing
+    {
+        get => _spacing;
+        set => RectTransform.SetInput(this, ref _spacing, value);
+    }
 
     /// <summary>Left, bottom, right, top padding, in canvas units.</summary>
-    public Vector4 Padding { get; set; }
+    public Vector4 Padding
+    {
+        get => _padding;
+        set => RectTransform.SetInput(this, ref _padding, value);
+    }
 
-    public LayoutAlignment ChildAlignment { get; set; } = LayoutAlignment.UpperLeft;
+    public LayoutAlignment ChildAlignment
+    {
+        get => _childAlignment;
+        set => RectTransform.SetInput(this, ref _childAlignment, value);
+    }
 
-    public bool ChildControlWidth { get; set; }
+    public bool ChildControlWidth
+    {
+        get => _childControlWidth;
+        set => RectTransform.SetInput(this, ref _childControlWidth, value);
+    }
 
-    public bool ChildControlHeight { get; set; }
+    public bool ChildControlHeight
+    {
+        get => _childControlHeight;
+        set => RectTransform.SetInput(this, ref _childControlHeight, value);
+    }
+
+    internal override void StateChanged() => RectTransform.PartChanged(this, relist: false);
 
     protected abstract bool Vertical { get; }
 
@@ -32,7 +59,7 @@ public abstract class LayoutGroup : Component
         var all = Transform.Children;
         for (int i = 0; i < all.Count; i++)
         {
-            if (all[i].SceneObject.ActiveSelf && all[i].SceneObject.GetComponent<RectTransform>() is { } rt)
+            if (all[i].SceneObject.ActiveSelf && all[i].UiRect is { } rt)
             {
                 _children.Add(rt);
             }

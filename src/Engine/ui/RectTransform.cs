@@ -9,15 +9,58 @@ namespace Tavrel.Engine.UI;
 /// position (x, y), so moving or tweening the transform moves the element; the transform's scale
 /// (negative values mirror) and rotation about z apply around the pivot.
 /// </summary>
+/// <remarks>
+/// PERF: the UI pass keeps each element's placement until one of its inputs changes, as transforms keep
+/// their world matrices. Every input marks the element (see <see cref="LayoutMarks"/>): its own fields
+/// and its transform's local values mark it for placement, which takes its subtree along; a change of
+/// membership or order (activation, parenting, sibling order, parts added or removed) marks it for a
+/// new listing. Marks climb to the canvas, so the pass walks only the marked paths.
+/// </remarks>
 public sealed class RectTransform : Component
 {
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+    private Vector2 _anchorMin = new(0.5f, 0.5f);
+    private Vector2 _anchorMax = new(0.5f, 0.5f);
+    private Vector2 _sizeDelta = new(100f, 100f);
+    private Vector2 _pivot = new(0.5f, 0.5f);
 
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+    /// <summary>What the next UI pass has to do for this element; a new element is placed and listed.</summary>
+    internal LayoutMarks Marks = LayoutMarks.Placement | LayoutMarks.Structure;
 
-    public Vector2 SizeDelta { get; set; } = new(100f, 100f);
+    // The object's parts the pass reads, kept here so that it does not look them up on every pass.
+    internal CanvasGroup? Group;
+    internal LayoutGroup? LayoutGroup;
+    internal Canvas? OwnCanvas;
 
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    // Where the element's subtree runs in the draw list and its graphics, and how many graphics are its own.
+    internal int ListIndex;
+    internal int ListCount;
+    internal int GraphicIndex;
+    internal int GraphicCount;
+    internal int OwnGraphics;
+
+    public Vector2 AnchorMin
+    {
+        get => _anchorMin;
+        set => SetInput(this, ref _anchorMin, value);
+    }
+
+    public Vector2 AnchorMax
+    {
+        get => _anchorMax;
+        set => SetInput(this, ref _anchorMax, value);
+    }
+
+    public Vector2 SizeDelta
+    {
+        get => _sizeDelta;
+        set => SetInput(this, ref _sizeDelta, value);
+    }
+
+    public Vector2 Pivot
+    {
+        get => _pivot;
+        set => SetInput(this, ref _pivot, value);
+    }
 
     /// <summary>Offset of the pivot from the anchors' reference point.</summary>
     public Vector2 AnchoredPosition
@@ -50,7 +93,7 @@ public sealed class RectTransform : Component
     /// <summary>False when the last pass did not reach this element (inactive, or under no canvas).</summary>
     public bool Laid { get; internal set; }
 
-    public RectTransform? ParentRect => Transform.Parent?.SceneObject.GetComponent<RectTransform>();
+    public RectTransform? ParentRect => Transform.Parent?.UiRect;
 
     /// <summary>Sets anchors and pivot together, keeping the size delta and position as they are.</summary>
     public void SetAnchors(Vector2 min, Vector2 max, Vector2? pivot = null)
@@ -147,7 +190,9 @@ public sealed class RectTransform : Component
         var pivotPos = aMin + (aMax - aMin) * Pivot + AnchoredPosition;
         Rect = new Rect(-Pivot.X * size.X, -Pivot.Y * size.Y, size.X, size.Y);
         var s = Transform.LocalScale;
-        float angle = MathUtil.ToEuler(Transform.LocalRotation).Z * MathUtil.Deg2Rad;
+        var q = Transform.LocalRotation;
+        // Most elements are not turned: no angle to work out from the rotation.
+        float angle = q == Quaternion.Identity ? 0f : MathUtil.ToEuler(q).Z * MathUtil.Deg2Rad;
         var local = Matrix3x2.CreateScale(s.X, s.Y);
         if (angle != 0f)
         {
@@ -156,4 +201,128 @@ public sealed class RectTransform : Component
         local *= Matrix3x2.CreateTranslation(pivotPos);
         LocalToScreen = local * parentToScreen;
     }
+
+    // ---- layout marks ----
+
+    /// <summary>Places this element (and so its subtree) again at the next pass.</summary>
+    internal void MarkPlacement()
+    {
+        Marks |= LayoutMarks.Placement;
+        MarkAbove(LayoutMarks.Below);
+        // A layout group arranges its children together: when one changes, all are arranged again.
+        if (Transform.Parent?.UiRect is { LayoutGroup: not null } parent)
+        {
+            parent.Marks |= LayoutMarks.Placement;
+        }
+    }
+
+    /// <summary>
+    /// The element joins, leaves or moves in its parent's children, or its graphics change: the parent's run
+    /// of the draw list is listed again at the next pass (the element's own run, for a tree's root), and
+    /// the element is placed.
+    /// </summary>
+    internal void MarkStructure()
+    {
+        MarkPlacement();
+        var listed = Transform.Parent?.UiRect ?? this;
+        listed.Marks |= LayoutMarks.Relist | LayoutMarks.Structure;
+        listed.MarkAbove(LayoutMarks.Structure);
+    }
+
+    // Climbs the chain of elements: the pass reaches an element only through elements, so a mark need
+    // not go past an object without one. It climbs to the top every time, rather than stopping at a
+    // marked element, as an element the pass could not reach (an inactive one) keeps its marks.
+    private void MarkAbove(LayoutMarks marks)
+    {
+        for (var t = Transform.Parent; t?.UiRect is { } rt; t = t.Parent)
+        {
+            rt.Marks |= marks | LayoutMarks.Below;
+        }
+    }
+
+    /// <summary>Reads the object's parts again after one was added, enabled or disabled, or removed.</summary>
+    internal void RefreshParts()
+    {
+        Group = null;
+        LayoutGroup = null;
+        OwnCanvas = null;
+        var comps = SceneObject.ComponentList;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            switch (comps[i])
+            {
+                case { IsDestroyed: true }:
+                    break;
+                case CanvasGroup g:
+                    Group ??= g;
+                    break;
+                case LayoutGroup lg:
+                    LayoutGroup ??= lg;
+                    break;
+                case Canvas cv:
+                    OwnCanvas ??= cv;
+                    break;
+            }
+        }
+    }
+
+    /// <summary>Sets a layout input of one of the element's parts, marking the element when the value changes.</summary>
+    internal static void SetInput<T>(Component part, ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            part.SceneObjectOrNull?.Transform.UiRect?.MarkPlacement();
+        }
+    }
+
+    /// <summary>A part of the object was added, enabled or disabled, or removed: placed again, or listed again too.</summary>
+    internal static void PartChanged(Component part, bool relist)
+    {
+        if (part.SceneObject.Transform.UiRect is not { } rt)
+        {
+            return;
+        }
+        rt.RefreshParts();
+        if (relist)
+        {
+            rt.MarkStructure();
+        }
+        else
+        {
+            rt.MarkPlacement();
+        }
+    }
+
+    internal override void StateChanged()
+    {
+        // Marked from here first, while a destroyed element still hangs in its chain.
+        MarkStructure();
+        var t = Transform;
+        t.UiRect = SceneObject.GetComponent<RectTransform>();
+        if (t.UiRect is { } now)
+        {
+            now.RefreshParts();
+            now.MarkStructure();
+        }
+    }
+}
+
+/// <summary>What the UI pass has to do for an element.</summary>
+[Flags]
+internal enum LayoutMarks : byte
+{
+    None = 0,
+
+    /// <summary>Placed again, and with it its whole subtree.</summary>
+    Placement = 1,
+
+    /// <summary>Something below is marked.</summary>
+    Below = 2,
+
+    /// <summary>A run of the draw list to walk again lies here or below.</summary>
+    Structure = 4,
+
+    /// <summary>The run of this element's subtree in the draw list is walked again.</summary>
+    Relist = 8,
 }

@@ -10,8 +10,10 @@ namespace Tavrel.Engine.UI;
 /// </summary>
 public sealed class UISystem : IEngineSystem
 {
-    private readonly List<RectTransform> _drawOrder = new();
-    private readonly List<Canvas> _canvases = new();
+    private readonly UIDrawList _list = new();
+    private List<Canvas> _canvases = new();
+    private List<Canvas> _canvasScratch = new();
+    private bool _relist = true;
     private readonly PointerTrack[] _tracks = new PointerTrack[11];
     private SceneObject? _selected;
 
@@ -31,7 +33,10 @@ public sealed class UISystem : IEngineSystem
     public static UISystem Current => EngineHost.Require().System<UISystem>();
 
     /// <summary>Elements in drawing order (back to front) from the last layout pass.</summary>
-    public IReadOnlyList<RectTransform> DrawOrder => _drawOrder;
+    public IReadOnlyList<RectTransform> DrawOrder => _list.Order;
+
+    /// <summary>The graphics of <see cref="DrawOrder"/>'s elements in drawing order, each element's in component order (enabled or not).</summary>
+    public IReadOnlyList<Graphic> Graphics => _list.Graphics;
 
     public SceneObject? Selected => _selected.IsAlive() && _selected!.ActiveInHierarchy ? _selected : null;
 
@@ -54,79 +59,165 @@ public sealed class UISystem : IEngineSystem
 
     void IEngineSystem.LateUpdate() => Layout();
 
-    /// <summary>Places every element now (the pass also runs before input and before drawing).</summary>
+    /// <summary>
+    /// Places every element now (the pass also runs before input and before drawing). Only what changed
+    /// since the last pass is placed again; a change of the trees' membership or order lists them again.
+    /// </summary>
     public void Layout()
     {
-        foreach (var rt in _drawOrder)
+        PlacedLastPass = 0;
+        bool listAll = _relist, placeAll = _relist;
+        _relist = false;
+        CollectCanvases(_canvasScratch);
+        if (!SameCanvases())
         {
-            rt.Laid = false;
+            // A canvas that now roots a tree (or no longer does) hands down other groups and scales.
+            (_canvases, _canvasScratch) = (_canvasScratch, _canvases);
+            listAll = placeAll = true;
         }
-        _drawOrder.Clear();
-        _canvases.Clear();
-        foreach (var c in Canvas.AllList)
+        for (int i = 0; i < _canvases.Count; i++)
         {
-            if (!IsNested(c))
+            var c = _canvases[i];
+            var rt = c.RectTransform;
+            var rect = rt.Rect;
+            var toScreen = rt.LocalToScreen;
+            bool visible = c.Visible;
+            c.PlaceRoot(rt);
+            if (c.Visible != visible)
             {
-                int i = _canvases.Count;
-                while (i > 0 && _canvases[i - 1].SortingOrder > c.SortingOrder)
-                {
-                    i--;
-                }
-                _canvases.Insert(i, c);
+                listAll = placeAll = true;
+            }
+            else if (rt.Rect != rect || rt.LocalToScreen != toScreen)
+            {
+                rt.Marks |= LayoutMarks.Placement;
             }
         }
-        foreach (var c in _canvases)
+        if (listAll)
         {
+            _list.ListAll(_canvases);
+        }
+        else
+        {
+            _list.Relink(_canvases);
+        }
+        for (int i = 0; i < _canvases.Count; i++)
+        {
+            var c = _canvases[i];
             var rt = c.RectTransform;
-            c.PlaceRoot(rt);
-            if (!c.Visible)
+            if (!c.Visible || (!placeAll && (rt.Marks & (LayoutMarks.Placement | LayoutMarks.Below)) == 0))
             {
                 continue;
             }
-            var group = c.SceneObject.GetComponent<CanvasGroup>();
-            rt.GroupAlpha = group is { Enabled: true } ? group.Alpha : 1f;
-            rt.GroupInteractable = group is not { Enabled: true } || group.Interactable;
-            rt.GroupBlocksRaycasts = group is not { Enabled: true } || group.BlocksRaycasts;
-            rt.Canvas = c;
-            rt.Laid = true;
-            _drawOrder.Add(rt);
-            Visit(rt, c);
+            bool place = placeAll || (rt.Marks & LayoutMarks.Placement) != 0;
+            if (place)
+            {
+                SetRootGroups(rt);
+                PlacedLastPass++;
+            }
+            Visit(rt, place);
+            rt.Marks = LayoutMarks.None;
         }
     }
 
-    private void Visit(RectTransform parent, Canvas canvas)
+    /// <summary>Elements the last pass placed (their own rect and groups worked out again).</summary>
+    internal int PlacedLastPass { get; private set; }
+
+    /// <summary>Lists and places everything, as if no element had been laid out before.</summary>
+    internal void LayoutAll()
     {
-        if (parent.SceneObject.GetComponent<LayoutGroup>() is { Enabled: true } lg)
+        _relist = true;
+        Layout();
+    }
+
+    private static void SetRootGroups(RectTransform rt)
+    {
+        var group = rt.Group;
+        rt.GroupAlpha = group is { Enabled: true } ? group.Alpha : 1f;
+        rt.GroupInteractable = group is not { Enabled: true } || group.Interactable;
+        rt.GroupBlocksRaycasts = group is not { Enabled: true } || group.BlocksRaycasts;
+    }
+
+    // Goes down from an element that is placed already. With `place` it was placed in this pass, so every
+    // child follows it; otherwise only marked children are placed, and only marked paths are walked.
+    // Marks are cleared on the way back up, so that the ones the layout groups leave on the children they
+    // arrange do not outlive the pass.
+    private void Visit(RectTransform parent, bool place)
+    {
+        if (place && parent.LayoutGroup is { Enabled: true } lg)
         {
             lg.Arrange(parent);
         }
         var children = parent.Transform.Children;
         for (int i = 0; i < children.Count; i++)
         {
-            var so = children[i].SceneObject;
-            if (!so.ActiveSelf || so.GetComponent<RectTransform>() is not { } rt)
+            var child = children[i];
+            if (child.UiRect is not { } rt || !child.SceneObject.ActiveSelf)
             {
                 continue;
             }
-            rt.Place(parent.Rect, parent.LocalToScreen);
-            var g = so.GetComponent<CanvasGroup>();
-            bool own = g is { Enabled: true };
-            bool fresh = own && g!.IgnoreParentGroups;
-            rt.GroupAlpha = (fresh ? 1f : parent.GroupAlpha) * (own ? g!.Alpha : 1f);
-            rt.GroupInteractable = (fresh || parent.GroupInteractable) && (!own || g!.Interactable);
-            rt.GroupBlocksRaycasts = (fresh || parent.GroupBlocksRaycasts) && (!own || g!.BlocksRaycasts);
-            rt.Canvas = canvas;
-            rt.Laid = true;
-            _drawOrder.Add(rt);
-            Visit(rt, canvas);
+            bool placeChild = place || (rt.Marks & LayoutMarks.Placement) != 0;
+            if (placeChild)
+            {
+                rt.Place(parent.Rect, parent.LocalToScreen);
+                PlacedLastPass++;
+                var g = rt.Group;
+                bool own = g is { Enabled: true };
+                bool fresh = own && g!.IgnoreParentGroups;
+                rt.GroupAlpha = (fresh ? 1f : parent.GroupAlpha) * (own ? g!.Alpha : 1f);
+                rt.GroupInteractable = (fresh || parent.GroupInteractable) && (!own || g!.Interactable);
+                rt.GroupBlocksRaycasts = (fresh || parent.GroupBlocksRaycasts) && (!own || g!.BlocksRaycasts);
+            }
+            if (placeChild || (rt.Marks & LayoutMarks.Below) != 0)
+            {
+                Visit(rt, placeChild);
+            }
+            rt.Marks = LayoutMarks.None;
         }
+    }
+
+    // The canvases that root a tree (not nested in an enabled canvas), by sorting order, then enabling order.
+    private static void CollectCanvases(List<Canvas> into)
+    {
+        into.Clear();
+        var all = Canvas.AllList;
+        for (int k = 0; k < all.Count; k++)
+        {
+            var c = all[k];
+            if (IsNested(c))
+            {
+                continue;
+            }
+            int i = into.Count;
+            while (i > 0 && into[i - 1].SortingOrder > c.SortingOrder)
+            {
+                i--;
+            }
+            into.Insert(i, c);
+        }
+    }
+
+    private bool SameCanvases()
+    {
+        if (_canvasScratch.Count != _canvases.Count)
+        {
+            return false;
+        }
+        for (int i = 0; i < _canvases.Count; i++)
+        {
+            if (_canvasScratch[i] != _canvases[i])
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     private static bool IsNested(Canvas c)
     {
         for (var t = c.Transform.Parent; t is not null; t = t.Parent)
         {
-            if (t.SceneObject.GetComponent<Canvas>() is { IsActiveAndEnabled: true })
+            // An enabled canvas has its element (it adds one when it wakes).
+            if (t.UiRect?.OwnCanvas is { IsActiveAndEnabled: true })
             {
                 return true;
             }
@@ -137,9 +228,10 @@ public sealed class UISystem : IEngineSystem
     /// <summary>The topmost graphic under a screen point that takes pointers, skipping non-interactable ones.</summary>
     public Graphic? Raycast(Vector2 screen)
     {
-        for (int i = _drawOrder.Count - 1; i >= 0; i--)
+        var order = _list.Order;
+        for (int i = order.Count - 1; i >= 0; i--)
         {
-            var rt = _drawOrder[i];
+            var rt = order[i];
             if (!rt.GroupBlocksRaycasts || !rt.GroupInteractable)
             {
                 continue;

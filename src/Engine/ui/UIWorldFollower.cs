@@ -29,7 +29,7 @@ public sealed class UIWorldFollower : Component
         OnScreen = inFront;
         if (inFront)
         {
-            SceneObject.GetOrAddComponent<RectTransform>().SetScreenPosition(p);
+            (Transform.UiRect ?? SceneObject.GetOrAddComponent<RectTransform>()).SetScreenPosition(p);
         }
     }
 }
