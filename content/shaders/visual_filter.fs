@@ -2,7 +2,7 @@
 
 // The player's visual filter. Units, as the presets set them:
 //   _Amount, _AmountY            red and blue pulled apart by this much of the picture's width and height
-//   _ColorBleedAmountX/Y         how far, in pixels, colour smears behind the picture (sign = direction)
+//   _ColorBleedAmountX/Y         how far, in pixels of the window, colour smears behind the picture (sign = direction)
 //   _ColorBleedIterations        taps along that smear; below 1 there is no smear
 //   _DisplacementAmount          sideways wobble of picture bands, as a share of the width
 //   _ScaleDispG                  how fine the wobbling bands are (1: about 24 bands down the screen)
@@ -33,9 +33,16 @@ uniform float foldGrading;
 
 out vec4 finalColor;
 
+flat in vec3 gradeGainOf;
+flat in float flickerOf;
+flat in float grainSeed;
+
+// PERF: a hash without a sine; the software rasteriser pays dearly for a sine in every pixel.
 float hash(vec2 p)
 {
-    return fract(sin(dot(p, vec2(12.9898, 78.233))) * 43758.5453);
+    vec3 p3 = fract(vec3(p.xyx) * 0.1031);
+    p3 += dot(p3, p3.yzx + 33.33);
+    return fract((p3.x + p3.y) * p3.z);
 }
 
 // Smooth noise along one axis, drifting with t: two hashes a pixel.
@@ -91,13 +98,13 @@ void main()
 
     if (foldGrading > 0.5)
     {
-        c = grade(c);
+        c = gradeWith(c, gradeGainOf);
     }
 
-    float grain = hash(floor(uv / texelSize) + fract(time * 13.0) * 97.0) - 0.5;
-    float flicker = hash(vec2(floor(time * 24.0), 3.0)) - 0.5;
+    // One grain a pixel of the window, whatever the size of the picture under it.
+    float grain = hash(floor(gl_FragCoord.xy) + grainSeed) - 0.5;
     c += grain * _NoiseScale * 0.35;
-    c *= 1.0 + flicker * _NoiseGlobal * 0.3;
+    c *= flickerOf;
     c += _GlobalColor;
     finalColor = vec4(clamp(c, 0.0, 1.0), src.a);
 }

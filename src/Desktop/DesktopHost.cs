@@ -25,7 +25,27 @@ public sealed class DesktopHost : EngineHost
         {
             Input.ScriptReplay.Prepare();
         }
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        if (!Raylib.IsWindowReady())
+        {
+            OpenHiddenWindow(options);
+        }
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Render.FramePace.SetTarget(60);
+        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Renderer = new WorldRenderer();
+        AddSystem(Renderer);
+        AttachModules();
+    }
+
+    /// <summary>
+    /// Opens the game's window without showing it; the host made next shows it. The program reads its
+    /// content meanwhile, and a damaged content file still stops it before anything shows.
+    /// </summary>
+    /// <exception cref="WindowUnavailableException">The display answered, but no OpenGL 3.3 window could be made on it.</exception>
+    public static void OpenHiddenWindow(DesktopOptions options)
+    {
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         // The drawing library's own notes stay out of the log unless asked for; its errors still show.
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
         NativeChatter.Quiet(options.Verbose, () => Raylib.InitWindow(options.Width, options.Height, "Vok"));
@@ -33,12 +53,6 @@ public sealed class DesktopHost : EngineHost
         {
             throw new WindowUnavailableException("The game's window could not be opened: the display answered, but OpenGL 3.3 could not be set up on it. Check the OpenGL libraries the README lists, and run with --verbose to see the window library's own messages.");
         }
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
-        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        Renderer = new WorldRenderer();
-        AddSystem(Renderer);
-        AttachModules();
     }
 
     private void AttachModules()
@@ -103,6 +117,10 @@ public sealed class DesktopHost : EngineHost
             long frameStart = global::System.Diagnostics.Stopwatch.GetTimestamp();
             PollWindow();
             Step();
+            if (FrameCount == 1)
+            {
+                FirstFrameShown();
+            }
             RecordFrame(frameStart);
             if (last)
             {
@@ -117,6 +135,20 @@ public sealed class DesktopHost : EngineHost
         }
         Renderer.WaitForShots();
         NotifyQuit();
+    }
+
+    /// <summary>Run once the first frame is on screen: work that may wait until the program has shown itself.</summary>
+    public Action? AfterFirstFrame { get; set; }
+
+    private void FirstFrameShown()
+    {
+        if (FrameTimes is { } report)
+        {
+            StartupClock.Mark("first frame");
+            StartupClock.CopyTo(report);
+        }
+        AfterFirstFrame?.Invoke();
+        AfterFirstFrame = null;
     }
 
     // The drawing time is the renderer's own measure when it keeps one (up to handing the frame over,

@@ -55,23 +55,30 @@ public static class Program
         }
 
         // Content is part of the game: without what it cannot be played without there is nothing
-        // sensible to show, so it is checked before a window opens.
-        AssetDatabase content;
-        try
-        {
-            content = GameRoot.LoadPlayableContent(ContentFolder.Find());
-        }
-        catch (Exception e) when (e is ContentException or DirectoryNotFoundException)
-        {
-            return Fail(Exit.Content, e is ContentException c ? ContentProblem(c) : $"The game's content could not be loaded: {e.Message}");
-        }
-
+        // sensible to show. It is read on a worker while the display is looked for and the window opens
+        // hidden, and checked before the window shows; a damaged file is named before a missing display.
+        var loading = Task.Run(() => GameRoot.LoadPlayableContent(ContentFolder.Find()));
         var display = DisplayCheck.Run();
         if (!display.Found)
         {
-            return Fail(Exit.NoDisplay, display.Problem!);
+            return ContentFailure(loading) is { } failed ? Fail(Exit.Content, failed) : Fail(Exit.NoDisplay, display.Problem!);
         }
         options = FitToScreen(options, display);
+        try
+        {
+            DesktopHost.OpenHiddenWindow(options);
+        }
+        catch (WindowUnavailableException e)
+        {
+            return ContentFailure(loading) is { } failed ? Fail(Exit.Content, failed) : Fail(Exit.NoDisplay, e.Message);
+        }
+        if (ContentFailure(loading) is { } problem)
+        {
+            Raylib_cs.Raylib.CloseWindow();
+            return Fail(Exit.Content, problem);
+        }
+        var content = loading.Result;
+        StartupClock.Mark("content and window");
 
         DesktopHost created;
         try
@@ -92,11 +99,12 @@ public static class Program
         {
             return Fail(Exit.Content, ContentProblem(e));
         }
-        // The first fight's code is compiled on a background thread while the intro and menus play;
-        // VOK_WARMUP=off leaves it to the fight itself (to measure what the warm-up saves).
+        // The first fight's code is compiled on a background thread while the intro and menus play,
+        // started once the first frame shows so that it does not hold up the start; VOK_WARMUP=off leaves
+        // it to the fight itself (to measure what the warm-up saves).
         if (Environment.GetEnvironmentVariable("VOK_WARMUP") != "off")
         {
-            Tavrel.Vok.Performance.FightWarmUp.Start(ContentFolder.Find());
+            host.AfterFirstFrame = () => Tavrel.Vok.Performance.FightWarmUp.Start(ContentFolder.Find());
         }
         var start = options.StartScene ?? GameRoot.StartScene;
         if (!host.Scenes.Registry.Contains(start))
@@ -134,6 +142,24 @@ public static class Program
         };
         Debug.LogWarning($"The window size {options.Width}x{options.Height} is larger than the display ({display.ScreenWidth}x{display.ScreenHeight}); it opens at {fitted.Width}x{fitted.Height}.");
         return fitted;
+    }
+
+    /// <summary>Waits for the content; the message naming what is damaged or missing, or null when it loaded.</summary>
+    private static string? ContentFailure(Task<AssetDatabase> loading)
+    {
+        try
+        {
+            loading.GetAwaiter().GetResult();
+            return null;
+        }
+        catch (ContentException e)
+        {
+            return ContentProblem(e);
+        }
+        catch (DirectoryNotFoundException e)
+        {
+            return $"The game's content could not be loaded: {e.Message}";
+        }
     }
 
     private static string ContentProblem(ContentException e) =>

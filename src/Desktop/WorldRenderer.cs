@@ -110,15 +110,17 @@ public sealed class WorldRenderer : IEngineSystem, IDisposable
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         foreach (var cam in Camera.AllEnabled)
         {
-            if (cam.TargetTexture is not null || !_targets.TryGetValue(cam, out var rt))
+            if (cam.TargetTexture is not null || !_targets.TryGetValue(cam, out var rt) || !_cameraTargets.TryGetValue(cam, out var target))
             {
                 continue;
             }
             var vp = PixelViewport(cam);
             // Render textures are stored upside down; a negative source height flips them. A scaled-down
             // picture is stretched over the whole viewport.
-            bool shaded = _post!.BeginScreenPass(cam);
+            bool shaded = _post!.BeginScreenPass(cam, new Vector2(vp.Width, vp.Height));
+            target.BeginStretch(rt.Texture);
             Raylib.DrawTexturePro(rt.Texture, new Rectangle(0, 0, rt.Texture.Width, -rt.Texture.Height), new Rectangle(vp.X, vp.Y, vp.Width, vp.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+            target.EndStretch(rt.Texture);
             if (shaded)
             {
                 _post.EndScreenPass();
@@ -148,8 +150,13 @@ public sealed class WorldRenderer : IEngineSystem, IDisposable
         // Submitting the batch here keeps its cost inside the measured drawing time.
         Rlgl.DrawRenderBatchActive();
         long presentCalled = _clock.PresentCalled();
-        Raylib.EndDrawing();
+        // The frame is presented here rather than by the library's end of frame, so the measured drawing time
+        // takes in the present (where a software rasteriser finishes the picture) and leaves out the cap's wait.
+        Raylib.SwapScreenBuffer();
         _clock.Complete(presentCalled);
+        FramePace.Wait();
+        _clock.FrameEnded();
+        Raylib.PollInputEvents();
         _meshes.EndFrame();
         if (++_frames % 300 == 0)
         {
@@ -178,8 +185,8 @@ public sealed class WorldRenderer : IEngineSystem, IDisposable
         else
         {
             var vp = PixelViewport(cam);
-            w = ScalableBufferManager.Scaled((int)vp.Width, ScalableBufferManager.WidthScaleFactor);
-            h = ScalableBufferManager.Scaled((int)vp.Height, ScalableBufferManager.HeightScaleFactor);
+            w = ScalableBufferManager.Scaled((int)vp.Width, Step(ScalableBufferManager.WidthScaleFactor));
+            h = ScalableBufferManager.Scaled((int)vp.Height, Step(ScalableBufferManager.HeightScaleFactor));
             scaled = w != (int)vp.Width || h != (int)vp.Height;
         }
         if (!_cameraTargets.TryGetValue(cam, out var target) || target.Width != w || target.Height != h || target.Smooth != scaled)
@@ -190,6 +197,12 @@ public sealed class WorldRenderer : IEngineSystem, IDisposable
         }
         return target;
     }
+
+    /// <summary>
+    /// Scale factors in steps of a twentieth: a resolution that drifts a little every frame would otherwise
+    /// make a new target every frame.
+    /// </summary>
+    internal static float Step(float factor) => factor >= 1f ? 1f : MathF.Round(factor * 20f) / 20f;
 
     private void DrawCamera(Camera cam)
     {
@@ -241,7 +254,7 @@ public sealed class WorldRenderer : IEngineSystem, IDisposable
         Raylib.EndTextureMode();
 
         // A camera drawn to the screen leaves its last image effect to the copy onto the screen.
-        var final = _post!.Apply(cam, target, cam.TargetTexture is null && cam.IsActiveAndEnabled);
+        var final = _post!.Apply(cam, target, cam.TargetTexture is null && cam.IsActiveAndEnabled, PixelViewport(cam));
         if (cam.TargetTexture is { } tex)
         {
             var dest = DesktopTextures.GetTarget(tex);

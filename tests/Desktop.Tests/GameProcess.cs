@@ -31,6 +31,9 @@ public sealed class GameProcess : IDisposable
             psi.ArgumentList.Add(a);
         }
         psi.Environment["XDG_DATA_HOME"] = dataHome;
+        // The tests read pictures by their pixels: a loaded machine must not lower the fight's resolution
+        // under them. A test that wants the timings back sets the variable itself.
+        psi.Environment["VOK_FRAME_TIMING"] = "off";
         foreach (var (key, value) in environment ?? new Dictionary<string, string?>())
         {
             if (value is null)

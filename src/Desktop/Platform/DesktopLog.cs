@@ -94,7 +94,10 @@ public sealed class DesktopLog : IDisposable
             Keep(line);
             if (_verbose || entry.Level != LogLevel.Info || _file is null && _early is null)
             {
-                _terminal.WriteLine(line);
+                lock (NativeChatter.Terminal)
+                {
+                    _terminal.WriteLine(line);
+                }
             }
         }
     }
@@ -106,7 +109,10 @@ public sealed class DesktopLog : IDisposable
         lock (_gate)
         {
             Keep(line);
-            _terminal.WriteLine(line);
+            lock (NativeChatter.Terminal)
+            {
+                _terminal.WriteLine(line);
+            }
         }
     }
 

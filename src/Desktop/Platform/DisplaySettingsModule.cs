@@ -80,7 +80,7 @@ public sealed class DisplaySettingsModule : IDesktopModule, IEngineSystem
         if (fps != _appliedFps)
         {
             _appliedFps = fps;
-            Raylib.SetTargetFPS(fps);
+            Render.FramePace.SetTarget(fps);
             Debug.Log(fps == 0 ? "[Screen] No frame-rate cap: an input script replays on fixed steps." : $"[Screen] Target frame rate {fps}.");
         }
     }

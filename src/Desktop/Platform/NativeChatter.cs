@@ -12,6 +12,12 @@ public static partial class NativeChatter
     private const int StandardError = 2;
     private const int WriteOnly = 1;
 
+    /// <summary>
+    /// Held while standard error is sent nowhere: the game's own lines wait on it rather than vanish when
+    /// another thread (content read while the window opens) writes one meanwhile.
+    /// </summary>
+    public static readonly object Terminal = new();
+
     /// <summary>Runs <paramref name="call"/> with standard error sent nowhere, unless <paramref name="verbose"/>.</summary>
     public static void Quiet(bool verbose, Action call)
     {
@@ -20,6 +26,14 @@ public static partial class NativeChatter
             call();
             return;
         }
+        lock (Terminal)
+        {
+            Redirected(call);
+        }
+    }
+
+    private static void Redirected(Action call)
+    {
         Console.Error.Flush();
         int saved = Dup(StandardError);
         int sink = saved < 0 ? -1 : Open("/dev/null", WriteOnly);

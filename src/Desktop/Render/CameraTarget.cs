@@ -6,7 +6,9 @@ namespace Tavrel.Desktop.Render;
 /// Where one camera draws: a colour texture plus a depth texture that full-screen passes can sample
 /// (raylib's own render textures keep depth in a renderbuffer, which shaders cannot read), and a spare
 /// colour texture of the same size for ping-pong post passes. A target smaller than the screen area it
-/// fills is sampled smoothly, so stretching it up does not show blocky pixels.
+/// fills (<see cref="Smooth"/>) is sampled smoothly only while it is stretched onto the screen
+/// (<see cref="BeginStretch"/>): its post passes read it texel for texel, which a software rasteriser
+/// does several times faster than a filtered read.
 /// </summary>
 internal sealed class CameraTarget : IDisposable
 {
@@ -17,10 +19,24 @@ internal sealed class CameraTarget : IDisposable
         Smooth = smooth;
         Main = LoadWithDepthTexture(width, height);
         Spare = Raylib.LoadRenderTexture(width, height);
-        if (smooth)
+    }
+
+    /// <summary>Before <paramref name="picture"/> (one of this target's textures) is stretched onto the screen.</summary>
+    public void BeginStretch(Texture2D picture)
+    {
+        if (Smooth)
         {
-            Raylib.SetTextureFilter(Main.Texture, TextureFilter.Bilinear);
-            Raylib.SetTextureFilter(Spare.Texture, TextureFilter.Bilinear);
+            Raylib.SetTextureFilter(picture, TextureFilter.Bilinear);
+        }
+    }
+
+    /// <summary>After the stretch was drawn: the batch is submitted, then the texture is read texel for texel again.</summary>
+    public void EndStretch(Texture2D picture)
+    {
+        if (Smooth)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Raylib.SetTextureFilter(picture, TextureFilter.Point);
         }
     }
 

@@ -6,10 +6,10 @@ namespace Tavrel.Desktop.Render;
 /// <summary>
 /// Fills the engine's frame timings from the desktop's frames. Raylib offers no graphics timer queries, so
 /// the graphics time is estimated as the time spent drawing the frame, from the start of rendering until
-/// the finished batch is handed over to be presented; the processor time runs from the end of the last
-/// frame's present until this one's, which leaves out the wait for the frame-rate cap. Both timers are
-/// the stopwatch. VOK_FRAME_TIMING=off reports no timers at all (frequencies 0), for runs that must not
-/// adapt to the machine's speed.
+/// the picture has been presented (a software rasteriser draws much of it only then); the processor time
+/// runs from the end of the last frame until this one's present, which leaves out the wait for the
+/// frame-rate cap. Both timers are the stopwatch. VOK_FRAME_TIMING=off reports no timers at all
+/// (frequencies 0), for runs that must not adapt to the machine's speed.
 /// </summary>
 internal sealed class FrameClock
 {
@@ -36,10 +36,12 @@ internal sealed class FrameClock
         if (_enabled)
         {
             long cpuStart = _lastComplete != 0 ? _lastComplete : _renderStart;
-            FrameTiming.Report(Milliseconds(presentCalled - cpuStart), Milliseconds(presentCalled - _renderStart), (ulong)presentCalled, (ulong)complete);
+            FrameTiming.Report(Milliseconds(presentCalled - cpuStart), Milliseconds(complete - _renderStart), (ulong)presentCalled, (ulong)complete);
         }
-        _lastComplete = complete;
     }
+
+    /// <summary>After the frame-rate cap's wait: the next frame's processor time starts here.</summary>
+    public void FrameEnded() => _lastComplete = Stopwatch.GetTimestamp();
 
     private static double Milliseconds(long ticks) => Math.Max(0, ticks) * 1000.0 / Stopwatch.Frequency;
 }

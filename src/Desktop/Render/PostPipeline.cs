@@ -3,6 +3,7 @@ using Raylib_cs;
 using Tavrel.Engine;
 using Tavrel.Engine.Render.PostProcessing;
 using Camera = Tavrel.Engine.Render.Camera;
+using Rect = Tavrel.Engine.Render.Rect;
 using RColor = Raylib_cs.Color;
 
 namespace Tavrel.Desktop.Render;
@@ -31,10 +32,12 @@ internal sealed class PostPipeline
 
     /// <summary>
     /// Runs the passes; returns the texture holding the final picture. For a camera whose picture goes
-    /// <paramref name="toScreen"/>, the last image effect is kept for the copy to the screen
-    /// (<see cref="BeginScreenPass"/>) instead of a pass of its own.
+    /// <paramref name="toScreen"/> (over <paramref name="viewport"/>, in window pixels), the last image
+    /// effect is kept for the copy to the screen (<see cref="BeginScreenPass"/>) instead of a pass of its
+    /// own, unless the picture is rendered smaller than the window: then the effect runs over the small
+    /// picture, which costs fewer pixels than running it over the stretch, and the copy stays plain.
     /// </summary>
-    public RenderTexture2D Apply(Camera camera, CameraTarget target, bool toScreen = false)
+    public RenderTexture2D Apply(Camera camera, CameraTarget target, bool toScreen = false, Rect viewport = default)
     {
         if (_screenPasses.TryGetValue(camera, out var stale))
         {
@@ -102,13 +105,13 @@ internal sealed class PostPipeline
         for (int i = 0; i < effects.Count; i++)
         {
             var fold = i == 0 && folded is not null ? grading : null;
-            if (i == last && toScreen && _shaders.Get(effects[i].Shader) is not null)
+            if (i == last && toScreen && !target.Smooth && _shaders.Get(effects[i].Shader) is not null)
             {
                 // PERF: the copy to the screen is a full-screen draw anyway; it carries the last effect.
                 Defer(camera, target, effects[i], fold);
                 break;
             }
-            ImageEffect(effects[i], camera, target, fold);
+            ImageEffect(effects[i], camera, target, fold, i == last && toScreen ? viewport : default);
         }
         Rlgl.EnableColorBlend();
         return _src;
@@ -150,9 +153,11 @@ internal sealed class PostPipeline
 
     /// <summary>
     /// Before a camera's picture is drawn to the screen: binds the effect kept for that copy, if any;
-    /// true when the caller must call <see cref="EndScreenPass"/> after drawing.
+    /// true when the caller must call <see cref="EndScreenPass"/> after drawing. The effect's texel is
+    /// a pixel of the window (<paramref name="screenSize"/>), so what it measures in pixels keeps its size
+    /// on screen when the picture is rendered smaller.
     /// </summary>
-    public bool BeginScreenPass(Camera camera)
+    public bool BeginScreenPass(Camera camera, Vector2 screenSize)
     {
         if (!_screenPasses.TryGetValue(camera, out var pass) || pass.Effect is not { } m || pass.Target is not { } target
             || _shaders.Get(m.Shader) is not { } sh)
@@ -163,6 +168,7 @@ internal sealed class PostPipeline
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginShaderMode(sh.Shader);
         Common(sh, camera, target);
+        sh.Set("texelSize", new Vector2(1f / Math.Max(1f, screenSize.X), 1f / Math.Max(1f, screenSize.Y)));
         MaterialUniforms.Bind(sh, m);
         if (sh.Location(FoldUniform) >= 0)
         {
@@ -239,7 +245,9 @@ internal sealed class PostPipeline
         End();
     }
 
-    private void ImageEffect(Engine.Render.Material m, Camera camera, CameraTarget target, ColorGrading? folded)
+    /// <param name="screen">The window area of a picture bound for the screen: what the effect measures in
+    /// pixels is measured in the window's, so it keeps its size when the picture is rendered smaller.</param>
+    private void ImageEffect(Engine.Render.Material m, Camera camera, CameraTarget target, ColorGrading? folded, Rect screen = default)
     {
         var sh = _shaders.Get(m.Shader);
         if (sh is null)
@@ -248,6 +256,10 @@ internal sealed class PostPipeline
         }
         Begin(sh);
         Common(sh, camera, target);
+        if (screen.Width >= 1f && screen.Height >= 1f)
+        {
+            sh.Set("texelSize", new Vector2(1f / screen.Width, 1f / screen.Height));
+        }
         MaterialUniforms.Bind(sh, m);
         if (sh.Location(FoldUniform) >= 0)
         {

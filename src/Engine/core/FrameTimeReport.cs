@@ -17,6 +17,7 @@ public sealed class FrameTimeReport
     private string? _windowName;
     private int _windowStart = -1;
     private int _windowLength;
+    private readonly List<(string Name, double Milliseconds)> _startup = new();
 
     private static readonly HostStatic<FrameTimeReport?> _current = new();
 
@@ -60,6 +61,12 @@ public sealed class FrameTimeReport
         _windowLength = frames;
     }
 
+    /// <summary>
+    /// Notes a step of the program's start, <paramref name="milliseconds"/> after its process started (the
+    /// content read, the window open, the first frame shown); the report lists them in the order noted.
+    /// </summary>
+    public void MarkStartup(string name, double milliseconds) => _startup.Add((name, milliseconds));
+
     /// <summary>The value below which <paramref name="percent"/> of the frames fall (nearest rank); 0 without frames.</summary>
     public static double Percentile(IReadOnlyList<double> values, double percent)
     {
@@ -89,6 +96,15 @@ public sealed class FrameTimeReport
             var frame = _frame.GetRange(_windowStart, length);
             var update = _update.GetRange(_windowStart, length);
             b.Append(c, $"  {_windowName}, frames 1-{length}: update p99 {Percentile(update, 99):0.00} max {update.Max():0.00}; frame p99 {Percentile(frame, 99):0.00} max {frame.Max():0.00}").AppendLine();
+        }
+        if (_startup.Count > 0)
+        {
+            b.Append("  start-up (ms after the process started):");
+            for (int i = 0; i < _startup.Count; i++)
+            {
+                b.Append(c, $"{(i == 0 ? " " : ", ")}{_startup[i].Name} {_startup[i].Milliseconds:0}");
+            }
+            b.AppendLine();
         }
         return b.ToString().TrimEnd();
     }

@@ -34,5 +34,10 @@ public sealed class FrameTimeReportTests
         Assert.Contains("60 frames, 50.0 fps", text);
         Assert.Matches(@"update\s+5\.00\s+5\.00\s+15\.00", text);
         Assert.Matches(@"draw\s+4\.00\s+4\.00\s+4\.00", text);
+        Assert.DoesNotContain("start-up", text);
+
+        report.MarkStartup("content", 210.4);
+        report.MarkStartup("first frame", 702.6);
+        Assert.EndsWith("start-up (ms after the process started): content 210, first frame 703", report.Describe());
     }
 }

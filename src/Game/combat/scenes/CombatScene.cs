@@ -48,6 +48,8 @@ public static class CombatScene
     {
         GameManagers.Spawn();
         new SceneObject("Save Point").AddComponent<Tavrel.Vok.SaveLoadSystem.SaveInCombatHelper>();
+        // The fight is the heaviest picture: when drawing overruns the frame, its camera renders smaller.
+        new SceneObject("Dynamic Resolution").AddComponent<Tavrel.Vok.Display.DynamicResolution>();
         var db = Resources.Database;
         var missionManager = db?.FindAll<MissionManager>().FirstOrDefault();
         var mission = EnsureMission(db, missionManager);

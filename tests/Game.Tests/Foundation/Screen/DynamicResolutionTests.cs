@@ -104,4 +104,26 @@ public sealed class DynamicResolutionTests : IDisposable
         Assert.Equal(1f, DynamicResolution.CurrentScaleFactor);
         Assert.Equal(0.9f, ScalableBufferManager.WidthScaleFactor);
     }
+
+    [Fact]
+    public void The_fight_lowers_its_resolution_while_drawing_overruns_and_leaving_it_gives_the_full_size_back()
+    {
+        FrameTiming.SetTimerFrequencies(1_000_000, 1_000_000);
+        Tavrel.Vok.GameRoot.Configure(_host);
+        ConsentAnswered.Set();
+        _host.LoadScene("Combat");
+        _host.StepFrames(2);
+        Assert.Single(SceneObject.FindAll<DynamicResolution>());
+
+        for (ulong i = 0; i < 5; i++)
+        {
+            Frame(30.0, present: 100 + i, complete: 110 + i);
+        }
+        Assert.Equal(DynamicResolution.MinScaleFactor, ScalableBufferManager.WidthScaleFactor, 3);
+
+        _host.LoadScene("MainMenu");
+        _host.StepFrames(2);
+        Assert.Empty(SceneObject.FindAll<DynamicResolution>());
+        Assert.Equal(1f, ScalableBufferManager.WidthScaleFactor);
+    }
 }
