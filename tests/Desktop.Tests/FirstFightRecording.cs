@@ -40,15 +40,7 @@ public sealed class FirstFightRecording : ScriptedPlay
     /// <summary>Plays from the first scene to the first fight's end (or gives up after the frames given).</summary>
     public void Play(int maxFrames = 20_000)
     {
-        SceneManager.LoadScene(GameRoot.StartScene);
-        Until(() => Tavrel.Vok.Analitycs.AnalyticManager.Instance?.consentPopup?.IsOpen ?? false, 1200, "the consent question");
-        Tap("enter", 30);
-        Until(() => SceneObject.FindFirst<MenuController>() is { IsReady: true }, 600, "the start screen");
-        Tap("enter", 40);
-        Tap("enter", 60);
-        Until(() => SceneObject.FindFirst<CalibartionUI>()?.continueButton?.ActiveInHierarchy ?? false, 1800, "the control-scheme screen's continue");
-        Tap("enter", 5);
-        Until(() => LoadingManager.Instance is { screenLoaded: GameScreen.Tutorial, loadingFinished: true }, 3000, "the first fight");
+        ToTheFirstFight();
         // The opening word, skipped a line at a time.
         Until(() =>
         {
@@ -74,6 +66,39 @@ public sealed class FirstFightRecording : ScriptedPlay
         Won = battle.GetBattleWon() ? true : battle.IsBattleLost ? false : null;
         // A moment of the won fight, for the window run's last picture.
         Step(20);
+    }
+
+    /// <summary>From the first scene to the first fight's opening word, through the menus and the control-scheme screen.</summary>
+    private void ToTheFirstFight()
+    {
+        SceneManager.LoadScene(GameRoot.StartScene);
+        Until(() => Tavrel.Vok.Analitycs.AnalyticManager.Instance?.consentPopup?.IsOpen ?? false, 1200, "the consent question");
+        Tap("enter", 30);
+        Until(() => SceneObject.FindFirst<MenuController>() is { IsReady: true }, 600, "the start screen");
+        Tap("enter", 40);
+        Tap("enter", 60);
+        Until(() => SceneObject.FindFirst<CalibartionUI>()?.continueButton?.ActiveInHierarchy ?? false, 1800, "the control-scheme screen's continue");
+        Tap("enter", 5);
+        Until(() => LoadingManager.Instance is { screenLoaded: GameScreen.Tutorial, loadingFinished: true }, 3000, "the first fight");
+    }
+
+    /// <summary>
+    /// Reads the first fight's opening word line by line with held presses of space (the key that also
+    /// aims), until the fight starts; then whether Revoda is aiming.
+    /// </summary>
+    public bool AimingAfterSpacingThroughTheOpeningWord()
+    {
+        ToTheFirstFight();
+        Until(() =>
+        {
+            if (Tavrel.Vok.Dialogues.Dialogue.Instance?.isOpen ?? false)
+            {
+                Hold("space", 3);
+            }
+            return BattleController.Instance?.BattleStarted ?? false;
+        }, 1200, "the fight's start");
+        Step(20);
+        return SkillController.Instance!.GetAiming();
     }
 
     private static int Distance(Node a, Node b) => Math.Abs(a.Column - b.Column) + Math.Abs(a.Row - b.Row);

@@ -21,6 +21,13 @@ public sealed class FirstFightTests
     }
 
     [Fact]
+    public void The_space_that_closes_the_first_fights_opening_word_does_not_also_open_aim_mode()
+    {
+        using var game = new FirstFightRecording();
+        Assert.False(game.AimingAfterSpacingThroughTheOpeningWord(), $"aiming at the fight's start ({game.Where})");
+    }
+
+    [Fact]
     public void After_the_won_first_fight_the_next_start_offers_continue_which_opens_the_screen_the_save_was_left_on()
     {
         using var home = new TempHome();

@@ -39,7 +39,7 @@ public abstract class ScriptedPlay : IDisposable
     protected long Frame { get; private set; }
 
     /// <summary>The presses, one a line, as <c>--input-script</c> reads them.</summary>
-    public IEnumerable<string> ScriptLines => _steps.Select(s => $"{s.Frame} tap <Keyboard>/{s.Control}");
+    public IEnumerable<string> ScriptLines => _steps.Select(s => $"{s.Frame} {s.Verb.ToString().ToLowerInvariant()} <Keyboard>/{s.Control}");
 
     /// <summary>The frame in which the fight was won; 0 while it is not.</summary>
     public long WinFrame { get; private set; }
@@ -63,6 +63,14 @@ public abstract class ScriptedPlay : IDisposable
     {
         _steps.Add(new InputScript.Step(Frame + 1, InputScript.Verb.Tap, InputDeviceKind.Keyboard, key));
         Step(frames);
+    }
+
+    /// <summary>A press held over the frames given, as a player's press is, then released.</summary>
+    protected void Hold(string key, int frames)
+    {
+        _steps.Add(new InputScript.Step(Frame + 1, InputScript.Verb.Press, InputDeviceKind.Keyboard, key));
+        _steps.Add(new InputScript.Step(Frame + 1 + frames, InputScript.Verb.Release, InputDeviceKind.Keyboard, key));
+        Step(frames + 1);
     }
 
     protected void Step(int frames)

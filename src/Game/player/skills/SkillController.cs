@@ -83,6 +83,8 @@ public sealed partial class SkillController : SceneSingleton<SkillController>, I
     private List<SkillBase> _skillPool = new();
     private bool _isBusy;
     private int _swapAbilitiesCount;
+    // The frame Revoda's input came back (a dialogue closed, a freeze ended); -1 before the first.
+    private long _enabledFrame = -1;
 
     // PERF: the routine's waits are made once, not per use.
     private readonly WaitRealtime _outAimWait = new(0.2f);
@@ -118,6 +120,7 @@ public sealed partial class SkillController : SceneSingleton<SkillController>, I
 
     protected override void OnEnable()
     {
+        _enabledFrame = Time.FrameCount;
         if (InputManager.Instance is { } input)
         {
             input.OnAbilityAction += PressButton;
@@ -346,6 +349,12 @@ public sealed partial class SkillController : SceneSingleton<SkillController>, I
             return;
         }
         if (button != 1 || _isBusy || !HasSelection)
+        {
+            return;
+        }
+        // Space both closes a dialogue and aims: the press that closed the box (and gave the input back
+        // in the same frame) must not also aim.
+        if (_enabledFrame == Time.FrameCount)
         {
             return;
         }
