@@ -92,6 +92,19 @@ public sealed class OverviewTests : RoomsHost
     }
 
     [Fact]
+    public void A_new_runs_first_scene_does_not_show_the_last_runs_time_before_its_fight_starts()
+    {
+        Profile.tutoCount = 5;
+        One<MissionManager>().missionsCompleted = 0;
+        One<TimerData>().currentTime = 16.03f;
+        OpenFight(RewardType.Prana);
+        Assert.True(Host.StepUntil(() => OverviewRunManagerUI.Instance is { secondsUi: not null }, 60 * 5));
+        Assert.False(BattleController.Instance is { BattleStarted: true });
+        var overview = OverviewRunManagerUI.Instance!;
+        Assert.Equal("00", overview.secondsUi!.Text);
+    }
+
+    [Fact]
     public void The_overview_shows_the_run_the_battery_and_a_skill_and_cannot_open_while_aiming()
     {
         Profile.tutoCount = 5;

@@ -57,11 +57,17 @@ public abstract class RoomsHost : IDisposable
     /// <summary>Opens a fight whose room pays <paramref name="reward"/> and waits until it runs.</summary>
     protected void StartFight(RewardType reward)
     {
+        OpenFight(reward);
+        Assert.True(Host.StepUntil(() => BattleController.Instance is { BattleStarted: true }, 60 * 20), "the fight did not start");
+    }
+
+    /// <summary>Loads a fight's scene for a room of the run, without waiting for the fight to start.</summary>
+    protected void OpenFight(RewardType reward)
+    {
         ConsentAnswered.Set();
         Tavrel.Vok.Scenes.GameManagers.Spawn();
         Flow.currentRoom = new LimboRoom(reward, null);
         Host.LoadScene("Combat");
-        Assert.True(Host.StepUntil(() => BattleController.Instance is { BattleStarted: true }, 60 * 20), "the fight did not start");
     }
 
     /// <summary>Wins the running fight and waits for the reward panel.</summary>

@@ -17,9 +17,10 @@ public static class CalibrationScreen
         var canvas = NewCanvas("Calibration", CanvasOrder, parent, active: false);
         var ui = canvas.SceneObject.AddComponent<CalibartionUI>();
         ui.myCanvas = canvas;
-        // Beside the grid, not over it: the player tries the layouts on the grid while reading.
+        // Beside the grid, not over it: the player tries the layouts on the grid while reading. It sits
+        // under the run clock and its hint, which share the top right corner.
         var topRight = new Vector2(1f, 1f);
-        var panel = Panel(canvas, "Panel", topRight, topRight, new Vector2(-172f, -250f), new Vector2(320f, 440f), PanelColor, 12f);
+        var panel = Panel(canvas, "Panel", topRight, topRight, new Vector2(-172f, -370f), new Vector2(320f, 440f), PanelColor, 12f);
         CaptionText(panel, "Title", "calibration_title", 28f, Accent, TextAlignment.Center, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -34f), new Vector2(0f, 40f));
         var layout = Text(panel, "Layout", "", 20f, TextColor, TextAlignment.Center, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -86f), new Vector2(-30f, 56f));
         layout.WordWrap = true;

@@ -78,7 +78,8 @@ public sealed partial class OverviewRunManagerUI : UICommon
     {
         Instance = this;
         // The kept run time, not the game clock: a later scene of the run goes on from where the last stopped.
-        _elapsedTime = timerData?.currentTime ?? 0f;
+        // A new run's first scene reads 0 from the start; the last run's time would show until its fight began.
+        _elapsedTime = IsStartOfRun() ? 0f : timerData?.currentTime ?? 0f;
         UpdateTimer();
     }
 
