@@ -10,7 +10,7 @@ using Tavrel.Vok.Combat.StageSystem;
 namespace Tavrel.Bench;
 
 /// <summary>
-/// The fight the frame benches measure: a 20 by 20 grid, four batteries that never fall and enemies of
+/// The fight the frame benches measure: a 20 by 20 grid (taller ones for the scaling case), four batteries that never fall and enemies of
 /// mixed families with their effects, warmed up until every skill has run its cycle.
 /// </summary>
 internal static class BenchFight
@@ -22,17 +22,17 @@ internal static class BenchFight
         MeginType.EyeCannon_Megin, MeginType.ImpBomber_Megin, MeginType.Chaser_Megin, MeginType.Rager, MeginType.Tree_Follow,
     ];
 
-    /// <summary>A seeded host with the bare grid, before anything stands on it.</summary>
-    public static HeadlessHost Grid()
+    /// <summary>A seeded host with the bare grid (20 columns by 20 rows unless told), before anything stands on it.</summary>
+    public static HeadlessHost Grid(int columns = 20, int rows = 20)
     {
         var host = new HeadlessHost();
         // The random source is the host's own: a seed set before the host exists would reach no fight.
         GeneralRandom.Seed(5);
         GridController.ClearGrid();
-        GridController.SetGrid(20, 20);
-        for (int r = 0; r < 20; r++)
+        GridController.SetGrid(columns, rows);
+        for (int r = 0; r < rows; r++)
         {
-            for (int c = 0; c < 20; c++)
+            for (int c = 0; c < columns; c++)
             {
                 var obj = new SceneObject(NodeLocationConverter.ConvertNumbersToString(c + 1, r + 1));
                 obj.Transform.Position = new Vector3(c * 2f, 0f, -r * 2f);

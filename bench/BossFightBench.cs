@@ -33,6 +33,9 @@ public class BossFightBench
         // Nobody steps on Clarke's spores here, so in the long run the board fills and a shot finds no node.
         _fullBoard = _host.AllowErrors("No valid attacking node");
         var db = GameRoot.Configure(_host);
+        // The consent question, unanswered, would hold the fight before it starts.
+        Tavrel.Engine.Services.PlayerPrefs.SetInt(Tavrel.Vok.Analitycs.AnalyticManager.AnalyticsConsentAskedKey, 1);
+        Tavrel.Engine.Services.PlayerPrefs.SetInt(Tavrel.Vok.Analitycs.AnalyticManager.AnalyticsConsentGrantedKey, 0);
         GeneralRandom.Seed(5);
         VokRandom.SetSeed(5);
         var mission = db.Find<Mission>(Boss switch { "Nessy" => "mission.boss.nessy", "Solus" => "mission.boss.solus", _ => "mission.final" })!;

@@ -7,7 +7,7 @@ using Tavrel.Vok.Combat.StageSystem;
 namespace Tavrel.Bench;
 
 /// <summary>
-/// The enemies' path search and two grid queries on a 20 by 20 grid with a few walls, beside two
+/// The enemies' path search and two grid queries on a 20 by 20 grid with a few walls and a fenced pen, beside two
 /// references over the same grid: a flat-array A* (walkability in a bool array, a long-keyed binary heap
 /// of cell indices, stamps instead of resets, nothing allocated but the path), the baseline the game's
 /// search is held to, and a plain textbook A* (a priority queue and dictionaries).
@@ -18,7 +18,7 @@ public class PathSearchBench
     private const int Size = 20;
     private HeadlessHost _host = null!;
     private bool[,] _walkable = null!;
-    private Node _start = null!, _goal = null!, _enclosed = null!, _centre = null!;
+    private Node _start = null!, _goal = null!, _enclosed = null!, _centre = null!, _fenced = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -50,10 +50,16 @@ public class PathSearchBench
         {
             Block(c, r);
         }
+        // A fenced pen of two cells: its target has a free neighbour, so only a full search says no.
+        foreach (var (c, r) in new[] { (4, 2), (5, 2), (6, 2), (7, 2), (4, 3), (7, 3), (4, 4), (5, 4), (6, 4), (7, 4) })
+        {
+            Block(c, r);
+        }
         _start = GridController.At(1, 0)!;
         _goal = GridController.At(18, 19)!;
         _enclosed = GridController.At(16, 2)!;
         _centre = GridController.At(9, 9)!;
+        _fenced = GridController.At(5, 3)!;
     }
 
     private void Block(int c, int r)
@@ -76,8 +82,13 @@ public class PathSearchBench
     [Benchmark]
     public int PathOpenField() => GridController.GetPathV2(_centre, GridController.At(4, 18)!)!.Count;
 
+    /// <summary>A target walled in on all four sides: answered without a search.</summary>
     [Benchmark]
     public int PathUnreachable() => GridController.GetPathV2(_start, _enclosed) is null ? 0 : 1;
+
+    /// <summary>A target in a fenced pen: the search floods all the floor it can reach.</summary>
+    [Benchmark]
+    public int PathUnreachableFenced() => GridController.GetPathV2(_start, _fenced) is null ? 0 : 1;
 
     [Benchmark(Baseline = true)]
     public int FlatPathTypical() => FlatAStar(1, 0, 18, 19);
@@ -87,6 +98,9 @@ public class PathSearchBench
 
     [Benchmark]
     public int FlatPathUnreachable() => FlatAStar(1, 0, 16, 2) < 0 ? 0 : 1;
+
+    [Benchmark]
+    public int FlatPathUnreachableFenced() => FlatAStar(1, 0, 5, 3) < 0 ? 0 : 1;
 
     [Benchmark]
     public int TextbookPathTypical() => TextbookAStar(1, 0, 18, 19)!.Count;

@@ -1,8 +1,5 @@
-using Tavrel.Desktop.Input;
 using Tavrel.Engine;
-using Tavrel.Engine.Input;
 using Tavrel.Engine.Scenes;
-using Tavrel.Engine.Testing;
 using Tavrel.Vok;
 using Tavrel.Vok.Combat;
 using Tavrel.Vok.Combat.Player.Skill;
@@ -20,34 +17,15 @@ namespace Tavrel.Tests.Desktop;
 /// in line with Revoda and stepping to line up with the nearest enemy otherwise. Every press goes through
 /// the desktop's script player and is written down, so the presses replay the same game in the window.
 /// </summary>
-public sealed class FirstFightRecording : IDisposable
+public sealed class FirstFightRecording : ScriptedPlay
 {
-    private readonly HeadlessHost _host;
-    private readonly List<InputScript.Step> _steps = new();
-    private long _frame;
     private bool _blocked;
 
     /// <param name="dataFolder">Where the game keeps its files; by default a folder of its own, removed at the end.</param>
     /// <param name="seed">Another seed of the engine's random source than the replay's, for a differently drawn fight.</param>
-    public FirstFightRecording(string? dataFolder = null, int? seed = null)
+    public FirstFightRecording(string? dataFolder = null, int? seed = null) : base(dataFolder, seed)
     {
-        _host = new HeadlessHost(persistentDataPath: dataFolder);
-        ScriptReplay.Prepare();
-        if (seed is { } other)
-        {
-            GeneralRandom.Seed(other);
-        }
-        GameRoot.Configure(_host);
-        InputSystem.Current.Backend = new ScriptedDesktopInput(new NoWindow(), new InputScript(_steps));
     }
-
-    public void Dispose() => _host.Dispose();
-
-    /// <summary>The presses, one a line, as <c>--input-script</c> reads them.</summary>
-    public IEnumerable<string> ScriptLines => _steps.Select(s => $"{s.Frame} tap <Keyboard>/{s.Control}");
-
-    /// <summary>The frame in which the first fight was won; 0 while it is not.</summary>
-    public long WinFrame { get; private set; }
 
     /// <summary>The first fight's end: won, lost or neither (null) when the play gave up.</summary>
     public bool? Won { get; private set; }
@@ -58,8 +36,6 @@ public sealed class FirstFightRecording : IDisposable
     public bool StripOutsideAimAlways { get; private set; } = true;
 
     public int Shots { get; private set; }
-
-    public string Where => $"frame {_frame}, scene {SceneManager.GetActiveScene().Name}, screen {LoadingManager.Instance?.screenLoaded}";
 
     /// <summary>Plays from the first scene to the first fight's end (or gives up after the frames given).</summary>
     public void Play(int maxFrames = 20_000)
@@ -81,7 +57,7 @@ public sealed class FirstFightRecording : IDisposable
         }, 600, "the fight's start");
         var battle = BattleController.Instance!;
         var ui = UIManager.Instance!;
-        while (!battle.GetBattleWon() && !battle.IsBattleLost && _frame < maxFrames)
+        while (!battle.GetBattleWon() && !battle.IsBattleLost && Frame < maxFrames)
         {
             Turn(battle);
             if (battle.GetBattleWon() || battle.IsBattleLost)
@@ -141,57 +117,10 @@ public sealed class FirstFightRecording : IDisposable
         {
             if (LoadingManager.Instance!.loadingFinished && BattleController.Instance == fight)
             {
-                _steps.Add(new InputScript.Step(_frame + 1, InputScript.Verb.Tap, InputDeviceKind.Keyboard, "enter"));
-                Step(29);
+                TapAlways("enter", 29);
             }
             return BattleController.Instance is { } next && next != fight && LoadingManager.Instance!.loadingFinished;
         }, 4000, "the next room");
         Step(10);
-    }
-
-    // A tap played in the next frame, then the frames to wait after it. Once the fight is won the player
-    // stops pressing, so the results stay up for the window's last picture.
-    private void Tap(string key, int frames)
-    {
-        if (BattleController.Instance?.GetBattleWon() ?? false)
-        {
-            Step(frames);
-            return;
-        }
-        _steps.Add(new InputScript.Step(_frame + 1, InputScript.Verb.Tap, InputDeviceKind.Keyboard, key));
-        Step(frames);
-    }
-
-    private void Step(int frames)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            _host.StepFrames(1);
-            _frame++;
-            if (WinFrame == 0 && (BattleController.Instance?.GetBattleWon() ?? false))
-            {
-                WinFrame = _frame;
-            }
-        }
-    }
-
-    private void Until(Func<bool> done, int maxFrames, string what)
-    {
-        for (int i = 0; i < maxFrames; i++)
-        {
-            if (done())
-            {
-                return;
-            }
-            Step(1);
-        }
-        throw new Xunit.Sdk.XunitException($"never reached {what} ({Where})");
-    }
-
-    private sealed class NoWindow : IInputBackend
-    {
-        public void Poll(InputSystem input)
-        {
-        }
     }
 }

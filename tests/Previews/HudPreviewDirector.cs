@@ -28,7 +28,7 @@ public sealed class HudPreviewDirector : Component
     public int healersDown = 3;
 
     /// <summary>The enemy placed in Revoda's line of fire, and how many nodes ahead of him.</summary>
-    public Tavrel.Vok.Combat.IA.MeginType standIn = Tavrel.Vok.Combat.IA.MeginType.Tree_Megin;
+    public MeginType standIn = MeginType.Tree_Megin;
     public int standInAhead = 3;
 
     /// <summary>The key that brings up the stun or the stand-in enemy; the game binds nothing to it.</summary>
@@ -100,7 +100,7 @@ public sealed class HudPreviewDirector : Component
     private void PlaceStandIn() => PlaceStandIn(standIn, standInAhead);
 
     /// <summary>Places an enemy on the farthest free node within <paramref name="ahead"/> nodes in Revoda's line of fire.</summary>
-    internal static Tavrel.Vok.Combat.Megin.MeginBase? PlaceStandIn(Tavrel.Vok.Combat.IA.MeginType type, int ahead, Tavrel.Vok.Combat.StageSystem.Orientation.CardinalOrientation? towards = null)
+    internal static Tavrel.Vok.Combat.Megin.MeginBase? PlaceStandIn(MeginType type, int ahead, Tavrel.Vok.Combat.StageSystem.Orientation.CardinalOrientation? towards = null)
     {
         var pawn = BattleController.Instance?.Pawn;
         var line = Tavrel.Vok.Combat.StageSystem.GridController.GetNodesByDir(pawn?.GetMyNode(), towards ?? pawn?.GetMyOrientation() ?? default, false, ahead, true);

@@ -1,44 +1,317 @@
 using Tavrel.Engine;
 using Tavrel.Vok.Combat;
+using Tavrel.Vok.Combat.Player.Skill;
 using Tavrel.Vok.Combat.StageSystem;
+using Tavrel.Vok.MissionSystem;
+using static Tavrel.Vok.Combat.StageSystem.Orientation;
 
 namespace Tavrel.Tools.Autoplay;
 
 /// <summary>
 /// Plays as a designer judging the content: keeps off warned floor and the nodes enemies have marked as
-/// their next steps, leaves such a node at once, goes first for the enemy nearest a battery and lines up
-/// with it by safe steps only. Takes the last branch offered, which the panel lists from the gentler room.
+/// their next steps, goes first for the enemy nearest a battery, lining up with it by safe steps only, and
+/// holds a line with it while its attacks cool down. With an attack ready it aims and reads the preview of every ready
+/// attack in every direction, then fires the one whose preview is worth most (kills first, the enemies
+/// nearest a battery first, the boss always worth a hit), or lets the aim go when none marks anyone.
 /// </summary>
 public sealed class CarefulPolicy : GreedyPolicy
 {
+    // Taps one aim may take before the player gives up on it (four ways for each of four places, and the turns to the best).
+    private const int AimTapLimit = 32;
+
+    private static readonly (CardinalOrientation Facing, string Arrow)[] Ways =
+    [
+        (CardinalOrientation.North, "upArrow"),
+        (CardinalOrientation.East, "rightArrow"),
+        (CardinalOrientation.South, "downArrow"),
+        (CardinalOrientation.West, "leftArrow"),
+    ];
+
+    // What each (place, facing) looked worth in the aim being read; -1 for a place with nothing to fire.
+    private readonly Dictionary<(int Place, CardinalOrientation Facing), int> _read = new();
+    private (int Place, CardinalOrientation Facing)? _chosen;
+    private int _aimTaps;
+    private int _wheelTurns;
+
+    // The longest reach an attack's preview has shown (the revolver's first level until seen).
+    private int _reach = 5;
+
+    // The last step asked for, and what it taught: a node Revoda could not enter (for the next step) and
+    // nodes that carried him elsewhere (an arrow or flow tile, for the rest of the run's fights).
+    private Node? _stepFrom;
+    private Node? _stepTo;
+    private Node? _refused;
+    private readonly HashSet<Node> _carries = new();
+
+    // The fight as it stood when an aim found no one: no new aim until Revoda or an enemy has moved.
+    private string? _emptyAimAt;
+
     public override string Name => "careful";
 
     public override Decision Fight(FightView view)
     {
         var here = view.Here!;
-        if (FightView.Warned(here) && !view.SkillReady)
+        Learn(here);
+        bool ready = ReadyAttack(view) >= 0;
+        // With no shot in hand, warned floor is left first (a step costs the shot's moment when one is ready).
+        if (FightView.Warned(here) && !ready && SafeStep(view, here) is { } away)
         {
-            // With no shot in hand, Revoda leaves warned floor first; a node an enemy means to step on is only not walked onto.
-            Node? out_ = null;
-            foreach (var n in Steps(here))
-            {
-                if (Safe(view, n) && !view.Enemies.Contains(n))
-                {
-                    out_ = n;
-                    break;
-                }
-            }
-            if (out_ is not null && FightView.StepKey(here, out_) is { } key)
-            {
-                return Decision.Keys((key, 20));
-            }
+            return Step(here, away);
         }
-        return base.Fight(view);
+                if (ready && WorthAiming(view) && Snapshot(view) != _emptyAimAt)
+        {
+            if (!IsAttack(view, view.SkillIndex) && _wheelTurns < view.Loadout.Count)
+            {
+                // The wheel is turned on to a ready attack before aiming, as the aim opens on the selected place.
+                _wheelTurns++;
+                return Decision.Keys(("e", 4));
+            }
+            _wheelTurns = 0;
+            _read.Clear();
+            _chosen = null;
+            _aimTaps = 0;
+            return Decision.Keys(("space", 3));
+        }
+        _wheelTurns = 0;
+        var goal = Goal(view);
+        if (!ready && (goal.Column == here.Column || goal.Row == here.Row))
+        {
+            // While the attacks cool down Revoda holds a line with the goal: walking about in a crowd meets its strikes.
+            return Decision.Wait(12);
+        }
+        return StepTowards(view, here, goal) is { } key ? Step(here, key) : Decision.Wait(10);
     }
 
-    public override int PickBranch(int offered, int runFrame) => offered - 1;
+    private Decision Step(Node here, string key)
+    {
+        _stepFrom = here;
+        _stepTo = Steps(here).FirstOrDefault(n => FightView.StepKey(here, n) == key);
+        return Decision.Keys((key, 20));
+    }
 
-    private static bool Safe(FightView view, Node node) => !FightView.Warned(node) && !view.EnemySteps.Contains(node);
+    private void Learn(Node here)
+    {
+        _refused = null;
+        if (_stepFrom is not null && _stepTo is not null && here != _stepTo)
+        {
+            if (here == _stepFrom)
+            {
+                _refused = _stepTo;
+            }
+            else if (FightView.Distance(here, _stepFrom) > 1 || _stepTo.GetNodeType() != NodeType.Normal)
+            {
+                _carries.Add(_stepTo);
+            }
+        }
+        _stepFrom = _stepTo = null;
+    }
+
+    public override Decision Aim(FightView view)
+    {
+        if (++_aimTaps > AimTapLimit)
+        {
+            return LetGo(view);
+        }
+        if (_chosen is { } chosen)
+        {
+            if (view.SkillIndex != chosen.Place)
+            {
+                return Decision.Keys(("e", 3));
+            }
+            if (view.Facing != chosen.Facing)
+            {
+                return Decision.Keys((ArrowOf(chosen.Facing), 3));
+            }
+            _chosen = null;
+            _read.Clear();
+            _emptyAimAt = null;
+            return Decision.Keys(("space", 18));
+        }
+        int place = view.SkillIndex;
+        if (IsAttack(view, place))
+        {
+            if (view.AimReach > _reach && view.AimReach < 12)
+            {
+                _reach = view.AimReach;
+            }
+            _read[(place, view.Facing)] = Worth(view);
+            foreach (var (facing, arrow) in Ways)
+            {
+                if (!_read.ContainsKey((place, facing)))
+                {
+                    return Decision.Keys((arrow, 3));
+                }
+            }
+        }
+        else
+        {
+            _read[(place, view.Facing)] = -1;
+        }
+        for (int p = 0; p < view.Loadout.Count; p++)
+        {
+            if (IsAttack(view, p) && !_read.Keys.Any(k => k.Place == p))
+            {
+                return Decision.Keys(("e", 3));
+            }
+        }
+        // Every ready attack read in every way: the best, the one in hand when it is as good (fewer taps).
+        var best = (Place: place, Facing: view.Facing);
+        int bestWorth = _read.GetValueOrDefault(best, -1);
+        foreach (var (key, worth) in _read)
+        {
+            if (worth > bestWorth)
+            {
+                best = key;
+                bestWorth = worth;
+            }
+        }
+        if (bestWorth <= 0)
+        {
+            return LetGo(view);
+        }
+        _chosen = best;
+        return Aim(view);
+    }
+
+    private Decision LetGo(FightView view)
+    {
+        _emptyAimAt = Snapshot(view);
+        _chosen = null;
+        _read.Clear();
+        return Decision.Keys(("escape", 6));
+    }
+
+    /// <summary>What the preview shows is worth: a kill most, more for an enemy near a battery; the boss is always worth a hit, a stunned one most.</summary>
+    private static int Worth(FightView view)
+    {
+        int worth = 0;
+        foreach (var t in view.Aimed)
+        {
+            int urgency = Math.Max(0, 5 - Threat(view, t.Node));
+            if (t.Boss)
+            {
+                // A stunned boss takes the hits on its life: worth more than anything but a kill at a battery.
+                // Otherwise a hit on its armour calls in an enemy, so it is worth a shot only with no other enemy up.
+                worth += view.BossStunned ? 16 : view.Enemies.Count == view.BossNodes.Count ? 4 : 0;
+            }
+            else if (t.Damage >= t.Life)
+            {
+                worth += 10 + 2 * urgency;
+            }
+            else
+            {
+                worth += 3 + t.Damage + 2 * urgency;
+            }
+        }
+        return worth;
+    }
+
+    /// <summary>An enemy in one of Revoda's lines or close by: worth opening an aim for.</summary>
+    private static bool WorthAiming(FightView view)
+    {
+        var here = view.Here!;
+        foreach (var e in view.Enemies)
+        {
+            if (e.Column == here.Column || e.Row == here.Row || FightView.Distance(e, here) <= 2)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static bool IsAttack(FightView view, int place) =>
+        place >= 0 && place < view.Loadout.Count && view.Loadout[place].Ready && !IsMovement(view.Loadout[place].Name);
+
+    private static int ReadyAttack(FightView view)
+    {
+        for (int p = 0; p < view.Loadout.Count; p++)
+        {
+            if (IsAttack(view, p))
+            {
+                return p;
+            }
+        }
+        return -1;
+    }
+
+    private static string Snapshot(FightView view) =>
+        view.Here!.Name + "|" + string.Join(',', view.Enemies.Select(e => e.Name));
+
+    private static string ArrowOf(CardinalOrientation facing) => Ways.First(w => w.Facing == facing).Arrow;
+
+    /// <summary>
+    /// The Twins' store while the life is down and the prana pays for a battery; else a damage mod, prana,
+    /// a special mod, a cooldown mod; the rightmost of equals (the panel lists from the gentler room).
+    /// </summary>
+    public override int PickBranch(IReadOnlyList<RewardType> offered, RunState state)
+    {
+        int best = offered.Count - 1;
+        for (int i = offered.Count - 1; i >= 0; i--)
+        {
+            if (BranchWorth(offered[i], state) > BranchWorth(offered[best], state))
+            {
+                best = i;
+            }
+        }
+        return best;
+    }
+
+    private static int BranchWorth(RewardType reward, RunState state) => reward switch
+    {
+        RewardType.ShopTwins when state.Life < state.MaxLife && state.Prana >= LifeCost => 100,
+        RewardType.ShopTwins when state.Prana >= ExtraLifeCost => 90,
+        RewardType.GeneralDamage => 50,
+        RewardType.Prana => 40,
+        RewardType.SpecialMod => 35,
+        RewardType.GeneralCooldown => 30,
+        _ => 0,
+    };
+
+    // What the store asks for a battery's point back and for one more battery point, as its counter shows.
+    private const int LifeCost = 3;
+    private const int ExtraLifeCost = 7;
+
+    public override bool ModOnAttack => true;
+
+    public override bool BuysHealth => true;
+
+    /// <summary>A point of life back while the life is down, else one more point while the prana lasts.</summary>
+    public override int Buy(IReadOnlyList<(ProductType Kind, int Cost)> counter, RunState state)
+    {
+        int extra = -1;
+        for (int i = 0; i < counter.Count; i++)
+        {
+            if (counter[i].Cost > state.Prana)
+            {
+                continue;
+            }
+            if (counter[i].Kind == ProductType.Life && state.Life < state.MaxLife)
+            {
+                return i;
+            }
+            if (counter[i].Kind == ProductType.ExtraLife)
+            {
+                extra = i;
+            }
+        }
+        return extra;
+    }
+
+    private bool Safe(FightView view, Node node) =>
+        !FightView.Warned(node) && !view.EnemySteps.Contains(node) && node != _refused && !_carries.Contains(node);
+
+    private string? SafeStep(FightView view, Node here)
+    {
+        foreach (var n in Steps(here))
+        {
+            if (Safe(view, n) && !view.Enemies.Contains(n))
+            {
+                return FightView.StepKey(here, n);
+            }
+        }
+        return null;
+    }
 
     protected override Node Goal(FightView view)
     {
@@ -55,8 +328,12 @@ public sealed class CarefulPolicy : GreedyPolicy
 
     protected override string? StepTowards(FightView view, Node here, Node goal)
     {
-        // The plain step towards the goal when it is safe, else the safe step closest to a line with it.
-        var plain = base.StepTowards(view, here, goal);
+        // Out of reach, the step that closes in along the longer way; within it, the step that lines up
+        // (the plain step) when it is safe; else the safe step closest to a line with the goal.
+        int dc = goal.Column - here.Column, dr = goal.Row - here.Row;
+        var plain = Math.Max(Math.Abs(dc), Math.Abs(dr)) > _reach && dc != 0 && dr != 0
+            ? (Math.Abs(dc) > Math.Abs(dr) ? (dc < 0 ? "a" : "d") : (dr < 0 ? "w" : "s"))
+            : base.StepTowards(view, here, goal);
         foreach (var n in Steps(here))
         {
             if (FightView.StepKey(here, n) == plain)

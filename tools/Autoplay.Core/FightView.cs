@@ -2,6 +2,7 @@ using Tavrel.Engine;
 using Tavrel.Vok.Combat;
 using Tavrel.Vok.Combat.StageSystem;
 using Tavrel.Vok.Combat.Player.Skill;
+using Tavrel.Vok.Combat.Boss;
 
 namespace Tavrel.Tools.Autoplay;
 
@@ -11,10 +12,41 @@ public sealed class FightView
     private readonly List<Node> _enemies = new();
     private readonly List<Node> _enemySteps = new();
     private readonly List<Node> _batteries = new();
+    private readonly List<Node> _boss = new();
+    private readonly List<AimedTarget> _aimed = new();
+    private readonly List<(SkillName Name, bool Ready)> _loadout = new();
+
+    /// <summary>An enemy the aim preview marks: its node, the damage shown over it and its life (the boss: its bar's life and armour).</summary>
+    public readonly record struct AimedTarget(Node Node, int Damage, int Life, bool Boss);
 
     public Node? Here { get; private set; }
 
+    /// <summary>The enemies' nodes, the boss's among them.</summary>
     public IReadOnlyList<Node> Enemies => _enemies;
+
+    /// <summary>The nodes the boss stands on (none outside a boss fight).</summary>
+    public IReadOnlyList<Node> BossNodes => _boss;
+
+    /// <summary>While aiming: the enemies the preview marks for the selected skill and Revoda's facing.</summary>
+    public IReadOnlyList<AimedTarget> Aimed => _aimed;
+
+    /// <summary>The skill wheel as the HUD shows it: each place's skill and whether it is off cooldown.</summary>
+    public IReadOnlyList<(SkillName Name, bool Ready)> Loadout => _loadout;
+
+    /// <summary>While aiming: how many nodes ahead of Revoda the preview marks in the way he faces.</summary>
+    public int AimReach { get; private set; }
+
+    /// <summary>The wheel's selected place.</summary>
+    public int SkillIndex { get; private set; }
+
+    /// <summary>The way Revoda faces (his model on the floor).</summary>
+    public Orientation.CardinalOrientation Facing { get; private set; }
+
+    /// <summary>The boss stands stunned (Nessy greyed, her plates dropped): hits reach her life.</summary>
+    public bool BossStunned { get; private set; }
+
+    /// <summary>The boss's life as its bar shows it (armour first, then life); 0 outside a boss fight.</summary>
+    public int BossLife { get; private set; }
 
     /// <summary>The nodes the enemies have marked as their next steps.</summary>
     public IReadOnlyList<Node> EnemySteps => _enemySteps;
@@ -33,6 +65,12 @@ public sealed class FightView
         _enemies.Clear();
         _enemySteps.Clear();
         _batteries.Clear();
+        _boss.Clear();
+        _aimed.Clear();
+        _loadout.Clear();
+        BossLife = 0;
+        BossStunned = false;
+        AimReach = 0;
         Here = battle.Pawn?.GetNode();
         foreach (var m in battle.GetCurrentMegins())
         {
@@ -55,15 +93,86 @@ public sealed class FightView
                 }
             }
         }
+        ReadBoss(battle);
         var skills = SkillController.Instance;
         var skill = skills?.GetCurrentSkill();
         Skill = skill?.myName;
         SkillReady = skill?.GetIsReady() ?? false;
         Aiming = skills?.GetAiming() ?? false;
+        SkillIndex = skills?.GetAbilityIndexNumber() ?? 0;
+        Facing = skills?.GetRevodaOrientation() ?? Orientation.CardinalOrientation.North;
+        if (skills is not null)
+        {
+            foreach (var s in skills.mySkills)
+            {
+                _loadout.Add((s.myName, s.GetIsReady()));
+            }
+        }
+        if (Aiming && skill is not null)
+        {
+            ReadAim(battle, skill);
+        }
         return Here is not null && _enemies.Count > 0;
     }
 
-    /// <summary>Whether the floor of a node shows an enemy's coming shot or strike (not a move or Revoda's own marks).</summary>
+    private void ReadBoss(BattleController battle)
+    {
+        if (battle.BossObject is not { } boss || !boss.IsAlive() || !boss.ActiveInHierarchy)
+        {
+            return;
+        }
+        if (boss.GetComponent<Nessy>() is { } nessy)
+        {
+            if (nessy.IsAlive)
+            {
+                _boss.AddRange(nessy.MyNodes);
+                BossLife = (nessy.Life?.hp ?? 0) + (nessy.Life?.GetArmor() ?? 0);
+                BossStunned = nessy.IsStunned;
+            }
+        }
+        else if (boss.GetComponent<Targetable>() is { } target && target.GetNode() is { } node && boss.GetComponent<Life>() is { hp: > 0 } life)
+        {
+            _boss.Add(node);
+            BossLife = life.hp;
+        }
+        foreach (var n in _boss)
+        {
+            if (!_enemies.Contains(n))
+            {
+                _enemies.Add(n);
+            }
+        }
+    }
+
+    // The preview a player reads while aiming: the damage over each marked enemy, and the boss's tiles
+    // marked as the skill's target.
+    private void ReadAim(BattleController battle, SkillBase skill)
+    {
+        for (var n = Here?.GetNeighbor(Facing); n is not null && MarkedBy(n, skill, null); n = n.GetNeighbor(Facing))
+        {
+            AimReach++;
+        }
+        foreach (var m in battle.GetCurrentMegins())
+        {
+            if (m.IsAlive() && m.GetIsAlive() && m.AimDamageShown > 0 && m.GetNode() is { } node)
+            {
+                _aimed.Add(new AimedTarget(node, m.AimDamageShown, m.GetComponent<Life>()?.hp ?? 1, false));
+            }
+        }
+        foreach (var n in _boss)
+        {
+            if (MarkedBy(n, skill, FloorVFX.AtaqueRangoAppear))
+            {
+                _aimed.Add(new AimedTarget(n, 1, BossLife, true));
+                break;
+            }
+        }
+    }
+
+    private static bool MarkedBy(Node node, SkillBase skill, FloorVFX? kind) =>
+        node.GetNodeVFX() is { } vfx && vfx.vfxList.Any(v => (kind is null || v.vfxType == kind) && v.floorColor == FloorColor.Revoda && v.owner == skill.SceneObject);
+
+    /// <summary>Whether the floor of a node shows an enemy's coming shot or strike (not a move, nor Revoda's own aim).</summary>
     public static bool Warned(Node node)
     {
         if (node.GetNodeVFX() is not { } vfx)
@@ -72,7 +181,7 @@ public sealed class FightView
         }
         foreach (var v in vfx.vfxList)
         {
-            if (v.vfxType is >= FloorVFX.ProyectilAppear and <= FloorVFX.AtaqueRangoHit)
+            if (v.vfxType is >= FloorVFX.ProyectilAppear and <= FloorVFX.AtaqueRangoHit && v.floorColor != FloorColor.Revoda)
             {
                 return true;
             }

@@ -44,11 +44,17 @@ public class GreedyPolicy : Policy
             _shotsSinceKill++;
             return Decision.Keys(("space", 2), (arrow, 2), ("space", 18));
         }
-        var goal = Goal(view);
-        var step = StepTowards(view, here, goal);
+        _turns = 0;
+        return Walk(view);
+    }
+
+    /// <summary>A step towards lining up with the goal enemy (a wait when there is none to take).</summary>
+    protected Decision Walk(FightView view)
+    {
+        var here = view.Here!;
+        var step = StepTowards(view, here, Goal(view));
         _blocked = _lastHere == here && !_blocked;
         _lastHere = here;
-        _turns = 0;
         return step is null ? Decision.Wait(10) : Decision.Keys((step, 20));
     }
 

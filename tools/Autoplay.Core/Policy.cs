@@ -1,8 +1,12 @@
 using Tavrel.Engine;
 using Tavrel.Vok.Combat;
 using Tavrel.Vok.Combat.StageSystem;
+using Tavrel.Vok.MissionSystem;
 
 namespace Tavrel.Tools.Autoplay;
+
+/// <summary>What the HUD shows of the run between rooms: the shared life, its most, and the prana in hand.</summary>
+public readonly record struct RunState(int Life, int MaxLife, int Prana);
 
 /// <summary>
 /// A way of playing: one decision each time the player's hands are free in a fight, and a rule for the
@@ -14,8 +18,20 @@ public abstract class Policy
 
     public abstract Decision Fight(FightView view);
 
-    /// <summary>The branch to take of <paramref name="offered"/> (at least one), counted from the left.</summary>
-    public virtual int PickBranch(int offered, int runFrame) => 0;
+    /// <summary>The hands are free while a skill is aimed; by default the aim is let go and the wheel turned on.</summary>
+    public virtual Decision Aim(FightView view) => Decision.Keys(("escape", 6), ("e", 4));
+
+    /// <summary>The branch to take of the rooms <paramref name="offered"/> (at least one, as the panel shows their rewards), counted from the left.</summary>
+    public virtual int PickBranch(IReadOnlyList<RewardType> offered, RunState state) => 0;
+
+    /// <summary>Whether a general mod goes onto the first attack of the loadout (else onto the panel's first skill).</summary>
+    public virtual bool ModOnAttack => false;
+
+    /// <summary>Whether the player, back in the hub, buys the next battery health buff in Requisitions when the credits pay for it.</summary>
+    public virtual bool BuysHealth => false;
+
+    /// <summary>The product to buy of the store's counter (its kinds and prices), or -1 to leave it.</summary>
+    public virtual int Buy(IReadOnlyList<(ProductType Kind, int Cost)> counter, RunState state) => -1;
 
     public static Policy ByName(string name) => name switch
     {
@@ -32,10 +48,15 @@ public abstract class Policy
     {
         foreach (var n in here.Neighbors)
         {
-            if (n.node.IsAlive() && n.node.GetIfWalkable() && here.GetCanStepNode(n.node, ignoreRevoda: true, ignoreBattery: false))
+            if (n.node.IsAlive() && n.node.GetIfWalkable() && CanEnter(n.node))
             {
                 yield return n.node;
             }
         }
     }
+
+    // As Revoda's own step goes: onto a free node, or onto a ground object that lets him in.
+    private static bool CanEnter(Node node) =>
+        node.GetNodeObject() is not { } occupant
+        || (occupant.GetComponent<Tavrel.Vok.Combat.Player.Skill.GroundObject>() is { } ground && ground.GetCanStep());
 }

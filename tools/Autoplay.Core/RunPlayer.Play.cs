@@ -24,6 +24,17 @@ public sealed partial class RunPlayer
             _fightStart = _frame;
             _segmentStart = _frame;
             _fightLifeStart = battle.mainLife?.currentHP ?? 0;
+            _shopped = false;
+            _shopSteps = 0;
+            Trace?.Invoke($"{_frame}: fight starts, layer {battle.missionManager?._currentLayer}, boss {battle.CurrentBoss}, life {_fightLifeStart}");
+        }
+        if (Trace is not null && _fight is not null && _fight.IsAlive() && _fight.mainLife is { } ml && ml.currentHP != _traceLife)
+        {
+            if (ml.currentHP < _traceLife && _view.Read(_fight))
+            {
+                Trace($"{_frame}: LIFE {_traceLife}->{ml.currentHP} revoda {_view.Here?.Name} batteries {string.Join(' ', _view.Batteries.Select(b => b.Name + (FightView.Warned(b) ? "!" : "")))} enemies {string.Join(' ', _view.Enemies.Select(e => e.Name))} nessy {(_fight.BossObject?.GetComponent<Tavrel.Vok.Combat.Boss.Nessy>() is { } n ? string.Join(',', n.CurrentSequence.Select(a => a.GetNessyAttack())) : "-")} megins {string.Join(' ', _fight.GetCurrentMegins().Where(m => m.IsAlive()).Select(m => m.Name + "@" + m.GetNode()?.Name))}");
+            }
+            _traceLife = ml.currentHP;
         }
         if (_fight is not null && _fight.IsAlive() && (_fight.GetBattleWon() || _fight.IsBattleLost) && _fightStart > 0)
         {
@@ -32,6 +43,7 @@ public sealed partial class RunPlayer
             string boss = _fight.CurrentBoss.ToString();
             int lost = Math.Max(0, _fightLifeStart - (_fight.mainLife?.currentHP ?? 0));
             _fights.Add(new FightRecord(layer, boss, _fight.GetBattleWon(), (_frame - _fightStart) / 60.0, lost));
+            Trace?.Invoke($"{_frame}: fight {(_fight.GetBattleWon() ? "won" : "lost")} after {(_frame - _fightStart) / 60.0:F1} s, life lost {lost}");
             _fightStart = 0;
             _segmentStart = _frame;
             if (_fight.IsBattleLost)
@@ -45,7 +57,11 @@ public sealed partial class RunPlayer
         }
         if (_lostAt > 0 && _frame - _lostAt >= AfterDeathFrames)
         {
-            _outcome = RunOutcome.Died;
+            _lostAt = 0;
+            if (++_runsLost >= _options.Runs)
+            {
+                _outcome = RunOutcome.Died;
+            }
         }
         if (LoadingManager.Instance is { screenLoaded: GameScreen.ThankYouScreen })
         {
@@ -82,9 +98,17 @@ public sealed partial class RunPlayer
         Decide();
     }
 
+    private string? _lastScreen;
+    private int _traceLife;
+
     private void Decide()
     {
         var loading = LoadingManager.Instance;
+        if (Trace is not null && $"{SceneManager.GetActiveScene().Name}/{loading?.screenLoaded}" is var screen && screen != _lastScreen)
+        {
+            _lastScreen = screen;
+            Trace($"{_frame}: screen {screen}");
+        }
         if (loading is { loadingFinished: false })
         {
             _handsBusy = 5;
@@ -106,15 +130,8 @@ public sealed partial class RunPlayer
         {
             if (_view.Read(battle!))
             {
-                Trace?.Invoke($"{_frame}: at {_view.Here!.Name} skill {_view.Skill} ready {_view.SkillReady} aiming {_view.Aiming}, enemies {string.Join(' ', _view.Enemies.Select(e => e.Name))}");
-                if (_view.Aiming)
-                {
-                    // An aim left open by a skill that wanted more than a line: let it go.
-                    Tap("escape", 6);
-                    Tap("e", 4);
-                    return;
-                }
-                foreach (var t in _policy.Fight(_view).Taps)
+                Trace?.Invoke($"{_frame}: life {battle!.mainLife?.currentHP} at {_view.Here!.Name} facing {_view.Facing} skill {_view.Skill} ready {_view.SkillReady} aiming {_view.Aiming}, enemies {string.Join(' ', _view.Enemies.Select(e => e.Name))}{(_view.Aiming ? ", aimed " + string.Join(' ', _view.Aimed.Select(a => $"{a.Node.Name}:{a.Damage}/{a.Life}")) : "")}");
+                foreach (var t in (_view.Aiming ? _policy.Aim(_view) : _policy.Fight(_view)).Taps)
                 {
                     Tap(t.Key, t.Wait);
                 }
@@ -127,6 +144,10 @@ public sealed partial class RunPlayer
         }
         var panels = battle.IsAlive() ? battle!.rewardsUI : SceneObject.FindFirst<MissionInGame>(includeInactive: true);
         if (panels is not null && Panels(panels))
+        {
+            return;
+        }
+        if (!battle.IsAlive() && Hub())
         {
             return;
         }
@@ -144,8 +165,14 @@ public sealed partial class RunPlayer
                 _handsBusy = 10;
                 return;
             }
-            // A room between fights: its policy takes nothing and goes on, which the cancel key does from any screen of it.
-            Tap("backspace", 30);
+            if (loading?.screenLoaded == GameScreen.LimboStore && Shop())
+            {
+                return;
+            }
+            // A room between fights: left by the cancel key from any screen of it, once the policy buys nothing
+            // more; Rheem and Rhodes ask first whether to leave without a trade, which Enter confirms.
+            _shopTaps = 0;
+            Tap(LeaveAsked() ? "enter" : "backspace", 30);
             return;
         }
         if (SceneObject.FindFirst<CalibartionUI>()?.continueButton?.ActiveInHierarchy ?? false)
@@ -166,25 +193,5 @@ public sealed partial class RunPlayer
             return;
         }
         _handsBusy = 10;
-    }
-
-    private bool Panels(MissionInGame panels)
-    {
-        switch (panels._myState)
-        {
-            case MissionInGame.MenuMissionState.Reward:
-                Tap("enter", 20);
-                return true;
-            case MissionInGame.MenuMissionState.MissionSelect:
-                int pick = Math.Clamp(_policy.PickBranch(Math.Max(1, panels._rooms.Count), (int)_frame), 0, Math.Max(0, panels._rooms.Count - 1));
-                for (int i = 0; i < pick; i++)
-                {
-                    Tap("rightArrow", 4);
-                }
-                Tap("enter", 60);
-                return true;
-            default:
-                return false;
-        }
     }
 }

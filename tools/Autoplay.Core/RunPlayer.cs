@@ -40,6 +40,8 @@ public sealed partial class RunPlayer
     private long _fightStart;
     private int _fightLifeStart;
     private long _lostAt;
+    private int _runsLost;
+    private int _hubVisits;
     private string? _fault;
     private RunOutcome? _outcome;
 
@@ -112,7 +114,7 @@ public sealed partial class RunPlayer
             // A file still held open leaves a temporary folder behind; the run's figures stand.
         }
         wall.Stop();
-        return new RunResult(_seed, _policy.Name, _outcome!.Value, _fault, _fights, _frame, simulated, wall.Elapsed.TotalSeconds, _input.Log.ToArray(), save);
+        return new RunResult(_seed, _policy.Name, _outcome!.Value, _fault, _fights, _frame, simulated, wall.Elapsed.TotalSeconds, _input.Log.ToArray(), save, _hubVisits);
     }
 
     private static byte[]? SaveBytes(string folder)

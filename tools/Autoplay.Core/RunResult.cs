@@ -1,6 +1,6 @@
 namespace Tavrel.Tools.Autoplay;
 
-/// <summary>What one seeded run came to, with its input log so it can be played again.</summary>
+/// <summary>What one seeded run came to (or the runs played on after its losses, each through the hub), with its input log so it can be played again.</summary>
 public sealed record RunResult(
     int Seed,
     string Policy,
@@ -11,4 +11,5 @@ public sealed record RunResult(
     double SimulatedSeconds,
     double WallSeconds,
     IReadOnlyList<InputLogEntry> Inputs,
-    byte[]? SaveBytes);
+    byte[]? SaveBytes,
+    int HubVisits = 0);

@@ -5,7 +5,7 @@ using Tavrel.Tools.Autoplay;
 // The autoplayer: whole seeded runs of the real game played by a policy, with the balance table at the end.
 var args_ = args;
 string policyName = "careful";
-int runs = 10, seed = 1;
+int runs = 10, seed = 1, lives = 1;
 string? json = null, record = null, replay = null;
 double soak = 0;
 for (int i = 0; i < args_.Length; i++)
@@ -19,6 +19,7 @@ for (int i = 0; i < args_.Length; i++)
         case "--json": json = Next(); break;
         case "--record": record = Next(); break;
         case "--replay": replay = Next(); break;
+        case "--runs-on": lives = int.Parse(Next(), CultureInfo.InvariantCulture); break;
         case "--trace": RunPlayer.Trace = Console.Error.WriteLine; break;
         case "--soak": soak = double.Parse(Next(), CultureInfo.InvariantCulture); break;
         default:
@@ -50,7 +51,7 @@ if (soak > 0)
     return Soak.Run(policy, seed, TimeSpan.FromMinutes(soak), content);
 }
 var results = new List<RunResult>();
-var options = new RunOptions { ContentRoot = content };
+var options = new RunOptions { ContentRoot = content, Runs = lives };
 for (int n = 0; n < runs; n++)
 {
     var result = RunPlayer.Play(seed + n, policy, options);

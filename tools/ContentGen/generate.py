@@ -503,8 +503,9 @@ SPAWN_CODES = [21, 25, 30, 35, 40]
 
 
 def tile_map(rng, size, deco, batteries, boss_code=None):
-    """[column][row] cells: a ring of wall, floor inside, a few holes and special tiles, spawn cells on the far side."""
-    grid = [[None for _ in range(size)] for _ in range(size)]
+    """[column][row] cells: a ring of border cells, floor inside, a few holes and special tiles, spawn cells on the far side."""
+    edge = (0, size - 1)
+    grid = [[{"value": 10} if c in edge or r in edge else None for r in range(size)] for c in range(size)]
     for c in range(1, size - 1):
         for r in range(1, size - 1):
             grid[c][r] = {"value": 1}
@@ -534,6 +535,7 @@ def tile_map(rng, size, deco, batteries, boss_code=None):
 
 
 STAGE_SIZES = [10, 12, 14, 16]
+BORDERS = "combat.borders"  # content/data/combat/BordersData.json, kept by hand
 
 
 def stages(by_stage):
@@ -545,16 +547,18 @@ def stages(by_stage):
                 rng = random.Random(f"stage-{deco}-{i}")
                 sid = f"stage.{deco.lower()}.{i + 1}{variant}"
                 out.append(asset(sid, "Stage", tiles=tile_map(rng, size, deco, batteries), onlyUseNormalEncounters=True,
-                                 encounters=by_stage[deco]))
+                                 encounters=by_stage[deco], DataDecoration=BORDERS))
                 (extra if variant else normal).append((sid, deco, size))
     rng = random.Random("stage-tutorial")
-    out.append(asset("stage.tutorial", "Stage", tiles=tile_map(rng, 8, "Metro", 2), onlyUseNormalEncounters=True, encounters=["encounter.tutorial"]))
+    out.append(asset("stage.tutorial", "Stage", tiles=tile_map(rng, 8, "Metro", 2), onlyUseNormalEncounters=True, encounters=["encounter.tutorial"],
+                     DataDecoration=BORDERS))
     for boss, code in (("Nessy", 12), ("Solus", 13), ("Clarke", 14)):
         bid = f"bosses.{boss.lower()}"
         out.append(asset(bid, "BossPrefabData", defaultBossPrefab=f"boss.{boss.lower()}", defaultBoss=boss,
                          bossPrefabList=[{"decoStage": d, "bossPrefab": f"boss.{boss.lower()}.{d.lower()}", "boss": boss} for d in STAGE_NAMES]))
         rng = random.Random(f"stage-{boss}")
-        out.append(asset(f"stage.boss.{boss.lower()}", "Stage", tiles=tile_map(rng, 12, "Metro", 2, code), isStageBoss=True, bossPrefabData=bid))
+        out.append(asset(f"stage.boss.{boss.lower()}", "Stage", tiles=tile_map(rng, 12, "Metro", 2, code), isStageBoss=True, bossPrefabData=bid,
+                         DataDecoration=BORDERS))
     write("progression/stages/Stages.json", out)
     return normal, extra
 

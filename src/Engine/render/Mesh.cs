@@ -11,7 +11,7 @@ namespace Tavrel.Engine.Render;
 /// every change goes through a setter and moves <see cref="Version"/>, which backends watch to
 /// upload again.
 /// </summary>
-public sealed class Mesh
+public sealed partial class Mesh
 {
     private Vector3[] _vertices = [];
     private Vector3[] _normals = [];

@@ -127,7 +127,7 @@ public static class BossTemplates
         nessy._phase2Bombs = FindAll<WaveData>("wave.nessy.bombs.p2");
         nessy._phase1Megins = FindAll<WaveData>("wave.nessy.megins.p1");
         nessy._phase2Megins = FindAll<WaveData>("wave.nessy.megins.p2");
-        nessy._shieldHitSpawnedEnemy = Megin.MeginCatalogue.TemplateName(IA.MeginType.Small_Megin);
+        nessy._shieldHitSpawnedEnemy = Megin.MeginCatalogue.TemplateName(MeginType.Small_Megin);
         nessy._timeToSpawn = 1f;
         nessy._particlesPrefabs[Nessy.ImpactEffect] = Effect.EffectLooks.Megin("nessy", "impact");
         nessy._particlesPrefabs[Nessy.ProjectileEffect] = Effect.EffectLooks.Megin("nessy", "projectile");
@@ -165,7 +165,7 @@ public static class BossTemplates
         clarke.clarkMesh = mesh;
         clarke._ClarkeAnimation = animation;
         clarke.indicadorAccion = ring.Transform;
-        clarke.HealerPrefab = Megin.MeginCatalogue.TemplateName(IA.MeginType.ClarkeMeginHelaer);
+        clarke.HealerPrefab = Megin.MeginCatalogue.TemplateName(MeginType.ClarkeMeginHelaer);
         clarke._clarkeVictoryData = Find<ClarkeVictoryData>(Scenes.ClarkeVictoryHud.DataId);
         clarke.vfxImpactData = Find<Presentation.VFXData>("effects.boss.clarke");
         string Fx(string part) => Effect.EffectLooks.Megin("clarke", part);

@@ -16,13 +16,16 @@ public static class MenuTexts
     // PERF: the built-in tables are read once per process; nothing changes them.
     private static readonly Lazy<StringTableSet> EnglishTables = new(BuiltInStrings.English);
 
-    public static string Get(string key)
+    public static string Get(string key) => From(Table, key);
+
+    /// <summary>The text of <paramref name="key"/> in another of the game's tables ("Hub", "Rooms"), with the same built-in fallback.</summary>
+    public static string From(string table, string key)
     {
         if (EngineHost.Current is not null && LocalizationService.Current is { SelectedLocale: not null } service)
         {
-            return service.GetString(Table, key);
+            return service.GetString(table, key);
         }
-        return English(key);
+        return EnglishFrom(table, key);
     }
 
     /// <summary>The text of <paramref name="key"/> when a table of the current language has it, else <paramref name="fallback"/>, without a warning.</summary>
@@ -36,11 +39,16 @@ public static class MenuTexts
     }
 
     /// <summary>The built-in English text of <paramref name="key"/>, whatever the language: names of objects, which tests and tools look up.</summary>
-    public static string English(string key) => EnglishTables.Value.TryGet(Table, key, out var text) ? text : key;
+    public static string English(string key) => EnglishFrom(Table, key);
 
-    public static string Get(string key, params object?[] args)
+    public static string EnglishFrom(string table, string key) => EnglishTables.Value.TryGet(table, key, out var text) ? text : key;
+
+    public static string Get(string key, params object?[] args) => From(Table, key, args);
+
+    /// <summary><paramref name="table"/>'s <paramref name="key"/> formatted with <paramref name="args"/> in the current culture; a bad pattern shows unformatted.</summary>
+    public static string From(string table, string key, params object?[] args)
     {
-        var pattern = Get(key);
+        var pattern = From(table, key);
         var culture = EngineHost.Current is not null ? LocalizationService.Current.Culture : CultureInfo.InvariantCulture;
         try
         {

@@ -141,6 +141,40 @@ public sealed class MeshTests : IDisposable
         Assert.Equal(0, new SceneObject("c").AddComponent<MeshFilter>().Mesh.VertexCount);
     }
 
+    [Fact]
+    public void Combining_places_each_part_by_its_matrix_and_keeps_fronts_outside_even_when_mirrored()
+    {
+        var plain = Mesh.CreatePrimitive(PrimitiveShape.Cube);
+        var tinted = Mesh.CreatePrimitive(PrimitiveShape.Cube);
+        tinted.Colors = Enumerable.Repeat(Color.Red, tinted.VertexCount).ToArray();
+        var moved = Matrix4x4.CreateScale(2f, 1f, 1f) * Matrix4x4.CreateTranslation(10f, 0f, 0f);
+        var mirrored = Matrix4x4.CreateScale(-1f, 1f, 1f) * Matrix4x4.CreateTranslation(0f, 0f, -5f);
+
+        var combined = new Mesh("combined");
+        combined.CombineMeshes([new CombineInstance(plain, moved), new CombineInstance(tinted, mirrored)]);
+
+        int n = plain.VertexCount;
+        Assert.Equal(2 * n, combined.VertexCount);
+        Assert.Equal(2 * plain.TriangleData.Length, combined.TriangleData.Length);
+        AssertNear(new Vector3(-0.5f, -0.5f, -5.5f), combined.Bounds.Min);
+        AssertNear(new Vector3(11f, 0.5f, 0.5f), combined.Bounds.Max);
+        // A part without colours takes white beside a coloured one.
+        Assert.All(combined.ColorData[..n].ToArray(), c => Assert.Equal(Color.White, c));
+        Assert.All(combined.ColorData[n..].ToArray(), c => Assert.Equal(Color.Red, c));
+        var v = combined.VertexData;
+        var normals = combined.NormalData;
+        var t = combined.TriangleData;
+        for (int i = 0; i < t.Length; i += 3)
+        {
+            var centre = (v[t[i]] + v[t[i + 1]] + v[t[i + 2]]) / 3f;
+            var partCentre = i < plain.TriangleData.Length ? new Vector3(10f, 0f, 0f) : new Vector3(0f, 0f, -5f);
+            var face = Vector3.Cross(v[t[i + 1]] - v[t[i]], v[t[i + 2]] - v[t[i]]);
+            Assert.True(Vector3.Dot(face, centre - partCentre) > 0f, $"triangle {i / 3} faces into its block");
+            Assert.True(Vector3.Dot(face, normals[t[i]]) > 0f, $"triangle {i / 3} disagrees with its normals");
+        }
+        Assert.All(normals.ToArray(), x => Assert.Equal(1f, x.Length(), 4));
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual)
     {
         Assert.Equal(expected.X, actual.X, 4);

@@ -108,7 +108,7 @@ public sealed class NessyFightTests
         using var _ = f;
         f.Host.StepFrames(2);
         var node = nessy.AttackingNode!;
-        var enemy = MeginSpawner.SpawnMegin(node, Tavrel.Vok.Combat.IA.MeginType.Tree_Megin, WaveData.WaveBehaviour.Normal)!;
+        var enemy = MeginSpawner.SpawnMegin(node, MeginType.Tree_Megin, WaveData.WaveBehaviour.Normal)!;
         int hits = 0;
         Action<int, SkillBase?> count = (_, _) => hits++;
         enemy.GetLife()!.OnHitAction += count;
@@ -141,7 +141,7 @@ public sealed class NessyFightTests
         Assert.Equal(2, nessy.CurrentWalls);
         var armed = nessy.OverwatchNodes.Where(n => n.HasOnStepAction()).ToList();
         Assert.NotEmpty(armed);
-        var enemy = MeginSpawner.SpawnMegin(f["J8"], Tavrel.Vok.Combat.IA.MeginType.Tree_Megin, WaveData.WaveBehaviour.Normal)!;
+        var enemy = MeginSpawner.SpawnMegin(f["J8"], MeginType.Tree_Megin, WaveData.WaveBehaviour.Normal)!;
         nessy.DoOverwatchDamage(enemy.SceneObject);
         Assert.Equal(2, nessy.CurrentWalls);
         nessy.DoOverwatchDamage(f.Battle.Pawn!.SceneObject);

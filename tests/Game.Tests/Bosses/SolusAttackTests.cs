@@ -218,7 +218,7 @@ public sealed class SolusAttackTests
         s.F.Host.StepSeconds(4);
         Assert.True(s.F.Fight.Waves.SpawnedCount > spawned);
 
-        var megin = s.F.Fight.Battle.GetCurrentMegins().First(m => m.myType != Tavrel.Vok.Combat.IA.MeginType.PranaSingularity);
+        var megin = s.F.Fight.Battle.GetCurrentMegins().First(m => m.myType != MeginType.PranaSingularity);
         var life = megin.GetComponent<Life>()!;
         life.maxHp = 3;
         life.hp = 1;
@@ -238,7 +238,7 @@ public sealed class SolusAttackTests
         var battle = s.F.Fight.Battle;
         static bool Buffed(Tavrel.Vok.Combat.Megin.MeginBase m) => m.GetComponent<Tavrel.Vok.Combat.Megin.Skill.Explode>() is not null;
         // Only the singularities are out: nobody to buff.
-        Assert.All(battle.GetCurrentMegins(), m => Assert.Equal(Tavrel.Vok.Combat.IA.MeginType.PranaSingularity, m.myType));
+        Assert.All(battle.GetCurrentMegins(), m => Assert.Equal(MeginType.PranaSingularity, m.myType));
         battle.GetExplodingBuff();
         Assert.Contains(Debug.Entries, e => e.Message.Contains("No valid Megins found for exploding buff", StringComparison.Ordinal));
         Assert.DoesNotContain(battle.GetCurrentMegins(), Buffed);
@@ -249,9 +249,9 @@ public sealed class SolusAttackTests
         s.F.Host.StepSeconds(4);
         battle.GetExplodingBuff();
         var megins = battle.GetCurrentMegins();
-        Assert.True(megins.Count(m => m.myType == Tavrel.Vok.Combat.IA.MeginType.Small_Megin) >= 2);
+        Assert.True(megins.Count(m => m.myType == MeginType.Small_Megin) >= 2);
         // The content's exploding modifier makes two explode.
         Assert.Equal(2, megins.Count(Buffed));
-        Assert.DoesNotContain(megins, m => m.myType == Tavrel.Vok.Combat.IA.MeginType.PranaSingularity && Buffed(m));
+        Assert.DoesNotContain(megins, m => m.myType == MeginType.PranaSingularity && Buffed(m));
     }
 }

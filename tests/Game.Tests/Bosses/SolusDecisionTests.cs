@@ -171,4 +171,32 @@ public sealed class SolusDecisionTests
         Assert.Equal(StatusSolus.AttackToRevoda, solus.CurrentStatus);
         Assert.True(solus._interrupted);
     }
+
+    // Each hop starts the wait before the next decision; one started over a running wait stops it, so two
+    // hops in a row ask for one decision. Twice over, so that the second round runs in the steps and the
+    // handle the first one left.
+    [Fact]
+    public void A_hop_during_the_wait_before_the_next_decision_replaces_that_wait()
+    {
+        using var f = new SolusFixture(SolusFixture.Arena, 8, d => d.timeToStartSolus = 1000f);
+        f.Start();
+        var solus = f.Solus!;
+        solus.timeTowaitNextState = 0.5f;
+        solus._canMove = false;
+        var actions = f.Fight.Battle.GetActionController()!;
+        actions.StopActions();
+        f.Host.StepFrames(2);
+        var node = solus.CurrentNode!;
+        for (int round = 1; round <= 2; round++)
+        {
+            solus.Move(node.Transform.Position, node);
+            f.Host.StepSeconds(0.2);
+            solus.Move(node.Transform.Position, node);
+            f.Host.StepSeconds(0.4);
+            Assert.Equal(round - 1, actions.QueuedCount);
+            f.Host.StepSeconds(0.2);
+            Assert.Equal(round, actions.QueuedCount);
+            Assert.Equal(StatusSolus.TakeDecision, solus.CurrentStatus);
+        }
+    }
 }

@@ -91,6 +91,8 @@ public sealed class SolusFightTests
         missions.currentDecoration = deco;
         var life = db.FindAll<Tavrel.Vok.LifeSystem.MainLife>().First();
         life.ResetLife(4);
+        // The border data has pieces for the Lab only on the last two layers; below them its border cells stay bare.
+        using var bareBorders = host.AllowErrors(BordersData.NoMatchError);
         host.LoadScene("Combat");
         var battle = BattleController.Instance!;
         Assert.True(host.StepUntil(() => battle.BattleStarted, 600));

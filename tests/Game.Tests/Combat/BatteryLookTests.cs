@@ -45,13 +45,11 @@ public sealed class BatteryLookTests
         float speed = Status(b).GetFloat("_Speed");
         Assert.InRange(speed, 2f, 20f);
         fight.Host.StepSeconds(0.15);
-        float[] want = [11f, 3f, 21f, 5f, 9f];
-        for (int i = 0; i < want.Length; i++)
-        {
-            Assert.Equal(want[i], Status(b).GetFloat(BatteryController.StatusFloats[i]), 3);
-        }
-        b.SetDirectStatus(2f, 2f, 2f, 2f, 2f);
-        Assert.Equal(2f, Status(b).GetFloat("_NoiseFrecuency"));
+        // The names are the status shader's own properties.
+        string[] names = ["_Frequency", "_Amplitude", "_Speed", "_NoiseFactor", "_NoiseFrecuency"];
+        Assert.Equal([11f, 3f, 21f, 5f, 9f], names.Select(n => MathF.Round(Status(b).GetFloat(n), 3)));
+        b.SetDirectStatus(2f, 3f, 4f, 5f, 6f);
+        Assert.Equal([2f, 3f, 4f, 5f, 6f], names.Select(n => Status(b).GetFloat(n)));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Tavrel.Vok.Combat.Player.Skill;
 using Tavrel.Engine;
 using Tavrel.Vok.Combat.Datas;
 using Tavrel.Vok.Combat.StageSystem;
@@ -178,5 +179,66 @@ public sealed class BatteryTests
         fight.Hit();
         Assert.True(fight.Battle.IsBattleLost);
         Assert.Empty(fight.Inventory.batteryMods);
+    }
+
+    private static List<StatusEffect> EnemyAt(Node node)
+    {
+        var enemy = new SceneObject("Enemy") { Tag = Node.EnemyTag };
+        var effects = new List<StatusEffect>();
+        enemy.AddComponent<Life>().OnEffectAction += effects.Add;
+        node.SetAnyNodeObject(enemy, true);
+        return effects;
+    }
+
+    [Fact]
+    public void An_enemy_moving_beside_a_battery_is_stunned_before_it_is_pushed_and_each_waits_out_its_cooldown()
+    {
+        using var fight = Room(f =>
+        {
+            f.GiveMod(BatteryModName.StunWave, 2, m => { m.stunTime = 1.5f; m.stunCD = 2f; });
+            f.GiveMod(BatteryModName.Repel, 2, m => m.repelTime = 2);
+        });
+        var node = fight.Battle.GetCurrentBatteries()[0].GetNode()!;
+        void Moved() => fight.Battle.MeginMoved(default, node);
+
+        var beside = EnemyAt(node.GetNeighbor(Orientation.CardinalOrientation.West)!);
+        Moved();
+        Assert.Equal([new StatusEffect(StatusEffectType.Stun, 1.5f)], beside);
+        Assert.Equal((1, 2), (fight.Batteries.StunCount, fight.Batteries.RepelCount));
+        Moved();
+        Assert.Single(beside);
+        Assert.Equal((1, 1), (fight.Batteries.StunCount, fight.Batteries.RepelCount));
+
+        // A diagonal neighbour is in the stun wave's reach; both mods are cooling down.
+        var diagonal = EnemyAt(node.GetNeighbor(Orientation.CardinalOrientation.NorthWest)!);
+        Moved();
+        Assert.Empty(diagonal);
+
+        // The end of each cooldown looks again: enemies still beside the battery are answered at once.
+        fight.Host.StepSeconds(2.5);
+        Assert.Equal((2, 1), (beside.Count, diagonal.Count));
+        Assert.Equal((0, 0), (fight.Batteries.StunCount, fight.Batteries.RepelCount));
+        Moved();
+        Assert.Equal((2, 1), (beside.Count, diagonal.Count));
+    }
+
+    [Fact]
+    public void Forced_sync_lands_on_a_free_node_of_the_battery_or_around_it()
+    {
+        using var fight = Room(f => f.GiveMod(BatteryModName.ForcedSync, 1));
+        var battery = fight.Battle.GetCurrentBatteries()[0];
+        var node = battery.GetNode()!;
+        var west = node.GetNeighbor(Orientation.CardinalOrientation.West)!;
+        EnemyAt(west);
+        Assert.True(battery.GetForcedSyncBool());
+        var landed = Enumerable.Range(0, 40).Select(_ => battery.GetForcedNodeForRevoda()!).ToList();
+        Assert.All(landed, n =>
+        {
+            Assert.InRange(Math.Abs(n.Row - node.Row), 0, 1);
+            Assert.InRange(Math.Abs(n.Column - node.Column), 0, 1);
+            Assert.Null(n.GetNodeObject());
+        });
+        Assert.True(landed.Distinct().Count() > 3);
+        Assert.Empty(fight.Errors);
     }
 }

@@ -49,6 +49,7 @@ public sealed class FightFixture : IDisposable
         ConsentAnswered.Set();
         Db.FindAll<InventarioData>().First().batteryMods.Clear();
         Stage = BuildStage(map);
+        Stage.DataDecoration = Db.FindAll<BordersData>().FirstOrDefault();
         var encounter = new Encounter { name = "fixture.encounter", waveData = waves.ToList(), compatibleStages = [StageName.All] };
         Stage.forceEncounter = true;
         Stage.forcedEncounter = encounter;

@@ -16,7 +16,7 @@ public sealed class GridBuildingTests : IDisposable
         _host.Dispose();
     }
 
-    private static AutomaticBattleGridCreation Build(Stage stage, int snap = 2)
+    internal static AutomaticBattleGridCreation Build(Stage stage, int snap = 2)
     {
         var obj = new SceneObject("Builder", false);
         var builder = obj.AddComponent<AutomaticBattleGridCreation>();
@@ -62,7 +62,10 @@ public sealed class GridBuildingTests : IDisposable
     [MemberData(nameof(Kinds))]
     public void Tile_codes_give_their_node_kinds(char code, NodeType kind, bool walkable)
     {
-        Build(FightFixture.BuildStage(["." + code + "..", "...."]));
+        var stage = FightFixture.BuildStage(["." + code + "..", "...."]);
+        stage.DataDecoration = new BordersData();
+        using var noBorder = code == 'X' ? _host.ExpectErrors(BordersData.NoMatchError) : null;
+        Build(stage);
         var node = GridController.GetNodeForce("B1")!;
         Assert.Equal(kind, node.GetNodeType());
         Assert.Equal(walkable, node.GetIfWalkable());
@@ -101,6 +104,7 @@ public sealed class GridBuildingTests : IDisposable
         builder.CreateNodesFromStage();
         _host.StepFrames(1);
         Assert.Equal((3, 4), (GridController.Columns, GridController.Rows));
-        Assert.Equal(12, builder.Transform.Children.Count);
+        // Twelve nodes and the two merged floor containers.
+        Assert.Equal(14, builder.Transform.Children.Count);
     }
 }

@@ -226,4 +226,24 @@ public sealed class GridModelTests : IDisposable
 
         public void TileEffect(NodeType nodeType) => Felt.Add(nodeType);
     }
+
+    [Fact]
+    public void The_inspection_list_follows_the_node_array_every_frame_in_scan_order()
+    {
+        var visual = new SceneObject("Grid View").AddComponent<GridVisualNodes>();
+        _grid.Host.StepFrames(1);
+        Assert.Equal(400, visual.nodes.Count);
+        Assert.Equal("A1 A2 A3", GridFixture.Names(visual.nodes.Take(3)));
+        Assert.Same(_grid["T20"], visual.nodes[^1]);
+
+        // Empty cells stay in the list, so an index still names its cell.
+        GridController.nodes[0, 1] = null;
+        _grid.Host.StepFrames(1);
+        Assert.Equal(400, visual.nodes.Count);
+        Assert.Null(visual.nodes[1]);
+
+        GridController.ClearGrid();
+        _grid.Host.StepFrames(1);
+        Assert.Empty(visual.nodes);
+    }
 }

@@ -103,7 +103,7 @@ public sealed class OutcomeTests
             var ndas = f.Db.FindAll<Tavrel.Vok.Balance.NDAManager>().First();
             exploding = ndas._ListNDA.First(n => n._actionNDA == Tavrel.Vok.Balance.ActionNDA.explodingBuff);
             exploding._XValue = 10f;
-            exploding._meginExceptions = [Tavrel.Vok.Combat.IA.MeginType.Tank_Megin];
+            exploding._meginExceptions = [MeginType.Tank_Megin];
             ndas.ToggleNDA(exploding, true);
         }, wave);
         fight.StartFight();
@@ -112,7 +112,7 @@ public sealed class OutcomeTests
         fight.Battle.GetNDAExplodingBuff();
         var buffed = fight.Battle.GetCurrentMegins().Where(m => m.SceneObject.GetComponent<Tavrel.Vok.Combat.Megin.Skill.Explode>() is not null);
         Assert.Equal(["Normal_Megin", "Normal_Megin"], buffed.Select(m => m.myType.ToString()));
-        Assert.Equal([Tavrel.Vok.Combat.IA.MeginType.Tank_Megin], exploding!._meginExceptions);
+        Assert.Equal([MeginType.Tank_Megin], exploding!._meginExceptions);
     }
 
     [Fact]

@@ -12,11 +12,18 @@ public sealed class PathSearchOrderTests
     private static readonly CardinalOrientation[] Normal = [CardinalOrientation.South, CardinalOrientation.North, CardinalOrientation.West, CardinalOrientation.East];
     private static readonly CardinalOrientation[] Inverted = [CardinalOrientation.East, CardinalOrientation.West, CardinalOrientation.North, CardinalOrientation.South];
 
-    public static TheoryData<int> Seeds => [1, 2, 3, 4, 5, 6, 7, 8];
+    // Boards without teleports let the search give up at once on a walled-in target, so they are checked
+    // too, and denser ones (with batteries, which a search may cross) wall in many targets.
+    public static TheoryData<int, bool, int> Seeds => new()
+    {
+        { 1, true, 18 }, { 2, true, 18 }, { 3, true, 18 }, { 4, true, 18 }, { 5, true, 18 }, { 6, true, 18 }, { 7, true, 18 }, { 8, true, 18 },
+        { 1, false, 18 }, { 2, false, 18 }, { 3, false, 18 }, { 4, false, 18 },
+        { 5, false, 30 }, { 6, false, 30 }, { 7, false, 30 }, { 8, false, 30 },
+    };
 
     [Theory]
     [MemberData(nameof(Seeds))]
-    public void Routes_match_an_in_order_scan_of_the_open_nodes_ties_included(int seed)
+    public void Routes_match_an_in_order_scan_of_the_open_nodes_ties_included(int seed, bool teleports, int walls)
     {
         const int size = 12;
         using var grid = new GridFixture(size, size);
@@ -27,17 +34,21 @@ public sealed class PathSearchOrderTests
             for (int r = 0; r < size; r++)
             {
                 int roll = rng.Next(100);
-                if (roll < 18)
+                if (roll < walls)
                 {
                     grid.Block(Name(c, r));
                 }
-                else if (roll < 24)
+                else if (roll < walls + 6)
                 {
-                    grid.Occupy(Name(c, r), roll < 21 ? Node.EnemyTag : Node.PlayerTag);
+                    grid.Occupy(Name(c, r), roll < walls + 3 ? Node.EnemyTag : Node.PlayerTag);
+                }
+                else if (walls > 18 && roll < walls + 12)
+                {
+                    grid.Occupy(Name(c, r), roll < walls + 9 ? Node.BatteryTag : Node.EnemyTag);
                 }
             }
         }
-        for (int pair = 0; pair < 2; pair++)
+        for (int pair = 0; pair < (teleports ? 2 : 0); pair++)
         {
             var a = grid[Name(rng.Next(size), rng.Next(size))];
             var b = grid[Name(rng.Next(size), rng.Next(size))];
@@ -65,7 +76,7 @@ public sealed class PathSearchOrderTests
     }
 
     // The reference: the open nodes in a list in the order they were opened, scanned in full at each step.
-    private static List<Node>? ScanSearch(Node origin, Node target)
+    internal static List<Node>? ScanSearch(Node origin, Node target)
     {
         var g = new Dictionary<Node, int> { [origin] = 0 };
         var h = new Dictionary<Node, int> { [origin] = 0 };

@@ -63,12 +63,20 @@ public sealed class EnemyBatteryTests
     }
 
     [Fact]
-    public void An_enemy_dying_beside_a_battery_with_a_health_charge_gives_health_back()
+    public void An_enemy_dying_beside_a_battery_with_a_health_charge_gives_health_back_once_per_battery()
     {
         using var fight = Room(BatteryModName.HealthAccumulator, 2);
         var m = NextToFirstBattery(fight);
         m.KillMe(false);
         fight.Host.StepFrames(2);
         Assert.Equal(3, fight.Life.currentHP);
+        // A fight starts with one health charge; with a second one this battery still gives nothing more.
+        fight.Inventory.batteryMods.Single(b => b.modName == BatteryModName.HealthAccumulator).availableUses++;
+        fight.Batteries.UpdateCounts(BatteryModName.HealthAccumulator);
+        Assert.Equal(1, fight.Batteries.HealthCount);
+        NextToFirstBattery(fight).KillMe(false);
+        fight.Host.StepFrames(2);
+        Assert.Equal(3, fight.Life.currentHP);
+        Assert.Equal(1, fight.Batteries.HealthCount);
     }
 }

@@ -19,7 +19,7 @@ public sealed partial class LanguageSwitchTests : FrontendHost
 
     [Theory]
     [InlineData("MainMenu")]
-    [InlineData("Hub", Skip = "the hub's room screens still write their captions as English literals")]
+    [InlineData("Hub")]
     [InlineData("Combat")]
     [InlineData("Ending")]
     [InlineData("LoadingCombat")]

@@ -53,7 +53,7 @@ public sealed class SettingsDataTests
 
 public sealed class SettingsScreenTests : FrontendHost
 {
-    private readonly SettingsUI _settings;
+    private readonly SettingsView _settings;
 
     public SettingsScreenTests()
     {
@@ -64,11 +64,48 @@ public sealed class SettingsScreenTests : FrontendHost
         Tap("enter", 40);
         Tap("downArrow");
         Tap("enter", 20);
-        _settings = Find<SettingsUI>();
+        _settings = Find<SettingsView>();
         Assert.True(_settings.IsOpen);
     }
 
-    private string? Selected => _settings._settingsUINavController!._uiPanels[0].SelectedElement?.SceneObject.Name;
+    private string? Selected => _settings._settingsUINavController!._uiPanels.Find(p => p._hasFocus)?.SelectedElement?.SceneObject.Name;
+
+    [Fact]
+    public void The_close_callback_runs_once_and_a_second_close_without_a_new_one_runs_none()
+    {
+        _settings.CloseWindow();
+        int runs = 0;
+        _settings.TurnOnSettings(() => runs++);
+        Host.StepFrames(2);
+        _settings.CloseWindow();
+        Assert.Equal(1, runs);
+
+        _settings.TurnOnSettings();
+        Host.StepFrames(2);
+        _settings.CloseWindow();
+        Assert.Equal(1, runs);
+        Assert.False(_settings.IsOpen);
+    }
+
+    [Theory]
+    // the rate chosen, the entry shown as chosen (30, 60, 120)
+    [InlineData(30, 0)]
+    [InlineData(60, 1)]
+    [InlineData(120, 2)]
+    [InlineData(45, 1)]
+    public void A_frame_rate_becomes_the_custom_target_and_the_advanced_page_shows_its_entry(int fps, int entry)
+    {
+        var manager = Tavrel.Vok.Performance.FrameRateManager.Instance!;
+        _settings.UpdateFrameRate(fps);
+        Assert.Equal(fps, manager.CurrentTargetFps);
+        Assert.Equal(Tavrel.Vok.Performance.PerformanceTier.Custom, manager.CurrentTier);
+        Assert.Equal(entry, _settings._frameRateIndex);
+
+        _settings._frameRateIndex = -1;
+        _settings.ShowAdvancedSettings();
+        Assert.Equal(entry, _settings._frameRateIndex);
+        Assert.False(_settings._closeButton!.ActiveInHierarchy);
+    }
 
     [Fact]
     public void Volumes_change_with_left_and_right_and_are_heard_at_once()
@@ -99,18 +136,26 @@ public sealed class SettingsScreenTests : FrontendHost
         Assert.NotSame(before, LocalizationService.Current.SelectedLocale);
         Assert.Equal(LocalizationService.Current.SelectedIndex, _settings._settingsData!.localeIndex);
 
-        for (int i = 0; i < 3; i++)
-        {
-            Tap("downArrow");
-        }
+        // The consent is on the advanced page, behind the entry under the window size.
+        Tap("downArrow");
+        Tap("downArrow");
+        Assert.Equal("Advanced", Selected);
+        Tap("enter");
+        Assert.False(_settings._settingsGeneral!.ActiveSelf);
+        Tap("downArrow");
+        Tap("downArrow");
         Assert.Equal("Share gameplay data", Selected);
-        Assert.False(SettingsUI.ConsentGranted);
+        Assert.False(SettingsView.ConsentGranted);
         Tap("rightArrow");
-        Assert.True(SettingsUI.ConsentGranted);
+        Assert.True(SettingsView.ConsentGranted);
 
+        // Cancel first leaves the advanced page, then closes the screen.
+        Tap("backspace", 3);
+        Assert.True(_settings.IsOpen);
+        Assert.True(_settings._settingsGeneral!.ActiveSelf);
         Tap("backspace", 3);
         Assert.False(_settings.IsOpen);
-        Assert.True(PlayerPrefs.HasKey(SettingsUI._LANGUAGE_INDEX_KEY));
+        Assert.True(PlayerPrefs.HasKey(SettingsView._LANGUAGE_INDEX_KEY));
         // Back on the main menu, which has its focus again.
         Assert.True(Find<MainMenu>().SceneObject.GetComponent<UINavController>()!._hasFocus);
     }
@@ -136,7 +181,7 @@ public sealed class KeyRemappingTests : FrontendHost
         Tap("enter", 40);
         Tap("downArrow");
         Tap("enter", 20);
-        Find<SettingsUI>().OpenRemap();
+        Find<SettingsView>().OpenRemap();
         Host.StepSeconds(0.2);
         _remap = Find<KeybindUI>();
         Assert.True(_remap.SceneObject.ActiveInHierarchy);
@@ -186,7 +231,7 @@ public sealed class KeyRemappingTests : FrontendHost
 
         Tap("backspace", 3);
         Assert.False(_remap.SceneObject.ActiveInHierarchy);
-        Assert.True(Find<SettingsUI>()._settingsUINavController!.SceneObject.ActiveInHierarchy);
+        Assert.True(Find<SettingsView>()._settingsUINavController!.SceneObject.ActiveInHierarchy);
     }
 
     [Fact]
@@ -218,7 +263,7 @@ public sealed class KeyRemappingTests : FrontendHost
 
 public sealed class DeveloperPanelTests : FrontendHost
 {
-    private readonly SettingsUI _settings;
+    private readonly SettingsView _settings;
 
     public DeveloperPanelTests()
     {
@@ -226,7 +271,7 @@ public sealed class DeveloperPanelTests : FrontendHost
         Host.LoadScene("Hub");
         Host.StepFrames(3);
         _settings = Find<PauseManager>().settingsUI!;
-        _settings.TurnOnSettingsUI();
+        _settings.TurnOnSettings();
         Host.StepFrames(1);
     }
 
@@ -262,7 +307,7 @@ public sealed class DeveloperPanelTests : FrontendHost
             _settings.TriggerDebugView();
             Tap("backspace", 2);
             Assert.False(_settings.IsOpen);
-            _settings.TurnOnSettingsUI();
+            _settings.TurnOnSettings();
             for (int i = 0; i < 3; i++)
             {
                 _settings.TriggerDebugView();
@@ -305,7 +350,7 @@ public sealed class RemapEntryTests : FrontendHost
 {
     [Theory]
     // deaths in the profile, the entry above "Back"
-    [InlineData(0, "Share gameplay data")]
+    [InlineData(0, "Advanced")]
     [InlineData(1, "Key remapping")]
     [InlineData(5, "Key remapping")]
     public void Key_remapping_is_offered_only_after_the_first_death(int deaths, string aboveBack)
@@ -318,7 +363,7 @@ public sealed class RemapEntryTests : FrontendHost
         Tap("enter", 40);
         Tap("downArrow");
         Tap("enter", 20);
-        var settings = Find<SettingsUI>();
+        var settings = Find<SettingsView>();
         Assert.True(settings.IsOpen);
         var panel = settings._settingsUINavController!._uiPanels[0];
 
@@ -340,19 +385,19 @@ public sealed class RemapEntryTests : FrontendHost
         ConsentAlreadyAsked();
         Host.LoadScene("MainMenu");
         Assert.True(Host.StepUntil(() => Find<MenuController>().IsReady, 300));
-        var settings = Find<SettingsUI>();
+        var settings = Find<SettingsView>();
         float Y(SceneObject o) => o.GetComponent<Tavrel.Engine.UI.RectTransform>()!.AnchoredPosition.Y;
         var back = settings._settingsUINavController!._uiPanels[0]._uiElements.Find(e => e.SceneObject.Name == "Back")!.SceneObject;
         float backAsBuilt = Y(back);
 
-        settings.TurnOnSettingsUI();
+        settings.TurnOnSettings();
         Host.StepFrames(2);
         Assert.False(settings._remapUIOption!.ActiveSelf);
-        settings.OnCancelSettings();
+        settings.CloseWindow();
         Host.StepFrames(2);
 
         SaveManager.Instance!._inventarioData!.revodaDeaths = 1;
-        settings.TurnOnSettingsUI();
+        settings.TurnOnSettings();
         Host.StepFrames(2);
 
         Assert.True(settings._remapUIOption.ActiveSelf);

@@ -127,7 +127,7 @@ public sealed class StartScreenTests : FrontendHost
         Pad("dpad/down");
         Assert.Equal("Settings", SelectedEntry);
         Pad("buttonSouth", 30);
-        Assert.True(Find<SettingsUI>().IsOpen);
+        Assert.True(Find<SettingsView>().IsOpen);
     }
 
     [Fact]

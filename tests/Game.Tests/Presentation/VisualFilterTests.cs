@@ -67,7 +67,7 @@ public sealed class VisualFilterTests : IDisposable
         _host.LoadScene("Combat");
         _host.StepFrames(3);
         var filter = SceneObject.FindFirst<F>()!;
-        var settings = SettingsUI.SettingsAsset()!;
+        var settings = SettingsView.SettingsAsset()!;
         Assert.True(filter.Running, "the fight's filter did not start");
         Assert.Contains(filter.materialEffect!, filter.myCameras[0].ImageEffects);
         AssertPreset(settings.GetFilterData()!, filter);
@@ -78,7 +78,7 @@ public sealed class VisualFilterTests : IDisposable
         Assert.NotNull(settings._offVisualSettings);
 
         Time.TimeScale = 0f;
-        var ui = new SceneObject("settings", false).AddComponent<SettingsUI>();
+        var ui = new SceneObject("settings", false).AddComponent<SettingsView>();
         ui._settingsData = settings;
         ui.OnFilterUpdateValue(index);
         AssertPreset(settings.GetFilterData()!, filter);

@@ -105,6 +105,26 @@ public sealed class RewardBagTests : IDisposable
     }
 
     [Fact]
+    public void A_general_kind_with_a_free_mod_is_kept_with_its_rarity_and_a_single_branch_selects_it()
+    {
+        Prepare();
+        var mods = _bag.GetProbModifiersData();
+        _bag.rewardBag = [RewardType.GeneralDamage, RewardType.GeneralDamage];
+        _bag.GetNextRewards(1, -1, true);
+        Assert.Equal([RewardType.GeneralDamage], _bag.GetRewards());
+        Assert.Contains(mods.modRewardCategory[RewardType.GeneralDamage], new[] { ModRarety.Damage, ModRarety.Status });
+        Assert.Equal(mods.modRewardCategory[RewardType.GeneralDamage], _bag.GetModRaretySelected());
+
+        // With two branches the kind keeps its rarity but the selected one waits for the player's pick.
+        _bag.SetModSelected(ModRarety.None);
+        _bag.rewardBag = [RewardType.GeneralCooldown, RewardType.Prana];
+        _bag.GetNextRewards(2, -1, true);
+        Assert.Equal([RewardType.Prana, RewardType.GeneralCooldown], _bag.GetRewards().Order());
+        Assert.Equal(ModRarety.Cooldown, mods.modRewardCategory[RewardType.GeneralCooldown]);
+        Assert.Equal(ModRarety.None, _bag.GetModRaretySelected());
+    }
+
+    [Fact]
     public void A_kind_of_the_last_offer_gets_no_mod_tokens_and_pity_grows_the_others()
     {
         Prepare();
@@ -354,5 +374,160 @@ public sealed class RewardBagTests : IDisposable
         Debug.ClearEntries();
         _bag.specialMods.Add(new ModData { compatibleSkill = SkillName.Dash, mySlotType = ModSlotType.Special });
         Assert.Equal(2, _bag.GetSpecialMod()!.Distinct().Count());
+    }
+
+    [Theory]
+    // first status of the equipped skill's level, bag whose mods join the pool (None: no bag)
+    [InlineData(StatusEffectType.Stun, ModBags.StunBag)]
+    [InlineData(StatusEffectType.Slow, ModBags.SlowBag)]
+    [InlineData(StatusEffectType.Vulnerable, ModBags.VulnerableBag)]
+    [InlineData(StatusEffectType.Enrage, ModBags.EnrageBag)]
+    [InlineData(StatusEffectType.Fear, ModBags.None)]
+    public void A_skill_s_first_status_opens_its_bag_once_and_a_new_run_closes_it_again(StatusEffectType status, ModBags opened)
+    {
+        var bags = new BagsData();
+        foreach (var bag in new[] { ModBags.StunBag, ModBags.EnrageBag, ModBags.SlowBag, ModBags.VulnerableBag, ModBags.SpecialBag })
+        {
+            var mod = Mod(ModCategory.Utility, ModRarety.Status);
+            mod.idMod = bag.ToString();
+            bags.GetBag(bag).Add(mod);
+            bags.allBags.Add(mod);
+        }
+        _bag.bagsData = bags;
+        var contentPool = _bag.generalMods.ToList();
+        var dash = _profile.equippedSkills[0];
+        // Only the first status of the current level counts; the level before it has none.
+        dash.skillData = [new SkillData(), new SkillData { statusEffects = [new StatusEffect(status, 1), new StatusEffect(StatusEffectType.Stun, 1)] }];
+        dash.level = 1;
+        Prepare();
+        Prepare();
+        var expected = opened == ModBags.None ? contentPool : [.. contentPool, .. bags.GetBag(opened)];
+        Assert.Equal(expected, _bag.generalMods);
+
+        dash.level = 0;
+        Prepare();
+        Assert.Equal(contentPool, _bag.generalMods);
+        dash.level = 2;
+        Prepare();
+        Assert.Equal(contentPool, _bag.generalMods);
+    }
+
+    [Fact]
+    public void A_kind_s_rarity_is_drawn_among_its_distinct_rarities_not_weighted_by_how_many_mods_hold_each()
+    {
+        _bag.generalMods.Add(Mod(ModCategory.Damage, ModRarety.Damage));
+        _bag.generalMods.Add(Mod(ModCategory.Damage, ModRarety.Damage));
+        var drawn = Enumerable.Range(0, 2000).Select(_ => _bag.GetGeneralRarity(RewardType.GeneralDamage)).ToList();
+        Assert.Equal([ModRarety.Damage, ModRarety.Status], drawn.Distinct().Order());
+        Assert.InRange(drawn.Count(r => r == ModRarety.Status), 900, 1100);
+        Assert.Equal(ModRarety.None, _bag.GetGeneralRarity(RewardType.GeneralUtility));
+        Assert.Equal(ModRarety.None, _bag.GetGeneralRarity(RewardType.Prana));
+        Assert.Equal(ModRarety.Cooldown, _bag.GetGeneralRarity(RewardType.GeneralCooldown));
+    }
+
+    [Fact]
+    public void A_general_mod_is_the_one_free_mod_of_its_rarity_wherever_the_walk_starts_and_opens_the_bag_it_names()
+    {
+        var bags = new BagsData();
+        bags.slowBag.Add(Mod(ModCategory.Utility, ModRarety.Status));
+        _bag.bagsData = bags;
+        var taken = Mod(ModCategory.Damage, ModRarety.Status);
+        var free = Mod(ModCategory.Damage, ModRarety.Status);
+        free.BagToUnlock = ModBags.SlowBag;
+        _bag.generalMods = [taken, Mod(ModCategory.Damage, ModRarety.Damage), Mod(ModCategory.CoolDown, ModRarety.Status), free];
+        _profile.equippedSkills[0].EquipMod(taken, 0);
+        Assert.True(_bag.IsModRewardAvailable(RewardType.GeneralDamage, ModRarety.Status));
+        Assert.False(_bag.IsModRewardAvailable(RewardType.GeneralUtility, ModRarety.Status));
+        for (int seed = 0; seed < 20; seed++)
+        {
+            VokRandom.SetSeed(seed);
+            Assert.Same(free, _bag.GetModSelected(RewardType.GeneralDamage, ModRarety.Status));
+        }
+        Assert.Equal(ModBags.SlowBag, _bag.currentBagUnlock);
+        Assert.Contains(bags.slowBag[0], _bag.generalMods);
+        Assert.Null(_bag.GetModSelected(RewardType.Prana, ModRarety.Status));
+        Assert.Null(_bag.GetModSelected(RewardType.GeneralUtility, ModRarety.Damage));
+
+        _profile.equippedSkills[0].EquipMod(free, 1);
+        Assert.False(_bag.IsModRewardAvailable(RewardType.GeneralDamage, ModRarety.Status));
+        Assert.Null(_bag.GetModSelected(RewardType.GeneralDamage, ModRarety.Status));
+    }
+
+    [Fact]
+    public void The_twins_offer_an_equipped_mod_only_when_it_is_drawn_three_times_before_a_free_one()
+    {
+        var free = _bag.generalMods[0];
+        var taken = Mod(ModCategory.CoolDown, ModRarety.Status);
+        _bag.generalMods.Add(taken);
+        _profile.equippedSkills[0].EquipMod(taken, 0);
+        // Each draw of the category is either mod alike: the equipped one wins three in a row, one in eight.
+        var offered = Enumerable.Range(0, 4000).Select(_ => _bag.GetTwinsGeneralMod(ModCategory.CoolDown, RewardType.ShopTwins)).ToList();
+        Assert.All(offered, m => Assert.True(m == free || m == taken));
+        Assert.InRange(offered.Count(m => m == taken), 400, 600);
+        Assert.Null(_bag.GetTwinsGeneralMod(ModCategory.Utility, RewardType.ShopTwins));
+        _profile.equippedSkills[0].EquipMod(free, 1);
+        Assert.Equal(ModCategory.CoolDown, _bag.GetTwinsGeneralMod(ModCategory.CoolDown, RewardType.ShopTwins)!.Category);
+    }
+
+    [Fact]
+    public void Special_mods_go_first_to_a_skill_with_a_free_slot_then_to_any_equipped_skill()
+    {
+        var dash = _profile.equippedSkills[0];
+        var revolver = new SkillCombatData { skillName = SkillName.Revolver, skillData = [new SkillData()] };
+        _profile.equippedSkills = [dash, revolver, new SkillCombatData { skillName = SkillName.None, skillData = [new SkillData()] }];
+        var held = new ModData { compatibleSkill = SkillName.Dash, mySlotType = ModSlotType.Special, idMod = "held" };
+        dash.specialMods.Add(held);
+        var forDash = new ModData { compatibleSkill = SkillName.Dash, mySlotType = ModSlotType.Special, idMod = "dash" };
+        var forRevolver = new ModData { compatibleSkill = SkillName.Revolver, mySlotType = ModSlotType.Special, idMod = "revolver" };
+        var forNone = new ModData { compatibleSkill = SkillName.None, mySlotType = ModSlotType.Special, idMod = "none" };
+        var forHammer = new ModData { compatibleSkill = SkillName.Hammer, mySlotType = ModSlotType.Special, idMod = "hammer" };
+        _bag.specialMods = [held, forHammer, forNone, forDash, forRevolver];
+        for (int seed = 0; seed < 20; seed++)
+        {
+            VokRandom.SetSeed(seed);
+            Assert.Equal([forRevolver, forDash], _bag.GetSpecialMod());
+        }
+
+        // With every slot full, any equipped skill's free mods are offered.
+        revolver.specialMods.Add(new ModData { compatibleSkill = SkillName.Revolver, mySlotType = ModSlotType.Special });
+        Assert.Equal([forDash, forRevolver], _bag.GetSpecialMod()!.OrderBy(m => m.idMod));
+    }
+
+    [Theory]
+    // faction, special effects of the locked mods it opens
+    [InlineData(FactionType.BronzeFrame, new[] { SpecialModEffect.WideSlash })]
+    [InlineData(FactionType.Vis, new[] { SpecialModEffect.Shotgun })]
+    [InlineData(FactionType.Navarro, new SpecialModEffect[0])]
+    public void A_faction_opens_only_its_own_locked_special_mods_once(FactionType faction, SpecialModEffect[] opened)
+    {
+        _bag.lockModsData = new LockModsData
+        {
+            specialModsLocked = [new ModData { specialModEffect = SpecialModEffect.WideSlash }, new ModData { specialModEffect = SpecialModEffect.Shotgun }, new ModData { specialModEffect = SpecialModEffect.Sniper }],
+        };
+        _bag.UnlockSpecialMods(faction);
+        _bag.UnlockSpecialMods(faction);
+        Assert.Equal(opened, _bag.specialMods.Select(m => m.specialModEffect));
+    }
+
+    [Theory]
+    // highest equipped level, faction buff, levels the free mods may get
+    [InlineData(0, true, new[] { 1 })]
+    [InlineData(1, true, new[] { 1 })]
+    [InlineData(3, false, new[] { 2, 3, 4 })]
+    [InlineData(3, true, new[] { 2, 3, 4, 5 })]
+    public void Free_mods_are_levelled_near_the_highest_equipped_level(int highest, bool buff, int[] levels)
+    {
+        var equipped = _bag.generalMods[0];
+        equipped.currentLevel = highest;
+        _profile.equippedSkills[0].EquipMod(equipped, 0);
+        _bag.hasFactionModLevelBuff = buff;
+        var seen = new HashSet<int>();
+        for (int i = 0; i < 200; i++)
+        {
+            _bag.SetModLevelReward();
+            Assert.Equal(highest, equipped.currentLevel);
+            seen.UnionWith(_bag.generalMods.Skip(1).Select(m => m.currentLevel));
+        }
+        Assert.Equal(levels, seen.Order());
     }
 }

@@ -121,4 +121,56 @@ public sealed class StageTests : IDisposable
     {
         Assert.Equal((left, right, middle), (Stage.NextOption(value), Stage.SubSelection(value), Stage.SkipSelection(value)));
     }
+
+    public static TheoryData<int, bool, string[]> DecorationCases => new()
+    {
+        // code of cell (1, 0), whether the stage validates, warnings logged
+        // (every other cell of the 2 x 2 stage is floor and decorated; cell (1, 0) has no decoration)
+        { 1, false, ["El tile: 1,0 no tiene decoración"] },
+        { 2, false, ["El tile: 1,0 no tiene decoración"] },
+        { 3, false, ["El tile: 1,0 no tiene decoración"] },
+        { 21, false, ["El tile: 1,0 no tiene decoración"] },
+        { 0, true, [] },
+        { 10, true, [] },
+        { 13, true, [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(DecorationCases))]
+    public void Every_floor_cell_needs_a_decoration_template(int code, bool valid, string[] warnings)
+    {
+        var stage = Grid(2, (1, 0, code));
+        var decoration = new StageDecoration();
+        decoration.decorations[0, 0] = new DecoContainer { prefab = "deco.crate" };
+        decoration.decorations[0, 1] = new DecoContainer { prefab = "deco.crate" };
+        decoration.decorations[1, 1] = new DecoContainer { prefab = "deco.crate" };
+        // A container without a template counts as none.
+        decoration.decorations[1, 0] = new DecoContainer();
+        Debug.ClearEntries();
+
+        Assert.Equal(valid, stage.ValidateDecoration(decoration));
+        Assert.Equal(warnings, Debug.Entries.Where(e => e.Level == LogLevel.Warning).Select(e => e.Message));
+    }
+
+    [Fact]
+    public void A_decoration_grid_smaller_than_the_stage_or_none_at_all_leaves_the_cells_outside_undecorated()
+    {
+        var stage = Grid(3);
+        var small = new StageDecoration { decorations = new DecoContainer?[2, 2] };
+        for (int c = 0; c < 2; c++)
+        {
+            for (int r = 0; r < 2; r++)
+            {
+                small.decorations[c, r] = new DecoContainer { prefab = "deco.crate" };
+            }
+        }
+        Debug.ClearEntries();
+        Assert.False(stage.ValidateDecoration(small));
+        Assert.Equal(5, Debug.Entries.Count(e => e.Level == LogLevel.Warning));
+        Assert.Equal(["A1", "A2", "A3", "B1", "B2", "B3", "C1", "C2", "C3"], stage._availableTiles.Order());
+
+        Debug.ClearEntries();
+        Assert.False(stage.ValidateDecoration(null));
+        Assert.Equal(9, Debug.Entries.Count(e => e.Level == LogLevel.Warning));
+    }
 }

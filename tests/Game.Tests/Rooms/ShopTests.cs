@@ -1,8 +1,10 @@
+using Tavrel.Engine.Text;
 using Tavrel.Vok.Factions.Data;
 using Tavrel.Vok.Hub.UI.Room;
 using Tavrel.Vok.Hub.UI.Shop;
 using Tavrel.Vok.Hub.UI.Workshop;
 using Tavrel.Vok.SaveLoadSystem;
+using Tavrel.Vok.Scenes.Hub;
 
 namespace Tavrel.Tests.Game.Rooms;
 
@@ -94,5 +96,23 @@ public sealed class ShopTests : IDisposable
         Assert.Equal(life + 1, _hub.Profile.maxLife);
         buff = Assert.Single(shop._acquirableCells, c => c.SceneObject.ActiveSelf && c.GetTypeAquirable() == TypeAcquirable.HealthBuff);
         Assert.Equal(("health_2", "x01"), (buff.GetCurrentAcquirable()!.idAcquirable, buff.amountText!.Text));
+    }
+
+    // The credits line is built from numbers, so it is rewritten by hand when the language changes.
+    [Fact]
+    public void The_credits_line_shows_the_profile_and_follows_a_change_of_language_without_a_change_of_money()
+    {
+        _hub.Profile.limitedCurrency = 2;
+        var shop = OpenShop(money: 35);
+        var line = shop.SceneObject.GetComponentInChildren<CurrencyLabel>()!.label!;
+        Assert.Equal("Credits 35    Cores 2", line.Text);
+
+        var service = LocalizationService.Current;
+        service.SelectedLocale = service.AvailableLocales.First(l => l.Code == "es");
+        Assert.Equal("Créditos 35    Núcleos 2", line.Text);
+
+        _hub.Profile.money = 5;
+        _hub.Host.StepFrames(1);
+        Assert.Equal("Créditos 5    Núcleos 2", line.Text);
     }
 }

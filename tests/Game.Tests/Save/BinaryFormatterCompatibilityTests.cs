@@ -50,6 +50,9 @@ public class BinaryFormatterCompatibilityTests
 
         GraphCompare.AssertSameValues(save, SaveFileReader.Read(bytes));
         GraphCompare.AssertSameValues(save, ClassicFormatter.Deserialize(bytes));
+        // The general road too, which takes the streams the direct one hands on.
+        GraphCompare.AssertSameValues(save, SaveFileReader.ReadGeneral(bytes));
+        GraphCompare.AssertSameValues(save, SaveFileReader.ReadGeneral(ClassicFormatter.Serialize(Peer.From(save))));
     }
 
     [Fact]
@@ -97,5 +100,44 @@ public class BinaryFormatterCompatibilityTests
         peer.gameFlowStepsCompleted = [];
         peer.inGameUnlockedEvents = [];
         return peer;
+    }
+    /// <summary>A class's members and types are written with its first record only; later records of it refer to them by id.</summary>
+    [Theory]
+    [MemberData(nameof(Samples))]
+    public void EachClassCarriesItsMembersOnceAsTheClassicStreamDoes(string sample)
+    {
+        SaveFile save = SaveRoundTripTests.Sample(sample);
+
+        var ours = RecordKinds(SaveFileWriter.Serialize(save));
+        var classic = RecordKinds(ClassicFormatter.Serialize(Peer.From(save)));
+
+        Assert.Equal(classic[SerializationRecordType.ClassWithMembersAndTypes], ours[SerializationRecordType.ClassWithMembersAndTypes]);
+        Assert.Equal(classic[SerializationRecordType.SystemClassWithMembersAndTypes], ours[SerializationRecordType.SystemClassWithMembersAndTypes]);
+        Assert.True(ours[SerializationRecordType.ClassWithId] > 0);
+    }
+
+    /// <summary>A record past a list's count (a stream made by hand: the list type clears what it removes) is dropped on both roads.</summary>
+    [Fact]
+    public void RecordPastAListsCountIsDroppedOnBothRoads()
+    {
+        SaveFile expected = SaveSamples.Full();
+        Peer.SaveFile peer = Peer.From(expected);
+        var skills = peer.inventarioData.unlockedSkills;
+        skills.Add(new Peer.SkillSaveData());
+        var stale = skills[^1];
+        skills.RemoveAt(skills.Count - 1);
+        var items = (Peer.SkillSaveData[])typeof(List<Peer.SkillSaveData>)
+            .GetField("_items", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(skills)!;
+        items[skills.Count] = stale;
+        byte[] bytes = ClassicFormatter.Serialize(peer);
+
+        GraphCompare.AssertSameValues(expected, SaveDirectReader.TryRead(bytes) ?? throw new Xunit.Sdk.XunitException("not read directly"));
+        GraphCompare.AssertSameValues(expected, SaveFileReader.ReadGeneral(bytes));
+    }
+
+    private static Dictionary<SerializationRecordType, int> RecordKinds(byte[] bytes)
+    {
+        NrbfDecoder.Decode(new MemoryStream(bytes), out var records);
+        return records.Values.GroupBy(r => r.RecordType).ToDictionary(g => g.Key, g => g.Count());
     }
 }

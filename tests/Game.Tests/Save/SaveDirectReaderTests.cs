@@ -75,4 +75,40 @@ public class SaveDirectReaderTests
         Assert.Null(SaveDirectReader.TryRead(bytes));
         GraphCompare.AssertSameValues(SaveSamples.Small(), SaveFileReader.Read(bytes));
     }
+
+    public static TheoryData<int, int[], bool> StreamIds => new()
+    {
+        // stream length, ids added in order (each with a value), whether the last one hands the stream on
+        { 100, [0], true },
+        { 100, [100, -100], false },
+        { 100, [101], true },
+        { 100, [-101], true },
+        { 100, [5, -5, 6], false },
+        { 100, [5, 5], true },
+        { 100, [-5, -5], true },
+        { 1000, [127, 128, 700, -63, -64, -300], false },
+        { 1000, [700, 700], true },
+    };
+
+    /// <summary>An id of zero, one further out than the stream has bytes, or one taken twice is no stream our writers make.</summary>
+    [Theory]
+    [MemberData(nameof(StreamIds))]
+    public void StreamIdsThatNoWriterMakesHandTheStreamOn(int length, int[] ids, bool handedOn)
+    {
+        var table = new SaveDirectIds(length);
+        for (int i = 0; i < ids.Length - 1; i++)
+        {
+            table.Add(ids[i], i + 1);
+        }
+
+        if (handedOn)
+        {
+            Assert.Throws<SaveDirectReader.NotDirect>(() => table.Add(ids[^1], ids.Length));
+            return;
+        }
+
+        table.Add(ids[^1], ids.Length);
+        Assert.Equal(Enumerable.Range(1, ids.Length), ids.Select(table.Get));
+        Assert.All(new[] { 1, -1, int.MinValue, int.MaxValue }.Where(id => !ids.Contains(id)), id => Assert.Equal(0, table.Get(id)));
+    }
 }

@@ -70,8 +70,8 @@ public sealed partial class Solus
             return;
         }
         node.RemoveNodeVFX(SceneObject);
-        node.OnStepOnAction -= StepOn;
-        node.OnStepOutAction -= StepOut;
+        node.OnStepOnAction -= StepOnHandler;
+        node.OnStepOutAction -= StepOutHandler;
     }
 
     /// <summary>Takes Solus's warnings and watchers off the attack nodes, keeping the list.</summary>
@@ -103,8 +103,8 @@ public sealed partial class Solus
 
     public void Rush()
     {
-        _attackCoroutine = StartRoutine(CastRushAttack());
-        _indicatorCorutine = StartRoutine(StartVisualIndicator());
+        _attackCoroutine = Run(CastRushAttack(), ref _attackCoroutine);
+        StartChargeLook();
     }
 
     public IEnumerator CastRushAttack()
@@ -180,8 +180,8 @@ public sealed partial class Solus
         foreach (var node in line)
         {
             _attackingNodes.Add(node);
-            node.OnStepOnAction += StepOn;
-            node.OnStepOutAction += StepOut;
+            node.OnStepOnAction += StepOnHandler;
+            node.OnStepOutAction += StepOutHandler;
             if (node.GetNodeObject()?.GetComponent<Life>() is not null)
             {
                 node.SetNodeVFX(FloorVFX.AtaqueRangoAppear, FloorColor.Megin, SceneObject);
@@ -192,6 +192,14 @@ public sealed partial class Solus
     }
 
     public void StepOn(SceneObject entered) => RushAcquireTarget();
+
+    // PERF: the line is watched again on every step along it; one handler each, made once, binds it.
+    private Action<SceneObject>? _stepOnHandler;
+    private Action<Node>? _stepOutHandler;
+
+    private Action<SceneObject> StepOnHandler => _stepOnHandler ??= StepOn;
+
+    private Action<Node> StepOutHandler => _stepOutHandler ??= StepOut;
 
     public void StepOut(Node node)
     {
@@ -207,8 +215,8 @@ public sealed partial class Solus
     {
         _attackingNodes.Clear();
         _attacking = true;
-        _attackCoroutine = StartRoutine(BombardLookForTarget());
-        _indicatorCorutine = StartRoutine(StartVisualIndicator());
+        _attackCoroutine = Run(BombardLookForTarget(), ref _attackCoroutine);
+        StartChargeLook();
     }
 
     public IEnumerator BombardLookForTarget()
@@ -232,7 +240,7 @@ public sealed partial class Solus
                 NextDecision(StatusSolus.TeleportRandom);
                 yield break;
             }
-            _subAttackTaskCoroutine = StartRoutine(AimBombard(_attackingNode));
+            _subAttackTaskCoroutine = Run(AimBombard(_attackingNode), ref _subAttackTaskCoroutine);
             yield return _attackWait.For(aim);
             _aiming = false;
             MarkAttackNodes(FloorColor.Megin);
@@ -302,7 +310,7 @@ public sealed partial class Solus
         }
         RemoveIndicators();
         _attackingNode = _battle?.GetRevodaNode();
-        _subAttackTaskCoroutine = StartRoutine(AimBombard(_attackingNode));
+        _subAttackTaskCoroutine = Run(AimBombard(_attackingNode), ref _subAttackTaskCoroutine);
     }
 
     // ---- the unending bombard ----
@@ -311,8 +319,8 @@ public sealed partial class Solus
     {
         _attackingNodes.Clear();
         _attacking = true;
-        _attackCoroutine = StartRoutine(LookForTarget());
-        _indicatorCorutine = StartRoutine(StartVisualIndicator());
+        _attackCoroutine = Run(LookForTarget(), ref _attackCoroutine);
+        StartChargeLook();
     }
 
     public IEnumerator LookForTarget()
@@ -342,7 +350,7 @@ public sealed partial class Solus
                 _aiming = false;
                 yield break;
             }
-            _subAttackTaskCoroutine = StartRoutine(AimBombard(target));
+            _subAttackTaskCoroutine = Run(AimBombard(target), ref _subAttackTaskCoroutine);
             yield return _attackWait.For(aim);
             _aiming = false;
             MarkAttackNodes(FloorColor.Megin);

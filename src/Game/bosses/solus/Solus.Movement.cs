@@ -117,7 +117,7 @@ public sealed partial class Solus
         _targetType = TargetType.RandomTarget;
         if (!handlingHit && SkipMove())
         {
-            _attackCoroutine = StartRoutine(NoneMove());
+            Stay();
             return;
         }
         if (!ChangeNodes(node))
@@ -140,13 +140,6 @@ public sealed partial class Solus
         return r < _skipMoveChance
             && _typeAttack != TypeAttack.OnRevodaAttack
             && _selectedCommonAttack is { } move && move.GetTypeAttack() != SolusAttacks.Rush;
-    }
-
-    public IEnumerator NoneMove()
-    {
-        _currentSolusStatus = StatusSolus.None;
-        yield return _stayWait.For(_selectedCommonAttack?.GetCastingTime() ?? 0f);
-        NextDecision(StatusSolus.TeleportRandom);
     }
 
     /// <summary>Enters the node when it is free or holds a ground object that can be stepped on; answers whether it did.</summary>
@@ -202,14 +195,7 @@ public sealed partial class Solus
 
     // ---- turning ----
 
-    public void RotateTo(CardinalOrientation orientation)
-    {
-        var yaw = SolusCommands.Yaw(orientation);
-        if (yaw is { } y)
-        {
-            Transform.Rotation = MathUtil.Euler(0f, y, 0f);
-        }
-    }
+    public void RotateTo(CardinalOrientation orientation) => SolusCommands.Face(Transform, orientation);
 
     public void RotateSolus(Vector3 targetPos)
     {
@@ -223,18 +209,7 @@ public sealed partial class Solus
 
     public void UpdateDangerAreaSolus()
     {
-        if (_previousNode is not null && _previousNode == _currentNode)
-        {
-            return;
-        }
-        _previousNode = _currentNode;
-        solusDangerArea.Clear();
-        if (_currentNode is not null)
-        {
-            solusDangerArea.Add(_currentNode);
-            GridController.AddAllDirectionsNodes(_currentNode, solusDangerArea);
-        }
-        if (!_checkInProgress && !_activeOnApproach)
+        if (SolusCommands.RefreshDangerArea(ref _previousNode, _currentNode, solusDangerArea) && !_checkInProgress && !_activeOnApproach)
         {
             CheckRevodaDangerousArea();
         }
@@ -269,10 +244,5 @@ public sealed partial class Solus
     }
 
     /// <summary>A free walkable node outside Revoda's node and its neighbours.</summary>
-    public Node? GetNodeFarAwayToRevoda()
-    {
-        var revoda = _battle?.GetRevodaNode();
-        var around = revoda is null ? new List<Node?>() : GridController.GetAdjacentNodes(revoda);
-        return GridController.GetRandomNodeNotInList(around);
-    }
+    public Node? GetNodeFarAwayToRevoda() => SolusCommands.NodeAwayFromRevoda(_battle);
 }

@@ -94,14 +94,11 @@ public sealed partial class Solus : Targetable, IAction, IBossAnalytics
     private Routine? _subAttackTaskCoroutine;
     private Routine? _updateSolusState;
 
-    // Whose hits on Revoda make Solus answer at once; kept to unbind it.
-    private Life? _revodaLife;
     private BattleController? _battle;
+    private SolusBindings? _bindings;
 
     // Each routine kind keeps its own wait, so that two running at once never share one.
     private readonly WaitSeconds _startWait = new(0f);
-    private readonly WaitSeconds _nextStateWait = new(0f);
-    private readonly WaitSeconds _stayWait = new(0f);
 
     /// <summary>Raised on every change of Solus's node, with the new position and node.</summary>
     public event Action<Vector3, Node>? OnMove;
@@ -113,6 +110,8 @@ public sealed partial class Solus : Targetable, IAction, IBossAnalytics
     public Node? CurrentNode => _currentNode;
 
     public IReadOnlyList<string> ExecutedAttacks => _executedAttacks.Names;
+
+    private SolusBindings Bindings => _bindings ??= new(TakeDamage, TakeDamageDir, ApplyEffect, RevodaMove, CheckRevodaDangerousArea, ForceUnsynched);
 
     protected override void Awake()
     {
@@ -127,45 +126,14 @@ public sealed partial class Solus : Targetable, IAction, IBossAnalytics
 
     protected override void OnEnable()
     {
-        if (_solusLife is not null)
-        {
-            _solusLife.OnHitAction += TakeDamage;
-            _solusLife.OnHitActionDir += TakeDamageDir;
-            _solusLife.OnEffectAction += ApplyEffect;
-        }
+        Bindings.Bind(_solusLife, _battle);
         OnMove += Move;
-        if (_battle is not null)
-        {
-            _battle.OnRevodaMoved += RevodaMove;
-        }
-        // Bound to the pawn's own life, not to whatever stands on Revoda's node: a decoy out at this moment
-        // would otherwise take the binding for the whole fight, and the pawn's hits would go unanswered.
-        _revodaLife = _battle?.GetRevodaLife;
-        if (_revodaLife is not null)
-        {
-            _revodaLife.OnHitPlayerAction += ForceUnsynched;
-        }
     }
 
     protected override void OnDisable()
     {
-        if (_solusLife is not null)
-        {
-            _solusLife.OnHitAction -= TakeDamage;
-            _solusLife.OnHitActionDir -= TakeDamageDir;
-            _solusLife.OnEffectAction -= ApplyEffect;
-        }
+        Bindings.Unbind();
         OnMove -= Move;
-        if (_battle is not null)
-        {
-            _battle.OnRevodaMoved -= RevodaMove;
-            _battle.OnRevodaMoved -= CheckRevodaDangerousArea;
-        }
-        if (_revodaLife is not null)
-        {
-            _revodaLife.OnHitPlayerAction -= ForceUnsynched;
-            _revodaLife = null;
-        }
     }
 
     protected override void OnDestroy() => ReturnPendingParticles();
@@ -199,10 +167,7 @@ public sealed partial class Solus : Targetable, IAction, IBossAnalytics
         _isAlive = true;
         _canMove = true;
         _currentNode.SetAnyNodeObject(SceneObject, true);
-        if (_battle is not null)
-        {
-            _battle.OnRevodaMoved += CheckRevodaDangerousArea;
-        }
+        Bindings.BindDangerCheck();
         UpdateDangerAreaSolus();
         StartRoutine(SpawnWait());
         if (_pranaSingularityWaveData is not null)
@@ -227,7 +192,7 @@ public sealed partial class Solus : Targetable, IAction, IBossAnalytics
             case StatusSolus.AttackToRevoda:
                 _currentSolusStatus = StatusSolus.None;
                 _interrupted = false;
-                _indicatorCorutine = StartRoutine(StartIndicator());
+                StartCharge();
                 break;
             case StatusSolus.TeleportRandom:
                 _currentSolusStatus = StatusSolus.None;
@@ -246,7 +211,7 @@ public sealed partial class Solus : Targetable, IAction, IBossAnalytics
                 _currentSolusStatus = StatusSolus.None;
                 _interrupted = false;
                 _selectedCommonAttack = GetAttack(TypeAttack.OnRevodaAttack);
-                _indicatorCorutine = StartRoutine(StartIndicator());
+                StartCharge();
                 break;
         }
     }
@@ -330,54 +295,22 @@ public sealed partial class Solus : Targetable, IAction, IBossAnalytics
 
     // ---- the charge ----
 
-    public IEnumerator StartIndicator()
-    {
-        _currentSolusStatus = StatusSolus.None;
-        var move = _selectedCommonAttack;
-        float interval = move is null ? 0f : move.GetAimingTime() + move.GetCastingTime();
-        float elapsed = 0f;
-        while (elapsed < interval)
-        {
-            SetIndicadorAccion(elapsed / interval);
-            yield return WaitEndOfFrame.Instance;
-            elapsed += Time.DeltaTime;
-        }
-        if (_selectedCommonAttack is { } chosen)
-        {
-            ActiveCommonMoves(chosen.GetTypeAttack());
-        }
-    }
-
-    /// <summary>The same fill over the selected move's charge, without its dispatch.</summary>
-    public IEnumerator StartVisualIndicator()
-    {
-        var move = _selectedCommonAttack;
-        float interval = move is null ? 0f : move.GetAimingTime() + move.GetCastingTime();
-        float elapsed = 0f;
-        while (elapsed < interval)
-        {
-            SetIndicadorAccion(elapsed / interval);
-            yield return WaitEndOfFrame.Instance;
-            elapsed += Time.DeltaTime;
-        }
-    }
-
     public void ActiveCommonMoves(SolusAttacks kind)
     {
-        RegisterExecutedAttack(kind.ToString());
+        RegisterExecutedAttack(SolusCommands.AttackName(kind));
         switch (kind)
         {
             case SolusAttacks.Bombard:
                 Bombard();
                 break;
             case SolusAttacks.HerdSummon:
-                _attackCoroutine = StartRoutine(HerdSummon());
+                _attackCoroutine = Run(HerdSummon(), ref _attackCoroutine);
                 break;
             case SolusAttacks.RepoSingularity:
-                _attackCoroutine = StartRoutine(RepoSingularity());
+                _attackCoroutine = Run(RepoSingularity(), ref _attackCoroutine);
                 break;
             case SolusAttacks.SingularityBomb:
-                _attackCoroutine = StartRoutine(SingularityBomb());
+                _attackCoroutine = Run(SingularityBomb(), ref _attackCoroutine);
                 break;
             case SolusAttacks.QuickCannon:
                 QuickCannon();
@@ -395,7 +328,7 @@ public sealed partial class Solus : Targetable, IAction, IBossAnalytics
                 HelpTheHerd();
                 break;
             case SolusAttacks.NoMove:
-                _attackCoroutine = StartRoutine(NoneMove());
+                Stay();
                 break;
             default:
                 Rush();
@@ -404,22 +337,6 @@ public sealed partial class Solus : Targetable, IAction, IBossAnalytics
     }
 
     // ---- the wait before the next status ----
-
-    public IEnumerator StartNextDecision(StatusSolus newState)
-    {
-        ResetAllProcess();
-        // The mine roll: a chance of 0 never arms one, 100 always does.
-        if (VokRandom.Range(0, 100) < _armTrapChance)
-        {
-            _lastNodeTrap = _currentNode;
-            _isArmTrap = true;
-        }
-        _activeOnApproach = false;
-        yield return _nextStateWait.For(timeTowaitNextState);
-        CheckAction(newState);
-    }
-
-    private void NextDecision(StatusSolus newState) => _updateSolusState = StartRoutine(StartNextDecision(newState));
 
     public void ResetAllProcess()
     {
@@ -444,21 +361,10 @@ public sealed partial class Solus : Targetable, IAction, IBossAnalytics
     /// <summary>The hop handler: the step timer, the danger area, and (outside a rush) the next decision.</summary>
     public void Move(Vector3 position, Node node)
     {
-        if (_canMove && !_currentEffects.Contains(StatusEffectType.Stun))
+        if (_canMove && !_currentEffects.Contains(StatusEffectType.Stun)
+            && SolusCommands.CountStep(this, _battle, _attacking, ref _stepTimerCount, _moveInterval, _slowModifier * _fastModifier) is { } fill)
         {
-            if (_stepTimerCount > _moveInterval)
-            {
-                _battle?.GetActionController()?.RequestPermissionForAction(this);
-                if (_attacking)
-                {
-                    _stepTimerCount = 0f;
-                }
-            }
-            _stepTimerCount += Time.DeltaTime * _slowModifier * _fastModifier;
-            if (!_attacking && _moveInterval > 0f)
-            {
-                SetIndicadorAccion(_stepTimerCount / _moveInterval);
-            }
+            SetIndicadorAccion(fill);
         }
         UpdateDangerAreaSolus();
         // The hops a running rush makes (onto its line, beside its target) lead to no decision of their own;

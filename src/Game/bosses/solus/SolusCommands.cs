@@ -1,4 +1,5 @@
 using Tavrel.Engine;
+using Tavrel.Vok.Combat.ActionSystem;
 using Tavrel.Vok.Combat.IA;
 using Tavrel.Vok.Combat.Megin;
 using Tavrel.Vok.Combat.Megin.Skill;
@@ -52,6 +53,73 @@ public static class SolusCommands
         CardinalOrientation.West => 270f,
         _ => null,
     };
+
+    // Both in the order of the kinds' numbers, which run from 0 without a gap.
+    private static readonly SolusAttacks[] AttackKinds = Enum.GetValues<SolusAttacks>();
+    private static readonly string[] AttackNames = Enum.GetNames<SolusAttacks>();
+
+    /// <summary>The name a move kind is reported by, made once per kind; a number outside the kinds is named by its digits.</summary>
+    public static string AttackName(SolusAttacks kind)
+    {
+        int i = (int)kind;
+        return i >= 0 && i < AttackKinds.Length && AttackKinds[i] == kind ? AttackNames[i] : kind.ToString();
+    }
+
+    /// <summary>Turns a body to a main orientation; a diagonal or None leaves it as it is.</summary>
+    public static void Face(Transform body, CardinalOrientation orientation)
+    {
+        if (Yaw(orientation) is { } y)
+        {
+            body.Rotation = MathUtil.Euler(0f, y, 0f);
+        }
+    }
+
+    /// <summary>
+    /// The step timer counted on each node change: once past the interval the boss is queued with the action
+    /// loop (and, while attacking, the count starts again); then the frame's time is added at the boss's
+    /// speed. Answers the charge indicator's fill to show, none while attacking or without an interval.
+    /// </summary>
+    public static float? CountStep(IAction boss, BattleController? battle, bool attacking, ref float count, float interval, float speed)
+    {
+        if (count > interval)
+        {
+            battle?.GetActionController()?.RequestPermissionForAction(boss);
+            if (attacking)
+            {
+                count = 0f;
+            }
+        }
+        count += Time.DeltaTime * speed;
+        return !attacking && interval > 0f ? count / interval : null;
+    }
+
+    /// <summary>
+    /// The danger area of the node the boss stands on: the node and its eight neighbours, worked out again
+    /// only when the node changed since the last time; answers whether it was.
+    /// </summary>
+    public static bool RefreshDangerArea(ref Node? last, Node? current, List<Node?> area)
+    {
+        if (last is not null && last == current)
+        {
+            return false;
+        }
+        last = current;
+        area.Clear();
+        if (current is not null)
+        {
+            area.Add(current);
+            GridController.AddAllDirectionsNodes(current, area);
+        }
+        return true;
+    }
+
+    /// <summary>A free walkable node outside Revoda's node and its neighbours.</summary>
+    public static Node? NodeAwayFromRevoda(BattleController? battle)
+    {
+        var revoda = battle?.GetRevodaNode();
+        var around = revoda is null ? new List<Node?>() : GridController.GetAdjacentNodes(revoda);
+        return GridController.GetRandomNodeNotInList(around);
+    }
 
     /// <summary>Moves every singularity to a new node and drops its watch; answers the wait after the command.</summary>
     public static float RepositionSingularities(List<MeginBase> megins, float fallback, float current)

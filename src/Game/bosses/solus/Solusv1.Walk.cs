@@ -98,13 +98,7 @@ public sealed partial class Solusv1
         RotateTo(_orientation);
     }
 
-    public void RotateTo(CardinalOrientation orientation)
-    {
-        if (SolusCommands.Yaw(orientation) is { } y)
-        {
-            Transform.Rotation = MathUtil.Euler(0f, y, 0f);
-        }
-    }
+    public void RotateTo(CardinalOrientation orientation) => SolusCommands.Face(Transform, orientation);
 
     /// <summary>The walk can get no further: at the destination, or beside it while something else holds it.</summary>
     public bool Arrived()
@@ -285,21 +279,10 @@ public sealed partial class Solusv1
     /// <summary>The step timer of the walk and the danger area; it never starts a decision.</summary>
     public void Move(Vector3 position, Node node)
     {
-        if (_canMove && !_currentEffects.Contains(StatusEffectType.Stun))
+        if (_canMove && !_currentEffects.Contains(StatusEffectType.Stun)
+            && SolusCommands.CountStep(this, _battle, _attacking, ref _stepTimerCount, _moveInterval, _slowModifier * _fastModifier) is { } fill)
         {
-            if (_stepTimerCount > _moveInterval)
-            {
-                _battle?.GetActionController()?.RequestPermissionForAction(this);
-                if (_attacking)
-                {
-                    _stepTimerCount = 0f;
-                }
-            }
-            _stepTimerCount += Time.DeltaTime * _slowModifier * _fastModifier;
-            if (!_attacking && _moveInterval > 0f)
-            {
-                SetIndicadorAccion(_stepTimerCount / _moveInterval);
-            }
+            SetIndicadorAccion(fill);
         }
         UpdateDangerArea();
     }
@@ -330,18 +313,7 @@ public sealed partial class Solusv1
 
     public void UpdateDangerArea()
     {
-        if (lastNode is not null && lastNode == _currentNode)
-        {
-            return;
-        }
-        lastNode = _currentNode;
-        solusDangerousArea.Clear();
-        if (_currentNode is not null)
-        {
-            solusDangerousArea.Add(_currentNode);
-            GridController.AddAllDirectionsNodes(_currentNode, solusDangerousArea);
-        }
-        if (!isCheck && !_activeOnApproach)
+        if (SolusCommands.RefreshDangerArea(ref lastNode, _currentNode, solusDangerousArea) && !isCheck && !_activeOnApproach)
         {
             CheckRevodaDangerousArea();
         }
@@ -373,10 +345,5 @@ public sealed partial class Solusv1
         CheckAction(StatusSolus.RevodaAproches);
     }
 
-    public Node? GetNodeFarAwayToRevoda()
-    {
-        var revoda = _battle?.GetRevodaNode();
-        var around = revoda is null ? new List<Node?>() : GridController.GetAdjacentNodes(revoda);
-        return GridController.GetRandomNodeNotInList(around);
-    }
+    public Node? GetNodeFarAwayToRevoda() => SolusCommands.NodeAwayFromRevoda(_battle);
 }

@@ -95,7 +95,7 @@ public sealed partial class Solusv1 : Targetable, IAction
 
     private SolusLife? _life;
     private BattleController? _battle;
-    private Life? _revodaLife;
+    private SolusBindings? _bindings;
     private Routine? _indicatorCorutine;
     private Routine? _attackCoroutine;
     private Routine? _subAttackTaskCoroutine;
@@ -113,6 +113,8 @@ public sealed partial class Solusv1 : Targetable, IAction
 
     public StatusSolus CurrentStatus => _currentSolusStatus;
 
+    private SolusBindings Bindings => _bindings ??= new(TakeDamage, TakeDamageDir, ApplyEffect, RevodaMove, CheckRevodaDangerousArea, ForceUnsynched);
+
     protected override void Awake()
     {
         currentFaction = GameFlowManager.Instance?.GetCurrentFaction() ?? FactionType.None;
@@ -126,43 +128,14 @@ public sealed partial class Solusv1 : Targetable, IAction
 
     protected override void OnEnable()
     {
-        if (_solusLife is not null)
-        {
-            _solusLife.OnHitAction += TakeDamage;
-            _solusLife.OnHitActionDir += TakeDamageDir;
-            _solusLife.OnEffectAction += ApplyEffect;
-        }
+        Bindings.Bind(_solusLife, _battle);
         OnMove += Move;
-        if (_battle is not null)
-        {
-            _battle.OnRevodaMoved += RevodaMove;
-        }
-        _revodaLife = _battle?.GetRevodaLife;
-        if (_revodaLife is not null)
-        {
-            _revodaLife.OnHitPlayerAction += ForceUnsynched;
-        }
     }
 
     protected override void OnDisable()
     {
-        if (_solusLife is not null)
-        {
-            _solusLife.OnHitAction -= TakeDamage;
-            _solusLife.OnHitActionDir -= TakeDamageDir;
-            _solusLife.OnEffectAction -= ApplyEffect;
-        }
+        Bindings.Unbind();
         OnMove -= Move;
-        if (_battle is not null)
-        {
-            _battle.OnRevodaMoved -= RevodaMove;
-            _battle.OnRevodaMoved -= CheckRevodaDangerousArea;
-        }
-        if (_revodaLife is not null)
-        {
-            _revodaLife.OnHitPlayerAction -= ForceUnsynched;
-            _revodaLife = null;
-        }
     }
 
     protected override void Start()
@@ -189,10 +162,7 @@ public sealed partial class Solusv1 : Targetable, IAction
         _isAlive = true;
         _canMove = true;
         _currentNode.SetAnyNodeObject(SceneObject, true);
-        if (_battle is not null)
-        {
-            _battle.OnRevodaMoved += CheckRevodaDangerousArea;
-        }
+        Bindings.BindDangerCheck();
         UpdateDangerArea();
         StartRoutine(SpawnWait());
         if (_pranaSingularityWaveData is not null)

@@ -10,8 +10,10 @@ namespace Tavrel.Vok.Combat.StageSystem;
 public static partial class GridController
 {
     // PERF: the search works on flat arrays indexed by cell (column * rows + row): costs, parents as cell
-    // indices, open and closed stamps, and what stands on each cell read once per search. The heap holds
-    // value entries (a key and a cell index), so a search writes no object reference and pays no GC write
+    // indices, open and closed stamps, and the grid's mirror (walkability, holes, teleports, occupants and
+    // the neighbour links; see GridController.Mirror), so an empty cell costs no read of a node object and
+    // an occupant's parts are read once per search. The heap holds bare keys whose low bits are the order
+    // of first entry, which names the cell, so a search writes no object reference and pays no GC write
     // barrier. The open set is a binary heap keyed by (f, h, order of first entry), which picks exactly the
     // node the plain in-order scan picks (lowest f, then lowest h, then the earliest opened). A better
     // route to an open node pushes it again rather than moving it; the stale entry is dropped when it
@@ -19,18 +21,21 @@ public static partial class GridController
     // per-cell reset is needed and a search allocates nothing but the path.
     private sealed class Search
     {
-        public OpenEntry[] Heap = new OpenEntry[64];
+        public long[] Heap = new long[64];
         public int Stamp;
         public int Cells;
         public int[] G = [];
         public int[] H = [];
         public int[] Parent = [];
         public int[] Order = [];
+        // The cell that was opened n-th in this search: the heap keys end in that number, not the cell.
+        public int[] OpenedCell = [];
         public int[] Open = [];
         public int[] Closed = [];
         // What stands on a cell, read at most once per search (the board does not change during one).
         public int[] Seen = [];
         public byte[] Kind = [];
+        public readonly GridMirror Mirror = new();
 
         public void Fit(int cells)
         {
@@ -43,6 +48,7 @@ public static partial class GridController
             H = new int[cells];
             Parent = new int[cells];
             Order = new int[cells];
+            OpenedCell = new int[cells];
             Open = new int[cells];
             Closed = new int[cells];
             Seen = new int[cells];
@@ -51,18 +57,12 @@ public static partial class GridController
             Stamp = 0;
             if (Heap.Length < 4 * cells + 8)
             {
-                Heap = new OpenEntry[4 * cells + 8];
+                Heap = new long[4 * cells + 8];
             }
         }
     }
 
     private static readonly HostStatic<Search> _search = new(static () => new Search());
-
-    private struct OpenEntry
-    {
-        public long Key;
-        public int Cell;
-    }
 
     // Room for each part of the key: costs and the entry order on any grid this game builds stay far below.
     private const int KeyBits = 21;
@@ -76,16 +76,26 @@ public static partial class GridController
 
     private static Node CellNode(int cell) => nodes[cell / nodes.GetLength(1), cell % nodes.GetLength(1)]!;
 
-    private static byte KindOf(Search search, Node node, int cell, int stamp)
+    // What stands on a cell, from the mirror; the occupant's parts are read at most once per search.
+    private static byte KindAt(Search search, GridMirror m, int cell, int stamp)
     {
+        byte state = m.State[cell];
+        if ((state & CellOccupied) == 0)
+        {
+            return (state & CellWalkable) != 0 ? (byte)(Free | NoMegin) : (byte)(Blocked | NoMegin);
+        }
         if (search.Seen[cell] == stamp)
         {
             return search.Kind[cell];
         }
         byte kind;
-        var occupant = node.GetNodeObject();
+        var occupant = m.Occupant[cell];
+        if (!occupant.IsAlive())
+        {
+            occupant = null;
+        }
         var megin = occupant?.GetComponent<MeginBase>();
-        if (!node.GetIfWalkable())
+        if ((state & CellWalkable) == 0)
         {
             kind = Blocked;
         }
@@ -175,8 +185,13 @@ public static partial class GridController
     }
 
     /// <summary>The steps from the origin (left out) to the target (last), or none when it cannot be reached.</summary>
-    public static List<Node>? GetPathV2(Node? nodeOrigin, Node? targetNode) =>
-        FindPath(nodeOrigin, targetNode) ? RetracePath(nodeOrigin!, targetNode!) : null;
+    public static List<Node>? GetPathV2(Node? nodeOrigin, Node? targetNode)
+    {
+        // The host's search and grid are looked up once per call: each lookup goes through the host.
+        var search = _search.Value;
+        var grid = nodes;
+        return FindPath(search, grid, nodeOrigin, targetNode) ? RetracePath(search, grid, nodeOrigin!, targetNode!) : null;
+    }
 
     /// <summary>
     /// The same search written into <paramref name="path"/> (emptied first); false, with the list left
@@ -186,23 +201,23 @@ public static partial class GridController
     public static bool GetPathV2(Node? nodeOrigin, Node? targetNode, List<Node> path)
     {
         path.Clear();
-        if (!FindPath(nodeOrigin, targetNode))
+        var search = _search.Value;
+        var grid = nodes;
+        if (!FindPath(search, grid, nodeOrigin, targetNode))
         {
             return false;
         }
-        RetracePath(nodeOrigin!, targetNode!, path, StepsBack(nodeOrigin!, targetNode!));
+        RetracePath(search, grid, nodeOrigin!, targetNode!, path, StepsBack(search, grid, nodeOrigin!, targetNode!));
         return true;
     }
 
     // Leaves the parent links of the route from the target back to the origin when it returns true.
-    private static bool FindPath(Node? nodeOrigin, Node? targetNode)
+    private static bool FindPath(Search search, Node?[,] grid, Node? nodeOrigin, Node? targetNode)
     {
         if (!nodeOrigin.IsAlive() || !targetNode.IsAlive())
         {
             return false;
         }
-        var search = _search.Value;
-        var grid = nodes;
         search.Fit(grid.Length);
         int stamp = ++search.Stamp;
         if (stamp == int.MaxValue)
@@ -214,24 +229,35 @@ public static partial class GridController
             search.Stamp = stamp = 1;
         }
         int[] g = search.G, h = search.H, parent = search.Parent, order = search.Order, open = search.Open, closed = search.Closed;
-        // The grid is read once: each read of the host's grid goes through the host lookup.
-        int rows = grid.GetLength(1);
+        var m = MirrorOf(search, grid);
+        byte[] state = m.State;
+        int[] links = m.Links;
+        int[] coord = m.Coord;
+        int rows = m.Rows;
         int origin = nodeOrigin!.yCord * rows + nodeOrigin.xCord, target = targetNode!.yCord * rows + targetNode.xCord;
+        int targetColumn = targetNode.yCord, targetRow = targetNode.xCord;
         g[origin] = 0;
         h[origin] = 0;
         parent[origin] = -1;
         int heapCount = 0;
         int opened = 0;
         open[origin] = stamp;
+        int[] openedCell = search.OpenedCell;
+        openedCell[opened] = origin;
         order[origin] = opened++;
-        Push(search, ref heapCount, origin, 0, 0, order[origin]);
+        Push(search, ref heapCount, Key(0, 0, order[origin]));
+
+        if (origin != target && Enclosed(search, m, origin, target, stamp))
+        {
+            return false;
+        }
 
         // Whether the start's side neighbours hold a battery or are blocked does not change during a search.
-        bool startInvert = SideBlocked(nodeOrigin!.GetNeighbor(CardinalOrientation.East)) || SideBlocked(nodeOrigin.GetNeighbor(CardinalOrientation.West));
+        bool startInvert = SideBlocked(m, links[4 * origin + 3]) || SideBlocked(m, links[4 * origin + 2]);
 
         while (heapCount > 0)
         {
-            int cell = PopMin(search, ref heapCount);
+            int cell = openedCell[(int)(PopMin(search, ref heapCount) & OrderMask)];
             if (closed[cell] == stamp)
             {
                 continue;
@@ -244,27 +270,31 @@ public static partial class GridController
                 return true;
             }
 
-            var current = grid[cell / rows, cell % rows]!;
-            var expansion = current;
-            if (current.GetNodeType() == NodeType.Teleport && cell != origin && current.linkNode.IsAlive()
-                && current.linkNode!.GetCanStepNode(targetNode, false, MeginCanIgnoreBattery(current)))
+            int expansion = cell;
+            if ((state[cell] & CellTeleport) != 0 && cell != origin)
             {
-                expansion = current.linkNode;
+                expansion = TeleportExit(m, grid[cell / rows, cell % rows]!, targetNode, cell);
             }
 
-            bool invert = startInvert || (KindOf(search, current, cell, stamp) & Inverse) != 0;
-            bool ignoreBattery = (KindOf(search, expansion, expansion.yCord * rows + expansion.xCord, stamp) & NoMegin) != 0;
-            var steps = invert ? InvertedOrder : NormalOrder;
+            bool invert = startInvert || ((state[cell] & CellOccupied) != 0 && (KindAt(search, m, cell, stamp) & Inverse) != 0);
+            bool ignoreBattery = (state[expansion] & CellOccupied) == 0 || (KindAt(search, m, expansion, stamp) & NoMegin) != 0;
             int gNext = g[cell] + 1;
+            int first = 4 * expansion;
             for (int k = 0; k < 4; k++)
             {
-                var candidate = expansion.GetNeighbor(steps[k]);
-                if (candidate is null)
+                // The links run south, north, west, east; the inverted order is the same read backwards.
+                int next = links[first + (invert ? 3 - k : k)];
+                if (next < 0)
                 {
                     continue;
                 }
-                int next = candidate.yCord * rows + candidate.xCord;
-                if (closed[next] == stamp || (next != target && !CanStep(KindOf(search, candidate, next, stamp), ignoreBattery)))
+                byte st = state[next];
+                if ((st & CellPresent) == 0 || closed[next] == stamp)
+                {
+                    continue;
+                }
+                if (next != target && (st & (CellWalkable | CellOccupied)) != CellWalkable
+                    && ((st & CellWalkable) == 0 || !CanStep(KindAt(search, m, next, stamp), ignoreBattery)))
                 {
                     continue;
                 }
@@ -274,47 +304,98 @@ public static partial class GridController
                     continue;
                 }
                 g[next] = gNext;
-                h[next] = GetDistanceCosts(candidate, targetNode!, targetNode!, true);
+                int at = coord[next];
+                int hNext = (st & CellTeleport) != 0
+                    ? GetDistanceCosts(grid[at >> 16, at & 0xFFFF]!, targetNode, targetNode, true)
+                    : Math.Abs((at >> 16) - targetColumn) + Math.Abs((at & 0xFFFF) - targetRow);
+                h[next] = hNext;
                 parent[next] = cell;
                 if (!inOpen)
                 {
                     open[next] = stamp;
+                    openedCell[opened] = next;
                     order[next] = opened++;
                 }
-                Push(search, ref heapCount, next, gNext + h[next], h[next], order[next]);
+                Push(search, ref heapCount, Key(gNext + hNext, hNext, order[next]));
             }
         }
         return false;
     }
 
-    private static void Push(Search search, ref int count, int cell, int f, int h, int order)
+    // PERF: an enemy whose target is walled in (a battery or the player pawn ringed by enemies, the common
+    // case in a crowded fight) searches again at every step; without this the search would flood all the
+    // floor it can reach each time. The target is entered only from a neighbour the search expands: the
+    // start, or a node it may step on. With no teleport on the board (a teleport's far side is expanded
+    // too) and links that run both ways, a target none of whose neighbours is the start or may be stepped
+    // on, even with batteries passable, cannot be reached: the search would end the same, only later.
+    private static bool Enclosed(Search search, GridMirror m, int origin, int target, int stamp)
+    {
+        if (m.Teleports != 0 || m.Irregular || m.OneWay)
+        {
+            return false;
+        }
+        var state = m.State;
+        for (int d = 0; d < 4; d++)
+        {
+            int side = m.Links[4 * target + d];
+            if (side < 0 || (state[side] & CellPresent) == 0)
+            {
+                continue;
+            }
+            if (side == origin)
+            {
+                return false;
+            }
+            if ((state[side] & CellWalkable) != 0 && ((state[side] & CellOccupied) == 0 || CanStep(KindAt(search, m, side, stamp), true)))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    // Where a walk through a teleport goes on from: its linked node when that may be entered, else itself.
+    private static int TeleportExit(GridMirror m, Node current, Node targetNode, int cell)
+    {
+        var link = current.linkNode;
+        if (!link.IsAlive() || !link!.GetCanStepNode(targetNode, false, MeginCanIgnoreBattery(current)))
+        {
+            return cell;
+        }
+        int exit = MirroredCell(m, link);
+        return exit < 0 ? cell : exit;
+    }
+
+    private const long OrderMask = (1L << KeyBits) - 1;
+
+    private static long Key(int f, int h, int order) => ((long)f << (2 * KeyBits)) | ((long)h << KeyBits) | (uint)order;
+
+    private static void Push(Search search, ref int count, long key)
     {
         if (count == search.Heap.Length)
         {
             Array.Resize(ref search.Heap, search.Heap.Length * 2);
         }
         var heap = search.Heap;
-        long key = ((long)f << (2 * KeyBits)) | ((long)h << KeyBits) | (uint)order;
         int i = count++;
         while (i > 0)
         {
             int up = (i - 1) >> 1;
-            if (heap[up].Key <= key)
+            if (heap[up] <= key)
             {
                 break;
             }
             heap[i] = heap[up];
             i = up;
         }
-        heap[i].Key = key;
-        heap[i].Cell = cell;
+        heap[i] = key;
     }
 
-    private static int PopMin(Search search, ref int count)
+    private static long PopMin(Search search, ref int count)
     {
         var heap = search.Heap;
-        int top = heap[0].Cell;
-        var last = heap[--count];
+        long top = heap[0];
+        long last = heap[--count];
         int i = 0;
         while (true)
         {
@@ -323,11 +404,11 @@ public static partial class GridController
             {
                 break;
             }
-            if (child + 1 < count && heap[child + 1].Key < heap[child].Key)
+            if (child + 1 < count && heap[child + 1] < heap[child])
             {
                 child++;
             }
-            if (last.Key <= heap[child].Key)
+            if (last <= heap[child])
             {
                 break;
             }
@@ -341,25 +422,33 @@ public static partial class GridController
         return top;
     }
 
-    private static readonly CardinalOrientation[] NormalOrder = [CardinalOrientation.South, CardinalOrientation.North, CardinalOrientation.West, CardinalOrientation.East];
-    private static readonly CardinalOrientation[] InvertedOrder = [CardinalOrientation.East, CardinalOrientation.West, CardinalOrientation.North, CardinalOrientation.South];
-
-    private static bool SideBlocked(Node? side) =>
-        side is not null && (!side.GetIfWalkable() || side.GetNodeObject()?.GetComponent<BatteryController>() is not null);
-
-    public static List<Node> RetracePath(Node startNode, Node endNode)
+    private static bool SideBlocked(GridMirror m, int side)
     {
-        int count = StepsBack(startNode, endNode);
+        if (side < 0 || (m.State[side] & CellPresent) == 0)
+        {
+            return false;
+        }
+        if ((m.State[side] & CellWalkable) == 0)
+        {
+            return true;
+        }
+        var occupant = m.Occupant[side];
+        return occupant.IsAlive() && occupant!.GetComponent<BatteryController>() is not null;
+    }
+
+    public static List<Node> RetracePath(Node startNode, Node endNode) => RetracePath(_search.Value, nodes, startNode, endNode);
+
+    private static List<Node> RetracePath(Search search, Node?[,] grid, Node startNode, Node endNode)
+    {
+        int count = StepsBack(search, grid, startNode, endNode);
         var path = new List<Node>(count);
-        RetracePath(startNode, endNode, path, count);
+        RetracePath(search, grid, startNode, endNode, path, count);
         return path;
     }
 
-    private static void RetracePath(Node startNode, Node endNode, List<Node> path, int count)
+    private static void RetracePath(Search search, Node?[,] grid, Node startNode, Node endNode, List<Node> path, int count)
     {
         int first = path.Count;
-        var search = _search.Value;
-        var grid = nodes;
         int rows = grid.GetLength(1);
         for (int c = endNode.yCord * rows + endNode.xCord, startCell = startNode.yCord * rows + startNode.xCord;
              c >= 0 && c != startCell && path.Count - first < count; c = search.Parent[c])
@@ -370,10 +459,8 @@ public static partial class GridController
     }
 
     // The length of the parent chain, cut at the grid's size should a stale link ever close a loop.
-    private static int StepsBack(Node startNode, Node endNode)
+    private static int StepsBack(Search search, Node?[,] grid, Node startNode, Node endNode)
     {
-        var search = _search.Value;
-        var grid = nodes;
         if (search.Cells != grid.Length)
         {
             return 0;

@@ -376,8 +376,15 @@ public static partial class GridController
     public static List<Node?> GetAdjacentBatteryNodes()
     {
         var list = new List<Node?>();
-        foreach (var n in Scan(o => o.CompareTag(Node.BatteryTag) && o.GetComponent<Life>() is not null))
+        // PERF: every enemy asks this when it wakes: the grid's battery cells spare a walk over every node.
+        var batteries = new List<Node>();
+        BatteryOccupiedNodes(batteries);
+        foreach (var n in batteries)
         {
+            if (n.GetNodeObject()!.GetComponent<Life>() is null)
+            {
+                continue;
+            }
             list.Add(n);
             list.AddRange(GetAllDirectionsNodesList(n.GetNodeData()!));
         }

@@ -45,6 +45,7 @@ public static partial class GridController
         node.xCord = row;
         node.yCord = column;
         nodes[column, row] = node;
+        GridLinksChanged();
     }
 
     /// <summary>Initialises every node, then builds the neighbour lists (which find neighbours by name).</summary>

@@ -61,6 +61,8 @@ public sealed class Node : Component
         _meginEffects = new List<NodeMeginEffect>();
     }
 
+    protected override void OnDestroy() => GridController.NodeGone(this);
+
     public void Init() => _nodeData = GetComponent<NodeData>();
 
     /// <summary>Builds the neighbour list once, after every node of the grid has its name.</summary>
@@ -83,6 +85,7 @@ public sealed class Node : Component
                 _neighborByDir[(int)dir] ??= neighbour;
             }
         }
+        GridController.GridLinksChanged();
     }
 
     public IReadOnlyList<NeighborsNodes> Neighbors => _neighborsNodes;
@@ -102,6 +105,7 @@ public sealed class Node : Component
     public void SetAnyNodeObject(SceneObject? obj, bool ignoreTile)
     {
         _nodeObject = obj;
+        GridController.NodeChanged(this);
         if (obj is null)
         {
             return;
@@ -164,13 +168,18 @@ public sealed class Node : Component
     }
 
     /// <summary>Makes obj the occupant with no tile effect and no event.</summary>
-    public void SetNodeObjectToDestroy(SceneObject? obj) => _nodeObject = obj;
+    public void SetNodeObjectToDestroy(SceneObject? obj)
+    {
+        _nodeObject = obj;
+        GridController.NodeChanged(this);
+    }
 
     public void SetObjectToNull()
     {
         if (!_nodeObject.IsAlive())
         {
             _nodeObject = null;
+            GridController.NodeChanged(this);
             return;
         }
         if (_nodeType == NodeType.Breakable)
@@ -178,6 +187,7 @@ public sealed class Node : Component
             BreakNode();
         }
         _nodeObject = null;
+        GridController.NodeChanged(this);
         OnStepOutAction?.Invoke(this);
     }
 
@@ -196,7 +206,7 @@ public sealed class Node : Component
         {
             yield break;
         }
-        _isWalkable = false;
+        SetWalkable(false);
         var anim = _nodeTileObjet.IsAlive() ? _nodeTileObjet!.GetAnimationController() : null;
         anim?.SetAnim_ActiveIn(true);
         yield return new WaitSeconds(BreakSeconds);
@@ -204,7 +214,7 @@ public sealed class Node : Component
         {
             anim!.StopAnimation();
         }
-        _isWalkable = true;
+        SetWalkable(true);
     }
 
     /// <summary>Whether this node may be entered on the way to the target.</summary>
@@ -265,7 +275,11 @@ public sealed class Node : Component
 
     public float GetFCost() => hCost + gCost;
 
-    public void SetNodeType(NodeType type) => _nodeType = type;
+    public void SetNodeType(NodeType type)
+    {
+        _nodeType = type;
+        GridController.NodeChanged(this);
+    }
 
     public NodeType GetNodeType() => _nodeType;
 
@@ -273,7 +287,11 @@ public sealed class Node : Component
 
     public int GetNodeChallengeRating => _nodeChallengeRating;
 
-    public void SetWalkable(bool walkable) => _isWalkable = walkable;
+    public void SetWalkable(bool walkable)
+    {
+        _isWalkable = walkable;
+        GridController.NodeChanged(this);
+    }
 
     public bool GetIfWalkable() => _isWalkable;
 
@@ -283,6 +301,9 @@ public sealed class Node : Component
 
     /// <summary>The occupant, or none when it is missing or destroyed.</summary>
     public SceneObject? GetNodeObject() => _nodeObject.IsAlive() ? _nodeObject : null;
+
+    // The occupant as set, destroyed or not: the grid's mirror keeps it and checks it when it reads it.
+    internal SceneObject? Occupant => _nodeObject;
 
     public NodeData? GetNodeData() => _nodeData ?? GetComponent<NodeData>();
 

@@ -70,6 +70,7 @@ public static class CombatScene
         var stageObj = new SceneObject("Stage", false);
         var stageManager = stageObj.AddComponent<StageManager>();
         var grid = stageObj.AddComponent<AutomaticBattleGridCreation>();
+        stageObj.AddComponent<GridVisualNodes>();
         grid.snap = snap;
         grid.missionManager = missionManager;
         grid.layerColorData = db?.FindAll<ColorLayerData>().FirstOrDefault();

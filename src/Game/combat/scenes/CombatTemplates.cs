@@ -22,6 +22,7 @@ public static class CombatTemplates
     {
         templates.Register(Battery, BuildBattery);
         templates.Register(ControllerScheme, BuildControllerScheme);
+        BorderTemplates.Register(templates);
     }
 
     // The screen holds the fight's HUD back while it is up; its continue runs the step the fight's script

@@ -3,13 +3,14 @@ using Tavrel.Engine;
 using Tavrel.Engine.Render;
 using Tavrel.Vok.MissionSystem;
 using Tavrel.Vok.RunFlow;
+using Tavrel.Vok.Utils;
 
 namespace Tavrel.Vok.Combat.StageSystem;
 
 /// <summary>
 /// Turns a stage's tile map into the fight's node grid: one node per tile, the special and trap tiles
-/// that give nodes their kind, the floor tiles coloured for the run's layer or the stage's boss, the
-/// borders at the rim, and the teleport pair.
+/// that give nodes their kind, the floor tiles coloured for the run's layer or the stage's boss (merged
+/// with their grid lines into two meshes), the stage's border pieces on its border cells, and the teleport pair.
 /// </summary>
 public sealed class AutomaticBattleGridCreation : Component
 {
@@ -96,7 +97,7 @@ public sealed class AutomaticBattleGridCreation : Component
                 if (tile.type is TileType.Available or TileType.Revoda or TileType.Battery or TileType.Enemy or TileType.Solus or TileType.Clarke
                     && node.GetNodeTile() is null && !_specialMade)
                 {
-                    MakeFloor(node, PaintColour(), NodeType.Normal);
+                    MakeFloorAndGrid(node, collect: true);
                 }
                 _specialMade = false;
                 _nodePos.X += snap;
@@ -104,6 +105,9 @@ public sealed class AutomaticBattleGridCreation : Component
             _nodePos.X = 0;
             _nodePos.Z -= snap;
         }
+        MergeTiles(_floorTiles, _gridTiles);
+        _floorTiles.Clear();
+        _gridTiles.Clear();
         if (teleports.Count == 2)
         {
             teleports[0].linkNode = teleports[1];
@@ -114,6 +118,8 @@ public sealed class AutomaticBattleGridCreation : Component
     }
 
     private bool _specialMade;
+    private readonly List<SceneObject> _floorTiles = new();
+    private readonly List<SceneObject> _gridTiles = new();
 
     private void ScanForBoss()
     {
@@ -183,7 +189,7 @@ public sealed class AutomaticBattleGridCreation : Component
             }
             else
             {
-                MakeFloor(node, PaintColour(), NodeType.Normal);
+                MakeFloorAndGrid(node, collect: true);
                 if (tile.value >= 21)
                 {
                     node.SetNodeChallengeRating(tile.value - 20);
@@ -192,7 +198,7 @@ public sealed class AutomaticBattleGridCreation : Component
             return;
         }
         Debug.LogWarning("Se está tratando de crear un tile especial no contemplado");
-        MakeFloor(node, PaintColour(), NodeType.Normal);
+        MakeFloorAndGrid(node, collect: true);
     }
 
     /// <summary>Rolls for a trap tile: the trap chance, then the decoration's own list or the common one.</summary>
@@ -251,23 +257,21 @@ public sealed class AutomaticBattleGridCreation : Component
         _ => new Color(0.3f, 0.34f, 0.42f),
     };
 
-    private SceneObject MakeFloor(Node node, Color colour, NodeType kind)
+    private SceneObject MakeSpecialFloor(Node node, Color colour, NodeType kind)
     {
-        var tile = new SceneObject(kind == NodeType.Normal ? "Floor" : "Tile " + kind);
+        var tile = new SceneObject("Tile " + kind);
         tile.Transform.SetParent(node.Transform, false);
         tile.Transform.LocalPosition = new Vector3(0f, FloorTop - 0.15f, 0f);
         tile.Transform.LocalScale = new Vector3(snap * 0.94f, 0.3f, snap * 0.94f);
         var renderer = tile.AddComponent<MeshRenderer>();
         renderer.Shape = PrimitiveShape.Cube;
-        // Checkered shading keeps the nodes apart at a glance.
-        float shade = (node.Column + node.Row) % 2 == 0 ? 1f : 0.88f;
-        renderer.Color = new Color(colour.R * shade, colour.G * shade, colour.B * shade, 1f);
+        renderer.Color = colour;
         return tile;
     }
 
     private void MakeTile(Node node, NodeType type)
     {
-        var obj = MakeFloor(node, KindColour(type), type);
+        var obj = MakeSpecialFloor(node, KindColour(type), type);
         var effect = obj.AddComponent<TileEffect>();
         effect._nodeType = type;
         effect.animationController = obj.AddComponent<TileAnimationController>();
@@ -289,13 +293,117 @@ public sealed class AutomaticBattleGridCreation : Component
 
     private void MakeBorder(Node node)
     {
-        var obj = new SceneObject("Border");
-        obj.Transform.SetParent(node.Transform, false);
-        obj.Transform.LocalPosition = new Vector3(0f, FloorTop * 0.5f + 0.4f, 0f);
-        obj.Transform.LocalScale = new Vector3(snap, FloorTop + 0.8f, snap);
-        var r = obj.AddComponent<MeshRenderer>();
-        r.Shape = PrimitiveShape.Cube;
-        var c = PaintColour();
-        r.Color = new Color(c.R * 0.45f, c.G * 0.45f, c.B * 0.45f);
+        if (stage?.DataDecoration is not { } borders)
+        {
+            Debug.LogError("Stage or Data decoration not assigned, spawning a normal tile instead");
+            MakeFloorAndGrid(node, collect: false);
+            return;
+        }
+        var deco = missionManager is not null ? missionManager.currentDecoration : decoration;
+        var template = borders.GetBorder(deco, Layer);
+        SceneObject piece;
+        if (template is not null && EngineHost.Require().Templates.Contains(template))
+        {
+            piece = SceneObject.Instantiate(template, Transform);
+        }
+        else
+        {
+            if (template is not null)
+            {
+                Debug.LogError($"[Grid] No border template named '{template}'; the border cell stays bare");
+            }
+            piece = new SceneObject("Border");
+            piece.Transform.SetParent(Transform, false);
+        }
+        piece.Transform.LocalPosition = _nodePos + new Vector3(0f, FloorTop, 0f);
+        // The tinted parts hang under the first "Corners" down the first children, or under the last of them.
+        var paint = piece.Transform;
+        while (paint.ChildCount > 0 && paint.SceneObject.Name != BorderTemplates.CornersName)
+        {
+            paint = paint.GetChild(0);
+        }
+        foreach (var part in paint.Children)
+        {
+            PaintTile(part.SceneObject);
+        }
+    }
+
+    /// <summary>Colours a floor or border part for the stage's boss or the run's layer; nothing without a mesh renderer.</summary>
+    public void PaintTile(SceneObject? tile)
+    {
+        if (tile is null || tile.GetComponent<MeshRenderer>() is not { } renderer)
+        {
+            return;
+        }
+        var material = renderer.Material;
+        material.Color = PaintColour();
+        material.SetFloat("_MinLuminance", 0.45f);
+        material.SetFloat("_MaxLuminance", 0.53f);
+    }
+
+    /// <summary>
+    /// A floor tile and its grid-line tile on the node's spot, children of the builder; collected ones are
+    /// merged into the two floor meshes at the end of the build.
+    /// </summary>
+    private void MakeFloorAndGrid(Node node, bool collect)
+    {
+        var floor = new SceneObject("Floor " + node.SceneObject.Name);
+        floor.Transform.SetParent(Transform, false);
+        floor.Transform.LocalPosition = _nodePos + new Vector3(0f, FloorTop - 0.15f, 0f);
+        floor.Transform.LocalScale = new Vector3(snap * 0.94f, 0.3f, snap * 0.94f);
+        // Checkered shading, carried in the mesh so that it survives the merge, keeps the nodes apart at a glance.
+        floor.AddComponent<MeshFilter>().SharedMesh = (node.Column + node.Row) % 2 == 0 ? FloorMeshes.Light : FloorMeshes.Dark;
+        floor.AddComponent<MeshRenderer>();
+        PaintTile(floor);
+
+        var grid = new SceneObject("Grid " + node.SceneObject.Name);
+        grid.Transform.SetParent(Transform, false);
+        grid.Transform.LocalPosition = _nodePos + new Vector3(0f, FloorTop + 0.005f, 0f);
+        grid.Transform.LocalScale = new Vector3(snap * 0.94f, 1f, snap * 0.94f);
+        grid.AddComponent<MeshFilter>().SharedMesh = FloorMeshes.Outline;
+        grid.AddComponent<MeshRenderer>().Color = FloorMeshes.LineColour;
+        if (collect)
+        {
+            _floorTiles.Add(floor);
+            _gridTiles.Add(grid);
+        }
+    }
+
+    public const string FloorContainerName = "Combined_Floor_Container";
+    public const string GridContainerName = "Combined_Grid_Container";
+    public const string FloorLayerName = "LightExclusion";
+
+    /// <summary>Merges the floor tiles and the grid-line tiles into one mesh each, under two new containers.</summary>
+    public void MergeTiles(List<SceneObject> tiles, List<SceneObject> aimTiles)
+    {
+        if (tiles.Count > 0)
+        {
+            var floor = Container(FloorContainerName, tiles);
+            int layer = Layers.NameToLayer(FloorLayerName);
+            if (layer < 0)
+            {
+                Debug.LogWarning("La capa 'LightExclusion' no existe en los Layer Settings.");
+            }
+            else
+            {
+                floor.Layer = layer;
+            }
+            floor.AddComponent<MeshCornerTileCombine>().CombineMeshes();
+        }
+        if (aimTiles.Count > 0)
+        {
+            Container(GridContainerName, aimTiles).AddComponent<MeshCornerTileCombine>().CombineMeshes();
+        }
+    }
+
+    private SceneObject Container(string name, List<SceneObject> tiles)
+    {
+        var container = new SceneObject(name);
+        container.Transform.SetParent(Transform, false);
+        foreach (var tile in tiles)
+        {
+            tile.Transform.SetParent(container.Transform, true);
+        }
+        return container;
     }
 }

@@ -20,7 +20,6 @@ public partial class MeginBase
     // PERF: reused scratch lists, so that planning a step allocates nothing once a fight runs.
     private readonly List<Node?> _scratch = new();
 
-    /// <summary>Nodes of the fight's batteries, in placement order.</summary>
     /// <summary>
     /// The nodes of the standing batteries, in the fight's own battery order, so that of two equally near
     /// batteries the earlier one is chosen; outside a fight, in grid order.
@@ -39,18 +38,8 @@ public partial class MeginBase
             }
             return;
         }
-        int cols = GridController.Columns, rows = GridController.Rows;
-        for (int c = 0; c < cols; c++)
-        {
-            for (int r = 0; r < rows; r++)
-            {
-                var n = GridController.nodes[c, r];
-                if (n is not null && n.GetNodeObject() is { } o && o.CompareTag(Node.BatteryTag))
-                {
-                    into.Add(n);
-                }
-            }
-        }
+        // PERF: the grid keeps its battery cells as batteries arrive and leave, so no pick walks every node.
+        GridController.BatteryOccupiedNodes(into);
     }
 
     // Scratch list for one call; each test thread keeps its own, so parallel fights never share it.
@@ -357,15 +346,8 @@ public partial class MeginBase
         {
             return true;
         }
-        bool valid = IsTargetValid();
-        foreach (var n in _path)
-        {
-            if (!n.GetCanStepNode(_targetObj, true, valid))
-            {
-                return true;
-            }
-        }
-        return false;
+        // PERF: read from the grid's flat mirror; only an occupied node of the path looks at its occupant.
+        return !GridController.PathStaysOpen(_path, _targetObj, IsTargetValid());
     }
 
     public bool IsTargetValid()

@@ -26,5 +26,8 @@ public enum Layer
     Normal = 23,
     LimboFloor = 24,
     LimboFloor2 = 25,
+
+    /// <summary>The fight's merged floor.</summary>
+    LightExclusion = 26,
     Mask = 31,
 }

@@ -55,7 +55,7 @@ public sealed class MenuInicialController : Component
     }
 
     public Panel? currentPanel;
-    public SettingsUI? settingsUI;
+    public SettingsView? settingsUI;
     public Panel? mainPanel;
     public Transform? cursor;
     public List<Action?> currentEvents = new();
@@ -376,7 +376,7 @@ public sealed class MenuInicialController : Component
             return;
         }
         Play(ClipId.CursorConfirm);
-        settingsUI?.TurnOnSettingsUI(ReturnFromOptions);
+        settingsUI?.TurnOnSettings(ReturnFromOptions);
         Unhook();
     }
 

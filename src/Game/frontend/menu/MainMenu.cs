@@ -16,7 +16,7 @@ namespace Tavrel.Vok.UI;
 public sealed class MainMenu : Component
 {
     public List<MainMenuCell> _uiElements = new();
-    public SettingsUI? _uiSettings;
+    public SettingsView? _uiSettings;
     public Animator? mainMenuAnimator;
     public MenuController? _menuController;
     public string _exitAnimationName = "MainMenuExit";
@@ -128,7 +128,7 @@ public sealed class MainMenu : Component
     private IEnumerator OpenSettings(float delay)
     {
         yield return new WaitSeconds(delay);
-        _uiSettings?.TurnOnSettingsUI(FocusBack);
+        _uiSettings?.TurnOnSettings(FocusBack);
     }
 
     private void FocusBack()

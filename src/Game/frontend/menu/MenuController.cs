@@ -28,7 +28,7 @@ public sealed class MenuController : Component
     public PopupBehaviour? _exitPopup;
     public SceneObject? _continueUIElement;
     public ToolTipsUI? _menuUINavController;
-    public SettingsUI? _uiSettings;
+    public SettingsView? _uiSettings;
 
     /// <summary>Seconds the start canvas takes to come in when it has no animator to say so.</summary>
     public float _startOpenSeconds = 0.6f;
@@ -202,7 +202,7 @@ public sealed class MenuController : Component
     public void Settings()
     {
         PlayConfirm();
-        _uiSettings?.TurnOnSettingsUI();
+        _uiSettings?.TurnOnSettings();
     }
 
     public void QuitGame()

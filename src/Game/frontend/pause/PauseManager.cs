@@ -29,7 +29,7 @@ public sealed class PauseManager : SceneSingleton<PauseManager>
 
     public SceneObject? pausePanel;
     public PausaOption[] options = [];
-    public SettingsUI? settingsUI;
+    public SettingsView? settingsUI;
     public bool isInHub;
     public bool canPause = true;
     public TextLabel? seedText, stageText, encounterText, RatingText;
@@ -215,7 +215,7 @@ public sealed class PauseManager : SceneSingleton<PauseManager>
     public void Settings()
     {
         controlsEnabled = false;
-        settingsUI?.TurnOnSettingsUI(BackPause);
+        settingsUI?.TurnOnSettings(BackPause);
     }
 
     public void BackPause()

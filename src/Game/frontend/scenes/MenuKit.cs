@@ -72,32 +72,32 @@ public static class MenuKit
     }
 
     /// <summary>
-    /// Makes <paramref name="label"/> show the "Menu" string table's text for <paramref name="key"/> and
-    /// follow every change of language.
+    /// Makes <paramref name="label"/> show the text for <paramref name="key"/> in <paramref name="table"/>
+    /// (the "Menu" string table unless told) and follow every change of language.
     /// </summary>
-    public static TextLabel Caption(TextLabel label, string key)
+    public static TextLabel Caption(TextLabel label, string key, string table = MenuTexts.Table)
     {
-        label.Text = MenuTexts.Get(key);
+        label.Text = MenuTexts.From(table, key);
         var bound = label.SceneObject.AddComponent<LocalizedLabel>();
         bound.Target = label;
-        bound.Reference = new LocalizedString(MenuTexts.Table, key);
+        bound.Reference = new LocalizedString(table, key);
         return label;
     }
 
-    /// <summary>Makes the caption of a button (its "Label" child) show the "Menu" table's <paramref name="key"/>, following the language.</summary>
-    public static T CaptionOf<T>(T button, string key)
+    /// <summary>Makes the caption of a button (its "Label" child) show <paramref name="table"/>'s <paramref name="key"/>, following the language.</summary>
+    public static T CaptionOf<T>(T button, string key, string table = MenuTexts.Table)
         where T : Component
     {
         if (button.SceneObject.Transform.Find("Label")?.SceneObject.GetComponent<TextLabel>() is { } label)
         {
-            Caption(label, key);
+            Caption(label, key, table);
         }
         return button;
     }
 
-    /// <summary>A text showing the "Menu" table's <paramref name="key"/> in the current language (see <see cref="Caption(TextLabel, string)"/>).</summary>
-    public static TextLabel CaptionText(Component parent, string name, string key, float size, Color color, TextAlignment align, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 sizeDelta) =>
-        Caption(Text(parent, name, "", size, color, align, anchorMin, anchorMax, position, sizeDelta), key);
+    /// <summary>A text showing <paramref name="table"/>'s <paramref name="key"/> in the current language (see <see cref="Caption(TextLabel, string, string)"/>).</summary>
+    public static TextLabel CaptionText(Component parent, string name, string key, float size, Color color, TextAlignment align, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 sizeDelta, string table = MenuTexts.Table) =>
+        Caption(Text(parent, name, "", size, color, align, anchorMin, anchorMax, position, sizeDelta), key, table);
 
     /// <summary>A menu entry: a row whose colours swap when it is the selected one; its caption is a "Menu" table key.</summary>
     public static (UINavElement element, MainMenuCell cell) Entry(Component parent, string key, Vector2 anchor, Vector2 position, Vector2 size, float fontSize = 26f)

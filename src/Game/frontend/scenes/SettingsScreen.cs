@@ -35,11 +35,11 @@ public static class SettingsScreen
     /// <summary>Controls no row shows but a rebinding must not take away: the menus' confirm and cancel.</summary>
     private static readonly string[] Protected = ["ui_UIConfirm", "ui_UICancel", "ui_UIStart"];
 
-    public static SettingsUI Build(SceneObject? parent)
+    public static SettingsView Build(SceneObject? parent)
     {
         var canvas = NewCanvas("Settings", CanvasOrder, parent, active: false);
         Dim(canvas);
-        var settings = canvas.SceneObject.AddComponent<SettingsUI>();
+        var settings = canvas.SceneObject.AddComponent<SettingsView>();
 
         var navObj = Rect(canvas, "Settings Panel", Centre, Centre, new Vector2(0f, 16f), new Vector2(720f, 600f));
         var panelImage = navObj.SceneObject.AddComponent<Image>();
@@ -53,41 +53,52 @@ public static class SettingsScreen
         titleButton.TargetGraphic = null;
         titleButton.OnClick.AddListener(settings.TriggerDebugView);
 
-        var panel = navObj.SceneObject.AddComponent<UINavPanel>();
-        panel._loopUIElements = true;
         var refreshers = new List<Action>();
-        float y = -100f;
         const float step = 48f;
-        settings._masterUINavSlider = SliderRow(navObj, "master_volume", y);
-        settings._sfxUINavSlider = SliderRow(navObj, "sound_effects", y -= step);
-        settings._musicUINavSlider = SliderRow(navObj, "music", y -= step);
-        settings._masterUINavSlider._onValueChange.AddListener(v => settings._settingsData?.SetMasterVolume(v));
-        settings._sfxUINavSlider._onValueChange.AddListener(v => settings._settingsData?.SetSFXVolume(v));
-        settings._musicUINavSlider._onValueChange.AddListener(v => settings._settingsData?.SetMusicVolume(v));
-        panel._uiElements.Add(settings._masterUINavSlider);
-        panel._uiElements.Add(settings._sfxUINavSlider);
-        panel._uiElements.Add(settings._musicUINavSlider);
+        var general = Page(navObj, "General", active: true);
+        var advanced = Page(navObj, "Advanced", active: false);
+        settings._settingsGeneral = general.SceneObject;
+        settings._settingsAdvanced = advanced.SceneObject;
+        settings._generalPanel = general;
+        settings._advancedPanel = advanced;
+        float y = -100f;
+        settings._masterSlider = SliderRow(general, "master_volume", y);
+        settings._sfxSlider = SliderRow(general, "sound_effects", y -= step);
+        settings._musicSlider = SliderRow(general, "music", y -= step);
+        settings._masterSlider._onValueChange.AddListener(settings.UpdateMasterVolume);
+        settings._sfxSlider._onValueChange.AddListener(settings.UpdateSfxVolume);
+        settings._musicSlider._onValueChange.AddListener(settings.UpdateMusicVolume);
+        general._uiElements.Add(settings._masterSlider);
+        general._uiElements.Add(settings._sfxSlider);
+        general._uiElements.Add(settings._musicSlider);
 
-        void Choice(string caption, Func<string> value, Action<bool> stepValue)
+        void Choice(UINavPanel page, string caption, Func<string> value, Action<bool> stepValue)
         {
-            var (element, refresh) = ChoiceRow(navObj, caption, y -= step, value, stepValue);
-            panel._uiElements.Add(element);
+            var (element, refresh) = ChoiceRow(page, caption, y -= step, value, stepValue);
+            page._uiElements.Add(element);
             refreshers.Add(refresh);
         }
-        Choice("visual_filter", () => SettingsUI.FilterName(settings._currentFilterData), settings.StepFilter);
-        Choice("language", SettingsUI.LanguageName, settings.ChangeLanguage);
-        Choice("window", () => SettingsUI.WindowSizeName(settings.windowSizeIndex), settings.StepWindowSize);
-        Choice("quality", SettingsUI.QualityName, settings.StepQuality);
-        Choice("share_data", () => MenuTexts.Get(SettingsUI.ConsentGranted ? "yes" : "no"), _ => settings.OnDataCollection(!SettingsUI.ConsentGranted));
-
-        var remapRow = ActionRow(navObj, "key_remapping", y -= step, settings.OpenRemap);
-        panel._uiElements.Add(remapRow);
+        Choice(general, "visual_filter", () => SettingsView.FilterName(settings._currentFilterData), settings.StepFilter);
+        Choice(general, "language", SettingsView.LanguageName, settings.ChangeLanguage);
+        Choice(general, "window", () => SettingsView.WindowSizeName(settings.windowSizeIndex), settings.StepWindowSize);
+        general._uiElements.Add(ActionRow(general, "advanced_settings", y -= step, settings.ShowAdvancedSettings));
+        var remapRow = ActionRow(general, "key_remapping", y -= step, settings.OpenRemap);
+        general._uiElements.Add(remapRow);
         settings._remapUIOption = remapRow.SceneObject;
-        panel._uiElements.Add(ActionRow(navObj, "back", y -= step, settings.OnCancelSettings));
+        var close = ActionRow(general, "back", y -= step, settings.CloseWindow);
+        general._uiElements.Add(close);
+        settings._closeButton = close.SceneObject;
+
+        y = -100f + step;
+        Choice(advanced, "frame_rate", () => SettingsView.FrameRateName(settings._frameRateIndex), settings.StepFrameRate);
+        Choice(advanced, "quality", SettingsView.QualityName, settings.StepQuality);
+        Choice(advanced, "share_data", () => MenuTexts.Get(SettingsView.ConsentGranted ? "yes" : "no"), _ => settings.OnDataCollection(!SettingsView.ConsentGranted));
+        advanced._uiElements.Add(ActionRow(advanced, "back", y -= step, settings.ShowGeneralSettings));
 
         var nav = navObj.SceneObject.AddComponent<UINavController>();
-        nav._uiPanels.Add(panel);
-        nav._onCancel.AddListener(settings.OnCancelSettings);
+        nav._uiPanels.Add(general);
+        nav._uiPanels.Add(advanced);
+        nav._onCancel.AddListener(settings.CloseWindow);
         settings._settingsUINavController = nav;
         settings.onValuesChanged = () =>
         {
@@ -107,7 +118,16 @@ public static class SettingsScreen
         return settings;
     }
 
-    private static KeybindUI BuildRemap(Canvas canvas, SceneObject settingsPanel, SettingsUI settings)
+    /// <summary>One page of the screen's entries, over the whole panel, navigated as a looping list.</summary>
+    private static UINavPanel Page(RectTransform panel, string name, bool active)
+    {
+        var page = Rect(panel, name, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, active);
+        var nav = page.SceneObject.AddComponent<UINavPanel>();
+        nav._loopUIElements = true;
+        return nav;
+    }
+
+    private static KeybindUI BuildRemap(Canvas canvas, SceneObject settingsPanel, SettingsView settings)
     {
         var rt = Rect(canvas, "Key Remapping", Centre, Centre, new Vector2(0f, 16f), new Vector2(760f, 600f), active: false);
         var bg = rt.SceneObject.AddComponent<Image>();
@@ -169,7 +189,7 @@ public static class SettingsScreen
         return remap;
     }
 
-    private static DevOptions BuildDeveloperPanel(Canvas canvas, SettingsUI settings)
+    private static DevOptions BuildDeveloperPanel(Canvas canvas, SettingsView settings)
     {
         var rt = Rect(canvas, "Developer Panel", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-170f, 16f), new Vector2(300f, 420f), active: false);
         var bg = rt.SceneObject.AddComponent<Image>();

@@ -53,7 +53,7 @@ public static class CombatScreenLooks
         filter.volume = volume;
         filter.materialEffect = new Material("Visual Filter", CustomImageEffect.ShaderName);
         // Without a save manager (a scene opened on its own) the content's chosen preset stands in.
-        filter._currentVisualSettings = SettingsUI.SettingsAsset()?.GetFilterData();
+        filter._currentVisualSettings = SettingsView.SettingsAsset()?.GetFilterData();
         return filter;
     }
 

@@ -97,7 +97,7 @@ public sealed class EncounterAnalysisTool
         return text.ToString();
     }
 
-    private static IEnumerable<Combat.IA.MeginType> KindsOf(WaveData.EnemiesInWaveInfo entry)
+    private static IEnumerable<MeginType> KindsOf(WaveData.EnemiesInWaveInfo entry)
     {
         if (entry.spawnType == WaveData.SpawnType.NormalSpawn)
         {

@@ -59,6 +59,36 @@ public sealed partial class Stage
         _ => null,
     };
 
+    /// <summary>
+    /// Whether every cell that shows floor (Available, Revoda, Battery, Enemy) has a decoration with a
+    /// template in the same cell of <paramref name="decoration"/>; each cell without one is logged. A cell
+    /// outside the decoration's grid, or a missing decoration, counts as a cell without one.
+    /// </summary>
+    public bool ValidateDecoration(StageDecoration? decoration)
+    {
+        UpdateAvailableTiles();
+        var grid = decoration?.decorations;
+        bool valid = true;
+        for (int c = 0; c < Columns; c++)
+        {
+            for (int r = 0; r < Rows; r++)
+            {
+                if (tiles[c, r]?.type is not (TileType.Available or TileType.Revoda or TileType.Battery or TileType.Enemy))
+                {
+                    continue;
+                }
+                bool inside = grid is not null && c < grid.GetLength(0) && r < grid.GetLength(1);
+                if (inside && !string.IsNullOrEmpty(grid![c, r]?.prefab))
+                {
+                    continue;
+                }
+                Tavrel.Engine.Debug.LogWarning("El tile: " + c + "," + r + " no tiene decoración");
+                valid = false;
+            }
+        }
+        return valid;
+    }
+
     private static Tile[,] NewGrid(int size)
     {
         var grid = new Tile[size, size];

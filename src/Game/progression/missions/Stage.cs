@@ -32,6 +32,9 @@ public sealed partial class Stage : DataAsset
 
     public List<Encounter> encounters = new();
 
+    /// <summary>The border pieces the grid builder lays on the stage's border cells.</summary>
+    public BordersData? DataDecoration;
+
     /// <summary>[column, row]; see the class remarks.</summary>
     public Tile[,] tiles = new Tile[0, 0];
 

@@ -84,7 +84,7 @@ public sealed class RoomUIManager : Component
     }
 
     // The header names the room under the cursor in the language chosen now.
-    private void ShowRoomTexts()
+    internal void ShowRoomTexts()
     {
         if (_tempRoom is null)
         {

@@ -1,4 +1,5 @@
 using Tavrel.Engine;
+using Tavrel.Engine.Text;
 using Tavrel.Engine.UI;
 using Tavrel.Vok.Combat.Datas;
 using Tavrel.Vok.Inventory;
@@ -16,6 +17,7 @@ public sealed class ModEquipCell : Component
     public ModSlotType _modSlot;
     public Button? _myButton;
     public TextLabel? label;
+    public LocalizedString emptyText = new("Hub", "MOD_EMPTY");
 
     protected override void Awake() => _myButton ??= GetComponent<Button>();
 
@@ -26,9 +28,12 @@ public sealed class ModEquipCell : Component
         _ = skillModHelper?.GetModSlotSprite(slotType);
         if (label is not null)
         {
-            label.Text = mod?.GetModName() ?? "Empty";
+            label.Text = mod?.GetModName() ?? emptyText.GetLocalizedString();
         }
     }
+
+    /// <summary>Shows the slot's mod again, in the language chosen now.</summary>
+    public void Refresh() => SetInfo(_modData, _modSlot);
 
     public void SetInteratable(bool on)
     {

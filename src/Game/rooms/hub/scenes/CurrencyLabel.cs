@@ -1,25 +1,53 @@
-using System.Globalization;
 using Tavrel.Engine;
+using Tavrel.Engine.Text;
 using Tavrel.Engine.UI;
+using Tavrel.Vok.Frontend;
 using Tavrel.Vok.Inventory;
 
 namespace Tavrel.Vok.Scenes.Hub;
 
-/// <summary>The profile's credits and cores on a hub screen, redrawn when they change.</summary>
+/// <summary>The profile's credits and cores on a hub screen, redrawn when they change and when the language does.</summary>
 public sealed class CurrencyLabel : Component
 {
     public InventarioData? profile;
     public TextLabel? label;
     private int _money = int.MinValue, _cores = int.MinValue;
+    private LocalizationService? _service;
+
+    protected override void OnEnable()
+    {
+        _service = LocalizationService.Current;
+        _service.SelectedLocaleChanged += OnLocaleChanged;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_service is not null)
+        {
+            _service.SelectedLocaleChanged -= OnLocaleChanged;
+            _service = null;
+        }
+    }
 
     protected override void Update()
     {
-        if (profile is null || label is null || (profile.money == _money && profile.limitedCurrency == _cores))
+        if (profile is null || (profile.money == _money && profile.limitedCurrency == _cores))
         {
             return;
         }
         _money = profile.money;
         _cores = profile.limitedCurrency;
-        label.Text = string.Format(CultureInfo.InvariantCulture, "Credits {0}    Cores {1}", _money, _cores);
+        Show();
+    }
+
+    private void OnLocaleChanged(Locale? locale) => Show();
+
+    private void Show()
+    {
+        if (profile is null || label is null || _money == int.MinValue)
+        {
+            return;
+        }
+        label.Text = MenuTexts.From(HubUi.Table, "CURRENCIES", _money, _cores);
     }
 }

@@ -30,39 +30,33 @@ internal static class HubFactionsView
     public static ReputationUI Build(AssetDatabase? db, InventarioData? profile, RoomUIManager menu)
     {
         _ = profile;
-        var canvas = NewCanvas("Factions Screen", HubScene.RoomOrder, active: false);
-        var room = canvas.SceneObject.AddComponent<ReputationUI>();
-        room.myCanvas = canvas;
-        room.roomUIManager = menu;
+        var room = RoomScreen<ReputationUI>("Factions Screen", menu);
+        var canvas = room.myCanvas!;
         room.factionManager = HubScene.First<FactionManager>(db);
         room.acquirablesManager = HubScene.First<AcquirablesManagerData>(db);
         room._factionTab = FactionTab;
 
-        var frame = Frame(canvas, "Factions", new Vector2(1000f, 520f));
+        var frame = Frame(canvas, "ROOM_FACTIONS", new Vector2(1000f, 520f));
         room._overviewWindow = frame.SceneObject;
         room._tabParent = Row(frame, "Factions", new Vector2(28f, -70f), new Vector2(940f, 56f), 12f).SceneObject;
         room._factionTitle = Line(frame, "Faction", "", 28f, Accent, new Vector2(28f, -146f), new Vector2(500f, 36f));
         room._factionDesc = Line(frame, "Description", "", 19f, TextColor, new Vector2(28f, -186f), new Vector2(520f, 90f));
         room._factionRank = Line(frame, "Rank", "", 24f, TextColor, new Vector2(600f, -146f), new Vector2(360f, 32f));
-        Line(frame, "Next Label", "Next perk", 17f, DimText, new Vector2(600f, -190f), new Vector2(300f, 24f));
+        CaptionLine(frame, "Next Label", "FACTION_NEXT_PERK", 17f, DimText, new Vector2(600f, -190f), new Vector2(300f, 24f));
         room._repTitle = Line(frame, "Next", "", 21f, Accent, new Vector2(600f, -216f), new Vector2(360f, 28f));
         room._repDesc = Line(frame, "Next Description", "", 17f, TextColor, new Vector2(600f, -248f), new Vector2(360f, 60f));
-        var barBack = Panel(frame, "Progress", TopLeft, TopLeft, new Vector2(600f, -320f), new Vector2(360f, 22f), RowColor, 4f);
-        barBack.RectTransform.Pivot = new Vector2(0f, 1f);
-        var bar = Panel(barBack, "Fill", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, HubColors.On, 4f);
-        bar.Type = ImageType.Filled;
-        bar.FillMethod = FillMethod.Horizontal;
+        var barBack = Box(frame, "Progress", new Vector2(600f, -320f), new Vector2(360f, 22f), RowColor, 4f);
+        var bar = FillBar(barBack, 4f);
         room._progressBar = bar;
         room._rewardProgress = Line(frame, "Progress Value", "", 18f, TextColor, new Vector2(600f, -348f), new Vector2(80f, 26f));
-        Line(frame, "Of", "of", 18f, DimText, new Vector2(680f, -348f), new Vector2(40f, 26f));
+        CaptionLine(frame, "Of", "OF", 18f, DimText, new Vector2(680f, -348f), new Vector2(40f, 26f));
         room._rewardMaxValue = Line(frame, "Progress Max", "", 18f, TextColor, new Vector2(720f, -348f), new Vector2(80f, 26f));
-        Line(frame, "Level Label", "Level", 17f, DimText, new Vector2(28f, -300f), new Vector2(100f, 24f));
+        CaptionLine(frame, "Level Label", "LEVEL", 17f, DimText, new Vector2(28f, -300f), new Vector2(100f, 24f));
         room._rankLevel = Line(frame, "Level", "", 26f, Accent, new Vector2(110f, -296f), new Vector2(80f, 30f));
-        Button(frame, "Perks", new Vector2(1f, 0f), new Vector2(-110f, 44f), new Vector2(180f, 50f), room.ConfirmUIAction, 22f);
-        room.closeButton = Button(frame, "Leave", new Vector2(0f, 0f), new Vector2(100f, 44f), new Vector2(150f, 50f), room.CancelUIAction, 22f).SceneObject;
-        var hints = HintBar(canvas, (placeTooltips.defaultTooltips, new[] { "hub_faction_pick", "perk_open", "hub_back" }),
+        Button(frame, "FACTION_PERKS", new Vector2(1f, 0f), new Vector2(-110f, 44f), new Vector2(180f, 50f), room.ConfirmUIAction, 22f);
+        room.closeButton = Button(frame, "LEAVE", new Vector2(0f, 0f), new Vector2(100f, 44f), new Vector2(150f, 50f), room.CancelUIAction, 22f).SceneObject;
+        var hints = RoomHints(canvas, RoomName.Factions, (placeTooltips.defaultTooltips, new[] { "hub_faction_pick", "perk_open", "hub_back" }),
             (placeTooltips.reputation, new[] { "move", "perk_switch", "hub_pages", "hub_back" }));
-        hints.roomName = RoomName.Factions;
         hints.UpdateTooltips(placeTooltips.defaultTooltips);
 
         room._rewardWindow = BuildRewards(canvas, room, hints);
@@ -79,11 +73,11 @@ internal static class HubFactionsView
         view.reputationUI = room;
         view.useTabs = true;
         view.tabPrefab = RewardTab;
-        var frame = Frame(canvas, "Perks", new Vector2(1000f, 520f));
+        var frame = Frame(canvas, "FACTION_PERKS", new Vector2(1000f, 520f));
         frame.SceneObject.Transform.SetParent(obj.Transform, false);
         view.background = frame;
         view._descriptionFrame = Line(frame, "Heading", "", 20f, TextColor, new Vector2(200f, -28f), new Vector2(420f, 28f));
-        Line(frame, "Budget Label", "Budget in use", 18f, DimText, new Vector2(660f, -28f), new Vector2(160f, 26f));
+        CaptionLine(frame, "Budget Label", "PERK_BUDGET", 18f, DimText, new Vector2(660f, -28f), new Vector2(160f, 26f));
         view.amountEquiped = Line(frame, "In Use", "0", 24f, Accent, new Vector2(830f, -24f), new Vector2(40f, 30f));
         Line(frame, "Slash", "/", 24f, DimText, new Vector2(866f, -24f), new Vector2(20f, 30f));
         view.totalUnlock = Line(frame, "Budget", "0", 24f, TextColor, new Vector2(890f, -24f), new Vector2(40f, 30f));
@@ -100,36 +94,30 @@ internal static class HubFactionsView
             cell.rewardTitle = Line(bg, "Title", "", 21f, TextColor, new Vector2(16f, -8f), new Vector2(420f, 28f));
             cell.description = Line(bg, "Description", "", 17f, TextColor, new Vector2(16f, -40f), new Vector2(600f, 50f));
             cell.status = Line(bg, "Status", "", 18f, TextColor, new Vector2(640f, -8f), new Vector2(160f, 26f));
-            cell.titlePeso = Line(bg, "Weight Label", "Weight", 16f, TextColor, new Vector2(820f, -8f), new Vector2(80f, 24f));
+            cell.titlePeso = CaptionLine(bg, "Weight Label", "PERK_WEIGHT", 16f, TextColor, new Vector2(820f, -8f), new Vector2(80f, 24f));
             cell.pesoValue = Line(bg, "Weight", "", 20f, TextColor, new Vector2(900f, -6f), new Vector2(30f, 26f));
-            var locked = Rect(bg, "Locked", TopLeft, TopLeft, new Vector2(640f, -44f), new Vector2(290f, 44f));
-            locked.Pivot = new Vector2(0f, 1f);
+            var locked = Area(bg, "Locked", new Vector2(640f, -44f), new Vector2(290f, 44f));
             cell._locked = locked.SceneObject;
             cell.rank = Line(locked, "Reputation", "", 17f, TextColor, new Vector2(0f, 0f), new Vector2(50f, 24f));
             cell.divOpenPeso = Line(locked, "Of", "/", 17f, TextColor, new Vector2(50f, 0f), new Vector2(16f, 24f));
             cell.rankLevel = Line(locked, "Needed", "", 17f, TextColor, new Vector2(66f, 0f), new Vector2(60f, 24f));
-            var barBack = Panel(locked, "Bar", TopLeft, TopLeft, new Vector2(0f, -26f), new Vector2(280f, 12f), RowColor, 3f);
-            barBack.RectTransform.Pivot = new Vector2(0f, 1f);
+            var barBack = Box(locked, "Bar", new Vector2(0f, -26f), new Vector2(280f, 12f), RowColor, 3f);
             cell._progressContainer = barBack.SceneObject;
-            var fill = Panel(barBack, "Fill", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, HubColors.On, 3f);
-            fill.Type = ImageType.Filled;
-            fill.FillMethod = FillMethod.Horizontal;
+            var fill = FillBar(barBack, 3f);
             cell.progressBar = fill;
-            var unlocked = Rect(bg, "Acquired", TopLeft, TopLeft, new Vector2(640f, -44f), new Vector2(290f, 44f));
-            unlocked.Pivot = new Vector2(0f, 1f);
+            var unlocked = Area(bg, "Acquired", new Vector2(640f, -44f), new Vector2(290f, 44f));
             cell._unlocked = unlocked.SceneObject;
-            var box = Panel(unlocked, "Switch", TopLeft, TopLeft, new Vector2(0f, -4f), new Vector2(30f, 30f), RowColor, 6f);
-            box.RectTransform.Pivot = new Vector2(0f, 1f);
+            var box = Box(unlocked, "Switch", new Vector2(0f, -4f), new Vector2(30f, 30f), RowColor, 6f);
             var check = Panel(box, "On", Centre, Centre, Vector2.Zero, new Vector2(18f, 18f), Accent, 4f);
             cell._enableCheck = check.SceneObject;
-            Line(unlocked, "Switch Label", "Switch", 17f, TextColor, new Vector2(40f, -6f), new Vector2(200f, 24f));
+            CaptionLine(unlocked, "Switch Label", "PERK_SWITCH", 17f, TextColor, new Vector2(40f, -6f), new Vector2(200f, 24f));
             var button = bg.SceneObject.AddComponent<Button>();
             button.TargetGraphic = bg;
             button.OnClick.AddListener(() => view.PressCell(cell));
             cells[i] = bg.SceneObject;
         }
         view.cells = cells;
-        Button(frame, "Back", new Vector2(0f, 0f), new Vector2(100f, 36f), new Vector2(150f, 46f), view.CancelButton, 22f);
+        BackButton(frame, new Vector2(0f, 0f), new Vector2(100f, 36f), new Vector2(150f, 46f), view.CancelButton, 22f);
         var watcher = obj.AddComponent<HintPlace>();
         watcher.hints = hints;
         watcher.open = placeTooltips.reputation;
@@ -139,33 +127,17 @@ internal static class HubFactionsView
 
     private static void BuildFactionTab(SceneObject obj)
     {
-        obj.Name = "Faction Tab";
-        var rt = obj.AddComponent<RectTransform>();
-        rt.SizeDelta = new Vector2(180f, 52f);
-        var bg = obj.AddComponent<Image>();
-        bg.Color = HubColors.Idle;
-        bg.CornerRadius = 8f;
-        var tab = obj.AddComponent<TabFaction>();
+        var (tab, rt, bg, _) = TemplateCell<TabFaction>(obj, "Faction Tab", new Vector2(180f, 52f), 8f, HubColors.Idle, t => t.ImSelected);
         tab.iconMission = bg;
-        tab.label = Text(rt, "Name", "", 20f, TextColor, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        var button = obj.AddComponent<Button>();
-        button.TargetGraphic = bg;
-        button.OnClick.AddListener(tab.ImSelected);
+        tab.label = FillText(rt, "Name", 20f);
     }
 
+    // The tab colours itself by its state.
     private static void BuildRewardTab(SceneObject obj)
     {
-        obj.Name = "Reward Tab";
-        var rt = obj.AddComponent<RectTransform>();
-        rt.SizeDelta = new Vector2(56f, 40f);
-        var bg = obj.AddComponent<Image>();
-        bg.CornerRadius = 6f;
-        var tab = obj.AddComponent<TabReward>();
+        var (tab, rt, bg, _) = TemplateCell<TabReward>(obj, "Reward Tab", new Vector2(56f, 40f), 6f, null, t => t.ImSelected);
         tab.background = bg;
         tab.tabImage = bg;
-        tab.nameObjetTab = Text(rt, "Number", "", 20f, TextColor, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        var button = obj.AddComponent<Button>();
-        button.TargetGraphic = bg;
-        button.OnClick.AddListener(tab.ImSelected);
+        tab.nameObjetTab = FillText(rt, "Number", 20f);
     }
 }

@@ -20,17 +20,14 @@ internal static class HubInventoryView
     public static InventoryManager Build(AssetDatabase? db, InventarioData? profile, RoomUIManager menu)
     {
         _ = db;
-        var canvas = NewCanvas("Inventory Screen", HubScene.RoomOrder, active: false);
-        var inv = canvas.SceneObject.AddComponent<InventoryManager>();
-        inv.myCanvas = canvas;
-        inv.roomUIManager = menu;
+        var inv = RoomScreen<InventoryManager>("Inventory Screen", menu);
+        var canvas = inv.myCanvas!;
         inv.inventoryData = profile;
 
-        var frame = Panel(canvas, "Frame", Centre, Centre, new Vector2(0f, 10f), new Vector2(1040f, 600f), PanelColor, 12f);
-        inv.equippedTitle = Line(frame, "Title", "Inventory", 34f, Accent, new Vector2(28f, -14f), new Vector2(400f, 44f));
-        inv.upgradeTitle = Line(frame, "Upgrade Title", "Upgrades", 34f, Accent, new Vector2(28f, -14f), new Vector2(400f, 44f));
-        var money = Rect(frame, "Currencies", TopLeft, TopLeft, new Vector2(640f, -22f), new Vector2(360f, 30f));
-        money.Pivot = new Vector2(0f, 1f);
+        var frame = Frame(canvas, null, new Vector2(1040f, 600f));
+        inv.equippedTitle = CaptionLine(frame, "Title", "ROOM_INVENTORY", 34f, Accent, new Vector2(28f, -14f), new Vector2(400f, 44f));
+        inv.upgradeTitle = CaptionLine(frame, "Upgrade Title", "INVENTORY_UPGRADES", 34f, Accent, new Vector2(28f, -14f), new Vector2(400f, 44f));
+        var money = Area(frame, "Currencies", new Vector2(640f, -22f), new Vector2(360f, 30f));
         inv.currencies = money.SceneObject;
         HubShopView.Credits(money, profile, Vector2.Zero);
 
@@ -44,14 +41,13 @@ internal static class HubInventoryView
             var icon = Rect(bg, "Icon", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
             place.icon = icon.SceneObject.AddComponent<Image>();
             place.icon.Color = Color.Clear;
-            place.label = Text(bg, "Skill", "", 19f, TextColor, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+            place.label = FillText(bg, "Skill", 19f);
             inv.equippedSkills.Add(place);
         }
-        var alert = Line(frame, "Alert", "A place is empty: switch a skill in.", 17f, new Color(0.95f, 0.55f, 0.3f), new Vector2(780f, -84f), new Vector2(240f, 40f));
+        var alert = CaptionLine(frame, "Alert", "INVENTORY_ALERT", 17f, new Color(0.95f, 0.55f, 0.3f), new Vector2(780f, -84f), new Vector2(240f, 40f));
         inv.alertObject = alert.SceneObject;
 
-        var grid = Rect(frame, "Skills", TopLeft, TopLeft, new Vector2(28f, -140f), new Vector2(984f, 380f));
-        grid.Pivot = new Vector2(0f, 1f);
+        var grid = Area(frame, "Skills", new Vector2(28f, -140f), new Vector2(984f, 380f));
         var layout = grid.SceneObject.AddComponent<GridCells>();
         layout.columns = 3;
         layout.cell = new Vector2(320f, 116f);
@@ -61,16 +57,15 @@ internal static class HubInventoryView
             inv.skillsCells.Add(Box(grid, i));
         }
 
-        inv.acceptEquipButton = Button(frame, "Accept", new Vector2(1f, 0f), new Vector2(-100f, 36f), new Vector2(160f, 46f), inv.AcceptButton, 22f);
-        inv.upgradeButton = Button(frame, "Upgrades", new Vector2(1f, 0f), new Vector2(-280f, 36f), new Vector2(170f, 46f), inv.UpgradeOpen, 22f);
-        inv.acceptUpgradeButton = Button(frame, "Done", new Vector2(1f, 0f), new Vector2(-100f, 36f), new Vector2(160f, 46f), inv.AcceptButton, 22f);
-        inv.closeButton = Button(frame, "Leave", new Vector2(0f, 0f), new Vector2(100f, 36f), new Vector2(150f, 46f), inv.CancelButton, 22f);
+        inv.acceptEquipButton = Button(frame, "ACCEPT", new Vector2(1f, 0f), new Vector2(-100f, 36f), new Vector2(160f, 46f), inv.AcceptButton, 22f);
+        inv.upgradeButton = Button(frame, "INVENTORY_UPGRADES", new Vector2(1f, 0f), new Vector2(-280f, 36f), new Vector2(170f, 46f), inv.UpgradeOpen, 22f);
+        inv.acceptUpgradeButton = Button(frame, "DONE", new Vector2(1f, 0f), new Vector2(-100f, 36f), new Vector2(160f, 46f), inv.AcceptButton, 22f);
+        inv.closeButton = Button(frame, "LEAVE", new Vector2(0f, 0f), new Vector2(100f, 36f), new Vector2(150f, 46f), inv.CancelButton, 22f);
         var block = Panel(canvas, "Paying", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, new Color(0f, 0f, 0f, 0.25f), 0f);
         block.SceneObject.SetActive(false);
         inv.blockObjetc = block.SceneObject;
 
-        var hints = HintBar(canvas, (placeTooltips.defaultTooltips, new[] { "inventory_equip", "inventory_accept", "inventory_upgrade", "hub_back" }));
-        hints.roomName = RoomName.Invetory;
+        var hints = RoomHints(canvas, RoomName.Invetory, (placeTooltips.defaultTooltips, new[] { "inventory_equip", "inventory_accept", "inventory_upgrade", "hub_back" }));
         hints.UpdateTooltips(placeTooltips.defaultTooltips);
         return inv;
     }
@@ -99,19 +94,16 @@ internal static class HubInventoryView
         var upgrade = Rect(bg, "Upgrade", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         box.upgradeObject = upgrade.SceneObject;
         box.upgradeDescription = Line(upgrade, "Next", "", 15f, TextColor, new Vector2(14f, -40f), new Vector2(292f, 40f));
-        var cost = Rect(upgrade, "Cost", TopLeft, TopLeft, new Vector2(14f, -84f), new Vector2(200f, 24f));
-        cost.Pivot = new Vector2(0f, 1f);
+        var cost = Area(upgrade, "Cost", new Vector2(14f, -84f), new Vector2(200f, 24f));
         box.costObject = cost.SceneObject;
-        Line(cost, "Credits Label", "Credits", 15f, DimText, Vector2.Zero, new Vector2(60f, 22f));
+        CaptionLine(cost, "Credits Label", "CREDITS", 15f, DimText, Vector2.Zero, new Vector2(60f, 22f));
         box.creditText = Line(cost, "Credits", "", 16f, Accent, new Vector2(62f, 0f), new Vector2(40f, 22f));
-        Line(cost, "Cores Label", "Cores", 15f, DimText, new Vector2(108f, 0f), new Vector2(50f, 22f));
+        CaptionLine(cost, "Cores Label", "CORES", 15f, DimText, new Vector2(108f, 0f), new Vector2(50f, 22f));
         box.coreText = Line(cost, "Cores", "", 16f, Accent, new Vector2(160f, 0f), new Vector2(40f, 22f));
         var hold = Panel(upgrade, "Hold", new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-56f, 24f), new Vector2(96f, 30f), HubColors.Idle, 6f);
-        var fill = Panel(hold, "Fill", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, HubColors.On, 6f);
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
+        var fill = FillBar(hold, 6f);
         fill.RaycastTarget = false;
-        Text(hold, "Label", "Hold", 15f, TextColor, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        FillCaption(hold, "INVENTORY_HOLD", 15f);
         var button = hold.SceneObject.AddComponent<HoldButton>();
         button.progressFill = fill;
         box.fillImage = fill;

@@ -3,6 +3,7 @@ using Tavrel.Engine;
 using Tavrel.Engine.Assets;
 using Tavrel.Engine.Text;
 using Tavrel.Engine.UI;
+using Tavrel.Vok.Frontend;
 using Tavrel.Vok.Hub.UI;
 using Tavrel.Vok.Hub.UI.Room;
 using Tavrel.Vok.UI;
@@ -31,6 +32,7 @@ internal static class HubMenuView
         var header = Panel(chrome, "Header", HubUi.Top, HubUi.Top, new Vector2(0f, -50f), new Vector2(760f, 84f), new Color(0.05f, 0.06f, 0.09f, 0.8f), 10f);
         menu.openTitle = Text(header, "Title", "", 30f, Accent, TextAlignment.Center, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -24f), new Vector2(0f, 36f));
         menu.openDesc = Text(header, "Description", "", 18f, TextColor, TextAlignment.Center, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 22f), new Vector2(-20f, 30f));
+        header.SceneObject.AddComponent<LanguageFollower>().changed = menu.ShowRoomTexts;
 
         var parent = Rect(canvas, "Rooms", HubUi.Bottom, HubUi.Bottom, new Vector2(0f, 120f), new Vector2(1100f, 130f));
         var layout = parent.SceneObject.AddComponent<HorizontalLayoutGroup>();
@@ -56,14 +58,14 @@ internal static class HubMenuView
         menu.openRooms = cells.ToArray();
         parent.SceneObject.SetActive(false);
 
-        menu.closedRoomButton = CaptionOf(HubUi.Button(canvas, "Rooms", new Vector2(0f, 0f), new Vector2(110f, 100f), new Vector2(160f, 48f), () =>
+        menu.closedRoomButton = HubUi.Button(canvas, "hub_rooms", new Vector2(0f, 0f), new Vector2(110f, 100f), new Vector2(160f, 48f), () =>
         {
             if (!menu.IsMenuOpen && menu.CanOpenMenu() && !menu.IsRoomOpening)
             {
                 menu.OpenMenu();
             }
-        }, 22f), "hub_rooms").SceneObject;
-        menu.settingsButton = CaptionOf(HubUi.Button(canvas, "Pause", new Vector2(1f, 1f), new Vector2(-90f, -40f), new Vector2(130f, 42f), menu.OpenPause), "hub_pause").SceneObject;
+        }, 22f, MenuTexts.Table).SceneObject;
+        menu.settingsButton = HubUi.Button(canvas, "hub_pause", new Vector2(1f, 1f), new Vector2(-90f, -40f), new Vector2(130f, 42f), menu.OpenPause, table: MenuTexts.Table).SceneObject;
 
         var mask = Panel(canvas, "Room Mask", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, new Color(0.02f, 0.02f, 0.04f), 0f);
         mask.RaycastTarget = false;

@@ -22,65 +22,60 @@ internal static class HubOfficeView
 
     public static OfficeUIManager Build(AssetDatabase? db, InventarioData? profile, RoomUIManager menu)
     {
-        var canvas = NewCanvas("Office Screen", HubScene.RoomOrder, active: false);
-        var office = canvas.SceneObject.AddComponent<OfficeUIManager>();
-        office.myCanvas = canvas;
-        office.roomUIManager = menu;
+        var office = RoomScreen<OfficeUIManager>("Office Screen", menu);
+        var canvas = office.myCanvas!;
         office.missionManager = HubScene.First<MissionManager>(db);
         office.inventarioData = profile;
         office.missionPrefabCell = HubTemplates.FactionCell;
 
-        var frame = Frame(canvas, "Office", new Vector2(1000f, 520f));
-        Line(frame, "Clients", "Pick the run's client", 18f, DimText, new Vector2(30f, -66f), new Vector2(400f, 26f));
+        var frame = Frame(canvas, "ROOM_OFFICE", new Vector2(1000f, 520f));
+        CaptionLine(frame, "Clients", "OFFICE_CLIENTS", 18f, DimText, new Vector2(30f, -66f), new Vector2(400f, 26f));
         office.missionListParent = Row(frame, "Factions", new Vector2(30f, -96f), new Vector2(940f, 60f), 12f).SceneObject;
 
         office.descriptionText = Line(frame, "Description", "", 20f, TextColor, new Vector2(30f, -176f), new Vector2(560f, 90f));
-        Line(frame, "Pays", "Pays in", 18f, DimText, new Vector2(30f, -276f), new Vector2(200f, 26f));
+        CaptionLine(frame, "Pays", "OFFICE_PAYS", 18f, DimText, new Vector2(30f, -276f), new Vector2(200f, 26f));
         office.rewardsText = Line(frame, "Rewards", "", 18f, TextColor, new Vector2(30f, -306f), new Vector2(560f, 50f));
         var icons = Row(frame, "Reward Kinds", new Vector2(30f, -362f), new Vector2(560f, 40f), 10f);
-        office.bonds = Tag(icons, "Bonds", new Color(0.55f, 0.62f, 0.9f));
-        office.prana = Tag(icons, "Prana", new Color(0.45f, 0.85f, 0.75f));
-        office.techJunks = Tag(icons, "Tech junk", new Color(0.8f, 0.65f, 0.4f));
-        office.cores = Tag(icons, "Cores", new Color(0.75f, 0.45f, 0.85f));
+        office.bonds = Tag(icons, "BONDS", new Color(0.55f, 0.62f, 0.9f));
+        office.prana = Tag(icons, "PRANA", new Color(0.45f, 0.85f, 0.75f));
+        office.techJunks = Tag(icons, "TECH_JUNK", new Color(0.8f, 0.65f, 0.4f));
+        office.cores = Tag(icons, "CORES", new Color(0.75f, 0.45f, 0.85f));
 
-        var agreement = Panel(frame, "Agreement", TopLeft, TopLeft, new Vector2(620f, -176f), new Vector2(350f, 230f), RowColor, 8f);
-        agreement.RectTransform.Pivot = new Vector2(0f, 1f);
-        Line(agreement, "Heading", "Agreement", 20f, Accent, new Vector2(16f, -10f), new Vector2(300f, 28f));
+        var agreement = Box(frame, "Agreement", new Vector2(620f, -176f), new Vector2(350f, 230f), RowColor, 8f);
+        CaptionLine(agreement, "Heading", "OFFICE_AGREEMENT", 20f, Accent, new Vector2(16f, -10f), new Vector2(300f, 28f));
         for (int i = 0; i < 3; i++)
         {
             var y = -52f - i * 58f;
-            var sign = Panel(agreement, "Signature " + i, TopLeft, TopLeft, new Vector2(16f, y), new Vector2(120f, 30f), new Color(0.85f, 0.85f, 0.9f, 0.9f), 3f);
-            sign.RectTransform.Pivot = new Vector2(0f, 1f);
+            var sign = Box(agreement, "Signature " + i, new Vector2(16f, y), new Vector2(120f, 30f), new Color(0.85f, 0.85f, 0.9f, 0.9f), 3f);
             Text(sign, "Stroke", "~~~", 18f, DarkText, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
             var name = Line(agreement, "Signer " + i, "", 18f, TextColor, new Vector2(150f, y - 2f), new Vector2(190f, 30f));
             office.signatures.Add(new SignatureStruct { nameinAgreement = name, signatureAgreemment = sign });
         }
 
-        Button(frame, "Embark", new Vector2(1f, 0f), new Vector2(-110f, 44f), new Vector2(180f, 50f), office.StartMission, 24f);
-        office.ndaButton = Button(frame, "NDAs", new Vector2(1f, 0f), new Vector2(-310f, 44f), new Vector2(180f, 50f), office.OpenNDAView, 22f).SceneObject;
-        office.closeRoomButton = Button(frame, "Leave", new Vector2(0f, 0f), new Vector2(100f, 44f), new Vector2(150f, 50f), office.CancelMission, 22f).SceneObject;
+        Button(frame, "OFFICE_EMBARK", new Vector2(1f, 0f), new Vector2(-110f, 44f), new Vector2(180f, 50f), office.StartMission, 24f);
+        office.ndaButton = Button(frame, "OFFICE_NDAS", new Vector2(1f, 0f), new Vector2(-310f, 44f), new Vector2(180f, 50f), office.OpenNDAView, 22f).SceneObject;
+        office.closeRoomButton = Button(frame, "LEAVE", new Vector2(0f, 0f), new Vector2(100f, 44f), new Vector2(150f, 50f), office.CancelMission, 22f).SceneObject;
 
         var embark = Panel(canvas, "Embark", Centre, Centre, Vector2.Zero, new Vector2(480f, 200f), new Color(0.06f, 0.07f, 0.1f, 0.98f), 12f);
-        Text(embark, "Question", "Embark on the run?", 28f, Accent, TextAlignment.Center, Top, Top, new Vector2(0f, -46f), new Vector2(440f, 40f));
-        Button(embark, "Go", new Vector2(0.5f, 0f), new Vector2(-100f, 50f), new Vector2(160f, 50f), office.ConfirmMission, 22f);
-        Button(embark, "Back", new Vector2(0.5f, 0f), new Vector2(100f, 50f), new Vector2(160f, 50f), office.CancelConfirmMission, 22f);
+        CaptionText(embark, "Question", "OFFICE_EMBARK_QUESTION", 28f, Accent, TextAlignment.Center, Top, Top, new Vector2(0f, -46f), new Vector2(440f, 40f), Table);
+        Button(embark, "OFFICE_GO", new Vector2(0.5f, 0f), new Vector2(-100f, 50f), new Vector2(160f, 50f), office.ConfirmMission, 22f);
+        BackButton(embark, new Vector2(0.5f, 0f), new Vector2(100f, 50f), new Vector2(160f, 50f), office.CancelConfirmMission, 22f);
         embark.SceneObject.SetActive(false);
         office.embark = embark.SceneObject;
 
-        office.currentTooltips = HintBar(canvas,
+        office.currentTooltips = RoomHints(canvas, RoomName.Office,
             (placeTooltips.defaultTooltips, new[] { "hub_factions", "office_embark", "hub_back" }),
             (placeTooltips.OfficeNDA, new[] { "hub_factions", "office_embark", "office_nda", "hub_back" }),
             (placeTooltips.ndas, new[] { "move", "nda_switch", "hub_pages", "hub_back" }));
-        office.currentTooltips.roomName = RoomName.Office;
 
         office.ndaUI = BuildNda(db);
         return office;
     }
 
-    private static SceneObject Tag(Component row, string caption, Color color)
+    private static SceneObject Tag(Component row, string key, Color color)
     {
-        var tag = Panel(row, caption, Centre, Centre, Vector2.Zero, new Vector2(120f, 34f), color * 0.6f, 6f);
-        Text(tag, "Label", caption, 17f, TextColor, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var tag = Panel(row, NameOf(key), Centre, Centre, Vector2.Zero, new Vector2(120f, 34f), color * 0.6f, 6f);
+        FillCaption(tag, key, 17f);
         return tag.SceneObject;
     }
 
@@ -93,11 +88,11 @@ internal static class HubOfficeView
         nda.tabPrefab = HubTemplates.NdaTab;
         nda.useTabs = true;
         Dim(canvas);
-        var frame = Frame(canvas, "NDAs", new Vector2(900f, 560f));
-        Line(frame, "Hint", "Each NDA makes the run harder.", 18f, DimText, new Vector2(30f, -64f), new Vector2(500f, 26f));
-        Line(frame, "Required Label", "Required", 18f, DimText, new Vector2(600f, -24f), new Vector2(120f, 26f));
+        var frame = Frame(canvas, "OFFICE_NDAS", new Vector2(900f, 560f));
+        CaptionLine(frame, "Hint", "NDA_HINT", 18f, DimText, new Vector2(30f, -64f), new Vector2(500f, 26f));
+        CaptionLine(frame, "Required Label", "NDA_REQUIRED", 18f, DimText, new Vector2(600f, -24f), new Vector2(120f, 26f));
         nda.requirementText = Line(frame, "Required", "0", 26f, Accent, new Vector2(720f, -20f), new Vector2(60f, 30f));
-        Line(frame, "Active Label", "Active", 18f, DimText, new Vector2(600f, -56f), new Vector2(120f, 26f));
+        CaptionLine(frame, "Active Label", "NDA_ACTIVE", 18f, DimText, new Vector2(600f, -56f), new Vector2(120f, 26f));
         nda.currentNDAText = Line(frame, "Active", "0", 26f, TextColor, new Vector2(720f, -52f), new Vector2(60f, 30f));
         nda.skillTabParent = Row(frame, "Pages", new Vector2(30f, -96f), new Vector2(600f, 44f), 8f).SceneObject;
 
@@ -119,7 +114,7 @@ internal static class HubOfficeView
             cells[i] = bg.SceneObject;
         }
         nda.cells = cells;
-        Button(frame, "Done", new Vector2(1f, 0f), new Vector2(-100f, 36f), new Vector2(150f, 46f), nda.CancelButton, 22f);
+        Button(frame, "DONE", new Vector2(1f, 0f), new Vector2(-100f, 36f), new Vector2(150f, 46f), nda.CancelButton, 22f);
         return nda;
     }
 }

@@ -4,6 +4,7 @@ using Tavrel.Engine.Assets;
 using Tavrel.Engine.Text;
 using Tavrel.Engine.UI;
 using Tavrel.Vok.Combat.Datas;
+using Tavrel.Vok.Hub.UI;
 using Tavrel.Vok.Hub.UI.Room;
 using Tavrel.Vok.Hub.UI.Shop;
 using Tavrel.Vok.Hub.UI.Workshop;
@@ -23,46 +24,38 @@ internal static class HubShopView
 
     public static ShopUIManager Build(AssetDatabase? db, InventarioData? profile, RoomUIManager menu)
     {
-        var canvas = NewCanvas("Shop Screen", HubScene.RoomOrder, active: false);
-        var shop = canvas.SceneObject.AddComponent<ShopUIManager>();
-        shop.myCanvas = canvas;
-        shop.roomUIManager = menu;
+        var shop = RoomScreen<ShopUIManager>("Shop Screen", menu);
+        var canvas = shop.myCanvas!;
         shop.inventario = profile;
         shop.acquirablesManager = HubScene.First<AcquirablesManagerData>(db);
         shop.modSkillprefab = CellTemplate;
 
-        var frame = Frame(canvas, "Requisitions", new Vector2(1040f, 540f));
+        var frame = Frame(canvas, "ROOM_SHOP", new Vector2(1040f, 540f));
         Credits(frame, profile, new Vector2(640f, -24f));
-        var grid = Rect(frame, "Items", TopLeft, TopLeft, new Vector2(28f, -76f), new Vector2(620f, 420f));
-        grid.Pivot = new Vector2(0f, 1f);
+        var grid = Area(frame, "Items", new Vector2(28f, -76f), new Vector2(620f, 420f));
         grid.SceneObject.AddComponent<GridCells>().cell = new Vector2(144f, 86f);
         shop.gridParent = grid.SceneObject;
 
-        var detail = Panel(frame, "Detail", TopLeft, TopLeft, new Vector2(676f, -76f), new Vector2(336f, 400f), RowColor, 8f);
-        detail.RectTransform.Pivot = new Vector2(0f, 1f);
-        shop.acquirableIcon = Panel(detail, "Icon", TopLeft, TopLeft, new Vector2(16f, -16f), new Vector2(56f, 56f), HubColorsIdle, 8f);
-        shop.acquirableIcon.RectTransform.Pivot = new Vector2(0f, 1f);
+        var detail = Box(frame, "Detail", new Vector2(676f, -76f), new Vector2(336f, 400f), RowColor, 8f);
+        shop.acquirableIcon = Box(detail, "Icon", new Vector2(16f, -16f), new Vector2(56f, 56f), HubColors.Idle, 8f);
         shop.acquirableTitle = Line(detail, "Title", "--", 22f, Accent, new Vector2(86f, -16f), new Vector2(240f, 30f));
         shop.acquirableType = Line(detail, "Kind", "--", 16f, DimText, new Vector2(86f, -48f), new Vector2(240f, 24f));
         shop.acquirableDescription = Line(detail, "Description", "--", 18f, TextColor, new Vector2(16f, -92f), new Vector2(304f, 150f));
         shop.acquirableSkillCooldown = Line(detail, "Cooldown", "", 18f, TextColor, new Vector2(16f, -250f), new Vector2(304f, 26f));
-        Line(detail, "Price Label", "Price", 18f, DimText, new Vector2(16f, -290f), new Vector2(120f, 26f));
+        CaptionLine(detail, "Price Label", "SHOP_PRICE", 18f, DimText, new Vector2(16f, -290f), new Vector2(120f, 26f));
         shop.costPanel = Line(detail, "Price", "--", 24f, Accent, new Vector2(120f, -286f), new Vector2(180f, 30f));
-        Button(detail, "Buy", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(200f, 48f), shop.BuyButton, 22f);
+        Button(detail, "SHOP_BUY", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(200f, 48f), shop.BuyButton, 22f);
 
         var confirm = Panel(canvas, "Confirm", Centre, Centre, new Vector2(0f, -190f), new Vector2(460f, 120f), new Color(0.06f, 0.07f, 0.1f, 0.98f), 10f);
-        Text(confirm, "Question", "Buy it? Press again to pay.", 22f, Accent, TextAlignment.Center, Top, Top, new Vector2(0f, -30f), new Vector2(440f, 30f));
-        Button(confirm, "Pay", new Vector2(0.5f, 0f), new Vector2(-90f, 34f), new Vector2(150f, 44f), shop.BuyButton, 20f);
-        Button(confirm, "Back", new Vector2(0.5f, 0f), new Vector2(90f, 34f), new Vector2(150f, 44f), shop.CancelUIAction, 20f);
+        CaptionText(confirm, "Question", "SHOP_CONFIRM", 22f, Accent, TextAlignment.Center, Top, Top, new Vector2(0f, -30f), new Vector2(440f, 30f), Table);
+        Button(confirm, "SHOP_PAY", new Vector2(0.5f, 0f), new Vector2(-90f, 34f), new Vector2(150f, 44f), shop.BuyButton, 20f);
+        BackButton(confirm, new Vector2(0.5f, 0f), new Vector2(90f, 34f), new Vector2(150f, 44f), shop.CancelUIAction, 20f);
         confirm.SceneObject.SetActive(false);
         shop.buyConfirmationPanel = confirm.SceneObject;
 
-        shop.currentTooltips = HintBar(canvas, (placeTooltips.defaultTooltips, new[] { "move", "shop_buy", "hub_back" }));
-        shop.currentTooltips.roomName = RoomName.Shop;
+        shop.currentTooltips = RoomHints(canvas, RoomName.Shop, (placeTooltips.defaultTooltips, new[] { "move", "shop_buy", "hub_back" }));
         return shop;
     }
-
-    private static readonly Color HubColorsIdle = Tavrel.Vok.Hub.UI.HubColors.Idle;
 
     /// <summary>The profile's credits and cores, top right of a frame.</summary>
     public static void Credits(Component frame, InventarioData? profile, Vector2 at)
@@ -75,19 +68,10 @@ internal static class HubShopView
 
     private static void BuildCell(SceneObject obj)
     {
-        obj.Name = "Item";
-        var rt = obj.AddComponent<RectTransform>();
-        rt.SizeDelta = new Vector2(144f, 86f);
-        var bg = obj.AddComponent<Image>();
-        bg.Color = Tavrel.Vok.Hub.UI.HubColors.Idle;
-        bg.CornerRadius = 8f;
-        var cell = obj.AddComponent<ShopUICell>();
+        var (cell, rt, bg, _) = TemplateCell<ShopUICell>(obj, "Item", new Vector2(144f, 86f), 8f, HubColors.Idle, c => c.ImSelected);
         cell.background = bg;
         cell.gameIcons = Resources.Database?.FindAll<GameIcons>().FirstOrDefault();
         cell.nameText = Text(rt, "Name", "", 17f, TextColor, TextAlignment.Center, Vector2.Zero, Vector2.One, new Vector2(0f, 8f), new Vector2(-10f, -20f));
         cell.amountText = Text(rt, "Amount", "", 15f, DimText, TextAlignment.Right, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-30f, 14f), new Vector2(60f, 20f));
-        var button = obj.AddComponent<Button>();
-        button.TargetGraphic = bg;
-        button.OnClick.AddListener(cell.ImSelected);
     }
 }

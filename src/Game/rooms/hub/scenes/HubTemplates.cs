@@ -22,38 +22,19 @@ public static class HubTemplates
         HubFactionsView.RegisterTemplates(templates);
         HubWorkshopView.RegisterTemplate(templates);
         HubWorkbenchView.RegisterTemplate(templates);
-
     }
 
     private static void BuildFactionCell(SceneObject obj)
     {
-        obj.Name = "Faction";
-        var rt = obj.AddComponent<RectTransform>();
-        rt.SizeDelta = new Vector2(170f, 56f);
-        var bg = obj.AddComponent<Image>();
-        bg.Color = HubUi.Idle;
-        bg.CornerRadius = 8f;
-        var cell = obj.AddComponent<MissionCell>();
+        var (cell, rt, bg, _) = HubUi.TemplateCell<MissionCell>(obj, "Faction", new Vector2(170f, 56f), 8f, HubUi.Idle, c => c.ImSelected);
         cell.iconMission = bg;
-        cell.label = Text(rt, "Name", "", 20f, TextColor, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        var button = obj.AddComponent<Button>();
-        button.TargetGraphic = bg;
-        button.OnClick.AddListener(cell.ImSelected);
+        cell.label = HubUi.FillText(rt, "Name", 20f);
     }
 
     private static void BuildNdaTab(SceneObject obj)
     {
-        obj.Name = "NDA Tab";
-        var rt = obj.AddComponent<RectTransform>();
-        rt.SizeDelta = new Vector2(56f, 40f);
-        var bg = obj.AddComponent<Image>();
-        bg.Color = HubUi.Idle;
-        bg.CornerRadius = 6f;
-        var tab = obj.AddComponent<NDATab>();
+        var (tab, rt, bg, _) = HubUi.TemplateCell<NDATab>(obj, "NDA Tab", new Vector2(56f, 40f), 6f, HubUi.Idle, t => t.ImSelected);
         tab.tabImage = bg;
-        tab.nameObjetTab = Text(rt, "Number", "", 20f, TextColor, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        var button = obj.AddComponent<Button>();
-        button.TargetGraphic = bg;
-        button.OnClick.AddListener(tab.ImSelected);
+        tab.nameObjetTab = HubUi.FillText(rt, "Number", 20f);
     }
 }

@@ -23,22 +23,20 @@ internal static class HubWorkbenchView
 
     public static InventoryManagerUI Build(AssetDatabase? db, InventarioData? profile, RoomUIManager menu)
     {
-        var canvas = NewCanvas("Bar Screen", HubScene.RoomOrder, active: false);
-        var inv = canvas.SceneObject.AddComponent<InventoryManagerUI>();
-        inv.myCanvas = canvas;
-        inv.roomUIManager = menu;
+        var inv = RoomScreen<InventoryManagerUI>("Bar Screen", menu);
+        var canvas = inv.myCanvas!;
         inv.inventarioData = profile;
         inv.skillModHelper = profile?.skillModHelper;
         inv.acquirablesManager = HubScene.First<AcquirablesManagerData>(db);
         inv.prefabSkillList = ListCell;
 
-        var frame = Panel(canvas, "Frame", Centre, Centre, new Vector2(0f, 10f), new Vector2(1040f, 580f), PanelColor, 12f);
+        var frame = Frame(canvas, null, new Vector2(1040f, 580f));
         inv.titleText = Line(frame, "Title", "", 32f, Accent, new Vector2(28f, -16f), new Vector2(500f, 40f));
         var tabRow = Row(frame, "Tabs", new Vector2(640f, -20f), new Vector2(380f, 44f), 10f);
-        foreach (var (kind, caption) in new[] { (tabType.Skills, "Skills"), (tabType.Battery, "Battery") })
+        foreach (var (kind, key) in new[] { (tabType.Skills, "WORKBENCH_SKILLS"), (tabType.Battery, "WORKBENCH_BATTERY") })
         {
-            var bg = Panel(tabRow, caption, Centre, Centre, Vector2.Zero, new Vector2(170f, 40f), HubColors.Idle, 6f);
-            Text(bg, "Label", caption, 19f, TextColor, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+            var bg = Panel(tabRow, NameOf(key), Centre, Centre, Vector2.Zero, new Vector2(170f, 40f), HubColors.Idle, 6f);
+            FillCaption(bg, key, 19f);
             var tab = bg.SceneObject.AddComponent<TabInvetoryCell>();
             tab.tabDataType = kind;
             tab.myImage = bg;
@@ -69,8 +67,8 @@ internal static class HubWorkbenchView
         inv.skillListParent = Row(bench, "Skills", new Vector2(28f, -110f), new Vector2(984f, 56f), 8f).SceneObject;
         inv._equipInfoSkill = InfoBox(bench, profile, new Vector2(28f, -180f), new Vector2(480f, 300f), isEquip: true);
         inv._upgradeInfoSkill = InfoBox(bench, profile, new Vector2(532f, -180f), new Vector2(480f, 300f), isEquip: false);
-        Line(inv._equipInfoSkill.bgImage!, "Action", "Equip in the place", 17f, Accent, new Vector2(16f, -262f), new Vector2(300f, 26f));
-        Line(inv._upgradeInfoSkill.bgImage!, "Action", "Buy this level", 17f, Accent, new Vector2(16f, -262f), new Vector2(300f, 26f));
+        CaptionLine(inv._equipInfoSkill.bgImage!, "Action", "WORKBENCH_EQUIP", 17f, Accent, new Vector2(16f, -262f), new Vector2(300f, 26f));
+        CaptionLine(inv._upgradeInfoSkill.bgImage!, "Action", "WORKBENCH_BUY_LEVEL", 17f, Accent, new Vector2(16f, -262f), new Vector2(300f, 26f));
         inv.actionsButtons.Add(inv._equipInfoSkill);
         inv.actionsButtons.Add(inv._upgradeInfoSkill);
         foreach (var box in inv.actionsButtons)
@@ -93,10 +91,9 @@ internal static class HubWorkbenchView
         }
         HubShopView.Credits(frame, profile, new Vector2(28f, -540f));
 
-        inv.currentTooltips = HintBar(canvas,
+        inv.currentTooltips = RoomHints(canvas, RoomName.Bar,
             (placeTooltips.invetario, new[] { "move", "inventory_equip", "bar_tab", "hub_back" }),
             (placeTooltips.workbench, new[] { "workbench_skills", "workbench_actions", "shop_buy", "hub_back" }));
-        inv.currentTooltips.roomName = RoomName.Bar;
         return inv;
     }
 
@@ -107,7 +104,7 @@ internal static class HubWorkbenchView
         cell.bgImage = bg;
         cell.myImage = bg;
         cell.inventoryManager = inv;
-        cell.label = Text(bg, "Name", "", 19f, TextColor, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        cell.label = FillText(bg, "Name", 19f);
         var button = bg.SceneObject.AddComponent<Button>();
         button.TargetGraphic = bg;
         button.OnClick.AddListener(() =>
@@ -124,8 +121,7 @@ internal static class HubWorkbenchView
 
     private static InfoSkillUI InfoBox(Component parent, InventarioData? profile, Vector2 at, Vector2 size, bool isEquip)
     {
-        var bg = Panel(parent, isEquip ? "Equip Box" : "Upgrade Box", TopLeft, TopLeft, at, size, HubColors.Idle, 8f);
-        bg.RectTransform.Pivot = new Vector2(0f, 1f);
+        var bg = Box(parent, isEquip ? "Equip Box" : "Upgrade Box", at, size, HubColors.Idle, 8f);
         var box = bg.SceneObject.AddComponent<InfoSkillUI>();
         box.isEquip = isEquip;
         box.bgImage = bg;
@@ -153,18 +149,9 @@ internal static class HubWorkbenchView
 
     private static void BuildListCell(SceneObject obj)
     {
-        obj.Name = "Workbench Skill";
-        var rt = obj.AddComponent<RectTransform>();
-        rt.SizeDelta = new Vector2(140f, 50f);
-        var bg = obj.AddComponent<Image>();
-        bg.Color = HubColors.Idle;
-        bg.CornerRadius = 6f;
-        var cell = obj.AddComponent<SkillCellUI>();
+        var (cell, rt, bg, button) = TemplateCell<SkillCellUI>(obj, "Workbench Skill", new Vector2(140f, 50f), 6f, HubColors.Idle, c => c.ImSelected);
         cell.bgImage = bg;
-        cell.label = Text(rt, "Name", "", 17f, TextColor, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        var button = obj.AddComponent<Button>();
-        button.TargetGraphic = bg;
-        button.OnClick.AddListener(cell.ImSelected);
+        cell.label = FillText(rt, "Name", 17f);
         cell._button = button;
     }
 }

@@ -3,6 +3,7 @@ using Tavrel.Engine;
 using Tavrel.Engine.Assets;
 using Tavrel.Engine.Text;
 using Tavrel.Engine.UI;
+using Tavrel.Vok.Frontend;
 using Tavrel.Vok.Hub.UI;
 using Tavrel.Vok.Hub.UI.Room;
 using Tavrel.Vok.Hub.UI.Workshop;
@@ -22,49 +23,42 @@ internal static class HubWorkshopView
 
     public static WorkshopUIManager Build(AssetDatabase? db, InventarioData? profile, RoomUIManager menu)
     {
-        var canvas = NewCanvas("Workshop Screen", HubScene.RoomOrder, active: false);
-        var ws = canvas.SceneObject.AddComponent<WorkshopUIManager>();
-        ws.myCanvas = canvas;
-        ws.roomUIManager = menu;
+        var ws = RoomScreen<WorkshopUIManager>("Workshop Screen", menu);
+        var canvas = ws.myCanvas!;
         ws.inventarioData = profile;
         ws.modSkillPrefab = CellTemplate;
 
-        var frame = Frame(canvas, "Workshop", new Vector2(1040f, 560f));
-        ws.bgList0 = Panel(frame, "List Frame", TopLeft, TopLeft, new Vector2(24f, -70f), new Vector2(440f, 440f), Tavrel.Vok.Utils.Colors.purple, 8f);
-        ws.bgList0.RectTransform.Pivot = new Vector2(0f, 1f);
+        var frame = Frame(canvas, "ROOM_WORKSHOP", new Vector2(1040f, 560f));
+        ws.bgList0 = Box(frame, "List Frame", new Vector2(24f, -70f), new Vector2(440f, 440f), Tavrel.Vok.Utils.Colors.purple, 8f);
         ws.bgList1 = Panel(ws.bgList0, "List Glow", Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-8f, -8f), new Color(0.1f, 0.1f, 0.14f, 0.95f), 6f);
-        var grid = Rect(ws.bgList0, "Grid", TopLeft, TopLeft, new Vector2(14f, -14f), new Vector2(412f, 412f));
-        grid.Pivot = new Vector2(0f, 1f);
+        var grid = Area(ws.bgList0, "Grid", new Vector2(14f, -14f), new Vector2(412f, 412f));
         var layout = grid.SceneObject.AddComponent<GridCells>();
         layout.columns = WorkshopUIManager.Columns;
         layout.cell = new Vector2(128f, 72f);
         layout.spacing = new Vector2(12f, 12f);
         ws.gridParent = grid.SceneObject;
 
-        var info = Panel(frame, "Skill Panel", TopLeft, TopLeft, new Vector2(484f, -70f), new Vector2(532f, 260f), RowColor, 8f);
-        info.RectTransform.Pivot = new Vector2(0f, 1f);
+        var info = Box(frame, "Skill Panel", new Vector2(484f, -70f), new Vector2(532f, 260f), RowColor, 8f);
         ws.bgList2 = info;
         var skill = info.SceneObject.AddComponent<SkillInfoW>();
         skill.skillModHelper = profile?.skillModHelper;
         skill.skillTitle = Line(info, "Title", "", 26f, TextColor, new Vector2(16f, -12f), new Vector2(300f, 32f));
         skill.skillLvl = Line(info, "Level", "", 18f, DimText, new Vector2(330f, -16f), new Vector2(100f, 26f));
         skill.skillDesc = Line(info, "Description", "", 17f, TextColor, new Vector2(16f, -52f), new Vector2(500f, 60f));
-        skill.damageBox = Panel(info, "Damage Box", TopLeft, TopLeft, new Vector2(16f, -122f), new Vector2(160f, 34f), Color.Black, 6f);
-        skill.damageBox.RectTransform.Pivot = new Vector2(0f, 1f);
+        skill.damageBox = Box(info, "Damage Box", new Vector2(16f, -122f), new Vector2(160f, 34f), Color.Black, 6f);
         skill.damageText = Text(skill.damageBox, "Damage", "", 17f, Color.White, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        skill.cdBox = Panel(info, "Cooldown Box", TopLeft, TopLeft, new Vector2(190f, -122f), new Vector2(160f, 34f), Color.Black, 6f);
-        skill.cdBox.RectTransform.Pivot = new Vector2(0f, 1f);
+        skill.cdBox = Box(info, "Cooldown Box", new Vector2(190f, -122f), new Vector2(160f, 34f), Color.Black, 6f);
         skill.cooldownText = Text(skill.cdBox, "Cooldown", "", 17f, Color.White, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        Line(info, "Damage Label", "Damage", 14f, DimText, new Vector2(16f, -102f), new Vector2(160f, 20f));
-        Line(info, "Cooldown Label", "Cooldown (s)", 14f, DimText, new Vector2(190f, -102f), new Vector2(160f, 20f));
-        Line(info, "Level Bits Label", "Level", 14f, DimText, new Vector2(380f, -102f), new Vector2(140f, 20f));
+        CaptionLine(info, "Damage Label", "DAMAGE", 14f, DimText, new Vector2(16f, -102f), new Vector2(160f, 20f));
+        CaptionLine(info, "Cooldown Label", "WORKSHOP_COOLDOWN", 14f, DimText, new Vector2(190f, -102f), new Vector2(160f, 20f));
+        CaptionLine(info, "Level Bits Label", "LEVEL", 14f, DimText, new Vector2(380f, -102f), new Vector2(140f, 20f));
         var bits = Row(info, "Level Bits", new Vector2(380f, -126f), new Vector2(140f, 26f), 6f);
         skill.levelBits = new SceneObject[4];
         for (int i = 0; i < 4; i++)
         {
             skill.levelBits[i] = Panel(bits, "Bit " + i, Centre, Centre, Vector2.Zero, new Vector2(26f, 18f), Accent, 4f).SceneObject;
         }
-        Line(info, "Slots Label", "Mod slots", 17f, DimText, new Vector2(16f, -172f), new Vector2(200f, 24f));
+        CaptionLine(info, "Slots Label", "WORKSHOP_MOD_SLOTS", 17f, DimText, new Vector2(16f, -172f), new Vector2(200f, 24f));
         var slots = Row(info, "Slots", new Vector2(16f, -200f), new Vector2(500f, 46f), 10f);
         ws.modButtons = new ModEquipCell[3];
         for (int i = 0; i < 3; i++)
@@ -75,7 +69,8 @@ internal static class HubWorkshopView
             slot.slotImage = bg;
             slot.index = i;
             slot.skillModHelper = profile?.skillModHelper;
-            slot.label = Text(bg, "Mod", "Empty", 16f, TextColor, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+            slot.label = Text(bg, "Mod", MenuTexts.From(Table, "MOD_EMPTY"), 16f, TextColor, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+            bg.SceneObject.AddComponent<LanguageFollower>().changed = slot.Refresh;
             var button = bg.SceneObject.AddComponent<Button>();
             button.TargetGraphic = bg;
             button.OnClick.AddListener(slot.ImSelected);
@@ -84,23 +79,19 @@ internal static class HubWorkshopView
         }
         ws.skillInfoW = skill;
 
-        var modPanel = Panel(frame, "Mod Panel", TopLeft, TopLeft, new Vector2(484f, -344f), new Vector2(532f, 166f), Color.Black, 8f);
-        modPanel.RectTransform.Pivot = new Vector2(0f, 1f);
+        var modPanel = Box(frame, "Mod Panel", new Vector2(484f, -344f), new Vector2(532f, 166f), Color.Black, 8f);
         var mod = modPanel.SceneObject.AddComponent<ModInfoW>();
         mod.bg0 = modPanel;
-        mod.titleBox = Panel(modPanel, "Title Box", TopLeft, TopLeft, new Vector2(12f, -10f), new Vector2(508f, 34f), Color.White, 6f);
-        mod.titleBox.RectTransform.Pivot = new Vector2(0f, 1f);
+        mod.titleBox = Box(modPanel, "Title Box", new Vector2(12f, -10f), new Vector2(508f, 34f), Color.White, 6f);
         mod.bgTitle = mod.titleBox;
         mod.titleText = Text(mod.titleBox, "Title", "", 19f, Color.Black, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        mod.perkBox = Panel(modPanel, "Perk Box", TopLeft, TopLeft, new Vector2(12f, -52f), new Vector2(508f, 60f), Color.Black, 6f);
-        mod.perkBox.RectTransform.Pivot = new Vector2(0f, 1f);
+        mod.perkBox = Box(modPanel, "Perk Box", new Vector2(12f, -52f), new Vector2(508f, 60f), Color.Black, 6f);
         mod.perkText = Text(mod.perkBox, "Perk", "", 16f, Color.White, TextAlignment.Left, Vector2.Zero, Vector2.One, new Vector2(8f, 0f), new Vector2(-16f, 0f));
-        mod.equipButton = Text(modPanel, "Equip", "Confirm to put it in the slot", 16f, Accent, TextAlignment.Center, Bottom, Bottom, new Vector2(0f, 22f), new Vector2(400f, 26f)).SceneObject;
+        mod.equipButton = CaptionText(modPanel, "Equip", "WORKSHOP_EQUIP_HINT", 16f, Accent, TextAlignment.Center, Bottom, Bottom, new Vector2(0f, 22f), new Vector2(400f, 26f), Table).SceneObject;
         modPanel.SceneObject.SetActive(false);
         ws.modInfoW = mod;
 
-        var hints = HintBar(canvas, (placeTooltips.defaultTooltips, new[] { "move", "workshop_next", "hub_back" }));
-        hints.roomName = RoomName.Workshop;
+        var hints = RoomHints(canvas, RoomName.Workshop, (placeTooltips.defaultTooltips, new[] { "move", "workshop_next", "hub_back" }));
         hints.UpdateTooltips(placeTooltips.defaultTooltips);
         _ = db;
         return ws;
@@ -108,17 +99,8 @@ internal static class HubWorkshopView
 
     private static void BuildCell(SceneObject obj)
     {
-        obj.Name = "Workshop Cell";
-        var rt = obj.AddComponent<RectTransform>();
-        rt.SizeDelta = new Vector2(128f, 72f);
-        var bg = obj.AddComponent<Image>();
-        bg.Color = HubColors.Idle;
-        bg.CornerRadius = 8f;
-        var cell = obj.AddComponent<ModSkillCell>();
+        var (cell, rt, bg, _) = TemplateCell<ModSkillCell>(obj, "Workshop Cell", new Vector2(128f, 72f), 8f, HubColors.Idle, c => c.IMSelected);
         cell.slot = bg;
-        cell.label = Text(rt, "Name", "", 16f, TextColor, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-8f, 0f));
-        var button = obj.AddComponent<Button>();
-        button.TargetGraphic = bg;
-        button.OnClick.AddListener(cell.IMSelected);
+        cell.label = FillText(rt, "Name", 16f, new Vector2(-8f, 0f));
     }
 }

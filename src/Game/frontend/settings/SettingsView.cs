@@ -11,26 +11,47 @@ using Tavrel.Vok.Localization;
 namespace Tavrel.Vok.UI;
 
 /// <summary>
-/// The settings screen, driven by the navigation framework: volumes, visual preset, language, window
-/// size, quality and the analytics consent, and the way to key remapping. Every change takes effect at
-/// once; the game is saved when the screen closes.
+/// The settings screen, driven by the navigation framework. Its general page holds the volumes, the
+/// visual preset, the language, the window size and the way to key remapping; its advanced page the
+/// frame rate, the quality and the analytics consent. Every change takes effect at once; the game is
+/// saved when the screen closes.
 /// </summary>
-public sealed class SettingsUI : Component
+public sealed class SettingsView : Component
 {
-    public UINavController? _settingsUINavController;
-    public SceneObject? _remapUIObject;
-    public SceneObject? _remapUIOption;
-    public SettingsData? _settingsData;
-    public UINavSliderElement? _masterUINavSlider;
-    public UINavSliderElement? _sfxUINavSlider;
-    public UINavSliderElement? _musicUINavSlider;
-    public List<UITextAlphaChangeHelper> _filters = new();
-    public int _currentFilterData;
     public const string _LANGUAGE_INDEX_KEY = "languageIndex";
+    public const string _DATACOLLECTION_INDEX_KEY = AnalyticManager.AnalyticsConsentGrantedKey;
+
+    /// <summary>The frame rates offered, in the order of their entries.</summary>
+    public static readonly int[] FrameRates = [30, 60, 120];
+
+    public SettingsData? _settingsData;
+    public List<UITextAlphaChangeHelper> _filterGame = new();
+    public CustomImageEffect? _customImageEffect;
+    public UINavSliderElement? _masterSlider;
+    public UINavSliderElement? _sfxSlider;
+    public UINavSliderElement? _musicSlider;
+    public SceneObject? _settingsGeneral;
+    public SceneObject? _settingsAdvanced;
+    public SceneObject? _closeButton;
+
+    /// <summary>The hidden developer panel; shown after <see cref="_clickToOpenDebugView"/> clicks where the settings allow it.</summary>
+    public SceneObject? _debugViewObject;
+    public int _clickToOpenDebugView = 4;
+    public int _currentClicks;
+    public int _currentFilterData;
     public int _languageIndex;
     public Action? _callbackOnCancel;
+
+    /// <summary>The frame-rate entry shown as chosen: 0 for 30 fps, 2 for 120, 1 for any other rate.</summary>
+    public int _frameRateIndex = 1;
+
+    // The screen's navigation (one panel per page) and the remapping screen it leads to.
+    public UINavController? _settingsUINavController;
+    public UINavPanel? _generalPanel;
+    public UINavPanel? _advancedPanel;
+    public SceneObject? _remapUIObject;
+    public SceneObject? _remapUIOption;
     public ToolTipsUI? _currentTooltips;
-    public CustomImageEffect? _customImageEffect;
 
     /// <summary>Redraws the values shown by the screen's choices (language, preset, window, quality, consent).</summary>
     public Action? onValuesChanged;
@@ -80,7 +101,12 @@ public sealed class SettingsUI : Component
         _rowsMovedUp.Clear();
     }
 
-    protected override void OnEnable() => OfferRemap();
+    protected override void OnEnable()
+    {
+        _currentClicks = 0;
+        _debugViewObject?.SetActive(false);
+        OfferRemap();
+    }
 
     /// <summary>Moves the entries below a hidden one up into its place, so the list shows no hole; <paramref name="moved"/> gets where each was.</summary>
     private static void CloseGapOf(SceneObject hidden, List<(RectTransform Row, Vector2 At)> moved)
@@ -123,13 +149,16 @@ public sealed class SettingsUI : Component
         return Tavrel.Engine.Assets.Resources.Database?.FindAll<SettingsData>() is { Count: > 0 } all ? all[0] : null;
     }
 
+    /// <summary>Shows the settings as they stand: the sliders, the chosen preset and the choices' values.</summary>
+    public void InitData() => RefreshFromData();
+
     public void RefreshFromData()
     {
         if (_settingsData is { } s)
         {
-            _masterUINavSlider?.UpdateSlider(s.masterVolume);
-            _sfxUINavSlider?.UpdateSlider(s.sfxVolume);
-            _musicUINavSlider?.UpdateSlider(s.musicVolume);
+            _masterSlider?.UpdateSlider(s.masterVolume);
+            _sfxSlider?.UpdateSlider(s.sfxVolume);
+            _musicSlider?.UpdateSlider(s.musicVolume);
             _currentFilterData = s.visualSettingsIndex;
         }
         FilterUnfocus();
@@ -138,30 +167,33 @@ public sealed class SettingsUI : Component
 
     public bool IsOpen => SceneObject.ActiveSelf;
 
-    public void TurnOnSettingsUI()
+    public void TurnOnSettings()
     {
         OfferRemap();
         SceneObject.SetActive(true);
-        RefreshFromData();
+        ShowGeneralSettings();
     }
 
-    public void TurnOnSettingsUI(UINavController? returnTo)
+    public void TurnOnSettings(UINavController? returnTo)
     {
-        TurnOnSettingsUI();
+        TurnOnSettings();
         if (returnTo is not null)
         {
             _settingsUINavController?.SetReturnNavController(returnTo);
         }
     }
 
-    public void TurnOnSettingsUI(Action? callback)
+    public void TurnOnSettings(Action? callback)
     {
         _callbackOnCancel = callback;
-        TurnOnSettingsUI();
+        TurnOnSettings();
     }
 
-    /// <summary>Closes the screen and saves: the settings, and the bindings with them.</summary>
-    public void OnCancelSettings()
+    /// <summary>
+    /// Cancel on the screen: closes the developer view, else leaves the advanced page, else closes the
+    /// screen and saves (the settings, and the bindings with them), running the close callback once.
+    /// </summary>
+    public void CloseWindow()
     {
         if (_remapUIObject.IsAlive() && _remapUIObject!.ActiveSelf)
         {
@@ -172,14 +204,97 @@ public sealed class SettingsUI : Component
             CloseDebugView();
             return;
         }
+        if (_settingsAdvanced is { ActiveSelf: true })
+        {
+            ShowGeneralSettings();
+            return;
+        }
         _currentClicks = 0;
         SceneObject.SetActive(false);
         _settingsUINavController?.ReturnToNavController?.SetFocus(true);
+        SaveDataManager();
+        var callback = _callbackOnCancel;
+        _callbackOnCancel = null;
+        callback?.Invoke();
+    }
+
+    /// <summary>Writes the save, then the language key of the key-value store.</summary>
+    public void SaveDataManager()
+    {
         MenuSave.SaveGame();
         PlayerPrefs.SetInt(_LANGUAGE_INDEX_KEY, _languageIndex);
         PlayerPrefs.Save();
-        _callbackOnCancel?.Invoke();
     }
+
+    public void ShowGeneralSettings()
+    {
+        ShowPage(advanced: false);
+        RefreshFromData();
+    }
+
+    public void ShowAdvancedSettings()
+    {
+        ShowPage(advanced: true);
+        SetFramerate();
+        onValuesChanged?.Invoke();
+    }
+
+    // One page on and the other off, with the navigation on the page shown; the close entry is the general page's.
+    private void ShowPage(bool advanced)
+    {
+        _settingsGeneral?.SetActive(!advanced);
+        _closeButton?.SetActive(!advanced);
+        _settingsAdvanced?.SetActive(advanced);
+        if ((advanced ? _advancedPanel : _generalPanel) is { } page && _settingsUINavController is { _hasFocus: true } nav)
+        {
+            nav.FocusPanel(page);
+        }
+    }
+
+    public void UpdateMasterVolume(float v) => _settingsData?.SetMasterVolume(v);
+
+    public void UpdateSfxVolume(float v) => _settingsData?.SetSFXVolume(v);
+
+    public void UpdateMusicVolume(float v) => _settingsData?.SetMusicVolume(v);
+
+    public void UpdateFilterGame(int i) => OnFilterUpdateValue(i);
+
+    /// <summary>Every preset but the chosen one shows as not chosen.</summary>
+    public void AnimationFilter() => FilterUnfocus();
+
+    /// <summary>The frame-rate entry of a rate: 120 the third, 30 the first, any other the middle one.</summary>
+    public static int FrameRateEntry(int fps) => fps switch { 120 => 2, 30 => 0, _ => 1 };
+
+    /// <summary>Shows the frame-rate manager's current target as the chosen entry.</summary>
+    public void SetFramerate()
+    {
+        if (Performance.FrameRateManager.Instance.IsAlive())
+        {
+            _frameRateIndex = FrameRateEntry(Performance.FrameRateManager.Instance!.CurrentTargetFps);
+        }
+    }
+
+    /// <summary>A custom frame rate, kept by the frame-rate manager for the next start.</summary>
+    public void UpdateFrameRate(int framerate)
+    {
+        if (Performance.FrameRateManager.Instance.IsAlive())
+        {
+            Performance.FrameRateManager.Instance!.SetFPs(framerate);
+        }
+        _frameRateIndex = FrameRateEntry(framerate);
+        onValuesChanged?.Invoke();
+    }
+
+    /// <summary>Steps the frame rate left or right through <see cref="FrameRates"/>, wrapping at the ends.</summary>
+    public void StepFrameRate(bool forward)
+    {
+        int n = FrameRates.Length;
+        UpdateFrameRate(FrameRates[((_frameRateIndex + (forward ? 1 : -1)) % n + n) % n]);
+    }
+
+    public static string FrameRateName(int index) => Tavrel.Vok.Frontend.MenuTexts.Get("frame_rate_value", FrameRates[Math.Clamp(index, 0, FrameRates.Length - 1)]);
+
+    public void UpdateQuality(QualityData quality) => UpdateQuality(quality.qualityLevelIndex);
 
     public void OnFilterUpdateValue(int i)
     {
@@ -205,7 +320,7 @@ public sealed class SettingsUI : Component
 
     public void FilterOnFocus()
     {
-        foreach (var f in _filters)
+        foreach (var f in _filterGame)
         {
             f?.SetNoAlpha();
         }
@@ -213,11 +328,11 @@ public sealed class SettingsUI : Component
 
     public void FilterUnfocus()
     {
-        for (int i = 0; i < _filters.Count; i++)
+        for (int i = 0; i < _filterGame.Count; i++)
         {
             if (i != _currentFilterData)
             {
-                _filters[i]?.SetLowAlpha();
+                _filterGame[i]?.SetLowAlpha();
             }
         }
     }
@@ -266,14 +381,18 @@ public sealed class SettingsUI : Component
         {
             return;
         }
-        int next = ((QualitySettings.GetQualityLevel() + (forward ? 1 : -1)) % n + n) % n;
+        UpdateQuality(((QualitySettings.GetQualityLevel() + (forward ? 1 : -1)) % n + n) % n);
+    }
+
+    private void UpdateQuality(int index)
+    {
         if (Performance.FrameRateManager.Instance.IsAlive())
         {
-            Performance.FrameRateManager.Instance!.SetQualityByIndex(next, true, true);
+            Performance.FrameRateManager.Instance!.SetQualityByName(index, true);
         }
-        else
+        else if ((uint)index < (uint)QualitySettings.Levels.Count)
         {
-            QualitySettings.SetQualityLevel(next, true);
+            QualitySettings.SetQualityLevel(index, true);
         }
         onValuesChanged?.Invoke();
     }
@@ -296,7 +415,7 @@ public sealed class SettingsUI : Component
         onValuesChanged?.Invoke();
     }
 
-    public static bool ConsentGranted => PlayerPrefs.GetInt(AnalyticManager.AnalyticsConsentGrantedKey) == 1;
+    public static bool ConsentGranted => PlayerPrefs.GetInt(_DATACOLLECTION_INDEX_KEY) == 1;
 
     public void OpenRemap()
     {
@@ -313,11 +432,6 @@ public sealed class SettingsUI : Component
         _settingsUINavController?.SceneObject.SetActive(true);
     }
 
-    /// <summary>The hidden developer panel; shown after <see cref="_clickToOpenDebugView"/> clicks where the settings allow it.</summary>
-    public SceneObject? _debugViewObject;
-    public int _clickToOpenDebugView = 4;
-    public int _currentClicks;
-
     public void TriggerDebugView()
     {
         if (!FrontEndSettings.Current.developerPanel || _debugViewObject is null)
@@ -327,9 +441,11 @@ public sealed class SettingsUI : Component
         if (++_currentClicks >= _clickToOpenDebugView)
         {
             _currentClicks = 0;
-            _debugViewObject.SetActive(true);
+            OpenDebugView();
         }
     }
+
+    public void OpenDebugView() => _debugViewObject?.SetActive(true);
 
     public void CloseDebugView() => _debugViewObject?.SetActive(false);
 
