@@ -224,9 +224,14 @@ public sealed class RectTransform : Component
     internal void MarkStructure()
     {
         MarkPlacement();
-        var listed = Transform.Parent?.UiRect ?? this;
-        listed.Marks |= LayoutMarks.Relist | LayoutMarks.Structure;
-        listed.MarkAbove(LayoutMarks.Structure);
+        (Transform.Parent?.UiRect ?? this).MarkRelist();
+    }
+
+    /// <summary>Lists this element's subtree again at the next pass (after its graphics changed).</summary>
+    internal void MarkRelist()
+    {
+        Marks |= LayoutMarks.Relist | LayoutMarks.Structure;
+        MarkAbove(LayoutMarks.Structure);
     }
 
     // Climbs the chain of elements: the pass reaches an element only through elements, so a mark need
@@ -276,7 +281,7 @@ public sealed class RectTransform : Component
         }
     }
 
-    /// <summary>A part of the object was added, enabled or disabled, or removed: placed again, or listed again too.</summary>
+    /// <summary>A part of the object was added, enabled or disabled, or removed: the element is placed again, or listed again.</summary>
     internal static void PartChanged(Component part, bool relist)
     {
         if (part.SceneObject.Transform.UiRect is not { } rt)
@@ -286,7 +291,7 @@ public sealed class RectTransform : Component
         rt.RefreshParts();
         if (relist)
         {
-            rt.MarkStructure();
+            rt.MarkRelist();
         }
         else
         {

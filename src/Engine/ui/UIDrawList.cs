@@ -29,7 +29,7 @@ internal sealed class UIDrawList
         {
             if (c.Visible)
             {
-                ListTree(c.RectTransform, c, Order, Graphics);
+                ListTree(c.RectTransform, c, Order, Graphics, 0, 0);
             }
         }
     }
@@ -90,7 +90,7 @@ internal sealed class UIDrawList
         var canvas = node.Canvas!;
         _newOrder.Clear();
         _newGraphics.Clear();
-        ListTree(node, canvas, _newOrder, _newGraphics);
+        ListTree(node, canvas, _newOrder, _newGraphics, start, start + count);
         Order.RemoveRange(start, count);
         Order.InsertRange(start, _newOrder);
         Graphics.RemoveRange(graphicStart, graphicCount);
@@ -121,8 +121,10 @@ internal sealed class UIDrawList
     }
 
     // Appends an element and its listed subtree (active elements, depth first, in sibling order). The
-    // indices it writes count from the start of the lists it is given.
-    private static void ListTree(RectTransform rt, Canvas canvas, List<RectTransform> order, List<Graphic> graphics)
+    // indices it writes count from the start of the lists it is given. A child whose subtree has no
+    // relist mark and whose run lies in the old run being replaced (between oldStart and oldEnd, not yet
+    // touched) is copied from there instead of walked again.
+    private void ListTree(RectTransform rt, Canvas canvas, List<RectTransform> order, List<Graphic> graphics, int oldStart, int oldEnd)
     {
         rt.Canvas = canvas;
         rt.Laid = true;
@@ -144,12 +146,36 @@ internal sealed class UIDrawList
         for (int i = 0; i < children.Count; i++)
         {
             var child = children[i];
-            if (child.UiRect is { } c && child.SceneObject.ActiveSelf)
+            if (child.UiRect is not { } c || !child.SceneObject.ActiveSelf)
             {
-                ListTree(c, canvas, order, graphics);
+                continue;
+            }
+            if ((c.Marks & LayoutMarks.Structure) == 0 && c.ListIndex > oldStart && c.ListIndex + c.ListCount <= oldEnd && Order[c.ListIndex] == c)
+            {
+                CopyRun(c, order, graphics);
+            }
+            else
+            {
+                ListTree(c, canvas, order, graphics, oldStart, oldEnd);
             }
         }
         rt.ListCount = order.Count - index;
         rt.GraphicCount = graphics.Count - graphicIndex;
+    }
+
+    // The run keeps its elements, their lengths and their canvas; its places are worked out after the splice.
+    private void CopyRun(RectTransform rt, List<RectTransform> order, List<Graphic> graphics)
+    {
+        int from = rt.ListIndex, count = rt.ListCount;
+        for (int i = from; i < from + count; i++)
+        {
+            Order[i].Laid = true;
+            order.Add(Order[i]);
+        }
+        int graphicFrom = rt.GraphicIndex, graphicCount = rt.GraphicCount;
+        for (int i = graphicFrom; i < graphicFrom + graphicCount; i++)
+        {
+            graphics.Add(Graphics[i]);
+        }
     }
 }

@@ -13,7 +13,7 @@ public sealed class UISystem : IEngineSystem
     private readonly UIDrawList _list = new();
     private List<Canvas> _canvases = new();
     private List<Canvas> _canvasScratch = new();
-    private bool _relist = true;
+    private bool _listAll = true;
     private readonly PointerTrack[] _tracks = new PointerTrack[11];
     private SceneObject? _selected;
 
@@ -66,8 +66,8 @@ public sealed class UISystem : IEngineSystem
     public void Layout()
     {
         PlacedLastPass = 0;
-        bool listAll = _relist, placeAll = _relist;
-        _relist = false;
+        bool listAll = _listAll, placeAll = _listAll;
+        _listAll = false;
         CollectCanvases(_canvasScratch);
         if (!SameCanvases())
         {
@@ -125,7 +125,7 @@ public sealed class UISystem : IEngineSystem
     /// <summary>Lists and places everything, as if no element had been laid out before.</summary>
     internal void LayoutAll()
     {
-        _relist = true;
+        _listAll = true;
         Layout();
     }
 
