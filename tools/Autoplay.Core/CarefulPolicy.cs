@@ -191,8 +191,8 @@ public sealed class CarefulPolicy : GreedyPolicy
             if (t.Boss)
             {
                 // A stunned boss takes the hits on its life: worth more than anything but a kill at a battery.
-                // Otherwise a hit on its armour calls in an enemy, so it is worth a shot only with no other enemy up.
-                worth += view.BossStunned ? 16 : view.Enemies.Count == view.BossNodes.Count ? 4 : 0;
+                // A hit on Nessy's armour calls in an enemy, so it is worth a shot only with no other enemy up.
+                worth += view.BossStunned ? 16 : view.BossArmour == 0 || view.Enemies.Count == view.BossNodes.Count ? 4 : 0;
             }
             else if (t.Damage >= t.Life)
             {
@@ -315,15 +315,22 @@ public sealed class CarefulPolicy : GreedyPolicy
 
     protected override Node Goal(FightView view)
     {
-        var best = view.Enemies[0];
+        Node? best = null;
         foreach (var e in view.Enemies)
         {
-            if (Threat(view, e) < Threat(view, best))
+            if (!view.BossNodes.Contains(e) && (best is null || Threat(view, e) < Threat(view, best)))
             {
                 best = e;
             }
         }
-        return best;
+        // The boss is the goal when nothing else is up, or while it lies stunned (or has no armour to call
+        // enemies in) and nothing stands at a battery.
+        if (view.BossNodes.Count > 0 && (best is null || ((view.BossStunned || view.BossArmour == 0) && Threat(view, best) > 2)))
+        {
+            var here = view.Here!;
+            best = view.BossNodes.OrderBy(n => FightView.Distance(n, here)).First();
+        }
+        return best ?? view.Enemies[0];
     }
 
     protected override string? StepTowards(FightView view, Node here, Node goal)

@@ -42,6 +42,9 @@ public sealed class FightView
     /// <summary>The way Revoda faces (his model on the floor).</summary>
     public Orientation.CardinalOrientation Facing { get; private set; }
 
+    /// <summary>Nessy's armour as her bar shows it (each hit on it calls in an enemy); 0 for a boss without one.</summary>
+    public int BossArmour { get; private set; }
+
     /// <summary>The boss stands stunned (Nessy greyed, her plates dropped): hits reach her life.</summary>
     public bool BossStunned { get; private set; }
 
@@ -70,6 +73,7 @@ public sealed class FightView
         _loadout.Clear();
         BossLife = 0;
         BossStunned = false;
+        BossArmour = 0;
         AimReach = 0;
         Here = battle.Pawn?.GetNode();
         foreach (var m in battle.GetCurrentMegins())
@@ -128,6 +132,7 @@ public sealed class FightView
                 _boss.AddRange(nessy.MyNodes);
                 BossLife = (nessy.Life?.hp ?? 0) + (nessy.Life?.GetArmor() ?? 0);
                 BossStunned = nessy.IsStunned;
+                BossArmour = nessy.Life?.GetArmor() ?? 0;
             }
         }
         else if (boss.GetComponent<Targetable>() is { } target && target.GetNode() is { } node && boss.GetComponent<Life>() is { hp: > 0 } life)

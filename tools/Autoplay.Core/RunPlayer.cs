@@ -143,7 +143,7 @@ public sealed partial class RunPlayer
             return;
         }
         _frame++;
-        if (_options.WorldChecks && _checks.Check(_frame) is { } broken)
+        if (_options.WorldChecks && _checks.Check() is { } broken)
         {
             Fault(broken);
             return;

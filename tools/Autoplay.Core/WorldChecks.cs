@@ -7,14 +7,15 @@ namespace Tavrel.Tools.Autoplay;
 /// <summary>The rules of a sound world, checked each frame of a soak.</summary>
 public sealed class WorldChecks
 {
-    // An enemy being placed or surfacing may be off the grid for a moment.
-    private const int OffGridGrace = 180;
+    // An enemy being placed or surfacing may be off the grid for a moment: 3 s of game time, so a player
+    // aiming (time slowed) does not stretch the moment past the grace.
+    private const float OffGridGrace = 3f;
 
     private readonly Dictionary<Node, object> _held = new();
-    private readonly Dictionary<object, long> _offGridSince = new();
+    private readonly Dictionary<object, float> _offGridSince = new();
 
     /// <summary>The first broken rule, or null.</summary>
-    public string? Check(long frame)
+    public string? Check()
     {
         var battle = BattleController.Instance;
         if (!battle.IsAlive() || !battle!.BattleStarted)
@@ -31,15 +32,22 @@ public sealed class WorldChecks
                 continue;
             }
             var node = m.GetNode();
+            if (node is null && m.GetComponent<Tavrel.Vok.Combat.Megin.Skill.SupporterSkill>() is { IsAttached: true })
+            {
+                // A healer or shielder latched onto an ally rides on it, off the grid, until it lets go.
+                _offGridSince.Remove(m);
+                continue;
+            }
             if (node is null)
             {
-                if (!_offGridSince.TryGetValue(m, out long since))
+                float now = Time.ScaledTime;
+                if (!_offGridSince.TryGetValue(m, out float since))
                 {
-                    _offGridSince[m] = frame;
+                    _offGridSince[m] = now;
                 }
-                else if (frame - since > OffGridGrace)
+                else if (now - since > OffGridGrace)
                 {
-                    return $"enemy {m.Name} alive but on no node for {frame - since} frames";
+                    return $"enemy {m.Name} alive but on no node for {now - since:F1} s of game time";
                 }
                 continue;
             }

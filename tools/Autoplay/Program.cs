@@ -23,7 +23,7 @@ for (int i = 0; i < args_.Length; i++)
         case "--trace": RunPlayer.Trace = Console.Error.WriteLine; break;
         case "--soak": soak = double.Parse(Next(), CultureInfo.InvariantCulture); break;
         default:
-            Console.Error.WriteLine($"Unknown option {args_[i]}. Options: --policy stand-still|greedy|careful, --runs N, --seed N, --json FILE, --record FILE, --replay FILE, --soak MINUTES");
+            Console.Error.WriteLine($"Unknown option {args_[i]}. Options: --policy stand-still|greedy|careful, --runs N, --seed N, --runs-on N, --json FILE, --record FILE, --replay FILE, --trace, --soak MINUTES");
             return 2;
     }
 }
