@@ -51,14 +51,19 @@ public sealed class EnemyBatteryTests
         Assert.Same(batteries[0].GetNode(), m.Target);
     }
 
-    [Fact]
-    public void A_repel_ready_battery_throws_the_enemy_that_hit_it_to_a_free_node()
+    [Theory]
+    // the battery's mod, its repel still ready, the enemy thrown
+    [InlineData(BatteryModName.Repel, true, true)]
+    [InlineData(BatteryModName.Repel, false, false)]
+    [InlineData(BatteryModName.HealthAccumulator, true, false)]
+    public void A_repel_ready_battery_throws_the_enemy_that_hit_it_to_a_free_node(BatteryModName mod, bool ready, bool thrown)
     {
-        using var fight = Room(BatteryModName.Repel, 4);
+        using var fight = Room(mod, 4);
         var m = NextToFirstBattery(fight);
+        fight.Battle.GetCurrentBatteries()[0]._repelAvailable = ready;
         var before = m.GetCurrentNode();
         m.GetMeginDamagingBattery();
-        Assert.NotSame(before, m.GetCurrentNode());
+        Assert.Equal(thrown, !ReferenceEquals(before, m.GetCurrentNode()));
         Assert.Same(m.SceneObject, m.GetCurrentNode()!.GetNodeObject());
     }
 
@@ -78,5 +83,25 @@ public sealed class EnemyBatteryTests
         fight.Host.StepFrames(2);
         Assert.Equal(3, fight.Life.currentHP);
         Assert.Equal(1, fight.Batteries.HealthCount);
+    }
+
+    [Theory]
+    // the battery's mod, where the enemy dies: beside the battery or two nodes off
+    [InlineData(BatteryModName.HealthAccumulator, false)]
+    [InlineData(BatteryModName.Repel, true)]
+    public void An_enemy_dying_away_from_a_battery_or_beside_one_without_a_health_charge_gives_nothing(BatteryModName mod, bool beside)
+    {
+        using var fight = Room(mod, 2);
+        var m = NextToFirstBattery(fight);
+        if (!beside)
+        {
+            var west = m.GetCurrentNode()!.GetNeighbor(Tavrel.Vok.Combat.StageSystem.Orientation.CardinalOrientation.West)!;
+            m.Teleport(west, false);
+            fight.Host.StepFrames(2);
+            Assert.Same(west, m.GetCurrentNode());
+        }
+        m.KillMe(false);
+        fight.Host.StepFrames(2);
+        Assert.Equal(2, fight.Life.currentHP);
     }
 }
