@@ -60,11 +60,28 @@ public sealed class PawnInputTests : IDisposable
     }
 
     [Theory]
+    // stick or keys input, the facing (degrees about the vertical): the larger component wins, and a
+    // perfect diagonal or no input gives no turn
+    [InlineData(1f, 0.5f, 180f)]
+    [InlineData(-1f, 0.5f, 0f)]
+    [InlineData(0.5f, 1f, 90f)]
+    [InlineData(0.5f, -1f, 270f)]
+    [InlineData(1f, 1f, 0f)]
+    [InlineData(-1f, -1f, 0f)]
+    [InlineData(0f, 0f, 0f)]
+    public void An_input_faces_the_way_of_its_larger_component(float x, float y, float facing)
+    {
+        Assert.Equal(new System.Numerics.Vector3(0, facing, 0), RotationValues.Get4Rotation(new System.Numerics.Vector2(x, y)));
+    }
+
+    [Theory]
     // camera heading, key, node reached from D4: a press moves the way it reads on the screen
     [InlineData(0f, "<Keyboard>/d", "E4")]
     [InlineData(0f, "<Keyboard>/w", "D3")]
     [InlineData(90f, "<Keyboard>/d", "D5")]
+    [InlineData(90f, "<Keyboard>/w", "E4")]
     [InlineData(180f, "<Keyboard>/d", "C4")]
+    [InlineData(180f, "<Keyboard>/w", "D5")]
     public void Moves_follow_the_screen_under_any_camera_heading(float heading, string key, string node)
     {
         var cam = new SceneObject("Main Camera") { Tag = "MainCamera" };
