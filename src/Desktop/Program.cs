@@ -58,6 +58,7 @@ public static class Program
         // sensible to show. It is read on a worker while the display is looked for and the window opens
         // hidden, and checked before the window shows; a damaged file is named before a missing display.
         var loading = Task.Run(() => GameRoot.LoadPlayableContent(ContentFolder.Find()));
+        Tavrel.Desktop.Ui.FontSet.Prepare();
         var display = DisplayCheck.Run();
         if (!display.Found)
         {

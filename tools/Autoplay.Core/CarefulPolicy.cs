@@ -33,11 +33,14 @@ public sealed class CarefulPolicy : GreedyPolicy
     private int _aimTaps;
     private int _wheelTurns;
 
-    // The longest reach an attack's preview has shown (the revolver's first level until seen).
-    private int _reach = 5;
+    // The longest reach an attack's preview has shown in this fight (the revolver's first level until seen).
+    // Learned anew each fight: a reach kept from a run whose mods are gone (a sniper's whole line) let
+    // Revoda stand in line with an enemy beyond the reach he has now, waiting for a shot that never reached.
+    private const int FirstReach = 5;
+    private int _reach = FirstReach;
 
     // The last step asked for, and what it taught: a node Revoda could not enter (for the next step) and
-    // nodes that carried him elsewhere (an arrow or flow tile, for the rest of the run's fights).
+    // nodes that carried him elsewhere (an arrow or flow tile, for the rest of the fight).
     private Node? _stepFrom;
     private Node? _stepTo;
     private Node? _refused;
@@ -47,6 +50,17 @@ public sealed class CarefulPolicy : GreedyPolicy
     private string? _emptyAimAt;
 
     public override string Name => "careful";
+
+    public override void FightStarts()
+    {
+        _reach = FirstReach;
+        _carries.Clear();
+        _stepFrom = _stepTo = _refused = null;
+        _emptyAimAt = null;
+        _read.Clear();
+        _chosen = null;
+        _aimTaps = _wheelTurns = 0;
+    }
 
     public override Decision Fight(FightView view)
     {
@@ -338,7 +352,8 @@ public sealed class CarefulPolicy : GreedyPolicy
         // Out of reach, the step that closes in along the longer way; within it, the step that lines up
         // (the plain step) when it is safe; else the safe step closest to a line with the goal.
         int dc = goal.Column - here.Column, dr = goal.Row - here.Row;
-        var plain = Math.Max(Math.Abs(dc), Math.Abs(dr)) > _reach && dc != 0 && dr != 0
+        bool far = OutOfReach(here, goal);
+        var plain = far && dc != 0 && dr != 0
             ? (Math.Abs(dc) > Math.Abs(dr) ? (dc < 0 ? "a" : "d") : (dr < 0 ? "w" : "s"))
             : base.StepTowards(view, here, goal);
         foreach (var n in Steps(here))
@@ -361,7 +376,9 @@ public sealed class CarefulPolicy : GreedyPolicy
                 continue;
             }
             int offLine = Math.Min(Math.Abs(goal.Column - n.Column), Math.Abs(goal.Row - n.Row));
-            int score = offLine * 100 + FightView.Distance(n, goal);
+            // Out of reach the step must bring the goal nearer along the longer way: a step back onto the
+            // line (a battery barring the way ahead) would only be walked again, for good.
+            int score = far ? LongWay(n, goal) * 100 + offLine : offLine * 100 + FightView.Distance(n, goal);
             if (score < bestScore)
             {
                 bestScore = score;
@@ -370,6 +387,10 @@ public sealed class CarefulPolicy : GreedyPolicy
         }
         return bestKey;
     }
+
+    private bool OutOfReach(Node here, Node goal) => LongWay(here, goal) > _reach;
+
+    private static int LongWay(Node a, Node b) => Math.Max(Math.Abs(a.Column - b.Column), Math.Abs(a.Row - b.Row));
 
     /// <summary>Lower is more urgent: the enemy's distance to the nearest battery (its distance to Revoda without batteries).</summary>
     private static int Threat(FightView view, Node enemy)

@@ -18,6 +18,11 @@ public abstract class Policy
 
     public abstract Decision Fight(FightView view);
 
+    /// <summary>A fight has begun: what a policy learned of the last one's floor (its nodes are gone) and of the skills (a new run drops their mods) starts over.</summary>
+    public virtual void FightStarts()
+    {
+    }
+
     /// <summary>The hands are free while a skill is aimed; by default the aim is let go and the wheel turned on.</summary>
     public virtual Decision Aim(FightView view) => Decision.Keys(("escape", 6), ("e", 4));
 

@@ -26,6 +26,7 @@ public sealed partial class RunPlayer
             _fightLifeStart = battle.mainLife?.currentHP ?? 0;
             _shopped = false;
             _shopSteps = 0;
+            _policy.FightStarts();
             Trace?.Invoke($"{_frame}: fight starts, layer {battle.missionManager?._currentLayer}, boss {battle.CurrentBoss}, life {_fightLifeStart}");
         }
         if (Trace is not null && _fight is not null && _fight.IsAlive() && _fight.mainLife is { } ml && ml.currentHP != _traceLife)

@@ -17,13 +17,34 @@ internal sealed class FontSet : IFontMetrics, IDisposable
     private readonly List<Font> _owned = new();
     private readonly Dictionary<int, float>[] _advances = { new(), new() };
 
+    private static readonly string[] Faces = { "DejaVuSans.ttf", "DejaVuSans-Bold.ttf", "DejaVuSans-Oblique.ttf", "DejaVuSans-BoldOblique.ttf" };
+    private static Task<Rasterised?[]>? _prepared;
+
+    /// <summary>
+    /// Rasterises the faces and packs their atlases on a worker, so that start-up does not wait for it
+    /// on the main thread. Only memory is touched there; the textures are made by the constructor, on the
+    /// thread that owns the drawing context.
+    /// </summary>
+    public static void Prepare() => _prepared ??= Task.Run(() => Array.ConvertAll(Faces, f => Rasterise(f, Codepoints())));
+
     public FontSet()
     {
-        var codepoints = Codepoints();
-        Regular = Load("DejaVuSans.ttf", codepoints) ?? Raylib.GetFontDefault();
-        Bold = Load("DejaVuSans-Bold.ttf", codepoints) ?? Regular;
-        Italic = Load("DejaVuSans-Oblique.ttf", codepoints) ?? Regular;
-        BoldItalic = Load("DejaVuSans-BoldOblique.ttf", codepoints) ?? Bold;
+        Prepare();
+        Rasterised?[] faces;
+        try
+        {
+            faces = _prepared!.GetAwaiter().GetResult();
+        }
+        catch (Exception e)
+        {
+            Debug.LogWarning("[UI] The fonts could not be read (" + e.Message + "); using the built-in font.");
+            faces = new Rasterised?[Faces.Length];
+        }
+        _prepared = null;
+        Regular = Upload(faces[0]) ?? Raylib.GetFontDefault();
+        Bold = Upload(faces[1]) ?? Regular;
+        Italic = Upload(faces[2]) ?? Regular;
+        BoldItalic = Upload(faces[3]) ?? Bold;
         if (_owned.Count == 0)
         {
             Debug.LogWarning("[UI] DejaVu Sans not found; using the built-in font.");
@@ -67,16 +88,66 @@ internal sealed class FontSet : IFontMetrics, IDisposable
         return i >= 0 && i < font.GlyphCount ? font.Recs[i].Width : font.BaseSize / 2f;
     }
 
-    private Font? Load(string file, int[] codepoints)
+    /// <summary>A face's glyphs and packed atlas, in the drawing library's own memory, not yet a texture.</summary>
+    private sealed unsafe class Rasterised
+    {
+        public GlyphInfo* Glyphs;
+        public Rectangle* Recs;
+        public Image Atlas;
+        public int Count;
+    }
+
+    // The padding the drawing library gives its own font loads, so the glyphs sample alike.
+    private const int GlyphPadding = 4;
+
+    private static unsafe Rasterised? Rasterise(string file, int[] codepoints)
     {
         var path = Folder + file;
         if (!File.Exists(path))
         {
             return null;
         }
-        var f = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+        byte[] data = File.ReadAllBytes(path);
+        GlyphInfo* glyphs;
+        fixed (byte* bytes = data)
+        fixed (int* cps = codepoints)
+        {
+            glyphs = Raylib.LoadFontData(bytes, data.Length, BaseSize, cps, codepoints.Length, FontType.Default);
+        }
+        if (glyphs == null)
+        {
+            return null;
+        }
+        Rectangle* recs = null;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, GlyphPadding, 0);
+        // Each glyph keeps its picture cut from the atlas, as a font loaded whole would.
+        for (int i = 0; i < codepoints.Length; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
+        }
+        return new Rasterised { Glyphs = glyphs, Recs = recs, Atlas = atlas, Count = codepoints.Length };
+    }
+
+    private unsafe Font? Upload(Rasterised? face)
+    {
+        if (face is null)
+        {
+            return null;
+        }
+        var f = new Font
+        {
+            BaseSize = BaseSize,
+            GlyphCount = face.Count,
+            GlyphPadding = GlyphPadding,
+            Texture = Raylib.LoadTextureFromImage(face.Atlas),
+            Recs = face.Recs,
+            Glyphs = face.Glyphs,
+        };
+        Raylib.UnloadImage(face.Atlas);
         if (!Raylib.IsFontValid(f))
         {
+            Raylib.UnloadFont(f);
             return null;
         }
         Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
