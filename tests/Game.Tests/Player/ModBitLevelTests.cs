@@ -30,15 +30,20 @@ public sealed class ModBitLevelTests
     }
 
     [Theory]
-    // period, level, expected value after the upgrade (from 5, growth 2)
-    [InlineData(2f, 2, 7f)]
-    [InlineData(3f, 2, 5f)]
-    [InlineData(3f, 3, 7f)]
-    [InlineData(0f, 4, 5f)]
-    [InlineData(1f, 1, 5f)]
-    public void A_linear_rule_acts_from_level_2_on_multiples_of_its_period(float period, int level, float expected)
+    // decreasing rather than linear, period, level, expected value after the upgrade (from 5, step 2)
+    [InlineData(false, 2f, 2, 7f)]
+    [InlineData(false, 3f, 2, 5f)]
+    [InlineData(false, 3f, 3, 7f)]
+    [InlineData(false, 0f, 4, 5f)]
+    [InlineData(false, 1f, 1, 5f)]
+    [InlineData(true, 2f, 2, 3f)]
+    [InlineData(true, 3f, 2, 5f)]
+    [InlineData(true, 1f, 1, 5f)]
+    public void A_linear_or_decreasing_rule_acts_from_level_2_on_multiples_of_its_period(bool decreasing, float period, int level, float expected)
     {
-        var bit = new ModBit { lineal = true, valueToUseLinear = ModBit._valueName, increasePeriod = period, growthIncrease = 2, value = 5 };
+        var bit = decreasing
+            ? new ModBit { diminishingDecrease = true, valueToUseDecrease = ModBit._valueName, decreasePeriod = period, decrease = 2, value = 5 }
+            : new ModBit { lineal = true, valueToUseLinear = ModBit._valueName, increasePeriod = period, growthIncrease = 2, value = 5 };
         bit.UpgradeModBit(level);
         Assert.Equal(expected, bit.value);
     }
