@@ -73,6 +73,33 @@ public sealed class NessyFightTests
         Assert.False(moved.GetNodeVFX()!.HasVFX());
     }
 
+    // action asked for (0 roar, 2 big roar, 4 mine, 5 row or column), Nessy stunned → it strikes, lays or arms
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(0, true)]
+    [InlineData(2, false)]
+    [InlineData(2, true)]
+    [InlineData(4, false)]
+    [InlineData(4, true)]
+    [InlineData(5, false)]
+    [InlineData(5, true)]
+    public void A_stunned_Nessy_starts_none_of_her_attacks(int action, bool stunned)
+    {
+        var (f, nessy) = Fight(NessyAttacks.LongWait);
+        using var _ = f;
+        if (stunned)
+        {
+            nessy.ApplyEffect(new StatusEffect(StatusEffectType.Stun, 100f));
+            f.Host.StepFrames(1);
+        }
+        nessy.CheckAction(action, 1f);
+        f.Host.StepSeconds(0.5);
+        bool aimed = f.Battle.Pawn!.GetNode()!.GetNodeVFX()?.HasVFX() == true;
+        f.Host.StepSeconds(2.5);
+        bool acted = aimed || nessy.CurrentTraps > 0 || nessy.CurrentWalls > 0;
+        Assert.Equal(!stunned, acted);
+    }
+
     [Fact]
     public void A_cross_on_the_north_edge_has_four_nodes()
     {

@@ -57,6 +57,57 @@ public sealed class NessyRuleTests
         Assert.Equal(second ? 1.4f : 2f, f.Boss._roarTime, 3);
     }
 
+    // damage of one hit on 20 life without armour → Nessy falls
+    [Theory]
+    [InlineData(19, false)]
+    [InlineData(20, true)]
+    [InlineData(21, true)]
+    public void Nessy_falls_when_a_hit_leaves_her_no_life_and_then_starts_nothing(int damage, bool falls)
+    {
+        using var f = Running(Sequence([Step(NessyAttacks.Roar, 0.5f)]));
+        f.Life.ModifyArmor(0);
+        f.Hit(damage);
+        Assert.Equal(!falls, f.Boss.IsAlive);
+        int after = Started(f.Boss);
+        f.Host.StepSeconds(3);
+        Assert.Equal(falls, Started(f.Boss) == after);
+        // A hit after the fall changes nothing.
+        f.Hit(1);
+        Assert.Equal(20 - damage - (falls ? 0 : 1), f.Life.hp);
+    }
+
+    [Fact]
+    public void A_stun_status_holds_Nessy_for_its_time_and_one_sent_while_she_is_stunned_is_dropped()
+    {
+        using var f = Running(Sequence([Step(NessyAttacks.Roar, 0.5f)]));
+        int stuns = 0, ends = 0;
+        f.Boss.OnStun += () => stuns++;
+        f.Boss.OnExitStun += () => ends++;
+        f.Boss.ApplyEffect(new StatusEffect(StatusEffectType.Stun, 2f));
+        f.Host.StepFrames(1);
+        Assert.True(f.Boss.IsStunned);
+        Assert.Contains(StatusEffectType.Stun, f.Boss._currentEffects);
+        Assert.Equal(0f, f.Boss._nessyAnimation!.Speed);
+        int during = Started(f.Boss);
+        f.Host.StepSeconds(1.9);
+        Assert.True(f.Boss.IsStunned);
+        Assert.Equal(during, Started(f.Boss));
+        Assert.Equal(0, ends);
+        f.Host.StepSeconds(0.2);
+        Assert.False(f.Boss.IsStunned);
+        Assert.DoesNotContain(StatusEffectType.Stun, f.Boss._currentEffects);
+        Assert.Equal(1f, f.Boss._nessyAnimation.Speed);
+        Assert.Equal((1, 1), (stuns, ends));
+        Assert.True(UntilNextStep(f, 2) < 2);
+
+        // Stunned by her emptied armour (6 s), a stun status is dropped rather than held over.
+        f.Hit(3);
+        f.Boss.ApplyEffect(new StatusEffect(StatusEffectType.Stun, 10f));
+        f.Host.StepSeconds(6.2);
+        Assert.False(f.Boss.IsStunned);
+        Assert.Equal((1, 1), (stuns, ends));
+    }
+
     [Fact]
     public void The_armour_takes_a_whole_hit_then_stuns_Nessy_and_her_life_takes_hits_until_it_refills()
     {
