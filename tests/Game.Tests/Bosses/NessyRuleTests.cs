@@ -76,6 +76,25 @@ public sealed class NessyRuleTests
         Assert.Equal(20 - damage - (falls ? 0 : 1), f.Life.hp);
     }
 
+    // Nessy enabled → a hit on either road of her life, and a status on it, reach her
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Nessy_hears_her_lifes_hits_and_statuses_only_while_enabled(bool enabled)
+    {
+        using var f = Running(Sequence([Step(NessyAttacks.ShortWait)]));
+        if (!enabled)
+        {
+            f.Boss.Enabled = false;
+        }
+        f.Life.DoDamage(1, null);
+        f.Life.DoDamageDir(1, null, Tavrel.Vok.Combat.StageSystem.Orientation.CardinalOrientation.North);
+        f.Life.DoEffect(new StatusEffect(StatusEffectType.Slow, 5f));
+        f.Host.StepFrames(2);
+        Assert.Equal(enabled ? 1 : 3, f.Life.GetArmor());
+        Assert.Equal(enabled ? 0.5f : 1f, f.Boss.SpeedFactor);
+    }
+
     [Fact]
     public void A_stun_status_holds_Nessy_for_its_time_and_one_sent_while_she_is_stunned_is_dropped()
     {
@@ -150,6 +169,43 @@ public sealed class NessyRuleTests
         // The step running now was timed before the change; the next ones follow it.
         UntilNextStep(f);
         Assert.InRange(UntilNextStep(f), seconds - 0.05, seconds + 0.05);
+    }
+
+    // step kind → the record of the attacks started once it and the roar after it have begun
+    [Theory]
+    [InlineData(NessyAttacks.ShortWait, "Roar")]
+    [InlineData(NessyAttacks.LongWait, "Roar")]
+    [InlineData(NessyAttacks.SummonBombs, "SummonBombs|Roar")]
+    [InlineData(NessyAttacks.SummonMegins, "SummonMegins|Roar")]
+    [InlineData(NessyAttacks.Roar, "Roar|Roar")]
+    [InlineData(NessyAttacks.BigRoar, "BigRoar|Roar")]
+    [InlineData(NessyAttacks.SetTrap, "SetTrap|Roar")]
+    [InlineData(NessyAttacks.SetTrapWall, "SetTrapWall|Roar")]
+    public void Every_step_but_the_waits_is_recorded_as_it_starts_and_the_next_step_follows(NessyAttacks kind, string record)
+    {
+        using var f = Running(Sequence([Step(kind, 0.5f)], [Step(NessyAttacks.Roar, 0.5f)]));
+        f.Host.StepSeconds(1.2);
+        Assert.Equal(record, f.Boss.GetExecutedAttacksAnalytics());
+    }
+
+    // phase → the kind of the steps Nessy runs
+    [Theory]
+    [InlineData(0, "SetTrap")]
+    [InlineData(1, "SetTrapWall")]
+    public void Each_phase_draws_from_its_own_sequences(int phase, string kind)
+    {
+        using var f = new LoneNessy(n =>
+        {
+            n._attackSequences = [Sequence([Step(NessyAttacks.SetTrap, 0.5f)])];
+            n._attackSequences2 = [Sequence([Step(NessyAttacks.SetTrapWall, 0.5f)])];
+        });
+        if (phase == 1)
+        {
+            f.Life.ModifyArmor(0);
+            f.Hit(10);
+        }
+        f.Host.StepSeconds(1.2);
+        Assert.Equal(kind, f.Boss.GetExecutedAttacksAnalytics().Split('|')[^1]);
     }
 
     [Fact]
