@@ -159,6 +159,21 @@ public sealed class NessyFightTests
         return found;
     }
 
+    // the most mines Nessy keeps out (0: as many as allowed are out) → her lines arm their free nodes
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(0, false)]
+    public void Lines_stop_at_three_and_arm_only_while_fewer_mines_than_the_most_are_out(int maxTraps, bool arms)
+    {
+        var (f, nessy) = Fight(NessyAttacks.SetTrapWall, 2.5f);
+        using var _ = f;
+        nessy._maxNessyTraps = maxTraps;
+        f.Host.StepSeconds(10);
+        Assert.Equal(3, nessy.CurrentWalls);
+        Assert.NotEmpty(nessy.OverwatchNodes);
+        Assert.Equal(arms, nessy.OverwatchNodes.Any(n => n.HasOnStepAction()));
+    }
+
     [Fact]
     public void Only_revoda_stepping_on_an_armed_line_discharges_every_armed_line()
     {
