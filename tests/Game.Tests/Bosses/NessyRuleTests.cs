@@ -95,6 +95,22 @@ public sealed class NessyRuleTests
         Assert.Equal(enabled ? 0.5f : 1f, f.Boss.SpeedFactor);
     }
 
+    // hits on her armour of 3 → the last one took it across its half (1)
+    [Theory]
+    [InlineData("1", false)]
+    [InlineData("1 1", true)]
+    [InlineData("2", true)]
+    [InlineData("1 1 1", false)]
+    public void The_armour_is_halfway_damaged_by_the_hit_that_takes_it_across_its_half(string hits, bool halfway)
+    {
+        using var f = Running(Sequence([Step(NessyAttacks.ShortWait)]));
+        foreach (var hit in hits.Split(' '))
+        {
+            f.Hit(int.Parse(hit, System.Globalization.CultureInfo.InvariantCulture));
+        }
+        Assert.Equal(halfway, f.Boss.ArmorIsHalfwayDamaged(f.Life.GetArmor()));
+    }
+
     [Fact]
     public void A_stun_status_holds_Nessy_for_its_time_and_one_sent_while_she_is_stunned_is_dropped()
     {
