@@ -211,6 +211,22 @@ public sealed class NessyFightTests
         Assert.Equal(before + called, f.Battle.GetCurrentMegins().Count);
     }
 
+    // life a hit leaves Nessy → her portrait on the bar turns to its damage picture
+    [Theory]
+    [InlineData(5, false)]
+    [InlineData(4, true)]
+    public void The_bar_shows_her_damage_picture_from_four_life_down(int left, bool damaged)
+    {
+        var (f, nessy) = Fight(NessyAttacks.LongWait);
+        using var _ = f;
+        var bar = SceneObject.FindFirst<Tavrel.Vok.Combat.UI.BossHealhUI>(includeInactive: true)!;
+        bar.damageSprite = new Tavrel.Engine.UI.Sprite("damaged", "damaged.png", default);
+        bar.bossImage!.Sprite = new Tavrel.Engine.UI.Sprite("idle", "idle.png", default);
+        nessy.Life!.ModifyArmor(0);
+        nessy.Life.DoDamage(nessy.Life.hp - left, null);
+        Assert.Equal(damaged, ReferenceEquals(bar.damageSprite, bar.bossImage!.Sprite));
+    }
+
     [Fact]
     public void Nessy_falling_wins_the_fight_once_and_clears_her_enemies()
     {
