@@ -293,6 +293,92 @@ public sealed class ClarkeFightTests
         Assert.True(tiles[1].HasOnStepAction());
     }
 
+    // the run's enemy speed value → seconds from the cast to the spores landing
+    [Theory]
+    [InlineData(0f, 2.0)]
+    [InlineData(0.5f, 1.5)]
+    [InlineData(2f, 0.05)]
+    public void Spores_land_on_their_marked_nodes_when_the_cast_is_up(float speed, double seconds)
+    {
+        using var f = BossFights.Clarke();
+        var clarke = ClarkeFighting(f, c =>
+        {
+            QuickOpening(c);
+            c._attackPattern1 = [Entry(ClarkeAttacks.SummonSpores, 0.1f, e => { e._spawnAmount = 3; e._groundObject = GroundObjectType.InmuneSpore; }), Entry(ClarkeAttacks.None, 60f)];
+        });
+        var balance = Tavrel.Vok.RunFlow.GameFlowManager.Instance?.DataBalance;
+        if (balance is null)
+        {
+            Assert.Equal(0f, speed);
+        }
+        else
+        {
+            balance._speedMegin = speed;
+        }
+        Assert.True(f.Host.StepUntil(() => clarke.SporeNodes.Count > 0, 120));
+        var marked = clarke.SporeNodes.ToList();
+        Assert.InRange(marked.Count, 1, 3);
+        Assert.All(marked, n => Assert.Equal(FloorColor.Megin, n.GetNodeVFX()!.shownColor));
+        double t = 0;
+        while (clarke.SporeNodes.Count > 0 && t < 5)
+        {
+            f.Host.StepFrames(1);
+            t += 1.0 / 60;
+        }
+        Assert.InRange(t, seconds - 0.05, seconds + 0.05);
+        Assert.All(marked, n => Assert.Equal(GroundObjectType.InmuneSpore, n.GetNodeObject()?.GetComponent<GroundObject>()?.myType));
+        Assert.All(marked, n => Assert.False(n.GetNodeVFX()?.HasVFX() ?? false));
+    }
+
+    [Fact]
+    public void A_pattern_change_drops_what_the_pattern_had_going_but_its_armed_tiles_and_the_win_drops_those_too()
+    {
+        using var f = BossFights.Clarke();
+        using var _ = f.Host.AllowErrors("encounter");
+        var clarke = ClarkeFighting(f, c =>
+        {
+            QuickOpening(c);
+            c._attackPattern1 =
+            [
+                Entry(ClarkeAttacks.OverWatchSelf, 0.1f, e => { e._overWatchCooldown = 30f; e._overWatchInfinite = true; }),
+                Entry(ClarkeAttacks.OverWatchTile, 0.1f, e => e._overWatchCooldown = 30f),
+                Entry(ClarkeAttacks.SummonSpores, 0.1f, e => { e._spawnAmount = 3; e._groundObject = GroundObjectType.InmuneSpore; }),
+                Entry(ClarkeAttacks.None, 60f),
+            ];
+            c._attackPattern2 = [Entry(ClarkeAttacks.None, 60f)];
+            c._attackPattern3 = [Entry(ClarkeAttacks.None, 60f)];
+        });
+        Assert.True(f.Host.StepUntil(() => clarke.SporeNodes.Count > 0 && clarke.ArmedTiles.Count == 1 && clarke.SelfWatchNodes.Count > 0, 120));
+        var tile = clarke.ArmedTiles[0];
+        var spores = clarke.SporeNodes.ToList();
+        var ring = clarke.SelfWatchNodes.ToList();
+        for (int i = 0; i < 3; i++)
+        {
+            clarke.RemoveHealer(Healer(f));
+        }
+        Assert.Equal(1, clarke.CurrentPhase);
+        Assert.Empty(clarke.SelfWatchNodes);
+        Assert.Empty(clarke.SporeNodes);
+        f.Host.StepSeconds(3);
+        // The spores never land; the armed tile keeps its mark and its handler.
+        Assert.All(spores.Where(n => n != tile), n => Assert.Null(n.GetNodeObject()?.GetComponent<GroundObject>()));
+        Assert.Equal([tile], clarke.ArmedTiles);
+        Assert.True(tile.HasOnStepAction());
+        Assert.All(ring.Where(n => n != tile), n => Assert.False(n.HasOnStepAction()));
+
+        for (int i = 3; i < 12; i++)
+        {
+            clarke.RemoveHealer(Healer(f));
+        }
+        Assert.True(clarke.Won);
+        Assert.Empty(clarke.ArmedTiles);
+        Assert.False(tile.HasOnStepAction());
+        foreach (var node in GridController.GetAllNodes())
+        {
+            Assert.DoesNotContain(node!.GetNodeVFX()?.vfxList ?? [], v => v.owner == clarke.SceneObject);
+        }
+    }
+
     [Fact]
     public void Tremors_take_every_ground_object_up_and_lay_their_number_again()
     {
