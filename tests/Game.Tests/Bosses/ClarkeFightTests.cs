@@ -37,6 +37,43 @@ public sealed class ClarkeFightTests
         Assert.Empty(f.Errors);
     }
 
+    [Fact]
+    public void The_opening_takes_the_battery_step_by_step_and_only_then_do_its_hits_reach_clarke()
+    {
+        using var f = BossFights.Clarke();
+        f.StartFight();
+        var clarke = ClarkeOf(f);
+        clarke._timeHideBattery = clarke._timeShowClark = clarke._timeToStartAttack = 1f;
+        // The victory data is shared from fight to fight: a last fight's count must not carry over.
+        var data = clarke._clarkeVictoryData!;
+        data.currentPoints = 5;
+        data.pointStatus = PointStatus.Start;
+        var battery = f.Battle.GetCurrentBatteries()[0];
+        f.Host.StepFrames(1);
+        Assert.Equal((12, 0, PointStatus.End), (data.maxPoints, data.currentPoints, data.pointStatus));
+        Assert.False(clarke.clarkMesh!.ActiveSelf);
+        Assert.Equal(clarke.gridLocations[0], clarke.gridClarkeLocation);
+        var start = clarke.StartNode!;
+        Assert.Same(clarke.SceneObject, start.GetNodeObject());
+
+        // A battery hit slows the fight's time down, so each step is waited for rather than timed.
+        Assert.True(f.Host.StepUntil(() => clarke.Transform.Parent == battery.Transform, 90));
+        Assert.Null(start.GetNodeObject());
+        Assert.True(battery._meshModulator!.ActiveSelf);
+        int life = clarke.Life!.hp;
+        f.Hit(0, 1);
+        Assert.Equal(life, clarke.Life.hp);
+
+        Assert.True(f.Host.StepUntil(() => !battery._meshModulator.ActiveSelf, 600));
+        Assert.False(clarke.clarkMesh.ActiveSelf);
+        f.Hit(0, 1);
+        Assert.Equal(life - 1, clarke.Life.hp);
+
+        Assert.True(f.Host.StepUntil(() => clarke.clarkMesh.ActiveSelf, 600));
+        Assert.Null(clarke.CurrentAttack);
+        Assert.True(f.Host.StepUntil(() => clarke.CurrentAttack is not null, 600));
+    }
+
     // damage of a hit → life it costs Clarke
     [Theory]
     [InlineData(1, 1)]
