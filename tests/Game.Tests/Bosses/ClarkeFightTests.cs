@@ -185,6 +185,37 @@ public sealed class ClarkeFightTests
         }
     }
 
+    // healers an entry asks for → healers summoned (none asked for is an error that summons one)
+    [Theory]
+    [InlineData(2, 2)]
+    [InlineData(1, 1)]
+    [InlineData(0, 1)]
+    public void Summoned_healers_score_a_point_each_as_they_die_unless_they_unlinked_first(int asked, int summoned)
+    {
+        using var f = BossFights.Clarke();
+        using var _ = f.Host.AllowErrors("HealerCount is <= 0, set 1");
+        var clarke = ClarkeFighting(f, c =>
+        {
+            QuickOpening(c);
+            c._attackPattern1 = [Entry(ClarkeAttacks.SummonHealers, 0.1f, e => e._healersCount = asked), Entry(ClarkeAttacks.None, 60f)];
+        });
+        Assert.True(f.Host.StepUntil(() => clarke.CurrentHealers.Count > 0, 120));
+        f.Host.StepFrames(2);
+        var healers = clarke.CurrentHealers.ToList();
+        Assert.Equal(summoned, healers.Count);
+        Assert.All(healers, h => Assert.Equal(clarke.HealerPrefab, h.SceneObject.Name));
+        Assert.Equal(asked <= 0, Debug.Entries.Any(e => e.Message == "HealerCount is <= 0, set 1"));
+        // The last one unlinks before it dies, as some enemies do: it scores nothing.
+        clarke.RemoveMeginOnDieAction(healers[^1]);
+        foreach (var healer in healers)
+        {
+            healer.GetLife()!.DoDamage(1000, null);
+        }
+        f.Host.StepFrames(2);
+        Assert.Equal(summoned - 1, clarke._clarkeVictoryData!.currentPoints);
+        Assert.Equal(summoned - 1, clarke.DeadHealers);
+    }
+
     [Fact]
     public void An_empty_pattern_plays_the_one_before_it()
     {
