@@ -447,14 +447,18 @@ public sealed class ClarkeFightTests
         }
     }
 
-    [Fact]
-    public void Tremors_take_every_ground_object_up_and_lay_their_number_again()
+    // kinds the entry may lay (none: an error, and the board is left bare) → objects laid again
+    [Theory]
+    [InlineData(true, 3)]
+    [InlineData(false, 0)]
+    public void Tremors_take_every_ground_object_up_and_lay_their_number_again(bool kinds, int again)
     {
         using var f = BossFights.Clarke();
+        using var errors = f.Host.AllowErrors("No ground objects or available nodes");
         var clarke = ClarkeFighting(f, c =>
         {
             QuickOpening(c);
-            c._attackPattern1 = [Entry(ClarkeAttacks.None, 2f), Entry(ClarkeAttacks.Tremors, 0.1f, e => { e._spawnAmount = 3; e._groundObjects = [GroundObjectType.InmuneSpore]; }), Entry(ClarkeAttacks.None, 60f)];
+            c._attackPattern1 = [Entry(ClarkeAttacks.None, 2f), Entry(ClarkeAttacks.Tremors, 0.1f, e => { e._spawnAmount = 3; e._groundObjects = kinds ? [GroundObjectType.InmuneSpore] : []; }), Entry(ClarkeAttacks.None, 60f)];
         });
         var laid = new List<Node>();
         foreach (var node in GridController.GetAllNodes())
@@ -469,7 +473,8 @@ public sealed class ClarkeFightTests
         Assert.True(f.Host.StepUntil(() => clarke.GetExecutedAttacksAnalytics().Contains("Tremors"), 60 * 5));
         f.Host.StepFrames(2);
         var after = GridController.GetAllGroundObjectNodes();
-        Assert.Equal(3, after.Count);
+        Assert.Equal(again, after.Count);
+        Assert.Equal(!kinds, Debug.Entries.Any(e => e.Message == "No ground objects or available nodes"));
         Assert.All(after, n => Assert.Contains(n, laid));
         Assert.All(after, n => Assert.Equal(GroundObjectType.InmuneSpore, n.GetNodeObject()!.GetComponent<GroundObject>()!.myType));
     }
