@@ -302,6 +302,37 @@ public sealed class ClarkeFightTests
         var now = pawn.GetNode()!;
         Assert.NotSame(aimed, now);
         Assert.Same(now, clarke.DisposeNodes[^1]);
+        // Two casts make the series: the turn comes back after the second, and the entry starts again.
+        Assert.True(f.Host.StepUntil(() => Started(clarke) >= 2, 60 * 4));
+    }
+
+    [Fact]
+    public void A_catapult_shot_hits_the_four_neighbours_of_its_centre_when_its_interval_is_up()
+    {
+        using var f = BossFights.Clarke();
+        var clarke = ClarkeFighting(f, c =>
+        {
+            QuickOpening(c);
+            c._attackPattern1 = [Entry(ClarkeAttacks.Clear, 0.1f, e => { e._spawnAmount = 2; e._interval = 1f; e._timeBuildUp = 0.5f; }), Entry(ClarkeAttacks.None, 0.5f)];
+        });
+        Assert.True(f.Host.StepUntil(() => clarke.ClearNodes.Count > 0, 120));
+        var around = clarke.ClearNodes.ToList();
+        Assert.All(around, n => Assert.Equal(FloorColor.Megin, n.GetNodeVFX()!.shownColor));
+        int hits = 0;
+        Action<int, SkillBase?> count = (_, _) => hits++;
+        var enemies = around.Where(n => n.GetNodeObject() is null && n.GetIfWalkable())
+            .Select(n => MeginSpawner.SpawnMegin(n, MeginType.Tree_Megin, WaveData.WaveBehaviour.Normal)!).ToList();
+        Assert.NotEmpty(enemies);
+        enemies.ForEach(e => e.GetLife()!.OnHitAction += count);
+        f.Host.StepSeconds(0.8);
+        Assert.Equal(0, hits);
+        f.Host.StepSeconds(0.3);
+        enemies.ForEach(e => e.GetLife()!.OnHitAction -= count);
+        Assert.Equal(enemies.Count, hits);
+        Assert.All(around, n => Assert.DoesNotContain(n.GetNodeVFX()?.vfxList ?? [], v => v.owner == clarke.SceneObject && !clarke.ClearNodes.Contains(n)));
+        // The second shot, then the next entry after its half second.
+        Assert.True(f.Host.StepUntil(() => clarke.GetExecutedAttacksAnalytics() == "Clear|None", 114));
+        Assert.Empty(clarke.ClearNodes);
     }
 
     [Fact]
@@ -355,7 +386,12 @@ public sealed class ClarkeFightTests
         Assert.All(tiles, t => Assert.True(t.HasOnStepAction()));
         // Revoda lands on the first armed tile.
         var pawn = f.Battle.Pawn!;
+        int hits = 0;
+        Action<int, SkillBase?> count = (_, _) => hits++;
+        f.Battle.GetRevodaLife!.OnHitAction += count;
         pawn.Teleport(tiles[0], true);
+        f.Battle.GetRevodaLife.OnHitAction -= count;
+        Assert.Equal(1, hits);
         Assert.Equal([tiles[1]], clarke.ArmedTiles);
         Assert.False(tiles[0].HasOnStepAction());
         Assert.True(tiles[1].HasOnStepAction());
