@@ -100,6 +100,25 @@ public sealed class NessyFightTests
         Assert.Equal(!stunned, acted);
     }
 
+    // roar (0) or big roar (2) aimed at Revoda standing still → he takes one point once it strikes
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void A_roar_strikes_revoda_standing_on_its_mark_for_one_point(int action)
+    {
+        var (f, nessy) = Fight(NessyAttacks.LongWait);
+        using var _ = f;
+        int hits = 0;
+        Action<int, SkillBase?> count = (_, _) => hits++;
+        f.Battle.GetRevodaLife!.OnHitAction += count;
+        nessy.CheckAction(action, 1f);
+        f.Host.StepSeconds(1.8);
+        int before = hits;
+        f.Host.StepSeconds(0.3);
+        f.Battle.GetRevodaLife.OnHitAction -= count;
+        Assert.Equal((0, 1), (before, hits));
+    }
+
     [Fact]
     public void A_cross_on_the_north_edge_has_four_nodes()
     {
