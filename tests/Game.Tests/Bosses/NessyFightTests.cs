@@ -39,6 +39,11 @@ public sealed class NessyFightTests
         Assert.Equal(4, nessy.MyNodes.Count);
         Assert.All(nessy.MyNodes, n => Assert.Same(nessy.SceneObject, n.GetNodeObject()));
         Assert.Same(nessy.MyNodes[0], nessy.GetNode());
+        Assert.All(nessy.MyNodes, n => Assert.True(n.GetIfWalkable()));
+        // She stands over the middle of her tiles, one unit to the west.
+        float x = nessy.MyNodes.Average(n => GridController.GetNodePositionForce(n.NodeName).X);
+        float z = nessy.MyNodes.Average(n => GridController.GetNodePositionForce(n.NodeName).Z);
+        Assert.Equal(new System.Numerics.Vector3(x - 1f, 0f, z), nessy.Transform.LocalPosition);
         Assert.True(nessy.CheckFullHealth());
         Assert.True(SceneObject.FindFirst<Tavrel.Vok.Combat.UI.BossHealhUI>(includeInactive: true)!.SceneObject.ActiveSelf);
         f.Host.StepSeconds(30);
