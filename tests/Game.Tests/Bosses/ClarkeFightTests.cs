@@ -124,6 +124,35 @@ public sealed class ClarkeFightTests
         Assert.True(f.Host.StepUntil(() => f.Battle.ReturnRequested, 60 * 15));
     }
 
+    // patterns the fight has (0: Clarke is past them, the loss takes another road)
+    [Theory]
+    [InlineData(3)]
+    [InlineData(0)]
+    public void The_last_point_of_clarkes_life_loses_the_fight_once(int patterns)
+    {
+        using var f = BossFights.Clarke();
+        var clarke = ClarkeFighting(f, QuickOpening);
+        clarke._totalPhases = patterns;
+        clarke.Life!.hp = 1;
+        int lost = 0;
+        Action count = () => lost++;
+        BattleController.OnBattleLost += count;
+        try
+        {
+            f.Hit(0, 1);
+            f.Hit(0, 1);
+        }
+        finally
+        {
+            BattleController.OnBattleLost -= count;
+        }
+        Assert.Equal(1, lost);
+        Assert.False(clarke.IsAlive);
+        Assert.Equal(0, clarke.Life.hp);
+        Assert.Single(Debug.Entries, e => e.Message == "PERDISTE");
+        Assert.True(f.Battle.IsBattleLost);
+    }
+
     [Fact]
     public void A_status_sent_to_clarke_changes_nothing()
     {
