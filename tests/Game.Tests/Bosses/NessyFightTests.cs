@@ -116,10 +116,10 @@ public sealed class NessyFightTests
         int hits = 0;
         Action<int, SkillBase?> count = (_, _) => hits++;
         f.Battle.GetRevodaLife!.OnHitAction += count;
-        nessy.CheckAction(action, 1f);
-        f.Host.StepSeconds(1.8);
+        nessy.CheckAction(action, 2f);
+        f.Host.StepSeconds(3.7);
         int before = hits;
-        f.Host.StepSeconds(0.3);
+        f.Host.StepSeconds(0.2);
         f.Battle.GetRevodaLife.OnHitAction -= count;
         Assert.Equal((0, 1), (before, hits));
     }
