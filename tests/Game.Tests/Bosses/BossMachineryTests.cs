@@ -5,6 +5,7 @@ using Tavrel.Vok.Combat;
 using Tavrel.Vok.Combat.Boss;
 using Tavrel.Vok.Combat.Datas;
 using Tavrel.Vok.Combat.Player.Skill;
+using Tavrel.Vok.Events;
 using Tavrel.Vok.MissionSystem;
 
 namespace Tavrel.Tests.Game.Bosses;
@@ -14,21 +15,25 @@ public sealed class BossMachineryTests
     private static BossPrefabData Templates() => new()
     {
         defaultBossPrefab = "default",
+        defaultBoss = BossTrigger.Solus,
         bossPrefabList =
         [
-            new PrefabsInformation { decoStage = Deco.Metro, bossPrefab = "metro" },
-            new PrefabsInformation { decoStage = Deco.Feria, bossPrefab = "feria first" },
-            new PrefabsInformation { decoStage = Deco.Feria, bossPrefab = "feria second" },
+            new PrefabsInformation { decoStage = Deco.Metro, bossPrefab = "metro", boss = BossTrigger.Nessy },
+            new PrefabsInformation { decoStage = Deco.Feria, bossPrefab = "feria first", boss = BossTrigger.Clarke },
+            new PrefabsInformation { decoStage = Deco.Feria, bossPrefab = "feria second", boss = BossTrigger.Nessy },
         ],
     };
 
-    // decoration → template
+    // decoration → template and the boss it brings
     [Theory]
-    [InlineData(Deco.Metro, "metro")]
-    [InlineData(Deco.Feria, "feria first")]
-    [InlineData(Deco.Lab, "default")]
-    public void The_template_is_the_first_entry_of_the_decoration_else_the_default(Deco deco, string template) =>
+    [InlineData(Deco.Metro, "metro", BossTrigger.Nessy)]
+    [InlineData(Deco.Feria, "feria first", BossTrigger.Clarke)]
+    [InlineData(Deco.Lab, "default", BossTrigger.Solus)]
+    public void The_template_is_the_first_entry_of_the_decoration_else_the_default(Deco deco, string template, BossTrigger boss)
+    {
         Assert.Equal(template, Templates().GetPrefabBoss(deco));
+        Assert.Equal(boss, Templates().GetBoss(deco));
+    }
 
     [Fact]
     public void The_attack_report_joins_the_started_attacks_in_order_and_skips_empty_names()
