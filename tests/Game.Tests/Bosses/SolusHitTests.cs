@@ -70,6 +70,9 @@ public sealed class SolusHitTests
             skill._statusEffectsOnUse.Add(new StatusEffect(StatusEffectType.Stun, 1f));
         }
         solus._dangerAreaActive = false;
+        var bar = SceneObject.FindFirst<BossHealhUI>(includeInactive: true)!;
+        bar.damageSprite = new Tavrel.Engine.UI.Sprite("damaged", "damaged.png", default);
+        bar.bossImage!.Sprite = new Tavrel.Engine.UI.Sprite("idle", "idle.png", default);
         var from = solus.CurrentNode;
         solus.Life!.DoDamage(damage, skill);
         Assert.NotEqual(from, solus.CurrentNode);
@@ -77,10 +80,38 @@ public sealed class SolusHitTests
         Assert.Equal(retaliates, solus.CurrentStatus == StatusSolus.Retalation);
         Assert.Equal(rearmed, solus._dangerAreaActive);
         Assert.Equal(mod == SpecialModEffect.Bane, solus._canMove);
-        var bar = SceneObject.FindFirst<BossHealhUI>(includeInactive: true)!;
         Assert.Same(solus.Life, bar.bossLife);
+        // The damage picture from four life down.
+        Assert.Equal(hpAfter <= 4, ReferenceEquals(bar.damageSprite, bar.bossImage.Sprite));
         Assert.Equal("Solus", bar.bossName!.Text);
         Assert.Equal(5 - hpAfter, bar.bits.Count(b => b.Color == BossHealhUI.Lost));
+    }
+
+    // Solus enabled → its life's two hit roads, its status road and a hit on Revoda reach it
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Solus_hears_its_life_and_revodas_hits_only_while_enabled(bool enabled)
+    {
+        using var s = new Standing();
+        var solus = s.Solus;
+        solus.attackUnsynched = [new CommonMoves { name = "test.unsynched", _typeAttack = SolusAttacks.NoMove }];
+        if (!enabled)
+        {
+            solus.Enabled = false;
+        }
+        var life = solus.Life!;
+        life.DoDamage(1, null);
+        Assert.True(s.F.Host.StepUntil(() => solus.isTargetable, 600));
+        life.DoDamageDir(1, null, Tavrel.Vok.Combat.StageSystem.Orientation.CardinalOrientation.North);
+        Assert.True(s.F.Host.StepUntil(() => solus.isTargetable, 600));
+        life.DoEffect(new StatusEffect(StatusEffectType.Slow, 30f));
+        s.F.Host.StepFrames(1);
+        Assert.Equal(enabled ? 3 : 5, life.hp);
+        Assert.Equal(enabled ? 0.5f : 1f, solus._slowModifier);
+        solus._selectedCommonAttack = null;
+        s.F.Fight.Battle.GetRevodaLife!.DoDamage(1, null);
+        Assert.Equal(enabled, solus._selectedCommonAttack is { _typeAttack: SolusAttacks.NoMove });
     }
 
     [Fact]
