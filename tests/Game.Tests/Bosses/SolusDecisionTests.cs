@@ -111,8 +111,14 @@ public sealed class SolusDecisionTests
         }
         Assert.Equal(StatusSolus.TeleportRandom, solus.CurrentStatus);
         var from = solus.CurrentNode;
+        Assert.Same(from, solus.GetNode());
         f.Host.StepFrames(2);
         Assert.NotEqual(from, solus.CurrentNode);
+        // Its node for the rest of the game stays the start tile.
+        Assert.Same(from, solus.GetNode());
+        Assert.True(solus.CheckFullHealth());
+        solus.Life!.DoDamage(1, null);
+        Assert.False(solus.CheckFullHealth());
     }
 
     // chance → how many of 200 next-decision waits arm a mine
