@@ -206,6 +206,30 @@ public sealed class SolusAttackTests
     }
 
     [Fact]
+    public void An_unending_bombard_aims_at_a_free_node_near_Solus_locks_it_for_its_cast_and_then_hops()
+    {
+        using var s = new Still();
+        s.Place("E2");
+        s.Solus.timeTowaitforChangeTarget = 0.2f;
+        s.Select(SolusAttacks.UnenedingBombard, aim: 0.4f, cast: 0.4f);
+        s.Solus.ActiveCommonMoves(SolusAttacks.UnenedingBombard);
+        Assert.True(s.Solus._attacking);
+        s.F.Host.StepSeconds(0.5 + 0.2);
+        var target = s.Solus._attackingNode!;
+        Assert.True(s.Solus._aiming);
+        Assert.Null(target.GetNodeObject());
+        Assert.InRange(target.Column, 1, 7);
+        Assert.Equal("AtaqueRangoAppear:Targeting", s.Marks(target.NodeName));
+        s.F.Host.StepSeconds(0.4);
+        Assert.False(s.Solus._aiming);
+        Assert.Contains("AtaqueRangoAppear:Megin", s.Marks(target.NodeName), StringComparison.Ordinal);
+        Assert.Equal("E2", s.Solus.CurrentNode!.NodeName);
+        // Cast, the wait before the next target, then the hop.
+        Assert.True(s.F.Host.StepUntil(() => s.Solus.CurrentNode!.NodeName != "E2", 60));
+        Assert.Equal("UnenedingBombard", s.Solus.GetExecutedAttacksAnalytics());
+    }
+
+    [Fact]
     public void The_herd_summon_brings_a_wave_and_the_helping_hop_heals_the_enemies_around()
     {
         using var s = new Still();
