@@ -130,6 +130,9 @@ public sealed class SolusHitTests
     {
         using var s = new Standing();
         var solus = s.Solus;
+        int stuns = 0, ends = 0;
+        solus.OnStun += () => stuns++;
+        solus.OnExitStun += () => ends++;
         solus.ApplyEffect(new StatusEffect(StatusEffectType.Stun, 1f));
         Assert.Contains(StatusEffectType.Stun, solus._currentEffects);
         Assert.Single(solus.pendingParticles);
@@ -145,6 +148,11 @@ public sealed class SolusHitTests
         // The retaliation ran: a move from the retaliation list is charging.
         Assert.NotNull(solus._selectedCommonAttack);
         Assert.Contains(solus._selectedCommonAttack!, solus.attacksRetalation);
+        Assert.Equal((1, 1), (stuns, ends));
+        // Over, it leaves Solus open to the next stun.
+        solus.ApplyEffect(new StatusEffect(StatusEffectType.Stun, 1f));
+        Assert.Contains(StatusEffectType.Stun, solus._currentEffects);
+        Assert.Equal(2, stuns);
     }
 
     [Fact]
