@@ -121,6 +121,29 @@ public sealed class SolusDecisionTests
         Assert.False(solus.CheckFullHealth());
     }
 
+    // chance to stay, the list the move came from, the move in hand ("-" none) → how many of 200 rolls stay
+    [Theory]
+    [InlineData(100, TypeAttack.OnPlayAttack, "Bombard", 200)]
+    [InlineData(0, TypeAttack.OnPlayAttack, "Bombard", 0)]
+    [InlineData(100, TypeAttack.OnRevodaAttack, "Bombard", 0)]
+    [InlineData(100, TypeAttack.Unsyched, "Rush", 0)]
+    [InlineData(100, TypeAttack.Retalation, "-", 0)]
+    public void Solus_stays_as_often_as_its_chance_says_but_never_during_a_rush_or_an_approach_move(int chance, TypeAttack from, string kind, int stays)
+    {
+        using var host = new HeadlessHost();
+        var solus = new SceneObject("solus", false).AddComponent<Solus>();
+        solus._skipMoveChance = chance;
+        solus._typeAttack = from;
+        solus._selectedCommonAttack = kind == "-" ? null : Move(Enum.Parse<SolusAttacks>(kind));
+        VokRandom.SetSeed(12);
+        int stayed = 0;
+        for (int i = 0; i < 200; i++)
+        {
+            stayed += solus.SkipMove() ? 1 : 0;
+        }
+        Assert.Equal(stays, stayed);
+    }
+
     // chance → how many of 200 next-decision waits arm a mine
     [Theory]
     [InlineData(0, 0, 0)]
