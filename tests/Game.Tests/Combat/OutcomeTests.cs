@@ -47,19 +47,23 @@ public sealed class OutcomeTests
         Assert.False(fight.Battle.WentToNextRoom);
     }
 
-    public static TheoryData<string, Action<FightFixture>> Endings => new()
+    // Rows go by name: the mutation runner cannot tell apart rows whose data are delegates.
+    private static readonly Dictionary<string, Action<FightFixture>> EndingActions = new()
     {
-        { "won", _ => BattleController.RaiseBattleWon() },
-        { "given up", f => f.Battle.ExitHub() },
-        { "last life lost", f => { f.Life.currentHP = 1; f.Battle.KillRevoda(); } },
-        { "credits", f => f.Battle.ShowCredits() },
-        { "combat stopped", f => f.Battle.StopPlayerMovement() },
+        ["won"] = _ => BattleController.RaiseBattleWon(),
+        ["given up"] = f => f.Battle.ExitHub(),
+        ["last life lost"] = f => { f.Life.currentHP = 1; f.Battle.KillRevoda(); },
+        ["credits"] = f => f.Battle.ShowCredits(),
+        ["combat stopped"] = f => f.Battle.StopPlayerMovement(),
     };
+
+    public static TheoryData<string> Endings => new(EndingActions.Keys);
 
     [Theory]
     [MemberData(nameof(Endings))]
-    public void The_start_allows_pausing_and_every_ending_forbids_it(string ending, Action<FightFixture> end)
+    public void The_start_allows_pausing_and_every_ending_forbids_it(string ending)
     {
+        var end = EndingActions[ending];
         using var fight = new FightFixture(FightFixture.Small, 4, null, FightFixture.Wave(1, 1000f));
         var pause = Tavrel.Vok.UI.PauseManager.Instance!;
         Assert.False(fight.Battle.BattleStarted);
