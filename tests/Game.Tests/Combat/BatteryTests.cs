@@ -104,10 +104,31 @@ public sealed class BatteryTests
         Assert.Equal(1, fight.Batteries.EmergencyShieldCount);
     }
 
-    [Fact]
-    public void Explosive_charges_hit_the_enemies_around_and_the_last_charge_spent_does_not_explode()
+    public static TheoryData<int, int, int, int> Explosions => new()
     {
-        using var fight = Room(f => f.GiveMod(BatteryModName.Explosive, 3, m => m.damage = 1));
+        // shield charges, explosive charges, explosions over three hits, life left of 4
+        { 0, 3, 2, 1 },
+        // The hit that spends the last shield explodes without spending an explosive charge.
+        { 1, 2, 2, 2 },
+        { 2, 1, 1, 3 },
+        { 0, 0, 0, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Explosions))]
+    public void Explosive_charges_hit_the_enemies_around_and_the_last_charge_spent_does_not_explode(int shields, int explosives, int explosions, int lifeLeft)
+    {
+        using var fight = Room(f =>
+        {
+            if (shields > 0)
+            {
+                f.GiveMod(BatteryModName.Shield, shields);
+            }
+            if (explosives > 0)
+            {
+                f.GiveMod(BatteryModName.Explosive, explosives, m => m.damage = 1);
+            }
+        });
         var battery = fight.Battle.GetCurrentBatteries()[0];
         var near = battery.GetNode()!.GetNeighbor(Orientation.CardinalOrientation.North)!;
         var enemy = new SceneObject("Target") { Tag = Node.EnemyTag };
@@ -115,14 +136,97 @@ public sealed class BatteryTests
         int hits = 0;
         life.OnHitAction += (_, _) => hits++;
         near.SetAnyNodeObject(enemy, true);
+        // A neighbour that is no enemy takes nothing.
+        var far = battery.GetNode()!.GetNeighbor(Orientation.CardinalOrientation.South)!;
+        var crate = new SceneObject("Crate");
+        int crateHits = 0;
+        crate.AddComponent<Life>().OnHitAction += (_, _) => crateHits++;
+        far.SetAnyNodeObject(crate, true);
         for (int i = 0; i < 3; i++)
         {
             fight.Hit();
             fight.Host.StepSeconds(2.5);
         }
-        Assert.Equal(0, fight.Batteries.ExplosionCount);
-        Assert.Equal(2, hits);
-        Assert.Equal(1, fight.Life.currentHP);
+        Assert.Equal((0, 0), (fight.Batteries.ExplosionCount, fight.Batteries.ShieldCount));
+        Assert.Equal(explosions, hits);
+        Assert.Equal(0, crateHits);
+        Assert.Equal(lifeLeft, fight.Life.currentHP);
+    }
+
+    public static TheoryData<string, bool> Pushes => new()
+    {
+        // what lies on the node behind the enemy, the enemy is pushed onto it
+        { "free", true },
+        { "spore", true },
+        { "crate", false },
+        { "hole", false },
+        { "edge", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Pushes))]
+    public void A_repel_pushes_the_enemy_beside_the_battery_one_node_away_unless_something_blocks_it(string behind, bool pushed)
+    {
+        // The battery stands on C3, the enemy west of it on B3, and the push goes west to A3; for the
+        // grid's edge the battery stands on B3 and the enemy on A3.
+        string[] map = behind == "edge"
+            ? ["........", "........", ".B......", "........", "....R..."]
+            : ["........", "........", "..B.....", "........", "....R..."];
+        using var fight = new FightFixture(map, 3, f => f.GiveMod(BatteryModName.Repel, 1, m => m.repelTime = 2), FightFixture.Wave(1, 1000f));
+        fight.Host.StepFrames(3);
+        var battery = fight.Battle.GetCurrentBatteries()[0];
+        var target = fight["A3"];
+        switch (behind)
+        {
+            case "spore":
+                fight.Waves.SpawnGroundObject(GroundObjectType.ParasyteSpore, target, null);
+                break;
+            case "crate":
+                target.SetAnyNodeObject(new SceneObject("Crate"), true);
+                break;
+            case "hole":
+                target.SetWalkable(false);
+                break;
+        }
+        var start = behind == "edge" ? fight["A3"] : fight["B3"];
+        var enemy = Tavrel.Vok.Combat.Megin.MeginSpawner.SpawnMegin(start, MeginType.Normal_Megin, WaveData.WaveBehaviour.Normal)!;
+        fight.Host.StepFrames(2);
+        Assert.Same(start, enemy.GetCurrentNode());
+
+        fight.Battle.MeginMoved(default, start);
+        Assert.Equal(0, fight.Batteries.RepelCount);
+        Assert.Same(pushed ? target : start, enemy.GetCurrentNode());
+        Assert.Same(enemy.SceneObject, enemy.GetCurrentNode()!.GetNodeObject());
+        Assert.False(battery.GetRepelBool());
+    }
+
+    public static TheoryData<string, int, int, int, int> Refills => new()
+    {
+        // mod, life at the fight's start (of 4), charges owned, spent in earlier fights, charges in this fight
+        { "EmergencyShield", 4, 1, 1, 1 },
+        { "EmergencyShield", 4, 3, 0, 1 },
+        { "EmergencyShield", 3, 1, 1, 0 },
+        { "EmergencyShield", 3, 3, 1, 2 },
+        { "HealthAccumulator", 3, 1, 1, 1 },
+        { "HealthAccumulator", 4, 3, 0, 1 },
+        // Spent charges of the other mods stay spent for the run.
+        { "Shield", 4, 2, 1, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refills))]
+    public void A_fight_refills_the_health_charge_and_at_full_life_the_emergency_charge_to_one(string name, int life, int owned, int spent, int charges)
+    {
+        var mod = Enum.Parse<BatteryModName>(name);
+        using var fight = Room(f => f.GiveMod(mod, owned, m => m.depletedUses = spent), life);
+        fight.StartFight();
+        int count = mod switch
+        {
+            BatteryModName.EmergencyShield => fight.Batteries.EmergencyShieldCount,
+            BatteryModName.HealthAccumulator => fight.Batteries.HealthCount,
+            _ => fight.Batteries.ShieldCount,
+        };
+        Assert.Equal(charges, count);
     }
 
     [Fact]
