@@ -47,6 +47,59 @@ public sealed class OutcomeTests
         Assert.False(fight.Battle.WentToNextRoom);
     }
 
+    private static readonly Tavrel.Vok.Achievements.AchievementID[] Watched =
+    [
+        Tavrel.Vok.Achievements.AchievementID.DftAllEnemiesInvMode,
+        Tavrel.Vok.Achievements.AchievementID.ClrBrnchWthtChgSkills,
+        Tavrel.Vok.Achievements.AchievementID.ClrBrnchWhthLeavingModulatorSide,
+        Tavrel.Vok.Achievements.AchievementID.ClrRunWthtDmg,
+        Tavrel.Vok.Achievements.AchievementID.ClrRunWthtRevodaGtHit,
+        Tavrel.Vok.Achievements.AchievementID.ClrRunWithSixNDA,
+        Tavrel.Vok.Achievements.AchievementID.ClrRunWthtTwoSecAimMode,
+        Tavrel.Vok.Achievements.AchievementID.ClrRunWthtJunoTwins,
+    ];
+
+    private const string CleanRun = "ClrBrnchWthtChgSkills ClrRunWthtDmg ClrRunWthtRevodaGtHit ClrRunWithSixNDA ClrRunWthtTwoSecAimMode ClrRunWthtJunoTwins";
+
+    public static TheoryData<string, string> Achievements => new()
+    {
+        // what the run did besides winning its final fight (six modifiers on, 2 s of aim), achievements progressed
+        { "nothing", CleanRun },
+        { "a battery hit", CleanRun.Replace("ClrRunWthtDmg ", "") },
+        { "a hit on the pawn", CleanRun.Replace("ClrRunWthtRevodaGtHit ", "") },
+        { "five modifiers", CleanRun.Replace("ClrRunWithSixNDA ", "") },
+        { "aim 2.1 s", CleanRun.Replace("ClrRunWthtTwoSecAimMode ", "") },
+        { "prana spent", CleanRun.Replace(" ClrRunWthtJunoTwins", "") },
+        { "forge spent", CleanRun.Replace(" ClrRunWthtJunoTwins", "") },
+        { "nine inverted kills", CleanRun },
+        { "ten inverted kills", "DftAllEnemiesInvMode " + CleanRun },
+    };
+
+    [Theory]
+    [MemberData(nameof(Achievements))]
+    public void A_won_final_fight_progresses_the_achievements_the_run_earned(string run, string progressed)
+    {
+        using var fight = FinalFight(2, false);
+        var flow = Tavrel.Vok.RunFlow.GameFlowManager.Instance!;
+        var ndas = flow.DataBalance!._ndaManager!;
+        foreach (var nda in ndas._ListNDA.Where(n => n._actionNDA != Tavrel.Vok.Balance.ActionNDA.explodingBuff).Take(run == "five modifiers" ? 5 : 6))
+        {
+            ndas.ToggleNDA(nda, true);
+        }
+        Tavrel.Vok.Combat.Battery.BatteryManager.HitCount = run == "a battery hit" ? 1 : 0;
+        fight.Battle.Pawn!.hitCounts = run == "a hit on the pawn" ? 1 : 0;
+        Tavrel.Vok.Presentation.AimModeEffect.AimTime = run == "aim 2.1 s" ? 2.1f : 2f;
+        flow.PranaSpending = run == "prana spent" ? 10 : 0;
+        flow.ForgeSpending = run == "forge spent" ? 10 : 0;
+        fight.Battle.EnemiesKillInverted = run switch { "nine inverted kills" => 9, "ten inverted kills" => 10, _ => 0 };
+        var achievements = Tavrel.Vok.Achievements.AchievementsManager.Instance!;
+        var before = Watched.ToDictionary(id => id, id => achievements.GetAchievementStatus(id)!.GetCurrentAchievementCount());
+
+        BattleController.RaiseBattleWon();
+        var moved = Watched.Where(id => achievements.GetAchievementStatus(id)!.GetCurrentAchievementCount() > before[id]);
+        Assert.Equal(progressed, string.Join(" ", moved));
+    }
+
     // Rows go by name: the mutation runner cannot tell apart rows whose data are delegates.
     private static readonly Dictionary<string, Action<FightFixture>> EndingActions = new()
     {
