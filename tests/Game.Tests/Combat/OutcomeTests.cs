@@ -110,22 +110,52 @@ public sealed class OutcomeTests
         ["combat stopped"] = f => f.Battle.StopPlayerMovement(),
     };
 
-    public static TheoryData<string> Endings => new(EndingActions.Keys);
+    public static TheoryData<string, bool, bool, string> Endings => new()
+    {
+        // ending, the action loop stops, the fight is lost (time back to normal speed, a death counted),
+        // result of the run reported ("" for none)
+        { "won", true, false, "" },
+        { "given up", true, true, "abandoned" },
+        { "last life lost", true, true, "lost" },
+        { "credits", true, false, "completed" },
+        { "combat stopped", false, false, "" },
+    };
 
     [Theory]
     [MemberData(nameof(Endings))]
-    public void The_start_allows_pausing_and_every_ending_forbids_it(string ending)
+    public void The_start_allows_pausing_and_every_ending_forbids_it_and_takes_the_players_input(string ending, bool stopsLoop, bool lost, string result)
     {
         var end = EndingActions[ending];
-        using var fight = new FightFixture(FightFixture.Small, 4, null, FightFixture.Wave(1, 1000f));
+        var service = new Tavrel.Tests.Game.Foundation.Analytics.FakeAnalyticsService(null);
+        using var fight = new FightFixture(FightFixture.Small, 4, _ =>
+        {
+            Tavrel.Engine.Services.PlayerPrefs.SetInt(Tavrel.Vok.Analitycs.AnalyticManager.AnalyticsConsentAskedKey, 1);
+            Tavrel.Engine.Services.PlayerPrefs.SetInt(Tavrel.Vok.Analitycs.AnalyticManager.AnalyticsConsentGrantedKey, 1);
+            Tavrel.Engine.Services.PlatformServices.Use(service);
+        }, FightFixture.Wave(1, 1000f));
         var pause = Tavrel.Vok.UI.PauseManager.Instance!;
         Assert.False(fight.Battle.BattleStarted);
         pause.canPause = false;
         fight.StartFight();
         Assert.True(pause.canPause);
+        var input = Tavrel.Vok.Input.InputManager.Instance!;
+        Assert.True(input.inputActive);
+        Assert.True(fight.Battle.GetActionController()!.IsRunning);
+        int deaths = fight.Inventory.revodaDeaths;
+        Time.TimeScale = 0.5f;
 
         end(fight);
         Assert.False(pause.canPause, ending);
+        Assert.False(input.inputActive, ending);
+        Assert.Equal(!stopsLoop, fight.Battle.GetActionController()!.IsRunning);
+        Assert.Equal(lost || ending == "credits" ? 1f : 0.5f, Time.TimeScale);
+        Assert.Equal(lost ? deaths + 1 : deaths, fight.Inventory.revodaDeaths);
+        var finished = service.Events.Where(e => e.Name == "run_finished").ToList();
+        Assert.Equal(result.Length > 0 ? 1 : 0, finished.Count);
+        if (result.Length > 0)
+        {
+            Assert.Equal(result, Tavrel.Tests.Game.Foundation.Analytics.AnalyticsFixture.Value(finished[0], "result"));
+        }
     }
 
     [Fact]
