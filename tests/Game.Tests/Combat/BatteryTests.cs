@@ -61,6 +61,17 @@ public sealed class BatteryTests
         Assert.Equal("2", panel._shieldText.Text);
         Assert.False(panel._hpText!.SceneObject.ActiveSelf);
         Assert.Equal(panel._shieldColor, panel._backgroundFront!.Color);
+
+        // Each spent charge shows on the panel; the last one takes the shield off it and off the batteries.
+        fight.Hit();
+        Assert.Equal("1", panel._shieldText.Text);
+        Assert.True(panel.ShieldShown);
+        Assert.True(fight.Batteries.GetShieldBool());
+        fight.Host.StepSeconds(3);
+        fight.Hit();
+        Assert.False(panel.ShieldShown);
+        Assert.False(fight.Batteries.GetShieldBool());
+        Assert.Equal(4, fight.Life.currentHP);
     }
 
     [Fact]
@@ -89,6 +100,9 @@ public sealed class BatteryTests
         fight.Hit(0);
         Assert.Equal(1, fight.Life.currentHP);
         Assert.False(fight.Battle.IsBattleLost);
+        // Three seconds of game time, slowed by the hit's slow motion at first.
+        fight.Host.StepSeconds(2.5);
+        Assert.True(fight.Batteries.EmergencyShieldUp);
         Assert.True(fight.Host.StepUntil(() => !fight.Batteries.EmergencyShieldUp, 1200));
         fight.Hit(1);
         Assert.True(fight.Battle.IsBattleLost);
@@ -126,15 +140,15 @@ public sealed class BatteryTests
             }
             if (explosives > 0)
             {
-                f.GiveMod(BatteryModName.Explosive, explosives, m => m.damage = 1);
+                f.GiveMod(BatteryModName.Explosive, explosives, m => m.damage = 2);
             }
         });
         var battery = fight.Battle.GetCurrentBatteries()[0];
         var near = battery.GetNode()!.GetNeighbor(Orientation.CardinalOrientation.North)!;
         var enemy = new SceneObject("Target") { Tag = Node.EnemyTag };
         var life = enemy.AddComponent<Life>();
-        int hits = 0;
-        life.OnHitAction += (_, _) => hits++;
+        int hits = 0, damage = 0;
+        life.OnHitAction += (d, _) => { hits++; damage += d; };
         near.SetAnyNodeObject(enemy, true);
         // A neighbour that is no enemy takes nothing.
         var far = battery.GetNode()!.GetNeighbor(Orientation.CardinalOrientation.South)!;
@@ -149,6 +163,7 @@ public sealed class BatteryTests
         }
         Assert.Equal((0, 0), (fight.Batteries.ExplosionCount, fight.Batteries.ShieldCount));
         Assert.Equal(explosions, hits);
+        Assert.Equal(2 * explosions, damage);
         Assert.Equal(0, crateHits);
         Assert.Equal(lifeLeft, fight.Life.currentHP);
     }
@@ -236,6 +251,8 @@ public sealed class BatteryTests
         fight.Hit();
         Assert.Equal(0.2f, Time.TimeScale);
         Assert.Equal(0.2f * 0.02f, Time.FixedDeltaTime, 5);
+        // The pawn's stun timer reads the slow factor in force.
+        Assert.Equal(0.2f, fight.Batteries.slowMotionConstant);
         fight.Host.StepSeconds(1.0);
         fight.Hit();
         Assert.Equal(0.2f, Time.TimeScale);
@@ -243,6 +260,20 @@ public sealed class BatteryTests
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(0.02f, Time.FixedDeltaTime, 5);
         Assert.False(fight.Batteries.isSlowMotionActive);
+        Assert.Equal(1f, fight.Batteries.slowMotionConstant);
+    }
+
+    [Fact]
+    public void A_slow_motion_ends_once_something_else_puts_time_back_to_normal_speed()
+    {
+        using var fight = Room();
+        fight.Hit();
+        Assert.True(fight.Batteries.isSlowMotionActive);
+        Time.TimeScale = 1f;
+        fight.Host.StepFrames(2);
+        Assert.False(fight.Batteries.isSlowMotionActive);
+        Assert.Equal(1f, fight.Batteries.slowMotionConstant);
+        Assert.Equal(0.02f, Time.FixedDeltaTime, 5);
     }
 
     [Fact]
@@ -317,11 +348,18 @@ public sealed class BatteryTests
         var diagonal = EnemyAt(node.GetNeighbor(Orientation.CardinalOrientation.NorthWest)!);
         Moved();
         Assert.Empty(diagonal);
+        Assert.Equal((1, 1), (fight.Batteries.StunCount, fight.Batteries.RepelCount));
+        fight.Host.StepSeconds(1);
+        Assert.Equal((1, 1), (fight.Batteries.StunCount, fight.Batteries.RepelCount));
 
         // The end of each cooldown looks again: enemies still beside the battery are answered at once.
-        fight.Host.StepSeconds(2.5);
+        fight.Host.StepSeconds(1.5);
         Assert.Equal((2, 1), (beside.Count, diagonal.Count));
         Assert.Equal((0, 0), (fight.Batteries.StunCount, fight.Batteries.RepelCount));
+        Moved();
+        Assert.Equal((2, 1), (beside.Count, diagonal.Count));
+        // With no charge left the end of a cooldown answers nobody.
+        fight.Host.StepSeconds(2.5);
         Moved();
         Assert.Equal((2, 1), (beside.Count, diagonal.Count));
     }
