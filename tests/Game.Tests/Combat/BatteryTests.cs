@@ -1,3 +1,4 @@
+using Tavrel.Vok.LifeSystem;
 using Tavrel.Vok.Combat.Player.Skill;
 using Tavrel.Engine;
 using Tavrel.Vok.Combat.Datas;
@@ -310,10 +311,101 @@ public sealed class BatteryTests
     [Fact]
     public void A_lost_fight_strips_the_runs_battery_mods()
     {
-        using var fight = Room(f => f.GiveMod(BatteryModName.Repel, 2), life: 1);
+        BatteryModData? owned = null;
+        using var fight = Room(f =>
+        {
+            f.GiveMod(BatteryModName.Repel, 2);
+            // The inventory holds the catalogue's own entries: a loss puts the catalogue back to level 1.
+            owned = f.Inventory.batteryUpgradeHelper!.allBatteryMods[0];
+            owned.level = 3;
+            owned.availableUses = 3;
+        }, life: 1);
+        fight.Batteries.HideBatteryUI();
         fight.Hit();
         Assert.True(fight.Battle.IsBattleLost);
         Assert.Empty(fight.Inventory.batteryMods);
+        Assert.Equal((1, 1), (owned!.level, owned.availableUses));
+        Assert.True(fight.Batteries._batteryUI!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Batteries_stand_above_their_nodes_off_until_the_fight_turns_them_on_with_a_part_per_mod()
+    {
+        using var fight = Room(f =>
+        {
+            f.GiveMod(BatteryModName.Repel, 1);
+            f.GiveMod(BatteryModName.StunWave, 1);
+        });
+        var batteries = fight.Battle.GetCurrentBatteries();
+        Assert.Equal(2, batteries.Count);
+        foreach (var b in batteries)
+        {
+            var node = GridController.GetNodePosition(b.nodeLocation);
+            Assert.Equal(node.Y + 1.5f, b.Transform.Position.Y, 3);
+            Assert.Equal((node.X, node.Z), (b.Transform.Position.X, b.Transform.Position.Z));
+        }
+        Assert.Contains(fight.Batteries.GetRandomNodeBattery(), batteries.Select(b => b.GetNode()));
+        fight.StartFight();
+        Assert.All(batteries, b =>
+        {
+            Assert.True(b.SceneObject.ActiveSelf);
+            Assert.Equal(2, b._modParts.Count(p => p.ActiveSelf));
+        });
+    }
+
+    [Fact]
+    public void The_batteries_take_the_status_of_the_shared_life_at_each_hit()
+    {
+        using var fight = Room();
+        var seen = new List<LifeStatus>();
+        for (int i = 0; i < 3; i++)
+        {
+            fight.Hit(i % 2);
+            Assert.All(fight.Battle.GetCurrentBatteries(), b => Assert.Equal(fight.Life.lifeStatus, b.GetStatus()));
+            seen.Add(fight.Life.lifeStatus);
+            fight.Host.StepSeconds(2.5);
+        }
+        Assert.Equal(LifeStatus.Critical, seen[^1]);
+        Assert.True(seen.Distinct().Count() > 1);
+    }
+
+    [Fact]
+    public void An_exploding_battery_is_gone_at_once_takes_no_more_hits_and_frees_its_node()
+    {
+        using var fight = Room(life: 3);
+        var battery = fight.Battle.GetCurrentBatteries()[0];
+        var node = battery.GetNode()!;
+        int hits = Tavrel.Vok.Combat.Battery.BatteryManager.HitCount;
+        fight.Batteries.KillBatteries();
+        Assert.False(battery.IsAliveBattery);
+        fight.Hit(0);
+        Assert.Equal(3, fight.Life.currentHP);
+        Assert.Equal(hits, Tavrel.Vok.Combat.Battery.BatteryManager.HitCount);
+        Assert.True(fight.Host.StepUntil(() => !battery.IsAlive(), 600));
+        Assert.Null(node.GetNodeObject());
+    }
+
+    public static TheoryData<int, int> LivesLost => new()
+    {
+        // shared life before the hit, lives reported left
+        { 3, 2 },
+        { 1, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(LivesLost))]
+    public void Each_life_a_battery_loses_is_reported_with_the_lives_left(int life, int left)
+    {
+        var service = new Tavrel.Tests.Game.Foundation.Analytics.FakeAnalyticsService(null);
+        using var fight = Room(_ =>
+        {
+            Tavrel.Engine.Services.PlayerPrefs.SetInt(Tavrel.Vok.Analitycs.AnalyticManager.AnalyticsConsentAskedKey, 1);
+            Tavrel.Engine.Services.PlayerPrefs.SetInt(Tavrel.Vok.Analitycs.AnalyticManager.AnalyticsConsentGrantedKey, 1);
+            Tavrel.Engine.Services.PlatformServices.Use(service);
+        }, life);
+        fight.Hit();
+        var lost = service.Single("modulator_life_lost");
+        Assert.Equal(left, Convert.ToInt32(Tavrel.Tests.Game.Foundation.Analytics.AnalyticsFixture.Value(lost, "remaining_lives")));
     }
 
     private static List<StatusEffect> EnemyAt(Node node)
