@@ -11,11 +11,12 @@ using static Tavrel.Vok.Combat.StageSystem.Orientation;
 namespace Tavrel.Tests.Game.Player;
 
 // Revoda stands on D4 facing East: the line ahead is E4, F4, G4, H4.
-public sealed class DashTests : IDisposable
+/// <summary>The dash and the switch: where Revoda ends, whom they hit, and what their special mods change.</summary>
+public sealed class MovementSkillTests : IDisposable
 {
     private readonly PawnFixture _f = new(start: "D4");
 
-    public DashTests() => _f.Face(CardinalOrientation.East);
+    public MovementSkillTests() => _f.Face(CardinalOrientation.East);
 
     public void Dispose() => _f.Dispose();
 
@@ -107,5 +108,45 @@ public sealed class DashTests : IDisposable
         _f.Host.StepSeconds(2);
         Assert.Equal("G4", RevodaBattleLink.GetRevodaNode()?.NodeName);
         Assert.Null(_f["D4"].GetNodeObject());
+    }
+
+    // range, special mod, E4..H4 (. free, e enemy, # an enemy on a hole) → where Revoda ends (each enemy
+    // is named by its node), who stands on D4 afterwards, whether the switch could be used
+    [Theory]
+    [InlineData(4, "", "..e.", "G4", "G4", true)]
+    [InlineData(4, "", "e.e.", "E4", "E4", true)]
+    [InlineData(2, "", "..e.", "D4", "Revoda", false)]
+    [InlineData(4, "", "....", "D4", "Revoda", false)]
+    [InlineData(4, "", ".#e.", "D4", "Revoda", false)]
+    [InlineData(4, "SafetySwitch", "..e.", "G4", "G4", true)]
+    public void A_switch_swaps_revoda_with_the_first_enemy_in_range_on_a_walkable_node(int range, string mod, string line, string ends, string onOld, bool used)
+    {
+        var mods = mod == "" ? [] : new[] { PawnFixture.Special(Enum.Parse<SpecialModEffect>(mod)) };
+        var swap = _f.Equip<Skill_Switch>(PawnFixture.Level(damage: 1, cd: 4f, range: range), SkillName.Switch, mods);
+        var enemies = new Dictionary<string, MeginBase>();
+        for (int i = 0; i < line.Length; i++)
+        {
+            if (line[i] is 'e' or '#')
+            {
+                enemies[Line[i]] = _f.Enemy(Line[i], hp: 50);
+            }
+            if (line[i] == '#')
+            {
+                _f[Line[i]].SetWalkable(false);
+            }
+        }
+        _f.Fire();
+        Assert.Equal(ends, _f.PawnNode);
+        var old = _f["D4"].GetNodeObject();
+        Assert.Equal(onOld, old == _f.Pawn.SceneObject ? "Revoda" : enemies.First(e => e.Value.SceneObject == old).Key);
+        Assert.Equal(!used, swap.isReady);
+        Assert.Equal(mod == "SafetySwitch", _f.Pawn.HasStatus(RevodaStatusEffect.Evasion));
+        if (mod == "SafetySwitch")
+        {
+            _f.Host.StepSeconds(3.8);
+            Assert.True(_f.Pawn.HasStatus(RevodaStatusEffect.Evasion));
+            _f.Host.StepSeconds(0.4);
+            Assert.False(_f.Pawn.HasStatus(RevodaStatusEffect.Evasion));
+        }
     }
 }
