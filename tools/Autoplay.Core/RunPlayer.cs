@@ -129,6 +129,29 @@ public sealed partial class RunPlayer
     {
         _fault = $"{what} ({Where})";
         _outcome = RunOutcome.Faulted;
+        if (Trace is not null)
+        {
+            TraceFloor(Trace);
+        }
+    }
+
+    // The floor as it stood at the fault, a row a line, so a stall can be read against holes and objects:
+    // '#' no floor, 'R' Revoda, 'E' an enemy, 'o' another object (a battery, a ground object), '!' warned, '.' free.
+    private static void TraceFloor(Action<string> trace)
+    {
+        for (int r = 0; r < GridController.Rows; r++)
+        {
+            var line = new System.Text.StringBuilder();
+            for (int c = 0; c < GridController.Columns; c++)
+            {
+                var n = GridController.At(c, r);
+                line.Append(n is null ? ' '
+                    : !n.GetIfWalkable() ? '#'
+                    : n.GetNodeObject() is { } o ? (o.CompareTag(Node.PlayerTag) ? 'R' : o.CompareTag(Node.EnemyTag) ? 'E' : 'o')
+                    : !n.IsSafe() ? '!' : '.');
+            }
+            trace($"floor {line} {GridController.At(0, r)?.Name}..{GridController.At(GridController.Columns - 1, r)?.Name}");
+        }
     }
 
     private void Frame()
