@@ -135,6 +135,19 @@ public sealed partial class RunPlayer
         }
     }
 
+    // What a stalled fight still holds, so a hang's report tells a policy outplayed from a game stuck.
+    private static string FightLeft()
+    {
+        var battle = BattleController.Instance;
+        if (!battle.IsAlive() || !battle!.BattleStarted)
+        {
+            return "";
+        }
+        var left = battle.GetCurrentMegins().Where(m => m.IsAlive() && m.GetIsAlive()).ToList();
+        string Of(Tavrel.Vok.Combat.Megin.MeginBase m) => $"{m.Name}@{m.GetNode()?.Name ?? "-"} {m.GetLife()?.hp}/{m.GetLife()?.maxHp}";
+        return $"; Revoda at {battle.GetRevodaNode()?.Name ?? "-"}, {left.Count} enemies left: {string.Join(", ", left.Take(6).Select(Of))}{(left.Count > 6 ? ", ..." : "")}";
+    }
+
     // The floor as it stood at the fault, a row a line, so a stall can be read against holes and objects:
     // '#' no floor, 'R' Revoda, 'E' an enemy, 'o' another object (a battery, a ground object), '!' warned, '.' free.
     private static void TraceFloor(Action<string> trace)
@@ -178,7 +191,7 @@ public sealed partial class RunPlayer
         }
         if (_frame - _segmentStart > _options.FrameCap)
         {
-            Fault($"hang: {_options.FrameCap} frames without a fight ending or starting");
+            Fault($"hang: {_options.FrameCap} frames without a fight ending or starting{FightLeft()}");
             return;
         }
         if (_frame > _options.RunFrameCap)
