@@ -58,6 +58,7 @@ public sealed partial class CarefulPolicy : GreedyPolicy
     {
         _reach = FirstReach;
         _carries.Clear();
+        _noShot.Clear();
         _stepFrom = _stepTo = _refused = null;
         _emptyAimAt = _noDashAt = null;
         _dashing = false;
@@ -213,6 +214,11 @@ public sealed partial class CarefulPolicy : GreedyPolicy
     private Decision LetGo(FightView view)
     {
         _emptyAimAt = Snapshot(view);
+        if (view.Enemies.Count > 0)
+        {
+            // No shot from here at the goal (something bars the line): it is no place to shoot it from.
+            _noShot.Add((view.Here!, Goal(view)));
+        }
         _chosen = null;
         _read.Clear();
         return Decision.Keys(("escape", 6));
@@ -372,6 +378,14 @@ public sealed partial class CarefulPolicy : GreedyPolicy
 
     protected override string? StepTowards(FightView view, Node here, Node goal)
     {
+        if (FiringPlace(here, goal) && !FightView.Warned(here))
+        {
+            return null;
+        }
+        if (StepToFiringPlace(view, here, goal) is { } way)
+        {
+            return way;
+        }
         // Out of reach, the step that closes in along the longer way; within it, the step that lines up
         // (the plain step) when it is safe; else the safe step closest to a line with the goal.
         int dc = goal.Column - here.Column, dr = goal.Row - here.Row;
