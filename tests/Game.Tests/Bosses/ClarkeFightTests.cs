@@ -336,6 +336,26 @@ public sealed class ClarkeFightTests
     }
 
     [Fact]
+    public void A_catapult_shot_that_ends_the_patterns_last_healer_moves_clarke_on_cleanly()
+    {
+        using var f = BossFights.Clarke();
+        var clarke = ClarkeFighting(f, c =>
+        {
+            QuickOpening(c);
+            c._minDeadHealersPattern1 = 1;
+            c._attackPattern1 = [Entry(ClarkeAttacks.Clear, 0.1f, e => { e._spawnAmount = 1; e._interval = 1f; e._timeBuildUp = 0.5f; }), Entry(ClarkeAttacks.None, 60f)];
+        });
+        Assert.True(f.Host.StepUntil(() => clarke.ClearNodes.Count > 0, 120));
+        var node = clarke.ClearNodes.First(n => n.GetNodeObject() is null && n.GetIfWalkable());
+        f.Waves.SpawnMegin(node, clarke.HealerPrefab, WaveData.WaveBehaviour.Normal, false);
+        node.GetNodeObject()!.GetComponent<MeginBase>()!.GetLife()!.hp = 1;
+        f.Host.StepSeconds(1.2);
+        Assert.Equal(1, clarke.CurrentPhase);
+        Assert.Empty(clarke.ClearNodes);
+        Assert.Empty(f.Errors);
+    }
+
+    [Fact]
     public void A_catapult_shot_hits_the_four_neighbours_of_its_centre_when_its_interval_is_up()
     {
         using var f = BossFights.Clarke();

@@ -200,9 +200,15 @@ public sealed partial class Clarke
         ExecuteCatapult();
     }
 
+    // As for the dispose: a hit that ends a healer can change the pattern or win the fight, which clears
+    // the shot's nodes, so the shot walks a copy.
+    private readonly List<Node> _clearStruck = new();
+
     public void ExecuteCatapult()
     {
-        foreach (var node in _attackingNodesClear)
+        _clearStruck.Clear();
+        _clearStruck.AddRange(_attackingNodesClear);
+        foreach (var node in _clearStruck)
         {
             if (IsTakenBattery(node) || node.GetNodeObject() is not { } occupant || occupant == SceneObject)
             {
@@ -213,6 +219,7 @@ public sealed partial class Clarke
                 DoDamage(life);
             }
         }
+        _clearStruck.Clear();
         DoParticleImpact(_attackingNodeClear, false, false);
         AudioManager.Instance?.PlayBossSFX(ClipId.BossBombExplode, 1f);
         foreach (var node in _attackingNodesClear)
@@ -306,9 +313,14 @@ public sealed partial class Clarke
         }
     }
 
+    // The ring's hits walk a copy for the same reason as the shot's.
+    private readonly List<Node> _selfStruck = new();
+
     public void ExecuteOverWatchSelf()
     {
-        foreach (var node in _attackingNodesSelf)
+        _selfStruck.Clear();
+        _selfStruck.AddRange(_attackingNodesSelf);
+        foreach (var node in _selfStruck)
         {
             if (IsTakenBattery(node) || node.GetNodeObject() is not { } occupant || occupant == SceneObject)
             {
@@ -320,6 +332,7 @@ public sealed partial class Clarke
                 DoDamage(life);
             }
         }
+        _selfStruck.Clear();
         _isOverwatchActive = false;
         ClearOverwatchEffects();
         StopRoutine(_overWatchSelfCoroutine);
