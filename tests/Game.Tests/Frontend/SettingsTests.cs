@@ -33,9 +33,51 @@ public sealed class SettingsDataTests
     public void A_loaded_volume_stays_as_saved_until_it_is_set_again()
     {
         var s = new SettingsData();
-        s.SetInfo(new SettingsSaveData { masterVolume = 0.25f, sfxVolume = 0.5f, musicVolume = 0.7f, visualSettingsIndex = 2, localeIndex = 0 });
-        Assert.Equal(0.25f, s.masterVolume);
-        Assert.Equal(2, s.visualSettingsIndex);
+        s.SetInfo(new SettingsSaveData { masterVolume = 0.25f, sfxVolume = 0.45f, musicVolume = 0.65f, visualSettingsIndex = 2, localeIndex = 1 });
+        Assert.Equal((0.25f, 0.45f, 0.65f, 2, 1), (s.masterVolume, s.sfxVolume, s.musicVolume, s.visualSettingsIndex, s.localeIndex));
+    }
+
+    // What each way of changing the settings leaves in the sound levels: every volume is scaled by master.
+    private static readonly (string Case, Action<SettingsData> Change, float Sfx, float Music)[] LevelRows =
+    [
+        ("master scales both", s => s.SetMasterVolume(0.5f), 0.25f, 0.15f),
+        ("sfx alone", s => s.SetSFXVolume(0.9f), 0.9f, 0.3f),
+        ("music alone", s => s.SetMusicVolume(0.6f), 0.5f, 0.6f),
+        ("a loaded save", s => s.SetInfo(new SettingsSaveData { masterVolume = 0.5f, sfxVolume = 0.4f, musicVolume = 1f, localeIndex = 0 }), 0.2f, 0.5f),
+        ("the defaults", s => s.ResetData(), 0.16f, 0.64f),
+    ];
+
+    public static TheoryData<int> Levels => [.. Enumerable.Range(0, LevelRows.Length)];
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Each_change_of_the_settings_reaches_the_sound_levels(int row)
+    {
+        var (_, change, sfx, music) = LevelRows[row];
+        using var f = new Tavrel.Tests.Game.Foundation.Audio.AudioTestFixture();
+        var s = new SettingsData { masterVolume = 1f, sfxVolume = 0.5f, musicVolume = 0.3f };
+        s.InitSounds();
+
+        change(s);
+
+        Assert.Equal(sfx, AudioEvents.GetGlobalParameter("sfxLevel"), 4);
+        Assert.Equal(music, AudioEvents.GetGlobalParameter("MusicLevel"), 4);
+    }
+
+    [Fact]
+    public void A_game_without_a_save_starts_from_the_default_settings_in_the_language_shown()
+    {
+        using var f = new Tavrel.Tests.Game.Foundation.Audio.AudioTestFixture();
+        var service = LocalizationService.Current;
+        service.Initialize([new StringTableSet(new Locale("en", "en"), 0), new StringTableSet(new Locale("es", "es"), 1)]);
+        service.SelectedLocale = service.AvailableLocales[1];
+        var s = new SettingsData { masterVolume = 0.1f, sfxVolume = 0.9f, musicVolume = 0.1f, visualSettingsIndex = 2, localeIndex = 0 };
+
+        s.ResetData();
+
+        Assert.Equal((0.8f, 0.2f, 0.8f, 0), (s.masterVolume, s.sfxVolume, s.musicVolume, s.visualSettingsIndex));
+        Assert.Equal(service.SelectedIndex, s.localeIndex);
+        Assert.NotEqual(0, s.localeIndex);
     }
 
     [Theory]
