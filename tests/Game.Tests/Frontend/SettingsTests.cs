@@ -1,6 +1,7 @@
 using Tavrel.Engine;
 using Tavrel.Engine.Audio;
 using Tavrel.Engine.Input;
+using Tavrel.Engine.Platform;
 using Tavrel.Engine.Services;
 using Tavrel.Engine.Text;
 using Tavrel.Vok.Frontend;
@@ -147,6 +148,39 @@ public sealed class SettingsScreenTests : FrontendHost
         _settings.ShowAdvancedSettings();
         Assert.Equal(entry, _settings._frameRateIndex);
         Assert.False(_settings._closeButton!.ActiveInHierarchy);
+    }
+
+    // the rate shown, the step → the new target: the rows wrap at both ends
+    [Theory]
+    [InlineData(30, false, 120)]
+    [InlineData(30, true, 60)]
+    [InlineData(120, true, 30)]
+    [InlineData(60, false, 30)]
+    public void The_frame_rate_row_steps_through_the_rates_and_wraps(int from, bool forward, int to)
+    {
+        _settings.UpdateFrameRate(from);
+        _settings.StepFrameRate(forward);
+        Assert.Equal(to, Tavrel.Vok.Performance.FrameRateManager.Instance!.CurrentTargetFps);
+    }
+
+    [Fact]
+    public void The_quality_and_window_rows_wrap_at_both_ends()
+    {
+        int n = QualitySettings.Levels.Count;
+        Assert.True(n > 1);
+        QualitySettings.SetQualityLevel(0);
+        _settings.StepQuality(false);
+        Assert.Equal(n - 1, QualitySettings.GetQualityLevel());
+        _settings.StepQuality(true);
+        Assert.Equal(0, QualitySettings.GetQualityLevel());
+
+        _settings.windowSizeIndex = 0;
+        _settings.StepWindowSize(false);
+        Assert.Equal(SettingsView.WindowSizes.Length - 1, _settings.windowSizeIndex);
+        _settings.StepWindowSize(true);
+        Assert.Equal(0, _settings.windowSizeIndex);
+        _settings.StepWindowSize(true);
+        Assert.Equal(1, _settings.windowSizeIndex);
     }
 
     [Fact]
