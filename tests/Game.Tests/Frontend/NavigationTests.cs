@@ -130,6 +130,42 @@ public sealed class NavigationTests : IDisposable
         Assert.True(main._uiElements[1].IsSelected());
     }
 
+    private static (UINavElement Element, List<string> Heard) Element()
+    {
+        var e = new SceneObject("e").AddComponent<UINavElement>();
+        var heard = new List<string>();
+        e._onSelected.AddListener(() => heard.Add("selected"));
+        e._onUnselected.AddListener(() => heard.Add("unselected"));
+        e._onPressed.AddListener(() => heard.Add("pressed"));
+        e._onMoveRight.AddListener(() => heard.Add("right"));
+        e._onMoveLeft.AddListener(() => heard.Add("left"));
+        return (e, heard);
+    }
+
+    [Fact]
+    public void An_element_tells_its_selection_and_presses()
+    {
+        var (e, heard) = Element();
+        e.SetSelected();
+        Assert.True(e.IsSelected());
+        e.SetPressed();
+        e.SetUnselected();
+        Assert.False(e.IsSelected());
+        Assert.Equal(["selected", "pressed", "unselected"], heard);
+    }
+
+    [Theory]
+    [InlineData(1f, "right")]
+    [InlineData(-1f, "left")]
+    [InlineData(0.5f, "")]
+    [InlineData(-0.5f, "")]
+    public void A_sideways_move_on_an_element_needs_more_than_half_a_push(float x, string heard)
+    {
+        var (e, events) = Element();
+        e.SetMoveLeftRight(new Vector2(x, 0f));
+        Assert.Equal(heard, string.Join(" ", events));
+    }
+
     // value, move x → value reported, text shown
     [Theory]
     [InlineData(0.95f, 1f, 1f, "100")]
