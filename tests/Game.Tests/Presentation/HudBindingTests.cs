@@ -71,6 +71,7 @@ public sealed class HudBindingTests : IDisposable
         { 5, 5, 1, 1, 1f, 0 },
         { 9, 9, 2, 1, 1f, 0 },
         { 12, 12, 2, 4, 1f, 3 },
+        { 12, 11, 2, 4, 0.75f, 3 },
         { 13, 13, 3, 1, 1f, 0 },
         // a life exactly at a layer's edge shows that layer full, one bit fewer
         { 8, 4, 0, 4, 1f, 3 },
