@@ -88,6 +88,44 @@ public sealed class NavigationTests : IDisposable
         Assert.Equal(after, Focus(main, above, below));
     }
 
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void Focus_returns_to_the_first_panel_and_cancel_keeps_it_unless_the_screen_closes(bool canClose, bool focusedAfter)
+    {
+        var first = Panel("first", 2);
+        var second = Panel("second", 2);
+        first._typeOfLinkNavigation = TypeOfNavigation.Vertical;
+        first._link = new UILink { down = second };
+        var screen = new SceneObject("screen");
+        screen.SetActive(false);
+        var nav = screen.AddComponent<UINavController>();
+        nav._uiPanels.AddRange([first, second]);
+        nav.canClose = canClose;
+        int cancels = 0;
+        nav._onCancel.AddListener(() => cancels++);
+        screen.SetActive(true);
+        Assert.Equal("first 0", Focus(first, second));
+
+        first.Move(new Vector2(0f, -1f));
+        first.Move(new Vector2(0f, -1f));
+        Assert.Equal("second 0", Focus(first, second));
+
+        nav.SetFocus(false);
+        Assert.False(first._hasFocus || second._hasFocus);
+        Assert.DoesNotContain(first._uiElements.Concat(second._uiElements), e => e.IsSelected());
+        nav.SetFocus(true);
+        Assert.Equal("first 1", Focus(first, second));
+
+        nav.OnCancel();
+        Assert.Equal(1, cancels);
+        Assert.Equal(focusedAfter, nav._hasFocus);
+        Assert.Equal(focusedAfter, first._hasFocus);
+
+        screen.SetActive(false);
+        Assert.False(nav._hasFocus || first._hasFocus || second._hasFocus);
+    }
+
     [Fact]
     public void A_link_to_a_hidden_panel_or_a_horizontal_link_is_not_followed()
     {
