@@ -77,6 +77,15 @@ public sealed class MovementLayoutTests : IDisposable
             _f.Manager.TutorialSwapLayouts(false);
             Assert.Equal("<Keyboard>/d", uiUp.GetForcedBindingPath(ControllerType.Keyboard));
             Assert.Equal("<Gamepad>/dpad/right", uiUp.GetForcedBindingPath(ControllerType.Xbox));
+
+            // A rebind of the current controller's binding is followed too, and only while linked.
+            up.GetAction().ApplyBindingOverride(up.GetBindingIndex(), "<Keyboard>/i");
+            up.UpdateLinkedBinding();
+            Assert.Equal("<Keyboard>/i", uiUp.GetBindingPath());
+            up.linkedKeybind = false;
+            up.GetAction().ApplyBindingOverride(up.GetBindingIndex(), "<Keyboard>/o");
+            up.UpdateLinkedBinding();
+            Assert.Equal("<Keyboard>/i", uiUp.GetBindingPath());
         }
         finally
         {
