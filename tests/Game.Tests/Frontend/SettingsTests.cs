@@ -419,6 +419,13 @@ public sealed class DeveloperPanelTests : FrontendHost
         Assert.Equal(1, PlayerPrefs.GetInt(DevOptions._forceBattleWinKey));
         dev.OnDebugForceBattleWinToggleChanged(false);
         Assert.Equal(0, PlayerPrefs.GetInt(DevOptions._forceBattleWinKey));
+        dev.OnDebugClearWaveToggleChanged(true);
+        Assert.Equal(1, PlayerPrefs.GetInt(DevOptions._clearWaveKey));
+
+        // A panel made later shows the stored switches.
+        var later = new SceneObject("later").AddComponent<DevOptions>();
+        Host.StepFrames(1);
+        Assert.Equal((true, false), (later._debugClearWaveToggle, later._debugForceBattleWinToggle));
     }
 }
 
