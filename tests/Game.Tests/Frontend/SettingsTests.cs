@@ -130,6 +130,18 @@ public sealed class SettingsScreenTests : FrontendHost
         Assert.False(_settings.IsOpen);
     }
 
+    [Fact]
+    public void Closing_the_screen_saves_the_changed_settings()
+    {
+        var save = Tavrel.Vok.SaveLoadSystem.SaveManager.Instance!;
+        _settings._settingsData!.SetMasterVolume(0.3f);
+        Assert.NotEqual(0.3f, save.SaveFile.settingsData!.masterVolume, 4);
+
+        _settings.CloseWindow();
+
+        Assert.Equal(0.3f, save.SaveFile.settingsData!.masterVolume, 4);
+    }
+
     [Theory]
     // the rate chosen, the entry shown as chosen (30, 60, 120)
     [InlineData(30, 0)]
