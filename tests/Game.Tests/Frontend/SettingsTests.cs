@@ -287,6 +287,22 @@ public sealed class KeyRemappingTests : FrontendHost
     }
 
     [Fact]
+    public void Remapping_takes_the_settings_rows_away_and_cancel_brings_them_back()
+    {
+        var settings = Find<SettingsView>();
+        var rows = settings._settingsUINavController!;
+        Assert.False(rows.SceneObject.ActiveSelf);
+        Assert.False(rows._hasFocus);
+
+        Tap("backspace", 10);
+
+        Assert.False(_remap.SceneObject.ActiveInHierarchy);
+        Assert.True(rows.SceneObject.ActiveSelf);
+        Assert.True(rows._hasFocus);
+        Assert.True(settings.IsOpen);
+    }
+
+    [Fact]
     public void A_key_another_action_uses_is_swapped_so_no_key_has_two_actions()
     {
         Assert.Equal("<Keyboard>/w", Path("move_up"));
