@@ -88,6 +88,7 @@ public sealed class HudBindingTests : IDisposable
         Assert.Equal(fill, bar.Fill, 3);
         Assert.Equal(dividers, bar.ShownDividers);
         Assert.Equal(bits > 0, bar.extraLifeBG!.ActiveSelf);
+        Assert.Equal(bits, bar.extraLifeBits.Count(b => b!.Transform.Parent!.SceneObject.ActiveSelf));
     }
 
     [Fact]
