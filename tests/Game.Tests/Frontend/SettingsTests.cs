@@ -1,6 +1,7 @@
 using Tavrel.Engine;
 using Tavrel.Engine.Audio;
 using Tavrel.Engine.Input;
+using Tavrel.Engine.Platform;
 using Tavrel.Engine.Services;
 using Tavrel.Engine.Text;
 using Tavrel.Vok.Frontend;
@@ -33,9 +34,51 @@ public sealed class SettingsDataTests
     public void A_loaded_volume_stays_as_saved_until_it_is_set_again()
     {
         var s = new SettingsData();
-        s.SetInfo(new SettingsSaveData { masterVolume = 0.25f, sfxVolume = 0.5f, musicVolume = 0.7f, visualSettingsIndex = 2, localeIndex = 0 });
-        Assert.Equal(0.25f, s.masterVolume);
-        Assert.Equal(2, s.visualSettingsIndex);
+        s.SetInfo(new SettingsSaveData { masterVolume = 0.25f, sfxVolume = 0.45f, musicVolume = 0.65f, visualSettingsIndex = 2, localeIndex = 1 });
+        Assert.Equal((0.25f, 0.45f, 0.65f, 2, 1), (s.masterVolume, s.sfxVolume, s.musicVolume, s.visualSettingsIndex, s.localeIndex));
+    }
+
+    // What each way of changing the settings leaves in the sound levels: every volume is scaled by master.
+    private static readonly (string Case, Action<SettingsData> Change, float Sfx, float Music)[] LevelRows =
+    [
+        ("master scales both", s => s.SetMasterVolume(0.5f), 0.25f, 0.15f),
+        ("sfx alone", s => s.SetSFXVolume(0.9f), 0.9f, 0.3f),
+        ("music alone", s => s.SetMusicVolume(0.6f), 0.5f, 0.6f),
+        ("a loaded save", s => s.SetInfo(new SettingsSaveData { masterVolume = 0.5f, sfxVolume = 0.4f, musicVolume = 1f, localeIndex = 0 }), 0.2f, 0.5f),
+        ("the defaults", s => s.ResetData(), 0.16f, 0.64f),
+    ];
+
+    public static TheoryData<int> Levels => [.. Enumerable.Range(0, LevelRows.Length)];
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Each_change_of_the_settings_reaches_the_sound_levels(int row)
+    {
+        var (_, change, sfx, music) = LevelRows[row];
+        using var f = new Tavrel.Tests.Game.Foundation.Audio.AudioTestFixture();
+        var s = new SettingsData { masterVolume = 1f, sfxVolume = 0.5f, musicVolume = 0.3f };
+        s.InitSounds();
+
+        change(s);
+
+        Assert.Equal(sfx, AudioEvents.GetGlobalParameter("sfxLevel"), 4);
+        Assert.Equal(music, AudioEvents.GetGlobalParameter("MusicLevel"), 4);
+    }
+
+    [Fact]
+    public void A_game_without_a_save_starts_from_the_default_settings_in_the_language_shown()
+    {
+        using var f = new Tavrel.Tests.Game.Foundation.Audio.AudioTestFixture();
+        var service = LocalizationService.Current;
+        service.Initialize([new StringTableSet(new Locale("en", "en"), 0), new StringTableSet(new Locale("es", "es"), 1)]);
+        service.SelectedLocale = service.AvailableLocales[1];
+        var s = new SettingsData { masterVolume = 0.1f, sfxVolume = 0.9f, musicVolume = 0.1f, visualSettingsIndex = 2, localeIndex = 0 };
+
+        s.ResetData();
+
+        Assert.Equal((0.8f, 0.2f, 0.8f, 0), (s.masterVolume, s.sfxVolume, s.musicVolume, s.visualSettingsIndex));
+        Assert.Equal(service.SelectedIndex, s.localeIndex);
+        Assert.NotEqual(0, s.localeIndex);
     }
 
     [Theory]
@@ -87,6 +130,18 @@ public sealed class SettingsScreenTests : FrontendHost
         Assert.False(_settings.IsOpen);
     }
 
+    [Fact]
+    public void Closing_the_screen_saves_the_changed_settings()
+    {
+        var save = Tavrel.Vok.SaveLoadSystem.SaveManager.Instance!;
+        _settings._settingsData!.SetMasterVolume(0.3f);
+        Assert.NotEqual(0.3f, save.SaveFile.settingsData!.masterVolume, 4);
+
+        _settings.CloseWindow();
+
+        Assert.Equal(0.3f, save.SaveFile.settingsData!.masterVolume, 4);
+    }
+
     [Theory]
     // the rate chosen, the entry shown as chosen (30, 60, 120)
     [InlineData(30, 0)]
@@ -105,6 +160,39 @@ public sealed class SettingsScreenTests : FrontendHost
         _settings.ShowAdvancedSettings();
         Assert.Equal(entry, _settings._frameRateIndex);
         Assert.False(_settings._closeButton!.ActiveInHierarchy);
+    }
+
+    // the rate shown, the step → the new target: the rows wrap at both ends
+    [Theory]
+    [InlineData(30, false, 120)]
+    [InlineData(30, true, 60)]
+    [InlineData(120, true, 30)]
+    [InlineData(60, false, 30)]
+    public void The_frame_rate_row_steps_through_the_rates_and_wraps(int from, bool forward, int to)
+    {
+        _settings.UpdateFrameRate(from);
+        _settings.StepFrameRate(forward);
+        Assert.Equal(to, Tavrel.Vok.Performance.FrameRateManager.Instance!.CurrentTargetFps);
+    }
+
+    [Fact]
+    public void The_quality_and_window_rows_wrap_at_both_ends()
+    {
+        int n = QualitySettings.Levels.Count;
+        Assert.True(n > 1);
+        QualitySettings.SetQualityLevel(0);
+        _settings.StepQuality(false);
+        Assert.Equal(n - 1, QualitySettings.GetQualityLevel());
+        _settings.StepQuality(true);
+        Assert.Equal(0, QualitySettings.GetQualityLevel());
+
+        _settings.windowSizeIndex = 0;
+        _settings.StepWindowSize(false);
+        Assert.Equal(SettingsView.WindowSizes.Length - 1, _settings.windowSizeIndex);
+        _settings.StepWindowSize(true);
+        Assert.Equal(0, _settings.windowSizeIndex);
+        _settings.StepWindowSize(true);
+        Assert.Equal(1, _settings.windowSizeIndex);
     }
 
     [Fact]
@@ -196,6 +284,22 @@ public sealed class KeyRemappingTests : FrontendHost
         Assert.True(_remap._isDoingKeybind);
         Keys.Tap("<Keyboard>/" + key);
         Host.StepSeconds(0.3);
+    }
+
+    [Fact]
+    public void Remapping_takes_the_settings_rows_away_and_cancel_brings_them_back()
+    {
+        var settings = Find<SettingsView>();
+        var rows = settings._settingsUINavController!;
+        Assert.False(rows.SceneObject.ActiveSelf);
+        Assert.False(rows._hasFocus);
+
+        Tap("backspace", 10);
+
+        Assert.False(_remap.SceneObject.ActiveInHierarchy);
+        Assert.True(rows.SceneObject.ActiveSelf);
+        Assert.True(rows._hasFocus);
+        Assert.True(settings.IsOpen);
     }
 
     [Fact]
@@ -343,6 +447,13 @@ public sealed class DeveloperPanelTests : FrontendHost
         Assert.Equal(1, PlayerPrefs.GetInt(DevOptions._forceBattleWinKey));
         dev.OnDebugForceBattleWinToggleChanged(false);
         Assert.Equal(0, PlayerPrefs.GetInt(DevOptions._forceBattleWinKey));
+        dev.OnDebugClearWaveToggleChanged(true);
+        Assert.Equal(1, PlayerPrefs.GetInt(DevOptions._clearWaveKey));
+
+        // A panel made later shows the stored switches.
+        var later = new SceneObject("later").AddComponent<DevOptions>();
+        Host.StepFrames(1);
+        Assert.Equal((true, false), (later._debugClearWaveToggle, later._debugForceBattleWinToggle));
     }
 }
 

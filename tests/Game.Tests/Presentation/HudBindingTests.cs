@@ -67,6 +67,15 @@ public sealed class HudBindingTests : IDisposable
         { 8, 7, 1, 4, 0.75f, 3 },
         { 8, 2, 0, 2, 1f, 1 },
         { 20, 20, 3, 8, 1f, 3 },
+        // each layer edge: one point past a full layer adds a bit with a top layer of 1
+        { 5, 5, 1, 1, 1f, 0 },
+        { 9, 9, 2, 1, 1f, 0 },
+        { 12, 12, 2, 4, 1f, 3 },
+        { 12, 11, 2, 4, 0.75f, 3 },
+        { 13, 13, 3, 1, 1f, 0 },
+        // a life exactly at a layer's edge shows that layer full, one bit fewer
+        { 8, 4, 0, 4, 1f, 3 },
+        { 12, 8, 1, 4, 1f, 3 },
     };
 
     [Theory]
@@ -79,6 +88,7 @@ public sealed class HudBindingTests : IDisposable
         Assert.Equal(fill, bar.Fill, 3);
         Assert.Equal(dividers, bar.ShownDividers);
         Assert.Equal(bits > 0, bar.extraLifeBG!.ActiveSelf);
+        Assert.Equal(bits, bar.extraLifeBits.Count(b => b!.Transform.Parent!.SceneObject.ActiveSelf));
     }
 
     [Fact]

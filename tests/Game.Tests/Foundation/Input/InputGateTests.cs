@@ -23,6 +23,9 @@ public sealed class InputGateTests : IDisposable
         m.OnMoveBattleAction += v => _raised.Add($"move {v.X},{v.Y}");
         m.OnAbilityAction += k => _raised.Add($"ability {k}");
         m.OnChangeAction += k => _raised.Add($"change {k}");
+        m.OnAimAction += v => _raised.Add($"aim {v.X},{v.Y}");
+        m.OnSelectSkillSlotAction += k => _raised.Add($"slot {k}");
+        m.OnSkipDialogueAction += () => _raised.Add("skip");
     }
 
     public void Dispose() => _f.Dispose();
@@ -73,6 +76,9 @@ public sealed class InputGateTests : IDisposable
     [InlineData("<Gamepad>/rightShoulder", "change 1")]
     [InlineData("<Keyboard>/w", "move 0,1")]
     [InlineData("<Gamepad>/dpad/left", "move -1,0")]
+    [InlineData("<Keyboard>/upArrow", "aim 0,1")]
+    [InlineData("<Keyboard>/1", "slot 0")]
+    [InlineData("<Keyboard>/4", "slot 3")]
     public void Player_actions_carry_their_payload(string path, string expected)
     {
         _f.Manager.SetCombatInput(true);
@@ -87,6 +93,7 @@ public sealed class InputGateTests : IDisposable
     [InlineData("<Keyboard>/e", "changeR ui")]
     [InlineData("<Keyboard>/m", "overview")]
     [InlineData("<Keyboard>/downArrow", "move ui 0,-1")]
+    [InlineData("<Keyboard>/tab", "skip")]
     public void UI_actions_raise_their_events(string path, string expected)
     {
         _f.Manager.SetUIInput(true);
@@ -115,6 +122,11 @@ public sealed class InputGateTests : IDisposable
         _f.Tap("<Keyboard>/space");
         _f.Tap("<Keyboard>/backspace");
         Assert.Equal(["cancel"], _raised);
+        _f.Keys.Press("<Keyboard>/downArrow");
+        _f.Host.StepFrames(1);
+        Assert.DoesNotContain(_raised, r => r.StartsWith("move ui", StringComparison.Ordinal));
+        _f.Keys.Release("<Keyboard>/downArrow");
+        _f.Host.StepFrames(1);
 
         _raised.Clear();
         _f.Manager.BlockGeneralUIInput(false);
@@ -123,6 +135,25 @@ public sealed class InputGateTests : IDisposable
         _f.Tap("<Keyboard>/space");
         // Space confirms and opens the aim; its release comes after both presses.
         Assert.Equal(["confirm", "confirm released", "confirm", "ability 1", "confirm released"], _raised);
+        _f.Keys.Press("<Keyboard>/downArrow");
+        _f.Host.StepFrames(1);
+        Assert.Contains("move ui 0,-1", _raised);
+    }
+
+    [Fact]
+    public void A_disabled_manager_raises_nothing_and_raises_again_once_enabled()
+    {
+        _f.Manager.SetUIInput(true);
+        _f.Manager.SetCombatInput(true);
+        _f.Manager.Enabled = false;
+        _f.Tap("<Keyboard>/enter");
+        _f.Tap("<Keyboard>/q");
+        Assert.Empty(_raised);
+
+        _f.Manager.Enabled = true;
+        _f.Manager.SetUIInput(true);
+        _f.Tap("<Keyboard>/backspace");
+        Assert.Equal(["cancel"], _raised);
     }
 
     [Fact]

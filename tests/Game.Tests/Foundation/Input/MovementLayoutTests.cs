@@ -33,6 +33,9 @@ public sealed class MovementLayoutTests : IDisposable
     [InlineData("<Keyboard>/w", -1f, 0f)]
     [InlineData("<Gamepad>/dpad/right", 0f, 1f)]
     [InlineData("<Gamepad>/dpad/up", -1f, 0f)]
+    [InlineData("<Gamepad>/dpad/down", 1f, 0f)]
+    [InlineData("<Gamepad>/dpad/left", 0f, -1f)]
+    [InlineData("<Gamepad>/leftStick/left", 0f, -1f)]
     [InlineData("<Gamepad>/leftStick/right", 0f, 1f)]
     [InlineData("<Gamepad>/leftStick/down", 1f, 0f)]
     [InlineData("<Gamepad>/leftStick/up", -1f, 0f)]
@@ -54,7 +57,12 @@ public sealed class MovementLayoutTests : IDisposable
 
         Assert.Equal(2, completions);
         Assert.True(_f.Manager.CheckIfRebindMovement());
-        string[] expected = [.. _f.Manager.keybindKeyboards1, .. _f.Manager.dpadKeybinds1, .. _f.Manager.stickKeybinds1];
+        string[] expected =
+        [
+            "<Keyboard>/w", "<Keyboard>/d", "<Keyboard>/s", "<Keyboard>/a",
+            "<Gamepad>/dpad/up", "<Gamepad>/dpad/right", "<Gamepad>/dpad/down", "<Gamepad>/dpad/left",
+            "<Gamepad>/leftStick/up", "<Gamepad>/leftStick/right", "<Gamepad>/leftStick/down", "<Gamepad>/leftStick/left",
+        ];
         string?[] actual =
         [
             .. _f.Manager.moveBindings.Select(b => b.GetOverridePath()),
@@ -77,6 +85,15 @@ public sealed class MovementLayoutTests : IDisposable
             _f.Manager.TutorialSwapLayouts(false);
             Assert.Equal("<Keyboard>/d", uiUp.GetForcedBindingPath(ControllerType.Keyboard));
             Assert.Equal("<Gamepad>/dpad/right", uiUp.GetForcedBindingPath(ControllerType.Xbox));
+
+            // A rebind of the current controller's binding is followed too, and only while linked.
+            up.GetAction().ApplyBindingOverride(up.GetBindingIndex(), "<Keyboard>/i");
+            up.UpdateLinkedBinding();
+            Assert.Equal("<Keyboard>/i", uiUp.GetBindingPath());
+            up.linkedKeybind = false;
+            up.GetAction().ApplyBindingOverride(up.GetBindingIndex(), "<Keyboard>/o");
+            up.UpdateLinkedBinding();
+            Assert.Equal("<Keyboard>/i", uiUp.GetBindingPath());
         }
         finally
         {
