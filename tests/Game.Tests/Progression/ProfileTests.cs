@@ -80,6 +80,108 @@ public sealed class ProfileTests : IDisposable
         Assert.Equal(SkillName.Revolver, _profile.equippedSkills[0].skillName);
     }
 
+    [Theory]
+    // place, skill put there, equipped skills after (a new game holds Dash,Revolver,None,None)
+    [InlineData(0, SkillName.Revolver, "Dash,Revolver,None,None", "Revolver,Dash,None,None")]
+    [InlineData(2, SkillName.Dash, "Dash,Revolver,None,None", "None,Revolver,Dash,None")]
+    [InlineData(4, SkillName.Slash, "Dash,Revolver,None,None", "Dash,Revolver,None,None,Slash")]
+    [InlineData(4, SkillName.Dash, "Dash,Revolver,None,None", "Dash,Revolver,None,None,Dash")]
+    public void Equipping_into_a_place_swaps_with_the_place_holding_the_skill_and_a_place_past_the_end_appends(int place, SkillName skill, string before, string after)
+    {
+        Assert.Equal(before, Equipped());
+        _profile.EquipSkill(place, Skill(skill), false);
+        Assert.Equal(after, Equipped());
+    }
+
+    [Theory]
+    // place given to Rhodes, equipped skills while lent, after the loss gives it back
+    [InlineData(1, "Dash,Slash,None,None", "Dash,Revolver,None,None")]
+    [InlineData(4, "Dash,Revolver,None,None,Slash", "Dash,Revolver,None,None,Revolver")]
+    [InlineData(5, "Dash,Revolver,None,None,Slash", "Dash,Revolver,None,None,Slash,Revolver")]
+    public void A_skill_lent_to_rhodes_comes_back_into_its_place_or_after_the_last_one(int place, string lent, string back)
+    {
+        _profile.RemoveSkill(place, Skill(SkillName.Revolver), Skill(SkillName.Slash));
+        Assert.Equal(lent, Equipped());
+        _profile.ResetRhodesSkills();
+        Assert.Equal(back, Equipped());
+        _profile.ResetRhodesSkills();
+        Assert.Equal(back, Equipped());
+    }
+
+    private string Equipped() => string.Join(",", _profile.equippedSkills.Select(s => s.skillName));
+
+    [Theory]
+    // levels the skill has data for, its level, credits, limited currency, level after, credits after
+    [InlineData(5, 3, 100, 10, 3, 100)]
+    [InlineData(2, 1, 100, 10, 1, 100)]
+    [InlineData(5, 2, 30, 3, 3, 0)]
+    [InlineData(5, 0, 10, 0, 0, 10)]
+    [InlineData(5, 0, 9, 1, 0, 9)]
+    [InlineData(5, 0, 10, 1, 1, 0)]
+    public void An_upgrade_stops_at_level_3_and_at_the_last_level_of_data_and_needs_both_fees(int levels, int level, int money, int limited, int levelAfter, int moneyAfter)
+    {
+        var skill = new SkillCombatData
+        {
+            skillName = SkillName.Mine,
+            level = level,
+            skillData = [.. Enumerable.Range(0, levels).Select(i => new SkillData { _price = 10 * i, _cores = i })],
+        };
+        _profile.AddMoney(money);
+        _profile.AddLimitedCurrency(limited);
+        _profile.LevelUpSkill(skill, null);
+        Assert.Equal((levelAfter, moneyAfter), (skill.level, _profile.money));
+        Assert.Equal(limited - (levelAfter - level) * (level + 1), _profile.limitedCurrency);
+    }
+
+    [Theory]
+    // credits, limited currency, fee in credits, fee in limited currency, paid
+    [InlineData(5, 2, 5, 2, true)]
+    [InlineData(4, 2, 5, 2, false)]
+    [InlineData(5, 1, 5, 2, false)]
+    public void Paying_for_an_upgrade_takes_both_fees_only_when_both_are_covered(int money, int limited, int credit, int fee, bool paid)
+    {
+        _profile.AddMoney(money);
+        _profile.AddLimitedCurrency(limited);
+        _profile.PaytoUpgradeSkill(credit, fee);
+        Assert.Equal(paid ? (money - credit, limited - fee) : (money, limited), (_profile.money, _profile.limitedCurrency));
+    }
+
+    [Fact]
+    public void The_equipped_lists_skip_empty_places_and_count_the_mods_by_kind_and_level()
+    {
+        var dash = Skill(SkillName.Dash);
+        var slash = Skill(SkillName.Slash);
+        _profile.equippedSkills = [dash, null!, Skill(SkillName.None), slash];
+        Assert.Equal((2, "Dash|Slash"), (_profile.GetNumSkills(), _profile.GetEquipedSkills()));
+        Assert.Equal("none", _profile.GetSkillModsIds(dash));
+        Assert.Equal("none", _profile.GetSkillModsIds(null));
+        Assert.False(_profile.HasModsEquipped());
+
+        dash.EquipMod(new ModData { idMod = "a", currentLevel = 3 }, 1);
+        slash.EquipMod(new ModData { idMod = "s", currentLevel = 3, mySlotType = ModSlotType.Special }, 0);
+        Assert.Equal(("a", 1, 3), (_profile.GetSkillModsIds(dash), _profile.GetRegModEquippedCount(), _profile.GetHighestModLevel()));
+        Assert.False(_profile.HasModsEquipped());
+        dash.EquipMod(new ModData { idMod = "b", currentLevel = 2 }, 2);
+        Assert.Equal(("a|b", "Dash:a|Dash:b|Slash:s"), (_profile.GetSkillModsIds(dash), _profile.GetEquippedModsIds()));
+        Assert.True(_profile.HasModsEquipped());
+    }
+
+    [Fact]
+    public void A_store_purchase_is_paid_and_applied_by_its_kind_and_marked_bought()
+    {
+        var slash = Skill(SkillName.Slash);
+        _profile.AddMoney(20);
+        var buff = new Acquirable { resourceType = TypeAcquirable.HealthBuff, healthBonus = 2, pranaPrice = 5 };
+        var skill = new Acquirable { resourceType = TypeAcquirable.Skill, skill = slash, pranaPrice = 15 };
+        Assert.True(_profile.CheckIfCanBuy(buff));
+        _profile.BuyAcquirable(buff);
+        Assert.Equal((6, 15, true), (_profile.maxLife, _profile.money, buff.acquired));
+        Assert.True(_profile.CheckIfCanBuy(skill));
+        _profile.BuyAcquirable(skill);
+        Assert.Equal((0, true, true), (_profile.money, _profile.CheckIfUnlocked(slash), skill.acquired));
+        Assert.False(_profile.CheckIfCanBuy(new Acquirable { pranaPrice = 1 }));
+    }
+
     [Fact]
     public void A_hub_upgrade_pays_both_currencies_and_stops_at_level_3_without_a_word_to_the_panel()
     {
