@@ -140,6 +140,63 @@ public sealed class RunFlowTests : IDisposable
         Assert.Equal(0, _flow.CalculateCreditsEarned());
     }
 
+    [Fact]
+    public void Preparing_a_run_forgets_the_last_run_s_rooms_missions_juno_and_starting_purse()
+    {
+        _flow.SetJunoMeet();
+        _flow.FinishLimbo();
+        _missions.missionsCompleted = 4;
+        _missions._currentLayer = BastLayer.Layer3B;
+        _flow.missionRewardManager!.AddNewEvent(RewardType.Rheem);
+        // The last run's perk bonus is forgotten before this run's perks are paid.
+        _profile.startingPrana = 7;
+        _profile.acquirablesManagerData!.factionAcquirables =
+        [
+            new Acquirable
+            {
+                acquired = true, IsActive = true, unlockedIn = AcquirableStore.Faction, resourceType = TypeAcquirable.Currency,
+                placeExcecution = TypePlace.Mission, typeCurrency = CurrencyType.Prana, currencyBuff = 2,
+            },
+        ];
+
+        _flow.PrepareLimboRun();
+
+        Assert.Equal((false, 0), (_flow.GetJunoMeet(), _flow._limboCount));
+        Assert.Equal((0, BastLayer.Layer1A), (_missions.missionsCompleted, _missions._currentLayer));
+        Assert.False(_flow.missionRewardManager.IsEventInSleepMode(RewardType.Rheem));
+        Assert.Equal((2, 2), (_profile.startingPrana, _profile.prana));
+    }
+
+    [Fact]
+    public void A_new_game_restarts_the_tutorial_and_the_first_room_holds_the_first_tutorial_reward()
+    {
+        _profile.tutoCount = 6;
+        _flow.currentRoom = new LimboRoom(RewardType.Rhodes, _tutorial);
+        _flow.ResetData();
+        Assert.Equal(0, _profile.tutoCount);
+        Assert.Equal(_flow.missionRewardManager!._nextRewards[0], _flow.currentRoom.reward);
+        Assert.NotEqual(RewardType.Rhodes, _flow.currentRoom.reward);
+        Assert.Same(_tutorial, _flow.currentRoom.mission);
+    }
+
+    [Fact]
+    public void Only_an_enabled_flow_hears_the_loader_finish_and_gives_back_the_lent_skill_on_a_loss()
+    {
+        var dash = new SkillCombatData { skillName = Tavrel.Vok.Combat.Player.Skill.SkillName.Dash };
+        var slash = new SkillCombatData { skillName = Tavrel.Vok.Combat.Player.Skill.SkillName.Slash };
+        _flow.RaiseLoaderFinish();
+        Assert.True(_flow.GetLoaderFinish());
+        _flow.ResetLoaderFinish();
+
+        _flow.Enabled = false;
+        _profile.equippedSkills = [dash];
+        _profile.RemoveSkill(0, dash, slash);
+        Tavrel.Vok.Combat.BattleController.RaiseBattleLost();
+        _flow.RaiseLoaderFinish();
+        Assert.Same(slash, _profile.equippedSkills[0]);
+        Assert.False(_flow.GetLoaderFinish());
+    }
+
     private InGameEvent Pending(string id, TriggerInGame trigger, BossTrigger boss = BossTrigger.None, params CustomReq[] reqs)
     {
         var e = new InGameEvent { eventID = id, trigger = trigger, bossTriggerLevel = boss, requirements = [.. reqs] };
