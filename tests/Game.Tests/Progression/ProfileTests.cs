@@ -362,8 +362,16 @@ public sealed class ProfileTests : IDisposable
         _profile.batteryMods.Add(new BatteryModData { modName = BatteryModName.Shield, availableUses = 2 });
         _catalogue.skills.ForEach(s => s.level = 2);
         slash.specialMods.Add(new ModData { mySlotType = ModSlotType.Special });
+        Skill(SkillName.Dash).EquipMod(new ModData { idMod = "kept" }, 0);
+        _profile.ndaFisrtUnlock = false;
+        _profile.firstNessieReward = _profile.firstSolusReward = _profile.firstClarkeReward = true;
+        _profile.finalMissionReached = _profile.endGame = true;
 
         _profile.ResetInventory();
+        Assert.True(_profile.ndaFisrtUnlock);
+        Assert.Equal((false, false, false, false, false),
+            (_profile.firstNessieReward, _profile.firstSolusReward, _profile.firstClarkeReward, _profile.finalMissionReached, _profile.endGame));
+        Assert.Empty(Skill(SkillName.Dash).equippedMods);
 
         Assert.Equal([RoomName.Office], _profile.unlockedRooms);
         Assert.Equal([SkillName.Revolver, SkillName.Dash], _profile.unlockedSkills.Select(s => s.skillName).Order());
@@ -371,5 +379,66 @@ public sealed class ProfileTests : IDisposable
         Assert.Empty(_profile.batteryMods);
         Assert.All(_catalogue.skills, s => Assert.Equal(0, s.level));
         Assert.Empty(slash.specialMods);
+    }
+
+    [Fact]
+    public void A_run_starts_without_mods_or_the_special_mod_with_the_starting_purse_and_fresh_battery_charges()
+    {
+        var dash = Skill(SkillName.Dash);
+        dash.EquipMod(new ModData { idMod = "m" }, 0);
+        dash.specialMods.Add(new ModData { idMod = "s", mySlotType = ModSlotType.Special });
+        var perk = new Acquirable { acquired = true, IsActive = true, resourceType = TypeAcquirable.SpecialMod, placeExcecution = TypePlace.Reward, acquiredSpecialMod = true };
+        _profile.acquirablesManagerData!.factionAcquirables = [perk];
+        var locked = new ModData { idMod = "locked" };
+        var open = new ModData { idMod = "open" };
+        _profile.missionRewardManager = new MissionRewardManager { specialMods = [locked, open], lockModsData = new LockModsData { specialModsLocked = [locked] } };
+        var shield = new BatteryModData { modName = BatteryModName.Shield, availableUses = 2, depletedUses = 2 };
+        _profile.batteryMods.Add(shield);
+        _profile.startingPrana = 3;
+        _profile.startingForgeCores = 2;
+        _profile.AddPrana(40);
+
+        _profile.PreparePithRun();
+
+        Assert.Empty(dash.equippedMods);
+        Assert.Empty(dash.specialMods);
+        Assert.False(perk.acquiredSpecialMod);
+        Assert.Equal([open], _profile.missionRewardManager.specialMods);
+        Assert.Equal((3, 2, 0), (_profile.prana, _profile.cores, shield.depletedUses));
+    }
+
+    [Fact]
+    public void The_reset_before_a_restore_empties_the_lists_but_keeps_the_skill_levels()
+    {
+        var dash = Skill(SkillName.Dash);
+        dash.level = 2;
+        dash.EquipMod(new ModData(), 0);
+        _profile.unlockedRooms.Add(RoomName.Shop);
+        _profile.batteryMods.Add(new BatteryModData { modName = BatteryModName.Shield });
+        _profile.startingPrana = 4;
+        _profile.AddPrana(9);
+        _profile.intel = 5;
+
+        _profile.ResetInventoryWithoutDefaultSkills();
+
+        Assert.Empty(_profile.unlockedRooms);
+        Assert.Empty(_profile.unlockedSkills);
+        Assert.Empty(_profile.equippedSkills);
+        Assert.Empty(_profile.batteryMods);
+        Assert.Empty(dash.equippedMods);
+        Assert.Equal((2, 4, 0), (dash.level, _profile.prana, _profile.intel));
+    }
+
+    [Theory]
+    // faction of the run, Vis / BronzeFrame / Navarro runs counted
+    [InlineData(FactionType.Vis, 1, 0, 0)]
+    [InlineData(FactionType.BronzeFrame, 0, 1, 0)]
+    [InlineData(FactionType.Navarro, 0, 0, 1)]
+    [InlineData(FactionType.Domari, 0, 0, 0)]
+    [InlineData(FactionType.None, 0, 0, 0)]
+    public void A_run_counts_for_its_faction_only(FactionType faction, int vis, int bronze, int navarro)
+    {
+        _profile.CountFactionRun(faction);
+        Assert.Equal((vis, bronze, navarro), (_profile.visRuns, _profile.bronzeRuns, _profile.navarroRuns));
     }
 }
