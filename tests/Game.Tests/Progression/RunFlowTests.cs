@@ -118,6 +118,24 @@ public sealed class RunFlowTests : IDisposable
         var offer = _flow.SetNextLimbos(false);
         Assert.Equal(2, offer.Count);
         Assert.Equal(2, _flow.SetNextLimbos(false).Count);
+        // The next offer is drawn from the bag too: two different kinds, not a tutorial's fixed reward.
+        var next = _flow.missionRewardManager._nextRewards;
+        Assert.Equal(2, next.Distinct().Count());
+        Debug.ClearEntries();
+    }
+
+    [Fact]
+    public void The_cores_and_prana_pair_of_tutorial_step_3_is_offered_once_an_application_run()
+    {
+        using var fallback = _host.AllowErrors("Did not find a mission available", "There might not be enough mission", "Returning a generic Mission");
+        _profile.tutoCount = 3;
+        _flow.PrepareLimboRun();
+        Assert.False(_flow.isFinalTutorial);
+        Assert.Equal(2, _flow.SetNextLimbos(true).Count);
+        Assert.True(_flow.isFinalTutorial);
+        // Handed out already: the first offer of the next run at step 3 is one room drawn from the bag.
+        _flow.PrepareLimboRun();
+        Assert.Single(_flow.SetNextLimbos(true));
         Debug.ClearEntries();
     }
 
