@@ -294,6 +294,39 @@ public sealed class RunFlowTests : IDisposable
         Assert.Empty(_events.GetActiveEvents());
     }
 
+    [Theory]
+    // new game (else a load), the branched dialogue step's flag after the reset
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_new_game_lets_a_locked_event_s_branched_dialogue_open_again_and_a_load_does_not(bool newGame, bool stillUsed)
+    {
+        var branched = new Tavrel.Vok.Combat.CombatFlowStep { stepType = Tavrel.Vok.Combat.CombatStepType.BranchedDialog, branchedRandomDialogActive = true };
+        var other = new Tavrel.Vok.Combat.CombatFlowStep { stepType = Tavrel.Vok.Combat.CombatStepType.OpenDialogue, branchedRandomDialogActive = true };
+        var e = Pending("story", TriggerInGame.StartOfRun);
+        e.isLockedEvent = true;
+        e.GameActions = [new InGameAction { actionType = InGameActionType.GameFlow, combatSteps = new CombatStepData { steps = [branched, other] } }];
+        _events.unlockedEvents.Add(e);
+        _events.ResetEvents(newGame);
+        Assert.Equal((stillUsed, true), (branched.branchedRandomDialogActive, other.branchedRandomDialogActive));
+        Assert.Equal([e], _events.lockedEvents);
+        Assert.Empty(_events.unlockedEvents);
+        _events.ResetEvents(newGame);
+        Assert.Single(_events.lockedEvents);
+    }
+
+    [Theory]
+    // wins over Clarke after the final mission was reached, in-run events still offered
+    [InlineData(5, true)]
+    [InlineData(6, false)]
+    public void In_run_events_fall_silent_once_clarke_has_been_beaten_more_than_five_times_after_the_final_mission(int wins, bool offered)
+    {
+        var e = Pending("story", TriggerInGame.StartOfRun);
+        _events.ResetEvents(false);
+        _profile.finalMissionReached = true;
+        _profile.clarkeKilledAll = wins;
+        Assert.Equal(offered ? [e] : [], _events.GetActiveEvents());
+    }
+
     [Fact]
     public void Hub_events_pass_on_all_their_requirements_and_stop_once_the_final_mission_is_reached()
     {
