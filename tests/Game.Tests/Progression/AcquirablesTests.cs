@@ -191,6 +191,37 @@ public sealed class AcquirablesTests : IDisposable
         Assert.Equal(["bought", "battery", "new", "gated"], _store.GetAcquirablesStore().Select(a => a.idAcquirable));
     }
 
+    [Theory]
+    // switched on (else off), once a run, valid for the run after, special-mod flag after
+    [InlineData(true, true, true, true)]
+    [InlineData(true, false, false, true)]
+    [InlineData(false, true, false, false)]
+    public void Switching_a_perk_on_makes_a_once_a_run_perk_valid_and_switching_it_off_drops_its_special_mod(bool on, bool once, bool valid, bool special)
+    {
+        var perk = new Acquirable { EnableOnceForRun = once, acquiredSpecialMod = true };
+        perk.SetEnableStatus(on);
+        Assert.Equal((on, valid, special), (perk.IsActive, perk.isValidForRun, perk.acquiredSpecialMod));
+    }
+
+    [Fact]
+    public void Owning_a_skill_marks_only_its_skill_item_bought_and_a_new_game_forgets_every_item()
+    {
+        var dash = new SkillCombatData { skillName = Tavrel.Vok.Combat.Player.Skill.SkillName.Dash };
+        var slash = new SkillCombatData { skillName = Tavrel.Vok.Combat.Player.Skill.SkillName.Slash };
+        var dashItem = new Acquirable { resourceType = TypeAcquirable.Skill, skill = dash };
+        var dashUpgrade = new Acquirable { resourceType = TypeAcquirable.SkillUpgrade, skill = dash };
+        var slashItem = new Acquirable { resourceType = TypeAcquirable.Skill, skill = slash };
+        var perk = Perk(1);
+        _store.StoreAcquirables = [dashItem, dashUpgrade, slashItem];
+        _store.factionAcquirables = [perk];
+
+        _store.UnlockSkillAcquirable(Tavrel.Vok.Combat.Player.Skill.SkillName.Dash);
+        Assert.Equal([true, false, false], _store.StoreAcquirables.Select(a => a.acquired));
+
+        _store.ResetAcquirables();
+        Assert.False(dashItem.acquired || perk.acquired);
+    }
+
     [Fact]
     public void A_battery_perk_draws_a_catalogue_mod_and_a_second_draw_of_it_raises_its_level()
     {
