@@ -72,6 +72,156 @@ public sealed class AcquirablesTests : IDisposable
         Assert.Equal(9, _store.GetRewardCurrency(CurrencyType.Credits, 9));
     }
 
+    [Theory]
+    // which part of "earned, switched on, of that kind, placed there" the perks lack; whether they act
+    [InlineData("none", true)]
+    [InlineData("not earned", false)]
+    [InlineData("switched off", false)]
+    [InlineData("placed in the run start", false)]
+    public void The_perk_questions_read_only_perks_earned_switched_on_and_placed_where_they_are_asked(string lacking, bool acts)
+    {
+        Acquirable Make(TypeAcquirable kind, TypePlace place) => new()
+        {
+            resourceType = kind, acquired = lacking != "not earned", IsActive = lacking != "switched off",
+            placeExcecution = lacking == "placed in the run start" ? TypePlace.Mission : place, unlockedIn = AcquirableStore.Faction,
+        };
+        var cache = Make(TypeAcquirable.Cache, TypePlace.Reward);
+        cache.cacheCurrency = CurrencyType.Prana;
+        cache.probability = 1f;
+        cache.amountCache = 5;
+        var credits = Make(TypeAcquirable.Currency, TypePlace.Reward);
+        credits.typeCurrency = CurrencyType.Credits;
+        credits.valuePercent = 0.5f;
+        var special = Make(TypeAcquirable.SpecialMod, TypePlace.Reward);
+        var twinsBattery = Make(TypeAcquirable.Battery, TypePlace.Limbo);
+        twinsBattery.limboType = Limbo.Twins;
+        var reroll = Make(TypeAcquirable.Reroll, TypePlace.Limbo);
+        reroll.limboType = Limbo.Twins;
+        reroll.isValidForRun = true;
+        var juno = Make(TypeAcquirable.Currency, TypePlace.Limbo);
+        juno.limboType = Limbo.Juno;
+        juno.returnPercent = 0.25f;
+        // Always active decoys of another currency or room: they must never answer these questions.
+        var coreCache = Perk(0, TypeAcquirable.Cache);
+        coreCache.cacheCurrency = CurrencyType.Core;
+        coreCache.probability = 1f;
+        coreCache.amountCache = 100;
+        var pranaPercent = Perk(0);
+        pranaPercent.typeCurrency = CurrencyType.Prana;
+        pranaPercent.valuePercent = 0.75f;
+        var junoBattery = Perk(0, TypeAcquirable.Battery, TypePlace.Limbo);
+        junoBattery.limboType = Limbo.Juno;
+        _store.factionAcquirables = [coreCache, pranaPercent, junoBattery, cache, credits, special, twinsBattery, reroll, juno];
+        VokRandom.SetSeed(3);
+
+        Assert.Equal(acts ? 15 : 10, _store.GetCache(CurrencyType.Prana, 10));
+        Assert.Equal(acts ? 0.5f : 0f, _store.IncreaseCedits());
+        var twins = new List<(TypeAcquirable, int)>();
+        _store.GetTwinsAquirables((kind, n) => twins.Add((kind, n)));
+        Assert.Equal(acts ? [(TypeAcquirable.Battery, 0), (TypeAcquirable.Reroll, 1)] : [], twins);
+        float? returned = null;
+        _store.GetJunoAquirables(p => returned = p);
+        Assert.Equal(acts ? 0.25f : null, returned);
+        _store.UseReRollTwindStore();
+        Assert.Equal(!acts, reroll.isValidForRun);
+        Assert.Equal(acts, _store.EnableSuperComponent());
+        _store.SetAcquireSuperComponet(true);
+        Assert.Equal(acts, _store.IsAcquiredSpecialMod());
+        Assert.Equal(acts, special.acquiredSpecialMod);
+    }
+
+    [Fact]
+    public void Reputation_earns_only_faction_perks_and_an_earned_special_mod_perk_that_is_on_becomes_the_current_one()
+    {
+        Acquirable Earnable(TypeAcquirable kind, bool on, AcquirableStore from = AcquirableStore.Faction) => new()
+        {
+            resourceType = kind, IsActive = on, placeExcecution = TypePlace.Reward, unlockedIn = from,
+            factionType = FactionType.Vis, reputationRequired = 2,
+        };
+        var shopItem = Earnable(TypeAcquirable.SpecialMod, true, AcquirableStore.Shop);
+        var off = Earnable(TypeAcquirable.SpecialMod, false);
+        var currency = Earnable(TypeAcquirable.Currency, true);
+        var special = Earnable(TypeAcquirable.SpecialMod, true);
+        // The special-mod perk comes first: a later perk taken for it would replace it.
+        _store.factionAcquirables = [special, shopItem, off, currency];
+        _factions.UnlockFaction(FactionType.Vis);
+        _factions.factions[0].currentRep = 2;
+
+        _store.UnlockFactionAcquirable();
+        Assert.Equal([true, false, true, true], _store.factionAcquirables.Select(p => p.acquired));
+        Assert.Same(special, _store._superComponetAcquirable);
+
+        // A perk earned before is not earned again: switching it off and on leaves the current one.
+        _store._superComponetAcquirable = null;
+        _store.UnlockFactionAcquirable();
+        Assert.Null(_store._superComponetAcquirable);
+    }
+
+    [Fact]
+    public void The_budget_stops_once_the_sum_reaches_it_and_a_new_run_makes_once_a_run_perks_valid_again()
+    {
+        var once = Perk(2);
+        once.EnableOnceForRun = true;
+        var always = Perk(2);
+        var last = Perk(1);
+        _store.maxAcquirablesToActive = 4;
+        _store.factionAcquirables = [once, always, last];
+        Assert.Equal(4, _store.GetPesoFactions());
+        Assert.False(last.IsActive);
+
+        _store.RestoreOnceTimeAcquirables();
+        Assert.Equal([true, false, false], _store.factionAcquirables.Select(p => p.isValidForRun));
+    }
+
+    [Fact]
+    public void The_skill_bar_lists_visible_skill_items_not_bought_first_and_a_custom_requirement_gates_an_item()
+    {
+        Acquirable Item(string id, TypeAcquirable kind, bool bought = false) => new() { idAcquirable = id, resourceType = kind, acquired = bought };
+        var boughtSkill = Item("bought", TypeAcquirable.Skill, true);
+        var battery = Item("battery", TypeAcquirable.Battery);
+        var newSkill = Item("new", TypeAcquirable.Skill);
+        var gated = Item("gated", TypeAcquirable.Skill);
+        gated.customRequirement = true;
+        gated.requirement = new CustomReq { reqType = ReqType.numRuns, num = 2 };
+        _store.StoreAcquirables = [boughtSkill, battery, newSkill, gated];
+
+        Assert.Equal(["new", "bought"], _store.GetAcquirablesBar().Select(a => a.idAcquirable));
+        _store.inventarioData!.numRuns = 2;
+        Assert.Equal(["new", "gated", "bought"], _store.GetAcquirablesBar().Select(a => a.idAcquirable));
+        Assert.Equal(["bought", "battery", "new", "gated"], _store.GetAcquirablesStore().Select(a => a.idAcquirable));
+    }
+
+    [Theory]
+    // switched on (else off), once a run, valid for the run after, special-mod flag after
+    [InlineData(true, true, true, true)]
+    [InlineData(true, false, false, true)]
+    [InlineData(false, true, false, false)]
+    public void Switching_a_perk_on_makes_a_once_a_run_perk_valid_and_switching_it_off_drops_its_special_mod(bool on, bool once, bool valid, bool special)
+    {
+        var perk = new Acquirable { EnableOnceForRun = once, acquiredSpecialMod = true };
+        perk.SetEnableStatus(on);
+        Assert.Equal((on, valid, special), (perk.IsActive, perk.isValidForRun, perk.acquiredSpecialMod));
+    }
+
+    [Fact]
+    public void Owning_a_skill_marks_only_its_skill_item_bought_and_a_new_game_forgets_every_item()
+    {
+        var dash = new SkillCombatData { skillName = Tavrel.Vok.Combat.Player.Skill.SkillName.Dash };
+        var slash = new SkillCombatData { skillName = Tavrel.Vok.Combat.Player.Skill.SkillName.Slash };
+        var dashItem = new Acquirable { resourceType = TypeAcquirable.Skill, skill = dash };
+        var dashUpgrade = new Acquirable { resourceType = TypeAcquirable.SkillUpgrade, skill = dash };
+        var slashItem = new Acquirable { resourceType = TypeAcquirable.Skill, skill = slash };
+        var perk = Perk(1);
+        _store.StoreAcquirables = [dashItem, dashUpgrade, slashItem];
+        _store.factionAcquirables = [perk];
+
+        _store.UnlockSkillAcquirable(Tavrel.Vok.Combat.Player.Skill.SkillName.Dash);
+        Assert.Equal([true, false, false], _store.StoreAcquirables.Select(a => a.acquired));
+
+        _store.ResetAcquirables();
+        Assert.False(dashItem.acquired || perk.acquired);
+    }
+
     [Fact]
     public void A_battery_perk_draws_a_catalogue_mod_and_a_second_draw_of_it_raises_its_level()
     {

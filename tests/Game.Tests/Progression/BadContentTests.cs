@@ -21,6 +21,8 @@ public sealed class BadContentTests
         { """{ "id": "k", "type": "SkillCombatData", "skillName": "Dash" }""", "at least one level" },
         { """{ "id": "m", "type": "Mission", "stage": "no.such.stage" }""", "no asset has that id" },
         { """[{ "id": "k1", "type": "SkillData" }, { "id": "k", "type": "SkillCombatData", "skillName": "Dash", "skillData": ["k1"], "level": 2 }]""", "outside skillData" },
+        { """[{ "id": "k1", "type": "SkillData" }, { "id": "k", "type": "SkillCombatData", "skillName": "Dash", "skillData": ["k1"], "level": 1 }]""", "outside skillData" },
+        { """[{ "id": "k1", "type": "SkillData" }, { "id": "k", "type": "SkillCombatData", "skillName": "Dash", "skillData": ["k1"], "level": -1 }]""", "outside skillData" },
     };
 
     [Theory]
@@ -29,5 +31,13 @@ public sealed class BadContentTests
     {
         var error = Assert.Throws<ContentException>(() => Database().LoadText(json, "progression/broken"));
         Assert.Contains(error.Errors, e => e.File.Contains("progression/broken", StringComparison.Ordinal) && e.Message.Contains(fault, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_empty_skill_needs_no_level_and_a_level_within_the_data_loads()
+    {
+        var db = Database();
+        db.LoadText("""[{ "id": "k1", "type": "SkillData" }, { "id": "k2", "type": "SkillData" }, { "id": "k", "type": "SkillCombatData", "skillName": "Dash", "skillData": ["k1", "k2"], "level": 1 }, { "id": "n", "type": "SkillCombatData", "skillName": "None" }]""", "progression/fine");
+        Assert.Equal(2, db.FindAll<Tavrel.Vok.Combat.Datas.SkillCombatData>().Count());
     }
 }

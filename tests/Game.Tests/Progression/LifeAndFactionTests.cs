@@ -1,5 +1,8 @@
 using Tavrel.Vok.Factions.Data;
+using Tavrel.Engine.Testing;
+using Tavrel.Engine.Text;
 using Tavrel.Vok.LifeSystem;
+using Tavrel.Vok.SaveLoadSystem;
 
 namespace Tavrel.Tests.Game.Progression;
 
@@ -65,5 +68,55 @@ public sealed class LifeAndFactionTests
         manager.ResetFactions();
         Assert.Equal((0, false), (bronze.currentRep, bronze.unlocked));
         Assert.Equal(1, bronze.GetCurrentRep());
+    }
+
+    [Theory]
+    // reputation before, cap, missions completed, reputation after
+    [InlineData(9, 10, 3, 9)]
+    [InlineData(1, 50, 3, 7)]
+    [InlineData(4, 10, 3, 9)]
+    [InlineData(3, 10, 3, 9)]
+    [InlineData(2, 10, 0, 2)]
+    public void A_run_adds_two_reputation_per_mission_and_reaching_the_cap_stops_one_below_it(int before, int cap, int missions, int after)
+    {
+        var faction = new Faction { maxReputations = cap, currentRep = before };
+        faction.CalculateReputationEarned(missions);
+        Assert.Equal(after, faction.currentRep);
+    }
+
+    [Theory]
+    // saved reputation, reputation restored
+    [InlineData(0, 1)]
+    [InlineData(12, 12)]
+    public void A_restore_sets_the_lock_and_the_reputation_reading_a_saved_0_as_1_and_starts_at_level_0(int saved, int restored)
+    {
+        var faction = new Faction { factionType = FactionType.Navarro, currentLevel = 2, unlocked = false };
+        new FactionManager { factions = [faction] }.SetInfo([new FactionSaveData { type = FactionType.Navarro, isUnlocked = true, currentReputation = saved }]);
+        Assert.Equal((true, restored, 0), (faction.unlocked, faction.currentRep, faction.currentLevel));
+    }
+
+    [Theory]
+    // level index, texts of the levels, texts read (empty without levels)
+    [InlineData(0, "a,b", "a")]
+    [InlineData(1, "a,b", "b")]
+    [InlineData(5, "a,b", "b")]
+    [InlineData(0, "", "")]
+    public void The_level_texts_read_the_current_level_or_the_last_one_past_the_list(int level, string levels, string read)
+    {
+        using var host = new HeadlessHost();
+        var faction = new Faction { currentLevel = level };
+        foreach (string text in levels.Split(',', StringSplitOptions.RemoveEmptyEntries))
+        {
+            faction.factionLevelInfo.Add(new FactionInformation
+            {
+                descriptionLevelFaction = new LocalizedString("NoSuchTable", text + "-general"),
+                descriptionLevelReward = new LocalizedString("NoSuchTable", text + "-reward"),
+                descriptionFacion = new LocalizedString("NoSuchTable", text + "-faction"),
+            });
+        }
+        string Expect(string part) => read.Length == 0 ? "" : read + "-" + part;
+        Assert.Equal(Expect("general"), faction.GetCurrentGeneralDescription());
+        Assert.Equal(Expect("reward"), faction.GetCurrentDescriptionReward());
+        Assert.Equal(Expect("faction"), faction.GetCurrentDescriptionFactions());
     }
 }

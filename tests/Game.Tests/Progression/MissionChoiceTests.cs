@@ -139,18 +139,83 @@ public sealed class MissionChoiceTests : IDisposable
     }
 
     [Theory]
-    // faction, tutorial count, decoration, stage name
-    [InlineData(FactionType.BronzeFrame, 5, Deco.Feria, StageName.Feria)]
-    [InlineData(FactionType.Navarro, 5, Deco.Metro, StageName.Lab)]
-    [InlineData(FactionType.Vis, 5, Deco.Metro, StageName.Metro)]
-    [InlineData(FactionType.BronzeFrame, 1, Deco.Metro, StageName.Feria)]
-    public void The_run_decoration_and_stage_name_follow_the_faction(FactionType faction, int tutorial, Deco deco, StageName stage)
+    // faction, tutorial count, decoration forced by the content (none: not forced), decoration, stage name
+    [InlineData(FactionType.BronzeFrame, 5, null, Deco.Feria, StageName.Feria)]
+    [InlineData(FactionType.Navarro, 5, null, Deco.Metro, StageName.Lab)]
+    [InlineData(FactionType.Vis, 5, null, Deco.Metro, StageName.Metro)]
+    [InlineData(FactionType.BronzeFrame, 1, null, Deco.Metro, StageName.Feria)]
+    [InlineData(FactionType.BronzeFrame, 2, null, Deco.Feria, StageName.Feria)]
+    [InlineData(FactionType.Vis, 5, Deco.Feria, Deco.Feria, StageName.Metro)]
+    [InlineData(FactionType.BronzeFrame, 1, Deco.Feria, Deco.Metro, StageName.Feria)]
+    public void The_run_decoration_and_stage_name_follow_the_faction(FactionType faction, int tutorial, Deco? forced, Deco deco, StageName stage)
     {
         GameFlowManager.Current!.inventarioData = new Tavrel.Vok.Inventory.InventarioData { tutoCount = tutorial };
         _missions.currentFaction = new Faction { factionType = faction };
+        _missions.overrideDecoration = forced is not null;
+        _missions.decorationOverride = forced ?? Deco.Metro;
         _missions.SetRandomDecoration();
         _missions.SetCurrentStage();
         Assert.Equal((deco, stage), (_missions.GetDecoration(), _missions.GetStageName()));
+    }
+
+    [Theory]
+    // tutorial count, Revoda's deaths, tutorial missions in the content, mission given (-1: none)
+    [InlineData(0, 0, 3, 0)]
+    [InlineData(0, 2, 3, 1)]
+    [InlineData(1, 0, 3, 2)]
+    [InlineData(4, 3, 3, 2)]
+    [InlineData(1, 0, 2, -1)]
+    public void The_tutorial_mission_is_the_first_before_any_death_the_retry_after_one_and_the_later_one_after_a_tutorial(int tutorial, int deaths, int count, int given)
+    {
+        GameFlowManager.Current!.inventarioData = new Tavrel.Vok.Inventory.InventarioData { tutoCount = tutorial, revodaDeaths = deaths };
+        _missions.tutorialMissions = [.. Enumerable.Range(0, count).Select(i => new Mission { name = $"t{i}" })];
+        Assert.Equal(given < 0 ? null : $"t{given}", _missions.GetTutorialMission()?.name);
+    }
+
+    [Fact]
+    public void A_new_game_starts_on_the_first_tutorial_mission_and_forgets_the_run_s_encounters()
+    {
+        var m = Normal("m", [1]);
+        m.stage!.SetEncounter(1, []);
+        _missions.MissionCompleted(m);
+        _missions.tutorialMissions = [new Mission { name = "t0" }, new Mission { name = "t1" }];
+        _missions._currentLayer = BastLayer.Layer2B;
+        _missions.SetupNewGame();
+        Assert.Equal(("t0", 0, BastLayer.Layer1A), (_missions.currentMission?.name, _missions.missionsCompleted, _missions._currentLayer));
+        Assert.Empty(_missions.GetCompletedEncounters());
+        // The balance is told, so that the next run's ratings start from no stage cleared.
+        Assert.Equal(0, _balance._stagesCleared);
+
+        _missions.tutorialMissions = [];
+        _missions.SetupNewGame();
+        Assert.Null(_missions.currentMission);
+    }
+
+    [Theory]
+    // layer, a B layer (the battle music)
+    [InlineData(BastLayer.Layer1A, false)]
+    [InlineData(BastLayer.Layer1B, true)]
+    [InlineData(BastLayer.Layer2B, true)]
+    [InlineData(BastLayer.Layer3A, false)]
+    [InlineData(BastLayer.Layer3B, true)]
+    [InlineData(BastLayer.Layer4B, true)]
+    public void The_b_layers_are_told_apart(BastLayer layer, bool isB)
+    {
+        _missions._currentLayer = layer;
+        Assert.Equal(isB, _missions.IsLayerB());
+    }
+
+    [Fact]
+    public void Only_the_controller_scheme_mission_is_the_calibration_one()
+    {
+        var scheme = new Mission { name = "scheme" };
+        Assert.False(_missions.GetIsCalibrationMission());
+        _missions.controllerSchemeMission = scheme;
+        Assert.False(_missions.GetIsCalibrationMission());
+        _missions.currentMission = new Mission { name = "other" };
+        Assert.False(_missions.GetIsCalibrationMission());
+        _missions.currentMission = scheme;
+        Assert.True(_missions.GetIsCalibrationMission());
     }
 
     [Fact]

@@ -80,6 +80,108 @@ public sealed class ProfileTests : IDisposable
         Assert.Equal(SkillName.Revolver, _profile.equippedSkills[0].skillName);
     }
 
+    [Theory]
+    // place, skill put there, equipped skills after (a new game holds Dash,Revolver,None,None)
+    [InlineData(0, SkillName.Revolver, "Dash,Revolver,None,None", "Revolver,Dash,None,None")]
+    [InlineData(2, SkillName.Dash, "Dash,Revolver,None,None", "None,Revolver,Dash,None")]
+    [InlineData(4, SkillName.Slash, "Dash,Revolver,None,None", "Dash,Revolver,None,None,Slash")]
+    [InlineData(4, SkillName.Dash, "Dash,Revolver,None,None", "Dash,Revolver,None,None,Dash")]
+    public void Equipping_into_a_place_swaps_with_the_place_holding_the_skill_and_a_place_past_the_end_appends(int place, SkillName skill, string before, string after)
+    {
+        Assert.Equal(before, Equipped());
+        _profile.EquipSkill(place, Skill(skill), false);
+        Assert.Equal(after, Equipped());
+    }
+
+    [Theory]
+    // place given to Rhodes, equipped skills while lent, after the loss gives it back
+    [InlineData(1, "Dash,Slash,None,None", "Dash,Revolver,None,None")]
+    [InlineData(4, "Dash,Revolver,None,None,Slash", "Dash,Revolver,None,None,Revolver")]
+    [InlineData(5, "Dash,Revolver,None,None,Slash", "Dash,Revolver,None,None,Slash,Revolver")]
+    public void A_skill_lent_to_rhodes_comes_back_into_its_place_or_after_the_last_one(int place, string lent, string back)
+    {
+        _profile.RemoveSkill(place, Skill(SkillName.Revolver), Skill(SkillName.Slash));
+        Assert.Equal(lent, Equipped());
+        _profile.ResetRhodesSkills();
+        Assert.Equal(back, Equipped());
+        _profile.ResetRhodesSkills();
+        Assert.Equal(back, Equipped());
+    }
+
+    private string Equipped() => string.Join(",", _profile.equippedSkills.Select(s => s.skillName));
+
+    [Theory]
+    // levels the skill has data for, its level, credits, limited currency, level after, credits after
+    [InlineData(5, 3, 100, 10, 3, 100)]
+    [InlineData(2, 1, 100, 10, 1, 100)]
+    [InlineData(5, 2, 30, 3, 3, 0)]
+    [InlineData(5, 0, 10, 0, 0, 10)]
+    [InlineData(5, 0, 9, 1, 0, 9)]
+    [InlineData(5, 0, 10, 1, 1, 0)]
+    public void An_upgrade_stops_at_level_3_and_at_the_last_level_of_data_and_needs_both_fees(int levels, int level, int money, int limited, int levelAfter, int moneyAfter)
+    {
+        var skill = new SkillCombatData
+        {
+            skillName = SkillName.Mine,
+            level = level,
+            skillData = [.. Enumerable.Range(0, levels).Select(i => new SkillData { _price = 10 * i, _cores = i })],
+        };
+        _profile.AddMoney(money);
+        _profile.AddLimitedCurrency(limited);
+        _profile.LevelUpSkill(skill, null);
+        Assert.Equal((levelAfter, moneyAfter), (skill.level, _profile.money));
+        Assert.Equal(limited - (levelAfter - level) * (level + 1), _profile.limitedCurrency);
+    }
+
+    [Theory]
+    // credits, limited currency, fee in credits, fee in limited currency, paid
+    [InlineData(5, 2, 5, 2, true)]
+    [InlineData(4, 2, 5, 2, false)]
+    [InlineData(5, 1, 5, 2, false)]
+    public void Paying_for_an_upgrade_takes_both_fees_only_when_both_are_covered(int money, int limited, int credit, int fee, bool paid)
+    {
+        _profile.AddMoney(money);
+        _profile.AddLimitedCurrency(limited);
+        _profile.PaytoUpgradeSkill(credit, fee);
+        Assert.Equal(paid ? (money - credit, limited - fee) : (money, limited), (_profile.money, _profile.limitedCurrency));
+    }
+
+    [Fact]
+    public void The_equipped_lists_skip_empty_places_and_count_the_mods_by_kind_and_level()
+    {
+        var dash = Skill(SkillName.Dash);
+        var slash = Skill(SkillName.Slash);
+        _profile.equippedSkills = [dash, null!, Skill(SkillName.None), slash];
+        Assert.Equal((2, "Dash|Slash"), (_profile.GetNumSkills(), _profile.GetEquipedSkills()));
+        Assert.Equal("none", _profile.GetSkillModsIds(dash));
+        Assert.Equal("none", _profile.GetSkillModsIds(null));
+        Assert.False(_profile.HasModsEquipped());
+
+        dash.EquipMod(new ModData { idMod = "a", currentLevel = 3 }, 1);
+        slash.EquipMod(new ModData { idMod = "s", currentLevel = 3, mySlotType = ModSlotType.Special }, 0);
+        Assert.Equal(("a", 1, 3), (_profile.GetSkillModsIds(dash), _profile.GetRegModEquippedCount(), _profile.GetHighestModLevel()));
+        Assert.False(_profile.HasModsEquipped());
+        dash.EquipMod(new ModData { idMod = "b", currentLevel = 2 }, 2);
+        Assert.Equal(("a|b", "Dash:a|Dash:b|Slash:s"), (_profile.GetSkillModsIds(dash), _profile.GetEquippedModsIds()));
+        Assert.True(_profile.HasModsEquipped());
+    }
+
+    [Fact]
+    public void A_store_purchase_is_paid_and_applied_by_its_kind_and_marked_bought()
+    {
+        var slash = Skill(SkillName.Slash);
+        _profile.AddMoney(20);
+        var buff = new Acquirable { resourceType = TypeAcquirable.HealthBuff, healthBonus = 2, pranaPrice = 5 };
+        var skill = new Acquirable { resourceType = TypeAcquirable.Skill, skill = slash, pranaPrice = 15 };
+        Assert.True(_profile.CheckIfCanBuy(buff));
+        _profile.BuyAcquirable(buff);
+        Assert.Equal((6, 15, true), (_profile.maxLife, _profile.money, buff.acquired));
+        Assert.True(_profile.CheckIfCanBuy(skill));
+        _profile.BuyAcquirable(skill);
+        Assert.Equal((0, true, true), (_profile.money, _profile.CheckIfUnlocked(slash), skill.acquired));
+        Assert.False(_profile.CheckIfCanBuy(new Acquirable { pranaPrice = 1 }));
+    }
+
     [Fact]
     public void A_hub_upgrade_pays_both_currencies_and_stops_at_level_3_without_a_word_to_the_panel()
     {
@@ -260,8 +362,16 @@ public sealed class ProfileTests : IDisposable
         _profile.batteryMods.Add(new BatteryModData { modName = BatteryModName.Shield, availableUses = 2 });
         _catalogue.skills.ForEach(s => s.level = 2);
         slash.specialMods.Add(new ModData { mySlotType = ModSlotType.Special });
+        Skill(SkillName.Dash).EquipMod(new ModData { idMod = "kept" }, 0);
+        _profile.ndaFisrtUnlock = false;
+        _profile.firstNessieReward = _profile.firstSolusReward = _profile.firstClarkeReward = true;
+        _profile.finalMissionReached = _profile.endGame = true;
 
         _profile.ResetInventory();
+        Assert.True(_profile.ndaFisrtUnlock);
+        Assert.Equal((false, false, false, false, false),
+            (_profile.firstNessieReward, _profile.firstSolusReward, _profile.firstClarkeReward, _profile.finalMissionReached, _profile.endGame));
+        Assert.Empty(Skill(SkillName.Dash).equippedMods);
 
         Assert.Equal([RoomName.Office], _profile.unlockedRooms);
         Assert.Equal([SkillName.Revolver, SkillName.Dash], _profile.unlockedSkills.Select(s => s.skillName).Order());
@@ -269,5 +379,66 @@ public sealed class ProfileTests : IDisposable
         Assert.Empty(_profile.batteryMods);
         Assert.All(_catalogue.skills, s => Assert.Equal(0, s.level));
         Assert.Empty(slash.specialMods);
+    }
+
+    [Fact]
+    public void A_run_starts_without_mods_or_the_special_mod_with_the_starting_purse_and_fresh_battery_charges()
+    {
+        var dash = Skill(SkillName.Dash);
+        dash.EquipMod(new ModData { idMod = "m" }, 0);
+        dash.specialMods.Add(new ModData { idMod = "s", mySlotType = ModSlotType.Special });
+        var perk = new Acquirable { acquired = true, IsActive = true, resourceType = TypeAcquirable.SpecialMod, placeExcecution = TypePlace.Reward, acquiredSpecialMod = true };
+        _profile.acquirablesManagerData!.factionAcquirables = [perk];
+        var locked = new ModData { idMod = "locked" };
+        var open = new ModData { idMod = "open" };
+        _profile.missionRewardManager = new MissionRewardManager { specialMods = [locked, open], lockModsData = new LockModsData { specialModsLocked = [locked] } };
+        var shield = new BatteryModData { modName = BatteryModName.Shield, availableUses = 2, depletedUses = 2 };
+        _profile.batteryMods.Add(shield);
+        _profile.startingPrana = 3;
+        _profile.startingForgeCores = 2;
+        _profile.AddPrana(40);
+
+        _profile.PreparePithRun();
+
+        Assert.Empty(dash.equippedMods);
+        Assert.Empty(dash.specialMods);
+        Assert.False(perk.acquiredSpecialMod);
+        Assert.Equal([open], _profile.missionRewardManager.specialMods);
+        Assert.Equal((3, 2, 0), (_profile.prana, _profile.cores, shield.depletedUses));
+    }
+
+    [Fact]
+    public void The_reset_before_a_restore_empties_the_lists_but_keeps_the_skill_levels()
+    {
+        var dash = Skill(SkillName.Dash);
+        dash.level = 2;
+        dash.EquipMod(new ModData(), 0);
+        _profile.unlockedRooms.Add(RoomName.Shop);
+        _profile.batteryMods.Add(new BatteryModData { modName = BatteryModName.Shield });
+        _profile.startingPrana = 4;
+        _profile.AddPrana(9);
+        _profile.intel = 5;
+
+        _profile.ResetInventoryWithoutDefaultSkills();
+
+        Assert.Empty(_profile.unlockedRooms);
+        Assert.Empty(_profile.unlockedSkills);
+        Assert.Empty(_profile.equippedSkills);
+        Assert.Empty(_profile.batteryMods);
+        Assert.Empty(dash.equippedMods);
+        Assert.Equal((2, 4, 0), (dash.level, _profile.prana, _profile.intel));
+    }
+
+    [Theory]
+    // faction of the run, Vis / BronzeFrame / Navarro runs counted
+    [InlineData(FactionType.Vis, 1, 0, 0)]
+    [InlineData(FactionType.BronzeFrame, 0, 1, 0)]
+    [InlineData(FactionType.Navarro, 0, 0, 1)]
+    [InlineData(FactionType.Domari, 0, 0, 0)]
+    [InlineData(FactionType.None, 0, 0, 0)]
+    public void A_run_counts_for_its_faction_only(FactionType faction, int vis, int bronze, int navarro)
+    {
+        _profile.CountFactionRun(faction);
+        Assert.Equal((vis, bronze, navarro), (_profile.visRuns, _profile.bronzeRuns, _profile.navarroRuns));
     }
 }

@@ -118,6 +118,24 @@ public sealed class RunFlowTests : IDisposable
         var offer = _flow.SetNextLimbos(false);
         Assert.Equal(2, offer.Count);
         Assert.Equal(2, _flow.SetNextLimbos(false).Count);
+        // The next offer is drawn from the bag too: two different kinds, not a tutorial's fixed reward.
+        var next = _flow.missionRewardManager._nextRewards;
+        Assert.Equal(2, next.Distinct().Count());
+        Debug.ClearEntries();
+    }
+
+    [Fact]
+    public void The_cores_and_prana_pair_of_tutorial_step_3_is_offered_once_an_application_run()
+    {
+        using var fallback = _host.AllowErrors("Did not find a mission available", "There might not be enough mission", "Returning a generic Mission");
+        _profile.tutoCount = 3;
+        _flow.PrepareLimboRun();
+        Assert.False(_flow.isFinalTutorial);
+        Assert.Equal(2, _flow.SetNextLimbos(true).Count);
+        Assert.True(_flow.isFinalTutorial);
+        // Handed out already: the first offer of the next run at step 3 is one room drawn from the bag.
+        _flow.PrepareLimboRun();
+        Assert.Single(_flow.SetNextLimbos(true));
         Debug.ClearEntries();
     }
 
@@ -138,6 +156,63 @@ public sealed class RunFlowTests : IDisposable
         _flow.CalculateReputationEarned();
         Assert.Equal(6, vis.currentRep);
         Assert.Equal(0, _flow.CalculateCreditsEarned());
+    }
+
+    [Fact]
+    public void Preparing_a_run_forgets_the_last_run_s_rooms_missions_juno_and_starting_purse()
+    {
+        _flow.SetJunoMeet();
+        _flow.FinishLimbo();
+        _missions.missionsCompleted = 4;
+        _missions._currentLayer = BastLayer.Layer3B;
+        _flow.missionRewardManager!.AddNewEvent(RewardType.Rheem);
+        // The last run's perk bonus is forgotten before this run's perks are paid.
+        _profile.startingPrana = 7;
+        _profile.acquirablesManagerData!.factionAcquirables =
+        [
+            new Acquirable
+            {
+                acquired = true, IsActive = true, unlockedIn = AcquirableStore.Faction, resourceType = TypeAcquirable.Currency,
+                placeExcecution = TypePlace.Mission, typeCurrency = CurrencyType.Prana, currencyBuff = 2,
+            },
+        ];
+
+        _flow.PrepareLimboRun();
+
+        Assert.Equal((false, 0), (_flow.GetJunoMeet(), _flow._limboCount));
+        Assert.Equal((0, BastLayer.Layer1A), (_missions.missionsCompleted, _missions._currentLayer));
+        Assert.False(_flow.missionRewardManager.IsEventInSleepMode(RewardType.Rheem));
+        Assert.Equal((2, 2), (_profile.startingPrana, _profile.prana));
+    }
+
+    [Fact]
+    public void A_new_game_restarts_the_tutorial_and_the_first_room_holds_the_first_tutorial_reward()
+    {
+        _profile.tutoCount = 6;
+        _flow.currentRoom = new LimboRoom(RewardType.Rhodes, _tutorial);
+        _flow.ResetData();
+        Assert.Equal(0, _profile.tutoCount);
+        Assert.Equal(_flow.missionRewardManager!._nextRewards[0], _flow.currentRoom.reward);
+        Assert.NotEqual(RewardType.Rhodes, _flow.currentRoom.reward);
+        Assert.Same(_tutorial, _flow.currentRoom.mission);
+    }
+
+    [Fact]
+    public void Only_an_enabled_flow_hears_the_loader_finish_and_gives_back_the_lent_skill_on_a_loss()
+    {
+        var dash = new SkillCombatData { skillName = Tavrel.Vok.Combat.Player.Skill.SkillName.Dash };
+        var slash = new SkillCombatData { skillName = Tavrel.Vok.Combat.Player.Skill.SkillName.Slash };
+        _flow.RaiseLoaderFinish();
+        Assert.True(_flow.GetLoaderFinish());
+        _flow.ResetLoaderFinish();
+
+        _flow.Enabled = false;
+        _profile.equippedSkills = [dash];
+        _profile.RemoveSkill(0, dash, slash);
+        Tavrel.Vok.Combat.BattleController.RaiseBattleLost();
+        _flow.RaiseLoaderFinish();
+        Assert.Same(slash, _profile.equippedSkills[0]);
+        Assert.False(_flow.GetLoaderFinish());
     }
 
     private InGameEvent Pending(string id, TriggerInGame trigger, BossTrigger boss = BossTrigger.None, params CustomReq[] reqs)
@@ -217,6 +292,39 @@ public sealed class RunFlowTests : IDisposable
         _profile.finalMissionReached = true;
         _profile.clarkeKilledAll = 6;
         Assert.Empty(_events.GetActiveEvents());
+    }
+
+    [Theory]
+    // new game (else a load), the branched dialogue step's flag after the reset
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_new_game_lets_a_locked_event_s_branched_dialogue_open_again_and_a_load_does_not(bool newGame, bool stillUsed)
+    {
+        var branched = new Tavrel.Vok.Combat.CombatFlowStep { stepType = Tavrel.Vok.Combat.CombatStepType.BranchedDialog, branchedRandomDialogActive = true };
+        var other = new Tavrel.Vok.Combat.CombatFlowStep { stepType = Tavrel.Vok.Combat.CombatStepType.OpenDialogue, branchedRandomDialogActive = true };
+        var e = Pending("story", TriggerInGame.StartOfRun);
+        e.isLockedEvent = true;
+        e.GameActions = [new InGameAction { actionType = InGameActionType.GameFlow, combatSteps = new CombatStepData { steps = [branched, other] } }];
+        _events.unlockedEvents.Add(e);
+        _events.ResetEvents(newGame);
+        Assert.Equal((stillUsed, true), (branched.branchedRandomDialogActive, other.branchedRandomDialogActive));
+        Assert.Equal([e], _events.lockedEvents);
+        Assert.Empty(_events.unlockedEvents);
+        _events.ResetEvents(newGame);
+        Assert.Single(_events.lockedEvents);
+    }
+
+    [Theory]
+    // wins over Clarke after the final mission was reached, in-run events still offered
+    [InlineData(5, true)]
+    [InlineData(6, false)]
+    public void In_run_events_fall_silent_once_clarke_has_been_beaten_more_than_five_times_after_the_final_mission(int wins, bool offered)
+    {
+        var e = Pending("story", TriggerInGame.StartOfRun);
+        _events.ResetEvents(false);
+        _profile.finalMissionReached = true;
+        _profile.clarkeKilledAll = wins;
+        Assert.Equal(offered ? [e] : [], _events.GetActiveEvents());
     }
 
     [Fact]

@@ -72,4 +72,17 @@ public sealed class ForgeTests : RoomsHost
         }
         Assert.Equal(1, Profile.cores);
     }
+
+    [Theory]
+    // perks read, their percent, price, cores invested, cores paid back
+    [InlineData(true, 1f, 30, 45, 75)]
+    [InlineData(true, 0.5f, 25, 0, 12)]
+    [InlineData(true, 0.5f, 27, 0, 14)]
+    [InlineData(true, 1.5f, 3, 2, 8)]
+    [InlineData(false, 0.5f, 30, 45, 30)]
+    public void A_recycle_pays_price_plus_investment_scaled_by_the_perks_halves_to_even(bool perks, float percent, int price, int invested, int paid)
+    {
+        var mod = new ModData { priceUpgrade = price, amountUpgrade = invested };
+        Assert.Equal(paid, LimboForgeUI.RecycleValue(mod, perks, percent));
+    }
 }

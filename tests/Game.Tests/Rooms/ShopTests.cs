@@ -82,6 +82,24 @@ public sealed class ShopTests : IDisposable
         }
     }
 
+    [Theory]
+    // a third skill owned before buying the skill cell, the bar room opened after the purchase
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void A_skill_bought_as_the_fourth_one_opens_the_bar(bool thirdOwned, bool bar)
+    {
+        var shop = OpenShop(money: 200);
+        if (thirdOwned)
+        {
+            _hub.Profile.UnlockSkill(_hub.Profile.skillModHelper!.GetSkill(Tavrel.Vok.Combat.Player.Skill.SkillName.Mine)!);
+        }
+        CellOf(shop, "skill_pranaexplosion").ImSelected();
+        _hub.Tap("enter");
+        _hub.Tap("enter");
+        _hub.Host.StepSeconds(ShopUIManager.AfterPurchasePause + 0.1);
+        Assert.Equal(bar, _hub.Profile.unlockedRooms.Contains(RoomName.Bar));
+    }
+
     [Fact]
     public void The_health_buffs_share_one_cell_with_their_count_and_buying_shows_the_next()
     {

@@ -98,6 +98,41 @@ public sealed class StoreTests : RoomsHost
         AssertSent("twins_item_bought");
     }
 
+    [Theory]
+    // product bought, shared life before (current/max), life after, credits gained, shield level owned after (0: none)
+    [InlineData(ProductType.Life, 4, 4, 4, 4, 0, 0)]
+    [InlineData(ProductType.Life, 2, 4, 3, 4, 0, 0)]
+    [InlineData(ProductType.ExtraLife, 4, 4, 5, 5, 0, 0)]
+    [InlineData(ProductType.ExtraLife, 2, 4, 3, 5, 0, 0)]
+    [InlineData(ProductType.Money, 4, 4, 4, 4, 3, 0)]
+    [InlineData(ProductType.BatteryBoosters, 4, 4, 4, 4, 0, 1)]
+    public void A_product_acts_by_its_kind_and_a_patch_kit_on_a_full_life_leaves_it_full(ProductType type, int hp, int max, int hpAfter, int maxAfter, int credits, int shield)
+    {
+        var store = One<StoreLimboManager>();
+        var product = new ProductLimbo
+        {
+            name = "p.one", _productType = type, cost = 1, moneyReward = 3,
+            _batteryModData = type == ProductType.BatteryBoosters ? new BatteryModData { modName = BatteryModName.Shield, level = 1, availableUses = 1 } : null,
+        };
+        store.Tier1 = [];
+        store.Tier2 = [product];
+        store.Tier3 = [product];
+        Profile.prana = 10;
+        Profile.batteryMods.Clear();
+        var pool = One<MainLife>();
+        pool.ResetLife(max);
+        pool.currentHP = hp;
+        int money = Profile.money;
+        EnterRoom("LimboStore");
+        Assert.Same(product, Find<LimboStore>()._productSelected);
+
+        Tap("enter");
+
+        Assert.Equal((hpAfter, maxAfter), (pool.currentHP, pool.maxHP));
+        Assert.Equal((9, money + credits), (Profile.prana, Profile.money));
+        Assert.Equal(shield, Profile.batteryMods.Find(m => m.modName == BatteryModName.Shield)?.level ?? 0);
+    }
+
     [Fact]
     public void After_a_reroll_a_buy_takes_a_product_of_the_new_stock_not_the_one_chosen_before()
     {

@@ -31,8 +31,12 @@ public sealed class WorkshopTests : IDisposable
 
         Assert.Same(first, ws.combatData);
         Assert.Equal(3, ws.skillInfoW!.LitBits());
+        // Level index 2 opens two general slots, level 0 one.
+        Assert.Equal(2, ws.modButtons.Count(b => b.SceneObject.ActiveSelf));
+        other.level = 0;
         _hub.Tap("rightArrow");
         Assert.Same(other, ws.combatData);
+        Assert.Equal((1, 1), (ws.modButtons.Count(b => b.SceneObject.ActiveSelf), ws.skillInfoW.LitBits()));
         _hub.Tap("leftArrow");
 
         _hub.Tap("enter");

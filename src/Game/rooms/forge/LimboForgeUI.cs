@@ -228,13 +228,16 @@ public sealed class LimboForgeUI : Component
     /// <summary>Price plus investment, scaled by the Juno perks; kept until another mod is selected.</summary>
     public void UpdateReycleCost(ModData mod)
     {
-        _recycleCost = mod.priceUpgrade;
-        if (_isAquirableActive)
-        {
-            float value = _percentAmount * (mod.priceUpgrade + mod.amountUpgrade);
-            _recycleCost = (int)MathF.Round(value, MidpointRounding.ToEven);
-        }
+        _recycleCost = RecycleValue(mod, _isAquirableActive, _percentAmount);
     }
+
+    /// <summary>
+    /// What a recycled mod pays in cores, in both forge screens: its price alone, or with the perks read
+    /// the price plus the cores invested in it scaled by the perks' percent, halves to even.
+    /// </summary>
+    public static int RecycleValue(ModData mod, bool perksRead, float percent) => perksRead
+        ? (int)MathF.Round(percent * (mod.priceUpgrade + mod.amountUpgrade), MidpointRounding.ToEven)
+        : mod.priceUpgrade;
 
     /// <summary>The recycle button: asks for confirmation.</summary>
     public void SellMod()

@@ -407,9 +407,7 @@ public sealed class LimboForgeUI1 : Component
         }
         pitch = 0.7f;
         AudioManager.Instance?.PlayUISFX(ClipId.Buy, pitch);
-        int value = isAquirableActive
-            ? (int)MathF.Round(percentAmount * (mod.amountUpgrade + mod.priceUpgrade), MidpointRounding.ToEven)
-            : mod.priceUpgrade;
+        int value = LimboForgeUI.RecycleValue(mod, isAquirableActive, percentAmount);
         if (Mini is { } mini)
         {
             mini.Play(mini.PlayAnimationAddCore(value));

@@ -47,15 +47,24 @@ public sealed class PlatformServiceTests : IDisposable
     }
 
     [Fact]
-    public void LoadBeforeTheSignInAnswersFailsAtOnce()
+    public void SaveAndLoadBeforeTheSignInAnswersFailAtOnceAndWriteNothing()
     {
         PlatformServiceManager manager = Manager();
         (bool Success, byte[]? Data)? answer = null;
+        var saved = new List<bool>();
 
+        manager.CloudSave.SaveToCloud("Save", [7], saved.Add);
         manager.CloudSave.LoadFromCloud("Save", (ok, data) => answer = (ok, data));
 
+        Assert.Equal([false], saved);
         Assert.Equal((false, null), answer);
         Assert.Contains(Debug.Entries, e => e.Level == LogLevel.Warning && e.Message == "[GooglePlayCloudSave] - Not authenticated");
+        // Signed in later, the refused save is not there: nothing was committed.
+        _host.StepFrames(2);
+        manager.CloudSave.LoadFromCloud("Save", (ok, data) => answer = (ok, data));
+        _host.StepFrames(3);
+        Assert.DoesNotContain((byte)7, answer?.Data ?? []);
+        Assert.Equal([false], saved);
     }
 
     [Fact]
