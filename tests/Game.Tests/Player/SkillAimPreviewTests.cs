@@ -5,11 +5,11 @@ using static Tavrel.Vok.Combat.StageSystem.Orientation;
 namespace Tavrel.Tests.Game.Player;
 
 /// <summary>What the aim previews on an enemy (damage, where a push leaves it) is what the hit then does.</summary>
-public sealed class AimPreviewTests : IDisposable
+public sealed class SkillAimPreviewTests : IDisposable
 {
     private readonly PawnFixture _f = new(start: "D4");
 
-    public AimPreviewTests() => _f.Face(CardinalOrientation.East);
+    public SkillAimPreviewTests() => _f.Face(CardinalOrientation.East);
 
     public void Dispose() => _f.Dispose();
 
