@@ -182,7 +182,7 @@ public sealed class EnemyReactionTests : IDisposable
         Assert.Equal(left, _spawned.Select(s => s.GetCurrentNode()).Distinct().Count());
     }
 
-    // Revoda's node, nodes blocked or taken around it, stalker stunned → where the stalker lands
+    // Revoda's node, nodes blocked or taken around it (or the stalker dead), stalker stunned → where the stalker lands
     [Theory]
     [InlineData("D4", "", false, "D5")]
     [InlineData("D4", "D5", false, "D3")]
@@ -190,6 +190,7 @@ public sealed class EnemyReactionTests : IDisposable
     [InlineData("D4", "D5 D3 C4", false, "E4")]
     [InlineData("D4", "D5 D3 C4 E4", false, "H1")]
     [InlineData("D4", "", true, "H1")]
+    [InlineData("D4", "dead", false, "H1")]
     [InlineData("H8", "H7", false, "G8")]
     [InlineData("A1", "A2", false, "B1")]
     public void A_stalker_jumps_to_the_first_free_node_south_north_west_east_of_revoda_when_he_moves(string revoda, string taken, bool stunned, string lands)
@@ -199,6 +200,11 @@ public sealed class EnemyReactionTests : IDisposable
         {
             m.AddStatusEffect(new StatusEffect(StatusEffectType.Stun, 5f));
             _f.Host.StepFrames(1);
+        }
+        if (taken == "dead")
+        {
+            m.KillMe(false);
+            taken = "";
         }
         var names = taken.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         for (int i = 0; i < names.Length; i++)

@@ -1,0 +1,81 @@
+using Tavrel.Engine;
+using Tavrel.Vok.Combat.Datas;
+using Tavrel.Vok.Combat.Megin;
+using Tavrel.Vok.Combat.Player.Skill;
+using Xunit;
+using static Tavrel.Vok.Combat.StageSystem.Orientation;
+
+namespace Tavrel.Tests.Game.Player;
+
+// Revoda stands on D4 facing East: the line ahead is E4, F4, G4, H4.
+public sealed class MineTests : IDisposable
+{
+    private static readonly string[] Line = ["E4", "F4", "G4", "H4"];
+    private readonly PawnFixture _f = new(start: "D4");
+
+    public MineTests()
+    {
+        _f.Face(CardinalOrientation.East);
+        _f.Host.Templates.Register("test.mine", o => o.AddComponent<ArmedMine>());
+    }
+
+    public void Dispose() => _f.Dispose();
+
+    // range, E4..H4 (. free, e enemy, # hole, o a lifeless object, s spore) → the node the mine goes on, "-" none
+    [Theory]
+    [InlineData(4, "....", "H4")]
+    [InlineData(3, "....", "G4")]
+    [InlineData(4, "..e.", "F4")]
+    [InlineData(4, ".e..", "E4")]
+    [InlineData(4, "e...", "-")]
+    [InlineData(4, ".o..", "H4")]
+    [InlineData(4, ".o.o", "G4")]
+    [InlineData(4, "..#.", "H4")]
+    [InlineData(4, "...#", "G4")]
+    [InlineData(4, ".s..", "E4")]
+    [InlineData(4, "o...", "-")]
+    public void A_mine_goes_on_the_farthest_free_walkable_node_before_the_first_enemy(int range, string line, string placed)
+    {
+        var mine = _f.Equip<Skill_Mine>(PawnFixture.Level(damage: 2, cd: 3f, range: range), SkillName.Mine);
+        mine.armedMine = "test.mine";
+        for (int i = 0; i < line.Length; i++)
+        {
+            switch (line[i])
+            {
+                case 'e':
+                    _f.Enemy(Line[i]);
+                    break;
+                case '#':
+                    _f[Line[i]].SetWalkable(false);
+                    break;
+                case 'o':
+                    _f.Grid.Occupy(Line[i]);
+                    break;
+                case 's':
+                    var spore = new SceneObject("Spore");
+                    spore.AddComponent<StatusEffectGround>();
+                    _f[Line[i]].SetAnyNodeObject(spore, true);
+                    break;
+            }
+        }
+        _f.Fire();
+        var at = Line.Where(n => _f[n].GetNodeObject()?.GetComponent<ArmedMine>() is not null).ToList();
+        Assert.Equal(placed, at.Count == 0 ? "-" : string.Join(" ", at));
+        Assert.Equal(placed == "-", mine.isReady);
+        Assert.Equal(placed == "-" ? 0 : 1, mine._armedMines.Count);
+    }
+
+    // special mod → how many mines may lie at once
+    [Theory]
+    [InlineData("", 0)]
+    [InlineData("ExtraPotency", 1)]
+    [InlineData("BigBoom", 0)]
+    public void Extra_potency_allows_one_more_mine(string mod, int extra)
+    {
+        var plain = _f.Make<Skill_Mine>(PawnFixture.Level(), SkillName.Mine);
+        var mods = mod == "" ? [] : new[] { PawnFixture.Special(Enum.Parse<SpecialModEffect>(mod)) };
+        var mine = _f.Equip<Skill_Mine>(PawnFixture.Level(), SkillName.Mine, mods);
+        _f.Host.StepFrames(1);
+        Assert.Equal(plain.maxMine + extra, mine.maxMine);
+    }
+}

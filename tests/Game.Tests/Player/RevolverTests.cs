@@ -1,0 +1,34 @@
+using Tavrel.Vok.Combat.Datas;
+using Tavrel.Vok.Combat.Player.Skill;
+using Xunit;
+using static Tavrel.Vok.Combat.StageSystem.Orientation;
+
+namespace Tavrel.Tests.Game.Player;
+
+/// <summary>The revolver from D4 facing East: reach, the sniper's reach, the shotgun's splash and the gallery's four lines.</summary>
+public sealed class RevolverTests : IDisposable
+{
+    private readonly PawnFixture _f = new(start: "D4");
+
+    public RevolverTests() => _f.Face(CardinalOrientation.East);
+
+    public void Dispose() => _f.Dispose();
+
+    // special mod, range, pushback, enemies → each enemy's node afterwards and whether it was hit (x) or not (.)
+    [Theory]
+    [InlineData("", 2, 0, "G4", "G4.")]
+    [InlineData("Sniper", 2, 0, "G4", "G4x")]
+    [InlineData("", 4, 0, "F4 G3 G5", "F4x G3. G5.")]
+    [InlineData("Shotgun", 4, 0, "F4 G3 G5 H4", "F4x G3x G5x H4.")]
+    [InlineData("Shotgun", 2, 0, "G3 G5", "G3. G5.")]
+    [InlineData("ShootingGalery", 3, 1, "D2 B4 D6 F4", "D1x A4x D7x G4x")]
+    [InlineData("ShootingGalery", 3, 0, "D3 D2", "D3x D2.")]
+    public void A_revolver_shot_reaches_and_spreads_as_its_mod_says(string mod, int range, int pushback, string enemyNodes, string after)
+    {
+        var mods = mod == "" ? [] : new[] { PawnFixture.Special(Enum.Parse<SpecialModEffect>(mod)) };
+        _f.Equip<Skill_Revolver>(PawnFixture.Level(damage: 1, range: range, pushback: pushback), SkillName.Revolver, mods);
+        var enemies = enemyNodes.Split(' ').Select(n => _f.Enemy(n)).ToList();
+        _f.Fire();
+        Assert.Equal(after, string.Join(" ", enemies.Select(e => e.GetNode()!.NodeName + (e.GetLife()!.hp < e.GetLife()!.maxHp ? "x" : "."))));
+    }
+}
