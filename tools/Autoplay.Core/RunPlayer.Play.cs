@@ -160,8 +160,9 @@ public sealed partial class RunPlayer
         }
         if (PauseManager.Instance?.pausePanel is { ActiveInHierarchy: true })
         {
-            // A cancel pressed where nothing else took it paused the game: resume.
-            Tap("escape", 20);
+            // A cancel pressed where nothing else took it paused the game. The cancel key does not close the
+            // menu; its first option, selected as it opens, resumes.
+            Tap("enter", 20);
             return;
         }
         if (!battle.IsAlive() && loading?.screenLoaded is GameScreen.LimboForge or GameScreen.LimboStore or GameScreen.Rheem or GameScreen.Rhodes)
