@@ -15,6 +15,9 @@ public sealed partial class RunPlayer
     // Frames the player lets a lost fight play on, so the game can close the run and save it.
     private const int AfterDeathFrames = 600;
 
+    // The fight whose loss closed the run, so that it is counted once.
+    private BattleController? _closedFight;
+
     private void Observe()
     {
         var battle = BattleController.Instance;
@@ -47,14 +50,17 @@ public sealed partial class RunPlayer
             Trace?.Invoke($"{_frame}: fight {(_fight.GetBattleWon() ? "won" : "lost")} after {(_frame - _fightStart) / 60.0:F1} s, life lost {lost}");
             _fightStart = 0;
             _segmentStart = _frame;
-            if (_fight.IsBattleLost)
-            {
-                _lostAt = _frame;
-            }
             if (_options.MaxFights > 0 && _fights.Count >= _options.MaxFights)
             {
                 _outcome = _fight.IsBattleLost ? RunOutcome.Died : RunOutcome.Finished;
             }
+        }
+        if (_fight is not null && _fight.IsAlive() && _fight.IsBattleLost && !ReferenceEquals(_fight, _closedFight))
+        {
+            // The run closes with this fight: at its loss, or a moment after a won final fight, which the game
+            // closes through the loss path until enough wins over the last boss are counted.
+            _closedFight = _fight;
+            _lostAt = _frame;
         }
         if (_lostAt > 0 && _frame - _lostAt >= AfterDeathFrames)
         {
@@ -154,8 +160,9 @@ public sealed partial class RunPlayer
         }
         if (PauseManager.Instance?.pausePanel is { ActiveInHierarchy: true })
         {
-            // A cancel pressed where nothing else took it paused the game: resume.
-            Tap("escape", 20);
+            // A cancel pressed where nothing else took it paused the game. The cancel key does not close the
+            // menu; its first option, selected as it opens, resumes.
+            Tap("enter", 20);
             return;
         }
         if (!battle.IsAlive() && loading?.screenLoaded is GameScreen.LimboForge or GameScreen.LimboStore or GameScreen.Rheem or GameScreen.Rhodes)

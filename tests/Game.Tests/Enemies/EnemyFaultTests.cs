@@ -189,6 +189,33 @@ public sealed class EnemyFaultTests : IDisposable
         }
     }
 
+    [Theory]
+    // What stops a singularity's routines after its dissolve: another singularity's strike or the boss's
+    // next order (both drop every watch), a stun, an interrupt.
+    [InlineData("watch dropped")]
+    [InlineData("stunned")]
+    [InlineData("interrupted")]
+    public void A_singularity_stopped_while_dissolved_still_comes_back_onto_a_node(string stop)
+    {
+        var m = _f.Spawn(MeginType.PranaSingularity, "C3");
+        var s = m.SceneObject.GetComponent<PranaSingularity>()!;
+        s.Reposition();
+        _f.Step(s.interval - s.timeBuildUp + 0.1);
+        Assert.Null(m.GetCurrentNode());
+
+        switch (stop)
+        {
+            case "watch dropped": s.DeacivateOverwatchSingularity(); break;
+            case "stunned": s.Stunned(); break;
+            default: s.Interrupt(); break;
+        }
+        _f.Step(s.interval + 0.3);
+
+        Assert.NotNull(m.GetCurrentNode());
+        Assert.Same(m.SceneObject, m.GetCurrentNode()!.GetNodeObject());
+        Assert.True(m.GetTargetable());
+    }
+
     [Fact]
     public void A_shield_on_an_ally_that_dies_to_a_hit_leaves_it_and_is_still_counted()
     {

@@ -127,6 +127,24 @@ public sealed class HudFreezeTests : FrontendHost
     }
 
     [Fact]
+    public void An_aim_let_go_in_the_frame_the_fight_is_lost_does_not_open_the_pause_menu_over_the_defeat()
+    {
+        var hud = StartFight();
+        var pause = PauseManager.Instance!;
+        Tap("space");
+        Assert.True(hud.IsAimMode);
+
+        // The cancel key lets the aim go and asks for the pause; the killing hit lands in the same frame.
+        hud.CancelAimMode();
+        pause.OnPauseToggleRequested();
+        Tavrel.Vok.Combat.BattleController.Instance!.ExitHub();
+        Host.StepFrames(3);
+
+        Assert.False(pause.canPause);
+        Assert.False(pause.paused);
+    }
+
+    [Fact]
     public void Hiding_the_HUD_in_aim_mode_does_not_leave_the_pause_menu_shut()
     {
         var hud = StartFight();

@@ -26,6 +26,7 @@ public class PranaSingularity : MeginSkill
     private static readonly CardinalOrientation[] Orientations =
         [CardinalOrientation.North, CardinalOrientation.West, CardinalOrientation.South, CardinalOrientation.East];
     private bool _justSpawned;
+    private bool _dissolved;
     private Action<SceneObject>? _found;
     private Action? _activate;
 
@@ -174,6 +175,7 @@ public class PranaSingularity : MeginSkill
         Unhook();
         StopRoutine(_attackRoutine);
         _myMegin?.SetAttacking(false);
+        ReappearIfDissolved();
         if (_myMegin is not null && _myMegin.GetIsAlive())
         {
             StartRoutine(RestartAttack());
@@ -230,7 +232,30 @@ public class PranaSingularity : MeginSkill
 
     private void Vanish()
     {
+        _dissolved = true;
         LeaveBoard();
+    }
+
+    // A dropped watch, a stun or an interrupt stops the attack routine, which may be a reposition past its
+    // dissolve: the singularity would stand on no node, alive and untargetable, for the rest of the fight.
+    private void ReappearIfDissolved()
+    {
+        if (_dissolved && _myMegin is not null && _myMegin.GetIsAlive())
+        {
+            DoAction1();
+        }
+    }
+
+    public override void Stunned()
+    {
+        base.Stunned();
+        ReappearIfDissolved();
+    }
+
+    public override void Interrupt()
+    {
+        base.Interrupt();
+        ReappearIfDissolved();
     }
 
     public override void DoAction1()
@@ -241,6 +266,7 @@ public class PranaSingularity : MeginSkill
         {
             return;
         }
+        _dissolved = false;
         StopChargeParticle();
         RemoveNodeVFX();
         var node = GridController.GetRandomNodeNotInList(_crossNodesBattery) ?? GridController.GetRandomWalkableNode(false);

@@ -297,6 +297,12 @@ public sealed class CanvasGamePlay : Component
     private void AllowPause(bool allow)
     {
         _pauseForbidden = !allow;
+        if (allow && BattleController.Instance is { } battle && battle.IsAlive() && (battle.IsBattleLost || battle.GetBattleWon()))
+        {
+            // The fight is decided and its end shut the pause menu: handing pausing back now (an aim let go
+            // in the frame of the last hit) would open it over the results or the death, which it holds.
+            return;
+        }
         if (PauseManager.Instance.IsAlive())
         {
             PauseManager.Instance!.canPause = allow;
