@@ -93,3 +93,41 @@ public sealed class ActionLoopTests : IDisposable
         public CombatActionProfiles GetCombatActionProfile() => CombatActionProfiles.Revoda;
     }
 }
+
+public sealed class NodePermissionTests
+{
+    public static TheoryData<bool, int, bool> Permissions => new()
+    {
+        // the node holds an occupant, permission kind (2: none of the known kinds), granted
+        { false, (int)PermissionType.Move, true },
+        { true, (int)PermissionType.Move, false },
+        { false, (int)PermissionType.Attack, false },
+        { true, (int)PermissionType.Attack, true },
+        { false, 2, false },
+        { true, 2, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Permissions))]
+    public void Moving_needs_a_free_node_and_attacking_an_occupied_one_by_node_or_by_name(bool occupied, int kind, bool granted)
+    {
+        using var grid = new GridFixture(3, 3);
+        var loop = new SceneObject("Actions").AddComponent<ActionController>();
+        if (occupied)
+        {
+            grid.Occupy("B2");
+        }
+        Assert.Equal(granted, loop.RequestPermissionForNode(grid["B2"], (PermissionType)kind));
+        Assert.Equal(granted, loop.RequestPermissionForNode("b2", (PermissionType)kind));
+    }
+
+    [Fact]
+    public void A_missing_node_grants_nothing()
+    {
+        using var grid = new GridFixture(3, 3);
+        var loop = new SceneObject("Actions").AddComponent<ActionController>();
+        Assert.False(loop.RequestPermissionForNode((Tavrel.Vok.Combat.StageSystem.Node?)null, PermissionType.Move));
+        using var unknown = grid.Host.ExpectErrors("No encontre tu nodo Z9");
+        Assert.False(loop.RequestPermissionForNode("Z9", PermissionType.Move));
+    }
+}

@@ -1,3 +1,4 @@
+using Tavrel.Vok.LifeSystem;
 using Tavrel.Vok.Combat.Player.Skill;
 using Tavrel.Engine;
 using Tavrel.Vok.Combat.Datas;
@@ -61,6 +62,17 @@ public sealed class BatteryTests
         Assert.Equal("2", panel._shieldText.Text);
         Assert.False(panel._hpText!.SceneObject.ActiveSelf);
         Assert.Equal(panel._shieldColor, panel._backgroundFront!.Color);
+
+        // Each spent charge shows on the panel; the last one takes the shield off it and off the batteries.
+        fight.Hit();
+        Assert.Equal("1", panel._shieldText.Text);
+        Assert.True(panel.ShieldShown);
+        Assert.True(fight.Batteries.GetShieldBool());
+        fight.Host.StepSeconds(3);
+        fight.Hit();
+        Assert.False(panel.ShieldShown);
+        Assert.False(fight.Batteries.GetShieldBool());
+        Assert.Equal(4, fight.Life.currentHP);
     }
 
     [Fact]
@@ -89,6 +101,9 @@ public sealed class BatteryTests
         fight.Hit(0);
         Assert.Equal(1, fight.Life.currentHP);
         Assert.False(fight.Battle.IsBattleLost);
+        // Three seconds of game time, slowed by the hit's slow motion at first.
+        fight.Host.StepSeconds(2.5);
+        Assert.True(fight.Batteries.EmergencyShieldUp);
         Assert.True(fight.Host.StepUntil(() => !fight.Batteries.EmergencyShieldUp, 1200));
         fight.Hit(1);
         Assert.True(fight.Battle.IsBattleLost);
@@ -104,25 +119,130 @@ public sealed class BatteryTests
         Assert.Equal(1, fight.Batteries.EmergencyShieldCount);
     }
 
-    [Fact]
-    public void Explosive_charges_hit_the_enemies_around_and_the_last_charge_spent_does_not_explode()
+    public static TheoryData<int, int, int, int> Explosions => new()
     {
-        using var fight = Room(f => f.GiveMod(BatteryModName.Explosive, 3, m => m.damage = 1));
+        // shield charges, explosive charges, explosions over three hits, life left of 4
+        { 0, 3, 2, 1 },
+        // The hit that spends the last shield explodes without spending an explosive charge.
+        { 1, 2, 2, 2 },
+        { 2, 1, 1, 3 },
+        { 0, 0, 0, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Explosions))]
+    public void Explosive_charges_hit_the_enemies_around_and_the_last_charge_spent_does_not_explode(int shields, int explosives, int explosions, int lifeLeft)
+    {
+        using var fight = Room(f =>
+        {
+            if (shields > 0)
+            {
+                f.GiveMod(BatteryModName.Shield, shields);
+            }
+            if (explosives > 0)
+            {
+                f.GiveMod(BatteryModName.Explosive, explosives, m => m.damage = 2);
+            }
+        });
         var battery = fight.Battle.GetCurrentBatteries()[0];
         var near = battery.GetNode()!.GetNeighbor(Orientation.CardinalOrientation.North)!;
         var enemy = new SceneObject("Target") { Tag = Node.EnemyTag };
         var life = enemy.AddComponent<Life>();
-        int hits = 0;
-        life.OnHitAction += (_, _) => hits++;
+        int hits = 0, damage = 0;
+        life.OnHitAction += (d, _) => { hits++; damage += d; };
         near.SetAnyNodeObject(enemy, true);
+        // A neighbour that is no enemy takes nothing.
+        var far = battery.GetNode()!.GetNeighbor(Orientation.CardinalOrientation.South)!;
+        var crate = new SceneObject("Crate");
+        int crateHits = 0;
+        crate.AddComponent<Life>().OnHitAction += (_, _) => crateHits++;
+        far.SetAnyNodeObject(crate, true);
         for (int i = 0; i < 3; i++)
         {
             fight.Hit();
             fight.Host.StepSeconds(2.5);
         }
-        Assert.Equal(0, fight.Batteries.ExplosionCount);
-        Assert.Equal(2, hits);
-        Assert.Equal(1, fight.Life.currentHP);
+        Assert.Equal((0, 0), (fight.Batteries.ExplosionCount, fight.Batteries.ShieldCount));
+        Assert.Equal(explosions, hits);
+        Assert.Equal(2 * explosions, damage);
+        Assert.Equal(0, crateHits);
+        Assert.Equal(lifeLeft, fight.Life.currentHP);
+    }
+
+    public static TheoryData<string, bool> Pushes => new()
+    {
+        // what lies on the node behind the enemy, the enemy is pushed onto it
+        { "free", true },
+        { "spore", true },
+        { "crate", false },
+        { "hole", false },
+        { "edge", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Pushes))]
+    public void A_repel_pushes_the_enemy_beside_the_battery_one_node_away_unless_something_blocks_it(string behind, bool pushed)
+    {
+        // The battery stands on C3, the enemy west of it on B3, and the push goes west to A3; for the
+        // grid's edge the battery stands on B3 and the enemy on A3.
+        string[] map = behind == "edge"
+            ? ["........", "........", ".B......", "........", "....R..."]
+            : ["........", "........", "..B.....", "........", "....R..."];
+        using var fight = new FightFixture(map, 3, f => f.GiveMod(BatteryModName.Repel, 1, m => m.repelTime = 2), FightFixture.Wave(1, 1000f));
+        fight.Host.StepFrames(3);
+        var battery = fight.Battle.GetCurrentBatteries()[0];
+        var target = fight["A3"];
+        switch (behind)
+        {
+            case "spore":
+                fight.Waves.SpawnGroundObject(GroundObjectType.ParasyteSpore, target, null);
+                break;
+            case "crate":
+                target.SetAnyNodeObject(new SceneObject("Crate"), true);
+                break;
+            case "hole":
+                target.SetWalkable(false);
+                break;
+        }
+        var start = behind == "edge" ? fight["A3"] : fight["B3"];
+        var enemy = Tavrel.Vok.Combat.Megin.MeginSpawner.SpawnMegin(start, MeginType.Normal_Megin, WaveData.WaveBehaviour.Normal)!;
+        fight.Host.StepFrames(2);
+        Assert.Same(start, enemy.GetCurrentNode());
+
+        fight.Battle.MeginMoved(default, start);
+        Assert.Equal(0, fight.Batteries.RepelCount);
+        Assert.Same(pushed ? target : start, enemy.GetCurrentNode());
+        Assert.Same(enemy.SceneObject, enemy.GetCurrentNode()!.GetNodeObject());
+        Assert.False(battery.GetRepelBool());
+    }
+
+    public static TheoryData<string, int, int, int, int> Refills => new()
+    {
+        // mod, life at the fight's start (of 4), charges owned, spent in earlier fights, charges in this fight
+        { "EmergencyShield", 4, 1, 1, 1 },
+        { "EmergencyShield", 4, 3, 0, 1 },
+        { "EmergencyShield", 3, 1, 1, 0 },
+        { "EmergencyShield", 3, 3, 1, 2 },
+        { "HealthAccumulator", 3, 1, 1, 1 },
+        { "HealthAccumulator", 4, 3, 0, 1 },
+        // Spent charges of the other mods stay spent for the run.
+        { "Shield", 4, 2, 1, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refills))]
+    public void A_fight_refills_the_health_charge_and_at_full_life_the_emergency_charge_to_one(string name, int life, int owned, int spent, int charges)
+    {
+        var mod = Enum.Parse<BatteryModName>(name);
+        using var fight = Room(f => f.GiveMod(mod, owned, m => m.depletedUses = spent), life);
+        fight.StartFight();
+        int count = mod switch
+        {
+            BatteryModName.EmergencyShield => fight.Batteries.EmergencyShieldCount,
+            BatteryModName.HealthAccumulator => fight.Batteries.HealthCount,
+            _ => fight.Batteries.ShieldCount,
+        };
+        Assert.Equal(charges, count);
     }
 
     [Fact]
@@ -132,6 +252,8 @@ public sealed class BatteryTests
         fight.Hit();
         Assert.Equal(0.2f, Time.TimeScale);
         Assert.Equal(0.2f * 0.02f, Time.FixedDeltaTime, 5);
+        // The pawn's stun timer reads the slow factor in force.
+        Assert.Equal(0.2f, fight.Batteries.slowMotionConstant);
         fight.Host.StepSeconds(1.0);
         fight.Hit();
         Assert.Equal(0.2f, Time.TimeScale);
@@ -139,6 +261,20 @@ public sealed class BatteryTests
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(0.02f, Time.FixedDeltaTime, 5);
         Assert.False(fight.Batteries.isSlowMotionActive);
+        Assert.Equal(1f, fight.Batteries.slowMotionConstant);
+    }
+
+    [Fact]
+    public void A_slow_motion_ends_once_something_else_puts_time_back_to_normal_speed()
+    {
+        using var fight = Room();
+        fight.Hit();
+        Assert.True(fight.Batteries.isSlowMotionActive);
+        Time.TimeScale = 1f;
+        fight.Host.StepFrames(2);
+        Assert.False(fight.Batteries.isSlowMotionActive);
+        Assert.Equal(1f, fight.Batteries.slowMotionConstant);
+        Assert.Equal(0.02f, Time.FixedDeltaTime, 5);
     }
 
     [Fact]
@@ -175,10 +311,101 @@ public sealed class BatteryTests
     [Fact]
     public void A_lost_fight_strips_the_runs_battery_mods()
     {
-        using var fight = Room(f => f.GiveMod(BatteryModName.Repel, 2), life: 1);
+        BatteryModData? owned = null;
+        using var fight = Room(f =>
+        {
+            f.GiveMod(BatteryModName.Repel, 2);
+            // The inventory holds the catalogue's own entries: a loss puts the catalogue back to level 1.
+            owned = f.Inventory.batteryUpgradeHelper!.allBatteryMods[0];
+            owned.level = 3;
+            owned.availableUses = 3;
+        }, life: 1);
+        fight.Batteries.HideBatteryUI();
         fight.Hit();
         Assert.True(fight.Battle.IsBattleLost);
         Assert.Empty(fight.Inventory.batteryMods);
+        Assert.Equal((1, 1), (owned!.level, owned.availableUses));
+        Assert.True(fight.Batteries._batteryUI!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Batteries_stand_above_their_nodes_off_until_the_fight_turns_them_on_with_a_part_per_mod()
+    {
+        using var fight = Room(f =>
+        {
+            f.GiveMod(BatteryModName.Repel, 1);
+            f.GiveMod(BatteryModName.StunWave, 1);
+        });
+        var batteries = fight.Battle.GetCurrentBatteries();
+        Assert.Equal(2, batteries.Count);
+        foreach (var b in batteries)
+        {
+            var node = GridController.GetNodePosition(b.nodeLocation);
+            Assert.Equal(node.Y + 1.5f, b.Transform.Position.Y, 3);
+            Assert.Equal((node.X, node.Z), (b.Transform.Position.X, b.Transform.Position.Z));
+        }
+        Assert.Contains(fight.Batteries.GetRandomNodeBattery(), batteries.Select(b => b.GetNode()));
+        fight.StartFight();
+        Assert.All(batteries, b =>
+        {
+            Assert.True(b.SceneObject.ActiveSelf);
+            Assert.Equal(2, b._modParts.Count(p => p.ActiveSelf));
+        });
+    }
+
+    [Fact]
+    public void The_batteries_take_the_status_of_the_shared_life_at_each_hit()
+    {
+        using var fight = Room();
+        var seen = new List<LifeStatus>();
+        for (int i = 0; i < 3; i++)
+        {
+            fight.Hit(i % 2);
+            Assert.All(fight.Battle.GetCurrentBatteries(), b => Assert.Equal(fight.Life.lifeStatus, b.GetStatus()));
+            seen.Add(fight.Life.lifeStatus);
+            fight.Host.StepSeconds(2.5);
+        }
+        Assert.Equal(LifeStatus.Critical, seen[^1]);
+        Assert.True(seen.Distinct().Count() > 1);
+    }
+
+    [Fact]
+    public void An_exploding_battery_is_gone_at_once_takes_no_more_hits_and_frees_its_node()
+    {
+        using var fight = Room(life: 3);
+        var battery = fight.Battle.GetCurrentBatteries()[0];
+        var node = battery.GetNode()!;
+        int hits = Tavrel.Vok.Combat.Battery.BatteryManager.HitCount;
+        fight.Batteries.KillBatteries();
+        Assert.False(battery.IsAliveBattery);
+        fight.Hit(0);
+        Assert.Equal(3, fight.Life.currentHP);
+        Assert.Equal(hits, Tavrel.Vok.Combat.Battery.BatteryManager.HitCount);
+        Assert.True(fight.Host.StepUntil(() => !battery.IsAlive(), 600));
+        Assert.Null(node.GetNodeObject());
+    }
+
+    public static TheoryData<int, int> LivesLost => new()
+    {
+        // shared life before the hit, lives reported left
+        { 3, 2 },
+        { 1, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(LivesLost))]
+    public void Each_life_a_battery_loses_is_reported_with_the_lives_left(int life, int left)
+    {
+        var service = new Tavrel.Tests.Game.Foundation.Analytics.FakeAnalyticsService(null);
+        using var fight = Room(_ =>
+        {
+            Tavrel.Engine.Services.PlayerPrefs.SetInt(Tavrel.Vok.Analitycs.AnalyticManager.AnalyticsConsentAskedKey, 1);
+            Tavrel.Engine.Services.PlayerPrefs.SetInt(Tavrel.Vok.Analitycs.AnalyticManager.AnalyticsConsentGrantedKey, 1);
+            Tavrel.Engine.Services.PlatformServices.Use(service);
+        }, life);
+        fight.Hit();
+        var lost = service.Single("modulator_life_lost");
+        Assert.Equal(left, Convert.ToInt32(Tavrel.Tests.Game.Foundation.Analytics.AnalyticsFixture.Value(lost, "remaining_lives")));
     }
 
     private static List<StatusEffect> EnemyAt(Node node)
@@ -213,11 +440,18 @@ public sealed class BatteryTests
         var diagonal = EnemyAt(node.GetNeighbor(Orientation.CardinalOrientation.NorthWest)!);
         Moved();
         Assert.Empty(diagonal);
+        Assert.Equal((1, 1), (fight.Batteries.StunCount, fight.Batteries.RepelCount));
+        fight.Host.StepSeconds(1);
+        Assert.Equal((1, 1), (fight.Batteries.StunCount, fight.Batteries.RepelCount));
 
         // The end of each cooldown looks again: enemies still beside the battery are answered at once.
-        fight.Host.StepSeconds(2.5);
+        fight.Host.StepSeconds(1.5);
         Assert.Equal((2, 1), (beside.Count, diagonal.Count));
         Assert.Equal((0, 0), (fight.Batteries.StunCount, fight.Batteries.RepelCount));
+        Moved();
+        Assert.Equal((2, 1), (beside.Count, diagonal.Count));
+        // With no charge left the end of a cooldown answers nobody.
+        fight.Host.StepSeconds(2.5);
         Moved();
         Assert.Equal((2, 1), (beside.Count, diagonal.Count));
     }

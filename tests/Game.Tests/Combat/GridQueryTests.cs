@@ -30,6 +30,19 @@ public sealed class GridQueryTests : IDisposable
     }
 
     [Fact]
+    public void The_nodes_beside_batteries_are_each_living_battery_and_its_eight_neighbours()
+    {
+        _grid.Occupy("A1", Node.BatteryTag).AddComponent<Life>();
+        _grid.Occupy("E5", Node.BatteryTag).AddComponent<Life>();
+        // A battery-tagged prop with no life of its own is no battery to stand beside.
+        _grid.Occupy("H8", Node.BatteryTag);
+        _grid.Occupy("C3", Node.EnemyTag).AddComponent<Life>();
+        // Beside the corner battery the missing directions stay as none.
+        var names = GridController.GetAdjacentBatteryNodes().Select(n => n?.NodeName ?? "-").Order();
+        Assert.Equal("- - - - - A1 A2 B1 B2 D4 D5 D6 E4 E5 E6 F4 F5 F6", string.Join(" ", names));
+    }
+
+    [Fact]
     public void Weighted_range_takes_straight_and_diagonal_rays_by_their_cost()
     {
         Assert.Equal("E4 E6 D5 F5 F4 F6 D4 D6", GridFixture.Names(GridController.GetAllDirectionNodesRange(_grid["E5"], 1)));

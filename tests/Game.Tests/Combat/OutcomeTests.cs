@@ -47,28 +47,115 @@ public sealed class OutcomeTests
         Assert.False(fight.Battle.WentToNextRoom);
     }
 
-    public static TheoryData<string, Action<FightFixture>> Endings => new()
+    private static readonly Tavrel.Vok.Achievements.AchievementID[] Watched =
+    [
+        Tavrel.Vok.Achievements.AchievementID.DftAllEnemiesInvMode,
+        Tavrel.Vok.Achievements.AchievementID.ClrBrnchWthtChgSkills,
+        Tavrel.Vok.Achievements.AchievementID.ClrBrnchWhthLeavingModulatorSide,
+        Tavrel.Vok.Achievements.AchievementID.ClrRunWthtDmg,
+        Tavrel.Vok.Achievements.AchievementID.ClrRunWthtRevodaGtHit,
+        Tavrel.Vok.Achievements.AchievementID.ClrRunWithSixNDA,
+        Tavrel.Vok.Achievements.AchievementID.ClrRunWthtTwoSecAimMode,
+        Tavrel.Vok.Achievements.AchievementID.ClrRunWthtJunoTwins,
+    ];
+
+    private const string CleanRun = "ClrBrnchWthtChgSkills ClrRunWthtDmg ClrRunWthtRevodaGtHit ClrRunWithSixNDA ClrRunWthtTwoSecAimMode ClrRunWthtJunoTwins";
+
+    public static TheoryData<string, string> Achievements => new()
     {
-        { "won", _ => BattleController.RaiseBattleWon() },
-        { "given up", f => f.Battle.ExitHub() },
-        { "last life lost", f => { f.Life.currentHP = 1; f.Battle.KillRevoda(); } },
-        { "credits", f => f.Battle.ShowCredits() },
-        { "combat stopped", f => f.Battle.StopPlayerMovement() },
+        // what the run did besides winning its final fight (six modifiers on, 2 s of aim), achievements progressed
+        { "nothing", CleanRun },
+        { "a battery hit", CleanRun.Replace("ClrRunWthtDmg ", "") },
+        { "a hit on the pawn", CleanRun.Replace("ClrRunWthtRevodaGtHit ", "") },
+        { "five modifiers", CleanRun.Replace("ClrRunWithSixNDA ", "") },
+        { "aim 2.1 s", CleanRun.Replace("ClrRunWthtTwoSecAimMode ", "") },
+        { "prana spent", CleanRun.Replace(" ClrRunWthtJunoTwins", "") },
+        { "forge spent", CleanRun.Replace(" ClrRunWthtJunoTwins", "") },
+        { "nine inverted kills", CleanRun },
+        { "ten inverted kills", "DftAllEnemiesInvMode " + CleanRun },
+    };
+
+    [Theory]
+    [MemberData(nameof(Achievements))]
+    public void A_won_final_fight_progresses_the_achievements_the_run_earned(string run, string progressed)
+    {
+        using var fight = FinalFight(2, false);
+        var flow = Tavrel.Vok.RunFlow.GameFlowManager.Instance!;
+        var ndas = flow.DataBalance!._ndaManager!;
+        foreach (var nda in ndas._ListNDA.Where(n => n._actionNDA != Tavrel.Vok.Balance.ActionNDA.explodingBuff).Take(run == "five modifiers" ? 5 : 6))
+        {
+            ndas.ToggleNDA(nda, true);
+        }
+        Tavrel.Vok.Combat.Battery.BatteryManager.HitCount = run == "a battery hit" ? 1 : 0;
+        fight.Battle.Pawn!.hitCounts = run == "a hit on the pawn" ? 1 : 0;
+        Tavrel.Vok.Presentation.AimModeEffect.AimTime = run == "aim 2.1 s" ? 2.1f : 2f;
+        flow.PranaSpending = run == "prana spent" ? 10 : 0;
+        flow.ForgeSpending = run == "forge spent" ? 10 : 0;
+        fight.Battle.EnemiesKillInverted = run switch { "nine inverted kills" => 9, "ten inverted kills" => 10, _ => 0 };
+        var achievements = Tavrel.Vok.Achievements.AchievementsManager.Instance!;
+        var before = Watched.ToDictionary(id => id, id => achievements.GetAchievementStatus(id)!.GetCurrentAchievementCount());
+
+        BattleController.RaiseBattleWon();
+        var moved = Watched.Where(id => achievements.GetAchievementStatus(id)!.GetCurrentAchievementCount() > before[id]);
+        Assert.Equal(progressed, string.Join(" ", moved));
+    }
+
+    // Rows go by name: the mutation runner cannot tell apart rows whose data are delegates.
+    private static readonly Dictionary<string, Action<FightFixture>> EndingActions = new()
+    {
+        ["won"] = _ => BattleController.RaiseBattleWon(),
+        ["given up"] = f => f.Battle.ExitHub(),
+        ["last life lost"] = f => { f.Life.currentHP = 1; f.Battle.KillRevoda(); },
+        ["credits"] = f => f.Battle.ShowCredits(),
+        ["combat stopped"] = f => f.Battle.StopPlayerMovement(),
+    };
+
+    public static TheoryData<string, bool, bool, string> Endings => new()
+    {
+        // ending, the action loop stops, the fight is lost (time back to normal speed, a death counted),
+        // result of the run reported ("" for none)
+        { "won", true, false, "" },
+        { "given up", true, true, "abandoned" },
+        { "last life lost", true, true, "lost" },
+        { "credits", true, false, "completed" },
+        { "combat stopped", false, false, "" },
     };
 
     [Theory]
     [MemberData(nameof(Endings))]
-    public void The_start_allows_pausing_and_every_ending_forbids_it(string ending, Action<FightFixture> end)
+    public void The_start_allows_pausing_and_every_ending_forbids_it_and_takes_the_players_input(string ending, bool stopsLoop, bool lost, string result)
     {
-        using var fight = new FightFixture(FightFixture.Small, 4, null, FightFixture.Wave(1, 1000f));
+        var end = EndingActions[ending];
+        var service = new Tavrel.Tests.Game.Foundation.Analytics.FakeAnalyticsService(null);
+        using var fight = new FightFixture(FightFixture.Small, 4, _ =>
+        {
+            Tavrel.Engine.Services.PlayerPrefs.SetInt(Tavrel.Vok.Analitycs.AnalyticManager.AnalyticsConsentAskedKey, 1);
+            Tavrel.Engine.Services.PlayerPrefs.SetInt(Tavrel.Vok.Analitycs.AnalyticManager.AnalyticsConsentGrantedKey, 1);
+            Tavrel.Engine.Services.PlatformServices.Use(service);
+        }, FightFixture.Wave(1, 1000f));
         var pause = Tavrel.Vok.UI.PauseManager.Instance!;
         Assert.False(fight.Battle.BattleStarted);
         pause.canPause = false;
         fight.StartFight();
         Assert.True(pause.canPause);
+        var input = Tavrel.Vok.Input.InputManager.Instance!;
+        Assert.True(input.inputActive);
+        Assert.True(fight.Battle.GetActionController()!.IsRunning);
+        int deaths = fight.Inventory.revodaDeaths;
+        Time.TimeScale = 0.5f;
 
         end(fight);
         Assert.False(pause.canPause, ending);
+        Assert.False(input.inputActive, ending);
+        Assert.Equal(!stopsLoop, fight.Battle.GetActionController()!.IsRunning);
+        Assert.Equal(lost || ending == "credits" ? 1f : 0.5f, Time.TimeScale);
+        Assert.Equal(lost ? deaths + 1 : deaths, fight.Inventory.revodaDeaths);
+        var finished = service.Events.Where(e => e.Name == "run_finished").ToList();
+        Assert.Equal(result.Length > 0 ? 1 : 0, finished.Count);
+        if (result.Length > 0)
+        {
+            Assert.Equal(result, Tavrel.Tests.Game.Foundation.Analytics.AnalyticsFixture.Value(finished[0], "result"));
+        }
     }
 
     [Fact]

@@ -59,29 +59,31 @@ public sealed class WaveTests
         _ => WaveData.WaveBehaviour.Normal,
     };
 
-    public static TheoryData<string, int, bool> Credits => new()
+    public static TheoryData<string, int, bool, int> Credits => new()
     {
         // wave behaviours of the wave's three enemies (N normal, S stay, D die, I ignore),
-        // which of them dies, the wave ends (the next and last one starts)
-        { "NNN", 0, false },
-        { "NSS", 0, true },
-        { "NSD", 0, true },
-        { "NDD", 0, true },
-        { "NNS", 0, false },
-        { "NNS", 2, false },
-        { "NII", 0, true },
-        { "NNI", 0, false },
-        { "SSS", 1, true },
+        // which of them dies, the wave ends (the next one starts), waves in the fight
+        { "NNN", 0, false, 2 },
+        { "NSS", 0, true, 2 },
+        { "NSD", 0, true, 2 },
+        { "NDD", 0, true, 2 },
+        { "NNS", 0, false, 2 },
+        { "NNS", 2, false, 2 },
+        { "NII", 0, true, 2 },
+        { "NNI", 0, false, 2 },
+        { "SSS", 1, true, 2 },
+        // The next wave is not the last: the stay enemies are kept but not yet afraid.
+        { "NSD", 0, true, 3 },
     };
 
     [Theory]
     [MemberData(nameof(Credits))]
-    public void A_wave_ends_once_normal_deaths_and_listed_stay_or_die_enemies_cover_its_entries(string behaviours, int dies, bool ends)
+    public void A_wave_ends_once_normal_deaths_and_listed_stay_or_die_enemies_cover_its_entries(string behaviours, int dies, bool ends, int waves)
     {
         // The batteries stand far from the spawns, so that no enemy strikes one before the death is
         // reported, whatever way the enemies walk.
         string[] far = ["e.e.e...", .. Enumerable.Repeat("........", 12), "..B..B..", "....R..."];
-        using var fight = new FightFixture(far, FightFixture.Wave(3, 0.1f), FightFixture.Wave(1, 1000f));
+        using var fight = new FightFixture(far, [FightFixture.Wave(3, 0.1f), .. Enumerable.Range(1, waves - 1).Select(_ => FightFixture.Wave(1, 1000f))]);
         fight.StartFight();
         // Through every spawn, and each enemy through its own spawn step (before it, a kill is ignored).
         Assert.True(fight.Host.StepUntil(() => fight.Waves.PendingSpawns == 0 && fight.Waves.GetMeginList().Count == 3 && fight.Waves.GetMeginList().All(m => m.Alive), 60 * 10));
@@ -104,7 +106,7 @@ public sealed class WaveTests
                 continue;
             }
             // Once the last wave starts, the stay enemies collected are afraid; die enemies are gone.
-            Assert.Equal(ends && behaviours[i] == 'S', enemies[i].IsAfraid);
+            Assert.Equal(ends && behaviours[i] == 'S' && waves == 2, enemies[i].IsAfraid);
             Assert.Equal(!(ends && behaviours[i] == 'D'), enemies[i].Alive);
         }
     }
