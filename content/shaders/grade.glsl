@@ -20,9 +20,17 @@ vec3 gradeGain()
 vec3 gradeWith(vec3 c, vec3 gain)
 {
     c *= gain;
-    c = (c - 0.5) * (1.0 + contrast / 100.0) + 0.5;
-    float luma = dot(c, vec3(0.2126, 0.7152, 0.0722));
-    c = mix(vec3(luma), c, 1.0 + saturation / 100.0);
+    // PERF: the presets leave contrast and saturation at 0; a step with nothing to do is skipped (the
+    // values are the same for every pixel, so the software rasteriser skips the whole block).
+    if (contrast != 0.0)
+    {
+        c = (c - 0.5) * (1.0 + contrast / 100.0) + 0.5;
+    }
+    if (saturation != 0.0)
+    {
+        float luma = dot(c, vec3(0.2126, 0.7152, 0.0722));
+        c = mix(vec3(luma), c, 1.0 + saturation / 100.0);
+    }
     c *= colorFilter.rgb;
     return clamp(c, 0.0, 1.0);
 }

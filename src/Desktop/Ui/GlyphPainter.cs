@@ -10,7 +10,8 @@ namespace Tavrel.Desktop.Ui;
 /// UI needs them rather than all at start-up: painting the six sheets on a software rasteriser costs about
 /// a tenth of a second, and the first screen shows none of them. The sheets a frame shows are painted
 /// before its UI is drawn; once the first frame is on screen the others follow, one a frame between
-/// frames, so that later screens find them ready. VOK_EXPORT_GLYPHS=folder also writes each sheet as a PNG as it is painted.
+/// frames, so that later screens find them ready. VOK_EXPORT_GLYPHS=folder also writes each sheet as a
+/// PNG as it is painted.
 /// </summary>
 internal sealed class GlyphPainter
 {
@@ -42,8 +43,8 @@ internal sealed class GlyphPainter
     public int Waiting => _waiting.Count;
 
     /// <summary>
-    /// True when <paramref name="textureKey"/> is a sheet not painted yet: it is painted before the next
-    /// frame, and this frame draws without it.
+    /// True when <paramref name="textureKey"/> is a sheet not painted yet: it is painted at the next
+    /// <see cref="PaintSome"/>, and whatever is drawn before that goes without it.
     /// </summary>
     public bool Ask(string textureKey)
     {
@@ -59,8 +60,9 @@ internal sealed class GlyphPainter
     }
 
     /// <summary>
-    /// Between frames: paints the sheets asked for, then, when <paramref name="idle"/>, one more of the
-    /// others.
+    /// Paints the sheets asked for, then, when <paramref name="idle"/> (between frames, once the first is
+    /// up), one more of the others. Never while the UI is being drawn: a sheet is painted into a texture
+    /// of its own.
     /// </summary>
     public void PaintSome(bool idle)
     {
