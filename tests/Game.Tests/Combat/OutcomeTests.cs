@@ -247,6 +247,24 @@ public sealed class OutcomeTests
     }
 
     [Fact]
+    public void The_results_show_the_batteries_left_the_fight_time_and_what_the_fight_earned()
+    {
+        using var fight = new FightFixture(FightFixture.Small, 4, null, FightFixture.Wave(1, 1000f));
+        fight.StartFight();
+        fight.Host.StepSeconds(65);
+        fight.Battle.GetCurrentBatteries()[1].ExplodeBattery();
+        fight.Inventory.money += 7;
+        BattleController.RaiseBattleWon();
+        fight.Host.StepSeconds(BattleController.ResultsDelay + 0.2);
+        var results = fight.Battle.resultsUI!;
+        Assert.True(results.SceneObject.ActiveSelf);
+        Assert.Equal("1 / 2", results.batteriesText!.Text);
+        Assert.Equal("01 : 06", results.timeText!.Text);
+        Assert.Equal("7", results.pranaText!.Text);
+        Assert.Equal("0", results.intelText!.Text);
+    }
+
+    [Fact]
     public void A_boss_fight_counts_its_visit_and_kill_and_pays_its_first_reward_once()
     {
         string[] arena = ["..NN....", "..NN....", "........", "..B..B..", "....R..."];
