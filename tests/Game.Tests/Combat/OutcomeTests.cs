@@ -129,9 +129,7 @@ public sealed class OutcomeTests
         var service = new Tavrel.Tests.Game.Foundation.Analytics.FakeAnalyticsService(null);
         using var fight = new FightFixture(FightFixture.Small, 4, _ =>
         {
-            Tavrel.Engine.Services.PlayerPrefs.SetInt(Tavrel.Vok.Analitycs.AnalyticManager.AnalyticsConsentAskedKey, 1);
-            Tavrel.Engine.Services.PlayerPrefs.SetInt(Tavrel.Vok.Analitycs.AnalyticManager.AnalyticsConsentGrantedKey, 1);
-            Tavrel.Engine.Services.PlatformServices.Use(service);
+            FightFixture.RecordAnalytics(service);
         }, FightFixture.Wave(1, 1000f));
         var pause = Tavrel.Vok.UI.PauseManager.Instance!;
         Assert.False(fight.Battle.BattleStarted);
@@ -164,9 +162,7 @@ public sealed class OutcomeTests
         var service = new Tavrel.Tests.Game.Foundation.Analytics.FakeAnalyticsService(null);
         using var fight = new FightFixture(FightFixture.Small, 4, f =>
         {
-            Tavrel.Engine.Services.PlayerPrefs.SetInt(Tavrel.Vok.Analitycs.AnalyticManager.AnalyticsConsentAskedKey, 1);
-            Tavrel.Engine.Services.PlayerPrefs.SetInt(Tavrel.Vok.Analitycs.AnalyticManager.AnalyticsConsentGrantedKey, 1);
-            Tavrel.Engine.Services.PlatformServices.Use(service);
+            FightFixture.RecordAnalytics(service);
             var ndas = f.Db.FindAll<Tavrel.Vok.Balance.NDAManager>().First();
             ndas.ToggleNDA(ndas._ListNDA[0], true);
         }, FightFixture.Wave(1, 1000f));
