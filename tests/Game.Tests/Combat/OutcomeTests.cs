@@ -6,9 +6,9 @@ namespace Tavrel.Tests.Game.Combat;
 
 public sealed class OutcomeTests
 {
-    private static FightFixture FinalFight(int clarkeWins, bool endGame)
+    private static FightFixture FinalFight(int clarkeWins, bool endGame, string[]? map = null)
     {
-        var fight = new FightFixture(FightFixture.Small, 9, f =>
+        var fight = new FightFixture(map ?? FightFixture.Small, 9, f =>
         {
             var mm = f.Db.FindAll<MissionManager>().First();
             mm.finalMission = f.Mission;
@@ -73,13 +73,16 @@ public sealed class OutcomeTests
         { "forge spent", CleanRun.Replace(" ClrRunWthtJunoTwins", "") },
         { "nine inverted kills", CleanRun },
         { "ten inverted kills", "DftAllEnemiesInvMode " + CleanRun },
+        { "stayed beside the batteries", CleanRun.Replace("ClrBrnchWthtChgSkills ", "ClrBrnchWthtChgSkills ClrBrnchWhthLeavingModulatorSide ") },
     };
 
     [Theory]
     [MemberData(nameof(Achievements))]
     public void A_won_final_fight_progresses_the_achievements_the_run_earned(string run, string progressed)
     {
-        using var fight = FinalFight(2, false);
+        // The pawn starts beside a battery (E6 by F5) or two rows off (E7).
+        string[] map = run == "stayed beside the batteries" ? [.. FightFixture.Small[..5], "....R...", "........", "........"] : FightFixture.Small;
+        using var fight = FinalFight(2, false, map);
         var flow = Tavrel.Vok.RunFlow.GameFlowManager.Instance!;
         var ndas = flow.DataBalance!._ndaManager!;
         foreach (var nda in ndas._ListNDA.Where(n => n._actionNDA != Tavrel.Vok.Balance.ActionNDA.explodingBuff).Take(run == "five modifiers" ? 5 : 6))
