@@ -73,6 +73,7 @@ public sealed class OutcomeTests
         { "forge spent", CleanRun.Replace(" ClrRunWthtJunoTwins", "") },
         { "nine inverted kills", CleanRun },
         { "ten inverted kills", "DftAllEnemiesInvMode " + CleanRun },
+        { "a skill swap", CleanRun.Replace("ClrBrnchWthtChgSkills ", "") },
         { "stayed beside the batteries", CleanRun.Replace("ClrBrnchWthtChgSkills ", "ClrBrnchWthtChgSkills ClrBrnchWhthLeavingModulatorSide ") },
     };
 
@@ -95,12 +96,20 @@ public sealed class OutcomeTests
         flow.PranaSpending = run == "prana spent" ? 10 : 0;
         flow.ForgeSpending = run == "forge spent" ? 10 : 0;
         fight.Battle.EnemiesKillInverted = run switch { "nine inverted kills" => 9, "ten inverted kills" => 10, _ => 0 };
+        var skills = Tavrel.Vok.Combat.Player.Skill.SkillController.Instance!;
+        if (run == "a skill swap")
+        {
+            skills.SelectSlot(1);
+            Assert.Equal(1, skills.SwapAbilitiesCount);
+        }
         var achievements = Tavrel.Vok.Achievements.AchievementsManager.Instance!;
         var before = Watched.ToDictionary(id => id, id => achievements.GetAchievementStatus(id)!.GetCurrentAchievementCount());
 
         BattleController.RaiseBattleWon();
         var moved = Watched.Where(id => achievements.GetAchievementStatus(id)!.GetCurrentAchievementCount() > before[id]);
         Assert.Equal(progressed, string.Join(" ", moved));
+        // The swap count is per branch: the win starts it again.
+        Assert.Equal(0, skills.SwapAbilitiesCount);
     }
 
     // Rows go by name: the mutation runner cannot tell apart rows whose data are delegates.
