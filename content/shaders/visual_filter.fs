@@ -45,13 +45,20 @@ float hash(vec2 p)
     return fract((p3.x + p3.y) * p3.z);
 }
 
+// A sine's shape from two multiplies (within 6 % of it): the wobble is a look, not a measure.
+float wave(float a)
+{
+    float p = fract(a * 0.15915494) * 2.0 - 1.0;
+    return -4.0 * p * (1.0 - abs(p));
+}
+
 // Smooth noise along one axis, drifting with t: two hashes a pixel.
 float bandNoise(float x, float t)
 {
     float i = floor(x);
     float f = fract(x);
     f = f * f * (3.0 - 2.0 * f);
-    return mix(hash(vec2(i, floor(t))), hash(vec2(i + 1.0, floor(t))), f) * 0.6 + 0.4 * sin(x * 0.7 + t);
+    return mix(hash(vec2(i, floor(t))), hash(vec2(i + 1.0, floor(t))), f) * 0.6 + 0.4 * wave(x * 0.7 + t);
 }
 
 vec3 sampleSplit(vec2 uv, vec3 centre)
@@ -83,11 +90,17 @@ void main()
         vec2 step = vec2(_ColorBleedAmountX, _ColorBleedAmountY) * texelSize / float(taps);
         vec3 sum = c;
         float weight = 1.0;
-        for (int i = 1; i <= taps; i++)
+        float fall = 1.0 / float(taps + 1);
+        // PERF: taps are read in pairs, one read at the pair's weighted middle carrying both weights;
+        // the smear is soft enough that the halved reads do not show, and each read costs the software
+        // rasteriser as much as the rest of the pixel.
+        for (int i = 1; i <= taps; i += 2)
         {
-            float w = 1.0 - float(i) / float(taps + 1);
-            // PERF: one sample a tap; the smear is soft enough that splitting it too shows nothing.
-            sum += texture(texture0, uv - step * float(i)).rgb * w;
+            float w0 = 1.0 - float(i) * fall;
+            float w1 = i < taps ? w0 - fall : 0.0;
+            float w = w0 + w1;
+            float at = (w0 * float(i) + w1 * float(i + 1)) / w;
+            sum += texture(texture0, uv - step * at).rgb * w;
             weight += w;
         }
         vec3 smear = sum / weight;

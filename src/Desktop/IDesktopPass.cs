@@ -15,5 +15,10 @@ public interface IScreenPass
 {
     int Order => 0;
 
+    /// <summary>Before the frame's drawing starts (cameras included): work that needs a render target of its own.</summary>
+    void BeforeFrame()
+    {
+    }
+
     void DrawScreen();
 }

@@ -58,6 +58,7 @@ public static class Program
         // sensible to show. It is read on a worker while the display is looked for and the window opens
         // hidden, and checked before the window shows; a damaged file is named before a missing display.
         var loading = Task.Run(() => GameRoot.LoadPlayableContent(ContentFolder.Find()));
+        Tavrel.Engine.Platform.StartupHooks.LookAhead(typeof(GameRoot).Assembly);
         Tavrel.Desktop.Ui.FontSet.Prepare();
         var display = DisplayCheck.Run();
         if (!display.Found)
@@ -91,10 +92,12 @@ public static class Program
             return Fail(Exit.NoDisplay, e.Message);
         }
         using var host = created;
+        StartupClock.Mark("window host");
         try
         {
             GameRoot.Configure(host, content);
             PreviewScenes.AddIfPresent();
+            StartupClock.Mark("game wired");
         }
         catch (ContentException e)
         {

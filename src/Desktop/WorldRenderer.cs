@@ -86,6 +86,10 @@ public sealed class WorldRenderer : IEngineSystem, IDisposable
         _meshes ??= new MeshDrawer(_shaders);
         _post ??= new PostPipeline(_shaders);
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        foreach (var pass in _screenPasses)
+        {
+            pass.BeforeFrame();
+        }
         foreach (var cam in Camera.AllEnabled)
         {
             DrawCamera(cam);

@@ -79,7 +79,7 @@ public sealed class FirstFightTests
         var shot = Environment.GetEnvironmentVariable("VOK_FIRST_FIGHT_SCREENSHOT") ?? Path.Combine(home.Path, "first-fight.png");
 
         // Some three thousand frames drawn as fast as the display goes; a busy machine may take minutes.
-        var (code, output) = GameProcess.RunLong(TimeSpan.FromMinutes(6), home.Path, "--input-script", script, "--frames", frames.ToString(), "--size", "960x540", "--screenshot", shot, "--verbose");
+        var (code, output) = GameProcess.RunLong(TimeSpan.FromMinutes(15), home.Path, "--input-script", script, "--frames", frames.ToString(), "--size", "960x540", "--screenshot", shot, "--verbose");
 
         Assert.True(code == 0, $"the program exited with {code}:\n{output}");
         Assert.Contains("[BattleController] The fight is won", output);

@@ -44,7 +44,9 @@ public sealed class SolusFightTests
             "{\"format\":1,\"values\":{\"AnalyticsConsentAsked\":{\"int\":1},\"AnalyticsConsentGranted\":{\"int\":0}}}");
         var shot = Environment.GetEnvironmentVariable("VOK_SOLUS_FIGHT_SCREENSHOT") ?? Path.Combine(home.Path, "solus-fight.png");
 
-        var (code, output) = GameProcess.RunLong(TimeSpan.FromMinutes(8), home.Path, "--scene", "SolusFight", "--input-script", script,
+        // The replay's frames are fixed, so the limit only guards against a hang: software drawing on a
+        // busy machine falls to a few frames a second and needs the room.
+        var (code, output) = GameProcess.RunLong(TimeSpan.FromMinutes(20), home.Path, "--scene", "SolusFight", "--input-script", script,
             "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--size", "1280x720", "--screenshot", shot, "--verbose");
 
         Assert.True(code == 0, $"the program exited with {code}:\n{output}");

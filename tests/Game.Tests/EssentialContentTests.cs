@@ -23,37 +23,41 @@ public sealed class EssentialContentTests : IDisposable
 
     private static string Cut(string text) => text[..(text.Length / 3)];
 
-    public static TheoryData<string, Func<string, string?>, string, string> Damages => new()
-    {
+    // By index: a row holding a delegate or an engine colour is one test to a runner that cannot name it (the mutation runner).
+    private static readonly (string File, Func<string, string?> Damage, string Named, string Field)[] DamageRows =
+    [
         // file under data/, how it is damaged (null: deleted), the file and the field the error names
-        { "missions/MissionManager.json", Cut, "data/missions/MissionManager.json", "$" },
-        { "missions/MissionManager.json", s => s.Replace("\"mission.metro.1\",", "", StringComparison.Ordinal).Replace("\"missions\": [", "\"missions\": [ 7,", StringComparison.Ordinal), "data/missions/MissionManager.json", "$.missions[0]" },
-        { "missions/MissionManager.json", s => System.Text.RegularExpressions.Regex.Replace(s, "\"missions\": \\[[^\\]]*\\]", "\"missions\": []"), "data/missions/MissionManager.json", "$.missions" },
-        { "progression/stages/Stages.json", _ => "{ not json", "data/progression/stages/Stages.json", "$" },
+        ("missions/MissionManager.json", Cut, "data/missions/MissionManager.json", "$"),
+        ("missions/MissionManager.json", s => s.Replace("\"mission.metro.1\",", "", StringComparison.Ordinal).Replace("\"missions\": [", "\"missions\": [ 7,", StringComparison.Ordinal), "data/missions/MissionManager.json", "$.missions[0]"),
+        ("missions/MissionManager.json", s => System.Text.RegularExpressions.Regex.Replace(s, "\"missions\": \\[[^\\]]*\\]", "\"missions\": []"), "data/missions/MissionManager.json", "$.missions"),
+        ("progression/stages/Stages.json", _ => "{ not json", "data/progression/stages/Stages.json", "$"),
         // A mission that lost its stage takes the mission list down with it: the first error is the cause.
-        { "progression/missions/Missions.json", Cut, "data/progression/missions/Missions.json", "$" },
-        { "progression/encounters/TutorialWaves.json", Cut, "data/progression/encounters/TutorialWaves.json", "$" },
-        { "progression/encounters/MetroEncounters.json", Cut, "data/progression/encounters/MetroEncounters.json", "$" },
-        { "combat/MeginListData.json", _ => "[]", "data/combat/MeginListData.json", "$" },
-        { "progression/skills/Skills.json", Cut, "data/progression/skills/Skills.json", "$" },
-        { "progression/profile/MainLife.json", Cut, "data/progression/profile/MainLife.json", "$" },
-        { "progression/profile/InventarioData.json", Cut, "data/progression/profile/InventarioData.json", "$" },
-        { "progression/rewards/RewardsData.json", Cut, "data/progression/rewards/RewardsData.json", "$" },
-        { "scenes/VokScenes.json", _ => null, "data/scenes", "$" },
+        ("progression/missions/Missions.json", Cut, "data/progression/missions/Missions.json", "$"),
+        ("progression/encounters/TutorialWaves.json", Cut, "data/progression/encounters/TutorialWaves.json", "$"),
+        ("progression/encounters/MetroEncounters.json", Cut, "data/progression/encounters/MetroEncounters.json", "$"),
+        ("combat/MeginListData.json", _ => "[]", "data/combat/MeginListData.json", "$"),
+        ("progression/skills/Skills.json", Cut, "data/progression/skills/Skills.json", "$"),
+        ("progression/profile/MainLife.json", Cut, "data/progression/profile/MainLife.json", "$"),
+        ("progression/profile/InventarioData.json", Cut, "data/progression/profile/InventarioData.json", "$"),
+        ("progression/rewards/RewardsData.json", Cut, "data/progression/rewards/RewardsData.json", "$"),
+        ("scenes/VokScenes.json", _ => null, "data/scenes", "$"),
         // Whole files that would leave a fight with nothing in it, which would count as won.
-        { "progression/encounters/TutorialEncounters.json", s => System.Text.RegularExpressions.Regex.Replace(s, "\"waveData\": \\[[^\\]]*\\]", "\"waveData\": []"), "data/progression/encounters/TutorialEncounters.json", "$.waveData" },
-        { "progression/encounters/TutorialWaves.json", s => System.Text.RegularExpressions.Regex.Replace(s, "\"enemies\": \\[[^\\]]*\\]", "\"enemies\": []"), "data/progression/encounters/TutorialWaves.json", "$.enemies" },
+        ("progression/encounters/TutorialEncounters.json", s => System.Text.RegularExpressions.Regex.Replace(s, "\"waveData\": \\[[^\\]]*\\]", "\"waveData\": []"), "data/progression/encounters/TutorialEncounters.json", "$.waveData"),
+        ("progression/encounters/TutorialWaves.json", s => System.Text.RegularExpressions.Regex.Replace(s, "\"enemies\": \\[[^\\]]*\\]", "\"enemies\": []"), "data/progression/encounters/TutorialWaves.json", "$.enemies"),
         // A file that is not there at all is named by the kind of asset it held.
-        { "progression/stages/Stages.json", _ => null, "data/progression/stages", "$" },
-        { "progression/skills/Skills.json", _ => null, "data/progression/skills", "$" },
+        ("progression/stages/Stages.json", _ => null, "data/progression/stages", "$"),
+        ("progression/skills/Skills.json", _ => null, "data/progression/skills", "$"),
         // A file that only refers to a missing one, when no kind of asset is missing, is named with its field.
-        { "progression/factions/Factions.json", _ => null, "data/missions/MissionManager.json", "$.tutorialMission" },
-    };
+        ("progression/factions/Factions.json", _ => null, "data/missions/MissionManager.json", "$.tutorialMission"),
+    ];
+
+    public static TheoryData<int> Damages => [.. Enumerable.Range(0, DamageRows.Length)];
 
     [Theory]
     [MemberData(nameof(Damages))]
-    public void Damaged_essential_content_stops_the_game_naming_the_file_and_field(string file, Func<string, string?> damage, string named, string field)
+    public void Damaged_essential_content_stops_the_game_naming_the_file_and_field(int row)
     {
+        var (file, damage, named, field) = DamageRows[row];
         var path = Path.Combine(_root, "data", file);
         if (damage(File.ReadAllText(path)) is { } text)
         {

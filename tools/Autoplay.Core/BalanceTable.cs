@@ -33,7 +33,16 @@ public sealed class BalanceTable
         .Select(g => new BossRow(g.Key, g.Count(), Rate(g)))
         .ToList();
 
-    public int Count(RunOutcome outcome) => _runs.Count(r => r.Outcome == outcome);
+    public int Count(RunOutcome outcome) => _runs.Count(r => Ended(r) == outcome);
+
+    /// <summary>
+    /// How a run ended for the table: a won final fight is the end of the run's content, though the game
+    /// closes a first win over Clarke through the loss path (its end screen waits for more such wins).
+    /// </summary>
+    public static RunOutcome Ended(RunResult run) =>
+        run.Outcome == RunOutcome.Died && run.Fights.Any(f => f.Boss == FinalBoss && f.Won) ? RunOutcome.Finished : run.Outcome;
+
+    private const string FinalBoss = "Clarke";
 
     public double WallPerRun => _runs.Count == 0 ? 0 : _runs.Average(r => r.WallSeconds);
 
@@ -91,6 +100,6 @@ public sealed class BalanceTable
         layers = Layers,
         bosses = Bosses,
         faults = _runs.Where(r => r.Outcome == RunOutcome.Faulted).Select(r => new { seed = r.Seed, fault = r.Fault }),
-        perRun = _runs.Select(r => new { seed = r.Seed, outcome = r.Outcome.ToString(), fights = r.Fights.Count, frames = r.Frames, wall = r.WallSeconds }),
+        perRun = _runs.Select(r => new { seed = r.Seed, outcome = Ended(r).ToString(), fights = r.Fights.Count, frames = r.Frames, wall = r.WallSeconds }),
     }, new JsonSerializerOptions { WriteIndented = true });
 }

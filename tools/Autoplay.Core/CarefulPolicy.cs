@@ -14,10 +14,13 @@ namespace Tavrel.Tools.Autoplay;
 /// attack in every direction, then fires the one whose preview is worth most (kills first, the enemies
 /// nearest a battery first, the boss always worth a hit), or lets the aim go when none marks anyone.
 /// </summary>
-public sealed class CarefulPolicy : GreedyPolicy
+public sealed partial class CarefulPolicy : GreedyPolicy
 {
     // Taps one aim may take before the player gives up on it (four ways for each of four places, and the turns to the best).
     private const int AimTapLimit = 32;
+
+    // Frames between looks while nothing is to be done (an attack cooling down, no safe step).
+    private const int ReadyCheck = 4;
 
     private static readonly (CardinalOrientation Facing, string Arrow)[] Ways =
     [
@@ -55,8 +58,10 @@ public sealed class CarefulPolicy : GreedyPolicy
     {
         _reach = FirstReach;
         _carries.Clear();
+        _noShot.Clear();
         _stepFrom = _stepTo = _refused = null;
-        _emptyAimAt = null;
+        _emptyAimAt = _noDashAt = null;
+        _dashing = false;
         _read.Clear();
         _chosen = null;
         _aimTaps = _wheelTurns = 0;
@@ -72,7 +77,11 @@ public sealed class CarefulPolicy : GreedyPolicy
         {
             return Step(here, away);
         }
-                if (ready && WorthAiming(view) && Snapshot(view) != _emptyAimAt)
+        if (FightView.Warned(here) && !ready && TryDash(view, here, null) is { } leave)
+        {
+            return leave;
+        }
+        if (ready && WorthAiming(view) && Snapshot(view) != _emptyAimAt)
         {
             if (!IsAttack(view, view.SkillIndex) && _wheelTurns < view.Loadout.Count)
             {
@@ -86,14 +95,20 @@ public sealed class CarefulPolicy : GreedyPolicy
             _aimTaps = 0;
             return Decision.Keys(("space", 3));
         }
-        _wheelTurns = 0;
         var goal = Goal(view);
+        if (LongWay(here, goal) >= _reach + 2 && TryDash(view, here, goal) is { } jump)
+        {
+            return jump;
+        }
+        _wheelTurns = 0;
         if (!ready && (goal.Column == here.Column || goal.Row == here.Row))
         {
             // While the attacks cool down Revoda holds a line with the goal: walking about in a crowd meets its strikes.
-            return Decision.Wait(12);
+            // The hands look again within a few frames: a shot a fifth of a second late lets a wounded enemy
+            // reach the battery.
+            return Decision.Wait(ReadyCheck);
         }
-        return StepTowards(view, here, goal) is { } key ? Step(here, key) : Decision.Wait(10);
+        return StepTowards(view, here, goal) is { } key ? Step(here, key) : Decision.Wait(ReadyCheck);
     }
 
     private Decision Step(Node here, string key)
@@ -122,6 +137,10 @@ public sealed class CarefulPolicy : GreedyPolicy
 
     public override Decision Aim(FightView view)
     {
+        if (_dashing)
+        {
+            return AimDash(view);
+        }
         if (++_aimTaps > AimTapLimit)
         {
             return LetGo(view);
@@ -138,6 +157,11 @@ public sealed class CarefulPolicy : GreedyPolicy
             }
             _chosen = null;
             _read.Clear();
+            if (Worth(view) <= 0)
+            {
+                // The enemy read there has moved on (some step aside when aimed at): read the ways again.
+                return Aim(view);
+            }
             _emptyAimAt = null;
             return Decision.Keys(("space", 18));
         }
@@ -190,6 +214,11 @@ public sealed class CarefulPolicy : GreedyPolicy
     private Decision LetGo(FightView view)
     {
         _emptyAimAt = Snapshot(view);
+        if (view.Enemies.Count > 0)
+        {
+            // No shot from here at the goal (something bars the line): it is no place to shoot it from.
+            _noShot.Add((view.Here!, Goal(view)));
+        }
         _chosen = null;
         _read.Clear();
         return Decision.Keys(("escape", 6));
@@ -349,6 +378,14 @@ public sealed class CarefulPolicy : GreedyPolicy
 
     protected override string? StepTowards(FightView view, Node here, Node goal)
     {
+        if (FiringPlace(here, goal) && !FightView.Warned(here))
+        {
+            return null;
+        }
+        if (StepToFiringPlace(view, here, goal) is { } way)
+        {
+            return way;
+        }
         // Out of reach, the step that closes in along the longer way; within it, the step that lines up
         // (the plain step) when it is safe; else the safe step closest to a line with the goal.
         int dc = goal.Column - here.Column, dr = goal.Row - here.Row;

@@ -135,6 +135,19 @@ public sealed class FightView
                 BossArmour = nessy.Life?.GetArmor() ?? 0;
             }
         }
+        else if (boss.GetComponent<Solus>() is { } solus)
+        {
+            // Solus jumps from node to node; the node it was placed on is long empty.
+            if (solus.CurrentNode is { } at && solus.Life is { hp: > 0 } solusLife)
+            {
+                _boss.Add(at);
+                BossLife = solusLife.hp;
+            }
+        }
+        else if (boss.GetComponent<Clarke>() is not null)
+        {
+            // Clarke hides in a battery: a hit there costs its life, and the fight is won on its healers.
+        }
         else if (boss.GetComponent<Targetable>() is { } target && target.GetNode() is { } node && boss.GetComponent<Life>() is { hp: > 0 } life)
         {
             _boss.Add(node);

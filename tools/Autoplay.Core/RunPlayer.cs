@@ -129,6 +129,42 @@ public sealed partial class RunPlayer
     {
         _fault = $"{what} ({Where})";
         _outcome = RunOutcome.Faulted;
+        if (Trace is not null)
+        {
+            TraceFloor(Trace);
+        }
+    }
+
+    // What a stalled fight still holds, so a hang's report tells a policy outplayed from a game stuck.
+    private static string FightLeft()
+    {
+        var battle = BattleController.Instance;
+        if (!battle.IsAlive() || !battle!.BattleStarted)
+        {
+            return "";
+        }
+        var left = battle.GetCurrentMegins().Where(m => m.IsAlive() && m.GetIsAlive()).ToList();
+        string Of(Tavrel.Vok.Combat.Megin.MeginBase m) => $"{m.Name}@{m.GetNode()?.Name ?? "-"} {m.GetLife()?.hp}/{m.GetLife()?.maxHp}";
+        return $"; Revoda at {battle.GetRevodaNode()?.Name ?? "-"}, {left.Count} enemies left: {string.Join(", ", left.Take(6).Select(Of))}{(left.Count > 6 ? ", ..." : "")}";
+    }
+
+    // The floor as it stood at the fault, a row a line, so a stall can be read against holes and objects:
+    // '#' no floor, 'R' Revoda, 'E' an enemy, 'o' another object (a battery, a ground object), '!' warned, '.' free.
+    private static void TraceFloor(Action<string> trace)
+    {
+        for (int r = 0; r < GridController.Rows; r++)
+        {
+            var line = new System.Text.StringBuilder();
+            for (int c = 0; c < GridController.Columns; c++)
+            {
+                var n = GridController.At(c, r);
+                line.Append(n is null ? ' '
+                    : !n.GetIfWalkable() ? '#'
+                    : n.GetNodeObject() is { } o ? (o.CompareTag(Node.PlayerTag) ? 'R' : o.CompareTag(Node.EnemyTag) ? 'E' : 'o')
+                    : !n.IsSafe() ? '!' : '.');
+            }
+            trace($"floor {line} {GridController.At(0, r)?.Name}..{GridController.At(GridController.Columns - 1, r)?.Name}");
+        }
     }
 
     private void Frame()
@@ -155,7 +191,7 @@ public sealed partial class RunPlayer
         }
         if (_frame - _segmentStart > _options.FrameCap)
         {
-            Fault($"hang: {_options.FrameCap} frames without a fight ending or starting");
+            Fault($"hang: {_options.FrameCap} frames without a fight ending or starting{FightLeft()}");
             return;
         }
         if (_frame > _options.RunFrameCap)

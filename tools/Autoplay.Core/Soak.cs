@@ -35,6 +35,7 @@ public static class Soak
             {
                 Console.Error.WriteLine();
                 Console.Error.WriteLine($"fault in the run of seed {r.Seed}: {r.Fault}");
+                Console.Error.WriteLine($"  again: --policy {policy} --runs 1 --seed {r.Seed} --runs-on {RunsPerSeed} --checks --trace");
             }
         }
         Console.Error.WriteLine();

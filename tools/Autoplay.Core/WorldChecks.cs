@@ -52,9 +52,15 @@ public sealed class WorldChecks
                 continue;
             }
             _offGridSince.Remove(m);
+            if (node.GetNodeObject() != m.SceneObject && m.GetComponent<Tavrel.Vok.Combat.Megin.Skill.Shielder>() is { _forceShield: true, IsAttached: false })
+            {
+                // A shielder sent to one enemy is born over it and only names a node (it holds none) until it
+                // flies on: another enemy may stand on that node.
+                continue;
+            }
             if (_held.TryGetValue(node, out var other) && !ReferenceEquals(other, m))
             {
-                return $"node {node.Name} held by {((Component)other).Name} and {m.Name}";
+                return $"node {node.Name} held by {((Component)other).Name} and {m.Name} (the node holds {node.GetNodeObject()?.Name ?? "nothing"})";
             }
             _held[node] = m;
         }

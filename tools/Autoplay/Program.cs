@@ -8,6 +8,7 @@ string policyName = "careful";
 int runs = 10, seed = 1, lives = 1;
 string? json = null, record = null, replay = null;
 double soak = 0;
+bool checks = false;
 for (int i = 0; i < args_.Length; i++)
 {
     string Next() => i + 1 < args_.Length ? args_[++i] : throw new ArgumentException($"{args_[i]} needs a value");
@@ -22,8 +23,9 @@ for (int i = 0; i < args_.Length; i++)
         case "--runs-on": lives = int.Parse(Next(), CultureInfo.InvariantCulture); break;
         case "--trace": RunPlayer.Trace = Console.Error.WriteLine; break;
         case "--soak": soak = double.Parse(Next(), CultureInfo.InvariantCulture); break;
+        case "--checks": checks = true; break;
         default:
-            Console.Error.WriteLine($"Unknown option {args_[i]}. Options: --policy stand-still|greedy|careful, --runs N, --seed N, --runs-on N, --json FILE, --record FILE, --replay FILE, --trace, --soak MINUTES");
+            Console.Error.WriteLine($"Unknown option {args_[i]}. Options: --policy stand-still|greedy|careful, --runs N, --seed N, --runs-on N, --json FILE, --record FILE, --replay FILE, --trace, --checks, --soak MINUTES");
             return 2;
     }
 }
@@ -51,7 +53,7 @@ if (soak > 0)
     return Soak.Run(policy, seed, TimeSpan.FromMinutes(soak), content);
 }
 var results = new List<RunResult>();
-var options = new RunOptions { ContentRoot = content, Runs = lives };
+var options = new RunOptions { ContentRoot = content, Runs = lives, WorldChecks = checks };
 for (int n = 0; n < runs; n++)
 {
     var result = RunPlayer.Play(seed + n, policy, options);

@@ -6,8 +6,8 @@ using Tavrel.Engine.Audio;
 namespace Tavrel.Desktop.Audio;
 
 /// <summary>
-/// Opens the audio device, loads <c>content/audio/bank.json</c> into the host's audio system and
-/// plays its voices through Raylib. Without a device (a headless machine) the game runs silent and
+/// Loads <c>content/audio/bank.json</c> into the host's audio system, opens the audio device and plays
+/// the bank's voices through Raylib. Without a device (a headless machine) the game runs silent and
 /// says so once.
 /// </summary>
 public sealed class RaylibAudioModule : IDesktopModule
@@ -20,14 +20,20 @@ public sealed class RaylibAudioModule : IDesktopModule
         // The recording sink is for tests; the desktop program would only fill memory with it.
         audio.Sink = null;
         LoadBank(audio);
-        // The sound library lists every device it tries and fails on; the one line below says what matters.
-        NativeChatter.Quiet(host.Options.Verbose, Raylib.InitAudioDevice);
-        if (!Raylib.IsAudioDeviceReady())
+        bool verbose = host.Options.Verbose;
+        // PERF: the device search runs on a worker while the first frames are made. It touches only the
+        // sound library's own state, and nothing else of that library is called until it has ended (the
+        // backend is made on the main thread after). The library lists every device it tries and fails
+        // on; the backend's one line about the outcome says what matters.
+        var search = Task.Run(() =>
         {
-            Debug.LogWarning("[Audio] No audio device; the game runs silent.");
-            return;
-        }
-        audio.Backend = new RaylibAudioBackend();
+            NativeChatter.Quiet(verbose, Raylib.InitAudioDevice);
+            return (bool)Raylib.IsAudioDeviceReady();
+        });
+        var awaited = new AwaitedAudioBackend(search, static () => new RaylibAudioBackend());
+        audio.Backend = awaited;
+        // The program must not close while the device is still being opened.
+        Tavrel.Engine.Services.Application.quitting += awaited.WaitForSearch;
     }
 
     private static void LoadBank(AudioSystem audio)

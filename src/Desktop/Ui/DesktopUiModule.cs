@@ -7,7 +7,7 @@ namespace Tavrel.Desktop.Ui;
 
 /// <summary>
 /// Joins the UI to the desktop: loads the fonts and gives text layout their metrics, paints the glyph
-/// sheets, and draws every canvas after the cameras. VOK_EXPORT_GLYPHS=folder also writes the sheets as PNGs.
+/// sheets as they are needed, and draws every canvas after the cameras.
 /// </summary>
 internal sealed class DesktopUiModule : IDesktopModule
 {
@@ -20,8 +20,9 @@ internal sealed class DesktopUiModule : IDesktopModule
         var fonts = host.Service<FontSet>();
         host.Service<TextServices>().Metrics = fonts;
         GlyphSheets.EnsureRegistered();
-        var textures = GlyphPainter.PaintAll(fonts, Environment.GetEnvironmentVariable("VOK_EXPORT_GLYPHS"));
-        var renderer = new UiRenderer(fonts, host.Renderer, textures);
+        var textures = new Dictionary<string, Raylib_cs.Texture2D>(StringComparer.Ordinal);
+        var glyphs = new GlyphPainter(fonts, Environment.GetEnvironmentVariable("VOK_EXPORT_GLYPHS"), textures);
+        var renderer = new UiRenderer(fonts, host.Renderer, textures, glyphs);
         host.Renderer.AddScreenPass(renderer);
         Application.quitting += () =>
         {

@@ -5,43 +5,103 @@ using RColor = Raylib_cs.Color;
 
 namespace Tavrel.Desktop.Ui;
 
-/// <summary>Paints the generated glyph sheets into textures once, at start-up: key caps, pad buttons, sticks, mice, fingers.</summary>
-internal static class GlyphPainter
+/// <summary>
+/// Paints the generated glyph sheets into textures (key caps, pad buttons, sticks, mice, fingers), as the
+/// UI needs them rather than all at start-up: painting the six sheets on a software rasteriser costs about
+/// a tenth of a second, and the first screen shows none of them. The sheets a frame shows are painted
+/// before its UI is drawn; once the first frame is on screen the others follow, one a frame between
+/// frames, so that later screens find them ready. VOK_EXPORT_GLYPHS=folder also writes each sheet as a PNG as it is painted.
+/// </summary>
+internal sealed class GlyphPainter
 {
-    /// <summary>Paints every registered glyph sheet; returns its textures by key.</summary>
-    public static Dictionary<string, Texture2D> PaintAll(FontSet fonts, string? exportFolder)
+    private readonly FontSet _fonts;
+    private readonly string? _exportFolder;
+    private readonly Dictionary<string, Texture2D> _painted;
+    // Sheet names not painted yet, in the families' order, and the sheet behind each texture key.
+    private readonly List<string> _waiting = new();
+    private readonly Dictionary<string, string> _sheetOf = new(StringComparer.Ordinal);
+    private readonly List<string> _asked = new();
+
+    /// <param name="painted">Where the painted sheets' textures go, by texture key.</param>
+    public GlyphPainter(FontSet fonts, string? exportFolder, Dictionary<string, Texture2D> painted)
     {
-        var result = new Dictionary<string, Texture2D>(StringComparer.Ordinal);
+        _fonts = fonts;
+        _exportFolder = exportFolder;
+        _painted = painted;
         foreach (var name in GlyphSheets.Names)
         {
-            var sheet = SpriteSheets.Find(name);
-            if (sheet is null)
+            if (SpriteSheets.Find(name) is { } sheet)
             {
-                continue;
+                _waiting.Add(name);
+                _sheetOf[sheet.Texture] = name;
             }
-            var rt = Raylib.LoadRenderTexture(sheet.Width, sheet.Height);
-            Raylib.BeginTextureMode(rt);
-            Raylib.ClearBackground(new RColor(0, 0, 0, 0));
-            foreach (var r in GlyphSheets.Recipes(name))
-            {
-                Paint(r, fonts);
-            }
-            Raylib.EndTextureMode();
-            // Render textures come out upside down; a flipped copy reads like any other picture.
-            var image = Raylib.LoadImageFromTexture(rt.Texture);
-            Raylib.ImageFlipVertical(ref image);
-            if (exportFolder is not null)
-            {
-                Directory.CreateDirectory(exportFolder);
-                Raylib.ExportImage(image, Path.Combine(exportFolder, name + ".png"));
-            }
-            var tex = Raylib.LoadTextureFromImage(image);
-            Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
-            Raylib.UnloadImage(image);
-            Raylib.UnloadRenderTexture(rt);
-            result[sheet.Texture] = tex;
         }
-        return result;
+    }
+
+    /// <summary>Sheets still to paint.</summary>
+    public int Waiting => _waiting.Count;
+
+    /// <summary>
+    /// True when <paramref name="textureKey"/> is a sheet not painted yet: it is painted before the next
+    /// frame, and this frame draws without it.
+    /// </summary>
+    public bool Ask(string textureKey)
+    {
+        if (!_sheetOf.TryGetValue(textureKey, out var name) || !_waiting.Contains(name))
+        {
+            return false;
+        }
+        if (!_asked.Contains(name))
+        {
+            _asked.Add(name);
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Between frames: paints the sheets asked for, then, when <paramref name="idle"/>, one more of the
+    /// others.
+    /// </summary>
+    public void PaintSome(bool idle)
+    {
+        foreach (var name in _asked)
+        {
+            Paint(name);
+        }
+        _asked.Clear();
+        if (idle && _waiting.Count > 0)
+        {
+            Paint(_waiting[0]);
+        }
+    }
+
+    private void Paint(string name)
+    {
+        if (!_waiting.Remove(name) || SpriteSheets.Find(name) is not { } sheet)
+        {
+            return;
+        }
+        var rt = Raylib.LoadRenderTexture(sheet.Width, sheet.Height);
+        Raylib.BeginTextureMode(rt);
+        Raylib.ClearBackground(new RColor(0, 0, 0, 0));
+        foreach (var r in GlyphSheets.Recipes(name))
+        {
+            Paint(r, _fonts);
+        }
+        Raylib.EndTextureMode();
+        // Render textures come out upside down; a flipped copy reads like any other picture.
+        var image = Raylib.LoadImageFromTexture(rt.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        if (_exportFolder is not null)
+        {
+            Directory.CreateDirectory(_exportFolder);
+            Raylib.ExportImage(image, Path.Combine(_exportFolder, name + ".png"));
+        }
+        var tex = Raylib.LoadTextureFromImage(image);
+        Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+        Raylib.UnloadImage(image);
+        Raylib.UnloadRenderTexture(rt);
+        _painted[sheet.Texture] = tex;
     }
 
     private static void Paint(GlyphRecipe r, FontSet fonts)

@@ -29,12 +29,19 @@ internal sealed class UiRenderer : IScreenPass, IDisposable
     private readonly Dictionary<string, Engine.Render.Texture2D> _pictures = new(StringComparer.Ordinal);
     private ShaderProgram? _shading;
 
-    public UiRenderer(FontSet fonts, WorldRenderer world, Dictionary<string, Texture2D> textures)
+    private readonly GlyphPainter _glyphs;
+    private bool _shown;
+
+    public UiRenderer(FontSet fonts, WorldRenderer world, Dictionary<string, Texture2D> textures, GlyphPainter glyphs)
     {
         _fonts = fonts;
         _world = world;
         _textures = textures;
+        _glyphs = glyphs;
     }
+
+    // Glyph sheets are painted between frames: into a texture of their own, which a frame's drawing may not be interrupted by.
+    public void BeforeFrame() => _glyphs.PaintSome(_shown);
 
     public int Order => 100;
 
@@ -44,9 +51,14 @@ internal sealed class UiRenderer : IScreenPass, IDisposable
         {
             return;
         }
+        _shown = true;
         ui.Layout();
         // The pass keeps the graphics in drawing order, so a frame draws from that list as it stands.
         var graphics = ui.Graphics;
+        if (_glyphs.Waiting > 0)
+        {
+            PaintGlyphsShown(graphics);
+        }
         for (int i = 0; i < graphics.Count; i++)
         {
             var g = graphics[i];
@@ -84,6 +96,36 @@ internal sealed class UiRenderer : IScreenPass, IDisposable
                     break;
             }
         }
+    }
+
+    // Until every glyph sheet is painted, the sheets this frame shows are painted before anything of the
+    // UI is drawn (a sheet is painted into a texture of its own, which may not cut into the UI's drawing).
+    private void PaintGlyphsShown(IReadOnlyList<Graphic> graphics)
+    {
+        for (int i = 0; i < graphics.Count; i++)
+        {
+            var g = graphics[i];
+            if (!g.IsActiveAndEnabled || g.RectTransform.Canvas is { Visible: false })
+            {
+                continue;
+            }
+            if (g is Image { Sprite: { } sprite })
+            {
+                _glyphs.Ask(sprite.Texture);
+            }
+            else if (g is TextLabel label)
+            {
+                var runs = label.GetRuns(out _);
+                for (int r = 0; r < runs.Count; r++)
+                {
+                    if (runs[r].Sprite is { } inline)
+                    {
+                        _glyphs.Ask(inline.Texture);
+                    }
+                }
+            }
+        }
+        _glyphs.PaintSome(false);
     }
 
     // The shader wraps this one graphic's draw: entering and leaving shader mode flushes the batch, so the
@@ -246,6 +288,10 @@ internal sealed class UiRenderer : IScreenPass, IDisposable
                 {
                     Quad(tex, local, sprite.Rect, m, tint, false);
                 }
+                else
+                {
+                    _glyphs.Ask(sprite.Texture);
+                }
                 continue;
             }
             if (run.Text is not { Length: > 0 } text || string.IsNullOrWhiteSpace(text))
@@ -343,7 +389,7 @@ internal sealed class UiRenderer : IScreenPass, IDisposable
         {
             return true;
         }
-        if (string.IsNullOrEmpty(key))
+        if (string.IsNullOrEmpty(key) || _glyphs.Ask(key))
         {
             return false;
         }

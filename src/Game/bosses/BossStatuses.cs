@@ -7,9 +7,8 @@ using Tavrel.Vok.Combat.Player.Skill;
 namespace Tavrel.Vok.Combat.Boss;
 
 /// <summary>
-/// The status rules a boss that takes statuses shares: a Stun, Slow or Enrage sent while none runs starts
-/// its routine, one sent while it runs lengthens the running one; a Vulnerable does the same without
-/// stopping an earlier routine; other statuses are dropped. The remaining times live in the boss's
+/// The status rules a boss that takes statuses shares: a Stun, Slow, Enrage or Vulnerable sent while none
+/// runs starts its routine, one sent while it runs lengthens the running one; other statuses are dropped. The remaining times live in the boss's
 /// <see cref="Targetable"/> fields. Slow and Enrage pace the boss (<see cref="SpeedFactor"/>) and its
 /// animation; the Stun routine is the boss's own.
 /// </summary>
@@ -43,30 +42,34 @@ public sealed class BossStatuses
         switch (status.statusType)
         {
             case StatusEffectType.Stun:
-                Restart(ref _stun, ref _boss._currentStunTime, status.effectTime, stopEarlier: true, _boss.StunCoroutine);
+                Restart(ref _stun, ref _boss._currentStunTime, status.effectTime, _boss.StunCoroutine);
                 break;
             case StatusEffectType.Slow:
-                Restart(ref _slow, ref _boss._currentSlowTime, status.effectTime, stopEarlier: true, _boss.SlowCoroutine);
+                Restart(ref _slow, ref _boss._currentSlowTime, status.effectTime, _boss.SlowCoroutine);
                 break;
             case StatusEffectType.Enrage:
-                Restart(ref _enrage, ref _boss._currentEnrageTime, status.effectTime, stopEarlier: true, _boss.EnrageCoroutine);
+                Restart(ref _enrage, ref _boss._currentEnrageTime, status.effectTime, _boss.EnrageCoroutine);
                 break;
             case StatusEffectType.Vulnerable:
-                Restart(ref _vulnerable, ref _boss._currentVulTime, status.effectTime, stopEarlier: false, _boss.VulCoroutine);
+                Restart(ref _vulnerable, ref _boss._currentVulTime, status.effectTime, _boss.VulCoroutine);
                 break;
         }
     }
 
-    private void Restart(ref Routine? handle, ref float remaining, float time, bool stopEarlier, Func<float, IEnumerator> routine)
+    private void Restart(ref Routine? handle, ref float remaining, float time, Func<float, IEnumerator> routine)
     {
         if (remaining > 0f)
         {
             remaining += time;
             return;
         }
-        if (stopEarlier)
+        // A routine whose time ran out this frame ends only at its next step. Stopped now, it would never
+        // take its status off (a stun would hold the boss for good); left to run beside a new one, both
+        // would count down the one remaining time. It carries the new time instead.
+        if (handle is { IsDone: false })
         {
-            _boss.StopRoutine(handle);
+            remaining = time;
+            return;
         }
         handle = _boss.StartRoutine(routine(time));
     }

@@ -36,4 +36,39 @@ public sealed class FightViewTests
         Assert.Equal(nessy.Life!.hp + nessy.Life.GetArmor(), aimed.Life);
         Assert.True(view.AimReach >= 4);
     }
+
+    // Solus jumps away from each hit; the player once kept firing at the node it was placed on, for good.
+    [Fact]
+    public void Solus_is_seen_where_it_stands_after_a_hit_sends_it_away()
+    {
+        using var f = new SolusFixture(SolusFixture.Arena, 41);
+        f.Start();
+        var solus = f.Solus!;
+        var placed = solus.CurrentNode!;
+        Assert.True(f.Host.StepUntil(() => solus.isTargetable, 600));
+        solus.Life!.DoDamage(1, null);
+        Assert.True(f.Host.StepUntil(() => solus.CurrentNode is { } n && n != placed, 600), "Solus did not jump away");
+
+        var view = new FightView();
+        Assert.True(view.Read(f.Fight.Battle));
+        Assert.Equal(solus.CurrentNode, Assert.Single(view.BossNodes));
+        Assert.DoesNotContain(placed, view.Enemies);
+        Assert.Equal(solus.Life.hp, view.BossLife);
+    }
+
+    // Clarke hides in a battery whose hits cost its own life: it is nothing to shoot at.
+    [Fact]
+    public void Clarke_in_its_battery_is_no_target()
+    {
+        using var f = BossFights.Clarke();
+        var clarke = BossFights.ClarkeFighting(f, BossFights.QuickOpening);
+        f.Host.StepFrames(2);
+
+        var view = new FightView();
+        view.Read(f.Battle);
+        Assert.Empty(view.BossNodes);
+        Assert.Equal(0, view.BossLife);
+        Assert.All(view.Batteries, b => Assert.DoesNotContain(b, view.Enemies));
+        Assert.True(clarke.IsAlive);
+    }
 }

@@ -80,10 +80,36 @@ public sealed class BossMachineryTests
         f.Send(StatusEffectType.Slow, 3f);
         f.Host.StepFrames(2);
         Assert.Equal(1f, f.Boss.SpeedFactor);
+        Assert.Equal(1f, f.Boss._nessyAnimation!.Speed);
         f.Host.StepSeconds(1.2);
         Assert.Equal(0.5f, f.Boss.SpeedFactor);
+        Assert.Equal(0.5f, f.Boss._nessyAnimation.Speed);
         f.Host.StepSeconds(2);
         Assert.Equal(1f, f.Boss.SpeedFactor);
+        Assert.Equal(1f, f.Boss._nessyAnimation.Speed);
+    }
+
+    // A status whose time has just run out ends at its routine's next step; one sent in between must
+    // still hold for its whole time and then leave nothing behind.
+    [Theory]
+    [InlineData(StatusEffectType.Slow)]
+    [InlineData(StatusEffectType.Enrage)]
+    [InlineData(StatusEffectType.Vulnerable)]
+    [InlineData(StatusEffectType.Stun)]
+    public void A_status_sent_as_the_last_one_runs_out_holds_its_whole_time_and_then_clears(StatusEffectType type)
+    {
+        using var f = new StatusBoss();
+        f.Send(type, 0.5f);
+        Assert.True(f.Host.StepUntil(() => f.Boss.GetStatusTime(type) <= 0f, 120));
+        Assert.Contains(type, f.Boss._currentEffects);
+        f.Send(type, 2f);
+        f.Host.StepSeconds(1.9);
+        Assert.Contains(type, f.Boss._currentEffects);
+        f.Host.StepSeconds(0.2);
+        Assert.DoesNotContain(type, f.Boss._currentEffects);
+        Assert.False(f.Boss.IsStunned);
+        Assert.Equal(1f, f.Boss.SpeedFactor);
+        Assert.Empty(f.Boss.pendingParticles);
     }
 
     [Fact]

@@ -37,6 +37,43 @@ public sealed class ClarkeFightTests
         Assert.Empty(f.Errors);
     }
 
+    [Fact]
+    public void The_opening_takes_the_battery_step_by_step_and_only_then_do_its_hits_reach_clarke()
+    {
+        using var f = BossFights.Clarke();
+        f.StartFight();
+        var clarke = ClarkeOf(f);
+        clarke._timeHideBattery = clarke._timeShowClark = clarke._timeToStartAttack = 1f;
+        // The victory data is shared from fight to fight: a last fight's count must not carry over.
+        var data = clarke._clarkeVictoryData!;
+        data.currentPoints = 5;
+        data.pointStatus = PointStatus.Start;
+        var battery = f.Battle.GetCurrentBatteries()[0];
+        f.Host.StepFrames(1);
+        Assert.Equal((12, 0, PointStatus.End), (data.maxPoints, data.currentPoints, data.pointStatus));
+        Assert.False(clarke.clarkMesh!.ActiveSelf);
+        Assert.Equal(clarke.gridLocations[0], clarke.gridClarkeLocation);
+        var start = clarke.StartNode!;
+        Assert.Same(clarke.SceneObject, start.GetNodeObject());
+
+        // A battery hit slows the fight's time down, so each step is waited for rather than timed.
+        Assert.True(f.Host.StepUntil(() => clarke.Transform.Parent == battery.Transform, 90));
+        Assert.Null(start.GetNodeObject());
+        Assert.True(battery._meshModulator!.ActiveSelf);
+        int life = clarke.Life!.hp;
+        f.Hit(0, 1);
+        Assert.Equal(life, clarke.Life.hp);
+
+        Assert.True(f.Host.StepUntil(() => !battery._meshModulator.ActiveSelf, 600));
+        Assert.False(clarke.clarkMesh.ActiveSelf);
+        f.Hit(0, 1);
+        Assert.Equal(life - 1, clarke.Life.hp);
+
+        Assert.True(f.Host.StepUntil(() => clarke.clarkMesh.ActiveSelf, 600));
+        Assert.Null(clarke.CurrentAttack);
+        Assert.True(f.Host.StepUntil(() => clarke.CurrentAttack is not null, 600));
+    }
+
     // damage of a hit → life it costs Clarke
     [Theory]
     [InlineData(1, 1)]
@@ -148,6 +185,37 @@ public sealed class ClarkeFightTests
         }
     }
 
+    // healers an entry asks for → healers summoned (none asked for is an error that summons one)
+    [Theory]
+    [InlineData(2, 2)]
+    [InlineData(1, 1)]
+    [InlineData(0, 1)]
+    public void Summoned_healers_score_a_point_each_as_they_die_unless_they_unlinked_first(int asked, int summoned)
+    {
+        using var f = BossFights.Clarke();
+        using var _ = f.Host.AllowErrors("HealerCount is <= 0, set 1");
+        var clarke = ClarkeFighting(f, c =>
+        {
+            QuickOpening(c);
+            c._attackPattern1 = [Entry(ClarkeAttacks.SummonHealers, 0.1f, e => e._healersCount = asked), Entry(ClarkeAttacks.None, 60f)];
+        });
+        Assert.True(f.Host.StepUntil(() => clarke.CurrentHealers.Count > 0, 120));
+        f.Host.StepFrames(2);
+        var healers = clarke.CurrentHealers.ToList();
+        Assert.Equal(summoned, healers.Count);
+        Assert.All(healers, h => Assert.Equal(clarke.HealerPrefab, h.SceneObject.Name));
+        Assert.Equal(asked <= 0, Debug.Entries.Any(e => e.Message == "HealerCount is <= 0, set 1"));
+        // The last one unlinks before it dies, as some enemies do: it scores nothing.
+        clarke.RemoveMeginOnDieAction(healers[^1]);
+        foreach (var healer in healers)
+        {
+            healer.GetLife()!.DoDamage(1000, null);
+        }
+        f.Host.StepFrames(2);
+        Assert.Equal(summoned - 1, clarke._clarkeVictoryData!.currentPoints);
+        Assert.Equal(summoned - 1, clarke.DeadHealers);
+    }
+
     [Fact]
     public void An_empty_pattern_plays_the_one_before_it()
     {
@@ -234,6 +302,37 @@ public sealed class ClarkeFightTests
         var now = pawn.GetNode()!;
         Assert.NotSame(aimed, now);
         Assert.Same(now, clarke.DisposeNodes[^1]);
+        // Two casts make the series: the turn comes back after the second, and the entry starts again.
+        Assert.True(f.Host.StepUntil(() => Started(clarke) >= 2, 60 * 4));
+    }
+
+    [Fact]
+    public void A_catapult_shot_hits_the_four_neighbours_of_its_centre_when_its_interval_is_up()
+    {
+        using var f = BossFights.Clarke();
+        var clarke = ClarkeFighting(f, c =>
+        {
+            QuickOpening(c);
+            c._attackPattern1 = [Entry(ClarkeAttacks.Clear, 0.1f, e => { e._spawnAmount = 2; e._interval = 1f; e._timeBuildUp = 0.5f; }), Entry(ClarkeAttacks.None, 0.5f)];
+        });
+        Assert.True(f.Host.StepUntil(() => clarke.ClearNodes.Count > 0, 120));
+        var around = clarke.ClearNodes.ToList();
+        Assert.All(around, n => Assert.Equal(FloorColor.Megin, n.GetNodeVFX()!.shownColor));
+        int hits = 0;
+        Action<int, SkillBase?> count = (_, _) => hits++;
+        var enemies = around.Where(n => n.GetNodeObject() is null && n.GetIfWalkable())
+            .Select(n => MeginSpawner.SpawnMegin(n, MeginType.Tree_Megin, WaveData.WaveBehaviour.Normal)!).ToList();
+        Assert.NotEmpty(enemies);
+        enemies.ForEach(e => e.GetLife()!.OnHitAction += count);
+        f.Host.StepSeconds(0.8);
+        Assert.Equal(0, hits);
+        f.Host.StepSeconds(0.3);
+        enemies.ForEach(e => e.GetLife()!.OnHitAction -= count);
+        Assert.Equal(enemies.Count, hits);
+        Assert.All(around, n => Assert.DoesNotContain(n.GetNodeVFX()?.vfxList ?? [], v => v.owner == clarke.SceneObject && !clarke.ClearNodes.Contains(n)));
+        // The second shot, then the next entry after its half second.
+        Assert.True(f.Host.StepUntil(() => clarke.GetExecutedAttacksAnalytics() == "Clear|None", 114));
+        Assert.Empty(clarke.ClearNodes);
     }
 
     [Fact]
@@ -287,20 +386,115 @@ public sealed class ClarkeFightTests
         Assert.All(tiles, t => Assert.True(t.HasOnStepAction()));
         // Revoda lands on the first armed tile.
         var pawn = f.Battle.Pawn!;
+        int hits = 0;
+        Action<int, SkillBase?> count = (_, _) => hits++;
+        f.Battle.GetRevodaLife!.OnHitAction += count;
         pawn.Teleport(tiles[0], true);
+        f.Battle.GetRevodaLife.OnHitAction -= count;
+        Assert.Equal(1, hits);
         Assert.Equal([tiles[1]], clarke.ArmedTiles);
         Assert.False(tiles[0].HasOnStepAction());
         Assert.True(tiles[1].HasOnStepAction());
     }
 
-    [Fact]
-    public void Tremors_take_every_ground_object_up_and_lay_their_number_again()
+    // the run's enemy speed value → seconds from the cast to the spores landing
+    [Theory]
+    [InlineData(0f, 2.0)]
+    [InlineData(0.5f, 1.5)]
+    [InlineData(2f, 0.05)]
+    public void Spores_land_on_their_marked_nodes_when_the_cast_is_up(float speed, double seconds)
     {
         using var f = BossFights.Clarke();
         var clarke = ClarkeFighting(f, c =>
         {
             QuickOpening(c);
-            c._attackPattern1 = [Entry(ClarkeAttacks.None, 2f), Entry(ClarkeAttacks.Tremors, 0.1f, e => { e._spawnAmount = 3; e._groundObjects = [GroundObjectType.InmuneSpore]; }), Entry(ClarkeAttacks.None, 60f)];
+            c._attackPattern1 = [Entry(ClarkeAttacks.SummonSpores, 0.1f, e => { e._spawnAmount = 3; e._groundObject = GroundObjectType.InmuneSpore; }), Entry(ClarkeAttacks.None, 60f)];
+        });
+        var balance = Tavrel.Vok.RunFlow.GameFlowManager.Instance?.DataBalance;
+        if (balance is null)
+        {
+            Assert.Equal(0f, speed);
+        }
+        else
+        {
+            balance._speedMegin = speed;
+        }
+        Assert.True(f.Host.StepUntil(() => clarke.SporeNodes.Count > 0, 120));
+        var marked = clarke.SporeNodes.ToList();
+        Assert.InRange(marked.Count, 1, 3);
+        Assert.All(marked, n => Assert.Equal(FloorColor.Megin, n.GetNodeVFX()!.shownColor));
+        double t = 0;
+        while (clarke.SporeNodes.Count > 0 && t < 5)
+        {
+            f.Host.StepFrames(1);
+            t += 1.0 / 60;
+        }
+        Assert.InRange(t, seconds - 0.05, seconds + 0.05);
+        Assert.All(marked, n => Assert.Equal(GroundObjectType.InmuneSpore, n.GetNodeObject()?.GetComponent<GroundObject>()?.myType));
+        Assert.All(marked, n => Assert.False(n.GetNodeVFX()?.HasVFX() ?? false));
+    }
+
+    [Fact]
+    public void A_pattern_change_drops_what_the_pattern_had_going_but_its_armed_tiles_and_the_win_drops_those_too()
+    {
+        using var f = BossFights.Clarke();
+        using var _ = f.Host.AllowErrors("encounter");
+        var clarke = ClarkeFighting(f, c =>
+        {
+            QuickOpening(c);
+            c._attackPattern1 =
+            [
+                Entry(ClarkeAttacks.OverWatchSelf, 0.1f, e => { e._overWatchCooldown = 30f; e._overWatchInfinite = true; }),
+                Entry(ClarkeAttacks.OverWatchTile, 0.1f, e => e._overWatchCooldown = 30f),
+                Entry(ClarkeAttacks.SummonSpores, 0.1f, e => { e._spawnAmount = 3; e._groundObject = GroundObjectType.InmuneSpore; }),
+                Entry(ClarkeAttacks.None, 60f),
+            ];
+            c._attackPattern2 = [Entry(ClarkeAttacks.None, 60f)];
+            c._attackPattern3 = [Entry(ClarkeAttacks.None, 60f)];
+        });
+        Assert.True(f.Host.StepUntil(() => clarke.SporeNodes.Count > 0 && clarke.ArmedTiles.Count == 1 && clarke.SelfWatchNodes.Count > 0, 120));
+        var tile = clarke.ArmedTiles[0];
+        var spores = clarke.SporeNodes.ToList();
+        var ring = clarke.SelfWatchNodes.ToList();
+        for (int i = 0; i < 3; i++)
+        {
+            clarke.RemoveHealer(Healer(f));
+        }
+        Assert.Equal(1, clarke.CurrentPhase);
+        Assert.Empty(clarke.SelfWatchNodes);
+        Assert.Empty(clarke.SporeNodes);
+        f.Host.StepSeconds(3);
+        // The spores never land; the armed tile keeps its mark and its handler.
+        Assert.All(spores.Where(n => n != tile), n => Assert.Null(n.GetNodeObject()?.GetComponent<GroundObject>()));
+        Assert.Equal([tile], clarke.ArmedTiles);
+        Assert.True(tile.HasOnStepAction());
+        Assert.All(ring.Where(n => n != tile), n => Assert.False(n.HasOnStepAction()));
+
+        for (int i = 3; i < 12; i++)
+        {
+            clarke.RemoveHealer(Healer(f));
+        }
+        Assert.True(clarke.Won);
+        Assert.Empty(clarke.ArmedTiles);
+        Assert.False(tile.HasOnStepAction());
+        foreach (var node in GridController.GetAllNodes())
+        {
+            Assert.DoesNotContain(node!.GetNodeVFX()?.vfxList ?? [], v => v.owner == clarke.SceneObject);
+        }
+    }
+
+    // kinds the entry may lay (none: an error, and the board is left bare) → objects laid again
+    [Theory]
+    [InlineData(true, 3)]
+    [InlineData(false, 0)]
+    public void Tremors_take_every_ground_object_up_and_lay_their_number_again(bool kinds, int again)
+    {
+        using var f = BossFights.Clarke();
+        using var errors = f.Host.AllowErrors("No ground objects or available nodes");
+        var clarke = ClarkeFighting(f, c =>
+        {
+            QuickOpening(c);
+            c._attackPattern1 = [Entry(ClarkeAttacks.None, 2f), Entry(ClarkeAttacks.Tremors, 0.1f, e => { e._spawnAmount = 3; e._groundObjects = kinds ? [GroundObjectType.InmuneSpore] : []; }), Entry(ClarkeAttacks.None, 60f)];
         });
         var laid = new List<Node>();
         foreach (var node in GridController.GetAllNodes())
@@ -315,7 +509,8 @@ public sealed class ClarkeFightTests
         Assert.True(f.Host.StepUntil(() => clarke.GetExecutedAttacksAnalytics().Contains("Tremors"), 60 * 5));
         f.Host.StepFrames(2);
         var after = GridController.GetAllGroundObjectNodes();
-        Assert.Equal(3, after.Count);
+        Assert.Equal(again, after.Count);
+        Assert.Equal(!kinds, Debug.Entries.Any(e => e.Message == "No ground objects or available nodes"));
         Assert.All(after, n => Assert.Contains(n, laid));
         Assert.All(after, n => Assert.Equal(GroundObjectType.InmuneSpore, n.GetNodeObject()!.GetComponent<GroundObject>()!.myType));
     }

@@ -39,6 +39,11 @@ public sealed class NessyFightTests
         Assert.Equal(4, nessy.MyNodes.Count);
         Assert.All(nessy.MyNodes, n => Assert.Same(nessy.SceneObject, n.GetNodeObject()));
         Assert.Same(nessy.MyNodes[0], nessy.GetNode());
+        Assert.All(nessy.MyNodes, n => Assert.True(n.GetIfWalkable()));
+        // She stands over the middle of her tiles, one unit to the west.
+        float x = nessy.MyNodes.Average(n => GridController.GetNodePositionForce(n.NodeName).X);
+        float z = nessy.MyNodes.Average(n => GridController.GetNodePositionForce(n.NodeName).Z);
+        Assert.Equal(new System.Numerics.Vector3(x - 1f, 0f, z), nessy.Transform.LocalPosition);
         Assert.True(nessy.CheckFullHealth());
         Assert.True(SceneObject.FindFirst<Tavrel.Vok.Combat.UI.BossHealhUI>(includeInactive: true)!.SceneObject.ActiveSelf);
         f.Host.StepSeconds(30);
@@ -71,6 +76,52 @@ public sealed class NessyFightTests
         f.Host.StepSeconds(1.2);
         Assert.Null(nessy.AttackingNode);
         Assert.False(moved.GetNodeVFX()!.HasVFX());
+    }
+
+    // action asked for (0 roar, 2 big roar, 4 mine, 5 row or column), Nessy stunned → it strikes, lays or arms
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(0, true)]
+    [InlineData(2, false)]
+    [InlineData(2, true)]
+    [InlineData(4, false)]
+    [InlineData(4, true)]
+    [InlineData(5, false)]
+    [InlineData(5, true)]
+    public void A_stunned_Nessy_starts_none_of_her_attacks(int action, bool stunned)
+    {
+        var (f, nessy) = Fight(NessyAttacks.LongWait);
+        using var _ = f;
+        if (stunned)
+        {
+            nessy.ApplyEffect(new StatusEffect(StatusEffectType.Stun, 100f));
+            f.Host.StepFrames(1);
+        }
+        nessy.CheckAction(action, 1f);
+        f.Host.StepSeconds(0.5);
+        bool aimed = f.Battle.Pawn!.GetNode()!.GetNodeVFX()?.HasVFX() == true;
+        f.Host.StepSeconds(2.5);
+        bool acted = aimed || nessy.CurrentTraps > 0 || nessy.CurrentWalls > 0;
+        Assert.Equal(!stunned, acted);
+    }
+
+    // roar (0) or big roar (2) aimed at Revoda standing still → he takes one point once it strikes
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void A_roar_strikes_revoda_standing_on_its_mark_for_one_point(int action)
+    {
+        var (f, nessy) = Fight(NessyAttacks.LongWait);
+        using var _ = f;
+        int hits = 0;
+        Action<int, SkillBase?> count = (_, _) => hits++;
+        f.Battle.GetRevodaLife!.OnHitAction += count;
+        nessy.CheckAction(action, 1f);
+        f.Host.StepSeconds(1.8);
+        int before = hits;
+        f.Host.StepSeconds(0.3);
+        f.Battle.GetRevodaLife.OnHitAction -= count;
+        Assert.Equal((0, 1), (before, hits));
     }
 
     [Fact]
@@ -132,6 +183,21 @@ public sealed class NessyFightTests
         return found;
     }
 
+    // the most mines Nessy keeps out (0: as many as allowed are out) → her lines arm their free nodes
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(0, false)]
+    public void Lines_stop_at_three_and_arm_only_while_fewer_mines_than_the_most_are_out(int maxTraps, bool arms)
+    {
+        var (f, nessy) = Fight(NessyAttacks.SetTrapWall, 2.5f);
+        using var _ = f;
+        nessy._maxNessyTraps = maxTraps;
+        f.Host.StepSeconds(10);
+        Assert.Equal(3, nessy.CurrentWalls);
+        Assert.NotEmpty(nessy.OverwatchNodes);
+        Assert.Equal(arms, nessy.OverwatchNodes.Any(n => n.HasOnStepAction()));
+    }
+
     [Fact]
     public void Only_revoda_stepping_on_an_armed_line_discharges_every_armed_line()
     {
@@ -167,6 +233,22 @@ public sealed class NessyFightTests
         }
         f.Host.StepSeconds(nessy._timeToSpawn + 0.2);
         Assert.Equal(before + called, f.Battle.GetCurrentMegins().Count);
+    }
+
+    // life a hit leaves Nessy → her portrait on the bar turns to its damage picture
+    [Theory]
+    [InlineData(5, false)]
+    [InlineData(4, true)]
+    public void The_bar_shows_her_damage_picture_from_four_life_down(int left, bool damaged)
+    {
+        var (f, nessy) = Fight(NessyAttacks.LongWait);
+        using var _ = f;
+        var bar = SceneObject.FindFirst<Tavrel.Vok.Combat.UI.BossHealhUI>(includeInactive: true)!;
+        bar.damageSprite = new Tavrel.Engine.UI.Sprite("damaged", "damaged.png", default);
+        bar.bossImage!.Sprite = new Tavrel.Engine.UI.Sprite("idle", "idle.png", default);
+        nessy.Life!.ModifyArmor(0);
+        nessy.Life.DoDamage(nessy.Life.hp - left, null);
+        Assert.Equal(damaged, ReferenceEquals(bar.damageSprite, bar.bossImage!.Sprite));
     }
 
     [Fact]

@@ -57,6 +57,92 @@ public sealed class NessyRuleTests
         Assert.Equal(second ? 1.4f : 2f, f.Boss._roarTime, 3);
     }
 
+    // damage of one hit on 20 life without armour → Nessy falls
+    [Theory]
+    [InlineData(19, false)]
+    [InlineData(20, true)]
+    [InlineData(21, true)]
+    public void Nessy_falls_when_a_hit_leaves_her_no_life_and_then_starts_nothing(int damage, bool falls)
+    {
+        using var f = Running(Sequence([Step(NessyAttacks.Roar, 0.5f)]));
+        f.Life.ModifyArmor(0);
+        f.Hit(damage);
+        Assert.Equal(!falls, f.Boss.IsAlive);
+        int after = Started(f.Boss);
+        f.Host.StepSeconds(3);
+        Assert.Equal(falls, Started(f.Boss) == after);
+        // A hit after the fall changes nothing.
+        f.Hit(1);
+        Assert.Equal(20 - damage - (falls ? 0 : 1), f.Life.hp);
+    }
+
+    // Nessy enabled → a hit on either road of her life, and a status on it, reach her
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Nessy_hears_her_lifes_hits_and_statuses_only_while_enabled(bool enabled)
+    {
+        using var f = Running(Sequence([Step(NessyAttacks.ShortWait)]));
+        if (!enabled)
+        {
+            f.Boss.Enabled = false;
+        }
+        f.Life.DoDamage(1, null);
+        f.Life.DoDamageDir(1, null, Tavrel.Vok.Combat.StageSystem.Orientation.CardinalOrientation.North);
+        f.Life.DoEffect(new StatusEffect(StatusEffectType.Slow, 5f));
+        f.Host.StepFrames(2);
+        Assert.Equal(enabled ? 1 : 3, f.Life.GetArmor());
+        Assert.Equal(enabled ? 0.5f : 1f, f.Boss.SpeedFactor);
+    }
+
+    // hits on her armour of 3 → the last one took it across its half (1)
+    [Theory]
+    [InlineData("1", false)]
+    [InlineData("1 1", true)]
+    [InlineData("2", true)]
+    [InlineData("1 1 1", false)]
+    public void The_armour_is_halfway_damaged_by_the_hit_that_takes_it_across_its_half(string hits, bool halfway)
+    {
+        using var f = Running(Sequence([Step(NessyAttacks.ShortWait)]));
+        foreach (var hit in hits.Split(' '))
+        {
+            f.Hit(int.Parse(hit, System.Globalization.CultureInfo.InvariantCulture));
+        }
+        Assert.Equal(halfway, f.Boss.ArmorIsHalfwayDamaged(f.Life.GetArmor()));
+    }
+
+    [Fact]
+    public void A_stun_status_holds_Nessy_for_its_time_and_one_sent_while_she_is_stunned_is_dropped()
+    {
+        using var f = Running(Sequence([Step(NessyAttacks.Roar, 0.5f)]));
+        int stuns = 0, ends = 0;
+        f.Boss.OnStun += () => stuns++;
+        f.Boss.OnExitStun += () => ends++;
+        f.Boss.ApplyEffect(new StatusEffect(StatusEffectType.Stun, 2f));
+        f.Host.StepFrames(1);
+        Assert.True(f.Boss.IsStunned);
+        Assert.Contains(StatusEffectType.Stun, f.Boss._currentEffects);
+        Assert.Equal(0f, f.Boss._nessyAnimation!.Speed);
+        int during = Started(f.Boss);
+        f.Host.StepSeconds(1.9);
+        Assert.True(f.Boss.IsStunned);
+        Assert.Equal(during, Started(f.Boss));
+        Assert.Equal(0, ends);
+        f.Host.StepSeconds(0.2);
+        Assert.False(f.Boss.IsStunned);
+        Assert.DoesNotContain(StatusEffectType.Stun, f.Boss._currentEffects);
+        Assert.Equal(1f, f.Boss._nessyAnimation.Speed);
+        Assert.Equal((1, 1), (stuns, ends));
+        Assert.True(UntilNextStep(f, 2) < 2);
+
+        // Stunned by her emptied armour (6 s), a stun status is dropped rather than held over.
+        f.Hit(3);
+        f.Boss.ApplyEffect(new StatusEffect(StatusEffectType.Stun, 10f));
+        f.Host.StepSeconds(6.2);
+        Assert.False(f.Boss.IsStunned);
+        Assert.Equal((1, 1), (stuns, ends));
+    }
+
     [Fact]
     public void The_armour_takes_a_whole_hit_then_stuns_Nessy_and_her_life_takes_hits_until_it_refills()
     {
@@ -99,6 +185,43 @@ public sealed class NessyRuleTests
         // The step running now was timed before the change; the next ones follow it.
         UntilNextStep(f);
         Assert.InRange(UntilNextStep(f), seconds - 0.05, seconds + 0.05);
+    }
+
+    // step kind → the record of the attacks started once it and the roar after it have begun
+    [Theory]
+    [InlineData(NessyAttacks.ShortWait, "Roar")]
+    [InlineData(NessyAttacks.LongWait, "Roar")]
+    [InlineData(NessyAttacks.SummonBombs, "SummonBombs|Roar")]
+    [InlineData(NessyAttacks.SummonMegins, "SummonMegins|Roar")]
+    [InlineData(NessyAttacks.Roar, "Roar|Roar")]
+    [InlineData(NessyAttacks.BigRoar, "BigRoar|Roar")]
+    [InlineData(NessyAttacks.SetTrap, "SetTrap|Roar")]
+    [InlineData(NessyAttacks.SetTrapWall, "SetTrapWall|Roar")]
+    public void Every_step_but_the_waits_is_recorded_as_it_starts_and_the_next_step_follows(NessyAttacks kind, string record)
+    {
+        using var f = Running(Sequence([Step(kind, 0.5f)], [Step(NessyAttacks.Roar, 0.5f)]));
+        f.Host.StepSeconds(1.2);
+        Assert.Equal(record, f.Boss.GetExecutedAttacksAnalytics());
+    }
+
+    // phase → the kind of the steps Nessy runs
+    [Theory]
+    [InlineData(0, "SetTrap")]
+    [InlineData(1, "SetTrapWall")]
+    public void Each_phase_draws_from_its_own_sequences(int phase, string kind)
+    {
+        using var f = new LoneNessy(n =>
+        {
+            n._attackSequences = [Sequence([Step(NessyAttacks.SetTrap, 0.5f)])];
+            n._attackSequences2 = [Sequence([Step(NessyAttacks.SetTrapWall, 0.5f)])];
+        });
+        if (phase == 1)
+        {
+            f.Life.ModifyArmor(0);
+            f.Hit(10);
+        }
+        f.Host.StepSeconds(1.2);
+        Assert.Equal(kind, f.Boss.GetExecutedAttacksAnalytics().Split('|')[^1]);
     }
 
     [Fact]

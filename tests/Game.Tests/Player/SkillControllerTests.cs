@@ -1,4 +1,5 @@
 using Tavrel.Engine;
+using Tavrel.Vok.Combat.Datas;
 using Tavrel.Vok.Combat.Player;
 using Tavrel.Vok.Combat.Player.Skill;
 using Tavrel.Vok.Presentation;
@@ -129,5 +130,83 @@ public sealed class SkillControllerTests : IDisposable
 
         _f.Pawn.GetLife()!.DoDamage(1, null);
         Assert.True(_f.Pawn.GetStun());
+    }
+
+    private List<SkillBase> Loadout(params SkillName[] names)
+    {
+        var skills = names.Select(n => (SkillBase)_f.Make<Skill_Revolver>(PawnFixture.Level(cd: 4f), n)).ToList();
+        _f.Controller.SetSkillList(skills);
+        _f.Host.StepFrames(1);
+        return skills;
+    }
+
+    private string Equipped() => string.Join(" ", _f.Controller.mySkills.Select(s => s.myName));
+
+    // selector size, slot selected before → the skills left and the slot selected after
+    [Theory]
+    [InlineData(4, 3, "Revolver Slash Dash Mine", 3)]
+    [InlineData(2, 3, "Revolver Slash", 0)]
+    [InlineData(2, 1, "Revolver Slash", 1)]
+    [InlineData(0, 1, "", 0)]
+    public void Overriding_the_selector_keeps_the_first_skills_and_a_selection_inside_them(int size, int selected, string left, int index)
+    {
+        Loadout(SkillName.Revolver, SkillName.Slash, SkillName.Dash, SkillName.Mine);
+        _f.Controller.UpdateSkill(selected);
+        _f.Controller.OverrideAbilitySelector(ref size);
+        Assert.Equal(left, Equipped());
+        Assert.Equal(index, _f.Controller.GetAbilityIndexNumber());
+        if (size > 0)
+        {
+            _f.Controller.CycleAbilities(1);
+            Assert.InRange(_f.Controller.GetAbilityIndexNumber(), 0, size - 1);
+        }
+    }
+
+    [Fact]
+    public void Cutting_cooldowns_spares_the_skill_that_asked_and_the_ones_ready()
+    {
+        var skills = Loadout(SkillName.Revolver, SkillName.Slash, SkillName.Dash);
+        skills[0].StartCooldown();
+        skills[1].StartCooldown();
+        _f.Host.StepFrames(1);
+        float before = skills[0].GetCooldownFloat();
+        _f.Controller.ReduceCooldowns(1.5f, skills[0]);
+        Assert.Equal(before, skills[0].GetCooldownFloat(), 3);
+        Assert.Equal(before - 1.5f, skills[1].GetCooldownFloat(), 3);
+        Assert.True(skills[2].isReady);
+        Assert.Equal(0f, skills[2].GetCooldownFloat());
+    }
+
+    [Fact]
+    public void Scripted_loadouts_reuse_the_skills_made_before_in_the_fight()
+    {
+        _f.Host.Templates.Register("test.gun", o => o.AddComponent<Skill_Revolver>());
+        _f.Host.Templates.Register("test.slash", o => o.AddComponent<Skill_Slash>());
+        SkillCombatData Data(SkillName name, string template) => new() { skillName = name, skillPrefab = template, skillData = [PawnFixture.Level()] };
+        var gun = Data(SkillName.Revolver, "test.gun");
+        var slash = Data(SkillName.Slash, "test.slash");
+
+        _f.Controller.SetSkills([gun, slash]);
+        var first = _f.Controller.mySkills.ToList();
+        Assert.Equal("Revolver Slash", Equipped());
+        _f.Controller.SetSkills([slash]);
+        Assert.Equal("Slash", Equipped());
+        Assert.Same(first[1], _f.Controller.mySkills[0]);
+        _f.Controller.SetSkills([slash, gun]);
+        Assert.Equal([first[1], first[0]], _f.Controller.mySkills);
+
+        // Nothing committed: the loadout stays as it is.
+        _f.Controller.SetCommittedSkills();
+        Assert.Equal("Slash Revolver", Equipped());
+    }
+
+    [Fact]
+    public void A_scripted_mod_goes_to_every_equipped_skill_of_that_name_only()
+    {
+        var skills = Loadout(SkillName.Revolver, SkillName.Slash);
+        var mod = PawnFixture.Mod(new ModBit { activationType = ActivationType.OnUse, skillProperty = SkillProperty.Range, operation = Operation.Add, value = 1, probability = 100 });
+        _f.Controller.AddModToSkill(SkillName.Slash, mod);
+        Assert.DoesNotContain(mod, skills[0]._modDatas);
+        Assert.Contains(mod, skills[1]._modDatas);
     }
 }

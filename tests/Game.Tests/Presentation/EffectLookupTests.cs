@@ -55,24 +55,28 @@ public sealed class EffectLookupTests : IDisposable
         hasDamage = damage,
     };
 
-    public static TheoryData<string, VFXModifier, string> Impacts => new()
-    {
+    // By index: a row holding a delegate or an engine colour is one test to a runner that cannot name it (the mutation runner).
+    private static readonly (string Case, VFXModifier Use, string Expected)[] ImpactRows =
+    [
         // case; what the use carries; the impacts shown, in order
-        { "plain", Use(), "i" },
-        { "damage adds its extra last", Use(mods: [ModEffect.CriticalShot], damage: true), "i crit crit2 d" },
-        { "statuses in the use's order", Use(statuses: [StatusEffectType.Stun, StatusEffectType.Slow]), "i stun slow" },
-        { "statuses before mods", Use(mods: [ModEffect.FirstShot], statuses: [StatusEffectType.Slow]), "i slow first" },
-        { "a special replaces the base impact", Use(mods: [ModEffect.FirstShot], specials: [SpecialModEffect.Shotgun]), "spread first" },
-        { "an origin or extra special leaves the impact alone", Use(specials: [SpecialModEffect.RayCannon, SpecialModEffect.UnstableSwitch]), "i" },
+        ("plain", Use(), "i"),
+        ("damage adds its extra last", Use(mods: [ModEffect.CriticalShot], damage: true), "i crit crit2 d"),
+        ("statuses in the use's order", Use(statuses: [StatusEffectType.Stun, StatusEffectType.Slow]), "i stun slow"),
+        ("statuses before mods", Use(mods: [ModEffect.FirstShot], statuses: [StatusEffectType.Slow]), "i slow first"),
+        ("a special replaces the base impact", Use(mods: [ModEffect.FirstShot], specials: [SpecialModEffect.Shotgun]), "spread first"),
+        ("an origin or extra special leaves the impact alone", Use(specials: [SpecialModEffect.RayCannon, SpecialModEffect.UnstableSwitch]), "i"),
         // General-mod entries carry special number 0 by default; they must not read as that special.
-        { "the first special is not every general entry", Use(specials: [SpecialModEffect.Sniper]), "i" },
-        { "a special entry is no first-shot extra", Use(mods: [ModEffect.FirstShot]), "i first" },
-    };
+        ("the first special is not every general entry", Use(specials: [SpecialModEffect.Sniper]), "i"),
+        ("a special entry is no first-shot extra", Use(mods: [ModEffect.FirstShot]), "i first"),
+    ];
+
+    public static TheoryData<int> Impacts => [.. Enumerable.Range(0, ImpactRows.Length)];
 
     [Theory]
     [MemberData(nameof(Impacts))]
-    public void A_use_shows_its_impacts_in_order(string _, VFXModifier use, string expected)
+    public void A_use_shows_its_impacts_in_order(int row)
     {
+        var (_, use, expected) = ImpactRows[row];
         var into = new List<string?>();
         Set().GetImpact(use, into);
         Assert.Equal(expected, string.Join(" ", into));

@@ -43,16 +43,20 @@ public sealed class SkillWheelTests
     }
 
     // selected skill ready → ring, hole, title bar, selected frame, hand
-    public static TheoryData<bool, Color, Color, Color, Color, Color> Looks => new()
-    {
-        { true, Colors.secondary_Blue, Color.Black, Colors.primary_Blue, Colors.unequip_available, Color.White },
-        { false, Colors.secondary_unavailable, Colors.tertiary_unavailable, Colors.secondary_unavailable, Colors.primary_unavailable, Colors.secondary_unavailable },
-    };
+    // By index: a row holding a delegate or an engine colour is one test to a runner that cannot name it (the mutation runner).
+    private static readonly (bool Ready, Color Ring, Color Hole, Color Bar, Color Frame, Color Hand)[] LookRows =
+    [
+        (true, Colors.secondary_Blue, Color.Black, Colors.primary_Blue, Colors.unequip_available, Color.White),
+        (false, Colors.secondary_unavailable, Colors.tertiary_unavailable, Colors.secondary_unavailable, Colors.primary_unavailable, Colors.secondary_unavailable),
+    ];
+
+    public static TheoryData<int> Looks => [.. Enumerable.Range(0, LookRows.Length)];
 
     [Theory]
     [MemberData(nameof(Looks))]
-    public void The_wheel_is_coloured_by_whether_the_selected_skill_is_ready(bool ready, Color ring, Color hole, Color bar, Color frame, Color hand)
+    public void The_wheel_is_coloured_by_whether_the_selected_skill_is_ready(int row)
     {
+        var (ready, ring, hole, bar, frame, hand) = LookRows[row];
         using var host = new HeadlessHost();
         var wheel = CombatWheelHud.Build(MenuKit.NewCanvas("wheel", 1), 4);
         var first = new SceneObject("a").AddComponent<Skill_Revolver>();

@@ -98,19 +98,23 @@ public sealed class SkillWidgetTests : IDisposable
     }
 
     // main slot, cooling → fill, icon colour
-    public static TheoryData<bool, bool, float, Color> Looks => new()
-    {
-        { true, false, 1f, Colors.primary_Blue },
-        { false, false, 0f, Colors.unequip_available },
+    // By index: a row holding a delegate or an engine colour is one test to a runner that cannot name it (the mutation runner).
+    private static readonly (bool Main, bool Cooling, float Fill, Color Icon)[] LookRows =
+    [
+        (true, false, 1f, Colors.primary_Blue),
+        (false, false, 0f, Colors.unequip_available),
         // 1 s of a 4 s cooldown gone: the main slot has filled a quarter, the other drained a quarter.
-        { true, true, 0.25f, Colors.tertiary_unavailable },
-        { false, true, 0.75f, Colors.primary_unavailable },
-    };
+        (true, true, 0.25f, Colors.tertiary_unavailable),
+        (false, true, 0.75f, Colors.primary_unavailable),
+    ];
+
+    public static TheoryData<int> Looks => [.. Enumerable.Range(0, LookRows.Length)];
 
     [Theory]
     [MemberData(nameof(Looks))]
-    public void The_main_slot_fills_up_while_the_others_drain(bool main, bool cooling, float fill, Color icon)
+    public void The_main_slot_fills_up_while_the_others_drain(int row)
     {
+        var (main, cooling, fill, icon) = LookRows[row];
         var slot = Slot(main);
         var skill = Skill(4f);
         slot.SetSkill(skill, null);

@@ -70,5 +70,5 @@ public sealed partial class Nessy : Targetable, IAction, IBossAnalytics
     public override System.Collections.IEnumerator EnrageCoroutine(float _erageTime) => Statuses.Enrage(_erageTime);
 
     /// <summary>0.5 while slowed, 2 while enraged, else 1: Nessy's own waits are paced by it.</summary>
-    public float SpeedFactor => _slowModifier * _fastModifier;
+    public float SpeedFactor => Statuses.SpeedFactor;
 }

@@ -67,6 +67,9 @@ public sealed class NessyAnimationController : Component
 
     public int Phase => _phase;
 
+    /// <summary>The pace the model's animators play at: the boss's speed factor, 0 while stunned.</summary>
+    public float Speed => _speed;
+
     protected override void Awake()
     {
         _bodyBase = new Color[body.Count];

@@ -20,6 +20,8 @@ public static partial class GridController
         public int Rows;
         public int Cells;
         public int Teleports;
+        // Times the mirror was built: what is remembered of an older build is not trusted.
+        public int Builds;
         public byte[] State = [];
         public SceneObject?[] Occupant = [];
         // The four orthogonal neighbours of each cell in the search's normal order (south, north, west,
@@ -60,6 +62,7 @@ public static partial class GridController
             m.Coord = new int[cells];
         }
         m.Source = grid;
+        m.Builds++;
         m.Rows = rows;
         m.Cells = cells;
         m.Irregular = false;

@@ -36,6 +36,7 @@ public static partial class GridController
         public int[] Seen = [];
         public byte[] Kind = [];
         public readonly GridMirror Mirror = new();
+        public readonly FenceMemory Fences = new();
 
         public void Fit(int cells)
         {
@@ -247,7 +248,7 @@ public static partial class GridController
         order[origin] = opened++;
         Push(search, ref heapCount, Key(0, 0, order[origin]));
 
-        if (origin != target && Enclosed(search, m, origin, target, stamp))
+        if (origin != target && (Enclosed(search, m, origin, target, stamp) || KnownFenced(search, m, origin, target)))
         {
             return false;
         }
@@ -319,6 +320,7 @@ public static partial class GridController
                 Push(search, ref heapCount, Key(gNext + hNext, hNext, order[next]));
             }
         }
+        RememberFenced(search, m, origin, target);
         return false;
     }
 

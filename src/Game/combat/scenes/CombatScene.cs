@@ -44,12 +44,20 @@ public static class CombatScene
     /// <summary>The shared life of a fight opened without a run.</summary>
     public const int FallbackLife = 4;
 
+    /// <summary>
+    /// The smallest share of the window the fight's camera renders at when drawing overruns: on a software
+    /// rasteriser under load the picture's fill is most of the frame, and 60 % still reads as the same
+    /// picture once stretched.
+    /// </summary>
+    public const float LowestResolution = 0.6f;
+
     public static void Build(Scene scene)
     {
         GameManagers.Spawn();
         new SceneObject("Save Point").AddComponent<Tavrel.Vok.SaveLoadSystem.SaveInCombatHelper>();
         // The fight is the heaviest picture: when drawing overruns the frame, its camera renders smaller.
         new SceneObject("Dynamic Resolution").AddComponent<Tavrel.Vok.Display.DynamicResolution>();
+        Tavrel.Vok.Display.DynamicResolution.SetTargetFramerate(60.0, LowestResolution, 1f);
         var db = Resources.Database;
         var missionManager = db?.FindAll<MissionManager>().FirstOrDefault();
         var mission = EnsureMission(db, missionManager);

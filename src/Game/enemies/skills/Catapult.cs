@@ -11,6 +11,9 @@ public class Catapult : RangeHit
 {
     protected override bool Cross => true;
 
+    // A lob lands beyond the caster: a caster beside its landing node is not under its own shot.
+    protected override bool HitsOwnCaster => false;
+
     protected override void OnEnable()
     {
         base.OnEnable();

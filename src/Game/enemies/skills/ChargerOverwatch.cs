@@ -19,6 +19,14 @@ public class ChargerOverwatch : WatchSkill
         }
     }
 
+    public override void DoAction0()
+    {
+        // It stops attacking before the dash: the dash's own teleport would otherwise lay the watch again
+        // while it is still attacking, and strike whoever it has just hit a second time.
+        _myMegin?.SetAttacking(false);
+        base.DoAction0();
+    }
+
     protected override void Strike(IReadOnlyList<Node?> area)
     {
         var megin = _myMegin!;

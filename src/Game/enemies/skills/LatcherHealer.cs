@@ -33,14 +33,13 @@ public class LatcherHealer : SupporterSkill
             meginIndex = GeneralRandom.Range(0, _meginList.Count);
             var ally = _meginList[meginIndex];
             currentHPHelaed = 0;
+            // The first heal comes before the latch, so an ally already at the cap is refused without the
+            // healer letting go at once: it latches on and leaves at its first tick.
+            ModifyLife(ally);
             AttachTo(ally);
             ally.SetHealer(_myMegin);
-            ModifyLife(ally);
-            if (IsAttached)
-            {
-                StopRoutine(_healRoutine);
-                _healRoutine = StartRoutine(HealOverTime());
-            }
+            StopRoutine(_healRoutine);
+            _healRoutine = StartRoutine(HealOverTime());
         }
         _myMegin.SetAttacking(false);
         _myMegin.animationController?.SetAnim_Alert(false);

@@ -216,9 +216,16 @@ public class RangeHit : MeginSkill
         }
     }
 
-    /// <summary>A shell hits whoever stands there, its own caster included.</summary>
+    /// <summary>Whether a shell landing beside the caster hits the caster too.</summary>
+    protected virtual bool HitsOwnCaster => true;
+
+    /// <summary>A shell hits whoever stands there, its own caster included unless it spares it.</summary>
     private void HitAny(Node? n)
     {
+        if (n?.GetNodeObject() is { } o && o == SceneObject && !HitsOwnCaster)
+        {
+            return;
+        }
         if (n?.GetNodeObject()?.GetComponent<Life>() is { } life)
         {
             DoParticleImpact(n, false, true);

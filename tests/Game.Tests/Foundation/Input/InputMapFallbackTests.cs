@@ -24,20 +24,24 @@ public sealed class InputMapFallbackTests : IDisposable
         return _root;
     }
 
-    public static TheoryData<string, Func<string, string?>, string> Damages => new()
-    {
+    // By index: a row holding a delegate or an engine colour is one test to a runner that cannot name it (the mutation runner).
+    private static readonly (string Case, Func<string, string?> Spoil, string Field)[] DamageRows =
+    [
         // case, how the file is damaged (null: no file), what the report names
-        { "truncated", s => s[..(s.Length / 3)], "$: not valid JSON" },
-        { "missing", _ => null, "$: cannot be read" },
-        { "no maps", _ => """{ "name": "x" }""", "$.maps" },
-        { "bad binding path", s => s.Replace("\"<Keyboard>/enter\"", "\"enter\""), ".path" },
-        { "action removed", s => s.Replace("\"UIConfirm\"", "\"UIConfirmed\""), "no action 'UI/UIConfirm'" },
-    };
+        ("truncated", s => s[..(s.Length / 3)], "$: not valid JSON"),
+        ("missing", _ => null, "$: cannot be read"),
+        ("no maps", _ => """{ "name": "x" }""", "$.maps"),
+        ("bad binding path", s => s.Replace("\"<Keyboard>/enter\"", "\"enter\""), ".path"),
+        ("action removed", s => s.Replace("\"UIConfirm\"", "\"UIConfirmed\""), "no action 'UI/UIConfirm'"),
+    ];
+
+    public static TheoryData<int> Damages => [.. Enumerable.Range(0, DamageRows.Length)];
 
     [Theory]
     [MemberData(nameof(Damages))]
-    public void A_damaged_map_is_left_out_in_one_line_and_the_built_in_bindings_stand_in(string damage, Func<string, string?> spoil, string field)
+    public void A_damaged_map_is_left_out_in_one_line_and_the_built_in_bindings_stand_in(int row)
     {
+        var (damage, spoil, field) = DamageRows[row];
         Debug.ClearEntries();
         var asset = VokInputActions.LoadFromContent(ContentWith(spoil(Shipped)));
 

@@ -119,7 +119,7 @@ public sealed class DynamicResolutionTests : IDisposable
         {
             Frame(30.0, present: 100 + i, complete: 110 + i);
         }
-        Assert.Equal(DynamicResolution.MinScaleFactor, ScalableBufferManager.WidthScaleFactor, 3);
+        Assert.Equal(Tavrel.Vok.Scenes.CombatScene.LowestResolution, ScalableBufferManager.WidthScaleFactor, 3);
 
         _host.LoadScene("MainMenu");
         _host.StepFrames(2);

@@ -1,0 +1,119 @@
+using Tavrel.Engine;
+using Tavrel.Vok.Combat;
+using Tavrel.Vok.Combat.IA;
+using Tavrel.Vok.Combat.Megin;
+using Tavrel.Vok.Combat.Player;
+using Tavrel.Vok.Combat.Player.Skill;
+using Tavrel.Vok.Combat.StageSystem;
+using Xunit;
+
+namespace Tavrel.Tests.Game.Enemies;
+
+/// <summary>The enemies' hazards as Revoda, an evading Revoda and an enemy step on them, and the obstacle's hits.</summary>
+public sealed class EnemyGroundTests : IDisposable
+{
+    private readonly EnemyFixture _f = new(8, 8, "D4");
+
+    public void Dispose() => _f.Dispose();
+
+    // hazard, who steps on it → Revoda's hits, statuses he got, the enemy's hit points lost and immunity,
+    // whether the hazard is gone a second later
+    [Theory]
+    [InlineData(GroundObjectType.MeginMine, "revoda", "hits 1, status -, enemy 0 -, gone")]
+    [InlineData(GroundObjectType.MeginMine, "evading", "hits 0, status -, enemy 0 -, stays")]
+    [InlineData(GroundObjectType.MeginMine, "enemy", "hits 0, status -, enemy 1 -, gone")]
+    [InlineData(GroundObjectType.DisorientSpore, "revoda", "hits 0, status Disorient, enemy 0 -, gone")]
+    [InlineData(GroundObjectType.DisorientSpore, "enemy", "hits 0, status -, enemy 0 -, gone")]
+    [InlineData(GroundObjectType.DisorientSpore, "evading", "hits 0, status -, enemy 0 -, gone")]   // bursts, without its status
+    [InlineData(GroundObjectType.ParasyteSpore, "revoda", "hits 0, status -, enemy 0 -, stays")]
+    [InlineData(GroundObjectType.ParasyteSpore, "enemy", "hits 0, status -, enemy 0 -, gone")]
+    [InlineData(GroundObjectType.InmuneSpore, "revoda", "hits 0, status -, enemy 0 -, gone")]
+    [InlineData(GroundObjectType.InmuneSpore, "evading", "hits 0, status -, enemy 0 -, stays")]
+    [InlineData(GroundObjectType.InmuneSpore, "enemy", "hits 0, status -, enemy 0 immune, gone")]
+    public void A_hazard_acts_on_whoever_steps_on_it(GroundObjectType type, string stepper, string expected)
+    {
+        _f.CountPawnHits();
+        var m = _f.Spawn(MeginType.Tank_Megin, "B2", x => x.myTargetType = TargetType.None);
+        int hp = m.GetHP();
+        var ground = MeginSpawner.SpawnGroundObject(type, _f["C2"], null);
+        Assert.NotNull(ground);
+        if (stepper == "enemy")
+        {
+            m.ChangeNodes(_f["C2"], false, true);
+        }
+        else
+        {
+            if (stepper == "evading")
+            {
+                _f.Pawn.Pawn.AddStatus(RevodaStatusEffect.Evasion, 5f);
+            }
+            _f.Pawn.Pawn.Teleport(_f["C2"], false);
+        }
+        _f.Host.StepFrames(1);
+        var statuses = string.Join(" ", new[] { RevodaStatusEffect.Disorient, RevodaStatusEffect.PunishCD }.Where(_f.Pawn.Pawn.HasStatus));
+        var got = $"hits {_f.PawnHits}, status {(statuses == "" ? "-" : statuses)}, "
+            + $"enemy {hp - m.GetHP()} {(m.CheckStatusEffect(StatusEffectType.Inmune) ? "immune" : "-")}, ";
+        _f.Step(1);
+        Assert.Equal(expected, got + (ground!.SceneObject.IsDestroyed ? "gone" : "stays"));
+    }
+
+    [Fact]
+    public void A_punishing_spore_pacifies_its_node_for_three_seconds_instead_of_punishing_revoda()
+    {
+        var ground = MeginSpawner.SpawnGroundObject(GroundObjectType.ParasyteSpore, _f["C2"], null)!;
+        _f.Pawn.Pawn.Teleport(_f["C2"], false);
+        _f.Host.StepFrames(1);
+        Assert.False(_f.Pawn.Pawn.HasStatus(RevodaStatusEffect.PunishCD));
+        Assert.True(_f["C2"].HasMeginEffect(NodeMeginEffect.Pacify));
+        // Stepping on it again while it pacifies changes nothing.
+        _f.Pawn.Pawn.Teleport(_f["C3"], false);
+        _f.Pawn.Pawn.Teleport(_f["C2"], false);
+        _f.Step(StatusEffectGround.PacifySeconds - 0.3);
+        Assert.True(_f["C2"].HasMeginEffect(NodeMeginEffect.Pacify));
+        Assert.False(ground.SceneObject.IsDestroyed);
+        _f.Step(0.5);
+        Assert.False(_f["C2"].HasMeginEffect(NodeMeginEffect.Pacify));
+        Assert.True(ground.SceneObject.IsDestroyed);
+        Assert.False(_f.Pawn.Pawn.HasStatus(RevodaStatusEffect.PunishCD));
+    }
+
+    private Obstacle Obstacle(string node, bool breakable, int hp)
+    {
+        var obj = new SceneObject("Obstacle " + node, false);
+        var life = obj.AddComponent<Life>();
+        life.hp = life.maxHp = hp;
+        var obstacle = obj.AddComponent<Obstacle>();
+        obstacle.breakable = breakable;
+        obstacle.myNode = _f[node];
+        obj.SetActive(true);
+        _f[node].SetAnyNodeObject(obj, true);
+        return obstacle;
+    }
+
+    // breakable, hit points, the hits it takes (directed ones marked with >) → hit points left, or "gone"
+    [Theory]
+    [InlineData(true, 3, "1", "2")]
+    [InlineData(true, 3, "1 >1", "1")]
+    [InlineData(true, 3, "2 >1", "gone")]
+    [InlineData(true, 3, "5", "gone")]
+    [InlineData(false, 3, "5 >5", "3")]
+    public void An_obstacle_breaks_only_when_its_template_makes_it_breakable(bool breakable, int hp, string hits, string left)
+    {
+        var obstacle = Obstacle("C2", breakable, hp);
+        var life = obstacle.GetComponent<Life>()!;
+        foreach (var h in hits.Split(' '))
+        {
+            if (h.StartsWith('>'))
+            {
+                life.DoDamageDir(int.Parse(h[1..]), null, Orientation.CardinalOrientation.North);
+            }
+            else
+            {
+                life.DoDamage(int.Parse(h), null);
+            }
+        }
+        _f.Host.StepFrames(1);
+        Assert.Equal(left, obstacle.SceneObject.IsDestroyed ? "gone" : life.hp.ToString());
+        Assert.Equal(left == "gone", _f["C2"].GetNodeObject() is null);
+    }
+}

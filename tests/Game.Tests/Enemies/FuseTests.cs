@@ -1,0 +1,72 @@
+using Tavrel.Vok.Combat.IA;
+using Tavrel.Vok.Combat.Megin;
+using Tavrel.Vok.Combat.Megin.Skill;
+using Tavrel.Vok.Combat.Player.Skill;
+using Xunit;
+
+namespace Tavrel.Tests.Game.Enemies;
+
+/// <summary>
+/// Enemies whose strike ends them: how long the fuse burns (plain, slowed, held by a stun) and what the end
+/// does to an enemy beside it (B2), one far off (H1) and its own node.
+/// </summary>
+public sealed class FuseTests : IDisposable
+{
+    private readonly EnemyFixture _f = new(8, 8, "H8");
+
+    public void Dispose() => _f.Dispose();
+
+    // kind, what happens to it during the fuse → fuse length in intervals (+ seconds), the end's hits near and
+    // far, and who stands on its node afterwards
+    [Theory]
+    [InlineData(MeginType.Chaser_Bomber, "none", 1f, "1 0 -")]
+    [InlineData(MeginType.Chaser_Bomber, "slow", 2f, "1 0 -")]
+    [InlineData(MeginType.Chaser_Bomber, "stun", 1f, "1 0 -")]
+    [InlineData(MeginType.Spike_Megin, "none", 1f, "1 1 -")]
+    [InlineData(MeginType.Spike_Megin, "slow", 2f, "1 1 -")]
+    [InlineData(MeginType.Spike_Megin, "stun", 1f, "1 1 -")]
+    [InlineData(MeginType.Tree_Spawner, "none", 1f, "0 0 Tree_Megin")]
+    [InlineData(MeginType.Tree_Spawner, "slow", 2f, "0 0 Tree_Megin")]
+    public void A_fuse_burns_its_interval_slowed_at_half_speed_and_held_through_a_stun(MeginType kind, string during, float intervals, string end)
+    {
+        const float stun = 1f;
+        var near = _f.Dummy("B2");
+        var far = _f.Dummy("H1");
+        var m = _f.Spawn(kind, "C3", x => x.myTargetType = TargetType.None);
+        var fuse = m.SceneObject.GetComponent<FuseSkill>()!;
+        Assert.True(_f.Host.StepUntil(m.GetAttacking, 600));
+        if (during == "slow")
+        {
+            m.AddStatusEffect(new StatusEffect(StatusEffectType.Slow, 60f));
+        }
+        double t = 0;
+        bool stunned = false;
+        while (m.GetIsAlive() && t < 30)
+        {
+            if (during == "stun" && !stunned && t >= fuse.interval * 0.5)
+            {
+                stunned = true;
+                m.AddStatusEffect(new StatusEffect(StatusEffectType.Stun, stun));
+            }
+            _f.Step(0.05);
+            t += 0.05;
+        }
+        double expected = fuse.interval * intervals + (during == "stun" ? stun : 0);
+        Assert.InRange(t, expected - 0.15, expected + 0.3);
+        var occupant = _f["C3"].GetNodeObject()?.GetComponent<MeginBase>();
+        Assert.Equal(end, $"{near.Hits} {far.Hits} {(occupant is null || occupant == m ? "-" : occupant.myType.ToString())}");
+    }
+
+    [Fact]
+    public void A_time_bomb_moved_by_a_teleport_marks_and_blasts_around_its_new_node()
+    {
+        var oldNear = _f.Dummy("B2");
+        var newNear = _f.Dummy("F5");
+        var m = _f.Spawn(MeginType.Chaser_Bomber, "C3", x => x.myTargetType = TargetType.None);
+        Assert.True(_f.Host.StepUntil(m.GetAttacking, 600));
+        m.Teleport(_f["F6"], false);
+        Assert.Equal("E5 E6 E7 F5 F7 G5 G6 G7", string.Join(" ", Tavrel.Tests.Game.Player.PawnFixture.Marks(m.SceneObject).Split(' ').Where(n => n != "F6").Order()));
+        Assert.True(_f.Host.StepUntil(() => !m.GetIsAlive(), 1200));
+        Assert.Equal("0 1", $"{oldNear.Hits} {newNear.Hits}");
+    }
+}

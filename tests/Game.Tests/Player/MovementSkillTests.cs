@@ -1,0 +1,152 @@
+using Tavrel.Engine;
+using Tavrel.Vok.Combat;
+using Tavrel.Vok.Combat.Datas;
+using Tavrel.Vok.Combat.Megin;
+using Tavrel.Vok.Combat.Player;
+using Tavrel.Vok.Combat.Player.Skill;
+using Tavrel.Vok.Combat.StageSystem;
+using Xunit;
+using static Tavrel.Vok.Combat.StageSystem.Orientation;
+
+namespace Tavrel.Tests.Game.Player;
+
+// Revoda stands on D4 facing East: the line ahead is E4, F4, G4, H4.
+/// <summary>The dash and the switch: where Revoda ends, whom they hit, and what their special mods change.</summary>
+public sealed class MovementSkillTests : IDisposable
+{
+    private readonly PawnFixture _f = new(start: "D4");
+
+    public MovementSkillTests() => _f.Face(CardinalOrientation.East);
+
+    public void Dispose() => _f.Dispose();
+
+    private static readonly string[] Line = ["E4", "F4", "G4", "H4"];
+
+    // range, special mod, E4..H4 (. free, e enemy, # hole, s spore, o a lifeless object) →
+    // where Revoda ends, which enemies (in line order) are hit, whether the dash is still ready
+    [Theory]
+    [InlineData(2, "", "....", "G4", "", false)]
+    [InlineData(2, "", "e...", "G4", "x", false)]
+    [InlineData(2, "", "ee..", "G4", "x x", false)]
+    [InlineData(2, "", "..e.", "D4", ".", true)]
+    [InlineData(2, "", "..#.", "D4", "", true)]
+    [InlineData(2, "", "..o.", "D4", "", true)]
+    [InlineData(2, "", "#...", "G4", "", false)]
+    [InlineData(2, "", "e.s.", "G4", "x", false)]
+    [InlineData(3, "", "e.e.", "H4", "x x", false)]
+    [InlineData(4, "", "....", "D4", "", true)]
+    [InlineData(4, "BreachingDart", "..ee", "F4", "x x", false)]
+    [InlineData(4, "BreachingDart", "..e.", "F4", "x", false)]
+    [InlineData(4, "BreachingDart", "....", "G4", "", false)]
+    [InlineData(4, "BreachingDart", ".#e.", "E4", ".", false)]   // it strikes the hole in front
+    [InlineData(4, "BreachingDart", "e...", "D4", "x", false)]
+    public void A_dash_lands_its_range_ahead_and_hits_what_it_jumps_over(int range, string mod, string line, string lands, string hits, bool ready)
+    {
+        var mods = mod == "" ? [] : new[] { PawnFixture.Special(Enum.Parse<SpecialModEffect>(mod)) };
+        var dash = _f.Equip<Skill_Dash>(PawnFixture.Level(damage: 1, cd: 4f, range: range), SkillName.Dash, mods);
+        var enemies = new List<MeginBase>();
+        for (int i = 0; i < line.Length; i++)
+        {
+            switch (line[i])
+            {
+                case 'e':
+                    enemies.Add(_f.Enemy(Line[i], hp: 50));
+                    break;
+                case '#':
+                    _f[Line[i]].SetWalkable(false);
+                    break;
+                case 's':
+                    var spore = new SceneObject("Spore");
+                    spore.AddComponent<StatusEffectGround>();
+                    _f[Line[i]].SetAnyNodeObject(spore, true);
+                    break;
+                case 'o':
+                    _f.Grid.Occupy(Line[i]);
+                    break;
+            }
+        }
+        _f.Fire();
+        Assert.Equal(lands, _f.PawnNode);
+        Assert.Equal(hits, string.Join(" ", enemies.Select(e => e.GetLife()!.hp < e.GetLife()!.maxHp ? "x" : ".")));
+        Assert.Equal(ready, dash.isReady);
+        if (lands != "D4")
+        {
+            Assert.Same(_f.Pawn.SceneObject, _f[lands].GetNodeObject());
+            Assert.Null(_f["D4"].GetNodeObject());
+        }
+        // The aim gives back every node it held: no hole is left where the landing marker stood.
+        Assert.All(Line.Where((_, i) => line[i] != '#'), n => Assert.True(_f[n].GetIfWalkable()));
+    }
+
+    [Fact]
+    public void A_pocket_dart_dashes_twice_before_it_cools_down()
+    {
+        var dash = _f.Equip<Skill_Dash>(PawnFixture.Level(damage: 1, cd: 4f, range: 1), SkillName.Dash, PawnFixture.Special(SpecialModEffect.PocketDart));
+        Assert.Equal((2, 2), (dash.availableUses, dash.maxUses));
+        _f.Fire();
+        Assert.Equal("F4", _f.PawnNode);
+        Assert.True(dash.isReady);
+        _f.Fire();
+        Assert.Equal("H4", _f.PawnNode);
+        Assert.False(dash.isReady);
+    }
+
+    [Fact]
+    public void A_holo_dart_leaves_a_decoy_on_the_node_left_and_revoda_evades_for_two_seconds()
+    {
+        RevodaTemplates.Register(_f.Host.Templates);
+        _f.Controller._decoy = RevodaTemplates.Decoy;
+        _f.Equip<Skill_Dash>(PawnFixture.Level(damage: 1, cd: 4f, range: 2), SkillName.Dash, PawnFixture.Special(SpecialModEffect.HoloDart));
+        _f.Fire();
+        Assert.Equal("G4", _f.PawnNode);
+        Assert.Equal("D4", RevodaBattleLink.GetRevodaNode()?.NodeName);
+        Assert.NotNull(_f["D4"].GetNodeObject());
+        Assert.True(_f.Pawn.HasStatus(RevodaStatusEffect.Evasion));
+        _f.Host.StepSeconds(2.2);
+        Assert.False(_f.Pawn.HasStatus(RevodaStatusEffect.Evasion));
+        Assert.Equal("D4", RevodaBattleLink.GetRevodaNode()?.NodeName);
+        _f.Host.StepSeconds(2);
+        Assert.Equal("G4", RevodaBattleLink.GetRevodaNode()?.NodeName);
+        Assert.Null(_f["D4"].GetNodeObject());
+    }
+
+    // range, special mod, E4..H4 (. free, e enemy, # an enemy on a hole) → where Revoda ends (each enemy
+    // is named by its node), who stands on D4 afterwards, whether the switch could be used
+    [Theory]
+    [InlineData(4, "", "..e.", "G4", "G4", true)]
+    [InlineData(4, "", "e.e.", "E4", "E4", true)]
+    [InlineData(2, "", "..e.", "D4", "Revoda", false)]
+    [InlineData(4, "", "....", "D4", "Revoda", false)]
+    [InlineData(4, "", ".#e.", "D4", "Revoda", false)]
+    [InlineData(4, "SafetySwitch", "..e.", "G4", "G4", true)]
+    public void A_switch_swaps_revoda_with_the_first_enemy_in_range_on_a_walkable_node(int range, string mod, string line, string ends, string onOld, bool used)
+    {
+        var mods = mod == "" ? [] : new[] { PawnFixture.Special(Enum.Parse<SpecialModEffect>(mod)) };
+        var swap = _f.Equip<Skill_Switch>(PawnFixture.Level(damage: 1, cd: 4f, range: range), SkillName.Switch, mods);
+        var enemies = new Dictionary<string, MeginBase>();
+        for (int i = 0; i < line.Length; i++)
+        {
+            if (line[i] is 'e' or '#')
+            {
+                enemies[Line[i]] = _f.Enemy(Line[i], hp: 50);
+            }
+            if (line[i] == '#')
+            {
+                _f[Line[i]].SetWalkable(false);
+            }
+        }
+        _f.Fire();
+        Assert.Equal(ends, _f.PawnNode);
+        var old = _f["D4"].GetNodeObject();
+        Assert.Equal(onOld, old == _f.Pawn.SceneObject ? "Revoda" : enemies.First(e => e.Value.SceneObject == old).Key);
+        Assert.Equal(!used, swap.isReady);
+        Assert.Equal(mod == "SafetySwitch", _f.Pawn.HasStatus(RevodaStatusEffect.Evasion));
+        if (mod == "SafetySwitch")
+        {
+            _f.Host.StepSeconds(3.8);
+            Assert.True(_f.Pawn.HasStatus(RevodaStatusEffect.Evasion));
+            _f.Host.StepSeconds(0.4);
+            Assert.False(_f.Pawn.HasStatus(RevodaStatusEffect.Evasion));
+        }
+    }
+}
