@@ -399,9 +399,7 @@ public sealed class BatteryTests
         var service = new Tavrel.Tests.Game.Foundation.Analytics.FakeAnalyticsService(null);
         using var fight = Room(_ =>
         {
-            Tavrel.Engine.Services.PlayerPrefs.SetInt(Tavrel.Vok.Analitycs.AnalyticManager.AnalyticsConsentAskedKey, 1);
-            Tavrel.Engine.Services.PlayerPrefs.SetInt(Tavrel.Vok.Analitycs.AnalyticManager.AnalyticsConsentGrantedKey, 1);
-            Tavrel.Engine.Services.PlatformServices.Use(service);
+            FightFixture.RecordAnalytics(service);
         }, life);
         fight.Hit();
         var lost = service.Single("modulator_life_lost");

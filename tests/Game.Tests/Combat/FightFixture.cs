@@ -122,6 +122,14 @@ public sealed class FightFixture : IDisposable
         Inventory.batteryMods.Add(mod);
     }
 
+    /// <summary>Consent given and the analytics events recorded by <paramref name="service"/>; call it while preparing the room.</summary>
+    public static void RecordAnalytics(Tavrel.Tests.Game.Foundation.Analytics.FakeAnalyticsService service)
+    {
+        Tavrel.Engine.Services.PlayerPrefs.SetInt(Tavrel.Vok.Analitycs.AnalyticManager.AnalyticsConsentAskedKey, 1);
+        Tavrel.Engine.Services.PlayerPrefs.SetInt(Tavrel.Vok.Analitycs.AnalyticManager.AnalyticsConsentGrantedKey, 1);
+        Tavrel.Engine.Services.PlatformServices.Use(service);
+    }
+
     /// <summary>One hit on a battery, as an enemy's strike lands.</summary>
     public void Hit(int battery = 0, int damage = 1) => Battle.GetCurrentBatteries()[battery].GetComponent<Life>()!.DoDamage(damage, null);
 

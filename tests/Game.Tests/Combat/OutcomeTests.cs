@@ -6,9 +6,9 @@ namespace Tavrel.Tests.Game.Combat;
 
 public sealed class OutcomeTests
 {
-    private static FightFixture FinalFight(int clarkeWins, bool endGame)
+    private static FightFixture FinalFight(int clarkeWins, bool endGame, string[]? map = null)
     {
-        var fight = new FightFixture(FightFixture.Small, 9, f =>
+        var fight = new FightFixture(map ?? FightFixture.Small, 9, f =>
         {
             var mm = f.Db.FindAll<MissionManager>().First();
             mm.finalMission = f.Mission;
@@ -73,13 +73,17 @@ public sealed class OutcomeTests
         { "forge spent", CleanRun.Replace(" ClrRunWthtJunoTwins", "") },
         { "nine inverted kills", CleanRun },
         { "ten inverted kills", "DftAllEnemiesInvMode " + CleanRun },
+        { "a skill swap", CleanRun.Replace("ClrBrnchWthtChgSkills ", "") },
+        { "stayed beside the batteries", CleanRun.Replace("ClrBrnchWthtChgSkills ", "ClrBrnchWthtChgSkills ClrBrnchWhthLeavingModulatorSide ") },
     };
 
     [Theory]
     [MemberData(nameof(Achievements))]
     public void A_won_final_fight_progresses_the_achievements_the_run_earned(string run, string progressed)
     {
-        using var fight = FinalFight(2, false);
+        // The pawn starts beside a battery (E6 by F5) or two rows off (E7).
+        string[] map = run == "stayed beside the batteries" ? [.. FightFixture.Small[..5], "....R...", "........", "........"] : FightFixture.Small;
+        using var fight = FinalFight(2, false, map);
         var flow = Tavrel.Vok.RunFlow.GameFlowManager.Instance!;
         var ndas = flow.DataBalance!._ndaManager!;
         foreach (var nda in ndas._ListNDA.Where(n => n._actionNDA != Tavrel.Vok.Balance.ActionNDA.explodingBuff).Take(run == "five modifiers" ? 5 : 6))
@@ -92,12 +96,20 @@ public sealed class OutcomeTests
         flow.PranaSpending = run == "prana spent" ? 10 : 0;
         flow.ForgeSpending = run == "forge spent" ? 10 : 0;
         fight.Battle.EnemiesKillInverted = run switch { "nine inverted kills" => 9, "ten inverted kills" => 10, _ => 0 };
+        var skills = Tavrel.Vok.Combat.Player.Skill.SkillController.Instance!;
+        if (run == "a skill swap")
+        {
+            skills.SelectSlot(1);
+            Assert.Equal(1, skills.SwapAbilitiesCount);
+        }
         var achievements = Tavrel.Vok.Achievements.AchievementsManager.Instance!;
         var before = Watched.ToDictionary(id => id, id => achievements.GetAchievementStatus(id)!.GetCurrentAchievementCount());
 
         BattleController.RaiseBattleWon();
         var moved = Watched.Where(id => achievements.GetAchievementStatus(id)!.GetCurrentAchievementCount() > before[id]);
         Assert.Equal(progressed, string.Join(" ", moved));
+        // The swap count is per branch: the win starts it again.
+        Assert.Equal(0, skills.SwapAbilitiesCount);
     }
 
     // Rows go by name: the mutation runner cannot tell apart rows whose data are delegates.
@@ -129,9 +141,7 @@ public sealed class OutcomeTests
         var service = new Tavrel.Tests.Game.Foundation.Analytics.FakeAnalyticsService(null);
         using var fight = new FightFixture(FightFixture.Small, 4, _ =>
         {
-            Tavrel.Engine.Services.PlayerPrefs.SetInt(Tavrel.Vok.Analitycs.AnalyticManager.AnalyticsConsentAskedKey, 1);
-            Tavrel.Engine.Services.PlayerPrefs.SetInt(Tavrel.Vok.Analitycs.AnalyticManager.AnalyticsConsentGrantedKey, 1);
-            Tavrel.Engine.Services.PlatformServices.Use(service);
+            FightFixture.RecordAnalytics(service);
         }, FightFixture.Wave(1, 1000f));
         var pause = Tavrel.Vok.UI.PauseManager.Instance!;
         Assert.False(fight.Battle.BattleStarted);
@@ -164,9 +174,7 @@ public sealed class OutcomeTests
         var service = new Tavrel.Tests.Game.Foundation.Analytics.FakeAnalyticsService(null);
         using var fight = new FightFixture(FightFixture.Small, 4, f =>
         {
-            Tavrel.Engine.Services.PlayerPrefs.SetInt(Tavrel.Vok.Analitycs.AnalyticManager.AnalyticsConsentAskedKey, 1);
-            Tavrel.Engine.Services.PlayerPrefs.SetInt(Tavrel.Vok.Analitycs.AnalyticManager.AnalyticsConsentGrantedKey, 1);
-            Tavrel.Engine.Services.PlatformServices.Use(service);
+            FightFixture.RecordAnalytics(service);
             var ndas = f.Db.FindAll<Tavrel.Vok.Balance.NDAManager>().First();
             ndas.ToggleNDA(ndas._ListNDA[0], true);
         }, FightFixture.Wave(1, 1000f));
@@ -244,6 +252,24 @@ public sealed class OutcomeTests
         // The pawn started away from the batteries: the stay-beside check says so.
         Assert.Contains(Debug.Entries, e => e.Message.Contains("USER USE OTHER NODE DIFERENT FROM ADJACENT BATTERIES"));
         Assert.True(Rooms.PanelPlayer.StepUntil(fight.Host, () => fight.Battle.rewardsUI, () => fight.Battle.WentToNextRoom, 600));
+    }
+
+    [Fact]
+    public void The_results_show_the_batteries_left_the_fight_time_and_what_the_fight_earned()
+    {
+        using var fight = new FightFixture(FightFixture.Small, 4, null, FightFixture.Wave(1, 1000f));
+        fight.StartFight();
+        fight.Host.StepSeconds(65);
+        fight.Battle.GetCurrentBatteries()[1].ExplodeBattery();
+        fight.Inventory.money += 7;
+        BattleController.RaiseBattleWon();
+        fight.Host.StepSeconds(BattleController.ResultsDelay + 0.2);
+        var results = fight.Battle.resultsUI!;
+        Assert.True(results.SceneObject.ActiveSelf);
+        Assert.Equal("1 / 2", results.batteriesText!.Text);
+        Assert.Equal("01 : 06", results.timeText!.Text);
+        Assert.Equal("7", results.pranaText!.Text);
+        Assert.Equal("0", results.intelText!.Text);
     }
 
     [Fact]

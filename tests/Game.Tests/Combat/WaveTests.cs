@@ -112,6 +112,28 @@ public sealed class WaveTests
     }
 
     [Fact]
+    public void Once_the_last_wave_is_cleared_combat_stops_the_staying_enemies_flee_and_the_fight_is_won()
+    {
+        string[] far = ["e.e.e...", .. Enumerable.Repeat("........", 12), "..B..B..", "....R..."];
+        using var fight = new FightFixture(far, FightFixture.Wave(3, 0.1f), FightFixture.Wave(1, 0.1f));
+        fight.StartFight();
+        Assert.True(fight.Host.StepUntil(() => fight.Waves.PendingSpawns == 0 && fight.Waves.GetMeginList().Count == 3 && fight.Waves.GetMeginList().All(m => m.Alive), 60 * 10));
+        var first = fight.Waves.GetMeginList().ToArray();
+        first[1].waveBehaviour = first[2].waveBehaviour = WaveData.WaveBehaviour.Stay;
+        first[0].KillMe(false);
+        Assert.True(fight.Host.StepUntil(() => fight.Waves.GetWave() == 1 && fight.Waves.GetMeginList().Count == 1 && fight.Waves.GetMeginList()[0].Alive, 60 * 10));
+        var input = Tavrel.Vok.Input.InputManager.Instance!;
+        Assert.True(input.inputActive);
+        Assert.False(fight.Battle.GetBattleWon());
+
+        fight.Waves.GetMeginList()[0].KillMe(false);
+        Assert.True(fight.Host.StepUntil(() => fight.Battle.GetBattleWon(), 60 * 10));
+        Assert.False(input.inputActive);
+        Assert.All(first[1..], m => Assert.False(m.Alive));
+        Assert.Contains(Debug.Entries, e => e.Message == "All waves completed");
+    }
+
+    [Fact]
     public void The_planning_writes_nothing_into_the_shared_wave_asset()
     {
         var wave = FightFixture.Wave(2, 1000f);
@@ -154,6 +176,23 @@ public sealed class WaveTests
         Assert.Equal(0, fight.Waves.SpawnedCount);
         // Both entries came to nothing but counted: the only wave is over and the fight is won.
         Assert.True(fight.Host.StepUntil(() => fight.Battle.GetBattleWon(), 300));
+    }
+
+    [Fact]
+    public void An_entry_whose_node_stays_occupied_counts_toward_its_wave_beside_an_enemy_that_spawned()
+    {
+        using var fight = new FightFixture(["e......e", "........", "..B.....", "....R..."], FightFixture.Wave(2, 0.5f));
+        fight.StartFight();
+        fight.Host.StepFrames(2);
+        var blocked = fight.Waves.GetPlan(0)[1].spawnNode!;
+        var crate = new SceneObject("Crate");
+        int hits = 0;
+        crate.AddComponent<Life>().OnHitAction += (_, _) => hits++;
+        blocked.SetAnyNodeObject(crate, true);
+        Assert.True(fight.Host.StepUntil(() => hits == 1 && fight.Waves.GetMeginList().Count == 1 && fight.Waves.GetMeginList()[0].Alive, 60 * 10));
+        Assert.False(fight.Battle.GetBattleWon());
+        fight.Waves.GetMeginList()[0].KillMe(false);
+        Assert.True(fight.Host.StepUntil(() => fight.Battle.GetBattleWon(), 60 * 10));
     }
 
     [Fact]
