@@ -57,11 +57,26 @@ public sealed class FightFixture : IDisposable
         Db.FindAll<MissionManager>().First().currentMission = Mission;
         Life.ResetLife(4);
         prepare?.Invoke(this);
+        WaitForStringTables();
         Host.LoadScene("Combat");
         // The room's own managers, kept so that a test can read them after the fight left the room
         // (a destroyed manager's Instance reads null).
         _battle = BattleController.Instance;
         _waves = WaveController.Instance;
+    }
+
+    // The string tables are read on a worker. The game never reaches a fight before they are in (the
+    // intro and the loading screen take far longer), but a fixture opens its fight at once, and on a busy
+    // machine a label written in the first frames would keep its key instead of its text.
+    private void WaitForStringTables()
+    {
+        var strings = Tavrel.Engine.Text.LocalizationService.Current.InitializeFromContent(builtIn: Tavrel.Vok.Localization.BuiltInStrings.English);
+        var until = DateTime.UtcNow.AddSeconds(30);
+        while (!strings.IsDone && DateTime.UtcNow < until)
+        {
+            Host.StepFrames(1);
+            Thread.Sleep(1);
+        }
     }
 
     private readonly BattleController? _battle;
