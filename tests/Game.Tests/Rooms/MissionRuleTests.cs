@@ -77,4 +77,46 @@ public sealed class MissionRuleTests : RoomsHost
         Assert.Equal(category, rewards.selectedModRarety);
         Assert.Equal(Panels._rooms[pick].reward, Flow.currentRoom.reward);
     }
+    [Theory]
+    // skill level (from 0), general slots it opens
+    [InlineData(0, 1)]
+    [InlineData(1, 2)]
+    [InlineData(2, 2)]
+    [InlineData(3, 3)]
+    public void A_general_mod_goes_only_into_the_slots_the_skill_s_level_opens(int level, int open)
+    {
+        StartFight(RewardType.GeneralUtility);
+        var skill = Profile.equippedSkills[0];
+        skill.level = level;
+        skill.equippedMods.Clear();
+        WinFight();
+        var mod = Panels._modReward;
+        Assert.NotNull(mod);
+        var slots = Panels.skillPanels[0].slotPanels;
+        Assert.Equal(Enumerable.Range(0, slots.Length).Select(i => i >= open), slots.Select(s => s._locked));
+
+        // A press on a locked slot chooses nothing; the cursor stops at the last open slot.
+        if (open < slots.Length)
+        {
+            slots[open].SetSelectedMod();
+            Assert.False(Panels.confirmButtom!.ActiveSelf);
+        }
+        for (int i = 0; i < slots.Length + 1; i++)
+        {
+            Tap("rightArrow");
+        }
+        Assert.Equal(open - 1, Panels.skillPanels[0]._slotIndex);
+        Tap("enter");
+        Assert.Equal(open - 1, Panels._slotIndexSelected);
+        Tap("enter");
+        var given = Enumerable.Range(0, open).Select(i => i == open - 1 ? mod : null).ToArray();
+        Assert.Equal(given, skill.equippedMods);
+
+        // Once given, clicks on the first slot and on the confirm while the panel closes give nothing more.
+        slots[0].SetSelectedMod();
+        Panels.ClaimReward();
+        Assert.Equal(given, skill.equippedMods);
+        WaitForBranches();
+        Assert.Equal(given, skill.equippedMods);
+    }
 }
