@@ -7,6 +7,7 @@ using Tavrel.Vok.Combat.Player.Skill;
 using Tavrel.Vok.Hub.UI.Overview;
 using Tavrel.Vok.LifeSystem;
 using Tavrel.Vok.MissionSystem;
+using Tavrel.Vok.Combat.UI.Mission;
 
 namespace Tavrel.Tests.Game.Rooms;
 
@@ -232,5 +233,55 @@ public sealed class OverviewRuleTests : RoomsHost
         }
         Assert.Equal(0, o._tabPosition);
         Assert.Equal(OverviewStatus.SelectingRun, o._status);
+    }
+    [Theory]
+    // what holds the screen when the overview input comes: 0 nothing, 1 a dialogue, 2 a tutorial box, 3 slowed time
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void The_overview_opens_only_over_a_free_running_fight_and_freezes_it(int holder)
+    {
+        StartFight(RewardType.Prana);
+        var overview = OverviewRunManagerUI.Instance!;
+        switch (holder)
+        {
+            case 1:
+                Tavrel.Vok.Dialogues.Dialogue.Instance!.isOpen = true;
+                break;
+            case 2:
+                Tavrel.Vok.Dialogues.TutorialBox.Instance!._isOpen = true;
+                break;
+            case 3:
+                Time.TimeScale = 0.5f;
+                break;
+        }
+        bool? told = null;
+        OverviewRunManagerUI.onOverView += open => told = open;
+        overview.ConfirmUIAction();
+        Assert.Equal(holder == 0, overview.GetIsOpen());
+        Assert.Equal(holder == 0 ? true : null, told);
+        Assert.Equal(holder switch { 0 => 0f, 3 => 0.5f, _ => 1f }, Time.TimeScale);
+        Assert.Equal(holder == 0, overview.OverviewWindow!.ActiveSelf);
+        Assert.Equal(holder != 0, Tavrel.Vok.Input.InputManager.Instance!.inputActive);
+        Tavrel.Vok.Dialogues.Dialogue.Instance!.isOpen = false;
+        Tavrel.Vok.Dialogues.TutorialBox.Instance!._isOpen = false;
+        Time.TimeScale = 1f;
+    }
+
+    [Fact]
+    public void A_scene_that_goes_while_the_overview_is_up_leaves_the_game_running()
+    {
+        StartFight(RewardType.Prana);
+        var overview = OverviewRunManagerUI.Instance!;
+        bool? told = null;
+        OverviewRunManagerUI.onOverView += open => told = open;
+        overview.ConfirmUIAction();
+        Assert.Equal(0f, Time.TimeScale);
+        Host.LoadScene("Hub");
+        Host.StepFrames(3);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(told);
+        Assert.NotSame(overview, OverviewRunManagerUI.Instance);
     }
 }
