@@ -137,4 +137,57 @@ public sealed class HubRuleTests : IDisposable
         _hub.Host.StepFrames(2);
         Assert.False(_hub.Director._eventOnGoing);
     }
+    [Fact]
+    public void A_room_opening_hides_the_other_rooms_takes_no_second_pick_and_the_menu_brought_back_shows_them_again()
+    {
+        _hub.Profile.tutoCount = 3;
+        _hub.Profile.UnlockRoom(RoomName.Shop);
+        _hub.OpenHub();
+        _hub.PlayEvents();
+        var menu = _hub.Menu;
+        var entered = new List<RoomName>();
+        menu.OnRoomChangeAction += entered.Add;
+        _hub.Tap("enter");
+        Assert.True(menu.IsMenuOpen);
+        _hub.Tap("rightArrow", 1);
+        Assert.True(menu.IsRoomOpening);
+        Assert.Equal(RoomName.Factions, menu.currentRoom!.roomName);
+        // Only the room being opened keeps its cell; a second pick while it opens is not taken.
+        var shown = menu.openRooms.Where(c => c.GetIsAvailable() && c.SceneObject.ActiveSelf).Select(c => c.GetRoomData()!.roomName);
+        Assert.Equal(new[] { RoomName.Factions }, shown);
+        menu.CellOf(RoomName.Shop)!.ImSelected();
+        Assert.True(_hub.Host.StepUntil(() => !menu.IsRoomOpening, 200));
+        _hub.Host.StepFrames(2);
+        Assert.Equal(new[] { RoomName.Factions }, entered);
+        Assert.Equal(RoomName.Factions, menu.currentRoom!.roomName);
+        _hub.PlayEvents();
+
+        _hub.Tap("backspace");
+        Assert.True(menu.IsMenuOpen);
+        Assert.Equal(new[] { RoomName.Office, RoomName.Factions, RoomName.Shop }.Order(), shown.Order());
+        Assert.Equal(RoomName.Factions, menu.openRooms[menu._indexRoom].GetRoomData()!.roomName);
+    }
+
+    [Fact]
+    public void A_pause_takes_the_menu_s_focus_and_gives_it_back_only_to_an_open_menu()
+    {
+        _hub.Profile.tutoCount = 3;
+        _hub.OpenHub();
+        _hub.PlayEvents();
+        var menu = _hub.Menu;
+        menu.SetLockPause(true);
+        Assert.False(menu.hasFocus);
+        menu.SetLockPause(false);
+        Assert.False(menu.hasFocus);
+        _hub.Tap("enter");
+        Assert.True(menu.IsMenuOpen && menu.hasFocus);
+        menu.SetLockPause(true);
+        int index = menu._indexRoom;
+        menu.MoveRoom(new System.Numerics.Vector2(1f, 0f));
+        menu.ConfirmButton();
+        Assert.Equal(index, menu._indexRoom);
+        Assert.False(menu.IsRoomOpening);
+        menu.SetLockPause(false);
+        Assert.True(menu.hasFocus);
+    }
 }
