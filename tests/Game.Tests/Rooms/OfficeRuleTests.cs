@@ -168,4 +168,42 @@ public sealed class OfficeRuleTests : IDisposable
             faction._rewards = kept;
         }
     }
+    [Fact]
+    public void The_office_s_keys_reach_only_what_is_on_top_the_NDA_screen_or_the_embark_panel()
+    {
+        var office = Open(numRuns: 3, ndas: true);
+        Factions.UnlockFaction(FactionType.Navarro);
+        _hub.Tap("backspace");
+        _hub.Tap("enter");
+        Assert.True(_hub.Host.StepUntil(() => office._hasFocus, 200));
+        Assert.Equal(3, office._missionCells.Count);
+
+        // The arrows walk the cells as the tab keys do, and stop at both ends.
+        _hub.Tap("rightArrow");
+        _hub.Tap("rightArrow");
+        _hub.Tap("rightArrow");
+        Assert.Equal(2, office._tabIndex);
+        _hub.Tap("leftArrow");
+        Assert.Equal(1, office._tabIndex);
+
+        // With the NDA screen up, the office's cursor and embark stay as they are.
+        _hub.Tap("m");
+        Assert.True(office.isNDAOpen);
+        office.RightAction();
+        office.ConfirmUIAction();
+        Assert.Equal((1, OfficeStatus.CheckMission), (office._tabIndex, office._status));
+        _hub.Tap("backspace");
+        _hub.Host.StepFrames(2);
+        Assert.False(office.isNDAOpen);
+        Assert.True(office.SceneObject.ActiveSelf);
+
+        // With the embark panel up, the NDA key and the arrows do nothing.
+        _hub.Tap("enter");
+        Assert.Equal(OfficeStatus.ReadyMission, office._status);
+        _hub.Tap("m");
+        _hub.Tap("rightArrow");
+        Assert.False(office.isNDAOpen);
+        Assert.Equal(1, office._tabIndex);
+        Assert.Equal(1, office._indexSelected);
+    }
 }
