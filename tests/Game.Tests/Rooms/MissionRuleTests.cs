@@ -119,4 +119,31 @@ public sealed class MissionRuleTests : RoomsHost
         WaitForBranches();
         Assert.Equal(given, skill.equippedMods);
     }
+    [Fact]
+    public void A_currency_reward_with_no_record_says_so_pays_nothing_and_the_next_confirm_goes_on_to_the_branches()
+    {
+        StartFight(RewardType.Prana);
+        var records = One<RewardsData>()._RewardsData;
+        var kept = records.ToList();
+        records.RemoveAll(r => r._idReward == RewardType.Prana);
+        try
+        {
+            int prana = Profile.prana;
+            using (Host.ExpectErrors("Reward data not found"))
+            {
+                WinFight();
+            }
+            Assert.True(Panels._rewardClaimed);
+            Assert.False(Panels.mainInfo!.ActiveSelf);
+            Assert.Equal(prana, Profile.prana);
+            Tap("enter");
+            WaitForBranches();
+            Assert.Equal(prana, Profile.prana);
+        }
+        finally
+        {
+            records.Clear();
+            records.AddRange(kept);
+        }
+    }
 }
