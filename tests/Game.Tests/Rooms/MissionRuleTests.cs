@@ -146,4 +146,44 @@ public sealed class MissionRuleTests : RoomsHost
             records.AddRange(kept);
         }
     }
+    [Theory]
+    // the room's reward: 0 prana, 1 cores, 2 credits, 3 a general mod, 4 a special mod
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void The_reward_panel_shows_the_purse_and_only_its_reward_s_block_and_a_claimed_currency_shows_arriving(int row)
+    {
+        var reward = row switch { 0 => RewardType.Prana, 1 => RewardType.Cores, 2 => RewardType.Credits, 3 => RewardType.GeneralDamage, _ => RewardType.SpecialMod };
+        foreach (var s in Profile.equippedSkills)
+        {
+            s.specialMods.Clear();
+        }
+        StartFight(reward);
+        WinFight();
+        var p = Panels;
+        bool currency = row < 3;
+        Assert.True(p.currencyUI!.ActiveSelf && p.rewardPanel!.ActiveSelf);
+        Assert.False(p._mainLifeUI!.ActiveSelf);
+        Assert.Equal((currency, row == 3, row == 4), (p.mainInfo!.ActiveSelf, p.generalModPanel!.ActiveSelf, p.specialModPanel!.ActiveSelf));
+        string hint = row switch { 3 => "HINT_REWARD", 4 => "HINT_REWARD_SPECIAL", _ => "HINT_REWARD_CLAIM" };
+        Assert.Equal(new Tavrel.Engine.Text.LocalizedString("Rooms", hint).GetLocalizedString(), p.rewardHint!.Text);
+        if (!currency)
+        {
+            return;
+        }
+        var mini = p.currencyUI.GetComponent<CurrencyMiniUI>()!;
+        Assert.Equal((Profile.prana.ToString(), Profile.cores.ToString()), (mini.pranaText!.Text, mini.forgeCurrency!.Text));
+        int amount = One<MissionRewardManager>().GetCurrencyReward(reward);
+        Tap("enter", 1);
+        var arriving = row == 0 ? mini._animationPranaText! : mini._animationCoreText!;
+        Assert.Equal(row < 2, arriving.SceneObject.ActiveSelf);
+        if (row < 2)
+        {
+            Assert.Equal("+ " + amount, arriving.Text);
+        }
+        Assert.False(p._myButton!.Interactable);
+        WaitForBranches();
+    }
 }
