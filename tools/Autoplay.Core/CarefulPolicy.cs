@@ -66,6 +66,8 @@ public sealed partial class CarefulPolicy : GreedyPolicy
         _reach = FirstReach;
         _carries.Clear();
         _noShot.Clear();
+        _walked.Clear();
+        _fourWays = false;
         _stepFrom = _stepTo = _refused = null;
         _emptyAimAt = _noDashAt = null;
         _dashing = false;
@@ -101,6 +103,7 @@ public sealed partial class CarefulPolicy : GreedyPolicy
             _chosen = null;
             _aimTaps = 0;
             _goalWayFirst = view.Healers > 0;
+            _walked.Clear();
             return Decision.Keys(("space", 3));
         }
         var goal = Goal(view);
@@ -116,11 +119,48 @@ public sealed partial class CarefulPolicy : GreedyPolicy
             // reach the battery.
             return Decision.Wait(ReadyCheck);
         }
-        return StepTowards(view, here, goal) is { } key ? Step(here, key) : Decision.Wait(ReadyCheck);
+        if (StepTowards(view, here, goal) is not { } key)
+        {
+            return Decision.Wait(ReadyCheck);
+        }
+        if (view.Enemies.Count == 1 && WalksBack(here, key) && !_fourWays)
+        {
+            // Back and forth between two nodes, a lone enemy in line from neither: the way is searched again
+            // over the four steps the keys take, for the rest of the fight. (Among many enemies such a walk
+            // keeps Revoda by the batteries, where they come.)
+            _fourWays = true;
+            key = StepTowards(view, here, goal) ?? key;
+        }
+        if (view.Enemies.Count == 1 && WalksBack(here, key))
+        {
+            if (TryDash(view, here, goal) is { } offLoop)
+            {
+                return offLoop;
+            }
+            key = Steps(here).Where(n => Safe(view, n) && !view.Enemies.Contains(n) && !_walked.Contains(n)).Select(n => FightView.StepKey(here, n)).FirstOrDefault(k => k is not null) ?? key;
+        }
+        return Step(here, key);
+    }
+
+    // The nodes the last steps since an aim left from, the newest last: a step back onto one left three
+    // times is a walk in a loop.
+    private readonly List<Node> _walked = new();
+    private const int WalkMemory = 8;
+    private bool _fourWays;
+
+    private bool WalksBack(Node here, string key)
+    {
+        var to = here.Neighbors.Select(n => n.node).FirstOrDefault(n => FightView.StepKey(here, n) == key);
+        return to is not null && _walked.Count(n => n == to) >= 3;
     }
 
     private Decision Step(Node here, string key)
     {
+        _walked.Add(here);
+        if (_walked.Count > WalkMemory)
+        {
+            _walked.RemoveAt(0);
+        }
         _stepFrom = here;
         _stepTo = Steps(here).FirstOrDefault(n => FightView.StepKey(here, n) == key);
         return Decision.Keys((key, 20));

@@ -84,4 +84,38 @@ public sealed class CarefulFightTests
         Assert.True(f.Battle.GetBattleWon(), $"not won after {frames} frames, enemies left: {string.Join(' ', f.Battle.GetCurrentMegins().Where(m => m.GetIsAlive()).Select(m => $"{m.Name}@{m.GetNode()?.Name} {m.GetLife()?.hp}/{m.GetLife()?.maxHp}"))}");
         Assert.Empty(f.Errors);
     }
+
+    // A still enemy in a corner, a wall in its row and one over Revoda's head, a battery at his side: the
+    // way to a place in line with it starts with a step around the wall's corner. A search that counted the
+    // diagonal neighbours as steps found no first key, and the fallback step flipped between two nodes.
+    private static readonly string[] Walled =
+    [
+        "..............",
+        "..............",
+        "..............",
+        "e..#......#...",
+        "..............",
+        "..............",
+        "..............",
+        "......#.......",
+        ".....BR..B....",
+        "..............",
+        "..............",
+        "..............",
+        "..............",
+        "..............",
+    ];
+
+    [Theory]
+    [InlineData("Tree_Megin")]
+    [InlineData("Overwatch_Line")]
+    public void Careful_shoots_a_lone_enemy_round_walls_before_the_hang_cap(string kind)
+    {
+        using var f = new FightFixture(Walled, 11, null, Wave(kind));
+        f.StartFight();
+        int frames = Play(f, new CarefulPolicy(), new RunOptions().FrameCap);
+
+        Assert.True(f.Battle.GetBattleWon(), $"not won after {frames} frames, Revoda at {f.Battle.Pawn?.GetNode()?.Name}");
+        Assert.Empty(f.Errors);
+    }
 }
