@@ -1,0 +1,77 @@
+using Tavrel.Vok.Hub.UI.Room;
+using Tavrel.Vok.Hub.UI.Shop;
+
+namespace Tavrel.Tests.Game.Rooms;
+
+public sealed class ShopCursorTests : IDisposable
+{
+    private readonly HubHost _hub = new();
+
+    public void Dispose() => _hub.Dispose();
+
+    private ShopUIManager OpenShop(int money)
+    {
+        _hub.Profile.tutoCount = 3;
+        _hub.Profile.money = money;
+        _hub.Profile.UnlockRoom(RoomName.Shop);
+        _hub.OpenHub();
+        _hub.PlayEvents();
+        var shop = _hub.Enter<ShopUIManager>(RoomName.Shop);
+        _hub.Host.StepFrames(2);
+        return shop;
+    }
+
+    [Theory]
+    // keys pressed from the first cell, the cell the cursor ends on: rows of four, the edges hold it
+    [InlineData("rightArrow", 1)]
+    [InlineData("rightArrow rightArrow leftArrow", 1)]
+    [InlineData("leftArrow", 0)]
+    [InlineData("upArrow", 0)]
+    [InlineData("downArrow", 4)]
+    [InlineData("downArrow rightArrow upArrow", 1)]
+    public void The_cursor_walks_the_items_in_rows_of_four_and_stops_at_the_edges(string keys, int cell)
+    {
+        var shop = OpenShop(money: 0);
+        Assert.True(shop._acquirableCells.Count is > 5 and <= 8, "the shipped shop fills two rows");
+        shop._acquirableCells[0].ImSelected();
+        foreach (var key in keys.Split(' '))
+        {
+            _hub.Tap(key);
+        }
+        Assert.Equal(cell, shop._indexCell);
+        Assert.Same(shop._acquirableCells[cell].GetCurrentAcquirable(), shop._currentSelectedAcquirable);
+        // The bottom row holds the cursor too.
+        if (cell == 4)
+        {
+            _hub.Tap("downArrow");
+            Assert.Equal(4, shop._indexCell);
+        }
+    }
+
+    [Fact]
+    public void Cancel_at_the_confirmation_buys_nothing_and_a_second_cancel_leaves_for_the_menu()
+    {
+        var shop = OpenShop(money: 100);
+        var cell = shop._acquirableCells[0];
+        cell.ImSelected();
+        var item = cell.GetCurrentAcquirable()!;
+        _hub.Tap("enter");
+        Assert.Equal(ShopState.AboutToBuy, shop._currentState);
+
+        _hub.Tap("backspace");
+        Assert.Equal(ShopState.Selecting, shop._currentState);
+        Assert.False(shop.buyConfirmationPanel!.ActiveSelf);
+        Assert.True(shop.SceneObject.ActiveSelf);
+        Assert.Equal(100, _hub.Profile.money);
+        Assert.False(item.acquired);
+        // With the confirmation down, the next confirm asks again rather than buying.
+        _hub.Tap("enter");
+        Assert.Equal((ShopState.AboutToBuy, 100), (shop._currentState, _hub.Profile.money));
+        _hub.Tap("backspace");
+
+        _hub.Tap("backspace");
+        Assert.False(shop.SceneObject.ActiveSelf);
+        Assert.True(_hub.Menu.IsMenuOpen);
+        Assert.False(item.acquired);
+    }
+}
