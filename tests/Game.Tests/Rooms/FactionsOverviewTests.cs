@@ -17,13 +17,7 @@ public sealed class FactionsOverviewTests : IDisposable
         vis.unlocked = true;
         vis.currentRep = reputation;
         vis.maxReputations = cap;
-        _hub.Profile.tutoCount = 3;
-        _hub.Profile.UnlockRoom(RoomName.Factions);
-        _hub.OpenHub();
-        _hub.PlayEvents();
-        var room = _hub.Enter<ReputationUI>(RoomName.Factions);
-        _hub.Host.StepFrames(2);
-        return room;
+        return _hub.OpenRoom<ReputationUI>(RoomName.Factions);
     }
 
     [Theory]

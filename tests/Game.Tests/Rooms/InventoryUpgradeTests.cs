@@ -21,15 +21,10 @@ public sealed class InventoryUpgradeTests : IDisposable
     [InlineData(3, 500, 9, 3)]
     public void A_level_is_bought_only_with_both_its_credits_and_cores_on_hand_and_the_last_level_sells_nothing(int level, int money, int cores, int levelAfter)
     {
-        _hub.Profile.tutoCount = 3;
-        _hub.Profile.money = money;
         _hub.Profile.limitedCurrency = cores;
-        _hub.Profile.UnlockRoom(RoomName.Invetory);
         var skill = _hub.Profile.unlockedSkills[0];
         skill.level = level;
-        _hub.OpenHub();
-        _hub.PlayEvents();
-        var inv = _hub.Enter<InventoryManager>(RoomName.Invetory);
+        var inv = _hub.OpenRoom<InventoryManager>(RoomName.Invetory, money);
         var box = inv.skillsCells[0];
         Assert.Same(skill, box.GetSkill());
         var next = level + 1 < skill.skillData.Length ? skill.skillData[level + 1] : null;

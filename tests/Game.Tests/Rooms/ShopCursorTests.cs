@@ -9,17 +9,7 @@ public sealed class ShopCursorTests : IDisposable
 
     public void Dispose() => _hub.Dispose();
 
-    private ShopUIManager OpenShop(int money)
-    {
-        _hub.Profile.tutoCount = 3;
-        _hub.Profile.money = money;
-        _hub.Profile.UnlockRoom(RoomName.Shop);
-        _hub.OpenHub();
-        _hub.PlayEvents();
-        var shop = _hub.Enter<ShopUIManager>(RoomName.Shop);
-        _hub.Host.StepFrames(2);
-        return shop;
-    }
+    private ShopUIManager OpenShop(int money) => _hub.OpenRoom<ShopUIManager>(RoomName.Shop, money);
 
     [Theory]
     // keys pressed from the first cell, the cell the cursor ends on: rows of four, the edges hold it
