@@ -69,4 +69,22 @@ public sealed class StoreStockTests : RoomsHost
         Assert.Null(product.GetMod());
         Assert.Throws<ArgumentException>(() => LimboStore.GetRewardType(type));
     }
+
+    [Fact]
+    public void A_product_bought_at_an_earlier_visit_is_on_sale_again_and_an_empty_second_tier_leaves_the_third()
+    {
+        var money = new ProductLimbo { name = "p.money", _productType = ProductType.Money };
+        var manager = Manager([money], selectionBase: -1, new TierRange(0, 10));
+        foreach (var product in manager.Tier1.Concat(manager.Tier2).Concat(manager.Tier3))
+        {
+            product.bought = true;
+        }
+        var stock = manager.GetProducts(4);
+        Assert.All(stock, p => Assert.False(p.bought));
+        Assert.Equal(new[] { "p.tier1", "p.money", "p.life" }, stock.Take(3).Select(p => p.name));
+
+        manager.Tier2.Clear();
+        stock = manager.GetProducts(4);
+        Assert.Equal(new[] { "p.tier1", "p.life", "p.life", "p.life", "p.life" }, stock.Select(p => p.name));
+    }
 }
