@@ -1,3 +1,4 @@
+using Tavrel.Vok.Combat.Datas;
 using Tavrel.Vok.Combat.UI.Forge;
 
 namespace Tavrel.Tests.Game.Rooms;
@@ -44,5 +45,27 @@ public sealed class ForgeUpgradeTests : RoomsHost
         Assert.False(forge.lockLayer!.ActiveSelf);
         // The upgrade is offered only below the maximum.
         Assert.Equal(levelAfter < maxLevel, forge.upgradeButton!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_recycle_pays_back_the_investment_once_and_the_forge_stays_while_a_general_mod_is_left()
+    {
+        var forge = Open(level: 1, maxLevel: 15, price: 2, cores: 2);
+        var mod = forge._currentModData!;
+        Tap("enter");
+        Assert.Equal((0, 2), (Profile.cores, mod.amountUpgrade));
+        var kept = Db.FindAll<ModData>().First(m => m.mySlotType == ModSlotType.General && m != mod);
+        Profile.equippedSkills[1].EquipMod(kept, 0);
+
+        // Chosen again, the recycle is worth its price plus the two cores put in.
+        Tap("downArrow");
+        Tap("rightArrow");
+        Tap("tab");
+        Tap("enter");
+        Assert.Equal(2 + 2, Profile.cores);
+        Assert.Equal(0, mod.amountUpgrade);
+        Assert.DoesNotContain(mod, Profile.equippedSkills[0].equippedMods);
+        Assert.True(forge.SceneObject.ActiveSelf);
+        Assert.Contains(kept, Profile.equippedSkills[1].equippedMods);
     }
 }
