@@ -64,4 +64,22 @@ public sealed class ShopCursorTests : IDisposable
         Assert.True(_hub.Menu.IsMenuOpen);
         Assert.False(item.acquired);
     }
+
+    [Fact]
+    public void After_a_purchase_and_its_pause_the_shop_sells_again()
+    {
+        var shop = OpenShop(money: 200);
+        var first = shop._acquirableCells[0].GetCurrentAcquirable()!;
+        shop._acquirableCells[0].ImSelected();
+        _hub.Tap("enter");
+        _hub.Tap("enter");
+        _hub.Host.StepSeconds(ShopUIManager.AfterPurchasePause + 0.1);
+        var second = shop._acquirableCells[0].GetCurrentAcquirable()!;
+        Assert.NotSame(first, second);
+        shop._acquirableCells[0].ImSelected();
+        _hub.Tap("enter");
+        _hub.Tap("enter");
+        Assert.True(first.acquired && second.acquired);
+        Assert.Equal(200 - first.pranaPrice - second.pranaPrice, _hub.Profile.money);
+    }
 }

@@ -88,6 +88,8 @@ public sealed class ShopTests : IDisposable
         _hub.Tap("enter");
         _hub.Host.StepSeconds(ShopUIManager.AfterPurchasePause + 0.1);
         Assert.Equal(bar, _hub.Profile.unlockedRooms.Contains(RoomName.Bar));
+        // The menu offers the room at once, without a new visit of the hub.
+        Assert.Equal(bar, _hub.Menu.CellOf(RoomName.Bar)?.GetIsAvailable() ?? false);
     }
 
     [Fact]
