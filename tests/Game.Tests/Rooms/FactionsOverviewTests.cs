@@ -57,4 +57,41 @@ public sealed class FactionsOverviewTests : IDisposable
         Assert.Equal("3", view.amountEquiped.Text);
         Assert.Equal(new[] { true, false, true }, room._currentFactionsAcquirables.Select(p => p.IsActive));
     }
+
+    [Fact]
+    public void Only_unlocked_factions_get_a_tab_and_the_move_picks_the_faction_whose_perks_open()
+    {
+        var factions = _hub.Flow.missionManager!.factionManager!;
+        foreach (var f in factions.factions)
+        {
+            f.unlocked = f.factionType != FactionType.Domari;
+        }
+        var navarro = factions.GetFaction(FactionType.Navarro)!;
+        navarro.currentRep = 12;
+        // A perk left on from an earlier visit already takes its weight from the budget.
+        var perks = _hub.Flow.inventarioData!.acquirablesManagerData!.factionAcquirables;
+        var reroll = perks.First(p => p.id == "store.navarro_reroll");
+        var room = Open(20);
+        Assert.Equal("Vis BronzeFrame Navarro", string.Join(" ", room._factionsTabs.Select(t => t.GetFactionMission()!.factionType)));
+        reroll.IsActive = true;
+
+        _hub.Tap("rightArrow");
+        _hub.Tap("rightArrow");
+        Assert.Equal(2, room._currentIndex);
+        Assert.Equal(navarro.GetName(), room._factionTitle!.Text);
+        Assert.Equal(new[] { 5, 10, 15 }, room._currentFactionsAcquirables.Select(p => p.reputationRequired));
+        Assert.Equal(("15", "12"), (room._rewardMaxValue!.Text, room._rewardProgress!.Text));
+        // The last tab holds the cursor.
+        _hub.Tap("rightArrow");
+        Assert.Equal(2, room._currentIndex);
+
+        _hub.Tap("enter");
+        var view = room._rewardWindow!;
+        Assert.Same(navarro, view._currentFaction);
+        Assert.Equal("1", view.amountEquiped!.Text);
+        _hub.Tap("backspace");
+        _hub.Host.StepFrames(2);
+        _hub.Tap("leftArrow");
+        Assert.Equal((1, FactionType.BronzeFrame), (room._currentIndex, room._currentFactionsAcquirables[0].factionType));
+    }
 }
