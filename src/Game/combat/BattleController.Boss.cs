@@ -153,7 +153,8 @@ public sealed partial class BattleController
                 if (balance is not null && boss != BossTrigger.None && balance.ValidateRequerimentsNDA() && wins >= 2)
                 {
                     var key = boss switch { BossTrigger.Nessy => bossName.NessieBoss, BossTrigger.Solus => bossName.SolusBoss, _ => bossName.ClakeBoss };
-                    pay = balance.BosseNDAList(key, balance.GetMinRequeriment());
+                    // The table answers whether this boss and minimum were paid before: only a new key pays.
+                    pay = !balance.BosseNDAList(key, balance.GetMinRequeriment());
                 }
                 break;
         }
