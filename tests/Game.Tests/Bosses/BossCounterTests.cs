@@ -1,5 +1,8 @@
 using Tavrel.Tests.Game.Combat;
 using Tavrel.Vok.Balance;
+using Tavrel.Vok.Combat;
+using Tavrel.Vok.Combat.Boss;
+using Tavrel.Vok.Events;
 using Tavrel.Vok.MissionSystem;
 
 namespace Tavrel.Tests.Game.Bosses;
@@ -10,13 +13,22 @@ namespace Tavrel.Tests.Game.Bosses;
 /// </summary>
 public sealed class BossCounterTests
 {
-    private static FightFixture Arena(char boss, Action<FightFixture>? prepare = null)
+    // A template's boss other than the tiles' comes as an entry naming a template the game lacks: the
+    // fight opens without a boss actor, but the stage still says which boss it brings.
+    private static FightFixture Arena(char boss, string template = "", Action<FightFixture>? prepare = null)
     {
         string top = boss == '.' ? "........" : $"..{boss}{boss}....";
         var fight = new FightFixture([top, "........", "..B..B..", "....R..."], 6, f =>
         {
             f.Mission.missionType = boss == '.' ? MissionType.NormalMission : MissionType.BossMission;
             f.Mission.amountReward = 5;
+            if (template.Length > 0)
+            {
+                f.Stage.bossPrefabData = new BossPrefabData
+                {
+                    bossPrefabList = [new PrefabsInformation { decoStage = Deco.Metro, bossPrefab = "fixture.absent", boss = Enum.Parse<BossTrigger>(template) }],
+                };
+            }
             prepare?.Invoke(f);
         }, FightFixture.Wave(1, 1000f));
         return fight;
@@ -26,30 +38,57 @@ public sealed class BossCounterTests
 
     private static (int, int, int) Losses(FightFixture f) => (f.Inventory.loseAgainstNessy, f.Inventory.loseAgainstSolus, f.Inventory.loseAgainstClarke);
 
-    public static TheoryData<char, int> Bosses => new()
+    private static (int, int, int) Kills(FightFixture f) => (f.Inventory.nessyKilledAll, f.Inventory.solusKilledAll, f.Inventory.clarkeKilledAll);
+
+    private static (bool, bool, bool) FirstRewards(FightFixture f) => (f.Inventory.firstNessieReward, f.Inventory.firstSolusReward, f.Inventory.firstClarkeReward);
+
+    private static (int, int, int) Minus((int, int, int) a, (int, int, int) b) => (a.Item1 - b.Item1, a.Item2 - b.Item2, a.Item3 - b.Item3);
+
+    private static (int, int, int) One(int which) => (which == 0 ? 1 : 0, which == 1 ? 1 : 0, which == 2 ? 1 : 0);
+
+    public static TheoryData<char, string, int> Bosses => new()
     {
-        // the arena's boss tiles ('.' a normal fight), which counter moves (0 Nessy, 1 Solus, 2 Clarke, -1 none)
-        { 'N', 0 },
-        { 'L', 1 },
-        { 'C', 2 },
-        { '.', -1 },
+        // the arena's boss tiles ('.' a normal fight), the boss its template brings ("" no template: the
+        // tiles' boss), which counters move (0 Nessy, 1 Solus, 2 Clarke, -1 none)
+        { 'N', "", 0 },
+        { 'L', "", 1 },
+        { 'C', "", 2 },
+        { '.', "", -1 },
+        { 'N', "Solus", 1 },
+        { 'C', "Nessy", 0 },
+        { 'L', "Clarke", 2 },
     };
 
     [Theory]
     [MemberData(nameof(Bosses))]
-    public void A_boss_fight_counts_its_visit_on_opening_and_its_loss_when_lost_against_its_own_boss_only(char boss, int which)
+    public void A_boss_fight_counts_its_visit_on_opening_and_its_loss_when_lost_against_the_boss_it_brings(char boss, string template, int which)
     {
         (int, int, int) before = default;
-        using var fight = Arena(boss, f => before = Visits(f));
+        using var fight = Arena(boss, template, f => before = Visits(f));
         fight.StartFight();
-        var one = (which == 0 ? 1 : 0, which == 1 ? 1 : 0, which == 2 ? 1 : 0);
-        var visits = Visits(fight);
-        Assert.Equal(one, (visits.Item1 - before.Item1, visits.Item2 - before.Item2, visits.Item3 - before.Item3));
+        Assert.Equal(One(which), Minus(Visits(fight), before));
         var lossesBefore = Losses(fight);
 
         fight.Battle.ExitHub();
-        var losses = Losses(fight);
-        Assert.Equal(one, (losses.Item1 - lossesBefore.Item1, losses.Item2 - lossesBefore.Item2, losses.Item3 - lossesBefore.Item3));
+        Assert.Equal(One(which), Minus(Losses(fight), lossesBefore));
+    }
+
+    [Theory]
+    [MemberData(nameof(Bosses))]
+    public void A_won_boss_fight_counts_the_kill_and_pays_the_first_reward_of_the_boss_it_brings(char boss, string template, int which)
+    {
+        using var fight = Arena(boss, template, f =>
+        {
+            f.Inventory.firstNessieReward = f.Inventory.firstSolusReward = f.Inventory.firstClarkeReward = false;
+            f.Inventory.nessyKilledAll = f.Inventory.solusKilledAll = f.Inventory.clarkeKilledAll = 0;
+        });
+        fight.StartFight();
+        int currency = fight.Inventory.limitedCurrency;
+
+        BattleController.RaiseBattleWon();
+        Assert.Equal(One(which), Kills(fight));
+        Assert.Equal((which == 0, which == 1, which == 2), FirstRewards(fight));
+        Assert.Equal(currency + (which >= 0 ? 5 : 0), fight.Inventory.limitedCurrency);
     }
 
     public static TheoryData<string, char, bool, int, int, string> Rewards => new()
@@ -74,7 +113,7 @@ public sealed class BossCounterTests
     public void A_won_boss_mission_pays_its_first_reward_else_its_modifier_reward_once_per_minimum(
         string row, char boss, bool firstTaken, int wins, int active, string paid)
     {
-        using var fight = Arena(boss, f =>
+        using var fight = Arena(boss, prepare: f =>
         {
             f.Inventory.firstNessieReward = f.Inventory.firstSolusReward = f.Inventory.firstClarkeReward = firstTaken;
             f.Inventory.nessyKilledAll = f.Inventory.solusKilledAll = f.Inventory.clarkeKilledAll = wins;
