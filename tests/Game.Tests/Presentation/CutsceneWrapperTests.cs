@@ -96,7 +96,7 @@ public sealed class CutsceneWrapperTests : IDisposable
         var limbo = new SceneObject("limbo").AddComponent<Camera>();
         var picture = new RenderTexture(64, 64);
         limbo.TargetTexture = picture;
-        var extra = new SceneObject("extra");
+        var extra = new SceneObject("extra", false);
         var portalObj = new SceneObject("portal", false);
         var portal = portalObj.AddComponent<Portal>();
         var rig = new SceneObject("cameras", false);
@@ -146,5 +146,6 @@ public sealed class CutsceneWrapperTests : IDisposable
         Assert.False(normal.SceneObject.ActiveSelf);
         Assert.False(extra.ActiveSelf);
         Assert.Null(limbo.TargetTexture);
+        Assert.True(limbo.SceneObject.ActiveSelf);
     }
 }
