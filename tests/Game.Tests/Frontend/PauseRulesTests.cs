@@ -65,6 +65,21 @@ public sealed class PauseRulesTests : FrontendHost
     }
 
     [Theory]
+    // how far the left stick is pushed down, option selected
+    [InlineData(1f, 1)]
+    [InlineData(0.8f, 1)]
+    [InlineData(0.3f, 0)]
+    public void A_stick_pushed_past_half_way_moves_the_cursor_one_option(float push, int selected)
+    {
+        var pause = Paused("Combat");
+        Keys.Set("<Gamepad>/leftStick", new System.Numerics.Vector2(0f, -push));
+        Host.StepFrames(3);
+        Keys.Set("<Gamepad>/leftStick", System.Numerics.Vector2.Zero);
+        Host.StepFrames(3);
+        AssertOnlyOn(pause, selected);
+    }
+
+    [Theory]
     // scene, option the pointer moves onto, option selected
     [InlineData("Combat", 1, 1)]
     [InlineData("Combat", 2, 2)]
