@@ -1,0 +1,151 @@
+using System.Globalization;
+using Tavrel.Engine;
+using Tavrel.Vok.Input;
+using Tavrel.Vok.Loading;
+using Tavrel.Vok.SaveLoadSystem;
+using Tavrel.Vok.Utils;
+
+namespace Tavrel.Tests.Game.Progression.Save;
+
+/// <summary>
+/// What a player did before quitting is there after starting again on the same data folder: one row
+/// per kind of progress the save carries, changed in the live data, saved, and read back by the next
+/// start. A snapshot compared only with itself would miss a kind the save forgets on both sides.
+/// </summary>
+public sealed class RestartTests : IDisposable
+{
+    private const string RemappedConfirm =
+        "{\"bindings\":[{\"action\":\"UI/UIConfirm\",\"id\":\"1768f503-e00f-4ba7-be24-18ea9359fc80\",\"path\":\"<Keyboard>/f\",\"interactions\":\"\",\"processors\":\"\"}]}";
+
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "vok-restart-tests", Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A file still open: only a temporary folder is left behind.
+        }
+    }
+
+    private string MainFile => Path.Combine(_folder, "SaveV" + 1.2f.ToString(CultureInfo.CurrentCulture) + ".vok");
+
+    /// <summary>Each kind of progress: how the player changes it, and how it reads (as text, to compare across starts).</summary>
+    private static readonly Dictionary<string, (Action<SaveManager> Change, Func<SaveManager, string> Read)> Progress = new()
+    {
+        ["profile"] = (m =>
+        {
+            var inventory = m._inventarioData!;
+            inventory.money = 1234;
+            inventory.prana = 12;
+            inventory.tutoCount = 2;
+            inventory.unlockedRooms.Add(Vok.Hub.UI.Room.RoomName.Shop);
+            inventory.unlockedSkills[0].level = 3;
+        }, m =>
+        {
+            var inventory = m._inventarioData!;
+            return $"{inventory.money} {inventory.prana} {inventory.tutoCount} {string.Join(",", inventory.unlockedRooms)} {inventory.unlockedSkills[0].level}";
+        }),
+        ["life"] = (m =>
+        {
+            m._mainLife!.maxHP = 7;
+            m._mainLife.currentHP = 2;
+        }, m => $"{m._mainLife!.currentHP}/{m._mainLife.maxHP}"),
+        ["faction"] = (m =>
+        {
+            var faction = m._factionManager!.factions[1];
+            faction.unlocked = true;
+            faction.currentRep = 40;
+        }, m => string.Join(",", m._factionManager!.factions.Select(f => $"{f.unlocked}:{f.currentRep}"))),
+        ["store item"] = (m => m._acquirablesManager!.StoreAcquirables[0].acquired = true,
+            m => string.Join(",", m._acquirablesManager!.StoreAcquirables.Select(a => a.acquired))),
+        ["hub event"] = (m => m._depaEventManager!.UnlockEvent(m._depaEventManager.lockedEvents[0].eventID, false),
+            m => string.Join(",", m._depaEventManager!.GetUnlockedEventIds())),
+        ["fight event"] = (m => m._inGameEventManager!.UnlockEvent(m._inGameEventManager.lockedEvents[0].eventID, false),
+            m => string.Join(",", m._inGameEventManager!.GetUnlockedEventIds())),
+        ["mission in a fight"] = (m =>
+        {
+            var missions = m._missionManager!;
+            missions.currentMission = missions.missions[2];
+            missions.missionsCompleted = 2;
+            LoadingManager.Instance!.screenLoaded = GameScreen.Combat;
+            // Saved in a fight, so the next start resumes the mission instead of the hub's fresh board.
+        }, m => $"{m._missionManager!.currentMission?.name} {m._missionManager.missionsCompleted}"),
+        ["reward odds"] = (m =>
+        {
+            var rewards = m._missionRewardModifiersData!;
+            rewards.junoProb = 7;
+            rewards.modRewardCategory[Vok.MissionSystem.RewardType.GeneralDamage] = Vok.Combat.Datas.ModRarety.Status;
+        }, m =>
+        {
+            var rewards = m._missionRewardModifiersData!;
+            return $"{rewards.junoProb} {string.Join(",", rewards.modRewardCategory.Select(p => $"{p.Key}={p.Value}"))}";
+        }),
+        ["settings"] = (m => m._settingsData!.musicVolume = 0.3f,
+            m => m._settingsData!.musicVolume.ToString(CultureInfo.InvariantCulture)),
+        ["key bindings"] = (_ => InputManager.Instance!.LoadKeybinds(RemappedConfirm), _ => InputManager.Instance!.GetSaveKeybinds()),
+        ["seed"] = (_ => VokRandom.SetSeed(4242), _ => VokRandom.seed.ToString(CultureInfo.InvariantCulture)),
+    };
+
+    public static TheoryData<string> Kinds => new(Progress.Keys);
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void ProgressSavedBeforeQuittingIsThereAfterStartingAgain(string kind)
+    {
+        var (change, read) = Progress[kind];
+        string played;
+        using (var first = new SaveHost(_folder))
+        {
+            SaveManager manager = first.Load();
+            string fresh = read(manager);
+            change(manager);
+            played = read(manager);
+            Assert.NotEqual(fresh, played);
+            manager.SaveGame();
+        }
+
+        VokRandom.SetSeed(1);
+        using var second = new SaveHost(_folder);
+
+        Assert.Equal(played, read(second.Load()));
+    }
+
+    [Fact]
+    public void AGameLoadedFromItsFileSavesWhatIsPlayedAfterIt()
+    {
+        using (var first = new SaveHost(_folder))
+        {
+            first.Load()._inventarioData!.money = 10;
+            first.Manager.SaveGame();
+        }
+
+        using (var second = new SaveHost(_folder))
+        {
+            SaveManager manager = second.Load();
+            Assert.Equal(10, manager._inventarioData!.money);
+            manager._inventarioData.money = 25;
+            manager.SaveGame();
+        }
+
+        Assert.Equal(25, SaveFileReader.Read(File.ReadAllBytes(MainFile)).inventarioData.savedMoney);
+    }
+
+    [Fact]
+    public void EverySaveOfASignedInPlayerSendsTheFilesBytesToTheCloud()
+    {
+        using var game = new SaveHost(_folder, signedIn: true);
+        SaveManager manager = game.Load();
+        manager._inventarioData!.money = 64;
+
+        manager.SaveGame();
+        game.Host.StepFrames(2);
+
+        byte[] local = File.ReadAllBytes(MainFile);
+        Assert.Equal(64, SaveFileReader.Read(local).inventarioData.savedMoney);
+        Assert.Equal(local, game.ReadCloud());
+    }
+}
