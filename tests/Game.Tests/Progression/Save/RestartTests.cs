@@ -34,7 +34,7 @@ public sealed class RestartTests : IDisposable
     private string MainFile => Path.Combine(_folder, "SaveV" + 1.2f.ToString(CultureInfo.CurrentCulture) + ".vok");
 
     /// <summary>Each kind of progress: how the player changes it, and how it reads (as text, to compare across starts).</summary>
-    private static readonly Dictionary<string, (Action<SaveManager> Change, Func<SaveManager, string> Read)> Progress = new()
+    internal static readonly Dictionary<string, (Action<SaveManager> Change, Func<SaveManager, string> Read)> Progress = new()
     {
         ["profile"] = (m =>
         {
