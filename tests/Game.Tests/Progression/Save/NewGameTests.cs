@@ -12,22 +12,8 @@ namespace Tavrel.Tests.Game.Progression.Save;
 /// difficulty modifiers off and empties the reward bag's counts; a load that finds no save resets the
 /// settings and leaves those two as they were.
 /// </summary>
-public sealed class NewGameTests : IDisposable
+public sealed class NewGameTests : DataFolderTests
 {
-    private readonly string _root = Path.Combine(Path.GetTempPath(), "vok-newgame-tests", Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_root, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A file still open: only a temporary folder is left behind.
-        }
-    }
-
     private static readonly Dictionary<string, (Action<SaveHost> Start, bool FromMenu)> Ways = new()
     {
         ["from the menu"] = (game =>
@@ -54,13 +40,14 @@ public sealed class NewGameTests : IDisposable
     {
         var (start, fromMenu) = Ways[way];
         SaveFile firstStart;
-        using (var fresh = new SaveHost(Path.Combine(_root, "fresh")))
+        using (var fresh = new SaveHost(Path.Combine(Folder, "fresh")))
         {
+            ForceSeed();
             fresh.Load();
             firstStart = SavedAt(fresh);
         }
 
-        string folder = Path.Combine(_root, "played");
+        string folder = Path.Combine(Folder, "played");
         using (var played = new SaveHost(folder))
         {
             SaveManager manager = played.Load();
@@ -72,6 +59,7 @@ public sealed class NewGameTests : IDisposable
             manager._balanceTool!.ActiveNDAs(true);
             manager.SaveGame();
 
+            ForceSeed();
             start(played);
 
             Assert.Equal(!fromMenu, manager._balanceTool._isNDAActive);
@@ -96,6 +84,14 @@ public sealed class NewGameTests : IDisposable
         newGame.settingsData = firstStart.settingsData;
         newGame.keybinds = firstStart.keybinds;
         GraphCompare.AssertSameValues(firstStart, newGame);
+    }
+
+    /// <summary>A new game draws the first room's reward from a fresh seed: both new games draw from one.</summary>
+    private static void ForceSeed()
+    {
+        var seeds = SeedGetter.Instance!;
+        seeds.forceSeed = true;
+        seeds.seed = 5;
     }
 
     /// <summary>The snapshot the game saves now, with the seed and screen (which the test moves) fixed.</summary>

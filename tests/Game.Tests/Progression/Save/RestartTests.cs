@@ -12,26 +12,10 @@ namespace Tavrel.Tests.Game.Progression.Save;
 /// per kind of progress the save carries, changed in the live data, saved, and read back by the next
 /// start. A snapshot compared only with itself would miss a kind the save forgets on both sides.
 /// </summary>
-public sealed class RestartTests : IDisposable
+public sealed class RestartTests : DataFolderTests
 {
     private const string RemappedConfirm =
         "{\"bindings\":[{\"action\":\"UI/UIConfirm\",\"id\":\"1768f503-e00f-4ba7-be24-18ea9359fc80\",\"path\":\"<Keyboard>/f\",\"interactions\":\"\",\"processors\":\"\"}]}";
-
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "vok-restart-tests", Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A file still open: only a temporary folder is left behind.
-        }
-    }
-
-    private string MainFile => Path.Combine(_folder, "SaveV" + 1.2f.ToString(CultureInfo.CurrentCulture) + ".vok");
 
     /// <summary>Each kind of progress: how the player changes it, and how it reads (as text, to compare across starts).</summary>
     internal static readonly Dictionary<string, (Action<SaveManager> Change, Func<SaveManager, string> Read)> Progress = new()
@@ -98,7 +82,7 @@ public sealed class RestartTests : IDisposable
     {
         var (change, read) = Progress[kind];
         string played;
-        using (var first = new SaveHost(_folder))
+        using (var first = new SaveHost(Folder))
         {
             SaveManager manager = first.Load();
             string fresh = read(manager);
@@ -109,7 +93,7 @@ public sealed class RestartTests : IDisposable
         }
 
         VokRandom.SetSeed(1);
-        using var second = new SaveHost(_folder);
+        using var second = new SaveHost(Folder);
 
         Assert.Equal(played, read(second.Load()));
     }
@@ -117,13 +101,13 @@ public sealed class RestartTests : IDisposable
     [Fact]
     public void AGameLoadedFromItsFileSavesWhatIsPlayedAfterIt()
     {
-        using (var first = new SaveHost(_folder))
+        using (var first = new SaveHost(Folder))
         {
             first.Load()._inventarioData!.money = 10;
             first.Manager.SaveGame();
         }
 
-        using (var second = new SaveHost(_folder))
+        using (var second = new SaveHost(Folder))
         {
             SaveManager manager = second.Load();
             Assert.Equal(10, manager._inventarioData!.money);
@@ -137,7 +121,7 @@ public sealed class RestartTests : IDisposable
     [Fact]
     public void EverySaveOfASignedInPlayerSendsTheFilesBytesToTheCloud()
     {
-        using var game = new SaveHost(_folder, signedIn: true);
+        using var game = new SaveHost(Folder, signedIn: true);
         SaveManager manager = game.Load();
         manager._inventarioData!.money = 64;
 
