@@ -102,6 +102,7 @@ public sealed class SaveManagerTests : DataFolderTests
         game.Load();
         game.Host.StepFrames(3);
         Assert.False(notice.Box.IsOpen);
+        Assert.Empty(game.Manager.KeptAside);
     }
 
     [Fact]
@@ -312,7 +313,7 @@ public sealed class SaveManagerTests : DataFolderTests
         Directory.CreateDirectory(Folder);
         File.WriteAllBytes(MainFile, SaveHost.SaveWithMoney(8));
         using var game = new SaveHost(Folder);
-        PlatformServices.Use(new SilentGamesService());
+        PlatformServices.Use(new HeldGamesService());
 
         game.Manager.LoadGame();
         game.Host.StepSeconds(SaveManager.CloudAnswerTimeout - 1);
@@ -399,38 +400,6 @@ public sealed class SaveManagerTests : DataFolderTests
         if (what is not null)
         {
             File.WriteAllBytes(path, Bytes(what));
-        }
-    }
-
-    /// <summary>A signed-in games service whose saved games never answer.</summary>
-    private sealed class SilentGamesService : IGamesService, ISavedGameClient
-    {
-        public bool IsActivated => true;
-
-        public bool IsAuthenticated => true;
-
-        public ISavedGameClient SavedGames => this;
-
-        public void Activate()
-        {
-        }
-
-        public void Authenticate(Action<SignInStatus>? done) => done?.Invoke(SignInStatus.Success);
-
-        public void UnlockAchievement(string achievementId, Action<bool>? done)
-        {
-        }
-
-        public void Open(string name, SavedGameConflictPolicy policy, Action<SavedGameStatus, SavedGame?>? done)
-        {
-        }
-
-        public void Read(SavedGame game, Action<SavedGameStatus, byte[]?>? done)
-        {
-        }
-
-        public void Commit(SavedGame game, SavedGameUpdate update, byte[] data, Action<SavedGameStatus, SavedGame?>? done)
-        {
         }
     }
 }
