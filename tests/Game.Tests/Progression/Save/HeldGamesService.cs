@@ -16,6 +16,9 @@ internal sealed class HeldGamesService : IGamesService, ISavedGameClient
 
     public ISavedGameClient SavedGames => this;
 
+    /// <summary>When set, opening a saved game throws, as a broken service library would.</summary>
+    public bool Throws { get; set; }
+
     /// <summary>How many reads have been asked for, answered or not.</summary>
     public int Reads => _reads.Count;
 
@@ -32,8 +35,15 @@ internal sealed class HeldGamesService : IGamesService, ISavedGameClient
     {
     }
 
-    public void Open(string name, SavedGameConflictPolicy policy, Action<SavedGameStatus, SavedGame?>? done) =>
+    public void Open(string name, SavedGameConflictPolicy policy, Action<SavedGameStatus, SavedGame?>? done)
+    {
+        if (Throws)
+        {
+            throw new InvalidOperationException("the saved-game library failed");
+        }
+
         done?.Invoke(SavedGameStatus.Success, new SavedGame(name, 1, "", TimeSpan.Zero, DateTime.UnixEpoch));
+    }
 
     public void Read(SavedGame game, Action<SavedGameStatus, byte[]?>? done) => _reads.Add(done ?? ((_, _) => { }));
 

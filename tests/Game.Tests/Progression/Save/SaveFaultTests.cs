@@ -33,6 +33,34 @@ public sealed class SaveFaultTests : DataFolderTests
         Assert.Equal(2, cloud.Reads);
     }
 
+    private static readonly Dictionary<string, Action<SaveHost>> NoCloud = new()
+    {
+        ["no platform services"] = game =>
+        {
+            EngineObject.Destroy(Vok.PlatformServices.PlatformServiceManager.Instance!.SceneObject);
+            game.Host.StepFrames(1);
+        },
+        ["a cloud library that throws"] = _ => PlatformServices.Use(new HeldGamesService { Throws = true }),
+    };
+
+    public static TheoryData<string> NoCloudCases => new(NoCloud.Keys);
+
+    [Theory]
+    [MemberData(nameof(NoCloudCases))]
+    public void LoadWithoutAWorkingCloudEndsWithTheLocalFile(string without)
+    {
+        Directory.CreateDirectory(Folder);
+        File.WriteAllBytes(MainFile, SaveHost.SaveWithMoney(8));
+        using var game = new SaveHost(Folder);
+        using var expected = without == "a cloud library that throws" ? game.Host.ExpectErrors("The cloud load failed") : null;
+        NoCloud[without](game);
+
+        game.Manager.LoadGame();
+
+        Assert.False(game.Manager.IsLoading);
+        Assert.Equal(8, game.Manager._inventarioData!.money);
+    }
+
     private static readonly Dictionary<string, (int? File, int? Backup, bool RenameRefused, int Loaded)> OtherLocale = new()
     {
         ["the file"] = (77, null, false, 77),
