@@ -31,8 +31,22 @@ public sealed class RestartTests : DataFolderTests
         }, m =>
         {
             var inventory = m._inventarioData!;
-            return $"{inventory.money} {inventory.prana} {inventory.tutoCount} {string.Join(",", inventory.unlockedRooms)} {inventory.unlockedSkills[0].level}";
+            // A profile that never won a full run starts without the difficulty modifiers.
+            return $"{inventory.money} {inventory.prana} {inventory.tutoCount} {string.Join(",", inventory.unlockedRooms)} {inventory.unlockedSkills[0].level} {m._balanceTool!._isNDAActive}";
         }),
+        ["a full run won"] = (m =>
+        {
+            m._inventarioData!.fullRuns = 1;
+            m._balanceTool!.ActiveNDAs(true);
+        }, m => $"{m._inventarioData!.fullRuns} {m._balanceTool!._isNDAActive}"),
+        ["battery mods"] = (m =>
+        {
+            var catalogue = Tavrel.Engine.Assets.Resources.Database!.FindAll<Vok.Combat.Datas.BatteryModData>();
+            var owned = m._inventarioData!.batteryMods;
+            owned.Add(catalogue[^1]);
+            owned.Add(catalogue[0]);
+            catalogue[0].level = 3;
+        }, m => string.Join(",", m._inventarioData!.batteryMods.Select(b => $"{b.modName}@{b.level}"))),
         ["life"] = (m =>
         {
             m._mainLife!.maxHP = 7;
