@@ -19,6 +19,9 @@ internal sealed class HeldGamesService : IGamesService, ISavedGameClient
     /// <summary>When set, opening a saved game throws, as a broken service library would.</summary>
     public bool Throws { get; set; }
 
+    /// <summary>What opening a saved game answers; a failure still hands over the last known saved game.</summary>
+    public SavedGameStatus OpenAnswer { get; set; } = SavedGameStatus.Success;
+
     /// <summary>How many reads have been asked for, answered or not.</summary>
     public int Reads => _reads.Count;
 
@@ -42,7 +45,7 @@ internal sealed class HeldGamesService : IGamesService, ISavedGameClient
             throw new InvalidOperationException("the saved-game library failed");
         }
 
-        done?.Invoke(SavedGameStatus.Success, new SavedGame(name, 1, "", TimeSpan.Zero, DateTime.UnixEpoch));
+        done?.Invoke(OpenAnswer, new SavedGame(name, 1, "", TimeSpan.Zero, DateTime.UnixEpoch));
     }
 
     public void Read(SavedGame game, Action<SavedGameStatus, byte[]?>? done) => _reads.Add(done ?? ((_, _) => { }));

@@ -41,6 +41,7 @@ public sealed class SaveFaultTests : DataFolderTests
             game.Host.StepFrames(1);
         },
         ["a cloud library that throws"] = _ => PlatformServices.Use(new HeldGamesService { Throws = true }),
+        ["a saved game that does not open"] = _ => PlatformServices.Use(new HeldGamesService { OpenAnswer = SavedGameStatus.Stale }),
     };
 
     public static TheoryData<string> NoCloudCases => new(NoCloud.Keys);
@@ -59,6 +60,21 @@ public sealed class SaveFaultTests : DataFolderTests
 
         Assert.False(game.Manager.IsLoading);
         Assert.Equal(8, game.Manager._inventarioData!.money);
+    }
+
+    [Fact]
+    public void SaveWhoseCloudCopyDoesNotOpenStillWritesTheFile()
+    {
+        using var game = new SaveHost(Folder);
+        SaveManager manager = game.Load();
+        PlatformServices.Use(new HeldGamesService { OpenAnswer = SavedGameStatus.InternalError });
+        manager._inventarioData!.money = 12;
+        int logged = Debug.Entries.Count;
+
+        manager.SaveGame();
+
+        Assert.Equal(12, SaveFileReader.Read(File.ReadAllBytes(MainFile)).inventarioData.savedMoney);
+        Assert.Contains(Debug.Entries.Skip(logged), e => e.Message == "[SaveManager] - Cloud save failed");
     }
 
     private static readonly Dictionary<string, (int? File, int? Backup, bool RenameRefused, int Loaded)> OtherLocale = new()
