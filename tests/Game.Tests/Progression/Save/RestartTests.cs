@@ -64,6 +64,19 @@ public sealed class RestartTests : DataFolderTests
             m => string.Join(",", m._depaEventManager!.GetUnlockedEventIds())),
         ["fight event"] = (m => m._inGameEventManager!.UnlockEvent(m._inGameEventManager.lockedEvents[0].eventID, false),
             m => string.Join(",", m._inGameEventManager!.GetUnlockedEventIds())),
+        ["random fight event"] = (m =>
+        {
+            var events = m._inGameEventManager!;
+            var drawn = events.randomEvents[0];
+            events.lockedEvents.Add(drawn);
+            events.randomEvents.Remove(drawn);
+            events.UnlockEvent(drawn.eventID, false);
+        }, m =>
+        {
+            var events = m._inGameEventManager!;
+            // Done, so out of the random pool too: it is not drawn again.
+            return string.Join(",", events.GetUnlockedEventIds()) + " | " + string.Join(",", events.randomEvents.Select(e => e.eventID));
+        }),
         ["mission in a fight"] = (m =>
         {
             var missions = m._missionManager!;
