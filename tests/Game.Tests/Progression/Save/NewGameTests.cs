@@ -80,6 +80,8 @@ public sealed class NewGameTests : DataFolderTests
             newGame.missionRewardData = firstStart.missionRewardData;
         }
 
+        // The faction last sent with stays the mission manager's until the office sends the player again.
+        newGame.missionData.currentMissionFactionName = firstStart.missionData.currentMissionFactionName;
         // The key bindings and the settings belong to the player, not to the game played.
         newGame.settingsData = firstStart.settingsData;
         newGame.keybinds = firstStart.keybinds;

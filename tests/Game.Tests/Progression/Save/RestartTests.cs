@@ -77,14 +77,9 @@ public sealed class RestartTests : DataFolderTests
             // Done, so out of the random pool too: it is not drawn again.
             return string.Join(",", events.GetUnlockedEventIds()) + " | " + string.Join(",", events.randomEvents.Select(e => e.eventID));
         }),
-        ["mission in a fight"] = (m =>
-        {
-            var missions = m._missionManager!;
-            missions.currentMission = missions.missions[2];
-            missions.missionsCompleted = 2;
-            LoadingManager.Instance!.screenLoaded = GameScreen.Combat;
-            // Saved in a fight, so the next start resumes the mission instead of the hub's fresh board.
-        }, m => $"{m._missionManager!.currentMission?.name} {m._missionManager.missionsCompleted}"),
+        ["run mission in a fight"] = InAFight(missions => missions.missions[2]),
+        ["tutorial mission in a fight"] = InAFight(missions => missions.tutorialMissions[1]),
+        ["battery mission in a fight"] = InAFight(missions => missions._extraBatteryMissions[0]),
         ["reward odds"] = (m =>
         {
             var rewards = m._missionRewardModifiersData!;
@@ -100,6 +95,24 @@ public sealed class RestartTests : DataFolderTests
         ["key bindings"] = (_ => InputManager.Instance!.LoadKeybinds(RemappedConfirm), _ => InputManager.Instance!.GetSaveKeybinds()),
         ["seed"] = (_ => VokRandom.SetSeed(4242), _ => VokRandom.seed.ToString(CultureInfo.InvariantCulture)),
     };
+
+    /// <summary>
+    /// A mission of <paramref name="list"/> under way, with its faction and a won encounter, saved in a
+    /// fight, so that the next start resumes the mission instead of the hub's fresh board.
+    /// </summary>
+    private static (Action<SaveManager>, Func<SaveManager, string>) InAFight(Func<Vok.MissionSystem.MissionManager, Vok.MissionSystem.Mission> list) => (m =>
+    {
+        var missions = m._missionManager!;
+        missions.currentMission = list(missions);
+        missions.currentFaction = m._factionManager!.factions[2];
+        missions.missionsCompleted = 2;
+        missions._completedEncounters.Add(missions._globalEncounters!.encounters[1]);
+        LoadingManager.Instance!.screenLoaded = GameScreen.Combat;
+    }, m =>
+    {
+        var missions = m._missionManager!;
+        return $"{missions.currentMission?.name} {missions.currentFaction?.name} {missions.missionsCompleted} {string.Join(",", missions._completedEncounters.Select(e => e.name))}";
+    });
 
     public static TheoryData<string> Kinds => new(Progress.Keys);
 
