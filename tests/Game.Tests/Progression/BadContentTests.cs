@@ -6,7 +6,7 @@ namespace Tavrel.Tests.Game.Progression;
 /// <summary>Progression content that cannot be played is refused with its file and what is wrong.</summary>
 public sealed class BadContentTests
 {
-    private static AssetDatabase Database()
+    internal static AssetDatabase Database()
     {
         var types = new AssetTypeRegistry();
         types.RegisterAllFrom(typeof(GameRoot).Assembly);

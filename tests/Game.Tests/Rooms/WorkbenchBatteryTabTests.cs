@@ -1,0 +1,46 @@
+using Tavrel.Engine.Assets;
+using Tavrel.Vok.Combat.Datas;
+using Tavrel.Vok.Hub.UI.Inventory;
+using Tavrel.Vok.Hub.UI.Room;
+using BenchStatus = Tavrel.Vok.Hub.UI.Inventory.InventoryStatus;
+
+namespace Tavrel.Tests.Game.Rooms;
+
+public sealed class WorkbenchBatteryTabTests : IDisposable
+{
+    private readonly HubHost _hub = new();
+
+    public void Dispose() => _hub.Dispose();
+
+    [Fact]
+    public void The_second_tab_lists_the_battery_mods_and_a_mod_page_steps_back_to_it()
+    {
+        var mods = Resources.Database!.FindAll<BatteryModData>().Take(2).ToList();
+        _hub.Profile.batteryMods.Clear();
+        _hub.Profile.batteryMods.AddRange(mods);
+        var bar = _hub.OpenRoom<InventoryManagerUI>(RoomName.Bar);
+        var equipped = _hub.Profile.equippedSkills.ToList();
+
+        _hub.Tap("m");
+        Assert.Equal(BenchStatus.SelectingBattery, bar._status);
+        Assert.Equal(mods, bar.equippedCells.Take(2).Select(c => c.GetModData()));
+        Assert.All(bar.equippedCells.Skip(2), c => Assert.Null(c.GetModData() ?? (object?)c.GetSkillData()));
+        // The fourth place is a skill's only: the battery tab hides it.
+        Assert.False(bar.equippedCells[^1].SceneObject.ActiveSelf);
+
+        _hub.Tap("enter");
+        Assert.Equal(BenchStatus.ChangingModBattery, bar._status);
+        Assert.True(bar.workbenchWindow!.ActiveSelf);
+        // The tab key is no way out of a mod's page.
+        _hub.Tap("m");
+        Assert.Equal(BenchStatus.ChangingModBattery, bar._status);
+        _hub.Tap("backspace");
+        Assert.Equal(BenchStatus.SelectingBattery, bar._status);
+        Assert.True(bar.invetoryWindow!.ActiveSelf);
+
+        _hub.Tap("m");
+        Assert.Equal(BenchStatus.SelectingSkill, bar._status);
+        Assert.Equal(equipped, bar.equippedCells.Select(c => c.GetSkillData()));
+        Assert.True(bar.equippedCells[^1].SceneObject.ActiveSelf);
+    }
+}
