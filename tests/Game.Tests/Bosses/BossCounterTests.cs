@@ -67,6 +67,8 @@ public sealed class BossCounterTests
         using var fight = Arena(boss, template, f => before = Visits(f));
         fight.StartFight();
         Assert.Equal(One(which), Minus(Visits(fight), before));
+        // Clarke's fight is the run's last: its battery hits spare the shared life.
+        Assert.Equal(which == 2, fight.Battle.endMission);
         var lossesBefore = Losses(fight);
 
         fight.Battle.ExitHub();
@@ -106,6 +108,7 @@ public sealed class BossCounterTests
         { "no modifiers on", 'C', true, 2, 0, "0 0 0" },
         { "another boss's reward at the same minimum", 'L', true, 2, 3, "5 0 5" },
         { "not a boss mission", '.', false, 5, 4, "0 0 0" },
+        { "a boss mission without a boss", '.', false, 5, 4, "0 0 0" },
     };
 
     [Theory]
@@ -115,6 +118,10 @@ public sealed class BossCounterTests
     {
         using var fight = Arena(boss, prepare: f =>
         {
+            if (row == "a boss mission without a boss")
+            {
+                f.Mission.missionType = MissionType.BossMission;
+            }
             f.Inventory.firstNessieReward = f.Inventory.firstSolusReward = f.Inventory.firstClarkeReward = firstTaken;
             f.Inventory.nessyKilledAll = f.Inventory.solusKilledAll = f.Inventory.clarkeKilledAll = wins;
         });

@@ -37,6 +37,7 @@ public sealed class CombatFlowController : Component
     private bool _subscribed;
     private WaveController? _waves;
     private BattleController? _battle;
+    private SkillController? _skills;
 
     /// <summary>The kinds of the steps run so far, in order (tests and the log read it).</summary>
     public List<CombatStepType> Ran { get; } = new();
@@ -62,6 +63,13 @@ public sealed class CombatFlowController : Component
             _battle!.OnSelectedReward += RewardSelected;
         }
         BattleController.OnBattleWon += AllWavesFinished;
+        // Without these two the battery and skill waits of a tutorial would hold its script for ever.
+        _skills = SkillController.Instance;
+        if (_skills.IsAlive())
+        {
+            _skills!.OnPlaceBattery += BatteryPlaced;
+        }
+        SkillController.OnAbilityUse += UseSkill;
         _subscribed = true;
     }
 
@@ -80,6 +88,11 @@ public sealed class CombatFlowController : Component
             _battle!.OnSelectedReward -= RewardSelected;
         }
         BattleController.OnBattleWon -= AllWavesFinished;
+        if (_skills.IsAlive())
+        {
+            _skills!.OnPlaceBattery -= BatteryPlaced;
+        }
+        SkillController.OnAbilityUse -= UseSkill;
         _subscribed = false;
     }
 

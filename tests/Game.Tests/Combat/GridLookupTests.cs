@@ -1,0 +1,36 @@
+using Tavrel.Vok.Combat.StageSystem;
+
+namespace Tavrel.Tests.Game.Combat;
+
+/// <summary>The grid's lookups by name, its battery marks and its resize.</summary>
+public sealed class GridLookupTests : IDisposable
+{
+    private readonly GridFixture _grid = new(5, 3);
+
+    public void Dispose() => _grid.Dispose();
+
+    [Theory]
+    // new columns and rows, the nodes still there (by name, "-" a cell left empty), along the last column and row
+    [InlineData(5, 3, "E1 E2 E3 A3 B3 C3 D3 E3")]
+    [InlineData(3, 2, "C1 C2 A2 B2 C2")]
+    [InlineData(6, 4, "- - - - - - - - - -")]
+    public void A_resize_keeps_every_node_at_its_cell_and_drops_those_outside(int columns, int rows, string edges)
+    {
+        GridController.ResizeGrid(columns, rows);
+        Assert.Equal((columns, rows), (GridController.Columns, GridController.Rows));
+        var lastColumn = Enumerable.Range(0, rows).Select(r => GridController.At(columns - 1, r));
+        var lastRow = Enumerable.Range(0, columns).Select(c => GridController.At(c, rows - 1));
+        Assert.Equal(edges, GridFixture.Names(lastColumn.Concat(lastRow)));
+        Assert.Same(_grid["A1"], GridController.At(0, 0));
+        Assert.Same(columns >= 5 && rows >= 3 ? _grid["E3"] : null, GridController.At(4, 2));
+    }
+
+    [Fact]
+    public void Only_the_named_nodes_take_batteries_and_a_name_finds_its_node()
+    {
+        GridController.SetNodesSpawnBattery(["B1", "D3", "Z9"]);
+        Assert.Equal("B1 D3", GridFixture.Names(GridController.GetAllNodes().Where(n => n!.canPlaceBattery).OrderBy(n => n!.NodeName)));
+        Assert.Same(_grid["C2"], GridController.GetNodeByName("C2"));
+        Assert.Null(GridController.GetNodeByName("F1"));
+    }
+}
