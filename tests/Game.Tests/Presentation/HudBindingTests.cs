@@ -56,6 +56,24 @@ public sealed class HudBindingTests : IDisposable
         CooldownView.Read(skill, out float f, out string t);
         Assert.Equal(text, t);
         Assert.Equal(fill, f, 3);
+
+        // The aim mode's button of the skill shows the same, the seconds only while there are some,
+        // over a dimmed caption.
+        var button = new SceneObject("button", false).AddComponent<SkillButtonCombat>();
+        button.coolDown = new SceneObject("fill").AddComponent<Image>();
+        button.coolDownText = new SceneObject("seconds").AddComponent<TextLabel>();
+        button.iconCaption = new SceneObject("caption").AddComponent<TextLabel>();
+        int chosen = -1;
+        button.SetSkillData(2, skill, (i, _) => chosen = i);
+        Assert.True(button.SceneObject.ActiveSelf);
+        Assert.Equal(fill, button.coolDown.FillAmount, 3);
+        Assert.Equal(text, button.coolDownText.Text);
+        Assert.Equal(text.Length == 0 ? 0f : 1f, button.coolDownText.Alpha);
+        Assert.Equal(text.Length == 0 ? 1f : AbilityUIHelper.DimmedCaption, button.iconCaption.Alpha);
+        button.SelectedSkill();
+        Assert.Equal(2, chosen);
+        button.SetSkillData(0, null, null);
+        Assert.False(button.SceneObject.ActiveSelf);
     }
 
     // max, hp → extra bits, top layer, fill, dividers shown
