@@ -196,9 +196,13 @@ public sealed class HudBindingTests : IDisposable
     {
         var aim = AimBar(4, 3, 2, out var normal);
         aim.damageText = new SceneObject("dmg").AddComponent<TextLabel>();
+        aim.statusEffect = new SceneObject("status", false);
+        aim.timeText = new SceneObject("status time").AddComponent<TextLabel>();
         Time.TimeScale = 0.2f;
         aim.SceneObject.SetActive(true);
         Assert.Equal("-2", aim.damageText.Text);
+        Assert.True(aim.statusEffect.ActiveSelf);
+        Assert.Equal("1.5s", aim.timeText.Text);
         Assert.Equal(System.Numerics.Vector3.Zero, normal.Transform.LocalScale);
         var seen = new HashSet<float>();
         for (int i = 0; i < 60; i++)
@@ -212,6 +216,12 @@ public sealed class HudBindingTests : IDisposable
 
         aim.SceneObject.SetActive(false);
         Assert.Equal(System.Numerics.Vector3.One, normal.Transform.LocalScale);
+
+        // Aimed with a hit of no damage and no status: neither the number nor the status shows.
+        aim.SetData(0, []);
+        aim.SceneObject.SetActive(true);
+        Assert.False(aim.damageText.SceneObject.ActiveSelf);
+        Assert.False(aim.statusEffect.ActiveSelf);
     }
 
     // max, hp, aimed damage → the damaged view: bits, top layer, fill; then the present view again
