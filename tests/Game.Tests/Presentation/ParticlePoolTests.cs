@@ -116,6 +116,9 @@ public sealed class ParticlePoolTests : IDisposable
     public void A_battery_mod_without_effect_data_shows_nothing()
     {
         Assert.Null(_fx.SetupBatteryConstant(Tavrel.Vok.Combat.Datas.BatteryModName.Shield, Vector3.Zero, Quaternion.Identity, _fx.Transform));
+        // Nor does an enemy set that names no charge look, placed under an actor or not.
+        Assert.Null(_fx.SetupMeginCharge(null, Vector3.Zero, Quaternion.Identity, _fx.Transform));
+        Assert.Null(_fx.SetupStatusVFX(Tavrel.Vok.Combat.Player.Skill.StatusEffectType.Stun, Vector3.Zero, Quaternion.Identity, _fx.Transform));
         Assert.Empty(_fx.poolObjects);
     }
 }
