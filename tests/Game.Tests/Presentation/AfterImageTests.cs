@@ -44,8 +44,9 @@ public sealed class AfterImageTests : IDisposable
         var pool = Pool(character, 3, 0);
         _host.StepFrames(1);
         Assert.Equal(3, pool.afterImages.Count);
+        // One request lights one copy.
+        Assert.Equal([true, false, false], pool.afterImages.Select(a => a.active));
         var first = pool.afterImages[0];
-        Assert.True(first.active);
         Assert.Equal(10f * first.pow, first.intensity, 4);
         _host.StepFrames(2);
         Assert.All(pool.afterImages, a => Assert.True(a.active));

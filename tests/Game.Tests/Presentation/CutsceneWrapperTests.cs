@@ -93,7 +93,7 @@ public sealed class CutsceneWrapperTests : IDisposable
     public void Coming_out_of_the_limbo_the_portal_brings_the_world_back_and_then_puts_the_limbo_away()
     {
         var normal = new SceneObject("normal").AddComponent<Camera>();
-        var limbo = new SceneObject("limbo").AddComponent<Camera>();
+        var limbo = new SceneObject("limbo", false).AddComponent<Camera>();
         var picture = new RenderTexture(64, 64);
         limbo.TargetTexture = picture;
         var extra = new SceneObject("extra", false);
@@ -108,6 +108,7 @@ public sealed class CutsceneWrapperTests : IDisposable
         cameras.enterLimbo = false;
         rig.SetActive(true);
         Assert.False(normal.SceneObject.ActiveSelf);
+        Assert.True(limbo.SceneObject.ActiveSelf);
         Assert.Same(picture, cameras.portalRT);
         Assert.Null(limbo.TargetTexture);
 
@@ -134,10 +135,12 @@ public sealed class CutsceneWrapperTests : IDisposable
         var limbo = new SceneObject("limbo").AddComponent<Camera>();
         limbo.TargetTexture = new RenderTexture(64, 64);
         var extra = new SceneObject("extra");
-        var cameras = new SceneObject("cameras").AddComponent<DimensionalCameras>();
+        var rig = new SceneObject("cameras", false);
+        var cameras = rig.AddComponent<DimensionalCameras>();
         cameras.normal = normal;
         cameras.limbo = limbo;
         cameras.extraCameras = [extra];
+        rig.SetActive(true);
         var portal = new SceneObject("portal").AddComponent<Portal>();
 
         portal.SetPortal(true);

@@ -56,6 +56,24 @@ public sealed class HudBindingTests : IDisposable
         CooldownView.Read(skill, out float f, out string t);
         Assert.Equal(text, t);
         Assert.Equal(fill, f, 3);
+
+        // The aim mode's button of the skill shows the same, the seconds only while there are some,
+        // over a dimmed caption.
+        var button = new SceneObject("button", false).AddComponent<SkillButtonCombat>();
+        button.coolDown = new SceneObject("fill").AddComponent<Image>();
+        button.coolDownText = new SceneObject("seconds").AddComponent<TextLabel>();
+        button.iconCaption = new SceneObject("caption").AddComponent<TextLabel>();
+        int chosen = -1;
+        button.SetSkillData(2, skill, (i, _) => chosen = i);
+        Assert.True(button.SceneObject.ActiveSelf);
+        Assert.Equal(fill, button.coolDown.FillAmount, 3);
+        Assert.Equal(text, button.coolDownText.Text);
+        Assert.Equal(text.Length == 0 ? 0f : 1f, button.coolDownText.Alpha);
+        Assert.Equal(text.Length == 0 ? 1f : AbilityUIHelper.DimmedCaption, button.iconCaption.Alpha);
+        button.SelectedSkill();
+        Assert.Equal(2, chosen);
+        button.SetSkillData(0, null, null);
+        Assert.False(button.SceneObject.ActiveSelf);
     }
 
     // max, hp → extra bits, top layer, fill, dividers shown
@@ -178,9 +196,13 @@ public sealed class HudBindingTests : IDisposable
     {
         var aim = AimBar(4, 3, 2, out var normal);
         aim.damageText = new SceneObject("dmg").AddComponent<TextLabel>();
+        aim.statusEffect = new SceneObject("status", false);
+        aim.timeText = new SceneObject("status time").AddComponent<TextLabel>();
         Time.TimeScale = 0.2f;
         aim.SceneObject.SetActive(true);
         Assert.Equal("-2", aim.damageText.Text);
+        Assert.True(aim.statusEffect.ActiveSelf);
+        Assert.Equal("1.5s", aim.timeText.Text);
         Assert.Equal(System.Numerics.Vector3.Zero, normal.Transform.LocalScale);
         var seen = new HashSet<float>();
         for (int i = 0; i < 60; i++)
@@ -194,6 +216,12 @@ public sealed class HudBindingTests : IDisposable
 
         aim.SceneObject.SetActive(false);
         Assert.Equal(System.Numerics.Vector3.One, normal.Transform.LocalScale);
+
+        // Aimed with a hit of no damage and no status: neither the number nor the status shows.
+        aim.SetData(0, []);
+        aim.SceneObject.SetActive(true);
+        Assert.False(aim.damageText.SceneObject.ActiveSelf);
+        Assert.False(aim.statusEffect.ActiveSelf);
     }
 
     // max, hp, aimed damage → the damaged view: bits, top layer, fill; then the present view again

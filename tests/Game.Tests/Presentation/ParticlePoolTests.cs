@@ -3,6 +3,7 @@ using Tavrel.Engine;
 using Tavrel.Engine.Testing;
 using Tavrel.Vok;
 using Tavrel.Vok.Combat.Effect;
+using Tavrel.Vok.Presentation;
 
 namespace Tavrel.Tests.Game.Presentation;
 
@@ -71,9 +72,53 @@ public sealed class ParticlePoolTests : IDisposable
     }
 
     [Fact]
+    public void A_steady_effect_stays_in_use_however_long_until_it_is_handed_back()
+    {
+        var burrow = _fx.UseAndGetParticle(EffectLooks.BurrowConstant, Vector3.Zero, Quaternion.Identity, false)!;
+        var p = burrow.GetComponent<Poolable>()!;
+        Assert.False(p.autoShutdown);
+        _host.StepSeconds(p.timeToLive + 5);
+        Assert.False(p.IsPooled);
+        Assert.True(burrow.ActiveSelf);
+        _fx.DeactivateParticle(burrow);
+        Assert.True(p.IsPooled);
+        Assert.False(burrow.ActiveSelf);
+    }
+
+    // the use asks to turn the effect → the instance takes the rotation asked for
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_use_turns_the_effect_only_when_asked(bool useRot)
+    {
+        var hit = _fx.GetParticle(EffectTemplates.Hit)!;
+        var parked = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f);
+        hit.Transform.Rotation = parked;
+        var asked = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 1f);
+        var used = _fx.UseAndGetParticle(EffectTemplates.Hit, Vector3.One, asked, useRot)!;
+        Assert.Same(hit, used);
+        var expected = useRot ? asked : parked;
+        Assert.True(Quaternion.Dot(expected, used.Transform.Rotation) > 0.9999f, $"rotation {used.Transform.Rotation}");
+    }
+
+    [Fact]
+    public void Each_battery_mod_shows_the_effects_of_its_own_set()
+    {
+        _fx.VFXModulatorDatas.Add(new VFXData { modName = Tavrel.Vok.Combat.Datas.BatteryModName.Shield, constantModuVFX = EffectTemplates.Healed });
+        _fx.VFXModulatorDatas.Add(new VFXData { modName = Tavrel.Vok.Combat.Datas.BatteryModName.Explosive, constantModuVFX = EffectTemplates.Burst });
+        var shield = _fx.SetupBatteryConstant(Tavrel.Vok.Combat.Datas.BatteryModName.Shield, Vector3.Zero, Quaternion.Identity, _fx.Transform)!;
+        var blast = _fx.SetupBatteryConstant(Tavrel.Vok.Combat.Datas.BatteryModName.Explosive, Vector3.Zero, Quaternion.Identity, _fx.Transform)!;
+        Assert.Equal(EffectTemplates.Healed, shield.GetComponent<Poolable>()!.poolabeID);
+        Assert.Equal(EffectTemplates.Burst, blast.GetComponent<Poolable>()!.poolabeID);
+    }
+
+    [Fact]
     public void A_battery_mod_without_effect_data_shows_nothing()
     {
         Assert.Null(_fx.SetupBatteryConstant(Tavrel.Vok.Combat.Datas.BatteryModName.Shield, Vector3.Zero, Quaternion.Identity, _fx.Transform));
+        // Nor does an enemy set that names no charge look, placed under an actor or not.
+        Assert.Null(_fx.SetupMeginCharge(null, Vector3.Zero, Quaternion.Identity, _fx.Transform));
+        Assert.Null(_fx.SetupStatusVFX(Tavrel.Vok.Combat.Player.Skill.StatusEffectType.Stun, Vector3.Zero, Quaternion.Identity, _fx.Transform));
         Assert.Empty(_fx.poolObjects);
     }
 }
