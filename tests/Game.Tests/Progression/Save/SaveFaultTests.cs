@@ -123,25 +123,30 @@ public sealed class SaveFaultTests : DataFolderTests
         }
     }
 
-    [Fact]
-    public void UnreadableSaveThatCannotBeSetAsideIsNeverReplacedAndThePlayerIsToldNothingIsSaved()
+    public static TheoryData<string> BackupCases => new() { "no backup", "a readable backup" };
+
+    [Theory]
+    [MemberData(nameof(BackupCases))]
+    public void UnreadableSaveThatCannotBeSetAsideIsNeverReplacedAndThePlayerIsToldNothingIsSaved(string beside)
     {
         byte[] unreadable = "not a save at all"u8.ToArray();
         Directory.CreateDirectory(Folder);
         File.WriteAllBytes(MainFile, unreadable);
+        Write(MainFile + ".bak", beside == "a readable backup" ? 30 : null);
         using var game = new SaveHost(Folder);
-        using var expected = game.Host.ExpectErrors("is unreadable", "Could neither move nor copy", "could not be set aside", "Not saving");
+        string[] errors = ["is unreadable", "Could neither move nor copy", "could not be set aside", "Not saving"];
+        using var expected = game.Host.ExpectErrors(beside == "no backup" ? [.. errors, "No copy of the save could be read"] : errors);
         SaveManager manager = game.Manager;
         manager.FileSystem = new NothingAsideFileSystem();
 
-        game.Load();
+        Assert.Equal(beside == "a readable backup" ? 30 : 0, game.Load()._inventarioData!.money);
         manager._inventarioData!.money = 40;
         manager.SaveGame();
 
         Assert.Equal(unreadable, File.ReadAllBytes(MainFile));
         Assert.Empty(Directory.GetFiles(Folder, "*" + GuardedFile.AsideMarker + "*"));
         string notice = Assert.IsType<string>(manager.TakeUnreadableNotice());
-        Assert.Contains("nothing is saved", notice);
+        Assert.Contains("nothing you play now is saved", notice);
         Assert.Contains(MainFile, notice);
     }
 
