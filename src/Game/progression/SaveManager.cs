@@ -308,15 +308,14 @@ public sealed partial class SaveManager : PersistentSingleton<SaveManager>
             {
                 _saveFile = save;
                 ApplyLoaded();
+                TellSavingIsOff();
                 return;
             }
         }
 
-        if (_leftInPlace.Count > 0)
+        if (TellSavingIsOff())
         {
-            // Saving is off to keep the copy in place: the player must know the game they start is not saved.
-            _unreadableNotice = Tavrel.Vok.Frontend.MenuTexts.Get("save_unreadable_saving_off", string.Join("\n", _leftInPlace.Concat(_keptAside)));
-            Debug.LogError($"[SaveManager] No copy of the save could be read, and {string.Join(", ", _leftInPlace)} could not be set aside; starting a new game that is not saved.");
+            Debug.LogError($"[SaveManager] No copy of the save could be read; starting a new game that is not saved.");
         }
         else if (_keptAside.Count > 0)
         {
@@ -496,6 +495,21 @@ public sealed partial class SaveManager : PersistentSingleton<SaveManager>
 
             return;
         }
+    }
+
+    /// <summary>
+    /// When this load left an unreadable copy in place, saving is off to keep it: the player is told,
+    /// whatever game they go on with, since nothing they play is kept. True when so.
+    /// </summary>
+    private bool TellSavingIsOff()
+    {
+        if (_leftInPlace.Count == 0)
+        {
+            return false;
+        }
+
+        _unreadableNotice = Tavrel.Vok.Frontend.MenuTexts.Get("save_unreadable_saving_off", string.Join("\n", _leftInPlace.Concat(_keptAside)));
+        return true;
     }
 
     private GuardedFile File => _file ??= new GuardedFile(_path, _fileSystem);

@@ -123,26 +123,42 @@ public sealed class SaveFaultTests : DataFolderTests
         }
     }
 
-    [Fact]
-    public void UnreadableSaveThatCannotBeSetAsideIsNeverReplacedAndThePlayerIsToldNothingIsSaved()
+    public static TheoryData<string> BackupCases => new() { "no backup", "a readable backup", "an unreadable cloud copy" };
+
+    [Theory]
+    [MemberData(nameof(BackupCases))]
+    public void UnreadableSaveThatCannotBeSetAsideIsNeverReplacedAndThePlayerIsToldNothingIsSaved(string beside)
     {
         byte[] unreadable = "not a save at all"u8.ToArray();
         Directory.CreateDirectory(Folder);
         File.WriteAllBytes(MainFile, unreadable);
-        using var game = new SaveHost(Folder);
-        using var expected = game.Host.ExpectErrors("is unreadable", "Could neither move nor copy", "could not be set aside", "Not saving");
+        Write(MainFile + ".bak", beside == "a readable backup" ? 30 : null);
+        using var game = new SaveHost(Folder, signedIn: beside == "an unreadable cloud copy");
+        string[] errors = ["is unreadable", "Could neither move nor copy", "could not be set aside", "Not saving"];
+        using var expected = game.Host.ExpectErrors(beside switch
+        {
+            "no backup" => [.. errors, "No copy of the save could be read"],
+            "an unreadable cloud copy" => [.. errors, "No copy of the save could be read", "The cloud save could not be read"],
+            _ => errors,
+        });
+        if (beside == "an unreadable cloud copy")
+        {
+            game.PutInCloud(unreadable);
+        }
+
         SaveManager manager = game.Manager;
         manager.FileSystem = new NothingAsideFileSystem();
 
-        game.Load();
+        Assert.Equal(beside == "a readable backup" ? 30 : 0, game.Load()._inventarioData!.money);
         manager._inventarioData!.money = 40;
         manager.SaveGame();
 
         Assert.Equal(unreadable, File.ReadAllBytes(MainFile));
-        Assert.Empty(Directory.GetFiles(Folder, "*" + GuardedFile.AsideMarker + "*"));
+        // Only the cloud's bytes, which no local file holds, could be kept aside; the notice names them too.
+        Assert.Equal(manager.KeptAside, Directory.GetFiles(Folder, "*" + GuardedFile.AsideMarker + "*"));
         string notice = Assert.IsType<string>(manager.TakeUnreadableNotice());
-        Assert.Contains("nothing is saved", notice);
-        Assert.Contains(MainFile, notice);
+        Assert.Contains("nothing you play now is saved", notice);
+        Assert.All([MainFile, .. manager.KeptAside], kept => Assert.Contains(kept, notice));
     }
 
     private static void Write(string path, int? money)
