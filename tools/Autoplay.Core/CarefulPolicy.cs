@@ -47,6 +47,10 @@ public sealed partial class CarefulPolicy : GreedyPolicy
     private Node? _stepFrom;
     private Node? _stepTo;
     private Node? _refused;
+
+    // Where Revoda stood when the step was refused: it stays refused while he stands there, an aim between
+    // or not (an aim read at each enemy's move, then the same step again, held him on one node for good).
+    private Node? _refusedFrom;
     private readonly HashSet<Node> _carries = new();
 
     // The fight as it stood when an aim found no one: no new aim until Revoda or an enemy has moved.
@@ -68,7 +72,7 @@ public sealed partial class CarefulPolicy : GreedyPolicy
         _noShot.Clear();
         _walked.Clear();
         _fourWays = false;
-        _stepFrom = _stepTo = _refused = null;
+        _stepFrom = _stepTo = _refused = _refusedFrom = null;
         _emptyAimAt = _noDashAt = null;
         _dashing = false;
         _read.Clear();
@@ -168,12 +172,16 @@ public sealed partial class CarefulPolicy : GreedyPolicy
 
     private void Learn(Node here)
     {
-        _refused = null;
+        if (here != _refusedFrom)
+        {
+            _refused = _refusedFrom = null;
+        }
         if (_stepFrom is not null && _stepTo is not null && here != _stepTo)
         {
             if (here == _stepFrom)
             {
                 _refused = _stepTo;
+                _refusedFrom = here;
             }
             else if (FightView.Distance(here, _stepFrom) > 1 || _stepTo.GetNodeType() != NodeType.Normal)
             {

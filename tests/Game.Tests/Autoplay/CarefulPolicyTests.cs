@@ -8,11 +8,16 @@ public sealed class CarefulPolicyTests
     // Seed 2111's third run once hung in a Layer1B fight: careful kept the whole-line reach of the second
     // run's sniper mod, stood in line with an enemy six nodes off (the revolver reaches five) and, a battery
     // barring the step ahead, stepped back onto the line instead of round it, for good.
-    [Fact]
-    public void Careful_plays_seed_2111_through_three_runs_without_a_hang()
+    // Seed 30443 hung in Layer2A: west of Revoda an arrow tile threw him back each step; enemies in his row
+    // out of reach milled about, each move opened an aim that found nothing, and the refused step was
+    // forgotten by the next one.
+    [Theory]
+    [InlineData(2111)]
+    [InlineData(30443)]
+    public void Careful_plays_a_seed_through_three_runs_without_a_hang(int seed)
     {
         var options = new RunOptions { ContentRoot = ContentFolder.Find(), Runs = 3 };
-        var played = RunPlayer.Play(2111, "careful", options);
+        var played = RunPlayer.Play(seed, "careful", options);
 
         Assert.True(played.Outcome == RunOutcome.Died, played.Fault);
         Assert.Equal(2, played.HubVisits);
