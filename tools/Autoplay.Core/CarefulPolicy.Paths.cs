@@ -35,7 +35,7 @@ public sealed partial class CarefulPolicy
             }
             foreach (var next in Steps(node))
             {
-                if (!_cameFrom.ContainsKey(next) && Safe(view, next) && !view.Enemies.Contains(next))
+                if (!_cameFrom.ContainsKey(next) && Safe(view, next) && !view.Enemies.Contains(next) && (!_fourWays || FightView.StepKey(node, next) is not null))
                 {
                     _cameFrom[next] = node;
                     _frontier.Enqueue(next);

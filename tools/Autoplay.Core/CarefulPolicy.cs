@@ -52,6 +52,13 @@ public sealed partial class CarefulPolicy : GreedyPolicy
     // The fight as it stood when an aim found no one: no new aim until Revoda or an enemy has moved.
     private string? _emptyAimAt;
 
+    // An aim just opened: the goal's way is tried first, the four ways read only when it shows nothing.
+    // A healer stands free for a moment only; a full sweep of every way lets it latch on again.
+    private bool _goalWayFirst;
+
+    // The most life a healer gives: an enemy fed up to it sends each healer that latches on away at once.
+    private const int HealCap = 16;
+
     public override string Name => "careful";
 
     public override void FightStarts()
@@ -59,6 +66,8 @@ public sealed partial class CarefulPolicy : GreedyPolicy
         _reach = FirstReach;
         _carries.Clear();
         _noShot.Clear();
+        _walked.Clear();
+        _fourWays = false;
         _stepFrom = _stepTo = _refused = null;
         _emptyAimAt = _noDashAt = null;
         _dashing = false;
@@ -93,6 +102,8 @@ public sealed partial class CarefulPolicy : GreedyPolicy
             _read.Clear();
             _chosen = null;
             _aimTaps = 0;
+            _goalWayFirst = view.Healers > 0;
+            _walked.Clear();
             return Decision.Keys(("space", 3));
         }
         var goal = Goal(view);
@@ -108,11 +119,48 @@ public sealed partial class CarefulPolicy : GreedyPolicy
             // reach the battery.
             return Decision.Wait(ReadyCheck);
         }
-        return StepTowards(view, here, goal) is { } key ? Step(here, key) : Decision.Wait(ReadyCheck);
+        if (StepTowards(view, here, goal) is not { } key)
+        {
+            return Decision.Wait(ReadyCheck);
+        }
+        if (view.Enemies.Count == 1 && WalksBack(here, key) && !_fourWays)
+        {
+            // Back and forth between two nodes, a lone enemy in line from neither: the way is searched again
+            // over the four steps the keys take, for the rest of the fight. (Among many enemies such a walk
+            // keeps Revoda by the batteries, where they come.)
+            _fourWays = true;
+            key = StepTowards(view, here, goal) ?? key;
+        }
+        if (view.Enemies.Count == 1 && WalksBack(here, key))
+        {
+            if (TryDash(view, here, goal) is { } offLoop)
+            {
+                return offLoop;
+            }
+            key = Steps(here).Where(n => Safe(view, n) && !view.Enemies.Contains(n) && !_walked.Contains(n)).Select(n => FightView.StepKey(here, n)).FirstOrDefault(k => k is not null) ?? key;
+        }
+        return Step(here, key);
+    }
+
+    // The nodes the last steps since an aim left from, the newest last: a step back onto one left three
+    // times is a walk in a loop.
+    private readonly List<Node> _walked = new();
+    private const int WalkMemory = 8;
+    private bool _fourWays;
+
+    private bool WalksBack(Node here, string key)
+    {
+        var to = here.Neighbors.Select(n => n.node).FirstOrDefault(n => FightView.StepKey(here, n) == key);
+        return to is not null && _walked.Count(n => n == to) >= 3;
     }
 
     private Decision Step(Node here, string key)
     {
+        _walked.Add(here);
+        if (_walked.Count > WalkMemory)
+        {
+            _walked.RemoveAt(0);
+        }
         _stepFrom = here;
         _stepTo = Steps(here).FirstOrDefault(n => FightView.StepKey(here, n) == key);
         return Decision.Keys((key, 20));
@@ -144,6 +192,15 @@ public sealed partial class CarefulPolicy : GreedyPolicy
         if (++_aimTaps > AimTapLimit)
         {
             return LetGo(view);
+        }
+        if (_goalWayFirst)
+        {
+            _goalWayFirst = false;
+            var goal = Goal(view);
+            if (IsAttack(view, view.SkillIndex) && FightView.ArrowTowards(view.Here!, goal) is { } arrow && FightView.Distance(view.Here!, goal) <= _reach)
+            {
+                _chosen = (view.SkillIndex, Ways.First(w => w.Arrow == arrow).Facing);
+            }
         }
         if (_chosen is { } chosen)
         {
@@ -231,6 +288,16 @@ public sealed partial class CarefulPolicy : GreedyPolicy
         foreach (var t in view.Aimed)
         {
             int urgency = Math.Max(0, 5 - Threat(view, t.Node));
+            var foe = FoeAt(view, t.Node);
+            if (foe is { Healer: true })
+            {
+                // A healer off its ally is the one thing that can be worn down: worth more than any other hit.
+                urgency = 5;
+            }
+            else if (!t.Boss && t.Damage < t.Life && foe is { } fed && Spared(view, fed))
+            {
+                continue;
+            }
             if (t.Boss)
             {
                 // A stunned boss takes the hits on its life: worth more than anything but a kill at a battery.
@@ -249,12 +316,36 @@ public sealed partial class CarefulPolicy : GreedyPolicy
         return worth;
     }
 
+    /// <summary>
+    /// An enemy at full life while a healer is up, fed by one or at the most a healer gives, and not at a
+    /// battery: a hit only lets the healers latch on and heal it back, out of reach, while at full life
+    /// each healer that latches on is sent away and stands free to be shot.
+    /// </summary>
+    private static bool Spared(FightView view, FightView.Foe foe) =>
+        view.Healers > 0 && !foe.Healer && foe.Life >= foe.MaxLife && (foe.Fed || foe.Life >= HealCap) && Threat(view, foe.Node) > 1;
+
+    private static FightView.Foe? FoeAt(FightView view, Node node)
+    {
+        foreach (var f in view.Foes)
+        {
+            if (f.Node == node)
+            {
+                return f;
+            }
+        }
+        return null;
+    }
+
     /// <summary>An enemy in one of Revoda's lines or close by: worth opening an aim for.</summary>
     private static bool WorthAiming(FightView view)
     {
         var here = view.Here!;
         foreach (var e in view.Enemies)
         {
+            if (FoeAt(view, e) is { } foe && Spared(view, foe))
+            {
+                continue;
+            }
             if (e.Column == here.Column || e.Row == here.Row || FightView.Distance(e, here) <= 2)
             {
                 return true;
@@ -364,6 +455,31 @@ public sealed partial class CarefulPolicy : GreedyPolicy
             if (!view.BossNodes.Contains(e) && (best is null || Threat(view, e) < Threat(view, best)))
             {
                 best = e;
+            }
+        }
+        // A free healer, the weakest first (the nearest of equals), unless an enemy stands at a battery.
+        FightView.Foe? healer = null;
+        foreach (var f in view.Foes)
+        {
+            if (f.Healer && (healer is not { } h || f.Life < h.Life || (f.Life == h.Life && FightView.Distance(f.Node, view.Here!) < FightView.Distance(h.Node, view.Here!))))
+            {
+                healer = f;
+            }
+        }
+        if (healer is { } weakest && (best is null || Threat(view, best) > 1))
+        {
+            return weakest.Node;
+        }
+        if (best is not null && FoeAt(view, best) is { } spared && Spared(view, spared))
+        {
+            // Every healer latched: the goal is an enemy a hit does not feed back, if there is one.
+            foreach (var f in view.Foes)
+            {
+                if (!Spared(view, f) && !view.BossNodes.Contains(f.Node))
+                {
+                    best = f.Node;
+                    break;
+                }
             }
         }
         // The boss is the goal when nothing else is up, or while it lies stunned (or has no armour to call

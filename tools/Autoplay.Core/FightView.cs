@@ -3,6 +3,8 @@ using Tavrel.Vok.Combat;
 using Tavrel.Vok.Combat.StageSystem;
 using Tavrel.Vok.Combat.Player.Skill;
 using Tavrel.Vok.Combat.Boss;
+using Tavrel.Vok.Combat.Megin;
+using Tavrel.Vok.Combat.Megin.Skill;
 
 namespace Tavrel.Tools.Autoplay;
 
@@ -14,12 +16,25 @@ public sealed class FightView
     private readonly List<Node> _batteries = new();
     private readonly List<Node> _boss = new();
     private readonly List<AimedTarget> _aimed = new();
+    private readonly List<Foe> _foes = new();
     private readonly List<(SkillName Name, bool Ready)> _loadout = new();
 
     /// <summary>An enemy the aim preview marks: its node, the damage shown over it and its life (the boss: its bar's life and armour).</summary>
     public readonly record struct AimedTarget(Node Node, int Damage, int Life, bool Boss);
 
+    /// <summary>An enemy on the grid as its bar shows it: its life and most life, whether it is a healer, whether a healer sits latched on it.</summary>
+    public readonly record struct Foe(Node Node, int Life, int MaxLife, bool Healer, bool Fed);
+
     public Node? Here { get; private set; }
+
+    /// <summary>The enemies on the grid but the boss, each with what its bar and looks show.</summary>
+    public IReadOnlyList<Foe> Foes => _foes;
+
+    /// <summary>Healers sitting latched on an ally: off the grid, out of reach of any shot.</summary>
+    public int LatchedHealers { get; private set; }
+
+    /// <summary>Healers in the fight, on the grid or latched.</summary>
+    public int Healers { get; private set; }
 
     /// <summary>The enemies' nodes, the boss's among them.</summary>
     public IReadOnlyList<Node> Enemies => _enemies;
@@ -71,6 +86,8 @@ public sealed class FightView
         _boss.Clear();
         _aimed.Clear();
         _loadout.Clear();
+        _foes.Clear();
+        LatchedHealers = Healers = 0;
         BossLife = 0;
         BossStunned = false;
         BossArmour = 0;
@@ -78,13 +95,28 @@ public sealed class FightView
         Here = battle.Pawn?.GetNode();
         foreach (var m in battle.GetCurrentMegins())
         {
-            if (m.IsAlive() && m.GetIsAlive() && m.GetNode() is { } node)
+            if (!m.IsAlive() || !m.GetIsAlive())
+            {
+                continue;
+            }
+            var healer = m.GetComponent<LatcherHealer>();
+            if (healer is not null)
+            {
+                Healers++;
+                if (healer.IsAttached)
+                {
+                    LatchedHealers++;
+                }
+            }
+            if (m.GetNode() is { } node)
             {
                 _enemies.Add(node);
                 if (m.GetNextNode() is { } next)
                 {
                     _enemySteps.Add(next);
                 }
+                var life = m.GetComponent<Life>();
+                _foes.Add(new Foe(node, life?.hp ?? 1, life?.maxHp ?? 1, healer is not null, Fed(battle, m)));
             }
         }
         if (battle.batteryManager is { } batteries)
@@ -117,6 +149,19 @@ public sealed class FightView
             ReadAim(battle, skill);
         }
         return Here is not null && _enemies.Count > 0;
+    }
+
+    // A healer latched on an enemy sits on top of it, plain to see.
+    private static bool Fed(BattleController battle, MeginBase ally)
+    {
+        foreach (var m in battle.GetCurrentMegins())
+        {
+            if (m != ally && m.IsAlive() && m.GetIsAlive() && m.GetComponent<LatcherHealer>() is { IsAttached: true } h && h.Ally == ally)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private void ReadBoss(BattleController battle)

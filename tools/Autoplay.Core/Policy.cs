@@ -18,6 +18,9 @@ public abstract class Policy
 
     public abstract Decision Fight(FightView view);
 
+    /// <summary>The decision for the fight as read: while a skill is aimed, the aim's; else the fight's.</summary>
+    public Decision Decide(FightView view) => view.Aiming ? Aim(view) : Fight(view);
+
     /// <summary>A fight has begun: what a policy learned of the last one's floor (its nodes are gone) and of the skills (a new run drops their mods) starts over.</summary>
     public virtual void FightStarts()
     {

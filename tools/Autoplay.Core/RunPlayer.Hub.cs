@@ -22,7 +22,7 @@ public sealed partial class RunPlayer
         }
         if (SceneObject.FindFirst<HubFlowController>() is not { BooksClosed: true } director)
         {
-            _handsBusy = 10;
+            _hands.Rest(10);
             return true;
         }
         if (TutorialBox.Instance?.GetIsOpen() ?? false)
@@ -39,7 +39,7 @@ public sealed partial class RunPlayer
         {
             if (office.IsEmbarking)
             {
-                _handsBusy = 10;
+                _hands.Rest(10);
                 return true;
             }
             // The first client on offer; Enter shows the embark panel, Enter again embarks.
@@ -49,7 +49,7 @@ public sealed partial class RunPlayer
         }
         if (SceneObject.FindFirst<RoomUIManager>() is not { } menu || menu.IsRoomOpening)
         {
-            _handsBusy = 10;
+            _hands.Rest(10);
             return true;
         }
         if (Requisitions(menu))

@@ -81,28 +81,16 @@ public sealed partial class RunPlayer
 
     private void Tap(string key, int wait)
     {
-        _hands.Enqueue((key, wait));
+        _hands.Tap(key, wait);
         Trace?.Invoke($"{_frame}: {key} then {wait}");
     }
 
     private void Hands()
     {
-        if (_handsBusy > 0)
+        if (_hands.Frame())
         {
-            _handsBusy--;
-            return;
+            Decide();
         }
-        if (_hands.Count > 0)
-        {
-            var (key, wait) = _hands.Dequeue();
-            if (key.Length > 0)
-            {
-                _input.Tap("<Keyboard>/" + key);
-            }
-            _handsBusy = wait;
-            return;
-        }
-        Decide();
     }
 
     private string? _lastScreen;
@@ -118,7 +106,7 @@ public sealed partial class RunPlayer
         }
         if (loading is { loadingFinished: false })
         {
-            _handsBusy = 5;
+            _hands.Rest(5);
             return;
         }
         if (AnalyticManager.Instance?.consentPopup?.IsOpen ?? false)
@@ -138,14 +126,14 @@ public sealed partial class RunPlayer
             if (_view.Read(battle!))
             {
                 Trace?.Invoke($"{_frame}: life {battle!.mainLife?.currentHP} at {_view.Here!.Name} facing {_view.Facing} skill {_view.Skill} ready {_view.SkillReady} aiming {_view.Aiming}, enemies {string.Join(' ', _view.Enemies.Select(e => e.Name))}{(_view.Aiming ? ", aimed " + string.Join(' ', _view.Aimed.Select(a => $"{a.Node.Name}:{a.Damage}/{a.Life}")) : "")}");
-                foreach (var t in (_view.Aiming ? _policy.Aim(_view) : _policy.Fight(_view)).Taps)
+                foreach (var t in _policy.Decide(_view).Taps)
                 {
                     Tap(t.Key, t.Wait);
                 }
             }
             else
             {
-                _handsBusy = 5;
+                _hands.Rest(5);
             }
             return;
         }
@@ -170,7 +158,7 @@ public sealed partial class RunPlayer
             if (SceneObject.FindFirst<Tavrel.Vok.Combat.UI.Forge.StoreFlowManager>(includeInactive: true) is { OpeningDone: false })
             {
                 // The room's opening plays; its screen takes the cancel key only once it is up.
-                _handsBusy = 10;
+                _hands.Rest(10);
                 return;
             }
             if (loading?.screenLoaded == GameScreen.LimboStore && Shop())
@@ -200,6 +188,6 @@ public sealed partial class RunPlayer
             Tap("tab", 3);
             return;
         }
-        _handsBusy = 10;
+        _hands.Rest(10);
     }
 }

@@ -29,11 +29,10 @@ public sealed partial class RunPlayer
     private readonly RunOptions _options;
     private readonly PlayerInput _input;
     private readonly List<FightRecord> _fights = new();
-    private readonly Queue<(string Key, int Wait)> _hands = new();
+    private readonly Hands _hands;
     private readonly FightView _view = new();
     private readonly WorldChecks _checks = new();
     private HeadlessHost _host = null!;
-    private int _handsBusy;
     private long _frame;
     private long _segmentStart;
     private BattleController? _fight;
@@ -51,6 +50,7 @@ public sealed partial class RunPlayer
         _policy = policy;
         _options = options;
         _input = input;
+        _hands = new Hands(input);
     }
 
     /// <summary>Plays a run by a fresh player of the named policy, so nothing it remembered of one run plays into the next.</summary>

@@ -1,0 +1,121 @@
+using Tavrel.Engine.Input;
+using Tavrel.Tests.Game.Combat;
+using Tavrel.Tools.Autoplay;
+using Tavrel.Vok.Combat.IA;
+using Tavrel.Vok.Combat.Megin;
+using Tavrel.Vok.Combat.Megin.Skill;
+
+namespace Tavrel.Tests.Game.Autoplay;
+
+/// <summary>The careful player's fights, played by its own decisions through nothing but taps of keys.</summary>
+public sealed class CarefulFightTests
+{
+    private static readonly string[] Arena =
+    [
+        "e...e......e",
+        "............",
+        "............",
+        "............",
+        "............",
+        "....R.......",
+        "............",
+        "....B...B...",
+        "............",
+        "............",
+        "............",
+        "e..........e",
+    ];
+
+    private static WaveData Wave(params string[] kinds)
+    {
+        var wave = new WaveData { name = "fixture.wave" };
+        foreach (var kind in kinds)
+        {
+            wave.enemies.Add(new WaveData.EnemiesInWaveInfo { type = Enum.Parse<MeginType>(kind), timeToNextSpawn = 0.3f, enemyChallengeRating = 1 });
+        }
+        return wave;
+    }
+
+    // Plays the fight as the run player does (a decision whenever the hands are free), up to a frame cap.
+    private static int Play(FightFixture f, Policy policy, int cap)
+    {
+        var input = PlayerInput.Recording();
+        InputSystem.Current.Backend = input;
+        var hands = new Hands(input);
+        var view = new FightView();
+        policy.FightStarts();
+        int frame = 0;
+        for (; frame < cap && !f.Battle.GetBattleWon() && !f.Battle.IsBattleLost; frame++)
+        {
+            f.Host.StepFrames(1);
+            if (hands.Frame() && view.Read(f.Battle))
+            {
+                foreach (var (key, wait) in policy.Decide(view).Taps)
+                {
+                    hands.Tap(key, wait);
+                }
+            }
+        }
+        return frame;
+    }
+
+    // Healers latch on a still enemy and on each other, a point a second each, and stand free only for a
+    // moment between latches. Shooting the fed enemy (each hit lets them heal it again, out of reach), or
+    // sweeping every way while a healer stood free, never wore them down: the fight hung.
+    // healers, their life (and most life), the still enemy they feed (fed up to the most they give), seed
+    [Theory]
+    [InlineData(3, 10, "EyeCannon_Megin", 11)]
+    [InlineData(2, 10, "EyeCannon_Megin", 13)]
+    [InlineData(2, 12, "EyeCannon_Megin", 11)]
+    [InlineData(2, 10, "Overwatch_Line", 11)]
+    public void Careful_wears_down_latched_healers_and_wins_before_the_hang_cap(int healers, int healerLife, string fed, int seed)
+    {
+        using var f = new FightFixture(Arena, seed, null, Wave([fed, .. Enumerable.Repeat("Small_Healer", healers)]));
+        f.StartFight();
+        Assert.True(f.Host.StepUntil(() => f.Battle.GetCurrentMegins().Count == healers + 1, 600));
+        // As such a fight stands after a while: the still enemy at the most a healer gives, the healers fed too.
+        foreach (var m in f.Battle.GetCurrentMegins())
+        {
+            var life = m.GetLife()!;
+            life.maxHp = life.hp = m.GetComponent<LatcherHealer>() is null ? 16 : healerLife;
+        }
+        int frames = Play(f, new CarefulPolicy(), new RunOptions().FrameCap);
+
+        Assert.True(f.Battle.GetBattleWon(), $"not won after {frames} frames, enemies left: {string.Join(' ', f.Battle.GetCurrentMegins().Where(m => m.GetIsAlive()).Select(m => $"{m.Name}@{m.GetNode()?.Name} {m.GetLife()?.hp}/{m.GetLife()?.maxHp}"))}");
+        Assert.Empty(f.Errors);
+    }
+
+    // A still enemy in a corner, a wall in its row and one over Revoda's head, a battery at his side: the
+    // way to a place in line with it starts with a step around the wall's corner. A search that counted the
+    // diagonal neighbours as steps found no first key, and the fallback step flipped between two nodes.
+    private static readonly string[] Walled =
+    [
+        "..............",
+        "..............",
+        "..............",
+        "e..#......#...",
+        "..............",
+        "..............",
+        "..............",
+        "......#.......",
+        ".....BR..B....",
+        "..............",
+        "..............",
+        "..............",
+        "..............",
+        "..............",
+    ];
+
+    [Theory]
+    [InlineData("Tree_Megin")]
+    [InlineData("Overwatch_Line")]
+    public void Careful_shoots_a_lone_enemy_round_walls_before_the_hang_cap(string kind)
+    {
+        using var f = new FightFixture(Walled, 11, null, Wave(kind));
+        f.StartFight();
+        int frames = Play(f, new CarefulPolicy(), new RunOptions().FrameCap);
+
+        Assert.True(f.Battle.GetBattleWon(), $"not won after {frames} frames, Revoda at {f.Battle.Pawn?.GetNode()?.Name}");
+        Assert.Empty(f.Errors);
+    }
+}
