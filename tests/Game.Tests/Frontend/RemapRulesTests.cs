@@ -48,6 +48,36 @@ public sealed class RemapRulesTests : FrontendHost
         Assert.Equal(KeybindCell.KeyName(_remap.keybindCells[row].vokInputBinding!), _remap.keybindCells[row].bindText!.Text);
     }
 
+    private static System.Numerics.Vector2 Centre(Tavrel.Engine.Component c)
+    {
+        var r = c.SceneObject.GetComponent<Tavrel.Engine.UI.RectTransform>()!.ScreenRect;
+        return new System.Numerics.Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
+    }
+
+    [Theory]
+    // row whose slot the pointer clicks (the row count is the reset button), binding expected on "k"
+    [InlineData(2, "move_down")]
+    [InlineData(5, "combat_CancelAim")]
+    public void A_click_on_a_slot_starts_its_rebinding_and_a_click_on_reset_restores_the_defaults(int row, string rebound)
+    {
+        var slots = Tavrel.Engine.SceneObject.FindAll<KeybindSlotButton>(includeInactive: false);
+        var slot = slots.First(b => b.row == row && b.slot == 0);
+        var reset = slots.First(b => b.row == _remap.keybindCells.Count);
+        string before = Path(rebound);
+
+        Keys.Click(Centre(slot));
+        Host.StepSeconds(0.3);
+        Assert.Equal(row, _remap._currentIndex);
+        Assert.True(_remap._isDoingKeybind);
+        Press("<Keyboard>/k");
+        Assert.Equal("<Keyboard>/k", Path(rebound));
+
+        Keys.Click(Centre(reset));
+        Host.StepSeconds(0.3);
+        Assert.True(_remap.OnResetButton);
+        Assert.Equal(before, Path(rebound));
+    }
+
     [Fact]
     public void Restoring_the_defaults_says_so_and_reopening_the_screen_clears_the_message()
     {

@@ -45,8 +45,6 @@ public sealed class PauseManager : SceneSingleton<PauseManager>
 
     public void SetOnDialogue(bool value) => _onDialogue = value;
 
-    public bool CanPauseNow() => paused || (canPause && (isInHub || (Time.TimeScale == 1f && !DialogueOpen && !TutorialOpen)));
-
     private static bool DialogueOpen => Dialogue.Instance.IsAlive() && Dialogue.Instance!.isOpen;
 
     private static bool TutorialOpen => TutorialBox.Instance.IsAlive() && TutorialBox.Instance!.GetIsOpen();

@@ -193,6 +193,31 @@ public sealed class FrameRateManagerTests : IDisposable
         Assert.Equal(120, again.CurrentTargetFps);
     }
 
+    [Theory]
+    // the one choice the player makes on the settings screen before quitting
+    [InlineData("frame rate")]
+    [InlineData("quality")]
+    public void A_single_choice_on_the_settings_screen_is_kept_for_the_next_start(string choice)
+    {
+        var manager = Start(Preset(PerformanceTier.Low, 0, 30));
+        if (choice == "frame rate")
+        {
+            manager.SetFPs(144);
+        }
+        else
+        {
+            manager.SetQualityByName(2, true);
+        }
+
+        EngineObject.Destroy(manager.SceneObject);
+        _host.StepFrames(1);
+        QualitySettings.Reset();
+        var again = Start(Preset(PerformanceTier.Low, 0, 30));
+        Assert.Equal(PerformanceTier.Custom, again.CurrentTier);
+        Assert.Equal(choice == "frame rate" ? 144 : 30, again.CurrentTargetFps);
+        Assert.Equal(choice == "quality" ? 2 : 0, QualitySettings.GetQualityLevel());
+    }
+
     [Fact]
     public void A_duplicate_manager_leaves_the_settings_alone()
     {
