@@ -162,8 +162,7 @@ public sealed class PauseManager : SceneSingleton<PauseManager>
         {
             return;
         }
-        // A stick seldom reads a whole 1 when pushed; past half way counts, as in the other menus.
-        int step = v.Y > 0.5f ? 1 : v.Y < -0.5f ? -1 : 0;
+        int step = MenuAxis.Step(v.Y);
         int next = indexSelected - step;
         if (isInHub && next == indexGiveUp)
         {

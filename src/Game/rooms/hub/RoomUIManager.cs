@@ -253,7 +253,7 @@ public sealed class RoomUIManager : Component
             return;
         }
         openRooms[_indexRoom].UnSelected();
-        int step = (int)move.X;
+        int step = MenuAxis.Step(move.X);
         if (step != 0)
         {
             for (int i = _indexRoom + step; i >= 0 && i < openRooms.Length; i += step)

@@ -211,7 +211,7 @@ public sealed partial class MissionInGame : Component
             }
             specialModCells[_indexSelected].UnSelected();
             AudioManager.Instance?.PlayUISFX(ClipId.CursorHub, 1f);
-            int next = _indexSelected + (int)move.X;
+            int next = _indexSelected + MenuAxis.Step(move.X);
             if (next >= 0 && next < specialModCells.Length)
             {
                 _indexSelected = next;
@@ -223,7 +223,7 @@ public sealed partial class MissionInGame : Component
         {
             return;
         }
-        int step = move.X > 0.5f ? 1 : move.X < -0.5f ? -1 : 0;
+        int step = MenuAxis.Step(move.X);
         int index = Math.Clamp(_indexSelected + step, 0, _rewardCells.Count - 1);
         if (index != _indexSelected)
         {

@@ -3,6 +3,7 @@ using Tavrel.Engine;
 using Tavrel.Engine.UI;
 using Tavrel.Vok.Combat.Datas;
 using Tavrel.Vok.Hub.UI.Overview;
+using Tavrel.Vok.Input;
 
 namespace Tavrel.Vok.Combat.UI.Mission;
 
@@ -106,7 +107,7 @@ public sealed class SkillRewardPanel : Component
         if (_slotIndex >= 0 && _slotIndex <= n - 1)
         {
             slotPanels[_slotIndex].UnSelected();
-            int next = _slotIndex + (int)move.X;
+            int next = _slotIndex + MenuAxis.Step(move.X);
             if (next >= 0 && next <= n - 1)
             {
                 _slotIndex = next;

@@ -250,7 +250,7 @@ public sealed class ShopUIManager : UICommon
         }
         else
         {
-            int target = _indexCell + (int)move.X - Columns * (int)move.Y;
+            int target = _indexCell + MenuAxis.Step(move.X) - Columns * MenuAxis.Step(move.Y);
             if ((uint)target < (uint)_acquirableCells.Count)
             {
                 _indexCell = target;

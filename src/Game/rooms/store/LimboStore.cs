@@ -194,7 +194,7 @@ public sealed class LimboStore : Component
         if (_cellProductIndex >= 0 && _cellProductIndex < _productCells.Count)
         {
             _productCells[_cellProductIndex].UnSelected();
-            int next = _cellProductIndex + (int)move.X;
+            int next = _cellProductIndex + MenuAxis.Step(move.X);
             if (next >= 0 && next < _productCells.Count)
             {
                 _cellProductIndex = next;

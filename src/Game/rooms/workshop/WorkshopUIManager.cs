@@ -397,7 +397,8 @@ public sealed class WorkshopUIManager : UICommon
         {
             return;
         }
-        int step = move.X > 0.5f ? 1 : move.X < -0.5f ? -1 : move.Y < -0.5f ? Columns : move.Y > 0.5f ? -Columns : 0;
+        int across = MenuAxis.Step(move.X);
+        int step = across != 0 ? across : -Columns * MenuAxis.Step(move.Y);
         if (step == 0)
         {
             return;
