@@ -117,6 +117,10 @@ public sealed partial class BattleController
         }
     }
 
+    // The boss that the stage's template for the run's decoration brings: the one fought, whatever tiles
+    // the stage marks, so its visit, reward, loss and kill are all counted against the same boss.
+    private BossTrigger StageBoss => BossOf(_mission?.stage, missionManager?.currentDecoration ?? Deco.Metro);
+
     /// <summary>Counts the beaten boss for the profile (the stage manager calls it on the win).</summary>
     public void SetBossKilled(StageName stage, BossTrigger boss) => inventarioData?.BossKilled(stage, boss);
 
@@ -127,7 +131,7 @@ public sealed partial class BattleController
         {
             return;
         }
-        var boss = BossOf(_mission.stage);
+        var boss = StageBoss;
         int amount = _mission.amountReward;
         bool pay = false;
         switch (boss)
@@ -153,7 +157,8 @@ public sealed partial class BattleController
                 if (balance is not null && boss != BossTrigger.None && balance.ValidateRequerimentsNDA() && wins >= 2)
                 {
                     var key = boss switch { BossTrigger.Nessy => bossName.NessieBoss, BossTrigger.Solus => bossName.SolusBoss, _ => bossName.ClakeBoss };
-                    pay = balance.BosseNDAList(key, balance.GetMinRequeriment());
+                    // The table answers whether this boss and minimum were paid before: only a new key pays.
+                    pay = !balance.BosseNDAList(key, balance.GetMinRequeriment());
                 }
                 break;
         }
@@ -185,7 +190,7 @@ public sealed partial class BattleController
         {
             return;
         }
-        switch (BossOf(_mission?.stage))
+        switch (StageBoss)
         {
             case BossTrigger.Nessy: inventory.loseAgainstNessy += 1; break;
             case BossTrigger.Solus: inventory.loseAgainstSolus += 1; break;

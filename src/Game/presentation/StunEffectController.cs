@@ -94,7 +94,6 @@ public sealed class StunEffectController : Component
             yield return null;
         }
         WriteSeparation(peak, false);
-        SkillController.Instance?.SetEyeRenderers(true);
         // A stun under a second has no fall to play: its fall ends at once instead of running backwards.
         float fall = Math.Max(0f, seconds - RiseSeconds);
         for (float t = 0f; t < fall; t += Time.DeltaTime)

@@ -60,8 +60,9 @@ public sealed partial class SaveManager : PersistentSingleton<SaveManager>
     private bool _hasLiveData;
     private string? _savesBlocked;
 
-    // The copies of this load found unreadable, where each was kept.
+    // The copies of this load found unreadable, where each was kept; and those that could not be moved.
     private readonly List<string> _keptAside = new();
+    private readonly List<string> _leftInPlace = new();
     private string? _unreadableNotice;
 
     /// <summary>The current snapshot: the last one built or loaded.</summary>
@@ -263,6 +264,7 @@ public sealed partial class SaveManager : PersistentSingleton<SaveManager>
     {
         int token = ++_loadToken;
         _keptAside.Clear();
+        _leftInPlace.Clear();
         if (PlatformServices.PlatformServiceManager.Instance is not { } platform || !platform.IsAlive())
         {
             OnCloudAnswer(token, false, null);
@@ -310,7 +312,13 @@ public sealed partial class SaveManager : PersistentSingleton<SaveManager>
             }
         }
 
-        if (_keptAside.Count > 0)
+        if (_leftInPlace.Count > 0)
+        {
+            // Saving is off to keep the copy in place: the player must know the game they start is not saved.
+            _unreadableNotice = Tavrel.Vok.Frontend.MenuTexts.Get("save_unreadable_saving_off", string.Join("\n", _leftInPlace.Concat(_keptAside)));
+            Debug.LogError($"[SaveManager] No copy of the save could be read, and {string.Join(", ", _leftInPlace)} could not be set aside; starting a new game that is not saved.");
+        }
+        else if (_keptAside.Count > 0)
         {
             _unreadableNotice = Tavrel.Vok.Frontend.MenuTexts.Get("save_unreadable", string.Join("\n", _keptAside));
             Debug.LogError($"[SaveManager] No copy of the save could be read; starting a new game. The unreadable copies are kept: {string.Join(", ", _keptAside)}.");
@@ -428,6 +436,7 @@ public sealed partial class SaveManager : PersistentSingleton<SaveManager>
         }
         else
         {
+            _leftInPlace.Add(path);
             Block($"the unreadable save file {path} could not be set aside, and a new save would replace it.");
             Debug.LogError($"[SaveManager] The save file {path} is unreadable ({reason}) and could not be set aside; saving is off until the game starts again.");
         }

@@ -193,6 +193,12 @@ public sealed class TutorialBoxTests : FrontendHost
         }
         Assert.Equal(1f, Time.TimeScale);
         Assert.False(TutorialBox.Instance!.GetIsOpen());
+
+        // The box is truly done: the game pauses again, and its clock stays stopped while paused.
+        Tap("escape", 3);
+        Assert.True(PauseManager.Instance!.paused);
+        Host.StepSeconds(0.5);
+        Assert.Equal(0f, Time.TimeScale);
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Tavrel.Engine.Services;
 using Tavrel.Engine.Testing;
 using Tavrel.Vok;
 using Tavrel.Vok.Analitycs;
+using Tavrel.Vok.UI;
 
 namespace Tavrel.Tests.Game.Frontend;
 
@@ -38,6 +39,19 @@ public abstract class FrontendHost : IDisposable
             Thread.Sleep(2);
         }
         Assert.NotNull(Tavrel.Engine.Text.LocalizationService.Current.SelectedLocale);
+    }
+
+    /// <summary>From a fresh start screen through the main menu into the settings, with the string tables in.</summary>
+    protected SettingsView OpenSettingsFromMainMenu()
+    {
+        ConsentAlreadyAsked();
+        Host.LoadScene("MainMenu");
+        WaitForStrings();
+        Assert.True(Host.StepUntil(() => Find<Tavrel.Vok.UI.MenuController>().IsReady, 300));
+        Tap("enter", 40);
+        Tap("downArrow");
+        Tap("enter", 20);
+        return Find<SettingsView>();
     }
 
     protected void Tap(string key, int frames = 2)

@@ -100,14 +100,7 @@ public sealed class SettingsScreenTests : FrontendHost
 
     public SettingsScreenTests()
     {
-        ConsentAlreadyAsked();
-        Host.LoadScene("MainMenu");
-        WaitForStrings();
-        Assert.True(Host.StepUntil(() => Find<MenuController>().IsReady, 300));
-        Tap("enter", 40);
-        Tap("downArrow");
-        Tap("enter", 20);
-        _settings = Find<SettingsView>();
+        _settings = OpenSettingsFromMainMenu();
         Assert.True(_settings.IsOpen);
     }
 
@@ -263,13 +256,7 @@ public sealed class KeyRemappingTests : FrontendHost
 
     public KeyRemappingTests()
     {
-        ConsentAlreadyAsked();
-        Host.LoadScene("MainMenu");
-        Assert.True(Host.StepUntil(() => Find<MenuController>().IsReady, 300));
-        Tap("enter", 40);
-        Tap("downArrow");
-        Tap("enter", 20);
-        Find<SettingsView>().OpenRemap();
+        OpenSettingsFromMainMenu().OpenRemap();
         Host.StepSeconds(0.2);
         _remap = Find<KeybindUI>();
         Assert.True(_remap.SceneObject.ActiveInHierarchy);

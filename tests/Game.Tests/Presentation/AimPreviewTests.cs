@@ -7,37 +7,38 @@ using Tavrel.Vok.Combat.Player.Skill;
 using Tavrel.Vok.Combat.UI;
 using Tavrel.Vok.Presentation;
 using Tavrel.Vok.Scenes;
+using Tavrel.Vok.Utils;
 
 namespace Tavrel.Tests.Game.Presentation;
 
 public sealed class AimPreviewTests
 {
-    // placed kind, damage, status seconds (none: no status) → chip shown (-1 none), damage row, status text
-    public static TheoryData<GroundObjectType, int, float?, int, bool, string?> Previews => new()
+    // placed kind, damage, status seconds (none: no status), life of what is placed → chip shown (-1 none), damage row, status text
+    public static TheoryData<GroundObjectType, int, float?, int, int, bool, string?> Previews => new()
     {
-        { GroundObjectType.Battery, 0, null, 2, false, null },
-        { GroundObjectType.Mine, 3, 2f, 1, true, "2s" },
-        { GroundObjectType.Barrier, 0, 1.5f, 0, false, "1.5s" },
-        { GroundObjectType.MeginMine, 1, null, -1, true, null },
+        { GroundObjectType.Battery, 0, null, 3, 2, false, null },
+        { GroundObjectType.Mine, 3, 2f, 0, 1, true, "2s" },
+        { GroundObjectType.Barrier, 0, 1.5f, 2, 0, false, "1.5s" },
+        { GroundObjectType.MeginMine, 1, null, 0, -1, true, null },
     };
 
     [Theory]
     [MemberData(nameof(Previews))]
-    public void The_preview_shows_the_object_to_place_and_only_the_rows_that_apply(GroundObjectType kind, int damage, float? status, int chip, bool damageRow, string? time)
+    public void The_preview_shows_the_object_to_place_and_only_the_rows_that_apply(GroundObjectType kind, int damage, float? status, int life, int chip, bool damageRow, string? time)
     {
         using var host = new HeadlessHost();
         var obj = new SceneObject("preview", false);
         var preview = obj.AddComponent<AimPreview>();
         AimPreviewPanel.Build(preview, MenuKit.NewCanvas("bars", 1));
         var statuses = status is null ? new List<StatusEffect>() : [new StatusEffect(StatusEffectType.Stun, status.Value)];
-        preview.SetData(damage, statuses, 0, kind);
+        preview.SetData(damage, statuses, life, kind);
         obj.SetActive(true);
 
         Assert.True(preview.panel!.ActiveSelf);
         Assert.Equal(Enumerable.Range(0, 3).Select(i => i == chip), preview.placeables.Select(p => p!.ActiveSelf));
         Assert.Equal(damageRow, preview.damageBar!.ActiveSelf);
         Assert.Equal(time is not null, preview.statusEffect!.ActiveSelf);
-        Assert.False(preview.lifeBar!.ActiveSelf);
+        Assert.Equal(life > 0, preview.lifeBar!.ActiveSelf);
         if (time is not null)
         {
             Assert.Equal(time, preview.timeText!.Text);
@@ -49,6 +50,11 @@ public sealed class AimPreviewTests
         Assert.True(preview.placeables[1]!.ActiveSelf);
         obj.SetActive(false);
         Assert.False(preview.panel.ActiveSelf);
+
+        // The panel lives on the shared canvas: it goes when its preview goes.
+        SceneObject.Destroy(obj);
+        host.StepFrames(1);
+        Assert.False(preview.panel.IsAlive());
     }
 
     [Fact]

@@ -16,9 +16,12 @@ public sealed class CameraFollowTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
+    private static readonly Vector3 TargetStart = new(1f, 0f, 2f);
+
     private static (CameraFollow follow, Transform target) Follow()
     {
         var target = new SceneObject("target").Transform;
+        target.Position = TargetStart;
         var obj = new SceneObject("follow camera");
         obj.Transform.Position = new Vector3(0f, 8f, -6f);
         var camera = obj.AddComponent<Camera>();
@@ -38,12 +41,12 @@ public sealed class CameraFollowTests : IDisposable
     {
         var (follow, target) = Follow();
         _host.StepFrames(1);
-        Assert.Equal(new Vector3(0f, 8f, -6f), follow._offset);
+        Assert.Equal(new Vector3(0f, 8f, -6f) - TargetStart, follow._offset);
         var wall = new SceneObject("wall") { Layer = (int)layer };
-        wall.Transform.Position = new Vector3(3f, 0f, distance + 0.5f);
+        wall.Transform.Position = new Vector3(4f, 0f, distance + 0.5f);
         wall.AddComponent<BoxCollider>().Size = new Vector3(4f, 4f, 1f);
 
-        target.Position = new Vector3(3f, 0f, 0f);
+        target.Position = new Vector3(4f, 0f, 0f);
         var before = follow.Transform.Position;
         _host.StepFrames(1);
         var after = follow.Transform.Position;
@@ -55,13 +58,14 @@ public sealed class CameraFollowTests : IDisposable
         // clamp(5 x 1/60) of the way towards target + offset in one frame.
         Assert.Equal(3f * 5f / 60f, after.X, 3);
         _host.StepSeconds(3);
-        Assert.True(Vector3.Distance(new Vector3(3f, 8f, -6f), follow.Transform.Position) < 0.01f);
+        Assert.True(Vector3.Distance(new Vector3(3f, 8f, -8f), follow.Transform.Position) < 0.01f);
     }
 
     // target size | seconds | smooth | size after half the time (NaN: not checked)
     [Theory]
     [InlineData(5f, 0f, false, 5f)]
     [InlineData(4f, 1f, false, 7f)]
+    [InlineData(4f, 2f, false, 7f)]
     [InlineData(4f, 1f, true, float.NaN)]
     public void The_size_moves_to_its_target_over_game_seconds(float size, float seconds, bool smooth, float halfway)
     {
@@ -72,6 +76,7 @@ public sealed class CameraFollowTests : IDisposable
         if (seconds == 0f)
         {
             Assert.Equal(size, camera.OrthographicSize);
+            LetsGoOnceDone(camera);
             return;
         }
         // Game time: a stopped clock holds the size.
@@ -91,6 +96,7 @@ public sealed class CameraFollowTests : IDisposable
         }
         _host.StepSeconds(seconds / 2 + 0.1);
         Assert.Equal(size, camera.OrthographicSize);
+        LetsGoOnceDone(camera);
 
         follow.SetSizeInSeconds(10f, 1f, false);
         _host.StepSeconds(0.3);
@@ -100,6 +106,26 @@ public sealed class CameraFollowTests : IDisposable
         Assert.Equal(held, camera.OrthographicSize);
         follow.SetSize(2f);
         Assert.Equal(2f, camera.OrthographicSize);
+
+        // A new size, at once or over time, replaces the one in flight.
+        follow.SetSizeInSeconds(10f, 1f, false);
+        _host.StepSeconds(0.3);
+        follow.SetSizeInSeconds(3f, 0.5f, false);
+        _host.StepSeconds(1);
+        Assert.Equal(3f, camera.OrthographicSize);
+        follow.SetSizeInSeconds(10f, 1f, false);
+        _host.StepSeconds(0.3);
+        follow.SetSize(2f);
+        _host.StepSeconds(1);
+        Assert.Equal(2f, camera.OrthographicSize);
+    }
+
+    // Once at its size the change lets go: a size set by anything else afterwards holds.
+    private void LetsGoOnceDone(Camera camera)
+    {
+        camera.OrthographicSize = 9f;
+        _host.StepFrames(3);
+        Assert.Equal(9f, camera.OrthographicSize);
     }
 
     [Fact]
@@ -133,6 +159,12 @@ public sealed class CameraFollowTests : IDisposable
             }
             Assert.Equal(2, stops);
             Assert.True(group.hasStoppedAtLeastOnce);
+
+            // A listener that leaves hears no more stops.
+            BattleCamGroup.Event_VirtualCamStopped -= counted;
+            obj.Transform.Position += Vector3.UnitX;
+            _host.StepFrames(3);
+            Assert.Equal(2, stops);
         }
         finally
         {

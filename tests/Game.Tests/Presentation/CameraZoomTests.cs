@@ -42,6 +42,7 @@ public sealed class CameraZoomTests : IDisposable
         { "zoom again in 1.5 s", 1.5f, 6f, 1f, true },
         { "committed level 1 only", 0f, 6f, 1f, true },
         { "committed level 0 in 1 s", 1f, 10f, 0f, false },
+        { "committed level 0.5 then 1 s", 1f, 8f, 0.5f, true },
     };
 
     [Theory]
@@ -78,6 +79,11 @@ public sealed class CameraZoomTests : IDisposable
             case "committed level 0 in 1 s":
                 c.CommitZoomTime(1f);
                 c.CommitZoomLevel(0f);
+                c.ApplyCommittedValues();
+                break;
+            case "committed level 0.5 then 1 s":
+                c.CommitZoomLevel(0.5f);
+                c.CommitZoomTime(1f);
                 c.ApplyCommittedValues();
                 break;
         }
@@ -119,6 +125,22 @@ public sealed class CameraZoomTests : IDisposable
         _host.StepSeconds(0.6);
         Assert.Equal(Start, c.Transform.Position);
         Assert.Equal(10f, Size(c));
+    }
+
+    [Fact]
+    public void A_reset_goes_back_to_the_view_the_camera_had_just_before_the_zoom()
+    {
+        var c = Controller();
+        _host.StepFrames(1);
+        var before = new Vector3(2f, 9f, -1f);
+        c.Transform.Position = before;
+        c.myCamera!.OrthographicSize = 8f;
+        c.DoZoom();
+        _host.StepSeconds(0.6);
+        c.ResetZoom();
+        _host.StepSeconds(0.6);
+        Assert.Equal(8f, Size(c), 3);
+        Assert.True(Vector3.Distance(before, c.Transform.Position) < 1e-3f, $"at {c.Transform.Position}");
     }
 
     [Fact]

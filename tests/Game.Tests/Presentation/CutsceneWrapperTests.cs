@@ -24,15 +24,20 @@ public sealed class CutsceneWrapperTests : IDisposable
         return controller;
     }
 
-    // looping | cutscene time when the loop signal comes | time after it
+    // looping (null: left as made, which loops) | cutscene time when the loop signal comes | time after it
     [Theory]
     [InlineData(true, 5.0, 3.0)]
     [InlineData(false, 5.0, 5.1)]
-    public void A_loop_signal_sends_the_cutscene_back_while_looping_and_a_step_on_once_cleared(bool looping, double at, double after)
+    [InlineData(null, 5.0, 3.0)]
+    public void A_loop_signal_sends_the_cutscene_back_while_looping_and_a_step_on_once_cleared(bool? set, double at, double after)
     {
+        bool looping = set ?? true;
         var cutscene = Cutscene("loop", 10f);
         cutscene.director!.Asset!.AddSignal((float)at, "Loop", nameof(TimelineController.LoopTrack)).floatParameter = 3f;
-        cutscene.SetLoop(looping);
+        if (set is { } value)
+        {
+            cutscene.SetLoop(value);
+        }
         cutscene.PlayTimeline();
         _host.StepSeconds(at + 0.001);
         Assert.Equal(after, cutscene.director.Time, 1);
@@ -91,7 +96,7 @@ public sealed class CutsceneWrapperTests : IDisposable
         var limbo = new SceneObject("limbo").AddComponent<Camera>();
         var picture = new RenderTexture(64, 64);
         limbo.TargetTexture = picture;
-        var extra = new SceneObject("extra");
+        var extra = new SceneObject("extra", false);
         var portalObj = new SceneObject("portal", false);
         var portal = portalObj.AddComponent<Portal>();
         var rig = new SceneObject("cameras", false);
@@ -141,5 +146,6 @@ public sealed class CutsceneWrapperTests : IDisposable
         Assert.False(normal.SceneObject.ActiveSelf);
         Assert.False(extra.ActiveSelf);
         Assert.Null(limbo.TargetTexture);
+        Assert.True(limbo.SceneObject.ActiveSelf);
     }
 }

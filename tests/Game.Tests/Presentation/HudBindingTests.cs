@@ -107,6 +107,44 @@ public sealed class HudBindingTests : IDisposable
         Assert.Equal(1, bar.ShownDividers);
     }
 
+    // what reaches a bar at full life of 4, its life then 3 → bar still shown, fill; a bar switched off first hears none of it
+    [Theory]
+    [InlineData("hit", true, 0.75f)]
+    [InlineData("hit from a side", true, 0.75f)]
+    [InlineData("heal", true, 1f)]
+    [InlineData("fight won", false, 1f)]
+    [InlineData("fight lost", false, 1f)]
+    public void A_bar_redraws_on_its_lifes_hits_and_heals_and_goes_when_the_fight_ends(string what, bool shown, float fill)
+    {
+        foreach (bool off in new[] { false, true })
+        {
+            var bar = Bar(4, 4);
+            if (off)
+            {
+                bar.SceneObject.SetActive(false);
+                bar.healthbar!.FillAmount = 0.5f;
+            }
+            bar.life!.hp = 3;
+            switch (what)
+            {
+                case "hit": bar.life.DoDamage(1, null); break;
+                case "hit from a side": bar.life.DoDamageDir(1, null, Tavrel.Vok.Combat.StageSystem.Orientation.CardinalOrientation.East); break;
+                case "heal":
+                    bar.life.hp = 2;
+                    bar.life.DoDamage(1, null);
+                    _host.StepFrames(2);
+                    bar.life.hp = 4;
+                    bar.life.RaiseModifyHealth();
+                    break;
+                case "fight won": Tavrel.Vok.Combat.BattleController.RaiseBattleWon(); break;
+                case "fight lost": Tavrel.Vok.Combat.BattleController.RaiseBattleLost(); break;
+            }
+            _host.StepFrames(2);
+            Assert.Equal(!off && shown, bar.SceneObject.ActiveSelf);
+            Assert.Equal(off ? 0.5f : fill, bar.Fill, 3);
+        }
+    }
+
     [Fact]
     public void A_bar_switched_off_while_a_redraw_waits_still_redraws_later_hits()
     {

@@ -1,5 +1,8 @@
 using Tavrel.Engine;
+using Tavrel.Engine.Render;
 using Tavrel.Engine.Testing;
+using Tavrel.Vok.Combat.Player;
+using Tavrel.Vok.Combat.Player.Skill;
 using Tavrel.Vok.Presentation;
 
 namespace Tavrel.Tests.Game.Presentation;
@@ -30,6 +33,48 @@ public sealed class StunLookTests : IDisposable
         Assert.Equal(0f, stun.Separation);
         Assert.Equal(0f, stun.SaturationValue);
         Assert.Equal(0f, stun.saturationOverlay.Color.A);
+    }
+
+    private static readonly Color Own = new(0.2f, 0.4f, 0.9f);
+
+    // Revoda's body and eyes, as the stun look finds them through the skill controller.
+    private static (MeshRenderer body, SceneObject eye) Revoda()
+    {
+        var pawn = new SceneObject("Revoda", false).AddComponent<GridMovement>();
+        var body = new SceneObject("body").AddComponent<MeshRenderer>();
+        body.Color = Own;
+        var eye = new SceneObject("eye");
+        pawn.revodaRenderers = [body];
+        pawn.revodaEyeRender = [eye];
+        new SceneObject("skills").AddComponent<SkillController>().gridMovement = pawn;
+        return (body, eye);
+    }
+
+    // stuns (seconds apart; the second lands while the first still shows) | whether Revoda is the one stunned
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, true)]
+    [InlineData(1, false)]
+    public void Revoda_wears_the_stun_colour_without_eyes_for_the_stun_and_gets_its_own_back_after(int stuns, bool isRevoda)
+    {
+        var (body, eye) = Revoda();
+        var stun = new SceneObject("stun").AddComponent<StunEffectController>();
+        for (int i = 0; i < stuns; i++)
+        {
+            stun.SetRevodaAnimation(2, isRevoda);
+            _host.StepSeconds(0.5);
+        }
+        Assert.Equal(isRevoda ? stun.matStunRevoda : Own, body.Color);
+        Assert.Equal(!isRevoda, eye.ActiveSelf);
+        if (isRevoda)
+        {
+            Assert.True(body.SharedMaterial.GetFloat(AimModeEffect.Separation) > 0f, "the colours are not pulled apart");
+        }
+
+        _host.StepSeconds(2);
+        Assert.Equal(Own, body.Color);
+        Assert.True(eye.ActiveSelf);
+        Assert.Equal(0f, body.SharedMaterial.GetFloat(AimModeEffect.Separation));
     }
 
     [Fact]

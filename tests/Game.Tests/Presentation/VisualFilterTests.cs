@@ -186,6 +186,33 @@ public sealed class VisualFilterTests : IDisposable
         Assert.True(wipe.mask.ActiveSelf, "a wiper switched off must leave the mask up");
     }
 
+    // first wipe, second wipe started 0.2 s into it → amount at the end, mask up
+    [Theory]
+    [InlineData("out", "in", 0f, true)]
+    [InlineData("in", "out", 2f, false)]
+    public void A_wipe_started_during_another_replaces_it(string first, string second, float amount, bool maskUp)
+    {
+        var wipe = CombatScreenLooks.AddWipe();
+        _host.StepFrames(1);
+        void Start(string which, float seconds)
+        {
+            if (which == "in")
+            {
+                wipe.WipeIn(seconds);
+            }
+            else
+            {
+                wipe.WipeOut(seconds);
+            }
+        }
+        Start(first, 1f);
+        _host.StepSeconds(0.2);
+        Start(second, 0.3f);
+        _host.StepSeconds(1.2);
+        Assert.Equal(amount, wipe.materialMask!.GetFloat(WipeController.fade));
+        Assert.Equal(maskUp, wipe.mask!.ActiveSelf);
+    }
+
     [Fact]
     public void The_fight_uncovers_the_arena_as_its_intro_plays()
     {

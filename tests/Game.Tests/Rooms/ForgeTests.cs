@@ -6,7 +6,7 @@ namespace Tavrel.Tests.Game.Rooms;
 
 public sealed class ForgeTests : RoomsHost
 {
-    private static ModData GiveMod(int skill, string id, int price, int invested = 0)
+    internal static ModData GiveMod(int skill, string id, int price, int invested = 0)
     {
         var mod = Db.FindAll<ModData>().First(m => m.id == id);
         mod.priceUpgrade = price;

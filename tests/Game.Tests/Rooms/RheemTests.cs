@@ -9,7 +9,7 @@ public sealed class RheemTests : RoomsHost
     private static List<ModData> Generals => Db.FindAll<ModData>().Where(m => m.mySlotType == ModSlotType.General).ToList();
 
     /// <summary>Only the first skill holds general mods, at the given levels.</summary>
-    private static void Prepare(params int[] levels)
+    internal static void Prepare(params int[] levels)
     {
         foreach (var s in Profile.unlockedSkills.Concat(Profile.equippedSkills))
         {

@@ -14,17 +14,7 @@ public sealed class ShopTests : IDisposable
 
     public void Dispose() => _hub.Dispose();
 
-    private ShopUIManager OpenShop(int money)
-    {
-        _hub.Profile.tutoCount = 3;
-        _hub.Profile.money = money;
-        _hub.Profile.UnlockRoom(RoomName.Shop);
-        _hub.OpenHub();
-        _hub.PlayEvents();
-        var shop = _hub.Enter<ShopUIManager>(RoomName.Shop);
-        _hub.Host.StepFrames(2);
-        return shop;
-    }
+    private ShopUIManager OpenShop(int money) => _hub.OpenRoom<ShopUIManager>(RoomName.Shop, money);
 
     private static ShopUICell CellOf(ShopUIManager shop, string id) => shop._acquirableCells.First(c => c.GetCurrentAcquirable()?.idAcquirable == id);
 
@@ -98,6 +88,8 @@ public sealed class ShopTests : IDisposable
         _hub.Tap("enter");
         _hub.Host.StepSeconds(ShopUIManager.AfterPurchasePause + 0.1);
         Assert.Equal(bar, _hub.Profile.unlockedRooms.Contains(RoomName.Bar));
+        // The menu offers the room at once, without a new visit of the hub.
+        Assert.Equal(bar, _hub.Menu.CellOf(RoomName.Bar)?.GetIsAvailable() ?? false);
     }
 
     [Fact]

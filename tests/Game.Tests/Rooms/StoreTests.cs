@@ -25,6 +25,7 @@ public sealed class StoreTests : RoomsHost
         { "boosters only, two of them", 2 },
         { "one product, repeated", 4 },
         { "empty", 0 },
+        { "a booster and a patch kit", 4 },
     };
 
     [Theory]
@@ -38,6 +39,7 @@ public sealed class StoreTests : RoomsHost
         {
             "boosters only, two of them" => new List<ProductLimbo> { boosterA, boosterB },
             "one product, repeated" => new List<ProductLimbo> { P(ProductType.Life) },
+            "a booster and a patch kit" => new List<ProductLimbo> { boosterA, P(ProductType.Life) },
             _ => new List<ProductLimbo>(),
         };
         var stock = Manager([], [P(ProductType.Money)], t3).GetProducts(4);
@@ -125,12 +127,15 @@ public sealed class StoreTests : RoomsHost
         int money = Profile.money;
         EnterRoom("LimboStore");
         Assert.Same(product, Find<LimboStore>()._productSelected);
+        int shown = Find<LimboStore>()._productCells.Count;
 
         Tap("enter");
 
         Assert.Equal((hpAfter, maxAfter), (pool.currentHP, pool.maxHP));
         Assert.Equal((9, money + credits), (Profile.prana, Profile.money));
         Assert.Equal(shield, Profile.batteryMods.Find(m => m.modName == BatteryModName.Shield)?.level ?? 0);
+        // Whatever its kind, a product bought leaves the counter.
+        Assert.True(Host.StepUntil(() => Find<LimboStore>()._productCells.Count == shown - 1, 60));
     }
 
     [Fact]

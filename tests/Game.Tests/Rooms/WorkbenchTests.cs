@@ -1,6 +1,7 @@
 using Tavrel.Vok.Combat.Player.Skill;
 using Tavrel.Vok.Hub.UI.Inventory;
 using Tavrel.Vok.Hub.UI.Room;
+using Tavrel.Vok.SaveLoadSystem;
 
 namespace Tavrel.Tests.Game.Rooms;
 
@@ -45,6 +46,7 @@ public sealed class WorkbenchTests : IDisposable
         _hub.Tap("enter");
         _hub.Host.StepFrames(2);
         Assert.Equal(SkillName.Slash, _hub.Profile.equippedSkills[2].skillName);
+        Assert.Equal(SkillName.Slash, SaveFileReader.Read(File.ReadAllBytes(_hub.SavePath())).inventarioData.equippedSkills[2].name);
         Assert.Equal(1, told);
         Assert.Equal(Tavrel.Vok.Hub.UI.Inventory.InventoryStatus.SelectingSkill, bar._status);
         Assert.True(bar.invetoryWindow!.ActiveSelf);
@@ -60,9 +62,14 @@ public sealed class WorkbenchTests : IDisposable
         _hub.Host.StepFrames(2);
         _hub.Tap("downArrow");
         Assert.Same(bar._upgradeInfoSkill, bar._actionSelected);
+        int bought = 0;
+        bar.OnSkillBoughtAction += () => bought++;
         _hub.Tap("enter");
         Assert.Equal((1, 20 - price), (dash.level, _hub.Profile.money));
+        var saved = SaveFileReader.Read(File.ReadAllBytes(_hub.SavePath())).inventarioData;
+        Assert.Equal((20 - price, 1), (saved.savedMoney, saved.equippedSkills[0].level));
         _hub.Tap("enter");
+        Assert.Equal(1, bought);
         Assert.Equal(1, dash.level);
         Assert.Equal(1, bar._upgradeInfoSkill!.Refused);
 

@@ -71,7 +71,7 @@ public sealed class StageManager : Component
         Debug.Log("El usuario terminó el nivel");
         if (_currentMission is { missionType: MissionType.BossMission } && battleController is not null && missionManager is not null)
         {
-            battleController.SetBossKilled(missionManager._currentStage, BattleController.BossOf(stage));
+            battleController.SetBossKilled(missionManager._currentStage, BattleController.BossOf(stage, missionManager.currentDecoration));
         }
         _currentMission = null;
     }

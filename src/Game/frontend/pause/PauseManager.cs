@@ -164,7 +164,8 @@ public sealed class PauseManager : SceneSingleton<PauseManager>
         {
             return;
         }
-        int step = (int)v.Y;
+        // A stick seldom reads a whole 1 when pushed; past half way counts, as in the other menus.
+        int step = v.Y > 0.5f ? 1 : v.Y < -0.5f ? -1 : 0;
         int next = indexSelected - step;
         if (isInHub && next == indexGiveUp)
         {

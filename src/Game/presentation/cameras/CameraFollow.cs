@@ -51,12 +51,7 @@ public sealed class CameraFollow : SceneSingleton<CameraFollow>
             return;
         }
         var from = _target!.Position;
-        var ahead = _target.Forward;
-        if (ahead.LengthSquared() > 0f)
-        {
-            ahead = Vector3.Normalize(ahead);
-        }
-        if (Physics.Raycast(from, ahead, out _, WallDistance, Layers.GetLayerMask(Layer.CamWall)))
+        if (Physics.Raycast(from, _target.Forward, out _, WallDistance, Layers.GetLayerMask(Layer.CamWall)))
         {
             return;
         }

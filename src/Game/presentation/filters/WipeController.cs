@@ -19,6 +19,8 @@ public sealed class WipeController : Component
 
     public Material? materialMask;
 
+    private Tween? _tween;
+
     protected override void Start()
     {
         var image = mask?.GetComponent<Image>();
@@ -45,15 +47,19 @@ public sealed class WipeController : Component
 
     private void Run(float from, float to, float time, Action? then)
     {
+        // A wipe replaces the one in flight: left running, an earlier wipe-out would clear the screen and
+        // hide the mask after an outro had covered it.
+        _tween?.Kill();
+        _tween = null;
         if (materialMask is not { } m)
         {
             then?.Invoke();
             return;
         }
-        var tween = Tweens.To(() => from, v => m.SetFloat(fade, v), to, time).SetEase(Ease.OutCirc).SetTarget(this);
+        _tween = Tweens.To(() => from, v => m.SetFloat(fade, v), to, time).SetEase(Ease.OutCirc).SetTarget(this);
         if (then is not null)
         {
-            tween.OnComplete(then);
+            _tween.OnComplete(then);
         }
     }
 

@@ -258,6 +258,9 @@ public sealed class LimboForgeUI : Component
         }
         switch (_forgeUIStatus)
         {
+            // A mod's level would rise past its maximum: the confirm key must not buy what the hidden button does not offer.
+            case ForgeUIStatus.SelectedMod when _currentModData is { } maxed && maxed.currentLevel >= maxed.maxLevel:
+                break;
             case ForgeUIStatus.SelectedMod:
                 lockLayer?.SetActive(true);
                 upgradeData?.IsWaitForAction(false);

@@ -119,6 +119,11 @@ public sealed partial class MissionInGame
     /// <summary>A slot was chosen: the confirm now reads equip or replace.</summary>
     public void SelectModSlot(int index)
     {
+        // Giving refreshes the slots, which opens them to presses again while the panel closes.
+        if (_rewardClaimed)
+        {
+            return;
+        }
         _slotIndexSelected = index;
         _lockedConfirm = false;
         if (confirmText is not null)
@@ -174,7 +179,8 @@ public sealed partial class MissionInGame
     /// <summary>The block's confirm button: puts the mod into the chosen slot.</summary>
     public void ClaimReward()
     {
-        if (_lockedConfirm)
+        // One reward, one slot: a second claim would put the same mod into a second slot.
+        if (_lockedConfirm || _rewardClaimed)
         {
             return;
         }
@@ -183,13 +189,6 @@ public sealed partial class MissionInGame
         {
             skillPanels[_skillIndex].LockAllSlots();
         }
-        GiveRewards();
-        ConfirmButton();
-    }
-
-    public void ClaimModReward(int index)
-    {
-        _slotIndexSelected = index;
         GiveRewards();
         ConfirmButton();
     }

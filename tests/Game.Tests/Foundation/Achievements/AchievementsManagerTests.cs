@@ -39,7 +39,7 @@ public sealed class AchievementsManagerTests : IDisposable
         Assert.Equal(ids, statuses.Select(s => s.GetAchievementID()).Order());
         Assert.All(statuses, s => Assert.False(string.IsNullOrEmpty(s.GetPlayGamesAchievementID())));
         Assert.Equal(statuses.Count, statuses.Select(s => s.GetPlayGamesAchievementID()).Distinct().Count());
-        Assert.All(ids, id => Assert.NotNull(_manager.targetAchievementObject.GetAchievementInfoData(id)));
+        Assert.All(ids, id => Assert.Equal(id, _manager.targetAchievementObject.GetAchievementInfoData(id)?.Id));
     }
 
     [Fact]
@@ -52,6 +52,7 @@ public sealed class AchievementsManagerTests : IDisposable
 
         Assert.Equal([status.GetPlayGamesAchievementID()], _games.UnlockRequests);
         Assert.True(status.GetUnlockedState());
+        Assert.True(status.GetIsAchievementUnlockedAndFullyProcessed());
         Assert.Equal(3, status.GetCurrentAchievementCount());
         Assert.Contains(Debug.Entries, e => e.Message == "[AchievementManagerAndroid] - Achievement unlocked: DftNessy");
     }

@@ -52,6 +52,18 @@ internal sealed class SaveHost : IDisposable
         Assert.True(done);
     }
 
+    /// <summary>What the cloud saved game holds now; null when it holds nothing.</summary>
+    public byte[]? ReadCloud()
+    {
+        SavedGame? game = null;
+        Games.SavedGames.Open(SaveManager.SAVE_NAME_CLOUD, SavedGameConflictPolicy.LongestPlayedTime, (_, g) => game = g);
+        Host.StepFrames(1);
+        byte[]? bytes = null;
+        Games.SavedGames.Read(game!, (_, b) => bytes = b);
+        Host.StepFrames(1);
+        return bytes is { Length: > 0 } ? bytes : null;
+    }
+
     public static byte[] SaveWithMoney(int money, Vok.Loading.GameScreen screen = Vok.Loading.GameScreen.Hub)
     {
         var save = new SaveFile { savedGameScreen = screen };

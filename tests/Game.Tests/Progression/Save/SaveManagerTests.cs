@@ -9,24 +9,8 @@ using Tavrel.Vok.SaveLoadSystem;
 
 namespace Tavrel.Tests.Game.Progression.Save;
 
-public sealed class SaveManagerTests : IDisposable
+public sealed class SaveManagerTests : DataFolderTests
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "vok-save-tests", Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // Nothing written, or a file still open: only a temporary folder is left behind.
-        }
-    }
-
-    private string MainFile => Path.Combine(_folder, "SaveV" + 1.2f.ToString(CultureInfo.CurrentCulture) + ".vok");
-
     private static readonly byte[] Unreadable = "not a save at all"u8.ToArray();
 
     public static TheoryData<string?, string?, string?, int> LoadOrders => new()
@@ -46,10 +30,10 @@ public sealed class SaveManagerTests : IDisposable
     [MemberData(nameof(LoadOrders))]
     public void LoadTakesTheCloudThenTheFileThenItsBackupThenANewGame(string? cloud, string? local, string? backup, int money)
     {
-        Directory.CreateDirectory(_folder);
+        Directory.CreateDirectory(Folder);
         Write(MainFile, local);
         Write(MainFile + ".bak", backup);
-        using var game = new SaveHost(_folder, signedIn: cloud is not null);
+        using var game = new SaveHost(Folder, signedIn: cloud is not null);
         using var expected = new[] { cloud, local, backup }.Contains("bad") ? game.Host.ExpectErrors("is unreadable", "could not be read", "No copy of the save could be read") : null;
         if (cloud is not null)
         {
@@ -60,7 +44,7 @@ public sealed class SaveManagerTests : IDisposable
 
         Assert.Equal(money, manager._inventarioData!.money);
         // Nothing unreadable was lost: each is kept aside under a new name, byte for byte.
-        string[] aside = Directory.GetFiles(_folder, "*" + GuardedFile.AsideMarker + "*");
+        string[] aside = Directory.GetFiles(Folder, "*" + GuardedFile.AsideMarker + "*");
         int unreadable = new[] { cloud, local, backup }.Count(s => s == "bad");
         Assert.Equal(unreadable, aside.Length);
         Assert.All(aside, file => Assert.Equal(Unreadable, File.ReadAllBytes(file)));
@@ -79,18 +63,18 @@ public sealed class SaveManagerTests : IDisposable
     [Fact]
     public void AllCopiesUnreadableIsToldInTheWindowOnceNamingTheKeptFiles()
     {
-        Directory.CreateDirectory(_folder);
+        Directory.CreateDirectory(Folder);
         Write(MainFile, "bad");
         Write(MainFile + ".bak", "bad");
         // A save killed before its rename left its temporary file: it is cleared at start.
         File.WriteAllBytes(MainFile + GuardedFile.TempMarker + "0123abcd", [1, 2, 3]);
-        using var game = new SaveHost(_folder);
+        using var game = new SaveHost(Folder);
         using var expected = game.Host.ExpectErrors("is unreadable", "No copy of the save could be read");
 
         game.Load();
         game.Host.StepFrames(3);
 
-        Assert.Empty(Directory.GetFiles(_folder, "*" + GuardedFile.TempMarker + "*"));
+        Assert.Empty(Directory.GetFiles(Folder, "*" + GuardedFile.TempMarker + "*"));
         var notice = SaveProblemNotice.Instance!;
         // The first start's consent question is answered first; the notice waits for it, never over it.
         var consent = Tavrel.Vok.Analitycs.AnalyticManager.Instance!.consentPopup!;
@@ -118,13 +102,14 @@ public sealed class SaveManagerTests : IDisposable
         game.Load();
         game.Host.StepFrames(3);
         Assert.False(notice.Box.IsOpen);
+        Assert.Empty(game.Manager.KeptAside);
     }
 
     [Fact]
     public void SaveMadeInTheHubComesBackWithoutMissionProgressAndOneMadeInAFightWithIt()
     {
         string missionName;
-        using (var first = new SaveHost(_folder))
+        using (var first = new SaveHost(Folder))
         {
             SaveManager manager = first.Load();
             var missions = manager._missionManager!;
@@ -139,7 +124,7 @@ public sealed class SaveManagerTests : IDisposable
             manager.SaveGame();
         }
 
-        using (var fight = new SaveHost(_folder))
+        using (var fight = new SaveHost(Folder))
         {
             var missions = fight.Load()._missionManager!;
             Assert.Equal(3, missions.missionsCompleted);
@@ -148,7 +133,7 @@ public sealed class SaveManagerTests : IDisposable
         }
 
         File.Copy(MainFile + ".hub", MainFile, overwrite: true);
-        using (var hub = new SaveHost(_folder))
+        using (var hub = new SaveHost(Folder))
         {
             var missions = hub.Load()._missionManager!;
             Assert.Equal(0, missions.missionsCompleted);
@@ -164,7 +149,7 @@ public sealed class SaveManagerTests : IDisposable
         try
         {
             CultureInfo.CurrentCulture = new CultureInfo("de-DE");
-            using (var german = new SaveHost(_folder))
+            using (var german = new SaveHost(Folder))
             {
                 german.Load()._inventarioData!.money = 77;
                 german.Manager.SaveGame();
@@ -172,11 +157,11 @@ public sealed class SaveManagerTests : IDisposable
             }
 
             CultureInfo.CurrentCulture = new CultureInfo("en-US");
-            using var english = new SaveHost(_folder);
+            using var english = new SaveHost(Folder);
 
             Assert.Equal(77, english.Load()._inventarioData!.money);
-            Assert.True(File.Exists(Path.Combine(_folder, "SaveV1.2.vok")));
-            Assert.False(File.Exists(Path.Combine(_folder, "SaveV1,2.vok")));
+            Assert.True(File.Exists(Path.Combine(Folder, "SaveV1.2.vok")));
+            Assert.False(File.Exists(Path.Combine(Folder, "SaveV1,2.vok")));
         }
         finally
         {
@@ -191,7 +176,7 @@ public sealed class SaveManagerTests : IDisposable
     [MemberData(nameof(Faults))]
     public void SaveInterruptedAtAnyStepLeavesTheLastGoodSaveToLoad(FileFault fault)
     {
-        using (var game = new SaveHost(_folder))
+        using (var game = new SaveHost(Folder))
         {
             SaveManager manager = game.Load();
             manager._inventarioData!.money = 111;
@@ -205,7 +190,7 @@ public sealed class SaveManagerTests : IDisposable
             Assert.Contains(Debug.Entries, e => e.Level == LogLevel.Error && e.Message.StartsWith("[SaveManager] The save could not be written", StringComparison.Ordinal));
         }
 
-        using var restarted = new SaveHost(_folder);
+        using var restarted = new SaveHost(Folder);
         Assert.Equal(111, restarted.Load()._inventarioData!.money);
     }
 
@@ -213,7 +198,7 @@ public sealed class SaveManagerTests : IDisposable
     public void SnapshotSavedAndLoadedIntoFreshDataGivesTheSameBytes()
     {
         byte[] first;
-        using (var game = new SaveHost(_folder, signedIn: true))
+        using (var game = new SaveHost(Folder, signedIn: true))
         {
             SaveManager manager = game.Load();
             Vary(manager);
@@ -223,7 +208,7 @@ public sealed class SaveManagerTests : IDisposable
             game.Host.StepFrames(3);
         }
 
-        using var again = new SaveHost(_folder, signedIn: true);
+        using var again = new SaveHost(Folder, signedIn: true);
         SaveManager loaded = again.Load();
         LoadingManager.Instance!.screenLoaded = loaded.SaveFile.savedGameScreen;
         loaded.PrepareDataSave();
@@ -234,7 +219,7 @@ public sealed class SaveManagerTests : IDisposable
     [Fact]
     public void ClassicFormatterReadsTheGamesSaveFile()
     {
-        using var game = new SaveHost(_folder);
+        using var game = new SaveHost(Folder);
         SaveManager manager = game.Load();
         Vary(manager);
 
@@ -247,9 +232,9 @@ public sealed class SaveManagerTests : IDisposable
     public void GameLoadsASaveFileTheClassicFormatterWrote()
     {
         SaveFile sample = SaveSamples.Full();
-        Directory.CreateDirectory(_folder);
+        Directory.CreateDirectory(Folder);
         File.WriteAllBytes(MainFile, ClassicFormatter.Serialize(Peer.From(sample)));
-        using var game = new SaveHost(_folder);
+        using var game = new SaveHost(Folder);
         // The sample's key bindings text is not one the input manager can apply; it says so and keeps its own.
         using var expected = game.Host.ExpectErrors("Binding overrides ignored", "saved key bindings could not be read");
 
@@ -264,7 +249,7 @@ public sealed class SaveManagerTests : IDisposable
     public void RunSurvivesQuittingAndStartingAgainOnTheSameDataFolder()
     {
         string mission;
-        using (var first = new SaveHost(_folder, signedIn: true))
+        using (var first = new SaveHost(Folder, signedIn: true))
         {
             SaveManager manager = first.Load();
             manager._inventarioData!.money = 50;
@@ -276,7 +261,7 @@ public sealed class SaveManagerTests : IDisposable
             first.Host.StepFrames(3);
         }
 
-        using var second = new SaveHost(_folder, signedIn: true);
+        using var second = new SaveHost(Folder, signedIn: true);
         SaveManager loaded = second.Load();
 
         Assert.Contains(Debug.Entries, e => e.Message == "[GooglePlayCloudSave] - Load successful");
@@ -289,9 +274,9 @@ public sealed class SaveManagerTests : IDisposable
     [Fact]
     public void SaveAskedForDuringALoadWritesNothing()
     {
-        Directory.CreateDirectory(_folder);
+        Directory.CreateDirectory(Folder);
         File.WriteAllBytes(MainFile, SaveHost.SaveWithMoney(5));
-        using var game = new SaveHost(_folder, signedIn: true);
+        using var game = new SaveHost(Folder, signedIn: true);
 
         game.Manager.LoadGame();
         game.Manager.SaveGame();
@@ -305,12 +290,12 @@ public sealed class SaveManagerTests : IDisposable
     [Fact]
     public void LoadThatThrowsWhileApplyingStillEndsAndSavesNothingOverTheStoredCopy()
     {
-        Directory.CreateDirectory(_folder);
+        Directory.CreateDirectory(Folder);
         var save = new SaveFile();
         save.unlockedFactions.Add(new FactionSaveData { type = Vok.Factions.Data.FactionType.Vis, isUnlocked = true });
         byte[] stored = SaveFileWriter.Serialize(save);
         File.WriteAllBytes(MainFile, stored);
-        using var game = new SaveHost(_folder);
+        using var game = new SaveHost(Folder);
         using var expected = game.Host.ExpectErrors("[SaveManager] Loading the save failed", "[SaveManager] Not saving");
         game.Manager._factionManager!.factions.Insert(0, null!);
 
@@ -325,10 +310,10 @@ public sealed class SaveManagerTests : IDisposable
     [Fact]
     public void CloudThatNeverAnswersStillLetsTheLoadEndWithTheLocalFile()
     {
-        Directory.CreateDirectory(_folder);
+        Directory.CreateDirectory(Folder);
         File.WriteAllBytes(MainFile, SaveHost.SaveWithMoney(8));
-        using var game = new SaveHost(_folder);
-        PlatformServices.Use(new SilentGamesService());
+        using var game = new SaveHost(Folder);
+        PlatformServices.Use(new HeldGamesService());
 
         game.Manager.LoadGame();
         game.Host.StepSeconds(SaveManager.CloudAnswerTimeout - 1);
@@ -342,7 +327,7 @@ public sealed class SaveManagerTests : IDisposable
     [Fact]
     public void SecondProgramWritingTheSameFolderFailsCleanly()
     {
-        using var game = new SaveHost(_folder);
+        using var game = new SaveHost(Folder);
         using var expected = game.Host.ExpectErrors("Another program is writing");
         SaveManager manager = game.Load();
         byte[] stored = File.ReadAllBytes(MainFile);
@@ -360,7 +345,7 @@ public sealed class SaveManagerTests : IDisposable
     [Fact]
     public void GoingToTheBackgroundSaves()
     {
-        using var game = new SaveHost(_folder);
+        using var game = new SaveHost(Folder);
         SaveManager manager = game.Load();
         manager._inventarioData!.money = 31;
 
@@ -415,38 +400,6 @@ public sealed class SaveManagerTests : IDisposable
         if (what is not null)
         {
             File.WriteAllBytes(path, Bytes(what));
-        }
-    }
-
-    /// <summary>A signed-in games service whose saved games never answer.</summary>
-    private sealed class SilentGamesService : IGamesService, ISavedGameClient
-    {
-        public bool IsActivated => true;
-
-        public bool IsAuthenticated => true;
-
-        public ISavedGameClient SavedGames => this;
-
-        public void Activate()
-        {
-        }
-
-        public void Authenticate(Action<SignInStatus>? done) => done?.Invoke(SignInStatus.Success);
-
-        public void UnlockAchievement(string achievementId, Action<bool>? done)
-        {
-        }
-
-        public void Open(string name, SavedGameConflictPolicy policy, Action<SavedGameStatus, SavedGame?>? done)
-        {
-        }
-
-        public void Read(SavedGame game, Action<SavedGameStatus, byte[]?>? done)
-        {
-        }
-
-        public void Commit(SavedGame game, SavedGameUpdate update, byte[] data, Action<SavedGameStatus, SavedGame?>? done)
-        {
         }
     }
 }

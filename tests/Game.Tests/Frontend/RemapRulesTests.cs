@@ -1,0 +1,94 @@
+using Tavrel.Engine.Assets;
+using Tavrel.Vok.Input;
+using Tavrel.Vok.UI;
+
+namespace Tavrel.Tests.Game.Frontend;
+
+/// <summary>What a rebinding moves and what the remapping screen tells the player about it.</summary>
+public sealed class RemapRulesTests : FrontendHost
+{
+    private readonly KeybindUI _remap;
+
+    public RemapRulesTests()
+    {
+        OpenSettingsFromMainMenu().OpenRemap();
+        Host.StepSeconds(0.2);
+        _remap = Find<KeybindUI>();
+    }
+
+    private static string Path(string id) => Resources.Database!.Get<VokInputBinding>(id).GetBindingPath();
+
+    private void Press(string control, double seconds = 0.3)
+    {
+        Keys.Tap(control);
+        Host.StepSeconds(seconds);
+    }
+
+    [Theory]
+    // row pressed down to, new key, what the player reads, binding that lost the key, the key it got
+    [InlineData(0, "d", "D was in use: swapped with Move right.", "move_right", "<Keyboard>/w")]
+    [InlineData(0, "enter", "Enter was in use: swapped with UIConfirm.", "ui_UIConfirm", "<Keyboard>/w")]
+    [InlineData(0, "i", "", "move_right", "<Keyboard>/d")]
+    [InlineData(0, "w", "", "move_right", "<Keyboard>/d")]
+    [InlineData(1, "s", "S was in use: swapped with Move down.", "move_down", "<Keyboard>/d")]
+    public void A_rebinding_swaps_the_key_it_takes_and_names_the_row_that_lost_it(int row, string key, string message, string other, string otherPath)
+    {
+        for (int i = 0; i < row; i++)
+        {
+            Press("<Keyboard>/downArrow", 0.05);
+        }
+        Press("<Keyboard>/enter", 0.25);
+        Assert.True(_remap._isDoingKeybind);
+        Press("<Keyboard>/" + key);
+
+        Assert.False(_remap._isDoingKeybind);
+        Assert.Equal("<Keyboard>/" + key, Path(_remap.keybindCells[row].vokInputBinding!.id));
+        Assert.Equal(otherPath, Path(other));
+        Assert.Equal(message, _remap.conflictMessage!.Text);
+        Assert.Equal(KeybindCell.KeyName(_remap.keybindCells[row].vokInputBinding!), _remap.keybindCells[row].bindText!.Text);
+    }
+
+    [Fact]
+    public void Restoring_the_defaults_says_so_and_reopening_the_screen_clears_the_message()
+    {
+        Press("<Keyboard>/enter", 0.25);
+        Press("<Keyboard>/d");
+        for (int i = 0; i < _remap.keybindCells.Count; i++)
+        {
+            Press("<Keyboard>/downArrow", 0.05);
+        }
+        Press("<Keyboard>/enter");
+
+        Assert.Equal("Default controls restored.", _remap.conflictMessage!.Text);
+        Assert.Equal("<Keyboard>/w", Path("move_up"));
+        Assert.Equal("<Keyboard>/d", Path("move_right"));
+        Assert.Equal("W", _remap.keybindCells[0].bindText!.Text);
+
+        Press("<Keyboard>/backspace", 0.1);
+        Find<SettingsView>().OpenRemap();
+        Host.StepSeconds(0.2);
+        Assert.Equal("", _remap.conflictMessage.Text);
+        Assert.Equal(0, _remap._currentIndex);
+    }
+
+    [Theory]
+    // slot the pad's cursor is on, new control, d-pad path after, stick path after
+    [InlineData(0, "buttonNorth", "<Gamepad>/buttonNorth", "<Gamepad>/leftStick/up")]
+    [InlineData(1, "buttonNorth", "<Gamepad>/dpad/up", "<Gamepad>/buttonNorth")]
+    public void On_a_pad_each_slot_of_a_move_row_rebinds_its_own_control(int slot, string control, string dpad, string stick)
+    {
+        Press("<Gamepad>/dpad/left", 0.05);
+        for (int i = 0; i < slot; i++)
+        {
+            Press("<Gamepad>/dpad/right", 0.05);
+        }
+        Assert.Equal(2, _remap.keybindCells[0].SlotCount);
+        Assert.Equal(slot, _remap.keybindCells[0].GetCurrentIndex());
+        Press("<Gamepad>/buttonSouth", 0.25);
+        Assert.True(_remap._isDoingKeybind);
+        Press("<Gamepad>/" + control);
+
+        Assert.Equal(dpad, Path("move_up"));
+        Assert.Equal(stick, Path("move_stick_up"));
+    }
+}

@@ -1,0 +1,88 @@
+using Tavrel.Engine;
+using Tavrel.Engine.Testing;
+using Tavrel.Engine.UI;
+using Tavrel.Vok.Combat.Player.Skill;
+using Tavrel.Vok.Combat.UI;
+using Tavrel.Vok.Utils;
+
+namespace Tavrel.Tests.Game.Presentation;
+
+/// <summary>A slot of the keyboard layout's cooldown strip: its charges and the frame of the selected skill.</summary>
+public sealed class StripSlotTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    private static Skill_Revolver Skill(string name)
+    {
+        var skill = new SceneObject(name).AddComponent<Skill_Revolver>();
+        skill._cooldown = 4f;
+        skill.maxUses = skill.availableUses = 1;
+        skill.isReady = true;
+        return skill;
+    }
+
+    private static AbilityUIHelper Slot(string name)
+    {
+        var slot = new SceneObject(name).AddComponent<AbilityUIHelper>();
+        slot.skillImageN = new SceneObject("icon").AddComponent<Image>();
+        slot.skillBoxImageN = new SceneObject("frame").AddComponent<Image>();
+        slot.cooldownN = new SceneObject("cooldown").AddComponent<Image>();
+        slot.timerTextN = new SceneObject("timer").AddComponent<TextLabel>();
+        slot.chargesGroupN = new SceneObject("charges");
+        slot._chargesTextN = new SceneObject("charges text").AddComponent<TextLabel>();
+        return slot;
+    }
+
+    // charges | charges spent → charge count shown (null: no charge group), count once spent
+    [Theory]
+    [InlineData(1, 1, null, null)]
+    [InlineData(3, 0, "3", "3")]
+    [InlineData(3, 2, "3", "1")]
+    [InlineData(2, 2, "2", "0")]
+    public void A_slot_counts_the_charges_left_of_a_skill_that_holds_several(int charges, int spent, string? equipped, string? left)
+    {
+        var skill = Skill("skill");
+        // The skill's first frame resets it to one charge; the charges come from its mods after that.
+        _host.StepFrames(1);
+        skill.maxUses = skill.availableUses = charges;
+        var slot = Slot("slot");
+        slot.SetSkill(skill, null);
+        Assert.Equal(equipped is not null, slot.chargesGroupN!.ActiveSelf);
+        if (equipped is not null)
+        {
+            Assert.Equal(equipped, slot._chargesTextN!.Text);
+        }
+
+        for (int i = 0; i < spent; i++)
+        {
+            skill.StartCooldown();
+        }
+        _host.StepFrames(1);
+        if (left is not null)
+        {
+            Assert.Equal(left, slot._chargesTextN!.Text);
+        }
+        Assert.Equal(equipped is not null, slot.chargesGroupN.ActiveSelf);
+    }
+
+    [Fact]
+    public void Only_the_selected_skills_slot_has_the_standing_out_frame_and_it_follows_the_selection()
+    {
+        var first = Skill("first");
+        var second = Skill("second");
+        var controller = new SceneObject("skills").AddComponent<SkillController>();
+        controller.SetSkillList([first, second]);
+        var slots = new[] { Slot("slot 0"), Slot("slot 1") };
+        slots[0].SetSkill(first, null);
+        slots[1].SetSkill(second, null);
+        _host.StepFrames(1);
+        Assert.Same(first, controller.GetCurrentSkill());
+        Assert.Equal([true, false], slots.Select(s => s.skillBoxImageN!.Color == Colors.primary_Blue));
+
+        controller.SelectSlot(1);
+        _host.StepFrames(1);
+        Assert.Equal([false, true], slots.Select(s => s.skillBoxImageN!.Color == Colors.primary_Blue));
+    }
+}

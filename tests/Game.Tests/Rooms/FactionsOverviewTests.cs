@@ -1,0 +1,97 @@
+using Tavrel.Vok.Factions.Data;
+using Tavrel.Vok.Hub.UI.Reputation;
+using Tavrel.Vok.Hub.UI.Room;
+
+namespace Tavrel.Tests.Game.Rooms;
+
+public sealed class FactionsOverviewTests : IDisposable
+{
+    private readonly HubHost _hub = new();
+
+    public void Dispose() => _hub.Dispose();
+
+    // Vis's shipped perks need 3, 8 and 15 reputation and weigh 1, 1 and 2 within a budget of 3.
+    private ReputationUI Open(int reputation, int cap = 40)
+    {
+        var vis = _hub.Flow.missionManager!.factionManager!.GetFaction(FactionType.Vis)!;
+        vis.unlocked = true;
+        vis.currentRep = reputation;
+        vis.maxReputations = cap;
+        return _hub.OpenRoom<ReputationUI>(RoomName.Factions);
+    }
+
+    [Theory]
+    // reputation, then what the overview shows: the next perk's requirement (100 once all are earned),
+    // the progress number (a percent of the cap once all are earned), the rank to come, the rank now
+    // and the bar's fill in thousandths
+    [InlineData(2, "3", "2", "1", " 0", 667)]
+    [InlineData(8, "15", "8", "3", " 2", 533)]
+    [InlineData(20, "100", "50", "4", " Max", 500)]
+    public void The_overview_shows_the_rank_earned_and_the_progress_to_the_next_perk(int reputation, string target, string progress, string nextRank, string rank, int fill)
+    {
+        var room = Open(reputation);
+        Assert.Equal(target, room._rewardMaxValue!.Text);
+        Assert.Equal(progress, room._rewardProgress!.Text);
+        Assert.Equal(nextRank, room._rankLevel!.Text);
+        Assert.EndsWith(rank, room._factionRank!.Text, StringComparison.Ordinal);
+        Assert.Equal(fill, (int)Math.Round(room._progressBar!.FillAmount * 1000));
+    }
+
+    [Fact]
+    public void Switching_a_perk_off_gives_its_weight_back_to_the_budget()
+    {
+        var room = Open(20);
+        _hub.Tap("enter");
+        var view = room._rewardWindow!;
+        _hub.Tap("downArrow");
+        _hub.Tap("upArrow");
+        _hub.Tap("enter");
+        _hub.Tap("downArrow");
+        _hub.Tap("enter");
+        Assert.Equal("2", view.amountEquiped!.Text);
+        // The second perk off again, and the third (weight 2) now fits the budget of 3.
+        _hub.Tap("enter");
+        Assert.Equal("1", view.amountEquiped.Text);
+        _hub.Tap("downArrow");
+        _hub.Tap("enter");
+        Assert.Equal("3", view.amountEquiped.Text);
+        Assert.Equal(new[] { true, false, true }, room._currentFactionsAcquirables.Select(p => p.IsActive));
+    }
+
+    [Fact]
+    public void Only_unlocked_factions_get_a_tab_and_the_move_picks_the_faction_whose_perks_open()
+    {
+        var factions = _hub.Flow.missionManager!.factionManager!;
+        foreach (var f in factions.factions)
+        {
+            f.unlocked = f.factionType != FactionType.Domari;
+        }
+        var navarro = factions.GetFaction(FactionType.Navarro)!;
+        navarro.currentRep = 12;
+        // A perk left on from an earlier visit already takes its weight from the budget.
+        var perks = _hub.Flow.inventarioData!.acquirablesManagerData!.factionAcquirables;
+        var reroll = perks.First(p => p.id == "store.navarro_reroll");
+        var room = Open(20);
+        Assert.Equal("Vis BronzeFrame Navarro", string.Join(" ", room._factionsTabs.Select(t => t.GetFactionMission()!.factionType)));
+        reroll.IsActive = true;
+
+        _hub.Tap("rightArrow");
+        _hub.Tap("rightArrow");
+        Assert.Equal(2, room._currentIndex);
+        Assert.Equal(navarro.GetName(), room._factionTitle!.Text);
+        Assert.Equal(new[] { 5, 10, 15 }, room._currentFactionsAcquirables.Select(p => p.reputationRequired));
+        Assert.Equal(("15", "12"), (room._rewardMaxValue!.Text, room._rewardProgress!.Text));
+        // The last tab holds the cursor.
+        _hub.Tap("rightArrow");
+        Assert.Equal(2, room._currentIndex);
+
+        _hub.Tap("enter");
+        var view = room._rewardWindow!;
+        Assert.Same(navarro, view._currentFaction);
+        Assert.Equal("1", view.amountEquiped!.Text);
+        _hub.Tap("backspace");
+        _hub.Host.StepFrames(2);
+        _hub.Tap("leftArrow");
+        Assert.Equal((1, FactionType.BronzeFrame), (room._currentIndex, room._currentFactionsAcquirables[0].factionType));
+    }
+}

@@ -1,0 +1,71 @@
+using Tavrel.Vok.Combat.Datas;
+using Tavrel.Vok.Combat.UI.Forge;
+
+namespace Tavrel.Tests.Game.Rooms;
+
+public sealed class ForgeUpgradeTests : RoomsHost
+{
+    private LimboForgeUI Open(int level, int maxLevel, int price, int cores)
+    {
+        foreach (var s in Profile.equippedSkills)
+        {
+            s.equippedMods.Clear();
+        }
+        var mod = ForgeTests.GiveMod(0, "mod.quick_reload", price);
+        mod.currentLevel = level;
+        mod.maxLevel = maxLevel;
+        Profile.cores = cores;
+        EnterRoom("LimboForge");
+        var forge = Find<LimboForgeUI>();
+        Tap("downArrow");
+        Tap("rightArrow");
+        Assert.Same(mod, forge._currentModData);
+        return forge;
+    }
+
+    [Theory]
+    // mod level and its maximum, upgrade price, cores on hand, then the level and cores after a confirm:
+    // paid at exactly the price, refused one short, and a mod at its maximum sells no level at all
+    [InlineData(1, 15, 3, 3, 2, 0)]
+    [InlineData(1, 15, 3, 2, 1, 2)]
+    [InlineData(14, 15, 3, 9, 15, 6)]
+    [InlineData(15, 15, 3, 9, 15, 9)]
+    public void A_level_costs_its_price_in_cores_up_to_the_mods_maximum(int level, int maxLevel, int price, int cores, int levelAfter, int coresAfter)
+    {
+        int visits = Profile.junoVisits;
+        var forge = Open(level, maxLevel, price, cores);
+        Assert.Equal(visits + 1, Profile.junoVisits);
+        int spent = Flow.ForgeSpending;
+        var mod = forge._currentModData!;
+        Tap("enter");
+        Assert.Equal((levelAfter, coresAfter), (mod.currentLevel, Profile.cores));
+        Assert.Equal(cores - coresAfter, mod.amountUpgrade);
+        Assert.Equal(spent + cores - coresAfter, Flow.ForgeSpending);
+        Assert.Equal(ForgeUIStatus.SelectedMod, forge._forgeUIStatus);
+        Assert.False(forge.lockLayer!.ActiveSelf);
+        // The upgrade is offered only below the maximum.
+        Assert.Equal(levelAfter < maxLevel, forge.upgradeButton!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_recycle_pays_back_the_investment_once_and_the_forge_stays_while_a_general_mod_is_left()
+    {
+        var forge = Open(level: 1, maxLevel: 15, price: 2, cores: 2);
+        var mod = forge._currentModData!;
+        Tap("enter");
+        Assert.Equal((0, 2), (Profile.cores, mod.amountUpgrade));
+        var kept = Db.FindAll<ModData>().First(m => m.mySlotType == ModSlotType.General && m != mod);
+        Profile.equippedSkills[1].EquipMod(kept, 0);
+
+        // Chosen again, the recycle is worth its price plus the two cores put in.
+        Tap("downArrow");
+        Tap("rightArrow");
+        Tap("tab");
+        Tap("enter");
+        Assert.Equal(2 + 2, Profile.cores);
+        Assert.Equal(0, mod.amountUpgrade);
+        Assert.DoesNotContain(mod, Profile.equippedSkills[0].equippedMods);
+        Assert.True(forge.SceneObject.ActiveSelf);
+        Assert.Contains(kept, Profile.equippedSkills[1].equippedMods);
+    }
+}

@@ -1,0 +1,81 @@
+using Tavrel.Vok.Combat.Player.Skill;
+using Tavrel.Vok.Hub.UI.Room;
+
+namespace Tavrel.Tests.Game.Rooms;
+
+public sealed class InventoryEquipTests : IDisposable
+{
+    private readonly HubHost _hub = new();
+
+    public void Dispose() => _hub.Dispose();
+
+    // A new profile holds Dash and Revolver in the first two of four places; three more skills are unlocked.
+    private InventoryManager Open()
+    {
+        var helper = _hub.Profile.skillModHelper!;
+        foreach (var name in new[] { SkillName.Slash, SkillName.PranaExplosion, SkillName.Mine })
+        {
+            _hub.Profile.UnlockSkill(helper.GetSkill(name)!);
+        }
+        return _hub.OpenRoom<InventoryManager>(RoomName.Invetory);
+    }
+
+    private SkillBox Box(InventoryManager inv, SkillName name) => inv.skillsCells.First(b => b.CheckDataSkill(name));
+
+    [Fact]
+    public void With_every_place_filled_a_further_skill_is_refused_and_accepting_keeps_the_order_of_the_switches()
+    {
+        var inv = Open();
+        Box(inv, SkillName.PranaExplosion).EquipSkill();
+        Box(inv, SkillName.Slash).EquipSkill();
+        Assert.True(inv.CanAccept);
+        var mine = Box(inv, SkillName.Mine);
+        mine.EquipSkill();
+        Assert.False(mine.isEquipped);
+        Assert.True(inv.CanAccept);
+
+        _hub.Tap("tab");
+        Assert.Equal(new[] { SkillName.Dash, SkillName.Revolver, SkillName.PranaExplosion, SkillName.Slash }, _hub.Profile.equippedSkills.Select(s => s.skillName));
+    }
+
+    [Fact]
+    public void A_place_freed_and_taken_again_in_one_visit_is_filled_by_the_next_switch()
+    {
+        var inv = Open();
+        var dash = Box(inv, SkillName.Dash);
+        dash.EquipSkill();
+        dash.EquipSkill();
+        Assert.False(inv.CanAccept);
+        foreach (var name in new[] { SkillName.Slash, SkillName.Mine })
+        {
+            Box(inv, name).EquipSkill();
+        }
+        Assert.True(inv.CanAccept);
+        _hub.Tap("tab");
+        Assert.Equal(new[] { SkillName.Dash, SkillName.Revolver, SkillName.Slash, SkillName.Mine }, _hub.Profile.equippedSkills.Select(s => s.skillName));
+    }
+
+    [Theory]
+    // keys pressed from the first box, the box the cursor ends on: five boxes in rows of three, the edges hold it
+    [InlineData("rightArrow", 1)]
+    [InlineData("downArrow", 3)]
+    [InlineData("downArrow rightArrow rightArrow", 4)]
+    [InlineData("leftArrow upArrow", 0)]
+    [InlineData("rightArrow rightArrow downArrow", 2)]
+    [InlineData("downArrow upArrow rightArrow", 1)]
+    public void The_cursor_walks_the_boxes_in_rows_of_three_and_confirm_switches_the_box_under_it(string keys, int box)
+    {
+        var inv = Open();
+        Assert.Equal(5, inv.skillsCells.Count(b => b.SceneObject.ActiveSelf));
+        Assert.Equal(0, inv.cursor);
+        foreach (var key in keys.Split(' '))
+        {
+            _hub.Tap(key);
+        }
+        Assert.Equal(box, inv.cursor);
+        Assert.Equal(Enumerable.Range(0, inv.skillsCells.Count).Select(i => i == box), inv.skillsCells.Select(b => b.cursorMark!.ActiveSelf));
+        bool was = inv.skillsCells[box].isEquipped;
+        _hub.Tap("enter");
+        Assert.Equal(!was, inv.skillsCells[box].isEquipped);
+    }
+}

@@ -1,0 +1,54 @@
+using Tavrel.Vok.Hub.UI.Room;
+using Tavrel.Vok.SaveLoadSystem;
+
+namespace Tavrel.Tests.Game.Rooms;
+
+public sealed class InventoryUpgradeTests : IDisposable
+{
+    private readonly HubHost _hub = new();
+
+    public void Dispose() => _hub.Dispose();
+
+    [Theory]
+    // level of the first box's skill, credits and cores on hand, level after a full hold; the shipped
+    // levels cost 20/0, 40/1 and 70/2 (credits/cores) and the fourth is the last
+    [InlineData(0, 20, 0, 1)]
+    [InlineData(0, 19, 5, 0)]
+    [InlineData(1, 40, 1, 2)]
+    [InlineData(1, 90, 0, 1)]
+    [InlineData(2, 70, 2, 3)]
+    [InlineData(2, 69, 2, 2)]
+    [InlineData(3, 500, 9, 3)]
+    public void A_level_is_bought_only_with_both_its_credits_and_cores_on_hand_and_the_last_level_sells_nothing(int level, int money, int cores, int levelAfter)
+    {
+        _hub.Profile.limitedCurrency = cores;
+        var skill = _hub.Profile.unlockedSkills[0];
+        skill.level = level;
+        var inv = _hub.OpenRoom<InventoryManager>(RoomName.Invetory, money);
+        var box = inv.skillsCells[0];
+        Assert.Same(skill, box.GetSkill());
+        var next = level + 1 < skill.skillData.Length ? skill.skillData[level + 1] : null;
+        bool buys = levelAfter > level;
+        Assert.Equal(buys, box.CanUpgrade);
+        Assert.Equal(next is null, box.isMaxLevel());
+
+        _hub.Tap("m");
+        Assert.Equal(InventoryStatus.Upgrade, inv._currentStatus);
+        _hub.Keys.Press("<Keyboard>/enter");
+        _hub.Host.StepSeconds(1.2);
+        _hub.Keys.Release("<Keyboard>/enter");
+        _hub.Host.StepSeconds(1.0);
+
+        int paidCredits = buys ? next!._price : 0;
+        int paidCores = buys ? next!._cores : 0;
+        Assert.Equal((levelAfter, money - paidCredits, cores - paidCores), (skill.level, _hub.Profile.money, _hub.Profile.limitedCurrency));
+        // A purchase is saved with its payment; a refusal writes nothing new.
+        if (buys)
+        {
+            var saved = SaveFileReader.Read(File.ReadAllBytes(_hub.SavePath()));
+            Assert.Equal((money - paidCredits, cores - paidCores), (saved.inventarioData.savedMoney, saved.inventarioData.savedLimitedCurrency));
+            // The box now offers the level after it, or the maximum.
+            Assert.Equal(levelAfter + 1 >= skill.skillData.Length, box.isMaxLevel());
+        }
+    }
+}

@@ -1,0 +1,149 @@
+using Tavrel.Vok.Combat;
+using Tavrel.Vok.Combat.Datas;
+using Tavrel.Vok.Combat.UI.Mission;
+using Tavrel.Vok.MissionSystem;
+
+namespace Tavrel.Tests.Game.Rooms;
+
+/// <summary>What the reward and branch panels give and hand on, played with keys after a won fight.</summary>
+public sealed class MissionRuleTests : RoomsHost
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_general_mod_put_into_a_held_slot_replaces_its_mod_and_the_confirm_says_so(bool held)
+    {
+        StartFight(RewardType.GeneralDamage);
+        var skill = Profile.equippedSkills[0];
+        skill.level = 3;
+        var old = Db.FindAll<ModData>().First(m => !string.IsNullOrEmpty(m.idMod) && m.mySlotType == ModSlotType.General);
+        skill.equippedMods.Clear();
+        if (held)
+        {
+            skill.equippedMods.Add(old);
+        }
+        WinFight();
+        var mod = Panels._modReward;
+        Assert.NotNull(mod);
+        Assert.NotSame(old, mod);
+        Assert.Same(skill, Panels._skillSelected);
+        Tap("enter");
+        Assert.Equal(0, Panels._slotIndexSelected);
+        Assert.Equal((held ? Panels.replaceText : Panels.equipText).GetLocalizedString(), Panels.confirmText!.Text);
+        Tap("enter");
+        Assert.Equal(new ModData?[] { mod }, skill.equippedMods);
+        Assert.Equal(skill.skillName, mod!.skillOwner);
+        Assert.True(Panels._rewardClaimed);
+        WaitForBranches();
+    }
+
+    [Fact]
+    public void With_no_mod_of_the_kind_left_the_panel_says_so_and_a_confirm_goes_on_to_the_branches_with_the_skills_as_they_were()
+    {
+        StartFight(RewardType.GeneralCooldown);
+        var before = Profile.equippedSkills.Select(s => s.equippedMods.ToList()).ToList();
+        One<MissionRewardManager>().selectedModRarety = ModRarety.None;
+        WinFight();
+        Assert.Null(Panels._modReward);
+        Assert.True(Panels._rewardClaimed);
+        Assert.Equal(new Tavrel.Engine.Text.LocalizedString("Rooms", "REWARD_NO_MOD").GetLocalizedString(), Panels.modTitle!.Text);
+        Assert.False(Panels.confirmButtom!.ActiveSelf);
+        Tap("enter");
+        WaitForBranches();
+        Assert.Equal(before, Profile.equippedSkills.Select(s => s.equippedMods.ToList()).ToList());
+    }
+
+    [Fact]
+    public void The_branch_chosen_by_keys_is_the_room_entered_and_a_mod_branch_sets_the_category_its_reward_draws_from()
+    {
+        StartFight(RewardType.Prana);
+        WinFight();
+        Tap("enter");
+        WaitForBranches();
+        var cells = Panels._rewardCells;
+        Assert.Equal(Panels._rooms.Count, cells.Count);
+        int pick = cells.FindIndex(c => c.GetCategory() != ModRarety.None);
+        Assert.True(pick >= 0, "no mod branch offered with this seed");
+        var rewards = One<MissionRewardManager>();
+        var category = cells[pick].GetCategory();
+        rewards.selectedModRarety = category == ModRarety.Damage ? ModRarety.Cooldown : ModRarety.Damage;
+        for (int i = 0; i < pick; i++)
+        {
+            Tap("rightArrow");
+        }
+        Assert.Equal(new[] { pick }, Enumerable.Range(0, cells.Count).Where(i => cells[i].IsSelectedLook));
+        Tap("enter");
+        Assert.True(Host.StepUntil(() => BattleController.Instance!.WentToNextRoom, 60 * 5));
+        Assert.Equal(category, rewards.selectedModRarety);
+        Assert.Equal(Panels._rooms[pick].reward, Flow.currentRoom.reward);
+    }
+    [Theory]
+    // skill level (from 0), general slots it opens
+    [InlineData(0, 1)]
+    [InlineData(1, 2)]
+    [InlineData(2, 2)]
+    [InlineData(3, 3)]
+    public void A_general_mod_goes_only_into_the_slots_the_skill_s_level_opens(int level, int open)
+    {
+        StartFight(RewardType.GeneralUtility);
+        var skill = Profile.equippedSkills[0];
+        skill.level = level;
+        skill.equippedMods.Clear();
+        WinFight();
+        var mod = Panels._modReward;
+        Assert.NotNull(mod);
+        var slots = Panels.skillPanels[0].slotPanels;
+        Assert.Equal(Enumerable.Range(0, slots.Length).Select(i => i >= open), slots.Select(s => s._locked));
+
+        // A press on a locked slot chooses nothing; the cursor stops at the last open slot.
+        if (open < slots.Length)
+        {
+            slots[open].SetSelectedMod();
+            Assert.False(Panels.confirmButtom!.ActiveSelf);
+        }
+        for (int i = 0; i < slots.Length + 1; i++)
+        {
+            Tap("rightArrow");
+        }
+        Assert.Equal(open - 1, Panels.skillPanels[0]._slotIndex);
+        Tap("enter");
+        Assert.Equal(open - 1, Panels._slotIndexSelected);
+        Tap("enter");
+        var given = Enumerable.Range(0, open).Select(i => i == open - 1 ? mod : null).ToArray();
+        Assert.Equal(given, skill.equippedMods);
+
+        // Once given, clicks on the first slot and on the confirm while the panel closes give nothing more.
+        slots[0].SetSelectedMod();
+        Panels.ClaimReward();
+        Assert.Equal(given, skill.equippedMods);
+        WaitForBranches();
+        Assert.Equal(given, skill.equippedMods);
+    }
+    [Fact]
+    public void A_currency_reward_with_no_record_says_so_pays_nothing_and_the_next_confirm_goes_on_to_the_branches()
+    {
+        StartFight(RewardType.Prana);
+        var records = One<RewardsData>()._RewardsData;
+        var kept = records.ToList();
+        records.RemoveAll(r => r._idReward == RewardType.Prana);
+        try
+        {
+            int prana = Profile.prana;
+            using (Host.ExpectErrors("Reward data not found"))
+            {
+                WinFight();
+            }
+            Assert.True(Panels._rewardClaimed);
+            Assert.False(Panels.mainInfo!.ActiveSelf);
+            Assert.Equal(prana, Profile.prana);
+            Tap("enter");
+            WaitForBranches();
+            Assert.Equal(prana, Profile.prana);
+        }
+        finally
+        {
+            records.Clear();
+            records.AddRange(kept);
+        }
+    }
+}

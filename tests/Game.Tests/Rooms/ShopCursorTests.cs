@@ -1,0 +1,85 @@
+using Tavrel.Vok.Hub.UI.Room;
+using Tavrel.Vok.Hub.UI.Shop;
+
+namespace Tavrel.Tests.Game.Rooms;
+
+public sealed class ShopCursorTests : IDisposable
+{
+    private readonly HubHost _hub = new();
+
+    public void Dispose() => _hub.Dispose();
+
+    private ShopUIManager OpenShop(int money) => _hub.OpenRoom<ShopUIManager>(RoomName.Shop, money);
+
+    [Theory]
+    // keys pressed from the first cell, the cell the cursor ends on: rows of four, the edges hold it
+    [InlineData("rightArrow", 1)]
+    [InlineData("rightArrow rightArrow leftArrow", 1)]
+    [InlineData("leftArrow", 0)]
+    [InlineData("upArrow", 0)]
+    [InlineData("downArrow", 4)]
+    [InlineData("downArrow rightArrow upArrow", 1)]
+    public void The_cursor_walks_the_items_in_rows_of_four_and_stops_at_the_edges(string keys, int cell)
+    {
+        var shop = OpenShop(money: 0);
+        Assert.True(shop._acquirableCells.Count is > 5 and <= 8, "the shipped shop fills two rows");
+        shop._acquirableCells[0].ImSelected();
+        foreach (var key in keys.Split(' '))
+        {
+            _hub.Tap(key);
+        }
+        Assert.Equal(cell, shop._indexCell);
+        Assert.Same(shop._acquirableCells[cell].GetCurrentAcquirable(), shop._currentSelectedAcquirable);
+        // The bottom row holds the cursor too.
+        if (cell == 4)
+        {
+            _hub.Tap("downArrow");
+            Assert.Equal(4, shop._indexCell);
+        }
+    }
+
+    [Fact]
+    public void Cancel_at_the_confirmation_buys_nothing_and_a_second_cancel_leaves_for_the_menu()
+    {
+        var shop = OpenShop(money: 100);
+        var cell = shop._acquirableCells[0];
+        cell.ImSelected();
+        var item = cell.GetCurrentAcquirable()!;
+        _hub.Tap("enter");
+        Assert.Equal(ShopState.AboutToBuy, shop._currentState);
+
+        _hub.Tap("backspace");
+        Assert.Equal(ShopState.Selecting, shop._currentState);
+        Assert.False(shop.buyConfirmationPanel!.ActiveSelf);
+        Assert.True(shop.SceneObject.ActiveSelf);
+        Assert.Equal(100, _hub.Profile.money);
+        Assert.False(item.acquired);
+        // With the confirmation down, the next confirm asks again rather than buying.
+        _hub.Tap("enter");
+        Assert.Equal((ShopState.AboutToBuy, 100), (shop._currentState, _hub.Profile.money));
+        _hub.Tap("backspace");
+
+        _hub.Tap("backspace");
+        Assert.False(shop.SceneObject.ActiveSelf);
+        Assert.True(_hub.Menu.IsMenuOpen);
+        Assert.False(item.acquired);
+    }
+
+    [Fact]
+    public void After_a_purchase_and_its_pause_the_shop_sells_again()
+    {
+        var shop = OpenShop(money: 200);
+        var first = shop._acquirableCells[0].GetCurrentAcquirable()!;
+        shop._acquirableCells[0].ImSelected();
+        _hub.Tap("enter");
+        _hub.Tap("enter");
+        _hub.Host.StepSeconds(ShopUIManager.AfterPurchasePause + 0.1);
+        var second = shop._acquirableCells[0].GetCurrentAcquirable()!;
+        Assert.NotSame(first, second);
+        shop._acquirableCells[0].ImSelected();
+        _hub.Tap("enter");
+        _hub.Tap("enter");
+        Assert.True(first.acquired && second.acquired);
+        Assert.Equal(200 - first.pranaPrice - second.pranaPrice, _hub.Profile.money);
+    }
+}

@@ -1,0 +1,97 @@
+using Tavrel.Vok.Combat.UI.Forge;
+using Tavrel.Vok.Factions.Data;
+using Tavrel.Vok.LifeSystem;
+using Tavrel.Vok.Store;
+
+namespace Tavrel.Tests.Game.Rooms;
+
+public sealed class StoreCounterTests : RoomsHost
+{
+    private static List<ProductLimbo> Credits(int n, int cost) =>
+        Enumerable.Range(0, n).Select(i => new ProductLimbo { name = "p.credits" + i, _productType = ProductType.Money, cost = cost, moneyReward = 1 }).ToList();
+
+    /// <summary>A stock of five credit products, each a different asset, in the order of <paramref name="stock"/>.</summary>
+    private LimboStore Open(List<ProductLimbo> stock, int prana)
+    {
+        var store = One<StoreLimboManager>();
+        store.Tier1 = [];
+        store.Tier2 = [stock[0]];
+        store.Tier3 = stock.Skip(1).ToList();
+        Profile.prana = prana;
+        EnterRoom("LimboStore");
+        return Find<LimboStore>();
+    }
+
+    [Theory]
+    // prana on hand against a price of 3: enough at exactly the price, refused one short
+    [InlineData(3, true)]
+    [InlineData(2, false)]
+    public void A_product_is_sold_at_exactly_its_price_and_the_spending_is_tallied_for_the_run(int prana, bool sold)
+    {
+        int visits = Profile.twinVisits;
+        var twins = Open(Credits(5, cost: 3), prana);
+        Assert.Equal(visits + 1, Profile.twinVisits);
+        int spent = Flow.PranaSpending;
+        int money = Profile.money;
+        var first = twins._productSelected!;
+        Tap("enter");
+        Host.StepFrames(30);
+        Assert.Equal((sold ? 0 : prana, sold ? money + 1 : money), (Profile.prana, Profile.money));
+        Assert.Equal(spent + (sold ? 3 : 0), Flow.PranaSpending);
+        // A sold product leaves the counter; a refused one stays.
+        Assert.Equal(sold ? 4 : 5, twins._productCells.Count);
+        Assert.Equal(!sold, twins._productCells.Exists(c => c.GetProduct() == first));
+    }
+
+    [Fact]
+    public void The_cursor_picks_the_product_a_buy_takes_and_holds_at_the_ends()
+    {
+        var twins = Open(Credits(5, cost: 1), prana: 10);
+        var shown = twins._productCells.Select(c => c.GetProduct()!).ToList();
+        Tap("leftArrow");
+        Assert.Same(shown[0], twins._productSelected);
+        Tap("rightArrow");
+        Tap("rightArrow");
+        Assert.Same(shown[2], twins._productSelected);
+        Tap("enter");
+        Host.StepFrames(30);
+        Assert.Equal(9, Profile.prana);
+        Assert.Equal(shown.Where((p, i) => i != 2), twins._productCells.Select(c => c.GetProduct()));
+        for (int i = 0; i < 6; i++)
+        {
+            Tap("rightArrow");
+        }
+        Assert.Same(shown[4], twins._productSelected);
+    }
+
+    [Theory]
+    // the Twins' perk switched on, whether the shared life is full on arrival and whether the stock can be rerolled
+    [InlineData("store.domari_life", true, false)]
+    [InlineData("store.navarro_reroll", false, true)]
+    public void A_twins_perk_refills_the_life_on_arrival_or_allows_one_reroll(string perkId, bool refilled, bool reroll)
+    {
+        var perks = One<AcquirablesManagerData>().factionAcquirables;
+        var perk = perks.First(p => p.id == perkId);
+        perk.acquired = true;
+        perk.IsActive = true;
+        var pool = One<MainLife>();
+        pool.ResetLife(Profile.maxLife);
+        pool.currentHP = 1;
+        var twins = Open(Credits(5, cost: 1), prana: 10);
+        Assert.Equal(refilled ? Profile.maxLife : 1, pool.currentHP);
+        Assert.Equal(reroll, twins._isReRollActive);
+
+        var before = twins._productCells.Select(c => c.GetProduct()).ToList();
+        var fresh = Credits(5, cost: 2);
+        var store = One<StoreLimboManager>();
+        store.Tier2 = [fresh[0]];
+        store.Tier3 = fresh.Skip(1).ToList();
+        Tap("tab");
+        var after = twins._productCells.Select(c => c.GetProduct()).ToList();
+        Assert.Equal(reroll, !after.SequenceEqual(before));
+        // One reroll a visit: a second press keeps the new stock.
+        store.Tier2 = [before[0]!];
+        Tap("tab");
+        Assert.Equal(after, twins._productCells.Select(c => c.GetProduct()));
+    }
+}

@@ -1,0 +1,73 @@
+using Tavrel.Engine.Assets;
+using Tavrel.Vok.Combat.Datas;
+using Tavrel.Vok.Hub.UI.Room;
+using Tavrel.Vok.Hub.UI.Workshop;
+
+namespace Tavrel.Tests.Game.Rooms;
+
+public sealed class WorkshopStepsTests : IDisposable
+{
+    private readonly HubHost _hub = new();
+
+    public void Dispose() => _hub.Dispose();
+
+    // The first skill at level index 2 has two open slots, the second one holds a general mod.
+    private (WorkshopUIManager ws, ModData mod) Open()
+    {
+        var skills = _hub.Profile.unlockedSkills;
+        skills[0].level = 2;
+        var mod = Resources.Database!.FindAll<ModData>().First(m => m.mySlotType == ModSlotType.General);
+        skills[1].EquipMod(mod, 0);
+        return (_hub.OpenRoom<WorkshopUIManager>(RoomName.Workshop), mod);
+    }
+
+    [Theory]
+    // confirms pressed (skill, slot, mod), the step a cancel then comes back to; nothing is moved
+    [InlineData(1, WorkshopStatus.SelectingSkill)]
+    [InlineData(2, WorkshopStatus.UpgradingSkill)]
+    [InlineData(3, WorkshopStatus.SelectingMod)]
+    public void Cancel_steps_back_one_step_and_moves_no_mod(int confirms, WorkshopStatus back)
+    {
+        var (ws, mod) = Open();
+        var skills = _hub.Profile.unlockedSkills;
+        for (int i = 0; i < confirms; i++)
+        {
+            _hub.Tap("enter");
+        }
+        _hub.Tap("backspace");
+        Assert.Equal(back, ws._myStatus);
+        Assert.True(ws.SceneObject.ActiveSelf);
+        Assert.Same(mod, skills[1].GetGeneralMods()[0]);
+        Assert.DoesNotContain(mod, skills[0].GetGeneralMods());
+        // Stepping forward again from there still equips.
+        while (ws._myStatus != WorkshopStatus.EquippingMod)
+        {
+            _hub.Tap("enter");
+        }
+        _hub.Tap("enter");
+        Assert.Same(mod, skills[0].GetGeneralMods()[0]);
+    }
+
+    [Fact]
+    public void The_slots_show_the_mods_they_hold_and_the_cursor_walks_only_the_open_ones()
+    {
+        var (ws, mod) = Open();
+        _hub.Tap("rightArrow");
+        Assert.Same(_hub.Profile.unlockedSkills[1], ws.combatData);
+        Assert.Same(mod, ws.modButtons[0].GetModData());
+        _hub.Tap("leftArrow");
+        Assert.Null(ws.modButtons[0].GetModData());
+
+        _hub.Tap("enter");
+        Assert.Same(ws.modButtons[0], ws._selectedSlot);
+        _hub.Tap("rightArrow");
+        Assert.Same(ws.modButtons[1], ws._selectedSlot);
+        // Level index 2 opens two slots: the third is shut.
+        _hub.Tap("rightArrow");
+        Assert.Same(ws.modButtons[1], ws._selectedSlot);
+        _hub.Tap("enter");
+        _hub.Tap("enter");
+        _hub.Tap("enter");
+        Assert.Equal(new ModData?[] { null, mod }, _hub.Profile.unlockedSkills[0].GetGeneralMods().Take(2));
+    }
+}
