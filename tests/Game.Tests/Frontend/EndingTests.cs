@@ -27,6 +27,21 @@ public sealed class EndingTests : FrontendHost
     private CreditsUI Credits => Find<CreditsUI>();
 
     [Fact]
+    public void Reaching_the_credits_counts_one_win_over_the_final_boss_and_nothing_else()
+    {
+        // The constructor's load already counted one: a second opening of the credits counts one more.
+        var achievements = Tavrel.Vok.Achievements.AchievementsManager.Instance!;
+        var ids = Enum.GetValues<Tavrel.Vok.Achievements.AchievementID>()
+            .Where(id => achievements.GetAchievementStatus(id) is not null).ToArray();
+        var before = ids.ToDictionary(id => id, id => achievements.GetAchievementStatus(id)!.GetCurrentAchievementCount());
+        Host.LoadScene("Ending");
+        Host.StepFrames(2);
+        var moved = ids.Where(id => achievements.GetAchievementStatus(id)!.GetCurrentAchievementCount() != before[id])
+            .Select(id => (id, achievements.GetAchievementStatus(id)!.GetCurrentAchievementCount() - before[id]));
+        Assert.Equal(new[] { (Tavrel.Vok.Achievements.AchievementID.SvClark, 1) }, moved);
+    }
+
+    [Fact]
     public void Holding_confirm_scrolls_fast_and_letting_go_returns_to_the_default_speed_at_once()
     {
         Keys.Press("<Keyboard>/enter");
