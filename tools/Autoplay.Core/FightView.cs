@@ -17,6 +17,7 @@ public sealed class FightView
     private readonly List<Node> _boss = new();
     private readonly List<AimedTarget> _aimed = new();
     private readonly List<Foe> _foes = new();
+    private readonly HashSet<MeginBase> _fed = new();
     private readonly List<(SkillName Name, bool Ready)> _loadout = new();
 
     /// <summary>An enemy the aim preview marks: its node, the damage shown over it and its life (the boss: its bar's life and armour).</summary>
@@ -93,31 +94,36 @@ public sealed class FightView
         BossArmour = 0;
         AimReach = 0;
         Here = battle.Pawn?.GetNode();
+        // Healers first: who sits latched on whom is plain to see on the grid, and marks the ally as fed.
+        _fed.Clear();
         foreach (var m in battle.GetCurrentMegins())
         {
-            if (!m.IsAlive() || !m.GetIsAlive())
-            {
-                continue;
-            }
-            var healer = m.GetComponent<LatcherHealer>();
-            if (healer is not null)
+            if (m.IsAlive() && m.GetIsAlive() && m.GetComponent<LatcherHealer>() is { } healer)
             {
                 Healers++;
                 if (healer.IsAttached)
                 {
                     LatchedHealers++;
+                    if (healer.Ally is { } ally && ally != m)
+                    {
+                        _fed.Add(ally);
+                    }
                 }
             }
-            if (m.GetNode() is { } node)
+        }
+        foreach (var m in battle.GetCurrentMegins())
+        {
+            if (!m.IsAlive() || !m.GetIsAlive() || m.GetNode() is not { } node)
             {
-                _enemies.Add(node);
-                if (m.GetNextNode() is { } next)
-                {
-                    _enemySteps.Add(next);
-                }
-                var life = m.GetComponent<Life>();
-                _foes.Add(new Foe(node, life?.hp ?? 1, life?.maxHp ?? 1, healer is not null, Fed(battle, m)));
+                continue;
             }
+            _enemies.Add(node);
+            if (m.GetNextNode() is { } next)
+            {
+                _enemySteps.Add(next);
+            }
+            var life = m.GetComponent<Life>();
+            _foes.Add(new Foe(node, life?.hp ?? 1, life?.maxHp ?? 1, m.GetComponent<LatcherHealer>() is not null, _fed.Contains(m)));
         }
         if (battle.batteryManager is { } batteries)
         {
@@ -149,19 +155,6 @@ public sealed class FightView
             ReadAim(battle, skill);
         }
         return Here is not null && _enemies.Count > 0;
-    }
-
-    // A healer latched on an enemy sits on top of it, plain to see.
-    private static bool Fed(BattleController battle, MeginBase ally)
-    {
-        foreach (var m in battle.GetCurrentMegins())
-        {
-            if (m != ally && m.IsAlive() && m.GetIsAlive() && m.GetComponent<LatcherHealer>() is { IsAttached: true } h && h.Ally == ally)
-            {
-                return true;
-            }
-        }
-        return false;
     }
 
     private void ReadBoss(BattleController battle)

@@ -315,7 +315,7 @@ public sealed partial class SaveManager : PersistentSingleton<SaveManager>
 
         if (TellSavingIsOff())
         {
-            Debug.LogError($"[SaveManager] No copy of the save could be read; starting a new game that is not saved.");
+            Debug.LogError("[SaveManager] No copy of the save could be read; starting a new game that is not saved.");
         }
         else if (_keptAside.Count > 0)
         {
