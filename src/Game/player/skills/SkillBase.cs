@@ -243,6 +243,8 @@ public abstract partial class SkillBase : Component
         {
             PlayAimSound();
             CalculateModPrerequisites();
+            PlayAimPose();
+            AimFromPosition();
         }
         else
         {
@@ -254,7 +256,19 @@ public abstract partial class SkillBase : Component
     }
 
     /// <summary>Revoda moved or turned while aiming: re-aim.</summary>
-    public virtual void ChangedPosition() { }
+    public virtual void ChangedPosition() => AimFromPosition();
+
+    /// <summary>
+    /// The aim of a skill that aims from Revoda's node and facing (the shots and the slash): drawn as aim
+    /// mode opens, after <see cref="PlayAimPose"/>, and again at each move or turn. Other skills aim their own way.
+    /// </summary>
+    protected virtual void AimFromPosition() { }
+
+    /// <summary>The pose that opens this skill's aim.</summary>
+    protected virtual void PlayAimPose() { }
+
+    /// <summary>This skill's own pose and effect, after what every activation shares.</summary>
+    protected virtual void Release() { }
 
     public virtual bool GetIsReady() => isReady;
 
@@ -287,6 +301,7 @@ public abstract partial class SkillBase : Component
         SetGeneralModVFX();
         PlayActivateSound();
         CalculateModifiersOnEmptyHit(_emptyNodeTarget);
+        Release();
     }
 
     /// <summary>Range and pushback back to their reset values; the moved-nodes count is spent when a bit used it.</summary>

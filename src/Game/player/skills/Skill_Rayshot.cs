@@ -44,25 +44,12 @@ public sealed class Skill_Rayshot : SkillBase
         ProcessSpecialModBits();
     }
 
-    public override void SetAimMode(bool isOn)
-    {
-        base.SetAimMode(isOn);
-        if (isOn)
-        {
-            _playerAnimations?.PlayRevolverIn();
-            RayAim();
-        }
-        else
-        {
-            ClearAimNodes();
-        }
-    }
+    protected override void PlayAimPose() => _playerAnimations?.PlayRevolverIn();
 
-    public override void ChangedPosition() => RayAim();
+    protected override void AimFromPosition() => RayAim();
 
-    public override void ActivateSkill()
+    protected override void Release()
     {
-        base.ActivateSkill();
         _playerAnimations?.PlayRevolverAttack();
         DoRayshot();
     }

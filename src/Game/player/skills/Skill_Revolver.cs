@@ -40,25 +40,12 @@ public sealed class Skill_Revolver : SkillBase
         ProcessSpecialModBits();
     }
 
-    public override void SetAimMode(bool isOn)
-    {
-        base.SetAimMode(isOn);
-        if (isOn)
-        {
-            _playerAnimations?.PlayRevolverIn();
-            Aim();
-        }
-        else
-        {
-            ClearAimNodes();
-        }
-    }
+    protected override void PlayAimPose() => _playerAnimations?.PlayRevolverIn();
 
-    public override void ChangedPosition() => Aim();
+    protected override void AimFromPosition() => Aim();
 
-    public override void ActivateSkill()
+    protected override void Release()
     {
-        base.ActivateSkill();
         _playerAnimations?.PlayRevolverAttack();
         FireRevolver();
     }

@@ -33,25 +33,12 @@ public sealed class Skill_Slash : SkillBase
         ProcessSpecialModBits();
     }
 
-    public override void SetAimMode(bool isOn)
-    {
-        base.SetAimMode(isOn);
-        if (isOn)
-        {
-            _playerAnimations?.PlaySlashIn();
-            Aim();
-        }
-        else
-        {
-            ClearAimNodes();
-        }
-    }
+    protected override void PlayAimPose() => _playerAnimations?.PlaySlashIn();
 
-    public override void ChangedPosition() => Aim();
+    protected override void AimFromPosition() => Aim();
 
-    public override void ActivateSkill()
+    protected override void Release()
     {
-        base.ActivateSkill();
         _playerAnimations?.PlaySlashOut();
         DoSlash();
     }
