@@ -184,6 +184,18 @@ public sealed class HeadlessHost : EngineHost
         return condition();
     }
 
+    /// <summary>
+    /// Waits for the string tables being read off the main thread and steps the frame that applies them,
+    /// so that a screen opened next shows texts, not keys. False when they were not read within 30 s.
+    /// </summary>
+    public bool StepUntilStringsReady()
+    {
+        var strings = Text.LocalizationService.Current;
+        var read = strings.WaitForTables(TimeSpan.FromSeconds(30));
+        Step();
+        return read && strings.InitializationOperation.IsDone;
+    }
+
     /// <summary>Registers a scene builder under a name and build index.</summary>
     public void RegisterScene(string name, int buildIndex, Action<Scene> build) => Scenes.Registry.Register(name, buildIndex, build);
 

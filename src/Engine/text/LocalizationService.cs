@@ -100,6 +100,28 @@ public sealed class LocalizationService : IEngineSystem
         return InitializationOperation;
     }
 
+    /// <summary>
+    /// Blocks until the tables being read off the main thread are read, for at most <paramref name="timeout"/>;
+    /// the next frame applies them. For hosts that open a screen at once, where the game's intro would
+    /// otherwise give the read its time. False when the read is still going.
+    /// </summary>
+    public bool WaitForTables(TimeSpan timeout)
+    {
+        if (_loading is not { } task)
+        {
+            return true;
+        }
+        try
+        {
+            task.Wait(timeout);
+        }
+        catch (AggregateException)
+        {
+            // A failed read is applied as no tables by the next frame, like any other.
+        }
+        return task.IsCompleted;
+    }
+
     void IEngineSystem.PollInput()
     {
         if (_loading is { IsCompleted: true } task)

@@ -141,11 +141,7 @@ public sealed class BossRunTests : IDisposable
         }
     }
 
-    private void Tap(string key, int frames)
-    {
-        _keys!.Tap("<Keyboard>/" + key);
-        _host.StepFrames(frames);
-    }
+    private void Tap(string key, int frames) => _keys!.Key(_host, key, frames);
 
     [Theory]
     [InlineData("Nessy", false)]

@@ -70,13 +70,8 @@ public sealed class FightFixture : IDisposable
     // machine a label written in the first frames would keep its key instead of its text.
     private void WaitForStringTables()
     {
-        var strings = Tavrel.Engine.Text.LocalizationService.Current.InitializeFromContent(builtIn: Tavrel.Vok.Localization.BuiltInStrings.English);
-        var until = DateTime.UtcNow.AddSeconds(30);
-        while (!strings.IsDone && DateTime.UtcNow < until)
-        {
-            Host.StepFrames(1);
-            Thread.Sleep(1);
-        }
+        Tavrel.Engine.Text.LocalizationService.Current.InitializeFromContent(builtIn: Tavrel.Vok.Localization.BuiltInStrings.English);
+        Host.StepUntilStringsReady();
     }
 
     private readonly BattleController? _battle;

@@ -54,17 +54,9 @@ public abstract class FrontendHost : IDisposable
         return Find<SettingsView>();
     }
 
-    protected void Tap(string key, int frames = 2)
-    {
-        Keys.Tap("<Keyboard>/" + key);
-        Host.StepFrames(frames);
-    }
+    protected void Tap(string key, int frames = 2) => Keys.Key(Host, key, frames);
 
-    protected void Pad(string control, int frames = 2)
-    {
-        Keys.Tap("<Gamepad>/" + control);
-        Host.StepFrames(frames);
-    }
+    protected void Pad(string control, int frames = 2) => Keys.Pad(Host, control, frames);
 
     protected static T Find<T>() where T : class => SceneObject.FindFirst<T>(includeInactive: true)
         ?? throw new Xunit.Sdk.XunitException($"no {typeof(T).Name} in the scene");

@@ -39,11 +39,7 @@ public sealed class SavedGameMenuTests : IDisposable
         return menu;
     }
 
-    private void Tap(string key, int frames = 2)
-    {
-        _keys!.Tap("<Keyboard>/" + key);
-        _host!.StepFrames(frames);
-    }
+    private void Tap(string key, int frames = 2) => _keys!.Key(_host!, key, frames);
 
     private void StoreProgress(Action<SaveManager> change)
     {

@@ -10,11 +10,7 @@ public sealed class PawnInputTests : IDisposable
 
     public void Dispose() => _f.Dispose();
 
-    private void Tap(string path, int frames = 2)
-    {
-        _f.Keys!.Tap(path);
-        _f.Host.StepFrames(frames);
-    }
+    private void Tap(string path, int frames = 2) => _f.Keys!.Control(_f.Host, path, frames);
 
     [Fact]
     public void The_digit_keys_select_their_slots_skip_an_empty_slot_and_follow_a_rebinding()

@@ -70,9 +70,5 @@ public sealed class PlayerFightTests
         Assert.True(shots >= 1);
     }
 
-    private static void Tap(ScriptedInputBackend keys, FightFixture fight, string key)
-    {
-        keys.Tap("<Keyboard>/" + key);
-        fight.Host.StepFrames(2);
-    }
+    private static void Tap(ScriptedInputBackend keys, FightFixture fight, string key) => keys.Key(fight.Host, key);
 }

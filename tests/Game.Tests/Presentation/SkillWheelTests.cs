@@ -115,11 +115,7 @@ public sealed class SkillWheelTests
 
         public bool WheelShown => Ui.skillLayout!.wheel!.ActiveInHierarchy;
 
-        public void Tap(string path)
-        {
-            Keys.Tap(path);
-            Fight.Host.StepFrames(2);
-        }
+        public void Tap(string path) => Keys.Control(Fight.Host, path);
 
         public void Dispose() => Fight.Dispose();
     }

@@ -93,17 +93,9 @@ public sealed class HubHost : IDisposable
         Assert.Fail("the hub's events never ended");
     }
 
-    public void Tap(string key, int frames = 2)
-    {
-        Keys.Tap("<Keyboard>/" + key);
-        Host.StepFrames(frames);
-    }
+    public void Tap(string key, int frames = 2) => Keys.Key(Host, key, frames);
 
-    public void Pad(string control, int frames = 2)
-    {
-        Keys.Tap("<Gamepad>/" + control);
-        Host.StepFrames(frames);
-    }
+    public void Pad(string control, int frames = 2) => Keys.Pad(Host, control, frames);
 
     /// <summary>
     /// Opens the menu if it is shut and steps toward the room, one room per press (a step opens the room

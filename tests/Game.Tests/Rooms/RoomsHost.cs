@@ -41,11 +41,7 @@ public abstract class RoomsHost : IDisposable
 
     protected static GameFlowManager Flow => GameFlowManager.Instance!;
 
-    protected void Tap(string key, int frames = 2)
-    {
-        Keys.Tap("<Keyboard>/" + key);
-        Host.StepFrames(frames);
-    }
+    protected void Tap(string key, int frames = 2) => Keys.Key(Host, key, frames);
 
     protected static T Find<T>() where T : class => SceneObject.FindFirst<T>(includeInactive: true)
         ?? throw new Xunit.Sdk.XunitException($"no {typeof(T).Name} in the scene");

@@ -92,8 +92,7 @@ public sealed class ScreenBaseTests : IDisposable
 
         foreach (var key in new[] { "enter", "backspace", "e", "tab", "d" })
         {
-            _keys.Tap("<Keyboard>/" + key);
-            _host.StepFrames(1);
+            _keys.Key(_host, key, frames: 1);
         }
         Assert.Equal((1, 1, 0, 0), (screen.Confirms, screen.Cancels, screen.Skips, screen.Moves));
         Assert.Equal(1, screen._tabIndex);

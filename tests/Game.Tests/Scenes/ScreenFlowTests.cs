@@ -135,8 +135,7 @@ public sealed class FirstStartTests : IDisposable
         // Moves stay inside the box: the screen list behind it is not reachable.
         foreach (var (key, expected) in new[] { ("downArrow", "Yes"), ("leftArrow", "Yes"), ("rightArrow", "No"), ("upArrow", "No"), ("leftArrow", "Yes") })
         {
-            _keys.Tap("<Keyboard>/" + key);
-            _host.StepFrames(2);
+            _keys.Key(_host, key);
             Assert.Equal(expected, ui.Selected?.Name);
         }
 

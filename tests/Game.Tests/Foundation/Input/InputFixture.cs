@@ -40,11 +40,7 @@ public sealed class InputFixture : IDisposable
     public VokInputBinding Binding(string id) => Database.Get<VokInputBinding>(id);
 
     /// <summary>Presses and releases a control, then runs a frame.</summary>
-    public void Tap(string path)
-    {
-        Keys.Tap(path);
-        Host.StepFrames(1);
-    }
+    public void Tap(string path) => Keys.Control(Host, path, frames: 1);
 
     public InputDevice Connect(string padName, params string[] usages)
     {

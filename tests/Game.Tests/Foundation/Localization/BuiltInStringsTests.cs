@@ -18,16 +18,7 @@ public sealed class BuiltInStringsTests : IDisposable
     }
 
     // The tables are read off the main thread; the frames only pick them up.
-    private bool Loaded(LocalizationInitOperation op)
-    {
-        var until = DateTime.UtcNow.AddSeconds(10);
-        while (!op.IsDone && DateTime.UtcNow < until)
-        {
-            _host.StepFrames(1);
-            Thread.Sleep(1);
-        }
-        return op.IsDone;
-    }
+    private bool Loaded(LocalizationInitOperation op) => _host.StepUntilStringsReady() && op.IsDone;
 
     public static TheoryData<string, string?> EnglishFiles => new()
     {
