@@ -288,7 +288,7 @@ public sealed class MenuInicialController : Component
 
     public void MoveUI(Vector2 v)
     {
-        int next = _currentPos + (v.Y > 0.5f ? -1 : v.Y < -0.5f ? 1 : 0);
+        int next = _currentPos + (MenuAxis.Step(v.Y) > 0 ? -1 : MenuAxis.Step(v.Y) < 0 ? 1 : 0);
         next = Math.Clamp(next, 0, Math.Max(0, _currentOptions.Count - 1));
         if (next != _currentPos && next < _currentOptions.Count && _currentOptions[next].SceneObject.ActiveInHierarchy)
         {

@@ -52,11 +52,11 @@ public sealed class UINavElement : UINavBaseElement
     public void SetMoveLeftRight(Vector2 v)
     {
         PlayClip();
-        if (v.X > 0.5f)
+        if (MenuAxis.Step(v.X) > 0)
         {
             _onMoveRight.Invoke();
         }
-        else if (v.X < -0.5f)
+        else if (MenuAxis.Step(v.X) < 0)
         {
             _onMoveLeft.Invoke();
         }

@@ -77,7 +77,7 @@ public sealed class UINavPanel : Component
         {
             return;
         }
-        var dir = v.Y > 0.5f ? MoveDir.Up : v.Y < -0.5f ? MoveDir.Down : v.X > 0.5f ? MoveDir.Right : v.X < -0.5f ? MoveDir.Left : MoveDir.None;
+        var dir = MenuAxis.Step(v.Y) > 0 ? MoveDir.Up : MenuAxis.Step(v.Y) < 0 ? MoveDir.Down : MenuAxis.Step(v.X) > 0 ? MoveDir.Right : MenuAxis.Step(v.X) < 0 ? MoveDir.Left : MoveDir.None;
         _currentDir = dir;
         if (_typeOfLinkNavigation == TypeOfNavigation.Vertical)
         {

@@ -36,11 +36,11 @@ public sealed class UINavSliderElement : UINavBaseElement
 
     public void OnMove(Vector2 v)
     {
-        if (v.X > 0.5f)
+        if (MenuAxis.Step(v.X) > 0)
         {
             _sliderValue += 0.1f;
         }
-        else if (v.X < -0.5f)
+        else if (MenuAxis.Step(v.X) < 0)
         {
             _sliderValue -= 0.1f;
         }

@@ -93,7 +93,7 @@ public sealed class KeybindUI : Component
         {
             return;
         }
-        bool horizontal = v.X > 0.5f || v.X < -0.5f;
+        bool horizontal = MenuAxis.Step(v.X) != 0;
         if (horizontal && MathF.Abs(v.X) > MathF.Abs(v.Y))
         {
             if (!OnResetButton && keybindCells.Count > 0)
@@ -105,11 +105,11 @@ public sealed class KeybindUI : Component
             }
             return;
         }
-        if (v.Y > 0.5f)
+        if (MenuAxis.Step(v.Y) > 0)
         {
             _currentIndex--;
         }
-        else if (v.Y < -0.5f)
+        else if (MenuAxis.Step(v.Y) < 0)
         {
             _currentIndex++;
         }

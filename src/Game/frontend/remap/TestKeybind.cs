@@ -49,11 +49,11 @@ public sealed class TestKeybind : Component
     /// <summary>Up and down step the cursor, kept within 0 to the number of selectables.</summary>
     public void Move(Vector2 v)
     {
-        if (v.Y > 0.5f)
+        if (MenuAxis.Step(v.Y) > 0)
         {
             _currentIndex--;
         }
-        else if (v.Y < -0.5f)
+        else if (MenuAxis.Step(v.Y) < 0)
         {
             _currentIndex++;
         }

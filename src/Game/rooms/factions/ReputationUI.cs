@@ -209,11 +209,11 @@ public sealed class ReputationUI : UICommon
 
     private void Move(Vector2 move)
     {
-        if (move.X > 0.5f)
+        if (MenuAxis.Step(move.X) > 0)
         {
             MoveRight();
         }
-        else if (move.X < -0.5f)
+        else if (MenuAxis.Step(move.X) < 0)
         {
             MoveLeft();
         }

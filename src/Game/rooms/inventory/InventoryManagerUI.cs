@@ -291,13 +291,13 @@ public sealed class InventoryManagerUI : UICommon
         {
             return;
         }
-        if (move.X > 0.5f && _indexSkill < equippedCells.Count - 1)
+        if (MenuAxis.Step(move.X) > 0 && _indexSkill < equippedCells.Count - 1)
         {
             equippedCells[_indexSkill].UnSelectedCell();
             _indexSkill++;
             _selectedSkill = equippedCells[_indexSkill];
         }
-        else if (move.X < -0.5f && _indexSkill > 0)
+        else if (MenuAxis.Step(move.X) < 0 && _indexSkill > 0)
         {
             equippedCells[_indexSkill].UnSelectedCell();
             _indexSkill--;

@@ -6,6 +6,7 @@ using Tavrel.Vok.Audio;
 using Tavrel.Vok.Combat.Datas;
 using Tavrel.Vok.Combat.Player.Skill;
 using Tavrel.Vok.MissionSystem;
+using Tavrel.Vok.Input;
 
 namespace Tavrel.Vok.Combat.UI.Mission;
 
@@ -259,15 +260,15 @@ public sealed partial class MissionInGame
         }
         if (ShowsGeneralMod && _modReward is not null && !_rewardClaimed)
         {
-            if (MathF.Abs(move.X) > 0.5f)
+            if (MenuAxis.Step(move.X) != 0)
             {
                 CurrentSkillPanel?.MoveSlots(new Vector2(MathF.Sign(move.X), 0f));
             }
-            else if (move.Y < -0.5f)
+            else if (MenuAxis.Step(move.Y) < 0)
             {
                 RightBumper();
             }
-            else if (move.Y > 0.5f)
+            else if (MenuAxis.Step(move.Y) > 0)
             {
                 LeftBumper();
             }

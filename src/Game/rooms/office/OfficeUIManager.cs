@@ -339,11 +339,11 @@ public sealed class OfficeUIManager : UICommon
         {
             return;
         }
-        if (move.X > 0.5f)
+        if (MenuAxis.Step(move.X) > 0)
         {
             RightAction();
         }
-        else if (move.X < -0.5f)
+        else if (MenuAxis.Step(move.X) < 0)
         {
             LeftAction();
         }

@@ -453,7 +453,7 @@ public sealed partial class OverviewRunManagerUI : UICommon
         {
             return;
         }
-        if (v.X > 0.5f)
+        if (MenuAxis.Step(v.X) > 0)
         {
             if (_cellIndex < tabsizes - 1 && _cellIndex + 1 < lowerCells.Count)
             {
@@ -463,7 +463,7 @@ public sealed partial class OverviewRunManagerUI : UICommon
             }
             _selectedMod?.ImSelected();
         }
-        else if (v.X < -0.5f)
+        else if (MenuAxis.Step(v.X) < 0)
         {
             if (_cellIndex > 0)
             {

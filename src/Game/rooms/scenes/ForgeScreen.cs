@@ -6,6 +6,7 @@ using Tavrel.Vok.Combat.UI.Forge;
 using Tavrel.Vok.Combat.UI.Mission;
 using static Tavrel.Vok.Scenes.MenuKit;
 using static Tavrel.Vok.Scenes.RunRooms.RoomKit;
+using Tavrel.Vok.Input;
 
 namespace Tavrel.Vok.Scenes.RunRooms;
 
@@ -108,15 +109,15 @@ public static class ForgeScreen
         var controls = screen.AddComponent<ScreenControls>();
         controls.move = v =>
         {
-            if (MathF.Abs(v.Y) > 0.5f)
+            if (MenuAxis.Step(v.Y) != 0)
             {
                 forge.MoveEquipUpgrade(v);
             }
-            else if (v.X > 0.5f)
+            else if (MenuAxis.Step(v.X) > 0)
             {
                 forge.RightAction();
             }
-            else if (v.X < -0.5f)
+            else if (MenuAxis.Step(v.X) < 0)
             {
                 forge.LeftAction();
             }
