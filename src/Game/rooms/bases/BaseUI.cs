@@ -24,31 +24,21 @@ public class BaseUI : UICommon
 
     protected override void Start() => CreateInputSubscription();
 
+    /// <summary>Confirm, cancel and the two tab changes (with whatever else a screen set on <see cref="UICommon.Input"/>) start reaching the screen; a second call changes nothing.</summary>
     public virtual void CreateInputSubscription()
     {
-        var input = InputManager.Instance;
-        if (!input.IsAlive())
-        {
-            return;
-        }
-        input!.OnConfirmUIAction += ConfirmButton;
-        input.OnCancelUIAction += CancelButton;
-        input.OnChangeRUIAction += RightTabAction;
-        input.OnChangeLUIAction += LeftTabAction;
+        Input.Confirm = ConfirmButton;
+        Input.Cancel = CancelButton;
+        Input.ChangeRight = RightTabAction;
+        Input.ChangeLeft = LeftTabAction;
+        Input.On();
     }
 
+    /// <summary>No press reaches the screen any more; the skip a screen took on for a question is let go.</summary>
     public virtual void RemoveInputSubscription()
     {
-        var input = InputManager.Instance;
-        if (!input.IsAlive())
-        {
-            return;
-        }
-        input!.OnConfirmUIAction -= ConfirmButton;
-        input.OnCancelUIAction -= CancelButton;
-        input.OnChangeRUIAction -= RightTabAction;
-        input.OnChangeLUIAction -= LeftTabAction;
-        input.OnSkipDialogueAction -= SkipAction;
+        Input.Off();
+        Input.Skip = null;
     }
 
     public virtual void cellMove(System.Numerics.Vector2 move)

@@ -21,6 +21,9 @@ public class UICommon : Component
 
     public bool _onPause;
 
+    /// <summary>The screen's UI-action handlers: on from its enable, off from its disable.</summary>
+    protected ScreenInput Input { get; } = new();
+
     /// <summary>Takes focus and shows the canvas at the end of this frame. Overrides call this, then refresh.</summary>
     public virtual void GainFocus() => StartRoutine(FocusAtEndOfFrame());
 

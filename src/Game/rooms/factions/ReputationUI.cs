@@ -38,8 +38,6 @@ public sealed class ReputationUI : UICommon
     public int _currentIndex;
     public TabFaction? _selectedTab;
 
-    private InputManager? _input;
-    private bool _subscribed;
 
     protected override void OnEnable()
     {
@@ -73,41 +71,16 @@ public sealed class ReputationUI : UICommon
 
     public void CreateInputSubscription()
     {
-        _input ??= InputManager.Instance.IsAlive() ? InputManager.Instance : null;
-        if (_subscribed)
-        {
-            return;
-        }
-        _subscribed = true;
-        PauseManager.onPaused += SetPause;
-        if (_input is not null)
-        {
-            _input.OnCancelUIAction += CancelUIAction;
-            // The overview's own moves and confirm: the stick, the d-pad, the arrows and the tab changes.
-            _input.OnConfirmUIAction += ConfirmUIAction;
-            _input.OnMoveUIAction += Move;
-            _input.OnChangeLUIAction += MoveLeft;
-            _input.OnChangeRUIAction += MoveRight;
-        }
+        Input.Cancel = CancelUIAction;
+        // The overview's own moves and confirm: the stick, the d-pad, the arrows and the tab changes.
+        Input.Confirm = ConfirmUIAction;
+        Input.Move = Move;
+        Input.ChangeLeft = MoveLeft;
+        Input.ChangeRight = MoveRight;
+        Input.On(SetPause);
     }
 
-    public void RemoveInputSubscription()
-    {
-        if (!_subscribed)
-        {
-            return;
-        }
-        _subscribed = false;
-        PauseManager.onPaused -= SetPause;
-        if (_input is not null)
-        {
-            _input.OnCancelUIAction -= CancelUIAction;
-            _input.OnConfirmUIAction -= ConfirmUIAction;
-            _input.OnMoveUIAction -= Move;
-            _input.OnChangeLUIAction -= MoveLeft;
-            _input.OnChangeRUIAction -= MoveRight;
-        }
-    }
+    public void RemoveInputSubscription() => Input.Off();
 
     private void BuildTabs()
     {

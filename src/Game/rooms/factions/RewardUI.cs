@@ -33,7 +33,6 @@ public sealed class RewardUI : BaseUI
     public int _totalRequirementsAdquired;
 
     public const int PerksPerPage = 3;
-    private bool _subscribed;
 
     // Subscribed while open, not at the first frame.
     protected override void Start()
@@ -101,32 +100,9 @@ public sealed class RewardUI : BaseUI
 
     public override void CreateInputSubscription()
     {
-        if (_subscribed)
-        {
-            return;
-        }
-        _subscribed = true;
+        Input.Move = cellMove;
+        Input.Pause = SetPause;
         base.CreateInputSubscription();
-        if (InputManager.Instance.IsAlive())
-        {
-            InputManager.Instance!.OnMoveUIAction += cellMove;
-        }
-        PauseManager.onPaused += SetPause;
-    }
-
-    public override void RemoveInputSubscription()
-    {
-        if (!_subscribed)
-        {
-            return;
-        }
-        _subscribed = false;
-        base.RemoveInputSubscription();
-        if (InputManager.Instance.IsAlive())
-        {
-            InputManager.Instance!.OnMoveUIAction -= cellMove;
-        }
-        PauseManager.onPaused -= SetPause;
     }
 
     /// <summary>Shows page <paramref name="p"/> of the perks.</summary>

@@ -42,26 +42,20 @@ public sealed class InventoryManager : UICommon
     /// <summary>The box under the keyboard and pad cursor.</summary>
     public int cursor;
 
-    private InputManager? _input;
-
     protected override void OnEnable()
     {
         if (roomUIManager is not null)
         {
             roomUIManager._currentUI = this;
         }
-        _input = InputManager.Instance.IsAlive() ? InputManager.Instance : null;
-        if (_input is not null)
-        {
-            _input.OnCancelUIAction += CancelButton;
-            // The screen's buttons are the pointer's road; these are the keyboard's and the pad's.
-            _input.OnMoveUIAction += MoveCursor;
-            _input.OnConfirmUIAction += ConfirmKey;
-            _input.OnConfirmUICanceledAction += ConfirmReleased;
-            _input.OnSkipDialogueAction += AcceptKey;
-            _input.OnStartUIOverview += ModeKey;
-        }
-        PauseManager.onPaused += SetPause;
+        Input.Cancel = CancelButton;
+        // The screen's buttons are the pointer's road; these are the keyboard's and the pad's.
+        Input.Move = MoveCursor;
+        Input.Confirm = ConfirmKey;
+        Input.ConfirmReleased = ConfirmReleased;
+        Input.Skip = AcceptKey;
+        Input.Mode = ModeKey;
+        Input.On(SetPause);
         LoadData();
     }
 
@@ -71,17 +65,7 @@ public sealed class InventoryManager : UICommon
         {
             inventoryData.updatedCurrency -= UpdateCurrency;
         }
-        if (_input is not null)
-        {
-            _input.OnCancelUIAction -= CancelButton;
-            _input.OnCancelUIAction -= AcceptFromCancel;
-            _input.OnMoveUIAction -= MoveCursor;
-            _input.OnConfirmUIAction -= ConfirmKey;
-            _input.OnConfirmUICanceledAction -= ConfirmReleased;
-            _input.OnSkipDialogueAction -= AcceptKey;
-            _input.OnStartUIOverview -= ModeKey;
-        }
-        PauseManager.onPaused -= SetPause;
+        Input.Off();
     }
 
     public void UpdateCurrentState(InventoryStatus status) => _currentStatus = status;
@@ -290,11 +274,7 @@ public sealed class InventoryManager : UICommon
         upgradeButton?.SceneObject.SetActive(false);
         closeButton?.SceneObject.SetActive(false);
         equippedTitle?.SceneObject.SetActive(false);
-        if (_input is not null)
-        {
-            _input.OnCancelUIAction -= CancelButton;
-            _input.OnCancelUIAction += AcceptFromCancel;
-        }
+        Input.Cancel = AcceptFromCancel;
     }
 
     private void AcceptFromCancel()
@@ -314,21 +294,17 @@ public sealed class InventoryManager : UICommon
         acceptEquipButton?.SceneObject.SetActive(true);
         LockAcceptButton(CanAccept);
         SetEquipData();
-        if (_input is not null)
-        {
-            _input.OnCancelUIAction -= AcceptFromCancel;
-            StartRoutine(RestoreCancelAtEndOfFrame());
-        }
+        Input.Cancel = null;
+        StartRoutine(RestoreCancelAtEndOfFrame());
     }
 
     // The press that left upgrade mode must not also leave the room.
     private IEnumerator RestoreCancelAtEndOfFrame()
     {
         yield return WaitEndOfFrame.Instance;
-        if (_input is not null && SceneObject.ActiveInHierarchy)
+        if (SceneObject.ActiveInHierarchy)
         {
-            _input.OnCancelUIAction -= CancelButton;
-            _input.OnCancelUIAction += CancelButton;
+            Input.Cancel = CancelButton;
         }
     }
 

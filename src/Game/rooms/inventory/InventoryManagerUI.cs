@@ -54,8 +54,6 @@ public sealed class InventoryManagerUI : UICommon
     public bool _isMaxLevel;
     public int _cellIndex = -1;
 
-    private InputManager? _input;
-    private bool _workbenchMoves;
 
     protected override void Start()
     {
@@ -78,35 +76,20 @@ public sealed class InventoryManagerUI : UICommon
         {
             roomUIManager._currentUI = this;
         }
-        _input = InputManager.Instance.IsAlive() ? InputManager.Instance : null;
-        if (_input is not null)
-        {
-            _input.OnConfirmUIAction += ConfirmUIAction;
-            _input.OnCancelUIAction += CancelUIAction;
-            _input.OnChangeRUIAction += RightAction;
-            _input.OnChangeLUIAction += LeftAction;
-            _input.OnMoveUIAction += MoveSkills;
-            // The tabs' keyboard and pad road: the north button or M switches between them.
-            _input.OnStartUIOverview += SwitchTab;
-        }
-        PauseManager.onPaused += SetPause;
+        Input.Confirm = ConfirmUIAction;
+        Input.Cancel = CancelUIAction;
+        Input.ChangeRight = RightAction;
+        Input.ChangeLeft = LeftAction;
+        Input.Move = MoveSkills;
+        // The tabs' keyboard and pad road: the north button or M switches between them.
+        Input.Mode = SwitchTab;
+        Input.On(SetPause);
         tabs.Find(t => t.tabDataType == tabType.Skills)?.SetSelectedAnim(false);
     }
 
     protected override void OnDisable()
     {
-        if (_input is not null)
-        {
-            _input.OnConfirmUIAction -= ConfirmUIAction;
-            _input.OnCancelUIAction -= CancelUIAction;
-            _input.OnChangeRUIAction -= RightAction;
-            _input.OnChangeLUIAction -= LeftAction;
-            _input.OnMoveUIAction -= MoveSkills;
-            _input.OnMoveUIAction -= MoveEquipUpgrade;
-            _input.OnStartUIOverview -= SwitchTab;
-        }
-        _workbenchMoves = false;
-        PauseManager.onPaused -= SetPause;
+        Input.Off();
     }
 
     public override void SetPause(bool isPause) => _onPause = isPause;
@@ -374,12 +357,8 @@ public sealed class InventoryManagerUI : UICommon
         }
         ResetActionAnimationWorkbench();
         Sound(ClipId.CursorConfirm);
-        if (_input is not null && !_workbenchMoves)
-        {
-            _input.OnMoveUIAction -= MoveSkills;
-            _input.OnMoveUIAction += MoveEquipUpgrade;
-            _workbenchMoves = true;
-        }
+        // At the workbench a move flips between equipping and upgrading instead of walking the skills.
+        Input.Move = MoveEquipUpgrade;
     }
 
     private void EquipViewed()
@@ -402,12 +381,7 @@ public sealed class InventoryManagerUI : UICommon
 
     private void RestoreMoves()
     {
-        if (_input is not null && _workbenchMoves)
-        {
-            _input.OnMoveUIAction -= MoveEquipUpgrade;
-            _input.OnMoveUIAction += MoveSkills;
-            _workbenchMoves = false;
-        }
+        Input.Move = MoveSkills;
     }
 
     private IEnumerator BackToInventory(int place)

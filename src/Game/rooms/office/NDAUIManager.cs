@@ -26,7 +26,6 @@ public sealed class NDAUIManager : BaseUI
     public int _currentCellActive;
     public int _indexNDA;
 
-    private bool _subscribed;
 
     private int CellsPerPage => cells.Length;
 
@@ -73,7 +72,6 @@ public sealed class NDAUIManager : BaseUI
     protected override void OnDisable()
     {
         RemoveInputSubscription();
-        PauseManager.onPaused -= SetPause;
         _tabIndex = 0;
         _indexNDA = 0;
         position = 0;
@@ -158,28 +156,9 @@ public sealed class NDAUIManager : BaseUI
 
     public override void CreateInputSubscription()
     {
-        if (_subscribed)
-        {
-            return;
-        }
+        Input.Move = cellMove;
+        Input.Pause = SetPause;
         base.CreateInputSubscription();
-        PauseManager.onPaused -= SetPause;
-        PauseManager.onPaused += SetPause;
-        if (InputManager.Instance.IsAlive())
-        {
-            InputManager.Instance!.OnMoveUIAction += cellMove;
-            _subscribed = true;
-        }
-    }
-
-    public override void RemoveInputSubscription()
-    {
-        base.RemoveInputSubscription();
-        if (InputManager.Instance.IsAlive())
-        {
-            InputManager.Instance!.OnMoveUIAction -= cellMove;
-        }
-        _subscribed = false;
     }
 
     public override void cellMove(Vector2 move)

@@ -48,10 +48,6 @@ public sealed class OfficeUIManager : UICommon
     /// <summary>The embark routine is under way; the office's input is off until the next scene.</summary>
     public bool IsEmbarking { get; private set; }
 
-    private InputManager? _input;
-    private bool _cancelHooked;
-    private bool _cancelConfirmHooked;
-    private bool _controllerHooked;
 
     protected override void Awake()
     {
@@ -87,7 +83,7 @@ public sealed class OfficeUIManager : UICommon
             roomUIManager._currentUI = this;
         }
         SubscribeOfficeInput();
-        PauseManager.onPaused += SetPause;
+        Input.On(SetPause);
     }
 
     protected override void OnDisable()
@@ -96,7 +92,7 @@ public sealed class OfficeUIManager : UICommon
         SetCancel(false);
         SetCancelConfirm(false);
         ControllerInputUnsubscribe();
-        PauseManager.onPaused -= SetPause;
+        Input.Off();
     }
 
     private static bool NdaActive => GameFlowManager.Current?.DataBalance is { _isNDAActive: true };
@@ -115,69 +111,39 @@ public sealed class OfficeUIManager : UICommon
         }
     }
 
-    private void SetCancel(bool on)
-    {
-        _input ??= InputManager.Instance.IsAlive() ? InputManager.Instance : null;
-        if (_input is null || on == _cancelHooked)
-        {
-            return;
-        }
-        _cancelHooked = on;
-        if (on)
-        {
-            _input.OnCancelUIAction += CancelUIAction;
-        }
-        else
-        {
-            _input.OnCancelUIAction -= CancelUIAction;
-        }
-    }
+    private void SetCancel(bool on) => SetCancelHandler(CancelUIAction, on);
 
-    private void SetCancelConfirm(bool on)
+    // The embark question's own cancel takes the cancel key from the office's while it shows.
+    private void SetCancelConfirm(bool on) => SetCancelHandler(CancelConfirmMission, on);
+
+    private void SetCancelHandler(Action handler, bool on)
     {
-        _input ??= InputManager.Instance.IsAlive() ? InputManager.Instance : null;
-        if (_input is null || on == _cancelConfirmHooked)
-        {
-            return;
-        }
-        _cancelConfirmHooked = on;
         if (on)
         {
-            _input.OnCancelUIAction += CancelConfirmMission;
+            Input.Cancel = handler;
         }
-        else
+        else if (Input.Cancel == handler)
         {
-            _input.OnCancelUIAction -= CancelConfirmMission;
+            Input.Cancel = null;
         }
     }
 
     public void ControllerInputSubscriptions()
     {
-        _input ??= InputManager.Instance.IsAlive() ? InputManager.Instance : null;
-        if (_input is null || _controllerHooked)
-        {
-            return;
-        }
-        _controllerHooked = true;
-        _input.OnConfirmUIAction += ConfirmUIAction;
-        _input.OnChangeRUIAction += RightAction;
-        _input.OnChangeLUIAction += LeftAction;
-        _input.OnMoveUIAction += MoveAction;
-        _input.OnStartUIOverview += NdaKey;
+        Input.Confirm = ConfirmUIAction;
+        Input.ChangeRight = RightAction;
+        Input.ChangeLeft = LeftAction;
+        Input.Move = MoveAction;
+        Input.Mode = NdaKey;
     }
 
     public void ControllerInputUnsubscribe()
     {
-        if (_input is null || !_controllerHooked)
-        {
-            return;
-        }
-        _controllerHooked = false;
-        _input.OnConfirmUIAction -= ConfirmUIAction;
-        _input.OnChangeRUIAction -= RightAction;
-        _input.OnChangeLUIAction -= LeftAction;
-        _input.OnMoveUIAction -= MoveAction;
-        _input.OnStartUIOverview -= NdaKey;
+        Input.Confirm = null;
+        Input.ChangeRight = null;
+        Input.ChangeLeft = null;
+        Input.Move = null;
+        Input.Mode = null;
     }
 
     public override void SetPause(bool isPause)

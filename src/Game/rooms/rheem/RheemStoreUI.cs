@@ -170,10 +170,7 @@ public sealed partial class RheemStoreUI : BaseUI
                 break;
             case StatusRheemStore.WarningStatus:
                 btnAccept?.SetActive(true);
-                if (InputManager.Instance.IsAlive())
-                {
-                    InputManager.Instance!.OnSkipDialogueAction += SkipAction;
-                }
+                Input.Skip = SkipAction;
                 confirmView?.SetActive(false);
                 _currentStatus = StatusRheemStore.None;
                 RemoveTabSuscriptions();
@@ -319,11 +316,8 @@ public sealed partial class RheemStoreUI : BaseUI
 
     private void RemoveTabSuscriptions()
     {
-        if (InputManager.Instance.IsAlive())
-        {
-            InputManager.Instance!.OnChangeRUIAction -= RightTabAction;
-            InputManager.Instance.OnChangeLUIAction -= LeftTabAction;
-        }
+        Input.ChangeRight = null;
+        Input.ChangeLeft = null;
         foreach (var tab in tabs)
         {
             if (tab != _currentTab)

@@ -47,7 +47,6 @@ public sealed class ShopUIManager : UICommon
     public const float AfterPurchasePause = 0.4f;
 
     private const int Columns = 4;
-    private InputManager? _input;
 
     protected override void Awake() => currentTooltips ??= GetComponent<ToolTipsUI>();
 
@@ -61,27 +60,17 @@ public sealed class ShopUIManager : UICommon
         {
             roomUIManager._currentUI = this;
         }
-        _input = InputManager.Instance.IsAlive() ? InputManager.Instance : null;
-        if (_input is not null)
-        {
-            _input.OnCancelUIAction += CancelUIAction;
-            _input.OnConfirmUIAction += ConfirmUIAction;
-            _input.OnMoveUIAction += MoveShopCells;
-        }
-        PauseManager.onPaused += SetPause;
+        Input.Cancel = CancelUIAction;
+        Input.Confirm = ConfirmUIAction;
+        Input.Move = MoveShopCells;
+        Input.On(SetPause);
     }
 
     protected override void OnDisable()
     {
         CleanData();
         DestroyCells();
-        if (_input is not null)
-        {
-            _input.OnCancelUIAction -= CancelUIAction;
-            _input.OnConfirmUIAction -= ConfirmUIAction;
-            _input.OnMoveUIAction -= MoveShopCells;
-        }
-        PauseManager.onPaused -= SetPause;
+        Input.Off();
     }
 
     /// <summary>Pausing only stores the flag: every handler checks it, so no press reaches the shop while paused.</summary>
@@ -426,7 +415,6 @@ public sealed class ShopUIManager : UICommon
         {
             return;
         }
-        PauseManager.onPaused -= SetPause;
         StopRoutine(_buyingCoroutine);
         _hasFocus = false;
         roomUIManager?.OpenMenu();

@@ -40,7 +40,6 @@ public sealed class WorkshopUIManager : UICommon
     public int gridCursor;
 
     public const int Columns = 3;
-    private InputManager? _input;
 
     protected override void OnEnable()
     {
@@ -49,25 +48,15 @@ public sealed class WorkshopUIManager : UICommon
         {
             roomUIManager._currentUI = this;
         }
-        _input = InputManager.Instance.IsAlive() ? InputManager.Instance : null;
-        if (_input is not null)
-        {
-            _input.OnConfirmUIAction += ConfirmUIAction;
-            _input.OnCancelUIAction += CancelUIAction;
-            _input.OnMoveUIAction += Move;
-        }
-        PauseManager.onPaused += SetPause;
+        Input.Confirm = ConfirmUIAction;
+        Input.Cancel = CancelUIAction;
+        Input.Move = Move;
+        Input.On(SetPause);
     }
 
     protected override void OnDisable()
     {
-        if (_input is not null)
-        {
-            _input.OnConfirmUIAction -= ConfirmUIAction;
-            _input.OnCancelUIAction -= CancelUIAction;
-            _input.OnMoveUIAction -= Move;
-        }
-        PauseManager.onPaused -= SetPause;
+        Input.Off();
     }
 
     public override void GainFocus()

@@ -1,0 +1,164 @@
+using System.Numerics;
+using Tavrel.Engine;
+using Tavrel.Vok.Input;
+using Tavrel.Vok.UI;
+
+namespace Tavrel.Vok.Hub.UI;
+
+/// <summary>
+/// A screen's subscriptions to the UI actions and to the pause, kept in one place. <see cref="On"/> (from
+/// the screen's enable) subscribes the handlers set so far; a handler set or swapped while on is
+/// subscribed at once, exactly once; <see cref="Off"/> (from the disable) removes whatever is subscribed,
+/// including handlers swapped in meanwhile, so a disabled screen never hears a press.
+/// </summary>
+public sealed class ScreenInput
+{
+    private readonly Slot<Action> _confirm = new(static (i, h) => i.OnConfirmUIAction += h, static (i, h) => i.OnConfirmUIAction -= h);
+    private readonly Slot<Action> _confirmReleased = new(static (i, h) => i.OnConfirmUICanceledAction += h, static (i, h) => i.OnConfirmUICanceledAction -= h);
+    private readonly Slot<Action> _cancel = new(static (i, h) => i.OnCancelUIAction += h, static (i, h) => i.OnCancelUIAction -= h);
+    private readonly Slot<Action> _skip = new(static (i, h) => i.OnSkipDialogueAction += h, static (i, h) => i.OnSkipDialogueAction -= h);
+    private readonly Slot<Action> _changeLeft = new(static (i, h) => i.OnChangeLUIAction += h, static (i, h) => i.OnChangeLUIAction -= h);
+    private readonly Slot<Action> _changeRight = new(static (i, h) => i.OnChangeRUIAction += h, static (i, h) => i.OnChangeRUIAction -= h);
+    private readonly Slot<Action> _mode = new(static (i, h) => i.OnStartUIOverview += h, static (i, h) => i.OnStartUIOverview -= h);
+    private readonly Slot<Action<Vector2>> _move = new(static (i, h) => i.OnMoveUIAction += h, static (i, h) => i.OnMoveUIAction -= h);
+    private readonly ISlot[] _slots;
+
+    private InputManager? _input;
+    private Action<bool>? _pause;
+    private bool _on;
+
+    public ScreenInput() => _slots = [_confirm, _confirmReleased, _cancel, _skip, _changeLeft, _changeRight, _mode, _move];
+
+    public bool IsOn => _on;
+
+    public Action? Confirm { get => _confirm.Handler; set => Set(_confirm, value); }
+
+    public Action? ConfirmReleased { get => _confirmReleased.Handler; set => Set(_confirmReleased, value); }
+
+    public Action? Cancel { get => _cancel.Handler; set => Set(_cancel, value); }
+
+    /// <summary>The skip key (Tab, the pad's select).</summary>
+    public Action? Skip { get => _skip.Handler; set => Set(_skip, value); }
+
+    /// <summary>The left shoulder (Q).</summary>
+    public Action? ChangeLeft { get => _changeLeft.Handler; set => Set(_changeLeft, value); }
+
+    /// <summary>The right shoulder (E).</summary>
+    public Action? ChangeRight { get => _changeRight.Handler; set => Set(_changeRight, value); }
+
+    /// <summary>The mode key (M, the pad's north button).</summary>
+    public Action? Mode { get => _mode.Handler; set => Set(_mode, value); }
+
+    public Action<Vector2>? Move { get => _move.Handler; set => Set(_move, value); }
+
+    /// <summary>Hears the pause menu opening and closing.</summary>
+    public Action<bool>? Pause
+    {
+        get => _pause;
+        set
+        {
+            if (_on && _pause is not null)
+            {
+                PauseManager.onPaused -= _pause;
+            }
+            _pause = value;
+            if (_on && _pause is not null)
+            {
+                PauseManager.onPaused += _pause;
+            }
+        }
+    }
+
+    /// <summary>Sets the pause handler and subscribes, as <see cref="On()"/>.</summary>
+    public void On(Action<bool> pause)
+    {
+        Pause = pause;
+        On();
+    }
+
+    /// <summary>Subscribes the handlers set so far to the game's input and the pause. Calling it again while on changes nothing.</summary>
+    public void On()
+    {
+        if (_on)
+        {
+            return;
+        }
+        _on = true;
+        _input = InputManager.Instance.IsAlive() ? InputManager.Instance : null;
+        if (_pause is not null)
+        {
+            PauseManager.onPaused += _pause;
+        }
+        if (_input is not null)
+        {
+            foreach (var slot in _slots)
+            {
+                slot.Subscribe(_input);
+            }
+        }
+    }
+
+    /// <summary>Removes every subscription that <see cref="On"/> and the setters made; the handlers stay set for the next <see cref="On"/>.</summary>
+    public void Off()
+    {
+        if (!_on)
+        {
+            return;
+        }
+        if (_input is not null)
+        {
+            foreach (var slot in _slots)
+            {
+                slot.Unsubscribe(_input);
+            }
+        }
+        if (_pause is not null)
+        {
+            PauseManager.onPaused -= _pause;
+        }
+        _on = false;
+        _input = null;
+    }
+
+    private void Set<T>(Slot<T> slot, T? handler) where T : Delegate
+    {
+        if (_on && _input is not null)
+        {
+            slot.Unsubscribe(_input);
+        }
+        slot.Handler = handler;
+        if (_on && _input is not null)
+        {
+            slot.Subscribe(_input);
+        }
+    }
+
+    private interface ISlot
+    {
+        void Subscribe(InputManager input);
+
+        void Unsubscribe(InputManager input);
+    }
+
+    // One UI action: its handler and how to add it to and remove it from the input's event.
+    private sealed class Slot<T>(Action<InputManager, T> add, Action<InputManager, T> remove) : ISlot where T : Delegate
+    {
+        public T? Handler;
+
+        public void Subscribe(InputManager input)
+        {
+            if (Handler is not null)
+            {
+                add(input, Handler);
+            }
+        }
+
+        public void Unsubscribe(InputManager input)
+        {
+            if (Handler is not null)
+            {
+                remove(input, Handler);
+            }
+        }
+    }
+}
