@@ -1,4 +1,5 @@
 using Tavrel.Engine.Assets;
+using Tavrel.Vok.Combat.Boss;
 using Tavrel.Vok.Combat.Datas;
 using Tavrel.Vok.Combat.IA;
 using Tavrel.Vok.Combat.Megin;
@@ -11,13 +12,14 @@ namespace Tavrel.Vok;
 /// <summary>
 /// The content a game cannot be played without. Most files may be left out when damaged (a missing
 /// look, sound or glyph falls back), but without its missions, stages, encounters, enemies, skills or
-/// the profile a fight has nothing in it and would count as won, or a screen would wait for good.
+/// the profile a fight has nothing in it and would count as won, or a screen would wait for good; and
+/// without the enemies' and the bosses' tuning records a fight would be played with other numbers.
 /// Such a loss stops the game at start instead, naming the file and the field.
 /// </summary>
 public static class EssentialContent
 {
     /// <summary>Folders under data/ whose every file the game needs; a left-out file there stops the game.</summary>
-    public static readonly IReadOnlyList<string> Folders = ["scenes/", "missions/", "combat/", "progression/"];
+    public static readonly IReadOnlyList<string> Folders = ["scenes/", "missions/", "combat/", "progression/", "bosses/"];
 
     /// <summary>
     /// The first problem that leaves the game unplayable, or null when it can be played: a file of an
@@ -92,6 +94,13 @@ public static class EssentialContent
             ?? Missing<WaveData>("data/progression/encounters", "the enemy waves")
             ?? Missing<MeginListData>("data/combat/MeginListData.json", "the enemy catalogue")
             ?? Missing<MeginKindData>("data/" + MeginKinds.Folder, "the enemy kinds' tuning")
+            ?? Missing<NessyData>("data/bosses/nessy/NessyData.json", "Nessy's life")
+            ?? Missing<NessyTuning>("data/bosses/nessy/NessyTuning.json", "Nessy's tuning")
+            ?? Missing<BossLifeData>("data/bosses/clarke/ClarkeLife.json", "Clarke's life")
+            ?? Missing<ClarkeTuning>("data/bosses/clarke/ClarkeTuning.json", "Clarke's tuning")
+            ?? Missing<ClarkePatterns>("data/bosses/clarke/ClarkePatterns.json", "Clarke's patterns")
+            ?? Missing<ClarkeVictoryData>("data/bosses/clarke/ClarkeVictoryData.json", "Clarke's victory points")
+            ?? Missing<SolusTemplateData>("data/bosses/solus/Solus.json", "Solus's moves and tuning")
             ?? Missing<SkillData>("data/progression/skills", "the skills")
             ?? Missing<MainLife>("data/progression/profile/MainLife.json", "the shared life")
             ?? Missing<InventarioData>("data/progression/profile/InventarioData.json", "the profile");

@@ -246,7 +246,9 @@ public sealed class AssetDatabase
                 }
                 catch (ContentFieldException e)
                 {
-                    errors.Add(new ContentError(asset.SourceFile, e.Path, e.Message));
+                    // The field's path is the asset's own; an asset of an array file sits at $[i].
+                    var path = e.Path.StartsWith('$') ? asset.SourcePath + e.Path[1..] : e.Path;
+                    errors.Add(new ContentError(asset.SourceFile, path, e.Message));
                 }
                 catch (Exception e) when (e is not OutOfMemoryException)
                 {

@@ -7,7 +7,10 @@ namespace Tavrel.Engine.Assets;
 /// </summary>
 public sealed class ContentFieldException : Exception
 {
-    /// <summary>Creates the exception for the field at <paramref name="path"/> (such as <c>$.skills[1].baseInterval</c>).</summary>
+    /// <summary>
+    /// Creates the exception for the field at <paramref name="path"/>, a path from the asset's own object
+    /// (such as <c>$.skills[1].baseInterval</c>); the error puts the asset's place in its file before it.
+    /// </summary>
     public ContentFieldException(string path, string message)
         : base(message)
     {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Reflection;
 using Tavrel.Engine;
 using Tavrel.Engine.Assets;
@@ -15,6 +14,7 @@ namespace Tavrel.Vok.Combat.Megin;
 /// A value of the wrong type, out of its range or missing where required stops the game at start, naming
 /// the file and the field.
 /// </summary>
+[StrictContent]
 public sealed class MeginKindData : DataAsset
 {
     /// <summary>The kind this record tunes; required unless <see cref="otherKinds"/> is set.</summary>
@@ -132,7 +132,7 @@ public sealed class MeginKindData : DataAsset
         {
             throw Missing("moveInterval", "the seconds between its steps, " + Range(nameof(moveInterval)).Describe());
         }
-        CheckRanges(this, "$");
+        TuningRangeAttribute.Check(this);
         if (skills is null || skills.Count == 0)
         {
             throw new ContentFieldException("$.skills", skills is null ? "missing: an enemy kind needs at least one skill" : "no skills: an enemy kind needs at least one");
@@ -140,32 +140,14 @@ public sealed class MeginKindData : DataAsset
         var resolved = new List<(Type, List<(MemberInfo, object)>)>();
         for (int i = 0; i < skills.Count; i++)
         {
-            resolved.Add(skills[i].Resolve($"$.skills[{i}]"));
+            resolved.Add((skills[i] ?? throw new ContentFieldException($"$.skills[{i}]", "expected a skill (an object with \"skill\"), found null")).Resolve($"$.skills[{i}]"));
         }
         _resolved = resolved;
     }
 
     private static ContentFieldException Missing(string field, string what) => new("$." + field, "missing: " + what + " is required");
 
-    private static TuningRangeAttribute Range(string field) =>
-        typeof(MeginKindData).GetField(field)!.GetCustomAttribute<TuningRangeAttribute>()!;
-
-    /// <summary>Every field of <paramref name="record"/> with a range whose value is set and outside it.</summary>
-    internal static void CheckRanges(object record, string path)
-    {
-        foreach (var field in record.GetType().GetFields(BindingFlags.Instance | BindingFlags.Public))
-        {
-            if (field.GetCustomAttribute<TuningRangeAttribute>() is not { } range || field.GetValue(record) is not { } value)
-            {
-                continue;
-            }
-            var number = Convert.ToDouble(value, CultureInfo.InvariantCulture);
-            if (!range.Holds(number))
-            {
-                throw new ContentFieldException($"{path}.{field.Name}", $"{Convert.ToString(value, CultureInfo.InvariantCulture)} is out of range: it must be {range.Describe()}");
-            }
-        }
-    }
+    private static TuningRangeAttribute Range(string field) => TuningRangeAttribute.Of(typeof(MeginKindData), field);
 }
 
 /// <summary>
@@ -173,6 +155,7 @@ public sealed class MeginKindData : DataAsset
 /// the Part's names. A field left out keeps the skill's own default; a field the skill does not have is an
 /// error, so that a misspelt or misplaced value is never silently ignored.
 /// </summary>
+[StrictContent]
 public sealed class MeginSkillTuning
 {
     /// <summary>The skill's class (<c>BasicHit</c>, <c>Smash</c>, <c>LatcherHealer</c>, ...); required.</summary>
@@ -263,7 +246,7 @@ public sealed class MeginSkillTuning
         {
             throw new ContentFieldException(path + ".skill", $"'{skill}' is not an enemy skill");
         }
-        MeginKindData.CheckRanges(this, path);
+        TuningRangeAttribute.Check(this, path);
         var tuned = new List<(MemberInfo, object)>();
         foreach (var tunable in Tunables)
         {
