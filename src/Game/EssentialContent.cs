@@ -1,6 +1,8 @@
 using Tavrel.Engine.Assets;
+using Tavrel.Vok.Combat.Boss;
 using Tavrel.Vok.Combat.Datas;
 using Tavrel.Vok.Combat.IA;
+using Tavrel.Vok.Combat.Megin;
 using Tavrel.Vok.Inventory;
 using Tavrel.Vok.LifeSystem;
 using Tavrel.Vok.MissionSystem;
@@ -10,13 +12,14 @@ namespace Tavrel.Vok;
 /// <summary>
 /// The content a game cannot be played without. Most files may be left out when damaged (a missing
 /// look, sound or glyph falls back), but without its missions, stages, encounters, enemies, skills or
-/// the profile a fight has nothing in it and would count as won, or a screen would wait for good.
+/// the profile a fight has nothing in it and would count as won, or a screen would wait for good; and
+/// without the enemies' and the bosses' tuning records a fight would be played with other numbers.
 /// Such a loss stops the game at start instead, naming the file and the field.
 /// </summary>
 public static class EssentialContent
 {
     /// <summary>Folders under data/ whose every file the game needs; a left-out file there stops the game.</summary>
-    public static readonly IReadOnlyList<string> Folders = ["scenes/", "missions/", "combat/", "progression/"];
+    public static readonly IReadOnlyList<string> Folders = ["scenes/", "missions/", "combat/", "progression/", "bosses/"];
 
     /// <summary>
     /// The first problem that leaves the game unplayable, or null when it can be played: a file of an
@@ -37,7 +40,8 @@ public static class EssentialContent
             ?? FirstEssential(skipped, references: true)
             ?? Absent(database, skipped, deletedOnly: false)
             ?? Playable(database.FindAll<MissionManager>()[0])
-            ?? Fightable(database.FindAll<Encounter>());
+            ?? Fightable(database.FindAll<Encounter>())
+            ?? EnemyKinds(database);
     }
 
     /// <summary>Whether a left-out file (relative to data/) is one the game needs.</summary>
@@ -89,6 +93,14 @@ public static class EssentialContent
             ?? Missing<Encounter>("data/progression/encounters", "the encounters")
             ?? Missing<WaveData>("data/progression/encounters", "the enemy waves")
             ?? Missing<MeginListData>("data/combat/MeginListData.json", "the enemy catalogue")
+            ?? Missing<MeginKindData>("data/" + MeginKinds.Folder, "the enemy kinds' tuning")
+            ?? Missing<NessyData>("data/bosses/nessy/NessyData.json", "Nessy's life")
+            ?? Missing<NessyTuning>("data/bosses/nessy/NessyTuning.json", "Nessy's tuning")
+            ?? Missing<BossLifeData>("data/bosses/clarke/ClarkeLife.json", "Clarke's life")
+            ?? Missing<ClarkeTuning>("data/bosses/clarke/ClarkeTuning.json", "Clarke's tuning")
+            ?? Missing<ClarkePatterns>("data/bosses/clarke/ClarkePatterns.json", "Clarke's patterns")
+            ?? Missing<ClarkeVictoryData>("data/bosses/clarke/ClarkeVictoryData.json", "Clarke's victory points")
+            ?? Missing<SolusTemplateData>("data/bosses/solus/Solus.json", "Solus's moves and tuning")
             ?? Missing<SkillData>("data/progression/skills", "the skills")
             ?? Missing<MainLife>("data/progression/profile/MainLife.json", "the shared life")
             ?? Missing<InventarioData>("data/progression/profile/InventarioData.json", "the profile");
@@ -109,6 +121,45 @@ public static class EssentialContent
                 if (wave.enemies.Count == 0)
                 {
                     return new ContentError("data/" + wave.SourceFile, "$.enemies", $"the wave '{wave.id}' of the encounter '{encounter.id}' has no enemies: its fight would be won with no enemies");
+                }
+            }
+        }
+        return null;
+    }
+
+    // One tuning record a kind, one for every other kind, and a record of its own for every kind a wave
+    // brings in: without it an enemy would fight with the plain walker's numbers.
+    private static ContentError? EnemyKinds(AssetDatabase database)
+    {
+        var seen = new Dictionary<MeginType, MeginKindData>();
+        MeginKindData? others = null;
+        foreach (var record in database.FindAll<MeginKindData>())
+        {
+            if (record.otherKinds)
+            {
+                if (others is not null)
+                {
+                    return new ContentError("data/" + record.SourceFile, "$.otherKinds", $"a second record for every other kind; data/{others.SourceFile} is the first");
+                }
+                others = record;
+            }
+            else if (!seen.TryAdd(record.kind!.Value, record))
+            {
+                return new ContentError("data/" + record.SourceFile, "$.kind", $"a second record for {record.kind}; data/{seen[record.kind.Value].SourceFile} is the first");
+            }
+        }
+        if (others is null)
+        {
+            return new ContentError("data/" + MeginKinds.Folder, "$", "no record for every other kind (\"otherKinds\": true, the plain walker): the file is missing or left out");
+        }
+        foreach (var wave in database.FindAll<WaveData>())
+        {
+            for (int i = 0; i < wave.enemies.Count; i++)
+            {
+                var type = wave.enemies[i].type;
+                if (!seen.ContainsKey(type) && type != MeginType.Obstacle && wave.enemies[i].spawnType != WaveData.SpawnType.RandomSpawn)
+                {
+                    return new ContentError($"data/{MeginKinds.Folder}/{type}.json", "$", $"no tuning record for {type}, which the wave '{wave.id}' brings in (data/{wave.SourceFile}: $.enemies[{i}]): the file is missing or left out");
                 }
             }
         }

@@ -121,27 +121,41 @@ public sealed class StartChecksTests
         Assert.DoesNotContain("No display", output);
     }
 
-    [Fact]
-    public void Damaged_content_the_game_needs_stops_it_before_any_window_with_one_line_naming_the_file()
+    [Theory]
+    // The file under data/, the text it is cut to or a value changed in it, and what the one line says.
+    [InlineData("missions/MissionManager.json", null, null, "data/missions/MissionManager.json: $: invalid JSON")]
+    [InlineData("combat/enemies/Tank_Megin.json", "\"hp\": 6", "\"hp\": 0", "data/combat/enemies/Tank_Megin.json: $.hp: 0 is out of range")]
+    [InlineData("combat/enemies/Small_Healer.json", "\"timeBetweenAttacks\": 1.5", "\"timeBetweenAttacks\": \"soon\"", "data/combat/enemies/Small_Healer.json: $.skills[0].timeBetweenAttacks: expected a number")]
+    [InlineData("bosses/nessy/NessyTuning.json", "\"_timeStunNessy\": 6", "\"_timeStunNessy\": -6", "data/bosses/nessy/NessyTuning.json: $._timeStunNessy: -6 is out of range")]
+    public void Damaged_content_the_game_needs_stops_it_before_any_window_with_one_line_naming_the_file(string file, string? value, string? damaged, string says)
     {
         using var home = new TempHome();
         var content = Path.Combine(home.Path, "content");
         var shipped = Path.Combine(Tavrel.Engine.Assets.ContentFolder.Find(), "data");
-        foreach (var file in Directory.GetFiles(shipped, "*.json", SearchOption.AllDirectories))
+        foreach (var shippedFile in Directory.GetFiles(shipped, "*.json", SearchOption.AllDirectories))
         {
-            var to = Path.Combine(content, "data", Path.GetRelativePath(shipped, file));
+            var to = Path.Combine(content, "data", Path.GetRelativePath(shipped, shippedFile));
             Directory.CreateDirectory(Path.GetDirectoryName(to)!);
-            File.Copy(file, to);
+            File.Copy(shippedFile, to);
         }
-        var missions = Path.Combine(content, "data", "missions", "MissionManager.json");
-        File.WriteAllText(missions, File.ReadAllText(missions)[..200]);
+        var path = Path.Combine(content, "data", file);
+        var text = File.ReadAllText(path);
+        if (value is null)
+        {
+            File.WriteAllText(path, text[..200]);
+        }
+        else
+        {
+            Assert.Contains(value, text);
+            File.WriteAllText(path, text.Replace(value, damaged, StringComparison.Ordinal));
+        }
 
         var env = new Dictionary<string, string?>(NoDisplay) { ["VOK_CONTENT"] = content };
         var (code, output) = GameProcess.Run(home.Path, env, "--frames", "5");
 
         Assert.True(code == (int)Program.Exit.Content, $"exit {code}:\n{output}");
         var line = Assert.Single(output.Split('\n'), l => l.Contains("The game's content could not be loaded", StringComparison.Ordinal));
-        Assert.Contains("data/missions/MissionManager.json: $: invalid JSON", line);
+        Assert.Contains(says, line);
         // It stopped before it looked for a display to open a window on.
         Assert.DoesNotContain("No display", output);
     }

@@ -244,6 +244,12 @@ public sealed class AssetDatabase
                 {
                     asset.OnLoaded();
                 }
+                catch (ContentFieldException e)
+                {
+                    // The field's path is the asset's own; an asset of an array file sits at $[i].
+                    var path = e.Path.StartsWith('$') ? asset.SourcePath + e.Path[1..] : e.Path;
+                    errors.Add(new ContentError(asset.SourceFile, path, e.Message));
+                }
                 catch (Exception e) when (e is not OutOfMemoryException)
                 {
                     errors.Add(new ContentError(asset.SourceFile, "$", $"asset '{asset.id}' rejected its content: {e.Message}"));

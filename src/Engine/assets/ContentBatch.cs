@@ -140,6 +140,7 @@ internal sealed class ContentBatch : IDisposable
         asset.id = id;
         asset.name = defaultName ?? id;
         asset.ContentPath = contentPath;
+        asset.SourcePath = path;
         asset.SourceFile = label;
         _staged.Add(id, asset);
         Assets.Add(asset);

@@ -40,7 +40,14 @@ internal sealed class ContentReader(AssetTypeRegistry types, Func<string, DataAs
             var member = model.Find(property.Name, out var viaAlias);
             if (member is null)
             {
-                _warnings.Add($"{_file}: {memberPath}: unknown field on {model.Type.Name}; ignored");
+                if (model.IsStrict)
+                {
+                    _errors.Add(new ContentError(_file, memberPath, $"unknown field on {model.Type.Name}: its fields are checked, and a misspelt one would be ignored"));
+                }
+                else
+                {
+                    _warnings.Add($"{_file}: {memberPath}: unknown field on {model.Type.Name}; ignored");
+                }
                 continue;
             }
             if (viaAlias && json.TryGetProperty(member.Name, out _))

@@ -58,6 +58,7 @@ internal sealed class ContentTypeModel
     private ContentTypeModel(Type type)
     {
         Type = type;
+        IsStrict = type.IsDefined(typeof(StrictContentAttribute), false);
         Shape = Classify(type, out var element, out var key);
         ElementType = element;
         KeyType = key;
@@ -68,6 +69,9 @@ internal sealed class ContentTypeModel
     }
 
     public Type Type { get; }
+
+    /// <summary>Whether an unknown field of this type is an error (<see cref="StrictContentAttribute"/>).</summary>
+    public bool IsStrict { get; }
 
     public ContentShape Shape { get; }
 

@@ -24,6 +24,9 @@ public abstract class DataAsset
     /// <summary>The file the asset was read from, as the loader reported it in messages.</summary>
     public string SourceFile { get; internal set; } = "";
 
+    /// <summary>JSON path of the asset inside its file: <c>$</c>, or <c>$[i]</c> for the i-th asset of an array file.</summary>
+    public string SourcePath { get; internal set; } = "$";
+
     /// <summary>
     /// Called once after the asset and every asset it refers to have been filled in. An exception
     /// thrown here fails the load like malformed content, naming the asset's file.

@@ -11,12 +11,17 @@ namespace Tavrel.Vok.Combat.Boss;
 /// <summary>
 /// The boss templates, one per boss and decoration (the stages' template lists name them), drawn in plain
 /// shapes far larger than any enemy: Nessy a hulking body over four nodes with armour plates in the boss
-/// bar's armour colour, Clarke a gold figure in the battery it takes. Their tuning comes from content.
+/// bar's armour colour, Clarke a gold figure in the battery it takes. Their tuning comes from content
+/// (<see cref="NessyTuning"/>, <see cref="ClarkeTuning"/>, their life, pattern and attack files).
 /// </summary>
 public static class BossTemplates
 {
     public const string NessyTemplate = "boss.nessy";
     public const string ClarkeTemplate = "boss.clarke";
+
+    /// <summary>The bosses' tuning records (the fights' other numbers are their life, pattern and attack files).</summary>
+    public const string NessyTuningId = "boss.nessy.tuning";
+    public const string ClarkeTuningId = "boss.clarke.tuning";
 
     /// <summary>The armour's colour on the model, the same as the boss bar's armour row.</summary>
     public static readonly Color ArmourColour = Tavrel.Vok.Utils.Colors.primary_Blue;
@@ -128,7 +133,7 @@ public static class BossTemplates
         nessy._phase1Megins = FindAll<WaveData>("wave.nessy.megins.p1");
         nessy._phase2Megins = FindAll<WaveData>("wave.nessy.megins.p2");
         nessy._shieldHitSpawnedEnemy = Megin.MeginCatalogue.TemplateName(MeginType.Small_Megin);
-        nessy._timeToSpawn = 1f;
+        Find<NessyTuning>(NessyTuningId)?.Apply(nessy);
         nessy._particlesPrefabs[Nessy.ImpactEffect] = Effect.EffectLooks.Megin("nessy", "impact");
         nessy._particlesPrefabs[Nessy.ProjectileEffect] = Effect.EffectLooks.Megin("nessy", "projectile");
         nessy._particlesPrefabs[Nessy.WarningEffect] = Effect.EffectLooks.Megin("nessy", "special");
@@ -166,6 +171,7 @@ public static class BossTemplates
         clarke._ClarkeAnimation = animation;
         clarke.indicadorAccion = ring.Transform;
         clarke.HealerPrefab = Megin.MeginCatalogue.TemplateName(MeginType.ClarkeMeginHelaer);
+        Find<ClarkeTuning>(ClarkeTuningId)?.Apply(clarke);
         clarke._clarkeVictoryData = Find<ClarkeVictoryData>(Scenes.ClarkeVictoryHud.DataId);
         clarke.vfxImpactData = Find<Presentation.VFXData>("effects.boss.clarke");
         string Fx(string part) => Effect.EffectLooks.Megin("clarke", part);

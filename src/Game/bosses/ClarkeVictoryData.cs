@@ -10,6 +10,7 @@ namespace Tavrel.Vok.Combat.Boss;
 /// </summary>
 public sealed class ClarkeVictoryData : DataAsset
 {
+    [TuningRange(1, 999)]
     public int maxPoints;
     public int currentPoints;
 
@@ -19,9 +20,11 @@ public sealed class ClarkeVictoryData : DataAsset
     public Color _emptyColor = Color.Black;
 
     /// <summary>Percent of <see cref="maxPoints"/> above which the status leaves Mid for Start.</summary>
+    [TuningRange(0, 100)]
     public int _midPercentage;
 
     /// <summary>Percent of <see cref="maxPoints"/> above which the status leaves End for Mid.</summary>
+    [TuningRange(0, 100)]
     public int _endPercentage;
 
     // Derived from the percentages and the maximum each time the status is worked out, so a maximum set
@@ -58,6 +61,8 @@ public sealed class ClarkeVictoryData : DataAsset
     }
 
     public bool IsVictory() => currentPoints >= maxPoints;
+
+    protected override void OnLoaded() => TuningRangeAttribute.Check(this);
 
     public UIStatusColor GetPointsStatusColor() => pointStatus switch
     {

@@ -5,17 +5,24 @@ namespace Tavrel.Vok.Combat.Boss;
 /// <summary>One entry of a Clarke pattern: what it does, after what delay, with its tuning.</summary>
 public sealed class ClarkeAttack
 {
+    [TuningRange(0, 60)]
     public float _attackDelay;
     public ClarkeAttacks _typeAttack = ClarkeAttacks.None;
     public WaveData? _enemiesWaveData;
+    [TuningRange(0, 20)]
     public int _healersCount;
     public GroundObjectType _groundObject;
     public GroundObjectType[] _groundObjects = [];
+    [TuningRange(0, 50)]
     public int _spawnAmount;
+    [TuningRange(0, 60)]
     public float _overWatchCooldown;
     public bool _overWatchInfinite;
+    [TuningRange(0, 60)]
     public float _overWatchDuration;
+    [TuningRange(0, 60)]
     public float _interval;
+    [TuningRange(0, 60)]
     public float _timeBuildUp;
 
     public float GetAttackDelay() => _attackDelay;

@@ -8,13 +8,35 @@ namespace Tavrel.Vok.Combat.Boss;
 /// </summary>
 public sealed class ClarkePatterns : DataAsset
 {
+    [TuningRange(1, 99)]
     public int _minDeadHealersPattern1 = 3;
+    [TuningRange(1, 99)]
     public int _minDeadHealersPattern2 = 4;
+    [TuningRange(1, 99)]
     public int _minDeadHealersPattern3 = 5;
+    [TuningRange(0, 60)]
     public float coolDownPhase1 = 1f;
+    [TuningRange(0, 60)]
     public float coolDownPhase2 = 1f;
+    [TuningRange(0, 60)]
     public float coolDownPhase3 = 1f;
     public List<ClarkeAttack> _attackPattern1 = new();
     public List<ClarkeAttack> _attackPattern2 = new();
     public List<ClarkeAttack> _attackPattern3 = new();
+
+    protected override void OnLoaded()
+    {
+        TuningRangeAttribute.Check(this);
+        foreach (var (name, pattern) in new[] { (nameof(_attackPattern1), _attackPattern1), (nameof(_attackPattern2), _attackPattern2), (nameof(_attackPattern3), _attackPattern3) })
+        {
+            if (pattern is null)
+            {
+                throw new ContentFieldException($"$.{name}", "expected a list of attacks, found null");
+            }
+            for (int i = 0; i < pattern.Count; i++)
+            {
+                TuningRangeAttribute.Check(pattern[i] ?? throw new ContentFieldException($"$.{name}[{i}]", "expected an attack (an object), found null"), $"$.{name}[{i}]");
+            }
+        }
+    }
 }

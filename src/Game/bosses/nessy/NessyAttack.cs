@@ -6,9 +6,12 @@ namespace Tavrel.Vok.Combat.Boss;
 public sealed class NessyAttack : DataAsset
 {
     public NessyAttacks _nessyAttack;
+    [TuningRange(0, 60)]
     public float _attackTime;
 
     public NessyAttacks GetNessyAttack() => _nessyAttack;
 
     public float GetNessyAttackTime() => _attackTime;
+
+    protected override void OnLoaded() => TuningRangeAttribute.Check(this);
 }

@@ -14,12 +14,15 @@ public sealed class CommonMoves : DataAsset
     public FactionType factionUnlock = FactionType.None;
 
     /// <summary>Impacts of a bombard.</summary>
+    [Tavrel.Vok.TuningRange(1, 99)]
     public int _numberOfAttack = 1;
 
     /// <summary>Seconds of aim (the charge and a bombard's aim).</summary>
+    [Tavrel.Vok.TuningRange(0, 60)]
     public float _aimingTime;
 
     /// <summary>Seconds of cast (the charge, a rush, a bombard's cast, the waits of the other moves).</summary>
+    [Tavrel.Vok.TuningRange(0, 60)]
     public float _castingTime = 1f;
 
     public string? _orignParticle;
@@ -47,4 +50,6 @@ public sealed class CommonMoves : DataAsset
     public string? GetImpactParticle => _impactPartcile;
 
     public string? GetChargePartcie => _chargeparticle;
+
+    protected override void OnLoaded() => Tavrel.Vok.TuningRangeAttribute.Check(this);
 }

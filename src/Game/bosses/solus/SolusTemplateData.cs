@@ -15,21 +15,44 @@ public sealed class SolusTemplateData : DataAsset
     public List<CommonMoves> attackUnsynched = new();
     public List<CommonMoves> attacksRetalation = new();
     public List<CommonMoves> attacksOnApproach = new();
+    [TuningRange(0, 60)]
     public float timeToStartSolus = 2f;
+    [TuningRange(0, 60)]
     public float timeTowaitNextState = 1f;
+
+    /// <summary>Percent chance of arming a trap.</summary>
+    [TuningRange(0, 100)]
     public int armTrapChance;
+
+    /// <summary>Percent chance of skipping a move.</summary>
+    [TuningRange(0, 100)]
     public int skipMoveChance;
+    [TuningRange(0, 60)]
     public float meginWait = 3f;
+    [TuningRange(0, 99)]
     public int helpingHeal = 1;
+    [TuningRange(0, 60)]
     public float timeTowaitforChangeTarget = 1f;
+    [TuningRange(-20, 20)]
     public int attackRangeMin = -3;
+    [TuningRange(-20, 20)]
     public int attackRangeMax = 4;
     public List<WaveData> enemies = new();
     public WaveData? pranaSingularityWaveData;
+    [TuningRange(0, 60, AboveMin = true)]
     public float moveInterval = 1f;
     public TargetType firstTarget = TargetType.None;
     public SolusMovementArea? movementArea;
 
     /// <summary>Body colour by decoration: Metro, Feria, Lab; the default template takes the first.</summary>
     public List<Color> decorationColors = new();
+
+    protected override void OnLoaded()
+    {
+        TuningRangeAttribute.Check(this);
+        if (attackRangeMin > attackRangeMax)
+        {
+            throw new ContentFieldException("$.attackRangeMax", $"{attackRangeMax} is out of range: it must be at least attackRangeMin ({attackRangeMin})");
+        }
+    }
 }
