@@ -34,7 +34,7 @@ public sealed class RheemPurseTests : RoomsHost
     }
 
     [Fact]
-    public void Backing_out_of_the_trade_warning_costs_nothing_and_the_leave_warning_returns_where_it_was()
+    public void Backing_out_of_the_trade_warning_costs_nothing_and_a_cancel_at_an_offer_keeps_it()
     {
         RheemTests.Prepare(1);
         Profile.prana = 2;
@@ -46,17 +46,62 @@ public sealed class RheemPurseTests : RoomsHost
         Assert.Equal((StatusRheemStore.SelectedskillStatus, 2), (rheem._currentStatus, Profile.prana));
         Assert.False(rheem.confirmView!.ActiveSelf);
 
-        // The leave warning from an offer, taken back: the offer is still there to accept.
+        // With an offer on show the cancel does not lead out: the offer is still there to accept.
         Tap("enter");
         Tap("enter");
         var offer = rheem._newModsToEquiped.ToList();
-        Tap("backspace");
-        Assert.Equal(StatusRheemStore.WarningBackStatus, rheem._currentStatus);
         Tap("backspace");
         Assert.Equal(StatusRheemStore.EquipModsStatus, rheem._currentStatus);
         Assert.Equal(1, Profile.prana);
         Tap("enter");
         Assert.Equal(offer.Cast<Tavrel.Vok.Combat.Datas.ModData?>(), Profile.equippedSkills[0].equippedMods);
+        WaitForBranches();
+    }
+
+    public static TheoryData<string, int, int, bool> Ways => new()
+    {
+        // mods the skills hold, prana on hand, cost of an offer, the leave warning's confirm lets the player out
+        { "one mod", 2, 1, false },
+        { "one mod", 0, 1, false },
+        { "one mod", 1, 2, true },
+        { "none", 5, 1, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Ways))]
+    public void The_room_is_left_through_a_trade_unless_no_trade_can_be_had(string mods, int prana, int cost, bool leaves)
+    {
+        if (mods == "none")
+        {
+            foreach (var skill in Profile.unlockedSkills)
+            {
+                skill.equippedMods.Clear();
+            }
+        }
+        else
+        {
+            RheemTests.Prepare(1);
+        }
+        Profile.prana = prana;
+        EnterRoom("Rheem");
+        var rheem = Find<RheemStoreUI>();
+        rheem.costNewOffer = cost;
+        Tap("backspace");
+        Assert.Equal(StatusRheemStore.WarningBackStatus, rheem._currentStatus);
+        Assert.Equal(leaves, rheem.CanLeaveWithoutTrade);
+        Tap("enter");
+        if (leaves)
+        {
+            WaitForBranches();
+            return;
+        }
+        // The warning says Rheem waits for a trade and closes; the skill can still be chosen.
+        Assert.Equal((StatusRheemStore.SelectedskillStatus, false), (rheem._currentStatus, rheem.confirmView!.ActiveSelf));
+        Assert.True(rheem.SceneObject.ActiveSelf);
+        Tap("enter");
+        Tap("enter");
+        Assert.Equal(StatusRheemStore.EquipModsStatus, rheem._currentStatus);
+        Tap("enter");
         WaitForBranches();
     }
 }
