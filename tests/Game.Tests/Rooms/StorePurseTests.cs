@@ -62,4 +62,43 @@ public sealed class StorePurseTests : RoomsHost
         // What stays on the counter is what was not paid for.
         Assert.DoesNotContain(twins._productCells, c => c.IsBought);
     }
+
+    [Theory]
+    // products on the counter, the one bought (by place), the place the cursor takes after it leaves
+    [InlineData(5, 0, 1)]
+    [InlineData(5, 2, 1)]
+    [InlineData(5, 4, 3)]
+    [InlineData(2, 0, 0)]
+    [InlineData(2, 1, 0)]
+    public void After_a_purchase_the_cursor_takes_the_place_before_it_or_the_second_one_after_the_first(int count, int bought, int cursor)
+    {
+        var store = One<StoreLimboManager>();
+        var credits = new ProductLimbo { name = "p.money", _productType = ProductType.Money, cost = 1, moneyReward = 1 };
+        store.Tier1 = [];
+        store.Tier2 = [credits];
+        store.Tier3 = [credits];
+        Profile.prana = 10;
+        EnterRoom("LimboStore");
+        var twins = Find<LimboStore>();
+        // Thin the counter down to the count asked for, from its end.
+        while (twins._productCells.Count > count)
+        {
+            var last = twins._productCells[^1];
+            twins._productCells.RemoveAt(twins._productCells.Count - 1);
+            Tavrel.Engine.SceneObject.Destroy(last.SceneObject);
+        }
+        for (int i = 0; i < bought; i++)
+        {
+            Tap("rightArrow");
+        }
+        Assert.Equal(bought, twins._cellProductIndex);
+        var kept = twins._productCells.Where((_, i) => i != bought).ToList();
+        Tap("enter");
+        Host.StepSeconds(0.5);
+        Assert.Equal(kept, twins._productCells);
+        Assert.Equal(cursor, twins._cellProductIndex);
+        Assert.Same(twins._productCells[cursor], twins._currentProduct);
+        Assert.Equal("Selected", twins._currentProduct!.Look);
+        Assert.Equal(Enumerable.Range(0, count - 1), twins._productCells.Select(c => c._index));
+    }
 }
