@@ -89,6 +89,8 @@ public sealed class RheemPurseTests : RoomsHost
         Tap("backspace");
         Assert.Equal(StatusRheemStore.WarningBackStatus, rheem._currentStatus);
         Assert.Equal(leaves, rheem.CanLeaveWithoutTrade);
+        // The warning asks about leaving only where the player may leave; elsewhere it says Rheem waits.
+        Assert.Equal((leaves ? rheem._warningBackTitle : rheem._warningStayTitle).GetLocalizedString(), rheem._titleWarning!.Text);
         Tap("enter");
         if (leaves)
         {

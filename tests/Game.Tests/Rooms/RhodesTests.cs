@@ -69,7 +69,7 @@ public sealed class RhodesTests : RoomsHost
             return;
         }
         // With an offer to take, the warning only says that Rhodes waits for a trade, and closes.
-        Assert.Equal("Rhodes waits for a trade: take one of the offers to leave.", rhodes.warningBackQuestion!.Target!.Text);
+        Assert.Equal("RHODES_STAY", rhodes.warningBackQuestion!.Reference!.Key);
         Assert.False(rhodes.warningBackView.ActiveSelf);
         Assert.Equal(RhodesStates.Selected, rhodes._currentRhodesState);
         Assert.True(rhodes.SceneObject.ActiveSelf);
