@@ -106,4 +106,46 @@ public sealed class RheemPurseTests : RoomsHost
         Tap("enter");
         WaitForBranches();
     }
+
+    public static TheoryData<string, int, string, int, bool> Attempts => new()
+    {
+        // device, prana on hand, what the player does, prana after, traded
+        { "keys", 1, "confirm confirm confirm", 0, true },
+        { "pad", 1, "confirm confirm confirm", 0, true },
+        { "keys", 2, "confirm confirm reroll reroll", 0, false },
+        { "mouse", 2, "confirm confirm reroll reroll reroll", 0, false },
+        { "mouse", 1, "reroll reroll confirm", 0, false },
+        { "keys", 1, "confirm confirm reroll confirm", 0, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Attempts))]
+    public void No_attempt_pays_an_offer_twice_or_below_zero(string device, int prana, string steps, int pranaAfter, bool traded)
+    {
+        RheemTests.Prepare(1);
+        Profile.prana = prana;
+        EnterRoom("Rheem");
+        var rheem = Find<RheemStoreUI>();
+        var before = Profile.equippedSkills[0].equippedMods.ToList();
+        foreach (var step in steps.Split(' '))
+        {
+            switch (step)
+            {
+                case "confirm":
+                    Confirm(device == "mouse" ? "keys" : device, null);
+                    break;
+                case "reroll" when device == "mouse":
+                    // The on-screen reroll: it confirms the skill first, then pays for offers.
+                    rheem.OnTouchReroll();
+                    Host.StepFrames(2);
+                    break;
+                case "reroll":
+                    Tap("tab");
+                    break;
+            }
+            Assert.True(Profile.prana >= 0, $"prana went to {Profile.prana} at {step}");
+        }
+        Assert.Equal(pranaAfter, Profile.prana);
+        Assert.Equal(traded, !before.SequenceEqual(Profile.equippedSkills[0].equippedMods));
+    }
 }
