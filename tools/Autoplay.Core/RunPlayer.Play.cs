@@ -166,9 +166,10 @@ public sealed partial class RunPlayer
                 return;
             }
             // A room between fights: left by the cancel key from any screen of it, once the policy buys nothing
-            // more; Rheem and Rhodes ask first whether to leave without a trade, which Enter confirms.
+            // more; Rheem and Rhodes ask first whether to leave without a trade, which Enter confirms, and
+            // where a trade can be had they are left only through one, which Enter takes.
             _shopTaps = 0;
-            Tap(LeaveAsked() ? "enter" : "backspace", 30);
+            Tap(LeaveAsked() || MustTrade() ? "enter" : "backspace", 30);
             return;
         }
         if (SceneObject.FindFirst<CalibartionUI>()?.continueButton?.ActiveInHierarchy ?? false)

@@ -85,6 +85,10 @@ public sealed partial class RunPlayer
         return true;
     }
 
+    private static bool MustTrade() =>
+        SceneObject.FindFirst<Tavrel.Vok.Combat.UI.Rhodes.RhodesEventUI>() is { CanLeaveWithoutTrade: false }
+        || SceneObject.FindFirst<Tavrel.Vok.Combat.UI.Rheem.RheemStoreUI>() is { CanLeaveWithoutTrade: false };
+
     private static bool LeaveAsked() =>
         SceneObject.FindFirst<Tavrel.Vok.Combat.UI.Rhodes.RhodesEventUI>() is { warningBackView.ActiveSelf: true }
         || SceneObject.FindFirst<Tavrel.Vok.Combat.UI.Rheem.RheemStoreUI>() is { _currentStatus: Tavrel.Vok.Combat.UI.Rheem.StatusRheemStore.WarningBackStatus };

@@ -17,6 +17,7 @@ namespace Tavrel.Desktop.Render;
 internal sealed class PostPipeline
 {
     private readonly ShaderLibrary _shaders;
+    private readonly PostProcessOutlineRenderer _outline = new();
     private readonly List<CustomPostEffect> _before = new();
     private readonly List<CustomPostEffect> _after = new();
     private RenderTexture2D _src;
@@ -229,6 +230,12 @@ internal sealed class PostPipeline
         }
         Begin(sh);
         Common(sh, camera, target);
+        if (e is PostProcessOutline outline)
+        {
+            _outline.Render(outline, sh, camera);
+            End();
+            return;
+        }
         var ps = e.Parameters;
         for (int i = 0; i < ps.Count; i++)
         {

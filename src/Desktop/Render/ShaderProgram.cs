@@ -5,7 +5,7 @@ using Color = Tavrel.Engine.Color;
 namespace Tavrel.Desktop.Render;
 
 /// <summary>A loaded shader with its uniform locations looked up once by name.</summary>
-internal sealed class ShaderProgram : ILookUniforms
+internal sealed class ShaderProgram : ILookUniforms, IPassUniforms
 {
     private readonly Dictionary<string, int> _locations = new(StringComparer.Ordinal);
 

@@ -80,10 +80,16 @@ public sealed class BossStatuses
     /// <summary>The Vulnerable routine: hits deal one more point while it holds.</summary>
     public IEnumerator Vulnerable(float time) => Run(StatusEffectType.Vulnerable, time);
 
+    /// <summary>
+    /// The Vulnerable routine with its timer running at <paramref name="pace"/> of game time, so that it
+    /// lasts its time divided by the pace at any frame rate.
+    /// </summary>
+    public IEnumerator Vulnerable(float time, float pace) => Run(StatusEffectType.Vulnerable, time, pace);
+
     /// <summary>The Enrage routine: doubles the boss's pace until its time runs out.</summary>
     public IEnumerator Enrage(float time) => Run(StatusEffectType.Enrage, time);
 
-    private IEnumerator Run(StatusEffectType type, float time)
+    private IEnumerator Run(StatusEffectType type, float time, float pace = 1f)
     {
         SetRemaining(type, time);
         _boss._currentEffects.Add(type);
@@ -92,7 +98,7 @@ public sealed class BossStatuses
         yield return EndOfFrame;
         while (Remaining(type) > 0f)
         {
-            SetRemaining(type, Remaining(type) - Time.DeltaTime);
+            SetRemaining(type, Remaining(type) - Time.DeltaTime * pace);
             yield return EndOfFrame;
         }
         HideLook(look);

@@ -336,6 +336,41 @@ public sealed class ClarkeFightTests
     }
 
     [Fact]
+    public void A_dispose_strike_hits_each_occupant_of_its_cross_once_for_a_point_and_spares_clarkes_battery()
+    {
+        using var f = BossFights.Clarke();
+        var clarke = ClarkeFighting(f, c =>
+        {
+            QuickOpening(c);
+            c._attackPattern1 = [Entry(ClarkeAttacks.Dispose, 0.1f, e => { e._spawnAmount = 1; e._interval = 2f; e._timeBuildUp = 1f; }), Entry(ClarkeAttacks.None, 60f)];
+        });
+        Assert.True(f.Host.StepUntil(() => clarke.DisposeNodes.Count > 0, 120));
+        var cross = clarke.DisposeNodes.ToList();
+        var free = cross.First(n => n.GetNodeObject() is null && n.GetIfWalkable());
+        var enemy = MeginSpawner.SpawnMegin(free, MeginType.Tree_Megin, WaveData.WaveBehaviour.Normal)!;
+        var battery = f.Battle.GetCurrentBatteries()[0];
+        int revoda = 0, onEnemy = 0, onBattery = 0;
+        Action<int, SkillBase?> r = (d, _) => revoda += d;
+        Action<int, SkillBase?> e = (d, _) => onEnemy += d;
+        Action<int, SkillBase?> b = (d, _) => onBattery += d;
+        f.Battle.GetRevodaLife!.OnHitAction += r;
+        enemy.GetLife()!.OnHitAction += e;
+        battery._life!.OnHitAction += b;
+        try
+        {
+            f.Host.StepSeconds(2.5);
+        }
+        finally
+        {
+            f.Battle.GetRevodaLife.OnHitAction -= r;
+            enemy.GetLife()!.OnHitAction -= e;
+            battery._life.OnHitAction -= b;
+        }
+        Assert.Equal((1, 1, 0), (revoda, onEnemy, onBattery));
+        Assert.All(cross, n => Assert.False(n.GetNodeVFX()?.HasVFX() ?? false));
+    }
+
+    [Fact]
     public void A_catapult_shot_that_ends_the_patterns_last_healer_moves_clarke_on_cleanly()
     {
         using var f = BossFights.Clarke();

@@ -125,6 +125,49 @@ public sealed class NessyFightTests
     }
 
     [Fact]
+    public void The_big_roar_hits_each_occupant_of_its_five_nodes_once_for_one_point_and_spares_the_corners()
+    {
+        var (f, nessy) = Fight(NessyAttacks.LongWait);
+        using var _ = f;
+        var centre = f.Battle.Pawn!.GetNode()!;
+        nessy.AimCross(centre);
+        var cross = nessy.AttackingNodes.ToList();
+        Assert.Equal(5, cross.Count);
+        Assert.Contains(centre, cross);
+        // An enemy on an arm of the cross, and one on a corner beside it that the cross leaves out.
+        var arm = cross.First(n => n != centre && n.GetNodeObject() is null && n.GetIfWalkable());
+        // Grid names are a column letter and a row number: the corners are one of each away.
+        string name = centre.NodeName;
+        var corners = new[] { (-1, -1), (-1, 1), (1, -1), (1, 1) }
+            .Select(d => GridController.GetNodeForce($"{(char)(name[0] + d.Item1)}{int.Parse(name[1..], System.Globalization.CultureInfo.InvariantCulture) + d.Item2}"))
+            .OfType<Node>().Where(n => n.GetNodeObject() is null && n.GetIfWalkable() && !cross.Contains(n)).ToList();
+        var onArm = MeginSpawner.SpawnMegin(arm, MeginType.Tree_Megin, WaveData.WaveBehaviour.Normal)!;
+        var onCorner = MeginSpawner.SpawnMegin(corners[0], MeginType.Tree_Megin, WaveData.WaveBehaviour.Normal)!;
+        var hits = new Dictionary<string, int> { ["revoda"] = 0, ["arm"] = 0, ["corner"] = 0 };
+        Action<int, SkillBase?> revoda = (d, _) => hits["revoda"] += d;
+        Action<int, SkillBase?> armHit = (d, _) => hits["arm"] += d;
+        Action<int, SkillBase?> cornerHit = (d, _) => hits["corner"] += d;
+        f.Battle.GetRevodaLife!.OnHitAction += revoda;
+        onArm.GetLife()!.OnHitAction += armHit;
+        onCorner.GetLife()!.OnHitAction += cornerHit;
+        try
+        {
+            nessy.ImpactCross();
+        }
+        finally
+        {
+            f.Battle.GetRevodaLife.OnHitAction -= revoda;
+            onArm.GetLife()!.OnHitAction -= armHit;
+            onCorner.GetLife()!.OnHitAction -= cornerHit;
+        }
+        Assert.Equal(1, hits["revoda"]);
+        Assert.Equal(1, hits["arm"]);
+        Assert.Equal(0, hits["corner"]);
+        // The marks go with the strike.
+        Assert.All(cross, n => Assert.False(n.GetNodeVFX()?.HasVFX() ?? false));
+    }
+
+    [Fact]
     public void A_cross_on_the_north_edge_has_four_nodes()
     {
         var (f, nessy) = Fight(NessyAttacks.ShortWait);

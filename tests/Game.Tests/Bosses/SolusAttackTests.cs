@@ -111,6 +111,9 @@ public sealed class SolusAttackTests
         using var s = new Still();
         s.Place("B2");
         var beside = s.Target("D8");
+        int revodaDamage = 0;
+        Action<int, Tavrel.Vok.Combat.Player.Skill.SkillBase?> onRevoda = (d, _) => revodaDamage += d;
+        s.F.Fight.Battle.GetRevodaLife!.OnHitAction += onRevoda;
         s.Select(SolusAttacks.Bombard, impacts: 3);
         s.Solus.ActiveCommonMoves(SolusAttacks.Bombard);
         Assert.False(s.Solus.isTargetable);
@@ -123,6 +126,10 @@ public sealed class SolusAttackTests
         Assert.Contains("AtaqueRangoAppear:Megin", s.Marks("D8"), StringComparison.Ordinal);
         s.F.Host.StepSeconds(0.4);
         Assert.True(s.Pawn.GetStun());
+        // One point to Revoda, and the rest of the area (an enemy beside him) is spared.
+        s.F.Host.StepSeconds(1.0);
+        s.F.Fight.Battle.GetRevodaLife.OnHitAction -= onRevoda;
+        Assert.Equal(1, revodaDamage);
         Assert.Equal(0, beside());
         Assert.Equal("", s.Marks("D8"));
         Assert.True(s.Solus.isTargetable);

@@ -155,14 +155,17 @@ public sealed class SolusHitTests
         Assert.Equal(2, stuns);
     }
 
-    [Fact]
-    public void A_vulnerability_lasts_the_time_it_was_given()
+    [Theory]
+    // time given, still vulnerable after, over after (seconds of game time): twice the time given
+    [InlineData(1f, 1.9, 2.1)]
+    [InlineData(2.5f, 4.9, 5.1)]
+    public void A_vulnerability_lasts_twice_the_time_it_was_given(float time, double on, double off)
     {
         using var s = new Standing();
-        s.Solus.ApplyEffect(new StatusEffect(StatusEffectType.Vulnerable, 1f));
-        s.F.Host.StepSeconds(0.9);
+        s.Solus.ApplyEffect(new StatusEffect(StatusEffectType.Vulnerable, time));
+        s.F.Host.StepSeconds(on);
         Assert.Contains(StatusEffectType.Vulnerable, s.Solus._currentEffects);
-        s.F.Host.StepSeconds(0.2);
+        s.F.Host.StepSeconds(off - on);
         Assert.DoesNotContain(StatusEffectType.Vulnerable, s.Solus._currentEffects);
     }
 

@@ -22,12 +22,18 @@ public sealed class AcquirablesTests : IDisposable
     private static Acquirable Perk(int weight, TypeAcquirable kind = TypeAcquirable.Currency, TypePlace place = TypePlace.Reward) =>
         new() { acquired = true, IsActive = true, pesoAcquirable = weight, resourceType = kind, placeExcecution = place, unlockedIn = AcquirableStore.Faction };
 
-    [Fact]
-    public void The_budget_keeps_perks_while_the_sum_is_under_it_so_the_last_kept_may_pass_it()
+    [Theory]
+    // budget, weights of the switched-on perks in list order, weight kept, perks left on
+    [InlineData(3, new[] { 2, 2, 2 }, 2, new[] { true, false, false })]
+    [InlineData(4, new[] { 2, 2, 2 }, 4, new[] { true, true, false })]
+    [InlineData(3, new[] { 2, 2, 1 }, 3, new[] { true, false, true })]
+    [InlineData(1, new[] { 2 }, 0, new[] { false })]
+    public void The_budget_keeps_the_perks_that_fit_in_it_and_never_lets_the_sum_pass_it(int budget, int[] weights, int kept, bool[] on)
     {
-        _store.factionAcquirables = [Perk(2), Perk(2), Perk(2)];
-        Assert.Equal(4, _store.GetPesoFactions());
-        Assert.Equal([true, true, false], _store.factionAcquirables.Select(p => p.IsActive));
+        _store.maxAcquirablesToActive = budget;
+        _store.factionAcquirables = [.. weights.Select(w => Perk(w))];
+        Assert.Equal(kept, _store.GetPesoFactions());
+        Assert.Equal(on, _store.factionAcquirables.Select(p => p.IsActive));
     }
 
     [Fact]

@@ -182,6 +182,47 @@ public sealed class ProfileTests : IDisposable
         Assert.False(_profile.CheckIfCanBuy(new Acquirable { pranaPrice = 1 }));
     }
 
+    [Theory]
+    // kind of item, price, credits on hand, bought before, skill level before (of 4 levels of data), bought, credits after, level after
+    [InlineData(TypeAcquirable.HealthBuff, 40, 30, false, 0, false, 30, 0)]
+    [InlineData(TypeAcquirable.HealthBuff, 40, 40, false, 0, true, 0, 0)]
+    [InlineData(TypeAcquirable.HealthBuff, 10, 40, true, 0, false, 40, 0)]
+    [InlineData(TypeAcquirable.Skill, 40, 39, false, 0, false, 39, 0)]
+    [InlineData(TypeAcquirable.SkillUpgrade, 25, 25, false, 0, true, 0, 1)]
+    [InlineData(TypeAcquirable.SkillUpgrade, 25, 24, false, 0, false, 24, 0)]
+    [InlineData(TypeAcquirable.SkillUpgrade, 25, 100, false, 3, false, 100, 3)]
+    public void A_store_purchase_the_credits_do_not_cover_or_with_nothing_to_give_is_refused_and_costs_nothing(TypeAcquirable kind, int price, int money, bool boughtBefore, int level, bool bought, int moneyAfter, int levelAfter)
+    {
+        var skill = new SkillCombatData
+        {
+            skillName = SkillName.Mine,
+            level = level,
+            skillData = [.. Enumerable.Range(0, 4).Select(i => new SkillData { _price = 10, _cores = 1 })],
+        };
+        var item = new Acquirable { resourceType = kind, skill = skill, pranaPrice = price, healthBonus = 1, acquired = boughtBefore };
+        _profile.AddMoney(money);
+        int life = _profile.maxLife;
+        Assert.Equal(bought, _profile.CheckIfCanBuy(item));
+        Assert.Equal(bought, _profile.BuyAcquirable(item));
+        // An upgrade bought in the shop is paid by its price alone: the level's own fee is not taken again.
+        Assert.Equal((moneyAfter, levelAfter, 0, bought || boughtBefore), (_profile.money, skill.level, _profile.limitedCurrency, item.acquired));
+        Assert.Equal(life + (bought && kind == TypeAcquirable.HealthBuff ? 1 : 0), _profile.maxLife);
+    }
+
+    [Theory]
+    // currency, balance, amount asked, paid
+    [InlineData(CurrencyType.Prana, 5, 5, true)]
+    [InlineData(CurrencyType.Prana, 4, 5, false)]
+    [InlineData(CurrencyType.Core, 0, 1, false)]
+    [InlineData(CurrencyType.Credits, 3, 0, true)]
+    [InlineData(CurrencyType.LimitedCurrency, 3, -2, false)]
+    public void Spending_takes_only_what_the_balance_covers_and_never_adds(CurrencyType currency, int balance, int amount, bool paid)
+    {
+        _profile.AddCurrency(currency, balance);
+        Assert.Equal(paid, _profile.TrySpend(currency, amount));
+        Assert.Equal(paid ? balance - amount : balance, _profile.Balance(currency));
+    }
+
     [Fact]
     public void A_hub_upgrade_pays_both_currencies_and_stops_at_level_3_without_a_word_to_the_panel()
     {

@@ -94,4 +94,27 @@ public sealed class FactionsOverviewTests : IDisposable
         _hub.Tap("leftArrow");
         Assert.Equal((1, FactionType.BronzeFrame), (room._currentIndex, room._currentFactionsAcquirables[0].factionType));
     }
+
+    [Fact]
+    public void The_faction_on_show_is_kept_between_two_visits_of_the_room()
+    {
+        var factions = _hub.Flow.missionManager!.factionManager!;
+        foreach (var f in factions.factions)
+        {
+            f.unlocked = f.factionType != FactionType.Domari;
+        }
+        var room = Open(20);
+        _hub.Tap("rightArrow");
+        _hub.Tap("rightArrow");
+        var shown = room._selectedTab!.GetFactionMission()!;
+        _hub.Tap("backspace");
+        Assert.False(room.SceneObject.ActiveSelf);
+
+        room = _hub.Enter<ReputationUI>(RoomName.Factions);
+        _hub.Host.StepFrames(2);
+        Assert.Equal(2, room._currentIndex);
+        Assert.Same(shown, room._selectedTab!.GetFactionMission());
+        Assert.Equal(shown.GetName(), room._factionTitle!.Text);
+        Assert.Same(shown, room._rewardWindow!._currentFaction);
+    }
 }

@@ -68,4 +68,33 @@ public sealed class ForgeUpgradeTests : RoomsHost
         Assert.True(forge.SceneObject.ActiveSelf);
         Assert.Contains(kept, Profile.equippedSkills[1].equippedMods);
     }
+
+    public static TheoryData<string, int, int, int, int> Attempts => new()
+    {
+        // device, upgrade price, cores on hand, confirms pressed in a row, cores after (levels bought = cores paid / price)
+        { "keys", 3, 3, 2, 0 },
+        { "pad", 3, 3, 2, 0 },
+        { "mouse", 3, 3, 2, 0 },
+        { "keys", 3, 2, 2, 2 },
+        { "mouse", 3, 2, 3, 2 },
+        { "keys", 3, 7, 3, 1 },
+        { "pad", 3, 5, 2, 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Attempts))]
+    public void No_attempt_pays_below_zero_or_for_a_level_it_does_not_give(string device, int price, int cores, int presses, int coresAfter)
+    {
+        var forge = Open(level: 1, maxLevel: 15, price, cores);
+        var mod = forge._currentModData!;
+        for (int i = 0; i < presses; i++)
+        {
+            Confirm(device, forge.upgradeButton);
+            Assert.True(Profile.cores >= 0, $"cores went to {Profile.cores}");
+        }
+        int paid = cores - coresAfter;
+        Assert.Equal(coresAfter, Profile.cores);
+        Assert.Equal(1 + paid / price, mod.currentLevel);
+        Assert.Equal(paid, mod.amountUpgrade);
+    }
 }

@@ -35,6 +35,37 @@ public sealed class RewardPanelTests : RoomsHost
     }
 
     [Fact]
+    public void Each_reward_panel_of_a_fight_wakes_the_rooms_asleep_for_one_panel_and_no_other()
+    {
+        StartFight(RewardType.Prana);
+        var bag = One<MissionRewardManager>();
+        bag.currentEvents = [new EventProb(RewardType.Rheem, 1), new EventProb(RewardType.Rhodes, 2), new EventProb(RewardType.ShopJuno, 0)];
+        WinFight();
+        Assert.Equal([RewardType.Rhodes], bag.currentEvents.Select(e => e.eventTypeName));
+        // Claiming and the branch panel wake nothing more.
+        Tap("enter");
+        WaitForBranches();
+        Assert.Equal([RewardType.Rhodes], bag.currentEvents.Select(e => e.eventTypeName));
+    }
+
+    [Fact]
+    public void A_mod_bought_at_the_Twins_goes_through_the_panel_without_waking_a_room()
+    {
+        var store = One<StoreLimboManager>();
+        var mod = new ProductLimbo { name = "p.mod", _productType = ProductType.GeneralDamage, cost = 1, categoryMod = Tavrel.Vok.Combat.Datas.ModCategory.Damage };
+        store.Tier1 = [];
+        store.Tier2 = [mod];
+        store.Tier3 = [mod];
+        Profile.prana = 5;
+        EnterRoom("LimboStore");
+        var bag = One<MissionRewardManager>();
+        bag.currentEvents = [new EventProb(RewardType.Rheem, 1)];
+        Tap("enter");
+        Assert.Equal(MissionInGame.MenuMissionState.Reward, Panels._myState);
+        Assert.Equal([RewardType.Rheem], bag.currentEvents.Select(e => e.eventTypeName));
+    }
+
+    [Fact]
     public void A_general_mod_goes_into_the_slot_the_player_picks_and_a_plain_confirm_does_not_skip_the_choice()
     {
         StartFight(RewardType.GeneralDamage);

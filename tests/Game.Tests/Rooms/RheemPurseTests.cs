@@ -34,7 +34,7 @@ public sealed class RheemPurseTests : RoomsHost
     }
 
     [Fact]
-    public void Backing_out_of_the_trade_warning_costs_nothing_and_the_leave_warning_returns_where_it_was()
+    public void Backing_out_of_the_trade_warning_costs_nothing_and_a_cancel_at_an_offer_keeps_it()
     {
         RheemTests.Prepare(1);
         Profile.prana = 2;
@@ -46,17 +46,106 @@ public sealed class RheemPurseTests : RoomsHost
         Assert.Equal((StatusRheemStore.SelectedskillStatus, 2), (rheem._currentStatus, Profile.prana));
         Assert.False(rheem.confirmView!.ActiveSelf);
 
-        // The leave warning from an offer, taken back: the offer is still there to accept.
+        // With an offer on show the cancel does not lead out: the offer is still there to accept.
         Tap("enter");
         Tap("enter");
         var offer = rheem._newModsToEquiped.ToList();
-        Tap("backspace");
-        Assert.Equal(StatusRheemStore.WarningBackStatus, rheem._currentStatus);
         Tap("backspace");
         Assert.Equal(StatusRheemStore.EquipModsStatus, rheem._currentStatus);
         Assert.Equal(1, Profile.prana);
         Tap("enter");
         Assert.Equal(offer.Cast<Tavrel.Vok.Combat.Datas.ModData?>(), Profile.equippedSkills[0].equippedMods);
         WaitForBranches();
+    }
+
+    public static TheoryData<string, int, int, bool> Ways => new()
+    {
+        // mods the skills hold, prana on hand, cost of an offer, the leave warning's confirm lets the player out
+        { "one mod", 2, 1, false },
+        { "one mod", 0, 1, false },
+        { "one mod", 1, 2, true },
+        { "none", 5, 1, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Ways))]
+    public void The_room_is_left_through_a_trade_unless_no_trade_can_be_had(string mods, int prana, int cost, bool leaves)
+    {
+        if (mods == "none")
+        {
+            foreach (var skill in Profile.unlockedSkills)
+            {
+                skill.equippedMods.Clear();
+            }
+        }
+        else
+        {
+            RheemTests.Prepare(1);
+        }
+        Profile.prana = prana;
+        EnterRoom("Rheem");
+        var rheem = Find<RheemStoreUI>();
+        rheem.costNewOffer = cost;
+        Tap("backspace");
+        Assert.Equal(StatusRheemStore.WarningBackStatus, rheem._currentStatus);
+        Assert.Equal(leaves, rheem.CanLeaveWithoutTrade);
+        // The warning asks about leaving only where the player may leave; elsewhere it says Rheem waits.
+        Assert.Equal((leaves ? rheem._warningBackTitle : rheem._warningStayTitle).GetLocalizedString(), rheem._titleWarning!.Text);
+        Tap("enter");
+        if (leaves)
+        {
+            WaitForBranches();
+            return;
+        }
+        // The warning says Rheem waits for a trade and closes; the skill can still be chosen.
+        Assert.Equal((StatusRheemStore.SelectedskillStatus, false), (rheem._currentStatus, rheem.confirmView!.ActiveSelf));
+        Assert.True(rheem.SceneObject.ActiveSelf);
+        Tap("enter");
+        Tap("enter");
+        Assert.Equal(StatusRheemStore.EquipModsStatus, rheem._currentStatus);
+        Tap("enter");
+        WaitForBranches();
+    }
+
+    public static TheoryData<string, int, string, int, bool> Attempts => new()
+    {
+        // device, prana on hand, what the player does, prana after, traded
+        { "keys", 1, "confirm confirm confirm", 0, true },
+        { "pad", 1, "confirm confirm confirm", 0, true },
+        { "keys", 2, "confirm confirm reroll reroll", 0, false },
+        { "mouse", 2, "confirm confirm reroll reroll reroll", 0, false },
+        { "mouse", 1, "reroll reroll confirm", 0, false },
+        { "keys", 1, "confirm confirm reroll confirm", 0, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Attempts))]
+    public void No_attempt_pays_an_offer_twice_or_below_zero(string device, int prana, string steps, int pranaAfter, bool traded)
+    {
+        RheemTests.Prepare(1);
+        Profile.prana = prana;
+        EnterRoom("Rheem");
+        var rheem = Find<RheemStoreUI>();
+        var before = Profile.equippedSkills[0].equippedMods.ToList();
+        foreach (var step in steps.Split(' '))
+        {
+            switch (step)
+            {
+                case "confirm":
+                    Confirm(device == "mouse" ? "keys" : device, null);
+                    break;
+                case "reroll" when device == "mouse":
+                    // The on-screen reroll: it confirms the skill first, then pays for offers.
+                    rheem.OnTouchReroll();
+                    Host.StepFrames(2);
+                    break;
+                case "reroll":
+                    Tap("tab");
+                    break;
+            }
+            Assert.True(Profile.prana >= 0, $"prana went to {Profile.prana} at {step}");
+        }
+        Assert.Equal(pranaAfter, Profile.prana);
+        Assert.Equal(traded, !before.SequenceEqual(Profile.equippedSkills[0].equippedMods));
     }
 }

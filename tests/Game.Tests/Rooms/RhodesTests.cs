@@ -41,7 +41,7 @@ public sealed class RhodesTests : RoomsHost
 
     [Theory]
     [MemberData(nameof(ThinContent))]
-    public void Thin_content_makes_fewer_offers_and_the_leave_warning_lets_the_player_out(string places, int offers)
+    public void Thin_content_makes_fewer_offers_and_only_a_room_without_offers_lets_the_player_out_without_a_trade(string places, int offers)
     {
         var none = Db.FindAll<SkillCombatData>().First(s => s.skillName == SkillName.None);
         var keep = places == "one skill only" ? 1 : 2;
@@ -59,10 +59,24 @@ public sealed class RhodesTests : RoomsHost
         Assert.True(rhodes._rhodesOffers.Count <= offers);
         Tap("backspace");
         Assert.True(rhodes.warningBackView!.ActiveSelf);
+        Assert.Equal(offers == 0, rhodes.CanLeaveWithoutTrade);
         Tap("e");
         Tap("enter");
+        if (offers == 0)
+        {
+            WaitForBranches();
+            Assert.Null(Profile._rhodesLoseSkill);
+            return;
+        }
+        // With an offer to take, the warning only says that Rhodes waits for a trade, and closes.
+        Assert.Equal("RHODES_STAY", rhodes.warningBackQuestion!.Reference!.Key);
+        Assert.False(rhodes.warningBackView.ActiveSelf);
+        Assert.Equal(RhodesStates.Selected, rhodes._currentRhodesState);
+        Assert.True(rhodes.SceneObject.ActiveSelf);
+        Tap("enter");
+        Tap("enter");
         WaitForBranches();
-        Assert.Null(Profile._rhodesLoseSkill);
+        Assert.NotNull(Profile._rhodesLoseSkill);
     }
 }
 

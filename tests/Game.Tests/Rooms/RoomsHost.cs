@@ -43,6 +43,41 @@ public abstract class RoomsHost : IDisposable
 
     protected void Tap(string key, int frames = 2) => Keys.Key(Host, key, frames);
 
+    protected void Pad(string control, int frames = 2)
+    {
+        Keys.Tap("<Gamepad>/" + control);
+        Host.StepFrames(frames);
+    }
+
+    /// <summary>A left click in the middle of a screen element.</summary>
+    protected void Click(SceneObject element, int frames = 2)
+    {
+        var r = element.GetComponent<Tavrel.Engine.UI.RectTransform>()!.ScreenRect;
+        var centre = new System.Numerics.Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
+        // The pointer comes to rest over the element first, as a hand's would, so the press lands on it.
+        Keys.MovePointer(centre);
+        Host.StepFrames(1);
+        Keys.Click(centre);
+        Host.StepFrames(frames);
+    }
+
+    /// <summary>The confirm press of a device: "keys", "pad", or "mouse" on <paramref name="button"/>.</summary>
+    protected void Confirm(string device, SceneObject? button)
+    {
+        switch (device)
+        {
+            case "pad":
+                Pad("buttonSouth");
+                break;
+            case "mouse":
+                Click(button ?? throw new Xunit.Sdk.XunitException("no button to click"));
+                break;
+            default:
+                Tap("enter");
+                break;
+        }
+    }
+
     protected static T Find<T>() where T : class => SceneObject.FindFirst<T>(includeInactive: true)
         ?? throw new Xunit.Sdk.XunitException($"no {typeof(T).Name} in the scene");
 

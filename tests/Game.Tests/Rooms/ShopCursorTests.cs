@@ -82,4 +82,31 @@ public sealed class ShopCursorTests : IDisposable
         Assert.True(first.acquired && second.acquired);
         Assert.Equal(200 - first.pranaPrice - second.pranaPrice, _hub.Profile.money);
     }
+
+    [Theory]
+    // what ends the selection: a purchase and its pause, or leaving the shop and coming back
+    [InlineData("purchase")]
+    [InlineData("reopen")]
+    public void After_a_purchase_or_a_new_opening_nothing_is_selected_and_the_first_move_takes_the_first_cell(string how)
+    {
+        var shop = OpenShop(money: 200);
+        shop._acquirableCells[2].ImSelected();
+        if (how == "purchase")
+        {
+            _hub.Tap("enter");
+            _hub.Tap("enter");
+            _hub.Host.StepSeconds(ShopUIManager.AfterPurchasePause + 0.1);
+        }
+        else
+        {
+            _hub.Tap("backspace");
+            shop = _hub.Enter<ShopUIManager>(RoomName.Shop);
+            _hub.Host.StepFrames(2);
+        }
+        Assert.Null(shop._currentSelectedAcquirable);
+        Assert.Equal((0, "--"), (shop._indexCell, shop.acquirableTitle!.Text));
+        Assert.Equal(ShopState.Selecting, shop._currentState);
+        _hub.Tap("rightArrow");
+        Assert.Same(shop._acquirableCells[0].GetCurrentAcquirable(), shop._currentSelectedAcquirable);
+    }
 }

@@ -147,8 +147,11 @@ public sealed partial class Solus
 
     public override IEnumerator EnrageCoroutine(float _erageTime) => Statuses.Enrage(_erageTime);
 
-    // The vulnerable time runs down every frame like the other statuses, so it lasts the time it was given.
-    public override IEnumerator VulCoroutine(float _vulnerableTime) => Statuses.Vulnerable(_vulnerableTime);
+    // Solus's vulnerable timer runs at half pace, so a vulnerability lasts twice its time: what a player of
+    // 60 frames a second saw of a timer stepped every second frame, now at any frame rate.
+    public const float VulnerablePace = 0.5f;
+
+    public override IEnumerator VulCoroutine(float _vulnerableTime) => Statuses.Vulnerable(_vulnerableTime, VulnerablePace);
 
     private void ReturnPendingParticles()
     {

@@ -55,7 +55,7 @@ public sealed class MenuInicialController : Component
     }
 
     public Panel? currentPanel;
-    public SettingsView? settingsUI;
+    public SettingsUI? settingsUI;
     public Panel? mainPanel;
     public Transform? cursor;
     public List<Action?> currentEvents = new();
@@ -376,7 +376,7 @@ public sealed class MenuInicialController : Component
             return;
         }
         Play(ClipId.CursorConfirm);
-        settingsUI?.TurnOnSettings(ReturnFromOptions);
+        settingsUI?.TurnOnSettingsUI(ReturnFromOptions);
         Unhook();
     }
 

@@ -317,11 +317,11 @@ public sealed class KeybindUI : Component
         onCancel?.Invoke();
     }
 
-    private static SettingsView? FindSettings(SceneObject obj)
+    private static SettingsUI? FindSettings(SceneObject obj)
     {
         for (var t = obj.Transform; t is not null; t = t.Parent)
         {
-            if (t.SceneObject.GetComponent<SettingsView>() is { } s)
+            if (t.SceneObject.GetComponent<SettingsUI>() is { } s)
             {
                 return s;
             }

@@ -10,7 +10,10 @@ using static Tavrel.Vok.Scenes.MenuKit;
 
 namespace Tavrel.Vok.Scenes;
 
-/// <summary>The settings screen and the key-remapping screen inside it, as the main menu and the pause menu carry them.</summary>
+/// <summary>
+/// The settings screen as the main menu and the pause menu carry it, and beside it the navigable settings
+/// screen with the key-remapping screen inside it, which the first shows for its remapping entry.
+/// </summary>
 public static class SettingsScreen
 {
     public const int CanvasOrder = 600;
@@ -95,27 +98,80 @@ public static class SettingsScreen
         Choice(advanced, "share_data", () => MenuTexts.Get(SettingsView.ConsentGranted ? "yes" : "no"), _ => settings.OnDataCollection(!SettingsView.ConsentGranted));
         advanced._uiElements.Add(ActionRow(advanced, "back", y -= step, settings.ShowGeneralSettings));
 
-        var nav = navObj.SceneObject.AddComponent<UINavController>();
-        nav._uiPanels.Add(general);
-        nav._uiPanels.Add(advanced);
-        nav._onCancel.AddListener(settings.CloseWindow);
-        settings._settingsUINavController = nav;
-        settings.onValuesChanged = () =>
-        {
-            foreach (var r in refreshers)
-            {
-                r();
-            }
-        };
-        // The values are words too: a change of language shows them anew.
-        canvas.SceneObject.AddComponent<LanguageFollower>().changed = () => settings.onValuesChanged?.Invoke();
+        settings._settingsUINavController = Navigation(canvas, navObj, settings.CloseWindow, refreshers, [general, advanced]);
+        settings.onValuesChanged = () => Refresh(refreshers);
 
-        settings._remapUIObject = BuildRemap(canvas, navObj.SceneObject, settings).SceneObject;
+        settings._settingsUI = BuildNavigable(parent);
         settings._debugViewObject = BuildDeveloperPanel(canvas, settings).SceneObject;
         settings._currentTooltips = HintBar(canvas,
             (placeTooltips.defaultTooltips, ["move", "change", "confirm", "cancel"]),
             (placeTooltips.remap, ["move", "rebind", "cancel"]));
         return settings;
+    }
+
+    /// <summary>The navigable screen: the volumes, the preset, the language, the remapping entry and its screen, and the way back.</summary>
+    public static SettingsUI BuildNavigable(SceneObject? parent)
+    {
+        var canvas = NewCanvas("Settings UI", CanvasOrder + 1, parent, active: false);
+        Dim(canvas);
+        var settings = canvas.SceneObject.AddComponent<SettingsUI>();
+        var navObj = Rect(canvas, "Settings Panel", Centre, Centre, new Vector2(0f, 16f), new Vector2(720f, 600f));
+        var panelImage = navObj.SceneObject.AddComponent<Image>();
+        panelImage.Color = PanelColor;
+        panelImage.CornerRadius = 12f;
+        CaptionText(navObj, "Title", "settings_title", 36f, Accent, TextAlignment.Center, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -42f), new Vector2(0f, 50f));
+        var page = Page(navObj, "General", active: true);
+        const float step = 48f;
+        float y = -100f;
+        settings._masterUINavSlider = SliderRow(page, "master_volume", y);
+        settings._sfxUINavSlider = SliderRow(page, "sound_effects", y -= step);
+        settings._musicUINavSlider = SliderRow(page, "music", y -= step);
+        // The sliders' values go straight to the settings' setters.
+        settings._masterUINavSlider._onValueChange.AddListener(v => settings._settingsData?.SetMasterVolume(v));
+        settings._sfxUINavSlider._onValueChange.AddListener(v => settings._settingsData?.SetSFXVolume(v));
+        settings._musicUINavSlider._onValueChange.AddListener(v => settings._settingsData?.SetMusicVolume(v));
+        page._uiElements.Add(settings._masterUINavSlider);
+        page._uiElements.Add(settings._sfxUINavSlider);
+        page._uiElements.Add(settings._musicUINavSlider);
+        var refreshers = new List<Action>();
+        void Choice(string caption, Func<string> value, Action<bool> stepValue)
+        {
+            var (element, refresh) = ChoiceRow(page, caption, y -= step, value, stepValue);
+            page._uiElements.Add(element);
+            refreshers.Add(refresh);
+        }
+        Choice("visual_filter", () => SettingsView.FilterName(settings._currentFilterData), settings.StepFilter);
+        Choice("language", SettingsView.LanguageName, settings.ChangeLanguage);
+        var remapRow = ActionRow(page, "key_remapping", y -= step, settings.OpenRemap);
+        page._uiElements.Add(remapRow);
+        settings._remapUIOption = remapRow.SceneObject;
+        page._uiElements.Add(ActionRow(page, "back", y -= step, settings.OnCancelSettings));
+
+        settings._settingsUINavController = Navigation(canvas, navObj, settings.OnCancelSettings, refreshers, [page]);
+        settings.onValuesChanged = () => Refresh(refreshers);
+        settings._remapUIObject = BuildRemap(canvas, navObj.SceneObject, settings).SceneObject;
+        settings._currentTooltips = HintBar(canvas,
+            (placeTooltips.defaultTooltips, ["move", "change", "confirm", "cancel"]),
+            (placeTooltips.remap, ["move", "rebind", "cancel"]));
+        return settings;
+    }
+
+    /// <summary>The panel's navigation over its pages, cancelled by <paramref name="cancel"/>; the values, words too, follow a change of language.</summary>
+    private static UINavController Navigation(Canvas canvas, RectTransform navObj, Action cancel, List<Action> refreshers, UINavPanel[] pages)
+    {
+        var nav = navObj.SceneObject.AddComponent<UINavController>();
+        nav._uiPanels.AddRange(pages);
+        nav._onCancel.AddListener(cancel);
+        canvas.SceneObject.AddComponent<LanguageFollower>().changed = () => Refresh(refreshers);
+        return nav;
+    }
+
+    private static void Refresh(List<Action> refreshers)
+    {
+        foreach (var r in refreshers)
+        {
+            r();
+        }
     }
 
     /// <summary>One page of the screen's entries, over the whole panel, navigated as a looping list.</summary>
@@ -127,7 +183,7 @@ public static class SettingsScreen
         return nav;
     }
 
-    private static KeybindUI BuildRemap(Canvas canvas, SceneObject settingsPanel, SettingsView settings)
+    private static KeybindUI BuildRemap(Canvas canvas, SceneObject settingsPanel, SettingsUI settings)
     {
         var rt = Rect(canvas, "Key Remapping", Centre, Centre, new Vector2(0f, 16f), new Vector2(760f, 600f), active: false);
         var bg = rt.SceneObject.AddComponent<Image>();

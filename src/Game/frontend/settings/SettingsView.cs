@@ -11,14 +11,15 @@ using Tavrel.Vok.Localization;
 namespace Tavrel.Vok.UI;
 
 /// <summary>
-/// The settings screen, driven by the navigation framework. Its general page holds the volumes, the
-/// visual preset, the language, the window size and the way to key remapping; its advanced page the
-/// frame rate, the quality and the analytics consent. Every change takes effect at once; the game is
-/// saved when the screen closes.
+/// The settings screen of the start screen, the main menu and the pause menu. Its general page holds the
+/// volumes, the visual preset, the language, the window size and the way to key remapping (shown by the
+/// navigable settings screen, <see cref="SettingsUI"/>, which hands back here); its advanced page the
+/// frame rate, the quality and the analytics consent; a developer view hides behind the title. Every
+/// change takes effect at once; the game is saved when the screen closes.
 /// </summary>
 public sealed class SettingsView : Component
 {
-    public const string _LANGUAGE_INDEX_KEY = "languageIndex";
+    public const string _LANGUAGE_INDEX_KEY = SettingsChanges.LanguageIndexKey;
     public const string _DATACOLLECTION_INDEX_KEY = AnalyticManager.AnalyticsConsentGrantedKey;
 
     /// <summary>The frame rates offered, in the order of their entries.</summary>
@@ -45,11 +46,11 @@ public sealed class SettingsView : Component
     /// <summary>The frame-rate entry shown as chosen: 0 for 30 fps, 2 for 120, 1 for any other rate.</summary>
     public int _frameRateIndex = 1;
 
-    // The screen's navigation (one panel per page) and the remapping screen it leads to.
+    // The screen's navigation (one panel per page), and the navigable screen whose remapping it leads to.
     public UINavController? _settingsUINavController;
     public UINavPanel? _generalPanel;
     public UINavPanel? _advancedPanel;
-    public SceneObject? _remapUIObject;
+    public SettingsUI? _settingsUI;
     public SceneObject? _remapUIOption;
     public ToolTipsUI? _currentTooltips;
 
@@ -74,66 +75,13 @@ public sealed class SettingsView : Component
         RefreshFromData();
     }
 
-    private bool _remapOffered = true;
-    private readonly List<(RectTransform Row, Vector2 At)> _rowsMovedUp = new();
-
-    // Remapping is offered once the player has died once; until then the default keys are all a new player
-    // needs. Decided each time the screen opens, since the save (and its death count) loads after the
-    // screen is built and a death comes later still.
-    private void OfferRemap()
-    {
-        bool offer = MenuSave.RevodaDeaths > 0;
-        if (_remapUIOption is null || offer == _remapOffered)
-        {
-            return;
-        }
-        _remapOffered = offer;
-        _remapUIOption.SetActive(offer);
-        if (!offer)
-        {
-            CloseGapOf(_remapUIOption, _rowsMovedUp);
-            return;
-        }
-        foreach (var (row, at) in _rowsMovedUp)
-        {
-            row.AnchoredPosition = at;
-        }
-        _rowsMovedUp.Clear();
-    }
+    private readonly RemapEntry _remapEntry = new();
 
     protected override void OnEnable()
     {
         _currentClicks = 0;
         _debugViewObject?.SetActive(false);
-        OfferRemap();
-    }
-
-    /// <summary>Moves the entries below a hidden one up into its place, so the list shows no hole; <paramref name="moved"/> gets where each was.</summary>
-    private static void CloseGapOf(SceneObject hidden, List<(RectTransform Row, Vector2 At)> moved)
-    {
-        if (hidden.GetComponent<RectTransform>() is not { } gone || hidden.Transform.Parent is not { } parent)
-        {
-            return;
-        }
-        float y = gone.AnchoredPosition.Y;
-        var below = new List<RectTransform>();
-        foreach (var child in parent.Children)
-        {
-            if (child.SceneObject.GetComponent<RectTransform>() is { } rt && rt != gone && rt.AnchoredPosition.Y < y)
-            {
-                below.Add(rt);
-            }
-        }
-        if (below.Count == 0)
-        {
-            return;
-        }
-        float step = y - below.Max(rt => rt.AnchoredPosition.Y);
-        foreach (var rt in below)
-        {
-            moved.Add((rt, rt.AnchoredPosition));
-            rt.AnchoredPosition += new Vector2(0f, step);
-        }
+        _remapEntry.Update(_remapUIOption);
     }
 
     protected override void Start() => _currentTooltips?.UpdateTooltips(placeTooltips.defaultTooltips);
@@ -169,7 +117,7 @@ public sealed class SettingsView : Component
 
     public void TurnOnSettings()
     {
-        OfferRemap();
+        _remapEntry.Update(_remapUIOption);
         SceneObject.SetActive(true);
         ShowGeneralSettings();
     }
@@ -195,7 +143,7 @@ public sealed class SettingsView : Component
     /// </summary>
     public void CloseWindow()
     {
-        if (_remapUIObject.IsAlive() && _remapUIObject!.ActiveSelf)
+        if (_settingsUI is { IsOpen: true })
         {
             return;
         }
@@ -219,12 +167,7 @@ public sealed class SettingsView : Component
     }
 
     /// <summary>Writes the save, then the language key of the key-value store.</summary>
-    public void SaveDataManager()
-    {
-        MenuSave.SaveGame();
-        PlayerPrefs.SetInt(_LANGUAGE_INDEX_KEY, _languageIndex);
-        PlayerPrefs.Save();
-    }
+    public void SaveDataManager() => SettingsChanges.Save(_languageIndex);
 
     public void ShowGeneralSettings()
     {
@@ -299,15 +242,7 @@ public sealed class SettingsView : Component
     public void OnFilterUpdateValue(int i)
     {
         _currentFilterData = i;
-        if (_settingsData is not null)
-        {
-            _settingsData.visualSettingsIndex = i;
-            // The filter of the scene behind the menu (a fight paused into settings) changes at once.
-            if ((_customImageEffect ??= SceneObject.FindFirst<CustomImageEffect>()) is { } filter && _settingsData.GetFilterData() is { } preset)
-            {
-                filter.UpdateVisualSettings(preset);
-            }
-        }
+        SettingsChanges.ChooseFilter(_settingsData, i, ref _customImageEffect);
         onValuesChanged?.Invoke();
     }
 
@@ -318,35 +253,13 @@ public sealed class SettingsView : Component
         OnFilterUpdateValue(((_currentFilterData + (forward ? 1 : -1)) % n + n) % n);
     }
 
-    public void FilterOnFocus()
-    {
-        foreach (var f in _filterGame)
-        {
-            f?.SetNoAlpha();
-        }
-    }
+    public void FilterOnFocus() => SettingsChanges.FilterOnFocus(_filterGame);
 
-    public void FilterUnfocus()
-    {
-        for (int i = 0; i < _filterGame.Count; i++)
-        {
-            if (i != _currentFilterData)
-            {
-                _filterGame[i]?.SetLowAlpha();
-            }
-        }
-    }
+    public void FilterUnfocus() => SettingsChanges.FilterUnfocus(_filterGame, _currentFilterData);
 
     public void ChangeLanguage(bool forward)
     {
-        if (LocalizationManager.Instance.IsAlive())
-        {
-            LocalizationManager.Instance!.IncreaseLocIndex(forward);
-            if (_settingsData is not null)
-            {
-                _settingsData.localeIndex = LocalizationManager.Instance.GetCurrentLocale();
-            }
-        }
+        SettingsChanges.ChangeLanguage(_settingsData, forward);
         onValuesChanged?.Invoke();
     }
 
@@ -417,18 +330,21 @@ public sealed class SettingsView : Component
 
     public static bool ConsentGranted => PlayerPrefs.GetInt(_DATACOLLECTION_INDEX_KEY) == 1;
 
+    /// <summary>The remapping entry: the navigable screen shows its remapping, and leaving it comes back here.</summary>
     public void OpenRemap()
     {
+        if (_settingsUI is null)
+        {
+            return;
+        }
         _settingsUINavController?.SetFocus(false);
         _settingsUINavController?.SceneObject.SetActive(false);
-        _currentTooltips?.UpdateTooltips(placeTooltips.remap);
-        _remapUIObject?.SetActive(true);
+        _settingsUI.TurnOnRemap(ReturnFromRemap);
     }
 
-    public void OnCancelRemap()
+    private void ReturnFromRemap()
     {
         _currentTooltips?.UpdateTooltips(placeTooltips.defaultTooltips);
-        _remapUIObject?.SetActive(false);
         _settingsUINavController?.SceneObject.SetActive(true);
     }
 

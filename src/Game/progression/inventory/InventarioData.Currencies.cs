@@ -52,36 +52,73 @@ public sealed partial class InventarioData
 
     public void AddTechnoJunkStarting(int quantity) => startingForgeCores += quantity;
 
-    public bool CheckIfCanBuy(Acquirable acquirable) => money >= acquirable.pranaPrice;
+    public bool CheckIfCanBuy(Acquirable acquirable) => !acquirable.acquired && money >= acquirable.pranaPrice && CanApply(acquirable);
 
-    /// <summary>Pays for a store item and applies it; the caller checks <see cref="CheckIfCanBuy"/> first.</summary>
-    public void BuyAcquirable(Acquirable acquirable)
+    /// <summary>
+    /// Pays for a store item and applies it. Whatever the screen showed, an item already bought, one the
+    /// credits do not cover, or a skill upgrade with no level left is refused and nothing is paid.
+    /// </summary>
+    public bool BuyAcquirable(Acquirable acquirable)
     {
-        AddMoney(-acquirable.pranaPrice);
+        if (!CheckIfCanBuy(acquirable) || !TrySpend(CurrencyType.Credits, acquirable.pranaPrice))
+        {
+            return false;
+        }
         switch (acquirable.resourceType)
         {
             case TypeAcquirable.HealthBuff:
                 maxLife += acquirable.healthBonus;
                 break;
             case TypeAcquirable.SkillUpgrade when acquirable.skill is not null:
-                LevelUpSkill(acquirable.skill, null);
+                // The shop's price is what the level costs here: the level's own fee is not asked again.
+                acquirable.skill.LevelUpSkill();
                 break;
             case TypeAcquirable.Skill when acquirable.skill is not null:
                 UnlockSkill(acquirable.skill);
                 break;
         }
         acquirable.acquired = true;
+        return true;
     }
+
+    // A skill upgrade needs a level to give; the other kinds always apply.
+    private static bool CanApply(Acquirable acquirable) =>
+        acquirable.resourceType != TypeAcquirable.SkillUpgrade || acquirable.skill is { } skill && CanLevelUp(skill);
 
     public void IncreaseLife(int quantity) => maxLife += quantity;
 
-    public void PaytoUpgradeSkill(int credit, int currencyLC)
+    public bool CanPay(CurrencyType currency, int amount) => amount >= 0 && Balance(currency) >= amount;
+
+    /// <summary>Takes <paramref name="amount"/> of a currency, or nothing and false when the balance does not cover it.</summary>
+    public bool TrySpend(CurrencyType currency, int amount)
     {
-        if (money >= credit && limitedCurrency >= currencyLC)
+        if (!CanPay(currency, amount))
         {
-            AddLimitedCurrency(-currencyLC);
-            AddMoney(-credit);
+            return false;
         }
+        AddCurrency(currency, -amount);
+        return true;
+    }
+
+    public int Balance(CurrencyType currency) => currency switch
+    {
+        CurrencyType.Prana => prana,
+        CurrencyType.Core => cores,
+        CurrencyType.Credits => money,
+        CurrencyType.LimitedCurrency => limitedCurrency,
+        _ => 0,
+    };
+
+    /// <summary>Pays both fees of an upgrade, or neither when either is not covered.</summary>
+    public bool PaytoUpgradeSkill(int credit, int currencyLC)
+    {
+        if (!CanPay(CurrencyType.Credits, credit) || !CanPay(CurrencyType.LimitedCurrency, currencyLC))
+        {
+            return false;
+        }
+        AddLimitedCurrency(-currencyLC);
+        AddMoney(-credit);
+        return true;
     }
 
     private void Add(ref int field, CurrencyType type, int amount)

@@ -106,25 +106,24 @@ public sealed partial class InventarioData
 
     public int GetNumSkills() => equippedSkills.FindAll(s => s is not null && s.skillName != SkillName.None).Count;
 
-    /// <summary>The hub's upgrade of a skill to its next level, paid in credits and limited currency.</summary>
-    public void LevelUpSkill(SkillCombatData skillCombatData, InfoSkillUI? skillselected)
+    public static bool CanLevelUp(SkillCombatData skill) => skill.level < MaxSkillLevel && skill.level + 1 < skill.skillData.Length;
+
+    /// <summary>The hub's upgrade of a skill to its next level, paid in credits and limited currency; false when nothing changed.</summary>
+    public bool LevelUpSkill(SkillCombatData skillCombatData, InfoSkillUI? skillselected)
     {
-        if (skillCombatData.level >= MaxSkillLevel || skillCombatData.level + 1 >= skillCombatData.skillData.Length)
+        if (!CanLevelUp(skillCombatData))
         {
-            return;
+            return false;
         }
         var next = skillCombatData.skillData[skillCombatData.level + 1];
-        if (money >= next.GetFeeCredits() && limitedCurrency >= next.GetFeeCoreUpgrade())
-        {
-            skillselected?.ConfirmUpgrade();
-            skillCombatData.LevelUpSkill();
-            AddLimitedCurrency(-next.GetFeeCoreUpgrade());
-            AddMoney(-next.GetFeeCredits());
-        }
-        else
+        if (!CanPay(CurrencyType.Credits, next.GetFeeCredits()) || !CanPay(CurrencyType.LimitedCurrency, next.GetFeeCoreUpgrade()))
         {
             skillselected?.CantUpgrade();
+            return false;
         }
+        skillselected?.ConfirmUpgrade();
+        skillCombatData.LevelUpSkill();
+        return PaytoUpgradeSkill(next.GetFeeCredits(), next.GetFeeCoreUpgrade());
     }
 
     public void UnequipMod(ModData mod)

@@ -91,15 +91,15 @@ public sealed partial class AcquirablesManagerData : DataAsset
     }
 
     /// <summary>
-    /// Keeps the switched-on perks while the sum is under the budget and switches the rest off; the
-    /// test comes before the addition, so the last perk kept may carry the sum past the budget.
+    /// Keeps the switched-on perks, in list order, that fit in the budget with those kept before them and
+    /// switches the rest off, so the perks a run starts with never weigh more than the budget.
     /// </summary>
     public int GetPesoFactions()
     {
         int sum = 0;
         foreach (var perk in factionAcquirables)
         {
-            if (perk.IsActive && sum < maxAcquirablesToActive)
+            if (perk.IsActive && sum + perk.pesoAcquirable <= maxAcquirablesToActive)
             {
                 sum += perk.pesoAcquirable;
             }

@@ -115,6 +115,9 @@ public sealed class ForgeCell : Component
 
     public void UnSelected() => Play("Inactive");
 
+    /// <summary>The selected look without firing the armed action.</summary>
+    public void ShowSelected() => Play("Active");
+
     public void ConfirmSelected() => Play("Confirm");
 
     public void CantConfirmSelected() => Play("CantConfirm");

@@ -235,6 +235,27 @@ public sealed class LimboForgeUI : Component
     /// What a recycled mod pays in cores, in both forge screens: its price alone, or with the perks read
     /// the price plus the cores invested in it scaled by the perks' percent, halves to even.
     /// </summary>
+    /// <summary>
+    /// The bookkeeping of one level bought at the forge: the cores paid, invested in the mod and counted
+    /// as spent, then the level. Refused, with nothing paid, past the mod's last level or short of cores.
+    /// </summary>
+    public static bool PayUpgrade(InventarioData? inventario, ModData mod, CurrencyMiniUI? mini)
+    {
+        int price = mod.priceUpgrade;
+        if (inventario is null || mod.currentLevel >= mod.maxLevel || !inventario.TrySpend(CurrencyType.Core, price))
+        {
+            return false;
+        }
+        mod.AddInvestedAmount(price);
+        if (GameFlowManager.Instance is { } flow)
+        {
+            flow.ForgeSpending += price;
+        }
+        mini?.Play(mini.PlayAnimationSpeendCore(price));
+        mod.UpgradeLevel();
+        return true;
+    }
+
     public static int RecycleValue(ModData mod, bool perksRead, float percent) => perksRead
         ? (int)MathF.Round(percent * (mod.priceUpgrade + mod.amountUpgrade), MidpointRounding.ToEven)
         : mod.priceUpgrade;
@@ -293,17 +314,12 @@ public sealed class LimboForgeUI : Component
             return;
         }
         int previous = mod.currentLevel;
-        mod.AddInvestedAmount(price);
-        inventarioData?.AddForgeCurrency(-price);
-        if (GameFlowManager.Instance is { } flow)
+        if (!PayUpgrade(inventarioData, mod, Mini))
         {
-            flow.ForgeSpending += price;
+            lockLayer?.SetActive(false);
+            _forgeUIStatus = ForgeUIStatus.SelectedMod;
+            return;
         }
-        if (Mini is { } mini)
-        {
-            mini.Play(mini.PlayAnimationSpeendCore(price));
-        }
-        mod.UpgradeLevel();
         AnalyticsHelper.JunoModUpgraded(mod.idMod, previous, mod.currentLevel);
         if (mod.currentLevel < mod.maxLevel)
         {

@@ -119,10 +119,11 @@ public sealed class LimboForgeUI1 : Component
         {
             cell.UnSelected();
         }
+        // Shown selected, not performed: a reset after a tab change or a recycle is nobody's choice to buy.
         if (actionsButtons.Length > 0)
         {
             _actionSelected = actionsButtons[0];
-            _actionSelected.ImSelected();
+            _actionSelected.ShowSelected();
         }
     }
 
@@ -333,16 +334,19 @@ public sealed class LimboForgeUI1 : Component
                 ResetActionAnimation();
                 break;
             case ForgeUIStatus.UpgradeMod when _selectedMod is { } mod:
-                if ((inventarioData?.cores ?? 0) < mod.priceUpgrade)
+                if (!Upgrade(mod, refreshBlock: false))
                 {
                     _actionSelected?.CantConfirmSelected();
                     AudioManager.Instance?.PlayUISFX(ClipId.UnavailableSkill, 1f);
                     Mini?.PlayAnimationNoFundsCore();
                     return;
                 }
-                Upgrade(mod, refreshBlock: false);
                 SetPrincipalData();
-                upgradeData?.SetUpgradeData(mod, HandleUpgradeMod);
+                // At the last level there is nothing more to buy, so the action is not armed again.
+                if (mod.currentLevel < mod.maxLevel)
+                {
+                    upgradeData?.SetUpgradeData(mod, HandleUpgradeMod);
+                }
                 _actionSelected?.ConfirmSelected();
                 break;
             case ForgeUIStatus.SelectedMod when _modForgeCells.Count > 0:
@@ -365,29 +369,17 @@ public sealed class LimboForgeUI1 : Component
         _currentModForgeTab.PressModTab();
     }
 
-    private void Upgrade(ModData mod, bool refreshBlock)
+    private bool Upgrade(ModData mod, bool refreshBlock)
     {
-        int price = mod.priceUpgrade;
-        if ((inventarioData?.cores ?? 0) < price)
+        if (!LimboForgeUI.PayUpgrade(inventarioData, mod, Mini))
         {
             if (refreshBlock)
             {
                 SetPrincipalData();
                 upgradeData?.SetUpgradeData(mod, inventarioData?.cores ?? 0);
             }
-            return;
+            return false;
         }
-        mod.AddInvestedAmount(price);
-        inventarioData?.AddForgeCurrency(-price);
-        if (GameFlowManager.Instance is { } flow)
-        {
-            flow.ForgeSpending += price;
-        }
-        if (Mini is { } mini)
-        {
-            mini.Play(mini.PlayAnimationSpeendCore(price));
-        }
-        mod.UpgradeLevel();
         if (refreshBlock)
         {
             SetPrincipalData();
@@ -395,6 +387,7 @@ public sealed class LimboForgeUI1 : Component
         }
         AudioManager.Instance?.PlayUISFX(ClipId.Buy, 1f);
         Mini?.UpdateCurrentCurrency();
+        return true;
     }
 
     // Paid only for a mod that really leaves its skill.

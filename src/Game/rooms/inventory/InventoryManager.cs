@@ -326,11 +326,10 @@ public sealed class InventoryManager : UICommon
 
     public void ActionBeforeUpgrade()
     {
-        if (_currentSkillToUpgrade is { } skill && _currentLevelSkill is { } level && inventoryData is not null
-            && inventoryData.money >= level._price && inventoryData.limitedCurrency >= level._cores)
+        // The model prices the next level itself and refuses what is not covered or past the last level.
+        if (_currentSkillToUpgrade is { } skill && _currentLevelSkill is not null && inventoryData is not null
+            && inventoryData.LevelUpSkill(skill, null))
         {
-            inventoryData.PaytoUpgradeSkill(level._price, level._cores);
-            skill.LevelUpSkill();
             AnalyticsHelper.SkillsUpgrades(skill.skillName.ToString(), inventoryData.numRuns);
             foreach (var box in skillsCells)
             {

@@ -31,6 +31,8 @@ public sealed partial class RheemStoreUI : BaseUI
     public TextLabel? _titleWarning, _descriptionWarning;
     public LocalizedString _warningBackTitle = new("Rooms", "RHEEM_BACK_TITLE");
     public LocalizedString _warningBackdescription = new("Rooms", "RHEEM_BACK_TEXT");
+    public LocalizedString _warningStayTitle = new("Rooms", "RHEEM_STAY_TITLE");
+    public LocalizedString _warningStaydescription = new("Rooms", "RHEEM_STAY_TEXT");
     public LocalizedString _warningConfirmTitle = new("Rooms", "RHEEM_CONFIRM_TITLE");
     public LocalizedString _waringConfirmdescription = new("Rooms", "RHEEM_CONFIRM_TEXT");
     public SkillCombatData? _currentSelectedSkill;
@@ -184,10 +186,15 @@ public sealed partial class RheemStoreUI : BaseUI
                 EquipMods();
                 break;
             case StatusRheemStore.WarningBackStatus:
-                // The leave warning's confirm leaves: no skill has to be traded to get out.
                 AudioManager.Instance?.PlayUISFX(ClipId.Cancel, 1f);
                 confirmView?.SetActive(false);
-                GetNewMission();
+                if (CanLeaveWithoutTrade)
+                {
+                    GetNewMission();
+                    break;
+                }
+                // The room is left through a trade: the warning only says so, and closes.
+                _currentStatus = _beforeBackWarning;
                 break;
         }
     }
@@ -201,6 +208,9 @@ public sealed partial class RheemStoreUI : BaseUI
         }
         switch (_currentStatus)
         {
+            // Once a skill is given, the way out is the offer, unless no offer can be had.
+            case StatusRheemStore.None or StatusRheemStore.EquipModsStatus when !CanLeaveWithoutTrade:
+                break;
             case StatusRheemStore.SelectedskillStatus:
             case StatusRheemStore.None:
             case StatusRheemStore.EquipModsStatus:
@@ -264,14 +274,22 @@ public sealed partial class RheemStoreUI : BaseUI
         EquipMods();
     }
 
+    /// <summary>
+    /// Rheem is left through a trade; only a player who cannot trade may go without one: no skill holds a
+    /// general mod, no offer is on show and the prana does not pay for one, or the pool drew an empty offer.
+    /// </summary>
+    public bool CanLeaveWithoutTrade =>
+        _currentSelectedSkill is null
+        || _newModsToEquiped.Count == 0
+            && (_currentStatus == StatusRheemStore.EquipModsStatus || !(inventarioData?.CanPay(Tavrel.Vok.Inventory.CurrencyType.Prana, costNewOffer) ?? false));
+
     private bool Pay()
     {
-        if ((inventarioData?.prana ?? 0) < costNewOffer)
+        if (inventarioData is null || !inventarioData.TrySpend(Tavrel.Vok.Inventory.CurrencyType.Prana, costNewOffer))
         {
             currencyUI?.PlayAnimationNoFundsPrana();
             return false;
         }
-        inventarioData?.AddPrana(-costNewOffer);
         if (GameFlowManager.Instance is { } flow)
         {
             flow.PranaSpending += costNewOffer;
@@ -310,8 +328,9 @@ public sealed partial class RheemStoreUI : BaseUI
     private void UpdateWarningLocalization(StatusRheemStore status)
     {
         bool back = status == StatusRheemStore.WarningBackStatus;
-        if (_titleWarning is not null) _titleWarning.Text = (back ? _warningBackTitle : _warningConfirmTitle).GetLocalizedString();
-        if (_descriptionWarning is not null) _descriptionWarning.Text = (back ? _warningBackdescription : _waringConfirmdescription).GetLocalizedString();
+        bool leaves = CanLeaveWithoutTrade;
+        if (_titleWarning is not null) _titleWarning.Text = (back ? leaves ? _warningBackTitle : _warningStayTitle : _warningConfirmTitle).GetLocalizedString();
+        if (_descriptionWarning is not null) _descriptionWarning.Text = (back ? leaves ? _warningBackdescription : _warningStaydescription : _waringConfirmdescription).GetLocalizedString();
     }
 
     private void RemoveTabSuscriptions()

@@ -22,6 +22,9 @@ public sealed class RhodesEventUI : BaseUI
     public SkillCombatData? noSkill;
     public List<ModData> rhodesMods = new();
     public SceneObject? warningBackView;
+
+    /// <summary>The leave warning's question: leave, or (with an offer to take) that Rhodes waits for a trade.</summary>
+    public Tavrel.Engine.UI.LocalizedLabel? warningBackQuestion;
     public SceneObject? warningView;
     public string emptySlot = "";
     public List<Image> skillIcons = new();
@@ -131,6 +134,9 @@ public sealed class RhodesEventUI : BaseUI
         }
     }
 
+    /// <summary>No offer could be made (thin content): nothing to trade, so the player may go without one.</summary>
+    public bool CanLeaveWithoutTrade => _rhodesOffers.Count == 0;
+
     private bool WarningShown => (warningBackView?.ActiveSelf ?? false) || (warningView?.ActiveSelf ?? false);
 
     public override void RightTabAction()
@@ -162,9 +168,12 @@ public sealed class RhodesEventUI : BaseUI
             case RhodesStates.Selected:
                 if (warningBackView is not null && warningBackView.ActiveSelf)
                 {
-                    // The leave warning's confirm leaves without a trade.
+                    // The room is left through a trade; only with no offer to take does the warning let the player out.
                     warningBackView.SetActive(false);
-                    Leave();
+                    if (CanLeaveWithoutTrade)
+                    {
+                        Leave();
+                    }
                     return;
                 }
                 if (_currentRhodesOffer is null)
@@ -200,6 +209,10 @@ public sealed class RhodesEventUI : BaseUI
                 break;
             case RhodesStates.Selected:
                 // A second cancel takes the leave warning back down.
+                if (warningBackQuestion is not null)
+                {
+                    warningBackQuestion.Reference = new Tavrel.Engine.Text.LocalizedString("Rooms", CanLeaveWithoutTrade ? "RHODES_LEAVE" : "RHODES_STAY");
+                }
                 warningBackView?.SetActive(!(warningBackView?.ActiveSelf ?? true));
                 break;
         }

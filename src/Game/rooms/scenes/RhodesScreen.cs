@@ -60,7 +60,9 @@ public static class RhodesScreen
         confirmHolder.SetActive(false);
 
         var (backHolder, back) = Popup(rt, "Leave Warning", new Vector2(560f, 220f), new Color(0.14f, 0.08f, 0.1f, 0.98f));
-        Caption(back, "Question", "RHODES_LEAVE", 22f, Color.White, TextAlignment.Center, new Vector2(0f, 0.45f), new Vector2(1f, 1f), Vector2.Zero, new Vector2(-40f, 0f)).WordWrap = true;
+        var question = Caption(back, "Question", "RHODES_LEAVE", 22f, Color.White, TextAlignment.Center, new Vector2(0f, 0.45f), new Vector2(1f, 1f), Vector2.Zero, new Vector2(-40f, 0f));
+        question.WordWrap = true;
+        rhodes.warningBackQuestion = question.SceneObject.GetComponent<LocalizedLabel>();
         RoomKit.Action(back, "RHODES_LEAVE_YES", new Vector2(0.3f, 0f), new Vector2(0f, 44f), new Vector2(200f, 48f), rhodes.ConfirmButton);
         RoomKit.Action(back, "FORGE_BACK", new Vector2(0.7f, 0f), new Vector2(0f, 44f), new Vector2(200f, 48f), rhodes.CancelButton);
         rhodes.warningBackView = backHolder;

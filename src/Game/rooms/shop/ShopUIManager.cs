@@ -193,6 +193,8 @@ public sealed class ShopUIManager : UICommon
 
     public void SetDataSelectedCell(int indexCell, Acquirable acquirable)
     {
+        // A buy asked for belongs to the item it was asked for: another selection withdraws it.
+        _currentState = ShopState.Selecting;
         _currentSelectedAcquirable = acquirable;
         _indexCell = indexCell;
         for (int i = 0; i < _acquirableCells.Count; i++)
@@ -291,7 +293,7 @@ public sealed class ShopUIManager : UICommon
             BuyObject(item);
             return;
         }
-        if (inventario.money < item.pranaPrice)
+        if (!inventario.CheckIfCanBuy(item))
         {
             Sound(ClipId.UnavailableSkill);
             _currentShopCell?.CantBuy();
@@ -309,7 +311,14 @@ public sealed class ShopUIManager : UICommon
 
     public void BuyObject(Acquirable item)
     {
-        inventario!.BuyAcquirable(item);
+        if (!inventario!.BuyAcquirable(item))
+        {
+            _currentState = ShopState.Selecting;
+            buyConfirmationPanel?.SetActive(false);
+            Sound(ClipId.UnavailableSkill);
+            _currentShopCell?.CantBuy();
+            return;
+        }
         // Credits paid are saved with what they bought, so quitting now loses neither.
         if (Tavrel.Vok.SaveLoadSystem.SaveManager.Instance.IsAlive())
         {

@@ -56,6 +56,9 @@ public sealed class LimboStore : Component
     /// <summary>The player has left for the branch panel; the counter takes no more input.</summary>
     private bool _left;
 
+    /// <summary>The cell whose product was just bought, until it has left the counter; the counter waits for it.</summary>
+    private ProductCell? _leaving;
+
     private static bool OverviewOpen => OverviewRunManagerUI.Instance?.GetIsOpen() ?? false;
 
     protected override void Awake()
@@ -160,6 +163,10 @@ public sealed class LimboStore : Component
 
     public void SelectItemList(ProductLimbo product, int position)
     {
+        if (_leaving is not null)
+        {
+            return;
+        }
         purchaseButton?.SetActive(true);
         AudioManager.Instance?.PlayUISFX(ClipId.CursorHub, 1f);
         _productSelected = product;
@@ -183,7 +190,7 @@ public sealed class LimboStore : Component
 
     public void MoveCells(Vector2 move)
     {
-        if (OverviewOpen || _isMissionReward || _left || _productCells.Count == 0)
+        if (OverviewOpen || _isMissionReward || _left || _leaving is not null || _productCells.Count == 0)
         {
             return;
         }
@@ -210,7 +217,7 @@ public sealed class LimboStore : Component
     /// <summary>The buy input or button.</summary>
     public void ConfirmButton()
     {
-        if (OverviewOpen || _isMissionReward || _left)
+        if (OverviewOpen || _isMissionReward || _left || _leaving is not null)
         {
             return;
         }
@@ -221,11 +228,11 @@ public sealed class LimboStore : Component
     {
         var product = _productSelected;
         // The selection must be a product on the counter now: after a reroll the old one is gone.
-        if (product is null || !_currentProduct.IsAlive() || _currentProduct!.GetProduct() != product)
+        if (product is null || !_currentProduct.IsAlive() || _currentProduct!.GetProduct() != product || _currentProduct.IsBought)
         {
             return;
         }
-        if ((inventarioData?.prana ?? 0) < product.cost)
+        if (inventarioData is null || !inventarioData.TrySpend(CurrencyType.Prana, product.cost))
         {
             _currencyMiniUI?.PlayAnimationNoFundsPrana();
             AudioManager.Instance?.PlayUISFX(ClipId.UnavailableSkill, 1f);
@@ -234,7 +241,6 @@ public sealed class LimboStore : Component
         string id = GetProductAnalyticsId(product);
         string type = product._productType.ToString();
         AudioManager.Instance?.PlayUISFX(ClipId.Buy, 1f);
-        inventarioData?.AddPrana(-product.cost);
         if (GameFlowManager.Instance is { } flow)
         {
             flow.PranaSpending += product.cost;
@@ -264,6 +270,7 @@ public sealed class LimboStore : Component
 
     private void ConsumeReward(ProductLimbo product)
     {
+        _leaving = _currentProduct;
         _currentProduct?.SetBoughtProduct();
         switch (product._productType)
         {
@@ -316,17 +323,14 @@ public sealed class LimboStore : Component
         UnSuscribeEvents();
         yield return new WaitSeconds(0.3f);
         _isMissionReward = false;
-        int removed = -1;
-        for (int i = _productCells.Count - 1; i >= 0; i--)
+        // The cell bought goes, not whichever shows the same product.
+        int removed = _leaving is null ? -1 : _productCells.IndexOf(_leaving);
+        if (removed >= 0)
         {
-            if (_productCells[i].GetProduct() == _productSelected)
-            {
-                removed = i;
-                SceneObject.Destroy(_productCells[i].SceneObject);
-                _productCells.RemoveAt(i);
-                break;
-            }
+            SceneObject.Destroy(_productCells[removed].SceneObject);
+            _productCells.RemoveAt(removed);
         }
+        _leaving = null;
         if (removed >= 0)
         {
             _cellProductIndex = removed == _productCells.Count ? removed - 1
@@ -355,7 +359,7 @@ public sealed class LimboStore : Component
     /// <summary>The perk's reroll: a new stock, once per run.</summary>
     public void ReRollLimboProducts()
     {
-        if (!_isReRollActive || _timesReRollDone || _isMissionReward || _left || OverviewOpen)
+        if (!_isReRollActive || _timesReRollDone || _isMissionReward || _left || _leaving is not null || OverviewOpen)
         {
             return;
         }

@@ -51,8 +51,12 @@ public sealed class ProductCell : Component
 
     public void Pressed() => Play("Pressed");
 
+    /// <summary>This cell's product has been paid for; the cell sells nothing more while it leaves the counter.</summary>
+    public bool IsBought { get; private set; }
+
     public void SetBoughtProduct()
     {
+        IsBought = true;
         Play("Disabled");
         if (_myProduct is not null)
         {

@@ -8,8 +8,14 @@ namespace Tavrel.Vok.Hub.UI.Workshop;
 /// <summary>One cell of the workshop's grid: a skill, or a mod.</summary>
 public sealed class ModSkillCell : Component
 {
-    public Action<SkillCombatData, int>? skillDelegate;
-    public Action<ModData, int>? modDelegate;
+    /// <summary>What a cell showing a skill calls when it is selected: the skill and the cell's place.</summary>
+    public delegate void SetSkillViewing(SkillCombatData skill, int index);
+
+    /// <summary>What a cell showing a mod calls when it is selected: the mod and the cell's place.</summary>
+    public delegate void SetModViewing(ModData mod, int index);
+
+    public SetSkillViewing? skillDelegate;
+    public SetModViewing? modDelegate;
     public Image? icon, slot;
     public string skillSlotSprite = "";
     public SkillCombatData? _skillCombatData;

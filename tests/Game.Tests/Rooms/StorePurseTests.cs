@@ -1,0 +1,104 @@
+using Tavrel.Vok.Combat.UI.Forge;
+
+namespace Tavrel.Tests.Game.Rooms;
+
+/// <summary>Attempts at the Twins' counter by keys, pad and mouse that must never pay twice or below zero.</summary>
+public sealed class StorePurseTests : RoomsHost
+{
+    public static TheoryData<string, int, string, int, int> Attempts => new()
+    {
+        // device, prana on hand, what the player does, prana after, products left on the counter
+        { "keys", 10, "confirm confirm", 8, 4 },
+        { "pad", 10, "confirm confirm", 8, 4 },
+        { "mouse", 10, "confirm confirm", 8, 4 },
+        { "keys", 2, "confirm confirm", 0, 4 },
+        { "mouse", 10, "confirm click-next confirm", 8, 4 },
+        { "keys", 10, "confirm right confirm", 8, 4 },
+        { "keys", 10, "confirm wait confirm", 6, 3 },
+        { "mouse", 10, "confirm wait confirm wait confirm", 4, 2 },
+        { "keys", 10, "confirm wait confirm wait confirm", 4, 2 },
+        { "keys", 3, "confirm wait confirm", 1, 4 },
+        { "pad", 1, "confirm confirm", 1, 5 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Attempts))]
+    public void No_attempt_pays_twice_or_below_zero(string device, int prana, string steps, int pranaAfter, int left)
+    {
+        var store = One<StoreLimboManager>();
+        // Credits cost 2 prana each; every cell shows the same product, so only the cell tells them apart.
+        var credits = new ProductLimbo { name = "p.money", _productType = ProductType.Money, cost = 2, moneyReward = 3 };
+        store.Tier1 = [];
+        store.Tier2 = [credits];
+        store.Tier3 = [credits];
+        Profile.prana = prana;
+        int money = Profile.money;
+        EnterRoom("LimboStore");
+        var twins = Find<LimboStore>();
+        Assert.Equal(5, twins._productCells.Count);
+        foreach (var step in steps.Split(' '))
+        {
+            switch (step)
+            {
+                case "confirm":
+                    Confirm(device, twins.purchaseButton);
+                    break;
+                case "click-next":
+                    Click(twins._productCells[^1].SceneObject);
+                    break;
+                case "right":
+                    Tap("rightArrow");
+                    break;
+                case "wait":
+                    Host.StepSeconds(0.5);
+                    break;
+            }
+            Assert.True(Profile.prana >= 0, $"prana went to {Profile.prana} at {step}");
+        }
+        Host.StepSeconds(0.5);
+        int bought = (prana - pranaAfter) / 2;
+        Assert.Equal((pranaAfter, money + 3 * bought), (Profile.prana, Profile.money));
+        Assert.Equal(left, twins._productCells.Count);
+        // What stays on the counter is what was not paid for.
+        Assert.DoesNotContain(twins._productCells, c => c.IsBought);
+    }
+
+    [Theory]
+    // products on the counter, the one bought (by place), the place the cursor takes after it leaves
+    [InlineData(5, 0, 1)]
+    [InlineData(5, 2, 1)]
+    [InlineData(5, 4, 3)]
+    [InlineData(2, 0, 0)]
+    [InlineData(2, 1, 0)]
+    public void After_a_purchase_the_cursor_takes_the_place_before_it_or_the_second_one_after_the_first(int count, int bought, int cursor)
+    {
+        var store = One<StoreLimboManager>();
+        var credits = new ProductLimbo { name = "p.money", _productType = ProductType.Money, cost = 1, moneyReward = 1 };
+        store.Tier1 = [];
+        store.Tier2 = [credits];
+        store.Tier3 = [credits];
+        Profile.prana = 10;
+        EnterRoom("LimboStore");
+        var twins = Find<LimboStore>();
+        // Thin the counter down to the count asked for, from its end.
+        while (twins._productCells.Count > count)
+        {
+            var last = twins._productCells[^1];
+            twins._productCells.RemoveAt(twins._productCells.Count - 1);
+            Tavrel.Engine.SceneObject.Destroy(last.SceneObject);
+        }
+        for (int i = 0; i < bought; i++)
+        {
+            Tap("rightArrow");
+        }
+        Assert.Equal(bought, twins._cellProductIndex);
+        var kept = twins._productCells.Where((_, i) => i != bought).ToList();
+        Tap("enter");
+        Host.StepSeconds(0.5);
+        Assert.Equal(kept, twins._productCells);
+        Assert.Equal(cursor, twins._cellProductIndex);
+        Assert.Same(twins._productCells[cursor], twins._currentProduct);
+        Assert.Equal("Selected", twins._currentProduct!.Look);
+        Assert.Equal(Enumerable.Range(0, count - 1), twins._productCells.Select(c => c._index));
+    }
+}
