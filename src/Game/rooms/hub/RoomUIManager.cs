@@ -56,7 +56,7 @@ public sealed class RoomUIManager : Component
     public const float CutDelay = 0.15f;
     public const float FadeSeconds = 0.5f;
 
-    private InputManager? _input;
+    private readonly ScreenInput _input = new();
     private bool _cancelOpensMenu = true;
 
     // The press that brought the menu up (a room screen's back, a click) is not read again by the menu.
@@ -138,30 +138,14 @@ public sealed class RoomUIManager : Component
     /// </summary>
     public void SuscribeEventInput()
     {
-        _input = InputManager.Instance.IsAlive() ? InputManager.Instance : null;
-        if (_input is not null)
-        {
-            _input.OnMoveUIAction -= MoveRoom;
-            _input.OnMoveUIAction += MoveRoom;
-            _input.OnConfirmUIAction -= ConfirmButton;
-            _input.OnConfirmUIAction += ConfirmButton;
-            _input.OnCancelUIAction -= OnCancelAction;
-            _input.OnCancelUIAction += OnCancelAction;
-        }
-        PauseManager.onPaused -= SetLockPause;
-        PauseManager.onPaused += SetLockPause;
+        _input.Move = MoveRoom;
+        _input.Confirm = ConfirmButton;
+        _input.Cancel = OnCancelAction;
+        _input.Pause = SetLockPause;
+        _input.On();
     }
 
-    public void UnSuscribeEventInput()
-    {
-        if (_input is not null)
-        {
-            _input.OnConfirmUIAction -= ConfirmButton;
-            _input.OnMoveUIAction -= MoveRoom;
-            _input.OnCancelUIAction -= OnCancelAction;
-        }
-        PauseManager.onPaused -= SetLockPause;
-    }
+    public void UnSuscribeEventInput() => _input.Off();
 
     private void OnCancelAction()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tavrel.Engine;
 using Tavrel.Vok.Dialogues;
+using Tavrel.Vok.Hub.UI;
 using Tavrel.Vok.Input;
 using Tavrel.Vok.UI;
 
@@ -16,32 +17,18 @@ public sealed class ScreenControls : Component
     public Action? confirm;
     public Action? skip;
 
-    private InputManager? _input;
+    private readonly ScreenInput _input = new();
 
-    protected override void OnEnable()
+    protected override void Awake()
     {
-        _input = InputManager.Instance;
-        if (!_input.IsAlive())
-        {
-            _input = null;
-            return;
-        }
-        _input!.OnMoveUIAction += Move;
-        _input.OnConfirmUIAction += Confirm;
-        _input.OnSkipDialogueAction += Skip;
+        _input.Move = Move;
+        _input.Confirm = Confirm;
+        _input.Skip = Skip;
     }
 
-    protected override void OnDisable()
-    {
-        if (_input is null)
-        {
-            return;
-        }
-        _input.OnMoveUIAction -= Move;
-        _input.OnConfirmUIAction -= Confirm;
-        _input.OnSkipDialogueAction -= Skip;
-        _input = null;
-    }
+    protected override void OnEnable() => _input.On();
+
+    protected override void OnDisable() => _input.Off();
 
     private static bool Covered => (PauseManager.Instance?.paused ?? false) || (Dialogue.Instance?.isOpen ?? false);
 
