@@ -22,6 +22,8 @@ public sealed class LimboPortalTests : RoomsHost
         Assert.True(world.SceneObject.ActiveInHierarchy);
         Assert.Same(cameras.portalRT, room.TargetTexture);
         Assert.Equal("MainCamera", room.SceneObject.Tag);
+        // The player's visual filter runs over the room as over the fight.
+        Assert.NotNull(room.GetComponent<CustomImageEffect>());
 
         Host.StepSeconds(LimboPortal.CloseTime + 0.3);
         Assert.False(world.SceneObject.ActiveInHierarchy);

@@ -71,6 +71,7 @@ public sealed class RunIntroSceneTests : IDisposable
         EnterIntro(Deco.Metro, "IntroMetro");
         var follow = SceneObject.FindFirst<Tavrel.Vok.Combat.CameraFollow>()!;
         var revoda = follow._target!;
+        Assert.NotNull(follow.GetComponent<CustomImageEffect>());
         Assert.Equal(Tavrel.Vok.Presentation.ActivateTimeline.PlayerSideTag, revoda.SceneObject.Tag);
         var light = SceneObject.Find("Arrival Light", includeInactive: true)!;
         Assert.False(light.ActiveSelf);

@@ -31,6 +31,7 @@ public static class RunIntroScene
         revoda.Tag = ActivateTimeline.PlayerSideTag;
         revoda.AddComponent<SphereCollider>().Center = new Vector3(0f, 0.75f, 0f);
         PlaceArrival(camera, revoda);
+        CombatScreenLooks.AddFilter(camera);
 
         // What the player sees once the intro is skipped: the screen goes dark while the room loads.
         var skipCanvas = new SceneObject("Skip Canvas");
