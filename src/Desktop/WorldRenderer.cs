@@ -300,6 +300,7 @@ public sealed class WorldRenderer : IEngineSystem, IDisposable
         DrawnLastCamera = order.Count;
         for (int i = 0; i < order.Count; i++)
         {
+            bool clipped = order[i].Clip is { } clip && ScissorClip.Begin(clip);
             switch (order[i])
             {
                 case MeshRenderer m:
@@ -314,6 +315,10 @@ public sealed class WorldRenderer : IEngineSystem, IDisposable
                 case ParticleSystemRenderer:
                     // Drawn with their system by the particle pass.
                     break;
+            }
+            if (clipped)
+            {
+                ScissorClip.End();
             }
         }
         Rlgl.DrawRenderBatchActive();

@@ -80,7 +80,9 @@ public sealed class FightLooksScreenshotTests
         int lost = picture.Runs(64, 410, 960, 10, Black);
         Assert.True(held == 14 && lost == 6, $"boss bar: {held} red bits, {lost} black");
         static bool Violet(Color c) => c.B > 180 && c.R > 90 && c.G < 120;
-        Assert.True(picture.Share(340, 40, 384, 76, Violet) > 0.8, "no Nessy portrait left of the bits");
+        // The portrait's colour frames her picture: a band along its top, and something else within.
+        Assert.True(picture.Share(336, 29, 388, 36, Violet) > 0.8, "no Nessy portrait left of the bits");
+        Assert.True(picture.Share(350, 46, 374, 70, Violet) < 0.6, "no picture on Nessy's portrait");
     }
 
     [SkippableFact]
@@ -93,7 +95,8 @@ public sealed class FightLooksScreenshotTests
         static bool Gold(Color c) => c.R > 200 && c.G > 160 && c.B < 110;
         int gold = picture.Runs(64, 410, 960, 10, Gold);
         Assert.True(gold == 10, $"boss bar: {gold} gold bits");
-        Assert.True(picture.Share(340, 40, 384, 76, Gold) > 0.8, "no Clarke portrait left of the bits");
+        Assert.True(picture.Share(336, 29, 388, 36, Gold) > 0.8, "no Clarke portrait left of the bits");
+        Assert.True(picture.Share(350, 46, 374, 70, Gold) < 0.6, "no picture on Clarke's portrait");
         // The victory bar's light front, in one of the statuses' light shades, right under the boss bar.
         static bool Light(Color c) => c.R > 150 && c.G > 130 && c.B > 140;
         Assert.True(picture.Share(372, 110, 392, 138, Light) > 0.6, "no victory bar under the boss bar");

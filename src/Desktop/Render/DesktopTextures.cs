@@ -67,8 +67,10 @@ public static class DesktopTextures
             return cached;
         }
         Texture2D? result = null;
-        var file = ContentFolder.Resolve(pic.Path);
-        if (file is not null && File.Exists(file))
+        // Content names its pictures without ".png" as often as with; a file that is not a sound PNG is
+        // reported (once) by the check and never reaches the loader.
+        var file = ContentFolder.Resolve(Engine.Assets.ContentPictures.FileOf(pic.Path));
+        if (file is not null && Engine.Assets.ContentPictures.IsUsable(pic.Path))
         {
             var tex = Raylib.LoadTexture(file);
             if (Raylib.IsTextureValid(tex))
@@ -78,7 +80,7 @@ public static class DesktopTextures
                 result = tex;
             }
         }
-        if (result is null)
+        if (result is null && file is not null && Engine.Assets.ContentPictures.IsUsable(pic.Path))
         {
             Debug.LogWarning($"Picture '{pic.Path}' could not be loaded; it is drawn as a plain quad.");
         }

@@ -104,7 +104,7 @@ internal sealed class MeshDrawer : IDisposable
             * Matrix4x4.CreateFromQuaternion(Quaternion.Normalize(Convert.ToRender(t.Rotation)))
             * Matrix4x4.CreateTranslation(Convert.ToRender(t.Position));
         var color = Convert.ToRender(r.SharedMaterial.Color);
-        if (!own && ContentShaded(r.SharedMaterial, gpu, world, color))
+        if (ContentShaded(r.SharedMaterial, gpu, world, color))
         {
             return;
         }

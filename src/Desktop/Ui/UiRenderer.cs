@@ -19,7 +19,7 @@ namespace Tavrel.Desktop.Ui;
 /// uniforms, plus "time", "rectSize" (the element's size in screen pixels) and "uvRect" (the texture
 /// part drawn: u0, v0, u1, v1). A shader that cannot be loaded is reported once and the graphic draws plainly.
 /// </summary>
-internal sealed class UiRenderer : IScreenPass, IDisposable
+internal sealed partial class UiRenderer : IScreenPass, IDisposable
 {
     private const int Quads = 0x0007; // rlgl's quad primitive
 
@@ -213,6 +213,11 @@ internal sealed class UiRenderer : IScreenPass, IDisposable
             float radius = img.CornerRadius * Scale(m);
             float roundness = Math.Min(1f, 2f * radius / Math.Max(1f, Math.Min(sr.Width, sr.Height)));
             Raylib.DrawRectangleRounded(sr, roundness, 8, Convert.ToRender(color));
+            return;
+        }
+        if (tex.Id != 0 && img.Type == ImageType.Simple && !_textures.ContainsKey(img.Sprite!.Texture))
+        {
+            DrawPicture(tex, r, src, m, img, color);
             return;
         }
         Quad(tex, r, src, m, color, flipV: false);

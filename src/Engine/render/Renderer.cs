@@ -53,6 +53,9 @@ public abstract class Renderer : Component
     /// <summary>Drawn only while enabled, active and this is set.</summary>
     public bool Visible { get; set; } = true;
 
+    /// <summary>When set, only the part of the drawing inside this window shows.</summary>
+    public ClipWindow? Clip { get; set; }
+
     /// <summary>
     /// Whether this renderer casts shadows. Kept as state: the desktop draws no shadows yet, so only
     /// <see cref="Render.ShadowCastingMode.ShadowsOnly"/> changes anything (such a renderer is not drawn).

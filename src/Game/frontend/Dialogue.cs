@@ -168,7 +168,8 @@ public sealed class Dialogue : Component
         }
         var sprite = profile.GetExpressionSprite(0) is { } name ? FindSprite(name) : null;
         speaker.image.Sprite = sprite;
-        speaker.image.Color = sprite is null ? profile.portraitColor : Color.White;
+        // A picture sits on a plate of the speaker's colour, so the colour stays theirs either way.
+        speaker.image.Color = profile.portraitColor;
         if (speaker.initial is not null)
         {
             var n = profile.GetCharacterName();
@@ -178,6 +179,11 @@ public sealed class Dialogue : Component
 
     private static Sprite? FindSprite(string name)
     {
+        // A path names a content picture; a bare name, a sprite of a sheet.
+        if (name.Contains('/'))
+        {
+            return Tavrel.Vok.Utils.IconSprites.For(name);
+        }
         foreach (var sheet in SpriteSheets.All)
         {
             if (sheet.Find(name) is { } sprite)

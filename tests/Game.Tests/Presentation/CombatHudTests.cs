@@ -123,7 +123,7 @@ public sealed class CombatHudTests
     }
 
     [Fact]
-    public void Each_aim_mode_skill_button_shows_its_skills_caption()
+    public void Each_aim_mode_skill_button_shows_its_skills_picture_in_place_of_its_caption()
     {
         using var fight = new FightFixture(FightFixture.Small, FightFixture.Wave(2, delay: 3f));
         fight.StartFight();
@@ -133,7 +133,9 @@ public sealed class CombatHudTests
         Assert.NotEmpty(skills);
         for (int i = 0; i < skills.Count; i++)
         {
-            Assert.Equal(SkillIcon.Caption(skills[i]), play.skills[i].iconCaption?.Text);
+            Assert.Equal(skills[i].skillData!.GetSkillSprite(), play.skills[i].iconPicture!.Sprite?.Texture);
+            Assert.True(play.skills[i].iconPicture!.Enabled);
+            Assert.Equal("", play.skills[i].iconCaption?.Text);
         }
     }
 }

@@ -161,6 +161,40 @@ public sealed class DecorationSwitchingTests : IDisposable
     }
 
     [Fact]
+    public void A_poster_row_cuts_its_maskable_posters_to_the_shown_slot_and_leaves_the_rest_alone()
+    {
+        var mask = new SceneObject("mask");
+        Transform? plain = null;
+        var s = Sign(c =>
+        {
+            c.switchMode = SwitchMode.Scroll;
+            c.spaceBetweenPosters = new Vector2(2f, 0f);
+            c.zOffset = 0.5f;
+            c.masks = [mask];
+            c.Transform.Position = new Vector3(10f, 3f, 0f);
+            foreach (var poster in c.Transform.Children)
+            {
+                poster.LocalScale = new Vector3(1.8f, 1.2f, 0.05f);
+                poster.SceneObject.AddComponent<MeshRenderer>();
+            }
+            c.Transform.GetChild(0).SceneObject.AddComponent<Maskable>();
+            c.Transform.GetChild(1).SceneObject.AddComponent<Maskable>();
+            plain = c.Transform.GetChild(2);
+        });
+        var shown = s.Transform.GetChild(0).GetComponent<Renderer>()!.Clip;
+        Assert.NotNull(shown);
+        var w = shown.Value;
+        // The slot of the shown poster: its place, half the spacing either way along the row, the poster's height across.
+        Near(new Vector3(10f, 3f, 0.5f), w.Centre, 1e-5f);
+        Near(new Vector3(1f, 0f, 0f), w.HalfRight, 1e-5f);
+        Assert.InRange(w.HalfUp.Length(), 0.6f, 0.66f);
+        Assert.InRange(MathF.Abs(w.HalfUp.Y), 0.6f, 0.66f);
+        // The poster coming in is cut to the same slot; one that is not maskable is never cut.
+        Assert.Equal(shown, s.Transform.GetChild(1).GetComponent<Renderer>()!.Clip);
+        Assert.Null(plain!.GetComponent<Renderer>()!.Clip);
+    }
+
+    [Fact]
     public void A_poster_row_without_masks_reports_it_and_stays_as_it_is()
     {
         using var _ = _host.ExpectErrors("has no mask or no poster");

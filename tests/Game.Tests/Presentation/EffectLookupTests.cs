@@ -197,6 +197,20 @@ public sealed class EffectLookupTests : IDisposable
     }
 
     [Fact]
+    public void Every_general_mod_flashes_the_whole_view_and_a_gain_flashes_it_harder()
+    {
+        ParticleServiceSetup.Fill(_fx, null);
+        foreach (var (property, _) in EffectLooks.GeneralMods)
+        {
+            Assert.Contains(_fx._generalModVfxes, v => v.modProperty == property && v.target == TargetVFX.ScreenSpace && v.modVFX == EffectLooks.GeneralModScreen(property));
+        }
+        var looks = EffectLooks.All().ToDictionary(l => l.Name, l => l.Look);
+        var gain = looks[EffectLooks.GeneralModScreen(SkillProperty.RestoreHealth)];
+        var other = looks[EffectLooks.GeneralModScreen(SkillProperty.Damage)];
+        Assert.True(gain.Count > other.Count);
+    }
+
+    [Fact]
     public void The_explosion_camera_replays_each_time_and_a_missing_one_is_no_error()
     {
         _fx.PlayExplosionCamera();

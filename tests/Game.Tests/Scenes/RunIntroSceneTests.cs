@@ -66,6 +66,34 @@ public sealed class RunIntroSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_camera_walks_in_with_revoda_halts_at_the_camera_wall_and_crossing_the_gate_plays_the_arrival()
+    {
+        EnterIntro(Deco.Metro, "IntroMetro");
+        var follow = SceneObject.FindFirst<Tavrel.Vok.Combat.CameraFollow>()!;
+        var revoda = follow._target!;
+        Assert.NotNull(follow.GetComponent<CustomImageEffect>());
+        Assert.Equal(Tavrel.Vok.Presentation.ActivateTimeline.PlayerSideTag, revoda.SceneObject.Tag);
+        var light = SceneObject.Find("Arrival Light", includeInactive: true)!;
+        Assert.False(light.ActiveSelf);
+
+        // Early in the walk the camera has left its start to follow him in from the side.
+        _host.StepSeconds(1.0);
+        Assert.True(revoda.Position.X < Tavrel.Vok.Scenes.RunIntroScene.GateX);
+        Assert.True(follow.Transform.Position.X < -1f, $"camera at {follow.Transform.Position.X}");
+        Assert.False(light.ActiveSelf);
+
+        // Past the gate the arrival has lit the floor where he stops.
+        _host.StepSeconds(2.5);
+        Assert.True(light.ActiveSelf);
+
+        // The walls ahead of him (the walk's end, then the place he looks at) hold the camera short of him.
+        float held = follow.Transform.Position.X;
+        _host.StepSeconds(1.5);
+        Assert.Equal(held, follow.Transform.Position.X, 3);
+        Assert.True(held < revoda.Position.X - 0.2f, $"camera at {held}, Revoda at {revoda.Position.X}");
+    }
+
+    [Fact]
     public void An_intro_played_to_its_end_finishes_without_the_skip_picture()
     {
         var (events, director) = EnterIntro(Deco.Metro, "IntroMetro");

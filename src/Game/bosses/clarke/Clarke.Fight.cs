@@ -152,7 +152,7 @@ public sealed partial class Clarke
         _bossVictoryUI ??= SceneObject.FindFirst<ClarkeVictoryUI>(includeInactive: true);
         if (_bossHealtUI is not null && _life is not null)
         {
-            _bossHealtUI.SetBoss(BossName, BossHealhUI.ClarkeGold);
+            _bossHealtUI.SetBoss(BossName, BossHealhUI.ClarkeGold, "icons/characters/clarke");
             _bossHealtUI.SetBossLife(_life);
             _bossHealtUI.SetClarkeLife();
         }

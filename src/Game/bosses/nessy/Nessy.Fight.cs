@@ -134,7 +134,7 @@ public sealed partial class Nessy
         _bossHealtUI ??= SceneObject.FindFirst<BossHealhUI>(includeInactive: true);
         if (_bossHealtUI is not null && _life is not null)
         {
-            _bossHealtUI.SetBoss(BossName, PortraitColour);
+            _bossHealtUI.SetBoss(BossName, PortraitColour, "icons/characters/nessy");
             _bossHealtUI.SetBossLife(_life);
             _bossHealtUI.CheckLife();
         }

@@ -142,7 +142,7 @@ public sealed partial class Solus : Targetable, IAction, IBossAnalytics
     {
         if (_bossHealtUI is not null && _life is not null)
         {
-            _bossHealtUI.SetBoss(BossName, PortraitColour);
+            _bossHealtUI.SetBoss(BossName, PortraitColour, "icons/characters/solus");
             _bossHealtUI.SetBossLife(_life, _life.GetArmor);
             _bossHealtUI.CheckSolusLife();
         }

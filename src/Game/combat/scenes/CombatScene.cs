@@ -18,6 +18,7 @@ using Tavrel.Vok.Inventory;
 using Tavrel.Vok.LifeSystem;
 using Tavrel.Vok.Loading;
 using Tavrel.Vok.MissionSystem;
+using Tavrel.Vok.Utils;
 using Tavrel.Vok.Presentation;
 using Tavrel.Vok.Player;
 using static Tavrel.Vok.Scenes.UiPieces;
@@ -216,6 +217,12 @@ public static class CombatScene
         var pawn = SceneObject.Instantiate(RevodaTemplates.Revoda);
         // A dash or a blink leaves a trail of fading copies; standing still they sit inside him.
         pawn.AddComponent<AfterImagePool>();
+        // A ring on the floor under him, so his node reads at a glance among the enemies.
+        var marker = new SceneObject("Ground Marker");
+        marker.Transform.SetParent(pawn.Transform, false);
+        var ring = CombatTemplates.Part(marker, "Ring", PrimitiveShape.Cylinder, new Vector3(0f, 0.14f, 0f), new Vector3(1.35f, 0.02f, 1.35f), Colors.primary_Blue.WithAlpha(0.6f));
+        ring.Edges = false;
+        marker.AddComponent<GridPlayerMarker>().mySprite = ring.SceneObject;
         if (pawn.GetComponent<GridMovement>() is { } movement)
         {
             movement.stunEffect = new SceneObject("Stun Look").AddComponent<StunEffectController>();

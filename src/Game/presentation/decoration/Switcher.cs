@@ -153,5 +153,36 @@ public sealed class Switcher : Environmental
             poster.LocalPosition = new Vector3(spaceBetweenPosters.X * n, spaceBetweenPosters.Y * n, zOffset);
         }
         _shownPos = Transform.GetChild(0).LocalPosition;
+        ClipToShownSlot(d, up);
+    }
+
+    // The masks stand either side of the shown slot: a poster shows only within that slot, so the next
+    // one slides in from behind the mask instead of showing beside the current one.
+    private void ClipToShownSlot(Vector3 along, Vector3 across)
+    {
+        if (along == Vector3.Zero)
+        {
+            return;
+        }
+        across = Vector3.Normalize(across);
+        float halfAcross = 0f;
+        for (int n = 0; n < Transform.ChildCount; n++)
+        {
+            var p = Transform.GetChild(n);
+            var s = p.LossyScale;
+            float extent = MathF.Abs(s.X * Vector3.Dot(p.Right, across)) + MathF.Abs(s.Y * Vector3.Dot(p.Up, across)) + MathF.Abs(s.Z * Vector3.Dot(p.Forward, across));
+            halfAcross = MathF.Max(halfAcross, extent / 2f);
+        }
+        var window = new ClipWindow(Transform.TransformPoint(_shownPos), along * (spaceBetweenPosters.Length() / 2f), across * (halfAcross * 1.05f));
+        for (int n = 0; n < Transform.ChildCount; n++)
+        {
+            foreach (var maskable in Transform.GetChild(n).GetComponentsInChildren<Maskable>(includeInactive: true))
+            {
+                if (maskable.GetComponent<Renderer>() is { } r)
+                {
+                    r.Clip = window;
+                }
+            }
+        }
     }
 }

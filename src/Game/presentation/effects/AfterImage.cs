@@ -8,13 +8,16 @@ namespace Tavrel.Vok.Combat.Effect;
 /// <summary>
 /// One frozen, fading copy of a character. The character's pose is what its mesh renderers show at the
 /// moment of <see cref="Activate"/>: the copy keeps one mesh per renderer of the target, placed where
-/// that renderer was and drawn in the glow colour; an animator on the copy is put in the target's
+/// that renderer was and drawn in the glow colour with a glowing rim; an animator on the copy is put in the target's
 /// state and time and frozen. The glow falls linearly over <see cref="timeMax"/> frames.
 /// </summary>
 public sealed class AfterImage : Component
 {
     public const string IntensityProperty = "_Intensity";
     public const string GlowPowerProperty = "_GlowPower";
+
+    /// <summary>The content shader the copies draw with: a see-through body with a glowing rim.</summary>
+    public const string GlowShader = "afterimage_glow";
 
     /// <summary>Closer than this to its character, a copy is not drawn.</summary>
     public const float InsideDistance = 0.15f;
@@ -75,7 +78,7 @@ public sealed class AfterImage : Component
             var copy = part.AddComponent<MeshRenderer>();
             copy.Shape = source.Shape;
             copy.Edges = false;
-            copy.SharedMaterial = new Material("AfterImage", "Unlit") { Color = glowColor };
+            copy.SharedMaterial = new Material("AfterImage", GlowShader) { Color = glowColor };
             copy.Enabled = false;
             _copies.Add(copy);
         }

@@ -39,7 +39,7 @@ public static class EffectLooks
 
     public static string GeneralModScreen(SkillProperty p) => GeneralMod(p) + ".screen";
 
-    /// <summary>The general mods whose gain the whole view flashes for: what the player earns or wins back.</summary>
+    /// <summary>The general mods whose gain the whole view flashes for strongly: what the player earns or wins back.</summary>
     public static readonly SkillProperty[] ScreenGeneralMods =
     [
         SkillProperty.RestoreHealth, SkillProperty.CollectPrana, SkillProperty.CollectCores,
@@ -203,10 +203,10 @@ public static class EffectLooks
         foreach (var (p, c) in GeneralMods)
         {
             yield return (GeneralMod(p), Rise(c, 30, 0.8f) with { Radius = 0.5f, Speed = 3f });
-            if (Array.IndexOf(ScreenGeneralMods, p) >= 0)
-            {
-                yield return (GeneralModScreen(p), ScreenBurst(c.WithAlpha(0.25f)) with { Count = 50 });
-            }
+            // Every mod that takes effect flashes the view in its colour; a gain flashes it harder.
+            yield return Array.IndexOf(ScreenGeneralMods, p) >= 0
+                ? (GeneralModScreen(p), ScreenBurst(c.WithAlpha(0.25f)) with { Count = 50 })
+                : (GeneralModScreen(p), ScreenBurst(c.WithAlpha(0.14f)) with { Count = 22 });
         }
         foreach (var (mod, c) in BatteryMods)
         {

@@ -49,9 +49,6 @@ public static class ParticleServiceSetup
             var look = EffectLooks.GeneralMod(property);
             service._generalModVfxes.Add(new GeneralModVFX { modProperty = property, target = TargetVFX.Revoda, modVFX = look });
             service._generalModVfxes.Add(new GeneralModVFX { modProperty = property, target = TargetVFX.Enemy, modVFX = look });
-        }
-        foreach (var property in EffectLooks.ScreenGeneralMods)
-        {
             service._generalModVfxes.Add(new GeneralModVFX { modProperty = property, target = TargetVFX.ScreenSpace, modVFX = EffectLooks.GeneralModScreen(property) });
         }
         service._escape = EffectLooks.Escape;

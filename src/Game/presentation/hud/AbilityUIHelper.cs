@@ -18,6 +18,9 @@ public sealed class AbilityUIHelper : Component
     /// <summary>The icon's caption, drawn over <see cref="skillImageN"/>.</summary>
     public TextLabel? iconCaptionN;
 
+    /// <summary>The skill's picture, shown in the caption's place when there is one.</summary>
+    public Image? iconPictureN;
+
     public SkillBase? _mySkill;
     public float _topFill = 1f;
     public float _bottomfill;
@@ -35,10 +38,7 @@ public sealed class AbilityUIHelper : Component
         {
             skillImageN.Color = Colors.unequip_available;
         }
-        if (iconCaptionN is not null)
-        {
-            iconCaptionN.Text = SkillIcon.Caption(skill);
-        }
+        SkillIcon.Show(skill, iconPictureN, iconCaptionN);
         if (skill.maxUses <= 1)
         {
             chargesGroupN?.SetActive(false);

@@ -74,6 +74,16 @@ public sealed class BossHealhUI : Component
     public NessyLife? nessyLife;
     public ClarkeLife? clarkeLife;
 
+    /// <summary>The boss's picture on its portrait, when it has one.</summary>
+    public Image? bossPicture;
+
+    /// <summary>Names the bound boss, tints its portrait and shows its <paramref name="picture"/> (a content icon) on it.</summary>
+    public void SetBoss(LocalizedString name, Color portrait, string? picture)
+    {
+        SetBoss(name, portrait);
+        Tavrel.Vok.Utils.IconSprites.Show(bossPicture, null, picture, "");
+    }
+
     /// <summary>Names the bound boss and tints its portrait.</summary>
     public void SetBoss(LocalizedString name, Color portrait)
     {

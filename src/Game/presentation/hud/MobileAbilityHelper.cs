@@ -22,6 +22,9 @@ public sealed class MobileAbilityHelper : Component
     /// <summary>The icon's caption, drawn over <see cref="skillImageA"/>.</summary>
     public TextLabel? iconCaptionA;
 
+    /// <summary>The skill's picture, shown in the caption's place when there is one.</summary>
+    public Image? iconPictureA;
+
     public SkillBase? _mySkill;
     public float _topFill = 1f;
     public float _bottomfill;
@@ -41,10 +44,7 @@ public sealed class MobileAbilityHelper : Component
         {
             skillImageA.Color = Colors.unequip_available;
         }
-        if (iconCaptionA is not null)
-        {
-            iconCaptionA.Text = SkillIcon.Caption(skill);
-        }
+        SkillIcon.Show(skill, iconPictureA, iconCaptionA);
         if (skill.maxUses <= 1)
         {
             chargesGroupA?.SetActive(false);

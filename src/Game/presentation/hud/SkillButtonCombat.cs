@@ -8,6 +8,9 @@ public sealed class SkillButtonCombat : Component
 {
     public Image? icon;
     public TextLabel? iconCaption;
+
+    /// <summary>The skill's picture, shown in the caption's place when there is one.</summary>
+    public Image? iconPicture;
     public Image? coolDown;
     public TextLabel? coolDownText;
     public int _index;
@@ -37,10 +40,7 @@ public sealed class SkillButtonCombat : Component
             return;
         }
         SceneObject.SetActive(true);
-        if (iconCaption is not null)
-        {
-            iconCaption.Text = SkillIcon.Caption(skill);
-        }
+        SkillIcon.Show(skill, iconPicture, iconCaption);
         RefreshCooldown();
     }
 

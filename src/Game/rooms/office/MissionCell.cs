@@ -18,6 +18,9 @@ public sealed class MissionCell : Component
     /// <summary>The cell's caption; the faction's name stands where its icon would be.</summary>
     public TextLabel? label;
 
+    /// <summary>The faction's icon beside its name.</summary>
+    public Image? picture;
+
     public void SetData(Faction? factionData, Action<int> onSelected)
     {
         if (factionData is null)
@@ -28,6 +31,11 @@ public sealed class MissionCell : Component
         if (label is not null)
         {
             label.Text = factionData.GetName();
+        }
+        if (picture is not null)
+        {
+            picture.Sprite = Tavrel.Vok.Utils.IconSprites.For(factionData.GetFactionSprite());
+            picture.Enabled = picture.Sprite is not null;
         }
         _onSelected = onSelected;
     }

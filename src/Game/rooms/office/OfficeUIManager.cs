@@ -264,6 +264,7 @@ public sealed class OfficeUIManager : UICommon
             slot.nameinAgreement.Text = sign.nameSign.GetLocalizedString();
         }
         slot.signatureAgreemment?.SceneObject.SetActive(true);
+        Tavrel.Vok.Utils.IconSprites.Show(slot.signaturePicture, slot.signatureStroke, sign.signatureSprite, "~~~");
     }
 
     // ---- input ----

@@ -7,4 +7,8 @@ public sealed class SignatureStruct
 {
     public TextLabel? nameinAgreement;
     public Image? signatureAgreemment;
+
+    /// <summary>The signature's picture, and the stroke drawn where a signature has none.</summary>
+    public Image? signaturePicture;
+    public TextLabel? signatureStroke;
 }

@@ -38,8 +38,10 @@ public static class LimboRoomScene
         var db = Resources.Database;
         var inventory = db?.FindAll<InventarioData>().FirstOrDefault();
         var life = inventory?.mainLife ?? db?.FindAll<MainLife>().FirstOrDefault();
-        ScreenScenes.Stage(new Vector3(0f, 5.5f, -8.5f), MathUtil.Euler(28f, 0f, 0f), new Color(0.05f, 0.05f, 0.08f),
+        var camera = ScreenScenes.Stage(new Vector3(0f, 5.5f, -8.5f), MathUtil.Euler(28f, 0f, 0f), new Color(0.05f, 0.05f, 0.08f),
             new Color(0.4f, 0.42f, 0.5f), MathUtil.Euler(50f, -35f, 0f), 0.85f);
+        LimboPortal.Place(camera);
+        Tavrel.Vok.Presentation.CombatScreenLooks.AddFilter(camera);
         var floor = new SceneObject("Room Floor");
         floor.Transform.LocalScale = new Vector3(14f, 0.2f, 10f);
         floor.Transform.Position = new Vector3(0f, -0.1f, 0f);

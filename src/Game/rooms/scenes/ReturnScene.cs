@@ -66,6 +66,7 @@ public static class ReturnScene
         GameManagers.Spawn();
         var camera = PlaceStage();
         var brain = camera.SceneObject.AddComponent<CameraBrain>();
+        Tavrel.Vok.Presentation.CombatScreenLooks.AddFilter(camera);
         var vcam = new SceneObject("VCam Return").AddComponent<VirtualCamera>();
         vcam.Transform.SetPositionAndRotation(camera.Transform.Position, camera.Transform.Rotation);
         vcam.Lens.FieldOfView = 40f;

@@ -47,6 +47,8 @@ public static class BossBarHud
 
         var left = new Vector2(0f, 0.5f);
         bar.bossImage = Panel(panel, "Portrait", left, left, new Vector2(42f, 0f), new Vector2(64f, 64f), Colors.megin_main, 10f);
+        // The picture sits inside the portrait, whose colour stays round it as the boss's frame.
+        bar.bossPicture = IconPicture.Add(bar.bossImage, Vector2.Zero, Vector2.One, new Vector2(-26f, -26f));
         bar.bossName = Text(panel, "Name", "", 20f, Color.White, TextAlignment.Left, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(50f, -17f), new Vector2(-120f, 26f));
         bar.bossName.Bold = true;
 

@@ -205,6 +205,7 @@ public static class CombatHud
             slot._index = index;
             // The aim group is built hidden, so the search must include inactive children.
             slot.iconCaption = button.SceneObject.GetComponentInChildren<TextLabel>(includeInactive: true);
+            slot.iconPicture = IconPicture.Add(button, Vector2.Zero, Vector2.One, new Vector2(-16f, -10f));
             slot.coolDown = Fill(button, "Cooldown", CooldownShade, FillMethod.Radial360);
             slot.coolDownText = Text(button, "Timer", "", 22f, Color.White, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
             play.skills.Add(slot);

@@ -77,6 +77,7 @@ public static class CombatWheelHud
         var face = Panel(hub.skillImageA, "Face", Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-6f, -6f), Panel, 36f);
         hub.iconCaptionA = Text(face, "Caption", "", 17f, Color.White, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         hub.iconCaptionA.Bold = true;
+        hub.iconPictureA = IconPicture.Add(face, Vector2.Zero, Vector2.One, new Vector2(-22f, -22f));
         hub.cooldownA = Panel(face, "Cooldown", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, Shade, 36f);
         hub.cooldownA.Type = ImageType.Filled;
         hub.cooldownA.FillMethod = FillMethod.Radial360;

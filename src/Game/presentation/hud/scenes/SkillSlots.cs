@@ -27,6 +27,7 @@ public static class SkillSlots
         slot.iconCaptionN = Text(face, "Caption", "", MathF.Round(17f * MathF.Max(k, 0.8f)), Color.White, TextAlignment.Center,
             key is null ? Vector2.Zero : new Vector2(0f, 0.35f), key is null ? Vector2.One : new Vector2(1f, 0.8f), Vector2.Zero, Vector2.Zero);
         slot.iconCaptionN.Bold = true;
+        slot.iconPictureN = IconPicture.Add(face, key is null ? Vector2.Zero : new Vector2(0f, 0.3f), key is null ? Vector2.One : new Vector2(1f, 1f), new Vector2(-12f * k, -8f * k));
         if (key is not null)
         {
             Text(face, "Key", key, 13f, MenuKit.DimText, TextAlignment.Center, new Vector2(0f, 0.04f), new Vector2(1f, 0.3f), Vector2.Zero, Vector2.Zero);

@@ -93,6 +93,15 @@ internal static class HubMenuView
         cell.smallSize = cell.smallIconSize = SmallCell;
         cell.roomData = data;
         cell.roomName = Text(bg, "Name", data.titleString, 16f, TextColor, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-8f, 0f));
+        if (Tavrel.Vok.Utils.IconSprites.For(data.roomSprite) is { } picture)
+        {
+            // The room's picture above its name; without one the name keeps the whole cell.
+            var icon = Panel(bg, "Picture", new Vector2(0f, 0.38f), Vector2.One, Vector2.Zero, new Vector2(0f, -10f), Color.White, 0f);
+            icon.Sprite = picture;
+            icon.PreserveAspect = true;
+            icon.RaycastTarget = false;
+            cell.roomName.RectTransform.AnchorMax = new Vector2(1f, 0.4f);
+        }
         var alert = Panel(bg, "Alert", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-10f, -10f), new Vector2(22f, 22f), new Color(0.95f, 0.45f, 0.2f), 11f);
         Text(alert, "Mark", "!", 16f, DarkText, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         alert.SceneObject.SetActive(false);

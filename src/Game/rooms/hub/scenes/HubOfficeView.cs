@@ -47,9 +47,10 @@ internal static class HubOfficeView
         {
             var y = -52f - i * 58f;
             var sign = Box(agreement, "Signature " + i, new Vector2(16f, y), new Vector2(120f, 30f), new Color(0.85f, 0.85f, 0.9f, 0.9f), 3f);
-            Text(sign, "Stroke", "~~~", 18f, DarkText, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+            var stroke = Text(sign, "Stroke", "~~~", 18f, DarkText, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+            var picture = IconPicture.Add(sign, Vector2.Zero, Vector2.One, new Vector2(0f, -2f));
             var name = Line(agreement, "Signer " + i, "", 18f, TextColor, new Vector2(150f, y - 2f), new Vector2(190f, 30f));
-            office.signatures.Add(new SignatureStruct { nameinAgreement = name, signatureAgreemment = sign });
+            office.signatures.Add(new SignatureStruct { nameinAgreement = name, signatureAgreemment = sign, signaturePicture = picture, signatureStroke = stroke });
         }
 
         Button(frame, "OFFICE_EMBARK", new Vector2(1f, 0f), new Vector2(-110f, 44f), new Vector2(180f, 50f), office.StartMission, 24f);
@@ -76,6 +77,17 @@ internal static class HubOfficeView
     {
         var tag = Panel(row, NameOf(key), Centre, Centre, Vector2.Zero, new Vector2(120f, 34f), color * 0.6f, 6f);
         FillCaption(tag, key, 17f);
+        string? icon = key switch
+        {
+            "BONDS" => "icons/currency/credits",
+            "PRANA" => "icons/currency/prana",
+            "TECH_JUNK" => "icons/currency/forge",
+            "CORES" => "icons/currency/cores",
+            _ => null,
+        };
+        var picture = IconPicture.Add(tag, Vector2.Zero, new Vector2(0f, 1f), new Vector2(28f, -6f));
+        picture.RectTransform.AnchoredPosition = new Vector2(18f, 0f);
+        Tavrel.Vok.Utils.IconSprites.Show(picture, null, icon, "");
         return tag.SceneObject;
     }
 

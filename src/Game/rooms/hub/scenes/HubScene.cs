@@ -51,6 +51,7 @@ public static class HubScene
         var camera = ScreenScenes.Stage(new Vector3(35f, 22f, -44f), MathUtil.Euler(24f, 0f, 0f), new Color(0.05f, 0.06f, 0.09f),
             new Color(0.45f, 0.47f, 0.55f), MathUtil.Euler(50f, -30f, 0f), 0.9f);
         var brain = camera.SceneObject.AddComponent<CameraBrain>();
+        Tavrel.Vok.Presentation.CombatScreenLooks.AddFilter(camera);
         brain.DefaultBlendTime = 0.5f;
         var overview = new SceneObject("VCam Hub").AddComponent<VirtualCamera>();
         overview.Priority = 5;

@@ -29,6 +29,8 @@ public static class HubTemplates
         var (cell, rt, bg, _) = HubUi.TemplateCell<MissionCell>(obj, "Faction", new Vector2(170f, 56f), 8f, HubUi.Idle, c => c.ImSelected);
         cell.iconMission = bg;
         cell.label = HubUi.FillText(rt, "Name", 20f);
+        cell.picture = IconPicture.Add(bg, new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(44f, -10f));
+        cell.picture.RectTransform.AnchoredPosition = new Vector2(28f, 0f);
     }
 
     private static void BuildNdaTab(SceneObject obj)
