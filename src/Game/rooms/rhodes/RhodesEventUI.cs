@@ -23,6 +23,9 @@ public sealed class RhodesEventUI : BaseUI
     public List<ModData> rhodesMods = new();
     public SceneObject? warningBackView;
     public SceneObject? warningView;
+
+    /// <summary>The answers of the trade box and of the leave warning; the focused one is lit and is what a confirm presses.</summary>
+    public Selectable? tradeYes, tradeNo, leaveYes, leaveNo;
     public string emptySlot = "";
     public List<Image> skillIcons = new();
     public List<TextLabel> skillCaptions = new();
@@ -51,6 +54,55 @@ public sealed class RhodesEventUI : BaseUI
     }
 
     protected override void OnDisable() => RemoveInputSubscription();
+
+    public override void CreateInputSubscription()
+    {
+        base.CreateInputSubscription();
+        if (Input.InputManager.Instance.IsAlive())
+        {
+            Input.InputManager.Instance!.OnMoveUIAction -= cellMove;
+            Input.InputManager.Instance.OnMoveUIAction += cellMove;
+        }
+    }
+
+    public override void RemoveInputSubscription()
+    {
+        base.RemoveInputSubscription();
+        if (Input.InputManager.Instance.IsAlive())
+        {
+            Input.InputManager.Instance!.OnMoveUIAction -= cellMove;
+        }
+    }
+
+    // Left and right go between the shown box's two answers.
+    public override void cellMove(System.Numerics.Vector2 move)
+    {
+        if (OverviewOpen || _left || MathF.Abs(move.X) <= 0.5f || ShownAnswers() is not var (yes, no))
+        {
+            return;
+        }
+        (move.X > 0f ? no : yes)?.Select();
+    }
+
+    private (Selectable? Yes, Selectable? No)? ShownAnswers() =>
+        warningView is { ActiveSelf: true } ? (tradeYes, tradeNo)
+        : warningBackView is { ActiveSelf: true } ? (leaveYes, leaveNo)
+        : null;
+
+    // A box opens with its yes focused, as a confirm pressed without moving has always answered it.
+    private void ShowBox(SceneObject? box, bool open, Selectable? focus)
+    {
+        box?.SetActive(open);
+        if (open)
+        {
+            focus?.Select();
+        }
+        else if (EventSystem.CurrentSelected is { } selected
+            && (selected == tradeYes?.SceneObject || selected == tradeNo?.SceneObject || selected == leaveYes?.SceneObject || selected == leaveNo?.SceneObject))
+        {
+            EventSystem.SetSelected(null);
+        }
+    }
 
     private void FillModRewards(int amount)
     {
@@ -157,13 +209,18 @@ public sealed class RhodesEventUI : BaseUI
         {
             return;
         }
+        if (ShownAnswers() is var (_, no) && no is { IsSelected: true })
+        {
+            CancelButton();
+            return;
+        }
         switch (_currentRhodesState)
         {
             case RhodesStates.Selected:
                 if (warningBackView is not null && warningBackView.ActiveSelf)
                 {
                     // The leave warning's confirm leaves without a trade.
-                    warningBackView.SetActive(false);
+                    ShowBox(warningBackView, false, null);
                     Leave();
                     return;
                 }
@@ -172,13 +229,13 @@ public sealed class RhodesEventUI : BaseUI
                     return;
                 }
                 SetSkills();
-                warningView?.SetActive(true);
+                ShowBox(warningView, true, tradeYes);
                 _currentRhodesState = RhodesStates.Confirm;
                 AudioManager.Instance?.PlayUISFX(ClipId.CursorHub, 1f);
                 break;
             case RhodesStates.Confirm:
                 _currentRhodesState = RhodesStates.None;
-                warningView?.SetActive(false);
+                ShowBox(warningView, false, null);
                 AudioManager.Instance?.PlayUISFX(ClipId.Buy, 1f);
                 EquipSuperMod(_currentRhodesOffer!);
                 break;
@@ -196,11 +253,11 @@ public sealed class RhodesEventUI : BaseUI
             case RhodesStates.Confirm:
                 AudioManager.Instance?.PlayUISFX(ClipId.Cancel, 1f);
                 _currentRhodesState = RhodesStates.Selected;
-                warningView?.SetActive(false);
+                ShowBox(warningView, false, null);
                 break;
             case RhodesStates.Selected:
                 // A second cancel takes the leave warning back down.
-                warningBackView?.SetActive(!(warningBackView?.ActiveSelf ?? true));
+                ShowBox(warningBackView, !(warningBackView?.ActiveSelf ?? true), leaveYes);
                 break;
         }
     }
