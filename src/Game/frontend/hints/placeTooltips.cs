@@ -23,4 +23,5 @@ public enum placeTooltips
     mainMenu = 17,
     OfficeNDA = 18,
     embark = 19,
+    inventoryUpgrade = 20,
 }

@@ -65,8 +65,11 @@ internal static class HubInventoryView
         block.SceneObject.SetActive(false);
         inv.blockObjetc = block.SceneObject;
 
-        var hints = RoomHints(canvas, RoomName.Invetory, (placeTooltips.defaultTooltips, new[] { "inventory_equip", "inventory_accept", "inventory_upgrade", "hub_back" }));
+        var hints = RoomHints(canvas, RoomName.Invetory,
+            (placeTooltips.defaultTooltips, new[] { "move", "inventory_equip", "inventory_accept", "inventory_upgrade", "hub_back" }),
+            (placeTooltips.inventoryUpgrade, new[] { "move", "inventory_hold", "inventory_equip_mode", "hub_back" }));
         hints.UpdateTooltips(placeTooltips.defaultTooltips);
+        inv.currentTooltips = hints;
         return inv;
     }
 
