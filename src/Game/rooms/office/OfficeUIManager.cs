@@ -73,8 +73,10 @@ public sealed class OfficeUIManager : UICommon
         _limboRooms = flow.SetNextLimbos(true);
         currentTooltips?.UpdateTooltips(NdaActive ? placeTooltips.OfficeNDA : placeTooltips.defaultTooltips);
         _status = OfficeStatus.CheckMission;
-        ShowEmbark(false);
         BuildCells();
+        // With one client there is nothing for the tab keys to switch.
+        currentTooltips?.LeaveOut("hub_factions", _missionCells.Count < 2);
+        ShowEmbark(false);
         _selectedTab = (uint)_tabIndex < (uint)_missionCells.Count ? _missionCells[_tabIndex] : null;
         foreach (var cell in _missionCells)
         {

@@ -67,7 +67,7 @@ public static class RhodesScreen
         Answers((Button)rhodes.leaveYes, (Button)rhodes.leaveNo);
         rhodes.warningBackView = backHolder;
         backHolder.SetActive(false);
-        Hints(rt, "HINT_RHODES");
+        HintLine.On(Hints(rt, "HINT_RHODES"), "HINT_RHODES").States.Add((() => rhodes.warningView is { ActiveSelf: true } || rhodes.warningBackView is { ActiveSelf: true }, "HINT_RHODES_QUESTION"));
         return rhodes;
     }
 }
