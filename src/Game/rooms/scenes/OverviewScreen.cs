@@ -91,6 +91,8 @@ public static class OverviewScreen
             cell.caption = Line(bg, "Caption", 16f, Color.White, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-10f, 0f));
             overview.lowerCells.Add(cell);
         }
+        // The keys' Back has a button too, so that the pointer alone can close what M opened.
+        overview.closeButton = RoomKit.Action(panel, "OVERVIEW_CLOSE", new Vector2(1f, 1f), new Vector2(-90f, -36f), new Vector2(140f, 44f), overview.CancelUIAction);
         Hints(wrt, "HINT_OVERVIEW");
         obj.SetActive(true);
         return overview;
