@@ -12,7 +12,7 @@ namespace Tavrel.Tests.Game.Frontend;
 /// <summary>Every hint bar of the hub names the keys that work on its screen and no others (<see cref="ScreenProbe.AssertHintsTrue"/>).</summary>
 public sealed class HintTruthTests(ITestOutputHelper output)
 {
-    private static readonly Dictionary<string, Action<HubHost>> Screens = new()
+    internal static readonly Dictionary<string, Action<HubHost>> Screens = new()
     {
         ["hub menu"] = hub => { hub.Profile.tutoCount = 3; hub.OpenHub(); hub.PlayEvents(); hub.Tap("enter", 20); },
         ["office"] = hub => hub.OpenRoom<OfficeUIManager>(RoomName.Office),
@@ -29,7 +29,7 @@ public sealed class HintTruthTests(ITestOutputHelper output)
 
     public static TheoryData<string> ScreenNames => new(Screens.Keys);
 
-    private sealed class Hub(Action<HubHost> open) : ScreenProbe.IOpenScreen
+    internal sealed class Hub(Action<HubHost> open) : ScreenProbe.IOpenScreen
     {
         private readonly HubHost _hub = Opened(open);
 

@@ -6,7 +6,7 @@ namespace Tavrel.Tests.Game.Rooms;
 /// <summary>The run's rooms: their written hint line names exactly the keys that do something there (<see cref="ScreenProbe.AssertHintsTrue"/>).</summary>
 public sealed class RoomHintTruthTests(ITestOutputHelper output)
 {
-    private sealed class Room : RoomsHost, ScreenProbe.IOpenScreen
+    internal sealed class Room : RoomsHost, ScreenProbe.IOpenScreen
     {
         public void Open(string scene)
         {
@@ -32,9 +32,17 @@ public sealed class RoomHintTruthTests(ITestOutputHelper output)
         }
 
         public void Step(int frames) => Host.StepFrames(frames);
+
+        /// <summary>A fight of the run with its four skills, in aim mode.</summary>
+        public void Aim()
+        {
+            StartFight(Tavrel.Vok.MissionSystem.RewardType.Prana);
+            Host.StepFrames(30);
+            Tap("space", 10);
+        }
     }
 
-    private const string WithMods = " with a mod";
+    internal const string WithMods = " with a mod";
 
     public static TheoryData<string> Scenes => new() { "LimboForge", "LimboForge" + WithMods, "LimboStore", "Rheem", "Rheem" + WithMods, "Rhodes" };
 

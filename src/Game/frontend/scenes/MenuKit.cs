@@ -237,6 +237,8 @@ public static class MenuKit
             var slot = Rect(row, "Slot " + i, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(250f, 40f), active: false);
             var label = slot.SceneObject.AddComponent<TextLabel>();
             label.FontSize = 20f;
+            label.WordWrap = false;
+            label.MinFontSize = 15f;
             label.Color = DimText;
             label.Alignment = TextAlignment.Center;
             label.RaycastTarget = false;

@@ -205,6 +205,12 @@ public static class CombatHud
             slot._index = index;
             // The aim group is built hidden, so the search must include inactive children.
             slot.iconCaption = button.SceneObject.GetComponentInChildren<TextLabel>(includeInactive: true);
+            // Four five-letter names side by side: each shrinks inside its own button instead of running into the next.
+            if (slot.iconCaption is { } caption)
+            {
+                caption.WordWrap = false;
+                caption.MinFontSize = 15f;
+            }
             slot.coolDown = Fill(button, "Cooldown", CooldownShade, FillMethod.Radial360);
             slot.coolDownText = Text(button, "Timer", "", 22f, Color.White, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
             play.skills.Add(slot);
@@ -232,13 +238,14 @@ public static class CombatHud
     private static CurrencyPanel BuildCurrency(Canvas canvas, InventarioData inventory)
     {
         var tl = new Vector2(0f, 1f);
-        var panel = Panel(canvas, "Currencies", tl, tl, new Vector2(132f, -118f), new Vector2(232f, 44f), Panel, 10f);
+        // Wide enough for the longest caption of either language ("NÚCLEOS") beside its value.
+        var panel = Panel(canvas, "Currencies", tl, tl, new Vector2(156f, -118f), new Vector2(280f, 44f), Panel, 10f);
         var currency = canvas.SceneObject.AddComponent<CurrencyPanel>();
         currency.inventarioData = inventory;
-        MenuKit.CaptionText(panel, "Credits Label", "hud_credits", 16f, MenuKit.DimText, TextAlignment.Left, new Vector2(0f, 0f), new Vector2(0.2f, 1f), new Vector2(12f, 0f), Vector2.Zero);
-        currency.pranaText = Text(panel, "Credits", "0", 24f, Color.White, TextAlignment.Left, new Vector2(0.2f, 0f), new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
-        MenuKit.CaptionText(panel, "Cores Label", "hud_cores", 16f, Colors.primary_Blue, TextAlignment.Left, new Vector2(0.5f, 0f), new Vector2(0.75f, 1f), new Vector2(6f, 0f), Vector2.Zero);
-        currency.coresText = Text(panel, "Cores", "0", 24f, Color.White, TextAlignment.Left, new Vector2(0.75f, 0f), new Vector2(1f, 1f), Vector2.Zero, Vector2.Zero);
+        MenuKit.CaptionText(panel, "Credits Label", "hud_credits", 16f, MenuKit.DimText, TextAlignment.Left, new Vector2(0f, 0f), new Vector2(0.16f, 1f), new Vector2(12f, 0f), Vector2.Zero);
+        currency.pranaText = Text(panel, "Credits", "0", 24f, Color.White, TextAlignment.Left, new Vector2(0.16f, 0f), new Vector2(0.42f, 1f), Vector2.Zero, Vector2.Zero);
+        MenuKit.CaptionText(panel, "Cores Label", "hud_cores", 16f, Colors.primary_Blue, TextAlignment.Left, new Vector2(0.42f, 0f), new Vector2(0.76f, 1f), new Vector2(6f, 0f), Vector2.Zero);
+        currency.coresText = Text(panel, "Cores", "0", 24f, Color.White, TextAlignment.Left, new Vector2(0.76f, 0f), new Vector2(1f, 1f), Vector2.Zero, Vector2.Zero);
         return currency;
     }
 

@@ -77,8 +77,9 @@ internal static class HubOfficeView
 
     private static SceneObject Tag(Component row, string key, Color color)
     {
-        var tag = Panel(row, NameOf(key), Centre, Centre, Vector2.Zero, new Vector2(120f, 34f), color * 0.6f, 6f);
-        FillCaption(tag, key, 17f);
+        // Two lines of 16 fit "Chatarra tecnológica".
+        var tag = Panel(row, NameOf(key), Centre, Centre, Vector2.Zero, new Vector2(120f, 44f), color * 0.6f, 6f);
+        FillCaption(tag, key, 16f);
         return tag.SceneObject;
     }
 
