@@ -25,6 +25,7 @@ public sealed class HintTruthTests(ITestOutputHelper output)
         ["factions"] = hub => hub.OpenRoom<ReputationUI>(RoomName.Factions),
         ["bar"] = hub => hub.OpenRoom<InventoryManagerUI>(RoomName.Bar, 200),
         ["pause"] = hub => { hub.Profile.tutoCount = 3; hub.OpenHub(); hub.PlayEvents(); hub.Tap("escape", 20); },
+        ["settings from the pause menu"] = hub => { hub.Profile.tutoCount = 3; hub.OpenHub(); hub.PlayEvents(); hub.Tap("escape", 20); hub.Tap("downArrow", 5); hub.Tap("enter", 20); },
     };
 
     public static TheoryData<string> ScreenNames => new(Screens.Keys);

@@ -33,13 +33,24 @@ public static partial class ScreenProbe
     public static List<string> ShownHints()
     {
         var hints = new List<string>();
+        // The bars sit in one place along the bottom: the one on the highest canvas is the one seen.
+        ToolTipsManager? top = null;
+        int topOrder = int.MinValue;
         foreach (var bar in SceneObject.FindAll<ToolTipsManager>(false))
         {
-            if (!bar.SceneObject.ActiveInHierarchy || bar.SceneObject.GetComponentInParent<Canvas>() is { Enabled: false })
+            if (!bar.SceneObject.ActiveInHierarchy || bar.SceneObject.GetComponentInParent<Canvas>() is not { Enabled: true } canvas
+                || !bar.toolTipsList.Exists(s => s is not null && s.SceneObject.ActiveInHierarchy))
             {
                 continue;
             }
-            foreach (var slot in bar.toolTipsList)
+            if (canvas.SortingOrder >= topOrder)
+            {
+                (top, topOrder) = (bar, canvas.SortingOrder);
+            }
+        }
+        if (top is not null)
+        {
+            foreach (var slot in top.toolTipsList)
             {
                 if (slot is not null && slot.SceneObject.ActiveInHierarchy)
                 {
