@@ -65,7 +65,8 @@ public static class TextFit
             {
                 problems.Add($"{name} is {block.Y:0} high in {rect.Height:0}");
             }
-            float px = label.FittedFontSize * canvas.ScaleFactor;
+            // The scale it is drawn at on screen, through every canvas above it.
+            float px = label.FittedFontSize * label.RectTransform.ScreenRect.Width / rect.Width;
             if (px < MinPixels - 0.01f)
             {
                 problems.Add($"{name} is drawn at {px:0.0} px");

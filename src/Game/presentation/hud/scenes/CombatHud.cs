@@ -152,7 +152,8 @@ public static class CombatHud
     private static MobileCombatUI BuildAimPanel(Canvas canvas)
     {
         var bl = new Vector2(0f, 0f);
-        var panel = Panel(canvas, "Selected Skill", bl, bl, new Vector2(200f, 90f), new Vector2(372f, 148f), Panel, 12f);
+        // Room for three lines of the longest description, in either language, at a size that reads on a small window.
+        var panel = Panel(canvas, "Selected Skill", bl, bl, new Vector2(224f, 96f), new Vector2(420f, 160f), Panel, 12f);
         var aim = canvas.SceneObject.AddComponent<MobileCombatUI>();
         aim.skillSelected = Panel(panel, "Icon", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(56f, 8f), new Vector2(84f, 84f), Color.White, 10f);
         var face = Panel(aim.skillSelected, "Face", Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-6f, -6f), new Color(0.1f, 0.12f, 0.17f), 8f);
@@ -162,8 +163,9 @@ public static class CombatHud
         aim.coolDownText = Text(face, "Timer", "", 34f, Color.White, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         aim.titleText = Text(panel, "Title", "", 22f, Color.White, TextAlignment.Left, new Vector2(0f, 0.62f), new Vector2(1f, 0.95f), new Vector2(112f, 0f), new Vector2(-124f, 0f));
         aim.titleText.Bold = true;
-        aim.descriptionText = Text(panel, "Description", "", 14f, Color.White, TextAlignment.Left, new Vector2(0f, 0.26f), new Vector2(1f, 0.62f), new Vector2(112f, 0f), new Vector2(-124f, 0f));
+        aim.descriptionText = Text(panel, "Description", "", 16f, Color.White, TextAlignment.Left, new Vector2(0f, 0.24f), new Vector2(1f, 0.64f), new Vector2(112f, 0f), new Vector2(-124f, 0f));
         aim.descriptionText.WordWrap = true;
+        aim.descriptionText.MinFontSize = 15f;
         aim.reasonText = Text(panel, "Why Not", "", 15f, Colors.unavailableMain, TextAlignment.Left, new Vector2(0f, 0.05f), new Vector2(1f, 0.25f), new Vector2(112f, 0f), new Vector2(-124f, 0f));
         aim.reasonText.Bold = true;
         var pips = Rect(panel, "Charges", new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(56f, 14f), new Vector2(84f, 10f));
