@@ -143,6 +143,20 @@ public static partial class ScreenProbe
     }
 
     /// <summary>
+    /// The string tables are read off the main thread: on a busy machine the first words (and those of a
+    /// language just chosen) may need a moment more than the frames stepped; waits until a hint shows.
+    /// </summary>
+    public static void WaitForWords(IOpenScreen hands)
+    {
+        var until = DateTime.UtcNow.AddSeconds(10);
+        while ((Tavrel.Engine.Text.LocalizationService.Current.SelectedLocale is null || ShownHints().Count + WrittenHints().Count == 0) && DateTime.UtcNow < until)
+        {
+            hands.Step(1);
+            Thread.Sleep(2);
+        }
+    }
+
+    /// <summary>
     /// Presses each key group on a screen opened afresh by <paramref name="open"/> and fails unless what the
     /// screen shows changes exactly for the groups its hints name: every hint must have a key that does
     /// something (a tap, or a hold for a hold key), and every key that does something must be named.
@@ -157,6 +171,7 @@ public static partial class ScreenProbe
         {
             using var hands = open();
             hands.Step(30);
+            WaitForWords(hands);
             if (hinted is null)
             {
                 hinted = HintedGroups();

@@ -55,9 +55,12 @@ public sealed class TextFitTests(ITestOutputHelper output)
         using (opened)
         {
             using var font = TextFit.UseWindowFont();
+            ScreenProbe.WaitForWords((ScreenProbe.IOpenScreen)opened);
             var service = LocalizationService.Current;
             service.SelectedLocale = service.AvailableLocales.First(l => l.Code == language);
             ((ScreenProbe.IOpenScreen)opened).Step(5);
+            ScreenProbe.WaitForWords((ScreenProbe.IOpenScreen)opened);
+            Assert.Equal(language, service.SelectedLocale?.Code);
             var problems = new List<string>();
             foreach (var (w, h) in TextFit.Sizes)
             {

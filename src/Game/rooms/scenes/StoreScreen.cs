@@ -63,7 +63,7 @@ public static class StoreScreen
         var buy = RoomKit.Action(detail, "STORE_BUY", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(200f, 50f), store.ConfirmButton);
         store.purchaseButton = buy.SceneObject;
         var mini = room.Panels.currencyUI?.GetComponent<CurrencyMiniUI>();
-        RefusalNote.On(detail.SceneObject, detail.RectTransform, Table, "STORE_NO_PRANA", new Vector2(0f, 104f), new Vector2(420f, 28f)).refusals = () => mini?.PranaRefusals ?? 0;
+        RefusalNote.On(detail.SceneObject, detail.RectTransform, Table, "STORE_NO_PRANA", new Vector2(215f, 40f), new Vector2(190f, 50f)).refusals = () => mini?.PranaRefusals ?? 0;
         buy.SceneObject.SetActive(false);
         var reroll = RoomKit.Action(vrt, "STORE_REROLL", new Vector2(1f, 0f), new Vector2(-130f, 80f), new Vector2(200f, 46f), store.ReRollLimboProducts);
         store.rerollButton = reroll.SceneObject;
