@@ -57,7 +57,14 @@ public sealed class TextFitTests(ITestOutputHelper output)
             using var font = TextFit.UseWindowFont();
             ScreenProbe.WaitForWords((ScreenProbe.IOpenScreen)opened);
             var service = LocalizationService.Current;
-            service.SelectedLocale = service.AvailableLocales.First(l => l.Code == language);
+            var until = DateTime.UtcNow.AddSeconds(10);
+            while (!service.AvailableLocales.Any(l => l.Code == language) && DateTime.UtcNow < until)
+            {
+                ((ScreenProbe.IOpenScreen)opened).Step(1);
+                Thread.Sleep(2);
+            }
+            service.SelectedLocale = service.AvailableLocales.FirstOrDefault(l => l.Code == language)
+                ?? throw new Xunit.Sdk.XunitException($"no '{language}' among the locales: {string.Join(", ", service.AvailableLocales.Select(l => l.Code))}");
             ((ScreenProbe.IOpenScreen)opened).Step(5);
             ScreenProbe.WaitForWords((ScreenProbe.IOpenScreen)opened);
             Assert.Equal(language, service.SelectedLocale?.Code);
