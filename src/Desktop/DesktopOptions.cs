@@ -3,12 +3,26 @@ using System.Globalization;
 namespace Tavrel.Desktop;
 
 /// <summary>Options the desktop program takes from its command line.</summary>
-public sealed record DesktopOptions(int? Frames, string? ScreenshotPath, string? StartScene, int Width, int Height, bool Verbose = false, bool Perf = false, Input.InputScript? Script = null, int[]? ShotFrames = null)
+public sealed record DesktopOptions(int? Frames, string? ScreenshotPath, string? StartScene, int Width, int Height, bool Verbose = false, bool Perf = false, Input.InputScript? Script = null, int[]? ShotFrames = null, bool Help = false)
 {
     public const int MinSide = 64;
     public const int MaxSide = 16384;
 
-    public const string Usage = "Options: --frames N, --screenshot PATH.png, --screenshot-at FRAMES (more shots, for example 150,160-200/5), --scene NAME, --size WxH, --verbose, --perf (frame-time report at exit; also VOK_PERF=1), --input-script FILE (presses to play at given frames).";
+    public const string Usage = "Options: --frames N, --screenshot PATH.png, --screenshot-at FRAMES (more shots, for example 150,160-200/5), --scene NAME, --size WxH, --verbose, --perf (frame-time report at exit; also VOK_PERF=1), --input-script FILE (presses to play at given frames), --help.";
+
+    /// <summary>What <c>--help</c> prints: each option on a line of its own; the scene names follow it.</summary>
+    public const string HelpText = """
+        Usage: Vok [options]
+          --frames N               quit after N frames (1 to 2147483647)
+          --screenshot PATH.png    save the last frame as a PNG
+          --screenshot-at FRAMES   with --screenshot, also save these frames (for example 150,160-200/5)
+          --scene NAME             open another scene (the names are listed below)
+          --size WxH               window size, each side 64 to 16384
+          --verbose                show every log line in the terminal
+          --perf                   print a frame-time report at exit (also VOK_PERF=1)
+          --input-script FILE      play presses into the game at given frames
+          --help                   print this and exit
+        """;
 
     /// <exception cref="ArgumentException">An option is unknown or its value is out of its limits; the message says which.</exception>
     public static DesktopOptions Parse(string[] args)
@@ -16,7 +30,7 @@ public sealed record DesktopOptions(int? Frames, string? ScreenshotPath, string?
         int? frames = null;
         string? shot = null, scene = null;
         int w = 1280, h = 720;
-        bool verbose = false;
+        bool verbose = false, help = false;
         Input.InputScript? script = null;
         int[]? shotFrames = null;
         bool perf = IsOn(Environment.GetEnvironmentVariable("VOK_PERF"));
@@ -46,6 +60,9 @@ public sealed record DesktopOptions(int? Frames, string? ScreenshotPath, string?
                 case "--perf":
                     perf = true;
                     break;
+                case "--help" or "-h":
+                    help = true;
+                    break;
                 case "--input-script":
                     script = Input.InputScript.Load(Next());
                     break;
@@ -57,7 +74,7 @@ public sealed record DesktopOptions(int? Frames, string? ScreenshotPath, string?
         {
             throw new ArgumentException("--screenshot-at needs --screenshot PATH.png: each shot is written beside it as PATH-FRAME.png.");
         }
-        return new DesktopOptions(frames, shot, scene, w, h, verbose, perf, script, shotFrames);
+        return new DesktopOptions(frames, shot, scene, w, h, verbose, perf, script, shotFrames, help);
     }
 
     /// <summary>The file of the extra shot taken at <paramref name="frame"/>: the screenshot's path with the frame before its extension.</summary>

@@ -30,6 +30,10 @@ public static class Program
         {
             return Fail(Exit.Usage, e.Message);
         }
+        if (options.Help)
+        {
+            return PrintHelp();
+        }
         if (options.ScreenshotPath is { } shot && ScreenshotTarget.Problem(shot) is { } shotProblem)
         {
             return Fail(Exit.Screenshot, shotProblem);
@@ -129,6 +133,24 @@ public static class Program
             return Fail(Exit.Screenshot, captureProblem);
         }
         return 0;
+    }
+
+    // Needs no window and no data folder: the scene names come from the content alone.
+    private static int PrintHelp()
+    {
+        Console.Out.Write(DesktopOptions.HelpText);
+        Console.Out.WriteLine();
+        try
+        {
+            var names = GameRoot.SceneNames(GameRoot.LoadPlayableContent(ContentFolder.Find()));
+            Console.Out.WriteLine("Scenes for --scene (" + GameRoot.StartScene + " when none is given):");
+            Console.Out.WriteLine("  " + string.Join(", ", names));
+            return 0;
+        }
+        catch (Exception e) when (e is ContentException or DirectoryNotFoundException)
+        {
+            return Fail(Exit.Content, e is ContentException ce ? ContentProblem(ce) : $"The game's content could not be loaded: {e.Message}");
+        }
     }
 
     /// <summary>A window larger than the screen is cut to the screen's size.</summary>

@@ -1,5 +1,6 @@
 using Tavrel.Engine;
 using Tavrel.Engine.Assets;
+using Tavrel.Engine.Scenes;
 using Tavrel.Vok.Combat.Player;
 using Tavrel.Vok.Scenes;
 
@@ -26,7 +27,7 @@ public static class GameRoot
         Resources.Use(database);
         var scenes = database.FindAll<VokScenes>().FirstOrDefault()
             ?? throw new ContentException([new ContentError("data/scenes", "$", "no VokScenes asset: the game has no scene list")]);
-        ScreenScenes.Register(host.Scenes.Registry, scenes);
+        RegisterScenes(host.Scenes.Registry, scenes);
         ReturnScene.RegisterTemplates(host.Templates);
         Tavrel.Vok.Combat.Megin.MeginCatalogue.RegisterTemplates(host.Templates);
         CombatTemplates.Register(host.Templates);
@@ -37,12 +38,28 @@ public static class GameRoot
         Tavrel.Vok.Combat.Boss.BossTemplates.Register(host.Templates);
         Tavrel.Vok.Combat.Effect.EffectTemplates.Register(host.Templates);
         Tavrel.Vok.Combat.Effect.AfterImageTemplates.Register(host.Templates);
-        host.Scenes.Registry.Register(SkillRangeScene.Name, SkillRangeScene.BuildIndex, SkillRangeScene.Build);
         RevodaTemplates.Register(host.Templates);
         Tavrel.Vok.Presentation.LimboDecoTemplates.Register(host.Templates);
         // The game's start-up hooks run once the wiring stands and before any scene loads.
         Tavrel.Engine.Platform.StartupHooks.RunBeforeFirstScene(typeof(GameRoot).Assembly);
         return database;
+    }
+
+    /// <summary>The names <c>--scene</c> takes, in the order they are registered: the content's screens, the training range and the boss fights.</summary>
+    public static IReadOnlyList<string> SceneNames(AssetDatabase database)
+    {
+        var scenes = database.FindAll<VokScenes>().FirstOrDefault()
+            ?? throw new ContentException([new ContentError("data/scenes", "$", "no VokScenes asset: the game has no scene list")]);
+        var registry = new SceneRegistry();
+        RegisterScenes(registry, scenes);
+        return [.. registry.Names];
+    }
+
+    private static void RegisterScenes(SceneRegistry registry, VokScenes scenes)
+    {
+        ScreenScenes.Register(registry, scenes);
+        registry.Register(SkillRangeScene.Name, SkillRangeScene.BuildIndex, SkillRangeScene.Build);
+        BossFightScenes.Register(registry);
     }
 
     /// <summary>

@@ -8,6 +8,7 @@ using Tavrel.Vok.Combat.Player.Skill;
 using Tavrel.Vok.Combat.StageSystem;
 using Tavrel.Tools.Autoplay;
 using Tavrel.Vok.Previews;
+using Tavrel.Vok.Scenes;
 
 namespace Tavrel.Tests.Desktop;
 
@@ -42,7 +43,7 @@ public sealed class SolusFightRecording : ScriptedPlay
     /// <summary>Plays the fight from its scene's start to its end (or gives up after the frames given).</summary>
     public void Play(int maxFrames = 60 * 60 * 6)
     {
-        SceneManager.LoadScene(SolusFightScene.Name);
+        SceneManager.LoadScene(BossFightScenes.Solus);
         Until(() => BattleController.Instance is { BattleStarted: true, BossObject: not null }, 1200, "the Solus fight");
         var battle = BattleController.Instance!;
         var solus = battle.BossObject!.GetComponent<Solus>()!;

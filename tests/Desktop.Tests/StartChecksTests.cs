@@ -78,6 +78,19 @@ public sealed class StartChecksTests
     }
 
     [Fact]
+    public void Help_lists_the_options_and_the_scenes_without_a_window()
+    {
+        using var home = new TempHome();
+        var (code, output) = GameProcess.Run(home.Path, NoDisplay, "--help");
+        Assert.True(code == 0, $"exit {code}:\n{output}");
+        foreach (var expected in new[] { "--frames N", "--scene NAME", "--input-script FILE", "Hub", "SkillRange", "NessyFight", "SolusFight", "ClarkeFight" })
+        {
+            Assert.Contains(expected, output);
+        }
+        Assert.DoesNotContain("Unknown option", output);
+    }
+
+    [Fact]
     public void An_unwritable_screenshot_path_is_refused_before_any_window()
     {
         using var home = new TempHome();

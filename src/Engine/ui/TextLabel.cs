@@ -15,6 +15,9 @@ public sealed class TextLabel : Graphic
     private float _fontSize = 24f;
     private bool _dirty = true;
     private float _laidWidth = -1f;
+    private float _laidHeight = -1f;
+    private float _minFontSize;
+    private float _fittedSize;
     private Vector2 _size;
     private bool _richText = true;
     private bool _wrap = true;
@@ -93,17 +96,43 @@ public sealed class TextLabel : Graphic
         set { _sheet = value; _dirty = true; }
     }
 
+    /// <summary>
+    /// Above 0, a text that runs out of its rect (past its width, or wrapped past its height) is laid out
+    /// smaller, a point at a time, down to this size; 0 keeps <see cref="FontSize"/> whatever the fit.
+    /// </summary>
+    public float MinFontSize
+    {
+        get => _minFontSize;
+        set
+        {
+            _minFontSize = value;
+            _dirty = true;
+        }
+    }
+
+    /// <summary>The size the text was last laid out at: <see cref="FontSize"/>, or less when it had to shrink to fit.</summary>
+    public float FittedFontSize => _dirty || _fittedSize <= 0f ? _fontSize : _fittedSize;
+
     /// <summary>Lays out again at the next draw (after a sheet's sprites changed).</summary>
     public void SetDirty() => _dirty = true;
 
     /// <summary>The laid-out runs for the rect's width, in canvas units from the block's top-left.</summary>
     public IReadOnlyList<RichTextRun> GetRuns(out Vector2 blockSize)
     {
-        float width = RectTransform.Rect.Width;
+        var rect = RectTransform.Rect;
+        float width = rect.Width;
         var metrics = TextServices.Current.Metrics;
-        if (_dirty || width != _laidWidth || metrics != _laidMetrics)
+        if (_dirty || width != _laidWidth || metrics != _laidMetrics || (_minFontSize > 0f && rect.Height != _laidHeight))
         {
-            _size = RichTextLayout.Layout(_text, new RichTextStyle(_fontSize, InheritColor, Bold), _wrap ? width : 0f, metrics, _runs, _richText, _alignment, _sheet);
+            float size = _fontSize;
+            _size = RichTextLayout.Layout(_text, new RichTextStyle(size, InheritColor, Bold), _wrap ? width : 0f, metrics, _runs, _richText, _alignment, _sheet);
+            while (_minFontSize > 0f && size > _minFontSize && (_size.X > width + 0.5f || (_wrap && _size.Y > rect.Height + 0.5f)))
+            {
+                size = MathF.Max(_minFontSize, size - 1f);
+                _size = RichTextLayout.Layout(_text, new RichTextStyle(size, InheritColor, Bold), _wrap ? width : 0f, metrics, _runs, _richText, _alignment, _sheet);
+            }
+            _fittedSize = size;
+            _laidHeight = rect.Height;
             if (!_wrap && _alignment != TextAlignment.Left)
             {
                 // Unwrapped lines still align inside the rect.

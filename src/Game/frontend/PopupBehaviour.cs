@@ -173,7 +173,7 @@ public sealed class PopupBehaviour : Component
 
     private void Move(Vector2 v)
     {
-        if (answers.Count == 0 || MathF.Abs(v.X) <= 0.5f)
+        if (answers.Count == 0 || MenuAxis.Step(v.X) == 0)
         {
             return;
         }

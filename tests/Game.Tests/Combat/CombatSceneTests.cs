@@ -53,4 +53,19 @@ public sealed class CombatSceneTests : IDisposable
         Assert.True(Tavrel.Vok.Loading.LoadingManager.Instance!.loadingFinished);
         Assert.Empty(Debug.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message));
     }
+
+    [Theory]
+    // scene the shipped program opens, boss component its fight must bring
+    [InlineData(BossFightScenes.Nessy, "Nessy")]
+    [InlineData(BossFightScenes.Solus, "Solus")]
+    [InlineData(BossFightScenes.Clarke, "Clarke")]
+    public void Each_boss_fight_opens_from_its_own_scene(string scene, string boss)
+    {
+        Assert.Contains(scene, GameRoot.SceneNames(Tavrel.Engine.Assets.Resources.Database!));
+        _host.LoadScene(scene);
+        Assert.True(_host.StepUntil(() => BattleController.Instance is { BattleStarted: true, BossObject: not null }, 1200), "the boss did not come");
+        var components = BattleController.Instance!.BossObject!.GetComponents<Component>().Select(c => c.GetType().Name);
+        Assert.Contains(boss, components);
+        Assert.Empty(Debug.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message));
+    }
 }

@@ -29,15 +29,10 @@ public abstract class FrontendHost : IDisposable
         PlayerPrefs.SetInt(AnalyticManager.AnalyticsConsentGrantedKey, 0);
     }
 
-    /// <summary>Steps until the string tables are in; they are read on a worker, so this waits on the wall clock too.</summary>
+    /// <summary>Steps until the string tables, read on a worker, are in.</summary>
     protected void WaitForStrings()
     {
-        var until = DateTime.UtcNow.AddSeconds(20);
-        while (Tavrel.Engine.Text.LocalizationService.Current.SelectedLocale is null && DateTime.UtcNow < until)
-        {
-            Host.StepFrames(1);
-            Thread.Sleep(2);
-        }
+        Host.StepUntilStringsReady();
         Assert.NotNull(Tavrel.Engine.Text.LocalizationService.Current.SelectedLocale);
     }
 

@@ -19,6 +19,38 @@ public sealed class PauseMenuTests : FrontendHost
         return PauseManager.Instance!;
     }
 
+    [Theory]
+    // the run's seed, as a loaded save or a new run sets it
+    [InlineData(12345)]
+    [InlineData(7)]
+    public void The_pause_menu_shows_the_runs_seed(int seed)
+    {
+        var pause = OpenScreen("Combat");
+        Assert.True(Host.StepUntil(() => Tavrel.Vok.Combat.BattleController.Instance is { BattleStarted: true }, 600));
+        Tavrel.Vok.Utils.VokRandom.SetSeed(seed);
+        Tap("escape", 3);
+        Assert.True(pause.paused);
+        Assert.Equal($"SEED: {seed}", pause.seedText!.Text);
+    }
+
+    [Fact]
+    public void A_new_run_takes_a_seed_from_the_clock_and_two_runs_take_two()
+    {
+        OpenScreen("Hub");
+        var seeds = new List<int>();
+        var now = new DateTime(2026, 3, 1, 10, 0, 0, DateTimeKind.Utc);
+        Tavrel.Engine.WallClock.Use(() => now);
+        for (int run = 0; run < 2; run++)
+        {
+            now = now.AddSeconds(3.7);
+            Tavrel.Vok.Utils.SeedGetter.Instance!.SetSeed(-1);
+            seeds.Add(Tavrel.Vok.Utils.SeedGetter.Instance!.GetSeedNumber());
+        }
+        Tavrel.Engine.WallClock.Use(null);
+        Assert.All(seeds, s => Assert.True(s > 0, $"seed {s}"));
+        Assert.NotEqual(seeds[0], seeds[1]);
+    }
+
     [Fact]
     public void Two_requests_in_one_frame_pause_once_a_third_while_shown_does_nothing_and_resume_closes()
     {

@@ -2,6 +2,7 @@ using Tavrel.Engine;
 using Tavrel.Engine.Input;
 using Tavrel.Engine.Services;
 using Tavrel.Engine.Testing;
+using Tavrel.Engine.UI;
 using Tavrel.Vok;
 using Tavrel.Vok.Analitycs;
 using Tavrel.Vok.Loading;
@@ -64,14 +65,16 @@ public sealed class SavedGameMenuTests : IDisposable
         Tap("downArrow");
         Tap("enter", 5);
         Assert.True(main._newGamePopup!.IsOpen);
-        // "Cancel" keeps the stored game and the menu.
-        Tap("rightArrow");
+        // The box opens on "Cancel", so a confirm pressed straight away keeps the stored game and the menu.
+        Assert.Equal("Cancel", EventSystem.CurrentSelected?.Name);
         Tap("enter", 5);
         Assert.False(main._newGamePopup.IsOpen);
         Assert.Equal(3, SaveManager.Instance!._inventarioData!.tutoCount);
         Assert.False(main.IsLeaving);
 
         Tap("enter", 5);
+        Tap("leftArrow");
+        Assert.Equal("New game", EventSystem.CurrentSelected?.Name);
         Tap("enter", 60);
         Assert.Equal(GameScreen.ControllerScheme, LoadingManager.Instance!.screenLoaded);
         Assert.Equal(0, SaveManager.Instance._inventarioData.tutoCount);

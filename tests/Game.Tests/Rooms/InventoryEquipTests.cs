@@ -56,6 +56,31 @@ public sealed class InventoryEquipTests : IDisposable
     }
 
     [Theory]
+    // skills unlocked besides the new profile's Dash and Revolver, whether the third is switched in, whether the loadout may be accepted
+    [InlineData(0, false, true)]
+    [InlineData(1, false, false)]
+    [InlineData(1, true, true)]
+    public void With_fewer_skills_than_places_only_the_places_they_can_fill_are_asked_for(int more, bool third, bool accepts)
+    {
+        if (more > 0)
+        {
+            _hub.Profile.UnlockSkill(_hub.Profile.skillModHelper!.GetSkill(SkillName.Slash)!);
+        }
+        var inv = _hub.OpenRoom<InventoryManager>(RoomName.Invetory);
+        if (third)
+        {
+            Box(inv, SkillName.Slash).EquipSkill();
+        }
+        Assert.Equal(accepts, inv.CanAccept);
+        Assert.Equal(!accepts, inv.alertObject!.ActiveSelf);
+
+        // Freeing a place an owned skill could fill asks for it again.
+        Box(inv, SkillName.Dash).EquipSkill();
+        Assert.False(inv.CanAccept);
+        Assert.True(inv.alertObject.ActiveSelf);
+    }
+
+    [Theory]
     // keys pressed from the first box, the box the cursor ends on: five boxes in rows of three, the edges hold it
     [InlineData("rightArrow", 1)]
     [InlineData("downArrow", 3)]

@@ -1,3 +1,5 @@
+using Tavrel.Tests.Game.Presentation;
+using Tavrel.Vok.Combat.Player.Skill;
 using Tavrel.Vok.Hub.UI.Room;
 using Tavrel.Vok.SaveLoadSystem;
 
@@ -8,6 +10,35 @@ public sealed class InventoryUpgradeTests : IDisposable
     private readonly HubHost _hub = new();
 
     public void Dispose() => _hub.Dispose();
+
+    [Fact]
+    public void Names_and_levels_read_on_their_boxes_in_both_modes_equipped_or_not()
+    {
+        _hub.Profile.UnlockSkill(_hub.Profile.skillModHelper!.GetSkill(SkillName.Slash)!);
+        var inv = _hub.OpenRoom<InventoryManager>(RoomName.Invetory);
+        var boxes = inv.skillsCells.Where(b => b.SceneObject.ActiveSelf).ToList();
+        Assert.Contains(boxes, b => b.isEquipped);
+        Assert.Contains(boxes, b => !b.isEquipped);
+
+        void AllRead(string mode, Func<SkillBox, Tavrel.Engine.Color> background)
+        {
+            foreach (var box in boxes)
+            {
+                foreach (var label in new[] { box.skillName!, box.skillLevel! })
+                {
+                    var contrast = Legibility.Contrast(label.Color, background(box));
+                    Assert.True(contrast >= Legibility.MinContrast, $"{mode}: {label.SceneObject.Name} of {box.GetSkill()!.skillName} (equipped {box.isEquipped}) at contrast {contrast:0.0}");
+                }
+            }
+        }
+
+        AllRead("equip", b => b.bgEquip!.Color);
+        _hub.Tap("m");
+        Assert.Equal(InventoryStatus.Upgrade, inv._currentStatus);
+        AllRead("upgrade", b => b.backgroundUpgrade!.Color);
+        _hub.Tap("m");
+        AllRead("equip again", b => b.bgEquip!.Color);
+    }
 
     [Theory]
     // level of the first box's skill, credits and cores on hand, level after a full hold; the shipped

@@ -26,6 +26,23 @@ public sealed class OverviewTests : RoomsHost
     }
 
     [Fact]
+    public void The_pointer_alone_closes_the_overview_with_its_close_button()
+    {
+        StartFight(RewardType.Prana);
+        var overview = OverviewRunManagerUI.Instance!;
+        Tap("m");
+        Assert.True(overview.GetIsOpen());
+        var close = overview.closeButton!;
+        Assert.True(close.SceneObject.ActiveInHierarchy);
+        var r = close.RectTransform.ScreenRect;
+        Keys.Click(new System.Numerics.Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f));
+        Host.StepFrames(3);
+        Assert.False(overview.GetIsOpen());
+        Assert.False(overview.OverviewWindow!.ActiveSelf);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
     public void Opening_freezes_the_fight_and_blocks_pause_closing_gives_both_back_two_frames_later()
     {
         StartFight(RewardType.Prana);

@@ -113,6 +113,8 @@ public abstract class RoomsHost : IDisposable
     protected void EnterRoom(string scene)
     {
         Tavrel.Vok.Scenes.GameManagers.Spawn();
+        // The rooms' notes and captions are read by their texts, which come from tables read on a worker.
+        Host.StepUntilStringsReady();
         Host.LoadScene(scene);
         Host.StepFrames(2);
         var opening = Find<Tavrel.Vok.Combat.UI.Forge.StoreFlowManager>();

@@ -87,7 +87,7 @@ public sealed class ShopCursorTests : IDisposable
     // what ends the selection: a purchase and its pause, or leaving the shop and coming back
     [InlineData("purchase")]
     [InlineData("reopen")]
-    public void After_a_purchase_or_a_new_opening_nothing_is_selected_and_the_first_move_takes_the_first_cell(string how)
+    public void After_a_purchase_or_a_new_opening_the_cursor_is_back_on_the_first_cell_so_the_buy_key_answers_at_once(string how)
     {
         var shop = OpenShop(money: 200);
         shop._acquirableCells[2].ImSelected();
@@ -103,10 +103,10 @@ public sealed class ShopCursorTests : IDisposable
             shop = _hub.Enter<ShopUIManager>(RoomName.Shop);
             _hub.Host.StepFrames(2);
         }
-        Assert.Null(shop._currentSelectedAcquirable);
-        Assert.Equal((0, "--"), (shop._indexCell, shop.acquirableTitle!.Text));
+        Assert.Same(shop._acquirableCells[0].GetCurrentAcquirable(), shop._currentSelectedAcquirable);
+        Assert.Equal(0, shop._indexCell);
         Assert.Equal(ShopState.Selecting, shop._currentState);
         _hub.Tap("rightArrow");
-        Assert.Same(shop._acquirableCells[0].GetCurrentAcquirable(), shop._currentSelectedAcquirable);
+        Assert.Same(shop._acquirableCells[1].GetCurrentAcquirable(), shop._currentSelectedAcquirable);
     }
 }

@@ -65,10 +65,16 @@ public sealed class ShopTests : IDisposable
         _hub.Tap("enter");
         Assert.Equal(buys, cell.GetCurrentAcquirable()?.acquired ?? true);
         Assert.Equal(buys ? 0 : money, _hub.Profile.money);
+        // A refusal says why on screen, not only with a sound.
+        var note = shop.GetComponent<Tavrel.Vok.Scenes.RunRooms.RefusalNote>()!;
+        Assert.Equal(!buys, note.Showing);
         if (!buys)
         {
             Assert.Equal("CantBuy", cell.LastLook);
             Assert.Equal(ShopState.Selecting, shop._currentState);
+            Assert.Equal("Not enough credits", note.note!.Text);
+            _hub.Host.StepSeconds(Tavrel.Vok.Scenes.RunRooms.RefusalNote.ShowSeconds + 0.1);
+            Assert.False(note.Showing);
         }
     }
 

@@ -87,9 +87,13 @@ public sealed class StoreTests : RoomsHost
         Tap("enter");
         Assert.Contains(mod.GetMod(), skill.equippedMods);
         Assert.True(Host.StepUntil(() => !twins._isMissionReward && twins._productCells.Count == 4, 200));
-        // One prana left, a patch kit costs 2: refused.
+        // One prana left, a patch kit costs 2: refused, and the counter says why.
+        var note = Find<Tavrel.Vok.Scenes.RunRooms.RefusalNote>();
+        Assert.False(note.Showing);
         Tap("enter");
         Assert.Equal((1, 2, 4), (Profile.prana, pool.currentHP, twins._productCells.Count));
+        Assert.True(note.Showing);
+        Assert.Equal("Not enough prana", note.note!.Text);
         Profile.prana = 20;
         for (int i = 0; i < 4; i++)
         {

@@ -52,6 +52,7 @@ public sealed class SeedGetter : PersistentSingleton<SeedGetter>
             Guid.NewGuid().ToString("N")[..8]);
     }
 
+    /// <summary>The run's current random seed (the random source's, not the forced <see cref="seed"/>).</summary>
     public int GetSeedNumber()
     {
         seedNumber = VokRandom.GetSeed();

@@ -16,6 +16,20 @@ public sealed class ToolTipsUI : Component
     public List<LocalizedString>? toolTipsView = new();
     public List<multiMenuStruct> toolTipsViews = new();
 
+    private readonly HashSet<string> _leftOut = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Keeps the hint of <paramref name="key"/> off the bar (or puts it back) in every place, for a key the
+    /// screen has nothing to do with right now (one client only: nothing to switch between).
+    /// </summary>
+    public void LeaveOut(string key, bool leaveOut)
+    {
+        if (leaveOut ? _leftOut.Add(key) : _leftOut.Remove(key))
+        {
+            UpdateTooltips(currentPosition);
+        }
+    }
+
     public void UpdateTooltips(placeTooltips place)
     {
         currentPosition = place;
@@ -29,17 +43,11 @@ public sealed class ToolTipsUI : Component
 
     public List<LocalizedString> GetTooltips(placeTooltips place)
     {
-        if (!multiTooltips)
+        var hints = !multiTooltips ? toolTipsView : toolTipsViews.Find(v => v.tooltipPosition == place)?.toolTipsView;
+        if (hints is null)
         {
-            return toolTipsView ?? new List<LocalizedString>();
+            return new List<LocalizedString>();
         }
-        foreach (var view in toolTipsViews)
-        {
-            if (view.tooltipPosition == place)
-            {
-                return view.toolTipsView ?? new List<LocalizedString>();
-            }
-        }
-        return new List<LocalizedString>();
+        return _leftOut.Count == 0 ? hints : hints.FindAll(h => !_leftOut.Contains(h.Key));
     }
 }

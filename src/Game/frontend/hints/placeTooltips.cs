@@ -22,4 +22,6 @@ public enum placeTooltips
     remap = 16,
     mainMenu = 17,
     OfficeNDA = 18,
+    embark = 19,
+    inventoryUpgrade = 20,
 }

@@ -143,6 +143,8 @@ public sealed class PauseManager : SceneSingleton<PauseManager>
         {
             indexSelected = 0;
             MarkSelected();
+            // The seed is the run's now: a run started or a save loaded since the screen opened has its own.
+            RefreshDebugTexts();
         }
         _onPaused.Value?.Invoke(value);
         if (value)
@@ -271,7 +273,7 @@ public sealed class PauseManager : SceneSingleton<PauseManager>
     {
         if (seedText is not null && SeedGetter.Instance.IsAlive())
         {
-            seedText.Text = Tavrel.Vok.Frontend.MenuTexts.Get("seed", SeedGetter.Instance!.seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            seedText.Text = Tavrel.Vok.Frontend.MenuTexts.Get("seed", SeedGetter.Instance!.GetSeedNumber().ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
         if (isInHub && (uint)indexGiveUp < (uint)options.Length)
         {

@@ -198,6 +198,25 @@ public static class MenuKit
     }
 
     /// <summary>
+    /// Makes two buttons of a screen's own buttons (their box and caption)
+    /// a yes/no pair: the focused one (by keys, pad or the pointer over it) is lit as the menus light theirs,
+    /// and moves go only between the two.
+    /// </summary>
+    public static void Answers(Button yes, Button no)
+    {
+        foreach (var b in new[] { yes, no })
+        {
+            var bg = b.SceneObject.GetComponent<Image>()!;
+            b.TargetGraphic = null;
+            bg.Tint = Color.White;
+            b.Navigation = NavigationMode.Explicit;
+            b.SceneObject.AddComponent<SelectionLook>().Set(bg, b.SceneObject.GetComponentInChildren<TextLabel>()!);
+        }
+        yes.SelectOnRight = no;
+        no.SelectOnLeft = yes;
+    }
+
+    /// <summary>
     /// The hint bar along the bottom edge: slots of glyph text that the screen's <see cref="ToolTipsUI"/>
     /// fills per place; each hint is a key of the "Hints" string table.
     /// </summary>
@@ -218,6 +237,8 @@ public static class MenuKit
             var slot = Rect(row, "Slot " + i, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(250f, 40f), active: false);
             var label = slot.SceneObject.AddComponent<TextLabel>();
             label.FontSize = 20f;
+            label.WordWrap = false;
+            label.MinFontSize = 15f;
             label.Color = DimText;
             label.Alignment = TextAlignment.Center;
             label.RaycastTarget = false;

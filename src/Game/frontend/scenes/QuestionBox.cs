@@ -11,7 +11,8 @@ namespace Tavrel.Vok.Scenes;
 public static class QuestionBox
 {
     /// <param name="question">The question's key in the "Menu" string table; so are <paramref name="yes"/> and <paramref name="no"/>.</param>
-    public static PopupBehaviour Build(SceneObject parent, string name, string question, string yes, string no, int order)
+    /// <param name="noFirst">The box opens on <paramref name="no"/>: for a question whose yes loses something, so that a hurried confirm keeps it.</param>
+    public static PopupBehaviour Build(SceneObject parent, string name, string question, string yes, string no, int order, bool noFirst = false)
     {
         var root = new SceneObject(name);
         root.Transform.SetParent(parent.Transform, false);
@@ -36,7 +37,7 @@ public static class QuestionBox
         noButton.SelectOnLeft = yesButton;
         popup.answers.Add(yesButton);
         popup.answers.Add(noButton);
-        popup.defaultSelection = yesButton;
+        popup.defaultSelection = noFirst ? noButton : yesButton;
         popup.box = canvas.SceneObject;
         return popup;
     }

@@ -103,7 +103,7 @@ public static class StartScreenScene
             }
         };
         menu._exitPopup = exit;
-        mainMenu._newGamePopup = QuestionBox.Build(root, "New Game Popup", "new_game_question", "new_game", "cancel", QuestionOrder);
+        mainMenu._newGamePopup = QuestionBox.Build(root, "New Game Popup", "new_game_question", "new_game", "cancel", QuestionOrder, noFirst: true);
     }
 
     /// <summary>The grid seen under the menus: a tilted camera over dark tiles with a few lit ones.</summary>

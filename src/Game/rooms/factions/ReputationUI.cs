@@ -103,6 +103,8 @@ public sealed class ReputationUI : UICommon
             _currentIndex = 0;
         }
         _selectedTab = _factionsTabs.Count > 0 ? _factionsTabs[_currentIndex] : null;
+        // With one faction there is nothing for the tab keys to switch.
+        GetComponent<Tavrel.Vok.UI.ToolTipsUI>()?.LeaveOut("hub_faction_pick", _factionsTabs.Count < 2);
     }
 
     private void DestroyTabs()

@@ -26,6 +26,9 @@ public sealed class InventoryManager : UICommon
     public TextLabel? equippedTitle, upgradeTitle;
     public Button? acceptEquipButton, acceptUpgradeButton, upgradeButton, closeButton;
     public SceneObject? alertObject, blockObjetc;
+
+    /// <summary>The hint bar: the equip mode's keys on its default place, the upgrade mode's on <see cref="placeTooltips.inventoryUpgrade"/>.</summary>
+    public ToolTipsUI? currentTooltips;
     public TextLabel? creditText, coreText;
     public InventoryStatus _currentStatus;
     public List<SkillCombatData> _unlockedSkills = new();
@@ -114,7 +117,7 @@ public sealed class InventoryManager : UICommon
         }
         upgradeButton?.SceneObject.SetActive(AnyUpgradable());
         acceptEquipButton?.SceneObject.SetActive(false);
-        alertObject?.SetActive(_listAvailableSlots.Count > 0);
+        alertObject?.SetActive(!CanAccept);
         SetEquipData();
         cursor = Math.Clamp(cursor, 0, Math.Max(0, ActiveBoxes - 1));
         ShowCursor();
@@ -154,6 +157,7 @@ public sealed class InventoryManager : UICommon
         closeButton?.SceneObject.SetActive(true);
         equippedTitle?.SceneObject.SetActive(true);
         upgradeTitle?.SceneObject.SetActive(false);
+        currentTooltips?.UpdateTooltips(placeTooltips.defaultTooltips);
     }
 
     /// <summary>A box switched: a freed place shows empty; a chosen skill takes the lowest free place.</summary>
@@ -189,7 +193,7 @@ public sealed class InventoryManager : UICommon
             _tmpEquippedSkills.Add(NoneSkill()!);
         }
         _tmpEquippedSkills[free] = skill;
-        LockAcceptButton(_listAvailableSlots.Count == 0);
+        LockAcceptButton(CanAccept);
     }
 
     private SkillCombatData? NoneSkill() => inventoryData?.skillModHelper?.GetSkill(SkillName.None);
@@ -204,7 +208,27 @@ public sealed class InventoryManager : UICommon
         alertObject?.SetActive(!state);
     }
 
-    public bool CanAccept => _listAvailableSlots.Count == 0;
+    /// <summary>
+    /// Every place that an owned skill can fill is filled: with fewer skills than places, the places
+    /// left over stay empty and the loadout is still whole.
+    /// </summary>
+    public bool CanAccept => equippedSkills.Count - _listAvailableSlots.Count >= Math.Min(equippedSkills.Count, OwnedSkills);
+
+    private int OwnedSkills
+    {
+        get
+        {
+            int n = 0;
+            foreach (var skill in _unlockedSkills)
+            {
+                if (skill is not null && skill.skillName != SkillName.None)
+                {
+                    n++;
+                }
+            }
+            return n;
+        }
+    }
 
     public void AcceptButton()
     {
@@ -274,6 +298,7 @@ public sealed class InventoryManager : UICommon
         upgradeButton?.SceneObject.SetActive(false);
         closeButton?.SceneObject.SetActive(false);
         equippedTitle?.SceneObject.SetActive(false);
+        currentTooltips?.UpdateTooltips(placeTooltips.inventoryUpgrade);
         Input.Cancel = AcceptFromCancel;
     }
 

@@ -177,8 +177,13 @@ public sealed class SkillBox : Component
         {
             bgEquip.Color = equipped ? selectedColor : normalColor;
         }
-        // Dark text on an equipped box's gold, light on the others.
-        var ink = equipped ? new Color(0.08f, 0.08f, 0.1f) : Color.White;
+        Ink(equipped);
+    }
+
+    /// <summary>Dark text on an equipped box's gold (<paramref name="onGold"/>), light on the dark boxes.</summary>
+    private void Ink(bool onGold)
+    {
+        var ink = onGold ? new Color(0.08f, 0.08f, 0.1f) : Color.White;
         foreach (var t in new[] { skillName, skillLevel, skillDescription, skillCooldown })
         {
             if (t is not null)
@@ -203,6 +208,7 @@ public sealed class SkillBox : Component
         {
             bgEquip.Color = isEquipped ? selectedColor : normalColor;
         }
+        Ink(isEquipped);
     }
 
     public void EnableUpgrade()
@@ -213,6 +219,8 @@ public sealed class SkillBox : Component
         }
         upgradeObject?.SetActive(true);
         bgEquip?.SceneObject.SetActive(false);
+        // The gold is an equip-mode look: upgrade mode shows every box on its dark background.
+        Ink(false);
     }
 
     /// <summary>The box's equip switch.</summary>

@@ -37,6 +37,9 @@ public sealed class OfficeUIManager : UICommon
     public TextLabel? rewardsText;
     public SceneObject? bonds, prana, techJunks, cores;
     public SceneObject? embark;
+
+    /// <summary>The embark box's answers; the one with the focus shows it and is what a confirm presses.</summary>
+    public Selectable? embarkGo, embarkBack;
     public List<SignatureStruct> signatures = new();
     public SceneObject? ndaButton;
     public NDAUIManager? ndaUI;
@@ -66,8 +69,10 @@ public sealed class OfficeUIManager : UICommon
         _limboRooms = flow.SetNextLimbos(true);
         currentTooltips?.UpdateTooltips(NdaActive ? placeTooltips.OfficeNDA : placeTooltips.defaultTooltips);
         _status = OfficeStatus.CheckMission;
-        embark?.SetActive(false);
         BuildCells();
+        // With one client there is nothing for the tab keys to switch.
+        currentTooltips?.LeaveOut("hub_factions", _missionCells.Count < 2);
+        ShowEmbark(false);
         _selectedTab = (uint)_tabIndex < (uint)_missionCells.Count ? _missionCells[_tabIndex] : null;
         foreach (var cell in _missionCells)
         {
@@ -302,6 +307,19 @@ public sealed class OfficeUIManager : UICommon
     // The arrows, the d-pad and the stick step between the faction cells as the tab changes do.
     private void MoveAction(System.Numerics.Vector2 move)
     {
+        if (_status == OfficeStatus.ReadyMission && embark is { ActiveSelf: true } && !IsEmbarking && !_onPause && _hasFocus)
+        {
+            // Go on the left, Back on the right, as the box shows them.
+            if (MenuAxis.Step(move.X) > 0)
+            {
+                embarkBack?.Select();
+            }
+            else if (MenuAxis.Step(move.X) < 0)
+            {
+                embarkGo?.Select();
+            }
+            return;
+        }
         if (_status != OfficeStatus.CheckMission)
         {
             return;
@@ -334,8 +352,13 @@ public sealed class OfficeUIManager : UICommon
         }
         if (_status == OfficeStatus.CheckMission)
         {
-            _status = OfficeStatus.ReadyMission;
-            embark?.SetActive(true);
+            ShowEmbark(true);
+            Sound(ClipId.CursorConfirm);
+            return;
+        }
+        if (embarkBack is not null && embarkBack.IsSelected)
+        {
+            ShowEmbark(false);
             Sound(ClipId.CursorConfirm);
             return;
         }
@@ -356,8 +379,7 @@ public sealed class OfficeUIManager : UICommon
         }
         if (_status == OfficeStatus.ReadyMission)
         {
-            _status = OfficeStatus.CheckMission;
-            embark?.SetActive(false);
+            ShowEmbark(false);
             Sound(ClipId.CursorConfirm);
             return;
         }
@@ -389,7 +411,7 @@ public sealed class OfficeUIManager : UICommon
         {
             return;
         }
-        embark?.SetActive(true);
+        ShowEmbark(true);
         SetCancel(false);
         SetCancelConfirm(true);
         Sound(ClipId.CursorConfirm);
@@ -418,11 +440,28 @@ public sealed class OfficeUIManager : UICommon
         {
             return;
         }
-        _status = OfficeStatus.CheckMission;
-        embark?.SetActive(false);
+        ShowEmbark(false);
         Sound(ClipId.CursorConfirm);
         SetCancelConfirm(false);
         SetCancel(true);
+    }
+
+    // The box opens with Go focused, and the hint bar names the box's keys while it is up.
+    private void ShowEmbark(bool open)
+    {
+        _status = open ? OfficeStatus.ReadyMission : OfficeStatus.CheckMission;
+        embark?.SetActive(open);
+        if (open)
+        {
+            embarkGo?.Select();
+            currentTooltips?.UpdateTooltips(placeTooltips.embark);
+            return;
+        }
+        if (EventSystem.CurrentSelected is { } selected && (selected == embarkGo?.SceneObject || selected == embarkBack?.SceneObject))
+        {
+            EventSystem.SetSelected(null);
+        }
+        currentTooltips?.UpdateTooltips(NdaActive ? placeTooltips.OfficeNDA : placeTooltips.defaultTooltips);
     }
 
     public void CancelMission()
@@ -465,8 +504,7 @@ public sealed class OfficeUIManager : UICommon
             {
                 myCanvas.Enabled = true;
             }
-            _status = OfficeStatus.CheckMission;
-            embark?.SetActive(false);
+            ShowEmbark(false);
             SetCancel(true);
             yield break;
         }

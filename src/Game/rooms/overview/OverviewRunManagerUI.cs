@@ -125,6 +125,9 @@ public sealed partial class OverviewRunManagerUI : UICommon
 
     public bool GetIsOpen() => _isOpen;
 
+    /// <summary>The window's close control, for the pointer.</summary>
+    public Button? closeButton;
+
     /// <summary>The overview input: opens the overview unless something else holds the screen.</summary>
     public void ConfirmUIAction()
     {

@@ -8,6 +8,7 @@ using Tavrel.Vok.Hub.UI.Overview;
 using Tavrel.Vok.Inventory;
 using Tavrel.Vok.RunFlow;
 using Tavrel.Vok.Utils;
+using Tavrel.Vok.Input;
 
 namespace Tavrel.Vok.Combat.UI.Rhodes;
 
@@ -26,6 +27,9 @@ public sealed class RhodesEventUI : BaseUI
     /// <summary>The leave warning's question: leave, or (with an offer to take) that Rhodes waits for a trade.</summary>
     public Tavrel.Engine.UI.LocalizedLabel? warningBackQuestion;
     public SceneObject? warningView;
+
+    /// <summary>The answers of the trade box and of the leave warning; the focused one is lit and is what a confirm presses.</summary>
+    public Selectable? tradeYes, tradeNo, leaveYes, leaveNo;
     public string emptySlot = "";
     public List<Image> skillIcons = new();
     public List<TextLabel> skillCaptions = new();
@@ -54,6 +58,42 @@ public sealed class RhodesEventUI : BaseUI
     }
 
     protected override void OnDisable() => RemoveInputSubscription();
+
+    public override void CreateInputSubscription()
+    {
+        Input.Move = cellMove;
+        base.CreateInputSubscription();
+    }
+
+    // Left and right go between the shown box's two answers.
+    public override void cellMove(System.Numerics.Vector2 move)
+    {
+        if (OverviewOpen || _left || MenuAxis.Step(move.X) == 0 || ShownAnswers() is not var (yes, no))
+        {
+            return;
+        }
+        (move.X > 0f ? no : yes)?.Select();
+    }
+
+    private (Selectable? Yes, Selectable? No)? ShownAnswers() =>
+        warningView is { ActiveSelf: true } ? (tradeYes, tradeNo)
+        : warningBackView is { ActiveSelf: true } ? (leaveYes, leaveNo)
+        : null;
+
+    // A box opens with its yes focused, as a confirm pressed without moving has always answered it.
+    private void ShowBox(SceneObject? box, bool open, Selectable? focus)
+    {
+        box?.SetActive(open);
+        if (open)
+        {
+            focus?.Select();
+        }
+        else if (EventSystem.CurrentSelected is { } selected
+            && (selected == tradeYes?.SceneObject || selected == tradeNo?.SceneObject || selected == leaveYes?.SceneObject || selected == leaveNo?.SceneObject))
+        {
+            EventSystem.SetSelected(null);
+        }
+    }
 
     private void FillModRewards(int amount)
     {
@@ -163,13 +203,18 @@ public sealed class RhodesEventUI : BaseUI
         {
             return;
         }
+        if (ShownAnswers() is var (_, no) && no is { IsSelected: true })
+        {
+            CancelButton();
+            return;
+        }
         switch (_currentRhodesState)
         {
             case RhodesStates.Selected:
                 if (warningBackView is not null && warningBackView.ActiveSelf)
                 {
                     // The room is left through a trade; only with no offer to take does the warning let the player out.
-                    warningBackView.SetActive(false);
+                    ShowBox(warningBackView, false, null);
                     if (CanLeaveWithoutTrade)
                     {
                         Leave();
@@ -181,13 +226,13 @@ public sealed class RhodesEventUI : BaseUI
                     return;
                 }
                 SetSkills();
-                warningView?.SetActive(true);
+                ShowBox(warningView, true, tradeYes);
                 _currentRhodesState = RhodesStates.Confirm;
                 AudioManager.Instance?.PlayUISFX(ClipId.CursorHub, 1f);
                 break;
             case RhodesStates.Confirm:
                 _currentRhodesState = RhodesStates.None;
-                warningView?.SetActive(false);
+                ShowBox(warningView, false, null);
                 AudioManager.Instance?.PlayUISFX(ClipId.Buy, 1f);
                 EquipSuperMod(_currentRhodesOffer!);
                 break;
@@ -205,7 +250,7 @@ public sealed class RhodesEventUI : BaseUI
             case RhodesStates.Confirm:
                 AudioManager.Instance?.PlayUISFX(ClipId.Cancel, 1f);
                 _currentRhodesState = RhodesStates.Selected;
-                warningView?.SetActive(false);
+                ShowBox(warningView, false, null);
                 break;
             case RhodesStates.Selected:
                 // A second cancel takes the leave warning back down.
@@ -213,7 +258,7 @@ public sealed class RhodesEventUI : BaseUI
                 {
                     warningBackQuestion.Reference = new Tavrel.Engine.Text.LocalizedString("Rooms", CanLeaveWithoutTrade ? "RHODES_LEAVE" : "RHODES_STAY");
                 }
-                warningBackView?.SetActive(!(warningBackView?.ActiveSelf ?? true));
+                ShowBox(warningBackView, !(warningBackView?.ActiveSelf ?? true), leaveYes);
                 break;
         }
     }

@@ -104,7 +104,11 @@ public static class ForgeScreen
         forge.sellConfirm = confirmHolder;
         confirmHolder.SetActive(false);
 
-        Hints(rt, "HINT_FORGE");
+        // While the forge is locked (nothing to forge, or an upgrade under way) only leaving and the overview answer.
+        var hint = HintLine.On(Hints(rt, "HINT_FORGE"), "HINT_FORGE");
+        hint.States.Add((() => lockLayer.SceneObject.ActiveSelf, "HINT_FORGE_NOTHING"));
+        // The mods' keys (left, right, recycle) answer once a skill's mods are entered.
+        hint.States.Add((() => forge._forgeUIStatus is ForgeUIStatus.SelectedSkill or ForgeUIStatus.WaitToAction, "HINT_FORGE_SKILL"));
 
         var controls = screen.AddComponent<ScreenControls>();
         controls.move = v =>

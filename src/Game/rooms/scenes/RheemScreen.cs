@@ -71,7 +71,10 @@ public static class RheemScreen
         RoomKit.Action(warning, "FORGE_BACK", new Vector2(0.7f, 0f), new Vector2(0f, 44f), new Vector2(180f, 48f), rheem.CancelButton);
         rheem.confirmView = warningHolder;
         warningHolder.SetActive(false);
-        Hints(rt, "HINT_RHEEM");
+        var hint = HintLine.On(Hints(rt, "HINT_RHEEM"), "HINT_RHEEM");
+        hint.States.Add((() => rheem._currentStatus is StatusRheemStore.WarningStatus or StatusRheemStore.WarningBackStatus, "HINT_ROOM_QUESTION"));
+        hint.States.Add((() => rheem._currentStatus == StatusRheemStore.EquipModsStatus, "HINT_RHEEM_OFFER"));
+        hint.States.Add((() => rheem._currentStatus == StatusRheemStore.SelectedskillStatus && rheem.tabs.Count == 0, "HINT_RHEEM_NOTHING"));
         return rheem;
     }
 

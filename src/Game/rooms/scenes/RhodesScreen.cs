@@ -54,8 +54,9 @@ public static class RhodesScreen
             rhodes.skillIcons.Add(place);
             rhodes.skillCaptions.Add(Text(place, "Name", "", 16f, DarkText, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-8f, 0f)));
         }
-        RoomKit.Action(confirm, "RHODES_TRADE", new Vector2(0.3f, 0f), new Vector2(0f, 44f), new Vector2(200f, 48f), rhodes.ConfirmButton);
-        RoomKit.Action(confirm, "FORGE_BACK", new Vector2(0.7f, 0f), new Vector2(0f, 44f), new Vector2(200f, 48f), rhodes.CancelButton);
+        rhodes.tradeYes = RoomKit.Action(confirm, "RHODES_TRADE", new Vector2(0.3f, 0f), new Vector2(0f, 44f), new Vector2(200f, 48f), rhodes.ConfirmButton);
+        rhodes.tradeNo = RoomKit.Action(confirm, "FORGE_BACK", new Vector2(0.7f, 0f), new Vector2(0f, 44f), new Vector2(200f, 48f), rhodes.CancelButton);
+        Answers((Button)rhodes.tradeYes, (Button)rhodes.tradeNo);
         rhodes.warningView = confirmHolder;
         confirmHolder.SetActive(false);
 
@@ -63,11 +64,12 @@ public static class RhodesScreen
         var question = Caption(back, "Question", "RHODES_LEAVE", 22f, Color.White, TextAlignment.Center, new Vector2(0f, 0.45f), new Vector2(1f, 1f), Vector2.Zero, new Vector2(-40f, 0f));
         question.WordWrap = true;
         rhodes.warningBackQuestion = question.SceneObject.GetComponent<LocalizedLabel>();
-        RoomKit.Action(back, "RHODES_LEAVE_YES", new Vector2(0.3f, 0f), new Vector2(0f, 44f), new Vector2(200f, 48f), rhodes.ConfirmButton);
-        RoomKit.Action(back, "FORGE_BACK", new Vector2(0.7f, 0f), new Vector2(0f, 44f), new Vector2(200f, 48f), rhodes.CancelButton);
+        rhodes.leaveYes = RoomKit.Action(back, "RHODES_LEAVE_YES", new Vector2(0.3f, 0f), new Vector2(0f, 44f), new Vector2(200f, 48f), rhodes.ConfirmButton);
+        rhodes.leaveNo = RoomKit.Action(back, "FORGE_BACK", new Vector2(0.7f, 0f), new Vector2(0f, 44f), new Vector2(200f, 48f), rhodes.CancelButton);
+        Answers((Button)rhodes.leaveYes, (Button)rhodes.leaveNo);
         rhodes.warningBackView = backHolder;
         backHolder.SetActive(false);
-        Hints(rt, "HINT_RHODES");
+        HintLine.On(Hints(rt, "HINT_RHODES"), "HINT_RHODES").States.Add((() => rhodes.warningView is { ActiveSelf: true } || rhodes.warningBackView is { ActiveSelf: true }, "HINT_RHODES_QUESTION"));
         return rhodes;
     }
 }

@@ -62,12 +62,15 @@ public static class StoreScreen
         store.descriptionText = Line(detail, "Description", 18f, DimText, TextAlignment.Left, new Vector2(0f, 0.3f), new Vector2(1f, 0.7f), new Vector2(0f, 0f), new Vector2(-48f, 0f));
         var buy = RoomKit.Action(detail, "STORE_BUY", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(200f, 50f), store.ConfirmButton);
         store.purchaseButton = buy.SceneObject;
+        var mini = room.Panels.currencyUI?.GetComponent<CurrencyMiniUI>();
+        RefusalNote.On(detail.SceneObject, detail.RectTransform, Table, "STORE_NO_PRANA", new Vector2(215f, 40f), new Vector2(190f, 50f)).refusals = () => mini?.PranaRefusals ?? 0;
         buy.SceneObject.SetActive(false);
         var reroll = RoomKit.Action(vrt, "STORE_REROLL", new Vector2(1f, 0f), new Vector2(-130f, 80f), new Vector2(200f, 46f), store.ReRollLimboProducts);
         store.rerollButton = reroll.SceneObject;
         reroll.SceneObject.SetActive(false);
         RoomKit.Action(rt, "ROOM_LEAVE", new Vector2(0f, 0f), new Vector2(110f, 80f), new Vector2(160f, 46f), store.CancelButton);
-        Hints(rt, "HINT_STORE");
+        // Tab's new stock is the perk's: named only while its button is offered.
+        HintLine.On(Hints(rt, "HINT_STORE_PLAIN"), "HINT_STORE_PLAIN").States.Add((() => store.rerollButton is { ActiveSelf: true }, "HINT_STORE"));
 
         var controls = screen.AddComponent<ScreenControls>();
         controls.move = store.MoveCells;

@@ -96,7 +96,11 @@ public sealed class ShopUICell : Component
 
     public void Buying() => Look("SelectBuy");
 
-    public void CantBuy() => Look("CantBuy");
+    public void CantBuy()
+    {
+        Look("CantBuy");
+        GetComponentInParent<Tavrel.Vok.Scenes.RunRooms.RefusalNote>()?.Show();
+    }
 
     public void Bought() => Look("Bought");
 

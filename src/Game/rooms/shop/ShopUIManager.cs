@@ -380,6 +380,11 @@ public sealed class ShopUIManager : UICommon
             myCanvas.Enabled = true;
         }
         buyConfirmationPanel?.SetActive(false);
+        // The cursor starts on the first item, so that the buy key answers from the first press.
+        if (_acquirableCells.Count > 0 && _acquirableCells[0].SceneObject.ActiveSelf)
+        {
+            _acquirableCells[0].ImSelected();
+        }
     }
 
     public void CleanData()

@@ -105,7 +105,7 @@ public sealed class InputGateTests : IDisposable
     [Fact]
     public void A_change_of_active_scene_opens_both_gates()
     {
-        _f.Host.RegisterScene("gate-test", 90, _ => new SceneObject("x"));
+        _f.Host.RegisterScene("gate-test", 79, _ => new SceneObject("x"));
         _f.Host.LoadScene("gate-test");
         Assert.True(_f.Manager.inputActive);
         Assert.True(_f.Manager.inputUIActive);

@@ -152,7 +152,8 @@ public static class CombatHud
     private static MobileCombatUI BuildAimPanel(Canvas canvas)
     {
         var bl = new Vector2(0f, 0f);
-        var panel = Panel(canvas, "Selected Skill", bl, bl, new Vector2(200f, 90f), new Vector2(372f, 148f), Panel, 12f);
+        // Room for three lines of the longest description, in either language, at a size that reads on a small window.
+        var panel = Panel(canvas, "Selected Skill", bl, bl, new Vector2(224f, 96f), new Vector2(420f, 160f), Panel, 12f);
         var aim = canvas.SceneObject.AddComponent<MobileCombatUI>();
         aim.skillSelected = Panel(panel, "Icon", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(56f, 8f), new Vector2(84f, 84f), Color.White, 10f);
         var face = Panel(aim.skillSelected, "Face", Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-6f, -6f), new Color(0.1f, 0.12f, 0.17f), 8f);
@@ -162,8 +163,9 @@ public static class CombatHud
         aim.coolDownText = Text(face, "Timer", "", 34f, Color.White, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         aim.titleText = Text(panel, "Title", "", 22f, Color.White, TextAlignment.Left, new Vector2(0f, 0.62f), new Vector2(1f, 0.95f), new Vector2(112f, 0f), new Vector2(-124f, 0f));
         aim.titleText.Bold = true;
-        aim.descriptionText = Text(panel, "Description", "", 14f, Color.White, TextAlignment.Left, new Vector2(0f, 0.26f), new Vector2(1f, 0.62f), new Vector2(112f, 0f), new Vector2(-124f, 0f));
+        aim.descriptionText = Text(panel, "Description", "", 16f, Color.White, TextAlignment.Left, new Vector2(0f, 0.24f), new Vector2(1f, 0.64f), new Vector2(112f, 0f), new Vector2(-124f, 0f));
         aim.descriptionText.WordWrap = true;
+        aim.descriptionText.MinFontSize = 15f;
         aim.reasonText = Text(panel, "Why Not", "", 15f, Colors.unavailableMain, TextAlignment.Left, new Vector2(0f, 0.05f), new Vector2(1f, 0.25f), new Vector2(112f, 0f), new Vector2(-124f, 0f));
         aim.reasonText.Bold = true;
         var pips = Rect(panel, "Charges", new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(56f, 14f), new Vector2(84f, 10f));
@@ -206,6 +208,12 @@ public static class CombatHud
             // The aim group is built hidden, so the search must include inactive children.
             slot.iconCaption = button.SceneObject.GetComponentInChildren<TextLabel>(includeInactive: true);
             slot.iconPicture = IconPicture.Add(button, Vector2.Zero, Vector2.One, new Vector2(-16f, -10f));
+            // Four five-letter names side by side: each shrinks inside its own button instead of running into the next.
+            if (slot.iconCaption is { } caption)
+            {
+                caption.WordWrap = false;
+                caption.MinFontSize = 15f;
+            }
             slot.coolDown = Fill(button, "Cooldown", CooldownShade, FillMethod.Radial360);
             slot.coolDownText = Text(button, "Timer", "", 22f, Color.White, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
             play.skills.Add(slot);
@@ -233,13 +241,14 @@ public static class CombatHud
     private static CurrencyPanel BuildCurrency(Canvas canvas, InventarioData inventory)
     {
         var tl = new Vector2(0f, 1f);
-        var panel = Panel(canvas, "Currencies", tl, tl, new Vector2(132f, -118f), new Vector2(232f, 44f), Panel, 10f);
+        // Wide enough for the longest caption of either language ("NÚCLEOS") beside its value.
+        var panel = Panel(canvas, "Currencies", tl, tl, new Vector2(156f, -118f), new Vector2(280f, 44f), Panel, 10f);
         var currency = canvas.SceneObject.AddComponent<CurrencyPanel>();
         currency.inventarioData = inventory;
-        MenuKit.CaptionText(panel, "Credits Label", "hud_credits", 16f, MenuKit.DimText, TextAlignment.Left, new Vector2(0f, 0f), new Vector2(0.2f, 1f), new Vector2(12f, 0f), Vector2.Zero);
-        currency.pranaText = Text(panel, "Credits", "0", 24f, Color.White, TextAlignment.Left, new Vector2(0.2f, 0f), new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
-        MenuKit.CaptionText(panel, "Cores Label", "hud_cores", 16f, Colors.primary_Blue, TextAlignment.Left, new Vector2(0.5f, 0f), new Vector2(0.75f, 1f), new Vector2(6f, 0f), Vector2.Zero);
-        currency.coresText = Text(panel, "Cores", "0", 24f, Color.White, TextAlignment.Left, new Vector2(0.75f, 0f), new Vector2(1f, 1f), Vector2.Zero, Vector2.Zero);
+        MenuKit.CaptionText(panel, "Credits Label", "hud_credits", 16f, MenuKit.DimText, TextAlignment.Left, new Vector2(0f, 0f), new Vector2(0.16f, 1f), new Vector2(12f, 0f), Vector2.Zero);
+        currency.pranaText = Text(panel, "Credits", "0", 24f, Color.White, TextAlignment.Left, new Vector2(0.16f, 0f), new Vector2(0.42f, 1f), Vector2.Zero, Vector2.Zero);
+        MenuKit.CaptionText(panel, "Cores Label", "hud_cores", 16f, Colors.primary_Blue, TextAlignment.Left, new Vector2(0.42f, 0f), new Vector2(0.76f, 1f), new Vector2(6f, 0f), Vector2.Zero);
+        currency.coresText = Text(panel, "Cores", "0", 24f, Color.White, TextAlignment.Left, new Vector2(0.76f, 0f), new Vector2(1f, 1f), Vector2.Zero, Vector2.Zero);
         return currency;
     }
 

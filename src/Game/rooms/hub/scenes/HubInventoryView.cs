@@ -65,8 +65,11 @@ internal static class HubInventoryView
         block.SceneObject.SetActive(false);
         inv.blockObjetc = block.SceneObject;
 
-        var hints = RoomHints(canvas, RoomName.Invetory, (placeTooltips.defaultTooltips, new[] { "inventory_equip", "inventory_accept", "inventory_upgrade", "hub_back" }));
+        var hints = RoomHints(canvas, RoomName.Invetory,
+            (placeTooltips.defaultTooltips, new[] { "move", "inventory_equip", "inventory_accept", "inventory_upgrade", "hub_back" }),
+            (placeTooltips.inventoryUpgrade, new[] { "move", "inventory_hold", "inventory_equip_mode", "hub_back" }));
         hints.UpdateTooltips(placeTooltips.defaultTooltips);
+        inv.currentTooltips = hints;
         return inv;
     }
 
@@ -96,9 +99,10 @@ internal static class HubInventoryView
         box.upgradeDescription = Line(upgrade, "Next", "", 15f, TextColor, new Vector2(14f, -40f), new Vector2(292f, 40f));
         var cost = Area(upgrade, "Cost", new Vector2(14f, -84f), new Vector2(200f, 24f));
         box.costObject = cost.SceneObject;
-        CaptionLine(cost, "Credits Label", "CREDITS", 15f, DimText, Vector2.Zero, new Vector2(60f, 22f));
-        box.creditText = Line(cost, "Credits", "", 16f, Accent, new Vector2(62f, 0f), new Vector2(40f, 22f));
-        CaptionLine(cost, "Cores Label", "CORES", 15f, DimText, new Vector2(108f, 0f), new Vector2(50f, 22f));
+        // "Créditos" and "Núcleos" fit beside their values, clear of the hold button on the right.
+        CaptionLine(cost, "Credits Label", "CREDITS", 15f, DimText, Vector2.Zero, new Vector2(66f, 22f)).MinFontSize = 14.5f;
+        box.creditText = Line(cost, "Credits", "", 16f, Accent, new Vector2(66f, 0f), new Vector2(34f, 22f));
+        CaptionLine(cost, "Cores Label", "CORES", 15f, DimText, new Vector2(102f, 0f), new Vector2(58f, 22f)).MinFontSize = 14.5f;
         box.coreText = Line(cost, "Cores", "", 16f, Accent, new Vector2(160f, 0f), new Vector2(40f, 22f));
         var hold = Panel(upgrade, "Hold", new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-56f, 24f), new Vector2(96f, 30f), HubColors.Idle, 6f);
         var fill = FillBar(hold, 6f);

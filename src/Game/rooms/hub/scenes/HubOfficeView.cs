@@ -59,15 +59,18 @@ internal static class HubOfficeView
 
         var embark = Panel(canvas, "Embark", Centre, Centre, Vector2.Zero, new Vector2(480f, 200f), new Color(0.06f, 0.07f, 0.1f, 0.98f), 12f);
         CaptionText(embark, "Question", "OFFICE_EMBARK_QUESTION", 28f, Accent, TextAlignment.Center, Top, Top, new Vector2(0f, -46f), new Vector2(440f, 40f), Table);
-        Button(embark, "OFFICE_GO", new Vector2(0.5f, 0f), new Vector2(-100f, 50f), new Vector2(160f, 50f), office.ConfirmMission, 22f);
-        BackButton(embark, new Vector2(0.5f, 0f), new Vector2(100f, 50f), new Vector2(160f, 50f), office.CancelConfirmMission, 22f);
+        var go = Button(embark, "OFFICE_GO", new Vector2(0.5f, 0f), new Vector2(-100f, 50f), new Vector2(160f, 50f), office.ConfirmMission, 22f);
+        var back = BackButton(embark, new Vector2(0.5f, 0f), new Vector2(100f, 50f), new Vector2(160f, 50f), office.CancelConfirmMission, 22f);
+        Answers(go, back);
+        (office.embarkGo, office.embarkBack) = (go, back);
         embark.SceneObject.SetActive(false);
         office.embark = embark.SceneObject;
 
         office.currentTooltips = RoomHints(canvas, RoomName.Office,
             (placeTooltips.defaultTooltips, new[] { "hub_factions", "office_embark", "hub_back" }),
             (placeTooltips.OfficeNDA, new[] { "hub_factions", "office_embark", "office_nda", "hub_back" }),
-            (placeTooltips.ndas, new[] { "move", "nda_switch", "hub_pages", "hub_back" }));
+            (placeTooltips.ndas, new[] { "move", "nda_switch", "hub_pages", "hub_back" }),
+            (placeTooltips.embark, new[] { "move", "confirm", "cancel" }));
 
         office.ndaUI = BuildNda(db);
         return office;
@@ -75,8 +78,9 @@ internal static class HubOfficeView
 
     private static SceneObject Tag(Component row, string key, Color color)
     {
-        var tag = Panel(row, NameOf(key), Centre, Centre, Vector2.Zero, new Vector2(120f, 34f), color * 0.6f, 6f);
-        FillCaption(tag, key, 17f);
+        // Two lines of 16 fit "Chatarra tecnológica".
+        var tag = Panel(row, NameOf(key), Centre, Centre, Vector2.Zero, new Vector2(120f, 44f), color * 0.6f, 6f);
+        FillCaption(tag, key, 16f);
         string? icon = key switch
         {
             "BONDS" => "icons/currency/credits",

@@ -45,6 +45,8 @@ internal static class HubShopView
         CaptionLine(detail, "Price Label", "SHOP_PRICE", 18f, DimText, new Vector2(16f, -290f), new Vector2(120f, 26f));
         shop.costPanel = Line(detail, "Price", "--", 24f, Accent, new Vector2(120f, -286f), new Vector2(180f, 30f));
         Button(detail, "SHOP_BUY", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(200f, 48f), shop.BuyButton, 22f);
+        // A cell that cannot be bought finds this on the screen above it.
+        RunRooms.RefusalNote.On(canvas.SceneObject, detail.RectTransform, Table, "SHOP_NO_CREDITS", new Vector2(0f, 88f), new Vector2(300f, 26f));
 
         var confirm = Panel(canvas, "Confirm", Centre, Centre, new Vector2(0f, -190f), new Vector2(460f, 120f), new Color(0.06f, 0.07f, 0.1f, 0.98f), 10f);
         CaptionText(confirm, "Question", "SHOP_CONFIRM", 22f, Accent, TextAlignment.Center, Top, Top, new Vector2(0f, -30f), new Vector2(440f, 30f), Table);

@@ -49,9 +49,9 @@ internal static class HubWorkshopView
         skill.damageText = Text(skill.damageBox, "Damage", "", 17f, Color.White, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         skill.cdBox = Box(info, "Cooldown Box", new Vector2(190f, -122f), new Vector2(160f, 34f), Color.Black, 6f);
         skill.cooldownText = Text(skill.cdBox, "Cooldown", "", 17f, Color.White, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        CaptionLine(info, "Damage Label", "DAMAGE", 14f, DimText, new Vector2(16f, -102f), new Vector2(160f, 20f));
-        CaptionLine(info, "Cooldown Label", "WORKSHOP_COOLDOWN", 14f, DimText, new Vector2(190f, -102f), new Vector2(160f, 20f));
-        CaptionLine(info, "Level Bits Label", "LEVEL", 14f, DimText, new Vector2(380f, -102f), new Vector2(140f, 20f));
+        CaptionLine(info, "Damage Label", "DAMAGE", 15f, DimText, new Vector2(16f, -102f), new Vector2(160f, 20f));
+        CaptionLine(info, "Cooldown Label", "WORKSHOP_COOLDOWN", 15f, DimText, new Vector2(190f, -102f), new Vector2(160f, 20f));
+        CaptionLine(info, "Level Bits Label", "LEVEL", 15f, DimText, new Vector2(380f, -102f), new Vector2(140f, 20f));
         var bits = Row(info, "Level Bits", new Vector2(380f, -126f), new Vector2(140f, 26f), 6f);
         skill.levelBits = new SceneObject[4];
         for (int i = 0; i < 4; i++)

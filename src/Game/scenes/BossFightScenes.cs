@@ -1,0 +1,49 @@
+using Tavrel.Engine.Assets;
+using Tavrel.Engine.Scenes;
+using Tavrel.Vok.MissionSystem;
+
+namespace Tavrel.Vok.Scenes;
+
+/// <summary>
+/// The run's three boss missions opened straight away, for playing or looking at one fight without the
+/// run before it: <c>--scene NessyFight</c>, <c>SolusFight</c>, <c>ClarkeFight</c>. Arena, templates and
+/// moves are the run's own; only the run's current mission is set to the boss's.
+/// </summary>
+public static class BossFightScenes
+{
+    public const string Nessy = "NessyFight";
+    public const string Solus = "SolusFight";
+    public const string Clarke = "ClarkeFight";
+
+    /// <summary>Each scene's name, build index and mission, in the order the run meets them.</summary>
+    public static readonly (string Name, int BuildIndex, string Mission)[] All =
+    [
+        (Nessy, 88, "mission.boss.nessy"),
+        (Solus, 89, "mission.boss.solus"),
+        (Clarke, 90, "mission.final"),
+    ];
+
+    public static void Register(SceneRegistry registry)
+    {
+        foreach (var (name, index, mission) in All)
+        {
+            registry.Register(name, index, scene => Build(scene, mission));
+        }
+    }
+
+    private static void Build(Scene scene, string missionId)
+    {
+        if (Resources.Database is { } db && db.Find<Mission>(missionId) is { } mission)
+        {
+            foreach (var missions in db.FindAll<MissionManager>())
+            {
+                missions.currentMission = mission;
+            }
+        }
+        else
+        {
+            Tavrel.Engine.Debug.LogError($"[BossFightScenes] No mission '{missionId}' in the content; the fight opens on the run's current mission.");
+        }
+        CombatScene.Build(scene);
+    }
+}

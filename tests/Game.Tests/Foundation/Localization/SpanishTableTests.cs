@@ -1,0 +1,70 @@
+using System.Text.RegularExpressions;
+using Tavrel.Engine.Assets;
+using Tavrel.Engine.Text;
+using Tavrel.Vok.UI;
+
+namespace Tavrel.Tests.Game.Foundation.Localization;
+
+/// <summary>The shipped Spanish table is a translation of the English one, whole, and its glyphs sit where a sentence can hold them.</summary>
+public sealed partial class SpanishTableTests
+{
+    // Texts that read the same in both languages on purpose: names, units, acronyms and loanwords the
+    // Spanish texts use as they are.
+    private static readonly HashSet<string> SameByDesign =
+    [
+        "Dialogue/name_revoda", "Dialogue/name_juno", "Dialogue/name_rheem", "Dialogue/name_rhodes",
+        "Dialogue/name_nessy", "Dialogue/name_solus", "Dialogue/name_clarke",
+        "Menu/no", "Menu/tutorial", "Menu/hud_credits", "Menu/results_prana", "Menu/results_intel",
+        "Menu/screen_Rheem", "Menu/screen_Rhodes", "Menu/go_rheem", "Menu/go_rhodes",
+        "Hub/ROOM_BAR", "Hub/PRANA", "Rooms/CURRENCY_PRANA", "Rooms/ROOM_RHEEM", "Rooms/ROOM_RHODES",
+        "Hints/office_nda",
+        "Progression/FACTION_BRONZEFRAME", "Progression/FACTION_DOMARI", "Progression/FACTION_NAVARRO", "Progression/FACTION_VIS",
+        "Progression/REWARD_PRANA_NAME", "Progression/REWARD_PRANA_TITLE", "Progression/REWARD_RHEEM_NAME",
+        "Progression/REWARD_RHEEM_TITLE", "Progression/REWARD_RHODES_NAME", "Progression/REWARD_RHODES_TITLE",
+        "Progression/SKILL_DASH_NAME", "Progression/SKILL_COOLDOWN_STRING", "Progression/SKILL_LEVEL_NULL_STRING",
+    ];
+
+    private static StringTableSet Load(string code) =>
+        StringTableSet.FromJson(File.ReadAllText(Path.Combine(ContentFolder.Find("strings")!, code + ".json")), code + ".json");
+
+    private static IEnumerable<(string Id, string English, string? Spanish)> Pairs()
+    {
+        var en = Load("en");
+        var es = Load("es");
+        foreach (var table in en.TableNames)
+        {
+            foreach (var (key, text) in en.Table(table)!)
+            {
+                string? spanish = es.Table(table) is { } t && t.TryGetValue(key, out var s) ? s : null;
+                yield return (table + "/" + key, text, spanish);
+            }
+        }
+    }
+
+    [Fact]
+    public void Every_english_text_has_a_spanish_one_that_is_not_the_english()
+    {
+        var missing = Pairs().Where(p => p.Spanish is null).Select(p => p.Id).ToList();
+        var untranslated = Pairs().Where(p => p.Spanish == p.English && !SameByDesign.Contains(p.Id)).Select(p => p.Id + " = \"" + p.English + "\"").ToList();
+        Assert.True(missing.Count == 0, "No Spanish text for: " + string.Join(", ", missing));
+        Assert.True(untranslated.Count == 0, $"{untranslated.Count} Spanish texts are still the English ones:\n" + string.Join("\n", untranslated));
+        // A name listed as the same that has since been translated is no longer the same by design.
+        var stale = SameByDesign.Where(id => Pairs().Any(p => p.Id == id && p.Spanish != p.English) || Pairs().All(p => p.Id != id)).ToList();
+        Assert.True(stale.Count == 0, "Listed as the same but not: " + string.Join(", ", stale));
+    }
+
+    // An article or preposition, a glyph, then a lowercase word: the glyph stands where the sentence
+    // wants a noun's adjective, so "the [Enter] office" reads as a place called Enter.
+    [GeneratedRegex(@"\b(the|a|an|at|el|la|los|las|un|una|en)\s+:[A-Za-z0-9*\-]+:\s+\p{Ll}", RegexOptions.IgnoreCase)]
+    private static partial Regex GlyphInsideNounPhrase();
+
+    [Fact]
+    public void No_glyph_sits_between_an_article_and_its_noun()
+    {
+        var bad = Pairs().SelectMany(p => new[] { (p.Id + " (en)", p.English), (p.Id + " (es)", p.Spanish ?? "") })
+            .Where(t => GlyphInsideNounPhrase().IsMatch(t.Item2))
+            .Select(t => t.Item1 + ": " + t.Item2).ToList();
+        Assert.True(bad.Count == 0, string.Join("\n", bad));
+        Assert.Matches(TextToSpriteConverter.TokenRegex, Load("en").Table("Progression")!["TUTO_HUB_OFFICE"]);
+    }
+}

@@ -1,0 +1,63 @@
+using Tavrel.Tests.Game.Rooms;
+using Tavrel.Vok.Hub.UI.Inventory;
+using Tavrel.Vok.Hub.UI.Office;
+using Tavrel.Vok.Hub.UI.Reputation;
+using Tavrel.Vok.Hub.UI.Room;
+using Tavrel.Vok.Hub.UI.Shop;
+using Tavrel.Vok.Hub.UI.Workshop;
+using Xunit.Abstractions;
+
+namespace Tavrel.Tests.Game.Frontend;
+
+/// <summary>Every hint bar of the hub names the keys that work on its screen and no others (<see cref="ScreenProbe.AssertHintsTrue"/>).</summary>
+public sealed class HintTruthTests(ITestOutputHelper output)
+{
+    internal static readonly Dictionary<string, Action<HubHost>> Screens = new()
+    {
+        ["hub menu"] = hub => { hub.Profile.tutoCount = 3; hub.OpenHub(); hub.PlayEvents(); hub.Tap("enter", 20); },
+        ["office"] = hub => hub.OpenRoom<OfficeUIManager>(RoomName.Office),
+        ["office embark box"] = hub => { hub.OpenRoom<OfficeUIManager>(RoomName.Office); hub.Tap("enter", 10); },
+        ["office NDAs"] = hub => { hub.Flow.DataBalance!.ActiveNDAs(true); hub.OpenRoom<OfficeUIManager>(RoomName.Office); hub.Tap("m", 10); },
+        ["inventory"] = hub => hub.OpenRoom<InventoryManager>(RoomName.Invetory, 200),
+        ["inventory upgrades"] = hub => { hub.OpenRoom<InventoryManager>(RoomName.Invetory, 200); hub.Tap("m", 10); },
+        ["workshop"] = hub => hub.OpenRoom<WorkshopUIManager>(RoomName.Workshop, 200),
+        ["shop"] = hub => hub.OpenRoom<ShopUIManager>(RoomName.Shop, 200),
+        ["factions"] = hub => hub.OpenRoom<ReputationUI>(RoomName.Factions),
+        ["bar"] = hub => hub.OpenRoom<InventoryManagerUI>(RoomName.Bar, 200),
+        ["pause"] = hub => { hub.Profile.tutoCount = 3; hub.OpenHub(); hub.PlayEvents(); hub.Tap("escape", 20); },
+        ["settings from the pause menu"] = hub => { hub.Profile.tutoCount = 3; hub.OpenHub(); hub.PlayEvents(); hub.Tap("escape", 20); hub.Tap("downArrow", 5); hub.Tap("enter", 20); },
+    };
+
+    public static TheoryData<string> ScreenNames => new(Screens.Keys);
+
+    internal sealed class Hub(Action<HubHost> open) : ScreenProbe.IOpenScreen
+    {
+        private readonly HubHost _hub = Opened(open);
+
+        private static HubHost Opened(Action<HubHost> open)
+        {
+            var hub = new HubHost();
+            open(hub);
+            return hub;
+        }
+
+        public void Tap(string key, int frames) => _hub.Tap(key, frames);
+
+        public void Hold(string key, double seconds, int framesAfter)
+        {
+            _hub.Keys.Press("<Keyboard>/" + key);
+            _hub.Host.StepSeconds(seconds);
+            _hub.Keys.Release("<Keyboard>/" + key);
+            _hub.Host.StepFrames(framesAfter);
+        }
+
+        public void Step(int frames) => _hub.Host.StepFrames(frames);
+
+        public void Dispose() => _hub.Dispose();
+    }
+
+    [Theory]
+    [MemberData(nameof(ScreenNames))]
+    public void The_bar_names_exactly_the_keys_that_do_something(string screen) =>
+        ScreenProbe.AssertHintsTrue(screen, () => new Hub(Screens[screen]), output.WriteLine);
+}

@@ -1,0 +1,89 @@
+using Tavrel.Engine;
+using Tavrel.Engine.Render;
+using Tavrel.Engine.Text;
+using Tavrel.Engine.UI;
+
+namespace Tavrel.Tests.Game.Presentation;
+
+/// <summary>Whether every text a player sees fits its rectangle and is drawn at a readable size.</summary>
+public static class TextFit
+{
+    /// <summary>Below this many pixels of font size a text is no longer read at a glance.</summary>
+    public const float MinPixels = 9f;
+
+    /// <summary>The window sizes the screens are laid out for: the settings' first and the README's smallest.</summary>
+    public static readonly (int W, int H)[] Sizes = [(1280, 720), (800, 450)];
+
+    /// <summary>
+    /// Uses the window's font for measuring while the returned scope lasts; where the machine has none, a
+    /// fixed width a little wider than its average letter.
+    /// </summary>
+    public static IDisposable UseWindowFont()
+    {
+        IFontMetrics metrics = (IFontMetrics?)TrueTypeMetrics.Load() ?? new FixedWidthMetrics(0.62f, 1.2f);
+        var services = TextServices.Current;
+        var before = services.Metrics;
+        services.Metrics = metrics;
+        return new Restore(() => services.Metrics = before);
+    }
+
+    private sealed class Restore(Action undo) : IDisposable
+    {
+        public void Dispose() => undo();
+    }
+
+    /// <summary>Every visible text that runs out of its rectangle or is drawn too small, at the current screen size.</summary>
+    public static List<string> Problems(string where)
+    {
+        UISystem.Current.Layout();
+        var problems = new List<string>();
+        foreach (var g in UISystem.Current.Graphics)
+        {
+            if (g is not TextLabel label || !label.IsAlive() || !label.Enabled || !label.SceneObject.ActiveInHierarchy || string.IsNullOrWhiteSpace(label.Text)
+                || label.Color.A <= 0.05f)
+            {
+                continue;
+            }
+            var canvas = label.SceneObject.GetComponentInParent<Canvas>();
+            if (canvas is null || !canvas.Enabled || canvas.RenderMode == CanvasRenderMode.WorldSpace)
+            {
+                continue;
+            }
+            var rect = label.RectTransform.Rect;
+            if (rect.Width <= 0f)
+            {
+                continue;
+            }
+            label.SetDirty();
+            label.GetRuns(out var block);
+            string name = $"{where} {Screen.Width}x{Screen.Height}: {Path(label)} '{Short(label.Text)}'";
+            if (block.X > rect.Width + 1f)
+            {
+                problems.Add($"{name} is {block.X:0} wide in {rect.Width:0}");
+            }
+            else if (label.WordWrap && block.Y > rect.Height + label.FontSize * 0.3f)
+            {
+                problems.Add($"{name} is {block.Y:0} high in {rect.Height:0}");
+            }
+            // The scale it is drawn at on screen, through every canvas above it.
+            float px = label.FittedFontSize * label.RectTransform.ScreenRect.Width / rect.Width;
+            if (px < MinPixels - 0.01f)
+            {
+                problems.Add($"{name} is drawn at {px:0.0} px");
+            }
+        }
+        return problems;
+    }
+
+    private static string Path(Component c)
+    {
+        var parts = new List<string>();
+        for (var t = c.SceneObject.Transform; t is not null && parts.Count < 4; t = t.Parent)
+        {
+            parts.Insert(0, t.SceneObject.Name);
+        }
+        return string.Join("/", parts);
+    }
+
+    private static string Short(string text) => text.Length > 40 ? text[..40] + "…" : text.Replace('\n', ' ');
+}

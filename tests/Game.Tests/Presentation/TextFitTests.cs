@@ -1,0 +1,93 @@
+using Tavrel.Engine.Render;
+using Tavrel.Engine.Text;
+using Tavrel.Tests.Game.Frontend;
+using Tavrel.Tests.Game.Rooms;
+using Xunit.Abstractions;
+
+namespace Tavrel.Tests.Game.Presentation;
+
+/// <summary>
+/// Every screen in both languages, at the settings' smallest window and at the smallest the README
+/// supports: each text a player sees fits its rectangle (a long one wraps or shrinks to a floor) and is
+/// drawn at a readable size.
+/// </summary>
+public sealed class TextFitTests(ITestOutputHelper output)
+{
+    public static TheoryData<string, string> Cases()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var language in new[] { "en", "es" })
+        {
+            foreach (var screen in HintTruthTests.Screens.Keys)
+            {
+                data.Add(screen, language);
+            }
+            foreach (var room in new[] { "LimboForge", "LimboForge" + RoomHintTruthTests.WithMods, "LimboStore", "Rheem", "Rhodes", "fight aim" })
+            {
+                data.Add(room, language);
+            }
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Every_text_fits_its_box_and_reads(string screen, string language)
+    {
+        IDisposable opened;
+        if (HintTruthTests.Screens.TryGetValue(screen, out var open))
+        {
+            opened = new HintTruthTests.Hub(open);
+        }
+        else
+        {
+            var room = new RoomHintTruthTests.Room();
+            if (screen == "fight aim")
+            {
+                room.Aim();
+            }
+            else
+            {
+                room.Open(screen);
+            }
+            opened = room;
+        }
+        using (opened)
+        {
+            using var font = TextFit.UseWindowFont();
+            ScreenProbe.WaitForWords((ScreenProbe.IOpenScreen)opened);
+            var service = LocalizationService.Current;
+            var until = DateTime.UtcNow.AddSeconds(10);
+            while (!service.AvailableLocales.Any(l => l.Code == language) && DateTime.UtcNow < until)
+            {
+                ((ScreenProbe.IOpenScreen)opened).Step(1);
+                Thread.Sleep(2);
+            }
+            service.SelectedLocale = service.AvailableLocales.FirstOrDefault(l => l.Code == language)
+                ?? throw new Xunit.Sdk.XunitException($"no '{language}' among the locales: {string.Join(", ", service.AvailableLocales.Select(l => l.Code))}");
+            ((ScreenProbe.IOpenScreen)opened).Step(5);
+            ScreenProbe.WaitForWords((ScreenProbe.IOpenScreen)opened);
+            Assert.Equal(language, service.SelectedLocale?.Code);
+            var problems = new List<string>();
+            foreach (var (w, h) in TextFit.Sizes)
+            {
+                Screen.SetSize(w, h);
+                var hands = (ScreenProbe.IOpenScreen)opened;
+                hands.Step(2);
+                problems.AddRange(TextFit.Problems($"{screen} ({language})"));
+                // Each skill's panel in aim mode: the wheel's next skill, four times round.
+                for (int skill = 1; screen == "fight aim" && skill < 4; skill++)
+                {
+                    hands.Tap("e", 10);
+                    problems.AddRange(TextFit.Problems($"{screen} ({language}) skill {skill}"));
+                }
+            }
+            problems = problems.Distinct().ToList();
+            foreach (var p in problems)
+            {
+                output.WriteLine(p);
+            }
+            Assert.True(problems.Count == 0, $"{problems.Count} texts do not fit or read:\n" + string.Join("\n", problems));
+        }
+    }
+}

@@ -1,0 +1,58 @@
+using Tavrel.Tests.Game.Frontend;
+using Xunit.Abstractions;
+
+namespace Tavrel.Tests.Game.Rooms;
+
+/// <summary>The run's rooms: their written hint line names exactly the keys that do something there (<see cref="ScreenProbe.AssertHintsTrue"/>).</summary>
+public sealed class RoomHintTruthTests(ITestOutputHelper output)
+{
+    internal sealed class Room : RoomsHost, ScreenProbe.IOpenScreen
+    {
+        public void Open(string scene)
+        {
+            if (scene.EndsWith(WithMods, StringComparison.Ordinal))
+            {
+                // Something to work on: a general mod on the first skill, cores and prana to pay with.
+                ForgeTests.GiveMod(0, "mod.quick_reload", 1);
+                Profile.cores = 5;
+                Profile.prana = 10;
+                scene = scene[..^WithMods.Length];
+            }
+            EnterRoom(scene);
+        }
+
+        void ScreenProbe.IOpenScreen.Tap(string key, int frames) => Tap(key, frames);
+
+        public void Hold(string key, double seconds, int framesAfter)
+        {
+            Keys.Press("<Keyboard>/" + key);
+            Host.StepSeconds(seconds);
+            Keys.Release("<Keyboard>/" + key);
+            Host.StepFrames(framesAfter);
+        }
+
+        public void Step(int frames) => Host.StepFrames(frames);
+
+        /// <summary>A fight of the run with its four skills, in aim mode.</summary>
+        public void Aim()
+        {
+            StartFight(Tavrel.Vok.MissionSystem.RewardType.Prana);
+            Host.StepFrames(30);
+            Tap("space", 10);
+        }
+    }
+
+    internal const string WithMods = " with a mod";
+
+    public static TheoryData<string> Scenes => new() { "LimboForge", "LimboForge" + WithMods, "LimboStore", "Rheem", "Rheem" + WithMods, "Rhodes" };
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void The_hint_line_names_exactly_the_keys_that_do_something(string scene) =>
+        ScreenProbe.AssertHintsTrue(scene, () =>
+        {
+            var room = new Room();
+            room.Open(scene);
+            return room;
+        }, output.WriteLine);
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Tavrel.Engine;
+using Tavrel.Engine.UI;
+using Tavrel.Vok.Combat.UI.Rhodes;
+using Tavrel.Vok.Hub.UI.Office;
+using Tavrel.Vok.Hub.UI.Room;
+using Tavrel.Vok.UI;
+using HubUI.OfficeUI;
+
+namespace Tavrel.Tests.Game.Rooms;
+
+/// <summary>A yes/no box shows which answer has the focus, and a confirm presses that one, whether the focus came by keys or by the pointer.</summary>
+public sealed class YesNoFocusTests : IDisposable
+{
+    private readonly HubHost _hub = new();
+
+    public void Dispose() => _hub.Dispose();
+
+    private static string? Focused => EventSystem.CurrentSelected?.Name;
+
+    private static Vector2 CentreOf(Selectable s)
+    {
+        var r = s.RectTransform.ScreenRect;
+        return new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
+    }
+
+    private static string[] Hints(ToolTipsUI ui) =>
+        ui.managerTooltips!.toolTipsList.Where(s => s!.SceneObject.ActiveSelf).Select(s => s!.RenderedText).ToArray();
+
+    [Fact]
+    public void The_office_embark_box_opens_on_go_moves_to_back_and_back_keeps_the_player_in_the_office()
+    {
+        _hub.Profile.tutoCount = 3;
+        _hub.OpenHub();
+        _hub.PlayEvents();
+        var office = _hub.Enter<OfficeUIManager>(RoomName.Office);
+        var go = office.embarkGo!;
+        var back = office.embarkBack!;
+
+        _hub.Tap("enter");
+        Assert.True(office.embark!.ActiveSelf);
+        Assert.Equal(go.SceneObject.Name, Focused);
+        // The bar names the box's keys, not the office's client choice behind it.
+        var hints = Hints(office.currentTooltips!);
+        Assert.Equal(3, hints.Length);
+        Assert.DoesNotContain(hints, h => h.Contains("Client", StringComparison.Ordinal) || h.Contains("Embark", StringComparison.Ordinal));
+
+        _hub.Tap("rightArrow");
+        Assert.Equal(back.SceneObject.Name, Focused);
+        _hub.Tap("enter");
+        Assert.False(office.embark.ActiveSelf);
+        Assert.False(office.IsEmbarking);
+        Assert.Equal(OfficeStatus.CheckMission, office._status);
+        Assert.Contains(Hints(office.currentTooltips!), h => h.EndsWith(" Embark", StringComparison.Ordinal));
+
+        // The pointer moves the focus as the keys do; a click on Back closes the box.
+        _hub.Tap("enter");
+        Assert.Equal(go.SceneObject.Name, Focused);
+        _hub.Keys.MovePointer(CentreOf(back));
+        _hub.Host.StepFrames(2);
+        Assert.Equal(back.SceneObject.Name, Focused);
+        _hub.Keys.PointerButton(true);
+        _hub.Host.StepFrames(1);
+        _hub.Keys.PointerButton(false);
+        _hub.Host.StepFrames(2);
+        Assert.False(office.embark.ActiveSelf);
+        Assert.False(office.IsEmbarking);
+    }
+}
