@@ -204,9 +204,18 @@ public sealed partial class NovicePolicy : Policy
             return Decision.Keys(("", Reaction), (_switchKey, 10));
         }
         var goal = Goal(view, here);
-        int dc = goal.Column - here.Column, dr = goal.Row - here.Row;
-        if (ClearLine(view, here, goal) && _useKey is not null)
+        // Any enemy in a clear line within the revolver's reach is worth the shot, the goal first.
+        Node? target = null;
+        foreach (var e in view.Enemies)
         {
+            if (FightView.Distance(here, e) <= 5 && ClearLine(view, here, e) && (target is null || e == goal))
+            {
+                target = e;
+            }
+        }
+        if (target is not null && _useKey is not null)
+        {
+            int dc = target.Column - here.Column, dr = target.Row - here.Row;
             var way = (Math.Sign(dc), Math.Sign(dr));
             var turn = _turnKeys is { } t && way != FacingWay(view) ? t[Array.IndexOf(Ways, way)] : "";
             if (!view.SkillReady)
@@ -220,25 +229,27 @@ public sealed partial class NovicePolicy : Policy
         {
             return view.Prompt.Length > 0 ? FollowPrompt(view, here) : Decision.Wait(10);
         }
-        // Walk towards the nearest place in its row or column with nothing standing between.
-        Node? spot = null;
-        foreach (var n in GridController.GetAllNodes())
+        // Walk the shortest way (round batteries and holes, as the eye sees them) to a place in line, with
+        // nothing standing between, with where the goal is heading: beside the battery nearest it, where
+        // it will stand still to strike.
+        var dest = Heading(view, goal);
+        var firstStep = new Dictionary<Node, int>();
+        var queue = new Queue<Node>();
+        queue.Enqueue(here);
+        firstStep[here] = -1;
+        while (queue.Count > 0)
         {
-            if (n is not null && (n.Column == goal.Column || n.Row == goal.Row) && n != goal && FightView.Distance(n, goal) <= 5
-                && n.GetIfWalkable() && (n == here || n.GetNodeObject() is null) && ClearLine(view, n, goal)
-                && (spot is null || FightView.Distance(here, n) < FightView.Distance(here, spot)))
+            var at = queue.Dequeue();
+            if (at != here && at != goal && at != dest && FightView.Distance(at, dest) <= 5 && ClearLine(view, at, dest))
             {
-                spot = n;
+                return Decision.Keys(("", Reaction), (_moveKeys[firstStep[at]], 20));
             }
-        }
-        if (spot is not null)
-        {
-            int best = FightView.Distance(here, spot);
             for (int i = 0; i < Ways.Length; i++)
             {
-                if (Neighbour(here, Ways[i]) is { } n && Steps(here).Contains(n) && FightView.Distance(n, spot) < best)
+                if (Neighbour(at, Ways[i]) is { } n && !firstStep.ContainsKey(n) && Steps(at).Contains(n))
                 {
-                    return Decision.Keys(("", Reaction), (_moveKeys[i], 20));
+                    firstStep[n] = at == here ? i : firstStep[at];
+                    queue.Enqueue(n);
                 }
             }
         }
@@ -280,6 +291,32 @@ public sealed partial class NovicePolicy : Policy
             }
         }
         return best;
+    }
+
+    // The free node beside the battery nearest the enemy that is nearest to it; the enemy itself when it stands there already.
+    private static Node Heading(FightView view, Node enemy)
+    {
+        Node? battery = null;
+        foreach (var b in view.Batteries)
+        {
+            if (battery is null || FightView.Distance(b, enemy) < FightView.Distance(battery, enemy))
+            {
+                battery = b;
+            }
+        }
+        if (battery is null || FightView.Distance(battery, enemy) <= 1)
+        {
+            return enemy;
+        }
+        Node? best = null;
+        foreach (var w in Ways)
+        {
+            if (Neighbour(battery, w) is { } n && n.GetIfWalkable() && (best is null || FightView.Distance(n, enemy) < FightView.Distance(best, enemy)))
+            {
+                best = n;
+            }
+        }
+        return best ?? enemy;
     }
 
     private static Node? Neighbour(Node here, (int Dc, int Dr) way)
