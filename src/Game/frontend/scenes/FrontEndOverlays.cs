@@ -172,7 +172,7 @@ public static class FrontEndOverlays
         var prompt = obj.AddComponent<TutorialPrompt>();
         var canvas = NewCanvas("Prompt View", PromptOrder, obj, active: false);
         var top = new Vector2(0.5f, 1f);
-        var box = Panel(canvas, "Box", top, top, new Vector2(0f, -46f), new Vector2(590f, 80f), PanelColor, 10f);
+        var box = Panel(canvas, "Box", top, top, new Vector2(0f, -50f), new Vector2(590f, 92f), PanelColor, 10f);
         box.RaycastTarget = false;
         var accent = Panel(box, "Accent", new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(4f, 0f), new Vector2(8f, -14f), Accent, 4f);
         accent.RaycastTarget = false;
