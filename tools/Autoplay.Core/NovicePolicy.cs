@@ -76,10 +76,6 @@ public sealed partial class NovicePolicy : Policy
         return groups;
     }
 
-    public override void ReadBox(string shown)
-    {
-    }
-
     public override Decision Lesson(FightView view) => Act(view);
 
     public override Decision Fight(FightView view) => Act(view);

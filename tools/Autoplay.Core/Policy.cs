@@ -35,11 +35,6 @@ public abstract class Policy
     {
     }
 
-    /// <summary>A tutorial box is up with this text (its glyphs as sprite tags); the run player confirms it.</summary>
-    public virtual void ReadBox(string shown)
-    {
-    }
-
     /// <summary>
     /// A tutorial lesson is up with nothing on the grid to fight. A player who knows the game does what the
     /// lesson waits for; this one reads the waiting step itself, which only a policy that knows the content may.

@@ -123,7 +123,6 @@ public sealed partial class RunPlayer
         }
         if (TutorialBox.Instance is { } box && box.IsAlive() && box.GetIsOpen())
         {
-            _policy.ReadBox(box._tutorialTextMesh?.RenderedText ?? "");
             Tap("enter", 20);
             return;
         }

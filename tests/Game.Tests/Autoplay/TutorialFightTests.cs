@@ -117,6 +117,18 @@ public sealed class TutorialFightTests : IDisposable
         Assert.Null(novice.Learned.Turn);
     }
 
+    [Fact]
+    public void A_lessons_prompt_follows_a_change_of_language_while_it_is_up()
+    {
+        ToTheLessons();
+        Assert.StartsWith("Step Revoda", TutorialPrompt.Instance!.Text, StringComparison.Ordinal);
+        var service = Tavrel.Engine.Text.LocalizationService.Current;
+        service.SelectedLocale = service.AvailableLocales.First(l => l.Code == "es");
+        _host.StepFrames(2);
+        Assert.StartsWith("Da un paso", TutorialPrompt.Instance!.Text, StringComparison.Ordinal);
+        Assert.Contains("<sprite name=\"w\">", Shown, StringComparison.Ordinal);
+    }
+
     // Glyphs with nothing but space or size tags between them are one group, as the eye reads four keys.
     [Theory]
     [InlineData("Step <size=130%><sprite name=\"w\"></size><size=130%><sprite name=\"a\"></size> now", "w a")]

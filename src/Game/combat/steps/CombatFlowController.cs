@@ -499,15 +499,18 @@ public sealed class CombatFlowController : Component
     // in game seconds, has run out), then takes it down.
     private static IEnumerator Prompted(CombatFlowStep step, Func<bool> done)
     {
-        var text = step.boxTutorialText.IsEmpty ? "" : step.boxTutorialText.GetLocalizedString();
-        TutorialPrompt.Instance?.Show(text);
+        bool shown = !step.boxTutorialText.IsEmpty;
+        if (shown)
+        {
+            TutorialPrompt.Instance?.Show(step.boxTutorialText);
+        }
         float waited = 0f;
         while (!done() && (step.seconds <= 0f || waited < step.seconds))
         {
             yield return null;
             waited += Time.DeltaTime;
         }
-        if (text.Length > 0)
+        if (shown)
         {
             TutorialPrompt.Instance?.Hide();
         }

@@ -1,4 +1,5 @@
 using Tavrel.Engine;
+using Tavrel.Engine.Text;
 using Tavrel.Vok.UI;
 
 namespace Tavrel.Vok.Dialogues;
@@ -37,6 +38,7 @@ public sealed class TutorialPrompt : Component
 
     protected override void OnDestroy()
     {
+        Follow(null);
         if (Instance == this)
         {
             Instance = null;
@@ -45,10 +47,46 @@ public sealed class TutorialPrompt : Component
 
     public void Show(string text)
     {
+        Follow(null);
+        Put(text);
+    }
+
+    /// <summary>Shows a table's text and follows a change of language while it is up.</summary>
+    public void Show(LocalizedString text)
+    {
+        Put(text.IsEmpty ? "" : text.GetLocalizedString());
+        Follow(text.IsEmpty ? null : text);
+    }
+
+    public void Hide() => Show("");
+
+    private LocalizedString? _source;
+
+    private void Put(string text)
+    {
         _text = text;
         promptText?.SetDinamicText(text);
         view?.SetActive(text.Length > 0);
     }
 
-    public void Hide() => Show("");
+    private void Follow(LocalizedString? source)
+    {
+        if (_source is null && source is not null)
+        {
+            LocalizationService.Current.SelectedLocaleChanged += OnLocaleChanged;
+        }
+        else if (_source is not null && source is null)
+        {
+            LocalizationService.Current.SelectedLocaleChanged -= OnLocaleChanged;
+        }
+        _source = source;
+    }
+
+    private void OnLocaleChanged(Locale? _)
+    {
+        if (_source is { } source)
+        {
+            Put(source.GetLocalizedString());
+        }
+    }
 }
