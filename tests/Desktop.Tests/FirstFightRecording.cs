@@ -51,6 +51,11 @@ public sealed class FirstFightRecording : ScriptedPlay
         var ui = UIManager.Instance!;
         while (!battle.GetBattleWon() && !battle.IsBattleLost && Frame < maxFrames)
         {
+            if (Tavrel.Vok.Dialogues.TutorialBox.Instance is { } box && box.GetIsOpen())
+            {
+                Tap("enter", 25);
+                continue;
+            }
             Turn(battle);
             if (battle.GetBattleWon() || battle.IsBattleLost)
             {
@@ -107,9 +112,14 @@ public sealed class FirstFightRecording : ScriptedPlay
     {
         var here = battle.Pawn?.GetNode();
         var enemies = battle.GetCurrentMegins().Where(m => m.IsAlive() && m.GetNode() is not null).Select(m => m.GetNode()!).ToList();
-        if (here is null || enemies.Count == 0)
+        if (here is null)
         {
             Step(15);
+            return;
+        }
+        if (enemies.Count == 0)
+        {
+            Lesson(battle, here);
             return;
         }
         var skills = SkillController.Instance!;
@@ -132,6 +142,46 @@ public sealed class FirstFightRecording : ScriptedPlay
         bool byColumn = dc == 0 || dr == 0 ? dr == 0 : (Math.Abs(dc) <= Math.Abs(dr)) ^ _blocked;
         Tap(byColumn ? (dc < 0 ? "a" : "d") : (dr < 0 ? "w" : "s"), 23);
         _blocked = battle.Pawn?.GetNode() == here && !_blocked;
+    }
+
+    // The tutorial's lessons before and between its waves: the player does what each prompt asks.
+    private void Lesson(BattleController battle, Node here)
+    {
+        var flow = SceneObject.FindFirst<CombatFlowController>();
+        if (flow?.stepsData is not { } data || flow._currentIndex >= data.steps.Length)
+        {
+            Step(15);
+            return;
+        }
+        var skills = SkillController.Instance!;
+        var step = data.steps[flow._currentIndex];
+        switch (step.stepType)
+        {
+            case CombatStepType.WaitRevodaStep:
+                Tap(here.Row > 1 ? "w" : "s", 23);
+                break;
+            case CombatStepType.WaitRevodaTurn:
+                Tap(battle.Pawn!.GetMyOrientation() == Orientation.CardinalOrientation.North ? "downArrow" : "upArrow", 6);
+                break;
+            case CombatStepType.WaitAimMode:
+                Tap("space", 6);
+                break;
+            case CombatStepType.WaitSkillChange when skills.GetAiming():
+                Tap("escape", 6);
+                break;
+            case CombatStepType.WaitSkillChange:
+                Tap("e", 6);
+                break;
+            case CombatStepType.WaitUseNamedSkill when skills.GetCurrentSkill()?.myName != step.skill:
+                Tap(skills.GetAiming() ? "escape" : "e", 6);
+                break;
+            case CombatStepType.WaitUseNamedSkill:
+                Tap("space", skills.GetAiming() ? 30 : 6);
+                break;
+            default:
+                Step(15);
+                break;
+        }
     }
 
     /// <summary>Goes on to the room after the first fight: confirms the reward and the offered room until it has opened.</summary>

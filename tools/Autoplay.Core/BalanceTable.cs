@@ -33,6 +33,11 @@ public sealed class BalanceTable
         .Select(g => new BossRow(g.Key, g.Count(), Rate(g)))
         .ToList();
 
+    /// <summary>The runs that reached their first fight (a new profile's first fight is the tutorial's), and how many of those it won.</summary>
+    public int FirstFights => _runs.Count(r => r.Fights.Count > 0);
+
+    public int FirstFightsWon => _runs.Count(r => r.Fights.Count > 0 && r.Fights[0].Won);
+
     public int Count(RunOutcome outcome) => _runs.Count(r => Ended(r) == outcome);
 
     /// <summary>
@@ -62,6 +67,7 @@ public sealed class BalanceTable
         var c = CultureInfo.InvariantCulture;
         var sb = new StringBuilder();
         sb.AppendLine(c, $"Policy {Policy}, {_runs.Count} runs");
+        sb.AppendLine(c, $"First fight: {FirstFightsWon} of {FirstFights} won ({(FirstFights == 0 ? 0 : 100.0 * FirstFightsWon / FirstFights):F0} %)");
         sb.AppendLine("| layer | fights | win rate | median fight (s) | battery life lost (median, total) |");
         sb.AppendLine("|---|---:|---:|---:|---:|");
         foreach (var l in Layers)

@@ -78,6 +78,9 @@ public sealed class FightView
 
     public bool Aiming { get; private set; }
 
+    /// <summary>The tutorial's standing prompt as drawn (its glyphs as sprite tags); empty when none is up.</summary>
+    public string Prompt { get; private set; } = "";
+
     /// <summary>Reads the fight as it stands; false when there is nothing to play (no Revoda, no enemy).</summary>
     public bool Read(BattleController battle)
     {
@@ -94,6 +97,7 @@ public sealed class FightView
         BossArmour = 0;
         AimReach = 0;
         Here = battle.Pawn?.GetNode();
+        Prompt = Tavrel.Vok.Dialogues.TutorialPrompt.Instance is { IsShown: true } prompt ? prompt.Shown : "";
         // Healers first: who sits latched on whom is plain to see on the grid, and marks the ally as fed.
         _fed.Clear();
         foreach (var m in battle.GetCurrentMegins())
@@ -154,7 +158,7 @@ public sealed class FightView
         {
             ReadAim(battle, skill);
         }
-        return Here is not null && _enemies.Count > 0;
+        return Here is not null && (_enemies.Count > 0 || Prompt.Length > 0);
     }
 
     private void ReadBoss(BattleController battle)

@@ -2,6 +2,7 @@ using Tavrel.Engine;
 using Tavrel.Vok.Combat;
 using Tavrel.Vok.Combat.StageSystem;
 using Tavrel.Vok.MissionSystem;
+using Tavrel.Vok.Combat.Player.Skill;
 
 namespace Tavrel.Tools.Autoplay;
 
@@ -29,6 +30,52 @@ public abstract class Policy
     /// <summary>The hands are free while a skill is aimed; by default the aim is let go and the wheel turned on.</summary>
     public virtual Decision Aim(FightView view) => Decision.Keys(("escape", 6), ("e", 4));
 
+    /// <summary>The run's seed, for a policy that draws its own chances.</summary>
+    public virtual void Seed(int seed)
+    {
+    }
+
+    /// <summary>
+    /// A tutorial lesson is up with nothing on the grid to fight. A player who knows the game does what the
+    /// lesson waits for; this one reads the waiting step itself, which only a policy that knows the content may.
+    /// </summary>
+    public virtual Decision Lesson(FightView view)
+    {
+        var flow = SceneObject.FindFirst<CombatFlowController>();
+        if (flow?.stepsData is not { } data || flow._currentIndex >= data.steps.Length || view.Here is not { } here)
+        {
+            return Decision.Wait(10);
+        }
+        var step = data.steps[flow._currentIndex];
+        switch (step.stepType)
+        {
+            case CombatStepType.WaitRevodaStep:
+                foreach (var n in Steps(here))
+                {
+                    if (FightView.StepKey(here, n) is { } key)
+                    {
+                        return Decision.Keys((key, 20));
+                    }
+                }
+                return Decision.Wait(10);
+            case CombatStepType.WaitRevodaTurn:
+                var turn = view.Facing == Orientation.CardinalOrientation.North ? "downArrow" : "upArrow";
+                return Decision.Keys((turn, 6));
+            case CombatStepType.WaitAimMode:
+                return Decision.Keys(("space", 6));
+            case CombatStepType.WaitSkillChange:
+                return view.Aiming ? Decision.Keys(("escape", 6)) : Decision.Keys(("e", 6));
+            case CombatStepType.WaitUseNamedSkill:
+                if (step.skill != SkillName.None && view.Skill != step.skill)
+                {
+                    return view.Aiming ? Decision.Keys(("escape", 6)) : Decision.Keys(("e", 6));
+                }
+                return Decision.Keys(("space", view.Aiming ? 20 : 6));
+            default:
+                return view.Aiming ? Decision.Keys(("escape", 6)) : Decision.Wait(10);
+        }
+    }
+
     /// <summary>The branch to take of the rooms <paramref name="offered"/> (at least one, as the panel shows their rewards), counted from the left.</summary>
     public virtual int PickBranch(IReadOnlyList<RewardType> offered, RunState state) => 0;
 
@@ -46,10 +93,11 @@ public abstract class Policy
         "stand-still" => new StandStillPolicy(),
         "greedy" => new GreedyPolicy(),
         "careful" => new CarefulPolicy(),
-        _ => throw new ArgumentException($"Unknown policy '{name}': choose stand-still, greedy or careful."),
+        "novice" => new NovicePolicy(),
+        _ => throw new ArgumentException($"Unknown policy '{name}': choose stand-still, greedy, careful or novice."),
     };
 
-    public static readonly string[] Names = ["stand-still", "greedy", "careful"];
+    public static readonly string[] Names = ["stand-still", "greedy", "careful", "novice"];
 
     /// <summary>A walkable neighbour of <paramref name="here"/> Revoda may step onto.</summary>
     protected static IEnumerable<Node> Steps(Node here)

@@ -121,10 +121,24 @@ public sealed partial class RunPlayer
             Tap(battle.IsAlive() && !battle!.BattleStarted ? "tab" : "enter", 10);
             return;
         }
+        if (TutorialBox.Instance is { } box && box.IsAlive() && box.GetIsOpen())
+        {
+            Tap("enter", 20);
+            return;
+        }
         if (fightOn)
         {
             if (_view.Read(battle!))
             {
+                if (_view.Enemies.Count == 0)
+                {
+                    // A lesson of the tutorial with nothing on the grid to fight.
+                    foreach (var t in _policy.Lesson(_view).Taps)
+                    {
+                        Tap(t.Key, t.Wait);
+                    }
+                    return;
+                }
                 Trace?.Invoke($"{_frame}: life {battle!.mainLife?.currentHP} at {_view.Here!.Name} facing {_view.Facing} skill {_view.Skill} ready {_view.SkillReady} aiming {_view.Aiming}, enemies {string.Join(' ', _view.Enemies.Select(e => e.Name))}{(_view.Aiming ? ", aimed " + string.Join(' ', _view.Aimed.Select(a => $"{a.Node.Name}:{a.Damage}/{a.Life}")) : "")}");
                 foreach (var t in _policy.Decide(_view).Taps)
                 {

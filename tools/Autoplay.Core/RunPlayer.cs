@@ -51,6 +51,7 @@ public sealed partial class RunPlayer
         _options = options;
         _input = input;
         _hands = new Hands(input);
+        policy.Seed(seed);
     }
 
     /// <summary>Plays a run by a fresh player of the named policy, so nothing it remembered of one run plays into the next.</summary>

@@ -25,7 +25,7 @@ for (int i = 0; i < args_.Length; i++)
         case "--soak": soak = double.Parse(Next(), CultureInfo.InvariantCulture); break;
         case "--checks": checks = true; break;
         default:
-            Console.Error.WriteLine($"Unknown option {args_[i]}. Options: --policy stand-still|greedy|careful, --runs N, --seed N, --runs-on N, --json FILE, --record FILE, --replay FILE, --trace, --checks, --soak MINUTES");
+            Console.Error.WriteLine($"Unknown option {args_[i]}. Options: --policy stand-still|greedy|careful|novice, --runs N, --seed N, --runs-on N, --json FILE, --record FILE, --replay FILE, --trace, --checks, --soak MINUTES");
             return 2;
     }
 }

@@ -118,4 +118,25 @@ public sealed class CombatStepTests
         Flow.StartCheckSteps();
         Assert.Same(other, dialogue.Current);
     }
+
+    [Fact]
+    public void Held_waves_bring_no_enemy_until_let_go_and_a_lesson_left_undone_goes_on_after_its_patience()
+    {
+        using var fight = Scripted(
+            Step(CombatStepType.HoldWaves, s => s.isOn = true),
+            Step(CombatStepType.StartBattle),
+            Step(CombatStepType.WaitRevodaStep, s => s.seconds = 2f),
+            Step(CombatStepType.HoldWaves, s => s.isOn = false),
+            Step(CombatStepType.WaitRevodaStep));
+        fight.StartFight();
+        fight.Host.StepSeconds(1.5);
+        Assert.Equal(CombatStepType.WaitRevodaStep, Flow.Ran[^1]);
+        Assert.Empty(fight.Battle.GetCurrentMegins());
+
+        // Nobody stepped: after its two seconds the lesson lets the waves go, and the next one, without patience, waits on.
+        Assert.True(fight.Host.StepUntil(() => fight.Battle.GetCurrentMegins().Count == 1, 600), "the held wave never came");
+        Assert.Equal(5, Flow.Ran.Count);
+        fight.Host.StepSeconds(3);
+        Assert.False(Flow.Finished);
+    }
 }

@@ -3,6 +3,7 @@ using Tavrel.Engine;
 using Tavrel.Vok.Audio;
 using Tavrel.Vok.Combat.Datas;
 using Tavrel.Vok.Combat.IA;
+using Tavrel.Vok.Combat.Megin;
 using Tavrel.Vok.Combat.StageSystem;
 using Tavrel.Vok.Combat.UI;
 using Tavrel.Vok.Dialogues;
@@ -38,6 +39,13 @@ public sealed class CombatFlowController : Component
     private WaveController? _waves;
     private BattleController? _battle;
     private SkillController? _skills;
+    private InputManager? _input;
+
+    // What the tutorial's waits look for: counted by the events, so that a wait sees what came after it began.
+    private int _meginHits;
+    private int _aimInputs;
+    private int _namedUses;
+    private SkillName _lastUsed = SkillName.None;
 
     /// <summary>The kinds of the steps run so far, in order (tests and the log read it).</summary>
     public List<CombatStepType> Ran { get; } = new();
@@ -70,6 +78,19 @@ public sealed class CombatFlowController : Component
             _skills!.OnPlaceBattery += BatteryPlaced;
         }
         SkillController.OnAbilityUse += UseSkill;
+        if (_battle.IsAlive())
+        {
+            _battle!.OnMeginDamaged += MeginHit;
+        }
+        if (_skills.IsAlive())
+        {
+            _skills!.OnAbilityTypeUse += SkillTypeUsed;
+        }
+        if (InputManager.Instance.IsAlive())
+        {
+            _input = InputManager.Instance;
+            _input!.OnAimAction += AimInput;
+        }
         _subscribed = true;
     }
 
@@ -93,6 +114,19 @@ public sealed class CombatFlowController : Component
             _skills!.OnPlaceBattery -= BatteryPlaced;
         }
         SkillController.OnAbilityUse -= UseSkill;
+        if (_battle.IsAlive())
+        {
+            _battle!.OnMeginDamaged -= MeginHit;
+        }
+        if (_skills.IsAlive())
+        {
+            _skills!.OnAbilityTypeUse -= SkillTypeUsed;
+        }
+        if (_input is not null)
+        {
+            _input.OnAimAction -= AimInput;
+            _input = null;
+        }
         _subscribed = false;
     }
 
@@ -115,6 +149,16 @@ public sealed class CombatFlowController : Component
     public void RewardSelected() => waitingReward = false;
 
     public void PressStart() => waitingPressStart = false;
+
+    private void MeginHit(MeginBase megin) => _meginHits++;
+
+    private void AimInput(System.Numerics.Vector2 axis) => _aimInputs++;
+
+    private void SkillTypeUsed(SkillBase skill)
+    {
+        _lastUsed = skill.myName;
+        _namedUses++;
+    }
 
     private static readonly WaitEndOfFrame EndOfFrame = WaitEndOfFrame.Instance;
 
@@ -272,7 +316,7 @@ public sealed class CombatFlowController : Component
                 return EndOfFrame;
             case CombatStepType.WaitWaveFinish:
                 waitingWave = true;
-                return WaitFlag(() => waitingWave);
+                return step.boxTutorialText.IsEmpty ? WaitFlag(() => waitingWave) : Prompted(step, () => !waitingWave);
             case CombatStepType.OpenTutorialBox:
             case CombatStepType.OpenTutorialKeyboardOnly:
             case CombatStepType.OpenTutorialControllerOnly:
@@ -379,8 +423,96 @@ public sealed class CombatFlowController : Component
                     cameraController?.ResetZoom();
                 }
                 return EndOfFrame;
+            case CombatStepType.HoldWaves:
+                if (WaveController.Instance.IsAlive())
+                {
+                    WaveController.Instance!.holdSpawns = step.isOn;
+                }
+                return EndOfFrame;
+            case CombatStepType.SelectSkill:
+                if (SkillController.Instance is { } selector)
+                {
+                    var owned = selector.GetSkills();
+                    for (int i = 0; i < owned.Count; i++)
+                    {
+                        if (owned[i].IsAlive() && owned[i].myName == step.skill)
+                        {
+                            selector.UpdateSkill(i);
+                            break;
+                        }
+                    }
+                }
+                return EndOfFrame;
+            case CombatStepType.WaitRevodaStep:
+                var from = battle?.Pawn?.GetNode();
+                return Prompted(step, () => battle?.Pawn?.GetNode() is { } now && now != from);
+            case CombatStepType.WaitRevodaTurn:
+                return Prompted(step, TurnedOnTheSpot());
+            case CombatStepType.WaitAimMode:
+                return Prompted(step, () => SkillController.Instance?.GetAiming() ?? false);
+            case CombatStepType.WaitMeginHit:
+                int hits = _meginHits;
+                return Prompted(step, () => _meginHits > hits);
+            case CombatStepType.WaitSkillChange:
+                var had = SkillController.Instance?.GetCurrentSkill()?.myName;
+                return Prompted(step, () => SkillController.Instance?.GetCurrentSkill()?.myName is { } name
+                    && (step.skill == SkillName.None ? name != had : name == step.skill));
+            case CombatStepType.WaitUseNamedSkill:
+                int uses = _namedUses;
+                return Prompted(step, () => _namedUses > uses && (step.skill == SkillName.None || _lastUsed == step.skill));
             default:
                 return EndOfFrame;
+        }
+    }
+
+    // A turn is the aim stick changing Revoda's facing where he stands: a step, or a step into a wall,
+    // turns him too but teaches the other thing, so it only moves the mark the turn is measured from.
+    private Func<bool> TurnedOnTheSpot()
+    {
+        var pawn = BattleController.Instance?.Pawn;
+        var node = pawn?.GetNode();
+        var facing = pawn?.GetMyOrientation();
+        int aims = _aimInputs;
+        return () =>
+        {
+            if (pawn is null || !pawn.IsAlive())
+            {
+                return false;
+            }
+            bool aimed = _aimInputs > aims;
+            aims = _aimInputs;
+            if (pawn.GetMyOrientation() == facing && pawn.GetNode() == node)
+            {
+                return false;
+            }
+            if (aimed && pawn.GetNode() == node)
+            {
+                return true;
+            }
+            node = pawn.GetNode();
+            facing = pawn.GetMyOrientation();
+            return false;
+        };
+    }
+
+    // Shows the step's text as the standing prompt until the player has done it (or the step's patience,
+    // in game seconds, has run out), then takes it down.
+    private static IEnumerator Prompted(CombatFlowStep step, Func<bool> done)
+    {
+        bool shown = !step.boxTutorialText.IsEmpty;
+        if (shown)
+        {
+            TutorialPrompt.Instance?.Show(step.boxTutorialText);
+        }
+        float waited = 0f;
+        while (!done() && (step.seconds <= 0f || waited < step.seconds))
+        {
+            yield return null;
+            waited += Time.DeltaTime;
+        }
+        if (shown)
+        {
+            TutorialPrompt.Instance?.Hide();
         }
     }
 

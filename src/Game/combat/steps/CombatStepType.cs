@@ -49,4 +49,15 @@ public enum CombatStepType
     EndGame = 43,
     ShowCredits = 44,
     ToggleTouchButtons = 45,
+
+    // The tutorial's own kinds: each wait shows the step's text as a standing prompt until the player
+    // has done it, or until `seconds` of game time have passed when set, so nobody is held for ever.
+    HoldWaves = 46,
+    SelectSkill = 47,
+    WaitRevodaStep = 48,
+    WaitRevodaTurn = 49,
+    WaitAimMode = 50,
+    WaitMeginHit = 51,
+    WaitSkillChange = 52,
+    WaitUseNamedSkill = 53,
 }

@@ -28,6 +28,9 @@ public sealed partial class WaveController : SceneSingleton<WaveController>
     /// <summary>Tries on a node that stays unwalkable before the entry moves to another free node.</summary>
     public const int MaxBlockedRetries = 4;
 
+    /// <summary>While set, no further enemy of the planned waves comes: a tutorial holds them until its lessons are done.</summary>
+    public bool holdSpawns;
+
     public static event Action<MeginBase>? OnEnemyKill
     {
         add => _onEnemyKill.Value += value;
@@ -314,6 +317,10 @@ public sealed partial class WaveController : SceneSingleton<WaveController>
             _enemiesToSpawnInWave = planned.Count;
             foreach (var p in planned)
             {
+                while (holdSpawns)
+                {
+                    yield return null;
+                }
                 yield return new WaitSeconds(p.entry.timeToNextSpawn);
                 if (SceneObject.ActiveInHierarchy)
                 {

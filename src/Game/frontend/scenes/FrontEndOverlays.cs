@@ -17,6 +17,7 @@ public static class FrontEndOverlays
     public const int PauseOrder = 500;
     public const int DialogueOrder = 400;
     public const int TutorialOrder = 450;
+    public const int PromptOrder = 300;
 
     public static void Build(bool isInHub)
     {
@@ -24,6 +25,7 @@ public static class FrontEndOverlays
         BuildPause(root, isInHub);
         BuildDialogue(root);
         BuildTutorial(root);
+        BuildPrompt(root);
     }
 
     /// <summary>The overlays of a fight's scene.</summary>
@@ -160,5 +162,32 @@ public static class FrontEndOverlays
         tutorial.view = canvas.SceneObject;
         obj.SetActive(true);
         return tutorial;
+    }
+
+    /// <summary>The tutorial's standing prompt: a strip at the top of the screen, clear of the HUD's corners.</summary>
+    public static TutorialPrompt BuildPrompt(SceneObject root)
+    {
+        var obj = new SceneObject("Tutorial Prompt", false);
+        obj.Transform.SetParent(root.Transform, false);
+        var prompt = obj.AddComponent<TutorialPrompt>();
+        var canvas = NewCanvas("Prompt View", PromptOrder, obj, active: false);
+        var top = new Vector2(0.5f, 1f);
+        var box = Panel(canvas, "Box", top, top, new Vector2(0f, -50f), new Vector2(590f, 92f), PanelColor, 10f);
+        box.RaycastTarget = false;
+        var accent = Panel(box, "Accent", new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(4f, 0f), new Vector2(8f, -14f), Accent, 4f);
+        accent.RaycastTarget = false;
+        var label = Text(box, "Text", "", 21f, TextColor, TextAlignment.Center, Vector2.Zero, Vector2.One, new Vector2(6f, 0f), new Vector2(-30f, -8f));
+        label.WordWrap = true;
+        label.VerticalAlignment = VerticalAlignment.Middle;
+        label.RaycastTarget = false;
+        var conv = label.SceneObject.AddComponent<TextToSpriteConverter>();
+        conv.isTutorialBox = true;
+        conv.textToChange = label;
+        conv.platformInputSprites = Sprites;
+        conv.sizeFontSprite = 130;
+        prompt.promptText = conv;
+        prompt.view = canvas.SceneObject;
+        obj.SetActive(true);
+        return prompt;
     }
 }

@@ -1,0 +1,142 @@
+using Tavrel.Engine;
+using Tavrel.Engine.Input;
+using Tavrel.Engine.Scenes;
+using Tavrel.Engine.Testing;
+using Tavrel.Tools.Autoplay;
+using Tavrel.Vok;
+using Tavrel.Vok.Combat;
+using Tavrel.Vok.Dialogues;
+using Tavrel.Vok.Loading;
+using Tavrel.Vok.UI;
+
+namespace Tavrel.Tests.Game.Autoplay;
+
+/// <summary>The first fight of a new game, headless from the program's first scene, on the shipped content.</summary>
+public sealed class TutorialFightTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private readonly ScriptedInputBackend _keys;
+
+    public TutorialFightTests()
+    {
+        GameRoot.Configure(_host);
+        _keys = ScriptedInputBackend.Install();
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    private void Tap(string key, int frames)
+    {
+        _keys.Tap("<Keyboard>/" + key);
+        _host.StepFrames(frames);
+    }
+
+    private void Until(Func<bool> done, int frames, string what) => Assert.True(_host.StepUntil(done, frames), "never reached " + what);
+
+    // Through the consent, New game and the control-scheme screen to the first fight, its opening word skipped.
+    private BattleController ToTheLessons()
+    {
+        SceneManager.LoadScene(GameRoot.StartScene);
+        Until(() => Tavrel.Vok.Analitycs.AnalyticManager.Instance?.consentPopup?.IsOpen ?? false, 1200, "the consent question");
+        Tap("enter", 30);
+        Until(() => SceneObject.FindFirst<MenuController>() is { IsReady: true }, 600, "the start screen");
+        Tap("enter", 40);
+        Tap("enter", 60);
+        Until(() => SceneObject.FindFirst<CalibartionUI>()?.continueButton?.ActiveInHierarchy ?? false, 1800, "the control-scheme screen");
+        Tap("enter", 5);
+        Until(() => LoadingManager.Instance is { screenLoaded: GameScreen.Tutorial, loadingFinished: true }, 3000, "the first fight");
+        for (int i = 0; i < 200 && !(TutorialPrompt.Instance?.IsShown ?? false); i++)
+        {
+            Tap("tab", 3);
+        }
+        Assert.True(TutorialPrompt.Instance?.IsShown, "no prompt once the opening word was read");
+        return BattleController.Instance!;
+    }
+
+    private static CombatStepType Waiting => SceneObject.FindFirst<CombatFlowController>()!.stepsData!.steps[SceneObject.FindFirst<CombatFlowController>()!._currentIndex].stepType;
+
+    private static string Shown => TutorialPrompt.Instance!.Shown;
+
+    [Fact]
+    public void Each_lesson_waits_for_what_its_prompt_names_by_the_bound_key_and_nothing_that_hurts_comes_before_the_first_shot()
+    {
+        var battle = ToTheLessons();
+        // A lesson's rows: the step it waits in, a glyph its prompt must show, the key that does it.
+        var lessons = new (CombatStepType Step, string Glyph, string Key)[]
+        {
+            (CombatStepType.WaitRevodaStep, "w", "w"),
+            (CombatStepType.WaitRevodaTurn, "upArrow", "downArrow"),
+            (CombatStepType.WaitAimMode, "space", "space"),
+            (CombatStepType.WaitUseNamedSkill, "space", "space"),
+        };
+        foreach (var (step, glyph, key) in lessons)
+        {
+            Assert.Equal(step, Waiting);
+            Assert.Contains($"<sprite name=\"{glyph}\">", Shown, StringComparison.Ordinal);
+            _host.StepFrames(180);
+            Assert.Equal(step, Waiting);
+            Assert.Empty(battle.GetCurrentMegins());
+            if (step == CombatStepType.WaitRevodaTurn)
+            {
+                // A step turns Revoda too, but is not the turn the lesson asks for.
+                Tap("a", 30);
+                Assert.Equal(step, Waiting);
+            }
+            Tap(key, 30);
+            Assert.NotEqual(step, Waiting);
+        }
+        // The box that tells where it comes stops time until it is read.
+        Until(() =>
+        {
+            if (TutorialBox.Instance is { } box && box.GetIsOpen())
+            {
+                Tap("enter", 5);
+            }
+            return battle.GetCurrentMegins().Count > 0;
+        }, 600, "the first enemy after the first shot");
+    }
+
+    [Fact]
+    public void The_novice_presses_a_key_the_prompt_shows_and_learns_what_it_does_by_watching()
+    {
+        var battle = ToTheLessons();
+        var novice = new NovicePolicy();
+        novice.Seed(3);
+        var view = new FightView();
+        Assert.True(view.Read(battle));
+        var decision = novice.Lesson(view);
+        // A reaction of 0.8 to 1.2 s, then a key of the step's four glyphs.
+        Assert.InRange(decision.Taps[0].Wait, 48, 72);
+        Assert.Contains(decision.Taps[1].Key, new[] { "w", "a", "s", "d" });
+        Assert.Contains($"<sprite name=\"{decision.Taps[1].Key}\">", view.Prompt, StringComparison.Ordinal);
+
+        Tap(decision.Taps[1].Key, 40);
+        Assert.True(view.Read(battle));
+        novice.Lesson(view);
+        Assert.Equal(["w", "a", "s", "d"], novice.Learned.Move!);
+        Assert.Null(novice.Learned.Turn);
+    }
+
+    [Fact]
+    public void A_lessons_prompt_follows_a_change_of_language_while_it_is_up()
+    {
+        ToTheLessons();
+        Assert.StartsWith("Step Revoda", TutorialPrompt.Instance!.Text, StringComparison.Ordinal);
+        var service = Tavrel.Engine.Text.LocalizationService.Current;
+        service.SelectedLocale = service.AvailableLocales.First(l => l.Code == "es");
+        _host.StepFrames(2);
+        Assert.StartsWith("Da un paso", TutorialPrompt.Instance!.Text, StringComparison.Ordinal);
+        Assert.Contains("<sprite name=\"w\">", Shown, StringComparison.Ordinal);
+    }
+
+    // Glyphs with nothing but space or size tags between them are one group, as the eye reads four keys.
+    [Theory]
+    [InlineData("Step <size=130%><sprite name=\"w\"></size><size=130%><sprite name=\"a\"></size> now", "w a")]
+    [InlineData("Press <sprite name=\"space\"> again; <sprite name=\"escape\"> lets go", "space|escape")]
+    [InlineData("No glyph at all", "")]
+    public void A_prompts_glyphs_are_read_in_the_groups_the_eye_sees(string shown, string expected)
+    {
+        var groups = NovicePolicy.Groups(shown);
+        Assert.Equal(expected, string.Join("|", groups.Select(g => string.Join(" ", g))));
+    }
+}
