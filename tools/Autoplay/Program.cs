@@ -5,7 +5,7 @@ using Tavrel.Tools.Autoplay;
 // The autoplayer: whole seeded runs of the real game played by a policy, with the balance table at the end.
 var args_ = args;
 string policyName = "careful";
-int runs = 10, seed = 1, lives = 1;
+int runs = 10, seed = 1, lives = 1, jobs = 1;
 string? json = null, record = null, replay = null;
 double soak = 0;
 bool checks = false;
@@ -24,8 +24,9 @@ for (int i = 0; i < args_.Length; i++)
         case "--trace": RunPlayer.Trace = Console.Error.WriteLine; break;
         case "--soak": soak = double.Parse(Next(), CultureInfo.InvariantCulture); break;
         case "--checks": checks = true; break;
+        case "--jobs": jobs = Math.Clamp(int.Parse(Next(), CultureInfo.InvariantCulture), 1, 16); break;
         default:
-            Console.Error.WriteLine($"Unknown option {args_[i]}. Options: --policy stand-still|greedy|careful, --runs N, --seed N, --runs-on N, --json FILE, --record FILE, --replay FILE, --trace, --checks, --soak MINUTES");
+            Console.Error.WriteLine($"Unknown option {args_[i]}. Options: --policy stand-still|greedy|careful, --runs N, --seed N, --runs-on N, --json FILE, --record FILE, --replay FILE, --trace, --checks, --soak MINUTES, --jobs N");
             return 2;
     }
 }
@@ -52,18 +53,24 @@ if (soak > 0)
 {
     return Soak.Run(policy, seed, TimeSpan.FromMinutes(soak), content);
 }
-var results = new List<RunResult>();
 var options = new RunOptions { ContentRoot = content, Runs = lives, WorldChecks = checks };
-for (int n = 0; n < runs; n++)
+// Each seed plays on a host of its own, so seeds may run side by side; the table keeps the seeds' order.
+var results = new RunResult[runs];
+int done = 0;
+var gate = new object();
+Parallel.For(0, runs, new ParallelOptions { MaxDegreeOfParallelism = record is null ? jobs : 1 }, n =>
 {
     var result = RunPlayer.Play(seed + n, policy, options);
-    results.Add(result);
-    Console.Error.Write($"\r{n + 1}/{runs} runs: seed {result.Seed} {result.Outcome.ToString().ToLowerInvariant()} after {result.Fights.Count} fights ({result.WallSeconds:F1} s)      ");
-    if (record is not null && n == 0)
+    results[n] = result;
+    lock (gate)
     {
-        File.WriteAllText(record, Replay.Of(result, ContentPrint.Of(content), 0).ToJson());
+        Console.Error.Write($"\r{++done}/{runs} runs: seed {result.Seed} {result.Outcome.ToString().ToLowerInvariant()} after {result.Fights.Count} fights ({result.WallSeconds:F1} s)      ");
+        if (record is not null && n == 0)
+        {
+            File.WriteAllText(record, Replay.Of(result, ContentPrint.Of(content), 0).ToJson());
+        }
     }
-}
+});
 Console.Error.WriteLine();
 var table = new BalanceTable(policy, results);
 Console.WriteLine(table.ToText());
