@@ -443,6 +443,10 @@ public sealed partial class CarefulPolicy : GreedyPolicy
     private bool Safe(FightView view, Node node) =>
         !FightView.Warned(node) && !view.EnemySteps.Contains(node) && node != _refused && !_carries.Contains(node);
 
+    // Safe but for the strikes warned on the floor.
+    private bool Passable(FightView view, Node node) =>
+        !view.EnemySteps.Contains(node) && node != _refused && !_carries.Contains(node);
+
     private string? SafeStep(FightView view, Node here)
     {
         foreach (var n in Steps(here))
@@ -509,6 +513,12 @@ public sealed partial class CarefulPolicy : GreedyPolicy
         if (StepToFiringPlace(view, here, goal) is { } way)
         {
             return way;
+        }
+        if (Threat(view, goal) <= 1 && StepToFiringPlace(view, here, goal, acrossWarned: true) is { } through)
+        {
+            // The goal stands at a battery and no safe way leads to a shot: a stun on warned floor costs
+            // a moment, its hit on the battery a point of the run's life.
+            return through;
         }
         // Out of reach, the step that closes in along the longer way; within it, the step that lines up
         // (the plain step) when it is safe; else the safe step closest to a line with the goal.
