@@ -1,6 +1,7 @@
 using Tavrel.Engine.Assets;
 using Tavrel.Vok.Combat.Datas;
 using Tavrel.Vok.Combat.IA;
+using Tavrel.Vok.Combat.Megin;
 using Tavrel.Vok.Inventory;
 using Tavrel.Vok.LifeSystem;
 using Tavrel.Vok.MissionSystem;
@@ -37,7 +38,8 @@ public static class EssentialContent
             ?? FirstEssential(skipped, references: true)
             ?? Absent(database, skipped, deletedOnly: false)
             ?? Playable(database.FindAll<MissionManager>()[0])
-            ?? Fightable(database.FindAll<Encounter>());
+            ?? Fightable(database.FindAll<Encounter>())
+            ?? EnemyKinds(database);
     }
 
     /// <summary>Whether a left-out file (relative to data/) is one the game needs.</summary>
@@ -89,6 +91,7 @@ public static class EssentialContent
             ?? Missing<Encounter>("data/progression/encounters", "the encounters")
             ?? Missing<WaveData>("data/progression/encounters", "the enemy waves")
             ?? Missing<MeginListData>("data/combat/MeginListData.json", "the enemy catalogue")
+            ?? Missing<MeginKindData>("data/" + MeginKinds.Folder, "the enemy kinds' tuning")
             ?? Missing<SkillData>("data/progression/skills", "the skills")
             ?? Missing<MainLife>("data/progression/profile/MainLife.json", "the shared life")
             ?? Missing<InventarioData>("data/progression/profile/InventarioData.json", "the profile");
@@ -109,6 +112,45 @@ public static class EssentialContent
                 if (wave.enemies.Count == 0)
                 {
                     return new ContentError("data/" + wave.SourceFile, "$.enemies", $"the wave '{wave.id}' of the encounter '{encounter.id}' has no enemies: its fight would be won with no enemies");
+                }
+            }
+        }
+        return null;
+    }
+
+    // One tuning record a kind, one for every other kind, and a record of its own for every kind a wave
+    // brings in: without it an enemy would fight with the plain walker's numbers.
+    private static ContentError? EnemyKinds(AssetDatabase database)
+    {
+        var seen = new Dictionary<MeginType, MeginKindData>();
+        MeginKindData? others = null;
+        foreach (var record in database.FindAll<MeginKindData>())
+        {
+            if (record.otherKinds)
+            {
+                if (others is not null)
+                {
+                    return new ContentError("data/" + record.SourceFile, "$.otherKinds", $"a second record for every other kind; data/{others.SourceFile} is the first");
+                }
+                others = record;
+            }
+            else if (!seen.TryAdd(record.kind!.Value, record))
+            {
+                return new ContentError("data/" + record.SourceFile, "$.kind", $"a second record for {record.kind}; data/{seen[record.kind.Value].SourceFile} is the first");
+            }
+        }
+        if (others is null)
+        {
+            return new ContentError("data/" + MeginKinds.Folder, "$", "no record for every other kind (\"otherKinds\": true, the plain walker): the file is missing or left out");
+        }
+        foreach (var wave in database.FindAll<WaveData>())
+        {
+            for (int i = 0; i < wave.enemies.Count; i++)
+            {
+                var type = wave.enemies[i].type;
+                if (!seen.ContainsKey(type) && type != MeginType.Obstacle && wave.enemies[i].spawnType != WaveData.SpawnType.RandomSpawn)
+                {
+                    return new ContentError($"data/{MeginKinds.Folder}/{type}.json", "$", $"no tuning record for {type}, which the wave '{wave.id}' brings in (data/{wave.SourceFile}: $.enemies[{i}]): the file is missing or left out");
                 }
             }
         }

@@ -12,7 +12,7 @@ namespace Tavrel.Vok.Combat.Megin;
 /// <summary>
 /// The enemy catalogue: one template per enemy kind the fights bring in, and the enemies' ground objects.
 /// Each kind has its own shape, colour and size, so that a player tells them apart at a glance, and its
-/// skills with their tuning (<see cref="MeginKinds"/>).
+/// skills with their tuning from content (<see cref="MeginKinds"/>).
 /// </summary>
 public static class MeginCatalogue
 {
@@ -29,9 +29,16 @@ public static class MeginCatalogue
         GroundObjectType.ParasyteSpore, GroundObjectType.DisorientSpore, GroundObjectType.InmuneSpore, GroundObjectType.MeginMine,
     ];
 
+    /// <summary>
+    /// Registers a template per enemy kind, tuned by the records of the installed content, or of the shipped
+    /// content when none is installed.
+    /// </summary>
     public static void RegisterTemplates(Templates templates)
     {
-        foreach (var (type, kind) in MeginKinds.All)
+        var set = Tavrel.Engine.Assets.Resources.Database is { } database && database.FindAll<MeginKindData>().Count > 0
+            ? MeginKinds.From(database)
+            : MeginKinds.Shipped;
+        foreach (var (type, kind) in set.Kinds)
         {
             var k = kind;
             var t = type;
@@ -40,10 +47,11 @@ public static class MeginCatalogue
         // Kinds no fight of ours brings in yet still get a plain walker, so that content naming one never fails.
         foreach (var type in Enum.GetValues<MeginType>())
         {
-            if (type != MeginType.Obstacle && !MeginKinds.All.ContainsKey(type))
+            if (type != MeginType.Obstacle && !set.Kinds.ContainsKey(type))
             {
                 var t = type;
-                templates.Register(TemplateName(type), obj => Build(obj, t, MeginKinds.Plain));
+                var plain = set.Plain;
+                templates.Register(TemplateName(type), obj => Build(obj, t, plain));
             }
         }
         foreach (var g in GroundKinds)
@@ -77,16 +85,10 @@ public static class MeginCatalogue
         var megin = obj.AddComponent<MeginBase>();
         megin.myType = type;
         megin.data = data;
-        megin.challengeRating = kind.Rating;
-        megin.myTargetType = kind.Target;
-        megin._movementType = kind.Movement;
-        megin.armored = kind.Armored;
-        megin.isOverwatch = kind.Overwatch;
-        megin.hasStunOut = kind.StunOut;
+        kind.Data.Apply(megin);
         megin.animationController = anim;
         megin.skinnedRenderers = [body];
-        megin.waveBehaviour = kind.Behaviour;
-        kind.Skills(obj);
+        kind.Data.AddSkills(obj);
         Effect.MeginEffectSets.Assign(obj);
         obj.AddComponent<Tavrel.Vok.Combat.UI.LifeBarLink>();
         obj.AddComponent<Tavrel.Vok.Combat.UI.ActionIndicatorLink>();

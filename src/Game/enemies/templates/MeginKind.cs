@@ -4,23 +4,16 @@ using Tavrel.Engine.Render;
 
 namespace Tavrel.Vok.Combat.Megin;
 
-/// <summary>The look and tuning of one enemy kind; its skills are added to the template by <see cref="Skills"/>.</summary>
-public sealed record MeginKind(
-    PrimitiveShape Shape,
-    Color Color,
-    Vector3 Scale,
-    int Hp,
-    float MoveInterval,
-    int Rating,
-    TargetType Target,
-    MovementType Movement,
-    Action<SceneObject> Skills)
+/// <summary>One enemy kind as the catalogue builds it: its look from code and its tuning from content.</summary>
+public sealed record MeginKind(MeginLook Look, MeginKindData Data)
 {
-    public bool Armored { get; init; }
+    public PrimitiveShape Shape => Look.Shape;
 
-    public bool Overwatch { get; init; }
+    public Color Color => Look.Color;
 
-    public bool StunOut { get; init; }
+    public Vector3 Scale => Look.Scale;
 
-    public WaveData.WaveBehaviour Behaviour { get; init; } = WaveData.WaveBehaviour.Normal;
+    public int Hp => Data.hp ?? 0;
+
+    public float MoveInterval => Data.moveInterval ?? 0f;
 }
