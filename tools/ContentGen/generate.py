@@ -439,7 +439,7 @@ EXTRA_ENEMIES = {6: -1, 7: -1, 8: 2, 9: 2}
 # The wins after which the final mission is offered, and the shared battery life of a new profile: four
 # points did not last past Nessy, who takes four or five of them.
 FINAL_AFTER = 8
-NEW_GAME_LIFE = 8
+NEW_GAME_LIFE = 10
 
 
 def tiers_for(rating):
