@@ -6,7 +6,7 @@ using Tavrel.Tools.Autoplay;
 var args_ = args;
 string policyName = "careful";
 int runs = 10, seed = 1, lives = 1, jobs = 1;
-string? json = null, record = null, replay = null;
+string? json = null, record = null, replay = null, script = null;
 double soak = 0;
 bool checks = false;
 for (int i = 0; i < args_.Length; i++)
@@ -19,6 +19,7 @@ for (int i = 0; i < args_.Length; i++)
         case "--seed": seed = int.Parse(Next(), CultureInfo.InvariantCulture); break;
         case "--json": json = Next(); break;
         case "--record": record = Next(); break;
+        case "--script": script = Next(); break;
         case "--replay": replay = Next(); break;
         case "--runs-on": lives = int.Parse(Next(), CultureInfo.InvariantCulture); break;
         case "--trace": RunPlayer.Trace = Console.Error.WriteLine; break;
@@ -26,7 +27,7 @@ for (int i = 0; i < args_.Length; i++)
         case "--checks": checks = true; break;
         case "--jobs": jobs = Math.Clamp(int.Parse(Next(), CultureInfo.InvariantCulture), 1, 16); break;
         default:
-            Console.Error.WriteLine($"Unknown option {args_[i]}. Options: --policy stand-still|greedy|careful, --runs N, --seed N, --runs-on N, --json FILE, --record FILE, --replay FILE, --trace, --checks, --soak MINUTES, --jobs N");
+            Console.Error.WriteLine($"Unknown option {args_[i]}. Options: --policy stand-still|greedy|careful, --runs N, --seed N, --runs-on N, --json FILE, --record FILE, --script FILE, --replay FILE, --trace, --checks, --soak MINUTES, --jobs N");
             return 2;
     }
 }
@@ -58,7 +59,7 @@ var options = new RunOptions { ContentRoot = content, Runs = lives, WorldChecks 
 var results = new RunResult[runs];
 int done = 0;
 var gate = new object();
-Parallel.For(0, runs, new ParallelOptions { MaxDegreeOfParallelism = record is null ? jobs : 1 }, n =>
+Parallel.For(0, runs, new ParallelOptions { MaxDegreeOfParallelism = record is null && script is null ? jobs : 1 }, n =>
 {
     var result = RunPlayer.Play(seed + n, policy, options);
     results[n] = result;
@@ -68,6 +69,12 @@ Parallel.For(0, runs, new ParallelOptions { MaxDegreeOfParallelism = record is n
         if (record is not null && n == 0)
         {
             File.WriteAllText(record, Replay.Of(result, ContentPrint.Of(content), 0).ToJson());
+        }
+        if (script is not null && n == 0)
+        {
+            // The same presses as the window's input script: played with the seed, they replay this run in the window.
+            File.WriteAllLines(script, result.Inputs.Select(t => $"{t.Frame} tap {t.Control}")
+                .Prepend($"# {policy}, seed {result.Seed}, {result.Frames} frames: Vok --input-script {Path.GetFileName(script)} --input-seed {result.Seed} --frames {result.Frames}"));
         }
     }
 });

@@ -50,7 +50,8 @@ public sealed class ClarkeFightTests
         data.pointStatus = PointStatus.Start;
         var battery = f.Battle.GetCurrentBatteries()[0];
         f.Host.StepFrames(1);
-        Assert.Equal((12, 0, PointStatus.End), (data.maxPoints, data.currentPoints, data.pointStatus));
+        int points = clarke._minDeadHealersPattern1 + clarke._minDeadHealersPattern2 + clarke._minDeadHealersPattern3;
+        Assert.Equal((points, 0, PointStatus.End), (data.maxPoints, data.currentPoints, data.pointStatus));
         Assert.False(clarke.clarkMesh!.ActiveSelf);
         Assert.Equal(clarke.gridLocations[0], clarke.gridClarkeLocation);
         var start = clarke.StartNode!;
@@ -171,7 +172,12 @@ public sealed class ClarkeFightTests
         using var f = BossFights.Clarke();
         // The fixture's room may lead on into a room without a run behind it.
         using var _ = f.Host.AllowErrors("encounter");
-        var clarke = ClarkeFighting(f, QuickOpening);
+        // The patterns' minimums of this table, whatever the content ships.
+        var clarke = ClarkeFighting(f, c =>
+        {
+            QuickOpening(c);
+            (c._minDeadHealersPattern1, c._minDeadHealersPattern2, c._minDeadHealersPattern3) = (3, 4, 5);
+        });
         var data = clarke._clarkeVictoryData!;
         Assert.Equal(12, data.maxPoints);
         int won = 0;
