@@ -127,15 +127,15 @@ public sealed partial class CarefulPolicy : GreedyPolicy
         {
             return Decision.Wait(ReadyCheck);
         }
-        if (view.Enemies.Count == 1 && WalksBack(here, key) && !_fourWays)
+        if (WalksBack(here, key) && !_fourWays)
         {
-            // Back and forth between two nodes, a lone enemy in line from neither: the way is searched again
-            // over the four steps the keys take, for the rest of the fight. (Among many enemies such a walk
-            // keeps Revoda by the batteries, where they come.)
+            // Back and forth between two nodes, the goal in line from neither: the way is searched again over
+            // the four steps the keys take, for the rest of the fight. (With many enemies too: a walk that
+            // kept Revoda pacing by the batteries let the goal stand at one out of line.)
             _fourWays = true;
             key = StepTowards(view, here, goal) ?? key;
         }
-        if (view.Enemies.Count == 1 && WalksBack(here, key))
+        if (WalksBack(here, key))
         {
             if (TryDash(view, here, goal) is { } offLoop)
             {
