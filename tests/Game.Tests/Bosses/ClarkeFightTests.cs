@@ -489,6 +489,31 @@ public sealed class ClarkeFightTests
         Assert.All(marked, n => Assert.False(n.GetNodeVFX()?.HasVFX() ?? false));
     }
 
+    // A spore landing on an enemy hurts it instead; when that kills the pattern's last healer, the pattern
+    // change drops the spores still to land, and the cast stops with them.
+    [Fact]
+    public void A_spore_that_kills_the_patterns_last_healer_ends_the_cast_there()
+    {
+        using var f = BossFights.Clarke();
+        using var _ = f.Host.AllowErrors("encounter");
+        var clarke = ClarkeFighting(f, c =>
+        {
+            QuickOpening(c);
+            c._minDeadHealersPattern1 = 1;
+            c._attackPattern1 = [Entry(ClarkeAttacks.SummonSpores, 0.1f, e => { e._spawnAmount = 3; e._groundObject = GroundObjectType.InmuneSpore; }), Entry(ClarkeAttacks.None, 60f)];
+            c._attackPattern2 = [Entry(ClarkeAttacks.None, 60f)];
+            c._attackPattern3 = [Entry(ClarkeAttacks.None, 60f)];
+        });
+        Assert.True(f.Host.StepUntil(() => clarke.SporeNodes.Count > 1, 120));
+        var first = clarke.SporeNodes[0];
+        var healer = MeginSpawner.SpawnMegin(first, MeginType.Tree_Megin, WaveData.WaveBehaviour.Normal)!;
+        healer.GetLife()!.hp = 1;
+        clarke.SetMeginOnDieAction(healer);
+        f.Host.StepSeconds(3);
+        Assert.Equal(1, clarke.CurrentPhase);
+        Assert.Empty(clarke.SporeNodes);
+    }
+
     [Fact]
     public void A_pattern_change_drops_what_the_pattern_had_going_but_its_armed_tiles_and_the_win_drops_those_too()
     {
