@@ -418,6 +418,8 @@ public sealed partial class CarefulPolicy : GreedyPolicy
 
     public override bool BuysHealth => true;
 
+    public override bool BuysLevels => true;
+
     /// <summary>A point of life back while the life is down, else one more point while the prana lasts.</summary>
     public override int Buy(IReadOnlyList<(ProductType Kind, int Cost)> counter, RunState state)
     {

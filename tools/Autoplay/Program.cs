@@ -73,7 +73,7 @@ Parallel.For(0, runs, new ParallelOptions { MaxDegreeOfParallelism = record is n
         if (script is not null && n == 0)
         {
             // The same presses as the window's input script: played with the seed, they replay this run in the window.
-            File.WriteAllLines(script, result.Inputs.Select(t => $"{t.Frame} tap {t.Control}")
+            File.WriteAllLines(script, result.Inputs.Select(t => $"{t.Frame} {t.ScriptVerb} {t.Control}")
                 .Prepend($"# {policy}, seed {result.Seed}, {result.Frames} frames: Vok --input-script {Path.GetFileName(script)} --input-seed {result.Seed} --frames {result.Frames}"));
         }
     }
