@@ -23,7 +23,7 @@ public sealed class DesktopHost : EngineHost
         _options = options;
         if (options.Script is not null)
         {
-            Input.ScriptReplay.Prepare();
+            Input.ScriptReplay.Prepare(options.ScriptSeed);
         }
         if (!Raylib.IsWindowReady())
         {

@@ -3,12 +3,12 @@ using System.Globalization;
 namespace Tavrel.Desktop;
 
 /// <summary>Options the desktop program takes from its command line.</summary>
-public sealed record DesktopOptions(int? Frames, string? ScreenshotPath, string? StartScene, int Width, int Height, bool Verbose = false, bool Perf = false, Input.InputScript? Script = null, int[]? ShotFrames = null, bool Help = false)
+public sealed record DesktopOptions(int? Frames, string? ScreenshotPath, string? StartScene, int Width, int Height, bool Verbose = false, bool Perf = false, Input.InputScript? Script = null, int[]? ShotFrames = null, bool Help = false, int? ScriptSeed = null)
 {
     public const int MinSide = 64;
     public const int MaxSide = 16384;
 
-    public const string Usage = "Options: --frames N, --screenshot PATH.png, --screenshot-at FRAMES (more shots, for example 150,160-200/5), --scene NAME, --size WxH, --verbose, --perf (frame-time report at exit; also VOK_PERF=1), --input-script FILE (presses to play at given frames), --help.";
+    public const string Usage = "Options: --frames N, --screenshot PATH.png, --screenshot-at FRAMES (more shots, for example 150,160-200/5), --scene NAME, --size WxH, --verbose, --perf (frame-time report at exit; also VOK_PERF=1), --input-script FILE (presses to play at given frames), --input-seed N (with a script: the random sources and calendar of the autoplayer's seed N), --help.";
 
     /// <summary>What <c>--help</c> prints: each option on a line of its own; the scene names follow it.</summary>
     public const string HelpText = """
@@ -21,6 +21,7 @@ public sealed record DesktopOptions(int? Frames, string? ScreenshotPath, string?
           --verbose                show every log line in the terminal
           --perf                   print a frame-time report at exit (also VOK_PERF=1)
           --input-script FILE      play presses into the game at given frames
+          --input-seed N           with --input-script, seed the game as the autoplayer seeds its run N
           --help                   print this and exit
         """;
 
@@ -33,6 +34,7 @@ public sealed record DesktopOptions(int? Frames, string? ScreenshotPath, string?
         bool verbose = false, help = false;
         Input.InputScript? script = null;
         int[]? shotFrames = null;
+        int? scriptSeed = null;
         bool perf = IsOn(Environment.GetEnvironmentVariable("VOK_PERF"));
         for (int i = 0; i < args.Length; i++)
         {
@@ -66,6 +68,11 @@ public sealed record DesktopOptions(int? Frames, string? ScreenshotPath, string?
                 case "--input-script":
                     script = Input.InputScript.Load(Next());
                     break;
+                case "--input-seed":
+                    scriptSeed = int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var seed)
+                        ? seed
+                        : throw new ArgumentException($"--input-seed needs a seed from 0 to {int.MaxValue}, not '{args[i]}'.");
+                    break;
                 default:
                     throw new ArgumentException($"Unknown option '{args[i]}'. {Usage}");
             }
@@ -74,7 +81,11 @@ public sealed record DesktopOptions(int? Frames, string? ScreenshotPath, string?
         {
             throw new ArgumentException("--screenshot-at needs --screenshot PATH.png: each shot is written beside it as PATH-FRAME.png.");
         }
-        return new DesktopOptions(frames, shot, scene, w, h, verbose, perf, script, shotFrames, help);
+        if (scriptSeed is not null && script is null)
+        {
+            throw new ArgumentException("--input-seed needs --input-script FILE: it seeds the game the script replays.");
+        }
+        return new DesktopOptions(frames, shot, scene, w, h, verbose, perf, script, shotFrames, help, scriptSeed);
     }
 
     /// <summary>The file of the extra shot taken at <paramref name="frame"/>: the screenshot's path with the frame before its extension.</summary>

@@ -100,6 +100,7 @@ public static class Program
         try
         {
             GameRoot.Configure(host, content);
+            Tavrel.Desktop.Input.ScriptReplay.Wired(options.ScriptSeed);
             PreviewScenes.AddIfPresent();
             StartupClock.Mark("game wired");
         }

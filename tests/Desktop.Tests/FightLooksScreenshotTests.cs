@@ -1,3 +1,4 @@
+using Tavrel.Vok.Previews;
 using Raylib_cs;
 
 namespace Tavrel.Tests.Desktop;
@@ -107,7 +108,7 @@ public sealed class FightLooksScreenshotTests
     {
         NeedDisplay();
         // Five seconds in: Solus has taken its place, charged and started its first moves.
-        var picture = Shoot("SolusFight", 300);
+        var picture = Shoot(SolusFightScene.Name, 300);
 
         static bool Red(Color c) => c.R > 200 && c.G < 120 && c.B < 120;
         static bool Black(Color c) => c.R + c.G + c.B < 10;

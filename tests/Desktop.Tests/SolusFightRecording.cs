@@ -13,7 +13,7 @@ using Tavrel.Vok.Scenes;
 namespace Tavrel.Tests.Desktop;
 
 /// <summary>
-/// The run's Solus fight (the <c>SolusFight</c> scene) played headless on the replay's clock and seeds by a
+/// The run's Solus fight with a short Solus (the <c>SolusPreview</c> scene) played headless on the replay's clock and seeds by a
 /// player who goes for Solus: shoots it with the revolver whenever it stands in line and can be hit,
 /// steps off floor that warns of a coming attack, and otherwise steps to line up with Solus.
 /// </summary>
@@ -43,7 +43,7 @@ public sealed class SolusFightRecording : ScriptedPlay
     /// <summary>Plays the fight from its scene's start to its end (or gives up after the frames given).</summary>
     public void Play(int maxFrames = 60 * 60 * 6)
     {
-        SceneManager.LoadScene(BossFightScenes.Solus);
+        SceneManager.LoadScene(SolusFightScene.Name);
         Until(() => BattleController.Instance is { BattleStarted: true, BossObject: not null }, 1200, "the Solus fight");
         var battle = BattleController.Instance!;
         var solus = battle.BossObject!.GetComponent<Solus>()!;

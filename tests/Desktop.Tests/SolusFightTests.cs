@@ -1,3 +1,4 @@
+using Tavrel.Vok.Previews;
 using Raylib_cs;
 
 namespace Tavrel.Tests.Desktop;
@@ -46,7 +47,7 @@ public sealed class SolusFightTests
 
         // The replay's frames are fixed, so the limit only guards against a hang: software drawing on a
         // busy machine falls to a few frames a second and needs the room.
-        var (code, output) = GameProcess.RunLong(TimeSpan.FromMinutes(20), home.Path, "--scene", "SolusFight", "--input-script", script,
+        var (code, output) = GameProcess.RunLong(TimeSpan.FromMinutes(20), home.Path, "--scene", SolusFightScene.Name, "--input-script", script,
             "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--size", "1280x720", "--screenshot", shot, "--verbose");
 
         Assert.True(code == 0, $"the program exited with {code}:\n{output}");

@@ -24,7 +24,11 @@ public static class HudPreviewScenes
 
     /// <summary>Adds the previews to the host the program has just wired, before its first scene loads.</summary>
     [RuntimeInitializeOnLoad]
-    public static void RegisterOnCurrentHost() => Register(SceneManager.Registry);
+    public static void RegisterOnCurrentHost()
+    {
+        Register(SceneManager.Registry);
+        SolusFightScene.Register(SceneManager.Registry);
+    }
 
     public static void Register(SceneRegistry registry)
     {

@@ -14,8 +14,12 @@ public sealed partial class CarefulPolicy
     private readonly Queue<Node> _frontier = new();
     private readonly Dictionary<Node, Node> _cameFrom = new();
 
-    /// <summary>The key of the first step of the shortest safe way to a place to shoot the goal from; null when Revoda stands on one or none is reached.</summary>
-    private string? StepToFiringPlace(FightView view, Node here, Node goal)
+    /// <summary>
+    /// The key of the first step of the shortest safe way to a place to shoot the goal from; null when Revoda
+    /// stands on one or none is reached. <paramref name="acrossWarned"/> lets the way cross floor an enemy's
+    /// strike is coming to (a stun on the way), never the nodes enemies step to next.
+    /// </summary>
+    private string? StepToFiringPlace(FightView view, Node here, Node goal, bool acrossWarned = false)
     {
         _frontier.Clear();
         _cameFrom.Clear();
@@ -35,7 +39,7 @@ public sealed partial class CarefulPolicy
             }
             foreach (var next in Steps(node))
             {
-                if (!_cameFrom.ContainsKey(next) && Safe(view, next) && !view.Enemies.Contains(next) && (!_fourWays || FightView.StepKey(node, next) is not null))
+                if (!_cameFrom.ContainsKey(next) && (acrossWarned ? Passable(view, next) : Safe(view, next)) && !view.Enemies.Contains(next) && (!_fourWays || FightView.StepKey(node, next) is not null))
                 {
                     _cameFrom[next] = node;
                     _frontier.Enqueue(next);

@@ -127,15 +127,15 @@ public sealed partial class CarefulPolicy : GreedyPolicy
         {
             return Decision.Wait(ReadyCheck);
         }
-        if (view.Enemies.Count == 1 && WalksBack(here, key) && !_fourWays)
+        if (WalksBack(here, key) && !_fourWays)
         {
-            // Back and forth between two nodes, a lone enemy in line from neither: the way is searched again
-            // over the four steps the keys take, for the rest of the fight. (Among many enemies such a walk
-            // keeps Revoda by the batteries, where they come.)
+            // Back and forth between two nodes, the goal in line from neither: the way is searched again over
+            // the four steps the keys take, for the rest of the fight. (With many enemies too: a walk that
+            // kept Revoda pacing by the batteries let the goal stand at one out of line.)
             _fourWays = true;
             key = StepTowards(view, here, goal) ?? key;
         }
-        if (view.Enemies.Count == 1 && WalksBack(here, key))
+        if (WalksBack(here, key))
         {
             if (TryDash(view, here, goal) is { } offLoop)
             {
@@ -418,6 +418,8 @@ public sealed partial class CarefulPolicy : GreedyPolicy
 
     public override bool BuysHealth => true;
 
+    public override bool BuysLevels => true;
+
     /// <summary>A point of life back while the life is down, else one more point while the prana lasts.</summary>
     public override int Buy(IReadOnlyList<(ProductType Kind, int Cost)> counter, RunState state)
     {
@@ -442,6 +444,10 @@ public sealed partial class CarefulPolicy : GreedyPolicy
 
     private bool Safe(FightView view, Node node) =>
         !FightView.Warned(node) && !view.EnemySteps.Contains(node) && node != _refused && !_carries.Contains(node);
+
+    // Safe but for the strikes warned on the floor.
+    private bool Passable(FightView view, Node node) =>
+        !view.EnemySteps.Contains(node) && node != _refused && !_carries.Contains(node);
 
     private string? SafeStep(FightView view, Node here)
     {
@@ -509,6 +515,12 @@ public sealed partial class CarefulPolicy : GreedyPolicy
         if (StepToFiringPlace(view, here, goal) is { } way)
         {
             return way;
+        }
+        if (Threat(view, goal) <= 1 && StepToFiringPlace(view, here, goal, acrossWarned: true) is { } through)
+        {
+            // The goal stands at a battery and no safe way leads to a shot: a stun on warned floor costs
+            // a moment, its hit on the battery a point of the run's life.
+            return through;
         }
         // Out of reach, the step that closes in along the longer way; within it, the step that lines up
         // (the plain step) when it is safe; else the safe step closest to a line with the goal.

@@ -11,7 +11,7 @@ namespace Tavrel.Tools.Autoplay;
 public sealed class PlayerInput : IInputBackend
 {
     private readonly List<InputLogEntry> _log = new();
-    private readonly List<string> _pending = new();
+    private readonly List<(string Control, string? Verb)> _pending = new();
     private readonly IReadOnlyList<InputLogEntry>? _replay;
     private readonly Dictionary<InputDeviceKind, InputDevice> _devices = new();
     private int _next;
@@ -30,11 +30,18 @@ public sealed class PlayerInput : IInputBackend
     public bool IsReplay => _replay is not null;
 
     /// <summary>Taps a control in the next frame; ignored while replaying, whose log already holds the taps.</summary>
-    public void Tap(string control)
+    public void Tap(string control) => Ask(control, null);
+
+    /// <summary>Holds a control down from the next frame until <see cref="Release"/>.</summary>
+    public void Press(string control) => Ask(control, InputLogEntry.Press);
+
+    public void Release(string control) => Ask(control, InputLogEntry.Release);
+
+    private void Ask(string control, string? verb)
     {
         if (_replay is null)
         {
-            _pending.Add(control);
+            _pending.Add((control, verb));
         }
     }
 
@@ -43,10 +50,10 @@ public sealed class PlayerInput : IInputBackend
         Frame++;
         if (_replay is null)
         {
-            foreach (var control in _pending)
+            foreach (var (control, verb) in _pending)
             {
-                Press(input, control);
-                _log.Add(new InputLogEntry(Frame, control));
+                Press(input, control, verb);
+                _log.Add(new InputLogEntry(Frame, control, verb));
             }
             _pending.Clear();
             return;
@@ -54,12 +61,12 @@ public sealed class PlayerInput : IInputBackend
         while (_next < _replay.Count && _replay[_next].Frame <= Frame)
         {
             var entry = _replay[_next++];
-            Press(input, entry.Control);
+            Press(input, entry.Control, entry.Verb);
             _log.Add(entry);
         }
     }
 
-    private void Press(InputSystem input, string path)
+    private void Press(InputSystem input, string path, string? verb)
     {
         if (!InputControlPath.TryParse(path, out var kind, out var control))
         {
@@ -70,7 +77,13 @@ public sealed class PlayerInput : IInputBackend
             device = input.Connect("Autoplay " + kind, kind);
             _devices[kind] = device;
         }
-        input.SetControl(device, control, Vector2.UnitX);
-        input.SetControl(device, control, Vector2.Zero);
+        if (verb != InputLogEntry.Release)
+        {
+            input.SetControl(device, control, Vector2.UnitX);
+        }
+        if (verb != InputLogEntry.Press)
+        {
+            input.SetControl(device, control, Vector2.Zero);
+        }
     }
 }

@@ -85,6 +85,9 @@ public abstract class Policy
     /// <summary>Whether the player, back in the hub, buys the next battery health buff in Requisitions when the credits pay for it.</summary>
     public virtual bool BuysHealth => false;
 
+    /// <summary>Whether the player, back in the hub, buys the revolver's next levels in the Inventory when the credits pay for them.</summary>
+    public virtual bool BuysLevels => false;
+
     /// <summary>The product to buy of the store's counter (its kinds and prices), or -1 to leave it.</summary>
     public virtual int Buy(IReadOnlyList<(ProductType Kind, int Cost)> counter, RunState state) => -1;
 

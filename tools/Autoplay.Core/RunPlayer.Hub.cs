@@ -44,6 +44,8 @@ public sealed partial class RunPlayer
             }
             // The first client on offer; Enter shows the embark panel, Enter again embarks.
             _hubVisits += office._status == Tavrel.Vok.Hub.UI.Office.OfficeStatus.CheckMission ? 1 : 0;
+            _leveled = false;
+            _levelSteps = 0;
             Tap("enter", 30);
             return true;
         }
@@ -52,7 +54,7 @@ public sealed partial class RunPlayer
             _hands.Rest(10);
             return true;
         }
-        if (Requisitions(menu))
+        if (Upgrades(menu) || Requisitions(menu))
         {
             return true;
         }
@@ -106,6 +108,68 @@ public sealed partial class RunPlayer
             return true;
         }
         Tap(menu._indexRoom == shop ? "enter" : shop > menu._indexRoom ? "rightArrow" : "leftArrow", 30);
+        return true;
+    }
+
+    // Set once the player has bought the revolver levels the credits pay for (or found none) on this visit to the hub.
+    private bool _leveled;
+    private int _levelSteps;
+
+    // Frames the upgrade key is held: the box's hold asks for 0.8 s.
+    private const int UpgradeHold = 60;
+
+    /// <summary>
+    /// The revolver's next levels bought in the Inventory while the policy wants them and the credits (and cores)
+    /// pay; false once done. The room's upgrade mode (M) is opened, the revolver's box reached and the key held on it.
+    /// </summary>
+    private bool Upgrades(RoomUIManager menu)
+    {
+        var inventory = GameFlowManager.Current?.inventarioData;
+        // Only a room shown in the menu can be reached: a step skips the cells of rooms not open yet.
+        int room = Array.FindIndex(menu.openRooms, c => c.GetRoomData()?.roomName == RoomName.Invetory && c.SceneObject.ActiveSelf && c.GetIsAvailable());
+        if (_leveled || !_policy.BuysLevels || room < 0 || inventory is null || ++_levelSteps > 60)
+        {
+            return false;
+        }
+        var revolver = inventory.equippedSkills.Find(s => s?.skillName == Tavrel.Vok.Combat.Player.Skill.SkillName.Revolver);
+        if (revolver is null || revolver.level + 1 >= revolver.skillData.Length
+            || revolver.skillData[revolver.level + 1] is not { } next
+            || next.GetFeeCredits() > inventory.money || next.GetFeeCoreUpgrade() > inventory.GetLimitedCurrency())
+        {
+            Trace?.Invoke($"{_frame}: no revolver level to buy with {inventory.money} credits and {inventory.GetLimitedCurrency()} cores");
+            _leveled = true;
+            return false;
+        }
+        if (SceneObject.FindFirst<InventoryManager>() is { _hasFocus: true } room_ && room_.SceneObject.ActiveInHierarchy)
+        {
+            int box = room_.skillsCells.FindIndex(b => b._skillCombatData == revolver);
+            if (box < 0 || room_.blockObjetc is { ActiveSelf: true })
+            {
+                // The credits being counted out, or no box to buy at: a look again in a moment.
+                _hands.Rest(10);
+                return true;
+            }
+            if (room_._currentStatus == InventoryStatus.Equip)
+            {
+                Tap("m", 10);
+                return true;
+            }
+            int columns = Math.Max(1, room_.Columns);
+            if (room_.cursor != box)
+            {
+                Tap(room_.cursor / columns != box / columns ? (box > room_.cursor ? "downArrow" : "upArrow") : box > room_.cursor ? "rightArrow" : "leftArrow", 6);
+                return true;
+            }
+            Trace?.Invoke($"{_frame}: buys revolver level {revolver.level + 2} for {next.GetFeeCredits()} credits of {inventory.money}");
+            _hands.Hold("enter", UpgradeHold, 30);
+            return true;
+        }
+        if (!menu.IsMenuOpen)
+        {
+            Tap(menu._currentUI is { _hasFocus: true } ? "backspace" : "enter", 20);
+            return true;
+        }
+        Tap(menu._indexRoom == room ? "enter" : room > menu._indexRoom ? "rightArrow" : "leftArrow", 30);
         return true;
     }
 }

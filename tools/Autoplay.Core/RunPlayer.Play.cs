@@ -46,7 +46,8 @@ public sealed partial class RunPlayer
             string layer = missions?._currentLayer.ToString() ?? "?";
             string boss = _fight.CurrentBoss.ToString();
             int lost = Math.Max(0, _fightLifeStart - (_fight.mainLife?.currentHP ?? 0));
-            _fights.Add(new FightRecord(layer, boss, _fight.GetBattleWon(), (_frame - _fightStart) / 60.0, lost));
+            bool tutorial = missions is not null && missions.currentMission is { } current && Array.IndexOf(missions.tutorialMissions, current) >= 0;
+            _fights.Add(new FightRecord(layer, boss, _fight.GetBattleWon(), (_frame - _fightStart) / 60.0, lost, _runsLost, _frame / 60.0, tutorial));
             Trace?.Invoke($"{_frame}: fight {(_fight.GetBattleWon() ? "won" : "lost")} after {(_frame - _fightStart) / 60.0:F1} s, life lost {lost}");
             _fightStart = 0;
             _segmentStart = _frame;

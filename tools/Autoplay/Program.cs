@@ -5,8 +5,8 @@ using Tavrel.Tools.Autoplay;
 // The autoplayer: whole seeded runs of the real game played by a policy, with the balance table at the end.
 var args_ = args;
 string policyName = "careful";
-int runs = 10, seed = 1, lives = 1;
-string? json = null, record = null, replay = null;
+int runs = 10, seed = 1, lives = 1, jobs = 1;
+string? json = null, record = null, replay = null, script = null;
 double soak = 0;
 bool checks = false;
 for (int i = 0; i < args_.Length; i++)
@@ -19,13 +19,15 @@ for (int i = 0; i < args_.Length; i++)
         case "--seed": seed = int.Parse(Next(), CultureInfo.InvariantCulture); break;
         case "--json": json = Next(); break;
         case "--record": record = Next(); break;
+        case "--script": script = Next(); break;
         case "--replay": replay = Next(); break;
         case "--runs-on": lives = int.Parse(Next(), CultureInfo.InvariantCulture); break;
         case "--trace": RunPlayer.Trace = Console.Error.WriteLine; break;
         case "--soak": soak = double.Parse(Next(), CultureInfo.InvariantCulture); break;
         case "--checks": checks = true; break;
+        case "--jobs": jobs = Math.Clamp(int.Parse(Next(), CultureInfo.InvariantCulture), 1, 16); break;
         default:
-            Console.Error.WriteLine($"Unknown option {args_[i]}. Options: --policy stand-still|greedy|careful|novice, --runs N, --seed N, --runs-on N, --json FILE, --record FILE, --replay FILE, --trace, --checks, --soak MINUTES");
+            Console.Error.WriteLine($"Unknown option {args_[i]}. Options: --policy stand-still|greedy|careful|novice, --runs N, --seed N, --runs-on N, --json FILE, --record FILE, --script FILE, --replay FILE, --trace, --checks, --soak MINUTES, --jobs N");
             return 2;
     }
 }
@@ -52,18 +54,30 @@ if (soak > 0)
 {
     return Soak.Run(policy, seed, TimeSpan.FromMinutes(soak), content);
 }
-var results = new List<RunResult>();
 var options = new RunOptions { ContentRoot = content, Runs = lives, WorldChecks = checks };
-for (int n = 0; n < runs; n++)
+// Each seed plays on a host of its own, so seeds may run side by side; the table keeps the seeds' order.
+var results = new RunResult[runs];
+int done = 0;
+var gate = new object();
+Parallel.For(0, runs, new ParallelOptions { MaxDegreeOfParallelism = record is null && script is null ? jobs : 1 }, n =>
 {
     var result = RunPlayer.Play(seed + n, policy, options);
-    results.Add(result);
-    Console.Error.Write($"\r{n + 1}/{runs} runs: seed {result.Seed} {result.Outcome.ToString().ToLowerInvariant()} after {result.Fights.Count} fights ({result.WallSeconds:F1} s)      ");
-    if (record is not null && n == 0)
+    results[n] = result;
+    lock (gate)
     {
-        File.WriteAllText(record, Replay.Of(result, ContentPrint.Of(content), 0).ToJson());
+        Console.Error.Write($"\r{++done}/{runs} runs: seed {result.Seed} {result.Outcome.ToString().ToLowerInvariant()} after {result.Fights.Count} fights ({result.WallSeconds:F1} s)      ");
+        if (record is not null && n == 0)
+        {
+            File.WriteAllText(record, Replay.Of(result, ContentPrint.Of(content), 0).ToJson());
+        }
+        if (script is not null && n == 0)
+        {
+            // The same presses as the window's input script: played with the seed, they replay this run in the window.
+            File.WriteAllLines(script, result.Inputs.Select(t => $"{t.Frame} {t.ScriptVerb} {t.Control}")
+                .Prepend($"# {policy}, seed {result.Seed}, {result.Frames} frames: Vok --input-script {Path.GetFileName(script)} --input-seed {result.Seed} --frames {result.Frames}"));
+        }
     }
-}
+});
 Console.Error.WriteLine();
 var table = new BalanceTable(policy, results);
 Console.WriteLine(table.ToText());

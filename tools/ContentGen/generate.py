@@ -433,6 +433,13 @@ TIERS = [
 ]
 STAGE_NAMES = {"Metro": "Metro", "Feria": "Feria", "Lab": "Lab"}
 MAX_RATING = 20
+# Enemies added to (or taken from) every wave of an encounter of the rating: layer 2B (ratings 8 and 9), the last
+# before Solus, must cost more than 2A (6 and 7), which is met with the life Nessy left.
+EXTRA_ENEMIES = {6: -1, 7: -1, 8: 2, 9: 2}
+# The wins after which the final mission is offered, and the shared battery life of a new profile: four
+# points did not last past Nessy, who takes four or five of them.
+FINAL_AFTER = 8
+NEW_GAME_LIFE = 10
 
 
 def tiers_for(rating):
@@ -450,7 +457,7 @@ def encounter_waves(rng, rating, prefix):
     waves = []
     wave_count = 1 + min(3, rating // 5)
     for w in range(wave_count):
-        size = 2 + rating // 3 + (1 if w == wave_count - 1 and rating > 8 else 0)
+        size = 2 + rating // 3 + (1 if w == wave_count - 1 and rating > 8 else 0) + EXTRA_ENEMIES.get(rating, 0)
         entries = []
         for e in range(size):
             tiers = tiers_for(rating)
@@ -595,13 +602,15 @@ def missions(normal, extra):
     out.append(asset("mission.controllerscheme", "Mission", stage="stage.tutorial", missionType="NormalMission", reward="Prana",
                      combatStepData="steps.controllerscheme"))
     write("progression/missions/Missions.json", out)
-    # Two missions a layer: bosses close 1B (Nessy) and 2B (Solus); the final mission follows the fifteenth win.
+    # Two missions a layer: bosses close 1B (Nessy) and 2B (Solus); the final mission (Clarke) follows
+    # the eighth win, the fall of Solus, so a run is nine fights and a player meets every boss in one
+    # sitting. (After fifteen wins, through layers 3A to 4B, no run of the careful autoplayer reached it.)
     ranges = {f"layer{l}Range": [2 * i, 2 * i + 1] for i, l in enumerate(["1A", "1B", "2A", "2B", "3A", "3B", "4A", "4B"])}
     write("missions/MissionManager.json", asset("missions.manager", "MissionManager", missions=pool, _extraBatteryMissions=extra_pool,
                                                  tutorialMission="faction.vis", _globalEncounters="encounters.global",
                                                  tutorialMissions=["mission.tutorial.1", "mission.tutorial.2", "mission.tutorial.3"],
                                                  controllerSchemeMission="mission.controllerscheme", factionManager="factions.manager",
-                                                 currentDecoration="Metro", useFinalMision=True, missionCompleteToFinalMiss=15, runsForEnd=2,
+                                                 currentDecoration="Metro", useFinalMision=True, missionCompleteToFinalMiss=FINAL_AFTER, runsForEnd=2,
                                                  finalMission="mission.final", **ranges))
 
 
@@ -704,7 +713,7 @@ def profile(skill_ids, general, special, catalogue):
     kept = read("progression/profile/InventarioData.json") or {}
     write("progression/profile/InventarioData.json", {**kept, **asset("profile.inventory", "InventarioData", missionRewardManager="rewards.bag",
                                                           factionManager="factions.manager", acquirablesManagerData="store.manager",
-                                                          skillModHelper="profile.catalogue", mainLife="profile.life", newGameMaxLife=4,
+                                                          skillModHelper="profile.catalogue", mainLife="profile.life", newGameMaxLife=NEW_GAME_LIFE,
                                                           batteryUpgradeHelper="combat.batterymods",
                                                           maxLife=4, revodaStunTimes=[1.5, 2.0, 2.5],
                                                           # the loadout until a profile is loaded or made: a fight opened

@@ -16,11 +16,24 @@ public static class ScriptReplay
 
     public static IFrameClock Clock() => new ManualClock(1.0 / 60.0);
 
-    /// <summary>Seeds the current host's random sources and gives it the replay calendar.</summary>
-    public static void Prepare()
+    /// <summary>
+    /// Seeds the current host's random sources and gives it the replay calendar; with <paramref name="runSeed"/>,
+    /// those of the autoplayer's seeded run (its seed, and a calendar moved on by a day a seed), so its recorded presses replay its game.
+    /// </summary>
+    public static void Prepare(int? runSeed = null)
     {
-        GeneralRandom.Seed(Seed);
+        GeneralRandom.Seed(runSeed ?? Seed);
+        var start = runSeed is { } s ? Epoch.AddDays(s % 3650) : Epoch;
         // A reader on a thread without the host (a background load) sees the replay's first moment.
-        WallClock.Use(static () => Epoch.AddSeconds(EngineHost.Current is null ? 0 : Time.RealtimeSinceStartup));
+        WallClock.Use(() => start.AddSeconds(EngineHost.Current is null ? 0 : Time.RealtimeSinceStartup));
+    }
+
+    /// <summary>The autoplayer seeds its run once the game is wired: a run seed is laid again at that point.</summary>
+    public static void Wired(int? runSeed)
+    {
+        if (runSeed is { } s)
+        {
+            GeneralRandom.Seed(s);
+        }
     }
 }

@@ -27,11 +27,25 @@ public static class BossFightScenes
     {
         foreach (var (name, index, mission) in All)
         {
-            registry.Register(name, index, scene => Build(scene, mission));
+            registry.Register(name, index, scene => BuildMission(scene, mission));
         }
     }
 
-    private static void Build(Scene scene, string missionId)
+    /// <summary>Builds the named boss scene's fight (a preview that changes the content first builds through this).</summary>
+    public static void Build(Scene scene, string name)
+    {
+        foreach (var (n, _, mission) in All)
+        {
+            if (n == name)
+            {
+                BuildMission(scene, mission);
+                return;
+            }
+        }
+        throw new ArgumentException($"No boss scene '{name}'", nameof(name));
+    }
+
+    private static void BuildMission(Scene scene, string missionId)
     {
         if (Resources.Database is { } db && db.Find<Mission>(missionId) is { } mission)
         {

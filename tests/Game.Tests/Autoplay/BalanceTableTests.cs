@@ -22,4 +22,32 @@ public sealed class BalanceTableTests
         Assert.Equal(1, table.Count(counted));
         Assert.Contains($"\"outcome\": \"{counted}\"", table.ToJson(), StringComparison.Ordinal);
     }
+
+    // A seed played on for three runs: lost at Nessy, finished (a won final fight, closed by the loss path),
+    // then a hang. Each run counts for itself, the first apart from the later ones, with its own length.
+    [Fact]
+    public void A_seed_played_on_is_counted_run_by_run()
+    {
+        FightRecord F(int run, string layer, string boss, bool won, double endsAt, int lost = 0, bool tutorial = false) =>
+            new(layer, boss, won, 30, lost, run, endsAt, tutorial);
+        var fights = new[]
+        {
+            F(0, "Layer1A", "None", true, 60, tutorial: true), F(0, "Layer1B", "Nessy", false, 120, lost: 4),
+            F(1, "Layer1A", "None", true, 300, lost: 1), F(1, "Layer1B", "Nessy", true, 400), F(1, "Layer3A", "Clarke", true, 480),
+            F(2, "Layer1A", "None", false, 600, lost: 3),
+        };
+        var seed = new RunResult(9, "careful", RunOutcome.Faulted, "hang", fights, 40000, 700, 2, [], null);
+        var table = new BalanceTable("careful", [seed]);
+
+        Assert.Equal([RunOutcome.Died, RunOutcome.Finished, RunOutcome.Faulted], table.PlayedRuns.Select(r => r.Outcome));
+        Assert.Equal([2.0, 6.0, 2.0], table.PlayedRuns.Select(r => r.Minutes));
+        var groups = table.RunGroups.ToDictionary(g => g.Runs);
+        Assert.Equal((1, 0, 1, 0), (groups["first"].Count, groups["first"].Finished, groups["first"].Died, groups["first"].Faulted));
+        Assert.Equal((2, 1, 0, 1, 2.0), (groups["later"].Count, groups["later"].Finished, groups["later"].Died, groups["later"].Faulted, groups["later"].MedianFights));
+        // The tutorial's fight is a row of its own; a layer's row tells how often and how much its fights cost.
+        var layers = table.Layers.ToDictionary(l => l.Layer);
+        Assert.Equal(1, layers["Tutorial"].Fights);
+        Assert.Equal((2, 1.0, 2.0), (layers["Layer1A"].Fights, layers["Layer1A"].CostlyShare, layers["Layer1A"].MeanLifeLost));
+        Assert.Equal((1, 1, 1), (table.Count(RunOutcome.Finished), table.Count(RunOutcome.Died), table.Count(RunOutcome.Faulted)));
+    }
 }

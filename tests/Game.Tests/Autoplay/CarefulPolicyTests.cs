@@ -19,7 +19,10 @@ public sealed class CarefulPolicyTests
         var options = new RunOptions { ContentRoot = ContentFolder.Find(), Runs = 3 };
         var played = RunPlayer.Play(seed, "careful", options);
 
-        Assert.True(played.Outcome == RunOutcome.Died, played.Fault);
-        Assert.Equal(2, played.HubVisits);
+        // It ends after its third run, or at the end screen once a second run has won the final fight.
+        Assert.True(played.Outcome is RunOutcome.Died or RunOutcome.Finished, played.Fault);
+        int runs = played.Fights.Max(f => f.Run) + 1;
+        Assert.Equal(played.Outcome == RunOutcome.Died ? 3 : runs, runs);
+        Assert.Equal(runs - 1, played.HubVisits);
     }
 }

@@ -50,7 +50,8 @@ public sealed class ClarkeFightTests
         data.pointStatus = PointStatus.Start;
         var battery = f.Battle.GetCurrentBatteries()[0];
         f.Host.StepFrames(1);
-        Assert.Equal((12, 0, PointStatus.End), (data.maxPoints, data.currentPoints, data.pointStatus));
+        int points = clarke._minDeadHealersPattern1 + clarke._minDeadHealersPattern2 + clarke._minDeadHealersPattern3;
+        Assert.Equal((points, 0, PointStatus.End), (data.maxPoints, data.currentPoints, data.pointStatus));
         Assert.False(clarke.clarkMesh!.ActiveSelf);
         Assert.Equal(clarke.gridLocations[0], clarke.gridClarkeLocation);
         var start = clarke.StartNode!;
@@ -171,7 +172,12 @@ public sealed class ClarkeFightTests
         using var f = BossFights.Clarke();
         // The fixture's room may lead on into a room without a run behind it.
         using var _ = f.Host.AllowErrors("encounter");
-        var clarke = ClarkeFighting(f, QuickOpening);
+        // The patterns' minimums of this table, whatever the content ships.
+        var clarke = ClarkeFighting(f, c =>
+        {
+            QuickOpening(c);
+            (c._minDeadHealersPattern1, c._minDeadHealersPattern2, c._minDeadHealersPattern3) = (3, 4, 5);
+        });
         var data = clarke._clarkeVictoryData!;
         Assert.Equal(12, data.maxPoints);
         int won = 0;
@@ -516,6 +522,31 @@ public sealed class ClarkeFightTests
         Assert.InRange(t, seconds - 0.05, seconds + 0.05);
         Assert.All(marked, n => Assert.Equal(GroundObjectType.InmuneSpore, n.GetNodeObject()?.GetComponent<GroundObject>()?.myType));
         Assert.All(marked, n => Assert.False(n.GetNodeVFX()?.HasVFX() ?? false));
+    }
+
+    // A spore landing on an enemy hurts it instead; when that kills the pattern's last healer, the pattern
+    // change drops the spores still to land, and the cast stops with them.
+    [Fact]
+    public void A_spore_that_kills_the_patterns_last_healer_ends_the_cast_there()
+    {
+        using var f = BossFights.Clarke();
+        using var _ = f.Host.AllowErrors("encounter");
+        var clarke = ClarkeFighting(f, c =>
+        {
+            QuickOpening(c);
+            c._minDeadHealersPattern1 = 1;
+            c._attackPattern1 = [Entry(ClarkeAttacks.SummonSpores, 0.1f, e => { e._spawnAmount = 3; e._groundObject = GroundObjectType.InmuneSpore; }), Entry(ClarkeAttacks.None, 60f)];
+            c._attackPattern2 = [Entry(ClarkeAttacks.None, 60f)];
+            c._attackPattern3 = [Entry(ClarkeAttacks.None, 60f)];
+        });
+        Assert.True(f.Host.StepUntil(() => clarke.SporeNodes.Count > 1, 120));
+        var first = clarke.SporeNodes[0];
+        var healer = MeginSpawner.SpawnMegin(first, MeginType.Tree_Megin, WaveData.WaveBehaviour.Normal)!;
+        healer.GetLife()!.hp = 1;
+        clarke.SetMeginOnDieAction(healer);
+        f.Host.StepSeconds(3);
+        Assert.Equal(1, clarke.CurrentPhase);
+        Assert.Empty(clarke.SporeNodes);
     }
 
     [Fact]

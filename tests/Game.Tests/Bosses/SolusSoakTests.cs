@@ -11,6 +11,7 @@ public sealed class SolusSoakTests
 {
     private const int Fights = 6;
     private const int MaxFrames = 60 * 240;
+    private const int SoakLife = 10;
 
     private static readonly Vector2[] Moves = [new(1, 0), new(-1, 0), new(0, 1), new(0, -1)];
 
@@ -24,6 +25,8 @@ public sealed class SolusSoakTests
             using var f = new SolusFixture(SolusFixture.Arena, seed);
             f.Start();
             var solus = f.Solus!;
+            // Random hits wear down only a short life: the soak wants fights that end either way.
+            solus.Life!.hp = Math.Min(solus.Life.hp, SoakLife);
             var battle = f.Fight.Battle;
             var dead = new HashSet<MeginBase>();
             Action<MeginBase> onDie = m => dead.Add(m);

@@ -39,19 +39,19 @@ public sealed class RunStructureTests : IDisposable
         var log = string.Join("\n", run.Log);
         var fights = run.Log.Where(l => l.StartsWith("  fight", StringComparison.Ordinal)).ToList();
 
-        Assert.Equal(16, fights.Count);
+        Assert.Equal(9, fights.Count);
         Assert.Contains("mission.boss.nessy [Layer1B] boss Nessy", fights[3], StringComparison.Ordinal);
         Assert.Contains("mission.boss.solus [Layer2B] boss Solus", fights[7], StringComparison.Ordinal);
-        Assert.Contains("mission.final [Layer4B] boss Clarke", fights[15], StringComparison.Ordinal);
+        Assert.Contains("mission.final [Layer3A] boss Clarke", fights[8], StringComparison.Ordinal);
         // The target rating is the stages cleared plus 2, and 1 before the first win.
         Assert.Contains("cr=1 encounter.metro.cr01", fights[0], StringComparison.Ordinal);
         Assert.Contains("cr=3 encounter.metro.cr03", fights[1], StringComparison.Ordinal);
-        Assert.Contains("cr=16 encounter.metro.cr16", fights[14], StringComparison.Ordinal);
+        Assert.Contains("cr=8 encounter.metro.cr08", fights[6], StringComparison.Ordinal);
         // A Vis run plays the Metro stages only.
         Assert.All(fights.Where(f => f.Contains("cr=", StringComparison.Ordinal)), f => Assert.Contains("mission.metro.", f, StringComparison.Ordinal));
         // The offer at each boss's layer end holds nothing but that boss.
         Assert.Contains(run.Log, l => l.StartsWith("branch [Layer1B] done=3: ", StringComparison.Ordinal) && !l.Contains("mission.metro", StringComparison.Ordinal));
-        Assert.EndsWith("done=15: EndGame / mission.final", run.Log.Single(l => l.Contains("done=15:", StringComparison.Ordinal)), StringComparison.Ordinal);
+        Assert.EndsWith("done=8: EndGame / mission.final", run.Log.Single(l => l.Contains("done=8:", StringComparison.Ordinal)), StringComparison.Ordinal);
         Assert.Contains(run.Log, l => l.StartsWith("  room ", StringComparison.Ordinal));
 
         var profile = run.Profile;
@@ -64,8 +64,8 @@ public sealed class RunStructureTests : IDisposable
         var runEvents = run.One<InGameEventManager>();
         Assert.Contains(runEvents.unlockedEvents, e => e.eventID == "run_nessy_first");
         Assert.True(run.One<FactionManager>().GetFaction(FactionType.BronzeFrame)!.unlocked);
-        // Reputation of the 16 missions went to Vis, and the faction is paid only once.
-        Assert.Equal(32, run.One<FactionManager>().GetFaction(FactionType.Vis)!.currentRep);
+        // Reputation of the 9 missions went to Vis, and the faction is paid only once.
+        Assert.Equal(18, run.One<FactionManager>().GetFaction(FactionType.Vis)!.currentRep);
         Assert.Null(run.Missions.currentFaction);
         Assert.Equal(["Intro", "Combat"], run.Loader.Loads.Take(2));
     }
@@ -97,7 +97,7 @@ public sealed class RunStructureTests : IDisposable
         });
         var fights = run.Log.Where(l => l.StartsWith("  fight", StringComparison.Ordinal) && l.Contains("cr=", StringComparison.Ordinal)).ToList();
         Assert.Contains("cr=4 ", fights[0], StringComparison.Ordinal);
-        Assert.Contains("cr=18 ", fights[^1], StringComparison.Ordinal);
+        Assert.Contains("cr=10 ", fights[^1], StringComparison.Ordinal);
         Assert.All(fights, f => Assert.Matches(@"mission\.metro\.\d\.extra", f));
     }
 }

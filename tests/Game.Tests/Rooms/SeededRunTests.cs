@@ -58,6 +58,9 @@ public sealed class SeededRunTests(ITestOutputHelper output) : IDisposable
         Profile.nessyKilledAll = 1;
         Profile.firstNessieReward = true;
         One<FactionManager>().UnlockFaction(FactionType.Vis);
+        // A run as long as the layers go, so that every character has branches enough to turn up before a
+        // boss; the shipped run ends at the final mission after the second boss.
+        One<MissionManager>().missionCompleteToFinalMiss = 15;
         _hub.OpenHub();
         _hub.PlayEvents();
         var seeds = SeedGetter.Instance!;

@@ -28,6 +28,9 @@ public sealed partial class Clarke
     private Routine? _phaseRoutine;
 
     private readonly List<Node> _attackingNodes = new();
+
+    // Counts the stops of the running attack, so a cast whose own spawns stopped it (a pattern change) ends there.
+    private int _attackStops;
     private Routine? _attackCoroutine;
 
     private Node? _revodaNode;
@@ -222,6 +225,7 @@ public sealed partial class Clarke
 
     public void StopAttackCoroutines()
     {
+        _attackStops++;
         foreach (var node in _attackingNodes)
         {
             RemoveMarks(node);
@@ -426,10 +430,18 @@ public sealed partial class Clarke
             timer += Pace;
         }
         SetIndicadorAction(0f);
-        foreach (var node in _attackingNodes)
+        int stops = _attackStops;
+        for (int i = 0; i < _attackingNodes.Count; i++)
         {
+            var node = _attackingNodes[i];
             RemoveMarks(node);
+            // A spore on an enemy hurts it instead; the death of a pattern's last healer changes the pattern,
+            // which drops this cast and the spores still to land, and starts the next pattern's sequence.
             WaveController.Instance?.SpawnGroundObject(kind, node, null);
+            if (stops != _attackStops)
+            {
+                yield break;
+            }
         }
         _attackingNodes.Clear();
         StopChargeParticle();
