@@ -22,8 +22,10 @@ namespace Tavrel.Tools.RenderReference;
 /// flat rectangles and text. Each frame is timed as the game times its own (from the start of drawing
 /// until the picture is presented). Run it from the repository (it reads the content folder there), under
 /// the same display as the game:
-/// <c>dotnet tools/RenderReference/bin/Debug/net10.0/RenderReference.dll [--frames N] [--settle N] [--size WxH] [--bare]</c>;
-/// <c>--bare</c> draws the meshes alone, straight to the window, as this program first did.
+/// <c>dotnet tools/RenderReference/bin/Debug/net10.0/RenderReference.dll [--frames N] [--settle N] [--size WxH] [--scale F] [--bare]</c>;
+/// <c>--scale F</c> (0.1 to 1) draws the world at that share of the window and runs the filter over the small
+/// picture before a smooth stretch, as the game's dynamic resolution does at that share; <c>--bare</c> draws
+/// the meshes alone, straight to the window, as this program first did.
 /// </summary>
 public static class Program
 {
@@ -54,11 +56,13 @@ public static class Program
         var camera = Camera.Main ?? throw new InvalidOperationException("The fight has no main camera.");
 
         bool bare = args.Contains("--bare");
+        float share = Math.Clamp(float.Parse(Value(args, "--scale") ?? "1", CultureInfo.InvariantCulture), 0.1f, 1f);
+        int worldWidth = Math.Max(1, (int)(width * share)), worldHeight = Math.Max(1, (int)(height * share));
         var shaders = new ShaderLibrary();
         var meshes = new MeshDrawer(shaders);
         var order = new DrawOrder();
         var times = new List<double>(frames);
-        var target = bare ? null : new CameraTarget(width, height);
+        var target = bare ? null : new CameraTarget(worldWidth, worldHeight, share < 1f);
         var filter = camera.ImageEffects.Count > 0 ? camera.ImageEffects[0] : null;
         var filterShader = filter is null ? null : shaders.Get(filter.Shader);
         var fonts = bare ? null : new Tavrel.Desktop.Ui.FontSet();
@@ -102,20 +106,28 @@ public static class Program
             if (target is not null)
             {
                 Raylib.EndTextureMode();
-                Raylib.BeginDrawing();
-                if (filterShader is not null)
-                {
-                    Raylib.BeginShaderMode(filterShader.Shader);
-                    filterShader.Set("time", (float)Raylib.GetTime());
-                    filterShader.Set("texelSize", new System.Numerics.Vector2(1f / width, 1f / height));
-                    MaterialUniforms.Bind(filterShader, filter!);
-                    filterShader.Set("foldGrading", 1f);
-                }
                 var tex = target.Main.Texture;
-                Raylib.DrawTextureRec(tex, new Rectangle(0, 0, tex.Width, -tex.Height), System.Numerics.Vector2.Zero, Raylib_cs.Color.White);
-                if (filterShader is not null)
+                if (target.Smooth)
                 {
-                    Raylib.EndShaderMode();
+                    // The filter over the small picture, then a plain smooth stretch.
+                    Raylib.BeginTextureMode(target.Spare);
+                    BeginFilter(filterShader, filter, width, height);
+                    Raylib.DrawTextureRec(tex, new Rectangle(0, 0, tex.Width, -tex.Height), System.Numerics.Vector2.Zero, Raylib_cs.Color.White);
+                    EndFilter(filterShader);
+                    Raylib.EndTextureMode();
+                    tex = target.Spare.Texture;
+                    Raylib.BeginDrawing();
+                    target.BeginStretch(tex);
+                    Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, -tex.Height), new Rectangle(0, 0, width, height), System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
+                    target.EndStretch(tex);
+                }
+                else
+                {
+                    // The filter in the copy onto the window.
+                    Raylib.BeginDrawing();
+                    BeginFilter(filterShader, filter, width, height);
+                    Raylib.DrawTextureRec(tex, new Rectangle(0, 0, tex.Width, -tex.Height), System.Numerics.Vector2.Zero, Raylib_cs.Color.White);
+                    EndFilter(filterShader);
                 }
                 (panels, labels) = DrawUi(ui, fonts!);
             }
@@ -131,9 +143,31 @@ public static class Program
         shaders.Dispose();
         Raylib.CloseWindow();
         var c = CultureInfo.InvariantCulture;
-        string passes = bare ? "straight to the window" : $"into a camera target, {(filterShader is null ? "a plain copy" : "the visual filter")} onto the window, {panels} UI rectangles and {labels} texts";
+        string passes = bare ? "straight to the window" : $"into a camera target at {share:0.##} of the window, {(filterShader is null ? "a plain copy" : "the visual filter")} onto the window, {panels} UI rectangles and {labels} texts";
         Console.WriteLine(string.Create(c, $"Reference draw: {times.Count} frames of {drawn} meshes {passes} at {width}x{height}: median {FrameTimeReport.Percentile(times, 50):0.00}, p95 {FrameTimeReport.Percentile(times, 95):0.00}, p99 {FrameTimeReport.Percentile(times, 99):0.00} (ms)"));
         return 0;
+    }
+
+    private static void BeginFilter(ShaderProgram? sh, Tavrel.Engine.Render.Material? filter, int width, int height)
+    {
+        if (sh is null)
+        {
+            return;
+        }
+        Raylib.BeginShaderMode(sh.Shader);
+        sh.Set("time", (float)Raylib.GetTime());
+        // What the filter measures in pixels is measured in the window's, as the game's does.
+        sh.Set("texelSize", new System.Numerics.Vector2(1f / width, 1f / height));
+        MaterialUniforms.Bind(sh, filter!);
+        sh.Set("foldGrading", 1f);
+    }
+
+    private static void EndFilter(ShaderProgram? sh)
+    {
+        if (sh is not null)
+        {
+            Raylib.EndShaderMode();
+        }
     }
 
     // The UI's elements as the game's UI pass finds them, each drawn flat: an image as a rectangle of its
