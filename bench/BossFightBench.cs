@@ -33,9 +33,7 @@ public class BossFightBench
         // Nobody steps on Clarke's spores here, so in the long run the board fills and a shot finds no node.
         _fullBoard = _host.AllowErrors("No valid attacking node");
         var db = GameRoot.Configure(_host);
-        // The consent question, unanswered, would hold the fight before it starts.
-        Tavrel.Engine.Services.PlayerPrefs.SetInt(Tavrel.Vok.Analitycs.AnalyticManager.AnalyticsConsentAskedKey, 1);
-        Tavrel.Engine.Services.PlayerPrefs.SetInt(Tavrel.Vok.Analitycs.AnalyticManager.AnalyticsConsentGrantedKey, 0);
+        BenchSetup.AnswerConsent();
         GeneralRandom.Seed(5);
         VokRandom.SetSeed(5);
         var mission = db.Find<Mission>(Boss switch { "Nessy" => "mission.boss.nessy", "Solus" => "mission.boss.solus", _ => "mission.final" })!;
@@ -45,6 +43,7 @@ public class BossFightBench
         _host.LoadScene("Combat");
         var battle = BattleController.Instance!;
         _host.StepUntil(() => battle.BossObject is not null, 60 * 60);
+        BenchSetup.Require($"{nameof(BossFightBench)} {Boss}", "boss", battle.BossObject is null ? 0 : 1, 1);
         _host.StepSeconds(12);
         if (battle.BossObject!.GetComponent<ClarkeLife>() is { } clarke)
         {

@@ -17,11 +17,14 @@ public class CombatFrameBench
     private HeadlessHost _host = null!;
     private MainLife _life = null!;
 
+    private const int Enemies = 30;
+
     [GlobalSetup]
     public void Setup()
     {
         _host = new HeadlessHost();
         var db = GameRoot.Configure(_host);
+        BenchSetup.AnswerConsent();
         var stage = new Stage { name = "bench.stage", tiles = new Tile[20, 20] };
         for (int c = 0; c < 20; c++)
         {
@@ -33,7 +36,7 @@ public class CombatFrameBench
             }
         }
         var wave = new WaveData { name = "bench.wave" };
-        for (int i = 0; i < 30; i++)
+        for (int i = 0; i < Enemies; i++)
         {
             wave.enemies.Add(new WaveData.EnemiesInWaveInfo { type = MeginType.Normal_Megin, timeToNextSpawn = 0.05f, enemyChallengeRating = 1 });
         }
@@ -46,15 +49,17 @@ public class CombatFrameBench
         _host.System<Tavrel.Engine.Audio.AudioSystem>().Sink = null;
         _host.LoadScene("Combat");
         // Intro, spawns and the walk in: every enemy on the grid and the path searches settled.
-        _host.StepUntil(() => BattleController.Instance!.GetCurrentMegins().Count == 30, 60 * 60);
+        _host.StepUntil(() => BattleController.Instance!.GetCurrentMegins().Count == Enemies, 60 * 60);
         _host.StepSeconds(30);
         var battle = BattleController.Instance!;
+        BenchSetup.Require(nameof(CombatFrameBench), "enemies", battle.GetCurrentMegins().Count, Enemies);
         Console.WriteLine($"// fight: {battle.GetCurrentMegins().Count} enemies, won {battle.GetBattleWon()}, lost {battle.IsBattleLost}, life lost {1_000_000 - _life.currentHP}");
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
+        BenchSetup.Require(nameof(CombatFrameBench) + " at its end", "enemies", BattleController.Instance!.GetCurrentMegins().Count, Enemies);
         GridController.ClearGrid();
         _host.Dispose();
     }

@@ -28,6 +28,7 @@ public static class FightScaleHarness
             {
                 var host = BenchFight.Grid(20, rows);
                 var crowd = BenchFight.Start(host, enemies);
+                crowd.Require($"{enemies} enemies on 20x{rows}");
                 for (int i = 0; i < SettleFrames; i++)
                 {
                     crowd.Keep();

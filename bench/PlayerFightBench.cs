@@ -28,9 +28,11 @@ public class PlayerFightBench
     {
         _host = new HeadlessHost();
         GameRoot.Configure(_host);
+        BenchSetup.AnswerConsent();
         _host.LoadScene(SkillRangeScene.Name);
         _host.StepFrames(10);
         _controller = SkillController.Instance!;
+        BenchSetup.Require(nameof(PlayerFightBench), "targets", RangeTarget.Standing, SkillRangeScene.TargetNodes.Length);
         _pawn = _controller.gridMovement!;
         // One round of everything first, so that pools, lists and countdown routines exist.
         MoveAndFireEverySkill();

@@ -61,7 +61,12 @@ public static class Program
         // Content is part of the game: without what it cannot be played without there is nothing
         // sensible to show. It is read on a worker while the display is looked for and the window opens
         // hidden, and checked before the window shows; a damaged file is named before a missing display.
-        var loading = Task.Run(() => GameRoot.LoadPlayableContent(ContentFolder.Find()));
+        var loading = Task.Run(() =>
+        {
+            var read = GameRoot.LoadPlayableContent(ContentFolder.Find());
+            StartupClock.Mark("content read");
+            return read;
+        });
         Tavrel.Engine.Platform.StartupHooks.LookAhead(typeof(GameRoot).Assembly);
         Tavrel.Desktop.Ui.FontSet.Prepare();
         var display = DisplayCheck.Run();
@@ -73,6 +78,7 @@ public static class Program
         try
         {
             DesktopHost.OpenHiddenWindow(options);
+            StartupClock.Mark("window open");
         }
         catch (WindowUnavailableException e)
         {

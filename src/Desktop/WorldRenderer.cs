@@ -111,7 +111,11 @@ public sealed class WorldRenderer : IEngineSystem, IDisposable
         }
 
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        // PERF: the window is filled once a frame. A first picture that covers the window with its own
+        // background is copied over whatever was there, weighted by its alpha as over the black clear it
+        // replaces, so the clear (a whole window of pixels) is left out.
+        bool first = true;
+        bool cleared = false;
         foreach (var cam in Camera.AllEnabled)
         {
             if (cam.TargetTexture is not null || !_targets.TryGetValue(cam, out var rt) || !_cameraTargets.TryGetValue(cam, out var target))
@@ -119,6 +123,18 @@ public sealed class WorldRenderer : IEngineSystem, IDisposable
                 continue;
             }
             var vp = PixelViewport(cam);
+            bool overwrite = first && cam.Clear == CameraClear.SolidColor && vp.X <= 0 && vp.Y <= 0
+                && vp.Width >= Screen.Width && vp.Height >= Screen.Height;
+            if (!overwrite && !cleared)
+            {
+                Raylib.ClearBackground(Raylib_cs.Color.Black);
+            }
+            cleared = true;
+            first = false;
+            if (overwrite)
+            {
+                BeginOverwrite();
+            }
             // Render textures are stored upside down; a negative source height flips them. A scaled-down
             // picture is stretched over the whole viewport.
             bool shaded = _post!.BeginScreenPass(cam, new Vector2(vp.Width, vp.Height));
@@ -129,6 +145,14 @@ public sealed class WorldRenderer : IEngineSystem, IDisposable
             {
                 _post.EndScreenPass();
             }
+            if (overwrite)
+            {
+                Raylib.EndBlendMode();
+            }
+        }
+        if (!cleared)
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
         }
         foreach (var pass in _screenPasses)
         {
@@ -166,6 +190,18 @@ public sealed class WorldRenderer : IEngineSystem, IDisposable
         {
             DropStaleTargets();
         }
+    }
+
+    private const int GlZero = 0, GlSrcAlpha = 0x0302, GlFuncAdd = 0x8006;
+
+    /// <summary>
+    /// Blending that writes source times its alpha and reads nothing of the window: what the normal blend
+    /// gives over a black clear, without the clear.
+    /// </summary>
+    private static void BeginOverwrite()
+    {
+        Rlgl.SetBlendFactors(GlSrcAlpha, GlZero, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.Custom);
     }
 
     private static Rect PixelViewport(Camera cam)

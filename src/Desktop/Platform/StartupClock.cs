@@ -19,15 +19,26 @@ internal static class StartupClock
 
     public static double Now() => (DateTime.Now - Started).TotalMilliseconds;
 
-    /// <summary>Notes a step now.</summary>
-    public static void Mark(string name) => Marks.Add((name, Now()));
+    /// <summary>Notes a step now; steps run side by side (the content read on a worker) note theirs too.</summary>
+    public static void Mark(string name)
+    {
+        double now = Now();
+        lock (Marks)
+        {
+            Marks.Add((name, now));
+        }
+    }
 
-    /// <summary>Hands the steps noted so far to a report.</summary>
+    /// <summary>Hands the steps noted so far to a report, in the order they ended.</summary>
     public static void CopyTo(Engine.FrameTimeReport report)
     {
-        foreach (var (name, ms) in Marks)
+        lock (Marks)
         {
-            report.MarkStartup(name, ms);
+            Marks.Sort(static (a, b) => a.Milliseconds.CompareTo(b.Milliseconds));
+            foreach (var (name, ms) in Marks)
+            {
+                report.MarkStartup(name, ms);
+            }
         }
     }
 }

@@ -295,10 +295,11 @@ internal sealed class PostPipeline
         }
     }
 
+    // PERF: no clear: the passes run with blending off and each covers its whole texture, so every pixel
+    // is written anyway (and a clear would also wipe the depth that later passes read beside the picture).
     private void Begin(ShaderProgram sh)
     {
         Raylib.BeginTextureMode(_dst);
-        Raylib.ClearBackground(new RColor(0, 0, 0, 0));
         Raylib.BeginShaderMode(sh.Shader);
     }
 

@@ -15,7 +15,7 @@ public static class Time
         set => State.TimeScale = value;
     }
 
-    public static float DeltaTime => State.InFixedStep ? State.FixedDeltaTime : State.DeltaTime;
+    public static float DeltaTime => State.StepDeltaTime;
 
     public static float UnscaledDeltaTime => State.UnscaledDeltaTime;
 

@@ -41,6 +41,10 @@ public sealed class TimeState
     public int MaxFixedStepsPerFrame { get; set; } = 5;
 
     public float DeltaTime { get; private set; }
+
+    /// <summary>What <see cref="Time.DeltaTime"/> reads: the fixed step inside one, else the frame's scaled time.</summary>
+    public float StepDeltaTime => InFixedStep ? FixedDeltaTime : DeltaTime;
+
     public float UnscaledDeltaTime { get; private set; }
     public double ScaledTime { get; private set; }
     public double UnscaledTime { get; private set; }

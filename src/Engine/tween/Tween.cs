@@ -189,6 +189,29 @@ public abstract class Tween : IWait
         Evaluate(forceEnd: true);
     }
 
+    /// <summary>
+    /// Plays the tween again as a new one would start: on the next tween update, from the value its target
+    /// has then, with its callbacks and settings kept; a tween that has ended or was killed runs again.
+    /// </summary>
+    /// <remarks>PERF: lets a look that runs at every hit keep one tween instead of making one per hit.</remarks>
+    public Tween Replay()
+    {
+        _elapsed = 0f;
+        _loopsDone = 0;
+        _started = false;
+        IsComplete = false;
+        IsActive = true;
+        IsPlaying = true;
+        if (!Listed)
+        {
+            TweenSystem.Current.Add(this);
+        }
+        return this;
+    }
+
+    /// <summary>Whether the host's tween list holds this tween now (kept by the list).</summary>
+    internal bool Listed { get; set; }
+
     /// <summary>Back to the start, playing.</summary>
     public void Restart()
     {

@@ -55,28 +55,7 @@ public static class TweenShortcuts
 
     /// <summary>Random offsets up to <paramref name="strength"/> that fade out, ending where it began.</summary>
     public static Tween TweenShakePosition(this Transform t, float duration, Vector3 strength, int vibrato = 10, int seed = 0)
-    {
-        Vector3 origin = default;
-        var rng = new RandomStream(seed);
-        Vector3 target = Vector3.Zero, from = Vector3.Zero;
-        int step = -1;
-        return Tweens.Progress(duration, p =>
-        {
-            int s = p >= 1f ? int.MaxValue : (int)(p * vibrato);
-            if (s != step)
-            {
-                step = s;
-                from = target;
-                float fade = 1f - p;
-                target = p >= 1f ? Vector3.Zero : new Vector3(
-                    rng.Signed * strength.X * fade,
-                    rng.Signed * strength.Y * fade,
-                    rng.Signed * strength.Z * fade);
-            }
-            float sub = p >= 1f ? 1f : p * vibrato - step;
-            t.LocalPosition = origin + Vector3.Lerp(from, target, sub);
-        }, () => origin = t.LocalPosition).SetEase(Ease.Linear).SetTarget(t);
-    }
+        => Tweens.Add(new ShakeTween(t, duration, strength, vibrato, seed));
 
     public static Tween TweenShakePosition(this Transform t, float duration, float strength = 1f, int vibrato = 10, int seed = 0)
         => t.TweenShakePosition(duration, new Vector3(strength), vibrato, seed);

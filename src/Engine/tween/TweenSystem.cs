@@ -16,9 +16,19 @@ public sealed class TweenSystem : IEngineSystem
 
     internal IReadOnlyList<Tween> Active => _active;
 
-    internal void Add(Tween tween) => _active.Add(tween);
+    internal void Add(Tween tween)
+    {
+        _active.Add(tween);
+        tween.Listed = true;
+    }
 
-    internal void Detach(Tween tween) => _active.Remove(tween);
+    internal void Detach(Tween tween)
+    {
+        if (_active.Remove(tween))
+        {
+            tween.Listed = false;
+        }
+    }
 
     void IEngineSystem.Update()
     {
@@ -39,6 +49,10 @@ public sealed class TweenSystem : IEngineSystem
             if (t.IsActive && !t.IsComplete)
             {
                 _active[w++] = t;
+            }
+            else
+            {
+                t.Listed = false;
             }
         }
         _active.RemoveRange(w, _active.Count - w);

@@ -129,7 +129,7 @@ public static class Tweens
         return n;
     }
 
-    private static T Add<T>(T tween) where T : Tween
+    internal static T Add<T>(T tween) where T : Tween
     {
         TweenSystem.Current.Add(tween);
         return tween;

@@ -28,6 +28,14 @@ public sealed class ValueTween<T> : Tween where T : struct
 
     public T EndValue => _end;
 
+    /// <summary>Plays the tween again towards <paramref name="end"/>, from the value its target has when it starts (see <see cref="Tween.Replay"/>).</summary>
+    public ValueTween<T> Replay(T end)
+    {
+        _end = end;
+        Replay();
+        return this;
+    }
+
     /// <summary>The end value is an offset from the value at the start.</summary>
     public ValueTween<T> SetRelative(bool relative = true)
     {

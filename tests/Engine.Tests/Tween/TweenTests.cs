@@ -26,6 +26,50 @@ public class TweenTests
     }
 
     [Fact]
+    public void A_replayed_tween_runs_again_from_the_value_now_whether_it_ended_was_killed_or_is_running()
+    {
+        using var host = new HeadlessHost(0.1);
+        float v = 0f;
+        var tween = Tweens.To(() => v, x => v = x, 1f, 0.5f).SetEase(Ease.Linear);
+        host.StepFrames(6);
+        Assert.Equal(1f, v);
+        Assert.Equal(0, TweenSystem.Current.ActiveCount);
+        // Ended and out of the list: back in, from 1 towards the new end.
+        ((ValueTween<float>)tween).Replay(3f);
+        host.StepFrames(3);
+        Assert.Equal(2.2f, v, 3);
+        // Running: starts over from where it stands, and is listed once.
+        ((ValueTween<float>)tween).Replay(0f);
+        Assert.Equal(1, TweenSystem.Current.ActiveCount);
+        host.StepFrames(6);
+        Assert.Equal(0f, v);
+        // Killed: runs again too.
+        tween.Kill();
+        tween.Replay();
+        host.StepFrames(1);
+        Assert.True(tween.IsActive && !tween.IsComplete);
+    }
+
+    [Fact]
+    public void A_replayed_shake_shakes_again_around_where_the_transform_stands_and_ends_there()
+    {
+        using var host = new HeadlessHost(0.05);
+        var t = new SceneObject("shaken").Transform;
+        var shake = t.TweenShakePosition(0.5f, 1f, 8);
+        host.StepFrames(5);
+        Assert.NotEqual(Vector3.Zero, t.LocalPosition);
+        host.StepFrames(10);
+        Assert.Equal(Vector3.Zero, t.LocalPosition);
+        t.LocalPosition = new Vector3(5f, 0f, 0f);
+        shake.Replay();
+        host.StepFrames(5);
+        Assert.NotEqual(new Vector3(5f, 0f, 0f), t.LocalPosition);
+        Assert.InRange(Vector3.Distance(t.LocalPosition, new Vector3(5f, 0f, 0f)), 0.001f, 1.8f);
+        host.StepFrames(10);
+        Assert.Equal(new Vector3(5f, 0f, 0f), t.LocalPosition);
+    }
+
+    [Fact]
     public void Sequence_fires_callbacks_and_completions_in_time_order()
     {
         using var host = new HeadlessHost(0.05);

@@ -43,6 +43,18 @@ public sealed class OverviewTests : RoomsHost
     }
 
     [Fact]
+    public void The_running_timers_texts_are_made_once_not_every_frame()
+    {
+        OverviewRunManagerUI.FormatTime(1f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame < 600; frame++)
+        {
+            OverviewRunManagerUI.FormatTime(frame / 60f);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Opening_freezes_the_fight_and_blocks_pause_closing_gives_both_back_two_frames_later()
     {
         StartFight(RewardType.Prana);

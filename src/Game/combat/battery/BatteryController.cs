@@ -6,6 +6,7 @@ using Tavrel.Engine.Render;
 using Tavrel.Engine.Tweening;
 using Tavrel.Vok.Combat.Datas;
 using Tavrel.Vok.Combat.Effect;
+using Tavrel.Vok.Combat.Megin.Skill;
 using Tavrel.Vok.Combat.Player.Skill;
 using Tavrel.Vok.Combat.StageSystem;
 using Tavrel.Vok.LifeSystem;
@@ -69,7 +70,14 @@ public class BatteryController : Component
     /// <summary>Seconds each status value takes to reach a new one.</summary>
     public const float StatusSeconds = 0.2f;
 
-    private const string StatusTween = "status";
+    // PERF: a battery's looks change at every hit, so each value keeps one tween that is replayed
+    // towards its new end instead of a new tween (with its closures) per change.
+    private readonly ValueTween<float>?[] _statusFades = new ValueTween<float>?[StatusFloats.Length];
+    private ValueTween<Color>? _crystalFade;
+    private ValueTween<Color>? _statusColourFade;
+    private Tween? _hitShake;
+    private WaitBetweenSteps? _hitSteps;
+    private Routine? _hitRoutine;
 
     private readonly int _animExplotionPieces = Animator.StringToHash(ExplosionState);
     private Material? _statusMaterial;
@@ -165,7 +173,7 @@ public class BatteryController : Component
         }
         if (SceneObject.ActiveInHierarchy && !_exploding)
         {
-            StartRoutine(HitCoroutine());
+            StartHit();
         }
         if ((_batteryManager.GetMainLife()?.currentHP ?? 0) <= 0)
         {
@@ -385,7 +393,7 @@ public class BatteryController : Component
     {
         if (SceneObject.ActiveInHierarchy)
         {
-            StartRoutine(HitCoroutine());
+            StartHit();
         }
     }
 
@@ -458,11 +466,11 @@ public class BatteryController : Component
         _currentStatus = status;
         if (_cristalRenderer.IsAlive())
         {
-            TweenColour(_cristalRenderer!.Material, CrystalTint, lifeColor);
+            TweenColour(ref _crystalFade, _cristalRenderer!.Material, CrystalTint, lifeColor);
         }
         if (_statusMaterial is not null)
         {
-            TweenColour(_statusMaterial, StatusColour, lifeColor);
+            TweenColour(ref _statusColourFade, _statusMaterial, StatusColour, lifeColor);
         }
         SelectStatusValues(status);
     }
@@ -484,11 +492,10 @@ public class BatteryController : Component
         {
             return;
         }
-        Tweens.Kill((m, StatusTween));
         Span<float> values = [frecuency, amplitud, speed, noiseFactor, noiseFrecuency];
         for (int i = 0; i < StatusFloats.Length; i++)
         {
-            m.TweenFloat(StatusFloats[i], values[i], StatusSeconds).SetId((m, StatusTween));
+            Fade(ref _statusFades[i], m, StatusFloats[i], values[i]);
         }
     }
 
@@ -499,23 +506,54 @@ public class BatteryController : Component
         {
             return;
         }
-        Tweens.Kill((m, StatusTween));
         Span<float> values = [frecuency, amplitud, speed, noiseFactor, noiseFrecuency];
         for (int i = 0; i < StatusFloats.Length; i++)
         {
+            _statusFades[i]?.Kill();
             m.SetFloat(StatusFloats[i], values[i]);
         }
     }
 
-    // The colour tween is keyed by its material and name, so a new colour takes over from the one on its way.
-    private static void TweenColour(Material m, string property, Color end)
+    // A new colour takes over from the one on its way, from the colour shown now.
+    private static void TweenColour(ref ValueTween<Color>? kept, Material m, string property, Color end)
     {
         if (!m.HasProperty(property))
         {
             m.SetColor(property, m.Color);
         }
-        Tweens.Kill((m, property));
-        m.TweenColor(property, end, ColourSeconds).SetId((m, property));
+        if (kept is not null && ReferenceEquals(kept.Target, m))
+        {
+            kept.Replay(end);
+            return;
+        }
+        kept?.Kill();
+        kept = NewColourFade(m, property, end);
+    }
+
+    // Apart from its callers, whose every call would otherwise make the closure the first call needs.
+    private static ValueTween<Color> NewColourFade(Material m, string property, Color end)
+    {
+        var fade = Tweens.To(() => m.GetColor(property), v => m.SetColor(property, v), end, ColourSeconds);
+        fade.SetTarget(m);
+        return fade;
+    }
+
+    private static void Fade(ref ValueTween<float>? kept, Material m, string property, float end)
+    {
+        if (kept is not null && ReferenceEquals(kept.Target, m))
+        {
+            kept.Replay(end);
+            return;
+        }
+        kept?.Kill();
+        kept = NewFade(m, property, end);
+    }
+
+    private static ValueTween<float> NewFade(Material m, string property, float end)
+    {
+        var fade = Tweens.To(() => m.GetFloat(property), v => m.SetFloat(property, v), end, StatusSeconds);
+        fade.SetTarget(m);
+        return fade;
     }
 
     public void SetStatusDebug()
@@ -524,11 +562,26 @@ public class BatteryController : Component
         SetDirectStatus(preset.frecuency, preset.amplitud, preset.speed, preset.noiseFactor, preset.noiseFrecuency);
     }
 
-    private IEnumerator HitCoroutine()
+    private const float HitShakeSeconds = 0.5f;
+
+    // The hit's look: the status at its height and a shake, then back to the life's status where the battery stood.
+    private void StartHit()
+    {
+        var steps = WaitBetweenSteps.Next(ref _hitSteps, this, static b => new WaitBetweenSteps(b.BeginHit, static () => HitShakeSeconds, b.EndHit));
+        _hitRoutine = StartRoutine(steps, _hitRoutine);
+        steps.Runner = _hitRoutine;
+    }
+
+    private void BeginHit()
     {
         _inmune = true;
         SetStatusValues(8f, 0.39f, 22f, 0.14f, 14.7f);
-        yield return Shake.ShakePos(Transform, 0.5f, 0.7f, 8, 90f);
+        _hitShake ??= new ShakeTween(Transform, HitShakeSeconds, new Vector3(0.7f), 8, 0);
+        _hitShake.Replay();
+    }
+
+    private void EndHit()
+    {
         SelectStatusValues(_currentStatus);
         _inmune = false;
         Transform.Position = _originalPos;

@@ -263,7 +263,7 @@ public partial class MeginBase
         {
             while (_currentStunTime > 0.4f)
             {
-                _currentStunTime -= Time.DeltaTime;
+                _currentStunTime -= Clock.StepDeltaTime;
                 yield return WaitEndOfFrame.Instance;
             }
             _currentStunTime = 0f;
@@ -275,11 +275,11 @@ public partial class MeginBase
         }
         else
         {
-            _currentStunTime -= Time.DeltaTime;
+            _currentStunTime -= Clock.StepDeltaTime;
             while (_currentStunTime > 0f)
             {
                 yield return WaitEndOfFrame.Instance;
-                _currentStunTime -= Time.DeltaTime;
+                _currentStunTime -= Clock.StepDeltaTime;
             }
             _currentStunTime = 0f;
             animationController?.SetAnim_Stun(false);
@@ -306,7 +306,7 @@ public partial class MeginBase
         yield return null;
         while (_currentSlowTime > 0f)
         {
-            _currentSlowTime -= Time.DeltaTime;
+            _currentSlowTime -= Clock.StepDeltaTime;
             yield return null;
         }
         _currentSlowTime = 0f;
@@ -324,7 +324,7 @@ public partial class MeginBase
         yield return null;
         while (_currentVulTime > 0f)
         {
-            _currentVulTime -= Time.DeltaTime;
+            _currentVulTime -= Clock.StepDeltaTime;
             yield return null;
         }
         _currentVulTime = 0f;
@@ -344,7 +344,7 @@ public partial class MeginBase
         yield return null;
         while (_currentEnrageTime > 0f)
         {
-            _currentEnrageTime -= Time.DeltaTime;
+            _currentEnrageTime -= Clock.StepDeltaTime;
             yield return null;
         }
         _currentEnrageTime = 0f;
@@ -391,7 +391,7 @@ public partial class MeginBase
         while (t > 0f)
         {
             yield return null;
-            t -= Time.DeltaTime;
+            t -= Clock.StepDeltaTime;
         }
         _isSick = false;
         if (!_isAlive)
@@ -482,7 +482,7 @@ public partial class MeginBase
         {
             SetOnMaterials(_killTag, _maxKillValue * (t / duration), DissolveQueue);
             yield return null;
-            t += Time.DeltaTime;
+            t += Clock.StepDeltaTime;
         }
         SetOnMaterials(_killTag, _maxKillValue, DissolveQueue);
         CastNoShadows();

@@ -300,6 +300,12 @@ public partial class MeginBase : Targetable, IAction, INodeAgent
         }
     }
 
+    // PERF: every enemy reads the clock each frame; its own host's clock, kept, saves looking the host up
+    // through the flow's current host each time.
+    private TimeState? _clock;
+
+    private TimeState Clock => _clock ??= EngineHost.Require().Time;
+
     // ---- step timer ----
     public virtual void Move(Vector3 position, Node? node)
     {
@@ -312,7 +318,7 @@ public partial class MeginBase : Targetable, IAction, INodeAgent
             RevodaBattleLink.RequestAction(this);
             _stepTimerCount = 0f;
         }
-        _stepTimerCount += Time.DeltaTime * _slowModifier * _fastModifier;
+        _stepTimerCount += Clock.StepDeltaTime * _slowModifier * _fastModifier;
         SetIndicadorAccion(_moveInterval > 0f ? _stepTimerCount / _moveInterval : 1f);
     }
 

@@ -103,5 +103,6 @@ public sealed partial class OverviewRunManagerUI
         }
     }
 
-    private static string Two(int value) => value < 10 ? "0" + value : value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    // The timer's texts change every frame: the HUD's kept texts serve them without a new string each.
+    private static string Two(int value) => Tavrel.Vok.Combat.UI.HudText.Two(value);
 }
