@@ -91,13 +91,7 @@ public sealed partial class Solus
         }
     }
 
-    private void MarkAttackNodes(FloorColor colour)
-    {
-        foreach (var node in _attackingNodes)
-        {
-            node?.SetNodeVFX(FloorVFX.AtaqueRangoAppear, colour, SceneObject);
-        }
-    }
+    private void MarkAttackNodes(FloorColor colour) => SolusPlacement.Mark(_attackingNodes, colour, SceneObject);
 
     // ---- the rush ----
 
@@ -211,11 +205,14 @@ public sealed partial class Solus
 
     // ---- the bombard that follows Revoda ----
 
-    public void Bombard()
+    public void Bombard() => StartBombard(BombardLookForTarget());
+
+    // Both bombards start alike: an empty area, attacking, the move's routine and the charge's look.
+    private void StartBombard(IEnumerator routine)
     {
         _attackingNodes.Clear();
         _attacking = true;
-        _attackCoroutine = Run(BombardLookForTarget(), ref _attackCoroutine);
+        _attackCoroutine = Run(routine, ref _attackCoroutine);
         StartChargeLook();
     }
 
@@ -289,16 +286,12 @@ public sealed partial class Solus
     /// <summary>The area around the aim node: its neighbours and itself, marked as still aiming.</summary>
     public IEnumerator AimBombard(Node? aimNode)
     {
-        RemoveIndicators();
-        _attackingNodes.Clear();
+        SolusPlacement.ClearAim(_attackingNodes, SceneObject);
         yield return WaitEndOfFrame.Instance;
-        if (aimNode is null)
+        if (!SolusPlacement.MarkAim(aimNode, _attackingNodes, SceneObject))
         {
             _aiming = false;
-            yield break;
         }
-        SolusCommands.FillAimArea(aimNode, _attackingNodes);
-        MarkAttackNodes(FloorColor.Targeting);
     }
 
     /// <summary>Every move of Revoda: while a bombard aims, its area follows Revoda.</summary>
@@ -315,13 +308,7 @@ public sealed partial class Solus
 
     // ---- the unending bombard ----
 
-    public void SetUnendingBombard()
-    {
-        _attackingNodes.Clear();
-        _attacking = true;
-        _attackCoroutine = Run(LookForTarget(), ref _attackCoroutine);
-        StartChargeLook();
-    }
+    public void SetUnendingBombard() => StartBombard(LookForTarget());
 
     public IEnumerator LookForTarget()
     {

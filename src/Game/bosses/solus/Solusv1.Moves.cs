@@ -119,13 +119,7 @@ public sealed partial class Solusv1
         }
     }
 
-    private void Mark(FloorColor colour)
-    {
-        foreach (var node in _attackingNodes)
-        {
-            node?.SetNodeVFX(FloorVFX.AtaqueRangoAppear, colour, SceneObject);
-        }
-    }
+    private void Mark(FloorColor colour) => SolusPlacement.Mark(_attackingNodes, colour, SceneObject);
 
     private void Effect(string? template, bool useRot)
     {
@@ -277,19 +271,12 @@ public sealed partial class Solusv1
 
     public IEnumerator AimBombard(Node? aimNode)
     {
-        foreach (var node in _attackingNodes)
-        {
-            node?.RemoveNodeVFX(SceneObject);
-        }
-        _attackingNodes.Clear();
+        SolusPlacement.ClearAim(_attackingNodes, SceneObject);
         yield return WaitEndOfFrame.Instance;
-        if (aimNode is null)
+        if (!SolusPlacement.MarkAim(aimNode, _attackingNodes, SceneObject))
         {
             _aiming = false;
-            yield break;
         }
-        SolusCommands.FillAimArea(aimNode, _attackingNodes);
-        Mark(FloorColor.Targeting);
     }
 
     public void RevodaMove()

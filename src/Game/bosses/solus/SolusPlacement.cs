@@ -1,0 +1,116 @@
+using System.Collections;
+using System.Numerics;
+using Tavrel.Engine;
+using Tavrel.Vok.Combat.IA;
+using Tavrel.Vok.Combat.Megin;
+using Tavrel.Vok.Combat.StageSystem;
+
+namespace Tavrel.Vok.Combat.Boss;
+
+/// <summary>
+/// How both forms of Solus stand on the grid: the start tile at combat start, the opening wait before
+/// the first decision, each change of node, and the marks of an aimed area.
+/// </summary>
+internal static class SolusPlacement
+{
+    /// <summary>
+    /// Lets the waves spawn and names the first of the stage's boss tiles as the boss's start; answers
+    /// that tile, or none (with <paramref name="noTileWarning"/> in the log) when the stage gives none.
+    /// </summary>
+    public static Node? TakeStartTile(Targetable boss, List<string> gridLocations, ref string location, string noTileWarning)
+    {
+        WaveController.Instance?.SetCanSpawn();
+        if (gridLocations.Count > 0)
+        {
+            location = gridLocations[0];
+        }
+        var node = boss.GetNode();
+        if (node is null)
+        {
+            Debug.LogWarning(noTileWarning);
+        }
+        return node;
+    }
+
+    /// <summary>Sets the boss on its start tile at ground height, alive; the tile's own effect does not act on it.</summary>
+    public static void StandOn(Targetable boss, Node node, Vector3 at)
+    {
+        boss.Transform.Position = new Vector3(at.X, 0f, at.Z);
+        boss._isAlive = true;
+        node.SetAnyNodeObject(boss.SceneObject, true);
+    }
+
+    /// <summary>
+    /// The opening of a fight once the boss stands: <paramref name="firstDecision"/> after the start wait
+    /// of game time, run by the boss's own routine, and the wave of singularities that several moves command.
+    /// </summary>
+    public static void Open(Component boss, WaitSeconds wait, float seconds, Action firstDecision, WaveData? singularities)
+    {
+        boss.StartRoutine(AfterWait(wait, seconds, firstDecision));
+        if (singularities is not null)
+        {
+            WaveController.Instance?.ProcessCustomWave(singularities);
+        }
+    }
+
+    private static IEnumerator AfterWait(WaitSeconds wait, float seconds, Action then)
+    {
+        yield return wait.For(seconds);
+        then();
+    }
+
+    /// <summary>
+    /// Moves the boss onto <paramref name="node"/>: it keeps its height, tells its move listeners, walks
+    /// unless it attacks, and leaves its old node only if it still stands there. The flags and the current
+    /// node are read through references, so that a listener that changes them is seen.
+    /// </summary>
+    public static void ChangeNode(Targetable boss, ref Node? current, Node node, bool ignoreTile, ref bool attacking,
+        SolusAnimationController? animation, Action<Vector3, Node>? onMove)
+    {
+        var at = node.Transform.Position;
+        var position = new Vector3(at.X, boss.Transform.Position.Y, at.Z);
+        boss.Transform.Position = position;
+        onMove?.Invoke(position, node);
+        if (!attacking)
+        {
+            animation?.PlayMove();
+        }
+        if (current is not null && current.GetNodeObject() == boss.SceneObject)
+        {
+            current.SetObjectToNull();
+        }
+        current = node;
+        node.SetAnyNodeObject(boss.SceneObject, ignoreTile);
+    }
+
+    /// <summary>Takes the boss's marks off every node of an aimed area and empties it.</summary>
+    public static void ClearAim(List<Node?> area, SceneObject owner)
+    {
+        foreach (var node in area)
+        {
+            node?.RemoveNodeVFX(owner);
+        }
+        area.Clear();
+    }
+
+    /// <summary>Fills the area around the aim node and marks it as still aiming; answers false, marking nothing, without a node.</summary>
+    public static bool MarkAim(Node? aimNode, List<Node?> area, SceneObject owner)
+    {
+        if (aimNode is null)
+        {
+            return false;
+        }
+        SolusCommands.FillAimArea(aimNode, area);
+        Mark(area, FloorColor.Targeting, owner);
+        return true;
+    }
+
+    /// <summary>Marks every node of an area in one colour, as the boss's own.</summary>
+    public static void Mark(List<Node?> area, FloorColor colour, SceneObject owner)
+    {
+        foreach (var node in area)
+        {
+            node?.SetNodeVFX(FloorVFX.AtaqueRangoAppear, colour, owner);
+        }
+    }
+}
