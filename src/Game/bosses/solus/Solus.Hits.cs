@@ -112,35 +112,25 @@ public sealed partial class Solus
 
     public override void ApplyEffect(StatusEffect statusEffect) => Statuses.Apply(statusEffect);
 
-    public override IEnumerator StunCoroutine(float _stunTime)
+    public override IEnumerator StunCoroutine(float _stunTime) => Stun.Run(_stunTime, Statuses, _solusAnimation);
+
+    private SolusStun? _stun;
+
+    private SolusStun Stun => _stun ??= new SolusStun(this, () => _stunned, BeginStun, AnswerStun, RaiseExitStun);
+
+    private void BeginStun(float time)
     {
-        if (_stunned)
-        {
-            yield break;
-        }
         _stunned = true;
-        _currentStunTime = _stunTime;
+        _currentStunTime = time;
         RaiseStun();
         _aiming = false;
         ResetAllProcess();
-        var look = Statuses.ShowLook(StatusEffectType.Stun, 0f);
-        _currentEffects.Add(StatusEffectType.Stun);
-        _solusAnimation?.SetSpeed(0f);
-        while (_currentStunTime > 0f)
-        {
-            yield return WaitEndOfFrame.Instance;
-            _currentStunTime -= Time.DeltaTime;
-        }
-        _solusAnimation?.SetSpeed(1f);
-        if (!_isAlive)
-        {
-            yield break;
-        }
+    }
+
+    private void AnswerStun()
+    {
         CheckAction(StatusSolus.Retalation);
         _stunned = false;
-        Statuses.HideLook(look);
-        _currentEffects.Remove(StatusEffectType.Stun);
-        RaiseExitStun();
     }
 
     public override IEnumerator SlowCoroutine(float _slowTime) => Statuses.Slow(_slowTime);

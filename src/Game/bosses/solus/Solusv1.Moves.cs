@@ -448,35 +448,25 @@ public sealed partial class Solusv1
 
     public override IEnumerator VulCoroutine(float _vulnerableTime) => Statuses.Vulnerable(_vulnerableTime);
 
-    public override IEnumerator StunCoroutine(float _stunTime)
+    public override IEnumerator StunCoroutine(float _stunTime) => Stun.Run(_stunTime, Statuses, _solusAnimation);
+
+    private SolusStun? _stun;
+
+    private SolusStun Stun => _stun ??= new SolusStun(this, () => _stunned, BeginStun, AnswerStun, RaiseExitStun);
+
+    private void BeginStun(float time)
     {
-        if (_stunned)
-        {
-            yield break;
-        }
-        _currentStunTime = _stunTime;
+        _currentStunTime = time;
         RaiseStun();
         _stunned = true;
         _aiming = false;
         ResetAllProcess();
-        var look = Statuses.ShowLook(StatusEffectType.Stun, 0f);
-        _currentEffects.Add(StatusEffectType.Stun);
-        _solusAnimation?.SetSpeed(0f);
-        while (_currentStunTime > 0f)
-        {
-            yield return WaitEndOfFrame.Instance;
-            _currentStunTime -= Time.DeltaTime;
-        }
-        _solusAnimation?.SetSpeed(1f);
-        if (!_isAlive)
-        {
-            yield break;
-        }
+    }
+
+    private void AnswerStun()
+    {
         _currentAttack = GetAttack(TypeAttack.Retalation);
         CheckAction(StatusSolus.AttackToRevoda);
         _stunned = false;
-        Statuses.HideLook(look);
-        _currentEffects.Remove(StatusEffectType.Stun);
-        RaiseExitStun();
     }
 }
