@@ -284,15 +284,11 @@ public sealed partial class Solus
     }
 
     /// <summary>The area around the aim node: its neighbours and itself, marked as still aiming.</summary>
-    public IEnumerator AimBombard(Node? aimNode)
-    {
-        SolusPlacement.ClearAim(_attackingNodes, SceneObject);
-        yield return WaitEndOfFrame.Instance;
-        if (!SolusPlacement.MarkAim(aimNode, _attackingNodes, SceneObject))
-        {
-            _aiming = false;
-        }
-    }
+    public IEnumerator AimBombard(Node? aimNode) => SolusPlacement.Aim(aimNode, _attackingNodes, SceneObject, _stopAiming ??= StopAiming);
+
+    private Action? _stopAiming;
+
+    private void StopAiming() => _aiming = false;
 
     /// <summary>Every move of Revoda: while a bombard aims, its area follows Revoda.</summary>
     public void RevodaMove()

@@ -15,13 +15,8 @@ public sealed partial class Solus
     /// <summary>Life at or below which the boss bar shows the damaged portrait.</summary>
     public const int DamagedPortraitHp = 4;
 
-    public void TakeDamageDir(int damageTaken, CardinalOrientation orientation, SkillBase? usedSkill)
-    {
-        if (isTargetable)
-        {
-            TakeDamage(damageTaken, usedSkill);
-        }
-    }
+    // The direction changes nothing: a hit from any side is taken as an undirected one, which checks the targetable flag itself.
+    public void TakeDamageDir(int damageTaken, CardinalOrientation orientation, SkillBase? usedSkill) => TakeDamage(damageTaken, usedSkill);
 
     public void TakeDamage(int damageTaken, SkillBase? usedSkill)
     {

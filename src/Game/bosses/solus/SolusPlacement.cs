@@ -83,26 +83,25 @@ internal static class SolusPlacement
         node.SetAnyNodeObject(boss.SceneObject, ignoreTile);
     }
 
-    /// <summary>Takes the boss's marks off every node of an aimed area and empties it.</summary>
-    public static void ClearAim(List<Node?> area, SceneObject owner)
+    /// <summary>
+    /// The bombard's aim: the old area's marks go at once; at the end of the frame the area around the aim
+    /// node is marked as still aiming, or, without a node, <paramref name="noTarget"/> stops the aim.
+    /// </summary>
+    public static IEnumerator Aim(Node? aimNode, List<Node?> area, SceneObject owner, Action noTarget)
     {
         foreach (var node in area)
         {
             node?.RemoveNodeVFX(owner);
         }
         area.Clear();
-    }
-
-    /// <summary>Fills the area around the aim node and marks it as still aiming; answers false, marking nothing, without a node.</summary>
-    public static bool MarkAim(Node? aimNode, List<Node?> area, SceneObject owner)
-    {
+        yield return WaitEndOfFrame.Instance;
         if (aimNode is null)
         {
-            return false;
+            noTarget();
+            yield break;
         }
         SolusCommands.FillAimArea(aimNode, area);
         Mark(area, FloorColor.Targeting, owner);
-        return true;
     }
 
     /// <summary>Marks every node of an area in one colour, as the boss's own.</summary>

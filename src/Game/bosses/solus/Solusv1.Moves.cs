@@ -269,15 +269,11 @@ public sealed partial class Solusv1
         CheckAction(StatusSolus.TeleportRandom);
     }
 
-    public IEnumerator AimBombard(Node? aimNode)
-    {
-        SolusPlacement.ClearAim(_attackingNodes, SceneObject);
-        yield return WaitEndOfFrame.Instance;
-        if (!SolusPlacement.MarkAim(aimNode, _attackingNodes, SceneObject))
-        {
-            _aiming = false;
-        }
-    }
+    public IEnumerator AimBombard(Node? aimNode) => SolusPlacement.Aim(aimNode, _attackingNodes, SceneObject, _stopAiming ??= StopAiming);
+
+    private Action? _stopAiming;
+
+    private void StopAiming() => _aiming = false;
 
     public void RevodaMove()
     {
@@ -366,13 +362,8 @@ public sealed partial class Solusv1
 
     // ---- hits and statuses ----
 
-    public void TakeDamageDir(int damageTaken, CardinalOrientation orientation, SkillBase? usedSkill)
-    {
-        if (isTargetable)
-        {
-            TakeDamage(damageTaken, usedSkill);
-        }
-    }
+    // The direction changes nothing: a hit from any side is taken as an undirected one, which checks the targetable flag itself.
+    public void TakeDamageDir(int damageTaken, CardinalOrientation orientation, SkillBase? usedSkill) => TakeDamage(damageTaken, usedSkill);
 
     public void TakeDamage(int damageTaken, SkillBase? usedSkill)
     {
