@@ -41,13 +41,11 @@ public sealed partial class Solus
 
     public void DoDamge(Node? node)
     {
-        var occupant = node?.GetNodeObject();
-        if (occupant?.GetComponent<Life>() is not { } life)
+        if (!SolusPlacement.StrikeNode(node, out bool pawn))
         {
             return;
         }
-        life.DoDamage(1, null);
-        if (occupant.GetComponent<SkillController>() is not null)
+        if (pawn)
         {
             isTargetable = true;
             _attacking = false;

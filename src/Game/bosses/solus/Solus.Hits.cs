@@ -57,10 +57,7 @@ public sealed partial class Solus
     {
         if (_solusLife is { hp: <= 0 })
         {
-            BattleController.RaiseBattleWon();
-            _isAlive = false;
-            WaveController.Instance?.StopAllWaves();
-            _bossHealtUI?.CheckSolusLife();
+            SolusPlacement.WinOnFall(this, _bossHealtUI);
             Fall();
             return;
         }

@@ -3,6 +3,8 @@ using System.Numerics;
 using Tavrel.Engine;
 using Tavrel.Vok.Combat.IA;
 using Tavrel.Vok.Combat.Megin;
+using Tavrel.Vok.Combat.Player.Skill;
+using Tavrel.Vok.Combat.UI;
 using Tavrel.Vok.Combat.StageSystem;
 
 namespace Tavrel.Vok.Combat.Boss;
@@ -81,6 +83,32 @@ internal static class SolusPlacement
         }
         current = node;
         node.SetAnyNodeObject(boss.SceneObject, ignoreTile);
+    }
+
+    /// <summary>
+    /// One point of damage to whatever stands on <paramref name="node"/> with a life; answers whether
+    /// anything was struck, and in <paramref name="pawn"/> whether it was the player's pawn.
+    /// </summary>
+    public static bool StrikeNode(Node? node, out bool pawn)
+    {
+        pawn = false;
+        var occupant = node?.GetNodeObject();
+        if (occupant?.GetComponent<Life>() is not { } life)
+        {
+            return false;
+        }
+        life.DoDamage(1, null);
+        pawn = occupant.GetComponent<SkillController>() is not null;
+        return true;
+    }
+
+    /// <summary>The boss's last point: the fight is won, the boss no longer alive, the waves stopped and the bar told.</summary>
+    public static void WinOnFall(Targetable boss, BossHealhUI? bar)
+    {
+        BattleController.RaiseBattleWon();
+        boss._isAlive = false;
+        WaveController.Instance?.StopAllWaves();
+        bar?.CheckSolusLife();
     }
 
     /// <summary>

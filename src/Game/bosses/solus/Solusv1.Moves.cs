@@ -85,14 +85,12 @@ public sealed partial class Solusv1
 
     public void DoDamge(Node? node)
     {
-        var occupant = node?.GetNodeObject();
-        if (occupant?.GetComponent<Life>() is not { } life)
+        if (!SolusPlacement.StrikeNode(node, out bool pawn))
         {
             return;
         }
-        life.DoDamage(1, null);
         ClearAttackNodes();
-        if (occupant.GetComponent<SkillController>() is not null)
+        if (pawn)
         {
             isTargetable = true;
             _attacking = false;
@@ -396,10 +394,7 @@ public sealed partial class Solusv1
     {
         if (_solusLife is { hp: <= 0 })
         {
-            BattleController.RaiseBattleWon();
-            _isAlive = false;
-            WaveController.Instance?.StopAllWaves();
-            _bossHealtUI?.CheckSolusLife();
+            SolusPlacement.WinOnFall(this, _bossHealtUI);
             ClearAttackNodes();
             ClearMarkedStop();
             StopAllRoutines();
