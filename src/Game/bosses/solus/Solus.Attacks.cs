@@ -91,6 +91,21 @@ public sealed partial class Solus
 
     private void MarkAttackNodes(FloorColor colour) => SolusPlacement.Mark(_attackingNodes, colour, SceneObject);
 
+    // The aim stops following Revoda: the area is marked in the strike's colour for the cast.
+    private void LockAim()
+    {
+        _aiming = false;
+        MarkAttackNodes(FloorColor.Megin);
+    }
+
+    private void ImpactLook(CommonMoves? move)
+    {
+        if (Fx is { } fx && move?.GetImpactParticle is { } impact && _attackingNode is not null)
+        {
+            fx.UseParticle(impact, _attackingNode.Transform.Position, _attackingNode.Transform.Rotation, false);
+        }
+    }
+
     // ---- the rush ----
 
     public void Rush()
@@ -237,13 +252,9 @@ public sealed partial class Solus
             }
             _subAttackTaskCoroutine = Run(AimBombard(_attackingNode), ref _subAttackTaskCoroutine);
             yield return _attackWait.For(aim);
-            _aiming = false;
-            MarkAttackNodes(FloorColor.Megin);
+            LockAim();
             yield return _attackWait.For(cast);
-            if (Fx is { } fx && move?.GetImpactParticle is { } impact && _attackingNode is not null)
-            {
-                fx.UseParticle(impact, _attackingNode.Transform.Position, _attackingNode.Transform.Rotation, false);
-            }
+            ImpactLook(move);
             if (i == impacts - 1)
             {
                 _attacking = false;
@@ -255,10 +266,7 @@ public sealed partial class Solus
         }
         _aiming = false;
         _attacking = false;
-        _solusAnimation?.PlayJumpOut();
-        solusMesh?.SetActive(true);
-        isTargetable = true;
-        _indicadorAccion?.SceneObject.SetActive(true);
+        SolusPlacement.LandFromBombard(this, _solusAnimation, solusMesh, _indicadorAccion);
         CheckAction(StatusSolus.TeleportRandom);
     }
 
@@ -333,13 +341,9 @@ public sealed partial class Solus
             }
             _subAttackTaskCoroutine = Run(AimBombard(target), ref _subAttackTaskCoroutine);
             yield return _attackWait.For(aim);
-            _aiming = false;
-            MarkAttackNodes(FloorColor.Megin);
+            LockAim();
             yield return _attackWait.For(cast);
-            if (Fx is { } fx && move?.GetImpactParticle is { } impact && _attackingNode is not null)
-            {
-                fx.UseParticle(impact, _attackingNode.Transform.Position, _attackingNode.Transform.Rotation, false);
-            }
+            ImpactLook(move);
             if (!ImpactWalk())
             {
                 yield break;

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Tavrel.Engine;
+using Tavrel.Engine.UI;
 using Tavrel.Vok.Combat.IA;
 using Tavrel.Vok.Combat.Megin;
 using Tavrel.Vok.Combat.Player.Skill;
@@ -109,6 +110,15 @@ internal static class SolusPlacement
         boss._isAlive = false;
         WaveController.Instance?.StopAllWaves();
         bar?.CheckSolusLife();
+    }
+
+    /// <summary>The end of a bombard's jump: the boss comes down, seen again with its charge indicator, and can be hit again.</summary>
+    public static void LandFromBombard(Targetable boss, SolusAnimationController? animation, SceneObject? body, Image? indicator)
+    {
+        animation?.PlayJumpOut();
+        body?.SetActive(true);
+        boss.isTargetable = true;
+        indicator?.SceneObject.SetActive(true);
     }
 
     /// <summary>

@@ -119,6 +119,13 @@ public sealed partial class Solusv1
 
     private void Mark(FloorColor colour) => SolusPlacement.Mark(_attackingNodes, colour, SceneObject);
 
+    // The aim stops following Revoda: the area is marked in the strike's colour for the cast.
+    private void LockAim()
+    {
+        _aiming = false;
+        Mark(FloorColor.Megin);
+    }
+
     private void Effect(string? template, bool useRot)
     {
         if (template is not null)
@@ -249,8 +256,7 @@ public sealed partial class Solusv1
             }
             _subAttackTaskCoroutine = StartRoutine(AimBombard(_attackingNode));
             yield return _attackWait.For(move?.GetAimingTime() ?? 0f);
-            _aiming = false;
-            Mark(FloorColor.Megin);
+            LockAim();
             yield return _attackWait.For(move?.GetCastingTime() ?? 0f);
             if (!Impact())
             {
@@ -259,10 +265,7 @@ public sealed partial class Solusv1
         }
         _aiming = false;
         _attacking = false;
-        _solusAnimation?.PlayJumpOut();
-        solusMesh?.SetActive(true);
-        isTargetable = true;
-        _indicadorAccion?.SceneObject.SetActive(true);
+        SolusPlacement.LandFromBombard(this, _solusAnimation, solusMesh, _indicadorAccion);
         _isBaseTeleport = false;
         CheckAction(StatusSolus.TeleportRandom);
     }
@@ -304,8 +307,7 @@ public sealed partial class Solusv1
             _attackingNode = target;
             _subAttackTaskCoroutine = StartRoutine(AimBombard(target));
             yield return _attackWait.For(move?.GetAimingTime() ?? 0f);
-            _aiming = false;
-            Mark(FloorColor.Megin);
+            LockAim();
             yield return _attackWait.For(move?.GetCastingTime() ?? 0f);
             if (!Impact())
             {
