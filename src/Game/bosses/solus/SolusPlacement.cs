@@ -5,14 +5,15 @@ using Tavrel.Engine.UI;
 using Tavrel.Vok.Combat.IA;
 using Tavrel.Vok.Combat.Megin;
 using Tavrel.Vok.Combat.Player.Skill;
-using Tavrel.Vok.Combat.UI;
 using Tavrel.Vok.Combat.StageSystem;
+using Tavrel.Vok.Combat.UI;
 
 namespace Tavrel.Vok.Combat.Boss;
 
 /// <summary>
-/// How both forms of Solus stand on the grid: the start tile at combat start, the opening wait before
-/// the first decision, each change of node, and the marks of an aimed area.
+/// The steps both forms of Solus take alike on the grid: the start tile and the opening wait before the
+/// first decision, each change of node, the bombard's aim, strike and landing, and the fall that wins
+/// the fight. The rules they share (move filter, aim area, turning, commands) are in <see cref="SolusCommands"/>.
 /// </summary>
 internal static class SolusPlacement
 {
