@@ -158,21 +158,21 @@ internal static class HubUi
         Caption(Line(parent, name, "", size, color, position, box), key, Table);
 
     /// <summary>A row that lays its children out from the left, centred on its height.</summary>
-    public static RectTransform Row(Component parent, string name, Vector2 position, Vector2 size, float spacing)
-    {
-        var rt = Area(parent, name, position, size);
-        var layout = rt.SceneObject.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = spacing;
-        layout.ChildAlignment = LayoutAlignment.MiddleLeft;
-        return rt;
-    }
+    public static RectTransform Row(Component parent, string name, Vector2 position, Vector2 size, float spacing) =>
+        LaidOut<HorizontalLayoutGroup>(parent, name, position, size, spacing, LayoutAlignment.MiddleLeft);
 
-    public static RectTransform Column(Component parent, string name, Vector2 position, Vector2 size, float spacing)
+    /// <summary>A column that lays its children out from the top, against its left side.</summary>
+    public static RectTransform Column(Component parent, string name, Vector2 position, Vector2 size, float spacing) =>
+        LaidOut<VerticalLayoutGroup>(parent, name, position, size, spacing, LayoutAlignment.UpperLeft);
+
+    // An area pinned by its top left corner whose layout places its children one after another.
+    private static RectTransform LaidOut<TLayout>(Component parent, string name, Vector2 position, Vector2 size, float spacing, LayoutAlignment alignment)
+        where TLayout : LayoutGroup, new()
     {
         var rt = Area(parent, name, position, size);
-        var layout = rt.SceneObject.AddComponent<VerticalLayoutGroup>();
+        var layout = rt.SceneObject.AddComponent<TLayout>();
         layout.Spacing = spacing;
-        layout.ChildAlignment = LayoutAlignment.UpperLeft;
+        layout.ChildAlignment = alignment;
         return rt;
     }
 
