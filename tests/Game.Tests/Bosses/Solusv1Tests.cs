@@ -120,6 +120,36 @@ public sealed class Solusv1Tests
     }
 
     [Fact]
+    public void A_stun_holds_the_variant_marked_only_after_its_listeners_heard_and_its_end_charges_a_retaliation_move()
+    {
+        using var f = new Fight(v =>
+        {
+            v._timeToStartSolus = 1000f;
+            v.attacksRetalation = [new CommonMoves { name = "answer", _typeAttack = SolusAttacks.NoMove, _castingTime = 5f }];
+        });
+        var v1 = f.Solus!;
+        bool markedWhenHeard = true;
+        int ends = 0;
+        v1.OnStun += () => markedWhenHeard = v1._stunned;
+        v1.OnExitStun += () => ends++;
+        v1.Life!.DoEffect(new StatusEffect(StatusEffectType.Stun, 1f));
+        Assert.False(markedWhenHeard);
+        Assert.True(v1._stunned);
+        Assert.Contains(StatusEffectType.Stun, v1._currentEffects);
+        f.F.Host.StepSeconds(0.5);
+        // A second stun while one holds lengthens it rather than starting another.
+        v1.Life.DoEffect(new StatusEffect(StatusEffectType.Stun, 1f));
+        f.F.Host.StepSeconds(1.2);
+        Assert.True(v1._stunned);
+        Assert.Equal(0, ends);
+        f.F.Host.StepSeconds(0.5);
+        Assert.False(v1._stunned);
+        Assert.DoesNotContain(StatusEffectType.Stun, v1._currentEffects);
+        Assert.Equal(1, ends);
+        Assert.Same(v1.attacksRetalation[0], v1._currentAttack);
+    }
+
+    [Fact]
     public void A_single_move_list_is_filtered_and_still_draws()
     {
         using var f = new Fight(v => v._timeToStartSolus = 1000f);

@@ -41,13 +41,11 @@ public sealed partial class Solus
 
     public void DoDamge(Node? node)
     {
-        var occupant = node?.GetNodeObject();
-        if (occupant?.GetComponent<Life>() is not { } life)
+        if (!SolusPlacement.StrikeNode(node, out bool pawn))
         {
             return;
         }
-        life.DoDamage(1, null);
-        if (occupant.GetComponent<SkillController>() is not null)
+        if (pawn)
         {
             isTargetable = true;
             _attacking = false;
@@ -91,11 +89,20 @@ public sealed partial class Solus
         }
     }
 
-    private void MarkAttackNodes(FloorColor colour)
+    private void MarkAttackNodes(FloorColor colour) => SolusPlacement.Mark(_attackingNodes, colour, SceneObject);
+
+    // The aim stops following Revoda: the area is marked in the strike's colour for the cast.
+    private void LockAim()
     {
-        foreach (var node in _attackingNodes)
+        _aiming = false;
+        MarkAttackNodes(FloorColor.Megin);
+    }
+
+    private void ImpactLook(CommonMoves? move)
+    {
+        if (Fx is { } fx && move?.GetImpactParticle is { } impact && _attackingNode is not null)
         {
-            node?.SetNodeVFX(FloorVFX.AtaqueRangoAppear, colour, SceneObject);
+            fx.UseParticle(impact, _attackingNode.Transform.Position, _attackingNode.Transform.Rotation, false);
         }
     }
 
@@ -211,11 +218,14 @@ public sealed partial class Solus
 
     // ---- the bombard that follows Revoda ----
 
-    public void Bombard()
+    public void Bombard() => StartBombard(BombardLookForTarget());
+
+    // Both bombards start alike: an empty area, attacking, the move's routine and the charge's look.
+    private void StartBombard(IEnumerator routine)
     {
         _attackingNodes.Clear();
         _attacking = true;
-        _attackCoroutine = Run(BombardLookForTarget(), ref _attackCoroutine);
+        _attackCoroutine = Run(routine, ref _attackCoroutine);
         StartChargeLook();
     }
 
@@ -242,13 +252,9 @@ public sealed partial class Solus
             }
             _subAttackTaskCoroutine = Run(AimBombard(_attackingNode), ref _subAttackTaskCoroutine);
             yield return _attackWait.For(aim);
-            _aiming = false;
-            MarkAttackNodes(FloorColor.Megin);
+            LockAim();
             yield return _attackWait.For(cast);
-            if (Fx is { } fx && move?.GetImpactParticle is { } impact && _attackingNode is not null)
-            {
-                fx.UseParticle(impact, _attackingNode.Transform.Position, _attackingNode.Transform.Rotation, false);
-            }
+            ImpactLook(move);
             if (i == impacts - 1)
             {
                 _attacking = false;
@@ -260,10 +266,7 @@ public sealed partial class Solus
         }
         _aiming = false;
         _attacking = false;
-        _solusAnimation?.PlayJumpOut();
-        solusMesh?.SetActive(true);
-        isTargetable = true;
-        _indicadorAccion?.SceneObject.SetActive(true);
+        SolusPlacement.LandFromBombard(this, _solusAnimation, solusMesh, _indicadorAccion);
         CheckAction(StatusSolus.TeleportRandom);
     }
 
@@ -287,19 +290,11 @@ public sealed partial class Solus
     }
 
     /// <summary>The area around the aim node: its neighbours and itself, marked as still aiming.</summary>
-    public IEnumerator AimBombard(Node? aimNode)
-    {
-        RemoveIndicators();
-        _attackingNodes.Clear();
-        yield return WaitEndOfFrame.Instance;
-        if (aimNode is null)
-        {
-            _aiming = false;
-            yield break;
-        }
-        SolusCommands.FillAimArea(aimNode, _attackingNodes);
-        MarkAttackNodes(FloorColor.Targeting);
-    }
+    public IEnumerator AimBombard(Node? aimNode) => SolusPlacement.Aim(aimNode, _attackingNodes, SceneObject, _stopAiming ??= StopAiming);
+
+    private Action? _stopAiming;
+
+    private void StopAiming() => _aiming = false;
 
     /// <summary>Every move of Revoda: while a bombard aims, its area follows Revoda.</summary>
     public void RevodaMove()
@@ -315,13 +310,7 @@ public sealed partial class Solus
 
     // ---- the unending bombard ----
 
-    public void SetUnendingBombard()
-    {
-        _attackingNodes.Clear();
-        _attacking = true;
-        _attackCoroutine = Run(LookForTarget(), ref _attackCoroutine);
-        StartChargeLook();
-    }
+    public void SetUnendingBombard() => StartBombard(LookForTarget());
 
     public IEnumerator LookForTarget()
     {
@@ -352,13 +341,9 @@ public sealed partial class Solus
             }
             _subAttackTaskCoroutine = Run(AimBombard(target), ref _subAttackTaskCoroutine);
             yield return _attackWait.For(aim);
-            _aiming = false;
-            MarkAttackNodes(FloorColor.Megin);
+            LockAim();
             yield return _attackWait.For(cast);
-            if (Fx is { } fx && move?.GetImpactParticle is { } impact && _attackingNode is not null)
-            {
-                fx.UseParticle(impact, _attackingNode.Transform.Position, _attackingNode.Transform.Rotation, false);
-            }
+            ImpactLook(move);
             if (!ImpactWalk())
             {
                 yield break;

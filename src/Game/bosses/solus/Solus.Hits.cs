@@ -15,13 +15,8 @@ public sealed partial class Solus
     /// <summary>Life at or below which the boss bar shows the damaged portrait.</summary>
     public const int DamagedPortraitHp = 4;
 
-    public void TakeDamageDir(int damageTaken, CardinalOrientation orientation, SkillBase? usedSkill)
-    {
-        if (isTargetable)
-        {
-            TakeDamage(damageTaken, usedSkill);
-        }
-    }
+    // The direction changes nothing: a hit from any side is taken as an undirected one, which checks the targetable flag itself.
+    public void TakeDamageDir(int damageTaken, CardinalOrientation orientation, SkillBase? usedSkill) => TakeDamage(damageTaken, usedSkill);
 
     public void TakeDamage(int damageTaken, SkillBase? usedSkill)
     {
@@ -62,10 +57,7 @@ public sealed partial class Solus
     {
         if (_solusLife is { hp: <= 0 })
         {
-            BattleController.RaiseBattleWon();
-            _isAlive = false;
-            WaveController.Instance?.StopAllWaves();
-            _bossHealtUI?.CheckSolusLife();
+            SolusPlacement.WinOnFall(this, _bossHealtUI);
             Fall();
             return;
         }
@@ -112,35 +104,25 @@ public sealed partial class Solus
 
     public override void ApplyEffect(StatusEffect statusEffect) => Statuses.Apply(statusEffect);
 
-    public override IEnumerator StunCoroutine(float _stunTime)
+    public override IEnumerator StunCoroutine(float _stunTime) => Stun.Run(_stunTime, Statuses, _solusAnimation);
+
+    private SolusStun? _stun;
+
+    private SolusStun Stun => _stun ??= new SolusStun(this, () => _stunned, BeginStun, AnswerStun, RaiseExitStun);
+
+    private void BeginStun(float time)
     {
-        if (_stunned)
-        {
-            yield break;
-        }
         _stunned = true;
-        _currentStunTime = _stunTime;
+        _currentStunTime = time;
         RaiseStun();
         _aiming = false;
         ResetAllProcess();
-        var look = Statuses.ShowLook(StatusEffectType.Stun, 0f);
-        _currentEffects.Add(StatusEffectType.Stun);
-        _solusAnimation?.SetSpeed(0f);
-        while (_currentStunTime > 0f)
-        {
-            yield return WaitEndOfFrame.Instance;
-            _currentStunTime -= Time.DeltaTime;
-        }
-        _solusAnimation?.SetSpeed(1f);
-        if (!_isAlive)
-        {
-            yield break;
-        }
+    }
+
+    private void AnswerStun()
+    {
         CheckAction(StatusSolus.Retalation);
         _stunned = false;
-        Statuses.HideLook(look);
-        _currentEffects.Remove(StatusEffectType.Stun);
-        RaiseExitStun();
     }
 
     public override IEnumerator SlowCoroutine(float _slowTime) => Statuses.Slow(_slowTime);

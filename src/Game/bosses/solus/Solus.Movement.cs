@@ -170,20 +170,7 @@ public sealed partial class Solus
 
     public void ActualChangeNode(Node node, bool ignoreTile)
     {
-        var at = node.Transform.Position;
-        var position = new Vector3(at.X, Transform.Position.Y, at.Z);
-        Transform.Position = position;
-        OnMove?.Invoke(position, node);
-        if (!_attacking)
-        {
-            _solusAnimation?.PlayMove();
-        }
-        if (_currentNode is not null && _currentNode.GetNodeObject() == SceneObject)
-        {
-            _currentNode.SetObjectToNull();
-        }
-        _currentNode = node;
-        node.SetAnyNodeObject(SceneObject, ignoreTile);
+        SolusPlacement.ChangeNode(this, ref _currentNode, node, ignoreTile, ref _attacking, _solusAnimation, OnMove);
         UpdateDangerAreaSolus();
     }
 

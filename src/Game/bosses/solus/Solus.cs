@@ -151,34 +151,20 @@ public sealed partial class Solus : Targetable, IAction, IBossAnalytics
 
     private void StartCombat()
     {
-        WaveController.Instance?.SetCanSpawn();
-        if (gridLocations.Count > 0)
-        {
-            gridSolusLocation = gridLocations[0];
-        }
-        _currentNode = GetNode();
+        _currentNode = SolusPlacement.TakeStartTile(this, gridLocations, ref gridSolusLocation, "[Solus] No start tile to stand on; Solus waits off the grid.");
         if (_currentNode is null)
         {
-            Debug.LogWarning("[Solus] No start tile to stand on; Solus waits off the grid.");
             return;
         }
-        var at = GridController.GetNodePositionForce(_currentNode.NodeName);
-        Transform.Position = new Vector3(at.X, 0f, at.Z);
-        _isAlive = true;
         _canMove = true;
-        _currentNode.SetAnyNodeObject(SceneObject, true);
+        SolusPlacement.StandOn(this, _currentNode, GridController.GetNodePositionForce(_currentNode.NodeName));
         Bindings.BindDangerCheck();
         UpdateDangerAreaSolus();
-        StartRoutine(SpawnWait());
-        if (_pranaSingularityWaveData is not null)
-        {
-            WaveController.Instance?.ProcessCustomWave(_pranaSingularityWaveData);
-        }
+        SolusPlacement.Open(this, _startWait, _timeToStartSolus, FirstDecision, _pranaSingularityWaveData);
     }
 
-    private IEnumerator SpawnWait()
+    private void FirstDecision()
     {
-        yield return _startWait.For(_timeToStartSolus);
         OnTakeSolusDecision();
         _canMove = true;
     }

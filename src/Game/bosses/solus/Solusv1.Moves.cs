@@ -85,14 +85,12 @@ public sealed partial class Solusv1
 
     public void DoDamge(Node? node)
     {
-        var occupant = node?.GetNodeObject();
-        if (occupant?.GetComponent<Life>() is not { } life)
+        if (!SolusPlacement.StrikeNode(node, out bool pawn))
         {
             return;
         }
-        life.DoDamage(1, null);
         ClearAttackNodes();
-        if (occupant.GetComponent<SkillController>() is not null)
+        if (pawn)
         {
             isTargetable = true;
             _attacking = false;
@@ -119,12 +117,13 @@ public sealed partial class Solusv1
         }
     }
 
-    private void Mark(FloorColor colour)
+    private void Mark(FloorColor colour) => SolusPlacement.Mark(_attackingNodes, colour, SceneObject);
+
+    // The aim stops following Revoda: the area is marked in the strike's colour for the cast.
+    private void LockAim()
     {
-        foreach (var node in _attackingNodes)
-        {
-            node?.SetNodeVFX(FloorVFX.AtaqueRangoAppear, colour, SceneObject);
-        }
+        _aiming = false;
+        Mark(FloorColor.Megin);
     }
 
     private void Effect(string? template, bool useRot)
@@ -257,8 +256,7 @@ public sealed partial class Solusv1
             }
             _subAttackTaskCoroutine = StartRoutine(AimBombard(_attackingNode));
             yield return _attackWait.For(move?.GetAimingTime() ?? 0f);
-            _aiming = false;
-            Mark(FloorColor.Megin);
+            LockAim();
             yield return _attackWait.For(move?.GetCastingTime() ?? 0f);
             if (!Impact())
             {
@@ -267,30 +265,16 @@ public sealed partial class Solusv1
         }
         _aiming = false;
         _attacking = false;
-        _solusAnimation?.PlayJumpOut();
-        solusMesh?.SetActive(true);
-        isTargetable = true;
-        _indicadorAccion?.SceneObject.SetActive(true);
+        SolusPlacement.LandFromBombard(this, _solusAnimation, solusMesh, _indicadorAccion);
         _isBaseTeleport = false;
         CheckAction(StatusSolus.TeleportRandom);
     }
 
-    public IEnumerator AimBombard(Node? aimNode)
-    {
-        foreach (var node in _attackingNodes)
-        {
-            node?.RemoveNodeVFX(SceneObject);
-        }
-        _attackingNodes.Clear();
-        yield return WaitEndOfFrame.Instance;
-        if (aimNode is null)
-        {
-            _aiming = false;
-            yield break;
-        }
-        SolusCommands.FillAimArea(aimNode, _attackingNodes);
-        Mark(FloorColor.Targeting);
-    }
+    public IEnumerator AimBombard(Node? aimNode) => SolusPlacement.Aim(aimNode, _attackingNodes, SceneObject, _stopAiming ??= StopAiming);
+
+    private Action? _stopAiming;
+
+    private void StopAiming() => _aiming = false;
 
     public void RevodaMove()
     {
@@ -323,8 +307,7 @@ public sealed partial class Solusv1
             _attackingNode = target;
             _subAttackTaskCoroutine = StartRoutine(AimBombard(target));
             yield return _attackWait.For(move?.GetAimingTime() ?? 0f);
-            _aiming = false;
-            Mark(FloorColor.Megin);
+            LockAim();
             yield return _attackWait.For(move?.GetCastingTime() ?? 0f);
             if (!Impact())
             {
@@ -379,13 +362,8 @@ public sealed partial class Solusv1
 
     // ---- hits and statuses ----
 
-    public void TakeDamageDir(int damageTaken, CardinalOrientation orientation, SkillBase? usedSkill)
-    {
-        if (isTargetable)
-        {
-            TakeDamage(damageTaken, usedSkill);
-        }
-    }
+    // The direction changes nothing: a hit from any side is taken as an undirected one, which checks the targetable flag itself.
+    public void TakeDamageDir(int damageTaken, CardinalOrientation orientation, SkillBase? usedSkill) => TakeDamage(damageTaken, usedSkill);
 
     public void TakeDamage(int damageTaken, SkillBase? usedSkill)
     {
@@ -418,10 +396,7 @@ public sealed partial class Solusv1
     {
         if (_solusLife is { hp: <= 0 })
         {
-            BattleController.RaiseBattleWon();
-            _isAlive = false;
-            WaveController.Instance?.StopAllWaves();
-            _bossHealtUI?.CheckSolusLife();
+            SolusPlacement.WinOnFall(this, _bossHealtUI);
             ClearAttackNodes();
             ClearMarkedStop();
             StopAllRoutines();
@@ -461,35 +436,25 @@ public sealed partial class Solusv1
 
     public override IEnumerator VulCoroutine(float _vulnerableTime) => Statuses.Vulnerable(_vulnerableTime);
 
-    public override IEnumerator StunCoroutine(float _stunTime)
+    public override IEnumerator StunCoroutine(float _stunTime) => Stun.Run(_stunTime, Statuses, _solusAnimation);
+
+    private SolusStun? _stun;
+
+    private SolusStun Stun => _stun ??= new SolusStun(this, () => _stunned, BeginStun, AnswerStun, RaiseExitStun);
+
+    private void BeginStun(float time)
     {
-        if (_stunned)
-        {
-            yield break;
-        }
-        _currentStunTime = _stunTime;
+        _currentStunTime = time;
         RaiseStun();
         _stunned = true;
         _aiming = false;
         ResetAllProcess();
-        var look = Statuses.ShowLook(StatusEffectType.Stun, 0f);
-        _currentEffects.Add(StatusEffectType.Stun);
-        _solusAnimation?.SetSpeed(0f);
-        while (_currentStunTime > 0f)
-        {
-            yield return WaitEndOfFrame.Instance;
-            _currentStunTime -= Time.DeltaTime;
-        }
-        _solusAnimation?.SetSpeed(1f);
-        if (!_isAlive)
-        {
-            yield break;
-        }
+    }
+
+    private void AnswerStun()
+    {
         _currentAttack = GetAttack(TypeAttack.Retalation);
         CheckAction(StatusSolus.AttackToRevoda);
         _stunned = false;
-        Statuses.HideLook(look);
-        _currentEffects.Remove(StatusEffectType.Stun);
-        RaiseExitStun();
     }
 }

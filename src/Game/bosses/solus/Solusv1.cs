@@ -146,34 +146,20 @@ public sealed partial class Solusv1 : Targetable, IAction
             _bossHealtUI.SetBossLife(_life, _life.GetArmor);
             _bossHealtUI.CheckSolusLife();
         }
-        WaveController.Instance?.SetCanSpawn();
-        if (gridLocations.Count > 0)
-        {
-            gridSolusLocation = gridLocations[0];
-        }
-        _currentNode = GetNode();
+        _currentNode = SolusPlacement.TakeStartTile(this, gridLocations, ref gridSolusLocation, "[Solusv1] No start tile to stand on; it waits off the grid.");
         if (_currentNode is null)
         {
-            Debug.LogWarning("[Solusv1] No start tile to stand on; it waits off the grid.");
             return;
         }
-        var at = _currentNode.Transform.Position;
-        Transform.Position = new Vector3(at.X, 0f, at.Z);
-        _isAlive = true;
         _canMove = true;
-        _currentNode.SetAnyNodeObject(SceneObject, true);
+        SolusPlacement.StandOn(this, _currentNode, _currentNode.Transform.Position);
         Bindings.BindDangerCheck();
         UpdateDangerArea();
-        StartRoutine(SpawnWait());
-        if (_pranaSingularityWaveData is not null)
-        {
-            WaveController.Instance?.ProcessCustomWave(_pranaSingularityWaveData);
-        }
+        SolusPlacement.Open(this, _startWait, _timeToStartSolus, FirstDecision, _pranaSingularityWaveData);
     }
 
-    private IEnumerator SpawnWait()
+    private void FirstDecision()
     {
-        yield return _startWait.For(_timeToStartSolus);
         OnTakeSolusDecision();
         _canMove = true;
     }

@@ -9,7 +9,6 @@ using Tavrel.Vok.Combat.UI.Mission;
 using Tavrel.Vok.Hub.UI.Overview;
 using Tavrel.Vok.Input;
 using Tavrel.Vok.Inventory;
-using Tavrel.Vok.Loading;
 using Tavrel.Vok.RunFlow;
 using Tavrel.Vok.Utils;
 
@@ -86,21 +85,7 @@ public sealed class LimboForgeUI : Component
         _input = null;
     }
 
-    protected override void Start() => StartRoutine(FirstFrame());
-
-    private IEnumerator FirstFrame()
-    {
-        var loader = LoadingManager.Instance;
-        if (loader.IsAlive())
-        {
-            while (!loader!.loadingFinished)
-            {
-                yield return null;
-            }
-        }
-        FactionValidation();
-        currencyUI?.SetActive(true);
-    }
+    protected override void Start() => StartRoutine(LimboScreens.ForgeOpening(FactionValidation, currencyUI));
 
     private void FactionValidation() =>
         inventarioData?.acquirablesManagerData?.GetJunoAquirables(UpdatePercentData);
@@ -136,13 +121,7 @@ public sealed class LimboForgeUI : Component
 
     private void GetSkillsInformation()
     {
-        foreach (var skill in inventarioData?.equippedSkills ?? new List<SkillCombatData>())
-        {
-            if (skill is not null && skill.equippedMods.Count > 0)
-            {
-                _equippedSkillWithMods.Add(skill);
-            }
-        }
+        LimboScreens.AddSkillsWithMods(inventarioData, _equippedSkillWithMods);
         SetSkillTabsData();
     }
 
@@ -152,11 +131,7 @@ public sealed class LimboForgeUI : Component
         {
             return;
         }
-        for (int i = 0; i < _equippedSkillWithMods.Count && i < skillTab.Count; i++)
-        {
-            skillTab[i].SetData(_equippedSkillWithMods[i], SelectedSkill, SelectedMod);
-            skillTab[i].SceneObject.SetActive(true);
-        }
+        LimboScreens.ShowSkillTabs(skillTab, _equippedSkillWithMods, SelectedSkill, SelectedMod);
         lockLayer?.SetActive(false);
     }
 
@@ -232,10 +207,6 @@ public sealed class LimboForgeUI : Component
     }
 
     /// <summary>
-    /// What a recycled mod pays in cores, in both forge screens: its price alone, or with the perks read
-    /// the price plus the cores invested in it scaled by the perks' percent, halves to even.
-    /// </summary>
-    /// <summary>
     /// The bookkeeping of one level bought at the forge: the cores paid, invested in the mod and counted
     /// as spent, then the level. Refused, with nothing paid, past the mod's last level or short of cores.
     /// </summary>
@@ -256,6 +227,10 @@ public sealed class LimboForgeUI : Component
         return true;
     }
 
+    /// <summary>
+    /// What a recycled mod pays in cores, in both forge screens: its price alone, or with the perks read
+    /// the price plus the cores invested in it scaled by the perks' percent, halves to even.
+    /// </summary>
     public static int RecycleValue(ModData mod, bool perksRead, float percent) => perksRead
         ? (int)MathF.Round(percent * (mod.priceUpgrade + mod.amountUpgrade), MidpointRounding.ToEven)
         : mod.priceUpgrade;
@@ -344,22 +319,17 @@ public sealed class LimboForgeUI : Component
         var skill = _currentSkillSelectedData;
         int value = _recycleCost;
         // Paid only for a mod that really leaves its skill.
-        if (skill is null || !skill.equippedMods.Contains(mod))
+        if (skill is null || !LimboScreens.PayRecycle(inventarioData, mod, skill, value, 0.7f, Mini))
         {
-            Debug.LogError("No estaba equipado mod");
+            if (skill is null)
+            {
+                Debug.LogError("No estaba equipado mod");
+            }
             lockLayer?.SetActive(false);
             sellConfirm?.SetActive(false);
             _forgeUIStatus = ForgeUIStatus.SelectedMod;
             return;
         }
-        AudioManager.Instance?.PlayUISFX(ClipId.Buy, 0.7f);
-        if (Mini is { } mini)
-        {
-            mini.Play(mini.PlayAnimationAddCore(value));
-        }
-        mod.ResetInvestedAmount();
-        inventarioData?.AddForgeCurrency(value);
-        skill.RemoveMod(mod);
         AnalyticsHelper.JunoModRecycle(mod.idMod, value);
         Mini?.UpdateCurrentCurrency();
         ResetCells();

@@ -8,7 +8,6 @@ using Tavrel.Vok.Combat.Datas;
 using Tavrel.Vok.Combat.UI.Mission;
 using Tavrel.Vok.Hub.UI.Overview;
 using Tavrel.Vok.Inventory;
-using Tavrel.Vok.Loading;
 using Tavrel.Vok.RunFlow;
 
 namespace Tavrel.Vok.Combat.UI.Forge;
@@ -73,21 +72,10 @@ public sealed class LimboForgeUI1 : Component
         _forgeUIStatus = ForgeUIStatus.WaitToAction;
     }
 
-    protected override void Start() => StartRoutine(FirstFrame());
+    protected override void Start() => StartRoutine(LimboScreens.ForgeOpening(FactionValidation, currencyUI));
 
-    private IEnumerator FirstFrame()
-    {
-        var loader = LoadingManager.Instance;
-        if (loader.IsAlive())
-        {
-            while (!loader!.loadingFinished)
-            {
-                yield return null;
-            }
-        }
+    private void FactionValidation() =>
         inventarioData?.acquirablesManagerData?.GetJunoAquirables(UpdatePercentData);
-        currencyUI?.SetActive(true);
-    }
 
     public void UpdatePercentData(float sum)
     {
@@ -98,18 +86,8 @@ public sealed class LimboForgeUI1 : Component
     // The list is not cleared first: the tabs keep the skills found when the screen was first enabled.
     private void GetSkillsInformation()
     {
-        foreach (var skill in inventarioData?.equippedSkills ?? new List<SkillCombatData>())
-        {
-            if (skill is not null && skill.equippedMods.Count > 0)
-            {
-                _equippedSkillWithMods.Add(skill);
-            }
-        }
-        for (int i = 0; i < _equippedSkillWithMods.Count && i < skillTab.Count; i++)
-        {
-            skillTab[i].SetData(_equippedSkillWithMods[i], SaveCurrentSkill, SaveModSelected);
-            skillTab[i].SceneObject.SetActive(true);
-        }
+        LimboScreens.AddSkillsWithMods(inventarioData, _equippedSkillWithMods);
+        LimboScreens.ShowSkillTabs(skillTab, _equippedSkillWithMods, SaveCurrentSkill, SaveModSelected);
     }
 
     private void ResetActionAnimation()
@@ -207,9 +185,7 @@ public sealed class LimboForgeUI1 : Component
                 }
                 break;
             case ForgeUIStatus.SelectedMod when _modForgeCells.Count > 0:
-                SetModsInteraction(false);
-                _forgeUIStatus = ForgeUIStatus.WaitToAction;
-                Mini?.UpdateCurrentCurrency();
+                LockModTabs();
                 break;
         }
     }
@@ -350,9 +326,7 @@ public sealed class LimboForgeUI1 : Component
                 _actionSelected?.ConfirmSelected();
                 break;
             case ForgeUIStatus.SelectedMod when _modForgeCells.Count > 0:
-                SetModsInteraction(false);
-                _forgeUIStatus = ForgeUIStatus.WaitToAction;
-                Mini?.UpdateCurrentCurrency();
+                LockModTabs();
                 break;
         }
     }
@@ -393,21 +367,20 @@ public sealed class LimboForgeUI1 : Component
     // Paid only for a mod that really leaves its skill.
     private void Recycle(ModData mod, SkillCombatData skill)
     {
-        if (!skill.equippedMods.Contains(mod))
-        {
-            Debug.LogError("No estaba equipado mod");
-            return;
-        }
-        pitch = 0.7f;
-        AudioManager.Instance?.PlayUISFX(ClipId.Buy, pitch);
+        const float RecyclePitch = 0.7f;
         int value = LimboForgeUI.RecycleValue(mod, isAquirableActive, percentAmount);
-        if (Mini is { } mini)
+        if (LimboScreens.PayRecycle(inventarioData, mod, skill, value, RecyclePitch, Mini))
         {
-            mini.Play(mini.PlayAnimationAddCore(value));
+            pitch = RecyclePitch;
+            Mini?.UpdateCurrentCurrency();
         }
-        mod.ResetInvestedAmount();
-        inventarioData?.AddForgeCurrency(value);
-        skill.RemoveMod(mod);
+    }
+
+    // The chosen mod is kept and the tabs no longer answer, until an action is taken.
+    private void LockModTabs()
+    {
+        SetModsInteraction(false);
+        _forgeUIStatus = ForgeUIStatus.WaitToAction;
         Mini?.UpdateCurrentCurrency();
     }
 

@@ -5,7 +5,6 @@ using Tavrel.Vok.Dialogues;
 using Tavrel.Vok.Events;
 using Tavrel.Vok.Input;
 using Tavrel.Vok.Inventory;
-using Tavrel.Vok.Loading;
 using Tavrel.Vok.RunFlow;
 
 namespace Tavrel.Vok.Combat.UI.Forge;
@@ -38,14 +37,7 @@ public sealed class StoreFlowManager : Component
 
     private IEnumerator Opening()
     {
-        var loader = LoadingManager.Instance;
-        if (loader.IsAlive())
-        {
-            while (!loader!.loadingFinished)
-            {
-                yield return null;
-            }
-        }
+        yield return LimboScreens.UntilLoaded();
         var flow = GameFlowManager.Instance;
         flow?.CheckEvents(_triggerTypeEvents, BossTrigger.None);
         if (timelineObjs is not null)

@@ -30,13 +30,11 @@ internal static class HubFactionsView
     public static ReputationUI Build(AssetDatabase? db, InventarioData? profile, RoomUIManager menu)
     {
         _ = profile;
-        var room = RoomScreen<ReputationUI>("Factions Screen", menu);
-        var canvas = room.myCanvas!;
+        var (room, canvas, frame) = RoomFrame<ReputationUI>("Factions Screen", menu, "ROOM_FACTIONS", new Vector2(1000f, 520f));
         room.factionManager = HubScene.First<FactionManager>(db);
         room.acquirablesManager = HubScene.First<AcquirablesManagerData>(db);
         room._factionTab = FactionTab;
 
-        var frame = Frame(canvas, "ROOM_FACTIONS", new Vector2(1000f, 520f));
         room._overviewWindow = frame.SceneObject;
         room._tabParent = Row(frame, "Factions", new Vector2(28f, -70f), new Vector2(940f, 56f), 12f).SceneObject;
         room._factionTitle = Line(frame, "Faction", "", 28f, Accent, new Vector2(28f, -146f), new Vector2(500f, 36f));
@@ -55,9 +53,8 @@ internal static class HubFactionsView
         room._rankLevel = Line(frame, "Level", "", 26f, Accent, new Vector2(110f, -296f), new Vector2(80f, 30f));
         Button(frame, "FACTION_PERKS", new Vector2(1f, 0f), new Vector2(-110f, 44f), new Vector2(180f, 50f), room.ConfirmUIAction, 22f);
         room.closeButton = Button(frame, "LEAVE", new Vector2(0f, 0f), new Vector2(100f, 44f), new Vector2(150f, 50f), room.CancelUIAction, 22f).SceneObject;
-        var hints = RoomHints(canvas, RoomName.Factions, (placeTooltips.defaultTooltips, new[] { "hub_faction_pick", "perk_open", "hub_back" }),
+        var hints = RoomHintsShown(canvas, RoomName.Factions, (placeTooltips.defaultTooltips, new[] { "hub_faction_pick", "perk_open", "hub_back" }),
             (placeTooltips.reputation, new[] { "move", "perk_switch", "hub_pages", "hub_back" }));
-        hints.UpdateTooltips(placeTooltips.defaultTooltips);
 
         room._rewardWindow = BuildRewards(canvas, room, hints);
         return room;
@@ -111,9 +108,7 @@ internal static class HubFactionsView
             var check = Panel(box, "On", Centre, Centre, Vector2.Zero, new Vector2(18f, 18f), Accent, 4f);
             cell._enableCheck = check.SceneObject;
             CaptionLine(unlocked, "Switch Label", "PERK_SWITCH", 17f, TextColor, new Vector2(40f, -6f), new Vector2(200f, 24f));
-            var button = bg.SceneObject.AddComponent<Button>();
-            button.TargetGraphic = bg;
-            button.OnClick.AddListener(() => view.PressCell(cell));
+            Clickable(bg, () => view.PressCell(cell));
             cells[i] = bg.SceneObject;
         }
         view.cells = cells;

@@ -24,13 +24,11 @@ internal static class HubShopView
 
     public static ShopUIManager Build(AssetDatabase? db, InventarioData? profile, RoomUIManager menu)
     {
-        var shop = RoomScreen<ShopUIManager>("Shop Screen", menu);
-        var canvas = shop.myCanvas!;
+        var (shop, canvas, frame) = RoomFrame<ShopUIManager>("Shop Screen", menu, "ROOM_SHOP", new Vector2(1040f, 540f));
         shop.inventario = profile;
         shop.acquirablesManager = HubScene.First<AcquirablesManagerData>(db);
         shop.modSkillprefab = CellTemplate;
 
-        var frame = Frame(canvas, "ROOM_SHOP", new Vector2(1040f, 540f));
         Credits(frame, profile, new Vector2(640f, -24f));
         var grid = Area(frame, "Items", new Vector2(28f, -76f), new Vector2(620f, 420f));
         grid.SceneObject.AddComponent<GridCells>().cell = new Vector2(144f, 86f);

@@ -33,10 +33,8 @@ internal static class HubUi
     public static Button Button(Component parent, string key, Vector2 anchor, Vector2 position, Vector2 size, Action onClick, float font = 20f, string table = Table)
     {
         var bg = Panel(parent, NameOf(key, table), anchor, anchor, position, size, RowColor, 6f);
-        var button = bg.SceneObject.AddComponent<Button>();
-        button.TargetGraphic = bg;
+        var button = Clickable(bg, onClick);
         button.Colors = UiStyle.ButtonColors;
-        button.OnClick.AddListener(onClick);
         CaptionText(bg, "Label", key, font, TextColor, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, table);
         return button;
     }
@@ -55,6 +53,27 @@ internal static class HubUi
         var label = Text(parent, name, text, size, color, align, TopLeft, TopLeft, position, box);
         label.RectTransform.Pivot = TopLeft;
         return label;
+    }
+
+    /// <summary>Makes <paramref name="bg"/> a button that calls <paramref name="onClick"/>, drawn through the box itself.</summary>
+    public static Button Clickable(Image bg, Action onClick)
+    {
+        var button = bg.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = bg;
+        button.OnClick.AddListener(onClick);
+        return button;
+    }
+
+    /// <summary>
+    /// A room's screen in the big panel it sits in: the screen (see <see cref="RoomScreen{T}"/>), its canvas
+    /// and its frame (see <see cref="Frame"/>).
+    /// </summary>
+    public static (T screen, Canvas canvas, Image frame) RoomFrame<T>(string name, RoomUIManager menu, string? titleKey, Vector2 size)
+        where T : UICommon, new()
+    {
+        var screen = RoomScreen<T>(name, menu);
+        var canvas = screen.myCanvas!;
+        return (screen, canvas, Frame(canvas, titleKey, size));
     }
 
     /// <summary>A room's screen: its canvas, built hidden under the room screens' order, and the screen's manager on it.</summary>
@@ -115,10 +134,7 @@ internal static class HubUi
         }
         bg.CornerRadius = radius;
         var cell = obj.AddComponent<T>();
-        var button = obj.AddComponent<Button>();
-        button.TargetGraphic = bg;
-        button.OnClick.AddListener(click(cell));
-        return (cell, rt, bg, button);
+        return (cell, rt, bg, Clickable(bg, click(cell)));
     }
 
     /// <summary>The hint bar of a room's screen, with its hints for each place of the screen.</summary>
@@ -129,26 +145,34 @@ internal static class HubUi
         return hints;
     }
 
+    /// <summary>A room's hint bar (see <see cref="RoomHints"/>) that shows the hints of the screen's default place from the start.</summary>
+    public static ToolTipsUI RoomHintsShown(Canvas canvas, RoomName room, params (placeTooltips place, string[] keys)[] places)
+    {
+        var hints = RoomHints(canvas, room, places);
+        hints.UpdateTooltips(placeTooltips.defaultTooltips);
+        return hints;
+    }
+
     /// <summary>A <see cref="Line"/> showing the "Hub" table's <paramref name="key"/>, following the language.</summary>
     public static TextLabel CaptionLine(Component parent, string name, string key, float size, Color color, Vector2 position, Vector2 box) =>
         Caption(Line(parent, name, "", size, color, position, box), key, Table);
 
     /// <summary>A row that lays its children out from the left, centred on its height.</summary>
-    public static RectTransform Row(Component parent, string name, Vector2 position, Vector2 size, float spacing)
-    {
-        var rt = Area(parent, name, position, size);
-        var layout = rt.SceneObject.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = spacing;
-        layout.ChildAlignment = LayoutAlignment.MiddleLeft;
-        return rt;
-    }
+    public static RectTransform Row(Component parent, string name, Vector2 position, Vector2 size, float spacing) =>
+        LaidOut<HorizontalLayoutGroup>(parent, name, position, size, spacing, LayoutAlignment.MiddleLeft);
 
-    public static RectTransform Column(Component parent, string name, Vector2 position, Vector2 size, float spacing)
+    /// <summary>A column that lays its children out from the top, against its left side.</summary>
+    public static RectTransform Column(Component parent, string name, Vector2 position, Vector2 size, float spacing) =>
+        LaidOut<VerticalLayoutGroup>(parent, name, position, size, spacing, LayoutAlignment.UpperLeft);
+
+    // An area pinned by its top left corner whose layout places its children one after another.
+    private static RectTransform LaidOut<TLayout>(Component parent, string name, Vector2 position, Vector2 size, float spacing, LayoutAlignment alignment)
+        where TLayout : LayoutGroup, new()
     {
         var rt = Area(parent, name, position, size);
-        var layout = rt.SceneObject.AddComponent<VerticalLayoutGroup>();
+        var layout = rt.SceneObject.AddComponent<TLayout>();
         layout.Spacing = spacing;
-        layout.ChildAlignment = LayoutAlignment.UpperLeft;
+        layout.ChildAlignment = alignment;
         return rt;
     }
 

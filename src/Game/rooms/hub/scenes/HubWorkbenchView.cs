@@ -23,14 +23,12 @@ internal static class HubWorkbenchView
 
     public static InventoryManagerUI Build(AssetDatabase? db, InventarioData? profile, RoomUIManager menu)
     {
-        var inv = RoomScreen<InventoryManagerUI>("Bar Screen", menu);
-        var canvas = inv.myCanvas!;
+        var (inv, canvas, frame) = RoomFrame<InventoryManagerUI>("Bar Screen", menu, null, new Vector2(1040f, 580f));
         inv.inventarioData = profile;
         inv.skillModHelper = profile?.skillModHelper;
         inv.acquirablesManager = HubScene.First<AcquirablesManagerData>(db);
         inv.prefabSkillList = ListCell;
 
-        var frame = Frame(canvas, null, new Vector2(1040f, 580f));
         inv.titleText = Line(frame, "Title", "", 32f, Accent, new Vector2(28f, -16f), new Vector2(500f, 40f));
         var tabRow = Row(frame, "Tabs", new Vector2(640f, -20f), new Vector2(380f, 44f), 10f);
         foreach (var (kind, key) in new[] { (tabType.Skills, "WORKBENCH_SKILLS"), (tabType.Battery, "WORKBENCH_BATTERY") })
@@ -41,9 +39,7 @@ internal static class HubWorkbenchView
             tab.tabDataType = kind;
             tab.myImage = bg;
             tab.inventoryManager = inv;
-            var b = bg.SceneObject.AddComponent<Button>();
-            b.TargetGraphic = bg;
-            b.OnClick.AddListener(() => tab.SetSelectedAnim(false));
+            Clickable(bg, () => tab.SetSelectedAnim(false));
             inv.tabs.Add(tab);
         }
 
@@ -73,10 +69,8 @@ internal static class HubWorkbenchView
         inv.actionsButtons.Add(inv._upgradeInfoSkill);
         foreach (var box in inv.actionsButtons)
         {
-            var b = box.bgImage!.SceneObject.AddComponent<Button>();
-            b.TargetGraphic = box.bgImage;
             var target = box;
-            b.OnClick.AddListener(() =>
+            Clickable(box.bgImage!, () =>
             {
                 bool chosen = inv._actionSelected == target;
                 inv.actionsButtons.ForEach(x => x.UnSelectedCell());
@@ -105,9 +99,7 @@ internal static class HubWorkbenchView
         cell.myImage = bg;
         cell.inventoryManager = inv;
         cell.label = FillText(bg, "Name", 19f);
-        var button = bg.SceneObject.AddComponent<Button>();
-        button.TargetGraphic = bg;
-        button.OnClick.AddListener(() =>
+        cell._button = Clickable(bg, () =>
         {
             if (!cell._isWorkBench)
             {
@@ -115,7 +107,6 @@ internal static class HubWorkbenchView
             }
             cell.ImSelected();
         });
-        cell._button = button;
         return cell;
     }
 

@@ -23,12 +23,10 @@ internal static class HubWorkshopView
 
     public static WorkshopUIManager Build(AssetDatabase? db, InventarioData? profile, RoomUIManager menu)
     {
-        var ws = RoomScreen<WorkshopUIManager>("Workshop Screen", menu);
-        var canvas = ws.myCanvas!;
+        var (ws, canvas, frame) = RoomFrame<WorkshopUIManager>("Workshop Screen", menu, "ROOM_WORKSHOP", new Vector2(1040f, 560f));
         ws.inventarioData = profile;
         ws.modSkillPrefab = CellTemplate;
 
-        var frame = Frame(canvas, "ROOM_WORKSHOP", new Vector2(1040f, 560f));
         ws.bgList0 = Box(frame, "List Frame", new Vector2(24f, -70f), new Vector2(440f, 440f), Tavrel.Vok.Utils.Colors.purple, 8f);
         ws.bgList1 = Panel(ws.bgList0, "List Glow", Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-8f, -8f), new Color(0.1f, 0.1f, 0.14f, 0.95f), 6f);
         var grid = Area(ws.bgList0, "Grid", new Vector2(14f, -14f), new Vector2(412f, 412f));
@@ -71,10 +69,7 @@ internal static class HubWorkshopView
             slot.skillModHelper = profile?.skillModHelper;
             slot.label = Text(bg, "Mod", MenuTexts.From(Table, "MOD_EMPTY"), 16f, TextColor, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
             bg.SceneObject.AddComponent<LanguageFollower>().changed = slot.Refresh;
-            var button = bg.SceneObject.AddComponent<Button>();
-            button.TargetGraphic = bg;
-            button.OnClick.AddListener(slot.ImSelected);
-            slot._myButton = button;
+            slot._myButton = Clickable(bg, slot.ImSelected);
             ws.modButtons[i] = slot;
         }
         ws.skillInfoW = skill;
@@ -91,8 +86,7 @@ internal static class HubWorkshopView
         modPanel.SceneObject.SetActive(false);
         ws.modInfoW = mod;
 
-        var hints = RoomHints(canvas, RoomName.Workshop, (placeTooltips.defaultTooltips, new[] { "move", "workshop_next", "hub_back" }));
-        hints.UpdateTooltips(placeTooltips.defaultTooltips);
+        RoomHintsShown(canvas, RoomName.Workshop, (placeTooltips.defaultTooltips, new[] { "move", "workshop_next", "hub_back" }));
         _ = db;
         return ws;
     }
