@@ -41,6 +41,13 @@ public sealed class EssentialContentTests : IDisposable
         ("progression/profile/InventarioData.json", Cut, "data/progression/profile/InventarioData.json", "$"),
         ("progression/rewards/RewardsData.json", Cut, "data/progression/rewards/RewardsData.json", "$"),
         ("scenes/VokScenes.json", _ => null, "data/scenes", "$"),
+        // A screen with no name, or a name another screen or the intro has, or a loading screen under a name
+        // it is not built as, could never be loaded.
+        ("scenes/VokScenes.json", s => s.Replace("\"LoadingCombat\" }", "\"Loading\" }", StringComparison.Ordinal), "data/scenes/VokScenes.json", "$.LoadingCombat._path"),
+        ("scenes/VokScenes.json", s => s.Replace("{ \"_path\": \"Hub\" }", "{ }", StringComparison.Ordinal), "data/scenes/VokScenes.json", "$.Hub._path"),
+        ("scenes/VokScenes.json", s => s.Replace("\"Return\" }", "\" \" }", StringComparison.Ordinal), "data/scenes/VokScenes.json", "$.Return._path"),
+        ("scenes/VokScenes.json", s => s.Replace("\"Rhodes\" }", "\"Rheem\" }", StringComparison.Ordinal), "data/scenes/VokScenes.json", "$.Rhodes._path"),
+        ("scenes/VokScenes.json", s => s.Replace("\"Ending\" }", "\"Intro\" }", StringComparison.Ordinal), "data/scenes/VokScenes.json", "$.Ending._path"),
         // Whole files that would leave a fight with nothing in it, which would count as won.
         ("progression/encounters/TutorialEncounters.json", s => System.Text.RegularExpressions.Regex.Replace(s, "\"waveData\": \\[[^\\]]*\\]", "\"waveData\": []"), "data/progression/encounters/TutorialEncounters.json", "$.waveData"),
         ("progression/encounters/TutorialWaves.json", s => System.Text.RegularExpressions.Regex.Replace(s, "\"enemies\": \\[[^\\]]*\\]", "\"enemies\": []"), "data/progression/encounters/TutorialWaves.json", "$.enemies"),

@@ -59,7 +59,8 @@ internal sealed class ContentReader(AssetTypeRegistry types, Func<string, DataAs
         }
     }
 
-    private object? Read(JsonElement json, Type type, string path)
+    /// <param name="hole">Whether null stands for an empty place (a cell of a grid) rather than a value left out.</param>
+    private object? Read(JsonElement json, Type type, string path, bool hole = false)
     {
         if (types.TryGetValueReader(type, out var custom))
         {
@@ -78,6 +79,12 @@ internal sealed class ContentReader(AssetTypeRegistry types, Func<string, DataAs
             if (type.IsValueType && model.Shape != ContentShape.Nullable)
             {
                 throw new BadValueException(path, $"null is not a {Describe(type)}");
+            }
+            // Only a reference to another asset, a value marked optional and a grid's hole may be left empty:
+            // code reads a text, a list or a nested record as always there, and a null one would fail it mid-game.
+            if (!hole && model.Shape is ContentShape.String or ContentShape.Array or ContentShape.List or ContentShape.Dictionary or ContentShape.Grid or ContentShape.Object)
+            {
+                throw new BadValueException(path, $"null is not a {Describe(type)} (write {(model.Shape == ContentShape.String ? "\"\"" : model.Shape == ContentShape.Object ? "{}" : "[]")} for none)");
             }
             return null;
         }
@@ -315,7 +322,7 @@ internal sealed class ContentReader(AssetTypeRegistry types, Func<string, DataAs
             var c = 0;
             foreach (var item in row.EnumerateArray())
             {
-                grid.SetValue(Read(item, element, $"{path}[{r}][{c}]"), r, c);
+                grid.SetValue(Read(item, element, $"{path}[{r}][{c}]", hole: true), r, c);
                 c++;
             }
             r++;
