@@ -244,6 +244,10 @@ public sealed class AssetDatabase
                 {
                     asset.OnLoaded();
                 }
+                catch (ContentFieldException e)
+                {
+                    errors.Add(new ContentError(asset.SourceFile, e.Path, e.Message));
+                }
                 catch (Exception e) when (e is not OutOfMemoryException)
                 {
                     errors.Add(new ContentError(asset.SourceFile, "$", $"asset '{asset.id}' rejected its content: {e.Message}"));

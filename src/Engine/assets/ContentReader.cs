@@ -50,7 +50,13 @@ internal sealed class ContentReader(AssetTypeRegistry types, Func<string, DataAs
             }
             try
             {
-                member.Set(target, Read(property.Value, member.Type, memberPath));
+                var value = Read(property.Value, member.Type, memberPath, member.MayBeNull, member.EntriesMayBeNull);
+                if (member.Range is { } range && value is IConvertible number
+                    && Convert.ToDouble(number, CultureInfo.InvariantCulture) is var d && !(d >= range.Min && d <= range.Max))
+                {
+                    throw new BadValueException(memberPath, $"{property.Value.GetRawText()} is out of range: from {range.Min.ToString(CultureInfo.InvariantCulture)} to {range.Max.ToString(CultureInfo.InvariantCulture)}");
+                }
+                member.Set(target, value);
             }
             catch (BadValueException bad)
             {
@@ -59,8 +65,9 @@ internal sealed class ContentReader(AssetTypeRegistry types, Func<string, DataAs
         }
     }
 
-    /// <param name="hole">Whether null stands for an empty place (a cell of a grid) rather than a value left out.</param>
-    private object? Read(JsonElement json, Type type, string path, bool hole = false)
+    /// <param name="mayBeNull">Whether the value is declared to hold null; one that is not may not be left empty.</param>
+    /// <param name="entriesMayBeNull">The same for the entries of a list or an array.</param>
+    private object? Read(JsonElement json, Type type, string path, bool mayBeNull = true, bool entriesMayBeNull = true)
     {
         if (types.TryGetValueReader(type, out var custom))
         {
@@ -80,9 +87,9 @@ internal sealed class ContentReader(AssetTypeRegistry types, Func<string, DataAs
             {
                 throw new BadValueException(path, $"null is not a {Describe(type)}");
             }
-            // Only a reference to another asset, a value marked optional and a grid's hole may be left empty:
-            // code reads a text, a list or a nested record as always there, and a null one would fail it mid-game.
-            if (!hole && model.Shape is ContentShape.String or ContentShape.Array or ContentShape.List or ContentShape.Dictionary or ContentShape.Grid or ContentShape.Object)
+            // A text, a list or a nested record not declared to hold null is read as always there: a null
+            // one would fail the game mid-way instead of at its load.
+            if (!mayBeNull && model.Shape is ContentShape.String or ContentShape.Array or ContentShape.List or ContentShape.Dictionary or ContentShape.Grid or ContentShape.Object)
             {
                 throw new BadValueException(path, $"null is not a {Describe(type)} (write {(model.Shape == ContentShape.String ? "\"\"" : model.Shape == ContentShape.Object ? "{}" : "[]")} for none)");
             }
@@ -104,8 +111,8 @@ internal sealed class ContentReader(AssetTypeRegistry types, Func<string, DataAs
             ContentShape.String => json.ValueKind == JsonValueKind.String ? json.GetString() : throw Expected(path, "a string", json),
             ContentShape.Enum => ReadEnum(json, type, path),
             ContentShape.Nullable => Read(json, model.ElementType!, path),
-            ContentShape.Array => ReadArray(json, model.ElementType!, path),
-            ContentShape.List => ReadList(json, model.ElementType!, path),
+            ContentShape.Array => ReadArray(json, model.ElementType!, path, entriesMayBeNull),
+            ContentShape.List => ReadList(json, model.ElementType!, path, entriesMayBeNull),
             ContentShape.Dictionary => ReadDictionary(json, model.KeyType!, model.ElementType!, path),
             ContentShape.Grid => ReadGrid(json, model.ElementType!, path),
             ContentShape.AssetReference => ReadReference(json, type, path),
@@ -206,7 +213,7 @@ internal sealed class ContentReader(AssetTypeRegistry types, Func<string, DataAs
         return Enum.Parse(type, text);
     }
 
-    private Array ReadArray(JsonElement json, Type element, string path)
+    private Array ReadArray(JsonElement json, Type element, string path, bool entriesMayBeNull)
     {
         if (json.ValueKind != JsonValueKind.Array)
         {
@@ -216,13 +223,20 @@ internal sealed class ContentReader(AssetTypeRegistry types, Func<string, DataAs
         var i = 0;
         foreach (var item in json.EnumerateArray())
         {
-            array.SetValue(Read(item, element, $"{path}[{i}]"), i);
+            array.SetValue(ReadEntry(item, element, $"{path}[{i}]", entriesMayBeNull), i);
             i++;
         }
         return array;
     }
 
-    private IList ReadList(JsonElement json, Type element, string path)
+    // Code walks the entries of a list not declared to hold null as there; an empty one (even an empty
+    // reference) would fail it mid-game.
+    private object? ReadEntry(JsonElement item, Type element, string path, bool mayBeNull) =>
+        item.ValueKind == JsonValueKind.Null && !mayBeNull && !element.IsValueType
+            ? throw new BadValueException(path, $"null in a list of {Describe(element)}: leave the entry out")
+            : Read(item, element, path);
+
+    private IList ReadList(JsonElement json, Type element, string path, bool entriesMayBeNull)
     {
         if (json.ValueKind != JsonValueKind.Array)
         {
@@ -232,7 +246,7 @@ internal sealed class ContentReader(AssetTypeRegistry types, Func<string, DataAs
         var i = 0;
         foreach (var item in json.EnumerateArray())
         {
-            list.Add(Read(item, element, $"{path}[{i}]"));
+            list.Add(ReadEntry(item, element, $"{path}[{i}]", entriesMayBeNull));
             i++;
         }
         return list;
@@ -322,7 +336,7 @@ internal sealed class ContentReader(AssetTypeRegistry types, Func<string, DataAs
             var c = 0;
             foreach (var item in row.EnumerateArray())
             {
-                grid.SetValue(Read(item, element, $"{path}[{r}][{c}]", hole: true), r, c);
+                grid.SetValue(Read(item, element, $"{path}[{r}][{c}]"), r, c);
                 c++;
             }
             r++;

@@ -97,6 +97,8 @@ public sealed class ContentErrorTests
     [InlineData("""{ "id": "s", "type": "SkillData", "levels": null }""", "$.levels")]
     [InlineData("""{ "id": "s", "type": "SkillData", "skillName": null }""", "$.skillName")]
     [InlineData("""{ "id": "s", "type": "SkillData", "levels": [ null ] }""", "$.levels[0]")]
+    [InlineData("""{ "id": "s", "type": "SkillData", "charges": 11 }""", "$.charges")]
+    [InlineData("""{ "id": "s", "type": "SkillData", "charges": -1 }""", "$.charges")]
     [InlineData("""{ "id": "s", "type": "StageData", "heights": [1, 2] }""", "$.heights[0]")]
     [InlineData("""{ "id": "s", "type": "StageData", "spawn": [1, 2] }""", "$.spawn")]
     [InlineData("""{ "id": "s", "type": "StageData", "offset": { "x": 1, "q": 2 } }""", "$.offset")]
