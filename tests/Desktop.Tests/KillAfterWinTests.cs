@@ -45,13 +45,19 @@ public sealed class KillAfterWinTests(ITestOutputHelper output)
         var landed = new List<string>();
         for (int k = 0; k < Kills; k++)
         {
-            // From the first sight of the new save's temporary file on, a little later each time, so that the
-            // kills fall through the write, the rename and just after it.
-            var spin = TimeSpan.FromTicks(k * 2_000);
-            var run = Trial(home.Path, $"kill{k}", script, frames, spin);
+            // A kill in three lands as soon as the save after the win shows (its temporary file, or the file
+            // replaced when the write was too quick to see), a little later each time; one at a time after the
+            // win, before that save; one some milliseconds after the save, while the game goes on.
+            var kill = (k % 3) switch
+            {
+                0 => new Kill(AtTheSave: true, TimeSpan.FromTicks(k / 3 * 1_000)),
+                1 => new Kill(AtTheSave: false, TimeSpan.FromMilliseconds(k / 3 * 250)),
+                _ => new Kill(AtTheSave: true, TimeSpan.FromMilliseconds(5 + (k / 3 * 15))),
+            };
+            var run = Trial(home.Path, $"kill{k}", script, frames, kill);
             var restarted = Restart(run.Home);
             string what = Same(restarted, whole.Before) ? "before" : Same(restarted, whole.After) ? "after" : "neither";
-            landed.Add($"kill {k} ({spin.TotalMilliseconds:F1} ms after the temporary file showed, {run.KilledDuring}): restarted on the profile {what}");
+            landed.Add($"kill {k} ({kill.After.TotalMilliseconds:F1} ms after {(kill.AtTheSave ? "the save showed" : "the win")}, {run.KilledDuring}): restarted on the profile {what}");
             // Also as it happens, for whoever follows a long run.
             Console.Error.WriteLine(landed[^1]);
             Assert.True(restarted is not null, $"kill {k}: the profile is lost ({run.KilledDuring})");
@@ -68,11 +74,13 @@ public sealed class KillAfterWinTests(ITestOutputHelper output)
     // runs of the first fight take minutes, not an hour, on a shared machine.
     private static readonly Dictionary<string, string?> Quick = new() { ["VOK_POST"] = "off", ["LP_NUM_THREADS"] = "2" };
 
+    private sealed record Kill(bool AtTheSave, TimeSpan After);
+
     private sealed record Run(string Home, byte[]? Before, byte[]? After, string KilledDuring, string Output);
 
     // Plays the script in the window on a home of its own; once the fight is won, watches the data folder for
     // the save's temporary file and kills the program the given time after it shows (or lets it run out).
-    private Run Trial(string root, string name, string script, long frames, TimeSpan? kill)
+    private Run Trial(string root, string name, string script, long frames, Kill? kill)
     {
         string home = Path.Combine(root, name);
         string data = Path.Combine(home, "Tavrel", "Vok");
@@ -94,19 +102,23 @@ public sealed class KillAfterWinTests(ITestOutputHelper output)
         }
         byte[]? before = ReadSave(data);
         string during = "no kill";
-        if (kill is { } after)
+        if (kill is { } k)
         {
             var clock = Stopwatch.StartNew();
-            while (!HasTemp(data))
+            if (k.AtTheSave)
             {
-                Assert.True(clock.Elapsed < TimeSpan.FromMinutes(5), $"{name}: no save was written after the win");
+                var old = Stamp(data);
+                while (!HasTemp(data) && Stamp(data) == old)
+                {
+                    Assert.True(clock.Elapsed < TimeSpan.FromMinutes(5), $"{name}: no save was written after the win");
+                }
+                clock.Restart();
             }
-            var spin = Stopwatch.StartNew();
-            while (spin.Elapsed < after)
+            while (clock.Elapsed < k.After)
             {
             }
             game.KillHard();
-            during = HasTemp(data) ? "the temporary file still there" : "the temporary file gone";
+            during = HasTemp(data) ? "killed while the temporary file was there" : ReadSave(data) is { } now && now.AsSpan().SequenceEqual(before) ? "killed before the save" : "killed after the save";
         }
         var (code, printed) = game.Wait(TimeSpan.FromMinutes(10));
         if (kill is null)
@@ -123,6 +135,18 @@ public sealed class KillAfterWinTests(ITestOutputHelper output)
         var (code, printed) = GameProcess.Run(home, Quick, "--frames", "400", "--size", "640x360");
         Assert.True(code == 0, $"the restart exited with {code}:\n{printed}");
         return ReadSave(Path.Combine(home, "Tavrel", "Vok"));
+    }
+
+    // The save file as it stands: a write renames a new file over it, with a time and a length of its own.
+    private static (DateTime, long) Stamp(string data)
+    {
+        var files = Directory.Exists(data) ? Directory.GetFiles(data, "SaveV*.vok") : [];
+        if (files.Length == 0)
+        {
+            return default;
+        }
+        var info = new FileInfo(files[0]);
+        return info.Exists ? (info.LastWriteTimeUtc, info.Length) : default;
     }
 
     private static bool HasTemp(string data)
