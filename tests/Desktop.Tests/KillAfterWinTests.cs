@@ -15,6 +15,9 @@ public sealed class KillAfterWinTests(ITestOutputHelper output)
 {
     private static int Kills => int.TryParse(Environment.GetEnvironmentVariable("VOK_KILL_AFTER_WIN"), out var n) ? n : 0;
 
+    // The first kill of the schedule, so that two machines (or two displays) can share one schedule.
+    private static int First => int.TryParse(Environment.GetEnvironmentVariable("VOK_KILL_AFTER_WIN_FIRST"), out var n) ? n : 0;
+
     private static void NeedDisplay()
     {
         Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display: the window tests run under Xvfb.");
@@ -43,7 +46,7 @@ public sealed class KillAfterWinTests(ITestOutputHelper output)
         Assert.False(whole.Before.AsSpan().SequenceEqual(whole.After), "the save after the win is the one before it");
 
         var landed = new List<string>();
-        for (int k = 0; k < Kills; k++)
+        for (int k = First; k < First + Kills; k++)
         {
             // A kill in three lands as soon as the save after the win shows (its temporary file, or the file
             // replaced when the write was too quick to see), a little later each time; one at a time after the
@@ -80,7 +83,7 @@ public sealed class KillAfterWinTests(ITestOutputHelper output)
 
     // Plays the script in the window on a home of its own; once the fight is won, watches the data folder for
     // the save's temporary file and kills the program the given time after it shows (or lets it run out).
-    private Run Trial(string root, string name, string script, long frames, Kill? kill)
+    private Run Trial(string root, string name, string script, long frames, Kill? kill, bool retried = false)
     {
         string home = Path.Combine(root, name);
         string data = Path.Combine(home, "Tavrel", "Vok");
@@ -97,7 +100,17 @@ public sealed class KillAfterWinTests(ITestOutputHelper output)
         {
             if (game.HasExited)
             {
-                Assert.Fail($"{name}: the program ended before the fight was won:\n{game.Wait().Output}");
+                var (code, printed) = game.Wait();
+                // A program that dies in its window's set-up never reached the fight, let alone the save: it is
+                // started again, once, and said.
+                if (!retried && !printed.Contains("[BattleController]", StringComparison.Ordinal))
+                {
+                    output.WriteLine($"{name}: the program ended with {code} before the fight began; started again");
+                    Console.Error.WriteLine($"{name}: the program ended with {code} before the fight began; started again");
+                    Directory.Delete(home, recursive: true);
+                    return Trial(root, name, script, frames, kill, retried: true);
+                }
+                Assert.Fail($"{name}: the program ended with {code} before the fight was won:\n{printed}");
             }
         }
         byte[]? before = ReadSave(data);
