@@ -100,17 +100,17 @@ public sealed class KillAfterWinTests(ITestOutputHelper output)
         {
             if (game.HasExited)
             {
-                var (code, printed) = game.Wait();
+                var (ended, said) = game.Wait();
                 // A program that dies in its window's set-up never reached the fight, let alone the save: it is
                 // started again, once, and said.
-                if (!retried && !printed.Contains("[BattleController]", StringComparison.Ordinal))
+                if (!retried && !said.Contains("[BattleController]", StringComparison.Ordinal))
                 {
-                    output.WriteLine($"{name}: the program ended with {code} before the fight began; started again");
-                    Console.Error.WriteLine($"{name}: the program ended with {code} before the fight began; started again");
+                    output.WriteLine($"{name}: the program ended with {ended} before the fight began; started again");
+                    Console.Error.WriteLine($"{name}: the program ended with {ended} before the fight began; started again");
                     Directory.Delete(home, recursive: true);
                     return Trial(root, name, script, frames, kill, retried: true);
                 }
-                Assert.Fail($"{name}: the program ended with {code} before the fight was won:\n{printed}");
+                Assert.Fail($"{name}: the program ended with {ended} before the fight was won:\n{said}");
             }
         }
         byte[]? before = ReadSave(data);
