@@ -59,8 +59,12 @@ public sealed class KillAfterWinTests(ITestOutputHelper output)
             };
             var run = Trial(home.Path, $"kill{k}", script, frames, kill);
             var restarted = Restart(run.Home);
-            string what = Same(restarted, whole.Before) ? "before" : Same(restarted, whole.After) ? "after" : "neither";
-            landed.Add($"kill {k} ({kill.After.TotalMilliseconds:F1} ms after {(kill.AtTheSave ? "the save showed" : "the win")}, {run.KilledDuring}): restarted on the profile {what}");
+            // Before: the save as it stood when this run's fight was won; after: the whole save this run wrote
+            // after the win, left on disk by the kill. (A window run under a heavy load may reach the fight a few
+            // frames apart from another, with a play time of its own, so the runs are not compared byte for byte.)
+            string what = Same(restarted, run.Before) ? "before" : Same(restarted, run.After) && !Same(run.After, run.Before) ? "after" : "neither";
+            string asWhole = Same(restarted, whole.Before) || Same(restarted, whole.After) ? "as in the run left to its end" : "not byte for byte as in the run left to its end";
+            landed.Add($"kill {k} ({kill.After.TotalMilliseconds:F1} ms after {(kill.AtTheSave ? "the save showed" : "the win")}, {run.KilledDuring}): restarted on the profile {what}, {asWhole}");
             // Also as it happens, for whoever follows a long run.
             Console.Error.WriteLine(landed[^1]);
             Assert.True(restarted is not null, $"kill {k}: the profile is lost ({run.KilledDuring})");
@@ -70,7 +74,7 @@ public sealed class KillAfterWinTests(ITestOutputHelper output)
         {
             output.WriteLine(line);
         }
-        output.WriteLine($"{landed.Count} of {Kills} kills restarted on the profile before or after the fight: {landed.Count(l => l.EndsWith("before", StringComparison.Ordinal))} before, {landed.Count(l => l.EndsWith("after", StringComparison.Ordinal))} after.");
+        output.WriteLine($"{landed.Count} of {Kills} kills restarted on the profile before or after the fight: {landed.Count(l => l.Contains("profile before", StringComparison.Ordinal))} before, {landed.Count(l => l.Contains("profile after", StringComparison.Ordinal))} after.");
     }
 
     // The looks do not matter here: the post passes off and the software renderer on two threads, so that twenty-one
@@ -79,6 +83,8 @@ public sealed class KillAfterWinTests(ITestOutputHelper output)
 
     private sealed record Kill(bool AtTheSave, TimeSpan After);
 
+    /// <param name="Before">The save when the fight was won.</param>
+    /// <param name="After">The save on disk once the program had ended (or been killed).</param>
     private sealed record Run(string Home, byte[]? Before, byte[]? After, string KilledDuring, string Output);
 
     // Plays the script in the window on a home of its own; once the fight is won, watches the data folder for
