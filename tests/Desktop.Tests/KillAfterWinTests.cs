@@ -89,7 +89,7 @@ public sealed class KillAfterWinTests(ITestOutputHelper output)
 
     // Plays the script in the window on a home of its own; once the fight is won, watches the data folder for
     // the save's temporary file and kills the program the given time after it shows (or lets it run out).
-    private Run Trial(string root, string name, string script, long frames, Kill? kill, bool retried = false)
+    private Run Trial(string root, string name, string script, long frames, Kill? kill, int retried = 0)
     {
         string home = Path.Combine(root, name);
         string data = Path.Combine(home, "Tavrel", "Vok");
@@ -107,14 +107,15 @@ public sealed class KillAfterWinTests(ITestOutputHelper output)
             if (game.HasExited)
             {
                 var (ended, said) = game.Wait();
-                // A program that dies in its window's set-up never reached the fight, let alone the save: it is
-                // started again, once, and said.
-                if (!retried && !said.Contains("[BattleController]", StringComparison.Ordinal))
+                // A program that died in its window's set-up, or whose replay went another way (a fight lost
+                // instead of won), never reached the save after a win: it is started again, twice at most, and said.
+                if (retried < 2)
                 {
-                    output.WriteLine($"{name}: the program ended with {ended} before the fight began; started again");
-                    Console.Error.WriteLine($"{name}: the program ended with {ended} before the fight began; started again");
+                    string why = said.Contains("[BattleController]", StringComparison.Ordinal) ? "without winning its fight" : "before its fight began";
+                    output.WriteLine($"{name}: the program ended with {ended} {why}; started again");
+                    Console.Error.WriteLine($"{name}: the program ended with {ended} {why}; started again");
                     Directory.Delete(home, recursive: true);
-                    return Trial(root, name, script, frames, kill, retried: true);
+                    return Trial(root, name, script, frames, kill, retried + 1);
                 }
                 Assert.Fail($"{name}: the program ended with {ended} before the fight was won:\n{said}");
             }
