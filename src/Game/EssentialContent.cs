@@ -39,6 +39,7 @@ public static class EssentialContent
             ?? Absent(database, skipped, deletedOnly: true)
             ?? FirstEssential(skipped, references: true)
             ?? Absent(database, skipped, deletedOnly: false)
+            ?? Screens(database.FindAll<VokScenes>()[0])
             ?? Playable(database.FindAll<MissionManager>()[0])
             ?? Fightable(database.FindAll<Encounter>())
             ?? EnemyKinds(database);
@@ -104,6 +105,35 @@ public static class EssentialContent
             ?? Missing<SkillData>("data/progression/skills", "the skills")
             ?? Missing<MainLife>("data/progression/profile/MainLife.json", "the shared life")
             ?? Missing<InventarioData>("data/progression/profile/InventarioData.json", "the profile");
+    }
+
+    // Each screen is built under the name the list gives it: a blank name, or one that two screens or the
+    // intro share, leaves a screen that cannot be loaded, and the game would wait on it for good.
+    private static ContentError? Screens(VokScenes scenes)
+    {
+        var file = "data/" + scenes.SourceFile;
+        var taken = new Dictionary<string, string>(StringComparer.Ordinal) { [Scenes.ScreenScenes.Intro] = "the intro" };
+        foreach (var field in typeof(VokScenes).GetFields())
+        {
+            if (field.GetValue(scenes) is not Utils.SceneReference screen)
+            {
+                continue;
+            }
+            var where = $"$.{field.Name}._path";
+            if (string.IsNullOrWhiteSpace(screen.Path))
+            {
+                return new ContentError(file, where, $"the screen {field.Name} has no scene name");
+            }
+            if (field.Name == nameof(VokScenes.LoadingCombat) && screen.Path != Scenes.LoadingScene.Name)
+            {
+                return new ContentError(file, where, $"the loading screen is built only as '{Scenes.LoadingScene.Name}', not '{screen.Path}'");
+            }
+            if (!taken.TryAdd(screen.Path, field.Name))
+            {
+                return new ContentError(file, where, $"the screen {field.Name} is named '{screen.Path}', which {taken[screen.Path]} already uses");
+            }
+        }
+        return null;
     }
 
     // An encounter with nothing to spawn would be a fight won as it starts.

@@ -9,20 +9,37 @@ public sealed class GameProcess : IDisposable
     private readonly Task<string> _stdout;
     private readonly Task<string> _stderr;
 
-    private GameProcess(Process process)
+    private GameProcess(Process process, Action<string>? onLine = null)
     {
         _process = process;
-        _stdout = process.StandardOutput.ReadToEndAsync();
-        _stderr = process.StandardError.ReadToEndAsync();
+        _stdout = onLine is null ? process.StandardOutput.ReadToEndAsync() : ReadLines(process.StandardOutput, onLine);
+        _stderr = onLine is null ? process.StandardError.ReadToEndAsync() : ReadLines(process.StandardError, onLine);
+    }
+
+    private static async Task<string> ReadLines(StreamReader from, Action<string> onLine)
+    {
+        var all = new System.Text.StringBuilder();
+        while (await from.ReadLineAsync() is { } line)
+        {
+            onLine(line);
+            all.AppendLine(line);
+        }
+        return all.ToString();
     }
 
     public int Id => _process.Id;
+
+    public bool HasExited => _process.HasExited;
 
     /// <summary>
     /// Starts the program with <paramref name="args"/>, its data home in <paramref name="dataHome"/>;
     /// <paramref name="environment"/> entries set (or, with a null value, remove) variables.
     /// </summary>
-    public static GameProcess Start(string dataHome, IReadOnlyDictionary<string, string?>? environment, params string[] args)
+    public static GameProcess Start(string dataHome, IReadOnlyDictionary<string, string?>? environment, params string[] args) =>
+        Start(dataHome, environment, null, args);
+
+    /// <summary>As <see cref="Start(string, IReadOnlyDictionary{string, string?}?, string[])"/>, handing each line the program prints (to either stream) to <paramref name="onLine"/> as it comes.</summary>
+    public static GameProcess Start(string dataHome, IReadOnlyDictionary<string, string?>? environment, Action<string>? onLine, params string[] args)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Vok.dll"));
@@ -45,7 +62,7 @@ public sealed class GameProcess : IDisposable
                 psi.Environment[key] = value;
             }
         }
-        return new GameProcess(Process.Start(psi)!);
+        return new GameProcess(Process.Start(psi)!, onLine);
     }
 
     /// <summary>Runs the program to its end (five minutes at most: a loaded machine draws the longer runs slowly) and gives its exit code and everything it printed.</summary>
@@ -73,6 +90,9 @@ public sealed class GameProcess : IDisposable
         }
         return (_process.ExitCode, _stdout.Result + _stderr.Result);
     }
+
+    /// <summary>Ends the program at once, as kill -9 does: nothing of it runs after this.</summary>
+    public void KillHard() => _process.Kill();
 
     /// <summary>Asks the program to close as Ctrl+C in its terminal would.</summary>
     public void Interrupt()

@@ -38,6 +38,9 @@ public abstract class ScriptedPlay : IDisposable
     /// <summary>The frames played so far, counted as the window counts them.</summary>
     protected long Frame { get; private set; }
 
+    /// <summary>The frames played so far, for a window run that must play them all.</summary>
+    public long PlayedFrames => Frame;
+
     /// <summary>The presses, one a line, as <c>--input-script</c> reads them.</summary>
     public IEnumerable<string> ScriptLines => _steps.Select(s => $"{s.Frame} {s.Verb.ToString().ToLowerInvariant()} <Keyboard>/{s.Control}");
 

@@ -41,6 +41,24 @@ public sealed class EssentialContentTests : IDisposable
         ("progression/profile/InventarioData.json", Cut, "data/progression/profile/InventarioData.json", "$"),
         ("progression/rewards/RewardsData.json", Cut, "data/progression/rewards/RewardsData.json", "$"),
         ("scenes/VokScenes.json", _ => null, "data/scenes", "$"),
+        // A screen with no name, or a name another screen or the intro has, or a loading screen under a name
+        // it is not built as, could never be loaded.
+        ("scenes/VokScenes.json", s => s.Replace("\"LoadingCombat\" }", "\"Loading\" }", StringComparison.Ordinal), "data/scenes/VokScenes.json", "$.LoadingCombat._path"),
+        ("scenes/VokScenes.json", s => s.Replace("{ \"_path\": \"Hub\" }", "{ }", StringComparison.Ordinal), "data/scenes/VokScenes.json", "$.Hub._path"),
+        ("scenes/VokScenes.json", s => s.Replace("\"Return\" }", "\" \" }", StringComparison.Ordinal), "data/scenes/VokScenes.json", "$.Return._path"),
+        ("scenes/VokScenes.json", s => s.Replace("\"Rhodes\" }", "\"Rheem\" }", StringComparison.Ordinal), "data/scenes/VokScenes.json", "$.Rhodes._path"),
+        ("scenes/VokScenes.json", s => s.Replace("\"Ending\" }", "\"Intro\" }", StringComparison.Ordinal), "data/scenes/VokScenes.json", "$.Ending._path"),
+        // An empty place where a list or an entry of one goes, which the game would stumble on as it plays.
+        ("progression/mods/LockModsData.json", s => System.Text.RegularExpressions.Regex.Replace(s, "\"specialModsLocked\": \\[[^\\]]*\\]", "\"specialModsLocked\": null"), "data/progression/mods/LockModsData.json", "$.specialModsLocked"),
+        ("progression/rewards/MissionRewardManager.json", s => s.Replace("\"mod.sniper\"", "null", StringComparison.Ordinal), "data/progression/rewards/MissionRewardManager.json", "$.specialMods[0]"),
+        ("progression/encounters/TutorialEncounters.json", s => s.Replace("\"wave.tutorial.w2\"", "null", StringComparison.Ordinal), "data/progression/encounters/TutorialEncounters.json", "$[0].waveData[1]"),
+        // Numbers the game would take in and stall on or run out of memory with.
+        ("progression/encounters/TutorialWaves.json", s => s.Replace("\"timeToNextSpawn\": 2.0", "\"timeToNextSpawn\": 2147483648", StringComparison.Ordinal), "data/progression/encounters/TutorialWaves.json", "$[1].enemies[0].timeToNextSpawn"),
+        ("progression/rewards/ProbData.json", s => s.Replace("\"baseValue\": 2,", "\"baseValue\": 2147483647,", StringComparison.Ordinal), "data/progression/rewards/ProbData.json", "$.utility.baseValue"),
+        // Templates the game builds nothing under, and a decoration's layer without a border.
+        ("combat/MeginListData.json", s => s.Replace("\"template\": \"Megin.Tank_Megin\",", "", StringComparison.Ordinal), "data/combat/MeginListData.json", "$.meginPrefabs[1].template"),
+        ("combat/MeginListData.json", s => s.Replace("\"Ground.MeginMine\"", "\"Ground.Nothing\"", StringComparison.Ordinal), "data/combat/MeginListData.json", "$.groundObjectsPrefabs[" + GroundIndex("Ground.MeginMine") + "].template"),
+        ("combat/BordersData.json", s => s.Replace("\"Layer2B\"", "\"Layer2A\"", StringComparison.Ordinal), "data/combat/BordersData.json", "$.bordesMetro"),
         // Whole files that would leave a fight with nothing in it, which would count as won.
         ("progression/encounters/TutorialEncounters.json", s => System.Text.RegularExpressions.Regex.Replace(s, "\"waveData\": \\[[^\\]]*\\]", "\"waveData\": []"), "data/progression/encounters/TutorialEncounters.json", "$.waveData"),
         ("progression/encounters/TutorialWaves.json", s => System.Text.RegularExpressions.Regex.Replace(s, "\"enemies\": \\[[^\\]]*\\]", "\"enemies\": []"), "data/progression/encounters/TutorialWaves.json", "$.enemies"),
@@ -50,6 +68,13 @@ public sealed class EssentialContentTests : IDisposable
         // A file that only refers to a missing one, when no kind of asset is missing, is named with its field.
         ("progression/factions/Factions.json", _ => null, "data/missions/MissionManager.json", "$.tutorialMission"),
     ];
+
+    private static int GroundIndex(string template)
+    {
+        var text = File.ReadAllText(Path.Combine(ContentFolder.Find(), "data", "combat", "MeginListData.json"));
+        var grounds = System.Text.Json.JsonDocument.Parse(text).RootElement.GetProperty("groundObjectsPrefabs").EnumerateArray().ToList();
+        return grounds.FindIndex(g => g.GetProperty("template").GetString() == template);
+    }
 
     public static TheoryData<int> Damages => [.. Enumerable.Range(0, DamageRows.Length)];
 

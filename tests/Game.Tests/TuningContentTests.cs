@@ -86,7 +86,7 @@ public sealed class TuningContentTests : IDisposable
         (Enemies + "Normal_Megin.json", Set("skills", null), "data/combat/enemies/Normal_Megin.json", "$.skills", "missing"),
         (Enemies + "Normal_Megin.json", SetSkill(0, "baseIntervall", 2), "data/combat/enemies/Normal_Megin.json", "$.skills[0].baseIntervall", "unknown field on MeginSkillTuning"),
         (Enemies + "Normal_Megin.json", Set("hP", 3), "data/combat/enemies/Normal_Megin.json", "$.hP", "unknown field on MeginKindData"),
-        (Enemies + "Normal_Megin.json", Set("skills", new JsonArray((JsonNode?)null)), "data/combat/enemies/Normal_Megin.json", "$.skills[0]", "found null"),
+        (Enemies + "Normal_Megin.json", Set("skills", new JsonArray((JsonNode?)null)), "data/combat/enemies/Normal_Megin.json", "$.skills[0]", "null in a list"),
         (Enemies + "Lurker.json", SetSkill(0, "burrowSteps", 0), "data/combat/enemies/Lurker.json", "$.skills[0].burrowSteps", "out of range"),
         (Enemies + "SlimeBig_Megin.json", SetSkill(1, "splitPrefab", "Slime"), "data/combat/enemies/SlimeBig_Megin.json", "$.skills[1].splitPrefab", "not a MeginType name"),
         // Two records for one kind, a kind the waves bring in with no record, and no record for the other kinds.

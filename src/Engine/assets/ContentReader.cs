@@ -57,7 +57,13 @@ internal sealed class ContentReader(AssetTypeRegistry types, Func<string, DataAs
             }
             try
             {
-                member.Set(target, Read(property.Value, member.Type, memberPath));
+                var value = Read(property.Value, member.Type, memberPath, member.MayBeNull, member.EntriesMayBeNull);
+                if (member.Range is { } range && value is IConvertible number
+                    && Convert.ToDouble(number, CultureInfo.InvariantCulture) is var d && !(d >= range.Min && d <= range.Max))
+                {
+                    throw new BadValueException(memberPath, $"{property.Value.GetRawText()} is out of range: from {range.Min.ToString(CultureInfo.InvariantCulture)} to {range.Max.ToString(CultureInfo.InvariantCulture)}");
+                }
+                member.Set(target, value);
             }
             catch (BadValueException bad)
             {
@@ -66,7 +72,9 @@ internal sealed class ContentReader(AssetTypeRegistry types, Func<string, DataAs
         }
     }
 
-    private object? Read(JsonElement json, Type type, string path)
+    /// <param name="mayBeNull">Whether the value is declared to hold null; one that is not may not be left empty.</param>
+    /// <param name="entriesMayBeNull">The same for the entries of a list or an array.</param>
+    private object? Read(JsonElement json, Type type, string path, bool mayBeNull = true, bool entriesMayBeNull = true)
     {
         if (types.TryGetValueReader(type, out var custom))
         {
@@ -86,6 +94,12 @@ internal sealed class ContentReader(AssetTypeRegistry types, Func<string, DataAs
             {
                 throw new BadValueException(path, $"null is not a {Describe(type)}");
             }
+            // A text, a list or a nested record not declared to hold null is read as always there: a null
+            // one would fail the game mid-way instead of at its load.
+            if (!mayBeNull && model.Shape is ContentShape.String or ContentShape.Array or ContentShape.List or ContentShape.Dictionary or ContentShape.Grid or ContentShape.Object)
+            {
+                throw new BadValueException(path, $"null is not a {Describe(type)} (write {(model.Shape == ContentShape.String ? "\"\"" : model.Shape == ContentShape.Object ? "{}" : "[]")} for none)");
+            }
             return null;
         }
         return model.Shape switch
@@ -104,8 +118,8 @@ internal sealed class ContentReader(AssetTypeRegistry types, Func<string, DataAs
             ContentShape.String => json.ValueKind == JsonValueKind.String ? json.GetString() : throw Expected(path, "a string", json),
             ContentShape.Enum => ReadEnum(json, type, path),
             ContentShape.Nullable => Read(json, model.ElementType!, path),
-            ContentShape.Array => ReadArray(json, model.ElementType!, path),
-            ContentShape.List => ReadList(json, model.ElementType!, path),
+            ContentShape.Array => ReadArray(json, model.ElementType!, path, entriesMayBeNull),
+            ContentShape.List => ReadList(json, model.ElementType!, path, entriesMayBeNull),
             ContentShape.Dictionary => ReadDictionary(json, model.KeyType!, model.ElementType!, path),
             ContentShape.Grid => ReadGrid(json, model.ElementType!, path),
             ContentShape.AssetReference => ReadReference(json, type, path),
@@ -206,7 +220,7 @@ internal sealed class ContentReader(AssetTypeRegistry types, Func<string, DataAs
         return Enum.Parse(type, text);
     }
 
-    private Array ReadArray(JsonElement json, Type element, string path)
+    private Array ReadArray(JsonElement json, Type element, string path, bool entriesMayBeNull)
     {
         if (json.ValueKind != JsonValueKind.Array)
         {
@@ -216,13 +230,20 @@ internal sealed class ContentReader(AssetTypeRegistry types, Func<string, DataAs
         var i = 0;
         foreach (var item in json.EnumerateArray())
         {
-            array.SetValue(Read(item, element, $"{path}[{i}]"), i);
+            array.SetValue(ReadEntry(item, element, $"{path}[{i}]", entriesMayBeNull), i);
             i++;
         }
         return array;
     }
 
-    private IList ReadList(JsonElement json, Type element, string path)
+    // Code walks the entries of a list not declared to hold null as there; an empty one (even an empty
+    // reference) would fail it mid-game.
+    private object? ReadEntry(JsonElement item, Type element, string path, bool mayBeNull) =>
+        item.ValueKind == JsonValueKind.Null && !mayBeNull && !element.IsValueType
+            ? throw new BadValueException(path, $"null in a list of {Describe(element)}: leave the entry out")
+            : Read(item, element, path);
+
+    private IList ReadList(JsonElement json, Type element, string path, bool entriesMayBeNull)
     {
         if (json.ValueKind != JsonValueKind.Array)
         {
@@ -232,7 +253,7 @@ internal sealed class ContentReader(AssetTypeRegistry types, Func<string, DataAs
         var i = 0;
         foreach (var item in json.EnumerateArray())
         {
-            list.Add(Read(item, element, $"{path}[{i}]"));
+            list.Add(ReadEntry(item, element, $"{path}[{i}]", entriesMayBeNull));
             i++;
         }
         return list;

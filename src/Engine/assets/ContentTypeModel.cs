@@ -30,6 +30,31 @@ internal sealed class ContentMember(string name, Type type, MemberInfo member)
 
     public Type Type { get; } = type;
 
+    /// <summary>Whether the member is declared to hold null (<c>string?</c>); one of a file without nullable annotations may.</summary>
+    public bool MayBeNull { get; } = Nullability(member, entries: false);
+
+    /// <summary>Whether the entries of a list or array member are declared to hold null (<c>List&lt;SkillData?&gt;</c>).</summary>
+    public bool EntriesMayBeNull { get; } = Nullability(member, entries: true);
+
+    /// <summary>The values a number of this member may take, or null for any its type holds.</summary>
+    public ContentRangeAttribute? Range { get; } = member.GetCustomAttribute<ContentRangeAttribute>(true);
+
+    private static bool Nullability(MemberInfo member, bool entries)
+    {
+        var context = new NullabilityInfoContext();
+        var info = member switch
+        {
+            FieldInfo f => context.Create(f),
+            PropertyInfo p => context.Create(p),
+            _ => null,
+        };
+        if (entries)
+        {
+            info = info?.ElementType ?? (info?.GenericTypeArguments is [var only] ? only : null);
+        }
+        return info is null || info.WriteState != NullabilityState.NotNull;
+    }
+
     public void Set(object target, object? value)
     {
         if (member is FieldInfo field)

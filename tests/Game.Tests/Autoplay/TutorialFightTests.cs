@@ -25,11 +25,7 @@ public sealed class TutorialFightTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    private void Tap(string key, int frames)
-    {
-        _keys.Tap("<Keyboard>/" + key);
-        _host.StepFrames(frames);
-    }
+    private void Tap(string key, int frames) => _keys.Key(_host, key, frames);
 
     private void Until(Func<bool> done, int frames, string what) => Assert.True(_host.StepUntil(done, frames), "never reached " + what);
 
@@ -37,6 +33,8 @@ public sealed class TutorialFightTests : IDisposable
     private BattleController ToTheLessons()
     {
         SceneManager.LoadScene(GameRoot.StartScene);
+        // The prompts are read by their texts, which come from tables read on a worker.
+        _host.StepUntilStringsReady();
         Until(() => Tavrel.Vok.Analitycs.AnalyticManager.Instance?.consentPopup?.IsOpen ?? false, 1200, "the consent question");
         Tap("enter", 30);
         Until(() => SceneObject.FindFirst<MenuController>() is { IsReady: true }, 600, "the start screen");

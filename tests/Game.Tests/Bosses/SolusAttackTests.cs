@@ -194,6 +194,47 @@ public sealed class SolusAttackTests
     }
 
     [Fact]
+    public void A_strike_takes_one_life_from_what_stands_on_its_node_and_clears_the_marks_and_an_empty_node_takes_none()
+    {
+        using var s = new Still();
+        s.Place("E2");
+        var hits = s.Target("A1");
+        s.Solus._attackingNodes.Add(s["A1"]);
+        s.Solus._attacking = true;
+
+        s.Solus.DoDamge(s["A2"]);
+        Assert.Equal(0, hits());
+        Assert.Single(s.Solus._attackingNodes);
+
+        s["A1"].SetNodeVFX(FloorVFX.AtaqueRangoAppear, FloorColor.Megin, s.Solus.SceneObject);
+        Assert.NotEqual("", s.Marks("A1"));
+
+        s.Solus.DoDamge(s["A1"]);
+        Assert.Equal(1, hits());
+        Assert.Equal("", s.Marks("A1"));
+        // Only a hit on Revoda ends the attack at once.
+        Assert.True(s.Solus._attacking);
+    }
+
+    [Fact]
+    public void A_strike_on_Revoda_hits_him_ends_the_attack_and_sends_Solus_hopping()
+    {
+        using var s = new Still();
+        s.Place("E2");
+        s.Solus._attacking = true;
+        s.Solus.isTargetable = false;
+        int hits = 0;
+        s.Pawn.GetComponent<Life>()!.OnHitAction += (_, _) => hits++;
+
+        s.Solus.DoDamge(s.Pawn.GetNode());
+
+        Assert.Equal(1, hits);
+        Assert.False(s.Solus._attacking);
+        Assert.True(s.Solus.isTargetable);
+        Assert.Equal(StatusSolus.TeleportRandom, s.Solus.CurrentStatus);
+    }
+
+    [Fact]
     public void An_unending_bombard_never_aims_at_Revoda_or_a_battery()
     {
         using var s = new Still();

@@ -17,6 +17,28 @@ public class SaveFuzzTests
     [MemberData(nameof(CorpusFiles))]
     public void CorpusFileRunsCleanly(string file) => FuzzTarget.Run(SaveCorpus.Read(file));
 
+    // The inputs a fuzzing campaign kept, each reaching a road through the reader the others do not:
+    // what once ran cleanly there must go on doing so.
+    [Fact]
+    public void EveryInputTheFuzzingCampaignKeptRunsCleanly()
+    {
+        var files = Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "Save", "fuzz-corpus")).Order(StringComparer.Ordinal).ToList();
+        Assert.NotEmpty(files);
+        var failed = new List<string>();
+        foreach (var file in files)
+        {
+            try
+            {
+                FuzzTarget.Run(File.ReadAllBytes(file));
+            }
+            catch (Exception ex)
+            {
+                failed.Add($"{Path.GetFileName(file)}: {ex.GetType().Name}: {ex.Message}");
+            }
+        }
+        Assert.True(failed.Count == 0, string.Join("\n", failed));
+    }
+
     [Fact(Timeout = 120_000)]
     public async Task MutatedSavesRaiseNothingButTheCodecsError()
     {

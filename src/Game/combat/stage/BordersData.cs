@@ -21,6 +21,25 @@ public sealed class BordersData : DataAsset
 
     public const string NoMatchError = "No border matches with the current level";
 
+    // A decoration that lost a layer's border lays every fight of that layer bare, each piece with an error.
+    protected override void OnLoaded()
+    {
+        Covers(bordesMetro, nameof(bordesMetro), BastLayer.Layer1A, BastLayer.Layer3B);
+        Covers(bordesFeria, nameof(bordesFeria), BastLayer.Layer1A, BastLayer.Layer3B);
+        Covers(bordesPith, nameof(bordesPith), BastLayer.Layer4A, BastLayer.Layer4B);
+    }
+
+    private static void Covers(List<BorderInformation> list, string field, BastLayer first, BastLayer last)
+    {
+        for (var layer = first; layer <= last; layer++)
+        {
+            if (!list.Exists(e => e.layerStage == layer))
+            {
+                throw new ContentFieldException("$." + field, $"no border for {layer}");
+            }
+        }
+    }
+
     /// <summary>
     /// The border template for a decoration and layer: the last two layers' whatever the decoration, else the
     /// decoration's own. None, with the error logged, when no entry matches (every layer below 4A of the

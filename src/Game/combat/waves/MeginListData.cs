@@ -44,6 +44,27 @@ public sealed class MeginListData : DataAsset
     public List<GroundObjectPrefab> groundObjectsPrefabs = new();
     public List<EnemyEquivalences> enemyEquivalencesList = new();
 
+    // A template name the game builds no enemy or ground object under fails the fight at its first spawn.
+    protected override void OnLoaded()
+    {
+        for (int i = 0; i < meginPrefabs.Count; i++)
+        {
+            var name = meginPrefabs[i].template;
+            if (!Enum.GetValues<MeginType>().Any(t => t != MeginType.Obstacle && Megin.MeginCatalogue.TemplateName(t) == name))
+            {
+                throw new ContentFieldException($"$.meginPrefabs[{i}].template", $"'{name}' is no enemy template (they are named Megin.KIND)");
+            }
+        }
+        for (int i = 0; i < groundObjectsPrefabs.Count; i++)
+        {
+            var name = groundObjectsPrefabs[i].template;
+            if (!Megin.MeginCatalogue.GroundKinds.Any(g => Megin.MeginCatalogue.GroundTemplateName(g) == name))
+            {
+                throw new ContentFieldException($"$.groundObjectsPrefabs[{i}].template", $"'{name}' is no ground object template (they are named Ground.KIND)");
+            }
+        }
+    }
+
     private static RunBalaceTool? Balance => GameFlowManager.Instance?.DataBalance;
 
     public string? GetMeginPrefab(MeginType enemytype)

@@ -36,7 +36,8 @@ public sealed class WaveData : DataAsset
         /// <summary>The kind to spawn; a random-spawn entry overwrites it with its draw.</summary>
         public MeginType type;
 
-        /// <summary>Seconds of scaled time waited before this entry spawns.</summary>
+        /// <summary>Seconds of scaled time waited before this entry spawns; a wait past two minutes would stall the fight.</summary>
+        [ContentRange(0, 120)]
         public float timeToNextSpawn;
 
         /// <summary>The spawn-node rating this entry asks for (1 to 20).</summary>

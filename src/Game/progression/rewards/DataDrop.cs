@@ -4,6 +4,7 @@ using System.Numerics;
 public struct DataDrop
 {
     /// <summary>Starting token count.</summary>
+    [Tavrel.Engine.Assets.ContentRange(0, 1000)]
     public int baseValue;
 
     /// <summary>Divisor of the pity exponent.</summary>

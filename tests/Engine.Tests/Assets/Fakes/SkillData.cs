@@ -14,4 +14,7 @@ public sealed class SkillData : DataAsset
     public List<SkillLevel> levels = new();
     public Dictionary<Element, float> resistances = new();
     public MissionData? mission;
+
+    [ContentRange(0, 10)]
+    public int charges;
 }
