@@ -4,8 +4,8 @@ namespace Tavrel.Vok.Combat.Boss;
 
 /// <summary>
 /// Clarke's fight timings as content (<c>data/bosses/clarke/ClarkeTuning.json</c>): its opening's waits and
-/// the wait before its first pattern. The names are the Part's fields of <see cref="Clarke"/>; a field left
-/// out keeps the Part's default. Its patterns are <see cref="ClarkePatterns"/>, its life
+/// the wait before its first pattern. The names are the fields of <see cref="Clarke"/>; a field left
+/// out keeps the component's own default. Its patterns are <see cref="ClarkePatterns"/>, its life
 /// <see cref="BossLifeData"/>, its victory points <see cref="ClarkeVictoryData"/>.
 /// </summary>
 [StrictContent]

@@ -5,7 +5,7 @@ namespace Tavrel.Vok.Combat.Boss;
 /// <summary>
 /// Nessy's fight numbers as content (<c>data/bosses/nessy/NessyTuning.json</c>): the default times of its
 /// kinds of step, its mines, the delay of the enemy an armour hit calls in and the length of its stun. The
-/// names are the Part's fields of <see cref="Nessy"/>; a field left out keeps the Part's default. Its life and
+/// names are the fields of <see cref="Nessy"/>; a field left out keeps the component's own default. Its life and
 /// armour are <see cref="NessyData"/>, its sequences the attack files beside it.
 /// </summary>
 [StrictContent]

@@ -9,8 +9,8 @@ namespace Tavrel.Vok.Combat.Megin;
 /// <summary>
 /// The tuning of one enemy kind, as content (<c>data/combat/enemies/</c>, one file a kind): its life, its
 /// step time, its rating, what it goes for and how it moves, and its skills with their timings and damage.
-/// The field names are the Parts' (<c>MeginData</c>, <c>MeginBase</c> and the skills' own); a field left
-/// out keeps the Part's default, that is the component's own value. Looks stay in <see cref="MeginLooks"/>.
+/// The field names are those of <c>MeginData</c>, <c>MeginBase</c> and the skills; a field left
+/// out keeps the component's own value. Looks stay in <see cref="MeginLooks"/>.
 /// A value of the wrong type, out of its range or missing where required stops the game at start, naming
 /// the file and the field.
 /// </summary>
@@ -152,7 +152,7 @@ public sealed class MeginKindData : DataAsset
 
 /// <summary>
 /// One skill of an enemy kind and its tuning: the skill by its class name, and the fields to set on it by
-/// the Part's names. A field left out keeps the skill's own default; a field the skill does not have is an
+/// their own names. A field left out keeps the skill's own default; a field the skill does not have is an
 /// error, so that a misspelt or misplaced value is never silently ignored.
 /// </summary>
 [StrictContent]
