@@ -186,11 +186,17 @@ public sealed class HeadlessHost : EngineHost
 
     /// <summary>
     /// Waits for the string tables being read off the main thread and steps the frame that applies them,
-    /// so that a screen opened next shows texts, not keys. False when they were not read within 30 s.
+    /// so that a screen opened next shows texts, not keys. The read may start a few frames on, when the
+    /// scene that asks for it is built: up to <paramref name="maxFrames"/> frames are stepped for it to start.
+    /// False when the tables were not in within 30 s of reading.
     /// </summary>
-    public bool StepUntilStringsReady()
+    public bool StepUntilStringsReady(int maxFrames = 600)
     {
         var strings = Text.LocalizationService.Current;
+        for (int i = 0; i < maxFrames && !strings.IsReading && !strings.InitializationOperation.IsDone; i++)
+        {
+            Step();
+        }
         var read = strings.WaitForTables(TimeSpan.FromSeconds(30));
         Step();
         return read && strings.InitializationOperation.IsDone;

@@ -100,6 +100,9 @@ public sealed class LocalizationService : IEngineSystem
         return InitializationOperation;
     }
 
+    /// <summary>True while the tables are being read off the main thread.</summary>
+    public bool IsReading => _loading is not null;
+
     /// <summary>
     /// Blocks until the tables being read off the main thread are read, for at most <paramref name="timeout"/>;
     /// the next frame applies them. For hosts that open a screen at once, where the game's intro would
