@@ -50,6 +50,7 @@ public sealed class SingularityTests : IDisposable
         var (_, other) = Singularity("H1");
         other.ActivateOverwatch();
         watch.timeBetweenAttacks = 1f;
+        GeneralRandom.Seed(1);
         watch.ActivateOverwatch();
         Assert.Equal("A2 A3 A4 A5 A6 A7 A8", EnemyFixture.Names(watch.Watched));
         _f.CountPawnHits();
@@ -75,6 +76,8 @@ public sealed class SingularityTests : IDisposable
     {
         _f.Pawn.Grid.Block("B1");
         var (m, watch) = Singularity("A1");
+        // The watch's way is drawn: a seed whose draws all fall on the blocked way would leave no line to enter.
+        GeneralRandom.Seed(1);
         watch.ActivateOverwatch();
         var walker = _f.Spawn(MeginType.Tank_Megin, "B4", x => x.myTargetType = TargetType.None);
         walker.ChangeNodes(_f["A4"], false, true);

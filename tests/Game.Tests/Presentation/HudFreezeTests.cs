@@ -166,4 +166,19 @@ public sealed class HudFreezeTests : FrontendHost
         hud.ShowNormalMode();
         Assert.True(PauseManager.Instance.canPause);
     }
+
+    [Fact]
+    public void The_space_that_closes_a_tutorial_box_does_not_also_open_the_aim()
+    {
+        StartFight();
+        var skills = SkillController.Instance!;
+        TutorialBox.Instance!.OpenSimple("line");
+        Host.StepFrames(3);
+        Tap("space", 3);
+        Assert.False(skills.GetAiming(), "the box's own press opened the aim");
+        Host.StepUntil(() => !TutorialBox.Instance.GetIsOpen(), 300);
+        Host.StepFrames(2);
+        Tap("space", 3);
+        Assert.True(skills.GetAiming(), "a press after the box had gone did not aim");
+    }
 }

@@ -358,6 +358,11 @@ public sealed partial class SkillController : SceneSingleton<SkillController>, I
         {
             return;
         }
+        // A tutorial box takes Space as its own "got it" until it has gone, the press that closes it included.
+        if (Tavrel.Vok.Dialogues.TutorialBox.Instance is { } box && box.IsAlive() && box.GetIsOpen())
+        {
+            return;
+        }
         // Outside aim mode a click on the grid is a move (the pointer mover takes it), not an aim.
         if (!_aiming && PointerMover.ClickedNode() is not null)
         {
