@@ -146,18 +146,12 @@ public static class FrontEndOverlays
         CaptionText(box, "Heading", "tutorial", 20f, Accent, TextAlignment.Left, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(10f, -24f), new Vector2(-60f, 26f));
         var label = Text(box, "Text", "", 24f, TextColor, TextAlignment.Left, Vector2.Zero, Vector2.One, new Vector2(10f, -4f), new Vector2(-70f, -70f));
         label.WordWrap = true;
-        var conv = label.SceneObject.AddComponent<TextToSpriteConverter>();
+        var conv = Glyphs(label);
         conv.isTutorialBox = true;
-        conv.textToChange = label;
-        conv.platformInputSprites = Sprites;
-        conv.sizeFontSprite = 130;
         var ok = Text(box, "Confirm", "", 18f, DimText, TextAlignment.Right, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(-20f, 20f), new Vector2(-40f, 28f));
-        var okConv = ok.SceneObject.AddComponent<TextToSpriteConverter>();
+        var okConv = Glyphs(ok);
         okConv.isStaticString = true;
         okConv.stringReference = new LocalizedString("Hints", "tutorial_ok");
-        okConv.textToChange = ok;
-        okConv.platformInputSprites = Sprites;
-        okConv.sizeFontSprite = 130;
         tutorial._tutorialTextMesh = conv;
         tutorial.view = canvas.SceneObject;
         obj.SetActive(true);
@@ -180,14 +174,21 @@ public static class FrontEndOverlays
         label.WordWrap = true;
         label.VerticalAlignment = VerticalAlignment.Middle;
         label.RaycastTarget = false;
-        var conv = label.SceneObject.AddComponent<TextToSpriteConverter>();
+        var conv = Glyphs(label);
         conv.isTutorialBox = true;
-        conv.textToChange = label;
-        conv.platformInputSprites = Sprites;
-        conv.sizeFontSprite = 130;
         prompt.promptText = conv;
         prompt.view = canvas.SceneObject;
         obj.SetActive(true);
         return prompt;
+    }
+
+    // A label whose key tokens are drawn as the glyphs of the device in use.
+    private static TextToSpriteConverter Glyphs(TextLabel label)
+    {
+        var conv = label.SceneObject.AddComponent<TextToSpriteConverter>();
+        conv.textToChange = label;
+        conv.platformInputSprites = Sprites;
+        conv.sizeFontSprite = 130;
+        return conv;
     }
 }
