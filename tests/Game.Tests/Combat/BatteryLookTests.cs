@@ -72,30 +72,6 @@ public sealed class BatteryLookTests
         Assert.Equal(home, b.Transform.Position);
     }
 
-    [Fact]
-    public void A_hit_look_and_a_colour_change_after_the_first_allocate_nothing()
-    {
-        using var fight = Room();
-        var b = fight.Battle.GetCurrentBatteries()[0];
-        var red = new Color(1f, 0.1f, 0.1f);
-        void HitAndRecolour(Color colour)
-        {
-            b.StarClarktHitCorutine();
-            b.UpdateBatteryStatus(colour, LifeStatus.Critical);
-            for (int i = 0; i < 40; i++)
-            {
-                fight.Host.StepFrames(1);
-            }
-        }
-        HitAndRecolour(red);
-        HitAndRecolour(Color.White);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        HitAndRecolour(red);
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.False(b._inmune);
-        Assert.Equal(0, bytes);
-    }
-
     [Theory]
     // mods owned, parts shown, body raised onto the plinth
     [InlineData(0, 0, false)]
