@@ -55,4 +55,23 @@ public sealed class RoomHintTruthTests(ITestOutputHelper output)
             room.Open(scene);
             return room;
         }, output.WriteLine);
+
+    // Confirm moved from Enter to K and the overview from M to N, as the remapping screen would bind them.
+    private static readonly Dictionary<string, string[]> Remapped = new() { ["k"] = ["k"], ["n"] = ["n"] };
+
+    [Theory]
+    [InlineData("LimboForge" + WithMods)]
+    [InlineData("Rheem" + WithMods)]
+    [InlineData("Rhodes")]
+    public void After_a_remapping_the_hint_line_shows_the_new_keys_and_they_do_what_it_says(string scene) =>
+        ScreenProbe.AssertHintsTrue(scene + " remapped", () =>
+        {
+            var room = new Room();
+            Tavrel.Vok.Scenes.GameManagers.Spawn();
+            var input = Tavrel.Vok.Input.InputManager.Instance!;
+            input.inputMaster!.FindAction("UI/UIConfirm")!.ApplyBindingOverride(0, "<Keyboard>/k");
+            input.inputMaster.FindAction("UI/UIOverview")!.ApplyBindingOverride(0, "<Keyboard>/n");
+            room.Open(scene);
+            return room;
+        }, output.WriteLine, Remapped);
 }

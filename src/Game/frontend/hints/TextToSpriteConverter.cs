@@ -151,6 +151,22 @@ public sealed partial class TextToSpriteConverter : Component
         _generalSpriteSheetName = aux?.Name ?? "";
     }
 
+    /// <summary>Shows <paramref name="reference"/>'s text from now on, following the language, the bindings and the device as the first one did.</summary>
+    public void ShowString(LocalizedString reference)
+    {
+        if (_subscribed && stringReference is not null)
+        {
+            stringReference.StringChanged -= SetTemplateText;
+        }
+        isStaticString = true;
+        stringReference = reference;
+        if (_subscribed)
+        {
+            reference.StringChanged += SetTemplateText;
+            reference.RefreshString();
+        }
+    }
+
     public void SetTemplateText(string? text)
     {
         _templateText = text ?? "";
@@ -257,20 +273,31 @@ public sealed partial class TextToSpriteConverter : Component
     {
         var sb = new StringBuilder(source.Length + 32);
         int last = 0;
+        string? previous = null;
         foreach (Match m in TokenRegex.Matches(source))
         {
-            sb.Append(source, last, m.Index - last);
-            last = m.Index + m.Length;
+            var between = source.AsSpan(last, m.Index - last);
             var raw = m.Groups[1].Value;
             bool icon = raw.Contains('-');
             bool combat = raw.Contains('*');
             var name = raw.Replace("-", "").Replace("*", "");
             var sprite = icon ? name : GlyphName(name, combat);
+            // A pair of glyphs for the halves of one axis ("up" and "down") is one glyph where a stick
+            // carries both: the stick once, not twice.
+            if (!string.IsNullOrEmpty(sprite) && sprite == previous && between.IsWhiteSpace())
+            {
+                last = m.Index + m.Length;
+                continue;
+            }
+            sb.Append(between);
+            last = m.Index + m.Length;
             if (string.IsNullOrEmpty(sprite))
             {
                 sb.Append(m.Value);
+                previous = null;
                 continue;
             }
+            previous = sprite;
             var tag = $"<sprite name=\"{sprite}\">";
             sb.Append(updateSizeSprite ? $"<size={sizeFontSprite}%>{tag}</size>" : tag);
         }

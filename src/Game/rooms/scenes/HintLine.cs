@@ -11,7 +11,7 @@ namespace Tavrel.Vok.Scenes.RunRooms;
 /// </summary>
 public sealed class HintLine : Component
 {
-    public LocalizedLabel? line;
+    public TextLabel? line;
     public string DefaultKey = "";
     public readonly List<(Func<bool> When, string Key)> States = new();
 
@@ -31,7 +31,7 @@ public sealed class HintLine : Component
         if (key != _shown && line is not null)
         {
             _shown = key;
-            line.Reference = new LocalizedString(RoomKit.Table, key);
+            RoomKit.ShowHint(line, key);
         }
     }
 
@@ -39,7 +39,7 @@ public sealed class HintLine : Component
     public static HintLine On(TextLabel label, string defaultKey)
     {
         var hint = label.SceneObject.AddComponent<HintLine>();
-        hint.line = label.SceneObject.GetComponent<LocalizedLabel>();
+        hint.line = label;
         hint.DefaultKey = defaultKey;
         hint._shown = defaultKey;
         return hint;
