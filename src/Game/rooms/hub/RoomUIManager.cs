@@ -125,8 +125,12 @@ public sealed class RoomUIManager : Component
         {
             Debug.LogError(string.Format("{0} is null", nameof(currentRoom)));
         }
-        hasFocus = false;
-        _menuOpen = false;
+        // A confirm heard in this frame, before this routine came back from the loader's wait, has
+        // opened the menu already: shutting it here would leave it drawn open but deaf to the next confirm.
+        if (!_menuOpen)
+        {
+            hasFocus = false;
+        }
         CanPause(true);
     }
 
