@@ -22,7 +22,7 @@ public sealed class TextFitTests(ITestOutputHelper output)
             {
                 data.Add(screen, language);
             }
-            foreach (var room in new[] { "LimboForge", "LimboForge" + RoomHintTruthTests.WithMods, "LimboStore", "Rheem", "Rhodes", "fight aim" })
+            foreach (var room in new[] { "LimboForge", "LimboForge" + RoomHintTruthTests.WithMods, "LimboStore", "Rheem", "Rhodes", "LimboForge" + RoomHintTruthTests.WithOverview, "fight aim" })
             {
                 data.Add(room, language);
             }

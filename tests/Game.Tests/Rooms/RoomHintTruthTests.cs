@@ -10,6 +10,12 @@ public sealed class RoomHintTruthTests(ITestOutputHelper output)
     {
         public void Open(string scene)
         {
+            if (scene.EndsWith(WithOverview, StringComparison.Ordinal))
+            {
+                Open(scene[..^WithOverview.Length]);
+                Tap("m", 10);
+                return;
+            }
             if (scene.EndsWith(WithMods, StringComparison.Ordinal))
             {
                 // Something to work on: a general mod on the first skill, cores and prana to pay with.
@@ -44,7 +50,10 @@ public sealed class RoomHintTruthTests(ITestOutputHelper output)
 
     internal const string WithMods = " with a mod";
 
-    public static TheoryData<string> Scenes => new() { "LimboForge", "LimboForge" + WithMods, "LimboStore", "Rheem", "Rheem" + WithMods, "Rhodes" };
+    /// <summary>The run overview opened over the room.</summary>
+    internal const string WithOverview = " overview";
+
+    public static TheoryData<string> Scenes => new() { "LimboForge", "LimboForge" + WithMods, "LimboStore", "Rheem", "Rheem" + WithMods, "Rhodes", "LimboStore" + WithOverview };
 
     [Theory]
     [MemberData(nameof(Scenes))]

@@ -93,7 +93,8 @@ public static class OverviewScreen
         }
         // The keys' Back has a button too, so that the pointer alone can close what M opened.
         overview.closeButton = RoomKit.Action(panel, "OVERVIEW_CLOSE", new Vector2(1f, 1f), new Vector2(-90f, -36f), new Vector2(140f, 44f), overview.CancelUIAction);
-        Hints(wrt, "HINT_OVERVIEW");
+        // Left and right step through a skill's mods: on the tabs without mods only the tabs and the close answer.
+        HintLine.On(Hints(wrt, "HINT_OVERVIEW"), "HINT_OVERVIEW").States.Add((() => !overview.lowerCells.Exists(c => c.SceneObject.ActiveInHierarchy), "HINT_OVERVIEW_TABS"));
         obj.SetActive(true);
         return overview;
     }
