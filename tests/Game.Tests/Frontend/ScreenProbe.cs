@@ -13,7 +13,7 @@ namespace Tavrel.Tests.Game.Frontend;
 /// </summary>
 public static partial class ScreenProbe
 {
-    /// <summary>The keyboard key groups a screen may answer to (the move glyph names both arrow groups).</summary>
+    /// <summary>The keyboard key groups a screen may answer to; each arrow's glyph names its own axis.</summary>
     public static readonly IReadOnlyDictionary<string, string[]> KeyGroups = new Dictionary<string, string[]>
     {
         ["up/down"] = ["upArrow", "downArrow"],
@@ -118,8 +118,8 @@ public static partial class ScreenProbe
     // A glyph's name or a written key's word, as the key groups it stands for.
     private static string[] Groups(string key) => key.ToLowerInvariant() switch
     {
-        "uparrow" or "downarrow" => ["up/down", "left/right"],
-        "leftarrow" or "rightarrow" => ["up/down", "left/right"],
+        "uparrow" or "downarrow" => ["up/down"],
+        "leftarrow" or "rightarrow" => ["left/right"],
         "up" or "down" => ["up/down"],
         "left" or "right" => ["left/right"],
         "" or "or" => [],
