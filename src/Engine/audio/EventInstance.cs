@@ -15,8 +15,8 @@ public sealed class EventInstance
 {
     private readonly AudioSystem _system;
     private readonly Dictionary<string, float> _parameters = new(StringComparer.Ordinal);
-    private readonly int[] _voices;
-    private readonly float[] _sentVolume;
+    private int[] _voices;
+    private float[] _sentVolume;
     private float _sentPitch = float.NaN;
     private float _volume = 1f;
     private float _pitch = 1f;
@@ -28,12 +28,41 @@ public sealed class EventInstance
     internal EventInstance(AudioSystem system, int id, string path, AudioEventDefinition? definition)
     {
         _system = system;
+        Path = path;
+        _voices = [];
+        _sentVolume = [];
+        Become(id, path, definition);
+    }
+
+    /// <summary>Unique for the life of the audio system.</summary>
+    public int Id { get; private set; }
+
+    public string Path { get; private set; }
+
+    /// <summary>The bank's definition, or null when the bank does not know the event.</summary>
+    public AudioEventDefinition? Definition { get; private set; }
+
+    /// <summary>Made by the system for a one-shot, which nobody outside it holds: it goes back to the system's spares once freed.</summary>
+    internal bool IsOneShot { get; set; }
+
+    /// <summary>Makes this instance a fresh one of <paramref name="definition"/>, as a new instance would start, keeping its buffers.</summary>
+    internal void Become(int id, string path, AudioEventDefinition? definition)
+    {
         Id = id;
         Path = path;
         Definition = definition;
         int voiceCount = definition is null ? 0 : Math.Max(1, definition.Layers.Count);
-        _voices = new int[voiceCount];
-        _sentVolume = new float[voiceCount];
+        if (_voices.Length != voiceCount)
+        {
+            _voices = new int[voiceCount];
+            _sentVolume = new float[voiceCount];
+        }
+        else
+        {
+            Array.Clear(_voices);
+            Array.Clear(_sentVolume);
+        }
+        _parameters.Clear();
         if (definition is not null)
         {
             foreach (var p in definition.Parameters)
@@ -41,15 +70,19 @@ public sealed class EventInstance
                 _parameters[p.Name] = p.Default;
             }
         }
+        _sentPitch = float.NaN;
+        _volume = 1f;
+        _pitch = 1f;
+        _elapsed = 0;
+        _duration = 0;
+        _fadeStart = 0f;
+        _fadeRemaining = 0;
+        IsValid = true;
+        IsReleased = false;
+        PlaybackState = PlaybackState.Stopped;
+        FadeLevel = 1f;
+        Position = null;
     }
-
-    /// <summary>Unique for the life of the audio system.</summary>
-    public int Id { get; }
-
-    public string Path { get; }
-
-    /// <summary>The bank's definition, or null when the bank does not know the event.</summary>
-    public AudioEventDefinition? Definition { get; }
 
     /// <summary>False once the instance was released and has stopped.</summary>
     public bool IsValid { get; private set; } = true;
