@@ -17,6 +17,7 @@ public sealed class EventInstance
     private readonly Dictionary<string, float> _parameters = new(StringComparer.Ordinal);
     private int[] _voices;
     private float[] _sentVolume;
+    private int _voiceCount;
     private float _sentPitch = float.NaN;
     private float _volume = 1f;
     private float _pitch = 1f;
@@ -52,7 +53,8 @@ public sealed class EventInstance
         Path = path;
         Definition = definition;
         int voiceCount = definition is null ? 0 : Math.Max(1, definition.Layers.Count);
-        if (_voices.Length != voiceCount)
+        // The buffers only grow, so a spare taken by events of different layer counts keeps the larger ones.
+        if (_voices.Length < voiceCount)
         {
             _voices = new int[voiceCount];
             _sentVolume = new float[voiceCount];
@@ -62,6 +64,7 @@ public sealed class EventInstance
             Array.Clear(_voices);
             Array.Clear(_sentVolume);
         }
+        _voiceCount = voiceCount;
         _parameters.Clear();
         if (definition is not null)
         {
@@ -329,7 +332,7 @@ public sealed class EventInstance
         float pan = _system.PanFor(Position);
         bool pitchChanged = force || pitch != _sentPitch;
         _sentPitch = pitch;
-        for (int i = 0; i < _voices.Length; i++)
+        for (int i = 0; i < _voiceCount; i++)
         {
             if (_voices[i] == 0)
             {
@@ -350,7 +353,7 @@ public sealed class EventInstance
 
     private void SilenceVoices()
     {
-        for (int i = 0; i < _voices.Length; i++)
+        for (int i = 0; i < _voiceCount; i++)
         {
             if (_voices[i] != 0)
             {
