@@ -42,6 +42,15 @@ public abstract class ReusedSteps : IEnumerator
 
     public void Reset() => _state = Ended;
 
+    /// <summary>Tells <paramref name="body"/>, when it is reused steps, the handle that runs it, so a run stopped mid-way frees them.</summary>
+    public static void Hold(IEnumerator body, Routine handle)
+    {
+        if (body is ReusedSteps steps)
+        {
+            steps.Runner = handle;
+        }
+    }
+
     /// <summary>Makes the steps start again from the first; the caller has checked <see cref="IsFree"/>.</summary>
     protected void Restart(int first)
     {
