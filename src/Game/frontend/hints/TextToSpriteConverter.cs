@@ -282,8 +282,8 @@ public sealed partial class TextToSpriteConverter : Component
             bool combat = raw.Contains('*');
             var name = raw.Replace("-", "").Replace("*", "");
             var sprite = icon ? name : GlyphName(name, combat);
-            // A pair of glyphs for the halves of one axis ("up" and "down") is one glyph where a stick
-            // carries both: the stick once, not twice.
+            // A group of actions bound to one control (a pad's stick for the four ways, or for up and
+            // down) reads as that control once.
             if (!string.IsNullOrEmpty(sprite) && sprite == previous && between.IsWhiteSpace())
             {
                 last = m.Index + m.Length;
