@@ -63,18 +63,19 @@ public static class RoomKit
     {
         var bar = Panel(parent, "Hints", new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 20f), new Vector2(0f, 40f), new Color(0.02f, 0.025f, 0.035f, 0.85f), 0f);
         bar.RaycastTarget = false;
-        var line = GlyphCaption(bar, "Text", key, 17f, DimText, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        // The keycaps as large as the hub bars draw theirs, so that "Q" and "E" read at a glance.
+        var line = GlyphCaption(bar, "Text", key, 17f, DimText, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, glyphSize: 150);
         line.MinFontSize = 12f;
         return line;
     }
 
     /// <summary>A caption that follows the language whose ":Action:" tokens are the glyphs of the controls bound on the device in use.</summary>
-    public static TextLabel GlyphCaption(Component parent, string name, string key, float size, Color color, TextAlignment align, Vector2 min, Vector2 max, Vector2 pos, Vector2 sizeDelta)
+    public static TextLabel GlyphCaption(Component parent, string name, string key, float size, Color color, TextAlignment align, Vector2 min, Vector2 max, Vector2 pos, Vector2 sizeDelta, int glyphSize = 120)
     {
         var line = Text(parent, name, "", size, color, align, min, max, pos, sizeDelta);
         var glyphs = line.SceneObject.AddComponent<TextToSpriteConverter>();
         glyphs.textToChange = line;
-        glyphs.sizeFontSprite = 120;
+        glyphs.sizeFontSprite = glyphSize;
         glyphs.platformInputSprites = Resources.Database?.FindAll<PlatformInputSprites>() is { Count: > 0 } all ? all[0] : null;
         glyphs.ShowString(new LocalizedString(Table, key));
         return line;
