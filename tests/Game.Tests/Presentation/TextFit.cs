@@ -83,6 +83,7 @@ public static class TextFit
     {
         UISystem.Current.Layout();
         var drawn = new List<(string name, Rect box)>();
+        var problems = new List<string>();
         foreach (var g in UISystem.Current.Graphics)
         {
             if (g is not TextLabel label || !label.IsAlive() || !label.Enabled || !label.SceneObject.ActiveInHierarchy || string.IsNullOrWhiteSpace(label.Text)
@@ -119,8 +120,11 @@ public static class TextFit
                 x = label.Alignment == TextAlignment.Left ? screen.X : label.Alignment == TextAlignment.Right ? screen.X + screen.Width - w : screen.X + (screen.Width - w) / 2f;
             }
             drawn.Add(($"{Path(label)} '{Short(label.Text)}'", new Rect(x, screen.Y, w, screen.Height)));
+            if (x < -1f || x + w > Screen.Width + 1f)
+            {
+                problems.Add($"{where} {Screen.Width}x{Screen.Height}: hint {Path(label)} '{Short(label.Text)}' runs off the screen ({x:0} to {x + w:0})");
+            }
         }
-        var problems = new List<string>();
         for (int i = 0; i < drawn.Count; i++)
         {
             for (int j = i + 1; j < drawn.Count; j++)

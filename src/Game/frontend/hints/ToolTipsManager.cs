@@ -76,6 +76,40 @@ public sealed class ToolTipsManager : Component
             }
         }
         Cover(covered);
+        FitSlots();
+    }
+
+    /// <summary>The widest a slot is drawn; narrower when the shown slots would not fit the bar side by side.</summary>
+    public float slotWidth = 250f;
+
+    // Five hints in 250-wide slots are wider than the bar: the first ran off the left edge.
+    private void FitSlots()
+    {
+        if (slotRow?.GetComponent<Engine.UI.RectTransform>() is not { } row || slotRow.GetComponent<Engine.UI.HorizontalLayoutGroup>() is not { } layout)
+        {
+            return;
+        }
+        int shown = 0;
+        foreach (var slot in toolTipsList)
+        {
+            if (slot.IsAlive() && slot!.SceneObject.ActiveSelf)
+            {
+                shown++;
+            }
+        }
+        float width = row.Rect.Width;
+        if (shown == 0 || width <= 0f)
+        {
+            return;
+        }
+        float fit = MathF.Min(slotWidth, (width - layout.Spacing * (shown - 1)) / shown);
+        foreach (var slot in toolTipsList)
+        {
+            if (slot.IsAlive() && slot!.SceneObject.GetComponent<Engine.UI.RectTransform>() is { } rt && rt.SizeDelta.X != fit)
+            {
+                rt.SizeDelta = new System.Numerics.Vector2(fit, rt.SizeDelta.Y);
+            }
+        }
     }
 
     private bool ShowsHints()
