@@ -29,6 +29,7 @@ public static class HudPreviewScenes
     {
         Register(SceneManager.Registry);
         SolusFightScene.Register(SceneManager.Registry);
+        StockedProfilePreviews.Register(SceneManager.Registry);
     }
 
     public static void Register(SceneRegistry registry)
@@ -42,7 +43,7 @@ public static class HudPreviewScenes
             new Tavrel.Engine.SceneObject("Looks Preview").AddComponent<LooksPreviewDirector>();
         });
         registry.Register(Clarke, 93, scene => Build(scene, HudPreviewDirector.Cue.Clarke));
-        registry.Register(WideBoard, 92, scene =>
+        registry.Register(WideBoard, -1, scene =>
         {
             UseMission(WideMission);
             CombatScene.Build(scene);
