@@ -13,7 +13,7 @@ public sealed class IconLayoutTests : IDisposable
 
     public void Dispose() => _hub.Dispose();
 
-    private static void AssertBeside(Image picture, TextLabel label, string what)
+    internal static void AssertBeside(Image picture, TextLabel label, string what)
     {
         Assert.True(picture.Enabled && picture.Sprite is not null, $"{what} shows no icon");
         Rect icon = picture.RectTransform.ScreenRect, text = label.RectTransform.ScreenRect;
