@@ -256,7 +256,9 @@ public sealed partial class Solus
     }
 
     /// <summary>The area around the aim node: its neighbours and itself, marked as still aiming.</summary>
-    public IEnumerator AimBombard(Node? aimNode) => SolusPlacement.Aim(aimNode, _attackingNodes, SceneObject, _stopAiming ??= StopAiming);
+    public IEnumerator AimBombard(Node? aimNode) => SolusPlacement.Aim(ref _aimSteps, aimNode, _attackingNodes, SceneObject, _stopAiming ??= StopAiming);
+
+    private SolusPlacement.AimSteps? _aimSteps;
 
     private Action? _stopAiming;
 
