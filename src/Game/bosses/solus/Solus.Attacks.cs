@@ -125,7 +125,9 @@ public sealed partial class Solus
             // Only a node Solus can stand on starts the line: the nearest one held by another battery or an
             // enemy would leave Solus where it was, rushing along whatever way it then faces.
             _rushStarts.Clear();
-            foreach (var node in GridController.GetFourFullLineWalkableNodes(battery, true, RushRange))
+            _rushLine.Clear();
+            GridController.AddFourFullLineWalkableNodes(battery, RushRange, _rushLine);
+            foreach (var node in _rushLine)
             {
                 var occupant = node.GetNodeObject();
                 if (occupant is null || occupant == SceneObject)
@@ -188,8 +190,9 @@ public sealed partial class Solus
         {
             return;
         }
-        var line = GridController.GetNodesWalkableByDir(_currentNode, _orientation, RushRange);
-        foreach (var node in line)
+        _rushLine.Clear();
+        GridController.AddNodesWalkableByDir(_currentNode, _orientation, RushRange, _rushLine);
+        foreach (var node in _rushLine)
         {
             _attackingNodes.Add(node);
             node.OnStepOnAction += StepOnHandler;
@@ -256,6 +259,9 @@ public sealed partial class Solus
     }
 
     /// <summary>The area around the aim node: its neighbours and itself, marked as still aiming.</summary>
+    // PERF: the rush's lines, filled again at every step along the watched line.
+    private readonly List<Node> _rushLine = new();
+
     public IEnumerator AimBombard(Node? aimNode) => SolusPlacement.Aim(ref _aimSteps, aimNode, _attackingNodes, SceneObject, _stopAiming ??= StopAiming);
 
     private SolusPlacement.AimSteps? _aimSteps;
@@ -285,7 +291,7 @@ public sealed partial class Solus
     public Node? SelectBombarTarget()
     {
         _batteryNodes.Clear();
-        _batteryNodes.AddRange(GridController.GetAdjacentBatteryNodes());
+        GridController.AddAdjacentBatteryNodes(_batteryNodes);
         if (_currentNode is { } at)
         {
             // The ranges run along the grid's first index (the column) and its second (the row).
