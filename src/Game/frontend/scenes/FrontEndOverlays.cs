@@ -182,8 +182,8 @@ public static class FrontEndOverlays
         return prompt;
     }
 
-    // A label whose key tokens are drawn as the glyphs of the device in use.
-    private static TextToSpriteConverter Glyphs(TextLabel label)
+    /// <summary>A label whose key tokens are drawn as the glyphs of the device in use.</summary>
+    public static TextToSpriteConverter Glyphs(TextLabel label)
     {
         var conv = label.SceneObject.AddComponent<TextToSpriteConverter>();
         conv.textToChange = label;
