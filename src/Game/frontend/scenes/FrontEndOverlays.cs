@@ -37,7 +37,7 @@ public static class FrontEndOverlays
     // of the screen: its texts stand in the right-hand column under the run clock, clear of the grid and
     // of the move buttons below.
     private static readonly Vector2 TopRight = new(1f, 1f);
-    private static readonly Vector2 BesideGridPrompt = new(-174f, -222f);
+    private static readonly Vector2 BesideGridPrompt = new(-174f, -236f);
     private static readonly Vector2 BesideGridBox = new(-174f, -290f);
     public const float BesideGridWidth = 316f;
 
@@ -183,7 +183,7 @@ public static class FrontEndOverlays
         var canvas = NewCanvas("Prompt View", PromptOrder, obj, active: false);
         var top = new Vector2(0.5f, 1f);
         var box = inFight
-            ? Panel(canvas, "Box", TopRight, TopRight, BesideGridPrompt, new Vector2(BesideGridWidth, 164f), PanelColor, 10f)
+            ? Panel(canvas, "Box", TopRight, TopRight, BesideGridPrompt, new Vector2(BesideGridWidth, 192f), PanelColor, 10f)
             : Panel(canvas, "Box", top, top, new Vector2(0f, -50f), new Vector2(590f, 92f), PanelColor, 10f);
         box.RaycastTarget = false;
         var accent = Panel(box, "Accent", new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(4f, 0f), new Vector2(8f, -14f), Accent, 4f);

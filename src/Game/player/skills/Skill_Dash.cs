@@ -93,7 +93,10 @@ public sealed class Skill_Dash : SkillBase
 
     public override void ChangedPosition() => Reaim();
 
-    private void Reaim() => DashAim(_isBreaching ? _range : _range + 1, FloorVFX.AtaqueAppear);
+    private void Reaim() => DashAim(LandingDistance, FloorVFX.AtaqueAppear);
+
+    /// <summary>How many nodes ahead the dash lands: one past the nodes it jumps over.</summary>
+    public int LandingDistance => _isBreaching ? _range : _range + 1;
 
     public void DashAim(int numNodos, FloorVFX floorVFX)
     {

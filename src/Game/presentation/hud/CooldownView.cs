@@ -44,7 +44,8 @@ public static class CooldownView
     }
 
     /// <summary>
-    /// The aim panel's line for a reason, with the seconds left; empty for none. A wait adds how to leave
+    /// The aim panel's line for a reason, with its number (the seconds left, or the nodes ahead a dash
+    /// lands); empty for none. A wait adds how to leave
     /// the aim, since aiming slows the very time the player waits for.
     /// </summary>
     public static string Describe(Blocked why, int seconds) => why switch
@@ -52,7 +53,7 @@ public static class CooldownView
         Blocked.Cooldown => Line("SKILL_UNAVAILABLE_COOLDOWN", seconds) + "\n" + Line("SKILL_AIM_LEAVE", 0),
         Blocked.NoCharges => Line("SKILL_UNAVAILABLE_CHARGES", seconds) + "\n" + Line("SKILL_AIM_LEAVE", 0),
         Blocked.Stunned => Line("SKILL_UNAVAILABLE_STUNNED", 0),
-        Blocked.NoTarget => Line("SKILL_UNAVAILABLE_NO_LANDING", 0),
+        Blocked.NoTarget => Line("SKILL_UNAVAILABLE_NO_LANDING", seconds),
         _ => "",
     };
 

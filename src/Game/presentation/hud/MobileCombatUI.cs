@@ -37,7 +37,13 @@ public sealed class MobileCombatUI : Component
     public void RefreshReason()
     {
         var why = CooldownView.Why(_currentSkill, CooldownView.PawnStunned());
-        int seconds = why is CooldownView.Blocked.Cooldown or CooldownView.Blocked.NoCharges ? _currentSkill!.GetCooldown() : 0;
+        // The number the line shows: the seconds of a wait, or how far ahead a dash needs open floor.
+        int seconds = why switch
+        {
+            CooldownView.Blocked.Cooldown or CooldownView.Blocked.NoCharges => _currentSkill!.GetCooldown(),
+            CooldownView.Blocked.NoTarget => (_currentSkill as Skill_Dash)?.LandingDistance ?? 0,
+            _ => 0,
+        };
         if (why == _shownWhy && seconds == _shownSeconds)
         {
             return;
