@@ -65,6 +65,12 @@ public static class TextFit
             {
                 problems.Add($"{name} is {block.Y:0} high in {rect.Height:0}");
             }
+            // A text laid out past the edge of the panel drawn behind it reads as spilling off it.
+            // (Hint bars lay their slots out by their own rules and are held to them by the hint tests.)
+            if (Backing(label) is { } panel && panel.SceneObject.Name != "Hint Bar" && !Inside(label.RectTransform.ScreenRect, panel.RectTransform.ScreenRect))
+            {
+                problems.Add($"{name} runs out of its panel {panel.SceneObject.Name}");
+            }
             // The scale it is drawn at on screen, through every canvas above it.
             float px = label.FittedFontSize * label.RectTransform.ScreenRect.Width / rect.Width;
             if (px < MinPixels - 0.01f)
@@ -74,6 +80,23 @@ public static class TextFit
         }
         return problems;
     }
+
+    // The nearest drawn picture above the label: the panel it sits on.
+    private static Image? Backing(TextLabel label)
+    {
+        for (var t = label.SceneObject.Transform.Parent; t is not null; t = t.Parent)
+        {
+            if (t.SceneObject.GetComponent<Image>() is { } image && image.Enabled && image.Color.A > 0.3f && image.Type != ImageType.Filled)
+            {
+                return image;
+            }
+        }
+        return null;
+    }
+
+    private static bool Inside(Rect inner, Rect outer) =>
+        inner.X >= outer.X - 1f && inner.Y >= outer.Y - 1f
+        && inner.X + inner.Width <= outer.X + outer.Width + 1f && inner.Y + inner.Height <= outer.Y + outer.Height + 1f;
 
     /// <summary>
     /// Every pair of hint texts showing (the slots of every hint bar, and the rooms' hint lines) whose drawn
