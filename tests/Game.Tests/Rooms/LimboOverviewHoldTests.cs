@@ -1,4 +1,3 @@
-using System.Reflection;
 using Tavrel.Engine;
 using Tavrel.Vok.Combat.UI.Forge;
 using Tavrel.Vok.Combat.UI.Rheem;
@@ -20,30 +19,6 @@ public sealed class LimboOverviewHoldTests : RoomsHost
     ];
 
     public static TheoryData<int> RoomRows => new(Enumerable.Range(0, Rooms.Length));
-
-    // The screen's own state: its states, cursors, flags and what it points at (floats are left out: looks).
-    private static List<string> State(Component screen)
-    {
-        var state = new List<string>();
-        for (var t = screen.GetType(); t is not null && t != typeof(Component); t = t.BaseType)
-        {
-            foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            {
-                object? v = f.GetValue(screen);
-                string shown = v switch
-                {
-                    null => "null",
-                    Enum or int or bool or string => v.ToString()!,
-                    System.Collections.ICollection c => "count " + c.Count,
-                    float or double or Delegate => "",
-                    _ => "ref " + System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(v),
-                };
-                state.Add(f.Name + "=" + shown);
-            }
-        }
-        state.Add("active=" + screen.SceneObject.ActiveInHierarchy);
-        return state;
-    }
 
     private (int, int, int, string) Purse() =>
         (Profile.prana, Profile.cores, Profile.money,
@@ -67,13 +42,13 @@ public sealed class LimboOverviewHoldTests : RoomsHost
         Tap("m");
         var overview = OverviewRunManagerUI.Instance!;
         Assert.True(overview.GetIsOpen());
-        var before = State(screen);
+        var before = ScreenState.Of(screen);
         var purse = Purse();
         foreach (var key in new[] { "enter", "tab", "q", "e", "rightArrow", "downArrow", "leftArrow", "upArrow", "enter", "tab" })
         {
             Tap(key);
             Assert.True(overview.GetIsOpen(), $"the overview closed at {key}");
-            Assert.Equal(before, State(screen));
+            Assert.Equal(before, ScreenState.Of(screen));
         }
         Assert.Equal(purse, Purse());
 
@@ -81,7 +56,7 @@ public sealed class LimboOverviewHoldTests : RoomsHost
         Tap("backspace");
         Assert.False(overview.GetIsOpen());
         // (Rheem keeps its own note of the overview, which follows it.)
-        Assert.Equal(before.Where(f => !f.StartsWith("_inOverview", StringComparison.Ordinal)), State(screen).Where(f => !f.StartsWith("_inOverview", StringComparison.Ordinal)));
+        Assert.Equal(before.Where(f => !f.StartsWith("_inOverview", StringComparison.Ordinal)), ScreenState.Of(screen).Where(f => !f.StartsWith("_inOverview", StringComparison.Ordinal)));
         Assert.Equal(purse, Purse());
     }
 }
