@@ -66,6 +66,8 @@ public static class FrontEndOverlays
         }
         pause.options = options;
         pause.seedText = Text(panel, "Seed", "", 16f, DimText, TextAlignment.Center, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 22f), new Vector2(0f, 24f));
+        // A language chosen in the settings opened from this menu reaches the seed line too.
+        canvas.SceneObject.AddComponent<LanguageFollower>().changed = pause.RefreshDebugTexts;
         var hints = HintBar(canvas, (placeTooltips.defaultTooltips, ["move", "resume"]));
         hints.UpdateTooltips(placeTooltips.defaultTooltips);
         pause.pausePanel = canvas.SceneObject;

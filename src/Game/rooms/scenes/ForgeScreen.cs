@@ -92,7 +92,7 @@ public static class ForgeScreen
         info.SceneObject.SetActive(false);
 
         var lockLayer = Panel(rt, "Lock Layer", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, new Color(0.02f, 0.02f, 0.03f, 0.55f), 0f);
-        Caption(lockLayer, "Why", "FORGE_NOTHING", 24f, DimText, TextAlignment.Center, Centre, Centre, Vector2.Zero, new Vector2(700f, 80f)).WordWrap = true;
+        GlyphCaption(lockLayer, "Why", "FORGE_NOTHING", 24f, DimText, TextAlignment.Center, Centre, Centre, Vector2.Zero, new Vector2(700f, 80f)).WordWrap = true;
         forge.lockLayer = lockLayer.SceneObject;
         lockLayer.SceneObject.SetActive(false);
         // Over the lock layer, so that a forge with nothing to work on can still be left with the mouse.

@@ -53,7 +53,7 @@ internal static class HubShopView
         confirm.SceneObject.SetActive(false);
         shop.buyConfirmationPanel = confirm.SceneObject;
 
-        shop.currentTooltips = RoomHints(canvas, RoomName.Shop, (placeTooltips.defaultTooltips, new[] { "move", "shop_buy", "hub_back" }));
+        shop.currentTooltips = RoomHints(canvas, RoomName.Shop, (placeTooltips.defaultTooltips, new[] { "move_grid", "shop_buy", "hub_back" }));
         return shop;
     }
 
