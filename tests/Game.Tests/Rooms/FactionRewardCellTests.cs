@@ -1,0 +1,96 @@
+using Tavrel.Vok.Factions.Data;
+using Tavrel.Vok.Hub.UI.Reputation;
+using Tavrel.Vok.Hub.UI.Room;
+
+namespace Tavrel.Tests.Game.Rooms;
+
+/// <summary>What a perk's cell in the reward view shows: a locked perk its progress, an earned one its switch.</summary>
+public sealed class FactionRewardCellTests : IDisposable
+{
+    private readonly HubHost _hub = new();
+
+    public void Dispose() => _hub.Dispose();
+
+    // Vis's shipped perks need 3, 8 and 15 reputation and weigh 1, 1 and 2.
+    private RewardUI OpenPerks(int reputation)
+    {
+        var vis = _hub.Flow.missionManager!.factionManager!.GetFaction(FactionType.Vis)!;
+        vis.unlocked = true;
+        vis.currentRep = reputation;
+        var room = _hub.OpenRoom<ReputationUI>(RoomName.Factions);
+        _hub.Tap("enter");
+        var view = room._rewardWindow!;
+        Assert.True(view.SceneObject.ActiveSelf);
+        return view;
+    }
+
+    private static RewardCellUI Cell(RewardUI view, int i) => view.cells[i].GetComponent<RewardCellUI>()!;
+
+    public static TheoryData<int, bool[], int[]> Reputations => new()
+    {
+        // reputation, which of the three perks are earned, and the locked ones' bars in thousandths (0 when earned)
+        { 2, [false, false, false], [667, 250, 133] },
+        { 10, [true, true, false], [0, 0, 667] },
+        { 15, [true, true, true], [0, 0, 0] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Reputations))]
+    public void A_locked_perk_shows_its_progress_and_an_earned_one_its_switch_with_the_reputation_and_weight(int reputation, bool[] earned, int[] fill)
+    {
+        var view = OpenPerks(reputation);
+        int[] required = [3, 8, 15];
+        int[] weight = [1, 1, 2];
+        for (int i = 0; i < 3; i++)
+        {
+            var cell = Cell(view, i);
+            Assert.Equal(earned[i], cell.IsUnlock());
+            Assert.Equal((!earned[i], earned[i], !earned[i], !earned[i]),
+                (cell._locked!.ActiveSelf, cell._unlocked!.ActiveSelf, cell._progressContainer!.ActiveSelf, cell.progressBar!.SceneObject.ActiveSelf));
+            Assert.False(cell._enableCheck!.ActiveSelf);
+            Assert.Equal((earned[i] ? cell.unlockedText : cell.lockedText).GetLocalizedString(), cell.status!.Text);
+            Assert.Equal((reputation.ToString(), required[i].ToString(), weight[i].ToString()), (cell.rank!.Text, cell.rankLevel!.Text, cell.pesoValue!.Text));
+            if (!earned[i])
+            {
+                Assert.Equal(fill[i], (int)Math.Round(cell.progressBar.FillAmount * 1000));
+            }
+        }
+        Assert.Equal(("0", "3"), (view.amountEquiped!.Text, view.totalUnlock!.Text));
+    }
+
+    [Fact]
+    public void A_switch_shows_on_the_cell_a_locked_perk_does_not_switch_and_closing_gives_the_budget_back_to_the_overview()
+    {
+        var view = OpenPerks(10);
+        _hub.Tap("downArrow");
+        _hub.Tap("upArrow");
+        _hub.Tap("enter");
+        var first = Cell(view, 0);
+        Assert.True(first.GetCellAcquirable()!.IsActive);
+        Assert.True(first._enableCheck!.ActiveSelf);
+        Assert.Equal(first._equipedText.GetLocalizedString(), first.status!.Text);
+        Assert.Equal("1", view.amountEquiped!.Text);
+
+        // The third perk is locked: confirm on it changes nothing.
+        _hub.Tap("downArrow");
+        _hub.Tap("downArrow");
+        Assert.Equal(2, view._indexAquirables);
+        _hub.Tap("enter");
+        Assert.False(Cell(view, 2).GetCellAcquirable()!.IsActive);
+        Assert.Equal("1", view.amountEquiped.Text);
+
+        // Off again: the mark goes and the earned text is back.
+        _hub.Tap("upArrow");
+        _hub.Tap("upArrow");
+        _hub.Tap("enter");
+        Assert.False(first.GetCellAcquirable()!.IsActive);
+        Assert.False(first._enableCheck.ActiveSelf);
+        Assert.Equal(first.unlockedText.GetLocalizedString(), first.status.Text);
+        Assert.Equal("0", view.amountEquiped.Text);
+
+        _hub.Tap("backspace");
+        Assert.False(view.SceneObject.ActiveSelf);
+        Assert.Equal((0, 0, 0), (view._amountRequirementsinUse, view._totalRequirementsAdquired, view._indexCell));
+        Assert.Empty(view.tabs);
+    }
+}
