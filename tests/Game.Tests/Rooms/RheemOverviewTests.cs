@@ -1,0 +1,89 @@
+using Tavrel.Vok.Combat.Datas;
+using Tavrel.Vok.Combat.UI.Rheem;
+
+namespace Tavrel.Tests.Game.Rooms;
+
+/// <summary>Rheem's room under the run overview, and what it shows of the skill whose mods are traded.</summary>
+public sealed class RheemOverviewTests : RoomsHost
+{
+    private static List<ModData> Generals => Db.FindAll<ModData>().Where(m => m.mySlotType == ModSlotType.General).ToList();
+
+    // Two skills hold general mods: the first at levels 1 and 2, the second one mod.
+    private RheemStoreUI Open(int prana)
+    {
+        RheemTests.Prepare(1, 2);
+        var second = Profile.equippedSkills[1];
+        second.EquipMod(Generals.Last(), 0);
+        if (!Profile.unlockedSkills.Contains(second))
+        {
+            Profile.unlockedSkills.Add(second);
+        }
+        Profile.prana = prana;
+        EnterRoom("Rheem");
+        return Find<RheemStoreUI>();
+    }
+
+    [Fact]
+    public void The_shown_skill_s_title_level_and_mods_follow_the_tab_and_the_cells_beyond_its_mods_are_hidden()
+    {
+        var rheem = Open(prana: 1);
+        foreach (var (tab, skill) in new[] { ("", Profile.equippedSkills[0]), ("e", Profile.equippedSkills[1]), ("q", Profile.equippedSkills[0]) })
+        {
+            if (tab != "")
+            {
+                Tap(tab);
+            }
+            Assert.Same(skill, rheem._currentSelectedSkill);
+            Assert.Equal((skill.GetSkillTitle(), skill.GetLevel(), skill.GetLevel()), (rheem.currentSkill!.Text, rheem.lvlSkill!.Text, rheem.lvlSkill2!.Text));
+            Assert.Equal(Enumerable.Range(0, rheem.modsEquiped.Count).Select(i => i < skill.equippedMods.Count), rheem.modsEquiped.Select(c => c.SceneObject.ActiveSelf));
+        }
+    }
+
+    public static TheoryData<string, int, StatusRheemStore, bool> Blocked => new()
+    {
+        // keys pressed while the run overview is open (after the steps that reach the state), the prana
+        // left of 3, the state they leave, which is the state they found, and whether the key acts once the
+        // overview is closed (at an offer cancel never does: the way out is the trade)
+        { "e", 3, StatusRheemStore.SelectedskillStatus, true },
+        { "enter", 3, StatusRheemStore.SelectedskillStatus, true },
+        { "backspace", 3, StatusRheemStore.SelectedskillStatus, true },
+        { "| tab", 2, StatusRheemStore.EquipModsStatus, true },
+        { "| enter", 2, StatusRheemStore.EquipModsStatus, true },
+        { "| backspace", 2, StatusRheemStore.EquipModsStatus, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Blocked))]
+    public void While_the_run_overview_is_open_the_room_takes_no_key_and_afterwards_the_same_key_acts(string keys, int prana, StatusRheemStore state, bool acts)
+    {
+        var rheem = Open(prana: 3);
+        var steps = keys.Split(' ').ToList();
+        if (steps[0] == "|")
+        {
+            // At an offer: the skill is confirmed and the first offer paid.
+            Tap("enter");
+            Tap("enter");
+            steps.RemoveAt(0);
+        }
+        var skill = rheem._currentSelectedSkill;
+        var offer = rheem._newModsToEquiped.ToList();
+        var mods = skill!.equippedMods.ToList();
+        rheem.SetOverview(true);
+        foreach (var key in steps)
+        {
+            Tap(key);
+        }
+        Assert.Equal(state, rheem._currentStatus);
+        Assert.Equal(prana, Profile.prana);
+        Assert.Same(skill, rheem._currentSelectedSkill);
+        Assert.Equal(offer, rheem._newModsToEquiped);
+        Assert.Equal(mods, skill.equippedMods);
+        Assert.False(rheem.confirmView!.ActiveSelf);
+        Assert.True(rheem.SceneObject.ActiveSelf);
+
+        rheem.SetOverview(false);
+        Tap(steps[0]);
+        bool acted = rheem._currentStatus != state || rheem._currentSelectedSkill != skill || Profile.prana != prana || !rheem.SceneObject.ActiveSelf;
+        Assert.Equal(acts, acted);
+    }
+}
