@@ -11,7 +11,7 @@ namespace Tavrel.Tests.Game.Bosses;
 /// </summary>
 public sealed class SolusAttackTests
 {
-    private sealed class Still : IDisposable
+    internal sealed class Still : IDisposable
     {
         public readonly SolusFixture F;
         public readonly Solus Solus;
