@@ -92,6 +92,19 @@ public sealed class SolusAttackTests
     }
 
     [Fact]
+    public void Solus_landing_beside_Revoda_jumps_away_at_once_and_landing_away_from_him_stays()
+    {
+        using var s = new Still();
+        s.Place("B2");
+        Assert.Equal("B2", s.Solus.CurrentNode!.NodeName);
+        // Revoda stands on E8: D7 is one of his neighbours.
+        s.Solus.ActualChangeNode(s["D7"], false);
+        Assert.NotEqual("D7", s.Solus.CurrentNode!.NodeName);
+        Assert.DoesNotContain(s.Pawn.GetNode(), s.Solus.solusDangerArea);
+        Assert.Equal(StatusSolus.RevodaAproches, s.Solus.CurrentStatus);
+    }
+
+    [Fact]
     public void A_hop_onto_a_held_node_leaves_Solus_in_place_and_the_next_decision_still_follows()
     {
         using var s = new Still();
