@@ -257,13 +257,22 @@ public sealed class SolusAttackTests
         Assert.True(s.Solus.IsTargetDamageable(s["A1"]));
         // Its targets lie in the square around Solus, away from the batteries and their neighbours.
         s.Place("E2");
+        var guarded = GridController.GetAdjacentBatteryNodes();
+        var columns = new HashSet<int>();
+        var rows = new HashSet<int>();
         for (int i = 0; i < 40; i++)
         {
             var target = s.Solus.SelectBombarTarget()!;
             Assert.InRange(target.Column, 1, 7);
             Assert.InRange(target.Row, 0, 4);
-            Assert.DoesNotContain(target, s.Solus._batteryNodes);
+            Assert.DoesNotContain(target, guarded);
+            columns.Add(target.Column);
+            rows.Add(target.Row);
         }
+        Assert.Equal(guarded.Count, s.Solus._batteryNodes.Count);
+        // The picks spread over the whole square, not one edge of it.
+        Assert.True(columns.Min() <= 2 && columns.Max() >= 6, string.Join(",", columns));
+        Assert.True(rows.Min() == 0 && rows.Max() >= 3, string.Join(",", rows));
     }
 
     [Fact]

@@ -132,4 +132,24 @@ public sealed class SolusMoveEndTests
         Assert.True(s.Solus.solusMesh.ActiveSelf);
         Assert.True(s.F.Host.StepUntil(() => s.Solus.CurrentNode!.NodeName != "B2", 30), "Solus never hopped after landing");
     }
+
+    [Fact]
+    public void A_bombard_whose_aim_node_revoda_left_hits_every_other_occupant_of_its_area_once()
+    {
+        using var s = new SolusAttackTests.Still();
+        s.Place("B2");
+        s.Select(SolusAttacks.Bombard, aim: 0.3f, cast: 0.4f, impacts: 1);
+        s.Solus.ActiveCommonMoves(SolusAttacks.Bombard);
+        // Revoda on E8: his eight neighbours hold a target each.
+        string[] around = ["D7", "E7", "F7", "D8", "F8", "D9", "E9", "F9"];
+        var hits = around.Select(s.Target).ToList();
+        s.F.Host.StepSeconds(0.5 + 0.3 + 0.1);
+        Assert.False(s.Solus._aiming);
+        s.Pawn.ChangeNode(s["H10"]);
+        Assert.Equal("H10", s.Pawn.GetNode()!.NodeName);
+        s.F.Host.StepSeconds(0.4);
+        Assert.False(s.Pawn.GetStun());
+        Assert.Equal(Enumerable.Repeat(1, around.Length), hits.Select(h => h()));
+        Assert.All(around, n => Assert.Equal("", s.Marks(n)));
+    }
 }

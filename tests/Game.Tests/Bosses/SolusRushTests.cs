@@ -61,18 +61,25 @@ public sealed class SolusRushTests : IDisposable
         Assert.Equal("", _s.Marks("A7"));
     }
 
-    [Fact]
-    public void A_rush_whose_line_meets_no_life_strikes_nothing_and_does_not_dash()
+    [Theory]
+    // where Solus stands and faces, the line it watches
+    [InlineData("A3", CardinalOrientation.South, "A4 A5 A6 A7 A8 A9 A10")]
+    [InlineData("A1", CardinalOrientation.North, "")]
+    public void A_rush_whose_line_meets_no_life_strikes_nothing_does_not_dash_and_leads_on(string from, CardinalOrientation facing, string line)
     {
         var beside = _s.Target("B7");
+        _s.Place(from);
+        _s.Solus._orientation = facing;
+        _s.Solus.timeTowaitNextState = 0.2f;
         _s.Select(SolusAttacks.Rush, aim: 0f, cast: 0.4f);
         _s.Solus.ActiveCommonMoves(SolusAttacks.Rush);
         _s.F.Host.StepFrames(2);
-        Assert.Equal("A4 A5 A6 A7 A8 A9 A10", Line());
+        Assert.Equal(line, Line());
         _s.F.Host.StepSeconds(0.5);
-        Assert.Equal((0, "A3"), (beside(), _s.Solus.CurrentNode!.NodeName));
+        Assert.Equal((0, from), (beside(), _s.Solus.CurrentNode!.NodeName));
         Assert.Empty(_s.Solus._attackingNodes);
         Assert.All(["A4", "A7", "A10"], n => Assert.Equal("", _s.Marks(n)));
         Assert.False(_s["A10"].HasOnStepAction());
+        Assert.True(_s.F.Host.StepUntil(() => _s.Solus.CurrentNode!.NodeName != from, 60), "the rush never led on to a hop");
     }
 }
