@@ -136,4 +136,27 @@ public sealed class DialogueSpeakerTests : FrontendHost
         Tap("space");
         AssertSpeaking(Side.Right, "Rheem");
     }
+
+    [Theory]
+    // set to open on start, a dialogue given, whether it opens after the delay
+    [InlineData(true, true, true)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    public void A_box_set_to_open_on_start_opens_its_dialogue_once_its_delay_is_over(bool openOnStart, bool given, bool opens)
+    {
+        var events = new List<bool>();
+        Dialogue.dialogueEvent += events.Add;
+        var obj = new SceneObject("Opening box", false);
+        var box = obj.AddComponent<Dialogue>();
+        box.openOnStart = openOnStart;
+        box.timerToActiveView = 0.5f;
+        box.data = given ? new DialogueData { leftProfile = Profile("Juno"), paragraphs = [Says(Side.Left, "juno")] } : null;
+        obj.SetActive(true);
+        Host.StepSeconds(0.3);
+        Assert.Empty(events);
+        Host.StepSeconds(0.4);
+        Dialogue.dialogueEvent -= events.Add;
+        Assert.Equal(opens ? [true] : Array.Empty<bool>(), events);
+        Assert.Equal(opens, Tavrel.Vok.UI.PauseManager.Instance!._onDialogue);
+    }
 }
