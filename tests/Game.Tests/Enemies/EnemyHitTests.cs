@@ -25,6 +25,9 @@ public sealed class EnemyHitTests : IDisposable
         { true, false, 3, CardinalOrientation.East, 1 },    // from a side
         { true, true, 2, CardinalOrientation.North, 6 },
         { true, false, 0, CardinalOrientation.North, 0 },
+        { true, false, 0, CardinalOrientation.South, 0 },
+        { true, false, 0, null, 0 },
+        { false, false, 2, CardinalOrientation.North, 2 },   // no armour: the way a hit comes from changes nothing
     };
 
     [Theory]
