@@ -71,4 +71,26 @@ public sealed class EnemyStatusTimeTests : IDisposable
         Assert.False(m.CheckStatusEffect(StatusEffectType.Slow));
         Assert.False(m.CheckStatusEffect(StatusEffectType.Stun));
     }
+
+    [Theory]
+    // the statuses the enemy is under, the pace of its step timer against the clock
+    [InlineData("", 1f)]
+    [InlineData("Slow", 0.5f)]
+    [InlineData("Enrage", 2f)]
+    [InlineData("Slow Enrage", 1f)]
+    [InlineData("Stun", 0f)]
+    public void The_step_timer_runs_at_the_pace_the_statuses_give(string statuses, float pace)
+    {
+        var m = _f.Spawn(MeginType.Normal_Megin, "C3");
+        Assert.True(m.GetMeginMoveInterval() > 0.6f, "the enemy would step within the measure");
+        foreach (var type in statuses.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            m.AddStatusEffect(new StatusEffect(Enum.Parse<StatusEffectType>(type), 5f));
+        }
+        _f.Host.StepFrames(2);
+        float from = m.StepTimer;
+        _f.Step(0.25);
+        // Both of the enemy's lifecycle loops tick the timer, so it fills at twice the clock.
+        Assert.Equal(2 * 0.25f * pace, m.StepTimer - from, 0.03f);
+    }
 }
