@@ -40,7 +40,7 @@ public sealed class DialogueProfileTests : IDisposable
 
     public static TheoryData<int, int, int?, bool> Sounds => new()
     {
-        // sounds in the profile (0 = none, -1 = no list), expression asked,
+        // sounds in the profile (0 = none, -1 = no list, -2 = an empty list), expression asked,
         // sound given (null = the no-sound error), whether the profile says it has one
         { 123, 0, 1, true },
         { 123, 2, 3, true },
@@ -52,13 +52,14 @@ public sealed class DialogueProfileTests : IDisposable
         { 120, 2, null, false },
         { 123, -1, null, false },
         { -1, 0, null, false },
+        { -2, 0, null, false },
     };
 
     [Theory]
     [MemberData(nameof(Sounds))]
     public void A_sound_is_the_entry_asked_for_else_the_last_and_a_missing_one_is_an_error_naming_the_speaker(int sounds, int index, int? expected, bool exists)
     {
-        var clips = sounds < 0 ? null : sounds.ToString(System.Globalization.CultureInfo.InvariantCulture).Select(d => (ClipId)(d - '0')).ToArray();
+        var clips = sounds == -2 ? [] : sounds < 0 ? null : sounds.ToString(System.Globalization.CultureInfo.InvariantCulture).Select(d => (ClipId)(d - '0')).ToArray();
         var profile = new CharacterDialogueProfile { characterName = "Juno", expressionClipIds = clips };
         Assert.Equal(exists, profile.ExistClipId(index));
         if (expected is { } clip)
