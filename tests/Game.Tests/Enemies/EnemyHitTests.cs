@@ -53,6 +53,29 @@ public sealed class EnemyHitTests : IDisposable
         Assert.Equal(10 - lost, m.GetHP());
     }
 
+    [Theory]
+    // how the enemy was left before its life is hit and given a status
+    [InlineData("on")]
+    [InlineData("off")]
+    [InlineData("off and on again")]
+    public void An_enemy_hears_its_lifes_hits_and_statuses_only_while_enabled(string state)
+    {
+        var m = _f.Spawn(MeginType.Normal_Megin, "C3", x => x.GetLife()!.hp = x.GetLife()!.maxHp = 10);
+        if (state != "on")
+        {
+            m.SceneObject.SetActive(false);
+            m.SceneObject.SetActive(state == "off and on again");
+        }
+        bool hears = state != "off";
+        var life = m.GetLife()!;
+        life.DoDamage(1, null);
+        life.DoDamageDir(1, null, CardinalOrientation.South);
+        life.DoEffect(new StatusEffect(StatusEffectType.Slow, 5f));
+        _f.Host.StepFrames(1);
+        Assert.Equal(hears ? 8 : 10, m.GetHP());
+        Assert.Equal(hears, m.CheckStatusEffect(StatusEffectType.Slow));
+    }
+
     [Fact]
     public void A_shield_takes_the_next_damaging_hit_and_a_hit_of_zero_keeps_it()
     {
