@@ -41,7 +41,74 @@ internal sealed partial class UiRenderer : IScreenPass, IDisposable
     }
 
     // Glyph sheets are painted between frames: into a texture of their own, which a frame's drawing may not be interrupted by.
-    public void BeforeFrame() => _glyphs.PaintSome(_shown);
+    public void BeforeFrame()
+    {
+        _glyphs.PaintSome(_shown);
+        FindDim();
+    }
+
+    private const string DimmedShader = "dimmed";
+
+    // The full-screen dim of this frame whose layer is folded into what lies under it, if any.
+    private Graphic? _dim;
+    private ScreenDim _dimMap;
+
+    // PERF: a popup's full-screen dim is a whole window of blended pixels in a software rasteriser. When the
+    // camera's copy onto the window can carry it, the picture comes out dimmed and the UI under the dim is
+    // drawn with the same colour map, so the dim itself is never drawn (see ScreenDim).
+    private void FindDim()
+    {
+        _dim = null;
+        if (EngineHost.Current is not { } host || host.GetSystem<UISystem>() is not { } ui)
+        {
+            return;
+        }
+        ui.Layout();
+        var graphics = ui.Graphics;
+        int at = -1;
+        for (int i = graphics.Count - 1; i >= 0; i--)
+        {
+            if (IsFullScreenDim(graphics[i]))
+            {
+                at = i;
+                break;
+            }
+        }
+        if (at < 0 || _world.Shaders.Get(DimmedShader) is null)
+        {
+            return;
+        }
+        for (int i = 0; i < at; i++)
+        {
+            // A graphic with a shader of its own cannot be drawn through the dim's colour map.
+            if (Shows(graphics[i]) && graphics[i].ContentShader is not null && graphics[i].Material is not null)
+            {
+                return;
+            }
+        }
+        var c = graphics[at].DrawColor;
+        _dim = graphics[at];
+        _dimMap = ScreenDim.Of(c.R, c.G, c.B, c.A, Order);
+        _world.Dim = _dimMap;
+    }
+
+    private static bool Shows(Graphic g) => g.IsActiveAndEnabled && g.RectTransform.Canvas is not { Visible: false } && g.DrawColor.A > 0.001f;
+
+    // One flat colour, square-cornered, over every pixel of the window.
+    private static bool IsFullScreenDim(Graphic g)
+    {
+        if (g is not Image { Sprite: null, Type: ImageType.Simple } img || img.CornerRadius > 0f || !Shows(g) || g.ContentShader is not null)
+        {
+            return false;
+        }
+        var m = g.RectTransform.LocalToScreen;
+        if (!IsAxisAligned(m))
+        {
+            return false;
+        }
+        var s = ScreenRect(g.RectTransform.Rect, m);
+        return s.X <= 0f && s.Y <= 0f && s.X + s.Width >= Screen.Width && s.Y + s.Height >= Screen.Height;
+    }
 
     public int Order => 100;
 
@@ -59,9 +126,26 @@ internal sealed partial class UiRenderer : IScreenPass, IDisposable
         {
             PaintGlyphsShown(graphics);
         }
+        var dim = _world.DimFolded ? _dim : null;
+        _dim = null;
+        ShaderProgram? dimmed = dim is null ? null : _world.Shaders.Get(DimmedShader);
+        if (dimmed is not null)
+        {
+            Raylib.BeginShaderMode(dimmed.Shader);
+            dimmed.Set("dimScale", _dimMap.Scale);
+            dimmed.Set("dimAdd", _dimMap.Add);
+            dimmed.Set("dimCopy", 0f);
+        }
         for (int i = 0; i < graphics.Count; i++)
         {
             var g = graphics[i];
+            if (dimmed is not null && g == dim)
+            {
+                // The dim lies in the picture and in everything drawn so far; what follows is drawn plainly.
+                Raylib.EndShaderMode();
+                dimmed = null;
+                continue;
+            }
             if (!g.IsActiveAndEnabled)
             {
                 continue;
@@ -95,6 +179,11 @@ internal sealed partial class UiRenderer : IScreenPass, IDisposable
                     DrawText(rt, text);
                     break;
             }
+        }
+        if (dimmed is not null)
+        {
+            // The dim was not reached (the list changed since the frame began): nothing may stay dimmed after it.
+            Raylib.EndShaderMode();
         }
     }
 
