@@ -29,6 +29,8 @@ public sealed class FaultyFileSystem : IFileSystem
 
     public bool FileExists(string path) => _real.FileExists(path);
 
+    public DateTime? LastWriteUtc(string path) => _real.LastWriteUtc(path);
+
     public byte[] ReadAllBytes(string path) => _real.ReadAllBytes(path);
 
     public Stream CreateNew(string path)

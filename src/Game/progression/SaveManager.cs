@@ -18,7 +18,8 @@ namespace Tavrel.Vok.SaveLoadSystem;
 /// <summary>
 /// Keeps the profile and the run in one saved record graph: every save snapshots the live data
 /// assets, writes the local file and sends the same bytes to the cloud saved game; a load takes the
-/// cloud copy, else the local file, else its backup, else sets up a new game and saves it.
+/// cloud copy (unless the local file is newer), else the local file, else its backup, else sets up a new
+/// game and saves it.
 /// </summary>
 /// <remarks>
 /// Nothing is lost: the file is replaced only by a complete, flushed new one (the old one is kept as
@@ -251,7 +252,7 @@ public sealed partial class SaveManager : PersistentSingleton<SaveManager>
 
     // ---- Loading ---------------------------------------------------------------------------
 
-    /// <summary>Starts a load: the cloud copy first, then the local file, its backup, or a new game.</summary>
+    /// <summary>Starts a load: the cloud copy first (unless the local file is newer), then the local file, its backup, or a new game.</summary>
     public void LoadGame()
     {
         IsLoading = true;
@@ -267,7 +268,7 @@ public sealed partial class SaveManager : PersistentSingleton<SaveManager>
         _leftInPlace.Clear();
         if (PlatformServices.PlatformServiceManager.Instance is not { } platform || !platform.IsAlive())
         {
-            OnCloudAnswer(token, false, null);
+            OnCloudAnswer(token, false, null, null);
             return;
         }
 
@@ -278,12 +279,12 @@ public sealed partial class SaveManager : PersistentSingleton<SaveManager>
 
         try
         {
-            platform.CloudSave.LoadFromCloud(SAVE_NAME_CLOUD, (success, data) => OnCloudAnswer(token, success, data));
+            platform.CloudSave.LoadFromCloudWithTime(SAVE_NAME_CLOUD, (success, data, changed) => OnCloudAnswer(token, success, data, changed));
         }
         catch (Exception e)
         {
             Debug.LogError("[SaveManager] The cloud load failed: " + e.Message);
-            OnCloudAnswer(token, false, null);
+            OnCloudAnswer(token, false, null, null);
         }
     }
 
@@ -351,11 +352,11 @@ public sealed partial class SaveManager : PersistentSingleton<SaveManager>
         if (token == _loadToken && IsLoading)
         {
             Debug.LogWarning($"[SaveManager] The cloud save gave no answer in {CloudAnswerTimeout} s; loading the local save.");
-            OnCloudAnswer(token, false, null);
+            OnCloudAnswer(token, false, null, null);
         }
     }
 
-    private void OnCloudAnswer(int token, bool success, byte[]? data)
+    private void OnCloudAnswer(int token, bool success, byte[]? data, DateTime? cloudChanged)
     {
         if (token != _loadToken || !IsLoading)
         {
@@ -368,7 +369,7 @@ public sealed partial class SaveManager : PersistentSingleton<SaveManager>
         {
             if (success && data is { Length: > 0 } && ReadCloud(data) is { } save)
             {
-                _saveFile = save;
+                _saveFile = NewerLocalSave(data, cloudChanged) ?? save;
                 ApplyLoaded();
                 return;
             }
@@ -409,6 +410,48 @@ public sealed partial class SaveManager : PersistentSingleton<SaveManager>
             Debug.LogError($"[SaveManager] The cloud save could not be read: {e.Message} Kept its bytes as {kept ?? "(could not keep them)"}.");
             return null;
         }
+    }
+
+    /// <summary>
+    /// The local file when it holds a newer save than the cloud copy, else null. A save writes the local file
+    /// first and the cloud copy after it (a frame later here, longer over a network), so a program killed in
+    /// between, or a session whose sign-in failed, leaves the local file a save or more ahead: then it is the
+    /// newest whole profile and wins. It is newer when it was written after the service last changed the cloud
+    /// copy, or (without a stamp to go by, or with the service's clock ahead of this machine's) when the cloud
+    /// copy holds the very bytes the local file replaced. A local file that cannot be read is set aside and the
+    /// cloud copy stands.
+    /// </summary>
+    private SaveFile? NewerLocalSave(byte[] cloud, DateTime? cloudChanged)
+    {
+        AdoptFileOfOtherLocale();
+        GuardedFile file = File;
+        // A write killed before its rename leaves its temporary file; it is never the save.
+        file.ClearStaleTempFiles();
+        if (!file.Exists)
+        {
+            return null;
+        }
+
+        bool newer = cloudChanged is { } changed && file.LastWriteUtc is { } written && written > changed;
+        if (!newer && file.BackupExists)
+        {
+            try
+            {
+                newer = file.ReadBackup().AsSpan().SequenceEqual(cloud) && !file.Read().AsSpan().SequenceEqual(cloud);
+            }
+            catch (IOException)
+            {
+                // An unreadable local file is dealt with where it is read; here it only cannot be newer.
+            }
+        }
+
+        if (!newer)
+        {
+            return null;
+        }
+
+        Debug.Log($"[SaveManager] The local save {file.Path} is newer than the cloud save; loading it.");
+        return ReadLocal(file, file.Path, backup: false);
     }
 
     /// <summary>The local file (or backup) as a save, or null; an unreadable one is set aside so that nothing replaces it.</summary>

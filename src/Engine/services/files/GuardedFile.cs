@@ -47,6 +47,9 @@ public sealed class GuardedFile
 
     public bool BackupExists => _files.FileExists(BackupPath);
 
+    /// <summary>When the file's contents were last replaced (universal time); null when there is no file.</summary>
+    public DateTime? LastWriteUtc => _files.LastWriteUtc(Path);
+
     /// <exception cref="IOException">The file could not be read.</exception>
     public byte[] Read() => Guard(() => _files.ReadAllBytes(Path));
 

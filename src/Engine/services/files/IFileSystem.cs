@@ -8,6 +8,9 @@ public interface IFileSystem
 {
     bool FileExists(string path);
 
+    /// <summary>When <paramref name="path"/> was last written, in universal time; null when there is no such file.</summary>
+    DateTime? LastWriteUtc(string path);
+
     /// <exception cref="IOException">The file could not be read.</exception>
     byte[] ReadAllBytes(string path);
 

@@ -8,6 +8,8 @@ public sealed class LocalFileSystem : IFileSystem
 
     public bool FileExists(string path) => File.Exists(path);
 
+    public DateTime? LastWriteUtc(string path) => File.Exists(path) ? File.GetLastWriteTimeUtc(path) : null;
+
     public byte[] ReadAllBytes(string path) => File.ReadAllBytes(path);
 
     public Stream CreateNew(string path) =>

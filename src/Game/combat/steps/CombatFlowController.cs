@@ -1,18 +1,13 @@
 using System.Collections;
 using Tavrel.Engine;
-using Tavrel.Vok.Audio;
 using Tavrel.Vok.Combat.Datas;
 using Tavrel.Vok.Combat.IA;
 using Tavrel.Vok.Combat.Megin;
-using Tavrel.Vok.Combat.StageSystem;
-using Tavrel.Vok.Combat.UI;
 using Tavrel.Vok.Dialogues;
 using Tavrel.Vok.Input;
 using Tavrel.Vok.Inventory;
 using Tavrel.Vok.Loading;
 using Tavrel.Vok.Combat.Player.Skill;
-using Tavrel.Vok.RunFlow;
-using Tavrel.Vok.UI;
 
 namespace Tavrel.Vok.Combat;
 
@@ -20,7 +15,7 @@ namespace Tavrel.Vok.Combat;
 /// Runs a tutorial or story fight from data: one step after the other, each doing its action and then
 /// waiting for what its kind names (a frame end, real seconds, a dialogue, a battery, a wave, a skill).
 /// </summary>
-public sealed class CombatFlowController : Component
+public sealed partial class CombatFlowController : Component
 {
     public InventarioData? inventario;
 
@@ -212,256 +207,6 @@ public sealed class CombatFlowController : Component
         if (InputManager.Instance.IsAlive())
         {
             InputManager.Instance!.inputActive = on;
-        }
-    }
-
-    // The step's action; what it then waits for (none: the next step begins at once).
-    private object? Do(CombatFlowStep step)
-    {
-        var battle = BattleController.Instance;
-        switch (step.stepType)
-        {
-            case CombatStepType.WaitSeconds:
-                return new WaitRealtime(step.seconds);
-            case CombatStepType.SetSkills:
-                SkillController.Instance?.SetSkills(step.skills);
-                for (int i = 0; i < step.skills.Length; i++)
-                {
-                    inventario?.EquipSkill(i, step.skills[i], false);
-                }
-                return EndOfFrame;
-            case CombatStepType.UpdateTutoStep:
-                GameFlowManager.Instance?.SetTutorialStep(step.stepNum);
-                return EndOfFrame;
-            case CombatStepType.UnlockSkillInventory:
-                inventario?.UnlockEquipSkill(step.skill, step.indexEquip);
-                return EndOfFrame;
-            case CombatStepType.SetMod:
-                if (step.mod is not null && inventario is not null && step.index >= 0 && step.index < inventario.equippedSkills.Count
-                    && inventario.equippedSkills[step.index] is { } equipped)
-                {
-                    if (step.mod.mySlotType == ModSlotType.Special)
-                    {
-                        equipped.EquipSpecialMod(step.mod);
-                    }
-                    else
-                    {
-                        equipped.EquipMod(step.mod, 0);
-                    }
-                    SkillController.Instance?.AddModToSkill(equipped.skillName, step.mod);
-                }
-                return EndOfFrame;
-            case CombatStepType.CreateControllerSchemeUI:
-                if (step.prefabControllerScheme.Length > 0 && EngineHost.Require().Templates.Contains(step.prefabControllerScheme))
-                {
-                    SceneObject.Instantiate(step.prefabControllerScheme);
-                }
-                InputManager.Instance?.DisableAimMode();
-                return EndOfFrame;
-            case CombatStepType.EventLocked:
-                GameFlowManager.Instance?.SetCurrentEventLock(step.eventLocked);
-                if (!step.eventLocked)
-                {
-                    step.branchedRandomDialogActive = false;
-                }
-                return EndOfFrame;
-            case CombatStepType.SetBossUI:
-                battle?.SetBossUI(step.isOn);
-                return EndOfFrame;
-            case CombatStepType.OpenDialogue:
-                if (step.dialogue is not null)
-                {
-                    Dialogue.Instance?.Open(step.dialogue);
-                }
-                return WaitDialogue();
-            case CombatStepType.OpenRandomDialogue:
-                if (step.randomDialogues.Length > 0)
-                {
-                    Dialogue.Instance?.Open(step.randomDialogues[GeneralRandom.Range(0, step.randomDialogues.Length)]);
-                }
-                return WaitDialogue();
-            case CombatStepType.BranchedDialog:
-                if (step.branchedRandomDialogActive && step.randomDialogues.Length > 0)
-                {
-                    Dialogue.Instance?.Open(step.randomDialogues[GeneralRandom.Range(0, step.randomDialogues.Length)]);
-                }
-                else if (step.dialogue is not null)
-                {
-                    Dialogue.Instance?.Open(step.dialogue);
-                    step.branchedRandomDialogActive = true;
-                }
-                return Then(WaitDialogue(), EndOfFrame);
-            case CombatStepType.StartBattle:
-                UIManager.Instance?.CanvasGamePlay()?.ShowNormalMode();
-                UIManager.Instance?.ShowMainLifeUI();
-                battle?.StartBattle();
-                return EndOfFrame;
-            case CombatStepType.WaitForBattery:
-                waitingBattery = true;
-                return WaitFlag(() => waitingBattery);
-            case CombatStepType.FreezeRevoda:
-                SetInput(false);
-                return EndOfFrame;
-            case CombatStepType.UnfreezeRevoda:
-                SetInput(true);
-                return EndOfFrame;
-            case CombatStepType.SetNodesForBattery:
-                foreach (var name in step.coordenadas)
-                {
-                    if (GridController.GetNodeForce(name) is { } n)
-                    {
-                        n.canPlaceBattery = true;
-                    }
-                }
-                return EndOfFrame;
-            case CombatStepType.WaitWaveFinish:
-                waitingWave = true;
-                return step.boxTutorialText.IsEmpty ? WaitFlag(() => waitingWave) : Prompted(step, () => !waitingWave);
-            case CombatStepType.OpenTutorialBox:
-            case CombatStepType.OpenTutorialKeyboardOnly:
-            case CombatStepType.OpenTutorialControllerOnly:
-                if (!TutorialBox.Instance.IsAlive())
-                {
-                    return EndOfFrame;
-                }
-                TutorialBox.Instance!.OpenSimple(step.boxTutorialText.GetLocalizedString());
-                return WaitTutorialBox();
-            case CombatStepType.SetPauseCanvas:
-                if (PauseManager.Instance.IsAlive())
-                {
-                    PauseManager.Instance!.canPause = step.canPause;
-                }
-                return EndOfFrame;
-            case CombatStepType.PauseGame:
-                Time.TimeScale = step.isPaused ? 0f : 1f;
-                return EndOfFrame;
-            case CombatStepType.ShowResults:
-                battle?.EnableResultsScreen();
-                return EndOfFrame;
-            case CombatStepType.MeginNearRevoda:
-                WaveController.Instance?.SpawnMeginNearRevoda(step.megin);
-                return EndOfFrame;
-            case CombatStepType.WaitEndWaves:
-                waitingAllWaves = true;
-                return WaitFlag(() => waitingAllWaves);
-            case CombatStepType.SpawnMegin:
-                var waves = WaveController.Instance;
-                waves?.SpawnMegin(GridController.GetNodeForce(step.coordinates), waves.GetMeginPrefab(step.megin), WaveData.WaveBehaviour.Normal, true);
-                return EndOfFrame;
-            case CombatStepType.WaitUseSkill:
-                waitingSkill = true;
-                return WaitFlag(() => waitingSkill);
-            case CombatStepType.WaitSelectReward:
-                waitingReward = true;
-                return WaitFlag(() => waitingReward);
-            case CombatStepType.ShowReward:
-                battle?.ShowRewardUI();
-                return EndOfFrame;
-            case CombatStepType.ShowMissions:
-                battle?.ShowMissionUI();
-                return EndOfFrame;
-            case CombatStepType.LoadTutorial:
-                SetInput(false);
-                InputManager.Instance?.EnableAimMode();
-                return Then(EndOfFrame, Act(() => LoadingManager.Instance?.FadeToBlackLoading(GameScreen.Tutorial, 0.5f, 0f)));
-            case CombatStepType.WaitPressStart:
-                var input = InputManager.Instance;
-                Action press = PressStart;
-                if (input.IsAlive())
-                {
-                    input!.OnStartUIAction += press;
-                }
-                if (UIManager.Instance.IsAlive())
-                {
-                    UIManager.Instance!.tmpAction = press;
-                }
-                waitingPressStart = true;
-                return Then(WaitFlag(() => waitingPressStart), Act(() =>
-                {
-                    AudioManager.Instance?.PlayUISFX(ClipId.CursorConfirm, 1f);
-                    if (input.IsAlive())
-                    {
-                        input!.OnStartUIAction -= press;
-                    }
-                }));
-            case CombatStepType.StartMovementOnly:
-                battle?.StartMovementOnly();
-                return EndOfFrame;
-            case CombatStepType.ExtraFadeOut:
-                LoadingManager.Instance?.FadeExtraBlackFrame();
-                return EndOfFrame;
-            case CombatStepType.LoadHub:
-                LoadingManager.Instance?.LoadHub();
-                return EndOfFrame;
-            case CombatStepType.SetTimerUI:
-                battle?.SetTimerUI(step.timeIsOn);
-                return EndOfFrame;
-            case CombatStepType.KillBattery:
-                battle?.ExitHub();
-                return EndOfFrame;
-            case CombatStepType.LockRewardPanel:
-                battle?.DeactivateRewardInput();
-                return EndOfFrame;
-            case CombatStepType.UnlockRewardPanel:
-                battle?.ActivateRewardInput();
-                return EndOfFrame;
-            case CombatStepType.ShowCredits:
-                battle?.ShowCredits();
-                return EndOfFrame;
-            case CombatStepType.TheEndOfStory:
-            case CombatStepType.StoryWin:
-            case CombatStepType.EndGame:
-            case CombatStepType.ToggleTouchButtons:
-                return null;
-            case CombatStepType.DoZoom:
-                if (step.ZoomIn)
-                {
-                    cameraController?.DoZoom();
-                }
-                else
-                {
-                    cameraController?.ResetZoom();
-                }
-                return EndOfFrame;
-            case CombatStepType.HoldWaves:
-                if (WaveController.Instance.IsAlive())
-                {
-                    WaveController.Instance!.holdSpawns = step.isOn;
-                }
-                return EndOfFrame;
-            case CombatStepType.SelectSkill:
-                if (SkillController.Instance is { } selector)
-                {
-                    var owned = selector.GetSkills();
-                    for (int i = 0; i < owned.Count; i++)
-                    {
-                        if (owned[i].IsAlive() && owned[i].myName == step.skill)
-                        {
-                            selector.UpdateSkill(i);
-                            break;
-                        }
-                    }
-                }
-                return EndOfFrame;
-            case CombatStepType.WaitRevodaStep:
-                var from = battle?.Pawn?.GetNode();
-                return Prompted(step, () => battle?.Pawn?.GetNode() is { } now && now != from);
-            case CombatStepType.WaitRevodaTurn:
-                return Prompted(step, TurnedOnTheSpot());
-            case CombatStepType.WaitAimMode:
-                return Prompted(step, () => SkillController.Instance?.GetAiming() ?? false);
-            case CombatStepType.WaitMeginHit:
-                int hits = _meginHits;
-                return Prompted(step, () => _meginHits > hits);
-            case CombatStepType.WaitSkillChange:
-                var had = SkillController.Instance?.GetCurrentSkill()?.myName;
-                return Prompted(step, () => SkillController.Instance?.GetCurrentSkill()?.myName is { } name
-                    && (step.skill == SkillName.None ? name != had : name == step.skill));
-            case CombatStepType.WaitUseNamedSkill:
-                int uses = _namedUses;
-                return Prompted(step, () => _namedUses > uses && (step.skill == SkillName.None || _lastUsed == step.skill));
-            default:
-                return EndOfFrame;
         }
     }
 

@@ -45,12 +45,15 @@ public class GooglePlayCloudSaveService : ICloudSaveService
         });
     }
 
-    public virtual void LoadFromCloud(string saveName, Action<bool, byte[]?>? done)
+    public virtual void LoadFromCloud(string saveName, Action<bool, byte[]?>? done) =>
+        LoadFromCloudWithTime(saveName, done is null ? null : (ok, data, _) => done(ok, data));
+
+    public virtual void LoadFromCloudWithTime(string saveName, Action<bool, byte[]?, DateTime?>? done)
     {
         if (!IsAvailable)
         {
             Debug.LogWarning("[GooglePlayCloudSave] - Not authenticated");
-            done?.Invoke(false, null);
+            done?.Invoke(false, null, null);
             return;
         }
 
@@ -59,7 +62,7 @@ public class GooglePlayCloudSaveService : ICloudSaveService
             if (status != SavedGameStatus.Success || game is null)
             {
                 Debug.LogWarning($"[GooglePlayCloudSave] - Open failed: {status}");
-                done?.Invoke(false, null);
+                done?.Invoke(false, null, null);
                 return;
             }
 
@@ -67,7 +70,7 @@ public class GooglePlayCloudSaveService : ICloudSaveService
             {
                 bool ok = readStatus == SavedGameStatus.Success;
                 Debug.Log("[GooglePlayCloudSave] - Load " + (ok ? "successful" : "failed"));
-                done?.Invoke(ok, bytes);
+                done?.Invoke(ok, bytes, game.Version == 0 ? null : game.LastModifiedUtc);
             });
         });
     }

@@ -8,4 +8,11 @@ public interface ICloudSaveService
 
     /// <summary>Reads the saved game <paramref name="saveName"/>; <paramref name="done"/> gets whether it worked and the bytes delivered, if any.</summary>
     void LoadFromCloud(string saveName, Action<bool, byte[]?>? done);
+
+    /// <summary>
+    /// <see cref="LoadFromCloud(string, Action{bool, byte[]}?)"/>, with the universal time the service last
+    /// changed the saved game (null when it does not say), so that a load can tell which copy is newer.
+    /// </summary>
+    void LoadFromCloudWithTime(string saveName, Action<bool, byte[]?, DateTime?>? done) =>
+        LoadFromCloud(saveName, done is null ? null : (ok, data) => done(ok, data, null));
 }

@@ -45,7 +45,8 @@ internal sealed class HeldGamesService : IGamesService, ISavedGameClient
             throw new InvalidOperationException("the saved-game library failed");
         }
 
-        done?.Invoke(OpenAnswer, new SavedGame(name, 1, "", TimeSpan.Zero, DateTime.UnixEpoch));
+        // The saved game was last changed just now, as by another device: newer than any local file.
+        done?.Invoke(OpenAnswer, new SavedGame(name, 1, "", TimeSpan.Zero, Tavrel.Engine.WallClock.UtcNow));
     }
 
     public void Read(SavedGame game, Action<SavedGameStatus, byte[]?>? done) => _reads.Add(done ?? ((_, _) => { }));
