@@ -19,6 +19,14 @@ public class CombatFrameBench
 
     private const int Enemies = 30;
 
+    // The shared life stays in the range a fight's life has (the HUD shows it from its kept number texts):
+    // it is filled again before it could fall, so the batteries never fall and the fight goes on.
+    private const int Life = 99;
+    private const int RefillBelow = 60;
+    private long _lifeLost;
+
+    private long LifeLost => _lifeLost + (Life - _life.currentHP);
+
     [GlobalSetup]
     public void Setup()
     {
@@ -44,7 +52,7 @@ public class CombatFrameBench
         stage.forcedEncounter = new Encounter { name = "bench.encounter", waveData = [wave], compatibleStages = [StageName.All] };
         db.FindAll<MissionManager>().First().currentMission = new Mission { name = "bench.mission", stage = stage };
         _life = db.FindAll<MainLife>().First();
-        _life.ResetLife(1_000_000);
+        _life.ResetLife(Life);
         // As in the desktop game, which plays sounds rather than keeping a record of every request.
         _host.System<Tavrel.Engine.Audio.AudioSystem>().Sink = null;
         _host.LoadScene("Combat");
@@ -53,7 +61,7 @@ public class CombatFrameBench
         _host.StepSeconds(30);
         var battle = BattleController.Instance!;
         BenchSetup.Require(nameof(CombatFrameBench), "enemies", battle.GetCurrentMegins().Count, Enemies);
-        Console.WriteLine($"// fight: {battle.GetCurrentMegins().Count} enemies, won {battle.GetBattleWon()}, lost {battle.IsBattleLost}, life lost {1_000_000 - _life.currentHP}");
+        Console.WriteLine($"// fight: {battle.GetCurrentMegins().Count} enemies, won {battle.GetBattleWon()}, lost {battle.IsBattleLost}, life lost {LifeLost}");
     }
 
     [GlobalCleanup]
@@ -65,5 +73,13 @@ public class CombatFrameBench
     }
 
     [Benchmark]
-    public void Frame() => _host.Step();
+    public void Frame()
+    {
+        if (_life.currentHP < RefillBelow)
+        {
+            _lifeLost += Life - _life.currentHP;
+            _life.currentHP = Life;
+        }
+        _host.Step();
+    }
 }

@@ -7,7 +7,7 @@ namespace Tavrel.Bench;
 /// The scaling cases of <see cref="FightScaleBench"/> (100 and 300 enemies on 20x20 and 20x80) timed by
 /// the process's processor time as well as the clock, which a loaded machine inflates far less: each case
 /// runs 20,000 frames for the code to settle, then measures 10,000.
-/// <c>--fight-scale</c>.
+/// <c>--fight-scale [enemies rows]</c>; with a count and a board length, that case alone.
 /// </summary>
 public static class FightScaleHarness
 {
@@ -22,9 +22,12 @@ public static class FightScaleHarness
         {
             return false;
         }
-        foreach (int enemies in new[] { 100, 300 })
+        // One case alone (for a profiler): --fight-scale ENEMIES ROWS.
+        int[] crowds = args.Length > 1 ? [int.Parse(args[1], CultureInfo.InvariantCulture)] : [100, 300];
+        int[] boards = args.Length > 2 ? [int.Parse(args[2], CultureInfo.InvariantCulture)] : [20, 80];
+        foreach (int enemies in crowds)
         {
-            foreach (int rows in new[] { 20, 80 })
+            foreach (int rows in boards)
             {
                 var host = BenchFight.Grid(20, rows);
                 var crowd = BenchFight.Start(host, enemies);

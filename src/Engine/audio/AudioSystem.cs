@@ -14,6 +14,9 @@ public sealed class AudioSystem : IEngineSystem
     private static readonly IReadOnlyDictionary<string, float> NoParameters = new Dictionary<string, float>();
 
     private readonly List<EventInstance> _active = new();
+    // PERF: one-shots are freed instances nobody else holds, so each plays again in a spare one: a fight's
+    // hits and strikes make no instance, parameter table or voice buffer.
+    private readonly Stack<EventInstance> _spareShots = new();
     private readonly Dictionary<string, float> _globals = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AudioBus> _buses = new(StringComparer.Ordinal);
     private readonly Dictionary<int, AudioVoice> _pendingVoices = new();
@@ -59,6 +62,7 @@ public sealed class AudioSystem : IEngineSystem
         for (int i = _active.Count - 1; i >= 0; i--)
         {
             _active[i].EndPlayback();
+            KeepIfSpare(_active[i]);
         }
         _active.Clear();
         _bank = bank;
@@ -76,6 +80,12 @@ public sealed class AudioSystem : IEngineSystem
     /// <summary>A new instance of the event at <paramref name="reference"/>; an event the bank lacks gives a silent instance and one warning.</summary>
     public EventInstance CreateInstance(EventReference reference)
     {
+        var path = Find(reference, out var def);
+        return new EventInstance(this, ++_nextInstanceId, path, def);
+    }
+
+    private string Find(EventReference reference, out AudioEventDefinition? found)
+    {
         var path = reference.Path ?? "";
         AudioEventDefinition? def = null;
         if (reference.IsNull)
@@ -87,7 +97,28 @@ public sealed class AudioSystem : IEngineSystem
             // PERF: a missing event is asked for again at every play; its warning is built the first time only.
             WarnOnce("event:" + path, $"[Audio] Event not found: {path}");
         }
-        return new EventInstance(this, ++_nextInstanceId, path, def);
+        found = def;
+        return path;
+    }
+
+    // A one-shot's instance: a spare one made fresh, else a new one that becomes a spare once freed.
+    private EventInstance OneShotInstance(EventReference reference)
+    {
+        var path = Find(reference, out var def);
+        if (_spareShots.TryPop(out var spare))
+        {
+            spare.Become(++_nextInstanceId, path, def);
+            return spare;
+        }
+        return new EventInstance(this, ++_nextInstanceId, path, def) { IsOneShot = true };
+    }
+
+    private void KeepIfSpare(EventInstance instance)
+    {
+        if (instance.IsOneShot && !instance.IsValid)
+        {
+            _spareShots.Push(instance);
+        }
     }
 
     /// <summary>Plays an event once, unplaced or at <paramref name="position"/>; it cannot be stopped.</summary>
@@ -100,7 +131,7 @@ public sealed class AudioSystem : IEngineSystem
         Sink = null;
         try
         {
-            var instance = CreateInstance(reference);
+            var instance = OneShotInstance(reference);
             if (parameter is not null)
             {
                 instance.SetParameter(parameter, value);
@@ -165,9 +196,11 @@ public sealed class AudioSystem : IEngineSystem
         // PERF: walk backwards so finished instances drop out without a second list.
         for (int i = _active.Count - 1; i >= 0; i--)
         {
-            if (!_active[i].Advance(dt))
+            var instance = _active[i];
+            if (!instance.Advance(dt))
             {
                 _active.RemoveAt(i);
+                KeepIfSpare(instance);
             }
         }
         Backend?.Update();

@@ -15,8 +15,9 @@ public sealed class EventInstance
 {
     private readonly AudioSystem _system;
     private readonly Dictionary<string, float> _parameters = new(StringComparer.Ordinal);
-    private readonly int[] _voices;
-    private readonly float[] _sentVolume;
+    private int[] _voices;
+    private float[] _sentVolume;
+    private int _voiceCount;
     private float _sentPitch = float.NaN;
     private float _volume = 1f;
     private float _pitch = 1f;
@@ -28,12 +29,43 @@ public sealed class EventInstance
     internal EventInstance(AudioSystem system, int id, string path, AudioEventDefinition? definition)
     {
         _system = system;
+        Path = path;
+        _voices = [];
+        _sentVolume = [];
+        Become(id, path, definition);
+    }
+
+    /// <summary>Unique for the life of the audio system.</summary>
+    public int Id { get; private set; }
+
+    public string Path { get; private set; }
+
+    /// <summary>The bank's definition, or null when the bank does not know the event.</summary>
+    public AudioEventDefinition? Definition { get; private set; }
+
+    /// <summary>Made by the system for a one-shot, which nobody outside it holds: it goes back to the system's spares once freed.</summary>
+    internal bool IsOneShot { get; set; }
+
+    /// <summary>Makes this instance a fresh one of <paramref name="definition"/>, as a new instance would start, keeping its buffers.</summary>
+    internal void Become(int id, string path, AudioEventDefinition? definition)
+    {
         Id = id;
         Path = path;
         Definition = definition;
         int voiceCount = definition is null ? 0 : Math.Max(1, definition.Layers.Count);
-        _voices = new int[voiceCount];
-        _sentVolume = new float[voiceCount];
+        // The buffers only grow, so a spare taken by events of different layer counts keeps the larger ones.
+        if (_voices.Length < voiceCount)
+        {
+            _voices = new int[voiceCount];
+            _sentVolume = new float[voiceCount];
+        }
+        else
+        {
+            Array.Clear(_voices);
+            Array.Clear(_sentVolume);
+        }
+        _voiceCount = voiceCount;
+        _parameters.Clear();
         if (definition is not null)
         {
             foreach (var p in definition.Parameters)
@@ -41,15 +73,19 @@ public sealed class EventInstance
                 _parameters[p.Name] = p.Default;
             }
         }
+        _sentPitch = float.NaN;
+        _volume = 1f;
+        _pitch = 1f;
+        _elapsed = 0;
+        _duration = 0;
+        _fadeStart = 0f;
+        _fadeRemaining = 0;
+        IsValid = true;
+        IsReleased = false;
+        PlaybackState = PlaybackState.Stopped;
+        FadeLevel = 1f;
+        Position = null;
     }
-
-    /// <summary>Unique for the life of the audio system.</summary>
-    public int Id { get; }
-
-    public string Path { get; }
-
-    /// <summary>The bank's definition, or null when the bank does not know the event.</summary>
-    public AudioEventDefinition? Definition { get; }
 
     /// <summary>False once the instance was released and has stopped.</summary>
     public bool IsValid { get; private set; } = true;
@@ -296,7 +332,7 @@ public sealed class EventInstance
         float pan = _system.PanFor(Position);
         bool pitchChanged = force || pitch != _sentPitch;
         _sentPitch = pitch;
-        for (int i = 0; i < _voices.Length; i++)
+        for (int i = 0; i < _voiceCount; i++)
         {
             if (_voices[i] == 0)
             {
@@ -317,7 +353,7 @@ public sealed class EventInstance
 
     private void SilenceVoices()
     {
-        for (int i = 0; i < _voices.Length; i++)
+        for (int i = 0; i < _voiceCount; i++)
         {
             if (_voices[i] != 0)
             {

@@ -79,8 +79,21 @@ public static class Debug
             LogLevel.Error => "[error] ",
             _ => "[info] ",
         };
+        // PERF: the line is joined in a kept buffer and written in one call (whole, beside other threads' lines),
+        // so a line logged in a fight makes no string.
+        int length = prefix.Length + e.Message.Length;
+        var line = _line ??= new char[256];
+        if (line.Length < length)
+        {
+            line = _line = new char[Math.Max(length, line.Length * 2)];
+        }
+        prefix.CopyTo(line);
+        e.Message.CopyTo(line.AsSpan(prefix.Length));
 #pragma warning disable RS0030 // the log's own default sink is where console output belongs
-        Console.Error.WriteLine(prefix + e.Message);
+        Console.Error.WriteLine(line.AsSpan(0, length));
 #pragma warning restore RS0030
     }
+
+    [ThreadStatic]
+    private static char[]? _line;
 }

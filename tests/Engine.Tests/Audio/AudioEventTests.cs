@@ -86,6 +86,30 @@ public sealed class AudioEventTests : IDisposable
     }
 
     [Fact]
+    public void AOneShotAfterAnEarlierOneEndedStartsAfreshAndOnePlayedDuringAnotherSoundsBesideIt()
+    {
+        AudioEvents.PlayOneShot("event:/SFX/UI", "UI", 2f, 0.8f, new Vector3(3, 0, 0));
+        _f.Host.StepFrames(7);
+        Assert.Empty(_f.Backend.Playing);
+
+        AudioEvents.PlayOneShot("event:/SFX/UI");
+
+        var voice = Assert.Single(_f.Backend.Playing.Values);
+        Assert.Equal("a.wav", Path.GetFileName(voice.SoundFile));
+        Assert.Equal(1f, voice.Pitch);
+        Assert.Equal(0f, voice.Pan);
+        var second = _f.Recorder.OfKind(AudioRecordKind.OneShot)[^1];
+        Assert.Equal(0f, second.Parameters["UI"]);
+        Assert.Null(second.Position);
+
+        _f.Host.StepFrames(2);
+        AudioEvents.PlayOneShot("event:/SFX/UI", "UI", 1f);
+
+        Assert.Equal(["a.wav", "b.wav"], _f.Backend.Playing.Values.Select(v => Path.GetFileName(v.SoundFile)).Order());
+        Assert.Equal(2, _f.System.ActiveInstances.Distinct().Count());
+    }
+
+    [Fact]
     public void AnInstanceRecordsItsParametersAndPitchWhenItStarts()
     {
         var sfx = AudioEvents.CreateInstance("event:/SFX/UI");

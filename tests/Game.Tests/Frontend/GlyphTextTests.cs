@@ -47,6 +47,28 @@ public sealed class GlyphTextTests : FrontendHost
         Assert.Equal(expected, _text.RenderedText);
     }
 
+    public static TheoryData<Tavrel.Vok.Input.ControllerType, string, string> Groups => new()
+    {
+        // controller in use, template, expected text
+        { Tavrel.Vok.Input.ControllerType.Keyboard, "Turn :AimUp*::AimLeft*::AimDown*::AimRight*:", "Turn <sprite name=\"upArrow\"><sprite name=\"leftArrow\"><sprite name=\"downArrow\"><sprite name=\"rightArrow\">" },
+        { Tavrel.Vok.Input.ControllerType.Xbox, "Turn :AimUp*::AimLeft*::AimDown*::AimRight*:", "Turn <sprite name=\"rightStick\">" },
+        // the same control twice, but with words between: each mention keeps its glyph
+        { Tavrel.Vok.Input.ControllerType.Xbox, ":OpenAim*: aim and :OpenAim*: fire", "<sprite name=\"rightTrigger\"> aim and <sprite name=\"rightTrigger\"> fire" },
+        // side by side but different controls
+        { Tavrel.Vok.Input.ControllerType.Xbox, ":AbilityChangeL*::AbilityChangeR*:", "<sprite name=\"leftShoulder\"><sprite name=\"rightShoulder\">" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Groups))]
+    public void Side_by_side_actions_bound_to_one_control_show_its_glyph_once(Tavrel.Vok.Input.ControllerType controller, string template, string expected)
+    {
+        Tavrel.Vok.Input.InputManager.Instance!.buttonData!.controllerType = controller;
+        _text.updateSizeSprite = false;
+        _text.TakeCurrentSheets();
+        _text.SetTemplateText(template);
+        Assert.Equal(expected, _text.RenderedText);
+    }
+
     [Fact]
     public void A_hyphenated_token_switches_the_whole_text_to_the_auxiliary_sheet()
     {

@@ -125,11 +125,12 @@ public sealed class HudBindingTests : IDisposable
         Assert.Equal(1, bar.ShownDividers);
     }
 
-    // what reaches a bar at full life of 4, its life then 3 → bar still shown, fill; a bar switched off first hears none of it
+    // what reaches a bar at full life of 4, its life then 3 (0 for the killing hit) → bar still shown, fill; a bar switched off first hears none of it
     [Theory]
     [InlineData("hit", true, 0.75f)]
     [InlineData("hit from a side", true, 0.75f)]
     [InlineData("heal", true, 1f)]
+    [InlineData("killing hit", false, 0f)]
     [InlineData("fight won", false, 1f)]
     [InlineData("fight lost", false, 1f)]
     public void A_bar_redraws_on_its_lifes_hits_and_heals_and_goes_when_the_fight_ends(string what, bool shown, float fill)
@@ -146,6 +147,10 @@ public sealed class HudBindingTests : IDisposable
             switch (what)
             {
                 case "hit": bar.life.DoDamage(1, null); break;
+                case "killing hit":
+                    bar.life.hp = 0;
+                    bar.life.DoDamage(3, null);
+                    break;
                 case "hit from a side": bar.life.DoDamageDir(1, null, Tavrel.Vok.Combat.StageSystem.Orientation.CardinalOrientation.East); break;
                 case "heal":
                     bar.life.hp = 2;

@@ -390,32 +390,9 @@ public sealed partial class Solus
 
     // ---- the summons and the singularities ----
 
-    public IEnumerator HerdSummon()
-    {
-        yield return WaitEndOfFrame.Instance;
-        _solusAnimation?.PlayCastDownIn();
-        Effect(_selectedCommonAttack?.startingAttackPartcile, true);
-        yield return _attackWait.For(_selectedCommonAttack?.GetCastingTime() ?? 0f);
-        // An empty list summons nothing; the move still ends with its wait.
-        if (enemies.Count > 0 && enemies[VokRandom.Range(0, enemies.Count)] is { } wave)
-        {
-            WaveController.Instance?.ProcessCustomWave(wave);
-        }
-        NextDecision(StatusSolus.TeleportRandom);
-    }
+    public IEnumerator HerdSummon() => Free(ref _summon, this, static s => new SummonSteps(s)).Begin();
 
-    public IEnumerator RepoSingularity()
-    {
-        _solusAnimation?.PlayCastDownIn();
-        Effect(_selectedCommonAttack?.startingAttackPartcile, true);
-        yield return _attackWait.For(_selectedCommonAttack?.GetCastingTime() ?? 0f);
-        _currentSolusStatus = StatusSolus.None;
-        _solusAnimation?.PlayCastUpIn();
-        tmpinterval = SolusCommands.RepositionSingularities(CurrentMegins, _meginWait, tmpinterval);
-        yield return _attackWait.For(tmpinterval);
-        _solusAnimation?.PlayCastDownOut();
-        NextDecision(StatusSolus.TeleportRandom);
-    }
+    public IEnumerator RepoSingularity() => Free(ref _reposition, this, static s => new RepositionSteps(s)).Begin();
 
     public IEnumerator SingularityBomb()
     {

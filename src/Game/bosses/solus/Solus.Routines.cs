@@ -1,12 +1,14 @@
 using System.Collections;
 using Tavrel.Engine;
+using Tavrel.Vok.Combat.IA;
+using Tavrel.Vok.Combat.Megin;
 using Tavrel.Vok.Combat.Megin.Skill;
 using Tavrel.Vok.Utils;
 
 namespace Tavrel.Vok.Combat.Boss;
 
-// PERF: the charge, its look during a move, the wait before the next status and the stay start again with
-// every move and hop. Each runs as steps that Solus keeps and starts again once their last run is over
+// PERF: the charge, its look during a move, the wait before the next status, the stay, the summon and the
+// singularities' reposition start again with every move and hop. Each runs as steps that Solus keeps and starts again once their last run is over
 // (a set still running is left to end, and a fresh one made), in the slot's handle when that one has
 // ended, so the steady fight makes no iterator or handle for them.
 public sealed partial class Solus
@@ -15,6 +17,8 @@ public sealed partial class Solus
     private ChargeSteps? _chargeLook;
     private NextStatusSteps? _nextStatus;
     private WaitBetweenSteps? _stay;
+    private SummonSteps? _summon;
+    private RepositionSteps? _reposition;
 
     /// <summary>The charge: the indicator fills over the selected move's aim and cast time, then the move runs.</summary>
     public IEnumerator StartIndicator() => Free(ref _charge, this, static s => new ChargeSteps(s, dispatch: true)).Begin();
@@ -152,6 +156,90 @@ public sealed partial class Solus
                 case Waited:
                     _state = Ended;
                     solus.CheckAction(_newState);
+                    return false;
+                default:
+                    return false;
+            }
+        }
+    }
+
+    // The summon: at the end of the frame the cast begins; after the cast time one of the herd's waves is
+    // called (an empty list calls none), then the next decision.
+    private sealed class SummonSteps(Solus solus) : ReusedSteps
+    {
+        private const int First = 0, Casting = 1, Cast = 2;
+        private object _current = WaitEndOfFrame.Instance;
+
+        public override object Current => _current;
+
+        public SummonSteps Begin()
+        {
+            Restart(First);
+            return this;
+        }
+
+        public override bool MoveNext()
+        {
+            switch (_state)
+            {
+                case First:
+                    _current = WaitEndOfFrame.Instance;
+                    _state = Casting;
+                    return true;
+                case Casting:
+                    solus._solusAnimation?.PlayCastDownIn();
+                    solus.Effect(solus._selectedCommonAttack?.startingAttackPartcile, true);
+                    _current = solus._attackWait.For(solus._selectedCommonAttack?.GetCastingTime() ?? 0f);
+                    _state = Cast;
+                    return true;
+                case Cast:
+                    _state = Ended;
+                    if (solus.enemies.Count > 0 && solus.enemies[VokRandom.Range(0, solus.enemies.Count)] is { } wave)
+                    {
+                        WaveController.Instance?.ProcessCustomWave(wave);
+                    }
+                    solus.NextDecision(StatusSolus.TeleportRandom);
+                    return false;
+                default:
+                    return false;
+            }
+        }
+    }
+
+    // The reposition: the cast time, then the singularities move, their wait, then the next decision.
+    private sealed class RepositionSteps(Solus solus) : ReusedSteps
+    {
+        private const int First = 0, Cast = 1, Moved = 2;
+
+        public override object Current => solus._attackWait;
+
+        public RepositionSteps Begin()
+        {
+            Restart(First);
+            return this;
+        }
+
+        public override bool MoveNext()
+        {
+            switch (_state)
+            {
+                case First:
+                    solus._solusAnimation?.PlayCastDownIn();
+                    solus.Effect(solus._selectedCommonAttack?.startingAttackPartcile, true);
+                    solus._attackWait.For(solus._selectedCommonAttack?.GetCastingTime() ?? 0f);
+                    _state = Cast;
+                    return true;
+                case Cast:
+                    solus._currentSolusStatus = StatusSolus.None;
+                    solus._solusAnimation?.PlayCastUpIn();
+                    solus.tmpinterval = SolusCommands.RepositionSingularities(solus.CurrentMegins, solus._meginWait, solus.tmpinterval);
+                    solus._attackWait.For(solus.tmpinterval);
+                    _state = Moved;
+                    return true;
+                case Moved:
+                    _state = Ended;
+                    solus._solusAnimation?.PlayCastDownOut();
+                    solus.NextDecision(StatusSolus.TeleportRandom);
                     return false;
                 default:
                     return false;

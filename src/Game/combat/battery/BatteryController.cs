@@ -76,8 +76,8 @@ public class BatteryController : Component
     private ValueTween<Color>? _crystalFade;
     private ValueTween<Color>? _statusColourFade;
     private Tween? _hitShake;
-    private WaitBetweenSteps? _hitSteps;
-    private Routine? _hitRoutine;
+    // PERF: hits may come faster than a hit's look lasts; each look runs in a free set and the handle that ran it last.
+    private readonly StepsPool<WaitBetweenSteps> _hitSteps = new();
 
     private readonly int _animExplotionPieces = Animator.StringToHash(ExplosionState);
     private Material? _statusMaterial;
@@ -567,9 +567,8 @@ public class BatteryController : Component
     // The hit's look: the status at its height and a shake, then back to the life's status where the battery stood.
     private void StartHit()
     {
-        var steps = WaitBetweenSteps.Next(ref _hitSteps, this, static b => new WaitBetweenSteps(b.BeginHit, static () => HitShakeSeconds, b.EndHit));
-        _hitRoutine = StartRoutine(steps, _hitRoutine);
-        steps.Runner = _hitRoutine;
+        var steps = _hitSteps.Free(this, static b => new WaitBetweenSteps(b.BeginHit, static () => HitShakeSeconds, b.EndHit)).Begin();
+        steps.Runner = StartRoutine(steps, steps.LastRunner);
     }
 
     private void BeginHit()

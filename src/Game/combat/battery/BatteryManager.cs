@@ -214,7 +214,7 @@ public sealed class BatteryManager : Component
         HitCount += 1;
         if (!isSlowMotionActive && SceneObject.ActiveInHierarchy)
         {
-            StartRoutine(StartSlowMotion());
+            RunSlowMotion();
         }
         if (!_emergencyShield)
         {
@@ -326,6 +326,10 @@ public sealed class BatteryManager : Component
 
     public void TrackModulatorLifeLost()
     {
+        if (!Tavrel.Vok.Utils.AnalyticsHelper.WouldSend(Tavrel.Vok.Utils.AnalyticsHelper.ModulatorLifeLostEvent))
+        {
+            return;
+        }
         var flow = Tavrel.Vok.RunFlow.GameFlowManager.Instance;
         Tavrel.Vok.Utils.AnalyticsHelper.ModulatorLifeLost(
             _mainLife?.currentHP ?? 0,
@@ -337,21 +341,61 @@ public sealed class BatteryManager : Component
     /// <summary>Slows time after a hit for a stretch of real time; always puts time and the physics step back.</summary>
     public IEnumerator StartSlowMotion()
     {
-        isSlowMotionActive = true;
-        float elapsed = 0f;
-        slowMotionConstant = slowMotionFactor;
-        Time.TimeScale = slowMotionFactor;
-        Time.FixedDeltaTime = Time.TimeScale * NormalFixedStep;
-        while (true)
+        if (_slowMotion is null || !_slowMotion.IsFree)
         {
-            yield return EndOfFrame;
-            elapsed += Time.DeltaTime / slowMotionFactor;
-            if (Time.TimeScale >= 1f || elapsed >= slowMotionDuration)
+            _slowMotion = new SlowMotionSteps(this);
+        }
+        _slowMotion.Begin();
+        return _slowMotion;
+    }
+
+    // PERF: a hit that costs a point slows time again once the last slow is over; the slow runs as steps kept
+    // here, in a handle kept here, so a fight's hits make no iterator or handle for it.
+    private SlowMotionSteps? _slowMotion;
+    private Routine? _slowMotionRoutine;
+
+    private void RunSlowMotion()
+    {
+        var steps = StartSlowMotion();
+        _slowMotionRoutine = StartRoutine(steps, _slowMotionRoutine);
+        ((SlowMotionSteps)steps).Runner = _slowMotionRoutine;
+    }
+
+    // The slow as steps that yield where the routine form did: the time is counted after each end of frame.
+    private sealed class SlowMotionSteps(BatteryManager manager) : Tavrel.Vok.Combat.Megin.Skill.ReusedSteps
+    {
+        private const int First = 0, Slowing = 1;
+        private float _elapsed;
+
+        public override object Current => EndOfFrame;
+
+        public void Begin() => Restart(First);
+
+        public override bool MoveNext()
+        {
+            switch (_state)
             {
-                break;
+                case First:
+                    manager.isSlowMotionActive = true;
+                    _elapsed = 0f;
+                    manager.slowMotionConstant = manager.slowMotionFactor;
+                    Time.TimeScale = manager.slowMotionFactor;
+                    Time.FixedDeltaTime = Time.TimeScale * NormalFixedStep;
+                    _state = Slowing;
+                    return true;
+                case Slowing:
+                    _elapsed += Time.DeltaTime / manager.slowMotionFactor;
+                    if (Time.TimeScale >= 1f || _elapsed >= manager.slowMotionDuration)
+                    {
+                        _state = Ended;
+                        manager.EndSlowMotion();
+                        return false;
+                    }
+                    return true;
+                default:
+                    return false;
             }
         }
-        EndSlowMotion();
     }
 
     private void EndSlowMotion()
@@ -370,7 +414,7 @@ public sealed class BatteryManager : Component
     {
         if (!isSlowMotionActive && SceneObject.ActiveInHierarchy)
         {
-            StartRoutine(StartSlowMotion());
+            RunSlowMotion();
         }
     }
 

@@ -143,7 +143,7 @@ public sealed partial class WaveController : SceneSingleton<WaveController>
         return list;
     }
 
-    private int SpawnPointCount => stage?.GetEnemiesSpawnPoints().Count ?? 0;
+    private int SpawnPointCount => stage?.CountEnemiesSpawnPoints() ?? 0;
 
     public void FillWave()
     {

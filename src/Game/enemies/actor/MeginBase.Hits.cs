@@ -161,7 +161,9 @@ public partial class MeginBase
             animationController?.Anim_Damage();
         }
         StopRoutine(_hitEffectRoutine);
-        _hitEffectRoutine = StartRoutine(HitFlash(), _hitEffectRoutine);
+        var flash = HitFlash();
+        _hitEffectRoutine = StartRoutine(flash, _hitEffectRoutine);
+        ReusedSteps.Hold(flash, _hitEffectRoutine);
         if (damageTaken > 0)
         {
             OnTakeDamage?.Invoke(damageTaken, usedSkill);
@@ -173,13 +175,6 @@ public partial class MeginBase
         }
     }
 
-    private IEnumerator HitFlash()
-    {
-        yield return _wait.For(0.15f);
-        SetOnMaterials(_hitEffectTag, 1f);
-        yield return _wait.For(0.3f);
-        SetOnMaterials(_hitEffectTag, 0f);
-    }
 
     /// <summary>A healer latched on takes its notice, then the healer's own rule applies.</summary>
     public void RaiseTakeDamage(float damage, SkillBase? skill) => OnTakeDamage?.Invoke(damage, skill);
@@ -198,7 +193,9 @@ public partial class MeginBase
                 if (_currentStunTime <= 0f)
                 {
                     StopRoutine(_stunCoroutine);
-                    _stunCoroutine = StartRoutine(StunCoroutine(time), _stunCoroutine);
+                    var stun = StunCoroutine(time);
+                    _stunCoroutine = StartRoutine(stun, _stunCoroutine);
+                    ReusedSteps.Hold(stun, _stunCoroutine);
                 }
                 else
                 {
@@ -209,7 +206,9 @@ public partial class MeginBase
                 if (_currentSlowTime <= 0f)
                 {
                     StopRoutine(_slowCoroutine);
-                    _slowCoroutine = StartRoutine(SlowCoroutine(time), _slowCoroutine);
+                    var slow = SlowCoroutine(time);
+                    _slowCoroutine = StartRoutine(slow, _slowCoroutine);
+                    ReusedSteps.Hold(slow, _slowCoroutine);
                 }
                 else
                 {
@@ -252,68 +251,22 @@ public partial class MeginBase
 
     public override IEnumerator StunCoroutine(float _stunTime)
     {
-        yield return WaitEndOfFrame.Instance;
-        _currentStunTime = _lastStunTime = _stunTime;
-        RaiseStun();
-        SetMovement(false);
-        animationController?.SetAnim_Stun(true);
-        _currentEffects.Add(StatusEffectType.Stun);
-        var look = ShowStatusVFX(StatusEffectType.Stun);
-        if (hasStunOut)
+        if (_stunSteps is null || !_stunSteps.IsFree)
         {
-            while (_currentStunTime > 0.4f)
-            {
-                _currentStunTime -= Clock.StepDeltaTime;
-                yield return WaitEndOfFrame.Instance;
-            }
-            _currentStunTime = 0f;
-            animationController?.SetAnim_Stun(false);
-            animationController?.SetAnim_StunOut(true);
-            yield return WaitEndOfFrame.Instance;
-            yield return _wait.For(0.4f);
-            animationController?.SetAnim_StunOut(false);
+            _stunSteps = new StunSteps(this);
         }
-        else
-        {
-            _currentStunTime -= Clock.StepDeltaTime;
-            while (_currentStunTime > 0f)
-            {
-                yield return WaitEndOfFrame.Instance;
-                _currentStunTime -= Clock.StepDeltaTime;
-            }
-            _currentStunTime = 0f;
-            animationController?.SetAnim_Stun(false);
-        }
-        animationController?.Anim_idle();
-        _currentEffects.Remove(StatusEffectType.Stun);
-        HideStatusVFX(look);
-        if (!_isAlive)
-        {
-            yield break;
-        }
-        SetMovement(true);
-        OnTakeAction?.Invoke();
-        RaiseExitStun();
+        _stunSteps.Begin(_stunTime);
+        return _stunSteps;
     }
 
     public override IEnumerator SlowCoroutine(float _slowTime)
     {
-        _currentSlowTime = _slowTime;
-        _currentEffects.Add(StatusEffectType.Slow);
-        var look = ShowStatusVFX(StatusEffectType.Slow);
-        _slowModifier = 0.5f;
-        animationController?.SetSpeed(_fastModifier * 0.5f);
-        yield return null;
-        while (_currentSlowTime > 0f)
+        if (_slowSteps is null || !_slowSteps.IsFree)
         {
-            _currentSlowTime -= Clock.StepDeltaTime;
-            yield return null;
+            _slowSteps = new SlowSteps(this);
         }
-        _currentSlowTime = 0f;
-        _slowModifier = 1f;
-        animationController?.SetSpeed(_fastModifier);
-        _currentEffects.Remove(StatusEffectType.Slow);
-        HideStatusVFX(look);
+        _slowSteps.Begin(_slowTime);
+        return _slowSteps;
     }
 
     public IEnumerator VulRoutine(float time)

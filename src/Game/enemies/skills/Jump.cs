@@ -159,38 +159,82 @@ public class Jump : MeginSkill
     /// <summary>The area stops following and takes the enemy colour.</summary>
     protected virtual void Lock() { }
 
+    // PERF: the leap's charge runs as steps kept by the skill and run again once the last charge is over.
+    private ChargeSteps? _charge;
+
     private IEnumerator CastAttack()
     {
-        var megin = _myMegin!;
-        DoChargeParticle();
-        megin.animationController?.SetAnim_Alert(true);
-        MarkArea(AimColor);
-        float total = ChargeLength;
-        float t = 0f;
-        bool builtUp = false;
-        while (t < total)
+        if (_charge is null || !_charge.IsFree)
         {
-            megin.SetIndicadorAccion(total > 0f ? t / total : 1f);
-            if (!builtUp && t >= interval - timeBuildUp)
-            {
-                builtUp = true;
-                if (hasBuildup)
-                {
-                    megin.animationController?.SetAnim_Alert(false);
-                    megin.animationController?.Anim_BuildUp();
-                }
-                Lock();
-            }
-            if (builtUp && t > total - timeBeforeImmunity && megin.currentNode is not null)
-            {
-                TakeOff();
-            }
-            yield return WaitEndOfFrame.Instance;
-            t += Time.DeltaTime * megin.GetSlowFactor();
+            _charge = new ChargeSteps(this);
         }
-        Lock();
-        _takingAction = true;
-        CheckAction(1);
+        _charge.Begin();
+        return _charge;
+    }
+
+    // The charge as steps that yield where the plain routine form did: the area is marked, the indicator
+    // fills over the charge's length (read once, at the start), the build-up and the take-off come at their
+    // times, then the area locks and action 1 is asked for; the time is added after each end of frame.
+    private sealed class ChargeSteps(Jump jump) : ReusedSteps
+    {
+        private const int Starting = 0, Charging = 1;
+        private float _t, _total;
+        private bool _builtUp;
+        private MeginBase _megin = null!;
+
+        public override object Current => WaitEndOfFrame.Instance;
+
+        public void Begin() => Restart(Starting);
+
+        public override bool MoveNext()
+        {
+            switch (_state)
+            {
+                case Starting:
+                    _megin = jump._myMegin!;
+                    jump.DoChargeParticle();
+                    _megin.animationController?.SetAnim_Alert(true);
+                    jump.MarkArea(jump.AimColor);
+                    _total = jump.ChargeLength;
+                    _t = 0f;
+                    _builtUp = false;
+                    return Charge();
+                case Charging:
+                    _t += Time.DeltaTime * _megin.GetSlowFactor();
+                    return Charge();
+                default:
+                    return false;
+            }
+        }
+
+        private bool Charge()
+        {
+            if (_t < _total)
+            {
+                _megin.SetIndicadorAccion(_total > 0f ? _t / _total : 1f);
+                if (!_builtUp && _t >= jump.interval - jump.timeBuildUp)
+                {
+                    _builtUp = true;
+                    if (jump.hasBuildup)
+                    {
+                        _megin.animationController?.SetAnim_Alert(false);
+                        _megin.animationController?.Anim_BuildUp();
+                    }
+                    jump.Lock();
+                }
+                if (_builtUp && _t > _total - jump.timeBeforeImmunity && _megin.currentNode is not null)
+                {
+                    jump.TakeOff();
+                }
+                _state = Charging;
+                return true;
+            }
+            _state = Ended;
+            jump.Lock();
+            jump._takingAction = true;
+            jump.CheckAction(1);
+            return false;
+        }
     }
 
     private void TakeOff()

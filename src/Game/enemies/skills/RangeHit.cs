@@ -148,41 +148,94 @@ public class RangeHit : MeginSkill
         }
     }
 
+    // PERF: the cast runs as steps kept by the skill and run again once the last cast is over.
+    private CastSteps? _cast;
+
     private IEnumerator CastAttack()
     {
-        var megin = _myMegin!;
-        DoChargeParticle();
-        megin.animationController?.SetAnim_Alert(true);
-        float t = 0f;
-        while (t < interval - timeBuildUp)
+        if (_cast is null || !_cast.IsFree)
         {
-            megin.SetIndicadorAccion(interval > 0f ? t / interval : 1f);
-            yield return WaitEndOfFrame.Instance;
-            t += Time.DeltaTime * megin.GetSlowFactor();
+            _cast = new CastSteps(this);
         }
-        if (Cross)
+        _cast.Begin();
+        return _cast;
+    }
+
+    // The cast as steps that yield where the plain routine form did: the indicator fills to the build-up,
+    // the build-up plays, the indicator fills to the end, then action 1 is asked for; the time is added
+    // after each end of frame and the fields are read live at each check.
+    private sealed class CastSteps(RangeHit skill) : ReusedSteps
+    {
+        private const int Starting = 0, BeforeBuildUp = 1, AfterBuildUp = 2;
+        private float _t;
+        private MeginBase _megin = null!;
+
+        public override object Current => WaitEndOfFrame.Instance;
+
+        public void Begin() => Restart(Starting);
+
+        public override bool MoveNext()
         {
-            SetAttackingVFXNodes(false, FloorColor.Megin);
-            SetAttackingVFXNodes(true, FloorColor.Megin);
-        }
-        if (hasBuildup)
-        {
-            if (_attackingNode is not null)
+            switch (_state)
             {
-                DoProjectileParticle(_attackingNode.Transform);
+                case Starting:
+                    _megin = skill._myMegin!;
+                    skill.DoChargeParticle();
+                    _megin.animationController?.SetAnim_Alert(true);
+                    _t = 0f;
+                    return FillToBuildUp();
+                case BeforeBuildUp:
+                    _t += Time.DeltaTime * _megin.GetSlowFactor();
+                    return FillToBuildUp();
+                case AfterBuildUp:
+                    _t += Time.DeltaTime * _megin.GetSlowFactor();
+                    return FillToEnd();
+                default:
+                    return false;
             }
-            megin.animationController?.SetAnim_Alert(false);
-            megin.animationController?.Anim_BuildUp();
         }
-        while (t < interval)
+
+        private bool FillToBuildUp()
         {
-            megin.SetIndicadorAccion(interval > 0f ? t / interval : 1f);
-            yield return WaitEndOfFrame.Instance;
-            t += Time.DeltaTime * megin.GetSlowFactor();
+            if (_t < skill.interval - skill.timeBuildUp)
+            {
+                Show();
+                _state = BeforeBuildUp;
+                return true;
+            }
+            if (skill.Cross)
+            {
+                skill.SetAttackingVFXNodes(false, FloorColor.Megin);
+                skill.SetAttackingVFXNodes(true, FloorColor.Megin);
+            }
+            if (skill.hasBuildup)
+            {
+                if (skill._attackingNode is not null)
+                {
+                    skill.DoProjectileParticle(skill._attackingNode.Transform);
+                }
+                _megin.animationController?.SetAnim_Alert(false);
+                _megin.animationController?.Anim_BuildUp();
+            }
+            return FillToEnd();
         }
-        _aiming = true;
-        _takingAction = true;
-        CheckAction(1);
+
+        private bool FillToEnd()
+        {
+            if (_t < skill.interval)
+            {
+                Show();
+                _state = AfterBuildUp;
+                return true;
+            }
+            _state = Ended;
+            skill._aiming = true;
+            skill._takingAction = true;
+            skill.CheckAction(1);
+            return false;
+        }
+
+        private void Show() => _megin.SetIndicadorAccion(skill.interval > 0f ? _t / skill.interval : 1f);
     }
 
     public override void DoAction1()

@@ -14,8 +14,21 @@ public abstract class ReusedSteps : IEnumerator
 
     protected int _state = Ended;
 
+    private Routine? _runner;
+
     /// <summary>The handle that runs these steps, when started through the skill's attack handle.</summary>
-    public Routine? Runner { get; set; }
+    public Routine? Runner
+    {
+        get => _runner;
+        set
+        {
+            _runner = value;
+            LastRunner = value ?? LastRunner;
+        }
+    }
+
+    /// <summary>The handle that ran these steps last, kept over their restarts so a new run may take it again once it has ended.</summary>
+    public Routine? LastRunner { get; private set; }
 
     /// <summary>
     /// Over when the steps ran to their end, or when the handle that ran them ended (stopped mid-way: an
@@ -28,6 +41,15 @@ public abstract class ReusedSteps : IEnumerator
     public abstract bool MoveNext();
 
     public void Reset() => _state = Ended;
+
+    /// <summary>Tells <paramref name="body"/>, when it is reused steps, the handle that runs it, so a run stopped mid-way frees them.</summary>
+    public static void Hold(IEnumerator body, Routine handle)
+    {
+        if (body is ReusedSteps steps)
+        {
+            steps.Runner = handle;
+        }
+    }
 
     /// <summary>Makes the steps start again from the first; the caller has checked <see cref="IsFree"/>.</summary>
     protected void Restart(int first)
@@ -62,6 +84,13 @@ public sealed class WaitBetweenSteps(Action before, Func<float> seconds, Action 
         return steps;
     }
 
+    /// <summary>Makes these free steps start again from their first part.</summary>
+    public WaitBetweenSteps Begin()
+    {
+        Restart(Before);
+        return this;
+    }
+
     public override bool MoveNext()
     {
         switch (_state)
@@ -78,5 +107,29 @@ public sealed class WaitBetweenSteps(Action before, Func<float> seconds, Action 
             default:
                 return false;
         }
+    }
+}
+
+/// <summary>
+/// The sets of one routine that may start again while its earlier runs still go (each run goes on beside the
+/// next, as a fresh routine would): a start takes a free set, so the sets made are only as many as ever ran at once.
+/// </summary>
+public sealed class StepsPool<T> where T : ReusedSteps
+{
+    private readonly List<T> _sets = new(2);
+
+    /// <summary>A free set, else a new one made by <paramref name="make"/> (a static lambda, so that asking allocates nothing).</summary>
+    public T Free<TOwner>(TOwner owner, Func<TOwner, T> make)
+    {
+        foreach (var set in _sets)
+        {
+            if (set.IsFree)
+            {
+                return set;
+            }
+        }
+        var made = make(owner);
+        _sets.Add(made);
+        return made;
     }
 }

@@ -24,6 +24,21 @@ public static class AnalyticsHelper
 
     private static float Now => Time.RealtimeSinceStartup;
 
+    /// <summary>
+    /// Whether an event would be taken now, saying why not as sending it would: an event on a path run often
+    /// (a life point lost) asks first, so that a refused one builds no parameters.
+    /// </summary>
+    public static bool WouldSend(string eventName)
+    {
+        var manager = AnalyticManager.Instance;
+        if (!manager.IsAlive())
+        {
+            Debug.LogWarning($"[Analytics] Event {eventName} ignored: no analytics manager.");
+            return false;
+        }
+        return manager!.CanSendEvents();
+    }
+
     private static void Send(string eventName, OrderedDictionary<string, object> parameters)
     {
         var manager = AnalyticManager.Instance;
@@ -276,7 +291,9 @@ public static class AnalyticsHelper
 
     private static string BatteryMods(InventarioData inventory) => inventory.GetBatteryModsIds();
 
-    public static void ModulatorLifeLost(int remainingLives, string enemySort, int layer, string difficulty) => Send("modulator_life_lost", new()
+    public const string ModulatorLifeLostEvent = "modulator_life_lost";
+
+    public static void ModulatorLifeLost(int remainingLives, string enemySort, int layer, string difficulty) => Send(ModulatorLifeLostEvent, new()
     {
         ["run_id"] = GetRunId(),
         ["remaining_lives"] = remainingLives,

@@ -257,8 +257,10 @@ public sealed partial class TextToSpriteConverter : Component
     {
         var sb = new StringBuilder(source.Length + 32);
         int last = 0;
+        string? previous = null;
         foreach (Match m in TokenRegex.Matches(source))
         {
+            bool touching = m.Index == last;
             sb.Append(source, last, m.Index - last);
             last = m.Index + m.Length;
             var raw = m.Groups[1].Value;
@@ -269,8 +271,15 @@ public sealed partial class TextToSpriteConverter : Component
             if (string.IsNullOrEmpty(sprite))
             {
                 sb.Append(m.Value);
+                previous = null;
                 continue;
             }
+            // A group of actions bound to one control (a pad's stick for the four ways) reads as that control once.
+            if (touching && string.Equals(sprite, previous, StringComparison.Ordinal))
+            {
+                continue;
+            }
+            previous = sprite;
             var tag = $"<sprite name=\"{sprite}\">";
             sb.Append(updateSizeSprite ? $"<size={sizeFontSprite}%>{tag}</size>" : tag);
         }

@@ -183,6 +183,12 @@ public sealed class HealthUI : Component
         {
             SetFill(_currentMaxLife > 0 ? Math.Max(0f, (float)x / _currentMaxLife) : 0f);
         }
+        // The body lingers through its death (and stands frozen while a tutorial box stops time): an
+        // empty bar over it would say it still stands.
+        if (h <= 0)
+        {
+            TurnOff();
+        }
     }
 
     private void SetFill(float fill)

@@ -149,6 +149,23 @@ public sealed partial class Stage : DataAsset
     /// <summary>Every enemy cell, trap cells included.</summary>
     public List<string> GetEnemiesSpawnPoints() => Names(t => t.type == TileType.Enemy);
 
+    /// <summary>How many enemy cells <see cref="GetEnemiesSpawnPoints"/> names, counted without naming them (a wave asks at each try).</summary>
+    public int CountEnemiesSpawnPoints()
+    {
+        int count = 0;
+        for (int row = 0; row < Rows; row++)
+        {
+            for (int column = 0; column < Columns; column++)
+            {
+                if (tiles[column, row] is { type: TileType.Enemy })
+                {
+                    count++;
+                }
+            }
+        }
+        return count;
+    }
+
     /// <summary>The grid nodes of the enemy cells; a name without a node gives an empty entry.</summary>
     public List<Node?> GetEnemiesNodesSpawnPoints()
     {
