@@ -13,9 +13,12 @@ public sealed class PolicyHangTests
     // forgotten by the next one.
     // The novice's seed 8 hung in its third run's Layer1B fight the same way: an arrow tile west of Revoda
     // threw each step back, and it pressed that step for six minutes while the last enemy stood out of line.
+    // Careful's seed 60014 took Rhodes' first offer, which gave up the revolver for a mod on the dash: with
+    // nothing left to hurt an enemy with, the next fight's last enemy was never hit and never reached a battery.
     [Theory]
     [InlineData("careful", 2111)]
     [InlineData("careful", 30443)]
+    [InlineData("careful", 60014)]
     [InlineData("novice", 8)]
     public void A_policy_plays_a_seed_through_three_runs_without_a_hang(string policy, int seed)
     {
