@@ -3,6 +3,8 @@
 stages, encounters, waves, events and the run-state assets) as JSON data assets.
 
 Run from the repository root:  python3 tools/ContentGen/generate.py
+With --check it writes into a copy and fails, naming the files, where the committed content is not its
+output (a hand edit the script does not know yet, or a script change not run).
 Tuning lives in the tables at the top of this file; the files under content/data/progression and
 content/data/missions/MissionManager.json are its output and are committed.
 """
@@ -497,8 +499,11 @@ def encounters():
                  asset("wave.tutorial.w2", "WaveData", enemies=[{"spawnType": "NormalSpawn", "type": "Normal_Megin", "timeToNextSpawn": 3.0, "enemyChallengeRating": 1}] * 3)]
     tut = [asset("encounter.tutorial", "Encounter", name="encounter.tutorial", waveData=["wave.tutorial.w1", "wave.tutorial.w2"],
                  difficultyLevel="Layer1A", compatibleStages=["All"], challengeRating=1)]
-    write("progression/encounters/TutorialWaves.json", tut_waves)
-    write("progression/encounters/TutorialEncounters.json", tut)
+    # The first fight's waves are authored by hand with its lessons once the files exist; only missing files are made here.
+    if read("progression/encounters/TutorialWaves.json") is None:
+        write("progression/encounters/TutorialWaves.json", tut_waves)
+    if read("progression/encounters/TutorialEncounters.json") is None:
+        write("progression/encounters/TutorialEncounters.json", tut)
     all_ids.append("encounter.tutorial")
     write("progression/encounters/GlobalEncounters.json", asset("encounters.global", "GlobalEncounters", encounters=all_ids))
     return by_stage
@@ -601,6 +606,9 @@ def missions(normal, extra):
     out.append(asset("steps.controllerscheme", "CombatStepData", steps=scheme))
     out.append(asset("mission.controllerscheme", "Mission", stage="stage.tutorial", missionType="NormalMission", reward="Prana",
                      combatStepData="steps.controllerscheme"))
+    # The tutorial's steps (its lessons) are authored by hand once written: the committed ones replace the first draft.
+    authored = {m["id"]: m for m in (read("progression/missions/Missions.json") or []) if m["id"].startswith("steps.tutorial.")}
+    out = [authored.get(m["id"], m) for m in out]
     write("progression/missions/Missions.json", out)
     # Two missions a layer: bosses close 1B (Nessy) and 2B (Solus); the final mission (Clarke) follows
     # the eighth win, the fall of Solus, so a run is nine fights and a player meets every boss in one
@@ -755,13 +763,14 @@ def strings():
         with open(path, encoding="utf-8") as f:
             data = json.load(f)
         # Texts already in the table stay as they are (some are edited by hand); new keys are added.
-        data["tables"][T] = dict(sorted({**STRINGS, **data["tables"].get(T, {}), "SKILL_LEVEL_STRING": "Level ", "SKILL_COOLDOWN_STRING": " s",
+        data["tables"][T] = dict(sorted({**STRINGS, "SKILL_LEVEL_STRING": "Level ", "SKILL_COOLDOWN_STRING": " s",
                                          "ACQUIRABLE_CATEGORY_POWERUP": "Power-up", "ACQUIRABLE_CATEGORY_SKILL": "Skill",
                                          "ACQUIRABLE_CATEGORY_HEALTH": "Health",
                                          # Why an aimed skill cannot fire, on its slot and the aim panel.
                                          "SKILL_UNAVAILABLE_COOLDOWN": "Recharging: {0} s", "SKILL_UNAVAILABLE_CHARGES": "No charges: next in {0} s",
                                          "SKILL_UNAVAILABLE_STUNNED": "Stunned: no skill can fire", "SKILL_SLOT_STUNNED": "STUN",
-                                         **(SPANISH if data.get("code") == "es" else {})}.items()))
+                                         **(SPANISH if data.get("code") == "es" else {}),
+                                         **data["tables"].get(T, {})}.items()))
         with open(path, "w", encoding="utf-8") as f:
             json.dump(data, f, indent=2, ensure_ascii=False)
             f.write("\n")
@@ -782,5 +791,36 @@ def main():
     strings()
 
 
+def check():
+    import shutil
+    import sys
+    import tempfile
+    global ROOT, OUT
+    committed = os.path.join(ROOT, "..")
+    with tempfile.TemporaryDirectory() as tmp:
+        copy = os.path.join(tmp, "content")
+        shutil.copytree(committed, copy)
+        ROOT, OUT = os.path.join(copy, "data"), os.path.join(copy, "data", "progression")
+        main()
+        differ = []
+        for folder, _, files in os.walk(copy):
+            for name in files:
+                if not name.endswith(".json"):
+                    continue
+                made = os.path.join(folder, name)
+                rel = os.path.relpath(made, copy)
+                kept = os.path.join(committed, rel)
+                if not os.path.exists(kept):
+                    differ.append(rel)
+                    continue
+                with open(made, encoding="utf-8") as a, open(kept, encoding="utf-8") as b:
+                    if json.load(a) != json.load(b):
+                        differ.append(rel)
+    for rel in sorted(differ):
+        print(f"content/{rel}: not what tools/ContentGen/generate.py writes", file=sys.stderr)
+    sys.exit(1 if differ else 0)
+
+
 if __name__ == "__main__":
-    main()
+    import sys
+    check() if "--check" in sys.argv[1:] else main()
