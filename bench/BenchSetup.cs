@@ -1,5 +1,6 @@
 using Tavrel.Engine.Services;
 using Tavrel.Vok.Analitycs;
+using Tavrel.Vok.LifeSystem;
 
 namespace Tavrel.Bench;
 
@@ -24,6 +25,36 @@ internal static class BenchSetup
         if (held < named)
         {
             throw new InvalidOperationException($"{bench} names {named} {what} but holds {held}");
+        }
+    }
+}
+
+/// <summary>
+/// The shared life of a bench fight kept in the range a fight's life has (the HUD shows it from its kept number
+/// texts, as in a played fight): filled again before it could fall, so the batteries never fall and the fight
+/// goes on. The refill is a plain field write, with no event.
+/// </summary>
+internal sealed class KeptLife(MainLife life)
+{
+    public const int Full = 99;
+    private const int RefillBelow = 60;
+    private long _refilled;
+
+    /// <summary>The points lost since the start, over every refill.</summary>
+    public long Lost => _refilled + (Full - life.currentHP);
+
+    public KeptLife Start()
+    {
+        life.ResetLife(Full);
+        return this;
+    }
+
+    public void Refill()
+    {
+        if (life.currentHP < RefillBelow)
+        {
+            _refilled += Full - life.currentHP;
+            life.currentHP = Full;
         }
     }
 }

@@ -22,6 +22,7 @@ public class BossFightBench
 {
     private HeadlessHost _host = null!;
     private IDisposable? _fullBoard;
+    private KeptLife _life = null!;
 
     [Params("Nessy", "Clarke", "Solus")]
     public string Boss { get; set; } = "Nessy";
@@ -38,7 +39,7 @@ public class BossFightBench
         VokRandom.SetSeed(5);
         var mission = db.Find<Mission>(Boss switch { "Nessy" => "mission.boss.nessy", "Solus" => "mission.boss.solus", _ => "mission.final" })!;
         db.FindAll<MissionManager>().First().currentMission = mission;
-        db.FindAll<MainLife>().First().ResetLife(1_000_000);
+        _life = new KeptLife(db.FindAll<MainLife>().First()).Start();
         _host.System<Tavrel.Engine.Audio.AudioSystem>().Sink = null;
         _host.LoadScene("Combat");
         var battle = BattleController.Instance!;
@@ -54,8 +55,12 @@ public class BossFightBench
             solus.hp = solus.maxHp = 1_000_000;
         }
         // Every attack of the boss through a round or two, so the frames measured are a running fight.
-        _host.StepSeconds(60);
-        Console.WriteLine($"// {Boss}: attacks {battle.BossObject.GetComponent<IBossAnalytics>()?.GetExecutedAttacksAnalytics().Split('|').Length}, enemies {battle.GetCurrentMegins().Count}, won {battle.GetBattleWon()}, lost {battle.IsBattleLost}");
+        for (int second = 0; second < 60; second++)
+        {
+            _life.Refill();
+            _host.StepSeconds(1);
+        }
+        Console.WriteLine($"// {Boss}: attacks {battle.BossObject.GetComponent<IBossAnalytics>()?.GetExecutedAttacksAnalytics().Split('|').Length}, enemies {battle.GetCurrentMegins().Count}, won {battle.GetBattleWon()}, lost {battle.IsBattleLost}, life lost {_life.Lost}");
     }
 
     [GlobalCleanup]
@@ -67,5 +72,9 @@ public class BossFightBench
     }
 
     [Benchmark]
-    public void Frame() => _host.Step();
+    public void Frame()
+    {
+        _life.Refill();
+        _host.Step();
+    }
 }

@@ -15,17 +15,9 @@ namespace Tavrel.Bench;
 public class CombatFrameBench
 {
     private HeadlessHost _host = null!;
-    private MainLife _life = null!;
+    private KeptLife _life = null!;
 
     private const int Enemies = 30;
-
-    // The shared life stays in the range a fight's life has (the HUD shows it from its kept number texts):
-    // it is filled again before it could fall, so the batteries never fall and the fight goes on.
-    private const int Life = 99;
-    private const int RefillBelow = 60;
-    private long _lifeLost;
-
-    private long LifeLost => _lifeLost + (Life - _life.currentHP);
 
     [GlobalSetup]
     public void Setup()
@@ -51,8 +43,7 @@ public class CombatFrameBench
         stage.forceEncounter = true;
         stage.forcedEncounter = new Encounter { name = "bench.encounter", waveData = [wave], compatibleStages = [StageName.All] };
         db.FindAll<MissionManager>().First().currentMission = new Mission { name = "bench.mission", stage = stage };
-        _life = db.FindAll<MainLife>().First();
-        _life.ResetLife(Life);
+        _life = new KeptLife(db.FindAll<MainLife>().First()).Start();
         // As in the desktop game, which plays sounds rather than keeping a record of every request.
         _host.System<Tavrel.Engine.Audio.AudioSystem>().Sink = null;
         _host.LoadScene("Combat");
@@ -61,7 +52,7 @@ public class CombatFrameBench
         _host.StepSeconds(30);
         var battle = BattleController.Instance!;
         BenchSetup.Require(nameof(CombatFrameBench), "enemies", battle.GetCurrentMegins().Count, Enemies);
-        Console.WriteLine($"// fight: {battle.GetCurrentMegins().Count} enemies, won {battle.GetBattleWon()}, lost {battle.IsBattleLost}, life lost {LifeLost}");
+        Console.WriteLine($"// fight: {battle.GetCurrentMegins().Count} enemies, won {battle.GetBattleWon()}, lost {battle.IsBattleLost}, life lost {_life.Lost}");
     }
 
     [GlobalCleanup]
@@ -75,11 +66,7 @@ public class CombatFrameBench
     [Benchmark]
     public void Frame()
     {
-        if (_life.currentHP < RefillBelow)
-        {
-            _lifeLost += Life - _life.currentHP;
-            _life.currentHP = Life;
-        }
+        _life.Refill();
         _host.Step();
     }
 }

@@ -1,3 +1,4 @@
+using Tavrel.Engine;
 using System.Globalization;
 
 namespace Tavrel.Bench;
@@ -52,10 +53,11 @@ public static class FrameAllocationHarness
         {
             frame();
         }
-        int allocating = 0;
-        long total = 0, largest = 0;
+        int allocating = 0, crowdChanged = 0;
+        long total = 0, largest = 0, outside = 0;
         for (int i = 0; i < frames; i++)
         {
+            int crowd = Crowd();
             long before = GC.GetAllocatedBytesForCurrentThread();
             frame();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
@@ -63,12 +65,26 @@ public static class FrameAllocationHarness
             {
                 allocating++;
                 largest = Math.Max(largest, bytes);
+                if (Crowd() != crowd)
+                {
+                    crowdChanged++;
+                }
+                else
+                {
+                    outside += bytes;
+                }
             }
             total += bytes;
         }
         cleanup();
         Console.WriteLine(FormattableString.Invariant(
             $"{frames} frames: {allocating} allocate, {total} B in all, {(double)total / frames:F2} B per frame on average, largest {largest} B."));
+        Console.WriteLine(FormattableString.Invariant(
+            $"  of these, {crowdChanged} frames had a spawn or a death; the frames without one allocate {outside} B in all ({(double)outside / frames:F2} B per frame)."));
         return true;
     }
+
+    // Enemies in the fight (bosses' summons included), or -1 outside one; a change marks a spawn or a death.
+    private static int Crowd() =>
+        Tavrel.Vok.Combat.BattleController.Instance is { } battle && battle.IsAlive() ? battle.GetCurrentMegins().Count : -1;
 }

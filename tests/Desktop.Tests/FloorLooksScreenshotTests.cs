@@ -18,7 +18,7 @@ public sealed class FloorLooksScreenshotTests
         var floor = picture.Mean(720, 420, 960, 560);
         Assert.True(Sum(floor) > 200 && floor.B > floor.R, $"the floor does not show: {floor}");
         // The rim in front of the floor's nearest row, left of the skill bar: border pieces, not the dark background.
-        var rim = picture.Mean(230, 585, 430, 625);
+        var rim = picture.Mean(310, 525, 430, 565);
         Assert.True(Sum(rim) > 150, $"no border pieces round the floor: {rim}");
         // Beside the rim, out past the stage, the background stays dark.
         var outside = picture.Mean(120, 660, 170, 700);

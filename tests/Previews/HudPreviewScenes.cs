@@ -12,7 +12,7 @@ namespace Tavrel.Vok.Previews;
 /// F8, so that aiming (Space) shows the hit it would take; <c>--scene LooksPreview</c> places an enemy there
 /// on F8, hits it on F9 and kills it on F10, with more looks on other keys (<see cref="LooksPreviewDirector"/>); <c>--scene ClarkePreview</c>
 /// opens the final mission's Clarke fight and takes down its first healers, as skills would, so the
-/// victory bar fills.
+/// victory bar fills; <c>--scene WideBoardPreview</c> opens the fight on the largest board.
 /// </summary>
 public static class HudPreviewScenes
 {
@@ -21,6 +21,7 @@ public static class HudPreviewScenes
     public const string Aim = "AimPreview";
     public const string Looks = "LooksPreview";
     public const string Clarke = "ClarkePreview";
+    public const string WideBoard = "WideBoardPreview";
 
     /// <summary>Adds the previews to the host the program has just wired, before its first scene loads.</summary>
     [RuntimeInitializeOnLoad]
@@ -28,6 +29,7 @@ public static class HudPreviewScenes
     {
         Register(SceneManager.Registry);
         SolusFightScene.Register(SceneManager.Registry);
+        StockedProfilePreviews.Register(SceneManager.Registry);
     }
 
     public static void Register(SceneRegistry registry)
@@ -41,11 +43,31 @@ public static class HudPreviewScenes
             new Tavrel.Engine.SceneObject("Looks Preview").AddComponent<LooksPreviewDirector>();
         });
         registry.Register(Clarke, 93, scene => Build(scene, HudPreviewDirector.Cue.Clarke));
+        registry.Register(WideBoard, -1, scene =>
+        {
+            UseMission(WideMission);
+            CombatScene.Build(scene);
+        });
     }
 
     /// <summary>The missions the boss previews fight.</summary>
     public const string BossMission = "mission.boss.nessy";
     public const string FinalMission = "mission.final";
+
+    /// <summary>The fight on the largest board of the content.</summary>
+    public const string WideMission = "mission.metro.4";
+
+    private static void UseMission(string missionId)
+    {
+        if (Tavrel.Engine.Assets.Resources.Database is { } db
+            && db.Find<Tavrel.Vok.MissionSystem.Mission>(missionId) is { } mission)
+        {
+            foreach (var missions in db.FindAll<Tavrel.Vok.MissionSystem.MissionManager>())
+            {
+                missions.currentMission = mission;
+            }
+        }
+    }
 
     private static void Build(Scene scene, HudPreviewDirector.Cue cue)
     {
@@ -55,14 +77,9 @@ public static class HudPreviewScenes
             HudPreviewDirector.Cue.Clarke => FinalMission,
             _ => null,
         };
-        if (missionId is not null
-            && Tavrel.Engine.Assets.Resources.Database is { } db
-            && db.Find<Tavrel.Vok.MissionSystem.Mission>(missionId) is { } mission)
+        if (missionId is not null)
         {
-            foreach (var missions in db.FindAll<Tavrel.Vok.MissionSystem.MissionManager>())
-            {
-                missions.currentMission = mission;
-            }
+            UseMission(missionId);
         }
         CombatScene.Build(scene);
         new Tavrel.Engine.SceneObject("HUD Preview").AddComponent<HudPreviewDirector>().cue = cue;

@@ -21,6 +21,17 @@ public static class RichTextLayout
 
     private readonly record struct Item(Kind Kind, string? Text, Sprite? Sprite, RichTextStyle Style);
 
+    // The width of the sprites that stand side by side from item k on.
+    private static float GroupWidth(List<Item> items, int k)
+    {
+        float w = 0f;
+        for (int i = k; i < items.Count && items[i].Kind == Kind.Sprite; i++)
+        {
+            w += items[i].Style.Size * items[i].Sprite!.Aspect;
+        }
+        return w;
+    }
+
     /// <summary>Lays <paramref name="text"/> out into <paramref name="runs"/> (cleared first); returns the block's size.</summary>
     /// <param name="maxWidth">Wrap width in pixels; infinity or 0 or less for no wrapping.</param>
     /// <param name="sheet">The sheet for sprite tags that name none; else the default sheet.</param>
@@ -72,8 +83,9 @@ public static class RichTextLayout
         }
 
         float lastHeight = metrics.LineHeight(style.Size);
-        foreach (var it in items)
+        for (int k = 0; k < items.Count; k++)
         {
+            var it = items[k];
             switch (it.Kind)
             {
                 case Kind.Break:
@@ -83,7 +95,14 @@ public static class RichTextLayout
                 {
                     float h = it.Style.Size;
                     float w = h * it.Sprite!.Aspect;
-                    if (wrap && x > 0f && x + w > maxWidth)
+                    // Glyphs side by side read as one group (four keys for four ways): the group moves
+                    // to the next line whole, and breaks only when it is wider than a line.
+                    bool glued = k > 0 && items[k - 1].Kind == Kind.Sprite;
+                    if (wrap && x > 0f && !glued && x + GroupWidth(items, k) > maxWidth)
+                    {
+                        EndLine(lastHeight);
+                    }
+                    else if (wrap && x > 0f && glued && x + w > maxWidth)
                     {
                         EndLine(lastHeight);
                     }

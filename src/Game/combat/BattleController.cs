@@ -53,6 +53,9 @@ public sealed partial class BattleController : SceneSingleton<BattleController>
 
     public Camera? gameCamera;
     public SceneObject? cameraCenter;
+
+    /// <summary>Frames the grid for the fight's camera once the grid's nodes stand.</summary>
+    public Tavrel.Vok.Presentation.BattleCamGroup? cameraGroup;
     public MissionManager? missionManager;
     public InventarioData? inventarioData;
     public CombatFlowController? combatFlowController;
@@ -163,6 +166,11 @@ public sealed partial class BattleController : SceneSingleton<BattleController>
 
     private IEnumerator SetCameraPosition()
     {
+        // The grid stands by now (its builder woke first): the camera frames it before any step can zoom.
+        if (cameraGroup.IsAlive())
+        {
+            cameraGroup!.Init();
+        }
         while (!SkillController.Instance.IsAlive())
         {
             yield return null;

@@ -96,4 +96,53 @@ public sealed class CameraBrainTests : IDisposable
         _host.StepSeconds(3);
         Assert.Equal(4f, follower.Transform.Position.X, 1);
     }
+
+    public static TheoryData<float, float, float, float> Areas => new()
+    {
+        // the area the group is framed in: left, top, width, height (shares of the picture from the top left)
+        { 0f, 0f, 1f, 1f },
+        { 0.5f, 0f, 0.5f, 1f },
+        { 0.1f, 0.2f, 0.6f, 0.5f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Areas))]
+    public void A_group_framed_in_an_area_keeps_every_member_inside_it_and_reaches_its_edge(float x, float y, float w, float h)
+    {
+        Screen.SetSize(1280, 720);
+        var group = new SceneObject("board").AddComponent<TargetGroup>();
+        // A wide, tilted-away board: its far corners are smaller on screen than its near ones.
+        var corners = new[] { new Vector3(-10, 0, -4), new Vector3(-10, 0, 4), new Vector3(10, 0, -4), new Vector3(10, 0, 4) };
+        foreach (var at in corners)
+        {
+            var t = new SceneObject("corner").Transform;
+            t.Position = at;
+            group.AddMember(t, 1f, 0.5f);
+        }
+        var framing = Virtual("framing", new Vector3(0, 10, -10), 10, 50f);
+        framing.Transform.Rotation = MathUtil.Euler(55, 0, 0);
+        framing.Follow = group.Transform;
+        framing.FrameArea = new Rect(x, y, w, h);
+        var cam = new SceneObject("cam");
+        var camera = cam.AddComponent<Camera>();
+        camera.FieldOfView = 50f;
+        cam.AddComponent<CameraBrain>();
+
+        _host.StepFrames(2);
+        float minX = float.MaxValue, maxX = float.MinValue, minY = float.MaxValue, maxY = float.MinValue;
+        foreach (var at in corners)
+        {
+            var p = camera.WorldToScreenPoint(at);
+            Assert.True(p.Z > 0f);
+            minX = MathF.Min(minX, p.X);
+            maxX = MathF.Max(maxX, p.X);
+            minY = MathF.Min(minY, p.Y);
+            maxY = MathF.Max(maxY, p.Y);
+        }
+        float left = x * 1280, right = (x + w) * 1280, top = y * 720, bottom = (y + h) * 720;
+        Assert.True(minX >= left && maxX <= right && minY >= top && maxY <= bottom, $"{minX:0}..{maxX:0} x {minY:0}..{maxY:0} leaves {left:0}..{right:0} x {top:0}..{bottom:0}");
+        // Tight on one axis at least: the radius is all that is left between a member and an edge.
+        Assert.True(maxX - minX > (right - left) * 0.85f || maxY - minY > (bottom - top) * 0.85f, $"{maxX - minX:0} x {maxY - minY:0} is small in {right - left:0} x {bottom - top:0}");
+        Assert.Equal(MathUtil.Euler(55, 0, 0), cam.Transform.Rotation);
+    }
 }

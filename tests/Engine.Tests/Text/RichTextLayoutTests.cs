@@ -103,4 +103,17 @@ public class RichTextLayoutTests
         var cc = runs.Single(r => r.Text == "cc");
         Assert.Equal(40f, cc.X, 3); // (100 - 20) / 2
     }
+
+    [Theory]
+    // text before the glyphs (each char and each square glyph 10 and 20 wide, in a 100 box), glyphs, the line of each glyph
+    [InlineData("aaaaaa ", 4, "1 1 1 1")]
+    [InlineData("a ", 4, "0 0 0 0")]
+    [InlineData("", 6, "0 0 0 0 0 1")]
+    public void Glyphs_side_by_side_wrap_as_one_group_unless_wider_than_a_line(string before, int glyphs, string lines)
+    {
+        var runs = new List<RichTextRun>();
+        string text = before + string.Concat(Enumerable.Repeat("<size=100%><sprite name=\"buttonSouth\"></size>", glyphs));
+        RichTextLayout.Layout(text, Base, 100f, Metrics, runs, sheet: Sheet());
+        Assert.Equal(lines, string.Join(" ", runs.Where(r => r.Sprite is not null).Select(r => r.Line)));
+    }
 }

@@ -44,4 +44,34 @@ public sealed class ControlSchemeRoomTests : FrontendHost
         Assert.Equal(battle.mainLife!.maxHP, battle.mainLife.currentHP);
         Assert.False(battle.IsBattleLost);
     }
+
+    [Fact]
+    public void Under_either_layout_the_key_the_preview_shows_on_a_side_steps_revoda_that_way()
+    {
+        NewGameToTheControlScheme();
+        var ui = SceneObject.FindFirst<CalibartionUI>()!;
+        var battle = BattleController.Instance!;
+        // the preview's sides in order: up, left, down, right, as (column, row) steps
+        var steps = new[] { (0, -1), (-1, 0), (0, 1), (1, 0) };
+        Assert.Equal(steps.Length, ui.stepGlyphs.Length);
+        foreach (bool second in new[] { false, true })
+        {
+            if (second)
+            {
+                Tap("e", 20);
+                Assert.False(ui._isDefault);
+            }
+            for (int i = 0; i < steps.Length; i++)
+            {
+                var shown = System.Text.RegularExpressions.Regex.Match(ui.stepGlyphs[i].RenderedText, "sprite name=\"([^\"]+)\"");
+                Assert.True(shown.Success, $"side {i} shows no key: '{ui.stepGlyphs[i].RenderedText}'");
+                var from = battle.Pawn!.GetNode()!;
+                Tap(shown.Groups[1].Value, 1);
+                Host.StepSeconds(0.6);
+                var to = battle.Pawn!.GetNode()!;
+                Assert.True((to.Column - from.Column, to.Row - from.Row) == steps[i],
+                    $"layout {(second ? 2 : 1)}: '{shown.Groups[1].Value}' shown on side {i} stepped {from.NodeName} to {to.NodeName}");
+            }
+        }
+    }
 }

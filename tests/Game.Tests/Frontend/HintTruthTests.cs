@@ -26,7 +26,27 @@ public sealed class HintTruthTests(ITestOutputHelper output)
         ["bar"] = hub => hub.OpenRoom<InventoryManagerUI>(RoomName.Bar, 200),
         ["pause"] = hub => { hub.Profile.tutoCount = 3; hub.OpenHub(); hub.PlayEvents(); hub.Tap("escape", 20); },
         ["settings from the pause menu"] = hub => { hub.Profile.tutoCount = 3; hub.OpenHub(); hub.PlayEvents(); hub.Tap("escape", 20); hub.Tap("downArrow", 5); hub.Tap("enter", 20); },
+        ["main menu"] = hub => { OpenStartScreen(hub); hub.Tap("enter", 40); },
+        ["settings from the main menu"] = hub => { OpenStartScreen(hub); hub.Tap("enter", 40); hub.Tap("downArrow", 5); hub.Tap("enter", 20); },
+        ["consent question"] = hub =>
+        {
+            // A first start: the analytics, started afresh on a profile that was never asked, ask.
+            Tavrel.Engine.Services.PlayerPrefs.SetInt(Tavrel.Vok.Analitycs.AnalyticManager.AnalyticsConsentAskedKey, 0);
+            Tavrel.Engine.SceneObject.Destroy(Tavrel.Vok.Analitycs.AnalyticManager.Instance!.SceneObject);
+            hub.Host.StepFrames(2);
+            Tavrel.Vok.Scenes.GameManagers.Spawn();
+            hub.Host.LoadScene("MainMenu");
+            Assert.True(hub.Host.StepUntil(() => Tavrel.Engine.SceneObject.FindAll<Tavrel.Vok.Frontend.PopupBehaviour>(false).Any(p => p.IsOpen), 1500), "the consent question never showed");
+            // The settings (the language among them) are applied behind the question.
+            hub.Host.StepFrames(60);
+        },
     };
+
+    private static void OpenStartScreen(HubHost hub)
+    {
+        hub.Host.LoadScene("MainMenu");
+        Assert.True(hub.Host.StepUntil(() => Tavrel.Engine.SceneObject.FindFirst<Tavrel.Vok.UI.MenuController>() is { IsReady: true }, 600), "the start screen never took presses");
+    }
 
     public static TheoryData<string> ScreenNames => new(Screens.Keys);
 

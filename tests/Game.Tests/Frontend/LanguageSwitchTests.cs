@@ -62,7 +62,9 @@ public sealed partial class LanguageSwitchTests : FrontendHost
             var path = Path(label.SceneObject);
             // A choice row's value stands between arrows.
             var bare = before.Trim('\u2190', '\u2192', ' ');
-            if (!label.IsAlive() || label.Text != before || !Word().IsMatch(before) || SameInEveryLanguage.Contains(bare) || spanishTables.Contains(bare)
+            // Glyph tags are keys, not words.
+            var visible = System.Text.RegularExpressions.Regex.Replace(before, "<[^>]*>", "");
+            if (!label.IsAlive() || label.Text != before || !Word().IsMatch(visible) || SameInEveryLanguage.Contains(bare) || spanishTables.Contains(bare)
                 || DeveloperOnly.Any(d => path.Split('/').Contains(d)) || IsSkillName(label))
             {
                 continue;

@@ -20,17 +20,26 @@ public sealed class PauseMenuTests : FrontendHost
     }
 
     [Theory]
-    // the run's seed, as a loaded save or a new run sets it
-    [InlineData(12345)]
-    [InlineData(7)]
-    public void The_pause_menu_shows_the_runs_seed(int seed)
+    // the run's seed, as a loaded save or a new run sets it; the language chosen while the menu is up; the line then
+    [InlineData(12345, null, "SEED: 12345")]
+    [InlineData(7, null, "SEED: 7")]
+    [InlineData(7, "es", "SEMILLA: 7")]
+    public void The_pause_menu_shows_the_runs_seed_in_the_language_in_use(int seed, string? language, string line)
     {
         var pause = OpenScreen("Combat");
+        WaitForStrings();
         Assert.True(Host.StepUntil(() => Tavrel.Vok.Combat.BattleController.Instance is { BattleStarted: true }, 600));
         Tavrel.Vok.Utils.VokRandom.SetSeed(seed);
         Tap("escape", 3);
         Assert.True(pause.paused);
-        Assert.Equal($"SEED: {seed}", pause.seedText!.Text);
+        if (language is not null)
+        {
+            var service = Tavrel.Engine.Text.LocalizationService.Current;
+            Assert.True(Host.StepUntil(() => service.AvailableLocales.Any(l => l.Code == language), 600));
+            service.SelectedLocale = service.AvailableLocales.First(l => l.Code == language);
+            Host.StepFrames(3);
+        }
+        Assert.Equal(line, pause.seedText!.Text);
     }
 
     [Fact]

@@ -13,7 +13,7 @@ namespace Tavrel.Tests.Game.Frontend;
 /// </summary>
 public static partial class ScreenProbe
 {
-    /// <summary>The keyboard key groups a screen may answer to (the move glyph names both arrow groups).</summary>
+    /// <summary>The keyboard key groups a screen may answer to; each arrow's glyph names its own axis.</summary>
     public static readonly IReadOnlyDictionary<string, string[]> KeyGroups = new Dictionary<string, string[]>
     {
         ["up/down"] = ["upArrow", "downArrow"],
@@ -81,18 +81,33 @@ public static partial class ScreenProbe
         {
             foreach (var part in Parts().Split(line))
             {
+                var groups = new SortedSet<string>();
+                // A part names its keys by glyphs ("<glyph> skill"), or in words before a colon ("Q/E: skill").
+                var glyphs = SpriteName().Matches(part);
                 int colon = part.IndexOf(':', StringComparison.Ordinal);
-                if (colon < 0)
+                if (glyphs.Count > 0)
+                {
+                    foreach (Match m in glyphs)
+                    {
+                        foreach (var g in Groups(m.Groups[1].Value))
+                        {
+                            groups.Add(g);
+                        }
+                    }
+                }
+                else if (colon >= 0)
+                {
+                    foreach (var word in KeyWords().Split(part[..colon]))
+                    {
+                        foreach (var g in Groups(word.Trim()))
+                        {
+                            groups.Add(g);
+                        }
+                    }
+                }
+                else
                 {
                     continue;
-                }
-                var groups = new SortedSet<string>();
-                foreach (var word in KeyWords().Split(part[..colon]))
-                {
-                    foreach (var g in Groups(word.Trim()))
-                    {
-                        groups.Add(g);
-                    }
                 }
                 slots.Add(groups);
             }
@@ -103,8 +118,8 @@ public static partial class ScreenProbe
     // A glyph's name or a written key's word, as the key groups it stands for.
     private static string[] Groups(string key) => key.ToLowerInvariant() switch
     {
-        "uparrow" or "downarrow" => ["up/down", "left/right"],
-        "leftarrow" or "rightarrow" => ["up/down", "left/right"],
+        "uparrow" or "downarrow" => ["up/down"],
+        "leftarrow" or "rightarrow" => ["left/right"],
         "up" or "down" => ["up/down"],
         "left" or "right" => ["left/right"],
         "" or "or" => [],
@@ -162,12 +177,13 @@ public static partial class ScreenProbe
     /// something (a tap, or a hold for a hold key), and every key that does something must be named.
     /// Escape is left out: it pauses from every screen, and the README says so once for all of them.
     /// </summary>
-    public static void AssertHintsTrue(string screen, Func<IOpenScreen> open, Action<string> log)
+    /// <param name="moreKeys">Key groups pressed besides <see cref="KeyGroups"/>: the keys a remapping bound.</param>
+    public static void AssertHintsTrue(string screen, Func<IOpenScreen> open, Action<string> log, IReadOnlyDictionary<string, string[]>? moreKeys = null)
     {
         List<SortedSet<string>>? hinted = null;
         var working = new SortedSet<string>();
         var seen = new List<string>();
-        foreach (var (group, keys) in KeyGroups)
+        foreach (var (group, keys) in moreKeys is null ? KeyGroups : KeyGroups.Concat(moreKeys))
         {
             using var hands = open();
             hands.Step(30);

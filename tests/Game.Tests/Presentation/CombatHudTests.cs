@@ -92,12 +92,13 @@ public sealed class CombatHudTests
         skill._currentCD = 2.2f;
         skill._cooldown = 4f;
         fight.Host.StepFrames(1);
-        Assert.Equal("Recharging: 3 s", aim.reasonText.Text);
+        // A wait says too how to leave the aim that slows it, by the key bound to that.
+        Assert.Equal("Recharging: 3 s\nAiming slows time: <size=130%><sprite name=\"escape\"></size> lets the aim go", aim.reasonText.Text);
 
         skill.maxUses = 2;
         skill.availableUses = 0;
         fight.Host.StepFrames(1);
-        Assert.Equal("No charges: next in 3 s", aim.reasonText.Text);
+        Assert.StartsWith("No charges: next in 3 s\nAiming slows time: ", aim.reasonText.Text, StringComparison.Ordinal);
 
         skill.isReady = true;
         skill._currentCD = 0f;
@@ -120,6 +121,76 @@ public sealed class CombatHudTests
         Assert.Equal("", aim.reasonText.Text);
         Assert.True(slot.SceneObject.ActiveInHierarchy);
         Assert.Equal("", slot.coolDownText!.Text);
+    }
+
+    [Fact]
+    public void A_dash_aimed_past_the_grids_edge_says_so_marks_where_it_cannot_land_and_refuses_with_a_sound()
+    {
+        using var fight = new FightFixture(FightFixture.Small, FightFixture.Wave(2, delay: 30f));
+        var keys = Tavrel.Engine.Input.ScriptedInputBackend.Install();
+        fight.StartFight();
+        fight.Host.StepSeconds(1.5);
+        var controller = SkillController.Instance!;
+        int index = controller.mySkills.FindIndex(s => s is Skill_Dash);
+        Assert.True(index >= 0, "the fixture's Revoda carries no dash");
+        var dash = (Skill_Dash)controller.mySkills[index];
+        controller.UpdateSkill(index);
+        var aim = UIManager.Instance!.GetCombatUIMobile()!;
+        var recorder = Tavrel.Engine.Audio.AudioEvents.System.Recorder!;
+        int refused = 0;
+        SkillController.OnRequestUnavailableAbility += () => refused++;
+
+        // Revoda stands on the last row but one: facing south, the grid ends before any landing.
+        keys.Key(fight.Host, "downArrow", 4);
+        controller.PressButton(1);
+        fight.Host.StepFrames(2);
+        Assert.True(controller.GetAiming());
+        Assert.True(dash._nodeSkillsHelper!.ActiveSelf, "no sign where the dash cannot land");
+        Assert.Equal($"Can't dash there: it lands {dash._range + 1} nodes ahead, on open floor", aim.reasonText!.Text);
+        recorder.Clear();
+        controller.PressButton(1);
+        fight.Host.StepFrames(2);
+        Assert.True(controller.GetAiming(), "a refused dash left the aim");
+        Assert.Equal(1, refused);
+        Assert.NotEmpty(recorder.OfKind(Tavrel.Engine.Audio.AudioRecordKind.OneShot));
+
+        // Turned to open floor, the line says nothing more and the sign goes.
+        keys.Key(fight.Host, "upArrow", 4);
+        Assert.Equal("", aim.reasonText.Text);
+        Assert.False(dash._nodeSkillsHelper.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_aim_panels_texts_fit_inside_the_panel_in_both_languages_and_window_sizes()
+    {
+        using var fight = new FightFixture(FightFixture.Small, FightFixture.Wave(2, delay: 30f));
+        fight.StartFight();
+        fight.Host.StepSeconds(1.5);
+        var controller = SkillController.Instance!;
+        controller.PressButton(1);
+        fight.Host.StepFrames(2);
+        var skill = controller.GetCurrentSkill()!;
+        // A wait: the longest reason, with how to leave the aim.
+        skill.isReady = false;
+        skill._currentCD = 2.2f;
+        skill._cooldown = 4f;
+        fight.Host.StepFrames(2);
+        using var font = TextFit.UseWindowFont();
+        var service = Tavrel.Engine.Text.LocalizationService.Current;
+        var problems = new List<string>();
+        foreach (var language in new[] { "en", "es" })
+        {
+            service.SelectedLocale = service.AvailableLocales.First(l => l.Code == language);
+            fight.Host.StepFrames(2);
+            foreach (var (w, h) in TextFit.Sizes)
+            {
+                Tavrel.Engine.Render.Screen.SetSize(w, h);
+                fight.Host.StepFrames(2);
+                problems.AddRange(TextFit.Problems($"aim panel ({language})").Where(p => p.Contains("Selected Skill", StringComparison.Ordinal)));
+            }
+        }
+        Assert.NotEqual("", UIManager.Instance!.GetCombatUIMobile()!.reasonText!.Text);
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
     [Fact]

@@ -26,17 +26,22 @@ public sealed class FightCameraTests
         using var fight = new FightFixture(FightFixture.Small, 5, f => f.Mission.combatStepData = new CombatStepData { steps = steps }, FightFixture.Wave(1, 0.2f));
         var camera = fight.Battle.gameCamera!;
         var zoomer = camera.GetComponent<CameraController>()!;
-        var start = camera.Transform.Position;
         float fov = camera.FieldOfView;
         Assert.True(fight.Host.StepUntil(() => zoomer.isZoomed, 600), "the zoom step did not zoom");
+        // Where the zoom left from.
+        var framed = zoomer.origPos;
         fight.Host.StepSeconds(0.6);
         Assert.Equal(zoomer.zoom, camera.FieldOfView, 3);
         Assert.True(Vector3.Distance(zoomer.zoomPosition, camera.Transform.Position) < 1e-3f);
-        Assert.True(zoomer.zoom < fov && Vector3.Distance(start, zoomer.zoomPosition) > 1f, "the zoom does not come closer");
+        Assert.True(zoomer.zoom < fov && Vector3.Distance(framed, zoomer.zoomPosition) > 1f, "the zoom does not come closer");
 
         Assert.True(fight.Host.StepUntil(() => !zoomer.isZoomed, 600), "the reset step did not reset");
+        fight.Host.StepFrames(2);
         Assert.Equal(fov, camera.FieldOfView, 3);
-        Assert.True(Vector3.Distance(start, camera.Transform.Position) < 1e-3f);
+        // Back out to where the camera group frames the grid now, and the rig has the camera again.
+        var group = Assert.Single(Tavrel.Engine.SceneObject.FindAll<BattleCamGroup>());
+        Assert.True(camera.GetComponent<Tavrel.Engine.CameraRig.CameraBrain>()!.Enabled);
+        Assert.True(Vector3.Distance(group.cvc!.Transform.Position, camera.Transform.Position) < 1e-3f, "the camera did not go back to the group's framing");
     }
 
     [Fact]

@@ -9,7 +9,7 @@ namespace Tavrel.Tests.Game.Presentation;
 /// <summary>
 /// Every screen in both languages, at the settings' smallest window and at the smallest the README
 /// supports: each text a player sees fits its rectangle (a long one wraps or shrinks to a floor) and is
-/// drawn at a readable size.
+/// drawn at a readable size, and no hint is drawn over another.
 /// </summary>
 public sealed class TextFitTests(ITestOutputHelper output)
 {
@@ -22,7 +22,7 @@ public sealed class TextFitTests(ITestOutputHelper output)
             {
                 data.Add(screen, language);
             }
-            foreach (var room in new[] { "LimboForge", "LimboForge" + RoomHintTruthTests.WithMods, "LimboStore", "Rheem", "Rhodes", "fight aim" })
+            foreach (var room in new[] { "LimboForge", "LimboForge" + RoomHintTruthTests.WithMods, "LimboStore", "Rheem", "Rhodes", "LimboForge" + RoomHintTruthTests.WithOverview, "fight aim" })
             {
                 data.Add(room, language);
             }
@@ -75,6 +75,7 @@ public sealed class TextFitTests(ITestOutputHelper output)
                 var hands = (ScreenProbe.IOpenScreen)opened;
                 hands.Step(2);
                 problems.AddRange(TextFit.Problems($"{screen} ({language})"));
+                problems.AddRange(TextFit.HintOverlaps($"{screen} ({language})"));
                 // Each skill's panel in aim mode: the wheel's next skill, four times round.
                 for (int skill = 1; screen == "fight aim" && skill < 4; skill++)
                 {

@@ -18,6 +18,22 @@ public sealed class ForgeTests : RoomsHost
     }
 
     [Fact]
+    public void Each_skill_tab_shows_the_skills_picture_beside_its_name()
+    {
+        GiveMod(0, "mod.quick_reload", 1);
+        EnterRoom("LimboForge");
+        var forge = Find<LimboForgeUI>();
+        Host.StepFrames(2);
+        var shown = forge.skillTab.Where(t => t.SceneObject.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(shown);
+        foreach (var tab in shown)
+        {
+            IconLayoutTests.AssertBeside(tab.picture!, tab.caption!, tab.caption!.Text);
+            Assert.Null(tab.TabImage!.Sprite);
+        }
+    }
+
+    [Fact]
     public void An_upgrade_is_paid_in_cores_a_short_purse_is_refused_and_a_recycle_pays_price_plus_investment()
     {
         foreach (var s in Profile.equippedSkills)

@@ -90,6 +90,9 @@ public sealed class InventoryRoomTests : IDisposable
         int price = skill.skillData[level + 1]._price;
         _hub.Tap("m");
         Assert.Equal(InventoryStatus.Upgrade, inv._currentStatus);
+        // Each box shows its upgrade alone: the equip texts in the same place are hidden with the equip look.
+        Assert.All(inv.skillsCells.Where(b => b.GetSkill() is not null), b =>
+            Assert.Equal((true, false), (b.upgradeObject!.ActiveInHierarchy, b.equipObject!.ActiveInHierarchy)));
 
         _hub.Keys.Press("<Keyboard>/enter");
         _hub.Host.StepSeconds(0.4);
@@ -108,6 +111,7 @@ public sealed class InventoryRoomTests : IDisposable
         _hub.Tap("backspace");
         Assert.Equal(InventoryStatus.Equip, inv._currentStatus);
         Assert.True(inv.SceneObject.ActiveSelf);
+        Assert.True(box.equipObject!.ActiveInHierarchy && !box.upgradeObject!.ActiveInHierarchy, "the equip texts did not come back");
         _hub.Tap("backspace");
         Assert.False(inv.SceneObject.ActiveSelf);
     }

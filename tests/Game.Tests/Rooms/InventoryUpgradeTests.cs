@@ -36,8 +36,11 @@ public sealed class InventoryUpgradeTests : IDisposable
         _hub.Tap("m");
         Assert.Equal(InventoryStatus.Upgrade, inv._currentStatus);
         AllRead("upgrade", b => b.backgroundUpgrade!.Color);
+        // Only one mode's lines show on a box: the equip mode's description and cooldown stand where the upgrade's lines do.
+        Assert.All(boxes, b => Assert.False(b.skillDescription!.SceneObject.ActiveInHierarchy || b.skillCooldown!.SceneObject.ActiveInHierarchy, $"{b.GetSkill()!.skillName}'s equip lines under its upgrade"));
         _hub.Tap("m");
         AllRead("equip again", b => b.bgEquip!.Color);
+        Assert.All(boxes, b => Assert.True(b.skillDescription!.SceneObject.ActiveInHierarchy && !b.upgradeDescription!.SceneObject.ActiveInHierarchy));
     }
 
     [Theory]

@@ -168,7 +168,7 @@ public sealed class MissionRuleTests : RoomsHost
         Assert.False(p._mainLifeUI!.ActiveSelf);
         Assert.Equal((currency, row == 3, row == 4), (p.mainInfo!.ActiveSelf, p.generalModPanel!.ActiveSelf, p.specialModPanel!.ActiveSelf));
         string hint = row switch { 3 => "HINT_REWARD", 4 => "HINT_REWARD_SPECIAL", _ => "HINT_REWARD_CLAIM" };
-        Assert.Equal(new Tavrel.Engine.Text.LocalizedString("Rooms", hint).GetLocalizedString(), p.rewardHint!.Text);
+        Assert.Equal(hint, p.rewardHint!.GetComponent<Tavrel.Vok.UI.TextToSpriteConverter>()!.stringReference!.Key);
         if (!currency)
         {
             return;

@@ -92,4 +92,15 @@ public sealed class RheemTests : RoomsHost
         WaitForBranches();
         Assert.Single(Profile.equippedSkills[0].equippedMods);
     }
+
+    [Theory]
+    // general mods on the first skill (none: no skill has anything to trade), whether "choose a skill" shows
+    [InlineData(new int[0], false)]
+    [InlineData(new[] { 1 }, true)]
+    public void The_line_that_asks_for_a_skill_shows_only_with_a_skill_to_trade(int[] levels, bool shown)
+    {
+        Prepare(levels);
+        EnterRoom("Rheem");
+        Assert.Equal(shown, Find<RheemStoreUI>().initRollText!.ActiveSelf);
+    }
 }

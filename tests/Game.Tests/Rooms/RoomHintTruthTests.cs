@@ -10,6 +10,12 @@ public sealed class RoomHintTruthTests(ITestOutputHelper output)
     {
         public void Open(string scene)
         {
+            if (scene.EndsWith(WithOverview, StringComparison.Ordinal))
+            {
+                Open(scene[..^WithOverview.Length]);
+                Tap("m", 10);
+                return;
+            }
             if (scene.EndsWith(WithMods, StringComparison.Ordinal))
             {
                 // Something to work on: a general mod on the first skill, cores and prana to pay with.
@@ -44,7 +50,10 @@ public sealed class RoomHintTruthTests(ITestOutputHelper output)
 
     internal const string WithMods = " with a mod";
 
-    public static TheoryData<string> Scenes => new() { "LimboForge", "LimboForge" + WithMods, "LimboStore", "Rheem", "Rheem" + WithMods, "Rhodes" };
+    /// <summary>The run overview opened over the room.</summary>
+    internal const string WithOverview = " overview";
+
+    public static TheoryData<string> Scenes => new() { "LimboForge", "LimboForge" + WithMods, "LimboStore", "Rheem", "Rheem" + WithMods, "Rhodes", "LimboStore" + WithOverview };
 
     [Theory]
     [MemberData(nameof(Scenes))]
@@ -55,4 +64,23 @@ public sealed class RoomHintTruthTests(ITestOutputHelper output)
             room.Open(scene);
             return room;
         }, output.WriteLine);
+
+    // Confirm moved from Enter to K and the overview from M to N, as the remapping screen would bind them.
+    private static readonly Dictionary<string, string[]> Remapped = new() { ["k"] = ["k"], ["n"] = ["n"] };
+
+    [Theory]
+    [InlineData("LimboForge" + WithMods)]
+    [InlineData("Rheem" + WithMods)]
+    [InlineData("Rhodes")]
+    public void After_a_remapping_the_hint_line_shows_the_new_keys_and_they_do_what_it_says(string scene) =>
+        ScreenProbe.AssertHintsTrue(scene + " remapped", () =>
+        {
+            var room = new Room();
+            Tavrel.Vok.Scenes.GameManagers.Spawn();
+            var input = Tavrel.Vok.Input.InputManager.Instance!;
+            input.inputMaster!.FindAction("UI/UIConfirm")!.ApplyBindingOverride(0, "<Keyboard>/k");
+            input.inputMaster.FindAction("UI/UIOverview")!.ApplyBindingOverride(0, "<Keyboard>/n");
+            room.Open(scene);
+            return room;
+        }, output.WriteLine, Remapped);
 }

@@ -49,6 +49,24 @@ public sealed class WorkshopStepsTests : IDisposable
     }
 
     [Fact]
+    public void A_blocked_workshop_ignores_confirm_and_cancel_and_takes_up_its_step_again_when_freed()
+    {
+        var (ws, mod) = Open();
+        _hub.Tap("enter");
+        Assert.Equal(WorkshopStatus.UpgradingSkill, ws._myStatus);
+        ws.BlockInput(true);
+        _hub.Tap("enter");
+        _hub.Tap("backspace");
+        Assert.Equal(WorkshopStatus.None, ws._myStatus);
+        Assert.True(ws.SceneObject.ActiveSelf);
+        ws.BlockInput(false);
+        Assert.Equal(WorkshopStatus.UpgradingSkill, ws._myStatus);
+        _hub.Tap("enter");
+        Assert.Equal(WorkshopStatus.SelectingMod, ws._myStatus);
+        Assert.Same(mod, _hub.Profile.unlockedSkills[1].GetGeneralMods()[0]);
+    }
+
+    [Fact]
     public void The_slots_show_the_mods_they_hold_and_the_cursor_walks_only_the_open_ones()
     {
         var (ws, mod) = Open();

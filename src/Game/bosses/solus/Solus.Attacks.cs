@@ -114,17 +114,20 @@ public sealed partial class Solus
         StartChargeLook();
     }
 
-    public IEnumerator CastRushAttack()
+    public IEnumerator CastRushAttack() => Free(ref _rush, this, static s => new RushSteps(s)).Begin();
+
+    // The rush after its first end of frame: Solus takes the line's start, faces the battery and watches the line.
+    private void BeginRush()
     {
-        _rushing = true;
-        yield return WaitEndOfFrame.Instance;
         var battery = SelectedBattery();
         if (battery is not null && _currentNode is not null)
         {
             // Only a node Solus can stand on starts the line: the nearest one held by another battery or an
             // enemy would leave Solus where it was, rushing along whatever way it then faces.
             _rushStarts.Clear();
-            foreach (var node in GridController.GetFourFullLineWalkableNodes(battery, true, RushRange))
+            _rushLine.Clear();
+            GridController.AddFourFullLineWalkableNodes(battery, RushRange, _rushLine);
+            foreach (var node in _rushLine)
             {
                 var occupant = node.GetNodeObject();
                 if (occupant is null || occupant == SceneObject)
@@ -142,7 +145,11 @@ public sealed partial class Solus
         _solusAnimation?.PlayRushIn();
         RushAcquireTarget();
         Effect(_selectedCommonAttack?.startingAttackPartcile, true);
-        yield return _attackWait.For(_selectedCommonAttack?.GetCastingTime() ?? 0f);
+    }
+
+    // The rush after its cast time: the hit at the line's end, then the next decision.
+    private void EndRush()
+    {
         _attacking = false;
         if (_attackingNodes.Count > 0)
         {
@@ -183,8 +190,9 @@ public sealed partial class Solus
         {
             return;
         }
-        var line = GridController.GetNodesWalkableByDir(_currentNode, _orientation, RushRange);
-        foreach (var node in line)
+        _rushLine.Clear();
+        GridController.AddNodesWalkableByDir(_currentNode, _orientation, RushRange, _rushLine);
+        foreach (var node in _rushLine)
         {
             _attackingNodes.Add(node);
             node.OnStepOnAction += StepOnHandler;
@@ -229,46 +237,7 @@ public sealed partial class Solus
         StartChargeLook();
     }
 
-    public IEnumerator BombardLookForTarget()
-    {
-        var move = _selectedCommonAttack;
-        Effect(move?.startingAttackPartcile, true);
-        float aim = move?.GetAimingTime() ?? 0f, cast = move?.GetCastingTime() ?? 0f;
-        int impacts = move?.GetNumberOfAttacks() ?? 0;
-        isTargetable = false;
-        _solusAnimation?.PlayJumpIn();
-        Effect(move?.GetOriginParticle, false);
-        yield return _attackWait.For(BombardJumpSeconds);
-        solusMesh?.SetActive(false);
-        _indicadorAccion?.SceneObject.SetActive(false);
-        for (int i = 0; i < impacts; i++)
-        {
-            _aiming = true;
-            _attackingNode = _battle?.GetRevodaNode();
-            if (_attackingNode is null)
-            {
-                NextDecision(StatusSolus.TeleportRandom);
-                yield break;
-            }
-            _subAttackTaskCoroutine = Run(AimBombard(_attackingNode), ref _subAttackTaskCoroutine);
-            yield return _attackWait.For(aim);
-            LockAim();
-            yield return _attackWait.For(cast);
-            ImpactLook(move);
-            if (i == impacts - 1)
-            {
-                _attacking = false;
-            }
-            if (!ImpactWalk())
-            {
-                yield break;
-            }
-        }
-        _aiming = false;
-        _attacking = false;
-        SolusPlacement.LandFromBombard(this, _solusAnimation, solusMesh, _indicadorAccion);
-        CheckAction(StatusSolus.TeleportRandom);
-    }
+    public IEnumerator BombardLookForTarget() => Free(ref _bombard, this, static s => new BombardSteps(s)).Begin();
 
     // The impact walk from the area's last entry down to its second; answers false when an interruption
     // (a reset, or a hit on the pawn, which ends the move) stopped it.
@@ -290,7 +259,12 @@ public sealed partial class Solus
     }
 
     /// <summary>The area around the aim node: its neighbours and itself, marked as still aiming.</summary>
-    public IEnumerator AimBombard(Node? aimNode) => SolusPlacement.Aim(aimNode, _attackingNodes, SceneObject, _stopAiming ??= StopAiming);
+    // PERF: the rush's lines, filled again at every step along the watched line.
+    private readonly List<Node> _rushLine = new();
+
+    public IEnumerator AimBombard(Node? aimNode) => SolusPlacement.Aim(ref _aimSteps, aimNode, _attackingNodes, SceneObject, _stopAiming ??= StopAiming);
+
+    private SolusPlacement.AimSteps? _aimSteps;
 
     private Action? _stopAiming;
 
@@ -312,52 +286,12 @@ public sealed partial class Solus
 
     public void SetUnendingBombard() => StartBombard(LookForTarget());
 
-    public IEnumerator LookForTarget()
-    {
-        var move = _selectedCommonAttack;
-        Effect(move?.startingAttackPartcile, true);
-        float aim = move?.GetAimingTime() ?? 0f, cast = move?.GetCastingTime() ?? 0f;
-        Effect(move?.GetOriginParticle, false);
-        yield return _attackWait.For(BombardJumpSeconds);
-        var target = SelectBombarTarget();
-        while (true)
-        {
-            if (!IsTargetDamageable(target))
-            {
-                _aiming = false;
-                _attacking = false;
-                isTargetable = true;
-                _indicadorAccion?.SceneObject.SetActive(true);
-                CheckAction(StatusSolus.TeleportRandom);
-                yield break;
-            }
-            _aiming = true;
-            _attackingNode = target;
-            if (target is null)
-            {
-                NextDecision(StatusSolus.TeleportRandom);
-                _aiming = false;
-                yield break;
-            }
-            _subAttackTaskCoroutine = Run(AimBombard(target), ref _subAttackTaskCoroutine);
-            yield return _attackWait.For(aim);
-            LockAim();
-            yield return _attackWait.For(cast);
-            ImpactLook(move);
-            if (!ImpactWalk())
-            {
-                yield break;
-            }
-            target = SelectBombarTarget();
-            yield return _attackWait.For(timeTowaitforChangeTarget);
-            CheckAction(StatusSolus.TeleportRandom);
-        }
-    }
+    public IEnumerator LookForTarget() => Free(ref _unending, this, static s => new UnendingBombardSteps(s)).Begin();
 
     public Node? SelectBombarTarget()
     {
         _batteryNodes.Clear();
-        _batteryNodes.AddRange(GridController.GetAdjacentBatteryNodes());
+        GridController.AddAdjacentBatteryNodes(_batteryNodes);
         if (_currentNode is { } at)
         {
             // The ranges run along the grid's first index (the column) and its second (the row).

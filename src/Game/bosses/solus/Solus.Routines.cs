@@ -3,12 +3,13 @@ using Tavrel.Engine;
 using Tavrel.Vok.Combat.IA;
 using Tavrel.Vok.Combat.Megin;
 using Tavrel.Vok.Combat.Megin.Skill;
+using Tavrel.Vok.Combat.StageSystem;
 using Tavrel.Vok.Utils;
 
 namespace Tavrel.Vok.Combat.Boss;
 
 // PERF: the charge, its look during a move, the wait before the next status, the stay, the summon and the
-// singularities' reposition start again with every move and hop. Each runs as steps that Solus keeps and starts again once their last run is over
+// singularities' reposition, the rush and both bombards start again with every move and hop. Each runs as steps that Solus keeps and starts again once their last run is over
 // (a set still running is left to end, and a fresh one made), in the slot's handle when that one has
 // ended, so the steady fight makes no iterator or handle for them.
 public sealed partial class Solus
@@ -19,6 +20,9 @@ public sealed partial class Solus
     private WaitBetweenSteps? _stay;
     private SummonSteps? _summon;
     private RepositionSteps? _reposition;
+    private RushSteps? _rush;
+    private BombardSteps? _bombard;
+    private UnendingBombardSteps? _unending;
 
     /// <summary>The charge: the indicator fills over the selected move's aim and cast time, then the move runs.</summary>
     public IEnumerator StartIndicator() => Free(ref _charge, this, static s => new ChargeSteps(s, dispatch: true)).Begin();
@@ -244,6 +248,235 @@ public sealed partial class Solus
                 default:
                     return false;
             }
+        }
+    }
+
+    // The rush: an end of frame, the start of the line, the cast time, the hit.
+    private sealed class RushSteps(Solus solus) : ReusedSteps
+    {
+        private const int First = 0, Started = 1, Cast = 2;
+        private object _current = WaitEndOfFrame.Instance;
+
+        public override object Current => _current;
+
+        public RushSteps Begin()
+        {
+            Restart(First);
+            return this;
+        }
+
+        public override bool MoveNext()
+        {
+            switch (_state)
+            {
+                case First:
+                    solus._rushing = true;
+                    _current = WaitEndOfFrame.Instance;
+                    _state = Started;
+                    return true;
+                case Started:
+                    solus.BeginRush();
+                    _current = solus._attackWait.For(solus._selectedCommonAttack?.GetCastingTime() ?? 0f);
+                    _state = Cast;
+                    return true;
+                case Cast:
+                    _state = Ended;
+                    solus.EndRush();
+                    return false;
+                default:
+                    return false;
+            }
+        }
+    }
+
+    // The bombard that follows Revoda: the jump out, then each impact aims at Revoda's node for the aim time,
+    // locks, lands after the cast time and walks its area; then Solus lands. The move's times and count are
+    // read at its start; no Revoda ends it with the next decision, an interrupted walk ends it at once.
+    private sealed class BombardSteps(Solus solus) : ReusedSteps
+    {
+        private const int First = 0, Jumped = 1, Aimed = 2, Cast = 3;
+        private CommonMoves? _move;
+        private float _aim, _cast;
+        private int _impacts, _impact;
+
+        public override object Current => solus._attackWait;
+
+        public BombardSteps Begin()
+        {
+            _move = null;
+            Restart(First);
+            return this;
+        }
+
+        public override bool MoveNext()
+        {
+            switch (_state)
+            {
+                case First:
+                    _move = solus._selectedCommonAttack;
+                    solus.Effect(_move?.startingAttackPartcile, true);
+                    _aim = _move?.GetAimingTime() ?? 0f;
+                    _cast = _move?.GetCastingTime() ?? 0f;
+                    _impacts = _move?.GetNumberOfAttacks() ?? 0;
+                    solus.isTargetable = false;
+                    solus._solusAnimation?.PlayJumpIn();
+                    solus.Effect(_move?.GetOriginParticle, false);
+                    solus._attackWait.For(BombardJumpSeconds);
+                    _state = Jumped;
+                    return true;
+                case Jumped:
+                    solus.solusMesh?.SetActive(false);
+                    solus._indicadorAccion?.SceneObject.SetActive(false);
+                    _impact = 0;
+                    return NextImpact();
+                case Aimed:
+                    solus.LockAim();
+                    solus._attackWait.For(_cast);
+                    _state = Cast;
+                    return true;
+                case Cast:
+                    solus.ImpactLook(_move);
+                    if (_impact == _impacts - 1)
+                    {
+                        solus._attacking = false;
+                    }
+                    if (!solus.ImpactWalk())
+                    {
+                        return End();
+                    }
+                    _impact++;
+                    return NextImpact();
+                default:
+                    return false;
+            }
+        }
+
+        private bool NextImpact()
+        {
+            if (_impact < _impacts)
+            {
+                solus._aiming = true;
+                solus._attackingNode = solus._battle?.GetRevodaNode();
+                if (solus._attackingNode is null)
+                {
+                    End();
+                    solus.NextDecision(StatusSolus.TeleportRandom);
+                    return false;
+                }
+                solus._subAttackTaskCoroutine = solus.Run(solus.AimBombard(solus._attackingNode), ref solus._subAttackTaskCoroutine);
+                solus._attackWait.For(_aim);
+                _state = Aimed;
+                return true;
+            }
+            End();
+            solus._aiming = false;
+            solus._attacking = false;
+            SolusPlacement.LandFromBombard(solus, solus._solusAnimation, solus.solusMesh, solus._indicadorAccion);
+            solus.CheckAction(StatusSolus.TeleportRandom);
+            return false;
+        }
+
+        private bool End()
+        {
+            _state = Ended;
+            _move = null;
+            return false;
+        }
+    }
+
+    // The unending bombard: the jump out, then over and over a target drawn near Solus is aimed at, locked,
+    // struck and its area walked, with a wait before the next; it ends when the target drawn may not be
+    // struck (Revoda's node or the battery drawn), when none is drawn, or when a walk was interrupted.
+    private sealed class UnendingBombardSteps(Solus solus) : ReusedSteps
+    {
+        private const int First = 0, Jumped = 1, Aimed = 2, Cast = 3, Waited = 4;
+        private CommonMoves? _move;
+        private float _aim, _cast;
+        private Node? _target;
+
+        public override object Current => solus._attackWait;
+
+        public UnendingBombardSteps Begin()
+        {
+            _move = null;
+            _target = null;
+            Restart(First);
+            return this;
+        }
+
+        public override bool MoveNext()
+        {
+            switch (_state)
+            {
+                case First:
+                    _move = solus._selectedCommonAttack;
+                    solus.Effect(_move?.startingAttackPartcile, true);
+                    _aim = _move?.GetAimingTime() ?? 0f;
+                    _cast = _move?.GetCastingTime() ?? 0f;
+                    solus.Effect(_move?.GetOriginParticle, false);
+                    solus._attackWait.For(BombardJumpSeconds);
+                    _state = Jumped;
+                    return true;
+                case Jumped:
+                    _target = solus.SelectBombarTarget();
+                    return Strike();
+                case Aimed:
+                    solus.LockAim();
+                    solus._attackWait.For(_cast);
+                    _state = Cast;
+                    return true;
+                case Cast:
+                    solus.ImpactLook(_move);
+                    if (!solus.ImpactWalk())
+                    {
+                        return End();
+                    }
+                    _target = solus.SelectBombarTarget();
+                    solus._attackWait.For(solus.timeTowaitforChangeTarget);
+                    _state = Waited;
+                    return true;
+                case Waited:
+                    solus.CheckAction(StatusSolus.TeleportRandom);
+                    return Strike();
+                default:
+                    return false;
+            }
+        }
+
+        private bool Strike()
+        {
+            var target = _target;
+            if (!solus.IsTargetDamageable(target))
+            {
+                End();
+                solus._aiming = false;
+                solus._attacking = false;
+                solus.isTargetable = true;
+                solus._indicadorAccion?.SceneObject.SetActive(true);
+                solus.CheckAction(StatusSolus.TeleportRandom);
+                return false;
+            }
+            solus._aiming = true;
+            solus._attackingNode = target;
+            if (target is null)
+            {
+                End();
+                solus.NextDecision(StatusSolus.TeleportRandom);
+                solus._aiming = false;
+                return false;
+            }
+            solus._subAttackTaskCoroutine = solus.Run(solus.AimBombard(target), ref solus._subAttackTaskCoroutine);
+            solus._attackWait.For(_aim);
+            _state = Aimed;
+            return true;
+        }
+
+        private bool End()
+        {
+            _state = Ended;
+            _move = null;
+            _target = null;
+            return false;
         }
     }
 }

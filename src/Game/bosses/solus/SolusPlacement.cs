@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Tavrel.Engine;
+using Tavrel.Vok.Combat.Megin.Skill;
 using Tavrel.Engine.UI;
 using Tavrel.Vok.Combat.IA;
 using Tavrel.Vok.Combat.Megin;
@@ -126,21 +127,71 @@ internal static class SolusPlacement
     /// The bombard's aim: the old area's marks go at once; at the end of the frame the area around the aim
     /// node is marked as still aiming, or, without a node, <paramref name="noTarget"/> stops the aim.
     /// </summary>
-    public static IEnumerator Aim(Node? aimNode, List<Node?> area, SceneObject owner, Action noTarget)
+    public static IEnumerator Aim(Node? aimNode, List<Node?> area, SceneObject owner, Action noTarget) =>
+        new AimSteps().Begin(aimNode, area, owner, noTarget);
+
+    /// <summary>
+    /// The same aim as steps kept in <paramref name="steps"/> and run again once their last run is over (the
+    /// aim starts again at every move of Revoda while a bombard aims), else a fresh set kept there.
+    /// </summary>
+    public static IEnumerator Aim(ref AimSteps? steps, Node? aimNode, List<Node?> area, SceneObject owner, Action noTarget)
     {
-        foreach (var node in area)
+        if (steps is null || !steps.IsFree)
         {
-            node?.RemoveNodeVFX(owner);
+            steps = new AimSteps();
         }
-        area.Clear();
-        yield return WaitEndOfFrame.Instance;
-        if (aimNode is null)
+        return steps.Begin(aimNode, area, owner, noTarget);
+    }
+
+    /// <summary>The aim as reusable steps: the marks go at once, the new area is marked after the end of the frame.</summary>
+    public sealed class AimSteps : ReusedSteps
+    {
+        private const int First = 0, Marking = 1;
+        private Node? _aimNode;
+        private List<Node?> _area = null!;
+        private SceneObject _owner = null!;
+        private Action _noTarget = null!;
+
+        public override object Current => WaitEndOfFrame.Instance;
+
+        public AimSteps Begin(Node? aimNode, List<Node?> area, SceneObject owner, Action noTarget)
         {
-            noTarget();
-            yield break;
+            _aimNode = aimNode;
+            _area = area;
+            _owner = owner;
+            _noTarget = noTarget;
+            Restart(First);
+            return this;
         }
-        SolusCommands.FillAimArea(aimNode, area);
-        Mark(area, FloorColor.Targeting, owner);
+
+        public override bool MoveNext()
+        {
+            switch (_state)
+            {
+                case First:
+                    foreach (var node in _area)
+                    {
+                        node?.RemoveNodeVFX(_owner);
+                    }
+                    _area.Clear();
+                    _state = Marking;
+                    return true;
+                case Marking:
+                    _state = Ended;
+                    var aimNode = _aimNode;
+                    _aimNode = null;
+                    if (aimNode is null)
+                    {
+                        _noTarget();
+                        return false;
+                    }
+                    SolusCommands.FillAimArea(aimNode, _area);
+                    Mark(_area, FloorColor.Targeting, _owner);
+                    return false;
+                default:
+                    return false;
+            }
+        }
     }
 
     /// <summary>Marks every node of an area in one colour, as the boss's own.</summary>

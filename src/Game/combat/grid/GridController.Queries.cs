@@ -173,13 +173,21 @@ public static partial class GridController
     public static List<Node> GetNodesWalkableByDir(Node currentNode, CardinalOrientation orientation, int range)
     {
         var list = new List<Node>();
+        AddNodesWalkableByDir(currentNode, orientation, range, list);
+        return list;
+    }
+
+    /// <summary>The same walkable line, added to a list the caller reuses.</summary>
+    public static void AddNodesWalkableByDir(Node currentNode, CardinalOrientation orientation, int range, List<Node> into)
+    {
+        int added = 0;
         var n = Neighbor(currentNode, orientation);
-        while (n is not null && n.GetIfWalkable() && (range <= 0 || list.Count < range))
+        while (n is not null && n.GetIfWalkable() && (range <= 0 || added < range))
         {
-            list.Add(n);
+            into.Add(n);
+            added++;
             n = n.GetNeighbor(orientation);
         }
-        return list;
     }
 
     private static List<Node> Rays(Node currentNode, bool addCurrent, int range, params CardinalOrientation[] dirs)
@@ -204,11 +212,20 @@ public static partial class GridController
     public static List<Node> GetFourFullLineWalkableNodes(Node currentNode, bool addCurrent, int range)
     {
         var list = new List<Node>();
-        foreach (var d in new[] { CardinalOrientation.North, CardinalOrientation.West, CardinalOrientation.East, CardinalOrientation.South })
-        {
-            list.AddRange(GetNodesWalkableByDir(currentNode, d, range));
-        }
+        AddFourFullLineWalkableNodes(currentNode, range, list);
         return list;
+    }
+
+    private static readonly CardinalOrientation[] FullLineOrder =
+        [CardinalOrientation.North, CardinalOrientation.West, CardinalOrientation.East, CardinalOrientation.South];
+
+    /// <summary>The four walkable lines, north, west, east, south, added to a list the caller reuses.</summary>
+    public static void AddFourFullLineWalkableNodes(Node currentNode, int range, List<Node> into)
+    {
+        foreach (var d in FullLineOrder)
+        {
+            AddNodesWalkableByDir(currentNode, d, range, into);
+        }
     }
 
     public static List<Node> GetFourDirectionsNodesRange(Node currentNode, int _range) =>
@@ -376,8 +393,19 @@ public static partial class GridController
     public static List<Node?> GetAdjacentBatteryNodes()
     {
         var list = new List<Node?>();
+        AddAdjacentBatteryNodes(list);
+        return list;
+    }
+
+    // Scratch list for one call; each test thread keeps its own, so parallel fights never share it.
+    [ThreadStatic] private static List<Node>? t_batteryScratch;
+
+    /// <summary>The same nodes (each living battery, then its eight neighbours, missing ones as null), added to a list the caller reuses.</summary>
+    public static void AddAdjacentBatteryNodes(List<Node?> into)
+    {
         // PERF: every enemy asks this when it wakes: the grid's battery cells spare a walk over every node.
-        var batteries = new List<Node>();
+        var batteries = t_batteryScratch ??= new();
+        batteries.Clear();
         BatteryOccupiedNodes(batteries);
         foreach (var n in batteries)
         {
@@ -385,10 +413,10 @@ public static partial class GridController
             {
                 continue;
             }
-            list.Add(n);
-            list.AddRange(GetAllDirectionsNodesList(n.GetNodeData()!));
+            into.Add(n);
+            AddAllDirectionsNodes(n.GetNodeData()!, into);
         }
-        return list;
+        batteries.Clear();
     }
 
     // ---- distances and single answers ----
@@ -404,8 +432,10 @@ public static partial class GridController
         }
         Node? best = null;
         int bestDistance = int.MaxValue;
-        foreach (var n in nodes)
+        // By index: a loop over the read-only list would box its enumerator.
+        for (int i = 0; i < nodes.Count; i++)
         {
+            var n = nodes[i];
             if (!n.IsAlive())
             {
                 continue;

@@ -76,6 +76,7 @@ public static class CombatScene
         int snap = 2;
         int columns = stage?.Columns ?? 10, rows = stage?.Rows ?? 10;
         var camera = PlaceCamera(columns, rows, snap);
+        var cameraGroup = PlaceCameraGroup(camera);
         Tavrel.Vok.Enviroment.ArenaDecoration.Build(missionManager?.currentDecoration ?? Deco.Metro, columns, rows, snap);
 
         var stageObj = new SceneObject("Stage", false);
@@ -129,6 +130,7 @@ public static class CombatScene
         battle.mainLife = mainLife;
         battle.gameCamera = camera;
         battle.cameraCenter = new SceneObject("Camera Center");
+        battle.cameraGroup = cameraGroup;
         battle.SetMission(mission);
         stageManager.battleController = battle;
 
@@ -195,6 +197,43 @@ public static class CombatScene
         zoomer.zoomPosition = Vector3.Lerp(position, centre, ZoomCloser);
         zoomer.zoom = ZoomFieldOfView;
         return camera;
+    }
+
+    /// <summary>
+    /// The part of the picture the board is framed in: clear of the life panel, the wave bar and a boss's bar along the
+    /// top and of the skill strip along the bottom.
+    /// </summary>
+    public static readonly Rect BoardArea = new(0.06f, 0.15f, 0.88f, 0.69f);
+
+    /// <summary>Room kept around each corner node, so the corner tiles show whole.</summary>
+    public const float CornerRadius = 1.4f;
+
+    /// <summary>
+    /// The fight's camera is placed by the camera rig: a virtual camera frames the grid's four corners in
+    /// <see cref="BoardArea"/>, so a board of any size fills the same part of the screen. It snaps (no
+    /// damping), so the camera stands still once framed; the scripted zooms take it from the rig and give
+    /// it back.
+    /// </summary>
+    private static BattleCamGroup PlaceCameraGroup(Camera camera)
+    {
+        var brain = camera.SceneObject.AddComponent<Tavrel.Engine.CameraRig.CameraBrain>();
+        brain.DefaultBlendTime = 0f;
+        camera.GetComponent<CameraController>()!.brain = brain;
+        var obj = new SceneObject("Battle Camera Group");
+        obj.Transform.Position = camera.Transform.Position;
+        obj.Transform.Rotation = camera.Transform.Rotation;
+        var vcam = obj.AddComponent<Tavrel.Engine.CameraRig.VirtualCamera>();
+        vcam.Lens.FieldOfView = camera.FieldOfView;
+        vcam.Follow = obj.Transform;
+        vcam.FrameArea = BoardArea;
+        vcam.MaxDistance = 400f;
+        obj.AddComponent<Tavrel.Engine.CameraRig.TargetGroup>();
+        var framing = obj.AddComponent<BattleCamGroup>();
+        foreach (var corner in framing.groupData)
+        {
+            corner.radius = CornerRadius;
+        }
+        return framing;
     }
 
     private static TimelineController Cutscene(SceneObject parent, string name, float seconds, Action atEnd)

@@ -28,6 +28,9 @@ public sealed class CalibartionUI : Component
     /// <summary>The fight's side: runs the step the scripted flow left pending; false when there is none.</summary>
     public Func<bool>? executePendingAction;
 
+    /// <summary>The preview's key glyphs, up, left, down and right on screen: the key that steps Revoda that way; optional.</summary>
+    public TextToSpriteConverter[] stepGlyphs = [];
+
     /// <summary>Shows which layout is in force; optional.</summary>
     public Action<bool>? showLayout;
 

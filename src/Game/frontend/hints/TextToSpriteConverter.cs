@@ -151,6 +151,22 @@ public sealed partial class TextToSpriteConverter : Component
         _generalSpriteSheetName = aux?.Name ?? "";
     }
 
+    /// <summary>Shows <paramref name="reference"/>'s text from now on, following the language, the bindings and the device as the first one did.</summary>
+    public void ShowString(LocalizedString reference)
+    {
+        if (_subscribed && stringReference is not null)
+        {
+            stringReference.StringChanged -= SetTemplateText;
+        }
+        isStaticString = true;
+        stringReference = reference;
+        if (_subscribed)
+        {
+            reference.StringChanged += SetTemplateText;
+            reference.RefreshString();
+        }
+    }
+
     public void SetTemplateText(string? text)
     {
         _templateText = text ?? "";
@@ -260,23 +276,25 @@ public sealed partial class TextToSpriteConverter : Component
         string? previous = null;
         foreach (Match m in TokenRegex.Matches(source))
         {
-            bool touching = m.Index == last;
-            sb.Append(source, last, m.Index - last);
-            last = m.Index + m.Length;
+            var between = source.AsSpan(last, m.Index - last);
             var raw = m.Groups[1].Value;
             bool icon = raw.Contains('-');
             bool combat = raw.Contains('*');
             var name = raw.Replace("-", "").Replace("*", "");
             var sprite = icon ? name : GlyphName(name, combat);
+            // A group of actions bound to one control (a pad's stick for the four ways, or for up and
+            // down) reads as that control once.
+            if (!string.IsNullOrEmpty(sprite) && sprite == previous && between.IsWhiteSpace())
+            {
+                last = m.Index + m.Length;
+                continue;
+            }
+            sb.Append(between);
+            last = m.Index + m.Length;
             if (string.IsNullOrEmpty(sprite))
             {
                 sb.Append(m.Value);
                 previous = null;
-                continue;
-            }
-            // A group of actions bound to one control (a pad's stick for the four ways) reads as that control once.
-            if (touching && string.Equals(sprite, previous, StringComparison.Ordinal))
-            {
                 continue;
             }
             previous = sprite;

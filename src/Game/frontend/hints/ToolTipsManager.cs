@@ -16,6 +16,14 @@ public sealed class ToolTipsManager : Component
     public SceneObject? toolParent;
     public List<TextToSpriteConverter?> toolTipsList = new();
 
+    /// <summary>The bar's backdrop and the row holding its slots: hidden while a bar drawn over this one shows.</summary>
+    public Engine.UI.Image? backdrop;
+    public SceneObject? slotRow;
+
+    // Every bar enabled in the current host, for telling which one is on top.
+    private static readonly HostStatic<List<ToolTipsManager>> _enabled = new(() => new());
+    private bool _covered;
+
     private placeTooltips _currentViewPosition;
     private ToolTipsUI? _currentToolTipsUI;
     private readonly List<(LocalizedString text, Action<string> handler)> _subscriptions = new();
@@ -25,6 +33,7 @@ public sealed class ToolTipsManager : Component
 
     protected override void OnEnable()
     {
+        _enabled.Value.Add(this);
         _input = InputManager.Instance.IsAlive() ? InputManager.Instance : null;
         if (_input is not null)
         {
@@ -36,6 +45,8 @@ public sealed class ToolTipsManager : Component
 
     protected override void OnDisable()
     {
+        _enabled.Value.Remove(this);
+        Cover(false);
         if (_input is not null)
         {
             _input.OnChangePadAction -= UpdateInputData;
@@ -47,6 +58,91 @@ public sealed class ToolTipsManager : Component
     }
 
     private void OnLocaleChanged(Locale? _) => UpdateInputData();
+
+    /// <summary>Whether a bar on a canvas drawn above this one's shows hints, so that this one is hidden under it.</summary>
+    public bool Covered => _covered;
+
+    // The bars share the bottom edge: two showing at once would draw their slots over each other.
+    protected override void LateUpdate()
+    {
+        int order = SortingOrder(this);
+        bool covered = false;
+        foreach (var other in _enabled.Value)
+        {
+            if (other != this && other.ShowsHints() && SortingOrder(other) > order)
+            {
+                covered = true;
+                break;
+            }
+        }
+        Cover(covered);
+        FitSlots();
+    }
+
+    /// <summary>The widest a slot is drawn; narrower when the shown slots would not fit the bar side by side.</summary>
+    public float slotWidth = 250f;
+
+    // Five hints in 250-wide slots are wider than the bar: the first ran off the left edge.
+    private void FitSlots()
+    {
+        if (slotRow?.GetComponent<Engine.UI.RectTransform>() is not { } row || slotRow.GetComponent<Engine.UI.HorizontalLayoutGroup>() is not { } layout)
+        {
+            return;
+        }
+        int shown = 0;
+        foreach (var slot in toolTipsList)
+        {
+            if (slot.IsAlive() && slot!.SceneObject.ActiveSelf)
+            {
+                shown++;
+            }
+        }
+        float width = row.Rect.Width;
+        if (shown == 0 || width <= 0f)
+        {
+            return;
+        }
+        float fit = MathF.Min(slotWidth, (width - layout.Spacing * (shown - 1)) / shown);
+        foreach (var slot in toolTipsList)
+        {
+            if (slot.IsAlive() && slot!.SceneObject.GetComponent<Engine.UI.RectTransform>() is { } rt && rt.SizeDelta.X != fit)
+            {
+                rt.SizeDelta = new System.Numerics.Vector2(fit, rt.SizeDelta.Y);
+            }
+        }
+    }
+
+    private bool ShowsHints()
+    {
+        if (!SceneObject.ActiveInHierarchy || SceneObject.GetComponentInParent<Engine.UI.Canvas>() is not { Enabled: true })
+        {
+            return false;
+        }
+        foreach (var slot in toolTipsList)
+        {
+            if (slot.IsAlive() && slot!.SceneObject.ActiveSelf)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static int SortingOrder(ToolTipsManager bar) => bar.SceneObject.GetComponentInParent<Engine.UI.Canvas>()?.SortingOrder ?? int.MinValue;
+
+    private void Cover(bool covered)
+    {
+        if (covered == _covered)
+        {
+            return;
+        }
+        _covered = covered;
+        slotRow?.SetActive(!covered);
+        if (backdrop is not null)
+        {
+            backdrop.Enabled = !covered;
+        }
+    }
 
     /// <summary>Records the screen and place whose hints the bar follows, without refreshing.</summary>
     public void AddNewView(ToolTipsUI view, placeTooltips place)

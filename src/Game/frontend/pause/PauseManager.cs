@@ -269,7 +269,8 @@ public sealed class PauseManager : SceneSingleton<PauseManager>
         }
     }
 
-    private void RefreshDebugTexts()
+    /// <summary>Writes the seed line in the current language (the panel calls it again at a change of language).</summary>
+    public void RefreshDebugTexts()
     {
         if (seedText is not null && SeedGetter.Instance.IsAlive())
         {

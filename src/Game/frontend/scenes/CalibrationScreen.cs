@@ -20,7 +20,7 @@ public static class CalibrationScreen
         // Beside the grid, not over it: the player tries the layouts on the grid while reading. It sits
         // under the run clock and its hint, which share the top right corner.
         var topRight = new Vector2(1f, 1f);
-        var panel = Panel(canvas, "Panel", topRight, topRight, new Vector2(-172f, -370f), new Vector2(320f, 440f), PanelColor, 12f);
+        var panel = Panel(canvas, "Panel", topRight, topRight, new Vector2(-172f, -390f), new Vector2(320f, 520f), PanelColor, 12f);
         CaptionText(panel, "Title", "calibration_title", 28f, Accent, TextAlignment.Center, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -34f), new Vector2(0f, 40f));
         var layout = Text(panel, "Layout", "", 20f, TextColor, TextAlignment.Center, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -86f), new Vector2(-30f, 56f));
         layout.WordWrap = true;
@@ -32,6 +32,7 @@ public static class CalibrationScreen
         }
         ui.showLayout = ShowLayout;
         layout.SceneObject.AddComponent<Tavrel.Vok.Frontend.LanguageFollower>().changed = () => ShowLayout(defaultShown);
+        ui.stepGlyphs = BuildPreview(panel);
         string[] lines =
         [
             "calibration_line_1",
@@ -41,7 +42,7 @@ public static class CalibrationScreen
         var texts = new SceneObject[3];
         for (int i = 0; i < 3; i++)
         {
-            var line = CaptionText(panel, "Text " + (i + 1), lines[i], 18f, DimText, TextAlignment.Center, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -156f - 60f * i), new Vector2(-40f, 54f));
+            var line = CaptionText(panel, "Text " + (i + 1), lines[i], 18f, DimText, TextAlignment.Center, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -268f - 60f * i), new Vector2(-40f, 54f));
             line.WordWrap = true;
             texts[i] = line.SceneObject;
         }
@@ -54,5 +55,36 @@ public static class CalibrationScreen
         ui.continueButton = button.SceneObject;
         HintBar(canvas, (placeTooltips.defaultTooltips, ["layout_switch", "confirm"])).UpdateTooltips(placeTooltips.defaultTooltips);
         return ui;
+    }
+
+    // The steps as they land on screen: Revoda in the middle and, on each side, the key that steps him
+    // that way under the layout in force (the glyphs follow the bindings, so a switch redraws them).
+    private static TextToSpriteConverter[] BuildPreview(Image panel)
+    {
+        var top = new Vector2(0.5f, 1f);
+        var preview = Rect(panel, "Layout Preview", top, top, new Vector2(0f, -186f), new Vector2(180f, 132f));
+        var revoda = Panel(preview, "Revoda", Centre, Centre, Vector2.Zero, new Vector2(26f, 26f), new Color(0.25f, 0.55f, 1f), 13f);
+        revoda.RaycastTarget = false;
+        var ways = new (string Name, string Token, Vector2 Dir)[]
+        {
+            ("Up", ":MoveUp*:", new Vector2(0f, 1f)),
+            ("Left", ":MoveLeft*:", new Vector2(-1f, 0f)),
+            ("Down", ":MoveDown*:", new Vector2(0f, -1f)),
+            ("Right", ":MoveRight*:", new Vector2(1f, 0f)),
+        };
+        var glyphs = new TextToSpriteConverter[ways.Length];
+        for (int i = 0; i < ways.Length; i++)
+        {
+            var (name, token, dir) = ways[i];
+            var arrow = Panel(preview, "Arrow " + name, Centre, Centre, dir * 26f, dir.X == 0f ? new Vector2(4f, 16f) : new Vector2(16f, 4f), Accent, 2f);
+            arrow.RaycastTarget = false;
+            var key = Text(preview, "Step " + name, "", 22f, TextColor, TextAlignment.Center, Centre, Centre, new Vector2(dir.X * 62f, dir.Y * 48f), new Vector2(56f, 36f));
+            key.RaycastTarget = false;
+            var conv = FrontEndOverlays.Glyphs(key);
+            conv.isTutorialBox = true;
+            conv.SetDinamicText(token);
+            glyphs[i] = conv;
+        }
+        return glyphs;
     }
 }

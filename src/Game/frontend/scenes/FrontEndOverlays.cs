@@ -19,17 +19,27 @@ public static class FrontEndOverlays
     public const int TutorialOrder = 450;
     public const int PromptOrder = 300;
 
-    public static void Build(bool isInHub)
+    public static void Build(bool isInHub) => Build(isInHub, inFight: false);
+
+    private static void Build(bool isInHub, bool inFight)
     {
         var root = new SceneObject("Front End Overlays");
         BuildPause(root, isInHub);
         BuildDialogue(root);
-        BuildTutorial(root);
-        BuildPrompt(root);
+        BuildTutorial(root, inFight);
+        BuildPrompt(root, inFight);
     }
 
-    /// <summary>The overlays of a fight's scene.</summary>
-    public static void BuildForFight() => Build(isInHub: false);
+    /// <summary>The overlays of a fight's scene: the tutorial's box and prompt stand beside the grid.</summary>
+    public static void BuildForFight() => Build(isInHub: false, inFight: true);
+
+    // In a fight the tutorial talks about the grid, whose back rows (where the Megin come in) fill the top
+    // of the screen: its texts stand in the right-hand column under the run clock, clear of the grid and
+    // of the move buttons below.
+    private static readonly Vector2 TopRight = new(1f, 1f);
+    private static readonly Vector2 BesideGridPrompt = new(-174f, -236f);
+    private static readonly Vector2 BesideGridBox = new(-174f, -290f);
+    public const float BesideGridWidth = 316f;
 
     private static PlatformInputSprites? Sprites => Resources.Database?.FindAll<PlatformInputSprites>() is { Count: > 0 } all ? all[0] : null;
 
@@ -66,6 +76,8 @@ public static class FrontEndOverlays
         }
         pause.options = options;
         pause.seedText = Text(panel, "Seed", "", 16f, DimText, TextAlignment.Center, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 22f), new Vector2(0f, 24f));
+        // A language chosen in the settings opened from this menu reaches the seed line too.
+        canvas.SceneObject.AddComponent<LanguageFollower>().changed = pause.RefreshDebugTexts;
         var hints = HintBar(canvas, (placeTooltips.defaultTooltips, ["move", "resume"]));
         hints.UpdateTooltips(placeTooltips.defaultTooltips);
         pause.pausePanel = canvas.SceneObject;
@@ -133,19 +145,25 @@ public static class FrontEndOverlays
         return new Speaker { speakerObject = rt.SceneObject, image = image, initial = initial };
     }
 
-    public static TutorialBox BuildTutorial(SceneObject root)
+    public static TutorialBox BuildTutorial(SceneObject root, bool inFight = false)
     {
         var obj = new SceneObject("Tutorial Box", false);
         obj.Transform.SetParent(root.Transform, false);
         var tutorial = obj.AddComponent<TutorialBox>();
         var canvas = NewCanvas("Tutorial View", TutorialOrder, obj, active: false);
         var top = new Vector2(0.5f, 1f);
-        var box = Panel(canvas, "Box", top, top, new Vector2(0f, -110f), new Vector2(760f, 150f), PanelColor, 12f);
+        var box = inFight
+            ? Panel(canvas, "Box", TopRight, TopRight, BesideGridBox, new Vector2(BesideGridWidth, 300f), PanelColor, 12f)
+            : Panel(canvas, "Box", top, top, new Vector2(0f, -110f), new Vector2(760f, 150f), PanelColor, 12f);
         var accent = Panel(box, "Accent", new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(4f, 0f), new Vector2(8f, -16f), Accent, 4f);
         accent.RaycastTarget = false;
         CaptionText(box, "Heading", "tutorial", 20f, Accent, TextAlignment.Left, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(10f, -24f), new Vector2(-60f, 26f));
-        var label = Text(box, "Text", "", 24f, TextColor, TextAlignment.Left, Vector2.Zero, Vector2.One, new Vector2(10f, -4f), new Vector2(-70f, -70f));
+        var label = inFight
+            ? Text(box, "Text", "", 20f, TextColor, TextAlignment.Left, Vector2.Zero, Vector2.One, new Vector2(6f, -2f), new Vector2(-40f, -96f))
+            : Text(box, "Text", "", 24f, TextColor, TextAlignment.Left, Vector2.Zero, Vector2.One, new Vector2(10f, -4f), new Vector2(-70f, -70f));
         label.WordWrap = true;
+        label.MinFontSize = 15f;
+        label.VerticalAlignment = VerticalAlignment.Top;
         var conv = Glyphs(label);
         conv.isTutorialBox = true;
         var ok = Text(box, "Confirm", "", 18f, DimText, TextAlignment.Right, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(-20f, 20f), new Vector2(-40f, 28f));
@@ -158,20 +176,23 @@ public static class FrontEndOverlays
         return tutorial;
     }
 
-    /// <summary>The tutorial's standing prompt: a strip at the top of the screen, clear of the HUD's corners.</summary>
-    public static TutorialPrompt BuildPrompt(SceneObject root)
+    /// <summary>The tutorial's standing prompt: a strip at the top of the screen, clear of the HUD's corners; beside the grid in a fight.</summary>
+    public static TutorialPrompt BuildPrompt(SceneObject root, bool inFight = false)
     {
         var obj = new SceneObject("Tutorial Prompt", false);
         obj.Transform.SetParent(root.Transform, false);
         var prompt = obj.AddComponent<TutorialPrompt>();
         var canvas = NewCanvas("Prompt View", PromptOrder, obj, active: false);
         var top = new Vector2(0.5f, 1f);
-        var box = Panel(canvas, "Box", top, top, new Vector2(0f, -50f), new Vector2(590f, 92f), PanelColor, 10f);
+        var box = inFight
+            ? Panel(canvas, "Box", TopRight, TopRight, BesideGridPrompt, new Vector2(BesideGridWidth, 192f), PanelColor, 10f)
+            : Panel(canvas, "Box", top, top, new Vector2(0f, -50f), new Vector2(590f, 92f), PanelColor, 10f);
         box.RaycastTarget = false;
         var accent = Panel(box, "Accent", new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(4f, 0f), new Vector2(8f, -14f), Accent, 4f);
         accent.RaycastTarget = false;
         var label = Text(box, "Text", "", 21f, TextColor, TextAlignment.Center, Vector2.Zero, Vector2.One, new Vector2(6f, 0f), new Vector2(-30f, -8f));
         label.WordWrap = true;
+        label.MinFontSize = 15f;
         label.VerticalAlignment = VerticalAlignment.Middle;
         label.RaycastTarget = false;
         var conv = Glyphs(label);
@@ -182,8 +203,8 @@ public static class FrontEndOverlays
         return prompt;
     }
 
-    // A label whose key tokens are drawn as the glyphs of the device in use.
-    private static TextToSpriteConverter Glyphs(TextLabel label)
+    /// <summary>A label whose key tokens are drawn as the glyphs of the device in use.</summary>
+    public static TextToSpriteConverter Glyphs(TextLabel label)
     {
         var conv = label.SceneObject.AddComponent<TextToSpriteConverter>();
         conv.textToChange = label;

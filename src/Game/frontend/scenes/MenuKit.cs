@@ -232,6 +232,8 @@ public static class MenuKit
         var manager = bar.SceneObject.AddComponent<ToolTipsManager>();
         manager.platformInputSprites = sprites;
         manager.toolParent = bar.SceneObject;
+        manager.backdrop = bar;
+        manager.slotRow = row.SceneObject;
         for (int i = 0; i < 5; i++)
         {
             var slot = Rect(row, "Slot " + i, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(250f, 40f), active: false);

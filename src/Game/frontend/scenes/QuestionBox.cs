@@ -39,6 +39,8 @@ public static class QuestionBox
         popup.answers.Add(noButton);
         popup.defaultSelection = noFirst ? noButton : yesButton;
         popup.box = canvas.SceneObject;
+        // While the question is up only its own keys work: its bar covers the one of the screen behind.
+        HintBar(canvas, (Vok.UI.placeTooltips.defaultTooltips, ["answer_pick", "confirm", "answer_no"])).UpdateTooltips(Vok.UI.placeTooltips.defaultTooltips);
         return popup;
     }
 
@@ -62,6 +64,7 @@ public static class QuestionBox
         popup.answers.Add(okButton);
         popup.defaultSelection = okButton;
         popup.box = canvas.SceneObject;
+        HintBar(canvas, (Vok.UI.placeTooltips.defaultTooltips, ["confirm"])).UpdateTooltips(Vok.UI.placeTooltips.defaultTooltips);
         return popup;
     }
 

@@ -30,6 +30,9 @@ public sealed class Skill_Dash : SkillBase
     public Node? _decoyNode;
     public float normalizationValue = 1f;
 
+    /// <summary>The last aim found no node to land on: the grid ends first, or the landing node is held or a hole.</summary>
+    public bool HasNoLanding { get; private set; }
+
     private const float HoloEvasionSeconds = 2f;
 
     protected override void OnEnable()
@@ -84,17 +87,22 @@ public sealed class Skill_Dash : SkillBase
         {
             ClearAimNodes();
             DeactivateMeshHelper();
+            HasNoLanding = false;
         }
     }
 
     public override void ChangedPosition() => Reaim();
 
-    private void Reaim() => DashAim(_isBreaching ? _range : _range + 1, FloorVFX.AtaqueAppear);
+    private void Reaim() => DashAim(LandingDistance, FloorVFX.AtaqueAppear);
+
+    /// <summary>How many nodes ahead the dash lands: one past the nodes it jumps over.</summary>
+    public int LandingDistance => _isBreaching ? _range : _range + 1;
 
     public void DashAim(int numNodos, FloorVFX floorVFX)
     {
         ClearAimNodes();
         DeactivateMeshHelper();
+        HasNoLanding = false;
         var facing = Facing;
         _aimingNodes.AddRange(Line(facing, numNodos));
         if (_isBreaching)
@@ -106,6 +114,7 @@ public sealed class Skill_Dash : SkillBase
         {
             ClearAimNodes();
             HelperNodes(numNodos);
+            HasNoLanding = true;
             return;
         }
         var landing = _aimingNodes[^1];
@@ -120,6 +129,7 @@ public sealed class Skill_Dash : SkillBase
             ClearAimNodes();
             SkillController.Instance?.UnavailableAbility(true);
             DeactivateMeshHelper();
+            HasNoLanding = true;
             return;
         }
         for (int i = 0; i < _aimingNodes.Count - 1; i++)

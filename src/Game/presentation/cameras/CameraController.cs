@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tavrel.Engine;
+using Tavrel.Engine.CameraRig;
 using Tavrel.Engine.Render;
 using Tavrel.Engine.Tweening;
 
@@ -48,6 +49,12 @@ public sealed class CameraController : Component
     public CommittedValues? committedValues;
     public bool zooming;
 
+    /// <summary>
+    /// The camera rig's brain that places this camera when it is not zoomed: a zoom holds it off, or it would
+    /// pull the camera back to its framing every frame, and the way back out hands the camera to it again.
+    /// </summary>
+    public CameraBrain? brain;
+
     private Tween? _moveTween;
     private Tween? _sizeTween;
 
@@ -81,11 +88,29 @@ public sealed class CameraController : Component
         TweenTo(zoomPosition, zoom, ZoomSeconds, () => zooming = false);
     }
 
-    public void ResetZoom() => TweenTo(origPos, origSize, ZoomSeconds, () =>
+    public void ResetZoom()
     {
-        isZoomed = false;
-        zooming = false;
-    });
+        FollowRigHome();
+        TweenTo(origPos, origSize, ZoomSeconds, () =>
+        {
+            isZoomed = false;
+            zooming = false;
+        });
+    }
+
+    /// <summary>
+    /// With a brain, the way back goes to where the rig places the camera now: its framing may have changed
+    /// while the zoom held it off (a zoom that began before the first framing, a resized window), and a
+    /// tween to the older place would end in a jump when the brain takes the camera back.
+    /// </summary>
+    private void FollowRigHome()
+    {
+        if (brain.IsAlive() && brain!.ActiveVirtualCamera is { } rig && myCamera is { } camera)
+        {
+            origPos = rig.Pose.Position;
+            origSize = camera.Orthographic ? rig.Pose.OrthographicSize : rig.Pose.FieldOfView;
+        }
+    }
 
     /// <summary>
     /// Goes the fraction <paramref name="zoomLevel"/> of the way from the view before the last
@@ -93,6 +118,7 @@ public sealed class CameraController : Component
     /// </summary>
     public void DoZoomLevelWithTime(float zoomLevel, float zoomTime)
     {
+        FollowRigHome();
         var to = origPos + (zoomPosition - origPos) * zoomLevel;
         float size = origSize + (zoom - origSize) * zoomLevel;
         TweenTo(to, size, zoomTime, () => isZoomed = zoomLevel != 0f);
@@ -126,6 +152,19 @@ public sealed class CameraController : Component
         // longer one ends, whatever the newer call asked for.
         _moveTween?.Kill();
         _sizeTween?.Kill();
+        if (brain.IsAlive())
+        {
+            brain!.Enabled = false;
+            var done = sizeDone;
+            sizeDone = () =>
+            {
+                done();
+                if (!isZoomed && brain.IsAlive())
+                {
+                    brain!.Enabled = true;
+                }
+            };
+        }
         var t = Transform;
         _moveTween = t.TweenMove(position, seconds).SetUpdate(true);
         var camera = myCamera;

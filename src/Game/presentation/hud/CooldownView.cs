@@ -13,6 +13,9 @@ public static class CooldownView
         Cooldown = 1,
         NoCharges = 2,
         Stunned = 3,
+
+        /// <summary>The aim finds nowhere the skill can go (a dash past the grid's edge or onto an occupied node).</summary>
+        NoTarget = 4,
     }
 
     /// <summary>A stunned Revoda fires nothing; otherwise a skill that is not ready waits for its cooldown, or for a charge when it holds several.</summary>
@@ -28,7 +31,7 @@ public static class CooldownView
         }
         if (skill.GetIsReady())
         {
-            return Blocked.None;
+            return skill is Skill_Dash { HasNoLanding: true } ? Blocked.NoTarget : Blocked.None;
         }
         return skill.maxUses > 1 ? Blocked.NoCharges : Blocked.Cooldown;
     }
@@ -40,14 +43,22 @@ public static class CooldownView
         return pawn.IsAlive() && pawn!.GetStun();
     }
 
-    /// <summary>The aim panel's line for a reason, with the seconds left; empty for none.</summary>
+    /// <summary>
+    /// The aim panel's line for a reason, with its number (the seconds left, or the nodes ahead a dash
+    /// lands); empty for none. A wait adds how to leave
+    /// the aim, since aiming slows the very time the player waits for.
+    /// </summary>
     public static string Describe(Blocked why, int seconds) => why switch
     {
-        Blocked.Cooldown => Tavrel.Engine.Text.LocalizationService.Current.GetString("Progression", "SKILL_UNAVAILABLE_COOLDOWN", HudText.Number(Math.Max(1, seconds))),
-        Blocked.NoCharges => Tavrel.Engine.Text.LocalizationService.Current.GetString("Progression", "SKILL_UNAVAILABLE_CHARGES", HudText.Number(Math.Max(1, seconds))),
-        Blocked.Stunned => Tavrel.Engine.Text.LocalizationService.Current.GetString("Progression", "SKILL_UNAVAILABLE_STUNNED"),
+        Blocked.Cooldown => Line("SKILL_UNAVAILABLE_COOLDOWN", seconds) + "\n" + Line("SKILL_AIM_LEAVE", 0),
+        Blocked.NoCharges => Line("SKILL_UNAVAILABLE_CHARGES", seconds) + "\n" + Line("SKILL_AIM_LEAVE", 0),
+        Blocked.Stunned => Line("SKILL_UNAVAILABLE_STUNNED", 0),
+        Blocked.NoTarget => Line("SKILL_UNAVAILABLE_NO_LANDING", seconds),
         _ => "",
     };
+
+    private static string Line(string key, int seconds)
+        => Tavrel.Engine.Text.LocalizationService.Current.GetString("Progression", key, HudText.Number(Math.Max(1, seconds)));
 
     /// <summary>
     /// Fill 0 and no text while the skill is ready with all its charges; otherwise the seconds left as

@@ -2,6 +2,7 @@ using Tavrel.Engine;
 using Tavrel.Engine.UI;
 using Tavrel.Vok.Combat.Player.Skill;
 using Tavrel.Vok.Combat.UI;
+using Tavrel.Vok.UI;
 using Tavrel.Vok.Utils;
 
 /// <summary>The aim-mode panel of the selected skill: its icon, name, description, cooldown and charges.</summary>
@@ -21,6 +22,9 @@ public sealed class MobileCombatUI : Component
     /// <summary>Why the skill cannot fire now (cooldown, charges, stun); empty while it can.</summary>
     public TextLabel? reasonText;
 
+    /// <summary>Draws the reason's key tokens as the glyphs of the device in use; without it the text is shown as it is.</summary>
+    public TextToSpriteConverter? reasonGlyphs;
+
     private CooldownView.Blocked _shownWhy;
     private int _shownSeconds = -1;
 
@@ -33,16 +37,27 @@ public sealed class MobileCombatUI : Component
     public void RefreshReason()
     {
         var why = CooldownView.Why(_currentSkill, CooldownView.PawnStunned());
-        int seconds = why is CooldownView.Blocked.Cooldown or CooldownView.Blocked.NoCharges ? _currentSkill!.GetCooldown() : 0;
+        // The number the line shows: the seconds of a wait, or how far ahead a dash needs open floor.
+        int seconds = why switch
+        {
+            CooldownView.Blocked.Cooldown or CooldownView.Blocked.NoCharges => _currentSkill!.GetCooldown(),
+            CooldownView.Blocked.NoTarget => (_currentSkill as Skill_Dash)?.LandingDistance ?? 0,
+            _ => 0,
+        };
         if (why == _shownWhy && seconds == _shownSeconds)
         {
             return;
         }
         _shownWhy = why;
         _shownSeconds = seconds;
-        if (reasonText is not null)
+        var text = CooldownView.Describe(why, seconds);
+        if (reasonGlyphs is not null)
         {
-            reasonText.Text = CooldownView.Describe(why, seconds);
+            reasonGlyphs.SetDinamicText(text);
+        }
+        else if (reasonText is not null)
+        {
+            reasonText.Text = text;
         }
         RefreshVisualState();
     }

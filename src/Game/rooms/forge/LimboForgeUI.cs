@@ -152,6 +152,8 @@ public sealed class LimboForgeUI : Component
         else
         {
             _currentSkillSelectedData = skill;
+            // The mod chosen belongs to the skill left: the recycle key must not offer it under this one.
+            _currentModData = null;
             modSlotsObject?.SetActive(true);
             modGeneralDataGo?.SetActive(false);
             ShowUpgradeRecycleButtons(false);

@@ -10,6 +10,12 @@ public sealed class ModForgeCell : Component
 {
     public Image? TabImage;
     public TextLabel? caption;
+
+    /// <summary>
+    /// Where the tab shows its skill's or mod's picture, beside the caption; without it the picture goes to
+    /// <see cref="TabImage"/> itself, stretched under the caption.
+    /// </summary>
+    public Image? picture;
     public Button? myButton;
     public ModSlotUI[] slotPanels = [];
     public ModData? _myMod;
@@ -35,11 +41,23 @@ public sealed class ModForgeCell : Component
         SetUIData();
     }
 
+    private void ShowPicture(string path)
+    {
+        if (picture is not null)
+        {
+            Tavrel.Vok.Utils.IconSprites.Show(picture, null, path, "");
+        }
+        else if (TabImage is not null)
+        {
+            TabImage.Sprite = Tavrel.Vok.Utils.IconSprites.For(path);
+        }
+    }
+
     private void SetUIData()
     {
-        if (TabImage is not null && _skill is not null)
+        if (_skill is not null)
         {
-            TabImage.Sprite = new Sprite(_skill.skillName.ToString(), _skill.GetSkillSprite(), default);
+            ShowPicture(_skill.GetSkillSprite());
         }
         if (caption is not null)
         {
@@ -123,10 +141,7 @@ public sealed class ModForgeCell : Component
         _index = index;
         callBackForge = callback;
         _modified = false;
-        if (TabImage is not null)
-        {
-            TabImage.Sprite = new Sprite(mod.idMod, mod.modSprite, default);
-        }
+        ShowPicture(mod.modSprite);
         SetUIData();
     }
 

@@ -125,8 +125,12 @@ public sealed class RoomUIManager : Component
         {
             Debug.LogError(string.Format("{0} is null", nameof(currentRoom)));
         }
-        hasFocus = false;
-        _menuOpen = false;
+        // A confirm heard in this frame, before this routine came back from the loader's wait, has
+        // opened the menu already: shutting it here would leave it drawn open but deaf to the next confirm.
+        if (!_menuOpen)
+        {
+            hasFocus = false;
+        }
         CanPause(true);
     }
 
@@ -236,17 +240,19 @@ public sealed class RoomUIManager : Component
         {
             return;
         }
-        openRooms[_indexRoom].UnSelected();
+        // The rooms stand side by side: up and down neither step nor open the room under the cursor.
         int step = MenuAxis.Step(move.X);
-        if (step != 0)
+        if (step == 0)
         {
-            for (int i = _indexRoom + step; i >= 0 && i < openRooms.Length; i += step)
+            return;
+        }
+        openRooms[_indexRoom].UnSelected();
+        for (int i = _indexRoom + step; i >= 0 && i < openRooms.Length; i += step)
+        {
+            if (openRooms[i].SceneObject.ActiveSelf)
             {
-                if (openRooms[i].SceneObject.ActiveSelf)
-                {
-                    _indexRoom = i;
-                    break;
-                }
+                _indexRoom = i;
+                break;
             }
         }
         _currentRoom = openRooms[_indexRoom];

@@ -218,6 +218,8 @@ public sealed class SkillBox : Component
             return;
         }
         upgradeObject?.SetActive(true);
+        // The upgrade's lines stand where the equip mode's description and cooldown do.
+        equipObject?.SetActive(false);
         bgEquip?.SceneObject.SetActive(false);
         // The gold is an equip-mode look: upgrade mode shows every box on its dark background.
         Ink(false);

@@ -48,7 +48,7 @@ public sealed partial class MissionInGame
         string key = generalModPanel is { ActiveSelf: true } ? "HINT_REWARD"
             : specialModPanel is { ActiveSelf: true } ? "HINT_REWARD_SPECIAL"
             : "HINT_REWARD_CLAIM";
-        rewardHint.Text = new Tavrel.Engine.Text.LocalizedString("Rooms", key).GetLocalizedString();
+        Tavrel.Vok.Scenes.RunRooms.RoomKit.ShowHint(rewardHint, key);
     }
 
     private void SetReward()

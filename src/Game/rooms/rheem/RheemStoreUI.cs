@@ -65,7 +65,8 @@ public sealed partial class RheemStoreUI : BaseUI
         OverviewRunManagerUI.onOverView += SetOverview;
         _overviewHooked = true;
         rollText?.SetActive(false);
-        initRollText?.SetActive(true);
+        // "Choose a skill" only where there is a skill to choose: one with general mods to trade.
+        initRollText?.SetActive(tabs.Count > 0);
     }
 
     protected override void OnDisable() => RemoveInputSubscription();

@@ -15,6 +15,9 @@ public static class ForgeScreen
 {
     public const int TabCount = 4;
 
+    /// <summary>The side of a skill tab's picture.</summary>
+    public const float TabPicture = 48f;
+
     public static LimboForgeUI Build(LimboRoomScene.Room room)
     {
         var screen = room.Screen;
@@ -57,7 +60,10 @@ public static class ForgeScreen
             var tab = bg.SceneObject.AddComponent<ModForgeCell>();
             tab.TabImage = bg;
             tab.myButton = button;
-            tab.caption = Text(bg, "Name", "", 21f, Color.White, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+            // The skill's picture at the tab's left and its name beside it, not the picture stretched under the name.
+            tab.picture = IconPicture.Add(bg, Vector2.Zero, new Vector2(0f, 1f), new Vector2(TabPicture, -16f));
+            tab.picture.RectTransform.AnchoredPosition = new Vector2(8f + TabPicture / 2f, 0f);
+            tab.caption = Text(bg, "Name", "", 21f, Color.White, TextAlignment.Center, Vector2.Zero, Vector2.One, new Vector2((TabPicture + 8f) / 2f, 0f), new Vector2(-(TabPicture + 16f), 0f));
             tab.slotPanels = shared;
             forge.skillTab.Add(tab);
             bg.SceneObject.SetActive(false);
@@ -92,7 +98,7 @@ public static class ForgeScreen
         info.SceneObject.SetActive(false);
 
         var lockLayer = Panel(rt, "Lock Layer", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, new Color(0.02f, 0.02f, 0.03f, 0.55f), 0f);
-        Caption(lockLayer, "Why", "FORGE_NOTHING", 24f, DimText, TextAlignment.Center, Centre, Centre, Vector2.Zero, new Vector2(700f, 80f)).WordWrap = true;
+        GlyphCaption(lockLayer, "Why", "FORGE_NOTHING", 24f, DimText, TextAlignment.Center, Centre, Centre, Vector2.Zero, new Vector2(700f, 80f)).WordWrap = true;
         forge.lockLayer = lockLayer.SceneObject;
         lockLayer.SceneObject.SetActive(false);
         // Over the lock layer, so that a forge with nothing to work on can still be left with the mouse.

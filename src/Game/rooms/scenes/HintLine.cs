@@ -11,7 +11,7 @@ namespace Tavrel.Vok.Scenes.RunRooms;
 /// </summary>
 public sealed class HintLine : Component
 {
-    public LocalizedLabel? line;
+    public TextLabel? line;
     public string DefaultKey = "";
     public readonly List<(Func<bool> When, string Key)> States = new();
 
@@ -31,7 +31,13 @@ public sealed class HintLine : Component
         if (key != _shown && line is not null)
         {
             _shown = key;
-            line.Reference = new LocalizedString(RoomKit.Table, key);
+            RoomKit.ShowHint(line, key);
+        }
+        // The run overview opened over the room has its own line in the same place: this one gives way.
+        bool covered = Tavrel.Vok.Hub.UI.Overview.OverviewRunManagerUI.Instance is { } overview && overview.GetIsOpen() && !SceneObject.Transform.IsChildOf(overview.SceneObject.Transform);
+        if (line is not null && line.Enabled == covered)
+        {
+            line.Enabled = !covered;
         }
     }
 
@@ -39,7 +45,7 @@ public sealed class HintLine : Component
     public static HintLine On(TextLabel label, string defaultKey)
     {
         var hint = label.SceneObject.AddComponent<HintLine>();
-        hint.line = label.SceneObject.GetComponent<LocalizedLabel>();
+        hint.line = label;
         hint.DefaultKey = defaultKey;
         hint._shown = defaultKey;
         return hint;

@@ -37,7 +37,7 @@ public static class OverviewScreen
         overview.secondsUi = Text(timer, "Seconds", "00", 20f, Color.White, TextAlignment.Center, new Vector2(0.44f, 0f), new Vector2(0.64f, 1f), Vector2.Zero, Vector2.Zero);
         Text(timer, "Dot", ".", 20f, DimText, TextAlignment.Center, new Vector2(0.64f, 0f), new Vector2(0.7f, 1f), Vector2.Zero, Vector2.Zero);
         overview.milisecondsUi = Text(timer, "Hundredths", "00", 16f, DimText, TextAlignment.Left, new Vector2(0.7f, 0f), new Vector2(1f, 1f), Vector2.Zero, Vector2.Zero);
-        Caption(canvas, "Open Hint", "HINT_OVERVIEW_OPEN", 15f, DimText, TextAlignment.Right, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-125f, -118f), new Vector2(220f, 20f));
+        GlyphCaption(canvas, "Open Hint", "HINT_OVERVIEW_OPEN", 15f, DimText, TextAlignment.Right, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-125f, -118f), new Vector2(220f, 20f));
 
         var window = new SceneObject("Overview Window", false);
         window.Transform.SetParent(canvas.Transform, false);
@@ -93,7 +93,8 @@ public static class OverviewScreen
         }
         // The keys' Back has a button too, so that the pointer alone can close what M opened.
         overview.closeButton = RoomKit.Action(panel, "OVERVIEW_CLOSE", new Vector2(1f, 1f), new Vector2(-90f, -36f), new Vector2(140f, 44f), overview.CancelUIAction);
-        Hints(wrt, "HINT_OVERVIEW");
+        // Left and right step through a skill's mods: on the tabs without mods only the tabs and the close answer.
+        HintLine.On(Hints(wrt, "HINT_OVERVIEW"), "HINT_OVERVIEW").States.Add((() => !overview.lowerCells.Exists(c => c.SceneObject.ActiveInHierarchy), "HINT_OVERVIEW_TABS"));
         obj.SetActive(true);
         return overview;
     }

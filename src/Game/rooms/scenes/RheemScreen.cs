@@ -55,9 +55,9 @@ public static class RheemScreen
         Caption(offer, "Caption", "RHEEM_OFFER", 22f, new Color(0.6f, 0.45f, 0.95f), TextAlignment.Left, new Vector2(0f, 1f), new Vector2(0.7f, 1f), new Vector2(20f, -28f), new Vector2(-20f, 36f));
         rheem.lvlSkill2 = Text(offer, "Level", "", 18f, Accent, TextAlignment.Right, new Vector2(0.7f, 1f), new Vector2(1f, 1f), new Vector2(-20f, -28f), new Vector2(-20f, 36f));
         Cells(offer, rheem.newModsCell);
-        rheem.initRollText = Caption(offer, "Before", "RHEEM_BEFORE_OFFER", 18f, DimText, TextAlignment.Center, Centre, Centre, Vector2.Zero, new Vector2(380f, 100f)).SceneObject;
+        rheem.initRollText = GlyphCaption(offer, "Before", "RHEEM_BEFORE_OFFER", 18f, DimText, TextAlignment.Center, Centre, Centre, Vector2.Zero, new Vector2(380f, 100f)).SceneObject;
         rheem.initRollText.GetComponent<TextLabel>()!.WordWrap = true;
-        rheem.rollText = Caption(offer, "Reroll Hint", "RHEEM_REROLL_HINT", 16f, DimText, TextAlignment.Center, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 22f), new Vector2(0f, 30f)).SceneObject;
+        rheem.rollText = GlyphCaption(offer, "Reroll Hint", "RHEEM_REROLL_HINT", 16f, DimText, TextAlignment.Center, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 22f), new Vector2(0f, 30f)).SceneObject;
 
         rheem.btnAccept = RoomKit.Action(rt, "RHEEM_ACCEPT", new Vector2(0.5f, 0f), new Vector2(120f, 90f), new Vector2(220f, 50f), rheem.OnTouchAcceptAndLeave).SceneObject;
         rheem.btnReroll = RoomKit.Action(rt, "RHEEM_REROLL", new Vector2(0.5f, 0f), new Vector2(-120f, 90f), new Vector2(220f, 50f), rheem.OnTouchReroll).SceneObject;

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Tavrel.Engine;
 using Tavrel.Engine.Text;
+using Tavrel.Engine.Assets;
 using Tavrel.Engine.UI;
+using Tavrel.Vok.Glyphs;
+using Tavrel.Vok.UI;
 using Tavrel.Vok.Combat.UI.Mission;
 using static Tavrel.Vok.Scenes.MenuKit;
 
@@ -52,13 +55,34 @@ public static class RoomKit
         return button;
     }
 
-    /// <summary>The line of key hints along a screen's bottom edge.</summary>
+    /// <summary>
+    /// The line of key hints along a screen's bottom edge: its ":Action:" tokens show the glyphs of the
+    /// controls bound on the device in use, and follow a remapping, the device and the language.
+    /// </summary>
     public static TextLabel Hints(Component parent, string key)
     {
         var bar = Panel(parent, "Hints", new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 20f), new Vector2(0f, 40f), new Color(0.02f, 0.025f, 0.035f, 0.85f), 0f);
         bar.RaycastTarget = false;
-        return Caption(bar, "Text", key, 17f, DimText, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        // The keycaps as large as the hub bars draw theirs, so that "Q" and "E" read at a glance.
+        var line = GlyphCaption(bar, "Text", key, 17f, DimText, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, glyphSize: 150);
+        line.MinFontSize = 12f;
+        return line;
     }
+
+    /// <summary>A caption that follows the language whose ":Action:" tokens are the glyphs of the controls bound on the device in use.</summary>
+    public static TextLabel GlyphCaption(Component parent, string name, string key, float size, Color color, TextAlignment align, Vector2 min, Vector2 max, Vector2 pos, Vector2 sizeDelta, int glyphSize = 120)
+    {
+        var line = Text(parent, name, "", size, color, align, min, max, pos, sizeDelta);
+        var glyphs = line.SceneObject.AddComponent<TextToSpriteConverter>();
+        glyphs.textToChange = line;
+        glyphs.sizeFontSprite = glyphSize;
+        glyphs.platformInputSprites = Resources.Database?.FindAll<PlatformInputSprites>() is { Count: > 0 } all ? all[0] : null;
+        glyphs.ShowString(new LocalizedString(Table, key));
+        return line;
+    }
+
+    /// <summary>Shows the "Rooms" table's <paramref name="key"/> on a line made by <see cref="Hints"/>.</summary>
+    public static void ShowHint(TextLabel line, string key) => line.GetComponent<TextToSpriteConverter>()?.ShowString(new LocalizedString(Table, key));
 
     public static SceneObject Frame(Component parent, Color color)
     {

@@ -147,9 +147,8 @@ public static class RoomPanels
             rewards.specialModCells[index] = cell;
         }
         special.SceneObject.SetActive(false);
+        // The panel picks the line for the block on show.
         rewards.rewardHint = Hints(rt, "HINT_REWARD");
-        // The line is written by the panel for the block on show.
-        rewards.rewardHint.GetComponent<LocalizedLabel>()!.Enabled = false;
     }
 
     private static void BuildGeneralModBlock(RectTransform rt, MissionInGame rewards)

@@ -46,6 +46,7 @@ public sealed class ShopUICell : Component
         if (picture != _acquirableSprite)
         {
             _acquirableSprite = picture;
+            ShowPicture();
         }
         if (amountText is not null)
         {
@@ -109,8 +110,27 @@ public sealed class ShopUICell : Component
         _onSelected = null;
         _acquirableSprite = null;
         _myAcquirable = null;
+        ShowPicture();
         SetActive(false);
     }
+
+    /// <summary>The item's picture left of its name; without one (a missing file, a kind with none) the name keeps the whole cell.</summary>
+    private void ShowPicture()
+    {
+        bool shown = Tavrel.Vok.Utils.IconSprites.Show(icon, null, _acquirableSprite, "");
+        if (nameText is not null)
+        {
+            float room = shown ? PictureWidth : 0f;
+            nameText.RectTransform.AnchoredPosition = new System.Numerics.Vector2(room / 2f, nameText.RectTransform.AnchoredPosition.Y);
+            nameText.RectTransform.SizeDelta = new System.Numerics.Vector2(-NameMargin - room, nameText.RectTransform.SizeDelta.Y);
+        }
+    }
+
+    /// <summary>The width a picture takes at the cell's left, its margin included.</summary>
+    public const float PictureWidth = 42f;
+
+    /// <summary>What the name leaves free at the cell's sides.</summary>
+    public const float NameMargin = 6f;
 
     public TypeAcquirable? GetTypeAquirable() => _myAcquirable?.resourceType;
 

@@ -206,10 +206,20 @@ public sealed class ShopUIManager : UICommon
         }
         ColocarDatos(acquirable);
         _currentShopCell = (uint)indexCell < (uint)_acquirableCells.Count ? _acquirableCells[indexCell] : null;
-        if (acquirableIcon is not null)
+        ShowDetailPicture(_currentShopCell?.GetAcquirableSprite(), HubColors.Selected);
+    }
+
+    /// <summary>The selected item's picture in the detail panel; without one, the panel's plate in <paramref name="plate"/>.</summary>
+    private void ShowDetailPicture(string? path, Color plate)
+    {
+        if (acquirableIcon is null)
         {
-            acquirableIcon.Color = HubColors.Selected;
+            return;
         }
+        var sprite = Tavrel.Vok.Utils.IconSprites.For(path);
+        acquirableIcon.Sprite = sprite;
+        acquirableIcon.PreserveAspect = true;
+        acquirableIcon.Color = sprite is null ? plate : Color.White;
     }
 
     /// <summary>Fills the detail panel and closes the confirmation.</summary>
@@ -396,10 +406,7 @@ public sealed class ShopUIManager : UICommon
         SetText(acquirableDescription, "--");
         SetText(costPanel, "--");
         SetText(acquirableType, "--");
-        if (acquirableIcon is not null)
-        {
-            acquirableIcon.Color = HubColors.Idle;
-        }
+        ShowDetailPicture(null, HubColors.Idle);
         acquirableSkillCooldown?.SceneObject.SetActive(false);
     }
 

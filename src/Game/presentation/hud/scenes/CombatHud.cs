@@ -153,7 +153,7 @@ public static class CombatHud
     {
         var bl = new Vector2(0f, 0f);
         // Room for three lines of the longest description, in either language, at a size that reads on a small window.
-        var panel = Panel(canvas, "Selected Skill", bl, bl, new Vector2(224f, 96f), new Vector2(420f, 160f), Panel, 12f);
+        var panel = Panel(canvas, "Selected Skill", bl, bl, new Vector2(224f, 112f), new Vector2(420f, 192f), Panel, 12f);
         var aim = canvas.SceneObject.AddComponent<MobileCombatUI>();
         aim.skillSelected = Panel(panel, "Icon", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(56f, 8f), new Vector2(84f, 84f), Color.White, 10f);
         var face = Panel(aim.skillSelected, "Face", Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-6f, -6f), new Color(0.1f, 0.12f, 0.17f), 8f);
@@ -161,13 +161,22 @@ public static class CombatHud
         aim.skillCaption.Bold = true;
         aim.coolDown = Fill(face, "Cooldown", CooldownShade, FillMethod.Radial360);
         aim.coolDownText = Text(face, "Timer", "", 34f, Color.White, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        aim.titleText = Text(panel, "Title", "", 22f, Color.White, TextAlignment.Left, new Vector2(0f, 0.62f), new Vector2(1f, 0.95f), new Vector2(112f, 0f), new Vector2(-124f, 0f));
+        // The texts stand right of the icon: 112 in from the panel's left edge, 12 from its right.
+        var inset = new Vector2(50f, 0f);
+        var width = new Vector2(-124f, 0f);
+        aim.titleText = Text(panel, "Title", "", 22f, Color.White, TextAlignment.Left, new Vector2(0f, 0.75f), new Vector2(1f, 0.96f), inset, width);
         aim.titleText.Bold = true;
-        aim.descriptionText = Text(panel, "Description", "", 16f, Color.White, TextAlignment.Left, new Vector2(0f, 0.24f), new Vector2(1f, 0.64f), new Vector2(112f, 0f), new Vector2(-124f, 0f));
+        aim.descriptionText = Text(panel, "Description", "", 16f, Color.White, TextAlignment.Left, new Vector2(0f, 0.42f), new Vector2(1f, 0.76f), inset, width);
         aim.descriptionText.WordWrap = true;
         aim.descriptionText.MinFontSize = 15f;
-        aim.reasonText = Text(panel, "Why Not", "", 15f, Colors.unavailableMain, TextAlignment.Left, new Vector2(0f, 0.05f), new Vector2(1f, 0.25f), new Vector2(112f, 0f), new Vector2(-124f, 0f));
+        // Why the skill cannot fire, and under a wait how to leave the aim that slows it.
+        aim.reasonText = Text(panel, "Why Not", "", 15f, Colors.unavailableMain, TextAlignment.Left, new Vector2(0f, 0.03f), new Vector2(1f, 0.42f), inset, width);
         aim.reasonText.Bold = true;
+        aim.reasonText.WordWrap = true;
+        aim.reasonText.MinFontSize = 13f;
+        aim.reasonText.VerticalAlignment = VerticalAlignment.Top;
+        aim.reasonGlyphs = FrontEndOverlays.Glyphs(aim.reasonText);
+        aim.reasonGlyphs.isTutorialBox = true;
         var pips = Rect(panel, "Charges", new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(56f, 14f), new Vector2(84f, 10f));
         aim.chargesParent = pips.SceneObject;
         for (int i = 0; i < 4; i++)

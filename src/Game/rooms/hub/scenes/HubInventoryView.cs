@@ -66,8 +66,8 @@ internal static class HubInventoryView
         inv.blockObjetc = block.SceneObject;
 
         var hints = RoomHints(canvas, RoomName.Invetory,
-            (placeTooltips.defaultTooltips, new[] { "move", "inventory_equip", "inventory_accept", "inventory_upgrade", "hub_back" }),
-            (placeTooltips.inventoryUpgrade, new[] { "move", "inventory_hold", "inventory_equip_mode", "hub_back" }));
+            (placeTooltips.defaultTooltips, new[] { "move_sideways", "inventory_equip", "inventory_accept", "inventory_upgrade", "hub_back" }),
+            (placeTooltips.inventoryUpgrade, new[] { "move_sideways", "inventory_hold", "inventory_equip_mode", "hub_back" }));
         hints.UpdateTooltips(placeTooltips.defaultTooltips);
         inv.currentTooltips = hints;
         return inv;
@@ -86,7 +86,9 @@ internal static class HubInventoryView
         box.skillName = Line(bg, "Name", "", 21f, TextColor, new Vector2(14f, -8f), new Vector2(200f, 28f));
         box.skillLevel = Line(bg, "Level", "", 16f, DimText, new Vector2(220f, -10f), new Vector2(90f, 24f));
 
-        var equip = Rect(bg, "Equip", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        // The equip texts belong to the equip look: upgrade mode hides that look, and they go with it rather
+        // than show under the upgrade's texts in the same place.
+        var equip = Rect(equipBg, "Equip", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         box.equipObject = equip.SceneObject;
         box.skillDescription = Line(equip, "Description", "", 15f, TextColor, new Vector2(14f, -40f), new Vector2(292f, 46f));
         box.skillCooldown = Line(equip, "Cooldown", "", 15f, DimText, new Vector2(14f, -88f), new Vector2(200f, 22f));

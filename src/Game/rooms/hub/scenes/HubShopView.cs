@@ -53,7 +53,7 @@ internal static class HubShopView
         confirm.SceneObject.SetActive(false);
         shop.buyConfirmationPanel = confirm.SceneObject;
 
-        shop.currentTooltips = RoomHints(canvas, RoomName.Shop, (placeTooltips.defaultTooltips, new[] { "move", "shop_buy", "hub_back" }));
+        shop.currentTooltips = RoomHints(canvas, RoomName.Shop, (placeTooltips.defaultTooltips, new[] { "move_grid", "shop_buy", "hub_back" }));
         return shop;
     }
 
@@ -71,7 +71,9 @@ internal static class HubShopView
         var (cell, rt, bg, _) = TemplateCell<ShopUICell>(obj, "Item", new Vector2(144f, 86f), 8f, HubColors.Idle, c => c.ImSelected);
         cell.background = bg;
         cell.gameIcons = Resources.Database?.FindAll<GameIcons>().FirstOrDefault();
-        cell.nameText = Text(rt, "Name", "", 17f, TextColor, TextAlignment.Center, Vector2.Zero, Vector2.One, new Vector2(0f, 8f), new Vector2(-10f, -20f));
+        cell.icon = IconPicture.Add(bg, Vector2.Zero, new Vector2(0f, 1f), new Vector2(ShopUICell.PictureWidth - 8f, -30f));
+        cell.icon.RectTransform.AnchoredPosition = new Vector2(ShopUICell.PictureWidth / 2f + 2f, 4f);
+        cell.nameText = Text(rt, "Name", "", 17f, TextColor, TextAlignment.Center, Vector2.Zero, Vector2.One, new Vector2(0f, 8f), new Vector2(-ShopUICell.NameMargin, -20f));
         cell.amountText = Text(rt, "Amount", "", 15f, DimText, TextAlignment.Right, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-30f, 14f), new Vector2(60f, 20f));
     }
 }

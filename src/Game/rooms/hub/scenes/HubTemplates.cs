@@ -24,13 +24,19 @@ public static class HubTemplates
         HubWorkbenchView.RegisterTemplate(templates);
     }
 
+    /// <summary>The side of the faction's icon in its tab.</summary>
+    private const float FactionIcon = 44f;
+
     private static void BuildFactionCell(SceneObject obj)
     {
         var (cell, rt, bg, _) = HubUi.TemplateCell<MissionCell>(obj, "Faction", new Vector2(170f, 56f), 8f, HubUi.Idle, c => c.ImSelected);
         cell.iconMission = bg;
+        cell.picture = IconPicture.Add(bg, new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(FactionIcon, -10f));
+        cell.picture.RectTransform.AnchoredPosition = new Vector2(6f + FactionIcon / 2f, 0f);
+        // The name keeps to the right of the icon: centred on the whole cell, a long name ran under it.
         cell.label = HubUi.FillText(rt, "Name", 20f);
-        cell.picture = IconPicture.Add(bg, new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(44f, -10f));
-        cell.picture.RectTransform.AnchoredPosition = new Vector2(28f, 0f);
+        cell.label.RectTransform.AnchoredPosition = new Vector2((FactionIcon + 8f) / 2f, 0f);
+        cell.label.RectTransform.SizeDelta = new Vector2(-(FactionIcon + 12f), 0f);
     }
 
     private static void BuildNdaTab(SceneObject obj)

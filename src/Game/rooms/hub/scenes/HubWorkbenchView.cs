@@ -86,7 +86,7 @@ internal static class HubWorkbenchView
         HubShopView.Credits(frame, profile, new Vector2(28f, -540f));
 
         inv.currentTooltips = RoomHints(canvas, RoomName.Bar,
-            (placeTooltips.invetario, new[] { "move", "inventory_equip", "bar_tab", "hub_back" }),
+            (placeTooltips.invetario, new[] { "move_sideways", "inventory_equip", "bar_tab", "hub_back" }),
             (placeTooltips.workbench, new[] { "workbench_skills", "workbench_actions", "shop_buy", "hub_back" }));
         return inv;
     }

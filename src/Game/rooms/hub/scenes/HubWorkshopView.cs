@@ -86,7 +86,7 @@ internal static class HubWorkshopView
         modPanel.SceneObject.SetActive(false);
         ws.modInfoW = mod;
 
-        RoomHintsShown(canvas, RoomName.Workshop, (placeTooltips.defaultTooltips, new[] { "move", "workshop_next", "hub_back" }));
+        RoomHintsShown(canvas, RoomName.Workshop, (placeTooltips.defaultTooltips, new[] { "move_sideways", "workshop_next", "hub_back" }));
         _ = db;
         return ws;
     }

@@ -1,0 +1,57 @@
+using Tavrel.Engine;
+using Tavrel.Vok.Hub.UI;
+using Tavrel.Vok.Hub.UI.Room;
+using Tavrel.Vok.UI;
+
+namespace Tavrel.Tests.Game.Rooms;
+
+/// <summary>A hub room behind the pause menu hears none of the keys meant for the menu.</summary>
+public sealed class HubPauseHoldTests : IDisposable
+{
+    private readonly HubHost _hub = new();
+
+    public void Dispose() => _hub.Dispose();
+
+    // the room, how it opens
+    private static readonly (string Name, Func<HubHost, UICommon> Open)[] Rooms =
+    [
+        ("shop", h => h.OpenRoom<Tavrel.Vok.Hub.UI.Shop.ShopUIManager>(RoomName.Shop, 500)),
+        ("workshop", h => h.OpenRoom<Tavrel.Vok.Hub.UI.Workshop.WorkshopUIManager>(RoomName.Workshop, 500)),
+        ("inventory", h => h.OpenRoom<InventoryManager>(RoomName.Invetory, 500)),
+        ("bar", h => h.OpenRoom<Tavrel.Vok.Hub.UI.Inventory.InventoryManagerUI>(RoomName.Bar, 500)),
+        ("factions", h => h.OpenRoom<Tavrel.Vok.Hub.UI.Reputation.ReputationUI>(RoomName.Factions, 500)),
+        ("office", h => h.OpenRoom<Tavrel.Vok.Hub.UI.Office.OfficeUIManager>(RoomName.Office, 500)),
+    ];
+
+    public static TheoryData<int> RoomRows => new(Enumerable.Range(0, Rooms.Length));
+
+    [Theory]
+    [MemberData(nameof(RoomRows))]
+    public void While_the_pause_menu_is_up_no_key_reaches_the_room(int row)
+    {
+        var screen = Rooms[row].Open(_hub);
+        Assert.True(screen._hasFocus);
+        // Into the room first, so that a press in it would change something.
+        _hub.Tap("rightArrow");
+
+        var pause = PauseManager.Instance!;
+        pause.Pause(true);
+        Assert.True(screen._onPause);
+        // The menu's own answers are held, so that whatever a key does comes from the room behind it.
+        pause.controlsEnabled = false;
+        var before = ScreenState.Of(screen);
+        var purse = (_hub.Profile.money, _hub.Profile.cores, _hub.Profile.prana);
+        foreach (var key in new[] { "enter", "rightArrow", "downArrow", "q", "e", "tab", "m", "leftArrow", "upArrow", "enter", "backspace" })
+        {
+            _hub.Tap(key);
+            Assert.Equal(before, ScreenState.Of(screen));
+        }
+        Assert.Equal(purse, (_hub.Profile.money, _hub.Profile.cores, _hub.Profile.prana));
+        Assert.True(screen.SceneObject.ActiveInHierarchy);
+
+        // Unpaused, the room answers again.
+        pause.controlsEnabled = true;
+        pause.Pause(false);
+        Assert.False(screen._onPause);
+    }
+}

@@ -1,0 +1,57 @@
+using Tavrel.Engine.Render;
+using Tavrel.Engine.UI;
+using Tavrel.Vok.Factions.Data;
+using Tavrel.Vok.Hub.UI.Office;
+using Tavrel.Vok.Hub.UI.Room;
+
+namespace Tavrel.Tests.Game.Rooms;
+
+/// <summary>An icon beside a name shares the cell with it: the name's box starts where the icon ends.</summary>
+public sealed class IconLayoutTests : IDisposable
+{
+    private readonly HubHost _hub = new();
+
+    public void Dispose() => _hub.Dispose();
+
+    internal static void AssertBeside(Image picture, TextLabel label, string what)
+    {
+        Assert.True(picture.Enabled && picture.Sprite is not null, $"{what} shows no icon");
+        Rect icon = picture.RectTransform.ScreenRect, text = label.RectTransform.ScreenRect;
+        Assert.True(text.X >= icon.X + icon.Width - 0.5f, $"{what}: the name ({text.X:0}..{text.X + text.Width:0}) runs under the icon ({icon.X:0}..{icon.X + icon.Width:0})");
+        Assert.True(text.Width > icon.Width, $"{what}: the name is left {text.Width:0} px");
+    }
+
+    [Fact]
+    public void The_offices_client_tabs_keep_each_factions_name_clear_of_its_icon()
+    {
+        _hub.Profile.tutoCount = 3;
+        var factions = _hub.Flow.missionManager!.factionManager!;
+        foreach (var f in new[] { FactionType.Vis, FactionType.BronzeFrame, FactionType.Navarro, FactionType.Domari })
+        {
+            factions.UnlockFaction(f);
+        }
+        _hub.OpenHub();
+        _hub.PlayEvents();
+        var office = _hub.Enter<OfficeUIManager>(RoomName.Office);
+        _hub.Host.StepFrames(2);
+        Assert.Equal(4, office._missionCells.Count);
+        foreach (var cell in office._missionCells)
+        {
+            AssertBeside(cell.picture!, cell.label!, cell.GetFactionMission()!.GetName());
+        }
+    }
+
+    [Fact]
+    public void A_requisition_shows_its_kinds_picture_beside_its_name_and_in_the_detail_panel_once_selected()
+    {
+        var shop = _hub.OpenRoom<Tavrel.Vok.Hub.UI.Shop.ShopUIManager>(RoomName.Shop, 500);
+        _hub.Host.StepFrames(2);
+        var buff = Assert.Single(shop._acquirableCells, c => c.GetTypeAquirable() == TypeAcquirable.HealthBuff);
+        Assert.True(buff.icon is { Enabled: true, Sprite: not null }, "the health buff shows no picture");
+        AssertBeside(buff.icon!, buff.nameText!, "the health buff");
+
+        buff.ImSelected();
+        _hub.Host.StepFrames(2);
+        Assert.Same(buff.icon.Sprite, shop.acquirableIcon!.Sprite);
+    }
+}

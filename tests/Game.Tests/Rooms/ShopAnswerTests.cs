@@ -1,0 +1,65 @@
+using Tavrel.Vok.Audio;
+using Tavrel.Vok.Hub.UI.Room;
+using Tavrel.Vok.Hub.UI.Shop;
+
+namespace Tavrel.Tests.Game.Rooms;
+
+/// <summary>What the hub shop tells the player at each step: the sound of each answer and the item's details.</summary>
+public sealed class ShopAnswerTests : IDisposable
+{
+    private readonly HubHost _hub = new();
+
+    public void Dispose() => _hub.Dispose();
+
+    public static TheoryData<int, string, ClipId[]> Steps => new()
+    {
+        // credits on hand (the selected cell costs 40), keys pressed on it, the UI sounds in order
+        { 39, "enter", [ClipId.UnavailableSkill] },
+        { 40, "enter", [ClipId.Buy] },
+        { 40, "enter backspace", [ClipId.Buy, ClipId.CursorHub, ClipId.Cancel] },
+        { 40, "enter enter", [ClipId.Buy, ClipId.Buy] },
+        { 0, "rightArrow", [ClipId.CursorHub] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Steps))]
+    public void Each_step_of_a_purchase_plays_its_sound(int money, string keys, ClipId[] sounds)
+    {
+        var shop = _hub.OpenRoom<ShopUIManager>(RoomName.Shop, money);
+        shop._acquirableCells.First(c => c.GetCurrentAcquirable()?.idAcquirable == "skill_pranaexplosion").ImSelected();
+        _hub.Host.StepFrames(1);
+        UiSounds.Clear();
+        foreach (var key in keys.Split(' '))
+        {
+            _hub.Tap(key);
+        }
+        Assert.Equal(sounds, UiSounds.Clips());
+        Assert.All(UiSounds.Heard(), h => Assert.Equal(1f, h.Pitch));
+    }
+
+    [Fact]
+    public void The_details_show_the_selected_item_a_skill_with_its_cooldown_and_go_blank_when_the_shop_is_left()
+    {
+        var shop = _hub.OpenRoom<ShopUIManager>(RoomName.Shop, 0);
+        string[] Details() => [shop.acquirableTitle!.Text, shop.acquirableDescription!.Text, shop.costPanel!.Text, shop.acquirableType!.Text];
+
+        var skill = shop._acquirableCells.First(c => c.GetTypeAquirable() == Tavrel.Vok.Factions.Data.TypeAcquirable.Skill);
+        var item = skill.GetCurrentAcquirable()!;
+        skill.ImSelected();
+        Assert.Equal([item.GetName(), item.GetDescription(), item.GetPrice(), item.GetTypeName()], Details());
+        Assert.True(shop.acquirableSkillCooldown!.SceneObject.ActiveSelf);
+        Assert.Equal(item.GetSkillCooldown() + shop.cooldownSuffix.GetLocalizedString(), shop.acquirableSkillCooldown.Text);
+
+        var buff = shop._acquirableCells.First(c => c.GetTypeAquirable() == Tavrel.Vok.Factions.Data.TypeAcquirable.HealthBuff);
+        buff.ImSelected();
+        var buffItem = buff.GetCurrentAcquirable()!;
+        Assert.Equal([buffItem.GetName(), buffItem.GetDescription(), buffItem.GetPrice(), buffItem.GetTypeName()], Details());
+        Assert.False(shop.acquirableSkillCooldown.SceneObject.ActiveSelf);
+
+        _hub.Tap("backspace");
+        Assert.False(shop.SceneObject.ActiveSelf);
+        Assert.Equal(["--", "--", "--", "--"], Details());
+        Assert.Null(shop._currentSelectedAcquirable);
+        Assert.Empty(shop.gridParent!.Transform.Children);
+    }
+}
