@@ -1,0 +1,55 @@
+using Tavrel.Vok.Factions.Data;
+using Tavrel.Vok.Hub.UI.Office;
+using Tavrel.Vok.Hub.UI.Room;
+
+namespace Tavrel.Tests.Game.Rooms;
+
+/// <summary>The office's cursor over three clients: the tab keys and the sideways arrows walk it, and the ends hold it.</summary>
+public sealed class OfficeCursorTests : IDisposable
+{
+    private readonly HubHost _hub = new();
+
+    public void Dispose() => _hub.Dispose();
+
+    public static TheoryData<string, int, string> Walks => new()
+    {
+        // keys pressed on the clients, the client the cursor ends on, and which button of the embark box
+        // has the focus when the last "enter" opened it (none when it is shut)
+        { "leftArrow", 0, "" },
+        { "q", 0, "" },
+        { "upArrow downArrow", 0, "" },
+        { "rightArrow upArrow", 1, "" },
+        { "e e e", 2, "" },
+        { "e e e q", 1, "" },
+        { "rightArrow leftArrow leftArrow", 0, "" },
+        { "e enter", 1, "go" },
+        { "e enter rightArrow", 1, "back" },
+        { "e enter rightArrow leftArrow", 1, "go" },
+        { "e enter upArrow", 1, "go" },
+        { "e enter rightArrow downArrow", 1, "back" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Walks))]
+    public void The_cursor_walks_the_clients_sideways_only_and_in_the_box_the_arrows_pick_its_button(string keys, int client, string focus)
+    {
+        _hub.Profile.tutoCount = 3;
+        var factions = _hub.Flow.missionManager!.factionManager!;
+        factions.UnlockFaction(FactionType.Vis);
+        factions.UnlockFaction(FactionType.BronzeFrame);
+        factions.UnlockFaction(FactionType.Navarro);
+        _hub.OpenHub();
+        _hub.PlayEvents();
+        var office = _hub.Enter<OfficeUIManager>(RoomName.Office);
+        _hub.Host.StepFrames(2);
+        foreach (var key in keys.Split(' '))
+        {
+            _hub.Tap(key);
+        }
+        Assert.Equal((client, client), (office._tabIndex, office._indexSelected));
+        Assert.Equal(Enumerable.Range(0, 3).Select(i => i == client), office._missionCells.Select(c => c.IsShownSelected));
+        Assert.Equal(focus != "", office.embark!.ActiveSelf);
+        Assert.Equal(focus == "go", office.embarkGo!.IsSelected);
+        Assert.Equal(focus == "back", office.embarkBack!.IsSelected);
+    }
+}
