@@ -1,3 +1,4 @@
+using Tavrel.Engine;
 using Tavrel.Engine.Render;
 using Tavrel.Engine.UI;
 using Tavrel.Vok.Factions.Data;
@@ -53,5 +54,57 @@ public sealed class IconLayoutTests : IDisposable
         buff.ImSelected();
         _hub.Host.StepFrames(2);
         Assert.Same(buff.icon.Sprite, shop.acquirableIcon!.Sprite);
+    }
+
+    [Fact]
+    public void The_factions_tabs_show_each_factions_icon_beside_its_name()
+    {
+        _hub.Profile.tutoCount = 3;
+        var factions = _hub.Flow.missionManager!.factionManager!;
+        foreach (var f in new[] { FactionType.Vis, FactionType.BronzeFrame, FactionType.Navarro, FactionType.Domari })
+        {
+            factions.UnlockFaction(f);
+        }
+        _hub.OpenHub();
+        _hub.PlayEvents();
+        var room = _hub.Enter<Tavrel.Vok.Hub.UI.Reputation.ReputationUI>(RoomName.Factions);
+        _hub.Host.StepFrames(2);
+        Assert.NotEmpty(room._factionsTabs);
+        foreach (var tab in room._factionsTabs)
+        {
+            AssertBeside(tab.picture!, tab.label!, tab.GetFactionMission()!.GetName());
+        }
+    }
+
+    // A cell's plate and name in its two looks: (make the cell with its plate and name, select it, unselect it)
+    public static TheoryData<string, Func<(Component cell, Image plate, TextLabel name)>, Action<Component>, Action<Component>> Plates => new()
+    {
+        { "faction tab", () => Cell<Tavrel.Vok.Hub.UI.Reputation.TabFaction>((c, p, n) => (c.iconMission, c.label) = (p, n)), c => ((Tavrel.Vok.Hub.UI.Reputation.TabFaction)c).ImSelected(), c => ((Tavrel.Vok.Hub.UI.Reputation.TabFaction)c).Deselect() },
+        { "client tab", () => Cell<MissionCell>((c, p, n) => (c.iconMission, c.label) = (p, n)), c => ((MissionCell)c).ImSelected(), c => ((MissionCell)c).UnSelected() },
+        { "contract page", () => Cell<HubUI.OfficeUI.NDATab>((c, p, n) => (c.tabImage, c.nameObjetTab) = (p, n)), c => ((HubUI.OfficeUI.NDATab)c).ImSelected(), c => ((HubUI.OfficeUI.NDATab)c).UnSelected() },
+        { "skill place", () => Cell<Tavrel.Vok.Hub.UI.Inventory.SkillCellUI>((c, p, n) => (c.bgImage, c.label) = (p, n)), c => ((Tavrel.Vok.Hub.UI.Inventory.SkillCellUI)c).ImSelected(), c => ((Tavrel.Vok.Hub.UI.Inventory.SkillCellUI)c).UnSelectedCell() },
+    };
+
+    private static (Component, Image, TextLabel) Cell<T>(Action<T, Image, TextLabel> wire) where T : Component, new()
+    {
+        var obj = new Tavrel.Engine.SceneObject("cell");
+        var cell = obj.AddComponent<T>();
+        var plate = obj.AddComponent<Image>();
+        var name = new Tavrel.Engine.SceneObject("name").AddComponent<TextLabel>();
+        wire(cell, plate, name);
+        return (cell, plate, name);
+    }
+
+    [Theory]
+    [MemberData(nameof(Plates))]
+    public void A_cells_name_stays_legible_on_its_plate_selected_and_not(string what, Func<(Component cell, Image plate, TextLabel name)> make, Action<Component> select, Action<Component> unselect)
+    {
+        var (cell, plate, name) = make();
+        foreach (var (look, apply) in new[] { ("selected", select), ("unselected", unselect) })
+        {
+            apply(cell);
+            float contrast = Tavrel.Tests.Game.Presentation.Legibility.Contrast(name.Color, plate.Color);
+            Assert.True(contrast >= Tavrel.Tests.Game.Presentation.Legibility.MinContrast, $"{what} {look}: the name at contrast {contrast:0.0}");
+        }
     }
 }

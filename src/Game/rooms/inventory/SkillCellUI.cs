@@ -89,7 +89,7 @@ public sealed class SkillCellUI : Component
         }
         if (bgImage is not null)
         {
-            bgImage.Color = HubColors.Selected;
+            HubColors.Paint(bgImage, label, true);
         }
         inventoryManager?.CellSelected(this);
     }
@@ -103,7 +103,7 @@ public sealed class SkillCellUI : Component
         }
         if (bgImage is not null)
         {
-            bgImage.Color = HubColors.Idle;
+            HubColors.Paint(bgImage, label, false);
         }
         _myAnimator?.Play("Inactive", 0, 0f);
     }

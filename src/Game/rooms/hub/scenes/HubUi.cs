@@ -117,6 +117,20 @@ internal static class HubUi
         Text(parent, name, "", size, TextColor, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, inset);
 
     /// <summary>
+    /// An icon of <paramref name="side"/> pixels at the left of <paramref name="cell"/> and the name in the
+    /// rest: centred on the whole cell, a long name ran under the icon.
+    /// </summary>
+    public static (Image picture, TextLabel name) IconAndName(Component cell, float side, float size)
+    {
+        var picture = IconPicture.Add(cell, new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(side, -10f));
+        picture.RectTransform.AnchoredPosition = new Vector2(6f + side / 2f, 0f);
+        var name = FillText(cell, "Name", size);
+        name.RectTransform.AnchoredPosition = new Vector2((side + 8f) / 2f, 0f);
+        name.RectTransform.SizeDelta = new Vector2(-(side + 12f), 0f);
+        return (picture, name);
+    }
+
+    /// <summary>
     /// Dresses a template's object as a clickable cell the screens create at run time: a rounded box of
     /// <paramref name="size"/> (<paramref name="color"/> unless the cell colours itself) with the cell's
     /// component and a button calling what <paramref name="click"/> names of it.
