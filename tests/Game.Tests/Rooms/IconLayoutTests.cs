@@ -22,8 +22,7 @@ public sealed class IconLayoutTests : IDisposable
         Assert.True(text.Width > icon.Width, $"{what}: the name is left {text.Width:0} px");
     }
 
-    [Fact]
-    public void The_offices_client_tabs_keep_each_factions_name_clear_of_its_icon()
+    private void OpenWithEveryFaction()
     {
         _hub.Profile.tutoCount = 3;
         var factions = _hub.Flow.missionManager!.factionManager!;
@@ -33,6 +32,12 @@ public sealed class IconLayoutTests : IDisposable
         }
         _hub.OpenHub();
         _hub.PlayEvents();
+    }
+
+    [Fact]
+    public void The_offices_client_tabs_keep_each_factions_name_clear_of_its_icon()
+    {
+        OpenWithEveryFaction();
         var office = _hub.Enter<OfficeUIManager>(RoomName.Office);
         _hub.Host.StepFrames(2);
         Assert.Equal(4, office._missionCells.Count);
@@ -59,14 +64,7 @@ public sealed class IconLayoutTests : IDisposable
     [Fact]
     public void The_factions_tabs_show_each_factions_icon_beside_its_name()
     {
-        _hub.Profile.tutoCount = 3;
-        var factions = _hub.Flow.missionManager!.factionManager!;
-        foreach (var f in new[] { FactionType.Vis, FactionType.BronzeFrame, FactionType.Navarro, FactionType.Domari })
-        {
-            factions.UnlockFaction(f);
-        }
-        _hub.OpenHub();
-        _hub.PlayEvents();
+        OpenWithEveryFaction();
         var room = _hub.Enter<Tavrel.Vok.Hub.UI.Reputation.ReputationUI>(RoomName.Factions);
         _hub.Host.StepFrames(2);
         Assert.NotEmpty(room._factionsTabs);
@@ -105,6 +103,67 @@ public sealed class IconLayoutTests : IDisposable
             apply(cell);
             float contrast = Tavrel.Tests.Game.Presentation.Legibility.Contrast(name.Color, plate.Color);
             Assert.True(contrast >= Tavrel.Tests.Game.Presentation.Legibility.MinContrast, $"{what} {look}: the name at contrast {contrast:0.0}");
+        }
+    }
+
+    /// <summary>An icon above a name: the name's box starts below the icon's.</summary>
+    private static void AssertAbove(Image picture, TextLabel label, string what)
+    {
+        Assert.True(picture.Enabled && picture.Sprite is not null, $"{what} shows no icon");
+        Assert.False(string.IsNullOrEmpty(label.Text), $"{what} shows no name");
+        Rect icon = picture.RectTransform.ScreenRect, text = label.RectTransform.ScreenRect;
+        Assert.True(text.Y >= icon.Y + icon.Height - 0.5f, $"{what}: the name ({text.Y:0}..) runs under the icon (..{icon.Y + icon.Height:0})");
+    }
+
+    private void UnlockEverySkill()
+    {
+        var helper = _hub.Profile.skillModHelper!;
+        foreach (var name in Enum.GetValues<Tavrel.Vok.Combat.Player.Skill.SkillName>())
+        {
+            if (helper.GetSkill(name) is { } skill && !_hub.Profile.CheckIfUnlocked(skill))
+            {
+                _hub.Profile.UnlockSkill(skill);
+            }
+        }
+    }
+
+    [Fact]
+    public void The_workshops_grid_shows_each_skills_icon_above_its_name_and_its_slots_their_mods_icons()
+    {
+        UnlockEverySkill();
+        var skill = _hub.Profile.equippedSkills.First(s => s is not null && s.skillName != Tavrel.Vok.Combat.Player.Skill.SkillName.None)!;
+        var mod = Tavrel.Engine.Assets.Resources.Database!.FindAll<Tavrel.Vok.Combat.Datas.ModData>().First(m => m.mySlotType == Tavrel.Vok.Combat.Datas.ModSlotType.General);
+        skill.EquipMod(mod, 0);
+        var ws = _hub.OpenRoom<Tavrel.Vok.Hub.UI.Workshop.WorkshopUIManager>(RoomName.Workshop, 500);
+        _hub.Host.StepFrames(2);
+        Assert.NotEmpty(ws._skillCells);
+        foreach (var cell in ws._skillCells)
+        {
+            AssertAbove(cell.icon!, cell.label!, cell.GetSkillCombatData()?.skillName.ToString() ?? "a cell");
+        }
+        ws.SetSkillViewing(skill, 0);
+        _hub.Host.StepFrames(2);
+        var slot = ws.modButtons[0];
+        Assert.Same(mod, slot.GetModData());
+        AssertBeside(slot.modImage!, slot.label!, "the first mod slot");
+    }
+
+    [Fact]
+    public void The_inventorys_places_and_boxes_show_each_skills_icon_beside_its_name()
+    {
+        UnlockEverySkill();
+        var inv = _hub.OpenRoom<InventoryManager>(RoomName.Invetory, 500);
+        var held = inv.equippedSkills.Where(p => !string.IsNullOrEmpty(p.label!.Text)).ToList();
+        Assert.NotEmpty(held);
+        foreach (var place in held)
+        {
+            AssertBeside(place.icon!, place.label!, "the place of " + place.label!.Text);
+        }
+        var boxes = inv.skillsCells.Where(b => b.SceneObject.ActiveSelf && b.GetSkill() is not null).ToList();
+        Assert.NotEmpty(boxes);
+        foreach (var box in boxes)
+        {
+            AssertBeside(box.picture!, box.skillName!, "the box of " + box.GetSkill()!.skillName);
         }
     }
 }
