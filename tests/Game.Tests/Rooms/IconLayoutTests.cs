@@ -166,4 +166,17 @@ public sealed class IconLayoutTests : IDisposable
             AssertBeside(box.picture!, box.skillName!, "the box of " + box.GetSkill()!.skillName);
         }
     }
+
+    [Fact]
+    public void The_bars_skill_places_show_each_skills_icon_beside_its_name()
+    {
+        UnlockEverySkill();
+        var bar = _hub.OpenRoom<Tavrel.Vok.Hub.UI.Inventory.InventoryManagerUI>(RoomName.Bar, 500);
+        var held = bar.equippedCells.Where(c => c.SceneObject.ActiveInHierarchy && c.GetSkillData() is { skillData.Length: > 0 }).ToList();
+        Assert.NotEmpty(held);
+        foreach (var cell in held)
+        {
+            AssertBeside(cell.myImage!, cell.label!, "the place of " + cell.label!.Text);
+        }
+    }
 }

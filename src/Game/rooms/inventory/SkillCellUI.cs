@@ -67,6 +67,7 @@ public sealed class SkillCellUI : Component
         {
             label.Text = text;
         }
+        Tavrel.Vok.Utils.IconSprites.Show(myImage, null, GetSprite(), "");
     }
 
     public void SetAction(Action<SkillCombatData, int> callback) => _onSelected = callback;
