@@ -116,17 +116,12 @@ internal static class HubUi
     public static TextLabel FillText(Component parent, string name, float size, Vector2 inset = default) =>
         Text(parent, name, "", size, TextColor, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, inset);
 
-    /// <summary>
-    /// An icon of <paramref name="side"/> pixels at the left of <paramref name="cell"/> and the name in the
-    /// rest: centred on the whole cell, a long name ran under the icon.
-    /// </summary>
+    /// <summary>An icon of <paramref name="side"/> pixels at the left of <paramref name="cell"/> and the name in the rest.</summary>
     public static (Image picture, TextLabel name) IconAndName(Component cell, float side, float size)
     {
-        var picture = IconPicture.Add(cell, new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(side, -10f));
-        picture.RectTransform.AnchoredPosition = new Vector2(6f + side / 2f, 0f);
+        var picture = IconPicture.AtLeft(cell, side);
         var name = FillText(cell, "Name", size);
-        name.RectTransform.AnchoredPosition = new Vector2((side + 8f) / 2f, 0f);
-        name.RectTransform.SizeDelta = new Vector2(-(side + 12f), 0f);
+        IconPicture.RightOf(name, side);
         return (picture, name);
     }
 

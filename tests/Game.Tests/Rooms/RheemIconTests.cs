@@ -1,0 +1,39 @@
+using Tavrel.Engine.Render;
+using Tavrel.Engine.UI;
+using Tavrel.Vok.Combat.UI.Rheem;
+
+namespace Tavrel.Tests.Game.Rooms;
+
+/// <summary>Rheem's skill tabs and mod rows show their icons clear of their names.</summary>
+public sealed class RheemIconTests : RoomsHost
+{
+    private static void AssertBeside(Image picture, TextLabel label, string what)
+    {
+        Assert.True(picture.Enabled && picture.Sprite is not null, $"{what} shows no icon");
+        Rect icon = picture.RectTransform.ScreenRect, text = label.RectTransform.ScreenRect;
+        Assert.True(text.X >= icon.X + icon.Width - 0.5f, $"{what}: the name ({text.X:0}..) runs under the icon (..{icon.X + icon.Width:0})");
+    }
+
+    [Fact]
+    public void Each_skill_tab_and_each_current_mod_row_shows_its_icon_beside_its_name()
+    {
+        RheemTests.Prepare(1, 2);
+        Profile.prana = 3;
+        EnterRoom("Rheem");
+        var rheem = Find<RheemStoreUI>();
+        Host.StepFrames(2);
+        var tabs = rheem.tabs.OfType<RheemTabUI>().Where(t => t.SceneObject.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(tabs);
+        foreach (var tab in tabs)
+        {
+            AssertBeside(tab.tabImage!, tab.nameObjetTab!, "the tab of " + tab.currentSkillData!.skillName);
+        }
+        var rows = rheem.modsEquiped.Where(r => r.SceneObject.ActiveInHierarchy).ToList();
+        Assert.Equal(2, rows.Count);
+        foreach (var row in rows)
+        {
+            AssertBeside(row.iconMod!, row.modName!, "the row of " + row.modName!.Text);
+            AssertBeside(row.iconMod!, row.descriptionMod!, "the description of " + row.modName!.Text);
+        }
+    }
+}
