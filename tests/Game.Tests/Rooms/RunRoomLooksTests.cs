@@ -4,8 +4,8 @@ using Tavrel.Vok.Combat.UI.Rheem;
 
 namespace Tavrel.Tests.Game.Rooms;
 
-/// <summary>Rheem's skill tabs and mod rows show their icons clear of their names.</summary>
-public sealed class RheemIconTests : RoomsHost
+/// <summary>How the run's rooms lay out their names and icons.</summary>
+public sealed class RunRoomLooksTests : RoomsHost
 {
     private static void AssertBeside(Image picture, TextLabel label, string what)
     {
@@ -35,5 +35,20 @@ public sealed class RheemIconTests : RoomsHost
             AssertBeside(row.iconMod!, row.modName!, "the row of " + row.modName!.Text);
             AssertBeside(row.iconMod!, row.descriptionMod!, "the description of " + row.modName!.Text);
         }
+    }
+
+    [Theory]
+    [InlineData("LimboForge")]
+    [InlineData("LimboStore")]
+    [InlineData("Rheem")]
+    [InlineData("Rhodes")]
+    public void The_rooms_name_stands_centred_at_the_top(string scene)
+    {
+        EnterRoom(scene);
+        Host.StepFrames(2);
+        var label = Tavrel.Engine.SceneObject.Find("Room Screen")!.Transform.Find("Name")!.SceneObject.GetComponent<TextLabel>()!;
+        var rect = label.RectTransform.ScreenRect;
+        Assert.Equal(Tavrel.Engine.Text.TextAlignment.Center, label.Alignment);
+        Assert.InRange(rect.X + rect.Width / 2f, Tavrel.Engine.Render.Screen.Width / 2f - 1f, Tavrel.Engine.Render.Screen.Width / 2f + 1f);
     }
 }
