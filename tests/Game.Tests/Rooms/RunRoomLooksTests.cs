@@ -51,4 +51,23 @@ public sealed class RunRoomLooksTests : RoomsHost
         Assert.Equal(Tavrel.Engine.Text.TextAlignment.Center, label.Alignment);
         Assert.InRange(rect.X + rect.Width / 2f, Tavrel.Engine.Render.Screen.Width / 2f - 1f, Tavrel.Engine.Render.Screen.Width / 2f + 1f);
     }
+
+    [Fact]
+    public void A_selected_skill_tab_writes_its_name_legibly_on_the_pale_plate()
+    {
+        RheemTests.Prepare(1);
+        Profile.prana = 3;
+        EnterRoom("Rheem");
+        var rheem = Find<RheemStoreUI>();
+        Host.StepFrames(2);
+        foreach (var tab in rheem.tabs.OfType<RheemTabUI>().Where(t => t.SceneObject.ActiveInHierarchy).Take(2))
+        {
+            foreach (var (look, apply) in new (string, Action)[] { ("selected", tab.ImSelected), ("unselected", tab.UnSelected) })
+            {
+                apply();
+                float contrast = Tavrel.Tests.Game.Presentation.Legibility.Contrast(tab.nameObjetTab!.Color, tab.background!.Color);
+                Assert.True(contrast >= Tavrel.Tests.Game.Presentation.Legibility.MinContrast, $"{tab.currentSkillData!.skillName} {look}: contrast {contrast:0.0}");
+            }
+        }
+    }
 }

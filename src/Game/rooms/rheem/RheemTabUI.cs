@@ -32,13 +32,13 @@ public sealed class RheemTabUI : BaseTabUI
         {
             InvokeDelegate(currentSkillData);
         }
-        RoomLook.Set(background, RoomLook.Pressed);
+        RoomLook.Set(background, RoomLook.Pressed, nameObjetTab);
         base.ImSelected();
     }
 
     public override void UnSelected()
     {
-        RoomLook.Set(background, RoomLook.Normal);
+        RoomLook.Set(background, RoomLook.Normal, nameObjetTab);
         base.UnSelected();
     }
 }
