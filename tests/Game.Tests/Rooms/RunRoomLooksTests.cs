@@ -70,4 +70,23 @@ public sealed class RunRoomLooksTests : RoomsHost
             }
         }
     }
+
+    [Fact]
+    public void The_run_overviews_skill_tabs_show_each_skills_icon_beside_its_name()
+    {
+        RheemTests.Prepare(1);
+        EnterRoom("Rheem");
+        Tap("m");
+        Host.StepFrames(3);
+        var overview = Tavrel.Vok.Hub.UI.Overview.OverviewRunManagerUI.Instance!;
+        var tabs = overview.tabsSkills.Where(t => t.SceneObject.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(tabs);
+        foreach (var tab in tabs)
+        {
+            AssertBeside(tab.picture!, tab.caption!, "the overview's tab of " + tab.caption!.Text);
+            tab.SetSelectedAnim(false);
+            float contrast = Tavrel.Tests.Game.Presentation.Legibility.Contrast(tab.caption!.Color, tab.myImage!.Color);
+            Assert.True(contrast >= Tavrel.Tests.Game.Presentation.Legibility.MinContrast, $"{tab.caption.Text} selected: contrast {contrast:0.0}");
+        }
+    }
 }
