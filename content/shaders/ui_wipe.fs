@@ -16,6 +16,11 @@ uniform float _Softness;
 uniform float _Radial;
 uniform vec4 _EdgeColor;
 
+// Under a popup's dim folded into the drawing (dimOn 1): every colour c becomes c * dimScale + dimAdd.
+uniform float dimOn;
+uniform float dimScale;
+uniform vec3 dimAdd;
+
 out vec4 finalColor;
 
 void main()
@@ -44,4 +49,8 @@ void main()
     float band = (1.0 - smoothstep(0.0, 0.8 * soft, abs(d - edge))) * _EdgeColor.a;
     vec3 rgb = mix(base.rgb, _EdgeColor.rgb, band);
     finalColor = vec4(rgb, max(base.a * cover, band * fragColor.a));
+    if (dimOn > 0.5)
+    {
+        finalColor.rgb = finalColor.rgb * dimScale + dimAdd;
+    }
 }

@@ -29,6 +29,12 @@ uniform float _ScaleDispG;
 
 // Colour grading done in this pass when the desktop folds it in (foldGrading 1) instead of a pass of its own.
 uniform float foldGrading;
+
+// A full-screen dim folded into the copy onto the window (dimOn 1): the copy's result times dimScale plus
+// dimAdd, written with alpha 1 so that the copy's blending (source times its alpha) keeps it as it is.
+uniform float dimOn;
+uniform float dimScale;
+uniform vec3 dimAdd;
 #include "grade.glsl"
 
 out vec4 finalColor;
@@ -120,4 +126,8 @@ void main()
     c *= flickerOf;
     c += _GlobalColor;
     finalColor = vec4(clamp(c, 0.0, 1.0), src.a);
+    if (dimOn > 0.5)
+    {
+        finalColor = vec4(finalColor.rgb * finalColor.a * dimScale + dimAdd, 1.0);
+    }
 }

@@ -21,4 +21,7 @@ public interface IScreenPass
     }
 
     void DrawScreen();
+
+    /// <summary>True when the pass will draw nothing this frame (a dim above it may then be folded into the picture under it).</summary>
+    bool Idle => false;
 }

@@ -49,6 +49,15 @@ public sealed class WorldRenderer : IEngineSystem, IDisposable
 
     private readonly List<Task<string>> _shots = new();
 
+    /// <summary>
+    /// Set by a screen pass before the frame (in <see cref="IScreenPass.BeforeFrame"/>): a full-screen dim it
+    /// would rather have folded into the copy of the camera's picture than drawn as a layer of its own.
+    /// </summary>
+    internal ScreenDim? Dim { get; set; }
+
+    /// <summary>This frame: the <see cref="Dim"/> was folded into the picture; the pass that asked draws what lies under it dimmed alike, and not the dim.</summary>
+    internal bool DimFolded { get; private set; }
+
     /// <summary>Renderers drawn by the last camera, for frame-cost readings.</summary>
     public int DrawnLastCamera { get; private set; }
 
@@ -83,8 +92,6 @@ public sealed class WorldRenderer : IEngineSystem, IDisposable
     public void Render()
     {
         _clock.BeginRender();
-        _meshes ??= new MeshDrawer(_shaders);
-        _post ??= new PostPipeline(_shaders);
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         foreach (var pass in _screenPasses)
         {
@@ -111,6 +118,8 @@ public sealed class WorldRenderer : IEngineSystem, IDisposable
         }
 
         Raylib.BeginDrawing();
+        var dim = FoldableDim();
+        DimFolded = false;
         // PERF: the window is filled once a frame. A first picture that covers the window with its own
         // background is copied over whatever was there, weighted by its alpha as over the black clear it
         // replaces, so the clear (a whole window of pixels) is left out.
@@ -138,12 +147,34 @@ public sealed class WorldRenderer : IEngineSystem, IDisposable
             // Render textures are stored upside down; a negative source height flips them. A scaled-down
             // picture is stretched over the whole viewport.
             bool shaded = _post!.BeginScreenPass(cam, new Vector2(vp.Width, vp.Height));
+            // PERF: a popup's dim is folded into this copy rather than laid over the whole window after it.
+            ShaderProgram? dimmedCopy = null;
+            if (dim is { } d && overwrite)
+            {
+                if (shaded)
+                {
+                    DimFolded = _post.FoldDim(d);
+                }
+                else if (_shaders.Get(DimmedShader) is { } copy)
+                {
+                    dimmedCopy = copy;
+                    Raylib.BeginShaderMode(copy.Shader);
+                    copy.Set("dimScale", d.Scale);
+                    copy.Set("dimAdd", d.Add);
+                    copy.Set("dimCopy", 1f);
+                    DimFolded = true;
+                }
+            }
             target.BeginStretch(rt.Texture);
             Raylib.DrawTexturePro(rt.Texture, new Rectangle(0, 0, rt.Texture.Width, -rt.Texture.Height), new Rectangle(vp.X, vp.Y, vp.Width, vp.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
             target.EndStretch(rt.Texture);
             if (shaded)
             {
                 _post.EndScreenPass();
+            }
+            else if (dimmedCopy is not null)
+            {
+                Raylib.EndShaderMode();
             }
             if (overwrite)
             {
@@ -185,7 +216,7 @@ public sealed class WorldRenderer : IEngineSystem, IDisposable
         FramePace.Wait();
         _clock.FrameEnded();
         Raylib.PollInputEvents();
-        _meshes.EndFrame();
+        _meshes?.EndFrame();
         if (++_frames % 300 == 0)
         {
             DropStaleTargets();
@@ -193,6 +224,39 @@ public sealed class WorldRenderer : IEngineSystem, IDisposable
     }
 
     private const int GlZero = 0, GlSrcAlpha = 0x0302, GlFuncAdd = 0x8006;
+
+    private const string DimmedShader = "dimmed";
+
+    // A dim folds into the camera copy only where that copy alone makes the whole window under it: one
+    // screen camera, and no screen pass before the dim's own that draws this frame.
+    private ScreenDim? FoldableDim()
+    {
+        if (Dim is not { } dim)
+        {
+            return null;
+        }
+        Dim = null;
+        int copies = 0;
+        foreach (var cam in Camera.AllEnabled)
+        {
+            if (cam.TargetTexture is null && _targets.ContainsKey(cam) && _cameraTargets.ContainsKey(cam))
+            {
+                copies++;
+            }
+        }
+        if (copies != 1)
+        {
+            return null;
+        }
+        foreach (var pass in _screenPasses)
+        {
+            if (pass.Order < dim.Order && !pass.Idle)
+            {
+                return null;
+            }
+        }
+        return dim;
+    }
 
     /// <summary>
     /// Blending that writes source times its alpha and reads nothing of the window: what the normal blend
@@ -246,6 +310,9 @@ public sealed class WorldRenderer : IEngineSystem, IDisposable
 
     private void DrawCamera(Camera cam)
     {
+        // Made by the first camera: the program's first frame, before its first scene is built, has none.
+        _meshes ??= new MeshDrawer(_shaders);
+        _post ??= new PostPipeline(_shaders);
         var target = TargetFor(cam);
         Raylib.BeginTextureMode(target.Main);
         switch (cam.Clear)

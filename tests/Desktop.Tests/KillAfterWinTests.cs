@@ -149,10 +149,19 @@ public sealed class KillAfterWinTests(ITestOutputHelper output)
     }
 
     // Starts the program again on the killed run's home as a player would, to the start screen and past it,
-    // and reads the profile it stands on once it has quit.
-    private static byte[]? Restart(string home)
+    // and reads the profile it stands on once it has quit. A start that died in its window's set-up (the
+    // virtual display refuses a window now and then under a heavy load: a crash that printed nothing after
+    // naming the data folder) is started again, twice at most, and said.
+    private byte[]? Restart(string home, int retried = 0)
     {
         var (code, printed) = GameProcess.Run(home, Quick, "--frames", "400", "--size", "640x360");
+        bool diedAtOnce = printed.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).All(l => l.Contains("Data folder:", StringComparison.Ordinal));
+        if (code != 0 && retried < 2 && diedAtOnce)
+        {
+            output.WriteLine($"{Path.GetFileName(home)}: the restart ended with {code} in its window's set-up; started again");
+            Console.Error.WriteLine($"{Path.GetFileName(home)}: the restart ended with {code} in its window's set-up; started again");
+            return Restart(home, retried + 1);
+        }
         Assert.True(code == 0, $"the restart exited with {code}:\n{printed}");
         return ReadSave(Path.Combine(home, "Tavrel", "Vok"));
     }

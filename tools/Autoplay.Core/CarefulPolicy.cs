@@ -416,6 +416,8 @@ public sealed partial class CarefulPolicy : GreedyPolicy
 
     public override bool ModOnAttack => true;
 
+    public override bool KeepsAnAttack => true;
+
     public override bool BuysHealth => true;
 
     public override bool BuysLevels => true;

@@ -38,6 +38,13 @@ public sealed partial class NovicePolicy : Policy
     private int _samePress;
     private int _turnTry;
 
+    // The last step asked for in a fight, and a step that left Revoda where he stood (an arrow tile threw him
+    // back, or something stood there): that one is not tried again while he stands there, as the eye sees.
+    private Node? _stepFrom;
+    private Node? _stepTo;
+    private Node? _refused;
+    private Node? _refusedFrom;
+
     public override string Name => "novice";
 
     public override void Seed(int seed) => _random = new Random(seed);
@@ -225,6 +232,16 @@ public sealed partial class NovicePolicy : Policy
         {
             return view.Prompt.Length > 0 ? FollowPrompt(view, here) : Decision.Wait(10);
         }
+        if (_stepTo is not null && here == _stepFrom)
+        {
+            _refused = _stepTo;
+            _refusedFrom = here;
+        }
+        else if (here != _refusedFrom)
+        {
+            _refused = _refusedFrom = null;
+        }
+        _stepFrom = _stepTo = null;
         // Walk the shortest way (round batteries and holes, as the eye sees them) to a place in line, with
         // nothing standing between, with where the goal is heading: beside the battery nearest it, where
         // it will stand still to strike.
@@ -238,11 +255,13 @@ public sealed partial class NovicePolicy : Policy
             var at = queue.Dequeue();
             if (at != here && at != goal && at != dest && FightView.Distance(at, dest) <= 5 && ClearLine(view, at, dest))
             {
+                _stepFrom = here;
+                _stepTo = Neighbour(here, Ways[firstStep[at]]);
                 return Decision.Keys(("", Reaction), (_moveKeys[firstStep[at]], 20));
             }
             for (int i = 0; i < Ways.Length; i++)
             {
-                if (Neighbour(at, Ways[i]) is { } n && !firstStep.ContainsKey(n) && Steps(at).Contains(n))
+                if (Neighbour(at, Ways[i]) is { } n && n != _refused && !firstStep.ContainsKey(n) && Steps(at).Contains(n))
                 {
                     firstStep[n] = at == here ? i : firstStep[at];
                     queue.Enqueue(n);

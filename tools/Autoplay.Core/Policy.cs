@@ -82,6 +82,9 @@ public abstract class Policy
     /// <summary>Whether a general mod goes onto the first attack of the loadout (else onto the panel's first skill).</summary>
     public virtual bool ModOnAttack => false;
 
+    /// <summary>Whether Rhodes' trade is one that keeps an attack in the loadout, when one does (else the first offer shown).</summary>
+    public virtual bool KeepsAnAttack => false;
+
     /// <summary>Whether the player, back in the hub, buys the next battery health buff in Requisitions when the credits pay for it.</summary>
     public virtual bool BuysHealth => false;
 

@@ -184,6 +184,10 @@ public sealed partial class RunPlayer
             // more; Rheem and Rhodes ask first whether to leave without a trade, which Enter confirms, and
             // where a trade can be had they are left only through one, which Enter takes.
             _shopTaps = 0;
+            if (_policy.KeepsAnAttack && loading?.screenLoaded == GameScreen.Rhodes && RhodesToAnOfferKeepingAnAttack())
+            {
+                return;
+            }
             Tap(LeaveAsked() || MustTrade() ? "enter" : "backspace", 30);
             return;
         }

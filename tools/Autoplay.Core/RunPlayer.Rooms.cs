@@ -85,6 +85,33 @@ public sealed partial class RunPlayer
         return true;
     }
 
+    /// <summary>
+    /// Each of Rhodes' offers gives up an equipped skill: one that gives up the loadout's last attack leaves
+    /// Revoda nothing to hurt an enemy with for the rest of the run. Moves the tabs (Q/E) onto the first offer
+    /// that keeps an attack, when the current one does not and another does; false when nothing is to move.
+    /// </summary>
+    private bool RhodesToAnOfferKeepingAnAttack()
+    {
+        if (_rewardTaps >= RewardTapLimit || LeaveAsked()
+            || SceneObject.FindFirst<Tavrel.Vok.Combat.UI.Rhodes.RhodesEventUI>() is not { _currentRhodesState: Tavrel.Vok.Combat.UI.Rhodes.RhodesStates.Selected, _currentRhodesOffer: { } current } rhodes
+            || GameFlowManager.Current?.inventarioData?.equippedSkills is not { } equipped)
+        {
+            return false;
+        }
+        bool Keeps(Tavrel.Vok.Combat.UI.Rhodes.RhodesOffer offer) => equipped.Exists(s => s is not null && s != offer.skillTolose
+            && s.skillName is not (Tavrel.Vok.Combat.Player.Skill.SkillName.None or Tavrel.Vok.Combat.Player.Skill.SkillName.Dash or Tavrel.Vok.Combat.Player.Skill.SkillName.Switch));
+        int want = rhodes._rhodesOffers.FindIndex(Keeps);
+        int at = rhodes._rhodesOffers.IndexOf(current);
+        if (Keeps(current) || want < 0 || at < 0)
+        {
+            return false;
+        }
+        _rewardTaps++;
+        Trace?.Invoke($"{_frame}: Rhodes' offer {at} gives up the last attack; towards offer {want}");
+        Tap(want > at ? "e" : "q", 8);
+        return true;
+    }
+
     private static bool MustTrade() =>
         SceneObject.FindFirst<Tavrel.Vok.Combat.UI.Rhodes.RhodesEventUI>() is { CanLeaveWithoutTrade: false }
         || SceneObject.FindFirst<Tavrel.Vok.Combat.UI.Rheem.RheemStoreUI>() is { CanLeaveWithoutTrade: false };

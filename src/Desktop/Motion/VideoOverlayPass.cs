@@ -20,6 +20,26 @@ internal sealed class VideoOverlayPass : IScreenPass
 
     public int Order => PassOrder;
 
+    public bool Idle
+    {
+        get
+        {
+            if (EngineHost.Current?.GetSystem<AnimationSystem>() is not { } animation)
+            {
+                return true;
+            }
+            var videos = animation.Videos;
+            for (int i = 0; i < videos.Count; i++)
+            {
+                if (VideoCardPainter.IsShowing(videos[i], VideoRenderMode.ScreenOverlay))
+                {
+                    return false;
+                }
+            }
+            return true;
+        }
+    }
+
     public void DrawScreen()
     {
         if (EngineHost.Current?.GetSystem<AnimationSystem>() is not { } animation)

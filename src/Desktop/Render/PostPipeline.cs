@@ -168,6 +168,7 @@ internal sealed class PostPipeline
         pass.Effect = null;
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginShaderMode(sh.Shader);
+        _screenShader = sh;
         Common(sh, camera, target);
         sh.Set("texelSize", new Vector2(1f / Math.Max(1f, screenSize.X), 1f / Math.Max(1f, screenSize.Y)));
         MaterialUniforms.Bind(sh, m);
@@ -187,7 +188,30 @@ internal sealed class PostPipeline
         return true;
     }
 
-    public void EndScreenPass() => Raylib.EndShaderMode();
+    public void EndScreenPass()
+    {
+        Raylib.EndShaderMode();
+        _screenShader = null;
+    }
+
+    private const string DimUniform = "dimOn";
+    private ShaderProgram? _screenShader;
+
+    /// <summary>
+    /// While a screen pass is bound (<see cref="BeginScreenPass"/>): folds a full-screen dim into it; false when
+    /// its effect cannot carry one.
+    /// </summary>
+    public bool FoldDim(ScreenDim dim)
+    {
+        if (_screenShader is not { } sh || sh.Location(DimUniform) < 0)
+        {
+            return false;
+        }
+        sh.Set(DimUniform, 1f);
+        sh.Set("dimScale", dim.Scale);
+        sh.Set("dimAdd", dim.Add);
+        return true;
+    }
 
     /// <summary>Forgets what was kept for cameras that are gone.</summary>
     public void DropCamera(Camera camera) => _screenPasses.Remove(camera);
@@ -281,6 +305,8 @@ internal sealed class PostPipeline
 
     private void Common(ShaderProgram sh, Camera camera, CameraTarget target)
     {
+        // A uniform keeps its value in the program: a dim folded into one copy must not darken the next use.
+        sh.Set(DimUniform, 0f);
         sh.Set("time", (float)Raylib.GetTime());
         sh.Set("texelSize", new Vector2(1f / target.Width, 1f / target.Height));
         sh.Set("cameraNear", camera.NearClip);

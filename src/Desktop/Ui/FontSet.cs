@@ -18,14 +18,27 @@ internal sealed class FontSet : IFontMetrics, IDisposable
     private readonly Dictionary<int, float>[] _advances = { new(), new() };
 
     private static readonly string[] Faces = { "DejaVuSans.ttf", "DejaVuSans-Bold.ttf", "DejaVuSans-Oblique.ttf", "DejaVuSans-BoldOblique.ttf" };
-    private static Task<Rasterised?[]>? _prepared;
+    private static Task<Rasterised?>[]? _prepared;
+
+    // Each face is rasterised on a worker of its own and becomes a texture when it is first drawn or
+    // measured: the first frame (an empty scene) needs none, and the italic faces wait until a screen shows one.
+    private readonly Task<Rasterised?>[] _pending;
+    private readonly Font?[] _faces = new Font?[Faces.Length];
+    private readonly bool[] _taken = new bool[Faces.Length];
 
     /// <summary>
-    /// Rasterises the faces and packs their atlases on a worker, so that start-up does not wait for it
-    /// on the main thread. Only memory is touched there; the textures are made by the constructor, on the
-    /// thread that owns the drawing context.
+    /// Rasterises the faces and packs their atlases on workers, so that start-up does not wait for it on
+    /// the main thread. Only memory is touched there; the textures are made on the thread that owns the
+    /// drawing context, when a face is first used.
     /// </summary>
-    public static void Prepare() => _prepared ??= Task.Run(() => Array.ConvertAll(Faces, f => Rasterise(f, Codepoints())));
+    public static void Prepare()
+    {
+        if (_prepared is null)
+        {
+            var codepoints = Codepoints();
+            _prepared = Array.ConvertAll(Faces, f => Task.Run(() => Rasterise(f, codepoints)));
+        }
+    }
 
     /// <summary>
     /// Waits until the glyphs started by <see cref="Prepare"/> are drawn (or have failed, which the font set
@@ -47,34 +60,52 @@ internal sealed class FontSet : IFontMetrics, IDisposable
     public FontSet()
     {
         Prepare();
-        Rasterised?[] faces;
+        _pending = _prepared!;
+        _prepared = null;
+    }
+
+    public Font Regular => Face(0) ?? FallBack();
+
+    public Font Bold => Face(1) ?? Regular;
+
+    public Font Italic => Face(2) ?? Regular;
+
+    public Font BoldItalic => Face(3) ?? Bold;
+
+    private Font? Face(int i)
+    {
+        if (!_taken[i])
+        {
+            _taken[i] = true;
+            _faces[i] = Upload(Take(i));
+        }
+        return _faces[i];
+    }
+
+    private Rasterised? Take(int i)
+    {
         try
         {
-            faces = _prepared!.GetAwaiter().GetResult();
+            return _pending[i].GetAwaiter().GetResult();
         }
         catch (Exception e)
         {
-            Debug.LogWarning("[UI] The fonts could not be read (" + e.Message + "); using the built-in font.");
-            faces = new Rasterised?[Faces.Length];
-        }
-        _prepared = null;
-        Regular = Upload(faces[0]) ?? Raylib.GetFontDefault();
-        Bold = Upload(faces[1]) ?? Regular;
-        Italic = Upload(faces[2]) ?? Regular;
-        BoldItalic = Upload(faces[3]) ?? Bold;
-        if (_owned.Count == 0)
-        {
-            Debug.LogWarning("[UI] DejaVu Sans not found; using the built-in font.");
+            Debug.LogWarning("[UI] The font " + Faces[i] + " could not be read (" + e.Message + "); using another face.");
+            return null;
         }
     }
 
-    public Font Regular { get; }
+    private Font _fallBack;
 
-    public Font Bold { get; }
-
-    public Font Italic { get; }
-
-    public Font BoldItalic { get; }
+    private Font FallBack()
+    {
+        if (_fallBack.Texture.Id == 0)
+        {
+            Debug.LogWarning("[UI] DejaVu Sans not found; using the built-in font.");
+            _fallBack = Raylib.GetFontDefault();
+        }
+        return _fallBack;
+    }
 
     public Font Pick(bool bold, bool italic) => bold ? (italic ? BoldItalic : Bold) : italic ? Italic : Regular;
 
@@ -196,12 +227,23 @@ internal sealed class FontSet : IFontMetrics, IDisposable
         }
     }
 
-    public void Dispose()
+    public unsafe void Dispose()
     {
         foreach (var f in _owned)
         {
             Raylib.UnloadFont(f);
         }
         _owned.Clear();
+        // Faces never drawn are still the drawing library's memory.
+        for (int i = 0; i < _pending.Length; i++)
+        {
+            if (!_taken[i] && _pending[i].IsCompletedSuccessfully && _pending[i].Result is { } unused)
+            {
+                _taken[i] = true;
+                Raylib.UnloadFontData(unused.Glyphs, unused.Count);
+                Raylib.MemFree(unused.Recs);
+                Raylib.UnloadImage(unused.Atlas);
+            }
+        }
     }
 }

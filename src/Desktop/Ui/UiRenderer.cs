@@ -41,7 +41,84 @@ internal sealed partial class UiRenderer : IScreenPass, IDisposable
     }
 
     // Glyph sheets are painted between frames: into a texture of their own, which a frame's drawing may not be interrupted by.
-    public void BeforeFrame() => _glyphs.PaintSome(_shown);
+    public void BeforeFrame()
+    {
+        _glyphs.PaintSome(_shown);
+        FindDim();
+    }
+
+    private const string DimmedShader = "dimmed";
+    private const string DimUniform = "dimOn";
+
+    // While the UI under a folded dim is drawn: the dim's colour map shader, taken up again after a graphic's own.
+    private ShaderProgram? _dimming;
+
+    // The full-screen dim of this frame whose layer is folded into what lies under it, if any.
+    private Graphic? _dim;
+    private ScreenDim _dimMap;
+    private bool _dimFoldNoted;
+
+    // PERF: a popup's full-screen dim is a whole window of blended pixels in a software rasteriser. When the
+    // camera's copy onto the window can carry it, the picture comes out dimmed and the UI under the dim is
+    // drawn with the same colour map, so the dim itself is never drawn (see ScreenDim).
+    private void FindDim()
+    {
+        _dim = null;
+        if (EngineHost.Current is not { } host || host.GetSystem<UISystem>() is not { } ui)
+        {
+            return;
+        }
+        ui.Layout();
+        var graphics = ui.Graphics;
+        int at = -1;
+        for (int i = graphics.Count - 1; i >= 0; i--)
+        {
+            if (IsFullScreenDim(graphics[i]))
+            {
+                at = i;
+                break;
+            }
+        }
+        if (at < 0 || _world.Shaders.Get(DimmedShader) is null)
+        {
+            return;
+        }
+        for (int i = 0; i < at; i++)
+        {
+            // A graphic with a shader of its own cannot be drawn through the dim's colour map.
+            // A graphic with a shader of its own is dimmed by that shader, when it can be.
+            if (Shows(graphics[i]) && HasOwnShader(graphics[i])
+                && _world.Shaders.Get(graphics[i].ContentShader!) is { } own && own.Location(DimUniform) < 0)
+            {
+                return;
+            }
+        }
+        var c = graphics[at].DrawColor;
+        _dim = graphics[at];
+        _dimMap = ScreenDim.Of(c.R, c.G, c.B, c.A, Order);
+        _world.Dim = _dimMap;
+    }
+
+    // As the drawing below decides it (BeginMaterial).
+    private static bool HasOwnShader(Graphic g) => !string.IsNullOrEmpty(g.ContentShader) && g.Material is not null;
+
+    private static bool Shows(Graphic g) => g.IsActiveAndEnabled && g.RectTransform.Canvas is not { Visible: false } && g.DrawColor.A > 0.001f;
+
+    // One flat colour, square-cornered, over every pixel of the window.
+    private static bool IsFullScreenDim(Graphic g)
+    {
+        if (g is not Image { Sprite: null, Type: ImageType.Simple } img || img.CornerRadius > 0f || !Shows(g) || HasOwnShader(g))
+        {
+            return false;
+        }
+        var m = g.RectTransform.LocalToScreen;
+        if (!IsAxisAligned(m))
+        {
+            return false;
+        }
+        var s = ScreenRect(g.RectTransform.Rect, m);
+        return s.X <= 0f && s.Y <= 0f && s.X + s.Width >= Screen.Width && s.Y + s.Height >= Screen.Height;
+    }
 
     public int Order => 100;
 
@@ -59,9 +136,33 @@ internal sealed partial class UiRenderer : IScreenPass, IDisposable
         {
             PaintGlyphsShown(graphics);
         }
+        var dim = _world.DimFolded ? _dim : null;
+        _dim = null;
+        ShaderProgram? dimmed = dim is null ? null : _world.Shaders.Get(DimmedShader);
+        if (dimmed is not null)
+        {
+            if (!_dimFoldNoted)
+            {
+                _dimFoldNoted = true;
+                Debug.Log("[UI] A popup's dim is folded into the picture under it.");
+            }
+            Raylib.BeginShaderMode(dimmed.Shader);
+            _dimming = dimmed;
+            dimmed.Set("dimScale", _dimMap.Scale);
+            dimmed.Set("dimAdd", _dimMap.Add);
+            dimmed.Set("dimCopy", 0f);
+        }
         for (int i = 0; i < graphics.Count; i++)
         {
             var g = graphics[i];
+            if (dimmed is not null && g == dim)
+            {
+                // The dim lies in the picture and in everything drawn so far; what follows is drawn plainly.
+                Raylib.EndShaderMode();
+                dimmed = null;
+                _dimming = null;
+                continue;
+            }
             if (!g.IsActiveAndEnabled)
             {
                 continue;
@@ -95,6 +196,12 @@ internal sealed partial class UiRenderer : IScreenPass, IDisposable
                     DrawText(rt, text);
                     break;
             }
+        }
+        if (dimmed is not null)
+        {
+            // The dim was not reached (the list changed since the frame began): nothing may stay dimmed after it.
+            Raylib.EndShaderMode();
+            _dimming = null;
         }
     }
 
@@ -143,6 +250,16 @@ internal sealed partial class UiRenderer : IScreenPass, IDisposable
         }
         Raylib.BeginShaderMode(sh.Shader);
         _shading = sh;
+        if (_dimming is not null)
+        {
+            sh.Set(DimUniform, 1f);
+            sh.Set("dimScale", _dimMap.Scale);
+            sh.Set("dimAdd", _dimMap.Add);
+        }
+        else
+        {
+            sh.Set(DimUniform, 0f);
+        }
         var r = rt.Rect;
         var m = rt.LocalToScreen;
         var size = new Vector2(
@@ -162,6 +279,10 @@ internal sealed partial class UiRenderer : IScreenPass, IDisposable
         }
         Raylib.EndShaderMode();
         _shading = null;
+        if (_dimming is not null)
+        {
+            Raylib.BeginShaderMode(_dimming.Shader);
+        }
     }
 
     private void DrawImage(RectTransform rt, Image img)

@@ -11,7 +11,7 @@ namespace Tavrel.Tests.Game.Bosses;
 /// </summary>
 public sealed class SolusAttackTests
 {
-    private sealed class Still : IDisposable
+    internal sealed class Still : IDisposable
     {
         public readonly SolusFixture F;
         public readonly Solus Solus;
@@ -89,6 +89,19 @@ public sealed class SolusAttackTests
         s.Pawn.ChangeNode(s["E7"]);
         s.Pawn.ChangeNode(s["E6"]);
         Assert.NotEqual("E5", s.Solus.CurrentNode!.NodeName);
+    }
+
+    [Fact]
+    public void Solus_landing_beside_Revoda_jumps_away_at_once_and_landing_away_from_him_stays()
+    {
+        using var s = new Still();
+        s.Place("B2");
+        Assert.Equal("B2", s.Solus.CurrentNode!.NodeName);
+        // Revoda stands on E8: D7 is one of his neighbours.
+        s.Solus.ActualChangeNode(s["D7"], false);
+        Assert.NotEqual("D7", s.Solus.CurrentNode!.NodeName);
+        Assert.DoesNotContain(s.Pawn.GetNode(), s.Solus.solusDangerArea);
+        Assert.Equal(StatusSolus.RevodaAproches, s.Solus.CurrentStatus);
     }
 
     [Fact]
@@ -244,13 +257,22 @@ public sealed class SolusAttackTests
         Assert.True(s.Solus.IsTargetDamageable(s["A1"]));
         // Its targets lie in the square around Solus, away from the batteries and their neighbours.
         s.Place("E2");
+        var guarded = GridController.GetAdjacentBatteryNodes();
+        var columns = new HashSet<int>();
+        var rows = new HashSet<int>();
         for (int i = 0; i < 40; i++)
         {
             var target = s.Solus.SelectBombarTarget()!;
             Assert.InRange(target.Column, 1, 7);
             Assert.InRange(target.Row, 0, 4);
-            Assert.DoesNotContain(target, s.Solus._batteryNodes);
+            Assert.DoesNotContain(target, guarded);
+            columns.Add(target.Column);
+            rows.Add(target.Row);
         }
+        Assert.Equal(guarded.Count, s.Solus._batteryNodes.Count);
+        // The picks spread over the whole square, not one edge of it.
+        Assert.True(columns.Min() <= 2 && columns.Max() >= 6, string.Join(",", columns));
+        Assert.True(rows.Min() == 0 && rows.Max() >= 3, string.Join(",", rows));
     }
 
     [Fact]

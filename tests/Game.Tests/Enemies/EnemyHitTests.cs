@@ -25,6 +25,9 @@ public sealed class EnemyHitTests : IDisposable
         { true, false, 3, CardinalOrientation.East, 1 },    // from a side
         { true, true, 2, CardinalOrientation.North, 6 },
         { true, false, 0, CardinalOrientation.North, 0 },
+        { true, false, 0, CardinalOrientation.South, 0 },
+        { true, false, 0, null, 0 },
+        { false, false, 2, CardinalOrientation.North, 2 },   // no armour: the way a hit comes from changes nothing
     };
 
     [Theory]
@@ -48,6 +51,29 @@ public sealed class EnemyHitTests : IDisposable
             m.GetLife()!.DoDamage(damage, null);
         }
         Assert.Equal(10 - lost, m.GetHP());
+    }
+
+    [Theory]
+    // how the enemy was left before its life is hit and given a status
+    [InlineData("on")]
+    [InlineData("off")]
+    [InlineData("off and on again")]
+    public void An_enemy_hears_its_lifes_hits_and_statuses_only_while_enabled(string state)
+    {
+        var m = _f.Spawn(MeginType.Normal_Megin, "C3", x => x.GetLife()!.hp = x.GetLife()!.maxHp = 10);
+        if (state != "on")
+        {
+            m.SceneObject.SetActive(false);
+            m.SceneObject.SetActive(state == "off and on again");
+        }
+        bool hears = state != "off";
+        var life = m.GetLife()!;
+        life.DoDamage(1, null);
+        life.DoDamageDir(1, null, CardinalOrientation.South);
+        life.DoEffect(new StatusEffect(StatusEffectType.Slow, 5f));
+        _f.Host.StepFrames(1);
+        Assert.Equal(hears ? 8 : 10, m.GetHP());
+        Assert.Equal(hears, m.CheckStatusEffect(StatusEffectType.Slow));
     }
 
     [Fact]

@@ -108,6 +108,47 @@ public sealed class GlyphTextTests : FrontendHost
         Assert.Contains("\"enter\"", _text.RenderedText);
     }
 
+    // how the text was left before a control is rebound and the language changes
+    public static TheoryData<string> Wirings => new() { "enabled", "disabled", "enabled again", "not following its text" };
+
+    [Theory]
+    [MemberData(nameof(Wirings))]
+    public void A_glyph_text_follows_rebindings_and_the_language_only_while_enabled(string state)
+    {
+        _text.isStaticString = state != "not following its text";
+        _text.stringReference = new LocalizedString("Hints", "confirm");
+        _text.SceneObject.SetActive(false);
+        _text.SceneObject.SetActive(true);
+        if (state != "enabled")
+        {
+            _text.SceneObject.SetActive(false);
+        }
+        if (state == "enabled again")
+        {
+            _text.SceneObject.SetActive(true);
+        }
+        bool follows = state is "enabled" or "enabled again";
+        string before = _text.RenderedText;
+
+        var input = Tavrel.Vok.Input.InputManager.Instance!;
+        var confirm = Resources.Database!.Get<Tavrel.Vok.Input.VokInputBinding>("ui_UIConfirm");
+        confirm.GetAction().ApplyBindingOverride(confirm.selectedBindingPC, "<Keyboard>/k");
+        input.TutorialSwapLayouts(true);
+        Assert.Equal(follows, _text.RenderedText.Contains("\"k\"", StringComparison.Ordinal));
+        input.ResetBindings();
+
+        var service = LocalizationService.Current;
+        var english = service.SelectedLocale;
+        string englishText = _text.RenderedText;
+        service.SelectedLocale = service.AvailableLocales.First(l => l != english);
+        Assert.Equal(follows, _text.RenderedText != englishText);
+        service.SelectedLocale = english;
+        if (!follows)
+        {
+            Assert.Equal(before, _text.RenderedText);
+        }
+    }
+
     [Fact]
     public void The_hint_bar_shows_as_many_hints_as_it_has_slots_and_hides_the_rest()
     {

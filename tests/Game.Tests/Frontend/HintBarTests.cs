@@ -38,12 +38,19 @@ public sealed class HintBarTests : FrontendHost
     [InlineData("spanish", "Confirmar", 2)]
     [InlineData("hints replaced", "Move", 1)]
     [InlineData("hints replaced, then spanish", "Mover", 1)]
+    [InlineData("bar off, then spanish", "Confirm", 2)]
+    [InlineData("bar off and on, then spanish", "Confirmar", 2)]
     public void The_bar_shows_the_current_hints_in_the_language_chosen(string change, string first, int shown)
     {
         Show("confirm", "cancel");
         if (change.StartsWith("hints replaced", StringComparison.Ordinal))
         {
             Show("move");
+        }
+        if (change.StartsWith("bar off", StringComparison.Ordinal))
+        {
+            _bar.SceneObject.SetActive(false);
+            _bar.SceneObject.SetActive(change.StartsWith("bar off and on", StringComparison.Ordinal));
         }
         if (change.EndsWith("spanish", StringComparison.Ordinal))
         {

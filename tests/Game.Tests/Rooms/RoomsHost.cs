@@ -90,6 +90,8 @@ public abstract class RoomsHost : IDisposable
     {
         OpenFight(reward);
         Assert.True(Host.StepUntil(() => BattleController.Instance is { BattleStarted: true }, 60 * 20), "the fight did not start");
+        // Under load the tables can still be on their way when the fight runs; a panel opened then shows keys.
+        Assert.True(Host.StepUntilStringsReady(), "the string tables were not read");
     }
 
     /// <summary>Loads a fight's scene for a room of the run, without waiting for the fight to start.</summary>

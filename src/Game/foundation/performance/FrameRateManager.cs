@@ -36,6 +36,12 @@ public sealed class FrameRateManager : PersistentSingleton<FrameRateManager>
 
     public PerformanceTier CurrentTier { get; set; }
 
+    // PERF: the choice made while the manager wakes is written to disk in its first frame instead, once,
+    // so that the game's first frame does not wait for a synchronous file write (a first start chose and
+    // wrote its preset twice, some 15-25 ms on a busy disk).
+    private bool _waking;
+    private bool _writeOnStart;
+
     protected override void Awake()
     {
         base.Awake();
@@ -49,7 +55,24 @@ public sealed class FrameRateManager : PersistentSingleton<FrameRateManager>
         {
             QualitySettings.VSyncCount = 0;
         }
-        ApplyStartupSettings();
+        _waking = true;
+        try
+        {
+            ApplyStartupSettings();
+        }
+        finally
+        {
+            _waking = false;
+        }
+    }
+
+    protected override void Start()
+    {
+        if (_writeOnStart)
+        {
+            _writeOnStart = false;
+            PlayerPrefs.Save();
+        }
     }
 
     private void TakeSettings(FrameRateSettings? data)
@@ -215,6 +238,11 @@ public sealed class FrameRateManager : PersistentSingleton<FrameRateManager>
         PlayerPrefs.SetInt(PrefTier, (int)CurrentTier);
         PlayerPrefs.SetInt(PrefQualityIndex, CurrentQualityLevel);
         PlayerPrefs.SetInt(PrefTargetFps, CurrentTargetFps);
+        if (_waking)
+        {
+            _writeOnStart = true;
+            return;
+        }
         PlayerPrefs.Save();
     }
 }

@@ -69,6 +69,35 @@ public sealed class FrameRateManagerTests : IDisposable
         Assert.Equal([1, 0, 0, 30], new[] { Stored("perf.has_settings"), Stored("perf.tier"), Stored("perf.quality_index"), Stored("perf.target_fps") });
     }
 
+    private sealed class CountingStore : MemoryKeyValueStore
+    {
+        public int Writes { get; private set; }
+
+        public override bool Save()
+        {
+            Writes++;
+            return base.Save();
+        }
+    }
+
+    [Fact]
+    public void A_first_start_writes_its_preset_once_in_the_first_frame_and_a_later_choice_at_once()
+    {
+        var store = new CountingStore();
+        PlayerPrefs.Use(store);
+
+        Start(Preset(PerformanceTier.Low, 0, 30));
+        Assert.Equal(0, store.Writes);
+        Assert.Equal(1, Stored("perf.has_settings"));
+
+        _host.StepFrames(1);
+        Assert.Equal(1, store.Writes);
+        Assert.False(store.IsDirty);
+
+        FrameRateManager.Instance!.SetFPs(120);
+        Assert.Equal(2, store.Writes);
+    }
+
     [Fact]
     public void A_first_start_without_the_detected_tiers_preset_falls_back_to_medium_and_stores_tier_1()
     {

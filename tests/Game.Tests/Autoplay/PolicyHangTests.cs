@@ -3,7 +3,7 @@ using Tavrel.Tools.Autoplay;
 
 namespace Tavrel.Tests.Game.Autoplay;
 
-public sealed class CarefulPolicyTests
+public sealed class PolicyHangTests
 {
     // Seed 2111's third run once hung in a Layer1B fight: careful kept the whole-line reach of the second
     // run's sniper mod, stood in line with an enemy six nodes off (the revolver reaches five) and, a battery
@@ -11,13 +11,19 @@ public sealed class CarefulPolicyTests
     // Seed 30443 hung in Layer2A: west of Revoda an arrow tile threw him back each step; enemies in his row
     // out of reach milled about, each move opened an aim that found nothing, and the refused step was
     // forgotten by the next one.
+    // The novice's seed 8 hung in its third run's Layer1B fight the same way: an arrow tile west of Revoda
+    // threw each step back, and it pressed that step for six minutes while the last enemy stood out of line.
+    // Careful's seed 60014 took Rhodes' first offer, which gave up the revolver for a mod on the dash: with
+    // nothing left to hurt an enemy with, the next fight's last enemy was never hit and never reached a battery.
     [Theory]
-    [InlineData(2111)]
-    [InlineData(30443)]
-    public void Careful_plays_a_seed_through_three_runs_without_a_hang(int seed)
+    [InlineData("careful", 2111)]
+    [InlineData("careful", 30443)]
+    [InlineData("careful", 60014)]
+    [InlineData("novice", 8)]
+    public void A_policy_plays_a_seed_through_three_runs_without_a_hang(string policy, int seed)
     {
         var options = new RunOptions { ContentRoot = ContentFolder.Find(), Runs = 3 };
-        var played = RunPlayer.Play(seed, "careful", options);
+        var played = RunPlayer.Play(seed, policy, options);
 
         // It ends after its third run, or at the end screen once a second run has won the final fight.
         Assert.True(played.Outcome is RunOutcome.Died or RunOutcome.Finished, played.Fault);
