@@ -49,7 +49,10 @@ internal sealed class FontSet : IFontMetrics, IDisposable
     {
         try
         {
-            _prepared?.Wait();
+            if (_prepared is { } faces)
+            {
+                Task.WaitAll(faces);
+            }
         }
         catch (AggregateException)
         {
