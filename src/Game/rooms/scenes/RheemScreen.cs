@@ -53,6 +53,8 @@ public static class RheemScreen
         rheem.currentSkill.Bold = true;
         rheem.lvlSkill = Text(current, "Level", "", 18f, Accent, TextAlignment.Right, new Vector2(0.7f, 1f), new Vector2(1f, 1f), new Vector2(-20f, -28f), new Vector2(-20f, 36f));
         Cells(current, rheem.modsEquiped);
+        rheem.nothingText = GlyphCaption(current, "Nothing", "RHEEM_NOTHING", 18f, DimText, TextAlignment.Center, Centre, Centre, Vector2.Zero, new Vector2(380f, 120f)).SceneObject;
+        rheem.nothingText.GetComponent<TextLabel>()!.WordWrap = true;
         var offer = Panel(rt, "Offer", Centre, Centre, new Vector2(250f, -30f), new Vector2(440f, 380f), PanelColor, 12f);
         Caption(offer, "Caption", "RHEEM_OFFER", 22f, new Color(0.6f, 0.45f, 0.95f), TextAlignment.Left, new Vector2(0f, 1f), new Vector2(0.7f, 1f), new Vector2(20f, -28f), new Vector2(-20f, 36f));
         rheem.lvlSkill2 = Text(offer, "Level", "", 18f, Accent, TextAlignment.Right, new Vector2(0.7f, 1f), new Vector2(1f, 1f), new Vector2(-20f, -28f), new Vector2(-20f, 36f));
