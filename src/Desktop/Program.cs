@@ -75,6 +75,7 @@ public static class Program
             return ContentFailure(loading) is { } failed ? Fail(Exit.Content, failed) : Fail(Exit.NoDisplay, display.Problem!);
         }
         options = FitToScreen(options, display);
+        Tavrel.Desktop.Ui.FontSet.Settle();
         try
         {
             DesktopHost.OpenHiddenWindow(options);

@@ -56,4 +56,38 @@ public sealed class WindowSmokeTests
         Assert.True(code == 0, $"the program exited with {code}:\n{output}");
         Assert.True(File.Exists(shot), $"no screenshot was written:\n{output}");
     }
+
+    // The window opening raced the glyphs being drawn for the fonts on a worker, both in the drawing
+    // library: about one start in eight on a display just started died inside the window's opening (on
+    // a display already warm the race hardly shows). Each run gets a virtual display of its own, a few
+    // at a time, as scripts and the CI start them; each start is a fresh draw of that race.
+    [SkippableFact]
+    public void Short_runs_each_on_a_fresh_display_open_their_window_and_quit_cleanly()
+    {
+        Skip.If(!File.Exists("/usr/bin/xvfb-run"), "No xvfb-run to give each run a display of its own.");
+        const int Runs = 20;
+        var failed = new System.Collections.Concurrent.ConcurrentBag<string>();
+        Parallel.For(0, Runs, new ParallelOptions { MaxDegreeOfParallelism = 5 }, run =>
+        {
+            using var home = new TempHome();
+            var psi = new System.Diagnostics.ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", Path.Combine(AppContext.BaseDirectory, "Vok.dll"), "--frames", "30" })
+            {
+                psi.ArgumentList.Add(a);
+            }
+            psi.Environment["XDG_DATA_HOME"] = home.Path;
+            using var p = System.Diagnostics.Process.Start(psi)!;
+            var err = p.StandardError.ReadToEndAsync();
+            var output = p.StandardOutput.ReadToEnd() + err.Result;
+            if (!p.WaitForExit(120_000))
+            {
+                p.Kill(entireProcessTree: true);
+            }
+            if (p.ExitCode != 0 || !output.Contains("Quit after 30 frames", StringComparison.Ordinal))
+            {
+                failed.Add($"run {run} exited with {p.ExitCode}: {output.Trim()}");
+            }
+        });
+        Assert.True(failed.IsEmpty, $"{failed.Count} of {Runs} runs failed:\n" + string.Join("\n", failed));
+    }
 }

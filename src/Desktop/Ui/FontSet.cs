@@ -40,6 +40,26 @@ internal sealed class FontSet : IFontMetrics, IDisposable
         }
     }
 
+    /// <summary>
+    /// Waits until the glyphs started by <see cref="Prepare"/> are drawn (or have failed, which the font set
+    /// reports when it is made). The window must not open while they are: both run in the drawing
+    /// library, and a window opened during the drawing crashed the process now and then.
+    /// </summary>
+    public static void Settle()
+    {
+        try
+        {
+            if (_prepared is { } faces)
+            {
+                Task.WaitAll(faces);
+            }
+        }
+        catch (AggregateException)
+        {
+            // Said when the font set is made, which falls back to the built-in font.
+        }
+    }
+
     public FontSet()
     {
         Prepare();

@@ -5,6 +5,7 @@ using Tavrel.Engine.Testing;
 using Tavrel.Tools.Autoplay;
 using Tavrel.Vok;
 using Tavrel.Vok.Combat;
+using Tavrel.Vok.Combat.Player.Skill;
 using Tavrel.Vok.Dialogues;
 using Tavrel.Vok.Loading;
 using Tavrel.Vok.UI;
@@ -92,6 +93,24 @@ public sealed class TutorialFightTests : IDisposable
             }
             return battle.GetCurrentMegins().Count > 0;
         }, 600, "the first enemy after the first shot");
+    }
+
+    [Fact]
+    public void A_lesson_left_undone_while_aiming_gives_up_after_its_patience_in_real_seconds()
+    {
+        ToTheLessons();
+        foreach (var key in new[] { "w", "downArrow", "space" })
+        {
+            Tap(key, 30);
+        }
+        Assert.Equal(CombatStepType.WaitUseNamedSkill, Waiting);
+        Assert.True(SkillController.Instance!.GetAiming());
+        // The aim slows the game, so game seconds would stretch the wait fivefold.
+        Assert.True(Time.TimeScale < 0.5f, $"time scale {Time.TimeScale} while aiming");
+        _host.StepSeconds(14);
+        Assert.Equal(CombatStepType.WaitUseNamedSkill, Waiting);
+        _host.StepSeconds(1.5);
+        Assert.NotEqual(CombatStepType.WaitUseNamedSkill, Waiting);
     }
 
     [Fact]

@@ -22,6 +22,7 @@ public sealed class HintTruthTests(ITestOutputHelper output)
         ["inventory upgrades"] = hub => { hub.OpenRoom<InventoryManager>(RoomName.Invetory, 200); hub.Tap("m", 10); },
         ["workshop"] = hub => hub.OpenRoom<WorkshopUIManager>(RoomName.Workshop, 200),
         ["shop"] = hub => hub.OpenRoom<ShopUIManager>(RoomName.Shop, 200),
+        ["shop buy box"] = hub => { hub.OpenRoom<ShopUIManager>(RoomName.Shop, 200); hub.Tap("enter", 10); },
         ["factions"] = hub => hub.OpenRoom<ReputationUI>(RoomName.Factions),
         ["bar"] = hub => hub.OpenRoom<InventoryManagerUI>(RoomName.Bar, 200),
         ["pause"] = hub => { hub.Profile.tutoCount = 3; hub.OpenHub(); hub.PlayEvents(); hub.Tap("escape", 20); },

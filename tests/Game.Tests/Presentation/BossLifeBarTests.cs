@@ -102,4 +102,27 @@ public sealed class BossLifeBarTests : IDisposable
         _host.StepFrames(2);
         Assert.Equal(0, Black(bar));
     }
+
+    // life points → the bits fit the panel
+    [Theory]
+    [InlineData(10)]
+    [InlineData(20)]
+    // Solus's life: at the bits' own width the row ran past the panel to the screen's edge.
+    [InlineData(40)]
+    public void The_bars_life_bits_stay_inside_its_panel(int points)
+    {
+        Tavrel.Vok.Scenes.BossBarHud.RegisterTemplates(_host.Templates);
+        var bar = Tavrel.Vok.Scenes.BossBarHud.Build(new SceneObject("hud"));
+        bar.SceneObject.SetActive(true);
+        bar.SetBossLife(BossLife(points));
+        _host.StepFrames(2);
+        var panel = bar.SceneObject.Transform.Find("Panel")!.SceneObject.GetComponent<Tavrel.Engine.UI.RectTransform>()!.ScreenRect;
+        Assert.Equal(points, bar.bits.Count);
+        Assert.All(bar.bits, b =>
+        {
+            var r = b.RectTransform.ScreenRect;
+            Assert.True(r.Width > 2f && r.X >= panel.X && r.X + r.Width <= panel.X + panel.Width,
+                $"a bit at {r.X:0}..{r.X + r.Width:0} outside the panel's {panel.X:0}..{panel.X + panel.Width:0}");
+        });
+    }
 }

@@ -13,6 +13,8 @@ namespace Tavrel.Tests.Game.Presentation;
 /// </summary>
 public sealed class TextFitTests(ITestOutputHelper output)
 {
+    private const string Aiming = "fight aim";
+
     public static TheoryData<string, string> Cases()
     {
         var data = new TheoryData<string, string>();
@@ -22,7 +24,7 @@ public sealed class TextFitTests(ITestOutputHelper output)
             {
                 data.Add(screen, language);
             }
-            foreach (var room in new[] { "LimboForge", "LimboForge" + RoomHintTruthTests.WithMods, "LimboStore", "Rheem", "Rhodes", "LimboForge" + RoomHintTruthTests.WithOverview, "fight aim" })
+            foreach (var room in new[] { "LimboForge", "LimboForge" + RoomHintTruthTests.WithMods, "LimboStore", "Rheem", "Rhodes", "LimboForge" + RoomHintTruthTests.WithOverview, Aiming })
             {
                 data.Add(room, language);
             }
@@ -42,9 +44,9 @@ public sealed class TextFitTests(ITestOutputHelper output)
         else
         {
             var room = new RoomHintTruthTests.Room();
-            if (screen == "fight aim")
+            if (screen == Aiming)
             {
-                room.Aim();
+                room.Aim(language);
             }
             else
             {
@@ -55,18 +57,21 @@ public sealed class TextFitTests(ITestOutputHelper output)
         using (opened)
         {
             using var font = TextFit.UseWindowFont();
-            ScreenProbe.WaitForWords((ScreenProbe.IOpenScreen)opened);
             var service = LocalizationService.Current;
-            var until = DateTime.UtcNow.AddSeconds(10);
-            while (!service.AvailableLocales.Any(l => l.Code == language) && DateTime.UtcNow < until)
+            if (screen != Aiming)
             {
-                ((ScreenProbe.IOpenScreen)opened).Step(1);
-                Thread.Sleep(2);
+                ScreenProbe.WaitForWords((ScreenProbe.IOpenScreen)opened);
+                var until = DateTime.UtcNow.AddSeconds(10);
+                while (!service.AvailableLocales.Any(l => l.Code == language) && DateTime.UtcNow < until)
+                {
+                    ((ScreenProbe.IOpenScreen)opened).Step(1);
+                    Thread.Sleep(2);
+                }
+                service.SelectedLocale = service.AvailableLocales.FirstOrDefault(l => l.Code == language)
+                    ?? throw new Xunit.Sdk.XunitException($"no '{language}' among the locales: {string.Join(", ", service.AvailableLocales.Select(l => l.Code))}");
+                ((ScreenProbe.IOpenScreen)opened).Step(5);
+                ScreenProbe.WaitForWords((ScreenProbe.IOpenScreen)opened);
             }
-            service.SelectedLocale = service.AvailableLocales.FirstOrDefault(l => l.Code == language)
-                ?? throw new Xunit.Sdk.XunitException($"no '{language}' among the locales: {string.Join(", ", service.AvailableLocales.Select(l => l.Code))}");
-            ((ScreenProbe.IOpenScreen)opened).Step(5);
-            ScreenProbe.WaitForWords((ScreenProbe.IOpenScreen)opened);
             Assert.Equal(language, service.SelectedLocale?.Code);
             var problems = new List<string>();
             foreach (var (w, h) in TextFit.Sizes)
@@ -74,12 +79,18 @@ public sealed class TextFitTests(ITestOutputHelper output)
                 Screen.SetSize(w, h);
                 var hands = (ScreenProbe.IOpenScreen)opened;
                 hands.Step(2);
+                if (screen == Aiming)
+                {
+                    RoomHintTruthTests.Room.AssertAiming();
+                    Assert.True(AimPanelShown(), "the aim panel is not on screen");
+                }
                 problems.AddRange(TextFit.Problems($"{screen} ({language})"));
                 problems.AddRange(TextFit.HintOverlaps($"{screen} ({language})"));
                 // Each skill's panel in aim mode: the wheel's next skill, four times round.
-                for (int skill = 1; screen == "fight aim" && skill < 4; skill++)
+                for (int skill = 1; screen == Aiming && skill < 4; skill++)
                 {
                     hands.Tap("e", 10);
+                    RoomHintTruthTests.Room.AssertAiming();
                     problems.AddRange(TextFit.Problems($"{screen} ({language}) skill {skill}"));
                 }
             }
@@ -91,4 +102,9 @@ public sealed class TextFitTests(ITestOutputHelper output)
             Assert.True(problems.Count == 0, $"{problems.Count} texts do not fit or read:\n" + string.Join("\n", problems));
         }
     }
+
+    // The panel of the skill being aimed, with a description to lay out.
+    private static bool AimPanelShown() =>
+        Tavrel.Engine.SceneObject.FindFirst<MobileCombatUI>() is { descriptionText: { } text } panel
+        && panel.SceneObject.ActiveInHierarchy && text.SceneObject.ActiveInHierarchy && !string.IsNullOrWhiteSpace(text.Text);
 }

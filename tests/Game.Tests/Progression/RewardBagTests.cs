@@ -246,11 +246,43 @@ public sealed class RewardBagTests : IDisposable
         var perk = new Acquirable { acquired = true, IsActive = perkActive, resourceType = TypeAcquirable.SpecialMod, placeExcecution = TypePlace.Reward, acquiredSpecialMod = taken };
         _profile.acquirablesManagerData!.factionAcquirables.Add(perk);
         _missions.missionsCompleted = done;
+        _bag.specialMods = [SpecialFor(SkillName.Dash), SpecialFor(SkillName.Dash)];
         Prepare();
         _bag.rewardBag = [RewardType.Prana];
         _bag.GetNextRewards(1, -1, true);
         Assert.Equal([first], _bag.GetRewards());
         Assert.Equal(taken || first == RewardType.SpecialMod, perk.acquiredSpecialMod);
+    }
+
+    private static ModData SpecialFor(SkillName skill) => new() { compatibleSkill = skill, mySlotType = ModSlotType.Special, idMod = $"special.{skill}.{Guid.NewGuid():N}" };
+
+    [Theory]
+    // special mods that fit the equipped dash, of them already on it, mods for a skill not equipped, offered
+    [InlineData(2, 0, 0, true)]
+    [InlineData(3, 1, 0, true)]
+    [InlineData(1, 0, 2, false)]   // the others fit no equipped skill
+    [InlineData(2, 1, 0, false)]   // one left once the equipped one is counted out
+    [InlineData(0, 0, 0, false)]
+    public void A_special_mod_branch_is_offered_only_when_it_can_show_two_mods(int fitting, int equipped, int foreign, bool offered)
+    {
+        var dash = _profile.equippedSkills[0];
+        _bag.specialMods = [.. Enumerable.Range(0, fitting).Select(_ => SpecialFor(SkillName.Dash)), .. Enumerable.Range(0, foreign).Select(_ => SpecialFor(SkillName.Revolver))];
+        for (int i = 0; i < equipped; i++)
+        {
+            dash.specialMods.Add(_bag.specialMods[i]);
+        }
+        // Without the branch the one-kind bag runs dry and says so.
+        using var expected = offered ? null : _host.ExpectErrors("The reward bag ran dry");
+        Prepare();
+        _bag.rewardBag = [RewardType.SpecialMod];
+        _bag.GetNextRewards(1, -1, true);
+        Assert.Equal(offered ? RewardType.SpecialMod : RewardType.Prana, _bag.GetRewards()[0]);
+        Assert.Equal(offered, _bag.IsSpecialModRewardAvailable());
+        if (offered)
+        {
+            Assert.Equal(2, _bag.GetSpecialMod()!.Distinct().Count());
+        }
+        Debug.ClearEntries();
     }
 
     [Fact]

@@ -148,4 +148,42 @@ public sealed class RheemPurseTests : RoomsHost
         Assert.Equal(pranaAfter, Profile.prana);
         Assert.Equal(traded, !before.SequenceEqual(Profile.equippedSkills[0].equippedMods));
     }
+
+    public static TheoryData<string, bool> NothingRows => new()
+    {
+        // language, whether a skill holds a general mod
+        { "en", false },
+        { "es", false },
+        { "en", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(NothingRows))]
+    public void With_nothing_to_trade_a_line_says_why_in_the_players_language(string language, bool stocked)
+    {
+        if (stocked)
+        {
+            RheemTests.Prepare(1);
+        }
+        else
+        {
+            foreach (var s in Profile.unlockedSkills.Concat(Profile.equippedSkills))
+            {
+                s.equippedMods.Clear();
+            }
+        }
+        EnterRoom("Rheem");
+        var service = Tavrel.Engine.Text.LocalizationService.Current;
+        service.SelectedLocale = service.AvailableLocales.First(l => l.Code == language);
+        Host.StepFrames(2);
+        var rheem = Find<RheemStoreUI>();
+        var line = rheem.nothingText!;
+        Assert.Equal(!stocked, line.ActiveInHierarchy);
+        Assert.Equal(stocked, rheem.initRollText!.ActiveInHierarchy);
+        if (!stocked)
+        {
+            var text = line.GetComponent<Tavrel.Engine.UI.TextLabel>()!.Text;
+            Assert.Contains(language == "es" ? "nada que cambiar" : "nothing to trade", text, StringComparison.Ordinal);
+        }
+    }
 }

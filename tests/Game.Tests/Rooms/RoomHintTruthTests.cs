@@ -39,12 +39,30 @@ public sealed class RoomHintTruthTests(ITestOutputHelper output)
 
         public void Step(int frames) => Host.StepFrames(frames);
 
-        /// <summary>A fight of the run with its four skills, in aim mode.</summary>
-        public void Aim()
+        /// <summary>A fight of the run with its four skills, in aim mode, its texts in <paramref name="language"/>.</summary>
+        /// <remarks>
+        /// The language is chosen before the fight: a fight left to play on while the texts are read ends,
+        /// and what would then be laid out is the room it returns to.
+        /// </remarks>
+        public void Aim(string language)
         {
+            ConsentAnswered.Set();
+            Tavrel.Vok.Scenes.GameManagers.Spawn();
+            Assert.True(Host.StepUntilStringsReady(), "the texts were never read");
+            var service = Tavrel.Engine.Text.LocalizationService.Current;
+            service.SelectedLocale = service.AvailableLocales.FirstOrDefault(l => l.Code == language)
+                ?? throw new Xunit.Sdk.XunitException($"no '{language}' among the locales");
             StartFight(Tavrel.Vok.MissionSystem.RewardType.Prana);
             Host.StepFrames(30);
             Tap("space", 10);
+            AssertAiming();
+        }
+
+        /// <summary>Fails unless the fight still runs with the aim open.</summary>
+        public static void AssertAiming()
+        {
+            Assert.True(Tavrel.Vok.Combat.BattleController.Instance is { BattleStarted: true }, "no fight running");
+            Assert.True(Tavrel.Vok.Combat.Player.Skill.SkillController.Instance?.GetAiming() ?? false, "the aim is not open");
         }
     }
 

@@ -71,8 +71,9 @@ public sealed class ShopPurseTests : IDisposable
     public static TheoryData<string, int, string, int, string[]> Attempts => new()
     {
         // device, credits on hand, what the player does, credits after, skills owned after
-        { "keys", 30, "ask-rayshot move-explosion confirm confirm", 0, ["skill_rayshot"] },
-        { "pad", 30, "ask-rayshot move-explosion confirm confirm", 0, ["skill_rayshot"] },
+        // A step right while the box asks lands on its Back answer: the confirm answers no, the next asks again.
+        { "keys", 30, "ask-rayshot move-explosion confirm confirm", 30, [] },
+        { "pad", 30, "ask-rayshot move-explosion confirm confirm", 30, [] },
         { "mouse", 30, "ask-rayshot move-explosion confirm confirm", 30, [] },
         { "mouse", 30, "ask-rayshot move-explosion move-rayshot confirm", 30, [] },
         { "mouse", 30, "ask-rayshot move-explosion move-rayshot confirm confirm", 0, ["skill_rayshot"] },

@@ -4,6 +4,7 @@ using Tavrel.Engine.UI;
 using Tavrel.Vok.Combat.UI.Rhodes;
 using Tavrel.Vok.Hub.UI.Office;
 using Tavrel.Vok.Hub.UI.Room;
+using Tavrel.Vok.Hub.UI.Shop;
 using Tavrel.Vok.UI;
 using HubUI.OfficeUI;
 
@@ -65,5 +66,70 @@ public sealed class YesNoFocusTests : IDisposable
         _hub.Host.StepFrames(2);
         Assert.False(office.embark.ActiveSelf);
         Assert.False(office.IsEmbarking);
+    }
+
+    private void Press(string device, string control)
+    {
+        if (device == "pad")
+        {
+            _hub.Pad(control);
+        }
+        else
+        {
+            _hub.Tap(control);
+        }
+    }
+
+    public static TheoryData<string, string, string, string> ShopDevices => new()
+    {
+        // device, its confirm, its step right, its step left
+        { "keys", "enter", "rightArrow", "leftArrow" },
+        { "pad", "buttonSouth", "dpad/right", "dpad/left" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ShopDevices))]
+    public void The_shop_buy_box_opens_on_pay_and_a_confirm_on_back_keeps_the_credits(string device, string confirm, string right, string left)
+    {
+        var shop = _hub.OpenRoom<ShopUIManager>(RoomName.Shop, 200);
+        _hub.Host.StepFrames(2);
+
+        Press(device, confirm);
+        Assert.True(shop.buyConfirmationPanel!.ActiveSelf);
+        Assert.Equal(shop.payButton!.SceneObject.Name, Focused);
+        Assert.Equal(3, Hints(shop.currentTooltips!).Length);
+
+        Press(device, right);
+        Assert.Equal(shop.payBackButton!.SceneObject.Name, Focused);
+        Press(device, confirm);
+        Assert.False(shop.buyConfirmationPanel.ActiveSelf);
+        Assert.Equal(200, _hub.Profile.money);
+        Assert.Null(Focused);
+
+        // Back and forth lands on Pay again, and a confirm there pays.
+        Press(device, confirm);
+        Press(device, right);
+        Press(device, left);
+        Assert.Equal(shop.payButton.SceneObject.Name, Focused);
+        Press(device, confirm);
+        Assert.True(_hub.Profile.money < 200);
+    }
+
+    [Fact]
+    public void The_pointer_on_the_shop_buy_box_moves_the_focus_and_a_click_on_back_keeps_the_credits()
+    {
+        var shop = _hub.OpenRoom<ShopUIManager>(RoomName.Shop, 200);
+        _hub.Host.StepFrames(2);
+        _hub.Tap("enter");
+        var back = shop.payBackButton!;
+        _hub.Keys.MovePointer(CentreOf(back));
+        _hub.Host.StepFrames(2);
+        Assert.Equal(back.SceneObject.Name, Focused);
+        _hub.Keys.PointerButton(true);
+        _hub.Host.StepFrames(1);
+        _hub.Keys.PointerButton(false);
+        _hub.Host.StepFrames(2);
+        Assert.False(shop.buyConfirmationPanel!.ActiveSelf);
+        Assert.Equal(200, _hub.Profile.money);
     }
 }

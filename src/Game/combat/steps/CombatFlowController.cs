@@ -240,8 +240,10 @@ public sealed partial class CombatFlowController : Component
         };
     }
 
-    // Shows the step's text as the standing prompt until the player has done it (or the step's patience,
-    // in game seconds, has run out), then takes it down.
+    // Shows the step's text as the standing prompt until the player has done it (or the step's patience
+    // has run out), then takes it down. The patience is real seconds: aiming slows the game to a fifth, and
+    // a player stuck in the aim would otherwise wait five times as long. A stopped game (the pause, a box
+    // being read) spends none of it.
     private static IEnumerator Prompted(CombatFlowStep step, Func<bool> done)
     {
         bool shown = !step.boxTutorialText.IsEmpty;
@@ -253,7 +255,10 @@ public sealed partial class CombatFlowController : Component
         while (!done() && (step.seconds <= 0f || waited < step.seconds))
         {
             yield return null;
-            waited += Time.DeltaTime;
+            if (Time.TimeScale > 0f)
+            {
+                waited += Time.UnscaledDeltaTime;
+            }
         }
         if (shown)
         {

@@ -37,6 +37,11 @@ public static class FrontEndOverlays
     // of the screen: its texts stand in the right-hand column under the run clock, clear of the grid and
     // of the move buttons below.
     private static readonly Vector2 TopRight = new(1f, 1f);
+
+    // In the hub the box stands under the room menu's header and right of the rooms' titles (the longest,
+    // in Spanish, ends some 380 px in), so that the screen it talks about keeps its name in view.
+    private const float HubBoxWidth = 740f;
+    private static readonly Vector2 HubBox = new(130f, -171f);
     private static readonly Vector2 BesideGridPrompt = new(-174f, -236f);
     private static readonly Vector2 BesideGridBox = new(-174f, -290f);
     public const float BesideGridWidth = 316f;
@@ -154,7 +159,7 @@ public static class FrontEndOverlays
         var top = new Vector2(0.5f, 1f);
         var box = inFight
             ? Panel(canvas, "Box", TopRight, TopRight, BesideGridBox, new Vector2(BesideGridWidth, 300f), PanelColor, 12f)
-            : Panel(canvas, "Box", top, top, new Vector2(0f, -110f), new Vector2(760f, 150f), PanelColor, 12f);
+            : Panel(canvas, "Box", top, top, HubBox, new Vector2(HubBoxWidth, 150f), PanelColor, 12f);
         var accent = Panel(box, "Accent", new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(4f, 0f), new Vector2(8f, -16f), Accent, 4f);
         accent.RaycastTarget = false;
         CaptionText(box, "Heading", "tutorial", 20f, Accent, TextAlignment.Left, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(10f, -24f), new Vector2(-60f, 26f));

@@ -16,4 +16,22 @@ public static class IconPicture
         picture.Enabled = false;
         return picture;
     }
+
+    /// <summary>A picture of <paramref name="side"/> pixels at the left of <paramref name="cell"/>, 5 px in from its top and bottom.</summary>
+    public static Image AtLeft(Component cell, float side)
+    {
+        var picture = Add(cell, new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(side, -10f));
+        picture.RectTransform.AnchoredPosition = new Vector2(6f + side / 2f, 0f);
+        return picture;
+    }
+
+    /// <summary>
+    /// Keeps a name that fills its cell to the right of an <see cref="AtLeft"/> picture: centred on the
+    /// whole cell, a long name ran under the icon.
+    /// </summary>
+    public static void RightOf(TextLabel name, float side)
+    {
+        name.RectTransform.AnchoredPosition = new Vector2((side + 8f) / 2f, 0f);
+        name.RectTransform.SizeDelta = new Vector2(-(side + 12f), 0f);
+    }
 }

@@ -33,6 +33,9 @@ public sealed class BossHealhUI : Component
     public TextLabel? bossName;
     public List<Image> bits = new();
 
+    /// <summary>Width in pixels the row of life bits has; a life with more bits than fit narrows them. 0 keeps their width.</summary>
+    public float bitRowWidth;
+
     /// <summary>The bound boss life; its armour, when it has any, is read through <see cref="_armorOf"/>.</summary>
     public Life? bossLife;
     private Func<int>? _armorOf;
@@ -126,7 +129,26 @@ public sealed class BossHealhUI : Component
             bit.SceneObject.Transform.LocalScale = Vector3.One;
             bits.Add(bit);
         }
+        FitBits();
         armorParent?.SetActive(_armorOf is not null && ArmorCount > 0);
+    }
+
+    // A long life (Solus has 40 points) narrows its bits so that the row stays inside the bar's panel.
+    private void FitBits()
+    {
+        if (bitRowWidth <= 0f || bits.Count == 0)
+        {
+            return;
+        }
+        float spacing = healtbarParent?.SceneObject.GetComponent<LayoutGroup>()?.Spacing ?? 0f;
+        float widest = (bitRowWidth - spacing * (bits.Count - 1)) / bits.Count;
+        foreach (var bit in bits)
+        {
+            if (bit.SceneObject.GetComponent<RectTransform>() is { } rt && rt.SizeDelta.X > widest)
+            {
+                rt.SizeDelta = new Vector2(widest, rt.SizeDelta.Y);
+            }
+        }
     }
 
     private Image MakeBit(int i)

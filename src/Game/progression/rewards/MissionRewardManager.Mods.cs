@@ -181,6 +181,35 @@ public sealed partial class MissionRewardManager
     /// <summary>+1 for a roll up to the high bound, -2 from the low bound up, else 0.</summary>
     public int GetProbLowHigh(int low, int high, int r) => r >= 0 && r <= high ? 1 : r >= low && r <= 100 ? -2 : 0;
 
+    /// <summary>
+    /// Whether a special-mod branch can offer its two mods: two not yet equipped that fit the equipped
+    /// skills. Draws nothing from the seeded source, so asking does not change what a run rolls.
+    /// </summary>
+    public bool IsSpecialModRewardAvailable()
+    {
+        int found = 0;
+        foreach (var mod in specialMods)
+        {
+            if (FitsEquippedSkill(mod) && !IsEquipped(mod) && ++found == 2)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private bool FitsEquippedSkill(ModData mod)
+    {
+        foreach (var s in inventarioData?.equippedSkills ?? [])
+        {
+            if (s is not null && s.skillName != SkillName.None && s.skillName == mod.compatibleSkill)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     /// <summary>Two special mods for a special-mod branch; none, with an error, when two cannot be found.</summary>
     public List<ModData>? GetSpecialMod()
     {

@@ -263,7 +263,7 @@ public sealed partial class MissionRewardManager : DataAsset
     {
         var acquirables = inventarioData?.acquirablesManagerData;
         if ((missionManager?.missionsCompleted ?? 0) == 0 && acquirables is not null
-            && acquirables.EnableSuperComponent() && !acquirables.IsAcquiredSpecialMod())
+            && acquirables.EnableSuperComponent() && !acquirables.IsAcquiredSpecialMod() && IsSpecialModRewardAvailable())
         {
             acquirables.SetAcquireSuperComponet(true);
             return RewardType.SpecialMod;
@@ -273,6 +273,11 @@ public sealed partial class MissionRewardManager : DataAsset
             var type = rewardBag[VokRandom.Range(0, rewardBag.Count)];
             rewardBag.RemoveAll(t => t == type);
             if (_nextRewards.Contains(type))
+            {
+                continue;
+            }
+            // A special-mod branch that could only open an empty block is not offered.
+            if (type == RewardType.SpecialMod && !IsSpecialModRewardAvailable())
             {
                 continue;
             }

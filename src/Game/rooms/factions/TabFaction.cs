@@ -16,6 +16,9 @@ public sealed class TabFaction : Component
     public int _index;
     public TextLabel? label;
 
+    /// <summary>The faction's icon beside its name.</summary>
+    public Image? picture;
+
     public void SetData(int index, Faction? faction, Action<Faction, int> onSelected)
     {
         if (faction is null)
@@ -28,6 +31,7 @@ public sealed class TabFaction : Component
         {
             label.Text = faction.GetName();
         }
+        Tavrel.Vok.Utils.IconSprites.Show(picture, null, faction.GetFactionSprite(), "");
         _onSelectedTab = onSelected;
     }
 
@@ -38,10 +42,7 @@ public sealed class TabFaction : Component
             _onSelectedTab?.Invoke(_missionFaction, _index);
         }
         _animator?.Play("TabSelect", 0, 0f);
-        if (iconMission is not null)
-        {
-            iconMission.Color = HubColors.Selected;
-        }
+        HubColors.Paint(iconMission, label, true);
         if (AudioManager.Instance.IsAlive())
         {
             AudioManager.Instance!.PlayUISFX(ClipId.CursorHub, 1f);
@@ -51,10 +52,7 @@ public sealed class TabFaction : Component
     public void Deselect()
     {
         _animator?.Play("TabDeselect", 0, 0f);
-        if (iconMission is not null)
-        {
-            iconMission.Color = HubColors.Idle;
-        }
+        HubColors.Paint(iconMission, label, false);
     }
 
     public Faction? GetFactionMission() => _missionFaction;

@@ -70,7 +70,7 @@ public sealed class ModForgeCell : Component
     {
         ShowModSkillData();
         IsActiveLook = true;
-        RoomLook.Set(TabImage, RoomLook.Pressed);
+        RoomLook.Set(TabImage, RoomLook.Pressed, caption);
         if (_skill is not null)
         {
             _onSkillSelected?.Invoke(_skill);
@@ -123,7 +123,7 @@ public sealed class ModForgeCell : Component
     public void UnSelected()
     {
         IsActiveLook = false;
-        RoomLook.Set(TabImage, RoomLook.Normal);
+        RoomLook.Set(TabImage, RoomLook.Normal, caption);
     }
 
     public void DisableTab()

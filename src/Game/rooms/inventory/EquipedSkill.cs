@@ -9,13 +9,13 @@ public sealed class EquipedSkill : Component
     public Image? bgCell;
     public Animator? animator;
 
-    /// <summary>The skill's name, where its icon would be.</summary>
+    /// <summary>The skill's name, beside its icon.</summary>
     public TextLabel? label;
 
     public void SetData(string iconPath, string name = "")
     {
-        _ = iconPath;
         icon?.SceneObject.SetActive(true);
+        Tavrel.Vok.Utils.IconSprites.Show(icon, null, iconPath, "");
         if (label is not null)
         {
             label.Text = name;

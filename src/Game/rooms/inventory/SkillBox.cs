@@ -9,6 +9,9 @@ using Tavrel.Vok.Utils;
 public sealed class SkillBox : Component
 {
     public Image? skillImage, bgEquip, coreIcon, creditIcon, fillImage, backgroundUpgrade;
+
+    /// <summary>The skill's icon before its name; <see cref="skillImage"/> keeps the tint of the box's state.</summary>
+    public Image? picture;
     public TextLabel? skillName, skillLevel, skillDescription, skillCooldown, upgradeDescription, creditText, coreText;
     public UISelectMaterialChanger? materialChanger;
     public SceneObject? equipObject, upgradeObject, costObject;
@@ -46,6 +49,7 @@ public sealed class SkillBox : Component
         _nextLevel = skill.level + 1;
         SetUpgradeData();
         Set(skillName, skill.GetSkillTitle());
+        Tavrel.Vok.Utils.IconSprites.Show(picture, null, skill.GetSkillSprite(), "");
         Set(skillLevel, skill.GetLevel());
         equipObject?.SetActive(true);
         bgEquip?.SceneObject.SetActive(true);

@@ -67,6 +67,7 @@ public sealed class SkillCellUI : Component
         {
             label.Text = text;
         }
+        Tavrel.Vok.Utils.IconSprites.Show(myImage, null, GetSprite(), "");
     }
 
     public void SetAction(Action<SkillCombatData, int> callback) => _onSelected = callback;
@@ -89,7 +90,7 @@ public sealed class SkillCellUI : Component
         }
         if (bgImage is not null)
         {
-            bgImage.Color = HubColors.Selected;
+            HubColors.Paint(bgImage, label, true);
         }
         inventoryManager?.CellSelected(this);
     }
@@ -103,7 +104,7 @@ public sealed class SkillCellUI : Component
         }
         if (bgImage is not null)
         {
-            bgImage.Color = HubColors.Idle;
+            HubColors.Paint(bgImage, label, false);
         }
         _myAnimator?.Play("Inactive", 0, 0f);
     }

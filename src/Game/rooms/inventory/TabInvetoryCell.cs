@@ -11,6 +11,9 @@ public sealed class TabInvetoryCell : Component
 {
     public tabType tabDataType;
     public Image? myImage;
+
+    /// <summary>The tab's name on its plate.</summary>
+    public TextLabel? label;
     public InventoryManagerUI? inventoryManager;
     public SkillCombatData? _skillCombatData;
     public Animator? _myAnimator;
@@ -44,7 +47,7 @@ public sealed class TabInvetoryCell : Component
         _myAnimator?.Play("ActiveTab", 0, 0f);
         if (myImage is not null)
         {
-            myImage.Color = HubColors.Selected;
+            HubColors.Paint(myImage, label, true);
         }
     }
 
@@ -53,7 +56,7 @@ public sealed class TabInvetoryCell : Component
         _myAnimator?.Play("InactiveTab", 0, 0f);
         if (myImage is not null)
         {
-            myImage.Color = HubColors.Idle;
+            HubColors.Paint(myImage, label, false);
         }
     }
 }

@@ -19,6 +19,22 @@ public static class RoomLook
         }
     }
 
+    /// <summary>
+    /// Gives a cell's plate its look and its name the colour that reads on it: dark on the pale pressed
+    /// plate, where white was lost, white on the others.
+    /// </summary>
+    public static void Set(Image? image, Color color, TextLabel? name)
+    {
+        Set(image, color);
+        if (name is not null)
+        {
+            name.Color = color == Pressed ? PressedText : Color.White;
+        }
+    }
+
+    /// <summary>A name on a <see cref="Pressed"/> plate.</summary>
+    public static readonly Color PressedText = new(0.08f, 0.08f, 0.1f, 1f);
+
     public static void Frame(SceneObject? frame, bool on)
     {
         if (frame is not null && frame.ActiveSelf != on)

@@ -34,8 +34,7 @@ public sealed class MissionCell : Component
         }
         if (picture is not null)
         {
-            picture.Sprite = Tavrel.Vok.Utils.IconSprites.For(factionData.GetFactionSprite());
-            picture.Enabled = picture.Sprite is not null;
+            Tavrel.Vok.Utils.IconSprites.Show(picture, null, factionData.GetFactionSprite(), "");
         }
         _onSelected = onSelected;
     }
@@ -56,14 +55,7 @@ public sealed class MissionCell : Component
     {
         _onSelected?.Invoke(_index);
         _animator?.Play("TabSelect", 0, 0f);
-        if (iconMission is not null)
-        {
-            iconMission.Color = SelectedColor;
-        }
-        if (label is not null)
-        {
-            label.Color = new Color(0.08f, 0.08f, 0.1f);
-        }
+        HubColors.Paint(iconMission, label, true);
         if (AudioManager.Instance.IsAlive())
         {
             AudioManager.Instance!.PlayUISFX(ClipId.CursorHub, 1f);
@@ -73,14 +65,7 @@ public sealed class MissionCell : Component
     public void UnSelected()
     {
         _animator?.Play("TabDeselect", 0, 0f);
-        if (iconMission is not null)
-        {
-            iconMission.Color = IdleColor;
-        }
-        if (label is not null)
-        {
-            label.Color = new Color(0.88f, 0.9f, 0.94f);
-        }
+        HubColors.Paint(iconMission, label, false);
     }
 
     public bool IsShownSelected => iconMission is not null && iconMission.Color == SelectedColor;

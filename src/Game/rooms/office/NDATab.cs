@@ -27,7 +27,7 @@ public sealed class NDATab : BaseTabUI
         base.ImSelected();
         if (tabImage is not null)
         {
-            tabImage.Color = Tavrel.Vok.Hub.UI.Office.MissionCell.SelectedColor;
+            Tavrel.Vok.Hub.UI.HubColors.Paint(tabImage, nameObjetTab, true);
         }
         _onTabSelected?.Invoke(_index);
     }
@@ -37,7 +37,7 @@ public sealed class NDATab : BaseTabUI
         base.UnSelected();
         if (tabImage is not null)
         {
-            tabImage.Color = Tavrel.Vok.Hub.UI.Office.MissionCell.IdleColor;
+            Tavrel.Vok.Hub.UI.HubColors.Paint(tabImage, nameObjetTab, false);
         }
     }
 }

@@ -16,4 +16,14 @@ public static class OverviewLook
             image.Color = selected ? Selected : Normal;
         }
     }
+
+    /// <summary>The plate's look and its name's colour together: dark on the pale selected plate, where white was lost.</summary>
+    public static void Apply(Image? image, TextLabel? name, bool selected)
+    {
+        Apply(image, selected);
+        if (name is not null)
+        {
+            name.Color = selected ? new Color(0.08f, 0.08f, 0.1f, 1f) : Color.White;
+        }
+    }
 }

@@ -13,12 +13,15 @@ public sealed class UpperTabOverviewCell : Component
     /// <summary>What the tab's picture would say: the skill's name on a skill tab.</summary>
     public TextLabel? caption;
 
+    /// <summary>The skill's (or its special mod's) icon at the left of a skill tab, beside the name.</summary>
+    public Image? picture;
+
     public OverviewRunManagerUI? overviewManager;
     public SkillCombatData? _skillCombatData;
     public Action? UpdateOverView;
     public bool _isSelected;
 
-    protected override void Awake() => OverviewLook.Apply(myImage, false);
+    protected override void Awake() => OverviewLook.Apply(myImage, caption, false);
 
     public void SetData(SkillCombatData? skill, Action callback)
     {
@@ -30,10 +33,7 @@ public sealed class UpperTabOverviewCell : Component
         }
         UpdateOverView = callback;
         _skillCombatData = skill;
-        if (myImage is not null)
-        {
-            myImage.Sprite = new Sprite(skill.skillName.ToString(), skill.specialMods.Count > 0 ? skill.GetModSpecialSprite() : skill.GetSkillSprite(), default);
-        }
+        Tavrel.Vok.Utils.IconSprites.Show(picture, null, skill.specialMods.Count > 0 ? skill.GetModSpecialSprite() : skill.GetSkillSprite(), "");
         if (caption is not null)
         {
             caption.Text = skill.specialMods.Count > 0 ? skill.GetSkillTitle() + " +" : skill.GetSkillTitle();
@@ -66,7 +66,7 @@ public sealed class UpperTabOverviewCell : Component
                     break;
             }
         }
-        OverviewLook.Apply(myImage, true);
+        OverviewLook.Apply(myImage, caption, true);
     }
 
     public void UnSelectedCell()
@@ -75,7 +75,7 @@ public sealed class UpperTabOverviewCell : Component
         {
             return;
         }
-        OverviewLook.Apply(myImage, false);
+        OverviewLook.Apply(myImage, caption, false);
         _isSelected = false;
     }
 }

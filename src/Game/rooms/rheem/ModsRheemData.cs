@@ -21,15 +21,12 @@ public sealed class ModsRheemData : Component
             Set(modName, new LocalizedString("Rooms", "SLOT_EMPTY").GetLocalizedString());
             Set(levelmod, "");
             Set(descriptionMod, "");
-            if (iconMod is not null) iconMod.Sprite = null;
+            Tavrel.Vok.Utils.IconSprites.Show(iconMod, null, null, "");
             return;
         }
         Set(modName, mod.GetModName());
         Set(levelmod, Level() + mod.currentLevel);
-        if (iconMod is not null)
-        {
-            iconMod.Sprite = new Sprite(mod.idMod, mod.modSprite, default);
-        }
+        Tavrel.Vok.Utils.IconSprites.Show(iconMod, null, mod.modSprite, "");
         if (descriptionMod is not null)
         {
             descriptionMod.Text = mod.GetCurrentDescription();

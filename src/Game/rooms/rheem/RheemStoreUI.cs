@@ -41,7 +41,7 @@ public sealed partial class RheemStoreUI : BaseUI
     public int _bonusLevel;
     public StatusRheemStore _currentStatus;
     public bool _inOverview;
-    public SceneObject? btnAccept, btnReroll, initRollText, rollText;
+    public SceneObject? btnAccept, btnReroll, initRollText, rollText, nothingText;
 
     /// <summary>Makes one skill tab under the given parent.</summary>
     public Func<Transform, RheemTabUI>? tabTemplate;
@@ -67,6 +67,8 @@ public sealed partial class RheemStoreUI : BaseUI
         rollText?.SetActive(false);
         // "Choose a skill" only where there is a skill to choose: one with general mods to trade.
         initRollText?.SetActive(tabs.Count > 0);
+        // Without a skill to choose the panels would stand empty: the line says why.
+        nothingText?.SetActive(tabs.Count == 0);
     }
 
     protected override void OnDisable() => RemoveInputSubscription();

@@ -19,10 +19,7 @@ public sealed class RheemTabUI : BaseTabUI
         }
         currentSkillData = skill;
         currentData = skill;
-        if (tabImage is not null)
-        {
-            tabImage.Sprite = new Sprite(skill.skillName.ToString(), skill.GetSkillSprite(), default);
-        }
+        Tavrel.Vok.Utils.IconSprites.Show(tabImage, null, skill.GetSkillSprite(), "");
         if (nameObjetTab is not null)
         {
             nameObjetTab.Text = skill.GetSkillTitle();
@@ -35,13 +32,13 @@ public sealed class RheemTabUI : BaseTabUI
         {
             InvokeDelegate(currentSkillData);
         }
-        RoomLook.Set(background, RoomLook.Pressed);
+        RoomLook.Set(background, RoomLook.Pressed, nameObjetTab);
         base.ImSelected();
     }
 
     public override void UnSelected()
     {
-        RoomLook.Set(background, RoomLook.Normal);
+        RoomLook.Set(background, RoomLook.Normal, nameObjetTab);
         base.UnSelected();
     }
 }

@@ -72,7 +72,8 @@ public static class LimboRoomScene
         OverviewScreen.Build(db, inventory, life);
 
         var canvas = NewCanvas("Room Screen", 200);
-        Text(canvas, "Name", "", 30f, Accent, TextAlignment.Left, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(300f, -40f), new Vector2(-340f, 40f))
+        // Centred over the room, clear of the timer at the top right.
+        Text(canvas, "Name", "", 30f, Accent, TextAlignment.Center, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -40f), new Vector2(-680f, 40f))
             .SceneObject.AddComponent<LocalizedLabel>().Reference = new LocalizedString(RoomKit.Table, nameKey);
         var screen = new SceneObject("Screen", false);
         screen.Transform.SetParent(canvas.Transform, false);

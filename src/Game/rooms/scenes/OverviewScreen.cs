@@ -48,6 +48,7 @@ public static class OverviewScreen
         var panel = Panel(wrt, "Panel", Centre, Centre, new Vector2(0f, 10f), new Vector2(1100f, 600f), PanelColor, 14f);
         Caption(panel, "Title", "OVERVIEW_TITLE", 30f, Accent, TextAlignment.Left, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(30f, -36f), new Vector2(-60f, 40f));
 
+        const float TabIcon = 34f;
         var names = new[] { "OVERVIEW_TAB_RUN", "OVERVIEW_TAB_BATTERY", "", "", "", "" };
         for (int i = 0; i < 6; i++)
         {
@@ -67,6 +68,9 @@ public static class OverviewScreen
             }
             else
             {
+                // Stretched under the name, the skill's picture drew through it.
+                tab.picture = IconPicture.AtLeft(bg, TabIcon);
+                IconPicture.RightOf(tab.caption, TabIcon);
                 overview.tabsSkills.Add(tab);
                 bg.SceneObject.SetActive(false);
             }

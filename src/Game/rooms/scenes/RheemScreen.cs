@@ -42,7 +42,9 @@ public static class RheemScreen
             var bg = Panel(holder, "Tab", Centre, Centre, Vector2.Zero, new Vector2(200f, 54f), RoomLook.Normal, 8f);
             var tab = bg.SceneObject.AddComponent<RheemTabUI>();
             tab.background = bg;
+            tab.tabImage = IconPicture.AtLeft(bg, TabIcon);
             tab.nameObjetTab = Text(bg, "Name", "", 20f, Color.White, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+            IconPicture.RightOf(tab.nameObjetTab, TabIcon);
             return tab;
         };
 
@@ -51,6 +53,8 @@ public static class RheemScreen
         rheem.currentSkill.Bold = true;
         rheem.lvlSkill = Text(current, "Level", "", 18f, Accent, TextAlignment.Right, new Vector2(0.7f, 1f), new Vector2(1f, 1f), new Vector2(-20f, -28f), new Vector2(-20f, 36f));
         Cells(current, rheem.modsEquiped);
+        rheem.nothingText = GlyphCaption(current, "Nothing", "RHEEM_NOTHING", 18f, DimText, TextAlignment.Center, Centre, Centre, Vector2.Zero, new Vector2(380f, 120f)).SceneObject;
+        rheem.nothingText.GetComponent<TextLabel>()!.WordWrap = true;
         var offer = Panel(rt, "Offer", Centre, Centre, new Vector2(250f, -30f), new Vector2(440f, 380f), PanelColor, 12f);
         Caption(offer, "Caption", "RHEEM_OFFER", 22f, new Color(0.6f, 0.45f, 0.95f), TextAlignment.Left, new Vector2(0f, 1f), new Vector2(0.7f, 1f), new Vector2(20f, -28f), new Vector2(-20f, 36f));
         rheem.lvlSkill2 = Text(offer, "Level", "", 18f, Accent, TextAlignment.Right, new Vector2(0.7f, 1f), new Vector2(1f, 1f), new Vector2(-20f, -28f), new Vector2(-20f, 36f));
@@ -78,15 +82,21 @@ public static class RheemScreen
         return rheem;
     }
 
+    /// <summary>The side of a skill's icon in its tab and of a mod's in its row.</summary>
+    private const float TabIcon = 40f, ModIcon = 48f;
+
     private static void Cells(Image parent, List<ModsRheemData> into)
     {
         for (int i = 0; i < CellCount; i++)
         {
             var bg = Panel(parent, "Mod " + i, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -110f - i * 95f), new Vector2(400f, 84f), RoomLook.Normal, 8f);
             var cell = bg.SceneObject.AddComponent<ModsRheemData>();
-            cell.modName = Text(bg, "Name", "", 20f, Color.White, TextAlignment.Left, new Vector2(0f, 0.5f), new Vector2(0.75f, 1f), new Vector2(16f, 0f), new Vector2(-16f, 0f));
+            // The mod's icon at the left, its name and description to the right of it.
+            cell.iconMod = IconPicture.Add(bg, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(ModIcon, ModIcon));
+            cell.iconMod.RectTransform.AnchoredPosition = new Vector2(12f + ModIcon / 2f, 0f);
+            cell.modName = Text(bg, "Name", "", 20f, Color.White, TextAlignment.Left, new Vector2(0f, 0.5f), new Vector2(0.75f, 1f), new Vector2(16f + ModIcon / 2f, 0f), new Vector2(-16f - ModIcon, 0f));
             cell.levelmod = Text(bg, "Level", "", 18f, Accent, TextAlignment.Right, new Vector2(0.75f, 0.5f), new Vector2(1f, 1f), new Vector2(-16f, 0f), new Vector2(-16f, 0f));
-            cell.descriptionMod = Line(bg, "Description", 14f, DimText, TextAlignment.Left, new Vector2(0f, 0f), new Vector2(1f, 0.5f), new Vector2(0f, 0f), new Vector2(-32f, 0f));
+            cell.descriptionMod = Line(bg, "Description", 14f, DimText, TextAlignment.Left, new Vector2(0f, 0f), new Vector2(1f, 0.5f), new Vector2(ModIcon / 2f, 0f), new Vector2(-32f - ModIcon, 0f));
             bg.SceneObject.SetActive(false);
             into.Add(cell);
         }

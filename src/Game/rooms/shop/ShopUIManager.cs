@@ -34,6 +34,7 @@ public sealed class ShopUIManager : UICommon
     public string emptySprite = "";
     public LocalizedString cooldownSuffix = new("Progression", "SKILL_COOLDOWN_STRING");
     public SceneObject? buyConfirmationPanel;
+    public Selectable? payButton, payBackButton;
     public List<ShopUICell> _acquirableCells = new();
     public Acquirable? _currentSelectedAcquirable;
     public ShopState _currentState;
@@ -235,12 +236,19 @@ public sealed class ShopUIManager : UICommon
             acquirableSkillCooldown.SceneObject.SetActive(true);
             acquirableSkillCooldown.Text = cooldown + _cooldownSuffixText;
         }
-        buyConfirmationPanel?.SetActive(false);
+        ShowConfirm(false);
     }
 
     /// <summary>The cursor over a grid of four columns; up is a positive vertical value.</summary>
     public void MoveShopCells(Vector2 move)
     {
+        if (!_onPause && _hasFocus && _currentState == ShopState.AboutToBuy)
+        {
+            // Pay on the left, Back on the right, as the box shows them.
+            var step = MenuAxis.Step(move.X);
+            (step > 0 ? payBackButton : step < 0 ? payButton : null)?.Select();
+            return;
+        }
         if (_onPause || !_hasFocus || _currentState != ShopState.Selecting || _acquirableCells.Count == 0)
         {
             return;
@@ -300,6 +308,11 @@ public sealed class ShopUIManager : UICommon
         }
         if (_currentState == ShopState.AboutToBuy)
         {
+            if (payBackButton is { IsSelected: true })
+            {
+                CancelUIAction();
+                return;
+            }
             BuyObject(item);
             return;
         }
@@ -309,7 +322,7 @@ public sealed class ShopUIManager : UICommon
             _currentShopCell?.CantBuy();
             return;
         }
-        buyConfirmationPanel?.SetActive(true);
+        ShowConfirm(true);
         Sound(ClipId.Buy);
         if (_currentShopCell is null && _acquirableCells.Count > 0)
         {
@@ -324,7 +337,7 @@ public sealed class ShopUIManager : UICommon
         if (!inventario!.BuyAcquirable(item))
         {
             _currentState = ShopState.Selecting;
-            buyConfirmationPanel?.SetActive(false);
+            ShowConfirm(false);
             Sound(ClipId.UnavailableSkill);
             _currentShopCell?.CantBuy();
             return;
@@ -389,7 +402,7 @@ public sealed class ShopUIManager : UICommon
         {
             myCanvas.Enabled = true;
         }
-        buyConfirmationPanel?.SetActive(false);
+        ShowConfirm(false);
         // The cursor starts on the first item, so that the buy key answers from the first press.
         if (_acquirableCells.Count > 0 && _acquirableCells[0].SceneObject.ActiveSelf)
         {
@@ -428,7 +441,7 @@ public sealed class ShopUIManager : UICommon
         {
             _currentState = ShopState.Selecting;
             _currentShopCell?.ImSelected();
-            buyConfirmationPanel?.SetActive(false);
+            ShowConfirm(false);
             Sound(ClipId.Cancel);
             return;
         }
@@ -444,6 +457,33 @@ public sealed class ShopUIManager : UICommon
 
     /// <summary>The on-screen buy button: the same as the confirm action.</summary>
     public void BuyButton() => ConfirmUIAction();
+
+    /// <summary>The box's Pay control: pays whatever answer the keys had left focused.</summary>
+    public void PayButton()
+    {
+        if (_currentState == ShopState.AboutToBuy)
+        {
+            payButton?.Select();
+        }
+        ConfirmUIAction();
+    }
+
+    // The box opens with Pay focused and the hint bar names the box's keys while it is up.
+    private void ShowConfirm(bool open)
+    {
+        buyConfirmationPanel?.SetActive(open);
+        if (open)
+        {
+            payButton?.Select();
+            currentTooltips?.UpdateTooltips(placeTooltips.embark);
+            return;
+        }
+        if (EventSystem.CurrentSelected is { } selected && (selected == payButton?.SceneObject || selected == payBackButton?.SceneObject))
+        {
+            EventSystem.SetSelected(null);
+        }
+        currentTooltips?.UpdateTooltips(placeTooltips.defaultTooltips);
+    }
 
     private static void SetText(TextLabel? label, string text)
     {

@@ -30,6 +30,8 @@ public sealed class ModEquipCell : Component
         {
             label.Text = mod?.GetModName() ?? emptyText.GetLocalizedString();
         }
+        // An empty slot shows no icon, only its word.
+        Tavrel.Vok.Utils.IconSprites.Show(modImage, null, mod?.modSprite, "");
     }
 
     /// <summary>Shows the slot's mod again, in the language chosen now.</summary>
@@ -47,10 +49,7 @@ public sealed class ModEquipCell : Component
 
     public void Highlight(bool on)
     {
-        if (slotImage is not null)
-        {
-            slotImage.Color = on ? HubColors.Selected : HubColors.Idle;
-        }
+        HubColors.Paint(slotImage, label, on);
     }
 
     public ModData? GetModData() => _modData;

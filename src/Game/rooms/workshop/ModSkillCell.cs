@@ -34,6 +34,7 @@ public sealed class ModSkillCell : Component
         {
             label.Text = skill.GetSkillTitle();
         }
+        Tavrel.Vok.Utils.IconSprites.Show(icon, null, skill.GetSkillSprite(), "");
     }
 
     public void SetInfoMod(ModData mod, int index)
@@ -46,6 +47,7 @@ public sealed class ModSkillCell : Component
         {
             label.Text = mod.GetModName();
         }
+        Tavrel.Vok.Utils.IconSprites.Show(icon, null, mod.modSprite, "");
     }
 
     public void IMSelected()
@@ -66,10 +68,7 @@ public sealed class ModSkillCell : Component
 
     public void Highlight(bool on)
     {
-        if (slot is not null)
-        {
-            slot.Color = on ? HubColors.Selected : HubColors.Idle;
-        }
+        HubColors.Paint(slot, label, on);
     }
 
     public SkillCombatData? GetSkillCombatData() => _skillCombatData;

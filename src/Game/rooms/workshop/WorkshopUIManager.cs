@@ -139,12 +139,18 @@ public sealed class WorkshopUIManager : UICommon
         var skills = inventarioData?.unlockedSkills ?? new List<SkillCombatData>();
         for (int i = 0; i < skills.Count; i++)
         {
+            // The None skill of an empty place has no levels to show: listed, it broke the grid's filling
+            // and left the cells after it blank.
+            if (skills[i].skillData.Length == 0)
+            {
+                continue;
+            }
             if (NewCell() is not { } cell)
             {
                 break;
             }
             cell.skillDelegate = SetSkillViewing;
-            cell.SetInfoSkill(skills[i], i);
+            cell.SetInfoSkill(skills[i], _skillCells.Count);
             _skillCells.Add(cell);
         }
         if (SceneObject.ActiveInHierarchy)

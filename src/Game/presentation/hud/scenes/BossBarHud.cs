@@ -22,6 +22,11 @@ public static class BossBarHud
 
     public static readonly Color BitColor = Colors.megin_main;
 
+    private const float PanelWidth = 640f;
+
+    /// <summary>What the portrait and the margins take of the panel's width beside the life bits.</summary>
+    private const float BitsInset = 112f;
+
     private static readonly Color Back = new(0.05f, 0.06f, 0.09f, 0.86f);
 
     public static void RegisterTemplates(Templates templates) => templates.Register(BitTemplate, BuildBit);
@@ -40,7 +45,7 @@ public static class BossBarHud
     {
         var canvas = NewCanvas("Boss Life", 12, parent, active: false);
         var top = new Vector2(0.5f, 1f);
-        var panel = Panel(canvas, "Panel", top, top, new Vector2(0f, -58f), new Vector2(640f, 84f), Back, 12f);
+        var panel = Panel(canvas, "Panel", top, top, new Vector2(0f, -58f), new Vector2(PanelWidth, 84f), Back, 12f);
         var bar = canvas.SceneObject.AddComponent<BossHealhUI>();
         bar.myCanvas = canvas;
         bar.bitPrefab = BitTemplate;
@@ -52,11 +57,12 @@ public static class BossBarHud
         bar.bossName = Text(panel, "Name", "", 20f, Color.White, TextAlignment.Left, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(50f, -17f), new Vector2(-120f, 26f));
         bar.bossName.Bold = true;
 
-        var bits = Rect(panel, "Life Bits", new Vector2(0f, 0f), new Vector2(1f, 1f), new Vector2(44f, -6f), new Vector2(-112f, -44f));
+        var bits = Rect(panel, "Life Bits", new Vector2(0f, 0f), new Vector2(1f, 1f), new Vector2(44f, -6f), new Vector2(-BitsInset, -44f));
         var row = bits.SceneObject.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 4f;
         row.ChildAlignment = LayoutAlignment.MiddleLeft;
         bar.healtbarParent = bits.Transform;
+        bar.bitRowWidth = PanelWidth - BitsInset;
 
         var armour = Rect(panel, "Armour", new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(44f, 4f), new Vector2(-112f, 10f));
         var armourRow = armour.SceneObject.AddComponent<HorizontalLayoutGroup>();

@@ -124,7 +124,7 @@ internal static class HubFactionsView
     {
         var (tab, rt, bg, _) = TemplateCell<TabFaction>(obj, "Faction Tab", new Vector2(180f, 52f), 8f, HubColors.Idle, t => t.ImSelected);
         tab.iconMission = bg;
-        tab.label = FillText(rt, "Name", 20f);
+        (tab.picture, tab.label) = IconAndName(bg, HubTemplates.FactionIcon, 20f);
     }
 
     // The tab colours itself by its state.

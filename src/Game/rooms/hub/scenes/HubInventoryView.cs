@@ -38,10 +38,7 @@ internal static class HubInventoryView
             var bg = Panel(places, "Place " + i, Centre, Centre, Vector2.Zero, new Vector2(180f, 54f), HubColors.On * 0.7f, 8f);
             var place = bg.SceneObject.AddComponent<EquipedSkill>();
             place.bgCell = bg;
-            var icon = Rect(bg, "Icon", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-            place.icon = icon.SceneObject.AddComponent<Image>();
-            place.icon.Color = Color.Clear;
-            place.label = FillText(bg, "Skill", 19f);
+            (place.icon, place.label) = IconAndName(bg, PlaceIcon, 19f);
             inv.equippedSkills.Add(place);
         }
         var alert = CaptionLine(frame, "Alert", "INVENTORY_ALERT", 17f, new Color(0.95f, 0.55f, 0.3f), new Vector2(780f, -84f), new Vector2(240f, 40f));
@@ -73,6 +70,12 @@ internal static class HubInventoryView
         return inv;
     }
 
+    /// <summary>The side of a skill's icon in its equipped place.</summary>
+    private const float PlaceIcon = 40f;
+
+    /// <summary>The side of a skill's icon before its name in a box.</summary>
+    private const float BoxIcon = 28f;
+
     private static SkillBox Box(Component grid, int i)
     {
         var bg = Panel(grid, "Box " + i, Centre, Centre, Vector2.Zero, new Vector2(320f, 116f), RowColor, 8f);
@@ -83,7 +86,9 @@ internal static class HubInventoryView
         var cursor = Panel(bg, "Cursor", new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(6f, 0f), new Vector2(12f, -16f), Accent, 4f);
         cursor.SceneObject.SetActive(false);
         box.cursorMark = cursor.SceneObject;
-        box.skillName = Line(bg, "Name", "", 21f, TextColor, new Vector2(14f, -8f), new Vector2(200f, 28f));
+        box.picture = IconPicture.Add(bg, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(BoxIcon, BoxIcon));
+        box.picture.RectTransform.AnchoredPosition = new Vector2(14f + BoxIcon / 2f, -8f - BoxIcon / 2f);
+        box.skillName = Line(bg, "Name", "", 21f, TextColor, new Vector2(20f + BoxIcon, -8f), new Vector2(200f - 6f - BoxIcon, 28f));
         box.skillLevel = Line(bg, "Level", "", 16f, DimText, new Vector2(220f, -10f), new Vector2(90f, 24f));
 
         // The equip texts belong to the equip look: upgrade mode hides that look, and they go with it rather

@@ -25,18 +25,13 @@ public static class HubTemplates
     }
 
     /// <summary>The side of the faction's icon in its tab.</summary>
-    private const float FactionIcon = 44f;
+    internal const float FactionIcon = 44f;
 
     private static void BuildFactionCell(SceneObject obj)
     {
         var (cell, rt, bg, _) = HubUi.TemplateCell<MissionCell>(obj, "Faction", new Vector2(170f, 56f), 8f, HubUi.Idle, c => c.ImSelected);
         cell.iconMission = bg;
-        cell.picture = IconPicture.Add(bg, new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(FactionIcon, -10f));
-        cell.picture.RectTransform.AnchoredPosition = new Vector2(6f + FactionIcon / 2f, 0f);
-        // The name keeps to the right of the icon: centred on the whole cell, a long name ran under it.
-        cell.label = HubUi.FillText(rt, "Name", 20f);
-        cell.label.RectTransform.AnchoredPosition = new Vector2((FactionIcon + 8f) / 2f, 0f);
-        cell.label.RectTransform.SizeDelta = new Vector2(-(FactionIcon + 12f), 0f);
+        (cell.picture, cell.label) = HubUi.IconAndName(bg, FactionIcon, 20f);
     }
 
     private static void BuildNdaTab(SceneObject obj)

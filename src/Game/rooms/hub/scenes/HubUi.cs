@@ -116,6 +116,15 @@ internal static class HubUi
     public static TextLabel FillText(Component parent, string name, float size, Vector2 inset = default) =>
         Text(parent, name, "", size, TextColor, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, inset);
 
+    /// <summary>An icon of <paramref name="side"/> pixels at the left of <paramref name="cell"/> and the name in the rest.</summary>
+    public static (Image picture, TextLabel name) IconAndName(Component cell, float side, float size)
+    {
+        var picture = IconPicture.AtLeft(cell, side);
+        var name = FillText(cell, "Name", size);
+        IconPicture.RightOf(name, side);
+        return (picture, name);
+    }
+
     /// <summary>
     /// Dresses a template's object as a clickable cell the screens create at run time: a rounded box of
     /// <paramref name="size"/> (<paramref name="color"/> unless the cell colours itself) with the cell's

@@ -34,8 +34,9 @@ internal static class HubWorkbenchView
         foreach (var (kind, key) in new[] { (tabType.Skills, "WORKBENCH_SKILLS"), (tabType.Battery, "WORKBENCH_BATTERY") })
         {
             var bg = Panel(tabRow, NameOf(key), Centre, Centre, Vector2.Zero, new Vector2(170f, 40f), HubColors.Idle, 6f);
-            FillCaption(bg, key, 19f);
+            var name = FillCaption(bg, key, 19f);
             var tab = bg.SceneObject.AddComponent<TabInvetoryCell>();
+            tab.label = name;
             tab.tabDataType = kind;
             tab.myImage = bg;
             tab.inventoryManager = inv;
@@ -91,14 +92,16 @@ internal static class HubWorkbenchView
         return inv;
     }
 
+    /// <summary>The side of a skill's or battery mod's icon in its place.</summary>
+    private const float PlaceIcon = 40f;
+
     private static SkillCellUI Cell(Component parent, InventoryManagerUI inv, Vector2 size)
     {
         var bg = Panel(parent, "Cell", Centre, Centre, Vector2.Zero, size, HubColors.Idle, 8f);
         var cell = bg.SceneObject.AddComponent<SkillCellUI>();
         cell.bgImage = bg;
-        cell.myImage = bg;
         cell.inventoryManager = inv;
-        cell.label = FillText(bg, "Name", 19f);
+        (cell.myImage, cell.label) = IconAndName(bg, PlaceIcon, 19f);
         cell._button = Clickable(bg, () =>
         {
             if (!cell._isWorkBench)

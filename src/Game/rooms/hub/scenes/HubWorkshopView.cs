@@ -67,7 +67,8 @@ internal static class HubWorkshopView
             slot.slotImage = bg;
             slot.index = i;
             slot.skillModHelper = profile?.skillModHelper;
-            slot.label = Text(bg, "Mod", MenuTexts.From(Table, "MOD_EMPTY"), 16f, TextColor, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+            (slot.modImage, slot.label) = IconAndName(bg, SlotIcon, 16f);
+            slot.label.Text = MenuTexts.From(Table, "MOD_EMPTY");
             bg.SceneObject.AddComponent<LanguageFollower>().changed = slot.Refresh;
             slot._myButton = Clickable(bg, slot.ImSelected);
             ws.modButtons[i] = slot;
@@ -91,10 +92,16 @@ internal static class HubWorkshopView
         return ws;
     }
 
+    /// <summary>The side of the icon in a grid cell and in a mod slot.</summary>
+    private const float CellIcon = 36f, SlotIcon = 30f;
+
     private static void BuildCell(SceneObject obj)
     {
         var (cell, rt, bg, _) = TemplateCell<ModSkillCell>(obj, "Workshop Cell", new Vector2(128f, 72f), 8f, HubColors.Idle, c => c.IMSelected);
         cell.slot = bg;
-        cell.label = FillText(rt, "Name", 16f, new Vector2(-8f, 0f));
+        // The icon above the name: a cell is too narrow for both in a row.
+        cell.icon = IconPicture.Add(bg, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(CellIcon, CellIcon));
+        cell.icon.RectTransform.AnchoredPosition = new Vector2(0f, -4f - CellIcon / 2f);
+        cell.label = Text(rt, "Name", "", 15f, TextColor, TextAlignment.Center, Vector2.Zero, new Vector2(1f, 0f), new Vector2(0f, 15f), new Vector2(-8f, 26f));
     }
 }

@@ -1,0 +1,42 @@
+using Tavrel.Engine;
+using Tavrel.Engine.UI;
+using Tavrel.Vok.Hub.UI.Room;
+using Tavrel.Vok.UI;
+
+namespace Tavrel.Tests.Game.Rooms;
+
+/// <summary>The pause menu over the hub draws after every element of the hub, the room cells among them.</summary>
+public sealed class HubPauseLayerTests : IDisposable
+{
+    private readonly HubHost _hub = new();
+
+    public void Dispose() => _hub.Dispose();
+
+    [Fact]
+    public void Nothing_of_the_hub_draws_over_the_pause_menu()
+    {
+        foreach (var r in new[] { RoomName.Factions, RoomName.Shop, RoomName.Invetory, RoomName.Workshop, RoomName.Bar })
+        {
+            _hub.Profile.UnlockRoom(r);
+        }
+        _hub.Profile.tutoCount = 3;
+        _hub.OpenHub();
+        _hub.PlayEvents();
+        // The pause may come up while the room menu is still opening under it.
+        PauseManager.Instance!.Pause(true);
+        _hub.Host.StepFrames(1);
+        _hub.Menu.OpenMenu();
+        _hub.Host.StepSeconds(1.0);
+        Assert.Contains(_hub.Menu.openRooms, c => c.SceneObject.ActiveInHierarchy);
+        var order = UISystem.Current.DrawOrder.ToList();
+        var pauseCanvas = order.First(rt => rt.SceneObject.Name == "Pause Panel");
+        int pauseAt = order.IndexOf(pauseCanvas);
+        var hubAfter = order.Skip(pauseAt).Where(rt => rt.SceneObject.GetComponentInParent<RoomUIManager>() is not null).Select(rt => rt.SceneObject.Name).ToList();
+        Assert.Empty(hubAfter);
+        // What the window draws from: the graphics in their drawing order.
+        var graphics = UISystem.Current.Graphics.Where(g => g.IsActiveAndEnabled).ToList();
+        int dimAt = graphics.FindIndex(g => g.RectTransform.Canvas?.SceneObject.Name == "Pause Panel");
+        var drawnOver = graphics.Skip(dimAt).Where(g => g.SceneObject.GetComponentInParent<RoomUIManager>() is not null).Select(g => g.SceneObject.Name).ToList();
+        Assert.Empty(drawnOver);
+    }
+}
