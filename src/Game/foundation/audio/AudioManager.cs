@@ -28,6 +28,15 @@ public sealed class AudioManager : PersistentSingleton<AudioManager>
         }
     }
 
+    /// <summary>A screen's sound at its own pitch; silent where no audio manager runs (a screen opened alone).</summary>
+    public static void PlayUi(ClipId clip)
+    {
+        if (Instance.IsAlive())
+        {
+            Instance!.PlayUISFX(clip, 1f);
+        }
+    }
+
     /// <summary>Menus, hub and room screens. Unlisted ids play the confirm sound; only Buy takes the pitch.</summary>
     public void PlayUISFX(ClipId clipId, float pitch)
     {

@@ -433,11 +433,5 @@ public sealed class MenuInicialController : Component
         }
     }
 
-    private static void Play(ClipId clip)
-    {
-        if (AudioManager.Instance.IsAlive())
-        {
-            AudioManager.Instance!.PlayUISFX(clip, 1f);
-        }
-    }
+    private static void Play(ClipId clip) => AudioManager.PlayUi(clip);
 }

@@ -139,13 +139,7 @@ public sealed class TutorialBox : Component
         }
     }
 
-    public void PlayTutorialSFX(ClipId clip)
-    {
-        if (AudioManager.Instance.IsAlive())
-        {
-            AudioManager.Instance!.PlayUISFX(clip, 1f);
-        }
-    }
+    public void PlayTutorialSFX(ClipId clip) => AudioManager.PlayUi(clip);
 
     private void Unhook()
     {

@@ -515,11 +515,5 @@ public sealed class RoomUIManager : Component
         }
     }
 
-    private static void PlaySound(ClipId clip)
-    {
-        if (AudioManager.Instance.IsAlive())
-        {
-            AudioManager.Instance!.PlayUISFX(clip, 1f);
-        }
-    }
+    private static void PlaySound(ClipId clip) => AudioManager.PlayUi(clip);
 }

@@ -226,11 +226,5 @@ public sealed class InfoSkillUI : Component
         }
     }
 
-    private static void Sound(ClipId clip)
-    {
-        if (AudioManager.Instance.IsAlive())
-        {
-            AudioManager.Instance!.PlayUISFX(clip, 1f);
-        }
-    }
+    private static void Sound(ClipId clip) => AudioManager.PlayUi(clip);
 }

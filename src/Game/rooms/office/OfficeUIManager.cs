@@ -577,11 +577,5 @@ public sealed class OfficeUIManager : UICommon
         }
     }
 
-    private static void Sound(ClipId clip)
-    {
-        if (AudioManager.Instance.IsAlive())
-        {
-            AudioManager.Instance!.PlayUISFX(clip, 1f);
-        }
-    }
+    private static void Sound(ClipId clip) => AudioManager.PlayUi(clip);
 }

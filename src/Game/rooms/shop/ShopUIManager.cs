@@ -493,11 +493,5 @@ public sealed class ShopUIManager : UICommon
         }
     }
 
-    private static void Sound(ClipId clip)
-    {
-        if (AudioManager.Instance.IsAlive())
-        {
-            AudioManager.Instance!.PlayUISFX(clip, 1f);
-        }
-    }
+    private static void Sound(ClipId clip) => AudioManager.PlayUi(clip);
 }

@@ -433,11 +433,5 @@ public sealed class WorkshopUIManager : UICommon
         }
     }
 
-    private static void Sound(ClipId clip)
-    {
-        if (AudioManager.Instance.IsAlive())
-        {
-            AudioManager.Instance!.PlayUISFX(clip, 1f);
-        }
-    }
+    private static void Sound(ClipId clip) => AudioManager.PlayUi(clip);
 }
