@@ -5,6 +5,7 @@ using Tavrel.Engine.UI;
 using Tavrel.Vok.Audio;
 using Tavrel.Vok.Combat.Datas;
 using Tavrel.Vok.Combat.Player.Skill;
+using Tavrel.Vok.Hub.UI;
 using Tavrel.Vok.MissionSystem;
 using Tavrel.Vok.Input;
 
@@ -221,32 +222,13 @@ public sealed partial class MissionInGame
 
     // The scene's controls: the move input walks the branches, the special mods or the slots; confirm
     // presses what is highlighted; the shoulder inputs change the skill of a general-mod reward.
-    private void BindInput(bool on)
+    private ScreenInput BindControls() => new()
     {
-        var input = Tavrel.Vok.Input.InputManager.Instance;
-        if (on)
-        {
-            if (_input is not null || !input.IsAlive())
-            {
-                return;
-            }
-            _input = input;
-            _input!.OnMoveUIAction += OnMoveInput;
-            _input.OnConfirmUIAction += OnConfirmInput;
-            _input.OnChangeRUIAction += RightBumper;
-            _input.OnChangeLUIAction += LeftBumper;
-            return;
-        }
-        if (_input is null)
-        {
-            return;
-        }
-        _input.OnMoveUIAction -= OnMoveInput;
-        _input.OnConfirmUIAction -= OnConfirmInput;
-        _input.OnChangeRUIAction -= RightBumper;
-        _input.OnChangeLUIAction -= LeftBumper;
-        _input = null;
-    }
+        Move = OnMoveInput,
+        Confirm = OnConfirmInput,
+        ChangeRight = RightBumper,
+        ChangeLeft = LeftBumper,
+    };
 
     private static bool Covered =>
         (Tavrel.Vok.UI.PauseManager.Instance?.paused ?? false)
