@@ -186,4 +186,41 @@ public sealed class MissionRuleTests : RoomsHost
         Assert.False(p._myButton!.Interactable);
         WaitForBranches();
     }
+
+    [Theory]
+    // what lies over the reward panel: the pause menu or a dialogue
+    [InlineData("pause")]
+    [InlineData("dialogue")]
+    public void Presses_under_the_pause_or_a_dialogue_leave_the_reward_panel_as_it_is(string cover)
+    {
+        StartFight(RewardType.GeneralDamage);
+        foreach (var s in Profile.equippedSkills)
+        {
+            s.level = 3;
+        }
+        WinFight();
+        var p = Panels;
+        Action<bool> lay = cover == "pause"
+            ? on => Tavrel.Vok.UI.PauseManager.Instance!.paused = on
+            : on => Tavrel.Vok.Dialogues.Dialogue.Instance!.isOpen = on;
+        lay(true);
+        foreach (var key in new[] { "rightArrow", "downArrow", "e", "enter", "enter" })
+        {
+            Tap(key);
+        }
+        Assert.Equal(0, p._skillIndex);
+        Assert.Equal(0, p.skillPanels[0]._slotIndex);
+        Assert.False(p.confirmButtom!.ActiveSelf);
+        Assert.False(p._rewardClaimed);
+
+        // Uncovered, the same presses walk and claim.
+        lay(false);
+        Tap("e");
+        Assert.Equal(1, p._skillIndex);
+        Tap("rightArrow");
+        Tap("enter");
+        Assert.Equal(1, p._slotIndexSelected);
+        Tap("enter");
+        Assert.True(p._rewardClaimed);
+    }
 }

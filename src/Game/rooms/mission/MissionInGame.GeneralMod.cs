@@ -221,13 +221,14 @@ public sealed partial class MissionInGame
     private SkillRewardPanel? CurrentSkillPanel => _skillIndex >= 0 && _skillIndex < skillPanels.Length ? skillPanels[_skillIndex] : null;
 
     // The scene's controls: the move input walks the branches, the special mods or the slots; confirm
-    // presses what is highlighted; the shoulder inputs change the skill of a general-mod reward.
+    // presses what is highlighted; the shoulder inputs change the skill of a general-mod reward. None of
+    // them reaches the panel while the pause menu or a dialogue lies over it.
     private ScreenInput BindControls() => new()
     {
         Move = OnMoveInput,
         Confirm = OnConfirmInput,
-        ChangeRight = RightBumper,
-        ChangeLeft = LeftBumper,
+        ChangeRight = () => { if (!Covered) RightBumper(); },
+        ChangeLeft = () => { if (!Covered) LeftBumper(); },
     };
 
     private static bool Covered =>
