@@ -171,20 +171,30 @@ public sealed class MissionRuleTests : RoomsHost
         Assert.Equal(hint, p.rewardHint!.GetComponent<Tavrel.Vok.UI.TextToSpriteConverter>()!.stringReference!.Key);
         if (!currency)
         {
-            return;
+            // A general mod takes a slot, then the claim; a special mod is claimed at once.
+            Tap("enter");
+            if (row == 3)
+            {
+                Tap("enter");
+            }
         }
-        var mini = p.currencyUI.GetComponent<CurrencyMiniUI>()!;
-        Assert.Equal((Profile.prana.ToString(), Profile.cores.ToString()), (mini.pranaText!.Text, mini.forgeCurrency!.Text));
-        int amount = One<MissionRewardManager>().GetCurrencyReward(reward);
-        Tap("enter", 1);
-        var arriving = row == 0 ? mini._animationPranaText! : mini._animationCoreText!;
-        Assert.Equal(row < 2, arriving.SceneObject.ActiveSelf);
-        if (row < 2)
+        else
         {
-            Assert.Equal("+ " + amount, arriving.Text);
+            var mini = p.currencyUI.GetComponent<CurrencyMiniUI>()!;
+            Assert.Equal((Profile.prana.ToString(), Profile.cores.ToString()), (mini.pranaText!.Text, mini.forgeCurrency!.Text));
+            int amount = One<MissionRewardManager>().GetCurrencyReward(reward);
+            Tap("enter", 1);
+            var arriving = row == 0 ? mini._animationPranaText! : mini._animationCoreText!;
+            Assert.Equal(row < 2, arriving.SceneObject.ActiveSelf);
+            if (row < 2)
+            {
+                Assert.Equal("+ " + amount, arriving.Text);
+            }
+            Assert.False(p._myButton!.Interactable);
         }
-        Assert.False(p._myButton!.Interactable);
         WaitForBranches();
+        // Under the branches, the reward panel is down with each of its blocks.
+        Assert.Equal((false, false, false, false), (p.rewardPanel.ActiveSelf, p.mainInfo.ActiveSelf, p.generalModPanel.ActiveSelf, p.specialModPanel.ActiveSelf));
     }
 
     [Theory]
