@@ -152,6 +152,29 @@ public sealed class ModPassTests : IDisposable
         Assert.Empty(gun._statusEffectsOnUse);
     }
 
+    [Theory]
+    // hits Revoda took this fight (each grows the skill's damage by 1), the target vulnerable, the preview nullified → the damage shown (the skill deals 3)
+    [InlineData(0, false, false, 3)]
+    [InlineData(0, true, false, 4)]
+    [InlineData(1, false, false, 4)]
+    [InlineData(1, true, true, 0)]
+    public void The_aim_preview_shows_the_damage_the_hit_would_deal(int hits, bool vulnerable, bool nullify, int shown)
+    {
+        var rage = new ModBit { activationType = ActivationType.OnTakeDamage, skillProperty = SkillProperty.Damage, operation = Operation.Add, value = 1, probability = 100 };
+        var gun = _f.Equip<Skill_Revolver>(PawnFixture.Level(damage: 3), SkillName.Revolver, PawnFixture.Mod(rage));
+        for (int i = 0; i < hits; i++)
+        {
+            _f.Pawn.GetLife()!.DoDamage(1, null);
+        }
+        var enemy = _f.Enemy("D2");
+        if (vulnerable)
+        {
+            enemy._currentEffects.Add(StatusEffectType.Vulnerable);
+        }
+        Assert.Equal(shown, gun.GetAimInfo(enemy, Tavrel.Vok.Combat.StageSystem.Orientation.CardinalOrientation.North, nullify));
+        Debug.ClearEntries();
+    }
+
     [Fact]
     public void A_hit_taken_grows_the_damage_of_every_skill_for_the_fight()
     {
