@@ -1,0 +1,69 @@
+using Tavrel.Engine;
+using Tavrel.Engine.Text;
+using Tavrel.Engine.UI;
+using Tavrel.Tests.Game.Frontend;
+using Tavrel.Vok.Dialogues;
+using Tavrel.Vok.MissionSystem;
+using Tavrel.Vok.UI;
+
+namespace Tavrel.Tests.Game.Rooms;
+
+/// <summary>A box opened over the reward and branch panels: only the topmost line of key hints shows.</summary>
+public sealed class PanelHintCoverTests : RoomsHost
+{
+    private static TextLabel PanelLine(string panel) =>
+        SceneObject.FindAll<TextLabel>(true).First(l => l.SceneObject.Transform.Parent?.SceneObject.Name == "Hints" && l.SceneObject.Transform.IsChildOf(SceneObject.Find(panel)!.Transform));
+
+    private static bool Showing(TextLabel line) => line.SceneObject.ActiveInHierarchy && line.Enabled
+        && line.SceneObject.Transform.Parent!.SceneObject.GetComponent<Image>() is { Enabled: true };
+
+    private void Cover(string with, bool on)
+    {
+        switch (with)
+        {
+            case "dialogue" when on:
+                Dialogue.Instance!.Open(new Tavrel.Vok.Events.DialogueData { name = "line", paragraphs = [new()] });
+                break;
+            case "dialogue":
+                Dialogue.Instance!.Close();
+                break;
+            case "tutorial" when on:
+                TutorialBox.Instance!.OpenSimple("line");
+                break;
+            case "tutorial":
+                TutorialBox.Instance!.ButtonPress();
+                TutorialBox.Instance.CloseTutorialBox();
+                break;
+            default:
+                PauseManager.Instance!.Pause(on);
+                break;
+        }
+        // A dialogue's box plays in for a second before it takes keys and shows its own hints.
+        Host.StepFrames(80);
+    }
+
+    // box opened over the panel; panel that shows under it
+    [Theory]
+    [InlineData("dialogue", "Branch Panel")]
+    [InlineData("tutorial", "Branch Panel")]
+    [InlineData("pause", "Branch Panel")]
+    [InlineData("dialogue", "Reward Panel")]
+    public void A_box_over_a_panel_hides_the_panels_hint_line_until_it_closes(string with, string panel)
+    {
+        StartFight(RewardType.Prana);
+        WinFight();
+        if (panel == "Branch Panel")
+        {
+            Tap("enter");
+            WaitForBranches();
+        }
+        var line = PanelLine(panel);
+        Assert.True(Showing(line), "the panel's hint line was not up");
+
+        Cover(with, true);
+        Assert.False(Showing(line), $"the panel's line '{line.Text}' shows under the {with}'s hints");
+
+        Cover(with, false);
+        Assert.True(Showing(line), "the panel's hint line did not come back");
+    }
+}
