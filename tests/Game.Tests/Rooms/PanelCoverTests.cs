@@ -8,8 +8,11 @@ using Tavrel.Vok.UI;
 
 namespace Tavrel.Tests.Game.Rooms;
 
-/// <summary>A box opened over the reward and branch panels: only the topmost line of key hints shows.</summary>
-public sealed class PanelHintCoverTests : RoomsHost
+/// <summary>
+/// What shows when screens stack at a fight's end: a box opened over the reward and branch panels leaves only
+/// the topmost line of key hints, and the panels do not let the fight's results show through their dim.
+/// </summary>
+public sealed class PanelCoverTests : RoomsHost
 {
     private static TextLabel PanelLine(string panel) =>
         SceneObject.FindAll<TextLabel>(true).First(l => l.SceneObject.Transform.Parent?.SceneObject.Name == "Hints" && l.SceneObject.Transform.IsChildOf(SceneObject.Find(panel)!.Transform));
@@ -65,5 +68,19 @@ public sealed class PanelHintCoverTests : RoomsHost
 
         Cover(with, false);
         Assert.True(Showing(line), "the panel's hint line did not come back");
+    }
+
+    [Fact]
+    public void The_results_of_a_won_fight_do_not_show_under_the_reward_or_the_branch_panel()
+    {
+        StartFight(RewardType.Prana);
+        var results = Tavrel.Vok.Combat.BattleController.Instance!.resultsUI!;
+        WinFight();
+        Host.StepFrames(5);
+        Assert.True(Tavrel.Vok.Combat.BattleController.Instance.ResultsShown, "the results were never asked for");
+        Assert.False(results.SceneObject.ActiveInHierarchy, "the results show through the reward panel's dim");
+        Tap("enter");
+        WaitForBranches();
+        Assert.False(results.SceneObject.ActiveInHierarchy, "the results show through the branch panel's dim");
     }
 }
