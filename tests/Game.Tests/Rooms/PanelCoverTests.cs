@@ -83,4 +83,26 @@ public sealed class PanelCoverTests : RoomsHost
         WaitForBranches();
         Assert.False(results.SceneObject.ActiveInHierarchy, "the results show through the branch panel's dim");
     }
+
+    [Fact]
+    public void Branches_asked_for_while_the_reward_is_up_open_only_once_it_is_claimed()
+    {
+        StartFight(RewardType.Prana);
+        bool claimed = false;
+        Tavrel.Vok.RunFlow.LimboRoom? chosen = null;
+        // A scripted fight asks for both panels in two frames running.
+        Panels.ShowReward(RewardType.Prana, () => claimed = true, null);
+        Host.StepFrames(1);
+        Panels.ShowNextMissions(room => chosen = room);
+        Host.StepFrames(5);
+        Assert.Equal(Tavrel.Vok.Combat.UI.Mission.MissionInGame.MenuMissionState.Reward, Panels._myState);
+        Assert.False(Panels.selectMissionPanel!.ActiveSelf, "the branch panel opened under the reward");
+
+        Tap("enter");
+        WaitForBranches();
+        Assert.True(claimed, "the reward was never claimed");
+        Assert.False(Panels.rewardPanel!.ActiveSelf, "the reward panel stayed up over the branches");
+        Tap("enter");
+        Assert.True(Host.StepUntil(() => chosen is not null, 120), "the branch chosen was never handed on");
+    }
 }
