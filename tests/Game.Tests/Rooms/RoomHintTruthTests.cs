@@ -58,6 +58,32 @@ public sealed class RoomHintTruthTests(ITestOutputHelper output)
             AssertAiming();
         }
 
+        /// <summary>
+        /// The panel a won fight opens, its texts in <paramref name="language"/>: the reward of a room paying
+        /// <paramref name="reward"/>, or with <paramref name="branches"/> the branch panel after it.
+        /// </summary>
+        public void FightEnd(Tavrel.Vok.MissionSystem.RewardType reward, bool branches, string language)
+        {
+            ConsentAnswered.Set();
+            Tavrel.Vok.Scenes.GameManagers.Spawn();
+            Assert.True(Host.StepUntilStringsReady(), "the texts were never read");
+            var service = Tavrel.Engine.Text.LocalizationService.Current;
+            service.SelectedLocale = service.AvailableLocales.FirstOrDefault(l => l.Code == language)
+                ?? throw new Xunit.Sdk.XunitException($"no '{language}' among the locales");
+            StartFight(reward);
+            WinFight();
+            if (branches)
+            {
+                Tap("enter", 10);
+                if (Panels._myState == Tavrel.Vok.Combat.UI.Mission.MissionInGame.MenuMissionState.Reward)
+                {
+                    Tap("enter", 10);
+                }
+                WaitForBranches();
+            }
+            Host.StepFrames(30);
+        }
+
         /// <summary>Fails unless the fight still runs with the aim open.</summary>
         public static void AssertAiming()
         {
