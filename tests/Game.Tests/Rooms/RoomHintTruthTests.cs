@@ -39,12 +39,8 @@ public sealed class RoomHintTruthTests(ITestOutputHelper output)
 
         public void Step(int frames) => Host.StepFrames(frames);
 
-        /// <summary>A fight of the run with its four skills, in aim mode, its texts in <paramref name="language"/>.</summary>
-        /// <remarks>
-        /// The language is chosen before the fight: a fight left to play on while the texts are read ends,
-        /// and what would then be laid out is the room it returns to.
-        /// </remarks>
-        public void Aim(string language)
+        /// <summary>The texts in <paramref name="language"/>, chosen before a fight opens.</summary>
+        private void ChooseLanguage(string language)
         {
             ConsentAnswered.Set();
             Tavrel.Vok.Scenes.GameManagers.Spawn();
@@ -52,6 +48,16 @@ public sealed class RoomHintTruthTests(ITestOutputHelper output)
             var service = Tavrel.Engine.Text.LocalizationService.Current;
             service.SelectedLocale = service.AvailableLocales.FirstOrDefault(l => l.Code == language)
                 ?? throw new Xunit.Sdk.XunitException($"no '{language}' among the locales");
+        }
+
+        /// <summary>A fight of the run with its four skills, in aim mode, its texts in <paramref name="language"/>.</summary>
+        /// <remarks>
+        /// The language is chosen before the fight: a fight left to play on while the texts are read ends,
+        /// and what would then be laid out is the room it returns to.
+        /// </remarks>
+        public void Aim(string language)
+        {
+            ChooseLanguage(language);
             StartFight(Tavrel.Vok.MissionSystem.RewardType.Prana);
             Host.StepFrames(30);
             Tap("space", 10);
@@ -64,12 +70,7 @@ public sealed class RoomHintTruthTests(ITestOutputHelper output)
         /// </summary>
         public void FightEnd(Tavrel.Vok.MissionSystem.RewardType reward, bool branches, string language)
         {
-            ConsentAnswered.Set();
-            Tavrel.Vok.Scenes.GameManagers.Spawn();
-            Assert.True(Host.StepUntilStringsReady(), "the texts were never read");
-            var service = Tavrel.Engine.Text.LocalizationService.Current;
-            service.SelectedLocale = service.AvailableLocales.FirstOrDefault(l => l.Code == language)
-                ?? throw new Xunit.Sdk.XunitException($"no '{language}' among the locales");
+            ChooseLanguage(language);
             StartFight(reward);
             WinFight();
             if (branches)
