@@ -37,4 +37,24 @@ public sealed class RhodesBoxFocusTests : RoomsHost
         Tap("enter");
         Assert.True(rhodes.warningView.ActiveSelf);
     }
+
+    private static bool Lit(Tavrel.Engine.Component answer) => answer.SceneObject.GetComponent<Image>()!.Color == Tavrel.Vok.Scenes.MenuKit.Accent;
+
+    [Fact]
+    public void A_box_closed_with_back_focused_opens_again_with_only_trade_lit()
+    {
+        EnterRoom("Rhodes");
+        var rhodes = Find<RhodesEventUI>();
+        Tap("enter");
+        Tap("rightArrow");
+        Assert.True(Lit(rhodes.tradeNo!) && !Lit(rhodes.tradeYes!), "back was not the one lit");
+        Tap("backspace");
+        Assert.False(rhodes.warningView!.ActiveSelf);
+
+        Tap("enter");
+        Assert.True(rhodes.warningView.ActiveSelf);
+        Assert.Equal(rhodes.tradeYes!.SceneObject.Name, Focused);
+        Assert.True(Lit(rhodes.tradeYes), "trade, which has the focus, is not lit");
+        Assert.False(Lit(rhodes.tradeNo!), "back is still lit from the last time the box was open");
+    }
 }
