@@ -108,7 +108,8 @@ public static class CombatHud
         life._shieldText = Big(inner, "Shield", new Vector2(0.5f, 0f), new Vector2(0.9f, 1f), TextAlignment.Center);
         for (int i = 0; i < life._mods.Length; i++)
         {
-            var cell = Panel(canvas, "Mod " + i, tl, tl, new Vector2(52f + i * 80f, -112f), new Vector2(74f, 38f), Panel, 8f);
+            // Under the currency panel, which stands right below the life: level with it, the two were drawn over each other.
+            var cell = Panel(canvas, "Mod " + i, tl, tl, new Vector2(52f + i * 80f, -166f), new Vector2(74f, 38f), Panel, 8f);
             var mod = cell.SceneObject.AddComponent<ModDataLifeUI>();
             mod._modImage = Text(cell, "Name", "", 12f, MenuKit.DimText, TextAlignment.Center, new Vector2(0f, 0.5f), new Vector2(1f, 1f), new Vector2(0f, -1f), Vector2.Zero);
             mod._amount = Text(cell, "Amount", "", 17f, Color.White, TextAlignment.Center, new Vector2(0f, 0f), new Vector2(1f, 0.55f), Vector2.Zero, Vector2.Zero);
