@@ -7,7 +7,10 @@ using Tavrel.Vok.MissionSystem;
 
 namespace Tavrel.Tests.Game.Presentation;
 
-/// <summary>The fight's battery-mod cells under the shared life: clear of the currencies and named in the player's language.</summary>
+/// <summary>
+/// What the fight's HUD names in words or pictures: the battery-mod cells under the shared life, clear of
+/// the currencies and in the player's language, and the aim panel's skill, shown by its picture.
+/// </summary>
 public sealed class HudBatteryModTests : RoomsHost
 {
     private static readonly string[] EnglishNames = ["SHIELD", "BLAST", "STUN", "REPEL", "E-SHIELD", "HEAL", "SYNC"];
@@ -43,5 +46,24 @@ public sealed class HudBatteryModTests : RoomsHost
             Assert.False(Cross(cell.SceneObject.GetComponent<RectTransform>()!.ScreenRect, currencies), $"the {name} cell is drawn over the currencies");
             Assert.Equal(english, EnglishNames.Contains(name));
         }
+    }
+
+    [Fact]
+    public void The_aim_panel_shows_each_skills_picture_rather_than_letters_of_its_code_name()
+    {
+        StartFight(RewardType.Prana);
+        Host.StepFrames(30);
+        Tap("space", 10);
+        var panel = SceneObject.FindFirst<MobileCombatUI>()!;
+        var seen = new HashSet<string>();
+        for (int i = 0; i < 4; i++)
+        {
+            var skill = panel._currentSkill!;
+            Assert.True(panel.skillPicture is { Enabled: true, Sprite: not null }, $"the aim panel shows no picture of {skill.myName}");
+            Assert.Equal("", panel.skillCaption!.Text);
+            seen.Add(skill.myName.ToString());
+            Tap("e", 10);
+        }
+        Assert.True(seen.Count >= 2, "the wheel never changed skill");
     }
 }

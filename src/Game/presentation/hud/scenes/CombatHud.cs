@@ -158,6 +158,7 @@ public static class CombatHud
         var aim = canvas.SceneObject.AddComponent<MobileCombatUI>();
         aim.skillSelected = Panel(panel, "Icon", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(56f, 8f), new Vector2(84f, 84f), Color.White, 10f);
         var face = Panel(aim.skillSelected, "Face", Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-6f, -6f), new Color(0.1f, 0.12f, 0.17f), 8f);
+        aim.skillPicture = IconPicture.Add(face, Vector2.Zero, Vector2.One, new Vector2(-16f, -16f));
         aim.skillCaption = Text(face, "Caption", "", 17f, Color.White, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         aim.skillCaption.Bold = true;
         aim.coolDown = Fill(face, "Cooldown", CooldownShade, FillMethod.Radial360);
