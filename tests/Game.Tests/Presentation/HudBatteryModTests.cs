@@ -46,6 +46,16 @@ public sealed class HudBatteryModTests : RoomsHost
             Assert.False(Cross(cell.SceneObject.GetComponent<RectTransform>()!.ScreenRect, currencies), $"the {name} cell is drawn over the currencies");
             Assert.Equal(english, EnglishNames.Contains(name));
         }
+        // The longest names ("EXPLOSIÓN") fit their cells and read at the smallest window.
+        using var font = TextFit.UseWindowFont();
+        var problems = new List<string>();
+        foreach (var (w, h) in TextFit.Sizes)
+        {
+            Screen.SetSize(w, h);
+            Host.StepFrames(2);
+            problems.AddRange(TextFit.Problems($"battery mods ({language})").Where(p => p.Contains("/Mod ", StringComparison.Ordinal)));
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
     [Fact]

@@ -109,9 +109,10 @@ public static class CombatHud
         for (int i = 0; i < life._mods.Length; i++)
         {
             // Under the currency panel, which stands right below the life: level with it, the two were drawn over each other.
-            var cell = Panel(canvas, "Mod " + i, tl, tl, new Vector2(52f + i * 80f, -166f), new Vector2(74f, 38f), Panel, 8f);
+            // Wide enough for the longest name of either language ("EXPLOSIÓN") at a size read at the smallest window.
+            var cell = Panel(canvas, "Mod " + i, tl, tl, new Vector2(62f + i * 94f, -166f), new Vector2(90f, 40f), Panel, 8f);
             var mod = cell.SceneObject.AddComponent<ModDataLifeUI>();
-            mod._modImage = Text(cell, "Name", "", 12f, MenuKit.DimText, TextAlignment.Center, new Vector2(0f, 0.5f), new Vector2(1f, 1f), new Vector2(0f, -1f), Vector2.Zero);
+            mod._modImage = Text(cell, "Name", "", 15f, MenuKit.DimText, TextAlignment.Center, new Vector2(0f, 0.5f), new Vector2(1f, 1f), new Vector2(0f, -1f), Vector2.Zero);
             mod._amount = Text(cell, "Amount", "", 17f, Color.White, TextAlignment.Center, new Vector2(0f, 0f), new Vector2(1f, 0.55f), Vector2.Zero, Vector2.Zero);
             cell.SceneObject.SetActive(false);
             life._mods[i] = mod;
