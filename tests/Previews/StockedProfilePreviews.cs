@@ -26,7 +26,7 @@ public static class StockedProfilePreviews
     public const string SpanishPrefix = "Spanish";
 
     /// <summary>Scenes of the shipped program that also open in Spanish, besides the stocked ones.</summary>
-    public static readonly string[] SpanishScenes = ["Combat", "NessyFight", "SolusFight", "ClarkeFight", "Return", "Ending", "Hub"];
+    public static readonly string[] SpanishScenes = ["Combat", "NessyFight", "SolusFight", "ClarkeFight", "Return", "Ending", "Hub", "LimboForge", "LimboStore", "Rheem", "Rhodes"];
 
     public static void Register(SceneRegistry registry)
     {
