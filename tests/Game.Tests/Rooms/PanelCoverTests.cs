@@ -105,4 +105,23 @@ public sealed class PanelCoverTests : RoomsHost
         Tap("enter");
         Assert.True(Host.StepUntil(() => chosen is not null, 120), "the branch chosen was never handed on");
     }
+
+    [Fact]
+    public void A_branch_panel_with_one_branch_names_no_key_for_choosing_among_branches()
+    {
+        // An early run offers one branch only.
+        Profile.tutoCount = 1;
+        StartFight(RewardType.Prana);
+        WinFight();
+        Tap("enter");
+        WaitForBranches();
+        Assert.Single(Panels._rewardCells);
+        var line = PanelLine("Branch Panel");
+        Host.StepFrames(2);
+        Assert.DoesNotContain("leftArrow", line.Text, StringComparison.Ordinal);
+        Assert.Contains("enter", line.Text, StringComparison.Ordinal);
+        int before = Panels._indexSelected;
+        Tap("rightArrow");
+        Assert.Equal(before, Panels._indexSelected);
+    }
 }

@@ -73,7 +73,8 @@ public static class RoomPanels
         var layout = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 40f;
         layout.ChildAlignment = LayoutAlignment.MiddleCenter;
-        Hints(rt, "HINT_BRANCH");
+        // With a single branch there is nothing to choose among: the line names only the key that goes on.
+        HintLine.On(Hints(rt, "HINT_BRANCH"), "HINT_BRANCH").States.Add((() => rewards._rewardCells.Count == 1, "HINT_BRANCH_ONE"));
         rewards.selectMissionPanel = panel;
         rewards.missionPanel = row.SceneObject;
         rewards.missionCellTemplate = parent => BranchCell(parent);
