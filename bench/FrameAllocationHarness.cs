@@ -26,6 +26,7 @@ public static class FrameAllocationHarness
         int frames = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 3000;
         string kind = args.Length > 2 ? args[2] : "";
         Action setup, frame, cleanup;
+        Action check = static () => { };
         if (kind == "combat")
         {
             var b = new CombatFrameBench();
@@ -34,7 +35,7 @@ public static class FrameAllocationHarness
         else if (kind is "nessy" or "clarke" or "solus")
         {
             var b = new BossFightBench { Boss = kind switch { "nessy" => "Nessy", "clarke" => "Clarke", _ => "Solus" } };
-            (setup, frame, cleanup) = (b.Setup, b.Frame, b.Cleanup);
+            (setup, frame, cleanup, check) = (b.Setup, b.Frame, b.Cleanup, b.RequireRunning);
         }
         else if (kind is "hud" or "hud-alone")
         {
@@ -76,6 +77,7 @@ public static class FrameAllocationHarness
             }
             total += bytes;
         }
+        check();
         cleanup();
         Console.WriteLine(FormattableString.Invariant(
             $"{frames} frames: {allocating} allocate, {total} B in all, {(double)total / frames:F2} B per frame on average, largest {largest} B."));
