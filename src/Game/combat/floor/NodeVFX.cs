@@ -64,6 +64,19 @@ public sealed class NodeVFX : Component
         RefreshLook();
     }
 
+    // Each floor piece takes its own material as the board is built: the first colour a fight gives it would
+    // otherwise copy the material in the middle of the fight.
+    protected override void Start()
+    {
+        foreach (var r in normals)
+        {
+            if (r.IsAlive())
+            {
+                _ = r.Material;
+            }
+        }
+    }
+
     public void SetFloorVFX(FloorVFX floorvfx, FloorColor floorColor, SceneObject? owner, FloorVFX subtype)
     {
         animatorEnabled = true;

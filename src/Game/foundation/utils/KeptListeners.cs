@@ -1,0 +1,68 @@
+using System.Buffers;
+
+namespace Tavrel.Vok.Utils;
+
+/// <summary>
+/// An event's listeners kept in a list, for an event that listeners join and leave again and again in a
+/// running fight (a healer latching onto an ally and letting go): a multicast delegate makes a new
+/// delegate and array at each join and leave once it has more than one listener, this list makes none.
+/// It keeps the delegate's rules: listeners are called in the order they joined, a leave takes the last
+/// join of an equal listener, and a call reaches exactly the listeners there when it began (one that
+/// leaves or joins during it changes only the next call).
+/// </summary>
+public sealed class KeptListeners<T>
+{
+    private readonly List<Action<T>> _listeners = new();
+
+    public int Count => _listeners.Count;
+
+    public void Add(Action<T>? listener)
+    {
+        if (listener is not null)
+        {
+            _listeners.Add(listener);
+        }
+    }
+
+    public void Remove(Action<T>? listener)
+    {
+        if (listener is null)
+        {
+            return;
+        }
+        int at = _listeners.LastIndexOf(listener);
+        if (at >= 0)
+        {
+            _listeners.RemoveAt(at);
+        }
+    }
+
+    public void Invoke(T argument)
+    {
+        int count = _listeners.Count;
+        if (count == 0)
+        {
+            return;
+        }
+        if (count == 1)
+        {
+            _listeners[0](argument);
+            return;
+        }
+        // A rented copy: the listeners called may join or leave this list, or raise it again.
+        var called = ArrayPool<Action<T>>.Shared.Rent(count);
+        _listeners.CopyTo(called);
+        try
+        {
+            for (int i = 0; i < count; i++)
+            {
+                called[i](argument);
+            }
+        }
+        finally
+        {
+            Array.Clear(called, 0, count);
+            ArrayPool<Action<T>>.Shared.Return(called);
+        }
+    }
+}
