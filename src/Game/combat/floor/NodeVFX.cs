@@ -31,7 +31,8 @@ public sealed class NodeVFX : Component
     private static readonly HostStatic<long> _nextId = new();
 
     public Renderer[] normals = [];
-    public readonly List<NodeVFXInfo> vfxList = new();
+    // Room for the few marks a node holds at once, made with the board rather than at its first mark in a fight.
+    public readonly List<NodeVFXInfo> vfxList = new(4);
     private NodeVFXInfo _currentVFX = Empty;
 
     private static readonly NodeVFXInfo Empty = new(0, FloorVFX.None, 0, FloorColor.Revoda, null, FloorVFX.None);

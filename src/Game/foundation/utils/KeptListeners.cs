@@ -1,5 +1,3 @@
-using System.Buffers;
-
 namespace Tavrel.Vok.Utils;
 
 /// <summary>
@@ -13,6 +11,10 @@ namespace Tavrel.Vok.Utils;
 public sealed class KeptListeners<T>
 {
     private readonly List<Action<T>> _listeners = new();
+
+    // Each thread has its own scratch arrays: test fights run side by side on several threads.
+    [ThreadStatic] private static List<Action<T>[]>? t_scratch;
+    [ThreadStatic] private static int t_depth;
 
     public int Count => _listeners.Count;
 
@@ -49,9 +51,21 @@ public sealed class KeptListeners<T>
             _listeners[0](argument);
             return;
         }
-        // A rented copy: the listeners called may join or leave this list, or raise it again.
-        var called = ArrayPool<Action<T>>.Shared.Rent(count);
+        // A copy in a kept scratch array, one for each depth of calls under way (a listener may raise an
+        // event again); the listeners called may join or leave this list meanwhile.
+        var scratch = t_scratch ??= new List<Action<T>[]>();
+        int depth = t_depth;
+        if (depth == scratch.Count)
+        {
+            scratch.Add(new Action<T>[Math.Max(4, count)]);
+        }
+        var called = scratch[depth];
+        if (called.Length < count)
+        {
+            called = scratch[depth] = new Action<T>[Math.Max(count, called.Length * 2)];
+        }
         _listeners.CopyTo(called);
+        t_depth = depth + 1;
         try
         {
             for (int i = 0; i < count; i++)
@@ -61,8 +75,8 @@ public sealed class KeptListeners<T>
         }
         finally
         {
+            t_depth = depth;
             Array.Clear(called, 0, count);
-            ArrayPool<Action<T>>.Shared.Return(called);
         }
     }
 }
