@@ -105,25 +105,29 @@ public sealed partial class Nessy
     // run is over, and run in the attack's handle once that one has ended.
     private StagedSteps? _roar, _crossRoar, _layTrap, _armWall;
 
-    private StagedSteps Roar(float aim) => StagedSteps.Free(ref _roar, this, static n => new StagedSteps(
+    private StagedSteps Roar(float aim) => StagedSteps.Free(ref _roar, this, static n =>
+        n.Roaring(on => n._aiming = on, () => n.Mark(n._attackingNode, FloorColor.Megin), 1)).Begin(aim);
+
+    // A roar: the growl and its aim for the aim's time, its strike shown for nine tenths of it, then its action.
+    private StagedSteps Roaring(Action<bool> aiming, Action showStrike, int action) => new(
         s =>
         {
-            n._nessyAnimation?.PlayRangeAttack();
+            _nessyAnimation?.PlayRangeAttack();
             Growl(ClipId.BossGrowl);
-            n._aiming = true;
+            aiming(true);
             return s.Seconds(s.Argument);
         },
         s =>
         {
-            n._aiming = false;
-            n.Mark(n._attackingNode, FloorColor.Megin);
+            aiming(false);
+            showStrike();
             return s.Seconds(0.9f * s.Argument);
         },
         s =>
         {
-            n.CheckAction(1, s.Argument);
+            CheckAction(action, s.Argument);
             return StagedSteps.Stop;
-        })).Begin(aim);
+        });
 
     public void ImpactNode()
     {
@@ -191,25 +195,8 @@ public sealed partial class Nessy
         }
     }
 
-    private StagedSteps CrossRoar(float aim) => StagedSteps.Free(ref _crossRoar, this, static n => new StagedSteps(
-        s =>
-        {
-            n._nessyAnimation?.PlayRangeAttack();
-            Growl(ClipId.BossGrowl);
-            n._aimingCross = true;
-            return s.Seconds(s.Argument);
-        },
-        s =>
-        {
-            n._aimingCross = false;
-            n.SetAttackingVFXNodes(true);
-            return s.Seconds(0.9f * s.Argument);
-        },
-        s =>
-        {
-            n.CheckAction(3, s.Argument);
-            return StagedSteps.Stop;
-        })).Begin(aim);
+    private StagedSteps CrossRoar(float aim) => StagedSteps.Free(ref _crossRoar, this, static n =>
+        n.Roaring(on => n._aimingCross = on, () => n.SetAttackingVFXNodes(true), 3)).Begin(aim);
 
     public void ImpactCross()
     {
