@@ -34,6 +34,9 @@ public sealed class StagedSteps(params Func<StagedSteps, object?>[] stages) : Re
     /// <summary>Counts the rounds of a repeated stage; 0 at the start of a run.</summary>
     public int Round { get; set; }
 
+    /// <summary>A run's own timer, 0 at its start.</summary>
+    public float Elapsed { get; set; }
+
     public override object? Current => _current;
 
     /// <summary>Kept steps when they are free, else a fresh set made by <paramref name="make"/> (a static lambda) and kept.</summary>
@@ -54,6 +57,7 @@ public sealed class StagedSteps(params Func<StagedSteps, object?>[] stages) : Re
         Node = null;
         Nodes.Clear();
         Round = 0;
+        Elapsed = 0f;
         _current = null;
         _generation++;
         Restart(0);
