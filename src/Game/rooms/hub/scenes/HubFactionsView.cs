@@ -54,7 +54,8 @@ internal static class HubFactionsView
         Button(frame, "FACTION_PERKS", new Vector2(1f, 0f), new Vector2(-110f, 44f), new Vector2(180f, 50f), room.ConfirmUIAction, 22f);
         room.closeButton = Button(frame, "LEAVE", new Vector2(0f, 0f), new Vector2(100f, 44f), new Vector2(150f, 50f), room.CancelUIAction, 22f).SceneObject;
         var hints = RoomHintsShown(canvas, RoomName.Factions, (placeTooltips.defaultTooltips, new[] { "hub_faction_pick", "perk_open", "hub_back" }),
-            (placeTooltips.reputation, new[] { "move", "perk_switch", "hub_pages", "hub_back" }));
+            (placeTooltips.reputation, new[] { "move", "perk_switch", "hub_pages", "hub_back" }),
+            (placeTooltips.reputationOnePage, new[] { "move", "perk_switch", "hub_back" }));
 
         room._rewardWindow = BuildRewards(canvas, room, hints);
         return room;
@@ -116,6 +117,7 @@ internal static class HubFactionsView
         var watcher = obj.AddComponent<HintPlace>();
         watcher.hints = hints;
         watcher.open = placeTooltips.reputation;
+        watcher.openNow = () => view.PageCount > 1 ? placeTooltips.reputation : placeTooltips.reputationOnePage;
         watcher.closed = placeTooltips.defaultTooltips;
         return view;
     }
