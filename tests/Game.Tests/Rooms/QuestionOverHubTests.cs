@@ -17,23 +17,30 @@ public sealed class QuestionOverHubTests : IDisposable
 
     public void Dispose() => _hub.Dispose();
 
-    public static TheoryData<string, bool> Answers => new()
+    public static TheoryData<string, bool, bool> Answers => new()
     {
-        // control tapped, the answer it gives
-        { "<Keyboard>/backspace", false },
-        { "<Keyboard>/enter", true },
-        { "<Gamepad>/buttonEast", false },
-        { "<Gamepad>/buttonSouth", true },
+        // control tapped, the answer it gives, whether the hub's story holds the screens' keys meanwhile
+        { "<Keyboard>/backspace", false, false },
+        { "<Keyboard>/enter", true, false },
+        { "<Gamepad>/buttonEast", false, false },
+        { "<Gamepad>/buttonSouth", true, false },
+        { "<Keyboard>/enter", true, true },
+        { "<Gamepad>/buttonSouth", true, true },
     };
 
     [Theory]
     [MemberData(nameof(Answers))]
-    public void The_answering_press_reaches_nothing_under_the_box(string control, bool granted)
+    public void The_answering_press_reaches_nothing_under_the_box(string control, bool granted, bool storyPlays)
     {
         _hub.Profile.tutoCount = 3;
         _hub.OpenHub();
         _hub.PlayEvents();
         bool menuOpen = _hub.Menu.IsMenuOpen;
+        if (storyPlays)
+        {
+            // A first start's hub talks while the question is up, and keeps its own keys from the player.
+            _hub.Director.BlockHubInputs(true);
+        }
         var box = AskConsent();
 
         _hub.Keys.Tap(control);

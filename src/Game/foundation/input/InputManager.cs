@@ -136,9 +136,9 @@ public sealed class InputManager : PersistentSingleton<InputManager>
         _input = InputSystem.Current;
         _input.DeviceChanged += DeviceChange;
 
-        Hook(moveUI, c => { if (inputUIActive) { if (TopModal is { } m) m.Move(c.ReadValue<Vector2>()); else if (!ModalJustClosed) OnMoveUIAction?.Invoke(c.ReadValue<Vector2>()); } });
-        Hook(confirmUI, _ => { if (inputUIActive) { if (TopModal is { } m) m.Confirm(); else if (!ModalJustClosed) OnConfirmUIAction?.Invoke(); } });
-        Hook(confirmUI, _ => { if (UIOpen) OnConfirmUICanceledAction?.Invoke(); }, onCancel: true);
+        Hook(moveUI, c => { if (inputUIActive) { if (TopModal is { } m) m.Move(c.ReadValue<Vector2>()); else if (!ModalJustClosed && !_generalUIBlocked) OnMoveUIAction?.Invoke(c.ReadValue<Vector2>()); } });
+        Hook(confirmUI, _ => { if (inputUIActive) { if (TopModal is { } m) m.Confirm(); else if (!ModalJustClosed && !_generalUIBlocked) OnConfirmUIAction?.Invoke(); } });
+        Hook(confirmUI, _ => { if (UIOpen && !_generalUIBlocked) OnConfirmUICanceledAction?.Invoke(); }, onCancel: true);
         Hook(cancelUI, _ => { if (inputUIActive) { if (TopModal is { } m) m.Cancel(); else if (!ModalJustClosed) OnCancelUIAction?.Invoke(); } });
         Hook(startUI, _ => { if (UIOpen) OnStartUIAction?.Invoke(); });
         Hook(changeRUI, _ => { if (UIOpen) OnChangeRUIAction?.Invoke(); });
@@ -238,20 +238,13 @@ public sealed class InputManager : PersistentSingleton<InputManager>
 
     public void EnableAimMode() => openAim?.Enable();
 
-    /// <summary>True stops confirming and moving in menus; false lets both through again.</summary>
-    public void BlockGeneralUIInput(bool mustBlock)
-    {
-        if (mustBlock)
-        {
-            confirmUI?.Disable();
-            moveUI?.Disable();
-        }
-        else
-        {
-            confirmUI?.Enable();
-            moveUI?.Enable();
-        }
-    }
+    /// <summary>
+    /// True stops confirming and moving on the screens (the hub while its story plays); false lets both
+    /// through again. A question box open meanwhile still hears them: it must be answerable by its keys.
+    /// </summary>
+    public void BlockGeneralUIInput(bool mustBlock) => _generalUIBlocked = mustBlock;
+
+    private bool _generalUIBlocked;
 
     public ControllerType GetControllerType() => buttonData?.controllerType ?? ControllerType.Keyboard;
 
