@@ -27,9 +27,10 @@ public sealed class WorkbenchTests : IDisposable
     [Fact]
     public void The_workbench_reads_every_skill_tab_stands_in_the_panel_and_the_chosen_box_shows_its_words()
     {
+        // Every skill, and the None skill of an empty place among them as a stocked profile holds it.
         foreach (var name in Enum.GetValues<SkillName>())
         {
-            if (name != SkillName.None && _hub.Profile.skillModHelper!.GetSkill(name) is { } skill && !_hub.Profile.CheckIfUnlocked(skill))
+            if (_hub.Profile.skillModHelper!.GetSkill(name) is { } skill && !_hub.Profile.CheckIfUnlocked(skill))
             {
                 _hub.Profile.UnlockSkill(skill);
             }
@@ -46,6 +47,7 @@ public sealed class WorkbenchTests : IDisposable
         Assert.True(tabs.Count >= 8, $"{tabs.Count} skill tabs");
         foreach (var tab in tabs)
         {
+            Assert.False(string.IsNullOrWhiteSpace(tab.label!.Text), "a blank skill tab");
             var r = tab.SceneObject.GetComponent<Tavrel.Engine.UI.RectTransform>()!.ScreenRect;
             Assert.True(r.X >= panel.X && r.XMax <= panel.XMax, $"{tab.label!.Text}'s tab {r} leaves the panel {panel}");
         }
