@@ -140,7 +140,11 @@ public sealed class PopupBehaviour : Component, IModalUI
     }
 
     private bool _holdsFight;
+    private static int s_fightsHeld;
     private float _timeScaleBefore = 1f;
+
+    /// <summary>True while an open box holds the fight (game time stopped under it).</summary>
+    public static bool HoldsAFight => s_fightsHeld > 0;
     private bool _inputBefore;
 
     private void HoldFight(bool hold)
@@ -153,6 +157,7 @@ public sealed class PopupBehaviour : Component, IModalUI
                 return;
             }
             _holdsFight = true;
+            s_fightsHeld++;
             _timeScaleBefore = Time.TimeScale;
             Time.TimeScale = 0f;
             _inputBefore = input?.inputActive ?? false;
@@ -167,6 +172,7 @@ public sealed class PopupBehaviour : Component, IModalUI
             return;
         }
         _holdsFight = false;
+        s_fightsHeld--;
         Time.TimeScale = _timeScaleBefore;
         if (input is not null)
         {
