@@ -35,6 +35,14 @@ public static partial class GridController
         // What stands on a cell, read at most once per search (the board does not change during one).
         public int[] Seen = [];
         public byte[] Kind = [];
+        // What the occupant of a cell is made of, kept across searches: the crowd stands still between
+        // most of them, and finding its components and tags again was most of a search's reads. Kept
+        // for that object while its tag and its set of components stay as they were.
+        public SceneObject?[] PartsOf = [];
+        public int[] PartsVersion = [];
+        public string?[] PartsTag = [];
+        public MeginBase?[] PartsMegin = [];
+        public byte[] Parts = [];
         public readonly GridMirror Mirror = new();
         public readonly FenceMemory Fences = new();
 
@@ -54,6 +62,11 @@ public static partial class GridController
             Closed = new int[cells];
             Seen = new int[cells];
             Kind = new byte[cells];
+            PartsOf = new SceneObject?[cells];
+            PartsVersion = new int[cells];
+            PartsTag = new string?[cells];
+            PartsMegin = new MeginBase?[cells];
+            Parts = new byte[cells];
             Array.Fill(Parent, -1);
             Stamp = 0;
             if (Heap.Length < 4 * cells + 8)
@@ -89,18 +102,47 @@ public static partial class GridController
         {
             return search.Kind[cell];
         }
-        byte kind;
         var occupant = m.Occupant[cell];
         if (!occupant.IsAlive())
         {
             occupant = null;
         }
-        var megin = occupant?.GetComponent<MeginBase>();
+        byte kind;
+        MeginBase? megin;
+        if (occupant is null)
+        {
+            kind = Free | NoMegin;
+            megin = null;
+        }
+        else
+        {
+            if (search.PartsOf[cell] != occupant || search.PartsVersion[cell] != occupant.PartsVersion
+                || !ReferenceEquals(search.PartsTag[cell], occupant.Tag))
+            {
+                ReadParts(search, cell, occupant);
+            }
+            kind = search.Parts[cell];
+            megin = search.PartsMegin[cell];
+        }
         if ((state & CellWalkable) == 0)
         {
-            kind = Blocked;
+            kind = (byte)(Blocked | (kind & NoMegin));
         }
-        else if (occupant is null || occupant.GetComponent<GroundObject>() is not null)
+        if (megin is not null && megin.orientation == CardinalOrientation.South && megin._isLongRange)
+        {
+            kind |= Inverse;
+        }
+        search.Seen[cell] = stamp;
+        search.Kind[cell] = kind;
+        return kind;
+    }
+
+    // Who may step where the occupant stands on walkable floor, and whether it is an enemy.
+    private static void ReadParts(Search search, int cell, SceneObject occupant)
+    {
+        var megin = occupant.GetComponent<MeginBase>();
+        byte kind;
+        if (occupant.GetComponent<GroundObject>() is not null)
         {
             kind = Free;
         }
@@ -120,13 +162,11 @@ public static partial class GridController
         {
             kind |= NoMegin;
         }
-        else if (megin.orientation == CardinalOrientation.South && megin._isLongRange)
-        {
-            kind |= Inverse;
-        }
-        search.Seen[cell] = stamp;
-        search.Kind[cell] = kind;
-        return kind;
+        search.PartsOf[cell] = occupant;
+        search.PartsVersion[cell] = occupant.PartsVersion;
+        search.PartsTag[cell] = occupant.Tag;
+        search.PartsMegin[cell] = megin;
+        search.Parts[cell] = kind;
     }
 
     // The same answer as Node.GetCanStepNode(target, true, ignoreBattery), from the cell's kind.
