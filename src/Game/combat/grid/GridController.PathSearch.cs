@@ -22,6 +22,8 @@ public static partial class GridController
     private sealed class Search
     {
         public long[] Heap = new long[64];
+        public readonly Levels Open2 = new();
+        public long[] Drained = new long[64];
         public int Stamp;
         public int Cells;
         public int[] G = [];
@@ -296,9 +298,19 @@ public static partial class GridController
         // Whether the start's side neighbours hold a battery or are blocked does not change during a search.
         bool startInvert = SideBlocked(m, links[4 * origin + 3]) || SideBlocked(m, links[4 * origin + 2]);
 
-        while (heapCount > 0)
+        // Without teleports every step costs one and changes the estimate by one, so the open set only
+        // ever holds two values of f, and the buckets give the heap's order at a fraction of its cost.
+        var levels = search.Open2;
+        bool bucketed = m.Teleports == 0 && !m.Irregular && levels.Start(m.Rows + m.Cells / m.Rows + 2, 4 * grid.Length + 8);
+        if (bucketed)
         {
-            int cell = openedCell[(int)(PopMin(search, ref heapCount) & OrderMask)];
+            heapCount = 0;
+            levels.Push(0, 0, order[origin]);
+        }
+
+        while (bucketed ? levels.Count > 0 : heapCount > 0)
+        {
+            int cell = openedCell[bucketed ? levels.Pop() : (int)(PopMin(search, ref heapCount) & OrderMask)];
             if (closed[cell] == stamp)
             {
                 continue;
@@ -357,7 +369,21 @@ public static partial class GridController
                     openedCell[opened] = next;
                     order[next] = opened++;
                 }
-                Push(search, ref heapCount, Key(gNext + hNext, hNext, order[next]));
+                if (!bucketed)
+                {
+                    Push(search, ref heapCount, Key(gNext + hNext, hNext, order[next]));
+                }
+                else if (!levels.Push(gNext + hNext, hNext, order[next]))
+                {
+                    // An estimate the buckets cannot hold: the rest of the search goes on in the heap.
+                    bucketed = false;
+                    int drained = levels.Drain(ref search.Drained);
+                    for (int i = 0; i < drained; i++)
+                    {
+                        Push(search, ref heapCount, search.Drained[i]);
+                    }
+                    Push(search, ref heapCount, Key(gNext + hNext, hNext, order[next]));
+                }
             }
         }
         RememberFenced(search, m, origin, target);
@@ -408,9 +434,176 @@ public static partial class GridController
         return exit < 0 ? cell : exit;
     }
 
+    // The open set as two levels of buckets, one for the lowest f in it and one for f + 2; in each, a
+    // bucket per h whose entries stay sorted by the order of first entry. Popping takes the head of the
+    // lowest h of the lower level: the same (f, h, order) the heap would give. A push the two levels cannot
+    // hold is refused and the caller moves to the heap.
+    internal sealed class Levels
+    {
+        private int[] _head = [], _tail = [];
+        private int[] _next = [], _order = [];
+        private int _hs, _used;
+        private int _cur, _f;
+        private readonly int[] _min = new int[2], _count = new int[2];
+
+        public int Count => _count[0] + _count[1];
+
+        public bool Start(int estimates, int entries)
+        {
+            if (estimates > (1 << KeyBits))
+            {
+                return false;
+            }
+            if (_head.Length < 2 * estimates)
+            {
+                _head = new int[2 * estimates];
+                _tail = new int[2 * estimates];
+                Array.Fill(_head, -1);
+            }
+            else if (_count[0] + _count[1] > 0)
+            {
+                // A search left entries behind (it reached its target): empty the buckets it used.
+                Array.Fill(_head, -1, 0, 2 * _hs);
+            }
+            if (_next.Length < entries)
+            {
+                _next = new int[entries];
+                _order = new int[entries];
+            }
+            _hs = estimates;
+            _used = 0;
+            _cur = 0;
+            _count[0] = _count[1] = 0;
+            _min[0] = _min[1] = estimates;
+            return true;
+        }
+
+        public bool Push(int f, int h, int order)
+        {
+            if ((uint)h >= (uint)_hs || _used == _next.Length)
+            {
+                return false;
+            }
+            int level;
+            if (_count[0] + _count[1] == 0)
+            {
+                _f = f;
+                level = _cur;
+            }
+            else if (f == _f)
+            {
+                level = _cur;
+            }
+            else if (f == _f + 2)
+            {
+                level = _cur ^ 1;
+            }
+            else if (f == _f - 2 && _count[_cur ^ 1] == 0)
+            {
+                // Lower than all held, with the upper level free: the levels move down by one.
+                _cur ^= 1;
+                _f = f;
+                level = _cur;
+            }
+            else
+            {
+                return false;
+            }
+            int e = _used++;
+            _order[e] = order;
+            int b = level * _hs + h;
+            int head = _head[b];
+            if (head < 0)
+            {
+                _next[e] = -1;
+                _head[b] = _tail[b] = e;
+            }
+            else if (_order[_tail[b]] < order)
+            {
+                _next[e] = -1;
+                _next[_tail[b]] = e;
+                _tail[b] = e;
+            }
+            else if (order < _order[head])
+            {
+                _next[e] = head;
+                _head[b] = e;
+            }
+            else
+            {
+                int at = head;
+                while (_order[_next[at]] < order)
+                {
+                    at = _next[at];
+                }
+                _next[e] = _next[at];
+                _next[at] = e;
+            }
+            _count[level]++;
+            if (h < _min[level])
+            {
+                _min[level] = h;
+            }
+            return true;
+        }
+
+        /// <summary>The order number of the lowest entry, taken out.</summary>
+        public int Pop()
+        {
+            if (_count[_cur] == 0)
+            {
+                _cur ^= 1;
+                _f += 2;
+            }
+            int level = _cur, h = _min[level], b = level * _hs + h;
+            while (_head[b] < 0)
+            {
+                b++;
+                h++;
+            }
+            int e = _head[b];
+            _head[b] = _next[e];
+            if (--_count[level] == 0)
+            {
+                _min[level] = _hs;
+            }
+            else
+            {
+                _min[level] = h;
+            }
+            return _order[e];
+        }
+
+        /// <summary>Every entry's heap key (f, h, order), written into <paramref name="keys"/>; the buckets are left empty.</summary>
+        public int Drain(ref long[] keys)
+        {
+            if (keys.Length < Count)
+            {
+                keys = new long[Math.Max(Count, 2 * keys.Length)];
+            }
+            int written = 0;
+            for (int level = 0; level < 2; level++)
+            {
+                int f = level == _cur ? _f : _f + 2;
+                for (int h = 0; h < _hs && _count[level] > 0; h++)
+                {
+                    int b = level * _hs + h;
+                    for (int e = _head[b]; e >= 0; e = _next[e])
+                    {
+                        keys[written++] = Key(f, h, _order[e]);
+                        _count[level]--;
+                    }
+                    _head[b] = -1;
+                }
+                _min[level] = _hs;
+            }
+            return written;
+        }
+    }
+
     private const long OrderMask = (1L << KeyBits) - 1;
 
-    private static long Key(int f, int h, int order) => ((long)f << (2 * KeyBits)) | ((long)h << KeyBits) | (uint)order;
+    internal static long Key(int f, int h, int order) => ((long)f << (2 * KeyBits)) | ((long)h << KeyBits) | (uint)order;
 
     private static void Push(Search search, ref int count, long key)
     {
