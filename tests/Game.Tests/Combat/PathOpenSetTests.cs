@@ -22,13 +22,14 @@ public sealed class PathOpenSetTests
     {
         var rng = new Random(seed);
         var open = new GridController.Levels();
+        open.Fit(1024);
         var held = new List<long>();
         long[] drained = new long[4];
         int nextOrder = 0, popped = 0, refused = 0, drains = 0, reused = 0;
         for (int search = 0; search < 30; search++)
         {
             // Each search starts on whatever the last one left behind.
-            Assert.True(open.Start(estimates, 4096));
+            Assert.True(open.Start(estimates));
             held.Clear();
             int last = rng.Next(2, 30);
             int first = rng.Next(estimates);
@@ -93,7 +94,8 @@ public sealed class PathOpenSetTests
     {
         // The start's neighbours: the first one pushed may be the higher of the two values of f.
         var open = new GridController.Levels();
-        Assert.True(open.Start(10, 64));
+        open.Fit(16);
+        Assert.True(open.Start(10));
         Assert.True(open.Push(7, 4, 1));
         Assert.True(open.Push(5, 2, 2));
         Assert.False(open.Push(3, 0, 3));

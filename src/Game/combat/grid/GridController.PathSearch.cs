@@ -75,6 +75,11 @@ public static partial class GridController
             {
                 Heap = new long[4 * cells + 8];
             }
+            if (Drained.Length < 4 * cells + 8)
+            {
+                Drained = new long[4 * cells + 8];
+            }
+            Open2.Fit(cells);
         }
     }
 
@@ -301,7 +306,7 @@ public static partial class GridController
         // Without teleports every step costs one and changes the estimate by one, so the open set only
         // ever holds two values of f, and the buckets give the heap's order at a fraction of its cost.
         var levels = search.Open2;
-        bool bucketed = m.Teleports == 0 && !m.Irregular && levels.Start(m.Rows + m.Cells / m.Rows + 2, 4 * grid.Length + 8);
+        bool bucketed = m.Teleports == 0 && !m.Irregular && levels.Start(m.Rows + m.Cells / m.Rows + 2);
         if (bucketed)
         {
             heapCount = 0;
@@ -448,27 +453,35 @@ public static partial class GridController
 
         public int Count => _count[0] + _count[1];
 
-        public bool Start(int estimates, int entries)
+        /// <summary>Room for a grid of this many cells, made with the search's other arrays rather than during a fight.</summary>
+        public void Fit(int cells)
         {
-            if (estimates > (1 << KeyBits))
-            {
-                return false;
-            }
+            int estimates = cells + 3;
             if (_head.Length < 2 * estimates)
             {
                 _head = new int[2 * estimates];
                 _tail = new int[2 * estimates];
                 Array.Fill(_head, -1);
+                _count[0] = _count[1] = 0;
             }
-            else if (_count[0] + _count[1] > 0)
+            if (_next.Length < 4 * cells + 8)
+            {
+                _next = new int[4 * cells + 8];
+                _order = new int[4 * cells + 8];
+            }
+        }
+
+        /// <summary>Empties the set for a search whose estimates run below <paramref name="estimates"/>; false when they do not fit.</summary>
+        public bool Start(int estimates)
+        {
+            if (estimates > (1 << KeyBits) || 2 * estimates > _head.Length)
+            {
+                return false;
+            }
+            if (_count[0] + _count[1] > 0)
             {
                 // A search left entries behind (it reached its target): empty the buckets it used.
                 Array.Fill(_head, -1, 0, 2 * _hs);
-            }
-            if (_next.Length < entries)
-            {
-                _next = new int[entries];
-                _order = new int[entries];
             }
             _hs = estimates;
             _used = 0;
