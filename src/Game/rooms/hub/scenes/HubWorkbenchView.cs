@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tavrel.Engine;
 using Tavrel.Engine.Assets;
-using Tavrel.Engine.Text;
 using Tavrel.Engine.UI;
 using Tavrel.Vok.Hub.UI;
 using Tavrel.Vok.Hub.UI.Inventory;
