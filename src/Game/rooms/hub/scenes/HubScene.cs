@@ -9,7 +9,6 @@ using Tavrel.Vok.Hub.UI;
 using Tavrel.Vok.Hub.UI.Room;
 using Tavrel.Vok.Inventory;
 using Tavrel.Vok.MissionSystem;
-using static Tavrel.Vok.Scenes.MenuKit;
 
 namespace Tavrel.Vok.Scenes.Hub;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tavrel.Engine;
-using Tavrel.Engine.UI;
 using Tavrel.Vok.Hub.UI.Office;
 using HubUI.OfficeUI;
 
