@@ -141,9 +141,11 @@ internal static class HubWorkbenchView
 
     private static void BuildListCell(SceneObject obj)
     {
-        var (cell, rt, bg, button) = TemplateCell<SkillCellUI>(obj, "Workbench Skill", new Vector2(140f, 50f), 6f, HubColors.Idle, c => c.ImSelected);
+        // Nine skills stand in the row's 984 px with the spacing between them; a long name takes two lines.
+        var (cell, rt, bg, button) = TemplateCell<SkillCellUI>(obj, "Workbench Skill", new Vector2(102f, 50f), 6f, HubColors.Idle, c => c.ImSelected);
         cell.bgImage = bg;
-        cell.label = FillText(rt, "Name", 17f);
+        cell.label = FillText(rt, "Name", 15f, new Vector2(-6f, -4f));
+        cell.label.WordWrap = true;
         cell._button = button;
     }
 }
