@@ -72,10 +72,7 @@ public sealed class InventoryManagerUI : UICommon
         {
             _selectedSkillTab.ImSelected();
         }
-        if (roomUIManager is not null)
-        {
-            roomUIManager._currentUI = this;
-        }
+        BecomeCurrentScreen();
         Input.Confirm = ConfirmUIAction;
         Input.Cancel = CancelUIAction;
         Input.ChangeRight = RightAction;
@@ -104,10 +101,7 @@ public sealed class InventoryManagerUI : UICommon
     {
         yield return WaitEndOfFrame.Instance;
         _status = InventoryStatus.SelectingSkill;
-        if (roomUIManager is not null)
-        {
-            roomUIManager._currentUI = this;
-        }
+        BecomeCurrentScreen();
     }
 
     public void SetData()

@@ -1,13 +1,10 @@
 using System.Numerics;
 using Tavrel.Engine;
-using Tavrel.Engine.Assets;
-using Tavrel.Engine.Text;
 using Tavrel.Engine.UI;
 using Tavrel.Vok.Factions.Data;
 using Tavrel.Vok.Hub.UI;
 using Tavrel.Vok.Hub.UI.Reputation;
 using Tavrel.Vok.Hub.UI.Room;
-using Tavrel.Vok.Inventory;
 using Tavrel.Vok.Store;
 using Tavrel.Vok.UI;
 using static Tavrel.Vok.Scenes.MenuKit;
@@ -27,12 +24,11 @@ internal static class HubFactionsView
         templates.Register(RewardTab, BuildRewardTab);
     }
 
-    public static ReputationUI Build(AssetDatabase? db, InventarioData? profile, RoomUIManager menu)
+    public static ReputationUI Build(HubRoomParts parts)
     {
-        _ = profile;
-        var (room, canvas, frame) = RoomFrame<ReputationUI>("Factions Screen", menu, "ROOM_FACTIONS", new Vector2(1000f, 520f));
-        room.factionManager = HubScene.First<FactionManager>(db);
-        room.acquirablesManager = HubScene.First<AcquirablesManagerData>(db);
+        var (room, canvas, frame) = parts.Frame<ReputationUI>("Factions Screen", "ROOM_FACTIONS", new Vector2(1000f, 520f));
+        room.factionManager = parts.First<FactionManager>();
+        room.acquirablesManager = parts.Acquirables;
         room._factionTab = FactionTab;
 
         room._overviewWindow = frame.SceneObject;
