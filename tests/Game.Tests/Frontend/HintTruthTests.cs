@@ -34,6 +34,11 @@ public sealed class HintTruthTests(ITestOutputHelper output)
         ["bar"] = hub => hub.OpenRoom<InventoryManagerUI>(RoomName.Bar, 200),
         ["pause"] = hub => { hub.Profile.tutoCount = 3; hub.OpenHub(); hub.PlayEvents(); hub.Tap("escape", 20); },
         ["settings from the pause menu"] = hub => { hub.Profile.tutoCount = 3; hub.OpenHub(); hub.PlayEvents(); hub.Tap("escape", 20); hub.Tap("downArrow", 5); hub.Tap("enter", 20); },
+        // Enter acts on some rows only: the bar is checked on those too.
+        ["settings at Advanced"] = hub => { OpenPauseSettings(hub); WalkTo(hub, "Advanced"); },
+        ["settings at Back"] = hub => { OpenPauseSettings(hub); WalkTo(hub, "Back"); },
+        ["advanced settings"] = hub => { OpenPauseSettings(hub); WalkTo(hub, "Advanced"); hub.Tap("enter", 20); },
+        ["advanced settings at Back"] = hub => { OpenPauseSettings(hub); WalkTo(hub, "Advanced"); hub.Tap("enter", 20); WalkTo(hub, "Back"); },
         ["main menu"] = hub => { OpenStartScreen(hub); hub.Tap("enter", 40); },
         ["settings from the main menu"] = hub => { OpenStartScreen(hub); hub.Tap("enter", 40); hub.Tap("downArrow", 5); hub.Tap("enter", 20); },
         ["consent question"] = hub =>
@@ -49,6 +54,23 @@ public sealed class HintTruthTests(ITestOutputHelper output)
             hub.Host.StepFrames(60);
         },
     };
+
+    private static void OpenPauseSettings(HubHost hub) => Screens["settings from the pause menu"](hub);
+
+    // Steps the settings' selection down to the row captioned row.
+    private static void WalkTo(HubHost hub, string row)
+    {
+        var nav = Tavrel.Engine.SceneObject.FindFirst<Tavrel.Vok.UI.SettingsView>()!._settingsUINavController!;
+        for (int i = 0; i < 20; i++)
+        {
+            if (nav._uiPanels.Find(p => p._hasFocus)?.SelectedElement?.SceneObject.Name == row)
+            {
+                return;
+            }
+            hub.Tap("downArrow", 5);
+        }
+        Assert.Fail($"no settings row '{row}' came up");
+    }
 
     private static void OpenStartScreen(HubHost hub)
     {
