@@ -63,6 +63,22 @@ public class BossFightBench
         Console.WriteLine($"// {Boss}: attacks {battle.BossObject.GetComponent<IBossAnalytics>()?.GetExecutedAttacksAnalytics().Split('|').Length}, enemies {battle.GetCurrentMegins().Count}, won {battle.GetBattleWon()}, lost {battle.IsBattleLost}, life lost {_life.Lost}");
     }
 
+    /// <summary>
+    /// Says whether the fight still runs with its boss, and fails when it does not: frames measured after a
+    /// win, a loss or the boss's removal would count an empty scene as the boss fight.
+    /// </summary>
+    public void RequireRunning()
+    {
+        var battle = BattleController.Instance;
+        bool boss = battle is not null && battle.BossObject.IsAlive();
+        bool running = battle is not null && battle.IsAlive() && !battle.GetBattleWon() && !battle.IsBattleLost;
+        Console.WriteLine($"// {Boss} after the frames measured: boss present {boss}, fight running {running}, enemies {(battle.IsAlive() ? battle!.GetCurrentMegins().Count : 0)}");
+        if (!boss || !running)
+        {
+            throw new InvalidOperationException($"{nameof(BossFightBench)} {Boss} no longer holds a running fight with its boss");
+        }
+    }
+
     [GlobalCleanup]
     public void Cleanup()
     {

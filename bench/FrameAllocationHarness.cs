@@ -26,6 +26,7 @@ public static class FrameAllocationHarness
         int frames = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 3000;
         string kind = args.Length > 2 ? args[2] : "";
         Action setup, frame, cleanup;
+        Action check = static () => { };
         if (kind == "combat")
         {
             var b = new CombatFrameBench();
@@ -34,7 +35,7 @@ public static class FrameAllocationHarness
         else if (kind is "nessy" or "clarke" or "solus")
         {
             var b = new BossFightBench { Boss = kind switch { "nessy" => "Nessy", "clarke" => "Clarke", _ => "Solus" } };
-            (setup, frame, cleanup) = (b.Setup, b.Frame, b.Cleanup);
+            (setup, frame, cleanup, check) = (b.Setup, b.Frame, b.Cleanup, b.RequireRunning);
         }
         else if (kind is "hud" or "hud-alone")
         {
@@ -53,34 +54,50 @@ public static class FrameAllocationHarness
         {
             frame();
         }
-        int allocating = 0, crowdChanged = 0;
-        long total = 0, largest = 0, outside = 0;
+        int allocating = 0, crowdChanged = 0, afterChange = 0;
+        long total = 0, largest = 0, outside = 0, quiet = 0;
+        // A spawn builds its objects over the frames after it too (its life bar and indicator start a frame
+        // later): frames within a second of a change of the crowd are told apart from the quiet ones.
+        int sinceChange = int.MaxValue;
         for (int i = 0; i < frames; i++)
         {
             int crowd = Crowd();
             long before = GC.GetAllocatedBytesForCurrentThread();
             frame();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            bool changed = Crowd() != crowd;
+            sinceChange = changed ? 0 : sinceChange == int.MaxValue ? sinceChange : sinceChange + 1;
             if (bytes > 0)
             {
                 allocating++;
                 largest = Math.Max(largest, bytes);
-                if (Crowd() != crowd)
+                if (changed)
                 {
                     crowdChanged++;
                 }
                 else
                 {
                     outside += bytes;
+                    if (sinceChange <= 60)
+                    {
+                        afterChange++;
+                    }
+                    else
+                    {
+                        quiet += bytes;
+                    }
                 }
             }
             total += bytes;
         }
+        check();
         cleanup();
         Console.WriteLine(FormattableString.Invariant(
             $"{frames} frames: {allocating} allocate, {total} B in all, {(double)total / frames:F2} B per frame on average, largest {largest} B."));
         Console.WriteLine(FormattableString.Invariant(
             $"  of these, {crowdChanged} frames had a spawn or a death; the frames without one allocate {outside} B in all ({(double)outside / frames:F2} B per frame)."));
+        Console.WriteLine(FormattableString.Invariant(
+            $"  of the frames without one, {afterChange} allocating came within a second after one; the others allocate {quiet} B in all ({(double)quiet / frames:F2} B per frame)."));
         return true;
     }
 

@@ -14,13 +14,19 @@ namespace Tavrel.Vok.Previews;
 /// <c>StockedRheem</c>, <c>StockedRhodes</c>, <c>StockedCombat</c>) stocks the profile (every room and
 /// skill unlocked, the equipped skills levelled with general and special mods, battery mods, currencies)
 /// and then opens the named scene. A scene opened straight from the command line shows a new profile,
-/// where most of these screens are empty.
+/// where most of these screens are empty. <c>Spanish</c> before a scene's name (<c>SpanishStockedRheem</c>,
+/// <c>SpanishNessyFight</c>) shows it with the Spanish texts, as a player who chose them in the settings.
 /// </summary>
 public static class StockedProfilePreviews
 {
     public const string Prefix = "Stocked";
 
     public static readonly string[] Targets = ["Hub", "LimboForge", "LimboStore", "Rheem", "Rhodes", "Combat"];
+
+    public const string SpanishPrefix = "Spanish";
+
+    /// <summary>Scenes of the shipped program that also open in Spanish, besides the stocked ones.</summary>
+    public static readonly string[] SpanishScenes = ["Combat", "NessyFight", "SolusFight", "ClarkeFight", "Return", "Ending", "Hub", "LimboForge", "LimboStore", "Rheem", "Rhodes"];
 
     public static void Register(SceneRegistry registry)
     {
@@ -31,7 +37,25 @@ public static class StockedProfilePreviews
                 Stock(Resources.Database);
                 new SceneObject("Open " + target).AddComponent<OpenNext>().scene = target;
             });
+            registry.Register(SpanishPrefix + Prefix + target, -1, _ =>
+            {
+                Stock(Resources.Database);
+                Open(target, "es");
+            });
         }
+        foreach (var scene in SpanishScenes)
+        {
+            registry.Register(SpanishPrefix + scene, -1, _ => Open(scene, "es"));
+        }
+    }
+
+    private static void Open(string scene, string language)
+    {
+        // The managers start the read of the string tables, which the language waits for.
+        Tavrel.Vok.Scenes.GameManagers.Spawn();
+        var next = new SceneObject("Open " + scene).AddComponent<OpenNext>();
+        next.scene = scene;
+        next.language = language;
     }
 
     private static void Stock(AssetDatabase? db)
@@ -99,9 +123,27 @@ public static class StockedProfilePreviews
     private sealed class OpenNext : Component
     {
         public string scene = "";
+        public string language = "";
 
         protected override void Update()
         {
+            if (language.Length > 0)
+            {
+                // The string tables are read on a worker: the language can be chosen once they are in.
+                var service = Tavrel.Engine.Text.LocalizationService.Current;
+                if (!service.InitializationOperation.IsDone)
+                {
+                    return;
+                }
+                if (service.AvailableLocales.FirstOrDefault(l => l.Code == language) is { } locale)
+                {
+                    service.SelectedLocale = locale;
+                }
+                else
+                {
+                    Debug.LogWarning($"[Previews] No '{language}' among the languages; the preview opens in the one chosen.");
+                }
+            }
             Enabled = false;
             SceneManager.LoadScene(scene);
         }

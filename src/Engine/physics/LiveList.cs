@@ -11,7 +11,8 @@ internal sealed class LiveList<T> where T : class
 
     public int Count => _items.Count;
 
-    public IReadOnlyList<T> Items => _items;
+    // A list, not an interface, so that a walk over it takes the list's own enumerator and boxes none.
+    public List<T> Items => _items;
 
     public void Add(T item)
     {

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Tavrel.Engine;
 using Tavrel.Vok.Combat.Effect;
+using Tavrel.Vok.Combat.Megin.Skill;
 using Tavrel.Vok.Combat.Player.Skill;
 
 namespace Tavrel.Vok.Combat.Boss;
@@ -24,12 +25,18 @@ public sealed class BossStatuses
     private Routine? _vulnerable;
     private Routine? _enrage;
 
+    // PERF: made once; a status at every hit would otherwise make a delegate of the boss's routine, a routine
+    // handle and an iterator. The handles are reused once ended, and each status's steps are kept.
+    private readonly Func<float, IEnumerator> _stunBody, _slowBody, _enrageBody, _vulnerableBody;
+    private StatusSteps? _slowSteps, _enrageSteps, _vulnerableSteps;
+
     /// <param name="boss">The boss the statuses hold on; its routines run them.</param>
     /// <param name="effectHeight">Height at which a status's look floats over the boss.</param>
     /// <param name="setAnimationSpeed">Sets the speed of the boss's animators.</param>
     public BossStatuses(Targetable boss, float effectHeight, Action<float> setAnimationSpeed)
     {
         _boss = boss;
+        (_stunBody, _slowBody, _enrageBody, _vulnerableBody) = (boss.StunCoroutine, boss.SlowCoroutine, boss.EnrageCoroutine, boss.VulCoroutine);
         _effectHeight = effectHeight;
         _setAnimationSpeed = setAnimationSpeed;
     }
@@ -42,16 +49,16 @@ public sealed class BossStatuses
         switch (status.statusType)
         {
             case StatusEffectType.Stun:
-                Restart(ref _stun, ref _boss._currentStunTime, status.effectTime, _boss.StunCoroutine);
+                Restart(ref _stun, ref _boss._currentStunTime, status.effectTime, _stunBody);
                 break;
             case StatusEffectType.Slow:
-                Restart(ref _slow, ref _boss._currentSlowTime, status.effectTime, _boss.SlowCoroutine);
+                Restart(ref _slow, ref _boss._currentSlowTime, status.effectTime, _slowBody);
                 break;
             case StatusEffectType.Enrage:
-                Restart(ref _enrage, ref _boss._currentEnrageTime, status.effectTime, _boss.EnrageCoroutine);
+                Restart(ref _enrage, ref _boss._currentEnrageTime, status.effectTime, _enrageBody);
                 break;
             case StatusEffectType.Vulnerable:
-                Restart(ref _vulnerable, ref _boss._currentVulTime, status.effectTime, _boss.VulCoroutine);
+                Restart(ref _vulnerable, ref _boss._currentVulTime, status.effectTime, _vulnerableBody);
                 break;
         }
     }
@@ -71,7 +78,9 @@ public sealed class BossStatuses
             remaining = time;
             return;
         }
-        handle = _boss.StartRoutine(routine(time));
+        var body = routine(time);
+        handle = _boss.StartRoutine(body, handle);
+        ReusedSteps.Hold(body, handle);
     }
 
     /// <summary>The Slow routine: halves the boss's pace until its time runs out.</summary>
@@ -91,19 +100,59 @@ public sealed class BossStatuses
 
     private IEnumerator Run(StatusEffectType type, float time, float pace = 1f)
     {
-        SetRemaining(type, time);
-        _boss._currentEffects.Add(type);
-        SetModifier(type, on: true);
-        var look = ShowLook(type, _effectHeight);
-        yield return EndOfFrame;
-        while (Remaining(type) > 0f)
+        var steps = type switch
         {
-            SetRemaining(type, Remaining(type) - Time.DeltaTime * pace);
-            yield return EndOfFrame;
+            StatusEffectType.Slow => Free(ref _slowSteps, type),
+            StatusEffectType.Enrage => Free(ref _enrageSteps, type),
+            _ => Free(ref _vulnerableSteps, type),
+        };
+        return steps.Begin(time, pace);
+    }
+
+    private StatusSteps Free(ref StatusSteps? kept, StatusEffectType type) => kept is { IsFree: true } ? kept : kept = new StatusSteps(this, type);
+
+    /// <summary>One status's run: on, its look shown, counted down at the end of each frame, then off.</summary>
+    private sealed class StatusSteps(BossStatuses statuses, StatusEffectType type) : ReusedSteps
+    {
+        private const int First = 0, Counting = 1;
+        private float _time, _pace;
+        private SceneObject? _look;
+
+        public override object Current => EndOfFrame;
+
+        public StatusSteps Begin(float time, float pace)
+        {
+            (_time, _pace, _look) = (time, pace, null);
+            Restart(First);
+            return this;
         }
-        HideLook(look);
-        SetModifier(type, on: false);
-        _boss._currentEffects.Remove(type);
+
+        public override bool MoveNext()
+        {
+            switch (_state)
+            {
+                case First:
+                    statuses.SetRemaining(type, _time);
+                    statuses._boss._currentEffects.Add(type);
+                    statuses.SetModifier(type, on: true);
+                    _look = statuses.ShowLook(type, statuses._effectHeight);
+                    _state = Counting;
+                    return true;
+                case Counting:
+                    if (statuses.Remaining(type) > 0f)
+                    {
+                        statuses.SetRemaining(type, statuses.Remaining(type) - Time.DeltaTime * _pace);
+                        return true;
+                    }
+                    statuses.HideLook(_look);
+                    statuses.SetModifier(type, on: false);
+                    statuses._boss._currentEffects.Remove(type);
+                    _state = Ended;
+                    return false;
+                default:
+                    return false;
+            }
+        }
     }
 
     /// <summary>Shows a status's look over the boss, kept with the boss's attached effects.</summary>

@@ -96,17 +96,30 @@ public sealed partial class BattleController
                 }
             }
         }
-        resultsUI!.SceneObject.SetActive(true);
+        // The reward and branch panels dim the fight behind them: results left up under one would show
+        // through as text under the panel's text, their title above its box.
+        resultsUI!.SceneObject.SetActive(!PanelsUp);
         resultsUI.SetScore(Time.ScaledTime - _fightStart, batteries?.Count ?? 0, left, MeginsDestroyed);
         int prana = (inventarioData?.money ?? 0) - _moneyAtStart;
         int intel = (inventarioData?.limitedCurrency ?? 0) - _coresAtStart;
         resultsUI.SetRewards(new Reward(Math.Max(0, prana), Math.Max(0, intel), new List<Factions.Data.Acquirable>()));
     }
 
+    private bool PanelsUp => rewardsUI.IsAlive() && rewardsUI!._myState != Tavrel.Vok.Combat.UI.Mission.MissionInGame.MenuMissionState.None;
+
+    private void HideResults()
+    {
+        if (resultsUI.IsAlive())
+        {
+            resultsUI!.SceneObject.SetActive(false);
+        }
+    }
+
     public void ShowRewardUI()
     {
         if (rewardsUI.IsAlive())
         {
+            HideResults();
             rewardsUI!.ShowReward(_currentRoom.reward, SelectReward, null);
         }
         else
@@ -128,6 +141,7 @@ public sealed partial class BattleController
     {
         if (rewardsUI.IsAlive())
         {
+            HideResults();
             rewardsUI!.ShowNextMissions(SelectNextRoom);
         }
         else

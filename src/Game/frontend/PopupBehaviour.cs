@@ -137,7 +137,11 @@ public sealed class PopupBehaviour : Component
     }
 
     private bool _holdsFight;
+    private static int s_fightsHeld;
     private float _timeScaleBefore = 1f;
+
+    /// <summary>True while an open box holds the fight (game time stopped under it).</summary>
+    public static bool HoldsAFight => s_fightsHeld > 0;
     private bool _inputBefore;
 
     private void HoldFight(bool hold)
@@ -150,6 +154,7 @@ public sealed class PopupBehaviour : Component
                 return;
             }
             _holdsFight = true;
+            s_fightsHeld++;
             _timeScaleBefore = Time.TimeScale;
             Time.TimeScale = 0f;
             _inputBefore = input?.inputActive ?? false;
@@ -164,6 +169,7 @@ public sealed class PopupBehaviour : Component
             return;
         }
         _holdsFight = false;
+        s_fightsHeld--;
         Time.TimeScale = _timeScaleBefore;
         if (input is not null)
         {

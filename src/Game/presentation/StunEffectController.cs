@@ -1,8 +1,8 @@
-using System.Collections;
 using Tavrel.Engine;
 using Tavrel.Engine.Render;
 using Tavrel.Engine.Tweening;
 using Tavrel.Engine.UI;
+using Tavrel.Vok.Combat.Megin.Skill;
 using Tavrel.Vok.Combat.Player.Skill;
 
 namespace Tavrel.Vok.Presentation;
@@ -55,10 +55,14 @@ public sealed class StunEffectController : Component
         {
             SetStunEffectRevoda(true);
             StopRoutine(_separationRoutine);
-            _separationRoutine = StartRoutine(SeparationPulse(chromDuration));
+            var pulse = _pulse is { IsFree: true } ? _pulse : _pulse = new PulseSteps(this);
+            _separationRoutine = StartRoutine(pulse.Begin(chromDuration), _separationRoutine is { IsDone: true } ? _separationRoutine : null);
+            pulse.Runner = _separationRoutine;
         }
         StopRoutine(colorGradinngCorutine);
-        colorGradinngCorutine = StartRoutine(ColorRoutine(chromDuration));
+        var tint = _tint is { IsFree: true } ? _tint : _tint = new TintSteps(this);
+        colorGradinngCorutine = StartRoutine(tint.Begin(chromDuration), colorGradinngCorutine is { IsDone: true } ? colorGradinngCorutine : null);
+        tint.Runner = colorGradinngCorutine;
     }
 
     public void SetStunEffectRevoda(bool isStunned)
@@ -85,24 +89,63 @@ public sealed class StunEffectController : Component
         }
     }
 
-    private IEnumerator SeparationPulse(int seconds)
+    // PERF: the look comes with every stun of the pawn; its two routines run as kept steps in kept handles
+    // (an ended handle is left in its field: stopping it again does nothing).
+    private PulseSteps? _pulse;
+    private TintSteps? _tint;
+
+    /// <summary>The colour channels pull apart over the rise, by the stun's whole seconds, and settle back over the rest of it.</summary>
+    private sealed class PulseSteps(StunEffectController look) : ReusedSteps
     {
-        float peak = maxChromaSeparation * seconds;
-        for (float t = 0f; t < RiseSeconds; t += Time.DeltaTime)
+        private const int Rising = 0, Falling = 1;
+        private float _peak, _fall, _t;
+        private bool _first;
+
+        public override object? Current => null;
+
+        public PulseSteps Begin(int seconds)
         {
-            WriteSeparation(peak * t / RiseSeconds, false);
-            yield return null;
+            _peak = look.maxChromaSeparation * seconds;
+            // A stun under a second has no fall to play: its fall ends at once instead of running backwards.
+            _fall = Math.Max(0f, seconds - RiseSeconds);
+            _t = 0f;
+            _first = true;
+            Restart(Rising);
+            return this;
         }
-        WriteSeparation(peak, false);
-        // A stun under a second has no fall to play: its fall ends at once instead of running backwards.
-        float fall = Math.Max(0f, seconds - RiseSeconds);
-        for (float t = 0f; t < fall; t += Time.DeltaTime)
+
+        public override bool MoveNext()
         {
-            WriteSeparation(peak * (1f - t / fall), false);
-            yield return null;
+            if (_state != Ended && !_first)
+            {
+                _t += Time.DeltaTime;
+            }
+            _first = false;
+            switch (_state)
+            {
+                case Rising:
+                    if (_t < RiseSeconds)
+                    {
+                        look.WriteSeparation(_peak * _t / RiseSeconds, false);
+                        return true;
+                    }
+                    look.WriteSeparation(_peak, false);
+                    _t = 0f;
+                    _state = Falling;
+                    goto case Falling;
+                case Falling:
+                    if (_t < _fall)
+                    {
+                        look.WriteSeparation(_peak * (1f - _t / _fall), false);
+                        return true;
+                    }
+                    look.WriteSeparation(0f, true);
+                    _state = Ended;
+                    return false;
+                default:
+                    return false;
+            }
         }
-        WriteSeparation(0f, true);
-        _separationRoutine = null;
     }
 
     private void WriteSeparation(float value, bool eyes)
@@ -122,27 +165,80 @@ public sealed class StunEffectController : Component
         controller.SetEyeRenderers(eyes);
     }
 
-    private IEnumerator ColorRoutine(int duration)
+    /// <summary>The screen's colour rises over the rise, holds for the stun's whole seconds less the rise, then falls as the pawn's colour comes back.</summary>
+    private sealed class TintSteps(StunEffectController look) : ReusedSteps
     {
-        float from = _saturationValue;
-        for (float t = 0f; t < RiseSeconds; t += Time.DeltaTime)
+        private const int Rising = 0, Holding = 1, Falling = 2;
+        private readonly WaitSeconds _hold = new(0f);
+        private object? _current;
+        private float _from, _t;
+        private int _duration;
+        private bool _first;
+
+        public override object? Current => _current;
+
+        public TintSteps Begin(int duration)
         {
-            WriteSaturation(from + (maxSaturationValue - from) * Easing.Evaluate(Ease.OutCubic, t / RiseSeconds));
-            yield return null;
+            _duration = duration;
+            _t = 0f;
+            _first = true;
+            Restart(Rising);
+            return this;
         }
-        WriteSaturation(maxSaturationValue);
-        if (duration > 0)
+
+        public override bool MoveNext()
         {
-            yield return new WaitSeconds(duration - RiseSeconds > 0 ? duration - RiseSeconds : 0f);
+            _current = null;
+            switch (_state)
+            {
+                case Rising:
+                    if (_first)
+                    {
+                        _from = look._saturationValue;
+                        _first = false;
+                    }
+                    else
+                    {
+                        _t += Time.DeltaTime;
+                    }
+                    if (_t < RiseSeconds)
+                    {
+                        look.WriteSaturation(_from + (look.maxSaturationValue - _from) * Easing.Evaluate(Ease.OutCubic, _t / RiseSeconds));
+                        return true;
+                    }
+                    look.WriteSaturation(look.maxSaturationValue);
+                    if (_duration > 0)
+                    {
+                        _hold.Seconds = _duration - RiseSeconds > 0 ? _duration - RiseSeconds : 0f;
+                        _current = _hold;
+                        _state = Holding;
+                        return true;
+                    }
+                    goto case Holding;
+                case Holding:
+                    look.SetStunEffectRevoda(false);
+                    _t = 0f;
+                    _state = Falling;
+                    return Fall();
+                case Falling:
+                    _t += Time.DeltaTime;
+                    return Fall();
+                default:
+                    return false;
+            }
         }
-        SetStunEffectRevoda(false);
-        for (float t = 0f; t < RiseSeconds; t += Time.DeltaTime)
+
+        private bool Fall()
         {
-            WriteSaturation(maxSaturationValue * (1f - Easing.Evaluate(Ease.InCubic, t / RiseSeconds)));
-            yield return null;
+            if (_t < RiseSeconds)
+            {
+                look.WriteSaturation(look.maxSaturationValue * (1f - Easing.Evaluate(Ease.InCubic, _t / RiseSeconds)));
+                return true;
+            }
+            look.WriteSaturation(0f);
+            _state = Ended;
+            return false;
         }
-        WriteSaturation(0f);
-        colorGradinngCorutine = null;
     }
 
     private void WriteSaturation(float value)

@@ -169,6 +169,37 @@ public sealed class SolusHitTests
         Assert.DoesNotContain(StatusEffectType.Vulnerable, s.Solus._currentEffects);
     }
 
+    // A status's routine is started again each time it is taken after the last one ended; each round must
+    // hold for its whole time, show one look and leave nothing behind, however many rounds came before.
+    [Theory]
+    // status, seconds given, seconds it lasts on Solus (a vulnerability runs at half pace)
+    [InlineData(StatusEffectType.Slow, 0.5f, 0.5)]
+    [InlineData(StatusEffectType.Enrage, 0.5f, 0.5)]
+    [InlineData(StatusEffectType.Vulnerable, 0.5f, 1.0)]
+    [InlineData(StatusEffectType.Stun, 0.5f, 0.5)]
+    public void A_status_taken_again_after_it_ended_holds_its_whole_time_each_round(StatusEffectType type, float given, double lasts)
+    {
+        using var s = new Standing();
+        var solus = s.Solus;
+        int ends = 0;
+        solus.OnExitStun += () => ends++;
+        for (int round = 1; round <= 3; round++)
+        {
+            solus.ApplyEffect(new StatusEffect(type, given));
+            Assert.Contains(type, solus._currentEffects);
+            Assert.Single(solus.pendingParticles);
+            s.F.Host.StepSeconds(lasts - 0.1);
+            Assert.Contains(type, solus._currentEffects);
+            s.F.Host.StepSeconds(0.2);
+            Assert.DoesNotContain(type, solus._currentEffects);
+            Assert.Empty(solus.pendingParticles);
+            Assert.Equal((1f, 1f), (solus._slowModifier, solus._fastModifier));
+            Assert.Equal(type == StatusEffectType.Stun ? round : 0, ends);
+            // A vulnerability waits out its time at the end of the next frame before it can be taken anew.
+            s.F.Host.StepFrames(2);
+        }
+    }
+
     [Fact]
     public void The_last_hit_wins_before_Solus_leaves_and_its_status_looks_go_back_to_the_pool()
     {

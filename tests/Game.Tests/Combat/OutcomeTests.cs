@@ -258,6 +258,8 @@ public sealed class OutcomeTests
     public void The_results_show_the_batteries_left_the_fight_time_and_what_the_fight_earned()
     {
         using var fight = new FightFixture(FightFixture.Small, 4, null, FightFixture.Wave(1, 1000f));
+        // No reward panel to dim the fight after it, as in a scripted fight: the results stand on their own.
+        fight.Battle.rewardsUI = null;
         fight.StartFight();
         fight.Host.StepSeconds(65);
         fight.Battle.GetCurrentBatteries()[1].ExplodeBattery();

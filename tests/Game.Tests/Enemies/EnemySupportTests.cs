@@ -126,6 +126,36 @@ public sealed class EnemySupportTests : IDisposable
         Assert.DoesNotContain(m, _f.Dropped);
     }
 
+    // Every latch begins the heals again and listens for the ally's death again: a healer knocked off and
+    // latching once more must heal a period apart each time, and still let go when that ally dies.
+    [Fact]
+    public void A_healer_latching_again_after_each_let_go_heals_a_period_apart_and_lets_go_when_its_ally_dies()
+    {
+        var ally = Ally("C3", 1, 10);
+        var m = _f.Spawn(MeginType.LatcherHealer, "F6", x => x.GetLife()!.hp = x.GetLife()!.maxHp = 10);
+        var healer = Healer(m);
+        for (int round = 0; round < 3; round++)
+        {
+            Assert.True(_f.Host.StepUntil(() => healer.attached, 600));
+            Assert.Same(ally, healer.Ally);
+            int hp = ally.GetHP();
+            _f.Step(healer.timeBetweenHeals * 0.8);
+            Assert.Equal(hp, ally.GetHP());
+            _f.Step(healer.timeBetweenHeals * 0.4);
+            Assert.Equal(hp + 1, ally.GetHP());
+            m.GetLife()!.DoDamage(1, null);
+            Assert.False(healer.attached);
+            // Let go, it heals no more.
+            _f.Step(healer.timeBetweenHeals * 1.2);
+            Assert.True(healer.attached || ally.GetHP() == hp + 1);
+        }
+        Assert.True(_f.Host.StepUntil(() => healer.attached, 600));
+        ally.KillMe(false);
+        Assert.False(healer.attached);
+        Assert.Same(m.SceneObject, m.GetCurrentNode()?.GetNodeObject());
+        Assert.Null(m.Transform.Parent);
+    }
+
     [Fact]
     public void A_healer_with_no_ally_keeps_looking_and_latches_onto_one_that_comes_later()
     {

@@ -43,6 +43,30 @@ public sealed class PawnInputTests : IDisposable
         Assert.Same(ray, _f.Controller.GetCurrentSkill());
     }
 
+    // The stun is begun again at every hit after the last one ended, and its freeze takes the controls'
+    // listeners off and puts them back each time: every round must stun for the whole time and hand the
+    // keys back after it.
+    [Fact]
+    public void Every_stun_after_the_last_one_ended_holds_the_keys_for_its_time_and_hands_them_back()
+    {
+        var revolver = _f.Equip<Skill_Revolver>(PawnFixture.Level(), SkillName.Revolver);
+        for (int round = 0; round < 3; round++)
+        {
+            _f.Pawn.GetLife()!.DoDamage(1, null);
+            Assert.True(_f.Pawn.GetStun());
+            Tap("<Keyboard>/w");
+            Assert.Null(_f.Pawn.GetNode());
+            _f.Host.StepSeconds(RevodaBattleLink.DefaultStunTime + 0.1);
+            Assert.False(_f.Pawn.GetStun());
+            var landed = _f.PawnNode;
+            Assert.NotEqual("-", landed);
+            Tap("<Keyboard>/1");
+            Assert.Same(revolver, _f.Controller.GetCurrentSkill());
+            Tap(landed[0] == 'A' ? "<Keyboard>/w" : "<Keyboard>/s");
+            Assert.NotEqual(landed, _f.PawnNode);
+        }
+    }
+
     [Theory]
     // control, node reached from D4
     [InlineData("<Keyboard>/w", "E4")]

@@ -164,6 +164,8 @@ public sealed class ResultsAndCurrencyTests : IDisposable
         var r = Results();
         r.SceneObject.SetActive(false);
         fight.Battle.resultsUI = r;
+        // No reward panel to dim the fight after it, as in a scripted fight: the results stand on their own.
+        fight.Battle.rewardsUI = null;
         fight.StartFight();
         Assert.True(fight.Host.StepUntil(() => fight.Battle.GetCurrentMegins().Count == 1, 600));
         fight.Battle.GetCurrentMegins()[0].KillMe(false);

@@ -15,6 +15,16 @@ public sealed class TextFitTests(ITestOutputHelper output)
 {
     private const string Aiming = "fight aim";
 
+    // The panels a won fight opens, by the reward of the room: the texts are written as they open, so the
+    // language is chosen before.
+    private static readonly Dictionary<string, (Tavrel.Vok.MissionSystem.RewardType Reward, bool Branches)> FightEnds = new()
+    {
+        ["reward prana"] = (Tavrel.Vok.MissionSystem.RewardType.Prana, false),
+        ["reward general mod"] = (Tavrel.Vok.MissionSystem.RewardType.GeneralDamage, false),
+        ["reward special mod"] = (Tavrel.Vok.MissionSystem.RewardType.SpecialMod, false),
+        ["branches"] = (Tavrel.Vok.MissionSystem.RewardType.Prana, true),
+    };
+
     public static TheoryData<string, string> Cases()
     {
         var data = new TheoryData<string, string>();
@@ -24,7 +34,8 @@ public sealed class TextFitTests(ITestOutputHelper output)
             {
                 data.Add(screen, language);
             }
-            foreach (var room in new[] { "LimboForge", "LimboForge" + RoomHintTruthTests.WithMods, "LimboStore", "Rheem", "Rhodes", "LimboForge" + RoomHintTruthTests.WithOverview, Aiming })
+            string[] rooms = ["LimboForge", "LimboForge" + RoomHintTruthTests.WithMods, "LimboStore", "Rheem", "Rhodes", "LimboForge" + RoomHintTruthTests.WithOverview, Aiming, .. FightEnds.Keys];
+            foreach (var room in rooms)
             {
                 data.Add(room, language);
             }
@@ -48,6 +59,10 @@ public sealed class TextFitTests(ITestOutputHelper output)
             {
                 room.Aim(language);
             }
+            else if (FightEnds.TryGetValue(screen, out var end))
+            {
+                room.FightEnd(end.Reward, end.Branches, language);
+            }
             else
             {
                 room.Open(screen);
@@ -58,7 +73,7 @@ public sealed class TextFitTests(ITestOutputHelper output)
         {
             using var font = TextFit.UseWindowFont();
             var service = LocalizationService.Current;
-            if (screen != Aiming)
+            if (screen != Aiming && !FightEnds.ContainsKey(screen))
             {
                 ScreenProbe.WaitForWords((ScreenProbe.IOpenScreen)opened);
                 var until = DateTime.UtcNow.AddSeconds(10);

@@ -227,6 +227,23 @@ public sealed class VisualFilterTests : IDisposable
     }
 
     [Fact]
+    public void The_consent_question_holding_the_intro_shows_the_arena_under_it_and_the_fight_then_starts_uncovered()
+    {
+        GameRoot.Configure(_host);
+        _host.LoadScene("Combat");
+        Assert.True(_host.StepUntil(() => AnalyticManagerOpen(), 600), "the consent question never opened");
+        var wipe = SceneObject.FindFirst<WipeController>()!;
+        _host.StepFrames(30);
+        Assert.False(wipe.mask!.ActiveInHierarchy, $"the mask covers the fight under the question (amount {wipe.materialMask!.GetFloat(WipeController.fade)})");
+        Tavrel.Vok.Analitycs.AnalyticManager.Instance!.consentPopup!.CancelPopup();
+        Assert.True(_host.StepUntil(() => BattleController.Instance!.BattleStarted, 900), "the fight never started after the answer");
+        _host.StepFrames(2);
+        Assert.False(wipe.mask.ActiveInHierarchy, "the arena is covered once the fight runs");
+    }
+
+    private static bool AnalyticManagerOpen() => Tavrel.Vok.Analitycs.AnalyticManager.Instance?.consentPopup is { IsOpen: true };
+
+    [Fact]
     public void The_fight_death_cutscene_smears_the_picture_while_it_plays()
     {
         GameRoot.Configure(_host);

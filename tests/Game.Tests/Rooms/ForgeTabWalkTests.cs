@@ -31,7 +31,7 @@ public sealed class ForgeTabWalkTests : RoomsHost
         EnterRoom("LimboForge");
         var forge = Find<LimboForgeUI>();
         Assert.Equal(2, forge._equippedSkillWithMods.Count);
-        foreach (var key in keys.Split(' '))
+        foreach (var key in keys.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
             Tap(key);
         }
@@ -69,5 +69,18 @@ public sealed class ForgeTabWalkTests : RoomsHost
         Tap("tab");
         Assert.True(forge.sellConfirm.ActiveSelf);
         Assert.Same(other, forge._currentModData);
+    }
+
+    [Fact]
+    public void Before_a_skill_is_chosen_the_tab_the_first_key_takes_is_lit_and_only_that_one()
+    {
+        var (forge, _, _) = Open("");
+        Assert.Null(forge._currentModForgeTab);
+        Assert.Equal(Tavrel.Vok.Combat.UI.Mission.RoomLook.Selected, forge.skillTab[0].TabImage!.Color);
+        Assert.Equal(Tavrel.Vok.Combat.UI.Mission.RoomLook.Normal, forge.skillTab[1].TabImage!.Color);
+
+        Tap("enter");
+        Assert.Same(forge.skillTab[0], forge._currentModForgeTab);
+        Assert.Equal(Tavrel.Vok.Combat.UI.Mission.RoomLook.Pressed, forge.skillTab[0].TabImage!.Color);
     }
 }

@@ -37,4 +37,53 @@ public sealed class RhodesBoxFocusTests : RoomsHost
         Tap("enter");
         Assert.True(rhodes.warningView.ActiveSelf);
     }
+
+    private static bool Lit(Tavrel.Engine.Component answer) => answer.SceneObject.GetComponent<Image>()!.Color == Tavrel.Vok.Scenes.MenuKit.Accent;
+
+    [Fact]
+    public void A_box_closed_with_back_focused_opens_again_with_only_trade_lit()
+    {
+        EnterRoom("Rhodes");
+        var rhodes = Find<RhodesEventUI>();
+        Tap("enter");
+        Tap("rightArrow");
+        Assert.True(Lit(rhodes.tradeNo!) && !Lit(rhodes.tradeYes!), "back was not the one lit");
+        Tap("backspace");
+        Assert.False(rhodes.warningView!.ActiveSelf);
+
+        Tap("enter");
+        Assert.True(rhodes.warningView.ActiveSelf);
+        Assert.Equal(rhodes.tradeYes!.SceneObject.Name, Focused);
+        Assert.True(Lit(rhodes.tradeYes), "trade, which has the focus, is not lit");
+        Assert.False(Lit(rhodes.tradeNo!), "back is still lit from the last time the box was open");
+    }
+
+    [Fact]
+    public void The_trade_box_writes_each_places_name_clear_of_its_picture_and_marks_the_lost_one()
+    {
+        EnterRoom("Rhodes");
+        var rhodes = Find<RhodesEventUI>();
+        Tap("enter");
+        Host.StepFrames(2);
+        Tavrel.Engine.UI.UISystem.Current.Layout();
+        int pictures = 0;
+        for (int i = 0; i < rhodes.skillCaptions.Count; i++)
+        {
+            var picture = rhodes.skillIcons[i];
+            var name = rhodes.skillCaptions[i];
+            Assert.False(string.IsNullOrEmpty(name.Text), $"place {i} has no name");
+            if (!picture.Enabled)
+            {
+                continue;
+            }
+            pictures++;
+            Tavrel.Engine.Render.Rect p = picture.RectTransform.ScreenRect, t = name.RectTransform.ScreenRect;
+            Assert.True(t.Y >= p.Y + p.Height - 0.5f || t.Y + t.Height <= p.Y + 0.5f, $"place {i}: '{name.Text}' is written over its picture");
+        }
+        Assert.True(pictures >= 2, "the places show no skill pictures");
+        string lost = new Tavrel.Engine.Text.LocalizedString("Rooms", "RHODES_LOST").GetLocalizedString();
+        int marked = rhodes.skillCaptions.FindIndex(c => c.Text == lost);
+        Assert.True(marked >= 0, "no place is marked as lost");
+        Assert.NotEqual(rhodes.skillPlaces[0 == marked ? 1 : 0].Color, rhodes.skillPlaces[marked].Color);
+    }
 }

@@ -39,12 +39,8 @@ public sealed class RoomHintTruthTests(ITestOutputHelper output)
 
         public void Step(int frames) => Host.StepFrames(frames);
 
-        /// <summary>A fight of the run with its four skills, in aim mode, its texts in <paramref name="language"/>.</summary>
-        /// <remarks>
-        /// The language is chosen before the fight: a fight left to play on while the texts are read ends,
-        /// and what would then be laid out is the room it returns to.
-        /// </remarks>
-        public void Aim(string language)
+        /// <summary>The texts in <paramref name="language"/>, chosen before a fight opens.</summary>
+        private void ChooseLanguage(string language)
         {
             ConsentAnswered.Set();
             Tavrel.Vok.Scenes.GameManagers.Spawn();
@@ -52,10 +48,41 @@ public sealed class RoomHintTruthTests(ITestOutputHelper output)
             var service = Tavrel.Engine.Text.LocalizationService.Current;
             service.SelectedLocale = service.AvailableLocales.FirstOrDefault(l => l.Code == language)
                 ?? throw new Xunit.Sdk.XunitException($"no '{language}' among the locales");
+        }
+
+        /// <summary>A fight of the run with its four skills, in aim mode, its texts in <paramref name="language"/>.</summary>
+        /// <remarks>
+        /// The language is chosen before the fight: a fight left to play on while the texts are read ends,
+        /// and what would then be laid out is the room it returns to.
+        /// </remarks>
+        public void Aim(string language)
+        {
+            ChooseLanguage(language);
             StartFight(Tavrel.Vok.MissionSystem.RewardType.Prana);
             Host.StepFrames(30);
             Tap("space", 10);
             AssertAiming();
+        }
+
+        /// <summary>
+        /// The panel a won fight opens, its texts in <paramref name="language"/>: the reward of a room paying
+        /// <paramref name="reward"/>, or with <paramref name="branches"/> the branch panel after it.
+        /// </summary>
+        public void FightEnd(Tavrel.Vok.MissionSystem.RewardType reward, bool branches, string language)
+        {
+            ChooseLanguage(language);
+            StartFight(reward);
+            WinFight();
+            if (branches)
+            {
+                Tap("enter", 10);
+                if (Panels._myState == Tavrel.Vok.Combat.UI.Mission.MissionInGame.MenuMissionState.Reward)
+                {
+                    Tap("enter", 10);
+                }
+                WaitForBranches();
+            }
+            Host.StepFrames(30);
         }
 
         /// <summary>Fails unless the fight still runs with the aim open.</summary>

@@ -69,7 +69,6 @@ public sealed partial class Clarke
     private readonly Action<SceneObject> _overwatchTileHandler;
     private readonly HashSet<Node> _selfArmed = new();
     private readonly HashSet<Node> _tileArmed = new();
-    private readonly WaitSeconds _cycleWait = new(0f);
     private readonly List<Node?> _neighbours = new();
 
     private static readonly string[] AttackNames = Enum.GetNames<ClarkeAttacks>();
@@ -131,24 +130,33 @@ public sealed partial class Clarke
         {
             return;
         }
-        _cyclePhase = StartRoutine(StartCyclePhase());
+        _cyclePhase = StartCyclePhase().Start(this, _cyclePhase);
     }
 
-    public IEnumerator StartCyclePhase()
-    {
-        if (_currentPhaseAttacks.Count == 0)
+    // PERF: the cycle's wait before each attack, the spores' cast and the watches run as kept steps.
+    private StagedSteps? _cycle, _spores;
+
+    /// <summary>Waits the delay of the pattern's next attack, then asks for its turn.</summary>
+    public StagedSteps StartCyclePhase() => StagedSteps.Free(ref _cycle, this, static c => new StagedSteps(
+        s =>
         {
-            yield break;
-        }
-        if (_indexAttack >= _currentPhaseAttacks.Count)
+            if (c._currentPhaseAttacks.Count == 0)
+            {
+                return StagedSteps.Stop;
+            }
+            if (c._indexAttack >= c._currentPhaseAttacks.Count)
+            {
+                c._indexAttack = 0;
+            }
+            c._currentClarkeAttack = c._currentPhaseAttacks[c._indexAttack];
+            return s.Seconds(c._currentClarkeAttack.GetAttackDelay());
+        },
+        s =>
         {
-            _indexAttack = 0;
-        }
-        _currentClarkeAttack = _currentPhaseAttacks[_indexAttack];
-        yield return _cycleWait.For(_currentClarkeAttack.GetAttackDelay());
-        _indexAttack += 1;
-        DoAttack();
-    }
+            c._indexAttack += 1;
+            c.DoAttack();
+            return StagedSteps.Stop;
+        })).Begin();
 
     public void DoAttack() => BattleController.Instance?.GetActionController()?.RequestPermissionForAction(this);
 
@@ -414,20 +422,36 @@ public sealed partial class Clarke
         }
         StopRoutine(_attackCoroutine);
         var kind = _currentClarkeAttack?.GetSingleGroundObject() ?? GroundObjectType.ParasyteSpore;
-        _attackCoroutine = StartRoutine(CastSpores(kind));
+        _attackCoroutine = CastSpores(kind).Start(this, _attackCoroutine);
     }
 
-    private IEnumerator CastSpores(GroundObjectType kind)
+    private GroundObjectType _sporeKind;
+
+    private StagedSteps CastSpores(GroundObjectType kind)
     {
+        _sporeKind = kind;
         float speed = Tavrel.Vok.RunFlow.GameFlowManager.Instance?.DataBalance?.GetMeginSpeedBuff((MeginBase?)null, false) ?? 0f;
-        float interval = MathF.Max(0.05f, 2f - speed);
-        float timer = 0f;
-        _ClarkeAnimation?.PlayCast();
-        while (timer < interval)
+        return StagedSteps.Free(ref _spores, this, static c => new StagedSteps(
+            s =>
+            {
+                c._ClarkeAnimation?.PlayCast();
+                return c.FillSporeCast(s);
+            },
+            s =>
+            {
+                s.Elapsed += Pace;
+                s.Repeat();
+                return c.FillSporeCast(s);
+            })).Begin(MathF.Max(0.05f, 2f - speed));
+    }
+
+    // The cast's indicator fills over its time (the steps' argument); then the spores land.
+    private object? FillSporeCast(StagedSteps s)
+    {
+        if (s.Elapsed < s.Argument)
         {
-            SetIndicadorAction(timer / interval);
-            yield return WaitEndOfFrame.Instance;
-            timer += Pace;
+            SetIndicadorAction(s.Elapsed / s.Argument);
+            return WaitEndOfFrame.Instance;
         }
         SetIndicadorAction(0f);
         int stops = _attackStops;
@@ -437,15 +461,16 @@ public sealed partial class Clarke
             RemoveMarks(node);
             // A spore on an enemy hurts it instead; the death of a pattern's last healer changes the pattern,
             // which drops this cast and the spores still to land, and starts the next pattern's sequence.
-            WaveController.Instance?.SpawnGroundObject(kind, node, null);
+            WaveController.Instance?.SpawnGroundObject(_sporeKind, node, null);
             if (stops != _attackStops)
             {
-                yield break;
+                return StagedSteps.Stop;
             }
         }
         _attackingNodes.Clear();
         StopChargeParticle();
         ContinueSequence();
+        return StagedSteps.Stop;
     }
 
     private void StopChargeParticle()

@@ -255,21 +255,30 @@ public sealed partial class Clarke
         if (!_isOverWatchInfinite)
         {
             StopRoutine(_overWatchSelfFiniteCoroutine);
-            _overWatchSelfFiniteCoroutine = StartRoutine(EndSelfWatch());
+            _overWatchSelfFiniteCoroutine = EndSelfWatch().Start(this, _overWatchSelfFiniteCoroutine);
         }
         StopRoutine(_overWatchSelfCoroutine);
-        _overWatchSelfCoroutine = StartRoutine(SelectOverwatchTargets());
+        _overWatchSelfCoroutine = SelectOverwatchTargets().Start(this, _overWatchSelfCoroutine);
         ContinueSequence();
     }
 
-    private IEnumerator EndSelfWatch()
-    {
-        yield return new WaitSeconds(_overWatchDuration);
-        StopRoutine(_overWatchSelfCoroutine);
-        ClearOverwatchEffects();
-    }
+    // PERF: the watches' routines are kept steps. A cooldown runs on into the next watch in the same steps
+    // and handle, where it used to start that watch as a new routine in its last step.
+    private StagedSteps? _endSelfWatch, _selectSelf, _selfCooldown, _lookTile, _tileCooldown;
 
-    private IEnumerator SelectOverwatchTargets()
+    private StagedSteps EndSelfWatch() => StagedSteps.Free(ref _endSelfWatch, this, static c => new StagedSteps(
+        s => s.Seconds(c._overWatchDuration),
+        s =>
+        {
+            c.StopRoutine(c._overWatchSelfCoroutine);
+            c.ClearOverwatchEffects();
+            return StagedSteps.Stop;
+        })).Begin();
+
+    private StagedSteps SelectOverwatchTargets() => StagedSteps.Free(ref _selectSelf, this, static c => new StagedSteps(
+        c.GatherSelfWatch, c.ArmSelfWatch)).Begin();
+
+    private object? GatherSelfWatch(StagedSteps s)
     {
         _attackingNodesSelf.Clear();
         if (_batteryNode is not null)
@@ -283,7 +292,11 @@ public sealed partial class Clarke
                 }
             }
         }
-        yield return WaitEndOfFrame.Instance;
+        return WaitEndOfFrame.Instance;
+    }
+
+    private object? ArmSelfWatch(StagedSteps s)
+    {
         _isOverwatchActive = true;
         AudioManager.Instance?.PlayBossSFX(ClipId.BossGrowl4, 1.5f);
         foreach (var n in _attackingNodesSelf)
@@ -300,9 +313,10 @@ public sealed partial class Clarke
             if (n.GetNodeObject()?.GetComponent<GridMovement>() is not null)
             {
                 ExecuteOverWatchSelf();
-                yield break;
+                return StagedSteps.Stop;
             }
         }
+        return StagedSteps.Stop;
     }
 
     public void HandleOverWatchSelfTrigger(SceneObject found)
@@ -336,14 +350,11 @@ public sealed partial class Clarke
         _isOverwatchActive = false;
         ClearOverwatchEffects();
         StopRoutine(_overWatchSelfCoroutine);
-        _overWatchSelfCoroutine = StartRoutine(SelfWatchCooldown());
+        _overWatchSelfCoroutine = SelfWatchCooldown().Start(this, _overWatchSelfCoroutine);
     }
 
-    private IEnumerator SelfWatchCooldown()
-    {
-        yield return new WaitSeconds(_overWatchCooldown);
-        _overWatchSelfCoroutine = StartRoutine(SelectOverwatchTargets());
-    }
+    private StagedSteps SelfWatchCooldown() => StagedSteps.Free(ref _selfCooldown, this, static c => new StagedSteps(
+        s => s.Seconds(c._overWatchCooldown), c.GatherSelfWatch, c.ArmSelfWatch)).Begin();
 
     private void ClearOverwatchEffects()
     {
@@ -364,15 +375,22 @@ public sealed partial class Clarke
     {
         _overWatchAttackCooldown = _currentClarkeAttack!.GetOverWatchCooldown();
         StopRoutine(_overWatchCoroutine);
-        _overWatchCoroutine = StartRoutine(LookTarget());
+        _overWatchCoroutine = LookTarget().Start(this, _overWatchCoroutine);
         ContinueSequence();
     }
 
-    private IEnumerator LookTarget()
+    private StagedSteps LookTarget() => StagedSteps.Free(ref _lookTile, this, static c => new StagedSteps(
+        c.PickWatchedTile, c.ArmWatchedTile)).Begin();
+
+    private object? PickWatchedTile(StagedSteps s)
     {
         _overWatchTargetNode = GetRandomNode();
         _isOverWatchActive = true;
-        yield return WaitEndOfFrame.Instance;
+        return WaitEndOfFrame.Instance;
+    }
+
+    private object? ArmWatchedTile(StagedSteps s)
+    {
         if (_overWatchTargetNode is { } target && target.GetIfWalkable())
         {
             Mark(target, FloorVFX.AtaqueRangoAppear, FloorColor.Megin);
@@ -383,6 +401,7 @@ public sealed partial class Clarke
             _overwatchNodes.Add(target);
             AudioManager.Instance?.PlayBossSFX(ClipId.BossGrowl4, 1.8f);
         }
+        return StagedSteps.Stop;
     }
 
     public void HandleOverwatchTrigger(SceneObject found)
@@ -410,16 +429,17 @@ public sealed partial class Clarke
         node.OnStepOnAction -= _overwatchTileHandler;
         _tileArmed.Remove(node);
         StopRoutine(_overWatchCoroutine);
-        _overWatchCoroutine = StartRoutine(TileWatchCooldown());
+        _overWatchCoroutine = TileWatchCooldown().Start(this, _overWatchCoroutine);
     }
 
-    private IEnumerator TileWatchCooldown()
-    {
-        _overWatchTargetNode = null;
-        _isOverWatchActive = false;
-        yield return new WaitSeconds(_overWatchAttackCooldown);
-        _overWatchCoroutine = StartRoutine(LookTarget());
-    }
+    private StagedSteps TileWatchCooldown() => StagedSteps.Free(ref _tileCooldown, this, static c => new StagedSteps(
+        s =>
+        {
+            c._overWatchTargetNode = null;
+            c._isOverWatchActive = false;
+            return s.Seconds(c._overWatchAttackCooldown);
+        },
+        c.PickWatchedTile, c.ArmWatchedTile)).Begin();
 
     private void ResetOverwatchTile()
     {

@@ -4,6 +4,7 @@ using Tavrel.Vok.Audio;
 using Tavrel.Vok.Combat.Effect;
 using Tavrel.Vok.Combat.IA;
 using Tavrel.Vok.Combat.Megin;
+using Tavrel.Vok.Combat.Megin.Skill;
 using Tavrel.Vok.Combat.Player.Skill;
 using Tavrel.Vok.Combat.StageSystem;
 using Tavrel.Vok.Utils;
@@ -26,9 +27,6 @@ public sealed partial class Nessy
     private bool _isDestroyingTraps;
     private readonly List<Node?> _crossBuffer = new();
     private readonly List<Node> _lineBuffer = new();
-    private readonly WaitSeconds _roarWait = new(0f);
-    private readonly WaitSeconds _crossWait = new(0f);
-    private readonly WaitSeconds _trapWait = new(0f);
     private readonly Action<SceneObject> _overwatchHandler;
 
     public Nessy() => _overwatchHandler = DoOverwatchDamage;
@@ -100,20 +98,36 @@ public sealed partial class Nessy
         }
         _aiming = true;
         Mark(_attackingNode, FloorColor.Targeting);
-        _attackCoroutine = StartRoutine(Roar(_timeForAction));
+        _attackCoroutine = Roar(_timeForAction).Start(this, _attackCoroutine);
     }
 
-    private IEnumerator Roar(float aim)
-    {
-        _nessyAnimation?.PlayRangeAttack();
-        Growl(ClipId.BossGrowl);
-        _aiming = true;
-        yield return _roarWait.For(aim);
-        _aiming = false;
-        Mark(_attackingNode, FloorColor.Megin);
-        yield return _roarWait.For(0.9f * aim);
-        CheckAction(1, aim);
-    }
+    // PERF: each attack's routine is kept steps, begun again with the next attack of its kind once its last
+    // run is over, and run in the attack's handle once that one has ended.
+    private StagedSteps? _roar, _crossRoar, _layTrap, _armWall;
+
+    private StagedSteps Roar(float aim) => StagedSteps.Free(ref _roar, this, static n =>
+        n.Roaring(on => n._aiming = on, () => n.Mark(n._attackingNode, FloorColor.Megin), 1)).Begin(aim);
+
+    // A roar: the growl and its aim for the aim's time, its strike shown for nine tenths of it, then its action.
+    private StagedSteps Roaring(Action<bool> aiming, Action showStrike, int action) => new(
+        s =>
+        {
+            _nessyAnimation?.PlayRangeAttack();
+            Growl(ClipId.BossGrowl);
+            aiming(true);
+            return s.Seconds(s.Argument);
+        },
+        s =>
+        {
+            aiming(false);
+            showStrike();
+            return s.Seconds(0.9f * s.Argument);
+        },
+        s =>
+        {
+            CheckAction(action, s.Argument);
+            return StagedSteps.Stop;
+        });
 
     public void ImpactNode()
     {
@@ -143,7 +157,7 @@ public sealed partial class Nessy
         }
         _aimingCross = true;
         AimCross(aim);
-        _crossCoroutine = StartRoutine(CrossRoar(_timeForAction));
+        _crossCoroutine = CrossRoar(_timeForAction).Start(this, _crossCoroutine);
     }
 
     public void AimCross(Node aimNode)
@@ -181,17 +195,8 @@ public sealed partial class Nessy
         }
     }
 
-    private IEnumerator CrossRoar(float aim)
-    {
-        _nessyAnimation?.PlayRangeAttack();
-        Growl(ClipId.BossGrowl);
-        _aimingCross = true;
-        yield return _crossWait.For(aim);
-        _aimingCross = false;
-        SetAttackingVFXNodes(true);
-        yield return _crossWait.For(0.9f * aim);
-        CheckAction(3, aim);
-    }
+    private StagedSteps CrossRoar(float aim) => StagedSteps.Free(ref _crossRoar, this, static n =>
+        n.Roaring(on => n._aimingCross = on, () => n.SetAttackingVFXNodes(true), 3)).Begin(aim);
 
     public void ImpactCross()
     {
@@ -234,29 +239,34 @@ public sealed partial class Nessy
         _attackingNode = GridController.GetRandomWalkableNode(false);
         if (_attackingNode is not null && !_stunned && _currentTraps < _maxNessyTraps)
         {
-            _attackCoroutine = StartRoutine(LayTrap());
+            _attackCoroutine = LayTrap().Start(this, _attackCoroutine);
         }
     }
 
-    private IEnumerator LayTrap()
-    {
-        _nessyAnimation?.PlayRangeAttack();
-        Growl(ClipId.BossGrowl);
-        yield return _trapWait.For(_trapTime);
-        // Mines asked for before the first was laid would otherwise go past the cap.
-        if (_attackingNode is not { } node || _currentTraps >= _maxNessyTraps)
+    private StagedSteps LayTrap() => StagedSteps.Free(ref _layTrap, this, static n => new StagedSteps(
+        s =>
         {
-            yield break;
-        }
-        WaveController.Instance?.SpawnGroundObject(GroundObjectType.MeginMine, node, SceneObject);
-        // Only a mine actually laid counts: one that hit a late occupant instead would never go off and
-        // would hold a place of the cap for the rest of the fight.
-        if (node.GetNodeObject()?.GetComponent<DamageGround>() is { } mine && !_myTraps.Contains(mine))
+            n._nessyAnimation?.PlayRangeAttack();
+            Growl(ClipId.BossGrowl);
+            return s.Seconds(n._trapTime);
+        },
+        s =>
         {
-            _currentTraps += 1;
-            _myTraps.Add(mine);
-        }
-    }
+            // Mines asked for before the first was laid would otherwise go past the cap.
+            if (n._attackingNode is not { } node || n._currentTraps >= n._maxNessyTraps)
+            {
+                return StagedSteps.Stop;
+            }
+            WaveController.Instance?.SpawnGroundObject(GroundObjectType.MeginMine, node, n.SceneObject);
+            // Only a mine actually laid counts: one that hit a late occupant instead would never go off and
+            // would hold a place of the cap for the rest of the fight.
+            if (node.GetNodeObject()?.GetComponent<DamageGround>() is { } mine && !n._myTraps.Contains(mine))
+            {
+                n._currentTraps += 1;
+                n._myTraps.Add(mine);
+            }
+            return StagedSteps.Stop;
+        })).Begin();
 
     /// <summary>One of Nessy's mines went off: all of them go off with it.</summary>
     public void ReduceTraps()
@@ -323,46 +333,54 @@ public sealed partial class Nessy
                 _overwatchNodes.Add(n);
             }
         }
-        _attackCoroutine = StartRoutine(ArmWall(_lineBuffer.ToArray()));
+        var wall = ArmWall();
+        // The line is the steps' own copy: the buffer is filled again by the next wall.
+        wall.Nodes.AddRange(_lineBuffer);
+        _attackCoroutine = wall.Start(this, _attackCoroutine);
     }
 
     private static bool FreeAndWalkable(Node n) => n.GetIfWalkable() && n.GetNodeObject() is null;
 
-    private IEnumerator ArmWall(Node[] line)
-    {
-        _nessyAnimation?.PlayRangeAttack();
-        Growl(ClipId.BossGrowl);
-        var service = ParticleService.Instance;
-        foreach (var n in line)
+    private StagedSteps ArmWall() => StagedSteps.Free(ref _armWall, this, static n => new StagedSteps(
+        s =>
         {
-            if (FreeAndWalkable(n) && _currentTraps < _maxNessyTraps)
+            n._nessyAnimation?.PlayRangeAttack();
+            Growl(ClipId.BossGrowl);
+            var service = ParticleService.Instance;
+            foreach (var node in s.Nodes)
             {
-                // The warning stands on the floor as the enemies' warnings do, before the line arms.
-                Mark(n, FloorColor.Targeting);
-                if (service.IsAlive())
+                if (FreeAndWalkable(node) && n._currentTraps < n._maxNessyTraps)
                 {
-                    service!.UseParticle(_particlesPrefabs[WarningEffect], n.Transform.Position, System.Numerics.Quaternion.Identity, false);
+                    // The warning stands on the floor as the enemies' warnings do, before the line arms.
+                    n.Mark(node, FloorColor.Targeting);
+                    if (service.IsAlive())
+                    {
+                        service!.UseParticle(n._particlesPrefabs[WarningEffect], node.Transform.Position, System.Numerics.Quaternion.Identity, false);
+                    }
                 }
             }
-        }
-        yield return _trapWait.For(_trapTime);
-        _currentWalls += 1;
-        foreach (var n in line)
+            return s.Seconds(n._trapTime);
+        },
+        s =>
         {
-            RemoveMarks(n);
-            if (_armed.Contains(n))
+            n._currentWalls += 1;
+            foreach (var node in s.Nodes)
             {
-                // Armed by an earlier line: it stays armed once.
-                Mark(n, FloorColor.Megin);
+                n.RemoveMarks(node);
+                if (n._armed.Contains(node))
+                {
+                    // Armed by an earlier line: it stays armed once.
+                    n.Mark(node, FloorColor.Megin);
+                }
+                else if (FreeAndWalkable(node) && n._currentTraps < n._maxNessyTraps)
+                {
+                    n._armed.Add(node);
+                    node.OnStepOnAction += n._overwatchHandler;
+                    n.Mark(node, FloorColor.Megin);
+                }
             }
-            else if (FreeAndWalkable(n) && _currentTraps < _maxNessyTraps)
-            {
-                _armed.Add(n);
-                n.OnStepOnAction += _overwatchHandler;
-                Mark(n, FloorColor.Megin);
-            }
-        }
-    }
+            return StagedSteps.Stop;
+        })).Begin();
 
     // The nodes whose step-on event Nessy's watch listens to.
     private readonly HashSet<Node> _armed = new();
@@ -417,18 +435,31 @@ public sealed partial class Nessy
 
     // ---- the enemy an armour hit calls in ----
 
-    private IEnumerator OnShieldHit()
+    // Several armour hits may each call one in at once, so the sets of steps are as many as ever waited together.
+    private readonly StepsPool<StagedSteps> _shieldHits = new();
+    private Routine? _shieldHitRoutine;
+
+    private void OnShieldHit()
     {
-        var node = GridController.GetRandomWalkableNode(false);
-        if (node is not null && _particleOrigin is not null)
-        {
-            SetUpNessyProjectile(_particlesPrefabs[ProjectileEffect], _particleOrigin, node.Transform);
-        }
-        yield return new WaitSeconds(_timeToSpawn);
-        if (node is not null)
-        {
-            HitShieldSpawn(node);
-        }
+        var steps = _shieldHits.Free(this, static n => new StagedSteps(
+            s =>
+            {
+                s.Node = GridController.GetRandomWalkableNode(false);
+                if (s.Node is not null && n._particleOrigin is not null)
+                {
+                    n.SetUpNessyProjectile(n._particlesPrefabs[ProjectileEffect], n._particleOrigin, s.Node.Transform);
+                }
+                return s.Seconds(n._timeToSpawn);
+            },
+            s =>
+            {
+                if (s.Node is { } node)
+                {
+                    n.HitShieldSpawn(node);
+                }
+                return StagedSteps.Stop;
+            })).Begin();
+        _shieldHitRoutine = steps.Start(this, _shieldHitRoutine);
     }
 
     public void SetUpNessyProjectile(string? effect, Transform origin, Transform end)

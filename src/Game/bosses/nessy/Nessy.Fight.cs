@@ -64,8 +64,6 @@ public sealed partial class Nessy
     private float _currentTimeAttack;
     private float _actionTime;
     private int _actionIndex;
-    private readonly WaitSeconds _sequenceWait = new(0f);
-    private readonly WaitSeconds _stunWait = new(0f);
     private SceneObject? _stunLook;
 
     /// <summary>The name the boss bar shows; a new one each time, as the bar may listen to it.</summary>
@@ -172,7 +170,7 @@ public sealed partial class Nessy
         }
         _currentPhase = 0;
         _alive = true;
-        _processSequence = StartRoutine(ProcessSequence());
+        _processSequence = ProcessSequence().Start(this, _processSequence);
     }
 
     /// <summary>Draws the next sequence of the phase and runs it.</summary>
@@ -201,7 +199,7 @@ public sealed partial class Nessy
         }
         // One sequence runs at a time, whoever draws the next.
         StopRoutine(_processSequence);
-        _processSequence = StartRoutine(ProcessSequence());
+        _processSequence = ProcessSequence().Start(this, _processSequence);
     }
 
     public void SetActionParameters(NessyAttacks nessyAttacks)
@@ -219,59 +217,72 @@ public sealed partial class Nessy
         }
     }
 
-    private IEnumerator ProcessSequence()
-    {
-        while (true)
+    // PERF: the sequence, the armour's stun and the status stun run as kept steps in kept handles.
+    private StagedSteps? _sequence, _armorStunSteps, _statusStun;
+    private Routine? _armorStun;
+
+    /// <summary>Runs the drawn steps one by one, each for its time; at their end draws the next sequence.</summary>
+    private StagedSteps ProcessSequence() => StagedSteps.Free(ref _sequence, this, static n => new StagedSteps(
+        s =>
         {
-            if (_nessyAttacks.Count == 0)
+            if (s.Round++ > 0)
             {
-                if (_alive && !_stunned)
+                // Back from a step's wait.
+                if (n._nessyAttacks.Count > 0)
                 {
-                    PrepareAttackSequence();
+                    n._nessyAttacks.RemoveAt(0);
                 }
-                yield break;
+                n._currentTimeAttack = 0f;
             }
-            if (!_alive || _stunned)
+            if (n._nessyAttacks.Count == 0)
             {
-                yield break;
+                if (n._alive && !n._stunned)
+                {
+                    n.PrepareAttackSequence();
+                }
+                return StagedSteps.Stop;
             }
-            var step = _nessyAttacks[0];
-            var kind = step.GetNessyAttack();
-            _currentTimeAttack = step.GetNessyAttackTime() > 0f ? step.GetNessyAttackTime() : 0f;
-            SetActionParameters(kind);
-            float t = _currentTimeAttack > 0f ? _currentTimeAttack : _actionTime;
-            float d = t / SpeedFactor;
-            float wait = d;
-            switch (kind)
+            if (!n._alive || n._stunned)
             {
-                case NessyAttacks.SummonBombs:
-                    RegisterExecutedAttack(AttackNames[(int)kind]);
-                    SpawnBombs();
-                    break;
-                case NessyAttacks.SummonMegins:
-                    RegisterExecutedAttack(AttackNames[(int)kind]);
-                    SpawnMegins();
-                    _nessyAnimation?.PlayInvokeEnemies();
-                    break;
-                case NessyAttacks.Roar:
-                case NessyAttacks.BigRoar:
-                    RegisterExecutedAttack(AttackNames[(int)kind]);
-                    CheckAction(_actionIndex, d);
-                    wait = 2f * d;
-                    break;
-                case NessyAttacks.SetTrap:
-                case NessyAttacks.SetTrapWall:
-                    RegisterExecutedAttack(AttackNames[(int)kind]);
-                    CheckAction(_actionIndex, d);
-                    break;
+                return StagedSteps.Stop;
             }
-            yield return _sequenceWait.For(wait);
-            if (_nessyAttacks.Count > 0)
-            {
-                _nessyAttacks.RemoveAt(0);
-            }
-            _currentTimeAttack = 0f;
+            s.Repeat();
+            return s.Seconds(n.RunStep(n._nessyAttacks[0]));
+        })).Begin();
+
+    // Starts one step of the sequence; the seconds until the next.
+    private float RunStep(NessyAttack step)
+    {
+        var kind = step.GetNessyAttack();
+        _currentTimeAttack = step.GetNessyAttackTime() > 0f ? step.GetNessyAttackTime() : 0f;
+        SetActionParameters(kind);
+        float t = _currentTimeAttack > 0f ? _currentTimeAttack : _actionTime;
+        float d = t / SpeedFactor;
+        float wait = d;
+        switch (kind)
+        {
+            case NessyAttacks.SummonBombs:
+                RegisterExecutedAttack(AttackNames[(int)kind]);
+                SpawnBombs();
+                break;
+            case NessyAttacks.SummonMegins:
+                RegisterExecutedAttack(AttackNames[(int)kind]);
+                SpawnMegins();
+                _nessyAnimation?.PlayInvokeEnemies();
+                break;
+            case NessyAttacks.Roar:
+            case NessyAttacks.BigRoar:
+                RegisterExecutedAttack(AttackNames[(int)kind]);
+                CheckAction(_actionIndex, d);
+                wait = 2f * d;
+                break;
+            case NessyAttacks.SetTrap:
+            case NessyAttacks.SetTrapWall:
+                RegisterExecutedAttack(AttackNames[(int)kind]);
+                CheckAction(_actionIndex, d);
+                break;
         }
+        return wait;
     }
 
     public void TakeDamageDir(int damageTaken, Orientation.CardinalOrientation orientation, SkillBase? usedSkill) => TakeDamage(damageTaken, usedSkill);
@@ -301,11 +312,11 @@ public sealed partial class Nessy
                 _bossHealtUI?.HitArmorAnimation();
                 if (!Silenced(usedSkill))
                 {
-                    StartRoutine(OnShieldHit());
+                    OnShieldHit();
                 }
                 if (_life.GetArmor() <= 0)
                 {
-                    StartRoutine(StunNessy(_timeStunNessy));
+                    _armorStun = StunNessy(_timeStunNessy).Start(this, _armorStun);
                 }
                 else if (!_stunned)
                 {
@@ -379,61 +390,72 @@ public sealed partial class Nessy
 
     partial void SetAnimationSpeedOfModel(float speed) => _nessyAnimation?.SetSpeed(speed);
 
-    private IEnumerator StunNessy(float stunTime)
-    {
-        AudioManager.Instance?.PlayBossSFX(ClipId.ShieldDown, 1f);
-        _armorStunned = true;
-        _stunned = true;
-        _nessyAnimation?.PlayStunIn();
-        DropAttacks();
-        yield return _stunWait.For(stunTime);
-        if (!_alive)
+    private StagedSteps StunNessy(float stunTime) => StagedSteps.Free(ref _armorStunSteps, this, static n => new StagedSteps(
+        s =>
         {
-            yield break;
-        }
-        AudioManager.Instance?.PlayBossSFX(ClipId.ShielAppear, 1f);
-        _armorStunned = false;
-        _life?.ResetArmor();
-        _bossHealtUI?.CheckLife();
-        _nessyAnimation?.SetShieldBroken(false);
-        _nessyAnimation?.PlayStunOut();
-        _bossHealtUI?.ArmorAnimationAppear();
-        ResumeAfterStun();
-    }
+            AudioManager.Instance?.PlayBossSFX(ClipId.ShieldDown, 1f);
+            n._armorStunned = true;
+            n._stunned = true;
+            n._nessyAnimation?.PlayStunIn();
+            n.DropAttacks();
+            return s.Seconds(s.Argument);
+        },
+        s =>
+        {
+            if (!n._alive)
+            {
+                return StagedSteps.Stop;
+            }
+            AudioManager.Instance?.PlayBossSFX(ClipId.ShielAppear, 1f);
+            n._armorStunned = false;
+            n._life?.ResetArmor();
+            n._bossHealtUI?.CheckLife();
+            n._nessyAnimation?.SetShieldBroken(false);
+            n._nessyAnimation?.PlayStunOut();
+            n._bossHealtUI?.ArmorAnimationAppear();
+            n.ResumeAfterStun();
+            return StagedSteps.Stop;
+        })).Begin(stunTime);
 
-    public override IEnumerator StunCoroutine(float _stunTime)
-    {
-        if (_stunned)
+    public override IEnumerator StunCoroutine(float _stunTime) => StagedSteps.Free(ref _statusStun, this, static n => new StagedSteps(
+        s =>
         {
-            _currentStunTime = 0f;
-            yield break;
-        }
-        _currentStunTime = _stunTime;
-        RaiseStun();
-        _statusStunned = true;
-        _stunned = true;
-        DropAttacks();
-        _stunLook = Statuses.ShowLook(StatusEffectType.Stun, 3f);
-        _currentEffects.Add(StatusEffectType.Stun);
-        _nessyAnimation?.StopAnimation();
-        yield return WaitEndOfFrame.Instance;
-        while (_currentStunTime > 0f)
+            if (n._stunned)
+            {
+                n._currentStunTime = 0f;
+                return StagedSteps.Stop;
+            }
+            n._currentStunTime = s.Argument;
+            n.RaiseStun();
+            n._statusStunned = true;
+            n._stunned = true;
+            n.DropAttacks();
+            n._stunLook = n.Statuses.ShowLook(StatusEffectType.Stun, 3f);
+            n._currentEffects.Add(StatusEffectType.Stun);
+            n._nessyAnimation?.StopAnimation();
+            return WaitEndOfFrame.Instance;
+        },
+        s =>
         {
-            _currentStunTime -= Time.DeltaTime;
-            yield return WaitEndOfFrame.Instance;
-        }
-        _nessyAnimation?.ContinueAnimation();
-        if (!_alive)
-        {
-            yield break;
-        }
-        _statusStunned = false;
-        Statuses.HideLook(_stunLook);
-        _stunLook = null;
-        _currentEffects.Remove(StatusEffectType.Stun);
-        RaiseExitStun();
-        ResumeAfterStun();
-    }
+            if (n._currentStunTime > 0f)
+            {
+                n._currentStunTime -= Time.DeltaTime;
+                s.Repeat();
+                return WaitEndOfFrame.Instance;
+            }
+            n._nessyAnimation?.ContinueAnimation();
+            if (!n._alive)
+            {
+                return StagedSteps.Stop;
+            }
+            n._statusStunned = false;
+            n.Statuses.HideLook(n._stunLook);
+            n._stunLook = null;
+            n._currentEffects.Remove(StatusEffectType.Stun);
+            n.RaiseExitStun();
+            n.ResumeAfterStun();
+            return StagedSteps.Stop;
+        })).Begin(_stunTime);
 
     // A stun's end draws a new sequence only when the other stun is not holding Nessy still.
     private void ResumeAfterStun()

@@ -31,7 +31,8 @@ public sealed class NodeVFX : Component
     private static readonly HostStatic<long> _nextId = new();
 
     public Renderer[] normals = [];
-    public readonly List<NodeVFXInfo> vfxList = new();
+    // Room for the few marks a node holds at once, made with the board rather than at its first mark in a fight.
+    public readonly List<NodeVFXInfo> vfxList = new(4);
     private NodeVFXInfo _currentVFX = Empty;
 
     private static readonly NodeVFXInfo Empty = new(0, FloorVFX.None, 0, FloorColor.Revoda, null, FloorVFX.None);
@@ -62,6 +63,19 @@ public sealed class NodeVFX : Component
         _currentVFX = Empty;
         animatorEnabled = false;
         RefreshLook();
+    }
+
+    // Each floor piece takes its own material as the board is built: the first colour a fight gives it would
+    // otherwise copy the material in the middle of the fight.
+    protected override void Start()
+    {
+        foreach (var r in normals)
+        {
+            if (r.IsAlive())
+            {
+                _ = r.Material;
+            }
+        }
     }
 
     public void SetFloorVFX(FloorVFX floorvfx, FloorColor floorColor, SceneObject? owner, FloorVFX subtype)

@@ -419,11 +419,11 @@ public partial class MeginBase
         if (myType == MeginType.ClarkeMegin)
         {
             OnDieSkill?.Invoke(this, skillUsed);
-            OnDie?.Invoke(this);
+            _onDie.Invoke(this);
         }
         else
         {
-            OnDie?.Invoke(this);
+            _onDie.Invoke(this);
             OnDieSkill?.Invoke(this, skillUsed);
         }
     }

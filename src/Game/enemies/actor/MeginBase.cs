@@ -11,6 +11,7 @@ using Tavrel.Vok.Combat.IA;
 using Tavrel.Vok.Combat.Player;
 using Tavrel.Vok.Combat.Player.Skill;
 using Tavrel.Vok.Combat.StageSystem;
+using Tavrel.Vok.Utils;
 using static Tavrel.Vok.Combat.ActionSystem.CombatActionStructure;
 using static Tavrel.Vok.Combat.StageSystem.Orientation;
 
@@ -55,7 +56,14 @@ public partial class MeginBase : Targetable, IAction, INodeAgent
     private static readonly HostStatic<Action<MeginBase>?> _onDieStatic = new();
 
     public event Action<MeginBase>? OnSpawn;
-    public event Action<MeginBase>? OnDie;
+    // Kept in a list: healers join and leave an ally's death listeners at every latch.
+    private readonly KeptListeners<MeginBase> _onDie = new();
+
+    public event Action<MeginBase>? OnDie
+    {
+        add => _onDie.Add(value);
+        remove => _onDie.Remove(value);
+    }
     public event Action<MeginBase, SkillBase?>? OnDieSkill;
     public event Action? OnTakeAction;
     public event Action? OnInterrupt;

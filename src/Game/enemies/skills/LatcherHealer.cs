@@ -1,4 +1,3 @@
-using System.Collections;
 using Tavrel.Engine;
 using Tavrel.Vok.Combat.Player.Skill;
 
@@ -39,7 +38,9 @@ public class LatcherHealer : SupporterSkill
             AttachTo(ally);
             ally.SetHealer(_myMegin);
             StopRoutine(_healRoutine);
-            _healRoutine = StartRoutine(HealOverTime());
+            var steps = _healSteps is { IsFree: true } ? _healSteps : _healSteps = new HealSteps(this);
+            _healRoutine = StartRoutine(steps.Begin(), _healRoutine is { IsDone: true } ? _healRoutine : null);
+            steps.Runner = _healRoutine;
         }
         _myMegin.SetAttacking(false);
         _myMegin.animationController?.SetAnim_Alert(false);
@@ -62,16 +63,42 @@ public class LatcherHealer : SupporterSkill
         life.RaiseModifyHealth();
     }
 
-    private IEnumerator HealOverTime()
+    // PERF: the heals run as steps kept over the latches (a latch comes every few seconds from every healer).
+    private HealSteps? _healSteps;
+
+    /// <summary>A heal every <see cref="timeBetweenHeals"/> while latched, the first a wait after the latch.</summary>
+    private sealed class HealSteps(LatcherHealer healer) : ReusedSteps
     {
-        while (true)
+        private const int Waiting = 0, Healed = 1;
+
+        public override object? Current => healer._wait;
+
+        public HealSteps Begin()
         {
-            yield return _wait.For(timeBetweenHeals);
-            if (!IsAttached || _ally is null)
+            Restart(Waiting);
+            return this;
+        }
+
+        public override bool MoveNext()
+        {
+            switch (_state)
             {
-                yield break;
+                case Waiting:
+                    _state = Healed;
+                    healer._wait.For(healer.timeBetweenHeals);
+                    return true;
+                case Healed:
+                    if (!healer.IsAttached || healer._ally is null)
+                    {
+                        _state = Ended;
+                        return false;
+                    }
+                    healer.ModifyLife(healer._ally);
+                    healer._wait.For(healer.timeBetweenHeals);
+                    return true;
+                default:
+                    return false;
             }
-            ModifyLife(_ally);
         }
     }
 

@@ -30,6 +30,13 @@ public class PranaSingularity : MeginSkill
     private Action<SceneObject>? _found;
     private Action? _activate;
 
+    // PERF: the watch's re-arms and the reposition run as kept steps; a dropped watch re-arms every
+    // singularity, so several re-arms of one may wait at once.
+    private RealtimeSteps? _reroll;
+    private readonly StepsPool<RealtimeSteps> _restarts = new();
+    private Routine? _restartRoutine;
+    private RepositionSteps? _reposition;
+
     public IReadOnlyList<Node> Watched => _hooked;
 
     public CardinalOrientation WatchOrientation => _orientation;
@@ -130,11 +137,8 @@ public class PranaSingularity : MeginSkill
         return true;
     }
 
-    private IEnumerator Reroll()
-    {
-        yield return new WaitRealtime(timeBetweenOverwatch);
-        ActivateOverwatch();
-    }
+    private IEnumerator Reroll() =>
+        (_reroll is { IsFree: true } ? _reroll : _reroll = new RealtimeSteps(() => timeBetweenOverwatch, _activate ??= ActivateOverwatch)).Begin();
 
     public void FoundRevoda(SceneObject objectFound)
     {
@@ -178,14 +182,10 @@ public class PranaSingularity : MeginSkill
         ReappearIfDissolved();
         if (_myMegin is not null && _myMegin.GetIsAlive())
         {
-            StartRoutine(RestartAttack());
+            var steps = _restarts.Free(this, static s => new RealtimeSteps(() => s.timeBetweenAttacks, s._activate ??= s.ActivateOverwatch)).Begin();
+            _restartRoutine = StartRoutine(steps, _restartRoutine is { IsDone: true } ? _restartRoutine : null);
+            steps.Runner = _restartRoutine;
         }
-    }
-
-    private IEnumerator RestartAttack()
-    {
-        yield return new WaitRealtime(timeBetweenAttacks);
-        ActivateOverwatch();
     }
 
     public void Reposition()
@@ -206,28 +206,64 @@ public class PranaSingularity : MeginSkill
         StartAttackRoutine(StartReposition());
     }
 
-    private IEnumerator StartReposition()
+    private IEnumerator StartReposition() => (_reposition is { IsFree: true } ? _reposition : _reposition = new RepositionSteps(this)).Begin();
+
+    /// <summary>The reposition's build-up: the indicator fills over the interval, the singularity vanishes at its build-up, then reappears.</summary>
+    private sealed class RepositionSteps(PranaSingularity skill) : ReusedSteps
     {
-        var megin = _myMegin!;
-        float t = 0f;
-        bool gone = false;
-        while (t < interval)
+        private const int First = 0, Filling = 1;
+        private MeginBase _megin = null!;
+        private float _t;
+        private bool _gone;
+
+        public override object Current => WaitEndOfFrame.Instance;
+
+        public RepositionSteps Begin()
         {
-            megin.SetIndicadorAccion(interval > 0f ? t / interval : 1f);
-            if (!gone && t >= interval - timeBuildUp)
+            Restart(First);
+            return this;
+        }
+
+        public override bool MoveNext()
+        {
+            switch (_state)
             {
-                gone = true;
-                Vanish();
+                case First:
+                    _megin = skill._myMegin!;
+                    _t = 0f;
+                    _gone = false;
+                    return Fill();
+                case Filling:
+                    _t += Time.DeltaTime * _megin.GetSlowFactor();
+                    return Fill();
+                default:
+                    return false;
             }
-            yield return WaitEndOfFrame.Instance;
-            t += Time.DeltaTime * megin.GetSlowFactor();
         }
-        if (!gone)
+
+        private bool Fill()
         {
-            Vanish();
+            float interval = skill.interval;
+            if (_t < interval)
+            {
+                _megin.SetIndicadorAccion(interval > 0f ? _t / interval : 1f);
+                if (!_gone && _t >= interval - skill.timeBuildUp)
+                {
+                    _gone = true;
+                    skill.Vanish();
+                }
+                _state = Filling;
+                return true;
+            }
+            if (!_gone)
+            {
+                skill.Vanish();
+            }
+            _state = Ended;
+            skill._takingAction = true;
+            skill.CheckAction(1);
+            return false;
         }
-        _takingAction = true;
-        CheckAction(1);
     }
 
     private void Vanish()
@@ -301,6 +337,38 @@ public class PranaSingularity : MeginSkill
             {
                 n.RemoveNodeVFX(SceneObject);
             }
+        }
+    }
+}
+
+/// <summary>The routine "wait so many real seconds, then do this" as reusable steps; the seconds are read as the wait starts.</summary>
+public sealed class RealtimeSteps(Func<float> seconds, Action then) : ReusedSteps
+{
+    private const int Waiting = 0, Waited = 1;
+    private readonly WaitRealtime _wait = new(0f);
+
+    public override object Current => _wait;
+
+    public RealtimeSteps Begin()
+    {
+        Restart(Waiting);
+        return this;
+    }
+
+    public override bool MoveNext()
+    {
+        switch (_state)
+        {
+            case Waiting:
+                _wait.Seconds = seconds();
+                _state = Waited;
+                return true;
+            case Waited:
+                _state = Ended;
+                then();
+                return false;
+            default:
+                return false;
         }
     }
 }

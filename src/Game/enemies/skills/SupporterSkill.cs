@@ -17,6 +17,9 @@ public abstract class SupporterSkill : MeginSkill
     protected float _originalY;
     protected MeginBase? _ally;
 
+    // Made once: a latch at every attack would otherwise make a new delegate to listen for the ally's death.
+    private Action<MeginBase>? _allyDied;
+
     public bool IsAttached => _ally is not null;
 
     public MeginBase? Ally => _ally;
@@ -96,7 +99,7 @@ public abstract class SupporterSkill : MeginSkill
     {
         var megin = _myMegin!;
         _ally = ally;
-        ally.OnDie += AllyDied;
+        ally.OnDie += _allyDied ??= AllyDied;
         LeaveBoard();
         megin.SetCanvasIndicador(false);
         megin.animationController?.Anim_Special1();
@@ -136,7 +139,7 @@ public abstract class SupporterSkill : MeginSkill
     {
         if (_ally is not null)
         {
-            _ally.OnDie -= AllyDied;
+            _ally.OnDie -= _allyDied;
             _ally = null;
         }
     }

@@ -167,7 +167,16 @@ public sealed class MusicManager : PersistentSingleton<MusicManager>
                 _ => profileType,
             };
         }
-        var profile = _trackProfiles.Find(p => p is not null && p.profileType == profileType);
+        // A walk rather than a search with a predicate, which would capture the type in a new closure at every stun.
+        MusicProfile? profile = null;
+        foreach (var p in _trackProfiles)
+        {
+            if (p is not null && p.profileType == profileType)
+            {
+                profile = p;
+                break;
+            }
+        }
         if (profile is not null)
         {
             _currentDrumsIntensity = profile.drumsIntensity;

@@ -16,6 +16,20 @@ public sealed class SelectionLook : Component, ISelectHandler, IDeselectHandler
         OnDeselect();
     }
 
+    // A box hidden with this answer focused gets no deselect (hidden objects are sent none), and the
+    // focus moved meanwhile: shown again, the look follows where the focus is now.
+    protected override void OnEnable()
+    {
+        if (EventSystem.CurrentSelected == SceneObject)
+        {
+            OnSelect();
+        }
+        else
+        {
+            OnDeselect();
+        }
+    }
+
     public void OnSelect()
     {
         if (_box is not null)

@@ -13,11 +13,14 @@ public sealed class AimController : Component
 
     protected override void Awake() => gridMovement ??= GetComponent<GridMovement>();
 
+    // Made once: every stun of the pawn disables and enables this listener.
+    private Action<Vector2>? _aim;
+
     protected override void OnEnable()
     {
         if (InputManager.Instance is { } input)
         {
-            input.OnAimAction += Aim;
+            input.OnAimAction += _aim ??= Aim;
         }
     }
 
@@ -25,7 +28,7 @@ public sealed class AimController : Component
     {
         if (InputManager.Instance is { } input)
         {
-            input.OnAimAction -= Aim;
+            input.OnAimAction -= _aim;
         }
     }
 

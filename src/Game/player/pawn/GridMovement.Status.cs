@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Tavrel.Engine;
 using Tavrel.Vok.Audio;
+using Tavrel.Vok.Combat.Megin.Skill;
 using Tavrel.Vok.Combat.Player.Skill;
 using Tavrel.Vok.Combat.StageSystem;
 using Tavrel.Vok.Player;
@@ -67,7 +68,7 @@ public sealed partial class GridMovement
         {
             case RevodaStatusEffect.Stun:
                 _statusEffects.Add(revodaStatus);
-                StartRoutine(Stun());
+                StartStun();
                 break;
             case RevodaStatusEffect.PunishCD:
                 _statusEffects.Add(revodaStatus);
@@ -104,9 +105,71 @@ public sealed partial class GridMovement
     /// Off the grid for the stun time, on a node kept free for the return. The node is set aside before
     /// anything else happens, and a stun that finds no free node leaves the pawn where it stands.
     /// </summary>
-    public IEnumerator Stun()
+    // PERF: a hit that reaches Revoda stuns him; the stun's steps and handle are kept over the stuns.
+    private StunSteps? _stunSteps;
+    private Routine? _stunRoutine;
+
+    private void StartStun()
     {
-        var timer = 0f;
+        var steps = _stunSteps is { IsFree: true } ? _stunSteps : _stunSteps = new StunSteps(this);
+        _stunRoutine = StartRoutine(steps.Begin(), _stunRoutine is { IsDone: true } ? _stunRoutine : null);
+        steps.Runner = _stunRoutine;
+    }
+
+    /// <summary>
+    /// The stun: off his node onto a landing node (his own when none is free), frozen for the stun time,
+    /// counted at the end of each frame against the slow motion, then back on the grid where he landed.
+    /// </summary>
+    private sealed class StunSteps(GridMovement pawn) : ReusedSteps
+    {
+        private const int First = 0, Counting = 1;
+        private float _timer, _stunTime;
+        private Node? _landing;
+
+        public override object Current => WaitEndOfFrame.Instance;
+
+        public StunSteps Begin()
+        {
+            Restart(First);
+            return this;
+        }
+
+        public override bool MoveNext()
+        {
+            switch (_state)
+            {
+                case First:
+                    _timer = 0f;
+                    _landing = pawn.LeaveForStun();
+                    _stunTime = RevodaBattleLink.GetStunTime();
+                    pawn.stunEffect?.SetRevodaAnimation((int)_stunTime, true);
+                    return CountDown();
+                case Counting:
+                    var slow = RevodaBattleLink.GetSlowMotionConstant();
+                    _timer += Time.DeltaTime / (slow > 0 ? slow : 1f);
+                    _stunTime = RevodaBattleLink.GetStunTime();
+                    return CountDown();
+                default:
+                    return false;
+            }
+        }
+
+        private bool CountDown()
+        {
+            if (_timer < _stunTime)
+            {
+                _state = Counting;
+                return true;
+            }
+            pawn.LandAfterStun(_landing);
+            _landing = null;
+            _state = Ended;
+            return false;
+        }
+    }
+
+    private Node? LeaveForStun()
+    {
         MusicManager.Instance?.ApplyMusicProfile(MusicManager.MusicProfilesType.Stunned);
         var landing = ChooseStunNode();
         _myNode?.RemoveNodeVFX(SceneObject);
@@ -135,15 +198,11 @@ public sealed partial class GridMovement
             }
             MoveOver(landing);
         }
-        var stunTime = RevodaBattleLink.GetStunTime();
-        stunEffect?.SetRevodaAnimation((int)stunTime, true);
-        while (timer < stunTime)
-        {
-            yield return WaitEndOfFrame.Instance;
-            var slow = RevodaBattleLink.GetSlowMotionConstant();
-            timer += Time.DeltaTime / (slow > 0 ? slow : 1f);
-            stunTime = RevodaBattleLink.GetStunTime();
-        }
+        return landing;
+    }
+
+    private void LandAfterStun(Node? landing)
+    {
         RemoveStatus(RevodaStatusEffect.Stun);
         playerAnimations?.PlayStunOut();
         MovementBehaviourSelector.RaiseFreezePlayer(false);

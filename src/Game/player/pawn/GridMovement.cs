@@ -83,15 +83,19 @@ public sealed partial class GridMovement : Targetable, IAction, INodeAgent
         }
     }
 
+    // Made once: every stun of the pawn disables and enables these listeners.
+    private Action<Vector2>? _move;
+    private Action? _damage;
+
     protected override void OnEnable()
     {
         if (InputManager.Instance is { } input)
         {
-            input.OnMoveBattleAction += Move;
+            input.OnMoveBattleAction += _move ??= Move;
         }
         if (_liferu is not null)
         {
-            _liferu.OnHitPlayerAction += Damage;
+            _liferu.OnHitPlayerAction += _damage ??= Damage;
         }
         movedOnDirectionCount = 0;
         _canMove = true;
@@ -102,11 +106,11 @@ public sealed partial class GridMovement : Targetable, IAction, INodeAgent
     {
         if (InputManager.Instance is { } input)
         {
-            input.OnMoveBattleAction -= Move;
+            input.OnMoveBattleAction -= _move;
         }
         if (_liferu is not null)
         {
-            _liferu.OnHitPlayerAction -= Damage;
+            _liferu.OnHitPlayerAction -= _damage;
         }
         _canMove = false;
     }

@@ -118,14 +118,17 @@ public sealed partial class SkillController : SceneSingleton<SkillController>, I
         _indexAbility = FirstSelectable();
     }
 
+    // Made once: every stun of the pawn disables and enables these listeners.
+    private Action<int>? _press, _cycle, _select;
+
     protected override void OnEnable()
     {
         _enabledFrame = Time.FrameCount;
         if (InputManager.Instance is { } input)
         {
-            input.OnAbilityAction += PressButton;
-            input.OnChangeAction += CycleAbilities;
-            input.OnSelectSkillSlotAction += SelectSlot;
+            input.OnAbilityAction += _press ??= PressButton;
+            input.OnChangeAction += _cycle ??= CycleAbilities;
+            input.OnSelectSkillSlotAction += _select ??= SelectSlot;
         }
     }
 
@@ -133,9 +136,9 @@ public sealed partial class SkillController : SceneSingleton<SkillController>, I
     {
         if (InputManager.Instance is { } input)
         {
-            input.OnAbilityAction -= PressButton;
-            input.OnChangeAction -= CycleAbilities;
-            input.OnSelectSkillSlotAction -= SelectSlot;
+            input.OnAbilityAction -= _press;
+            input.OnChangeAction -= _cycle;
+            input.OnSelectSkillSlotAction -= _select;
         }
     }
 

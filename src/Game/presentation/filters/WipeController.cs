@@ -2,6 +2,7 @@ using Tavrel.Engine;
 using Tavrel.Engine.Render;
 using Tavrel.Engine.Tweening;
 using Tavrel.Engine.UI;
+using Tavrel.Vok.Frontend;
 
 /// <summary>
 /// A screen wipe: a full-screen mask image whose material's "_Amount" runs from 2 (clear) to 0 (covered)
@@ -20,6 +21,7 @@ public sealed class WipeController : Component
     public Material? materialMask;
 
     private Tween? _tween;
+    private bool _uncovering;
 
     protected override void Start()
     {
@@ -42,7 +44,21 @@ public sealed class WipeController : Component
     public void WipeOut(float time)
     {
         Show(true);
-        Run(0f, 2f, time, () => Show(false));
+        Run(0f, 2f, time, () =>
+        {
+            _uncovering = false;
+            Show(false);
+        });
+    }
+
+    // A question that holds the fight stops game time, and with it a wipe-out part way: the player would
+    // read the question over a half-covered arena. The arena is shown whole under it instead.
+    protected override void Update()
+    {
+        if (_uncovering && PopupBehaviour.HoldsAFight)
+        {
+            _tween?.Complete();
+        }
     }
 
     private void Run(float from, float to, float time, Action? then)
@@ -51,6 +67,7 @@ public sealed class WipeController : Component
         // hide the mask after an outro had covered it.
         _tween?.Kill();
         _tween = null;
+        _uncovering = to > from;
         if (materialMask is not { } m)
         {
             then?.Invoke();

@@ -12,6 +12,9 @@ public sealed class MobileCombatUI : Component
     public TextLabel? descriptionText;
     public Image? skillSelected;
     public TextLabel? skillCaption;
+
+    /// <summary>The skill's picture on <see cref="skillSelected"/>; <see cref="skillCaption"/> names it only where the picture is missing.</summary>
+    public Image? skillPicture;
     public string? emptySprite;
     public Image? coolDown;
     public TextLabel? coolDownText;
@@ -88,10 +91,7 @@ public sealed class MobileCombatUI : Component
         {
             descriptionText.Text = description;
         }
-        if (skillCaption is not null)
-        {
-            skillCaption.Text = Tavrel.Vok.Combat.UI.SkillIcon.Caption(skill);
-        }
+        Tavrel.Vok.Combat.UI.SkillIcon.Show(skill, skillPicture, skillCaption);
         SetCharges();
         _shownSeconds = -1;
         RefreshReason();

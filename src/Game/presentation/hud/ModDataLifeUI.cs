@@ -28,16 +28,16 @@ public sealed class ModDataLifeUI : Component
         }
     }
 
-    // The content ships no mod pictures; the cell names the mod in a word.
+    // The content ships no mod pictures; the cell names the mod in a word, in the player's language.
     private static string ModCaption(BatteryModName name) => name switch
     {
-        BatteryModName.Shield => "SHIELD",
-        BatteryModName.Explosive => "BLAST",
-        BatteryModName.StunWave => "STUN",
-        BatteryModName.Repel => "REPEL",
-        BatteryModName.EmergencyShield => "E-SHIELD",
-        BatteryModName.HealthAccumulator => "HEAL",
-        BatteryModName.ForcedSync => "SYNC",
+        BatteryModName.Shield => Tavrel.Vok.Frontend.MenuTexts.Get("hud_mod_shield"),
+        BatteryModName.Explosive => Tavrel.Vok.Frontend.MenuTexts.Get("hud_mod_blast"),
+        BatteryModName.StunWave => Tavrel.Vok.Frontend.MenuTexts.Get("hud_mod_stun"),
+        BatteryModName.Repel => Tavrel.Vok.Frontend.MenuTexts.Get("hud_mod_repel"),
+        BatteryModName.EmergencyShield => Tavrel.Vok.Frontend.MenuTexts.Get("hud_mod_eshield"),
+        BatteryModName.HealthAccumulator => Tavrel.Vok.Frontend.MenuTexts.Get("hud_mod_heal"),
+        BatteryModName.ForcedSync => Tavrel.Vok.Frontend.MenuTexts.Get("hud_mod_sync"),
         _ => name.ToString().ToUpperInvariant(),
     };
 }

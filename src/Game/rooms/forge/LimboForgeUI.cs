@@ -133,6 +133,12 @@ public sealed class LimboForgeUI : Component
         }
         LimboScreens.ShowSkillTabs(skillTab, _equippedSkillWithMods, SelectedSkill, SelectedMod);
         lockLayer?.SetActive(false);
+        // Until a skill is chosen the first key (a move or Enter) takes the first tab: it is lit, so the
+        // player sees where that key goes.
+        if (_currentModForgeTab is null && skillTab.Count > 0)
+        {
+            RoomLook.Set(skillTab[0].TabImage, RoomLook.Selected, skillTab[0].caption);
+        }
     }
 
     public void SelectedSkill(SkillCombatData skill)

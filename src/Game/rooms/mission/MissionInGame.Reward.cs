@@ -271,6 +271,12 @@ public sealed partial class MissionInGame
     {
         rewardPanel?.SetActive(false);
         BindInput(false);
+        var branches = _branchesAfterReward;
+        _branchesAfterReward = null;
         _rewardDelegate?.Invoke();
+        if (branches is not null && _myState != MenuMissionState.MissionSelect)
+        {
+            ShowNextMissions(branches);
+        }
     }
 }

@@ -69,6 +69,7 @@ public sealed partial class MissionInGame : Component
     public int _slotIndexSelected;
     public RewardPanelDelegate? _rewardDelegate;
     public MissionPanelDelegate? _missionDelegate;
+    private MissionPanelDelegate? _branchesAfterReward;
     public List<LimboRoom> _rooms = new();
     public bool _lockedConfirm;
     public LocalizedRewardType? _rewardInformation;
@@ -86,6 +87,14 @@ public sealed partial class MissionInGame : Component
 
     public void ShowNextMissions(MissionPanelDelegate missionDelegate)
     {
+        // A scripted fight asks for the branches a frame after the reward: opened under it, the branch
+        // panel's title would lie over the reward's and take the keys the reward's hints name, leaving the
+        // reward unclaimable. The branches wait for the reward to close.
+        if (rewardPanel is { ActiveSelf: true })
+        {
+            _branchesAfterReward = missionDelegate;
+            return;
+        }
         SetActiveIfChanged(currencyUI, true);
         SetActiveIfChanged(_mainLifeUI, false);
         _missionDelegate = missionDelegate;

@@ -33,6 +33,12 @@ public sealed class RhodesEventUI : BaseUI
     public string emptySlot = "";
     public List<Image> skillIcons = new();
     public List<TextLabel> skillCaptions = new();
+
+    /// <summary>The plates behind <see cref="skillIcons"/> and <see cref="skillCaptions"/>: the lost place's is red.</summary>
+    public List<Image> skillPlaces = new();
+
+    public static readonly Color PlaceColor = new(0.32f, 0.34f, 0.4f);
+    private static readonly Color LostColor = new(0.55f, 0.2f, 0.22f);
     public RhodesStates _currentRhodesState = RhodesStates.None;
     public RhodesOffer? _currentRhodesOffer;
     public List<RhodesOffer> _rhodesOffers = new();
@@ -272,7 +278,16 @@ public sealed class RhodesEventUI : BaseUI
             bool empty = entry is null || entry.skillName == SkillName.None;
             skillIcons[i].Sprite = lost || empty ? (string.IsNullOrEmpty(emptySlot) ? null : new Sprite("empty", emptySlot, default))
                 : new Sprite(entry!.skillName.ToString(), entry.GetSkillSprite(), default);
-            skillIcons[i].Color = lost ? new Color(0.35f, 0.15f, 0.15f) : Color.White;
+            if (i < skillPlaces.Count)
+            {
+                // On its own plate a place without a picture shows none, rather than a block of colour.
+                skillIcons[i].Enabled = skillIcons[i].Sprite is not null;
+                skillPlaces[i].Color = lost ? LostColor : PlaceColor;
+            }
+            else
+            {
+                skillIcons[i].Color = lost ? new Color(0.35f, 0.15f, 0.15f) : Color.White;
+            }
             if (i < skillCaptions.Count)
             {
                 skillCaptions[i].Text = entry is null || entry.skillName == SkillName.None ? "-"

@@ -33,12 +33,6 @@ public sealed class HintLine : Component
             _shown = key;
             RoomKit.ShowHint(line, key);
         }
-        // The run overview opened over the room has its own line in the same place: this one gives way.
-        bool covered = Tavrel.Vok.Hub.UI.Overview.OverviewRunManagerUI.Instance is { } overview && overview.GetIsOpen() && !SceneObject.Transform.IsChildOf(overview.SceneObject.Transform);
-        if (line is not null && line.Enabled == covered)
-        {
-            line.Enabled = !covered;
-        }
     }
 
     /// <summary>A hint line that follows <paramref name="label"/>'s room: made by <see cref="RoomKit.Hints"/>.</summary>

@@ -50,9 +50,13 @@ public static class RhodesScreen
         Caption(confirm, "Question", "RHODES_CONFIRM", 22f, Color.White, TextAlignment.Center, new Vector2(0f, 0.72f), new Vector2(1f, 1f), Vector2.Zero, new Vector2(-40f, 0f)).WordWrap = true;
         for (int i = 0; i < 4; i++)
         {
-            var place = Panel(confirm, "Place " + i, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2((i - 1.5f) * 150f, 10f), new Vector2(136f, 70f), Color.White, 8f);
-            rhodes.skillIcons.Add(place);
-            rhodes.skillCaptions.Add(Text(place, "Name", "", 16f, DarkText, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-8f, 0f)));
+            // The skill's picture above its name: drawn under it, the picture hid the letters.
+            var place = Panel(confirm, "Place " + i, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2((i - 1.5f) * 150f, 10f), new Vector2(136f, 84f), RhodesEventUI.PlaceColor, 8f);
+            rhodes.skillPlaces.Add(place);
+            rhodes.skillIcons.Add(IconPicture.Add(place, new Vector2(0f, 0.4f), Vector2.One, new Vector2(-10f, -8f)));
+            var name = Text(place, "Name", "", 16f, Color.White, TextAlignment.Center, Vector2.Zero, new Vector2(1f, 0.4f), Vector2.Zero, new Vector2(-8f, 0f));
+            name.MinFontSize = 11f;
+            rhodes.skillCaptions.Add(name);
         }
         rhodes.tradeYes = RoomKit.Action(confirm, "RHODES_TRADE", new Vector2(0.3f, 0f), new Vector2(0f, 44f), new Vector2(200f, 48f), rhodes.ConfirmButton);
         rhodes.tradeNo = RoomKit.Action(confirm, "FORGE_BACK", new Vector2(0.7f, 0f), new Vector2(0f, 44f), new Vector2(200f, 48f), rhodes.CancelButton);

@@ -66,6 +66,9 @@ public static class RoomKit
         // The keycaps as large as the hub bars draw theirs, so that "Q" and "E" read at a glance.
         var line = GlyphCaption(bar, "Text", key, 17f, DimText, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, glyphSize: 150);
         line.MinFontSize = 12f;
+        var cover = bar.SceneObject.AddComponent<HintCover>();
+        cover.bar = bar;
+        cover.line = line;
         return line;
     }
 

@@ -73,7 +73,8 @@ public static class RoomPanels
         var layout = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 40f;
         layout.ChildAlignment = LayoutAlignment.MiddleCenter;
-        Hints(rt, "HINT_BRANCH");
+        // With a single branch there is nothing to choose among: the line names only the key that goes on.
+        HintLine.On(Hints(rt, "HINT_BRANCH"), "HINT_BRANCH").States.Add((() => rewards._rewardCells.Count == 1, "HINT_BRANCH_ONE"));
         rewards.selectMissionPanel = panel;
         rewards.missionPanel = row.SceneObject;
         rewards.missionCellTemplate = parent => BranchCell(parent);
@@ -157,9 +158,11 @@ public static class RoomPanels
         rewards.generalModPanel = block.SceneObject;
         var offer = Panel(block, "Offer", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(760f, 110f), PanelColor, 10f);
         rewards.modIcon = Panel(offer, "Icon", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(55f, 0f), new Vector2(70f, 70f), Colors.secondary_Blue, 35f);
-        rewards.modTitle = Text(offer, "Name", "", 26f, Color.White, TextAlignment.Left, new Vector2(0f, 0.55f), new Vector2(1f, 1f), new Vector2(110f, 0f), new Vector2(-130f, 0f));
+        // Right of the icon and short of the offer's right edge: a stretched rect is offset by half the
+        // difference of its two insets, or it runs past the panel.
+        rewards.modTitle = Text(offer, "Name", "", 26f, Color.White, TextAlignment.Left, new Vector2(0f, 0.55f), new Vector2(1f, 1f), new Vector2(45f, 0f), new Vector2(-130f, 0f));
         rewards.modTitle.Bold = true;
-        rewards.modDescription = Line(offer, "Description", 17f, DimText, TextAlignment.Left, new Vector2(0f, 0f), new Vector2(1f, 0.55f), new Vector2(110f, 0f), new Vector2(-130f, 0f));
+        rewards.modDescription = Line(offer, "Description", 17f, DimText, TextAlignment.Left, new Vector2(0f, 0f), new Vector2(1f, 0.55f), new Vector2(45f, 0f), new Vector2(-130f, 0f));
         rewards.skillTitleGeneral = Text(block, "Skill", "", 22f, Accent, TextAlignment.Left, new Vector2(0f, 1f), new Vector2(0.5f, 1f), new Vector2(20f, -140f), new Vector2(0f, 30f));
         rewards.skillLevelGeneral = Text(block, "Skill Level", "", 18f, DimText, TextAlignment.Right, new Vector2(0.5f, 1f), new Vector2(1f, 1f), new Vector2(-20f, -140f), new Vector2(0f, 30f));
         rewards.skillPanels = new SkillRewardPanel[SkillPanelCount];
@@ -173,8 +176,11 @@ public static class RoomPanels
             panel.background = bg;
             panel.skillImage = Panel(bg, "Icon", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(32f, -30f), new Vector2(40f, 40f), Color.White, 20f);
             panel.skillImage.RaycastTarget = false;
-            panel.skillCaption = Text(bg, "Name", "", 20f, Color.White, TextAlignment.Left, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(64f, -30f), new Vector2(-76f, 40f));
+            panel.skillCaption = Text(bg, "Name", "", 20f, Color.White, TextAlignment.Left, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(26f, -30f), new Vector2(-76f, 40f));
             panel.skillCaption.Bold = true;
+            // A long name ("Explosión de prana") shrinks on its line rather than wrap out of the plate.
+            panel.skillCaption.WordWrap = false;
+            panel.skillCaption.MinFontSize = 14f;
             panel.slotPanels = new SlotModCell[SlotCount];
             for (int s = 0; s < SlotCount; s++)
             {

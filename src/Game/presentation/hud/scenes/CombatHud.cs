@@ -108,9 +108,11 @@ public static class CombatHud
         life._shieldText = Big(inner, "Shield", new Vector2(0.5f, 0f), new Vector2(0.9f, 1f), TextAlignment.Center);
         for (int i = 0; i < life._mods.Length; i++)
         {
-            var cell = Panel(canvas, "Mod " + i, tl, tl, new Vector2(52f + i * 80f, -112f), new Vector2(74f, 38f), Panel, 8f);
+            // Under the currency panel, which stands right below the life: level with it, the two were drawn over each other.
+            // Wide enough for the longest name of either language ("EXPLOSIÓN") at a size read at the smallest window.
+            var cell = Panel(canvas, "Mod " + i, tl, tl, new Vector2(62f + i * 94f, -166f), new Vector2(90f, 40f), Panel, 8f);
             var mod = cell.SceneObject.AddComponent<ModDataLifeUI>();
-            mod._modImage = Text(cell, "Name", "", 12f, MenuKit.DimText, TextAlignment.Center, new Vector2(0f, 0.5f), new Vector2(1f, 1f), new Vector2(0f, -1f), Vector2.Zero);
+            mod._modImage = Text(cell, "Name", "", 15f, MenuKit.DimText, TextAlignment.Center, new Vector2(0f, 0.5f), new Vector2(1f, 1f), new Vector2(0f, -1f), Vector2.Zero);
             mod._amount = Text(cell, "Amount", "", 17f, Color.White, TextAlignment.Center, new Vector2(0f, 0f), new Vector2(1f, 0.55f), Vector2.Zero, Vector2.Zero);
             cell.SceneObject.SetActive(false);
             life._mods[i] = mod;
@@ -157,6 +159,7 @@ public static class CombatHud
         var aim = canvas.SceneObject.AddComponent<MobileCombatUI>();
         aim.skillSelected = Panel(panel, "Icon", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(56f, 8f), new Vector2(84f, 84f), Color.White, 10f);
         var face = Panel(aim.skillSelected, "Face", Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-6f, -6f), new Color(0.1f, 0.12f, 0.17f), 8f);
+        aim.skillPicture = IconPicture.Add(face, Vector2.Zero, Vector2.One, new Vector2(-16f, -16f));
         aim.skillCaption = Text(face, "Caption", "", 17f, Color.White, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         aim.skillCaption.Bold = true;
         aim.coolDown = Fill(face, "Cooldown", CooldownShade, FillMethod.Radial360);

@@ -30,7 +30,8 @@ public static class SkillSlots
         slot.iconPictureN = IconPicture.Add(face, key is null ? Vector2.Zero : new Vector2(0f, 0.3f), key is null ? Vector2.One : new Vector2(1f, 1f), new Vector2(-12f * k, -8f * k));
         if (key is not null)
         {
-            Text(face, "Key", key, 13f, MenuKit.DimText, TextAlignment.Center, new Vector2(0f, 0.04f), new Vector2(1f, 0.3f), Vector2.Zero, Vector2.Zero);
+            // At the smallest window the key is still drawn at a readable size.
+            Text(face, "Key", key, 15f, MenuKit.DimText, TextAlignment.Center, new Vector2(0f, 0.04f), new Vector2(1f, 0.3f), Vector2.Zero, Vector2.Zero);
         }
         var cooldown = Panel(face, "Cooldown", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, CooldownShade, 0f);
         cooldown.Type = ImageType.Filled;

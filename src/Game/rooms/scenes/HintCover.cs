@@ -1,0 +1,53 @@
+using Tavrel.Engine;
+using Tavrel.Engine.Text;
+using Tavrel.Engine.UI;
+using Tavrel.Vok.Dialogues;
+using Tavrel.Vok.Hub.UI.Overview;
+using Tavrel.Vok.UI;
+
+namespace Tavrel.Vok.Scenes.RunRooms;
+
+/// <summary>
+/// A hint line along the bottom edge gives way to a box opened over its screen (a dialogue, a tutorial
+/// box, the pause menu, the run overview): each brings its own keys, and a second line showing under
+/// them names keys the box on top does not answer to. Checked once a frame.
+/// </summary>
+public sealed class HintCover : Component
+{
+    public Image? bar;
+    public TextLabel? line;
+
+    private Canvas? _canvas;
+    private bool _canvasFound;
+
+    protected override void LateUpdate()
+    {
+        bool covered = Covered();
+        if (line is not null && line.Enabled == covered)
+        {
+            line.Enabled = !covered;
+        }
+        if (bar is not null && bar.Enabled == covered)
+        {
+            bar.Enabled = !covered;
+        }
+    }
+
+    private bool Covered()
+    {
+        if (!_canvasFound)
+        {
+            _canvas = SceneObject.GetComponentInParent<Canvas>();
+            _canvasFound = true;
+        }
+        int order = _canvas?.SortingOrder ?? 0;
+        // The overview's own line stands in the same place as the room's: the room's gives way, never its own.
+        if (OverviewRunManagerUI.Instance is { } overview && overview.IsAlive() && overview.GetIsOpen() && !SceneObject.Transform.IsChildOf(overview.SceneObject.Transform))
+        {
+            return true;
+        }
+        return (order < FrontEndOverlays.DialogueOrder && Dialogue.Instance is { isOpen: true } dialogue && dialogue.IsAlive())
+            || (order < FrontEndOverlays.TutorialOrder && TutorialBox.Instance is { } tutorial && tutorial.IsAlive() && tutorial.GetIsOpen())
+            || (order < FrontEndOverlays.PauseOrder && PauseManager.Instance is { paused: true } pause && pause.IsAlive());
+    }
+}
