@@ -49,16 +49,22 @@ public static partial class GridController
 
     public static Node[] GetAllDirectionsNodes(NodeData originNode)
     {
-        var node = NodeOf(originNode);
         var list = new List<Node>(8);
+        AddNeighboursOnGrid(originNode, list);
+        return list.ToArray();
+    }
+
+    /// <summary>The neighbours <see cref="GetAllDirectionsNodes(NodeData)"/> gives (those on the grid), added to a list the caller reuses.</summary>
+    public static void AddNeighboursOnGrid<TNode>(NodeData originNode, List<TNode> into) where TNode : class?
+    {
+        var node = NodeOf(originNode);
         foreach (var d in ListOrder)
         {
             if (Neighbor(node, d) is { } n)
             {
-                list.Add(n);
+                into.Add((TNode)(object)n);
             }
         }
-        return list.ToArray();
     }
 
     public static List<Node?> GetFourDirectionsNodes(NodeData originNode, bool invert)
