@@ -39,8 +39,8 @@ public sealed class DesktopHost : EngineHost
     }
 
     /// <summary>
-    /// Opens the game's window without showing it; the host made next shows it. The program reads its
-    /// content meanwhile, and a damaged content file still stops it before anything shows.
+    /// Opens the game's window without showing it, so that nothing undrawn shows before
+    /// <see cref="ShowFirstFrame"/>. The program reads its content meanwhile.
     /// </summary>
     /// <exception cref="WindowUnavailableException">The display answered, but no OpenGL 3.3 window could be made on it.</exception>
     public static void OpenHiddenWindow(DesktopOptions options)
@@ -53,6 +53,18 @@ public sealed class DesktopHost : EngineHost
         {
             throw new WindowUnavailableException("The game's window could not be opened: the display answered, but OpenGL 3.3 could not be set up on it. Check the OpenGL libraries the README lists, and run with --verbose to see the window library's own messages.");
         }
+    }
+
+    /// <summary>
+    /// Shows the window with one cleared frame, as the game's own first frame (no scene loaded yet) would
+    /// draw it: the window is up while the content is checked and the game wired behind it.
+    /// </summary>
+    public static void ShowFirstFrame()
+    {
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.EndDrawing();
     }
 
     private void AttachModules()
@@ -144,7 +156,7 @@ public sealed class DesktopHost : EngineHost
     {
         if (FrameTimes is { } report)
         {
-            StartupClock.Mark("first frame");
+            StartupClock.Mark("first step");
             StartupClock.CopyTo(report);
         }
         AfterFirstFrame?.Invoke();

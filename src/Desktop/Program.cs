@@ -59,8 +59,9 @@ public static class Program
         }
 
         // Content is part of the game: without what it cannot be played without there is nothing
-        // sensible to show. It is read on a worker while the display is looked for and the window opens
-        // hidden, and checked before the window shows; a damaged file is named before a missing display.
+        // sensible to play. It is read on a worker while the display is looked for, the window opens and
+        // shows its first frame, and it is checked before the game is wired: a damaged file is named
+        // before a missing display and is never played.
         var loading = Task.Run(() =>
         {
             var read = GameRoot.LoadPlayableContent(ContentFolder.Find());
@@ -68,14 +69,12 @@ public static class Program
             return read;
         });
         Tavrel.Engine.Platform.StartupHooks.LookAhead(typeof(GameRoot).Assembly);
-        Tavrel.Desktop.Ui.FontSet.Prepare();
         var display = DisplayCheck.Run();
         if (!display.Found)
         {
             return ContentFailure(loading) is { } failed ? Fail(Exit.Content, failed) : Fail(Exit.NoDisplay, display.Problem!);
         }
         options = FitToScreen(options, display);
-        Tavrel.Desktop.Ui.FontSet.Settle();
         try
         {
             DesktopHost.OpenHiddenWindow(options);
@@ -85,13 +84,15 @@ public static class Program
         {
             return ContentFailure(loading) is { } failed ? Fail(Exit.Content, failed) : Fail(Exit.NoDisplay, e.Message);
         }
-        if (ContentFailure(loading) is { } problem)
+        finally
         {
-            Raylib_cs.Raylib.CloseWindow();
-            return Fail(Exit.Content, problem);
+            DisplayCheck.Release();
         }
-        var content = loading.Result;
-        StartupClock.Mark("content and window");
+        // The fonts' glyphs are drawn on workers from here on, once the window stands: no other thread
+        // calls into the drawing library while it opens the window.
+        Tavrel.Desktop.Ui.FontSet.Prepare();
+        DesktopHost.ShowFirstFrame();
+        StartupClock.Mark("first frame");
 
         DesktopHost created;
         try
@@ -100,10 +101,16 @@ public static class Program
         }
         catch (WindowUnavailableException e)
         {
-            return Fail(Exit.NoDisplay, e.Message);
+            return ContentFailure(loading) is { } failed ? Fail(Exit.Content, failed) : Fail(Exit.NoDisplay, e.Message);
         }
         using var host = created;
         StartupClock.Mark("window host");
+        if (ContentFailure(loading) is { } problem)
+        {
+            return Fail(Exit.Content, problem);
+        }
+        var content = loading.Result;
+        StartupClock.Mark("content ready");
         try
         {
             GameRoot.Configure(host, content);

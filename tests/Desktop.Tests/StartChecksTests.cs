@@ -37,9 +37,28 @@ public sealed class StartChecksTests
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         Skip.If(!OperatingSystem.IsLinux() || string.IsNullOrEmpty(display), "Needs an X display.");
         var info = DisplayCheck.OpenX11(display);
+        DisplayCheck.Release();
         Assert.NotNull(info);
         Assert.True(info.Value.Width > 0 && info.Value.Height > 0);
         Assert.True(info.Value.HasGlx);
+    }
+
+    // The window library opens a connection of its own right after the check: the check's stays open
+    // until then, as a display just started refused the window's connection now and then once the
+    // check's had closed. A second check takes the first one's place; a release with none held is harmless.
+    [SkippableFact]
+    public void The_check_keeps_its_connection_until_the_window_has_opened()
+    {
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        Skip.If(!OperatingSystem.IsLinux() || string.IsNullOrEmpty(display), "Needs an X display.");
+        Assert.True(DisplayCheck.Check(display, DisplayCheck.OpenX11).Found);
+        Assert.True(DisplayCheck.Holding);
+        Assert.True(DisplayCheck.Check(display, DisplayCheck.OpenX11).Found);
+        Assert.True(DisplayCheck.Holding);
+        DisplayCheck.Release();
+        Assert.False(DisplayCheck.Holding);
+        DisplayCheck.Release();
+        Assert.False(DisplayCheck.Holding);
     }
 
     [SkippableFact]
@@ -143,25 +162,7 @@ public sealed class StartChecksTests
     public void Damaged_content_the_game_needs_stops_it_before_any_window_with_one_line_naming_the_file(string file, string? value, string? damaged, string says)
     {
         using var home = new TempHome();
-        var content = Path.Combine(home.Path, "content");
-        var shipped = Path.Combine(Tavrel.Engine.Assets.ContentFolder.Find(), "data");
-        foreach (var shippedFile in Directory.GetFiles(shipped, "*.json", SearchOption.AllDirectories))
-        {
-            var to = Path.Combine(content, "data", Path.GetRelativePath(shipped, shippedFile));
-            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
-            File.Copy(shippedFile, to);
-        }
-        var path = Path.Combine(content, "data", file);
-        var text = File.ReadAllText(path);
-        if (value is null)
-        {
-            File.WriteAllText(path, text[..200]);
-        }
-        else
-        {
-            Assert.Contains(value, text);
-            File.WriteAllText(path, text.Replace(value, damaged, StringComparison.Ordinal));
-        }
+        var content = DamagedContent.Make(home, file, value, damaged);
 
         var env = new Dictionary<string, string?>(NoDisplay) { ["VOK_CONTENT"] = content };
         var (code, output) = GameProcess.Run(home.Path, env, "--frames", "5");

@@ -1,3 +1,5 @@
+using Tavrel.Desktop;
+
 namespace Tavrel.Tests.Desktop;
 
 /// <summary>
@@ -57,10 +59,11 @@ public sealed class WindowSmokeTests
         Assert.True(File.Exists(shot), $"no screenshot was written:\n{output}");
     }
 
-    // The window opening raced the glyphs being drawn for the fonts on a worker, both in the drawing
-    // library: about one start in eight on a display just started died inside the window's opening (on
-    // a display already warm the race hardly shows). Each run gets a virtual display of its own, a few
-    // at a time, as scripts and the CI start them; each start is a fresh draw of that race.
+    // A window opened just after the display check had closed its connection failed to open the display
+    // in about one start in three on a display just started, and the drawing library then died on an
+    // OpenGL function it had not loaded; the check keeps its connection until the window has its own. Each
+    // run gets a virtual display of its own, a few at a time, as scripts and the CI start them; each start
+    // is a fresh draw of that race.
     [SkippableFact]
     public void Short_runs_each_on_a_fresh_display_open_their_window_and_quit_cleanly()
     {
@@ -89,5 +92,47 @@ public sealed class WindowSmokeTests
             }
         });
         Assert.True(failed.IsEmpty, $"{failed.Count} of {Runs} runs failed:\n" + string.Join("\n", failed));
+    }
+
+    // The window shows its first frame while the content is still read on a worker; a damaged file
+    // found after that still stops the game with its one line, and no scene is played.
+    [SkippableFact]
+    public void Damaged_content_found_after_the_first_frame_stops_the_game_before_any_scene_runs()
+    {
+        NeedDisplay();
+        using var home = new TempHome();
+        var content = DamagedContent.Make(home, "combat/enemies/Tank_Megin.json", "\"hp\": 6", "\"hp\": 0");
+
+        var (code, output) = GameProcess.Run(home.Path, new Dictionary<string, string?> { ["VOK_CONTENT"] = content }, "--frames", "30", "--perf");
+
+        Assert.True(code == (int)Program.Exit.Content, $"exit {code}:\n{output}");
+        var line = Assert.Single(output.Split('\n'), l => l.Contains("The game's content could not be loaded", StringComparison.Ordinal));
+        Assert.Contains("data/combat/enemies/Tank_Megin.json: $.hp: 0 is out of range", line);
+        Assert.DoesNotContain("Quit after", output);
+        Assert.DoesNotContain("start-up (ms", output);
+    }
+
+    // --perf's start-up legs, which tools/BareWindow/measure reads: the first frame shows before the
+    // content is waited for and the game wired, and the game's own first step comes after both.
+    [SkippableFact]
+    public void Perf_lists_the_start_up_legs_with_the_first_frame_before_the_game_is_wired()
+    {
+        NeedDisplay();
+        using var home = new TempHome();
+
+        var (code, output) = GameProcess.Run(home.Path, null, "--frames", "2", "--perf");
+
+        Assert.True(code == 0, $"exit {code}:\n{output}");
+        var legs = Assert.Single(output.Split('\n'), l => l.Contains("start-up (ms after the process started): ", StringComparison.Ordinal));
+        var at = new Dictionary<string, int>();
+        foreach (var leg in legs[(legs.IndexOf("): ", StringComparison.Ordinal) + 3)..].Split(", "))
+        {
+            int space = leg.LastIndexOf(' ');
+            at[leg[..space]] = int.Parse(leg[(space + 1)..].Trim(), System.Globalization.CultureInfo.InvariantCulture);
+        }
+        string[] names = ["content read", "window open", "first frame", "window host", "content ready", "game wired", "first step"];
+        Assert.Equal(names.Order(), at.Keys.Order());
+        Assert.True(at["window open"] <= at["first frame"] && at["first frame"] <= at["content ready"], legs);
+        Assert.True(at["content read"] <= at["content ready"] && at["content ready"] <= at["game wired"] && at["game wired"] <= at["first step"], legs);
     }
 }

@@ -16,9 +16,18 @@ public readonly record struct XDisplayInfo(int Width, int Height, bool HasGlx);
 /// has none, so the program asks first, says plainly what is missing and how to get a display, and
 /// exits with its own code. Where there is no X (Windows, macOS) nothing is checked.
 /// </summary>
+/// <remarks>
+/// The check's connection stays open until the window has opened its own (<see cref="Release"/>): with
+/// the check's closed just before, the window library failed to open the display in about one start in
+/// three on a display just started, and the drawing library then died on an OpenGL function it never loaded.
+/// </remarks>
 public static unsafe class DisplayCheck
 {
     private const string VirtualDisplayHint = "To run without a screen, start it under a virtual display: xvfb-run -a dotnet run --project src/Desktop";
+
+    private static readonly object Gate = new();
+    private static nint _held;
+    private static delegate* unmanaged<nint, int> _close;
 
     /// <summary>Checks the display the environment names.</summary>
     public static DisplayStatus Run()
@@ -59,7 +68,10 @@ public static unsafe class DisplayCheck
             : new DisplayStatus($"No display found: nothing answers on DISPLAY={display} (no X server runs there, or it refused the connection). {VirtualDisplayHint}", 0, 0);
     }
 
-    /// <summary>Connects to an X display and reads its default screen's size and whether it has GLX; null when it cannot connect.</summary>
+    /// <summary>
+    /// Connects to an X display and reads its default screen's size and whether it has GLX; null when it
+    /// cannot connect. The connection is kept until <see cref="Release"/>.
+    /// </summary>
     public static XDisplayInfo? OpenX11(string display)
     {
         if (!NativeLibrary.TryLoad("libX11.so.6", out var lib))
@@ -93,8 +105,50 @@ public static unsafe class DisplayCheck
                 hasGlx = queryExtension(x, g, &opcode, &firstEvent, &firstError) != 0;
             }
             var info = new XDisplayInfo(width(x, screen), height(x, screen), hasGlx);
-            closeDisplay(x);
+            Hold(x, closeDisplay);
             return info;
+        }
+    }
+
+    /// <summary>Whether a connection made by <see cref="OpenX11"/> is still open.</summary>
+    public static bool Holding
+    {
+        get
+        {
+            lock (Gate)
+            {
+                return _held != 0;
+            }
+        }
+    }
+
+    /// <summary>Closes the connection the check kept open; call it once the window has opened (or failed to).</summary>
+    public static void Release()
+    {
+        lock (Gate)
+        {
+            if (_held != 0)
+            {
+                _ = _close(_held);
+                _held = 0;
+            }
+        }
+    }
+
+    // A connection made while one is held takes its place; the older one closes after, so the display
+    // keeps a client all along.
+    private static void Hold(nint connection, delegate* unmanaged<nint, int> close)
+    {
+        lock (Gate)
+        {
+            var older = _held;
+            var olderClose = _close;
+            _held = connection;
+            _close = close;
+            if (older != 0)
+            {
+                _ = olderClose(older);
+            }
         }
     }
 }

@@ -29,7 +29,7 @@ internal sealed class FontSet : IFontMetrics, IDisposable
     /// <summary>
     /// Rasterises the faces and packs their atlases on workers, so that start-up does not wait for it on
     /// the main thread. Only memory is touched there; the textures are made on the thread that owns the
-    /// drawing context, when a face is first used.
+    /// drawing context, when a face is first used. The program starts it once its window is open.
     /// </summary>
     public static void Prepare()
     {
@@ -37,26 +37,6 @@ internal sealed class FontSet : IFontMetrics, IDisposable
         {
             var codepoints = Codepoints();
             _prepared = Array.ConvertAll(Faces, f => Task.Run(() => Rasterise(f, codepoints)));
-        }
-    }
-
-    /// <summary>
-    /// Waits until the glyphs started by <see cref="Prepare"/> are drawn (or have failed, which the font set
-    /// reports when it is made). The window must not open while they are: both run in the drawing
-    /// library, and a window opened during the drawing crashed the process now and then.
-    /// </summary>
-    public static void Settle()
-    {
-        try
-        {
-            if (_prepared is { } faces)
-            {
-                Task.WaitAll(faces);
-            }
-        }
-        catch (AggregateException)
-        {
-            // Said when the font set is made, which falls back to the built-in font.
         }
     }
 
