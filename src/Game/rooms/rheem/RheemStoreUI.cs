@@ -118,6 +118,8 @@ public sealed partial class RheemStoreUI : BaseUI
         }
     }
 
+    protected override bool TabsChoosable => _currentStatus == StatusRheemStore.SelectedskillStatus && !OverviewOpen && !_left;
+
     private bool BackFocused => confirmView is { ActiveSelf: true } && answerNo is { IsSelected: true };
 
     private bool OverviewOpen => _inOverview || (OverviewRunManagerUI.Instance?.GetIsOpen() ?? false);

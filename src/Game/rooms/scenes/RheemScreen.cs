@@ -45,6 +45,7 @@ public static class RheemScreen
             tab.tabImage = IconPicture.AtLeft(bg, TabIcon);
             tab.nameObjetTab = Text(bg, "Name", "", 20f, Color.White, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
             IconPicture.RightOf(tab.nameObjetTab, TabIcon);
+            Clickable(rheem, tab);
             return tab;
         };
 
