@@ -134,7 +134,7 @@ public static class Program
         {
             return Fail(Exit.Usage, $"No scene named '{start}'. Scenes: {string.Join(", ", host.Scenes.Registry.Names)}.");
         }
-        SceneManager.LoadScene(start);
+        GameRoot.OpenFirstScene(start);
         host.Run();
         // One line that says where the run ended, for whoever drives the program from a script.
         var scene = SceneManager.GetActiveScene();

@@ -42,7 +42,35 @@ public static class GameRoot
         Tavrel.Vok.Presentation.LimboDecoTemplates.Register(host.Templates);
         // The game's start-up hooks run once the wiring stands and before any scene loads.
         Tavrel.Engine.Platform.StartupHooks.RunBeforeFirstScene(typeof(GameRoot).Assembly);
+        var loadFirst = new HashSet<string>(host.Scenes.Registry.Names, StringComparer.Ordinal);
+        // The start screens load the save themselves.
+        loadFirst.Remove(ScreenScenes.Intro);
+        loadFirst.Remove(scenes.MainMenu.Path);
+        _loadSaveFirst.Value = loadFirst;
         return database;
+    }
+
+    // The game's own scenes that a start opening them straight away loads the save for; scenes registered
+    // later (the window tests' previews, which set up a profile of their own) are not among them.
+    private static readonly HostStatic<HashSet<string>?> _loadSaveFirst = new();
+
+    /// <summary>True when a start that opens <paramref name="scene"/> straight away loads the save before it.</summary>
+    public static bool LoadsSaveFirst(string scene) => _loadSaveFirst.Value?.Contains(scene) ?? false;
+
+    /// <summary>
+    /// Opens the first scene of a start. A screen of the game reached past the start screens opens on the
+    /// saved settings and profile, as the player would reach it by a normal start (the language he chose,
+    /// his progress); the start screens load the save themselves, and a preview scene keeps its own profile.
+    /// A load that waits on the cloud copy finishes under the scene, which follows the language when it comes.
+    /// </summary>
+    public static void OpenFirstScene(string scene)
+    {
+        if (LoadsSaveFirst(scene))
+        {
+            GameManagers.Spawn();
+            Tavrel.Vok.Frontend.MenuSave.LoadGame();
+        }
+        SceneManager.LoadScene(scene);
     }
 
     /// <summary>The names <c>--scene</c> takes, in the order they are registered: the content's screens, the training range and the boss fights.</summary>

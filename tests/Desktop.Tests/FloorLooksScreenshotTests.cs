@@ -11,7 +11,8 @@ public sealed class FloorLooksScreenshotTests
     public void The_merged_floor_shows_in_the_layer_colour_inside_a_rim_of_border_pieces()
     {
         NeedDisplay();
-        var picture = FightLooksScreenshotTests.Shoot("Combat", 240);
+        // The content's current mission on no save: a start on a save would open the first fight's dialogue over the rim.
+        var picture = FightLooksScreenshotTests.Shoot(Tavrel.Vok.Previews.HudPreviewScenes.Looks, 240);
 
         // Floor tiles in the lower right, clear of the HUD and of the actors: drawn only through the
         // merged mesh, since the tiles themselves are switched off once merged. Blue-grey, like the layer colour.

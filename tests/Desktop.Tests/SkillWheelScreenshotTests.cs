@@ -11,7 +11,8 @@ public sealed class SkillWheelScreenshotTests
     public void A_pad_switch_brings_the_wheel_up_in_place_of_the_strip()
     {
         NeedDisplay();
-        var picture = FightLooksScreenshotTests.Shoot("Combat", 190, "150 tap <Gamepad>/rightShoulder");
+        // The content's current mission on no save: a start on a save would open the first fight's dialogue over the strip.
+        var picture = FightLooksScreenshotTests.Shoot(Tavrel.Vok.Previews.HudPreviewScenes.Looks, 190, "150 tap <Gamepad>/rightShoulder");
 
         // The ring behind the slots is the selection blue, bottom centre left.
         static bool RingBlue(Color c) => c.B > 180 && c.G is > 120 and < 200 && c.R < 140;

@@ -8,8 +8,9 @@ namespace Tavrel.Tests.Desktop;
 /// </summary>
 public sealed class VisualFilterScreenshotTests
 {
-    // Flat floor tiles far apart, so an enemy standing on one of them cannot decide the reading.
-    private static readonly (int X, int Y)[] Tiles = [(450, 515), (610, 310), (850, 515), (770, 420), (410, 420)];
+    // Flat floor tiles far apart, so an enemy standing on one of them cannot decide the reading; all above
+    // the first fight's dialogue box, which a start on a new save opens over the lower half.
+    private static readonly (int X, int Y)[] Tiles = [(400, 190), (720, 190), (880, 190), (550, 320), (880, 330)];
 
     [SkippableFact]
     public void The_default_filter_lays_grain_over_the_fight_and_brightens_it_and_without_post_passes_the_tiles_are_flat()

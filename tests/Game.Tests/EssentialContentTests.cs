@@ -57,6 +57,8 @@ public sealed class EssentialContentTests : IDisposable
         ("progression/rewards/ProbData.json", s => s.Replace("\"baseValue\": 2,", "\"baseValue\": 2147483647,", StringComparison.Ordinal), "data/progression/rewards/ProbData.json", "$.utility.baseValue"),
         // Templates the game builds nothing under, and a decoration's layer without a border.
         ("combat/MeginListData.json", s => s.Replace("\"template\": \"Megin.Tank_Megin\",", "", StringComparison.Ordinal), "data/combat/MeginListData.json", "$.meginPrefabs[1].template"),
+        // An obstacle is laid from its own list, never built from an enemy template.
+        ("combat/MeginListData.json", s => s.Replace("\"template\": \"Megin.Tank_Megin\"", "\"template\": \"Megin.Obstacle\"", StringComparison.Ordinal), "data/combat/MeginListData.json", "$.meginPrefabs[1].template"),
         ("combat/MeginListData.json", s => s.Replace("\"Ground.MeginMine\"", "\"Ground.Nothing\"", StringComparison.Ordinal), "data/combat/MeginListData.json", "$.groundObjectsPrefabs[" + GroundIndex("Ground.MeginMine") + "].template"),
         ("combat/BordersData.json", s => s.Replace("\"Layer2B\"", "\"Layer2A\"", StringComparison.Ordinal), "data/combat/BordersData.json", "$.bordesMetro"),
         // Whole files that would leave a fight with nothing in it, which would count as won.

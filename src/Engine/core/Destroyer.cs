@@ -118,6 +118,7 @@ internal sealed class Destroyer(EngineHost host)
         {
             c.IsDestroyed = true;
         }
+        obj.PartsVersion++;
         obj.IsDestroyed = true;
     }
 

@@ -301,6 +301,10 @@ internal sealed class Lifecycle
             Invoke(c, static x => x.CallOnDestroy());
         }
         c.IsDestroyed = true;
+        if (c.SceneObjectOrNull is { } owner)
+        {
+            owner.PartsVersion++;
+        }
         c.StateChanged();
         _startQueue.Remove(c);
     }

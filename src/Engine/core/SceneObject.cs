@@ -68,6 +68,12 @@ public sealed class SceneObject : EngineObject
 
     public bool CompareTag(string tag) => Tag == tag;
 
+    /// <summary>
+    /// Counts the components that joined the object or were destroyed on it, so that a reader keeping what
+    /// it found by <see cref="GetComponent{T}"/> can tell when that may no longer hold.
+    /// </summary>
+    public int PartsVersion { get; internal set; }
+
     public void SetActive(bool value)
     {
         if (_activeSelf == value || IsDestroyed)
@@ -113,6 +119,7 @@ public sealed class SceneObject : EngineObject
         component.Attach(this);
         component.Traits = ComponentTraits.Of(component.GetType());
         _components.Add(component);
+        PartsVersion++;
         component.StateChanged();
         if (ActiveInHierarchy)
         {

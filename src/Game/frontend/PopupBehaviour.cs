@@ -12,7 +12,7 @@ namespace Tavrel.Vok.Frontend;
 /// screen must not be covered (the save warning), <see cref="Hold"/> keeps it shut and it opens when released.
 /// Over a fight the box holds the fight: game time stops and Revoda takes no commands until it closes.
 /// </summary>
-public sealed class PopupBehaviour : Component
+public sealed class PopupBehaviour : Component, IModalUI
 {
     public Animator? popUpAnimator;
 
@@ -117,15 +117,14 @@ public sealed class PopupBehaviour : Component
         box?.SetActive(false);
     }
 
+    // While open the box alone hears the menus' keys, so the press that answers it reaches no screen under it.
     private void Hook()
     {
         Unhook();
         if (InputManager.Instance.IsAlive())
         {
             _input = InputManager.Instance;
-            _input!.OnMoveUIAction += Move;
-            _input.OnConfirmUIAction += Confirm;
-            _input.OnCancelUIAction += CancelPopup;
+            _input!.OpenModal(this);
         }
     }
 
@@ -133,12 +132,16 @@ public sealed class PopupBehaviour : Component
     {
         if (_input is not null)
         {
-            _input.OnMoveUIAction -= Move;
-            _input.OnConfirmUIAction -= Confirm;
-            _input.OnCancelUIAction -= CancelPopup;
+            _input.CloseModal(this);
             _input = null;
         }
     }
+
+    void IModalUI.Move(Vector2 move) => Move(move);
+
+    void IModalUI.Confirm() => Confirm();
+
+    void IModalUI.Cancel() => CancelPopup();
 
     protected override void OnDisable()
     {

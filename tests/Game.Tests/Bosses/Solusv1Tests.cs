@@ -185,4 +185,34 @@ public sealed class Solusv1Tests
         f.F.Host.StepFrames(2);
         Assert.Same(v1.attacksRetalation[0], v1._currentAttack);
     }
+
+    [Fact]
+    public void Revoda_stepping_beside_the_variant_gets_its_approach_move_in_place_and_only_once_until_a_hit()
+    {
+        using var f = new Fight(v =>
+        {
+            v._timeToStartSolus = 1000f;
+            v.attacksOnApproach = [new CommonMoves { name = "near", _typeAttack = SolusAttacks.NoMove, _castingTime = 5f }];
+        });
+        var v1 = f.Solus!;
+        var pawn = f.F.Battle.Pawn!;
+        var at = v1._currentNode!;
+        var beside = v1.solusDangerousArea.Where(n => n is not null && n != at).Select(n => n!).ToList();
+        Assert.NotEmpty(beside);
+
+        pawn.ChangeNode(beside[0]);
+        Assert.Same(at, v1._currentNode);
+        Assert.Equal(StatusSolus.RevodaAproches, v1.CurrentStatus);
+        Assert.Same(v1.attacksOnApproach[0], v1._currentAttack);
+        Assert.Contains(Debug.Entries, e => e.Message == Solusv1.DangerMessage);
+        Assert.False(v1.isCheck);
+
+        // The next decision lets a new approach be looked at, but without a hit the area stays unarmed.
+        v1._activeOnApproach = false;
+        v1._currentSolusStatus = StatusSolus.None;
+        pawn.ChangeNode(beside[^1]);
+        Assert.Equal(StatusSolus.None, v1.CurrentStatus);
+        v1.Life!.DoDamage(1, null);
+        Assert.True(v1.isDangActive);
+    }
 }

@@ -33,11 +33,13 @@ public sealed class MeginCatalogueRuleTests
     [InlineData(Deco.Metro, 0, MeginType.Normal_Megin, MeginType.Normal_Megin)]
     // A kind without equivalences is never swapped.
     [InlineData(Deco.Metro, 100, MeginType.Tank_Megin, MeginType.Tank_Megin)]
+    [InlineData(Deco.Metro, 100, MeginType.Chaser_Megin, MeginType.Chaser_Megin)]
     public void A_kind_becomes_its_stages_first_variant_when_the_unique_spawn_roll_falls_under_the_chance(Deco deco, int chance, MeginType asked, MeginType given)
     {
         var data = Catalogue(deco);
         GeneralRandom.Seed(4);
-        for (int i = 0; i < 50; i++)
+        // Enough draws that the lowest roll comes up: a zero chance must hold against it too.
+        for (int i = 0; i < 400; i++)
         {
             Assert.Equal(given, data.GetVariant(chance, asked));
         }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tavrel.Engine;
 using Tavrel.Vok.Combat;
 using Tavrel.Vok.Combat.IA;
@@ -27,28 +28,37 @@ public sealed class WaveTests
         }
     }
 
-    public static TheoryData<bool, int, int> Ratings => new()
+    public static TheoryData<bool, string, string> Ratings => new()
     {
-        // the stage has rating-5 spawn nodes besides its rating-1 ones, entry rating, rating of the planned node
-        { true, 1, 1 },
-        { true, 5, 5 },
-        { true, 10, 5 },
-        { true, 3, 5 },
-        { false, 10, 1 },
-        { false, 5, 1 },
+        // the stage has rating-5 spawn nodes besides its rating-1 ones, ratings of the wave's entries, ratings of their planned nodes
+        { true, "1", "1" },
+        { true, "5", "5" },
+        { true, "10", "5" },
+        { true, "3", "5" },
+        { false, "10", "1" },
+        { false, "5", "1" },
+        // Each node taken leaves one fewer of its rating: once both fives are taken the next five goes down to a one,
+        { true, "5,5,5", "5,5,1" },
+        // and once both ones are taken the next one goes up to a five.
+        { true, "1,1,1", "1,1,5" },
+        { true, "10,10,10", "5,5,1" },
     };
 
     [Theory]
     [MemberData(nameof(Ratings))]
-    public void Entries_are_planned_on_nodes_of_their_rating_or_the_nearest_available(bool withFive, int rating, int node)
+    public void Entries_are_planned_on_nodes_of_their_rating_or_the_nearest_available(bool withFive, string ratings, string nodes)
     {
         string[] map = withFive ? Rated : [Rated[0].Replace('E', 'e'), .. Rated[1..]];
-        using var fight = new FightFixture(map, FightFixture.Wave(1, 1000f, rating));
+        var wave = FightFixture.Wave(0);
+        foreach (var rating in ratings.Split(','))
+        {
+            wave.enemies.Add(FightFixture.Wave(1, 1000f, int.Parse(rating, CultureInfo.InvariantCulture)).enemies[0]);
+        }
+        using var fight = new FightFixture(map, wave);
         fight.StartFight();
         fight.Host.StepFrames(2);
         var plan = fight.Waves.GetPlan(0);
-        Assert.Single(plan);
-        Assert.Equal(node, plan[0].spawnNode!.GetNodeChallengeRating);
+        Assert.Equal(nodes, string.Join(",", plan.Select(p => p.spawnNode!.GetNodeChallengeRating)));
     }
 
     private static WaveData.WaveBehaviour Behaviour(char c) => c switch

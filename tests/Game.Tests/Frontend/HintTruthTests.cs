@@ -24,6 +24,13 @@ public sealed class HintTruthTests(ITestOutputHelper output)
         ["shop"] = hub => hub.OpenRoom<ShopUIManager>(RoomName.Shop, 200),
         ["shop buy box"] = hub => { hub.OpenRoom<ShopUIManager>(RoomName.Shop, 200); hub.Tap("enter", 10); },
         ["factions"] = hub => hub.OpenRoom<ReputationUI>(RoomName.Factions),
+        ["faction perks"] = hub =>
+        {
+            var vis = hub.Flow.missionManager!.factionManager!.GetFaction(Tavrel.Vok.Factions.Data.FactionType.Vis)!;
+            (vis.unlocked, vis.currentRep) = (true, 20);
+            hub.OpenRoom<ReputationUI>(RoomName.Factions);
+            hub.Tap("enter", 10);
+        },
         ["bar"] = hub => hub.OpenRoom<InventoryManagerUI>(RoomName.Bar, 200),
         ["pause"] = hub => { hub.Profile.tutoCount = 3; hub.OpenHub(); hub.PlayEvents(); hub.Tap("escape", 20); },
         ["settings from the pause menu"] = hub => { hub.Profile.tutoCount = 3; hub.OpenHub(); hub.PlayEvents(); hub.Tap("escape", 20); hub.Tap("downArrow", 5); hub.Tap("enter", 20); },

@@ -42,6 +42,25 @@ public sealed class PauseMenuTests : FrontendHost
         Assert.Equal(line, pause.seedText!.Text);
     }
 
+    [Theory]
+    // the seed the random source holds in the hub: none yet (a new game), a finished run's (a loaded save)
+    [InlineData(null)]
+    [InlineData(0)]
+    [InlineData(12345)]
+    public void The_hubs_pause_menu_shows_no_seed_as_no_run_is_going_on(int? seed)
+    {
+        var pause = OpenScreen("Hub");
+        WaitForStrings();
+        if (seed is { } s)
+        {
+            Tavrel.Vok.Utils.VokRandom.SetSeed(s);
+        }
+        pause.Pause(true);
+        Host.StepFrames(3);
+        Assert.True(pause.paused);
+        Assert.False(pause.seedText!.SceneObject.ActiveInHierarchy, "the hub shows the seed line: " + pause.seedText.Text);
+    }
+
     [Fact]
     public void A_new_run_takes_a_seed_from_the_clock_and_two_runs_take_two()
     {

@@ -54,6 +54,12 @@ public sealed class SettingsUITests : FrontendHost
         Assert.True(settings._settingsUINavController!._hasFocus);
         Assert.Equal(0, closes);
         Tap("backspace", 10);
+        // That back reached the start screen, whose exit question now holds the keys: the player says no.
+        if (Tavrel.Engine.SceneObject.FindAll<PopupBehaviour>(false).FirstOrDefault(p => p.IsOpen) is { } question)
+        {
+            question.CancelPopup();
+            Host.StepFrames(3);
+        }
 
         // From the main menu's settings screen: the remapping alone, then back to that screen.
         var view = Find<SettingsView>();

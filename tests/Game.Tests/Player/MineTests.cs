@@ -78,4 +78,18 @@ public sealed class MineTests : IDisposable
         _f.Host.StepFrames(1);
         Assert.Equal(plain.maxMine + extra, mine.maxMine);
     }
+
+    // special mod → the blast the aim marks around G4, where the mine goes (range 3; Revoda on D4 faces east)
+    [Theory]
+    [InlineData("", "")]
+    [InlineData("BigBoom", "F3 G3 H3 F4 H4 F5 G5 H5")]
+    [InlineData("ExtraPotency", "")]
+    public void Aiming_a_big_boom_marks_the_blast_around_the_node_the_mine_goes_on(string mod, string around)
+    {
+        var mods = mod == "" ? [] : new[] { PawnFixture.Special(Enum.Parse<SpecialModEffect>(mod)) };
+        var mine = _f.Equip<Skill_Mine>(PawnFixture.Level(range: 3), SkillName.Mine, mods);
+        _f.Press();
+        Assert.Equal(2, mine._placingNode);
+        Assert.Equal(around.Split(' ', StringSplitOptions.RemoveEmptyEntries).Order(StringComparer.Ordinal), PawnFixture.Marks(mine.SceneObject).Split(' ', StringSplitOptions.RemoveEmptyEntries).Order(StringComparer.Ordinal));
+    }
 }

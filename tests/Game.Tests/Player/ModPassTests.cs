@@ -66,20 +66,45 @@ public sealed class ModPassTests : IDisposable
         Assert.Equal(3, gun._damageOnUse);
     }
 
-    [Fact]
-    public void A_status_time_that_depends_on_damage_scales_with_the_hit_and_the_bit_keeps_its_own()
+    [Theory]
+    // the bit's time counts in percent of the damage, the status time of the hit (2 s, a hit of 4, the bit's value 0.5)
+    [InlineData(false, 4f)]
+    [InlineData(true, 0.08f)]
+    public void A_status_time_that_depends_on_damage_scales_with_the_hit_and_the_bit_keeps_its_own(bool percent, float time)
     {
         var bit = new ModBit
         {
-            activationType = ActivationType.OnUse, skillProperty = SkillProperty.StatusE, dependOnDamage = true, value = 0.5f, probability = 100,
+            activationType = ActivationType.OnUse, skillProperty = SkillProperty.StatusE, dependOnDamage = true, isPercentage = percent, value = 0.5f, probability = 100,
             statusEffect = new StatusEffect(StatusEffectType.Slow, 2f),
         };
         var gun = _f.Equip<Skill_Revolver>(PawnFixture.Level(damage: 4), SkillName.Revolver, PawnFixture.Mod(bit));
         var enemy = _f.Enemy("D2");
         gun.CalcualteBaseModifiers();
         gun.CalculateModifiersOnUse(enemy);
-        Assert.Equal(4f, Assert.Single(gun._statusEffectsOnUse).effectTime);
+        Assert.Equal(time, Assert.Single(gun._statusEffectsOnUse).effectTime, 4);
         Assert.Equal(2f, bit.statusEffect.effectTime);
+    }
+
+    [Theory]
+    // what the bit asks of the target (full: at full health, hurt: below it), the target's health of 10, damage of the hit (1, the bit adds 2)
+    [InlineData("full", 10, 3)]
+    [InlineData("full", 9, 1)]
+    [InlineData("hurt", 9, 3)]
+    [InlineData("hurt", 10, 1)]
+    public void A_health_bit_adds_its_damage_only_on_a_target_of_that_health(string asks, int hp, int damage)
+    {
+        var bit = new ModBit
+        {
+            activationType = ActivationType.OnUse, skillProperty = SkillProperty.Damage, operation = Operation.Add, value = 2, probability = 100,
+            onFullHealth = asks == "full", notFullHealth = asks == "hurt",
+        };
+        var gun = _f.Equip<Skill_Revolver>(PawnFixture.Level(damage: 1), SkillName.Revolver, PawnFixture.Mod(bit));
+        var enemy = _f.Enemy("D2");
+        enemy.SceneObject.GetComponent<Life>()!.hp = hp;
+        gun.CalcualteBaseModifiers();
+        Assert.Equal(1, gun._damageOnUse);
+        gun.CalculateModifiersOnUse(enemy);
+        Assert.Equal(damage, gun._finalDamage);
     }
 
     [Fact]
@@ -100,6 +125,10 @@ public sealed class ModPassTests : IDisposable
         var gun = _f.Equip<Skill_Revolver>(PawnFixture.Level(), SkillName.Revolver, PawnFixture.Mod(perEmpty));
         gun.CalculateModifiersOnEmptyHit(new() { _f["A1"], _f["A2"], _f["A3"] });
         Assert.Equal(3, gun._damageOnEmptyTile);
+        // What the empty nodes gave joins the hit on the target.
+        gun.CalcualteBaseModifiers();
+        gun.CalculateModifiersOnUse(_f.Enemy("D2"));
+        Assert.Equal(gun._damageOnUse + 3, gun._finalDamage);
 
         perEmpty.afterSimultaneusHit = true;
         perEmpty.numberOfEnemies = 9;
@@ -123,6 +152,29 @@ public sealed class ModPassTests : IDisposable
         Assert.Empty(gun._statusEffectsOnUse);
     }
 
+    [Theory]
+    // hits Revoda took this fight (each grows the skill's damage by 1), the target vulnerable, the preview nullified → the damage shown (the skill deals 3)
+    [InlineData(0, false, false, 3)]
+    [InlineData(0, true, false, 4)]
+    [InlineData(1, false, false, 4)]
+    [InlineData(1, true, true, 0)]
+    public void The_aim_preview_shows_the_damage_the_hit_would_deal(int hits, bool vulnerable, bool nullify, int shown)
+    {
+        var rage = new ModBit { activationType = ActivationType.OnTakeDamage, skillProperty = SkillProperty.Damage, operation = Operation.Add, value = 1, probability = 100 };
+        var gun = _f.Equip<Skill_Revolver>(PawnFixture.Level(damage: 3), SkillName.Revolver, PawnFixture.Mod(rage));
+        for (int i = 0; i < hits; i++)
+        {
+            _f.Pawn.GetLife()!.DoDamage(1, null);
+        }
+        var enemy = _f.Enemy("D2");
+        if (vulnerable)
+        {
+            enemy._currentEffects.Add(StatusEffectType.Vulnerable);
+        }
+        Assert.Equal(shown, gun.GetAimInfo(enemy, Tavrel.Vok.Combat.StageSystem.Orientation.CardinalOrientation.North, nullify));
+        Debug.ClearEntries();
+    }
+
     [Fact]
     public void A_hit_taken_grows_the_damage_of_every_skill_for_the_fight()
     {
@@ -130,6 +182,9 @@ public sealed class ModPassTests : IDisposable
         var gun = _f.Equip<Skill_Revolver>(PawnFixture.Level(damage: 1), SkillName.Revolver, PawnFixture.Mod(rage));
         _f.Pawn.GetLife()!.DoDamage(1, null);
         Assert.Equal(1, gun._extraDamageCombat);
+        gun.CalcualteBaseModifiers();
+        gun.CalculateModifiersOnUse(_f.Enemy("D2"));
+        Assert.Equal(2, gun._finalDamage);
         Debug.ClearEntries();
     }
 }

@@ -69,6 +69,12 @@ public sealed class SkillChargeTests : IDisposable
         skill._currentCD = 2.1f;
         Assert.Equal(3, skill.GetCooldown());
         Assert.Equal(4, skill.GetMaxCD());
+        // Mid-countdown the bar shows the share gone by.
+        Assert.Equal((4f - 2.1f) / 4f, skill.GetCooldownPercentage(), 4);
+        // Ready with every charge back, nothing is left to wait, whatever the countdown last read.
+        skill.availableUses = 2;
+        Assert.True(skill.isReady);
+        Assert.Equal(0, skill.GetCooldown());
     }
 
     [Fact]

@@ -142,6 +142,34 @@ public sealed class SkillControllerTests : IDisposable
 
     private string Equipped() => string.Join(" ", _f.Controller.mySkills.Select(s => s.myName));
 
+    public static TheoryData<int, int, int> SlotKeys => new()
+    {
+        // the slot key pressed (four skills, the first slot empty, the second selected), slot selected after, swaps counted
+        { 2, 2, 1 },
+        { 3, 3, 1 },
+        { 1, 1, 0 },
+        { 0, 1, 0 },
+        { 4, 1, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(SlotKeys))]
+    public void A_slot_key_selects_its_skill_and_an_empty_slot_the_selected_one_or_one_past_the_loadout_does_nothing(int slot, int selected, int swaps)
+    {
+        var skills = new List<SkillBase>();
+        for (int i = 0; i < 4; i++)
+        {
+            skills.Add(_f.Make<Skill_Revolver>(PawnFixture.Level(), SkillName.Revolver));
+        }
+        skills[0].SceneObject.Tag = SkillController.SkillNoneTag;
+        _f.Controller.SetSkillList(skills);
+        Assert.Equal(1, _f.Controller.GetAbilityIndexNumber());
+
+        _f.Controller.SelectSlot(slot);
+        Assert.Equal(selected, _f.Controller.GetAbilityIndexNumber());
+        Assert.Equal(swaps, _f.Controller.SwapAbilitiesCount);
+    }
+
     // selector size, slot selected before → the skills left and the slot selected after
     [Theory]
     [InlineData(4, 3, "Revolver Slash Dash Mine", 3)]

@@ -1,3 +1,4 @@
+using Tavrel.Tests.Game.Frontend;
 using Tavrel.Vok.Factions.Data;
 using Tavrel.Vok.Hub.UI.Reputation;
 using Tavrel.Vok.Hub.UI.Room;
@@ -20,6 +21,48 @@ public sealed class FactionPerkPageTests : IDisposable
         { "e q", 0 },
         { "q", 0 },
     };
+
+    public static TheoryData<int, bool> PageCounts => new()
+    {
+        // acquired perks of Vis added to the three it ships with, whether the page tabs and the shoulders' hint show
+        { 0, false },
+        { 4, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(PageCounts))]
+    public void A_single_page_shows_no_page_tab_nor_page_keys_and_the_cursor_starts_on_the_first_perk(int extra, bool paged)
+    {
+        var view = OpenPerks(extra);
+
+        // A lone tab is a bare "1" under the title that pages nowhere.
+        Assert.Equal(paged, view.skillTabParent!.ActiveInHierarchy);
+        Assert.Equal(paged, ScreenProbe.HintedGroups().Any(g => g.Contains("q") || g.Contains("e")));
+        var first = view.cells[0].GetComponent<RewardCellUI>()!;
+        Assert.Same(first, view._currenRewardCellSelected);
+        // The cursor shows: the first perk wears the selected look, the others do not.
+        Assert.Equal(first.selectedColor, first.progressBackground!.Color);
+        Assert.NotEqual(first.selectedColor, view.cells[1].GetComponent<RewardCellUI>()!.progressBackground!.Color);
+    }
+
+    private RewardUI OpenPerks(int extra)
+    {
+        var factions = _hub.Flow.missionManager!.factionManager!;
+        var vis = factions.GetFaction(FactionType.Vis)!;
+        vis.unlocked = true;
+        vis.currentRep = 20;
+        var store = _hub.Profile.acquirablesManagerData!;
+        for (int i = 0; i < extra; i++)
+        {
+            store.factionAcquirables.Add(new Acquirable { idAcquirable = "test_vis_" + i, factionType = FactionType.Vis, reputationRequired = 16 + i, acquired = true });
+        }
+        var room = _hub.OpenRoom<ReputationUI>(RoomName.Factions);
+        _hub.Tap("enter", 10);
+        var view = room._rewardWindow!;
+        Assert.True(view.SceneObject.ActiveSelf);
+        Assert.True(_hub.Host.StepUntil(() => ScreenProbe.ShownHints().Count > 0, 600), "no hints showed");
+        return view;
+    }
 
     [Theory]
     [MemberData(nameof(Pages))]

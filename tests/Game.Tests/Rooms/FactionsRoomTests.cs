@@ -10,6 +10,31 @@ public sealed class FactionsRoomTests : IDisposable
 
     public void Dispose() => _hub.Dispose();
 
+    public static TheoryData<string, string, string> MaxedFaction => new()
+    {
+        // language, the rank line, the next-perk line of a faction whose every perk is earned
+        { "en", "Rank Max", "Every perk earned" },
+        { "es", "Rango máx.", "Todas las ventajas conseguidas" },
+    };
+
+    [Theory]
+    [MemberData(nameof(MaxedFaction))]
+    public void A_faction_with_every_perk_earned_says_so_once_in_the_language_in_use(string language, string rank, string next)
+    {
+        var vis = _hub.Flow.missionManager!.factionManager!.GetFaction(FactionType.Vis)!;
+        vis.unlocked = true;
+        vis.currentRep = 20;
+        var service = Tavrel.Engine.Text.LocalizationService.Current;
+        service.SelectedLocale = service.AvailableLocales.First(l => l.Code == language);
+        _hub.Host.StepUntilStringsReady();
+
+        var room = _hub.OpenRoom<ReputationUI>(RoomName.Factions);
+
+        Assert.Equal(rank, room._factionRank!.Text);
+        Assert.Equal(next, room._repTitle!.Text);
+        Assert.Equal("", room._repDesc!.Text);
+    }
+
     [Fact]
     public void Perks_are_switched_by_confirm_within_the_shared_budget_and_a_switch_past_it_is_undone()
     {

@@ -47,4 +47,39 @@ public sealed class GeneralModWalkTests : RoomsHost
         bool moved = expected != 0 || keys.Contains('e') || keys.Contains("downArrow", StringComparison.Ordinal);
         Assert.Equal(!moved, p.confirmButtom.ActiveSelf);
     }
+
+    public static TheoryData<int, string, int> SlotWalks => new()
+    {
+        // level of the first skill (0: one general slot, 1: two, 3: three), keys pressed before the first confirm, slot it picks
+        { 3, "", 0 },
+        { 3, "rightArrow", 1 },
+        { 3, "rightArrow rightArrow rightArrow", 2 },
+        { 3, "rightArrow rightArrow leftArrow", 1 },
+        { 3, "rightArrow leftArrow leftArrow", 0 },
+        { 1, "rightArrow rightArrow", 1 },
+        { 0, "rightArrow", 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(SlotWalks))]
+    public void The_horizontal_axis_walks_the_slots_the_skill_has_and_the_mod_goes_into_the_one_picked(int level, string keys, int slot)
+    {
+        StartFight(RewardType.GeneralDamage);
+        var skill = Profile.equippedSkills[0];
+        skill.level = level;
+        skill.equippedMods.Clear();
+        WinFight();
+        var p = Panels;
+        var mod = p._modReward;
+        Assert.NotNull(mod);
+        foreach (var key in keys.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            Tap(key);
+        }
+        Tap("enter");
+        Assert.Equal(slot, p._slotIndexSelected);
+        Tap("enter");
+        Assert.True(p._rewardClaimed);
+        Assert.Same(mod, skill.equippedMods.ElementAtOrDefault(slot));
+    }
 }

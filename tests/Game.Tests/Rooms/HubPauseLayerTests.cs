@@ -15,13 +15,7 @@ public sealed class HubPauseLayerTests : IDisposable
     [Fact]
     public void Nothing_of_the_hub_draws_over_the_pause_menu()
     {
-        foreach (var r in new[] { RoomName.Factions, RoomName.Shop, RoomName.Invetory, RoomName.Workshop, RoomName.Bar })
-        {
-            _hub.Profile.UnlockRoom(r);
-        }
-        _hub.Profile.tutoCount = 3;
-        _hub.OpenHub();
-        _hub.PlayEvents();
+        OpenHubWithEveryRoom();
         // The pause may come up while the room menu is still opening under it.
         PauseManager.Instance!.Pause(true);
         _hub.Host.StepFrames(1);
@@ -38,5 +32,35 @@ public sealed class HubPauseLayerTests : IDisposable
         int dimAt = graphics.FindIndex(g => g.RectTransform.Canvas?.SceneObject.Name == "Pause Panel");
         var drawnOver = graphics.Skip(dimAt).Where(g => g.SceneObject.GetComponentInParent<RoomUIManager>() is not null).Select(g => g.SceneObject.Name).ToList();
         Assert.Empty(drawnOver);
+    }
+
+    [Fact]
+    public void The_pause_panel_stands_clear_of_the_room_cells()
+    {
+        OpenHubWithEveryRoom();
+        // The selected cell, larger than the others, reaches highest toward the panel.
+        _hub.Menu.OpenMenu();
+        _hub.Host.StepSeconds(1.0);
+        PauseManager.Instance!.Pause(true);
+        _hub.Host.StepFrames(3);
+        UISystem.Current.Layout();
+
+        var panel = PauseManager.Instance.pausePanel!.Transform.Find("Panel")!.GetComponent<RectTransform>()!.ScreenRect;
+        var overlapping = _hub.Menu.openRooms.Where(c => c.SceneObject.ActiveInHierarchy)
+            .Select(c => (c.SceneObject.Name, Rect: c.SceneObject.GetComponent<RectTransform>()!.ScreenRect))
+            .Where(c => c.Rect.X < panel.XMax && panel.X < c.Rect.XMax && c.Rect.Y < panel.YMax && panel.Y < c.Rect.YMax)
+            .Select(c => $"{c.Name} {c.Rect}").ToList();
+        Assert.True(overlapping.Count == 0, $"the pause panel {panel} lies over {string.Join(", ", overlapping)}");
+    }
+
+    private void OpenHubWithEveryRoom()
+    {
+        foreach (var r in new[] { RoomName.Factions, RoomName.Shop, RoomName.Invetory, RoomName.Workshop, RoomName.Bar })
+        {
+            _hub.Profile.UnlockRoom(r);
+        }
+        _hub.Profile.tutoCount = 3;
+        _hub.OpenHub();
+        _hub.PlayEvents();
     }
 }

@@ -68,6 +68,8 @@ public sealed class InventoryUpgradeTests : IDisposable
 
         _hub.Tap("m");
         Assert.Equal(InventoryStatus.Upgrade, inv._currentStatus);
+        // The last level offers no hold to buy: a button there would do nothing.
+        Assert.Equal(next is not null, box.upgradeButton!.SceneObject.ActiveInHierarchy);
         _hub.Keys.Press("<Keyboard>/enter");
         _hub.Host.StepSeconds(1.2);
         _hub.Keys.Release("<Keyboard>/enter");
@@ -83,6 +85,7 @@ public sealed class InventoryUpgradeTests : IDisposable
             Assert.Equal((money - paidCredits, cores - paidCores), (saved.inventarioData.savedMoney, saved.inventarioData.savedLimitedCurrency));
             // The box now offers the level after it, or the maximum.
             Assert.Equal(levelAfter + 1 >= skill.skillData.Length, box.isMaxLevel());
+            Assert.Equal(!box.isMaxLevel(), box.upgradeButton.SceneObject.ActiveInHierarchy);
         }
     }
 }

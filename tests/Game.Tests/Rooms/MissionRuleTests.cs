@@ -171,19 +171,66 @@ public sealed class MissionRuleTests : RoomsHost
         Assert.Equal(hint, p.rewardHint!.GetComponent<Tavrel.Vok.UI.TextToSpriteConverter>()!.stringReference!.Key);
         if (!currency)
         {
-            return;
+            // A general mod takes a slot, then the claim; a special mod is claimed at once.
+            Tap("enter");
+            if (row == 3)
+            {
+                Tap("enter");
+            }
         }
-        var mini = p.currencyUI.GetComponent<CurrencyMiniUI>()!;
-        Assert.Equal((Profile.prana.ToString(), Profile.cores.ToString()), (mini.pranaText!.Text, mini.forgeCurrency!.Text));
-        int amount = One<MissionRewardManager>().GetCurrencyReward(reward);
-        Tap("enter", 1);
-        var arriving = row == 0 ? mini._animationPranaText! : mini._animationCoreText!;
-        Assert.Equal(row < 2, arriving.SceneObject.ActiveSelf);
-        if (row < 2)
+        else
         {
-            Assert.Equal("+ " + amount, arriving.Text);
+            var mini = p.currencyUI.GetComponent<CurrencyMiniUI>()!;
+            Assert.Equal((Profile.prana.ToString(), Profile.cores.ToString()), (mini.pranaText!.Text, mini.forgeCurrency!.Text));
+            int amount = One<MissionRewardManager>().GetCurrencyReward(reward);
+            Tap("enter", 1);
+            var arriving = row == 0 ? mini._animationPranaText! : mini._animationCoreText!;
+            Assert.Equal(row < 2, arriving.SceneObject.ActiveSelf);
+            if (row < 2)
+            {
+                Assert.Equal("+ " + amount, arriving.Text);
+            }
+            Assert.False(p._myButton!.Interactable);
         }
-        Assert.False(p._myButton!.Interactable);
         WaitForBranches();
+        // Under the branches, the reward panel is down with each of its blocks.
+        Assert.Equal((false, false, false, false), (p.rewardPanel.ActiveSelf, p.mainInfo.ActiveSelf, p.generalModPanel.ActiveSelf, p.specialModPanel.ActiveSelf));
+    }
+
+    [Theory]
+    // what lies over the reward panel: the pause menu or a dialogue
+    [InlineData("pause")]
+    [InlineData("dialogue")]
+    public void Presses_under_the_pause_or_a_dialogue_leave_the_reward_panel_as_it_is(string cover)
+    {
+        StartFight(RewardType.GeneralDamage);
+        foreach (var s in Profile.equippedSkills)
+        {
+            s.level = 3;
+        }
+        WinFight();
+        var p = Panels;
+        Action<bool> lay = cover == "pause"
+            ? on => Tavrel.Vok.UI.PauseManager.Instance!.paused = on
+            : on => Tavrel.Vok.Dialogues.Dialogue.Instance!.isOpen = on;
+        lay(true);
+        foreach (var key in new[] { "rightArrow", "downArrow", "e", "enter", "enter" })
+        {
+            Tap(key);
+        }
+        Assert.Equal(0, p._skillIndex);
+        Assert.Equal(0, p.skillPanels[0]._slotIndex);
+        Assert.False(p.confirmButtom!.ActiveSelf);
+        Assert.False(p._rewardClaimed);
+
+        // Uncovered, the same presses walk and claim.
+        lay(false);
+        Tap("e");
+        Assert.Equal(1, p._skillIndex);
+        Tap("rightArrow");
+        Tap("enter");
+        Assert.Equal(1, p._slotIndexSelected);
+        Tap("enter");
+        Assert.True(p._rewardClaimed);
     }
 }

@@ -107,8 +107,19 @@ public sealed class RewardPanelTests : RoomsHost
         Assert.Equal(before + amount, Amount());
     }
 
-    [Fact]
-    public void A_special_mod_reward_offers_two_mods_and_the_chosen_one_goes_onto_its_skill()
+    public static TheoryData<string, int> SpecialModWalks => new()
+    {
+        // keys pressed on the two offered mods (the first is highlighted), the one the confirm takes
+        { "rightArrow", 1 },
+        { "", 0 },
+        { "rightArrow rightArrow", 1 },
+        { "rightArrow leftArrow", 0 },
+        { "leftArrow", 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(SpecialModWalks))]
+    public void A_special_mod_reward_offers_two_mods_and_the_chosen_one_goes_onto_its_skill(string keys, int taken)
     {
         foreach (var s in Profile.equippedSkills)
         {
@@ -118,12 +129,15 @@ public sealed class RewardPanelTests : RoomsHost
         WinFight();
         var offered = Panels._specialModRewards.ToList();
         Assert.Equal(2, offered.Count);
-        Tap("rightArrow");
+        foreach (var key in keys.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            Tap(key);
+        }
         Tap("enter");
-        var chosen = offered[1];
+        var chosen = offered[taken];
         var skill = Profile.equippedSkills.First(s => s.skillName == chosen.compatibleSkill);
         Assert.Contains(chosen, skill.specialMods);
-        Assert.DoesNotContain(offered[0], Profile.equippedSkills.SelectMany(s => s.specialMods));
+        Assert.DoesNotContain(offered[1 - taken], Profile.equippedSkills.SelectMany(s => s.specialMods));
         WaitForBranches();
     }
 }

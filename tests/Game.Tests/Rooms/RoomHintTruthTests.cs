@@ -121,6 +121,8 @@ public sealed class RoomHintTruthTests(ITestOutputHelper output)
         ScreenProbe.AssertHintsTrue(scene + " remapped", () =>
         {
             var room = new Room();
+            // Answered before, or the question would hold every key of the room behind it.
+            ConsentAnswered.Set();
             Tavrel.Vok.Scenes.GameManagers.Spawn();
             var input = Tavrel.Vok.Input.InputManager.Instance!;
             input.inputMaster!.FindAction("UI/UIConfirm")!.ApplyBindingOverride(0, "<Keyboard>/k");

@@ -1,4 +1,5 @@
 using Tavrel.Engine;
+using Tavrel.Engine.Text;
 using Tavrel.Tests.Game.Foundation.Input;
 using Tavrel.Vok.Hub.UI;
 using Tavrel.Vok.UI;
@@ -15,7 +16,12 @@ public sealed class ScreenInputTests : IDisposable
     private readonly ScreenInput _screen = new();
     private readonly List<string> _heard = new();
 
-    public ScreenInputTests() => _f.Manager.inputUIActive = true;
+    public ScreenInputTests()
+    {
+        _f.Manager.inputUIActive = true;
+        LocalizationService.Current.InitializeFromContent(builtIn: Tavrel.Vok.Localization.BuiltInStrings.English);
+        Assert.True(_f.Host.StepUntilStringsReady(), "the string tables were not read");
+    }
 
     public void Dispose()
     {
@@ -57,6 +63,88 @@ public sealed class ScreenInputTests : IDisposable
         _screen.Confirm = null;
         _screen.On();
         Assert.Equal(["other cancel"], Press("enter", "backspace"));
+    }
+
+    // One row a handler the screen can set: how to set it, and what the player does that it hears.
+    private sealed record Slot(string Name, Action<ScreenInput, Action?> Set, Action<ScreenInputTests> Fire);
+
+    private static readonly Slot[] Slots =
+    [
+        new("confirm", (s, h) => s.Confirm = h, t => t.Press("enter")),
+        new("confirm released", (s, h) => s.ConfirmReleased = h, t => t.Press("space")),
+        new("cancel", (s, h) => s.Cancel = h, t => t.Press("backspace")),
+        new("skip", (s, h) => s.Skip = h, t => t.Press("tab")),
+        new("left shoulder", (s, h) => s.ChangeLeft = h, t => t.Press("q")),
+        new("right shoulder", (s, h) => s.ChangeRight = h, t => t.Press("e")),
+        new("mode", (s, h) => s.Mode = h, t => t.Press("m")),
+        new("move", (s, h) => s.Move = h is null ? null : _ => h(), t => t.Press("rightArrow")),
+        new("a pad plugged in or out", (s, h) => s.ControlsChanged = h, t => t.PlugPad()),
+        new("a binding reset", (s, h) => s.ControlsChanged = h, t => t._f.Manager.ResetBindings()),
+        new("another language", (s, h) => s.LanguageChanged = h is null ? null : _ => h(), t => t.OtherLanguage()),
+    ];
+
+    public static TheoryData<string> SlotNames => new(Slots.Select(s => s.Name));
+
+    private bool _padIn;
+
+    // Each call changes the controller family in use, which a second pad plugged in would not.
+    private void PlugPad()
+    {
+        if (_padIn)
+        {
+            _f.Keys.DisconnectGamepads();
+            _f.Host.StepFrames(1);
+        }
+        else
+        {
+            _f.Connect("pad");
+        }
+        _padIn = !_padIn;
+    }
+
+    private void OtherLanguage()
+    {
+        var service = LocalizationService.Current;
+        service.SelectedLocale = service.AvailableLocales.First(l => l != service.SelectedLocale);
+    }
+
+    private int Heard(Slot slot, string mark)
+    {
+        _heard.Clear();
+        slot.Fire(this);
+        return _heard.Count(h => h == mark);
+    }
+
+    [Theory]
+    [MemberData(nameof(SlotNames))]
+    public void Each_handler_is_heard_only_while_on_and_as_often_however_often_it_is_set(string name)
+    {
+        var slot = Slots.Single(s => s.Name == name);
+        Action first = () => _heard.Add("first");
+        slot.Set(_screen, first);
+        Assert.Equal(0, Heard(slot, "first"));
+
+        _screen.On();
+        int once = Heard(slot, "first");
+        Assert.True(once > 0, $"{name}: not heard while on");
+
+        // Set again while on: still one subscription, not two.
+        slot.Set(_screen, first);
+        Assert.Equal(once, Heard(slot, "first"));
+
+        // Swapped while on: the old one is left at once.
+        Action second = () => _heard.Add("second");
+        slot.Set(_screen, second);
+        Assert.Equal(0, Heard(slot, "first"));
+        Assert.Equal(once, Heard(slot, "second"));
+
+        _screen.Off();
+        Assert.Equal(0, Heard(slot, "second"));
+
+        // Cleared while off, it stays silent at the next enable.
+        slot.Set(_screen, null);
+        _screen.On();
+        Assert.Equal(0, Heard(slot, "second"));
     }
 
     [Fact]

@@ -25,6 +25,46 @@ public sealed class WorkbenchTests : IDisposable
     }
 
     [Fact]
+    public void The_workbench_reads_every_skill_tab_stands_in_the_panel_and_the_chosen_box_shows_its_words()
+    {
+        // Every skill, and the None skill of an empty place among them as a stocked profile holds it.
+        foreach (var name in Enum.GetValues<SkillName>())
+        {
+            if (_hub.Profile.skillModHelper!.GetSkill(name) is { } skill && !_hub.Profile.CheckIfUnlocked(skill))
+            {
+                _hub.Profile.UnlockSkill(skill);
+            }
+        }
+        var bar = Open(money: 0);
+        _hub.Tap("enter");
+        _hub.Host.StepFrames(10);
+        Assert.True(bar.workbenchWindow!.ActiveSelf);
+        Tavrel.Engine.UI.UISystem.Current.Layout();
+
+        // Every skill's tab lies inside the screen's panel: a row of them ran past its right edge.
+        var panel = bar.workbenchWindow.Transform.Parent!.SceneObject.GetComponent<Tavrel.Engine.UI.RectTransform>()!.ScreenRect;
+        var tabs = bar.skillListParent!.GetComponentsInChildren<Tavrel.Vok.Hub.UI.Inventory.SkillCellUI>().Where(c => c.SceneObject.ActiveInHierarchy).ToList();
+        Assert.True(tabs.Count >= 8, $"{tabs.Count} skill tabs");
+        foreach (var tab in tabs)
+        {
+            Assert.False(string.IsNullOrWhiteSpace(tab.label!.Text), "a blank skill tab");
+            var r = tab.SceneObject.GetComponent<Tavrel.Engine.UI.RectTransform>()!.ScreenRect;
+            Assert.True(r.X >= panel.X && r.XMax <= panel.XMax, $"{tab.label!.Text}'s tab {r} leaves the panel {panel}");
+        }
+
+        // The chosen action's box is pale: its words are dark on it, and light again once it is left.
+        foreach (var box in bar.actionsButtons)
+        {
+            foreach (var label in box.bgImage!.SceneObject.GetComponentsInChildren<Tavrel.Engine.UI.TextLabel>().Where(l => l.Text.Length > 0))
+            {
+                float contrast = Tavrel.Tests.Game.Presentation.Legibility.Contrast(label.Color, box.bgImage.Color);
+                Assert.True(contrast >= Tavrel.Tests.Game.Presentation.Legibility.MinContrast,
+                    $"{label.SceneObject.Name} '{label.Text}' on the {(box.IsShownSelected ? "chosen" : "other")} box at contrast {contrast:0.0}");
+            }
+        }
+    }
+
+    [Fact]
     public void The_workbench_equips_the_viewed_skill_into_the_chosen_place_and_tells_the_director()
     {
         var bar = Open(money: 0);

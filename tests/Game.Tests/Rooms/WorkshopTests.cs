@@ -12,6 +12,25 @@ public sealed class WorkshopTests : IDisposable
     public void Dispose() => _hub.Dispose();
 
     [Fact]
+    public void Every_skill_name_of_the_grid_reads_on_its_plate_the_one_under_the_cursor_too()
+    {
+        _hub.Profile.tutoCount = 3;
+        _hub.Profile.UnlockRoom(RoomName.Workshop);
+        _hub.OpenHub();
+        _hub.PlayEvents();
+        var ws = _hub.Enter<WorkshopUIManager>(RoomName.Workshop);
+        _hub.Host.StepFrames(30);
+
+        foreach (var cell in ws._skillCells.Where(c => c.SceneObject.ActiveInHierarchy))
+        {
+            // As drawn: the plate's colour under its tint, the words over it.
+            float contrast = Tavrel.Tests.Game.Presentation.Legibility.Contrast(cell.label!.DrawColor, cell.slot!.DrawColor);
+            Assert.True(contrast >= Tavrel.Tests.Game.Presentation.Legibility.MinContrast,
+                $"{cell.label.Text} (cursor {ws._skillCells.IndexOf(cell) == ws.gridCursor}) at contrast {contrast:0.0}: {cell.label.DrawColor} on {cell.slot.DrawColor}");
+        }
+    }
+
+    [Fact]
     public void A_mod_chosen_for_a_slot_leaves_its_old_skill_and_goes_into_that_slot_and_cancel_steps_back()
     {
         _hub.Profile.tutoCount = 3;

@@ -25,6 +25,9 @@ public sealed class YesNoFocusTests : IDisposable
         return new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
     }
 
+    private static (Tavrel.Engine.Color Plate, Tavrel.Engine.Color Words) Look(Selectable answer) =>
+        (answer.SceneObject.GetComponent<Image>()!.Color, answer.SceneObject.GetComponentInChildren<TextLabel>()!.Color);
+
     private static string[] Hints(ToolTipsUI ui) =>
         ui.managerTooltips!.toolTipsList.Where(s => s!.SceneObject.ActiveSelf).Select(s => s!.RenderedText).ToArray();
 
@@ -41,6 +44,10 @@ public sealed class YesNoFocusTests : IDisposable
         _hub.Tap("enter");
         Assert.True(office.embark!.ActiveSelf);
         Assert.Equal(go.SceneObject.Name, Focused);
+        // The focused answer reads: dark words on its pale plate, the other light on dark.
+        _hub.Host.StepFrames(30);
+        Assert.Equal((Tavrel.Vok.Scenes.MenuKit.Accent, Tavrel.Vok.Scenes.MenuKit.DarkText), Look(go));
+        Assert.Equal((Tavrel.Vok.Scenes.MenuKit.RowColor, Tavrel.Vok.Scenes.MenuKit.TextColor), Look(back));
         // The bar names the box's keys, not the office's client choice behind it.
         var hints = Hints(office.currentTooltips!);
         Assert.Equal(3, hints.Length);

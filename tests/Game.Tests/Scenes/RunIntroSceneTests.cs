@@ -21,6 +21,8 @@ public sealed class RunIntroSceneTests : IDisposable
     {
         GameRoot.Configure(_host);
         _keys = ScriptedInputBackend.Install();
+        // Answered before: an open consent question would hold the intro's skip key.
+        ConsentAnswered.Set();
         _host.LoadScene("MainMenu");
         _host.StepFrames(2);
         _missions = LoadingManager.Instance!.missionManager!;

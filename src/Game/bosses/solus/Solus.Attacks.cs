@@ -19,11 +19,7 @@ public sealed partial class Solus
     public const float BombardJumpSeconds = 0.5f;
 
     public List<Node?> _attackingNodes = new();
-    public Node? _attackingNode;
-    public List<Node?> _batteryNodes = new();
-    public float tmpinterval;
 
-    private readonly WaitSeconds _attackWait = new(0f);
     private readonly List<Node?> _rushStarts = new();
     private readonly List<MeginBase> _filteredMegins = new();
 

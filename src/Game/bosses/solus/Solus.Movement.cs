@@ -18,11 +18,8 @@ public sealed partial class Solus
     public const string NoBatteriesMessage = "No batteries available to select.";
     public const string NoBatteryNodeMessage = "There is no batteryToAttackNode";
 
-    public string gridSolusLocation = "";
-    public Node? _currentNode;
     public Node? _previousNode;
     public Node? _nextNode;
-    public CardinalOrientation _orientation = CardinalOrientation.South;
     public List<Node?> solusDangerArea = new();
 
     // ---- destination ----
@@ -202,25 +199,19 @@ public sealed partial class Solus
         }
     }
 
-    public void CheckRevodaDangerousArea()
+    public void CheckRevodaDangerousArea() =>
+        AnswerRevodaInDanger(ref _dangerAreaActive, ref _checkInProgress, solusDangerArea, _jumpFromApproach ??= JumpFromApproach);
+
+    private Action? _jumpFromApproach;
+
+    // Solus hops off to a random node first, then answers Revoda's approach from there.
+    private void JumpFromApproach()
     {
-        if (!_dangerAreaActive || _checkInProgress || _activeOnApproach)
-        {
-            return;
-        }
-        _checkInProgress = true;
-        var revoda = _battle?.GetRevodaNode();
-        if (revoda is not null && solusDangerArea.Contains(revoda))
-        {
-            _activeOnApproach = true;
-            _dangerAreaActive = false;
-            _targetType = TargetType.RandomTarget;
-            SelectTarget();
-            Teleport(_nextNode);
-            ResetAllProcess();
-            CheckAction(StatusSolus.RevodaAproches);
-        }
-        _checkInProgress = false;
+        _targetType = TargetType.RandomTarget;
+        SelectTarget();
+        Teleport(_nextNode);
+        ResetAllProcess();
+        CheckAction(StatusSolus.RevodaAproches);
     }
 
     /// <summary>Drops everything and answers Revoda's approach in place; nothing calls it.</summary>

@@ -1,20 +1,14 @@
-using System.Collections;
 using System.Numerics;
 using Tavrel.Engine;
-using Tavrel.Engine.Render;
 using Tavrel.Engine.UI;
 using Tavrel.Vok.Combat.ActionSystem;
 using Tavrel.Vok.Combat.Battery;
-using Tavrel.Vok.Combat.IA;
 using Tavrel.Vok.Combat.Megin;
-using Tavrel.Vok.Combat.Player;
 using Tavrel.Vok.Combat.Player.Skill;
 using Tavrel.Vok.Combat.StageSystem;
-using Tavrel.Vok.Combat.UI;
 using Tavrel.Vok.Factions.Data;
 using Tavrel.Vok.RunFlow;
 using Tavrel.Vok.Utils;
-using static Tavrel.Vok.Combat.ActionSystem.CombatActionStructure;
 using static Tavrel.Vok.Combat.StageSystem.Orientation;
 
 namespace Tavrel.Vok.Combat.Boss;
@@ -24,35 +18,15 @@ namespace Tavrel.Vok.Combat.Boss;
 /// and between hops charges and runs one move drawn from its move lists. A status value says what the
 /// action loop runs next; the hop, the moves and the hits are in the other parts of this class.
 /// </summary>
-public sealed partial class Solus : Targetable, IAction, IBossAnalytics
+public sealed partial class Solus : SolusForm, IAction, IBossAnalytics
 {
     public const string NoAttackMessage = "No valid attack found. Selecting TeleportRandom action.";
 
     // ---- content ----
-    public List<CommonMoves> attackOnPlay = new();
-    public List<CommonMoves> attackUnsynched = new();
-    public List<CommonMoves> attacksRetalation = new();
-    public List<CommonMoves> attacksOnApproach = new();
-    public float _timeToStartSolus;
-    public float timeTowaitNextState = 1f;
     public int _armTrapChance;
     public int _skipMoveChance;
-    public float _meginWait = 3f;
-    public int HelpingHeal = 1;
-    public float timeTowaitforChangeTarget;
-    public (int x, int y) attackRange = (-3, 4);
-    public List<WaveData> enemies = new();
-    public WaveData? _pranaSingularityWaveData;
-    public float _moveInterval;
     public TargetType _targetType = TargetType.None;
     public SolusMovement? movement;
-    public CombatActionProfiles _combatActionProfile = CombatActionProfiles.Enemy;
-    public SolusAnimationController? _solusAnimation;
-    public BossHealhUI? _bossHealtUI;
-    public Image? _indicadorAccion;
-    public SceneObject? solusMesh;
-    public Renderer[] skinnedRenderers = [];
-    public Life? _solusLife;
 
     // A new reference each time: a reference that is listened to keeps the string service of its host.
     public static Tavrel.Engine.Text.LocalizedString BossName => new("Dialogue", "name_solus");
@@ -60,52 +34,24 @@ public sealed partial class Solus : Targetable, IAction, IBossAnalytics
     /// <summary>The boss bar's portrait colour.</summary>
     public Color PortraitColour = new(0.95f, 0.8f, 0.25f);
 
-    /// <summary>Names of the stage's boss tiles, handed over by the battle controller; the first is the start.</summary>
-    public List<string> gridLocations = new();
-
     // ---- fight state ----
-    public StatusSolus _currentSolusStatus = StatusSolus.TakeDecision;
     public CommonMoves? _selectedCommonAttack;
     public TypeAttack _typeAttack;
-    public SolusAttacks _lastAttack = SolusAttacks.None;
-    public FactionType currentFaction = FactionType.None;
-    public CombatActionStates _combatActionState;
 
-    public bool _interrupted;
-    public bool _activeOnApproach;
     public bool _dangerAreaActive = true;
     public bool _checkInProgress;
     public bool _solusTakeDamage;
     public bool _isArmTrap;
     public Node? _lastNodeTrap;
-    public bool _canMove;
-    public bool _attacking;
-    public bool _aiming;
-    public float _stepTimerCount;
-    public bool _stunned;
     private bool _rushing;
 
-    private SolusLife? _life;
     public List<BatteryController> allBatteries = new();
     private readonly ExecutedAttacks _executedAttacks = new();
 
-    private Routine? _indicatorCorutine;
-    private Routine? _attackCoroutine;
-    private Routine? _subAttackTaskCoroutine;
-    private Routine? _updateSolusState;
-
-    private BattleController? _battle;
     private SolusBindings? _bindings;
-
-    // Each routine kind keeps its own wait, so that two running at once never share one.
-    private readonly WaitSeconds _startWait = new(0f);
 
     /// <summary>Raised on every change of Solus's node, with the new position and node.</summary>
     public event Action<Vector3, Node>? OnMove;
-
-    public SolusLife? Life => _life;
-
-    public StatusSolus CurrentStatus => _currentSolusStatus;
 
     public Node? CurrentNode => _currentNode;
 
@@ -115,13 +61,8 @@ public sealed partial class Solus : Targetable, IAction, IBossAnalytics
 
     protected override void Awake()
     {
-        currentFaction = GameFlowManager.Instance?.GetCurrentFaction() ?? FactionType.None;
-        _life = GetComponent<SolusLife>();
-        _solusLife ??= _life;
-        isTargetable = true;
-        _battle = BattleController.Instance;
+        base.Awake();
         allBatteries = _battle?.GetCurrentBatteries() ?? allBatteries;
-        _bossHealtUI ??= SceneObject.FindFirst<BossHealhUI>(includeInactive: true);
     }
 
     protected override void OnEnable()
@@ -163,12 +104,6 @@ public sealed partial class Solus : Targetable, IAction, IBossAnalytics
         SolusPlacement.Open(this, _startWait, _timeToStartSolus, FirstDecision, _pranaSingularityWaveData);
     }
 
-    private void FirstDecision()
-    {
-        OnTakeSolusDecision();
-        _canMove = true;
-    }
-
     // ---- the action handshake ----
 
     public void ExecuteAction()
@@ -202,12 +137,6 @@ public sealed partial class Solus : Targetable, IAction, IBossAnalytics
         }
     }
 
-    public CombatActionProfiles GetCombatActionProfile() => _combatActionProfile;
-
-    public void ChangeCombatActionState(CombatActionStates state) => _combatActionState = state;
-
-    public CombatActionStates GetCombatActionState() => _combatActionState;
-
     /// <summary>Sets what Solus does next and asks the action loop for a turn.</summary>
     public void CheckAction(StatusSolus status)
     {
@@ -217,7 +146,7 @@ public sealed partial class Solus : Targetable, IAction, IBossAnalytics
 
     // ---- the decision ----
 
-    public void OnTakeSolusDecision()
+    public override void OnTakeSolusDecision()
     {
         bool unsynched = IsRevodaUnsynched();
         _selectedCommonAttack = GetAttack(unsynched ? TypeAttack.Unsyched : TypeAttack.OnPlayAttack);
@@ -228,17 +157,6 @@ public sealed partial class Solus : Targetable, IAction, IBossAnalytics
         }
         Debug.LogError(NoAttackMessage);
         CheckAction(StatusSolus.TeleportRandom);
-    }
-
-    /// <summary>True without a Revoda node, else whether the pawn there is stunned (a decoy never is).</summary>
-    public bool IsRevodaUnsynched()
-    {
-        var node = _battle?.GetRevodaNode();
-        if (node is null)
-        {
-            return true;
-        }
-        return node.GetNodeObject()?.GetComponent<GridMovement>() is { } pawn && pawn.GetStun();
     }
 
     public CommonMoves? GetAttack(TypeAttack type)
@@ -262,7 +180,6 @@ public sealed partial class Solus : Targetable, IAction, IBossAnalytics
     }
 
     private static readonly List<CommonMoves> NoMoves = new();
-    private readonly List<CommonMoves> _filtered = new();
 
     /// <summary>
     /// The moves the run may draw now: a move open to every faction always, one of the run's faction
@@ -389,24 +306,9 @@ public sealed partial class Solus : Targetable, IAction, IBossAnalytics
 
     // ---- accessors ----
 
-    public override Renderer[]? GetSkinnedMeshRenderer() => skinnedRenderers;
-
-    /// <summary>The start tile, wherever Solus stands now.</summary>
-    public override Node? GetNode() => string.IsNullOrEmpty(gridSolusLocation) ? null : GridController.GetNode(gridSolusLocation, false);
-
-    public override bool CheckFullHealth() => _life is not null && _life.hp == _life.maxHp;
-
     public void SetCurrentNode(Node? node) => _currentNode = node;
 
     public CardinalOrientation GetOrientation() => _orientation;
 
     public void SetAttacking(bool attacking) => _attacking = attacking;
-
-    public void SetIndicadorAccion(float fill)
-    {
-        if (_indicadorAccion is not null)
-        {
-            _indicadorAccion.FillAmount = fill;
-        }
-    }
 }

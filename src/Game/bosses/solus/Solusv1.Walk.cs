@@ -307,22 +307,15 @@ public sealed partial class Solusv1
     }
 
     /// <summary>Revoda next to the variant: it answers in place, once until it is damaged.</summary>
-    public void CheckRevodaDangerousArea()
+    public void CheckRevodaDangerousArea() =>
+        AnswerRevodaInDanger(ref isDangActive, ref isCheck, solusDangerousArea, _answerInPlace ??= AnswerInPlace);
+
+    private Action? _answerInPlace;
+
+    private void AnswerInPlace()
     {
-        if (!isDangActive || isCheck || _activeOnApproach)
-        {
-            return;
-        }
-        isCheck = true;
-        var revoda = _battle?.GetRevodaNode();
-        if (revoda is not null && solusDangerousArea.Contains(revoda))
-        {
-            Debug.Log(DangerMessage);
-            _activeOnApproach = true;
-            isDangActive = false;
-            DoDangerousAreaAction();
-        }
-        isCheck = false;
+        Debug.Log(DangerMessage);
+        DoDangerousAreaAction();
     }
 
     public void DoDangerousAreaAction()

@@ -1,19 +1,14 @@
 using System.Collections;
 using System.Numerics;
 using Tavrel.Engine;
-using Tavrel.Engine.Render;
 using Tavrel.Engine.UI;
 using Tavrel.Vok.Combat.ActionSystem;
-using Tavrel.Vok.Combat.IA;
 using Tavrel.Vok.Combat.Megin;
-using Tavrel.Vok.Combat.Player;
 using Tavrel.Vok.Combat.Player.Skill;
 using Tavrel.Vok.Combat.StageSystem;
-using Tavrel.Vok.Combat.UI;
 using Tavrel.Vok.Factions.Data;
 using Tavrel.Vok.RunFlow;
 using Tavrel.Vok.Utils;
-using static Tavrel.Vok.Combat.ActionSystem.CombatActionStructure;
 using static Tavrel.Vok.Combat.StageSystem.Orientation;
 
 namespace Tavrel.Vok.Combat.Boss;
@@ -23,45 +18,17 @@ namespace Tavrel.Vok.Combat.Boss;
 /// straight stretch at a time, and between walks charges and runs the same moves. No fight of ours
 /// creates it; it is kept whole and tested.
 /// </summary>
-public sealed partial class Solusv1 : Targetable, IAction
+public sealed partial class Solusv1 : SolusForm, IAction
 {
     public const string RushMessage = "Rush";
     public const string DangerMessage = "CheckRevodaDangerousArea";
 
     // ---- content ----
-    public List<CommonMoves> attackOnPlay = new();
-    public List<CommonMoves> attackUnsynched = new();
-    public List<CommonMoves> attacksRetalation = new();
-    public List<CommonMoves> attacksOnApproach = new();
-    public float _timeToStartSolus;
-    public float timeTowaitNextState = 1f;
-    public float _meginWait = 3f;
-    public int HelpingHeal = 1;
-    public float timeTowaitforChangeTarget;
-    public (int x, int y) attackRange = (-3, 4);
-    public List<WaveData> enemies = new();
-    public WaveData? _pranaSingularityWaveData;
-    public float _moveInterval;
     public TargetType myTargetType = TargetType.Battery;
     public float secondsToNextHit = 0.5f;
-    public CombatActionProfiles _combatActionProfile = CombatActionProfiles.Enemy;
-    public SolusAnimationController? _solusAnimation;
-    public BossHealhUI? _bossHealtUI;
-    public Image? _indicadorAccion;
-    public SceneObject? solusMesh;
-    public Renderer[] skinnedRenderers = [];
-    public Life? _solusLife;
-    public List<string> gridLocations = new();
 
     // ---- fight state ----
-    public StatusSolus _currentSolusStatus = StatusSolus.TakeDecision;
     public CommonMoves? _currentAttack;
-    public SolusAttacks _lastAttack = SolusAttacks.None;
-    public FactionType currentFaction = FactionType.None;
-    public CombatActionStates _combatActionState;
-    public string gridSolusLocation = "";
-    public Node? _currentNode;
-    public CardinalOrientation _orientation = CardinalOrientation.South;
 
     public float _secToNextMove;
     public bool _canMoveNextHit = true;
@@ -79,51 +46,23 @@ public sealed partial class Solusv1 : Targetable, IAction
     public readonly List<Node?> solusDangerousArea = new();
     public bool isCheck;
     public bool isDangActive = true;
-    public bool _activeOnApproach;
 
-    public bool _interrupted;
-    public bool _canMove;
-    public bool _attacking;
-    public bool _aiming;
-    public bool _stunned;
-    public float _stepTimerCount;
 
-    public List<Node?> _batteryNodes = new();
     public readonly List<Node?> _attackingNodes = new();
-    public Node? _attackingNode;
-    public float tmpinterval;
 
-    private SolusLife? _life;
-    private BattleController? _battle;
     private SolusBindings? _bindings;
-    private Routine? _indicatorCorutine;
-    private Routine? _attackCoroutine;
-    private Routine? _subAttackTaskCoroutine;
-    private Routine? _updateSolusState;
     private Routine? _nextPosition;
-    private readonly WaitSeconds _startWait = new(0f);
     private readonly WaitSeconds _nextStateWait = new(0f);
     private readonly WaitSeconds _walkWait = new(0f);
-    private readonly WaitSeconds _attackWait = new(0f);
-    private readonly List<CommonMoves> _filtered = new();
 
     public event Action<Vector3, Node>? OnMove;
-
-    public SolusLife? Life => _life;
-
-    public StatusSolus CurrentStatus => _currentSolusStatus;
 
     private SolusBindings Bindings => _bindings ??= new(TakeDamage, TakeDamageDir, ApplyEffect, RevodaMove, CheckRevodaDangerousArea, ForceUnsynched);
 
     protected override void Awake()
     {
-        currentFaction = GameFlowManager.Instance?.GetCurrentFaction() ?? FactionType.None;
-        _life = GetComponent<SolusLife>();
-        _solusLife ??= _life;
-        isTargetable = true;
-        _battle = BattleController.Instance;
+        base.Awake();
         _batteryNodes = GridController.GetAdjacentBatteryNodes();
-        _bossHealtUI ??= SceneObject.FindFirst<BossHealhUI>(includeInactive: true);
     }
 
     protected override void OnEnable()
@@ -156,12 +95,6 @@ public sealed partial class Solusv1 : Targetable, IAction
         Bindings.BindDangerCheck();
         UpdateDangerArea();
         SolusPlacement.Open(this, _startWait, _timeToStartSolus, FirstDecision, _pranaSingularityWaveData);
-    }
-
-    private void FirstDecision()
-    {
-        OnTakeSolusDecision();
-        _canMove = true;
     }
 
     // ---- the handshake and the decision ----
@@ -206,12 +139,6 @@ public sealed partial class Solusv1 : Targetable, IAction
         }
     }
 
-    public CombatActionProfiles GetCombatActionProfile() => _combatActionProfile;
-
-    public void ChangeCombatActionState(CombatActionStates state) => _combatActionState = state;
-
-    public CombatActionStates GetCombatActionState() => _combatActionState;
-
     /// <summary>Asks the action loop for a turn, then sets what it will run.</summary>
     public void CheckAction(StatusSolus status)
     {
@@ -221,7 +148,7 @@ public sealed partial class Solusv1 : Targetable, IAction
 
     public bool IsNearToBattery() => _currentNode is not null && _batteryNodes.Contains(_currentNode);
 
-    public void OnTakeSolusDecision()
+    public override void OnTakeSolusDecision()
     {
         if (IsNearToBattery())
         {
@@ -242,12 +169,6 @@ public sealed partial class Solusv1 : Targetable, IAction
         }
         Debug.LogError(Solus.NoAttackMessage);
         CheckAction(StatusSolus.TeleportRandom);
-    }
-
-    public bool IsRevodaUnsynched()
-    {
-        var node = _battle?.GetRevodaNode();
-        return node is null || (node.GetNodeObject()?.GetComponent<GridMovement>() is { } pawn && pawn.GetStun());
     }
 
     /// <summary>A move of the list of that kind, always drawn from the run's generator, also from a list of one.</summary>
@@ -349,23 +270,9 @@ public sealed partial class Solusv1 : Targetable, IAction
 
     // ---- accessors ----
 
-    public override Renderer[]? GetSkinnedMeshRenderer() => skinnedRenderers;
-
-    public override Node? GetNode() => string.IsNullOrEmpty(gridSolusLocation) ? null : GridController.GetNode(gridSolusLocation, false);
-
-    public override bool CheckFullHealth() => _life is not null && _life.hp == _life.maxHp;
-
     public bool GetAttacking() => _attacking;
 
     public float GetSlowFactor() => _slowModifier;
 
     public bool GetIsAlive() => _isAlive;
-
-    public void SetIndicadorAccion(float fill)
-    {
-        if (_indicadorAccion is not null)
-        {
-            _indicadorAccion.FillAmount = fill;
-        }
-    }
 }

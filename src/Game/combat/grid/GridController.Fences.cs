@@ -25,6 +25,10 @@ public static partial class GridController
         public int[] Edge = [];
         public byte[] EdgeState = [];
         public SceneObject?[] EdgeOccupant = [];
+        // The edge occupant's tag and parts when it was seen: the pawn turns passable or not by its tag
+        // alone, without leaving its cell.
+        public string?[] EdgeTag = [];
+        public int[] EdgeParts = [];
         public int Edges;
 
         public int Inside => 2 * Gen;
@@ -77,7 +81,8 @@ public static partial class GridController
                 continue;
             }
             var occupant = occupants[cell];
-            if (state[cell] == fence.EdgeState[i] && occupant == fence.EdgeOccupant[i] && (occupant is null || occupant.IsAlive()))
+            if (state[cell] == fence.EdgeState[i] && occupant == fence.EdgeOccupant[i]
+                && (occupant is null || (occupant.IsAlive() && ReferenceEquals(occupant.Tag, fence.EdgeTag[i]) && occupant.PartsVersion == fence.EdgeParts[i])))
             {
                 continue;
             }
@@ -91,8 +96,7 @@ public static partial class GridController
             }
             else
             {
-                fence.EdgeState[i] = state[cell];
-                fence.EdgeOccupant[i] = occupant;
+                SeeEdge(fence, m, i, cell);
             }
         }
         // An origin on the edge (an enemy of the ring) expands its own neighbours: the floor grows from it.
@@ -206,12 +210,22 @@ public static partial class GridController
             Array.Resize(ref fence.Edge, size);
             Array.Resize(ref fence.EdgeState, size);
             Array.Resize(ref fence.EdgeOccupant, size);
+            Array.Resize(ref fence.EdgeTag, size);
+            Array.Resize(ref fence.EdgeParts, size);
         }
         fence.Edge[fence.Edges] = cell;
-        fence.EdgeState[fence.Edges] = m.State[cell];
-        fence.EdgeOccupant[fence.Edges] = m.Occupant[cell];
+        SeeEdge(fence, m, fence.Edges, cell);
         fence.Edges++;
         return true;
+    }
+
+    private static void SeeEdge(Fence fence, GridMirror m, int i, int cell)
+    {
+        var occupant = m.Occupant[cell];
+        fence.EdgeState[i] = m.State[cell];
+        fence.EdgeOccupant[i] = occupant;
+        fence.EdgeTag[i] = occupant?.Tag;
+        fence.EdgeParts[i] = occupant?.PartsVersion ?? 0;
     }
 
     // Whether some search may step on the cell: the search's own rule with batteries passable.

@@ -44,6 +44,9 @@ public static partial class GridController
         if (m.Source != grid || m.Irregular)
         {
             Build(m, grid);
+            // A new grid: what the search kept of the old one's occupants is let go with them.
+            Array.Clear(search.PartsOf);
+            Array.Clear(search.PartsMegin);
         }
         return m;
     }

@@ -22,6 +22,8 @@ public static partial class GridController
     private sealed class Search
     {
         public long[] Heap = new long[64];
+        public readonly Levels Open2 = new();
+        public long[] Drained = new long[64];
         public int Stamp;
         public int Cells;
         public int[] G = [];
@@ -35,6 +37,14 @@ public static partial class GridController
         // What stands on a cell, read at most once per search (the board does not change during one).
         public int[] Seen = [];
         public byte[] Kind = [];
+        // What the occupant of a cell is made of, kept across searches: the crowd stands still between
+        // most of them, and finding its components and tags again was most of a search's reads. Kept
+        // for that object while its tag and its set of components stay as they were.
+        public SceneObject?[] PartsOf = [];
+        public int[] PartsVersion = [];
+        public string?[] PartsTag = [];
+        public MeginBase?[] PartsMegin = [];
+        public byte[] Parts = [];
         public readonly GridMirror Mirror = new();
         public readonly FenceMemory Fences = new();
 
@@ -54,12 +64,22 @@ public static partial class GridController
             Closed = new int[cells];
             Seen = new int[cells];
             Kind = new byte[cells];
+            PartsOf = new SceneObject?[cells];
+            PartsVersion = new int[cells];
+            PartsTag = new string?[cells];
+            PartsMegin = new MeginBase?[cells];
+            Parts = new byte[cells];
             Array.Fill(Parent, -1);
             Stamp = 0;
             if (Heap.Length < 4 * cells + 8)
             {
                 Heap = new long[4 * cells + 8];
             }
+            if (Drained.Length < 4 * cells + 8)
+            {
+                Drained = new long[4 * cells + 8];
+            }
+            Open2.Fit(cells);
         }
     }
 
@@ -89,18 +109,47 @@ public static partial class GridController
         {
             return search.Kind[cell];
         }
-        byte kind;
         var occupant = m.Occupant[cell];
         if (!occupant.IsAlive())
         {
             occupant = null;
         }
-        var megin = occupant?.GetComponent<MeginBase>();
+        byte kind;
+        MeginBase? megin;
+        if (occupant is null)
+        {
+            kind = Free | NoMegin;
+            megin = null;
+        }
+        else
+        {
+            if (search.PartsOf[cell] != occupant || search.PartsVersion[cell] != occupant.PartsVersion
+                || !ReferenceEquals(search.PartsTag[cell], occupant.Tag))
+            {
+                ReadParts(search, cell, occupant);
+            }
+            kind = search.Parts[cell];
+            megin = search.PartsMegin[cell];
+        }
         if ((state & CellWalkable) == 0)
         {
-            kind = Blocked;
+            kind = (byte)(Blocked | (kind & NoMegin));
         }
-        else if (occupant is null || occupant.GetComponent<GroundObject>() is not null)
+        if (megin is not null && megin.orientation == CardinalOrientation.South && megin._isLongRange)
+        {
+            kind |= Inverse;
+        }
+        search.Seen[cell] = stamp;
+        search.Kind[cell] = kind;
+        return kind;
+    }
+
+    // Who may step where the occupant stands on walkable floor, and whether it is an enemy.
+    private static void ReadParts(Search search, int cell, SceneObject occupant)
+    {
+        var megin = occupant.GetComponent<MeginBase>();
+        byte kind;
+        if (occupant.GetComponent<GroundObject>() is not null)
         {
             kind = Free;
         }
@@ -120,13 +169,11 @@ public static partial class GridController
         {
             kind |= NoMegin;
         }
-        else if (megin.orientation == CardinalOrientation.South && megin._isLongRange)
-        {
-            kind |= Inverse;
-        }
-        search.Seen[cell] = stamp;
-        search.Kind[cell] = kind;
-        return kind;
+        search.PartsOf[cell] = occupant;
+        search.PartsVersion[cell] = occupant.PartsVersion;
+        search.PartsTag[cell] = occupant.Tag;
+        search.PartsMegin[cell] = megin;
+        search.Parts[cell] = kind;
     }
 
     // The same answer as Node.GetCanStepNode(target, true, ignoreBattery), from the cell's kind.
@@ -256,9 +303,19 @@ public static partial class GridController
         // Whether the start's side neighbours hold a battery or are blocked does not change during a search.
         bool startInvert = SideBlocked(m, links[4 * origin + 3]) || SideBlocked(m, links[4 * origin + 2]);
 
-        while (heapCount > 0)
+        // Without teleports every step costs one and changes the estimate by one, so the open set only
+        // ever holds two values of f, and the buckets give the heap's order at a fraction of its cost.
+        var levels = search.Open2;
+        bool bucketed = m.Teleports == 0 && !m.Irregular && levels.Start(m.Rows + m.Cells / m.Rows + 2);
+        if (bucketed)
         {
-            int cell = openedCell[(int)(PopMin(search, ref heapCount) & OrderMask)];
+            heapCount = 0;
+            levels.Push(0, 0, order[origin]);
+        }
+
+        while (bucketed ? levels.Count > 0 : heapCount > 0)
+        {
+            int cell = openedCell[bucketed ? levels.Pop() : (int)(PopMin(search, ref heapCount) & OrderMask)];
             if (closed[cell] == stamp)
             {
                 continue;
@@ -317,7 +374,21 @@ public static partial class GridController
                     openedCell[opened] = next;
                     order[next] = opened++;
                 }
-                Push(search, ref heapCount, Key(gNext + hNext, hNext, order[next]));
+                if (!bucketed)
+                {
+                    Push(search, ref heapCount, Key(gNext + hNext, hNext, order[next]));
+                }
+                else if (!levels.Push(gNext + hNext, hNext, order[next]))
+                {
+                    // An estimate the buckets cannot hold: the rest of the search goes on in the heap.
+                    bucketed = false;
+                    int drained = levels.Drain(ref search.Drained);
+                    for (int i = 0; i < drained; i++)
+                    {
+                        Push(search, ref heapCount, search.Drained[i]);
+                    }
+                    Push(search, ref heapCount, Key(gNext + hNext, hNext, order[next]));
+                }
             }
         }
         RememberFenced(search, m, origin, target);
@@ -368,9 +439,184 @@ public static partial class GridController
         return exit < 0 ? cell : exit;
     }
 
+    // The open set as two levels of buckets, one for the lowest f in it and one for f + 2; in each, a
+    // bucket per h whose entries stay sorted by the order of first entry. Popping takes the head of the
+    // lowest h of the lower level: the same (f, h, order) the heap would give. A push the two levels cannot
+    // hold is refused and the caller moves to the heap.
+    internal sealed class Levels
+    {
+        private int[] _head = [], _tail = [];
+        private int[] _next = [], _order = [];
+        private int _hs, _used;
+        private int _cur, _f;
+        private readonly int[] _min = new int[2], _count = new int[2];
+
+        public int Count => _count[0] + _count[1];
+
+        /// <summary>Room for a grid of this many cells, made with the search's other arrays rather than during a fight.</summary>
+        public void Fit(int cells)
+        {
+            int estimates = cells + 3;
+            if (_head.Length < 2 * estimates)
+            {
+                _head = new int[2 * estimates];
+                _tail = new int[2 * estimates];
+                Array.Fill(_head, -1);
+                _count[0] = _count[1] = 0;
+            }
+            if (_next.Length < 4 * cells + 8)
+            {
+                _next = new int[4 * cells + 8];
+                _order = new int[4 * cells + 8];
+            }
+        }
+
+        /// <summary>Empties the set for a search whose estimates run below <paramref name="estimates"/>; false when they do not fit.</summary>
+        public bool Start(int estimates)
+        {
+            if (estimates > (1 << KeyBits) || 2 * estimates > _head.Length)
+            {
+                return false;
+            }
+            if (_count[0] + _count[1] > 0)
+            {
+                // A search left entries behind (it reached its target): empty the buckets it used.
+                Array.Fill(_head, -1, 0, 2 * _hs);
+            }
+            _hs = estimates;
+            _used = 0;
+            _cur = 0;
+            _count[0] = _count[1] = 0;
+            _min[0] = _min[1] = estimates;
+            return true;
+        }
+
+        public bool Push(int f, int h, int order)
+        {
+            if ((uint)h >= (uint)_hs || _used == _next.Length)
+            {
+                return false;
+            }
+            int level;
+            if (_count[0] + _count[1] == 0)
+            {
+                _f = f;
+                level = _cur;
+            }
+            else if (f == _f)
+            {
+                level = _cur;
+            }
+            else if (f == _f + 2)
+            {
+                level = _cur ^ 1;
+            }
+            else if (f == _f - 2 && _count[_cur ^ 1] == 0)
+            {
+                // Lower than all held, with the upper level free: the levels move down by one.
+                _cur ^= 1;
+                _f = f;
+                level = _cur;
+            }
+            else
+            {
+                return false;
+            }
+            int e = _used++;
+            _order[e] = order;
+            int b = level * _hs + h;
+            int head = _head[b];
+            if (head < 0)
+            {
+                _next[e] = -1;
+                _head[b] = _tail[b] = e;
+            }
+            else if (_order[_tail[b]] < order)
+            {
+                _next[e] = -1;
+                _next[_tail[b]] = e;
+                _tail[b] = e;
+            }
+            else if (order < _order[head])
+            {
+                _next[e] = head;
+                _head[b] = e;
+            }
+            else
+            {
+                int at = head;
+                while (_order[_next[at]] < order)
+                {
+                    at = _next[at];
+                }
+                _next[e] = _next[at];
+                _next[at] = e;
+            }
+            _count[level]++;
+            if (h < _min[level])
+            {
+                _min[level] = h;
+            }
+            return true;
+        }
+
+        /// <summary>The order number of the lowest entry, taken out.</summary>
+        public int Pop()
+        {
+            if (_count[_cur] == 0)
+            {
+                _cur ^= 1;
+                _f += 2;
+            }
+            int level = _cur, h = _min[level], b = level * _hs + h;
+            while (_head[b] < 0)
+            {
+                b++;
+                h++;
+            }
+            int e = _head[b];
+            _head[b] = _next[e];
+            if (--_count[level] == 0)
+            {
+                _min[level] = _hs;
+            }
+            else
+            {
+                _min[level] = h;
+            }
+            return _order[e];
+        }
+
+        /// <summary>Every entry's heap key (f, h, order), written into <paramref name="keys"/>; the buckets are left empty.</summary>
+        public int Drain(ref long[] keys)
+        {
+            if (keys.Length < Count)
+            {
+                keys = new long[Math.Max(Count, 2 * keys.Length)];
+            }
+            int written = 0;
+            for (int level = 0; level < 2; level++)
+            {
+                int f = level == _cur ? _f : _f + 2;
+                for (int h = 0; h < _hs && _count[level] > 0; h++)
+                {
+                    int b = level * _hs + h;
+                    for (int e = _head[b]; e >= 0; e = _next[e])
+                    {
+                        keys[written++] = Key(f, h, _order[e]);
+                        _count[level]--;
+                    }
+                    _head[b] = -1;
+                }
+                _min[level] = _hs;
+            }
+            return written;
+        }
+    }
+
     private const long OrderMask = (1L << KeyBits) - 1;
 
-    private static long Key(int f, int h, int order) => ((long)f << (2 * KeyBits)) | ((long)h << KeyBits) | (uint)order;
+    internal static long Key(int f, int h, int order) => ((long)f << (2 * KeyBits)) | ((long)h << KeyBits) | (uint)order;
 
     private static void Push(Search search, ref int count, long key)
     {

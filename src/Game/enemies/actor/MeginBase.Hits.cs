@@ -239,7 +239,7 @@ public partial class MeginBase
             case StatusEffectType.Inmune:
                 if (_currentInmuneTime <= 0f)
                 {
-                    _inmuneRoutine = StartRoutine(InmuneRoutine(), _inmuneRoutine);
+                    _inmuneRoutine = StartRoutine(ImmuneRoutine(), _inmuneRoutine);
                 }
                 else
                 {
@@ -308,7 +308,7 @@ public partial class MeginBase
         HideStatusVFX(look);
     }
 
-    private IEnumerator InmuneRoutine()
+    private IEnumerator ImmuneRoutine()
     {
         _currentInmuneTime = Math.Max(_moveInterval, 0.01f);
         _currentEffects.Add(StatusEffectType.Inmune);

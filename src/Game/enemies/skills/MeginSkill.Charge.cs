@@ -34,20 +34,32 @@ public abstract partial class MeginSkill
         }
     }
 
-    // The charge as hand-written steps, yielding exactly where the plain routine form would: each wait is
-    // the end of a frame, the time is added after it, and the fields are read live at each check.
-    private sealed class ChargeSteps(MeginSkill skill) : ReusedSteps
+    /// <summary>
+    /// A strike's build-up as hand-written steps, yielding exactly where the plain routine form would: the
+    /// indicator fills over <see cref="interval"/> (the time added after each end of frame, stretched by
+    /// slow), the build-up plays <see cref="timeBuildUp"/> before the end, and at the end the skill asks
+    /// for action 1. The skill's fields are read live at each check, so a change of pace mid-way counts.
+    /// </summary>
+    protected abstract class BuildUpSteps(MeginSkill skill) : ReusedSteps
     {
         private const int Starting = 0, BeforeBuildUp = 1, AfterBuildUp = 2;
-        private bool _aoe;
         private float _t;
         private MeginBase _megin = null!;
 
         public override object Current => WaitEndOfFrame.Instance;
 
-        public void Begin(bool aoe)
+        /// <summary>Once, when the fill reaches the build-up; also when the interval is shorter than the build-up.</summary>
+        protected abstract void AtBuildUp(MeginBase megin);
+
+        /// <summary>Once, when the fill is full: the skill asks for its strike.</summary>
+        protected virtual void AtEnd()
         {
-            _aoe = aoe;
+            skill._takingAction = true;
+            skill.CheckAction(1);
+        }
+
+        protected void Start()
+        {
             _t = 0f;
             Restart(Starting);
         }
@@ -60,53 +72,75 @@ public abstract partial class MeginSkill
                     _megin = skill._myMegin!;
                     skill.DoChargeParticle();
                     _megin.animationController?.SetAnim_Alert(true);
-                    return BuildUp();
+                    return FillToBuildUp();
                 case BeforeBuildUp:
                     _t += Time.DeltaTime * _megin.GetSlowFactor();
-                    return BuildUp();
+                    return FillToBuildUp();
                 case AfterBuildUp:
                     _t += Time.DeltaTime * _megin.GetSlowFactor();
-                    return Strike();
+                    return FillToEnd();
                 default:
                     return false;
             }
         }
 
-        private bool BuildUp()
+        private bool FillToBuildUp()
         {
             if (_t < skill.interval - skill.timeBuildUp)
             {
-                _megin.SetIndicadorAccion(skill.interval > 0f ? _t / skill.interval : 1f);
+                Show();
                 _state = BeforeBuildUp;
                 return true;
             }
-            if (skill.hasBuildup)
-            {
-                _megin.animationController?.SetAnim_Alert(false);
-                if (_aoe)
-                {
-                    _megin.animationController?.Anim_BuildUpAOE();
-                }
-                else
-                {
-                    _megin.animationController?.Anim_BuildUp();
-                }
-            }
-            return Strike();
+            AtBuildUp(_megin);
+            return FillToEnd();
         }
 
-        private bool Strike()
+        private bool FillToEnd()
         {
             if (_t < skill.interval)
             {
-                _megin.SetIndicadorAccion(skill.interval > 0f ? _t / skill.interval : 1f);
+                Show();
                 _state = AfterBuildUp;
                 return true;
             }
             _state = Ended;
-            skill._takingAction = true;
-            skill.CheckAction(1);
+            AtEnd();
             return false;
+        }
+
+        private void Show() => _megin.SetIndicadorAccion(skill.interval > 0f ? _t / skill.interval : 1f);
+    }
+
+    // The melee charge: the build-up plays the enemy's own build-up, the area one for a strike round it.
+    private sealed class ChargeSteps : BuildUpSteps
+    {
+        private readonly MeginSkill _skill;
+        private bool _aoe;
+
+        public ChargeSteps(MeginSkill skill) : base(skill) => _skill = skill;
+
+        public void Begin(bool aoe)
+        {
+            _aoe = aoe;
+            Start();
+        }
+
+        protected override void AtBuildUp(MeginBase megin)
+        {
+            if (!_skill.hasBuildup)
+            {
+                return;
+            }
+            megin.animationController?.SetAnim_Alert(false);
+            if (_aoe)
+            {
+                megin.animationController?.Anim_BuildUpAOE();
+            }
+            else
+            {
+                megin.animationController?.Anim_BuildUp();
+            }
         }
     }
 }

@@ -161,81 +161,39 @@ public class RangeHit : MeginSkill
         return _cast;
     }
 
-    // The cast as steps that yield where the plain routine form did: the indicator fills to the build-up,
-    // the build-up plays, the indicator fills to the end, then action 1 is asked for; the time is added
-    // after each end of frame and the fields are read live at each check.
-    private sealed class CastSteps(RangeHit skill) : ReusedSteps
+    // The ranged cast: at the build-up the warned floor is drawn again for a cross and the projectile sets
+    // off; at the end the skill aims, so that a following cross keeps turning after its target.
+    private sealed class CastSteps : BuildUpSteps
     {
-        private const int Starting = 0, BeforeBuildUp = 1, AfterBuildUp = 2;
-        private float _t;
-        private MeginBase _megin = null!;
+        private readonly RangeHit _skill;
 
-        public override object Current => WaitEndOfFrame.Instance;
+        public CastSteps(RangeHit skill) : base(skill) => _skill = skill;
 
-        public void Begin() => Restart(Starting);
+        public void Begin() => Start();
 
-        public override bool MoveNext()
+        protected override void AtBuildUp(MeginBase megin)
         {
-            switch (_state)
+            if (_skill.Cross)
             {
-                case Starting:
-                    _megin = skill._myMegin!;
-                    skill.DoChargeParticle();
-                    _megin.animationController?.SetAnim_Alert(true);
-                    _t = 0f;
-                    return FillToBuildUp();
-                case BeforeBuildUp:
-                    _t += Time.DeltaTime * _megin.GetSlowFactor();
-                    return FillToBuildUp();
-                case AfterBuildUp:
-                    _t += Time.DeltaTime * _megin.GetSlowFactor();
-                    return FillToEnd();
-                default:
-                    return false;
+                _skill.SetAttackingVFXNodes(false, FloorColor.Megin);
+                _skill.SetAttackingVFXNodes(true, FloorColor.Megin);
             }
-        }
-
-        private bool FillToBuildUp()
-        {
-            if (_t < skill.interval - skill.timeBuildUp)
+            if (_skill.hasBuildup)
             {
-                Show();
-                _state = BeforeBuildUp;
-                return true;
-            }
-            if (skill.Cross)
-            {
-                skill.SetAttackingVFXNodes(false, FloorColor.Megin);
-                skill.SetAttackingVFXNodes(true, FloorColor.Megin);
-            }
-            if (skill.hasBuildup)
-            {
-                if (skill._attackingNode is not null)
+                if (_skill._attackingNode is not null)
                 {
-                    skill.DoProjectileParticle(skill._attackingNode.Transform);
+                    _skill.DoProjectileParticle(_skill._attackingNode.Transform);
                 }
-                _megin.animationController?.SetAnim_Alert(false);
-                _megin.animationController?.Anim_BuildUp();
+                megin.animationController?.SetAnim_Alert(false);
+                megin.animationController?.Anim_BuildUp();
             }
-            return FillToEnd();
         }
 
-        private bool FillToEnd()
+        protected override void AtEnd()
         {
-            if (_t < skill.interval)
-            {
-                Show();
-                _state = AfterBuildUp;
-                return true;
-            }
-            _state = Ended;
-            skill._aiming = true;
-            skill._takingAction = true;
-            skill.CheckAction(1);
-            return false;
+            _skill._aiming = true;
+            base.AtEnd();
         }
-
-        private void Show() => _megin.SetIndicadorAccion(skill.interval > 0f ? _t / skill.interval : 1f);
     }
 
     public override void DoAction1()

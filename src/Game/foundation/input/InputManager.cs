@@ -136,16 +136,16 @@ public sealed class InputManager : PersistentSingleton<InputManager>
         _input = InputSystem.Current;
         _input.DeviceChanged += DeviceChange;
 
-        Hook(moveUI, c => { if (inputUIActive) OnMoveUIAction?.Invoke(c.ReadValue<Vector2>()); });
-        Hook(confirmUI, _ => { if (inputUIActive) OnConfirmUIAction?.Invoke(); });
-        Hook(confirmUI, _ => { if (inputUIActive) OnConfirmUICanceledAction?.Invoke(); }, onCancel: true);
-        Hook(cancelUI, _ => { if (inputUIActive) OnCancelUIAction?.Invoke(); });
-        Hook(startUI, _ => { if (inputUIActive) OnStartUIAction?.Invoke(); });
-        Hook(changeRUI, _ => { if (inputUIActive) OnChangeRUIAction?.Invoke(); });
-        Hook(changeLUI, _ => { if (inputUIActive) OnChangeLUIAction?.Invoke(); });
-        Hook(confirmDialogue, _ => { if (inputUIActive) OnConfirmDialogueAction?.Invoke(); });
-        Hook(skipDialogue, _ => { if (inputUIActive) OnSkipDialogueAction?.Invoke(); });
-        Hook(startOverview, _ => { if (inputUIActive) OnStartUIOverview?.Invoke(); });
+        Hook(moveUI, c => { if (inputUIActive) { if (TopModal is { } m) m.Move(c.ReadValue<Vector2>()); else if (!ModalJustClosed && !_generalUIBlocked) OnMoveUIAction?.Invoke(c.ReadValue<Vector2>()); } });
+        Hook(confirmUI, _ => { if (inputUIActive) { if (TopModal is { } m) m.Confirm(); else if (!ModalJustClosed && !_generalUIBlocked) OnConfirmUIAction?.Invoke(); } });
+        Hook(confirmUI, _ => { if (UIOpen && !_generalUIBlocked) OnConfirmUICanceledAction?.Invoke(); }, onCancel: true);
+        Hook(cancelUI, _ => { if (inputUIActive) { if (TopModal is { } m) m.Cancel(); else if (!ModalJustClosed) OnCancelUIAction?.Invoke(); } });
+        Hook(startUI, _ => { if (UIOpen) OnStartUIAction?.Invoke(); });
+        Hook(changeRUI, _ => { if (UIOpen) OnChangeRUIAction?.Invoke(); });
+        Hook(changeLUI, _ => { if (UIOpen) OnChangeLUIAction?.Invoke(); });
+        Hook(confirmDialogue, _ => { if (UIOpen) OnConfirmDialogueAction?.Invoke(); });
+        Hook(skipDialogue, _ => { if (UIOpen) OnSkipDialogueAction?.Invoke(); });
+        Hook(startOverview, _ => { if (UIOpen) OnStartUIOverview?.Invoke(); });
         Hook(clickAction, _ => { if (inputUIActive) OnClick?.Invoke(); });
         Hook(uiPressAction, _ => { if (inputUIActive) OnUIPressAction?.Invoke(); });
         Hook(uiPressAction, _ => { if (inputUIActive) OnUIPressCanceledAction?.Invoke(); }, onCancel: true);
@@ -196,26 +196,55 @@ public sealed class InputManager : PersistentSingleton<InputManager>
 
     public void SetCombatInput(bool isOn) => inputActive = isOn;
 
+    // ---- question boxes ----
+
+    // The boxes open now, the last opened on top; it alone hears the menus' moves, confirms and cancels.
+    private readonly List<IModalUI> _modals = new();
+    private long _modalClosedFrame = -1;
+
+    private IModalUI? TopModal => _modals.Count > 0 ? _modals[^1] : null;
+
+    // The press that answered a box is over for this frame: a screen that hears the same action later in
+    // the frame (a second binding, a handler of another action) must not act on it too.
+    private bool ModalJustClosed => Time.FrameCount == _modalClosedFrame;
+
+    // The menus' other keys (pause, shoulders, dialogue) wait while a box asks.
+    private bool UIOpen => inputUIActive && _modals.Count == 0 && !ModalJustClosed;
+
+    /// <summary>True while a question box holds the menus' keys.</summary>
+    public bool IsModalOpen => _modals.Count > 0;
+
+    /// <summary>
+    /// From now until <see cref="CloseModal"/> the box alone hears the menus' moves, confirms and cancels, and
+    /// nothing hears the other menu keys: a screen under it cannot react to the press that answers it.
+    /// </summary>
+    public void OpenModal(IModalUI box)
+    {
+        _modals.Remove(box);
+        _modals.Add(box);
+    }
+
+    public void CloseModal(IModalUI box)
+    {
+        if (_modals.Remove(box))
+        {
+            _modalClosedFrame = Time.FrameCount;
+        }
+    }
+
     public void SetUIInput(bool isOn) => inputUIActive = isOn;
 
     public void DisableAimMode() => openAim?.Disable();
 
     public void EnableAimMode() => openAim?.Enable();
 
-    /// <summary>True stops confirming and moving in menus; false lets both through again.</summary>
-    public void BlockGeneralUIInput(bool mustBlock)
-    {
-        if (mustBlock)
-        {
-            confirmUI?.Disable();
-            moveUI?.Disable();
-        }
-        else
-        {
-            confirmUI?.Enable();
-            moveUI?.Enable();
-        }
-    }
+    /// <summary>
+    /// True stops confirming and moving on the screens (the hub while its story plays); false lets both
+    /// through again. A question box open meanwhile still hears them: it must be answerable by its keys.
+    /// </summary>
+    public void BlockGeneralUIInput(bool mustBlock) => _generalUIBlocked = mustBlock;
+
+    private bool _generalUIBlocked;
 
     public ControllerType GetControllerType() => buttonData?.controllerType ?? ControllerType.Keyboard;
 

@@ -4,6 +4,7 @@ using Tavrel.Engine;
 using Tavrel.Engine.Text;
 using Tavrel.Engine.UI;
 using Tavrel.Vok.Glyphs;
+using Tavrel.Vok.Hub.UI;
 using Tavrel.Vok.Input;
 
 namespace Tavrel.Vok.UI;
@@ -45,7 +46,7 @@ public sealed partial class TextToSpriteConverter : Component
     private bool _isDinamicString;
     private string _stringToProcess = "";
     private bool _subscribed;
-    private InputManager? _input;
+    private readonly ScreenInput _follow = new();
 
     /// <summary>How many times the text was handed to the label; a cache hit does not count.</summary>
     public int RenderCount { get; private set; }
@@ -57,7 +58,12 @@ public sealed partial class TextToSpriteConverter : Component
     /// <summary>The last text given through <see cref="SetDinamicText"/>, when one was.</summary>
     public string? DynamicText => _isDinamicString ? _stringToProcess : null;
 
-    protected override void Awake() => textToChange ??= SceneObject.GetComponent<TextLabel>();
+    protected override void Awake()
+    {
+        textToChange ??= SceneObject.GetComponent<TextLabel>();
+        _follow.ControlsChanged = OnControlsChanged;
+        _follow.LanguageChanged = OnLocaleChanged;
+    }
 
     protected override void OnEnable()
     {
@@ -66,13 +72,7 @@ public sealed partial class TextToSpriteConverter : Component
             return;
         }
         TakeCurrentSheets();
-        LocalizationService.Current.SelectedLocaleChanged += OnLocaleChanged;
-        if (InputManager.Instance.IsAlive())
-        {
-            _input = InputManager.Instance;
-            _input!.OnChangePadAction += OnControlsChanged;
-            _input.OnRebindComplete += OnControlsChanged;
-        }
+        _follow.On();
         if (stringReference is not null)
         {
             stringReference.StringChanged += SetTemplateText;
@@ -83,18 +83,12 @@ public sealed partial class TextToSpriteConverter : Component
 
     protected override void OnDisable()
     {
+        _follow.Off();
         if (!_subscribed)
         {
             return;
         }
         _subscribed = false;
-        LocalizationService.Current.SelectedLocaleChanged -= OnLocaleChanged;
-        if (_input is not null)
-        {
-            _input.OnChangePadAction -= OnControlsChanged;
-            _input.OnRebindComplete -= OnControlsChanged;
-            _input = null;
-        }
         if (stringReference is not null)
         {
             stringReference.StringChanged -= SetTemplateText;

@@ -1,6 +1,7 @@
 using Tavrel.Engine;
 using Tavrel.Engine.Text;
 using Tavrel.Vok.Glyphs;
+using Tavrel.Vok.Hub.UI;
 using Tavrel.Vok.Hub.UI.Room;
 using Tavrel.Vok.Input;
 
@@ -27,33 +28,27 @@ public sealed class ToolTipsManager : Component
     private placeTooltips _currentViewPosition;
     private ToolTipsUI? _currentToolTipsUI;
     private readonly List<(LocalizedString text, Action<string> handler)> _subscriptions = new();
-    private InputManager? _input;
+    private readonly ScreenInput _follow = new();
 
     public placeTooltips CurrentViewPosition => _currentViewPosition;
+
+    protected override void Awake()
+    {
+        _follow.ControlsChanged = UpdateInputData;
+        _follow.LanguageChanged = OnLocaleChanged;
+    }
 
     protected override void OnEnable()
     {
         _enabled.Value.Add(this);
-        _input = InputManager.Instance.IsAlive() ? InputManager.Instance : null;
-        if (_input is not null)
-        {
-            _input.OnChangePadAction += UpdateInputData;
-            _input.OnRebindComplete += UpdateInputData;
-        }
-        LocalizationService.Current.SelectedLocaleChanged += OnLocaleChanged;
+        _follow.On();
     }
 
     protected override void OnDisable()
     {
         _enabled.Value.Remove(this);
         Cover(false);
-        if (_input is not null)
-        {
-            _input.OnChangePadAction -= UpdateInputData;
-            _input.OnRebindComplete -= UpdateInputData;
-            _input = null;
-        }
-        LocalizationService.Current.SelectedLocaleChanged -= OnLocaleChanged;
+        _follow.Off();
         ClearSubscriptions();
     }
 

@@ -24,4 +24,7 @@ public enum placeTooltips
     OfficeNDA = 18,
     embark = 19,
     inventoryUpgrade = 20,
+
+    /// <summary>A faction's perks that fit one page: no page keys.</summary>
+    reputationOnePage = 21,
 }

@@ -277,12 +277,21 @@ public sealed class PauseManager : SceneSingleton<PauseManager>
         }
     }
 
-    /// <summary>Writes the seed line in the current language (the panel calls it again at a change of language).</summary>
+    /// <summary>
+    /// Writes the seed line in the current language (the panel calls it again at a change of language). The
+    /// hub lies between runs and a scene opened before any seeding has no run: there the line is left out,
+    /// rather than showing the last run's seed or a 0 as if it were this one's.
+    /// </summary>
     public void RefreshDebugTexts()
     {
-        if (seedText is not null && SeedGetter.Instance.IsAlive())
+        if (seedText is not null)
         {
-            seedText.Text = Tavrel.Vok.Frontend.MenuTexts.Get("seed", SeedGetter.Instance!.GetSeedNumber().ToString(System.Globalization.CultureInfo.InvariantCulture));
+            bool runGoing = !isInHub && VokRandom.random is not null && SeedGetter.Instance.IsAlive();
+            seedText.SceneObject.SetActive(runGoing);
+            if (runGoing)
+            {
+                seedText.Text = Tavrel.Vok.Frontend.MenuTexts.Get("seed", SeedGetter.Instance!.GetSeedNumber().ToString(System.Globalization.CultureInfo.InvariantCulture));
+            }
         }
         if (isInHub && (uint)indexGiveUp < (uint)options.Length)
         {

@@ -210,7 +210,8 @@ public static class MenuKit
             b.TargetGraphic = null;
             bg.Tint = Color.White;
             b.Navigation = NavigationMode.Explicit;
-            b.SceneObject.AddComponent<SelectionLook>().Set(bg, b.SceneObject.GetComponentInChildren<TextLabel>()!);
+            // A box is built inside a canvas that is not shown yet: its label is found among inactive objects too.
+            b.SceneObject.AddComponent<SelectionLook>().Set(bg, b.SceneObject.GetComponentInChildren<TextLabel>(includeInactive: true)!);
         }
         yes.SelectOnRight = no;
         no.SelectOnLeft = yes;

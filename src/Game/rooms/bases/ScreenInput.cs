@@ -1,12 +1,13 @@
 using System.Numerics;
 using Tavrel.Engine;
+using Tavrel.Engine.Text;
 using Tavrel.Vok.Input;
 using Tavrel.Vok.UI;
 
 namespace Tavrel.Vok.Hub.UI;
 
 /// <summary>
-/// A screen's subscriptions to the UI actions and to the pause, kept in one place. <see cref="On"/> (from
+/// A screen's subscriptions to the UI actions, the pause, the controls and the language, kept in one place. <see cref="On"/> (from
 /// the screen's enable) subscribes the handlers set so far; a handler set or swapped while on is
 /// subscribed at once, exactly once; <see cref="Off"/> (from the disable) removes whatever is subscribed,
 /// including handlers swapped in meanwhile, so a disabled screen never hears a press.
@@ -21,13 +22,18 @@ public sealed class ScreenInput
     private readonly Slot<Action> _changeRight = new(static (i, h) => i.OnChangeRUIAction += h, static (i, h) => i.OnChangeRUIAction -= h);
     private readonly Slot<Action> _mode = new(static (i, h) => i.OnStartUIOverview += h, static (i, h) => i.OnStartUIOverview -= h);
     private readonly Slot<Action<Vector2>> _move = new(static (i, h) => i.OnMoveUIAction += h, static (i, h) => i.OnMoveUIAction -= h);
+    private readonly Slot<Action> _controlsChanged = new(
+        static (i, h) => { i.OnChangePadAction += h; i.OnRebindComplete += h; },
+        static (i, h) => { i.OnChangePadAction -= h; i.OnRebindComplete -= h; });
     private readonly ISlot[] _slots;
 
     private InputManager? _input;
+    private LocalizationService? _language;
     private Action<bool>? _pause;
+    private Action<Locale?>? _languageChanged;
     private bool _on;
 
-    public ScreenInput() => _slots = [_confirm, _confirmReleased, _cancel, _skip, _changeLeft, _changeRight, _mode, _move];
+    public ScreenInput() => _slots = [_confirm, _confirmReleased, _cancel, _skip, _changeLeft, _changeRight, _mode, _move, _controlsChanged];
 
     public bool IsOn => _on;
 
@@ -50,6 +56,28 @@ public sealed class ScreenInput
     public Action? Mode { get => _mode.Handler; set => Set(_mode, value); }
 
     public Action<Vector2>? Move { get => _move.Handler; set => Set(_move, value); }
+
+    /// <summary>The controller family in use changed or a binding was rebound: glyphs of the same text change.</summary>
+    public Action? ControlsChanged { get => _controlsChanged.Handler; set => Set(_controlsChanged, value); }
+
+    /// <summary>Hears the player choosing another language.</summary>
+    public Action<Locale?>? LanguageChanged
+    {
+        get => _languageChanged;
+        set
+        {
+            if (_on && _languageChanged is not null)
+            {
+                _language!.SelectedLocaleChanged -= _languageChanged;
+            }
+            _languageChanged = value;
+            if (_on && _languageChanged is not null)
+            {
+                _language ??= LocalizationService.Current;
+                _language.SelectedLocaleChanged += _languageChanged;
+            }
+        }
+    }
 
     /// <summary>Hears the pause menu opening and closing.</summary>
     public Action<bool>? Pause
@@ -89,6 +117,12 @@ public sealed class ScreenInput
         {
             PauseManager.onPaused += _pause;
         }
+        if (_languageChanged is not null)
+        {
+            // The service the screen joined is the one it leaves at the disable, whatever host runs then.
+            _language = LocalizationService.Current;
+            _language.SelectedLocaleChanged += _languageChanged;
+        }
         if (_input is not null)
         {
             foreach (var slot in _slots)
@@ -116,8 +150,13 @@ public sealed class ScreenInput
         {
             PauseManager.onPaused -= _pause;
         }
+        if (_languageChanged is not null)
+        {
+            _language!.SelectedLocaleChanged -= _languageChanged;
+        }
         _on = false;
         _input = null;
+        _language = null;
     }
 
     private void Set<T>(Slot<T> slot, T? handler) where T : Delegate

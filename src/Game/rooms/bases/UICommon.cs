@@ -29,6 +29,15 @@ public class UICommon : Component
 
     public virtual void SetPause(bool isPause) => _onPause = isPause;
 
+    /// <summary>Makes this the room menu's current screen, the one its own keys hand back to.</summary>
+    protected void BecomeCurrentScreen()
+    {
+        if (roomUIManager is not null)
+        {
+            roomUIManager._currentUI = this;
+        }
+    }
+
     private IEnumerator FocusAtEndOfFrame()
     {
         yield return WaitEndOfFrame.Instance;

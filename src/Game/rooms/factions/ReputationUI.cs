@@ -33,6 +33,8 @@ public sealed class ReputationUI : UICommon
     public TextLabel? _factionTitle, _factionDesc, _repTitle, _repDesc, _rewardMaxValue, _rewardProgress, _rankLevel, _factionRank;
     public Image? _progressBar;
     public LocalizedString _currentRank = new("Hub", "FACTION_RANK");
+    public LocalizedString _maxRank = new("Hub", "FACTION_RANK_MAX");
+    public LocalizedString _allPerks = new("Hub", "FACTION_ALL_PERKS");
     public List<TabFaction> _factionsTabs = new();
     public List<Acquirable> _currentFactionsAcquirables = new();
     public int _currentIndex;
@@ -155,9 +157,10 @@ public sealed class ReputationUI : UICommon
             }
             Set(_rewardProgress, ((int)Math.Floor(fill * 100f)).ToString(CultureInfo.InvariantCulture));
             Set(_rewardMaxValue, "100");
-            Set(_repTitle, "Max");
-            Set(_repDesc, "Max");
-            Set(_factionRank, _currentRank.GetLocalizedString() + " Max");
+            // Nothing is left to earn: said once, in the player's language, rather than "Max" three times.
+            Set(_repTitle, _allPerks.GetLocalizedString());
+            Set(_repDesc, "");
+            Set(_factionRank, _currentRank.GetLocalizedString() + " " + _maxRank.GetLocalizedString());
         }
         else
         {

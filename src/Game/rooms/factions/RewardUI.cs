@@ -58,7 +58,7 @@ public sealed class RewardUI : BaseUI
             background.Color = _factionColor;
         }
         _tabIndex = 0;
-        int count = (_currentFactionAcquirables.Count + PerksPerPage - 1) / PerksPerPage;
+        int count = PageCount;
         for (int p = 0; p < count; p++)
         {
             if (string.IsNullOrEmpty(tabPrefab) || skillTabParent is null)
@@ -67,10 +67,13 @@ public sealed class RewardUI : BaseUI
             }
             var obj = SceneObject.Instantiate(tabPrefab, skillTabParent.Transform);
             var tab = obj.GetComponent<TabReward>()!;
-            tab.SetDataTab(p, _currentFaction?.GetFactionSprite() ?? "", _factionColor, UpdateAquirables);
+            // The selected tab wears the hub's cursor colour: the faction's would be the frame's own.
+            tab.SetDataTab(p, _currentFaction?.GetFactionSprite() ?? "", HubColors.Selected, UpdateAquirables);
             tabs.Add(tab);
             tab.UnSelected();
         }
+        // One page needs no tab: alone it is a bare "1" that pages nowhere.
+        skillTabParent?.SetActive(tabs.Count > 1);
         if (tabs.Count > 0)
         {
             _currentTab = tabs[0];
@@ -80,7 +83,13 @@ public sealed class RewardUI : BaseUI
         {
             UpdateAquirables(0);
         }
+        // The cursor starts on the first perk, where a confirm switches it.
+        _indexAquirables = 0;
+        Select(CellAt(0));
     }
+
+    /// <summary>The pages the faction's perks fill, three to a page.</summary>
+    public int PageCount => (_currentFactionAcquirables.Count + PerksPerPage - 1) / PerksPerPage;
 
     protected override void OnDisable()
     {

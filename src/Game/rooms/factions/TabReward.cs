@@ -41,6 +41,10 @@ public sealed class TabReward : BaseTabUI
         {
             background.Color = _factionColor;
         }
+        if (nameObjetTab is not null)
+        {
+            nameObjetTab.Color = HubColors.SelectedText;
+        }
         if (AudioManager.Instance.IsAlive())
         {
             AudioManager.Instance!.PlayUISFX(ClipId.CursorHub, 1f);
@@ -54,6 +58,10 @@ public sealed class TabReward : BaseTabUI
         if (background is not null)
         {
             background.Color = unselectedColor;
+        }
+        if (nameObjetTab is not null)
+        {
+            nameObjetTab.Color = HubColors.IdleText;
         }
     }
 

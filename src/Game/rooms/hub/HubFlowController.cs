@@ -293,6 +293,8 @@ public sealed partial class HubFlowController : Component
             InputManager.Instance!.BlockGeneralUIInput(mustBlock);
         }
         roomUIManager?.SetOnDialogue(mustBlock);
+        // The menu's bar would name keys held meanwhile, under the talk's box that names its own.
+        roomUIManager?.ShowHints(!mustBlock);
     }
 
     private IEnumerator CheckSteps()

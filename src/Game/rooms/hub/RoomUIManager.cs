@@ -471,6 +471,15 @@ public sealed class RoomUIManager : Component
 
     public void SetOnDialogue(bool value) => _onDialogue = value;
 
+    /// <summary>Shows or hides the menu's hint bar.</summary>
+    public void ShowHints(bool show)
+    {
+        if (currentTooltips?.managerTooltips is { } bar && bar.IsAlive())
+        {
+            bar.SceneObject.SetActive(show);
+        }
+    }
+
     public bool GetonDialogue() => _onDialogue;
 
     public void SetLockMenu(bool value) => _menuLocked = value;

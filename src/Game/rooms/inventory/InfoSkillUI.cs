@@ -164,6 +164,7 @@ public sealed class InfoSkillUI : Component
             bgImage.Color = HubColors.Selected;
             bgImage.Material = materialChanger?.GetMat(true);
         }
+        WordsOnPlate(true);
         Sound(ClipId.CursorHub);
     }
 
@@ -175,6 +176,34 @@ public sealed class InfoSkillUI : Component
         {
             bgImage.Color = HubColors.Idle;
             bgImage.Material = materialChanger?.GetMat(false);
+        }
+        WordsOnPlate(false);
+    }
+
+    // The box's words as built, for the dark plate; on the pale plate of the chosen box they all go dark.
+    private List<(TextLabel Label, Color Idle)>? _words;
+
+    private void WordsOnPlate(bool pale)
+    {
+        if (bgImage is null)
+        {
+            return;
+        }
+        if (_words is null)
+        {
+            if (!pale)
+            {
+                return;
+            }
+            _words = new List<(TextLabel, Color)>();
+            foreach (var label in bgImage.SceneObject.GetComponentsInChildren<TextLabel>(includeInactive: true))
+            {
+                _words.Add((label, label.Color));
+            }
+        }
+        foreach (var (label, idle) in _words)
+        {
+            label.Color = pale ? HubColors.SelectedText : idle;
         }
     }
 

@@ -47,10 +47,7 @@ public sealed class InventoryManager : UICommon
 
     protected override void OnEnable()
     {
-        if (roomUIManager is not null)
-        {
-            roomUIManager._currentUI = this;
-        }
+        BecomeCurrentScreen();
         Input.Cancel = CancelButton;
         // The screen's buttons are the pointer's road; these are the keyboard's and the pad's.
         Input.Move = MoveCursor;

@@ -72,10 +72,7 @@ public sealed class InventoryManagerUI : UICommon
         {
             _selectedSkillTab.ImSelected();
         }
-        if (roomUIManager is not null)
-        {
-            roomUIManager._currentUI = this;
-        }
+        BecomeCurrentScreen();
         Input.Confirm = ConfirmUIAction;
         Input.Cancel = CancelUIAction;
         Input.ChangeRight = RightAction;
@@ -104,10 +101,7 @@ public sealed class InventoryManagerUI : UICommon
     {
         yield return WaitEndOfFrame.Instance;
         _status = InventoryStatus.SelectingSkill;
-        if (roomUIManager is not null)
-        {
-            roomUIManager._currentUI = this;
-        }
+        BecomeCurrentScreen();
     }
 
     public void SetData()
@@ -461,11 +455,16 @@ public sealed class InventoryManagerUI : UICommon
         var unlocked = inventarioData?.unlockedSkills ?? new List<SkillCombatData>();
         for (int p = 0; p < unlocked.Count; p++)
         {
+            // The None skill of an empty place has no levels: listed, it is a blank tab past the panel's edge.
+            if (unlocked[p].skillData.Length == 0)
+            {
+                continue;
+            }
             if (NewListCell() is not { } cell)
             {
                 break;
             }
-            cell.SetData(unlocked[p], p);
+            cell.SetData(unlocked[p], _skillCells.Count);
             cell.UpdateDataReference(this);
             cell.SetIsWorkbench(true);
             _skillCells.Add(cell);

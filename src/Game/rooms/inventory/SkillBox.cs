@@ -111,6 +111,8 @@ public sealed class SkillBox : Component
         if (upgradeButton is not null)
         {
             upgradeButton.interactable = false;
+            // Nothing is left to buy: a hold button here would be a dead control.
+            upgradeButton.SceneObject.SetActive(false);
         }
         costObject?.SetActive(false);
         bgEquip?.SceneObject.SetActive(false);
@@ -142,6 +144,7 @@ public sealed class SkillBox : Component
         if (upgradeButton is not null)
         {
             upgradeButton.interactable = false;
+            upgradeButton.SceneObject.SetActive(true);
         }
     }
 
@@ -162,6 +165,7 @@ public sealed class SkillBox : Component
         if (upgradeButton is not null)
         {
             upgradeButton.interactable = true;
+            upgradeButton.SceneObject.SetActive(true);
         }
     }
 

@@ -5,6 +5,7 @@ using Tavrel.Engine.UI;
 using Tavrel.Vok.Audio;
 using Tavrel.Vok.Combat.Datas;
 using Tavrel.Vok.Combat.Player.Skill;
+using Tavrel.Vok.Hub.UI;
 using Tavrel.Vok.MissionSystem;
 using Tavrel.Vok.Input;
 
@@ -220,33 +221,15 @@ public sealed partial class MissionInGame
     private SkillRewardPanel? CurrentSkillPanel => _skillIndex >= 0 && _skillIndex < skillPanels.Length ? skillPanels[_skillIndex] : null;
 
     // The scene's controls: the move input walks the branches, the special mods or the slots; confirm
-    // presses what is highlighted; the shoulder inputs change the skill of a general-mod reward.
-    private void BindInput(bool on)
+    // presses what is highlighted; the shoulder inputs change the skill of a general-mod reward. None of
+    // them reaches the panel while the pause menu or a dialogue lies over it.
+    private ScreenInput BindControls() => new()
     {
-        var input = Tavrel.Vok.Input.InputManager.Instance;
-        if (on)
-        {
-            if (_input is not null || !input.IsAlive())
-            {
-                return;
-            }
-            _input = input;
-            _input!.OnMoveUIAction += OnMoveInput;
-            _input.OnConfirmUIAction += OnConfirmInput;
-            _input.OnChangeRUIAction += RightBumper;
-            _input.OnChangeLUIAction += LeftBumper;
-            return;
-        }
-        if (_input is null)
-        {
-            return;
-        }
-        _input.OnMoveUIAction -= OnMoveInput;
-        _input.OnConfirmUIAction -= OnConfirmInput;
-        _input.OnChangeRUIAction -= RightBumper;
-        _input.OnChangeLUIAction -= LeftBumper;
-        _input = null;
-    }
+        Move = OnMoveInput,
+        Confirm = OnConfirmInput,
+        ChangeRight = () => { if (!Covered) RightBumper(); },
+        ChangeLeft = () => { if (!Covered) LeftBumper(); },
+    };
 
     private static bool Covered =>
         (Tavrel.Vok.UI.PauseManager.Instance?.paused ?? false)

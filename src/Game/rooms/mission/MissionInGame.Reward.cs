@@ -270,7 +270,7 @@ public sealed partial class MissionInGame
     private void CompleteHideReward()
     {
         rewardPanel?.SetActive(false);
-        BindInput(false);
+        _input.Off();
         var branches = _branchesAfterReward;
         _branchesAfterReward = null;
         _rewardDelegate?.Invoke();

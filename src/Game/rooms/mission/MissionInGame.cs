@@ -4,6 +4,7 @@ using Tavrel.Engine;
 using Tavrel.Engine.UI;
 using Tavrel.Vok.Audio;
 using Tavrel.Vok.Combat.Datas;
+using Tavrel.Vok.Hub.UI;
 using Tavrel.Vok.Hub.UI.Overview;
 using Tavrel.Vok.Input;
 using Tavrel.Vok.Inventory;
@@ -77,13 +78,15 @@ public sealed partial class MissionInGame : Component
     /// <summary>The reward on show has been given (or there was nothing to give), so a confirm may close the panel.</summary>
     public bool _rewardClaimed;
 
-    private InputManager? _input;
+    private readonly ScreenInput _input;
+
+    public MissionInGame() => _input = BindControls();
 
     private static bool OverviewOpen => OverviewRunManagerUI.Instance?.GetIsOpen() ?? false;
 
     protected override void OnEnable() => _rewardCells = new List<MissionCellV2>();
 
-    protected override void OnDisable() => BindInput(false);
+    protected override void OnDisable() => _input.Off();
 
     public void ShowNextMissions(MissionPanelDelegate missionDelegate)
     {
@@ -249,7 +252,7 @@ public sealed partial class MissionInGame : Component
         {
             play.HideAll();
         }
-        BindInput(true);
+        _input.On();
     }
 
     public void DeactivateInput()

@@ -10,7 +10,10 @@ public sealed class HintPlace : Component
     public placeTooltips open;
     public placeTooltips closed;
 
-    protected override void OnEnable() => hints?.UpdateTooltips(open);
+    /// <summary>When set, the place to show as the sub-view opens, for a view whose keys depend on what it shows.</summary>
+    public Func<placeTooltips>? openNow;
+
+    protected override void OnEnable() => hints?.UpdateTooltips(openNow?.Invoke() ?? open);
 
     protected override void OnDisable() => hints?.UpdateTooltips(closed);
 }

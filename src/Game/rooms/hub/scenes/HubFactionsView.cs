@@ -1,13 +1,10 @@
 using System.Numerics;
 using Tavrel.Engine;
-using Tavrel.Engine.Assets;
-using Tavrel.Engine.Text;
 using Tavrel.Engine.UI;
 using Tavrel.Vok.Factions.Data;
 using Tavrel.Vok.Hub.UI;
 using Tavrel.Vok.Hub.UI.Reputation;
 using Tavrel.Vok.Hub.UI.Room;
-using Tavrel.Vok.Inventory;
 using Tavrel.Vok.Store;
 using Tavrel.Vok.UI;
 using static Tavrel.Vok.Scenes.MenuKit;
@@ -27,12 +24,11 @@ internal static class HubFactionsView
         templates.Register(RewardTab, BuildRewardTab);
     }
 
-    public static ReputationUI Build(AssetDatabase? db, InventarioData? profile, RoomUIManager menu)
+    public static ReputationUI Build(HubRoomParts parts)
     {
-        _ = profile;
-        var (room, canvas, frame) = RoomFrame<ReputationUI>("Factions Screen", menu, "ROOM_FACTIONS", new Vector2(1000f, 520f));
-        room.factionManager = HubScene.First<FactionManager>(db);
-        room.acquirablesManager = HubScene.First<AcquirablesManagerData>(db);
+        var (room, canvas, frame) = parts.Frame<ReputationUI>("Factions Screen", "ROOM_FACTIONS", new Vector2(1000f, 520f));
+        room.factionManager = parts.First<FactionManager>();
+        room.acquirablesManager = parts.Acquirables;
         room._factionTab = FactionTab;
 
         room._overviewWindow = frame.SceneObject;
@@ -54,7 +50,8 @@ internal static class HubFactionsView
         Button(frame, "FACTION_PERKS", new Vector2(1f, 0f), new Vector2(-110f, 44f), new Vector2(180f, 50f), room.ConfirmUIAction, 22f);
         room.closeButton = Button(frame, "LEAVE", new Vector2(0f, 0f), new Vector2(100f, 44f), new Vector2(150f, 50f), room.CancelUIAction, 22f).SceneObject;
         var hints = RoomHintsShown(canvas, RoomName.Factions, (placeTooltips.defaultTooltips, new[] { "hub_faction_pick", "perk_open", "hub_back" }),
-            (placeTooltips.reputation, new[] { "move", "perk_switch", "hub_pages", "hub_back" }));
+            (placeTooltips.reputation, new[] { "move", "perk_switch", "hub_pages", "hub_back" }),
+            (placeTooltips.reputationOnePage, new[] { "move", "perk_switch", "hub_back" }));
 
         room._rewardWindow = BuildRewards(canvas, room, hints);
         return room;
@@ -73,8 +70,9 @@ internal static class HubFactionsView
         var frame = Frame(canvas, "FACTION_PERKS", new Vector2(1000f, 520f));
         frame.SceneObject.Transform.SetParent(obj.Transform, false);
         view.background = frame;
-        view._descriptionFrame = Line(frame, "Heading", "", 20f, TextColor, new Vector2(200f, -28f), new Vector2(420f, 28f));
-        CaptionLine(frame, "Budget Label", "PERK_BUDGET", 18f, DimText, new Vector2(660f, -28f), new Vector2(160f, 26f));
+        view._descriptionFrame = Line(frame, "Heading", "", 20f, TextColor, new Vector2(200f, -28f), new Vector2(380f, 28f));
+        // Wide enough for the Spanish "Presupuesto en uso" on one line.
+        CaptionLine(frame, "Budget Label", "PERK_BUDGET", 18f, DimText, new Vector2(600f, -28f), new Vector2(220f, 26f));
         view.amountEquiped = Line(frame, "In Use", "0", 24f, Accent, new Vector2(830f, -24f), new Vector2(40f, 30f));
         Line(frame, "Slash", "/", 24f, DimText, new Vector2(866f, -24f), new Vector2(20f, 30f));
         view.totalUnlock = Line(frame, "Budget", "0", 24f, TextColor, new Vector2(890f, -24f), new Vector2(40f, 30f));
@@ -116,6 +114,7 @@ internal static class HubFactionsView
         var watcher = obj.AddComponent<HintPlace>();
         watcher.hints = hints;
         watcher.open = placeTooltips.reputation;
+        watcher.openNow = () => view.PageCount > 1 ? placeTooltips.reputation : placeTooltips.reputationOnePage;
         watcher.closed = placeTooltips.defaultTooltips;
         return view;
     }

@@ -1,11 +1,8 @@
 using System.Numerics;
 using Tavrel.Engine;
-using Tavrel.Engine.Assets;
-using Tavrel.Engine.Text;
 using Tavrel.Engine.UI;
 using Tavrel.Vok.Hub.UI;
 using Tavrel.Vok.Hub.UI.Room;
-using Tavrel.Vok.Inventory;
 using Tavrel.Vok.UI;
 using static Tavrel.Vok.Scenes.MenuKit;
 using static Tavrel.Vok.Scenes.Hub.HubUi;
@@ -17,19 +14,16 @@ internal static class HubInventoryView
 {
     public const int Boxes = 9;
 
-    public static InventoryManager Build(AssetDatabase? db, InventarioData? profile, RoomUIManager menu)
+    public static InventoryManager Build(HubRoomParts parts)
     {
-        _ = db;
-        var inv = RoomScreen<InventoryManager>("Inventory Screen", menu);
-        var canvas = inv.myCanvas!;
-        inv.inventoryData = profile;
+        var (inv, canvas, frame) = parts.Frame<InventoryManager>("Inventory Screen", null, new Vector2(1040f, 600f));
+        inv.inventoryData = parts.Profile;
 
-        var frame = Frame(canvas, null, new Vector2(1040f, 600f));
         inv.equippedTitle = CaptionLine(frame, "Title", "ROOM_INVENTORY", 34f, Accent, new Vector2(28f, -14f), new Vector2(400f, 44f));
         inv.upgradeTitle = CaptionLine(frame, "Upgrade Title", "INVENTORY_UPGRADES", 34f, Accent, new Vector2(28f, -14f), new Vector2(400f, 44f));
         var money = Area(frame, "Currencies", new Vector2(640f, -22f), new Vector2(360f, 30f));
         inv.currencies = money.SceneObject;
-        HubShopView.Credits(money, profile, Vector2.Zero);
+        HubShopView.Credits(money, parts.Profile, Vector2.Zero);
 
         var places = Row(frame, "Equipped", new Vector2(28f, -66f), new Vector2(984f, 60f), 12f);
         inv.equippedSkillsParent = places.SceneObject;

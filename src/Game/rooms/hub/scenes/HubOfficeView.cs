@@ -1,12 +1,10 @@
 using System.Numerics;
 using Tavrel.Engine;
-using Tavrel.Engine.Assets;
 using Tavrel.Engine.Text;
 using Tavrel.Engine.UI;
 using Tavrel.Vok.Balance;
 using Tavrel.Vok.Hub.UI.Office;
 using Tavrel.Vok.Hub.UI.Room;
-using Tavrel.Vok.Inventory;
 using Tavrel.Vok.MissionSystem;
 using Tavrel.Vok.UI;
 using HubUI.OfficeUI;
@@ -20,15 +18,13 @@ internal static class HubOfficeView
 {
     public const int NdaCellsPerPage = 5;
 
-    public static OfficeUIManager Build(AssetDatabase? db, InventarioData? profile, RoomUIManager menu)
+    public static OfficeUIManager Build(HubRoomParts parts)
     {
-        var office = RoomScreen<OfficeUIManager>("Office Screen", menu);
-        var canvas = office.myCanvas!;
-        office.missionManager = HubScene.First<MissionManager>(db);
-        office.inventarioData = profile;
+        var (office, canvas, frame) = parts.Frame<OfficeUIManager>("Office Screen", "ROOM_OFFICE", new Vector2(1000f, 520f));
+        office.missionManager = parts.First<MissionManager>();
+        office.inventarioData = parts.Profile;
         office.missionPrefabCell = HubTemplates.FactionCell;
 
-        var frame = Frame(canvas, "ROOM_OFFICE", new Vector2(1000f, 520f));
         CaptionLine(frame, "Clients", "OFFICE_CLIENTS", 18f, DimText, new Vector2(30f, -66f), new Vector2(400f, 26f));
         office.missionListParent = Row(frame, "Factions", new Vector2(30f, -96f), new Vector2(940f, 60f), 12f).SceneObject;
 
@@ -72,7 +68,7 @@ internal static class HubOfficeView
             (placeTooltips.ndas, new[] { "move_grid", "nda_switch", "hub_pages", "hub_back" }),
             (placeTooltips.embark, new[] { "move_sideways", "confirm", "cancel" }));
 
-        office.ndaUI = BuildNda(db);
+        office.ndaUI = BuildNda(parts);
         return office;
     }
 
@@ -95,12 +91,12 @@ internal static class HubOfficeView
         return tag.SceneObject;
     }
 
-    private static NDAUIManager BuildNda(AssetDatabase? db)
+    private static NDAUIManager BuildNda(HubRoomParts parts)
     {
         var canvas = NewCanvas("NDA Screen", HubScene.SubScreenOrder, active: false);
         var nda = canvas.SceneObject.AddComponent<NDAUIManager>();
         nda.myCanvas = canvas;
-        nda._NdaManager = HubScene.First<NDAManager>(db);
+        nda._NdaManager = parts.First<NDAManager>();
         nda.tabPrefab = HubTemplates.NdaTab;
         nda.useTabs = true;
         Dim(canvas);

@@ -2,17 +2,13 @@ using System.Numerics;
 using Tavrel.Engine;
 using Tavrel.Engine.Assets;
 using Tavrel.Engine.CameraRig;
-using Tavrel.Engine.Render;
 using Tavrel.Engine.Scenes;
-using Tavrel.Engine.UI;
 using Tavrel.Vok.Events;
 using Tavrel.Vok.Factions.Data;
 using Tavrel.Vok.Hub.UI;
 using Tavrel.Vok.Hub.UI.Room;
 using Tavrel.Vok.Inventory;
 using Tavrel.Vok.MissionSystem;
-using Tavrel.Vok.UI;
-using static Tavrel.Vok.Scenes.MenuKit;
 
 namespace Tavrel.Vok.Scenes.Hub;
 

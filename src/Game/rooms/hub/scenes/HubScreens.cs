@@ -15,12 +15,13 @@ internal sealed class HubScreens
 {
     public HubScreens(AssetDatabase? db, InventarioData? profile, RoomUIManager menu)
     {
-        Office = HubOfficeView.Build(db, profile, menu);
-        Shop = HubShopView.Build(db, profile, menu);
-        Factions = HubFactionsView.Build(db, profile, menu);
-        Inventory = HubInventoryView.Build(db, profile, menu);
-        Workshop = HubWorkshopView.Build(db, profile, menu);
-        Workbench = HubWorkbenchView.Build(db, profile, menu);
+        var parts = new HubRoomParts(db, profile, menu);
+        Office = HubOfficeView.Build(parts);
+        Shop = HubShopView.Build(parts);
+        Factions = HubFactionsView.Build(parts);
+        Inventory = HubInventoryView.Build(parts);
+        Workshop = HubWorkshopView.Build(parts);
+        Workbench = HubWorkbenchView.Build(parts);
     }
 
     public OfficeUIManager Office { get; }

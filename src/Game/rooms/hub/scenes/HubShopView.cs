@@ -2,14 +2,12 @@ using System.Numerics;
 using Tavrel.Engine;
 using Tavrel.Engine.Assets;
 using Tavrel.Engine.Text;
-using Tavrel.Engine.UI;
 using Tavrel.Vok.Combat.Datas;
 using Tavrel.Vok.Hub.UI;
 using Tavrel.Vok.Hub.UI.Room;
 using Tavrel.Vok.Hub.UI.Shop;
 using Tavrel.Vok.Hub.UI.Workshop;
 using Tavrel.Vok.Inventory;
-using Tavrel.Vok.Store;
 using Tavrel.Vok.UI;
 using static Tavrel.Vok.Scenes.MenuKit;
 using static Tavrel.Vok.Scenes.Hub.HubUi;
@@ -22,14 +20,14 @@ internal static class HubShopView
 
     public static void RegisterTemplate(Templates templates) => templates.Register(CellTemplate, BuildCell);
 
-    public static ShopUIManager Build(AssetDatabase? db, InventarioData? profile, RoomUIManager menu)
+    public static ShopUIManager Build(HubRoomParts parts)
     {
-        var (shop, canvas, frame) = RoomFrame<ShopUIManager>("Shop Screen", menu, "ROOM_SHOP", new Vector2(1040f, 540f));
-        shop.inventario = profile;
-        shop.acquirablesManager = HubScene.First<AcquirablesManagerData>(db);
+        var (shop, canvas, frame) = parts.Frame<ShopUIManager>("Shop Screen", "ROOM_SHOP", new Vector2(1040f, 540f));
+        shop.inventario = parts.Profile;
+        shop.acquirablesManager = parts.Acquirables;
         shop.modSkillprefab = CellTemplate;
 
-        Credits(frame, profile, new Vector2(640f, -24f));
+        Credits(frame, parts.Profile, new Vector2(640f, -24f));
         var grid = Area(frame, "Items", new Vector2(28f, -76f), new Vector2(620f, 420f));
         grid.SceneObject.AddComponent<GridCells>().cell = new Vector2(144f, 86f);
         shop.gridParent = grid.SceneObject;

@@ -1,10 +1,7 @@
 using System.Numerics;
 using Tavrel.Engine;
-using Tavrel.Engine.Text;
-using Tavrel.Engine.UI;
 using Tavrel.Vok.Hub.UI.Office;
 using HubUI.OfficeUI;
-using static Tavrel.Vok.Scenes.MenuKit;
 
 namespace Tavrel.Vok.Scenes.Hub;
 

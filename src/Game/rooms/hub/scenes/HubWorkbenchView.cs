@@ -1,13 +1,10 @@
 using System.Numerics;
 using Tavrel.Engine;
-using Tavrel.Engine.Assets;
-using Tavrel.Engine.Text;
 using Tavrel.Engine.UI;
 using Tavrel.Vok.Hub.UI;
 using Tavrel.Vok.Hub.UI.Inventory;
 using Tavrel.Vok.Hub.UI.Room;
 using Tavrel.Vok.Inventory;
-using Tavrel.Vok.Store;
 using Tavrel.Vok.UI;
 using static Tavrel.Vok.Scenes.MenuKit;
 using static Tavrel.Vok.Scenes.Hub.HubUi;
@@ -21,12 +18,13 @@ internal static class HubWorkbenchView
 
     public static void RegisterTemplate(Templates templates) => templates.Register(ListCell, BuildListCell);
 
-    public static InventoryManagerUI Build(AssetDatabase? db, InventarioData? profile, RoomUIManager menu)
+    public static InventoryManagerUI Build(HubRoomParts parts)
     {
-        var (inv, canvas, frame) = RoomFrame<InventoryManagerUI>("Bar Screen", menu, null, new Vector2(1040f, 580f));
+        var (inv, canvas, frame) = parts.Frame<InventoryManagerUI>("Bar Screen", null, new Vector2(1040f, 580f));
+        var profile = parts.Profile;
         inv.inventarioData = profile;
         inv.skillModHelper = profile?.skillModHelper;
-        inv.acquirablesManager = HubScene.First<AcquirablesManagerData>(db);
+        inv.acquirablesManager = parts.Acquirables;
         inv.prefabSkillList = ListCell;
 
         inv.titleText = Line(frame, "Title", "", 32f, Accent, new Vector2(28f, -16f), new Vector2(500f, 40f));
@@ -143,9 +141,11 @@ internal static class HubWorkbenchView
 
     private static void BuildListCell(SceneObject obj)
     {
-        var (cell, rt, bg, button) = TemplateCell<SkillCellUI>(obj, "Workbench Skill", new Vector2(140f, 50f), 6f, HubColors.Idle, c => c.ImSelected);
+        // Nine skills stand in the row's 984 px with the spacing between them; a long name takes two lines.
+        var (cell, rt, bg, button) = TemplateCell<SkillCellUI>(obj, "Workbench Skill", new Vector2(102f, 50f), 6f, HubColors.Idle, c => c.ImSelected);
         cell.bgImage = bg;
-        cell.label = FillText(rt, "Name", 17f);
+        cell.label = FillText(rt, "Name", 15f, new Vector2(-6f, -4f));
+        cell.label.WordWrap = true;
         cell._button = button;
     }
 }

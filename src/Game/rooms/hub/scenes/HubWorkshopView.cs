@@ -1,13 +1,10 @@
 using System.Numerics;
 using Tavrel.Engine;
-using Tavrel.Engine.Assets;
 using Tavrel.Engine.Text;
-using Tavrel.Engine.UI;
 using Tavrel.Vok.Frontend;
 using Tavrel.Vok.Hub.UI;
 using Tavrel.Vok.Hub.UI.Room;
 using Tavrel.Vok.Hub.UI.Workshop;
-using Tavrel.Vok.Inventory;
 using Tavrel.Vok.UI;
 using static Tavrel.Vok.Scenes.MenuKit;
 using static Tavrel.Vok.Scenes.Hub.HubUi;
@@ -21,9 +18,10 @@ internal static class HubWorkshopView
 
     public static void RegisterTemplate(Templates templates) => templates.Register(CellTemplate, BuildCell);
 
-    public static WorkshopUIManager Build(AssetDatabase? db, InventarioData? profile, RoomUIManager menu)
+    public static WorkshopUIManager Build(HubRoomParts parts)
     {
-        var (ws, canvas, frame) = RoomFrame<WorkshopUIManager>("Workshop Screen", menu, "ROOM_WORKSHOP", new Vector2(1040f, 560f));
+        var (ws, canvas, frame) = parts.Frame<WorkshopUIManager>("Workshop Screen", "ROOM_WORKSHOP", new Vector2(1040f, 560f));
+        var profile = parts.Profile;
         ws.inventarioData = profile;
         ws.modSkillPrefab = CellTemplate;
 
@@ -88,7 +86,6 @@ internal static class HubWorkshopView
         ws.modInfoW = mod;
 
         RoomHintsShown(canvas, RoomName.Workshop, (placeTooltips.defaultTooltips, new[] { "move_sideways", "workshop_next", "hub_back" }));
-        _ = db;
         return ws;
     }
 

@@ -1,0 +1,13 @@
+using System.Numerics;
+
+namespace Tavrel.Vok.Input;
+
+/// <summary>A box that, while open, takes the menus' keys from every screen under it (see <see cref="InputManager.OpenModal"/>).</summary>
+public interface IModalUI
+{
+    void Move(Vector2 move);
+
+    void Confirm();
+
+    void Cancel();
+}

@@ -1,0 +1,81 @@
+using Tavrel.Engine;
+using Tavrel.Engine.Scenes;
+using Tavrel.Engine.Testing;
+using Tavrel.Engine.Text;
+using Tavrel.Tests.Game.Rooms;
+using Tavrel.Vok;
+using Tavrel.Vok.Localization;
+using Tavrel.Vok.RunFlow;
+using Tavrel.Vok.SaveLoadSystem;
+
+namespace Tavrel.Tests.Game.Scenes;
+
+/// <summary>
+/// A start that opens a screen straight away (the program's <c>--scene</c>) opens it on the saved
+/// language and profile, as a normal start would bring the player there; a scene added from outside
+/// the game (a preview with a profile of its own) opens as it is.
+/// </summary>
+public sealed class SavedStartTests : IDisposable
+{
+    private const int SavedMoney = 777;
+    private const string Preview = "TestPreview";
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("vok-saved-start-").FullName;
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    public static TheoryData<string, bool> Starts => new()
+    {
+        // the scene the start opens, whether it shows the saved language and profile
+        { "Hub", true },
+        { "LimboStore", true },
+        { "Combat", true },
+        { Preview, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Starts))]
+    public void A_scene_opened_straight_away_shows_the_saved_language_and_profile(string scene, bool saved)
+    {
+        SaveSpanishProfile();
+
+        using var host = new HeadlessHost(frameDelta: 0.02, persistentDataPath: _folder);
+        GameRoot.Configure(host);
+        ScriptedInputBackendInstall();
+        host.Scenes.Registry.Register(Preview, -1, _ => Tavrel.Vok.Scenes.GameManagers.Spawn());
+        ConsentAnswered.Set();
+
+        GameRoot.OpenFirstScene(scene);
+        Assert.True(host.StepUntil(() => SceneManager.GetActiveScene().Name == scene, 600), "the scene never opened");
+        host.StepUntilStringsReady();
+        host.StepFrames(30);
+
+        var profile = GameFlowManager.Current?.inventarioData ?? SaveManager.Instance!._inventarioData!;
+        Assert.Equal(saved ? SavedMoney : 0, profile.money);
+        Assert.Equal(saved ? "es" : "en", LocalizationService.Current.SelectedLocale?.Code);
+    }
+
+    // A first session: the player chose Spanish and earned some money, and the game saved.
+    private void SaveSpanishProfile()
+    {
+        using var hub = new HubHost(_folder);
+        var service = LocalizationService.Current;
+        int es = service.AvailableLocales.ToList().FindIndex(l => l.Code == "es");
+        Assert.True(es >= 0, "no Spanish locale");
+        LocalizationManager.Instance!.SetLanguage(es);
+        hub.Profile.money = SavedMoney;
+        SaveManager.Instance!.SaveGame();
+        hub.Host.StepFrames(5);
+    }
+
+    private static void ScriptedInputBackendInstall() => Tavrel.Engine.Input.ScriptedInputBackend.Install();
+}
