@@ -30,14 +30,6 @@ public sealed class PopupBehaviour : Component, IModalUI
 
     public bool IsOpen { get; private set; }
 
-    private static readonly HostStatic<long> s_answeredFrame = new(() => -1L);
-
-    /// <summary>
-    /// True while a box is open, and for the rest of the frame whose press answered one: that press was the
-    /// box's alone, and a listener it reaches after the box closed (the pause's cancel) must not act on it too.
-    /// </summary>
-    public static bool HasThePress => s_answeredFrame.Value == Time.FrameCount || SceneObject.FindAll<PopupBehaviour>().Exists(p => p.IsOpen);
-
     private bool _held;
     private bool _openPending;
     private InputManager? _input;
@@ -75,7 +67,6 @@ public sealed class PopupBehaviour : Component, IModalUI
         {
             return;
         }
-        s_answeredFrame.Value = Time.FrameCount;
         OnConfirm?.Invoke(true);
         ClosePopupBo();
     }
@@ -86,7 +77,6 @@ public sealed class PopupBehaviour : Component, IModalUI
         {
             return;
         }
-        s_answeredFrame.Value = Time.FrameCount;
         OnConfirm?.Invoke(false);
         ClosePopupBo();
     }

@@ -103,15 +103,7 @@ public sealed class PauseManager : SceneSingleton<PauseManager>
         }
     }
 
-    public void OnPauseToggleRequested()
-    {
-        // Cancel both answers a question and toggles the pause: the question, open or just answered by this press, takes it.
-        if (Tavrel.Vok.Frontend.PopupBehaviour.HasThePress)
-        {
-            return;
-        }
-        RequestToggle();
-    }
+    public void OnPauseToggleRequested() => RequestToggle();
 
     public void OpenPause() => RequestToggle();
 
