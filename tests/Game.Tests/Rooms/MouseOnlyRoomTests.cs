@@ -1,11 +1,12 @@
 using Tavrel.Engine;
 using Tavrel.Vok.Combat.UI.Rheem;
 using Tavrel.Vok.Combat.UI.Rhodes;
+using Tavrel.Vok.Combat.Datas;
 using Tavrel.Vok.MissionSystem;
 
 namespace Tavrel.Tests.Game.Rooms;
 
-/// <summary>A player with only a mouse gets through the rooms that are left through a trade: a click on a tab chooses it.</summary>
+/// <summary>A player with only a mouse gets through the rooms left through a trade (a click on a tab chooses it) and the reward panel.</summary>
 public sealed class MouseOnlyRoomTests : RoomsHost
 {
     // The shown button a room's screen built under this caption key.
@@ -64,5 +65,41 @@ public sealed class MouseOnlyRoomTests : RoomsHost
         Click(Shown("RHODES_TRADE"));
         Assert.Contains(chosen.modOffer, chosen.modSkill.specialMods);
         WaitForBranches();
+    }
+
+    [Fact]
+    public void A_general_mod_reward_is_placed_and_claimed_by_clicks_alone()
+    {
+        StartFight(RewardType.GeneralDamage);
+        var skill = Profile.equippedSkills[1];
+        skill.level = 3;
+        skill.equippedMods.Clear();
+        WinFight();
+        var mod = Panels._modReward;
+        Assert.NotNull(mod);
+        var panel = Panels.skillPanels!.First(p => p.GetSkill() == skill);
+        // On the plate's name line: its middle is the slots', which take no press until their skill is chosen.
+        var plate = panel.SceneObject.GetComponent<Tavrel.Engine.UI.RectTransform>()!.ScreenRect;
+        Keys.MovePointer(new System.Numerics.Vector2(plate.X + plate.Width / 2f, plate.Y + 20f));
+        Host.StepFrames(1);
+        Keys.Click(new System.Numerics.Vector2(plate.X + plate.Width / 2f, plate.Y + 20f));
+        Host.StepFrames(2);
+        Assert.Same(skill, Panels._skillSelected);
+        Click(panel.slotPanels[2].SceneObject);
+        Assert.True(Panels.confirmButtom!.ActiveSelf, "a click on a slot did not offer to equip there");
+        Click(Panels.confirmButtom);
+        Assert.Equal(new ModData?[] { null, null, mod }, skill.equippedMods);
+        WaitForBranches();
+    }
+
+    [Fact]
+    public void A_currency_reward_is_claimed_with_its_button()
+    {
+        StartFight(RewardType.Credits);
+        int before = Profile.money;
+        WinFight();
+        Click(Shown("REWARD_CLAIM"));
+        WaitForBranches();
+        Assert.True(Profile.money > before, "the claim credited nothing");
     }
 }
