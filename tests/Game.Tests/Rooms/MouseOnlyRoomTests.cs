@@ -67,8 +67,16 @@ public sealed class MouseOnlyRoomTests : RoomsHost
         WaitForBranches();
     }
 
-    [Fact]
-    public void A_general_mod_reward_is_placed_and_claimed_by_clicks_alone()
+    public static TheoryData<bool> SkillChoices => new()
+    {
+        // whether the skill is chosen first on its plate's name line (true) or the slot of the unchosen skill clicked at once (false)
+        true,
+        false,
+    };
+
+    [Theory]
+    [MemberData(nameof(SkillChoices))]
+    public void A_general_mod_reward_is_placed_and_claimed_by_clicks_alone(bool plateFirst)
     {
         StartFight(RewardType.GeneralDamage);
         var skill = Profile.equippedSkills[1];
@@ -77,15 +85,21 @@ public sealed class MouseOnlyRoomTests : RoomsHost
         WinFight();
         var mod = Panels._modReward;
         Assert.NotNull(mod);
+        Assert.NotSame(skill, Panels._skillSelected);
         var panel = Panels.skillPanels!.First(p => p.GetSkill() == skill);
-        // On the plate's name line: its middle is the slots', which take no press until their skill is chosen.
-        var plate = panel.SceneObject.GetComponent<Tavrel.Engine.UI.RectTransform>()!.ScreenRect;
-        Keys.MovePointer(new System.Numerics.Vector2(plate.X + plate.Width / 2f, plate.Y + 20f));
-        Host.StepFrames(1);
-        Keys.Click(new System.Numerics.Vector2(plate.X + plate.Width / 2f, plate.Y + 20f));
-        Host.StepFrames(2);
-        Assert.Same(skill, Panels._skillSelected);
+        if (plateFirst)
+        {
+            var plate = panel.SceneObject.GetComponent<Tavrel.Engine.UI.RectTransform>()!.ScreenRect;
+            var nameLine = new System.Numerics.Vector2(plate.X + plate.Width / 2f, plate.Y + 20f);
+            Keys.MovePointer(nameLine);
+            Host.StepFrames(1);
+            Keys.Click(nameLine);
+            Host.StepFrames(2);
+            Assert.Same(skill, Panels._skillSelected);
+        }
         Click(panel.slotPanels[2].SceneObject);
+        Assert.Same(skill, Panels._skillSelected);
+        Assert.Equal(2, Panels._slotIndexSelected);
         Assert.True(Panels.confirmButtom!.ActiveSelf, "a click on a slot did not offer to equip there");
         Click(Panels.confirmButtom);
         Assert.Equal(new ModData?[] { null, null, mod }, skill.equippedMods);
