@@ -40,6 +40,13 @@ public sealed class HintTruthTests(ITestOutputHelper output)
         ["advanced settings"] = hub => { OpenPauseSettings(hub); WalkTo(hub, "Advanced"); hub.Tap("enter", 20); },
         ["advanced settings at Back"] = hub => { OpenPauseSettings(hub); WalkTo(hub, "Advanced"); hub.Tap("enter", 20); WalkTo(hub, "Back"); },
         ["main menu"] = hub => { OpenStartScreen(hub); hub.Tap("enter", 40); },
+        [ControlScheme] = hub =>
+        {
+            OpenStartScreen(hub);
+            hub.Tap("enter", 40);
+            hub.Tap("enter", 60);
+            Assert.True(hub.Host.StepUntil(() => Tavrel.Vok.Loading.LoadingManager.Instance!.loadingFinished && Tavrel.Engine.SceneObject.FindFirst<Tavrel.Vok.UI.CalibartionUI>() is not null, 900), "no control-scheme screen");
+        },
         ["settings from the main menu"] = hub => { OpenStartScreen(hub); hub.Tap("enter", 40); hub.Tap("downArrow", 5); hub.Tap("enter", 20); },
         ["consent question"] = hub =>
         {
@@ -78,7 +85,10 @@ public sealed class HintTruthTests(ITestOutputHelper output)
         Assert.True(hub.Host.StepUntil(() => Tavrel.Engine.SceneObject.FindFirst<Tavrel.Vok.UI.MenuController>() is { IsReady: true }, 600), "the start screen never took presses");
     }
 
-    public static TheoryData<string> ScreenNames => new(Screens.Keys);
+    /// <summary>Screens laid out by the text checks whose bar does not yet pass the hint check.</summary>
+    internal const string ControlScheme = "control scheme";
+
+    public static TheoryData<string> ScreenNames => new(Screens.Keys.Where(k => k != ControlScheme));
 
     internal sealed class Hub(Action<HubHost> open) : ScreenProbe.IOpenScreen
     {
@@ -110,4 +120,9 @@ public sealed class HintTruthTests(ITestOutputHelper output)
     [MemberData(nameof(ScreenNames))]
     public void The_bar_names_exactly_the_keys_that_do_something(string screen) =>
         ScreenProbe.AssertHintsTrue(screen, () => new Hub(Screens[screen]), output.WriteLine);
+
+    // The fight behind the screen answers the arrows, Backspace, M and Tab, which its bar does not name.
+    [Fact(Skip = "open: the control-scheme screen's bar names Q/E and Enter only")]
+    public void The_control_scheme_bar_names_exactly_the_keys_that_do_something() =>
+        ScreenProbe.AssertHintsTrue(ControlScheme, () => new Hub(Screens[ControlScheme]), output.WriteLine);
 }
