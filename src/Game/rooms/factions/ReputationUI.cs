@@ -43,10 +43,7 @@ public sealed class ReputationUI : UICommon
 
     protected override void OnEnable()
     {
-        if (roomUIManager is not null)
-        {
-            roomUIManager._currentUI = this;
-        }
+        BecomeCurrentScreen();
         BuildTabs();
         CreateInputSubscription();
         if (_rewardWindow is not null && _selectedTab is not null)

@@ -57,10 +57,7 @@ public sealed class ShopUIManager : UICommon
     {
         _cooldownSuffixText = cooldownSuffix.GetLocalizedString();
         BuildCells();
-        if (roomUIManager is not null)
-        {
-            roomUIManager._currentUI = this;
-        }
+        BecomeCurrentScreen();
         Input.Cancel = CancelUIAction;
         Input.Confirm = ConfirmUIAction;
         Input.Move = MoveShopCells;
