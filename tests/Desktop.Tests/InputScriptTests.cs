@@ -15,9 +15,14 @@ public sealed class InputScriptTests
         { "0 tap <Keyboard>/space", "whole number from 1" },
         { "-3 tap <Keyboard>/space", "whole number from 1" },
         { "ten tap <Keyboard>/space", "whole number from 1" },
-        { "10 hold <Keyboard>/space", "'hold' is not press, release or tap" },
-        { "10 tap space", "is not a key or gamepad control" },
-        { "10 tap <Mouse>/leftButton", "is not a key or gamepad control" },
+        { "10 hold <Keyboard>/space", "'hold' is not press, release, tap or point" },
+        { "10 tap space", "is not a key, gamepad or mouse control" },
+        { "10 tap <Mouse>/leftButon", "has no control 'leftButon'" },
+        { "10 point 640", "has 3 words" },
+        { "10 point 640 360 1", "has 5 words" },
+        { "10 point left 360", "is not a window pixel" },
+        { "10 point 640 -1", "is not a window pixel" },
+        { "10 point NaN 360", "is not a window pixel" },
         { "10 tap <Keyboard>/spcae", "has no control 'spcae'" },
         { "10 tap <Gamepad>/buttonSouthh", "has no control 'buttonSouthh'" },
     };
@@ -66,9 +71,28 @@ public sealed class InputScriptTests
         Assert.Equal(["0", "1", "1", "0", "0", "0e"], seen);
     }
 
+    [Fact]
+    public void A_pointer_rests_where_the_script_put_it_through_the_window_polls_and_its_clicks_land_there()
+    {
+        using var host = new HeadlessHost();
+        var input = InputSystem.Current;
+        var window = new ReleasingWindow();
+        input.Backend = new ScriptedDesktopInput(window, InputScript.Parse(["2 point 300 200.5", "4 tap <Mouse>/leftButton", "6 point 10 20"], "s.txt"));
+        var seen = new List<string>();
+        for (int frame = 1; frame <= 6; frame++)
+        {
+            host.StepFrames(1);
+            var p = input.Pointers[0];
+            seen.Add($"{p.Position.X},{p.Position.Y}{(p.PressedThisFrame ? " click" : "")}");
+        }
+        // The window's own mouse stands at the corner and writes so every frame, as an idle one does.
+        Assert.Equal(["0,0", "300,200.5", "300,200.5", "300,200.5 click", "300,200.5", "10,20"], seen);
+    }
+
     private sealed class ReleasingWindow : IInputBackend
     {
         private InputDevice? _keyboard;
+        private InputDevice? _mouse;
 
         public int Polls { get; private set; }
 
@@ -76,7 +100,10 @@ public sealed class InputScriptTests
         {
             Polls++;
             _keyboard ??= input.Connect("Keyboard", InputDeviceKind.Keyboard);
+            _mouse ??= input.Connect("Mouse", InputDeviceKind.Mouse);
             input.SetControl(_keyboard, "space", 0f);
+            input.SetControl(_mouse, "position", System.Numerics.Vector2.Zero);
+            input.SetControl(_mouse, "leftButton", 0f);
         }
     }
 }

@@ -5,8 +5,9 @@ namespace Tavrel.Desktop.Input;
 
 /// <summary>
 /// Presses and releases to play into the game at given frames, read from a small text file: one step a
-/// line, "FRAME press|release|tap CONTROL", for example "200 tap &lt;Keyboard&gt;/space". Frames count from 1
-/// as <c>--frames</c> does; a '#' starts a comment. The steps reach the game through the input layer, so
+/// line, "FRAME press|release|tap CONTROL", for example "200 tap &lt;Keyboard&gt;/space", or "FRAME point X Y",
+/// which rests the mouse pointer at window pixel (X, Y) from then on, for the mouse buttons' presses to land
+/// on. Frames count from 1 as <c>--frames</c> does; a '#' starts a comment. The steps reach the game through the input layer, so
 /// the game's bindings decide what each press does.
 /// </summary>
 public sealed class InputScript
@@ -16,14 +17,16 @@ public sealed class InputScript
         Press,
         Release,
         Tap,
+        Point,
     }
 
-    public readonly record struct Step(long Frame, Verb Verb, InputDeviceKind Kind, string Control);
+    /// <param name="Position">Where a <see cref="Verb.Point"/> rests the pointer, in window pixels.</param>
+    public readonly record struct Step(long Frame, Verb Verb, InputDeviceKind Kind, string Control, System.Numerics.Vector2 Position = default);
 
     /// <summary>A script longer than this is surely not hand-written; it is refused rather than held.</summary>
     public const int MaxSteps = 10_000;
 
-    private const string Form = "each line is FRAME press|release|tap CONTROL, for example \"200 tap <Keyboard>/space\"";
+    private const string Form = "each line is FRAME press|release|tap CONTROL, for example \"200 tap <Keyboard>/space\", or FRAME point X Y";
 
     public InputScript(IReadOnlyList<Step> steps) => Steps = steps;
 
@@ -63,7 +66,8 @@ public sealed class InputScript
                 continue;
             }
             string where = $"--input-script {name} line {i + 1}";
-            if (words.Length != 3)
+            bool point = words.Length > 1 && words[1].Equals("point", StringComparison.OrdinalIgnoreCase);
+            if (words.Length != (point ? 4 : 3))
             {
                 throw new ArgumentException($"{where}: '{text.Trim()}' has {words.Length} words; {Form}.");
             }
@@ -76,26 +80,41 @@ public sealed class InputScript
                 "press" => Verb.Press,
                 "release" => Verb.Release,
                 "tap" => Verb.Tap,
-                _ => throw new ArgumentException($"{where}: '{words[1]}' is not press, release or tap."),
+                "point" => Verb.Point,
+                _ => throw new ArgumentException($"{where}: '{words[1]}' is not press, release, tap or point."),
             };
-            if (!InputControlPath.TryParse(words[2], out var kind, out var control)
-                || kind is not (InputDeviceKind.Keyboard or InputDeviceKind.Gamepad))
+            if (point)
             {
-                // A mouse button means nothing without a pointer position, which the script does not carry.
-                throw new ArgumentException($"{where}: '{words[2]}' is not a key or gamepad control, written as <Keyboard>/space or <Gamepad>/buttonSouth.");
+                if (!float.TryParse(words[2], NumberStyles.Float, CultureInfo.InvariantCulture, out float x) || !float.IsFinite(x) || x < 0f
+                    || !float.TryParse(words[3], NumberStyles.Float, CultureInfo.InvariantCulture, out float y) || !float.IsFinite(y) || y < 0f)
+                {
+                    throw new ArgumentException($"{where}: '{words[2]} {words[3]}' is not a window pixel; write it as two numbers from 0, as \"100 point 640 360\".");
+                }
+                AddStep(steps, name, new Step(frame, verb, InputDeviceKind.Mouse, "position", new System.Numerics.Vector2(x, y)));
+                continue;
+            }
+            if (!InputControlPath.TryParse(words[2], out var kind, out var control)
+                || kind is not (InputDeviceKind.Keyboard or InputDeviceKind.Gamepad or InputDeviceKind.Mouse))
+            {
+                throw new ArgumentException($"{where}: '{words[2]}' is not a key, gamepad or mouse control, written as <Keyboard>/space, <Gamepad>/buttonSouth or <Mouse>/leftButton.");
             }
             if (!RaylibInputBackend.ReportedControls(kind).Contains(control))
             {
                 throw new ArgumentException($"{where}: the {kind.ToString().ToLowerInvariant()} has no control '{control}'; it has {string.Join(", ", RaylibInputBackend.ReportedControls(kind))}.");
             }
-            if (steps.Count == MaxSteps)
-            {
-                throw new ArgumentException($"--input-script {name} has more than {MaxSteps} steps.");
-            }
-            steps.Add(new Step(frame, verb, kind, control));
+            AddStep(steps, name, new Step(frame, verb, kind, control));
         }
         // A stable sort keeps the written order of the steps of one frame.
         var ordered = steps.OrderBy(s => s.Frame).ToList();
         return new InputScript(ordered);
+    }
+
+    private static void AddStep(List<Step> steps, string name, Step step)
+    {
+        if (steps.Count == MaxSteps)
+        {
+            throw new ArgumentException($"--input-script {name} has more than {MaxSteps} steps.");
+        }
+        steps.Add(step);
     }
 }

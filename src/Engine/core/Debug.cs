@@ -17,7 +17,9 @@ public readonly record struct LogEntry(LogLevel Level, string Message);
 /// </summary>
 public static class Debug
 {
-    private static readonly HostStatic<List<LogEntry>> _recent = new(() => new());
+    // Sized to its bound as the host starts: grown by doubling, it would copy itself mid-fight once the
+    // lines of a long fight reach the bound.
+    private static readonly HostStatic<List<LogEntry>> _recent = new(() => new(MaxKept));
     private const int MaxKept = 2000;
 
     /// <summary>Where lines go besides the in-memory list; null silences output.</summary>

@@ -42,12 +42,20 @@ public sealed class Routine : IWait
     {
         Owner = owner;
         _top = root;
+        _root = root;
     }
+
+    // The body the handle was started with, to tell whether it still runs that body or was restarted with another.
+    private IEnumerator? _root;
+
+    /// <summary>True while the routine runs, started with <paramref name="body"/> (not since restarted with another body).</summary>
+    public bool Runs(IEnumerator body) => !IsDone && ReferenceEquals(_root, body);
 
     // The handle of an ended routine, made to run a new body from its first step.
     internal void Restart(IEnumerator root)
     {
         _top = root;
+        _root = root;
         _outer?.Clear();
         IsDone = false;
         WasStopped = false;

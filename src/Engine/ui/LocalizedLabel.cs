@@ -35,16 +35,19 @@ public sealed class LocalizedLabel : Component
         {
             return;
         }
-        _reference.StringChanged += Show;
+        // The listener is made once: a label shown and hidden with the HUD would make one at every show.
+        _reference.StringChanged += _show ??= Show;
         _listening = true;
         _reference.RefreshString();
     }
+
+    private Action<string>? _show;
 
     private void Stop()
     {
         if (_reference is not null && _listening)
         {
-            _reference.StringChanged -= Show;
+            _reference.StringChanged -= _show;
         }
         _listening = false;
     }

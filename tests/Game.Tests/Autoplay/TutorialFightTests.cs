@@ -156,4 +156,39 @@ public sealed class TutorialFightTests : IDisposable
         var groups = NovicePolicy.Groups(shown);
         Assert.Equal(expected, string.Join("|", groups.Select(g => string.Join(" ", g))));
     }
+
+    // A box that opens while a skill is aimed or fired (a lesson gives up as the player acts) stops the game
+    // until it is read; the aim's end must not start the clock under it. Rows: the key that ends the aim,
+    // and whether the box opens before that key or in the moment between the shot and its effect.
+    public static readonly TheoryData<string, bool> AimEndsUnderABox = new()
+    {
+        { "space", false },
+        { "escape", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(AimEndsUnderABox))]
+    public void A_tutorial_box_that_opens_as_an_aim_ends_keeps_the_game_stopped(string key, bool boxFirst)
+    {
+        ToTheLessons();
+        foreach (var k in new[] { "w", "downArrow", "space" })
+        {
+            Tap(k, 30);
+        }
+        Assert.True(SkillController.Instance!.GetAiming());
+        if (boxFirst)
+        {
+            TutorialBox.Instance!.OpenSimple("Read me.");
+        }
+        Tap(key, 1);
+        if (!boxFirst)
+        {
+            TutorialBox.Instance!.OpenSimple("Read me.");
+        }
+        float clock = Time.ScaledTime;
+        _host.StepSeconds(2);
+        Assert.True(TutorialBox.Instance!.GetIsOpen());
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.Equal(clock, Time.ScaledTime);
+    }
 }

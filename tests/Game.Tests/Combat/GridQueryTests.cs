@@ -93,6 +93,105 @@ public sealed class GridQueryTests : IDisposable
         Assert.Empty(GridController.GetThreeLineNodes(_grid["E5"], CardinalOrientation.NorthEast, true, 2));
     }
 
+    public static TheoryData<string, string, string> ReusedListQueries => new()
+    {
+        // query, start node (a corner shows the missing neighbours the query keeps or drops), nodes given
+        // ("?" for one random free node)
+        { "four sides", "A1", "A2 - - B1" },
+        { "four sides inverted", "E5", "F5 D5 E4 E6" },
+        { "walkable sides", "E5", "E4 E6 D5 F5" },
+        { "occupied and around", "E5", "E5 E4 E6 D5 F5 D4 F4 D6 F6" },
+        { "empty and around", "A1", "" },
+        { "cross range", "E5", "E4 E3 E2 D5 C5 B5 E6 E7 E8 F5 G5 H5" },
+        { "horizontal lines", "E5", "E5 D5 E5 F5" },
+        { "vertical lines", "E5", "E4 E3 E2 E1 E6 E7 E8 E9 E10" },
+        { "four lines", "E5", "E5 E4 E5 D5 E5 F5 E5 E6" },
+        { "three lines ahead", "E5", "D5 C5 B5 E4 E3 E2 E6 E7 E8" },
+        { "three lines diagonal", "E5", "" },
+        { "walkable ray", "E5", "E4" },
+        { "square of two", "A1", "B1 C1 A2 B2 C2 A3 B3 C3" },
+        { "ground objects", "E5", "G5" },
+        { "ray from nowhere", "E5", "?" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ReusedListQueries))]
+    public void Line_and_neighbour_queries_give_the_same_nodes_new_or_added_to_a_kept_list(string query, string start, string expected)
+    {
+        // A board with a blocked cell, an enemy on the start and a ground object, so that walkability,
+        // occupation and the edge each shape some answer.
+        _grid.Block("E3");
+        _grid.Occupy("E5", Node.EnemyTag);
+        var ground = new Tavrel.Engine.SceneObject("Mine");
+        ground.AddComponent<Tavrel.Vok.Combat.Player.Skill.GroundObject>();
+        _grid["G5"].SetAnyNodeObject(ground, true);
+        var node = _grid[start];
+        var data = node.GetNodeData()!;
+        var gone = query == "ray from nowhere" ? Dead() : null;
+        using var logged = gone is null ? null : _grid.Host.ExpectErrors("returning a random node");
+        Tavrel.Engine.GeneralRandom.Seed(11);
+        List<Node?> fresh = query switch
+        {
+            "four sides" => GridController.GetFourDirectionsNodes(data, false),
+            "four sides inverted" => GridController.GetFourDirectionsNodes(data, true),
+            "walkable sides" => [.. GridController.GetFourDirectionsWalkableNodesList(node)],
+            "occupied and around" or "empty and around" => GridController.GetAdjacentNodes(node),
+            "cross range" => [.. GridController.GetFourDirectionsNodesRange(node, 3)],
+            "horizontal lines" => [.. GridController.GetHorizontalFullLineNodes(node, true, 2)],
+            "vertical lines" => [.. GridController.GetVerticalFullLineNodes(node, false, 0)],
+            "four lines" => [.. GridController.GetFourFullLineNodes(node, true, 2)],
+            "three lines ahead" => [.. GridController.GetThreeLineNodes(node, CardinalOrientation.West, false, 3)],
+            "three lines diagonal" => [.. GridController.GetThreeLineNodes(node, CardinalOrientation.SouthWest, false, 3)],
+            "walkable ray" => [.. GridController.GetNodesWalkableByDir(node, CardinalOrientation.North, 0)],
+            "square of two" => [.. GridController.GetAllDirectionsNodes(data, 2)],
+            "ground objects" => [.. GridController.GetAllGroundObjectNodes()],
+            _ => [.. GridController.GetNodesByDir(gone, CardinalOrientation.East, true, 2, false)],
+        };
+        Tavrel.Engine.GeneralRandom.Seed(11);
+        var into = new List<Node?> { _grid["J10"] };
+        var kept = new List<Node> { _grid["J10"] };
+        switch (query)
+        {
+            case "four sides": GridController.AddFourDirectionsNodes(data, false, into); break;
+            case "four sides inverted": GridController.AddFourDirectionsNodes(data, true, into); break;
+            case "walkable sides": GridController.AddFourDirectionsWalkableNodes(node, kept); break;
+            case "occupied and around" or "empty and around": GridController.AddAdjacentNodes(node, into); break;
+            case "cross range": GridController.AddFourDirectionsNodesRange(node, 3, into); break;
+            case "horizontal lines": GridController.AddHorizontalFullLineNodes(node, true, 2, kept); break;
+            case "vertical lines": GridController.AddVerticalFullLineNodes(node, false, 0, kept); break;
+            case "four lines": GridController.AddFourFullLineNodes(node, true, 2, into); break;
+            case "three lines ahead": GridController.AddThreeLineNodes(node, CardinalOrientation.West, false, 3, into); break;
+            case "three lines diagonal": GridController.AddThreeLineNodes(node, CardinalOrientation.SouthWest, false, 3, into); break;
+            case "walkable ray": GridController.AddNodesWalkableByDir(node, CardinalOrientation.North, 0, into); break;
+            case "square of two": GridController.AddSquareRangeNodes(data, 2, into); break;
+            case "ground objects": GridController.AddAllGroundObjectNodes(kept); break;
+            default: GridController.AddNodesByDir(gone, CardinalOrientation.East, true, 2, false, into); break;
+        }
+        if (kept.Count > 1)
+        {
+            into.AddRange(kept.Skip(1));
+        }
+        if (expected == "?")
+        {
+            var pick = Assert.Single(fresh);
+            Assert.True(pick!.GetIfWalkable() && pick.GetNodeObject() is null);
+        }
+        else
+        {
+            Assert.Equal(expected, GridFixture.Names(fresh));
+        }
+        // The kept-list form appends the same nodes after what the list held, drawing the same random node.
+        Assert.Equal(("J10 " + GridFixture.Names(fresh)).TrimEnd(), GridFixture.Names(into));
+    }
+
+    // A node taken off the board: a ray from it aims at a random free node instead.
+    private Node Dead()
+    {
+        var gone = _grid["J1"];
+        Tavrel.Engine.SceneObject.DestroyImmediate(gone.SceneObject);
+        return gone;
+    }
+
     [Fact]
     public void Pushes_end_before_blockers_but_pass_ground_objects()
     {

@@ -68,4 +68,28 @@ public sealed class ReusedStepsTests : IDisposable
         fourthHandle.Stop();
         Assert.Same(fourth, _owner.Next());
     }
+
+    [Fact]
+    public void A_stopped_set_whose_handle_now_runs_another_body_is_free()
+    {
+        var first = _owner.Next();
+        var handle = _owner.StartRoutine(first);
+        first.Runner = handle;
+        handle.Stop();
+        // A stopped handle leaves the scheduler's lists at the next frame.
+        _host.StepFrames(1);
+        // The ended handle is taken again by another routine: the stopped set never runs in it again.
+        var other = _owner.StartRoutine(Forever(), handle);
+        Assert.Same(handle, other);
+        Assert.False(other.IsDone);
+        Assert.Same(first, _owner.Next());
+    }
+
+    private static System.Collections.IEnumerator Forever()
+    {
+        while (true)
+        {
+            yield return null;
+        }
+    }
 }

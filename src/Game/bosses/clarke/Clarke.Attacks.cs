@@ -1,4 +1,3 @@
-using System.Collections;
 using Tavrel.Engine;
 using Tavrel.Vok.Audio;
 using Tavrel.Vok.Combat.IA;
@@ -97,31 +96,37 @@ public sealed partial class Clarke
         _attackSequences = [_attackPattern1, _attackPattern2, _attackPattern3];
         _minHealers = [_minDeadHealersPattern1, _minDeadHealersPattern2, _minDeadHealersPattern3];
         _coolDownPhases = [coolDownPhase1, coolDownPhase2, coolDownPhase3];
-        _phaseRoutine = StartRoutine(SetAttackCurrentPhase());
+        _phaseRoutine = SetAttackCurrentPhase().Start(this, _phaseRoutine);
     }
 
-    public IEnumerator SetAttackCurrentPhase()
-    {
-        // An empty pattern plays the one before it (an empty first one leaves Clarke without attacks);
-        // its own minimum and wait still hold.
-        int source = _currentPhase;
-        while (source >= 0 && _attackSequences[source] is not { Count: > 0 })
+    private StagedSteps? _phaseStart;
+
+    /// <summary>Enters the current pattern after its wait: an empty pattern plays the one before it (an empty first one leaves Clarke without attacks); its own minimum and wait still hold.</summary>
+    public StagedSteps SetAttackCurrentPhase() => StagedSteps.Free(ref _phaseStart, this, static c => new StagedSteps(
+        s =>
         {
-            Debug.LogError("Lista de ataques vacia");
-            source -= 1;
-        }
-        if (source < 0)
+            int source = c._currentPhase;
+            while (source >= 0 && c._attackSequences[source] is not { Count: > 0 })
+            {
+                Debug.LogError("Lista de ataques vacia");
+                source -= 1;
+            }
+            if (source < 0)
+            {
+                return StagedSteps.Stop;
+            }
+            c._currentPhaseAttacks = c._attackSequences[source];
+            c._minHealersPhase = c._minHealers[c._currentPhase];
+            c._coolDownPhase = c._coolDownPhases[c._currentPhase];
+            return s.Seconds(c._coolDownPhase);
+        },
+        s =>
         {
-            yield break;
-        }
-        _currentPhaseAttacks = _attackSequences[source];
-        _minHealersPhase = _minHealers[_currentPhase];
-        _coolDownPhase = _coolDownPhases[_currentPhase];
-        yield return new WaitSeconds(_coolDownPhase);
-        RestartCyclePhase();
-        _ClarkeAnimation?.PlayIdleTransition(_currentPhase);
-        _ClarkeAnimation?.PlayIdle(_currentPhase);
-    }
+            c.RestartCyclePhase();
+            c._ClarkeAnimation?.PlayIdleTransition(c._currentPhase);
+            c._ClarkeAnimation?.PlayIdle(c._currentPhase);
+            return StagedSteps.Stop;
+        })).Begin();
 
     public void RestartCyclePhase()
     {
@@ -209,7 +214,7 @@ public sealed partial class Clarke
         Debug.Log("New phase " + _currentPhase);
         _indexAttack = 0;
         _ClarkeAnimation?.ShowPhase(_currentPhase);
-        _phaseRoutine = StartRoutine(SetAttackCurrentPhase());
+        _phaseRoutine = SetAttackCurrentPhase().Start(this, _phaseRoutine);
     }
 
     public void CleanClarkeAttack()
@@ -361,7 +366,7 @@ public sealed partial class Clarke
     public void Tremors()
     {
         _attackingNodes.Clear();
-        _attackingNodes.AddRange(GridController.GetAllGroundObjectNodes());
+        GridController.AddAllGroundObjectNodes(_attackingNodes);
         if (_attackingNodes.Count == 0)
         {
             Debug.LogWarning("No ground object nodes found.");

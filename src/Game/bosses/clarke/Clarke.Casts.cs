@@ -1,4 +1,3 @@
-using System.Collections;
 using Tavrel.Engine;
 using Tavrel.Vok.Audio;
 using Tavrel.Vok.Combat.Player;
@@ -20,38 +19,52 @@ public sealed partial class Clarke
         _timeBuildUpDispose = entry.GetTimeBuildUp();
         AudioManager.Instance?.PlayBossSFX(ClipId.BossGrowl4, 1f);
         StopRoutine(_attackCoroutine);
-        _attackCoroutine = StartRoutine(DisposeSeries());
+        _attackCoroutine = DisposeSeries().Start(this, _attackCoroutine);
     }
 
-    private IEnumerator DisposeSeries()
+    // PERF: the casts' series and their shots are kept steps, run again once their last run is over.
+    private StagedSteps? _disposeSeries, _disposeCast, _clearSeries, _clearShot;
+
+    // A cross for each attack the entry names, each cast through to its blast, a frame apart; a frame
+    // without the player on the board waits for the next.
+    private StagedSteps DisposeSeries() => StagedSteps.Free(ref _disposeSeries, this, static c => new StagedSteps(c.DisposeSeriesStep)).Begin();
+
+    // Round 0 aims the next cross, round 1 is back from its cast.
+    private object? DisposeSeriesStep(StagedSteps s)
     {
-        while (_numberAttacks < _amountAttacks)
+        s.Repeat();
+        if (s.Round == 1)
         {
-            _revodaNode = BattleController.Instance?.GetRevodaNode();
-            _disposeNodeAttacking.Clear();
-            if (_revodaNode is null)
+            s.Round = 0;
+            return null;
+        }
+        if (_numberAttacks >= _amountAttacks)
+        {
+            foreach (var node in _disposeNodeAttacking)
             {
-                yield return WaitEndOfFrame.Instance;
-                continue;
+                RemoveMarks(node);
             }
-            AimCrossAll(_revodaNode);
-            _numberAttacks += 1;
-            _disposeCoroutine = StartRoutine(CastDispose());
-            yield return _disposeCoroutine;
-            yield return null;
+            ResetDispose();
+            ContinueSequence();
+            return StagedSteps.Stop;
         }
-        foreach (var node in _disposeNodeAttacking)
+        _revodaNode = BattleController.Instance?.GetRevodaNode();
+        _disposeNodeAttacking.Clear();
+        if (_revodaNode is null)
         {
-            RemoveMarks(node);
+            return WaitEndOfFrame.Instance;
         }
-        ResetDispose();
-        ContinueSequence();
+        AimCrossAll(_revodaNode);
+        _numberAttacks += 1;
+        s.Round = 1;
+        _disposeCoroutine = CastDispose().Start(this, _disposeCoroutine);
+        return _disposeCoroutine;
     }
 
     public void AimCrossAll(Node node)
     {
         _disposeNodeAttacking.Clear();
-        _disposeNodeAttacking.AddRange(GridController.GetFourDirectionsNodesRange(node, 20));
+        GridController.AddFourDirectionsNodesRange(node, 20, _disposeNodeAttacking);
         _disposeNodeAttacking.Remove(node);
         _disposeNodeAttacking.Add(node);
         foreach (var n in _disposeNodeAttacking)
@@ -60,32 +73,88 @@ public sealed partial class Clarke
         }
     }
 
-    private IEnumerator CastDispose()
-    {
-        foreach (var n in _disposeNodeAttacking)
+    private enum CastKind { Dispose, Clear }
+
+    private StagedSteps CastDispose() => Cast(ref _disposeCast, CastKind.Dispose);
+
+    // A cast builds up over its interval, turns at its build-up time (the cross's marks take the blast's
+    // colour, the shot's projectile flies) and strikes when the interval is over.
+    private StagedSteps Cast(ref StagedSteps? kept, CastKind kind) => StagedSteps.Free(ref kept, this, static c => new StagedSteps(
+        s =>
         {
-            Mark(n, FloorVFX.AtaqueRangoAppear, FloorColor.Targeting);
+            c.OpenCast((CastKind)s.Argument);
+            return c.CastFrame(s);
+        },
+        s =>
+        {
+            s.Elapsed += Pace;
+            if (s.Elapsed < c.CastInterval((CastKind)s.Argument))
+            {
+                s.Repeat();
+            }
+            return c.CastFrame(s);
+        })).Begin((float)kind);
+
+    private float CastInterval(CastKind kind) => kind == CastKind.Dispose ? _intervalDispose : _intervalClear;
+
+    private void OpenCast(CastKind kind)
+    {
+        if (kind == CastKind.Dispose)
+        {
+            foreach (var n in _disposeNodeAttacking)
+            {
+                Mark(n, FloorVFX.AtaqueRangoAppear, FloorColor.Targeting);
+            }
+        }
+        else if (vfxImpactData is not null && Fx is { } fx)
+        {
+            _chargeParticle = fx.SetupMeginCharge(vfxImpactData.chargePrefab, Transform.Position, Transform.Rotation, Transform);
         }
         _ClarkeAnimation?.PlayCast();
-        float timer = 0f;
-        bool locked = false;
-        while (timer < _intervalDispose)
+    }
+
+    // One frame of the build-up (Round 1 once the cast has turned), or the strike when the interval is over.
+    private object? CastFrame(StagedSteps s)
+    {
+        var kind = (CastKind)s.Argument;
+        float interval = CastInterval(kind);
+        if (s.Elapsed < interval)
         {
-            if (!locked && timer >= _intervalDispose - _timeBuildUpDispose)
+            float buildUp = kind == CastKind.Dispose ? _timeBuildUpDispose : _timeBuildUpClear;
+            if (s.Round == 0 && s.Elapsed >= interval - buildUp)
             {
-                locked = true;
-                foreach (var n in _disposeNodeAttacking)
-                {
-                    RemoveMarks(n);
-                    Mark(n, FloorVFX.AtaqueRangoAppear, FloorColor.Megin);
-                }
+                s.Round = 1;
+                TurnCast(kind);
             }
-            SetIndicadorAction(timer / _intervalDispose);
-            yield return WaitEndOfFrame.Instance;
-            timer += Pace;
+            SetIndicadorAction(s.Elapsed / interval);
+            return WaitEndOfFrame.Instance;
         }
         SetIndicadorAction(0f);
-        ExecuteDispose();
+        if (kind == CastKind.Dispose)
+        {
+            ExecuteDispose();
+        }
+        else
+        {
+            ExecuteCatapult();
+        }
+        return StagedSteps.Stop;
+    }
+
+    private void TurnCast(CastKind kind)
+    {
+        if (kind == CastKind.Dispose)
+        {
+            foreach (var n in _disposeNodeAttacking)
+            {
+                RemoveMarks(n);
+                Mark(n, FloorVFX.AtaqueRangoAppear, FloorColor.Megin);
+            }
+        }
+        else if (vfxImpactData is not null && _attackingNodeClear is not null)
+        {
+            Fx?.SetUpMeginProjectile(vfxImpactData.projectilePrefab, Transform, _attackingNodeClear.Transform);
+        }
     }
 
     private readonly List<Node> _disposeStruck = new();
@@ -141,63 +210,41 @@ public sealed partial class Clarke
         _intervalClear = entry.GetInterval();
         _timeBuildUpClear = entry.GetTimeBuildUp();
         StopRoutine(_attackClearCoroutine);
-        _attackClearCoroutine = StartRoutine(ClearSeries());
+        _attackClearCoroutine = ClearSeries().Start(this, _attackClearCoroutine);
     }
 
-    private IEnumerator ClearSeries()
+    // A shot for each attack the entry names, each on the plus round a random free node, cast through to
+    // its blow; a shot with nowhere to land ends the series.
+    private StagedSteps ClearSeries() => StagedSteps.Free(ref _clearSeries, this, static c => new StagedSteps(c.ClearSeriesStep)).Begin();
+
+    private object? ClearSeriesStep(StagedSteps s)
     {
-        while (_numberAttacksClear < _amountClearAttacks)
+        if (_numberAttacksClear < _amountClearAttacks)
         {
             _numberAttacksClear += 1;
             _attackingNodeClear = GetRandomNode();
-            if (_attackingNodeClear?.GetNodeData() is not { } data)
+            if (_attackingNodeClear?.GetNodeData() is { } data)
             {
-                Debug.LogError("StartClearAttack: No valid attacking node found.");
-                break;
-            }
-            _attackingNodesClear.Clear();
-            _neighbours.Clear();
-            _neighbours.AddRange(GridController.GetFourDirectionsNodes(data, false));
-            foreach (var n in _neighbours)
-            {
-                if (n is not null)
+                _attackingNodesClear.Clear();
+                _neighbours.Clear();
+                GridController.AddFourDirectionsNodes(data, false, _neighbours);
+                foreach (var n in _neighbours)
                 {
-                    _attackingNodesClear.Add(n);
-                    Mark(n, FloorVFX.ProyectilAppear, FloorColor.Megin);
+                    if (n is not null)
+                    {
+                        _attackingNodesClear.Add(n);
+                        Mark(n, FloorVFX.ProyectilAppear, FloorColor.Megin);
+                    }
                 }
+                s.Repeat();
+                _clearCoroutine = Cast(ref _clearShot, CastKind.Clear).Start(this, _clearCoroutine);
+                return _clearCoroutine;
             }
-            _clearCoroutine = StartRoutine(ClearShot());
-            yield return _clearCoroutine;
+            Debug.LogError("StartClearAttack: No valid attacking node found.");
         }
         CleanupAttack();
         ContinueSequence();
-    }
-
-    private IEnumerator ClearShot()
-    {
-        if (vfxImpactData is not null && Fx is { } fx)
-        {
-            _chargeParticle = fx.SetupMeginCharge(vfxImpactData.chargePrefab, Transform.Position, Transform.Rotation, Transform);
-        }
-        _ClarkeAnimation?.PlayCast();
-        float timer = 0f;
-        bool thrown = false;
-        while (timer < _intervalClear)
-        {
-            if (!thrown && timer >= _intervalClear - _timeBuildUpClear)
-            {
-                thrown = true;
-                if (vfxImpactData is not null && _attackingNodeClear is not null)
-                {
-                    Fx?.SetUpMeginProjectile(vfxImpactData.projectilePrefab, Transform, _attackingNodeClear.Transform);
-                }
-            }
-            SetIndicadorAction(timer / _intervalClear);
-            yield return WaitEndOfFrame.Instance;
-            timer += Pace;
-        }
-        SetIndicadorAction(0f);
-        ExecuteCatapult();
+        return StagedSteps.Stop;
     }
 
     // As for the dispose: a hit that ends a healer can change the pattern or win the fight, which clears
@@ -278,13 +325,17 @@ public sealed partial class Clarke
     private StagedSteps SelectOverwatchTargets() => StagedSteps.Free(ref _selectSelf, this, static c => new StagedSteps(
         c.GatherSelfWatch, c.ArmSelfWatch)).Begin();
 
+    private readonly List<Node?> _selfRing = new();
+
     private object? GatherSelfWatch(StagedSteps s)
     {
         _attackingNodesSelf.Clear();
         if (_batteryNode is not null)
         {
             _attackingNodesSelf.Add(_batteryNode);
-            foreach (var n in GridController.GetAdjacentNodes(_batteryNode))
+            _selfRing.Clear();
+            GridController.AddAdjacentNodes(_batteryNode, _selfRing);
+            foreach (var n in _selfRing)
             {
                 if (n is not null)
                 {
@@ -419,7 +470,13 @@ public sealed partial class Clarke
         {
             return;
         }
-        _overwatchNodes.RemoveAll(n => n == node);
+        for (int i = _overwatchNodes.Count - 1; i >= 0; i--)
+        {
+            if (_overwatchNodes[i] == node)
+            {
+                _overwatchNodes.RemoveAt(i);
+            }
+        }
         if (found.GetComponent<GridMovement>() is not null && found != SceneObject && found.GetComponent<Life>() is { } life)
         {
             DoParticleImpact(node, true, true);

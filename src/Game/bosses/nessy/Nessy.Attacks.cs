@@ -26,6 +26,7 @@ public sealed partial class Nessy
     private readonly List<DamageGround> _myTraps = new();
     private bool _isDestroyingTraps;
     private readonly List<Node?> _crossBuffer = new();
+    private readonly List<Node> _halvesBuffer = new();
     private readonly List<Node> _lineBuffer = new();
     private readonly Action<SceneObject> _overwatchHandler;
 
@@ -167,7 +168,7 @@ public sealed partial class Nessy
         if (aimNode.GetNodeData() is { } data)
         {
             // South, north, west, east, as the grid lists the four neighbours.
-            _crossBuffer.AddRange(GridController.GetFourDirectionsNodes(data, false));
+            GridController.AddFourDirectionsNodes(data, false, _crossBuffer);
         }
         foreach (var n in _crossBuffer)
         {
@@ -312,8 +313,16 @@ public sealed partial class Nessy
         _lineBuffer.Clear();
         if (origin is not null)
         {
-            var halves = column ? GridController.GetVerticalFullLineNodes(origin, true, 20) : GridController.GetHorizontalFullLineNodes(origin, true, 20);
-            foreach (var n in halves)
+            _halvesBuffer.Clear();
+            if (column)
+            {
+                GridController.AddVerticalFullLineNodes(origin, true, 20, _halvesBuffer);
+            }
+            else
+            {
+                GridController.AddHorizontalFullLineNodes(origin, true, 20, _halvesBuffer);
+            }
+            foreach (var n in _halvesBuffer)
             {
                 if (!_lineBuffer.Contains(n))
                 {

@@ -33,39 +33,80 @@ public static partial class GridController
         }
     }
 
-    public static Node[] GetAllDirectionsNodes(NodeData originNode)
+    /// <summary>Whether the node holding <paramref name="originNode"/> has any of its eight neighbours on the grid.</summary>
+    public static bool HasAnyNeighbour(NodeData originNode)
     {
         var node = NodeOf(originNode);
+        foreach (var d in ListOrder)
+        {
+            if (Neighbor(node, d) is not null)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    public static Node[] GetAllDirectionsNodes(NodeData originNode)
+    {
         var list = new List<Node>(8);
+        AddNeighboursOnGrid(originNode, list);
+        return list.ToArray();
+    }
+
+    /// <summary>The neighbours <see cref="GetAllDirectionsNodes(NodeData)"/> gives (those on the grid), added to a list the caller reuses.</summary>
+    public static void AddNeighboursOnGrid<TNode>(NodeData originNode, List<TNode> into) where TNode : class?
+    {
+        var node = NodeOf(originNode);
         foreach (var d in ListOrder)
         {
             if (Neighbor(node, d) is { } n)
             {
-                list.Add(n);
+                into.Add((TNode)(object)n);
             }
         }
-        return list.ToArray();
     }
 
     public static List<Node?> GetFourDirectionsNodes(NodeData originNode, bool invert)
     {
-        var node = NodeOf(originNode);
-        return invert
-            ? [Neighbor(node, CardinalOrientation.East), Neighbor(node, CardinalOrientation.West), Neighbor(node, CardinalOrientation.North), Neighbor(node, CardinalOrientation.South)]
-            : [Neighbor(node, CardinalOrientation.South), Neighbor(node, CardinalOrientation.North), Neighbor(node, CardinalOrientation.West), Neighbor(node, CardinalOrientation.East)];
+        var list = new List<Node?>(4);
+        AddFourDirectionsNodes(originNode, invert, list);
+        return list;
     }
+
+    /// <summary>The four side neighbours (south, north, west, east; inverted east, west, north, south), missing ones as null, added to a list the caller reuses.</summary>
+    public static void AddFourDirectionsNodes(NodeData originNode, bool invert, List<Node?> into)
+    {
+        var node = NodeOf(originNode);
+        foreach (var d in invert ? InvertedSideOrder : SideOrder)
+        {
+            into.Add(Neighbor(node, d));
+        }
+    }
+
+    private static readonly CardinalOrientation[] SideOrder =
+        [CardinalOrientation.South, CardinalOrientation.North, CardinalOrientation.West, CardinalOrientation.East];
+
+    private static readonly CardinalOrientation[] InvertedSideOrder =
+        [CardinalOrientation.East, CardinalOrientation.West, CardinalOrientation.North, CardinalOrientation.South];
 
     public static List<Node> GetFourDirectionsWalkableNodesList(Node _originNode)
     {
         var list = new List<Node>(4);
+        AddFourDirectionsWalkableNodes(_originNode, list);
+        return list;
+    }
+
+    /// <summary>The walkable side neighbours in the grid's list order, added to a list the caller reuses.</summary>
+    public static void AddFourDirectionsWalkableNodes(Node originNode, List<Node> into)
+    {
         for (int i = 0; i < 4; i++)
         {
-            if (Neighbor(_originNode, ListOrder[i]) is { } n && n.GetIfWalkable())
+            if (Neighbor(originNode, ListOrder[i]) is { } n && n.GetIfWalkable())
             {
-                list.Add(n);
+                into.Add(n);
             }
         }
-        return list;
     }
 
     public static List<Node?> GetCrossNodes(NodeData originNode)
@@ -104,13 +145,20 @@ public static partial class GridController
 
     public static List<Node?> GetAdjacentNodes(Node centralNode)
     {
+        var list = new List<Node?>();
+        AddAdjacentNodes(centralNode, list);
+        return list;
+    }
+
+    /// <summary>An occupied node and its eight neighbours (missing ones as null), added to a list the caller reuses; nothing for an empty node.</summary>
+    public static void AddAdjacentNodes(Node centralNode, List<Node?> into)
+    {
         if (!centralNode.IsAlive() || centralNode.GetNodeObject() is null)
         {
-            return [];
+            return;
         }
-        var list = new List<Node?>(9) { centralNode };
-        list.AddRange(GetAllDirectionsNodesList(centralNode.GetNodeData()!));
-        return list;
+        into.Add(centralNode);
+        AddAllDirectionsNodes(centralNode.GetNodeData()!, into);
     }
 
     // ---- rays ----
@@ -118,21 +166,13 @@ public static partial class GridController
     public static List<Node> GetNodesByDir(Node? currentNode, CardinalOrientation orientation, bool addCurrent, int range, bool limitRange)
     {
         var list = new List<Node>();
-        if (!currentNode.IsAlive())
-        {
-            Debug.LogError("targetNode does is null, returning a random node");
-            if (GetRandomWalkableNode(false) is { } random)
-            {
-                list.Add(random);
-            }
-            return list;
-        }
-        AppendRay(list, currentNode!, orientation, addCurrent, range, limitRange);
+        AddNodesByDir(currentNode, orientation, addCurrent, range, limitRange, list);
         return list;
     }
 
     /// <summary>The nodes <see cref="GetNodesByDir"/> gives, added to a list the caller reuses.</summary>
-    public static void AddNodesByDir(Node? currentNode, CardinalOrientation orientation, bool addCurrent, int range, bool limitRange, List<Node?> into)
+    public static void AddNodesByDir<TNode>(Node? currentNode, CardinalOrientation orientation, bool addCurrent, int range, bool limitRange, List<TNode> into)
+        where TNode : class?
     {
         if (currentNode.IsAlive())
         {
@@ -140,7 +180,12 @@ public static partial class GridController
         }
         else
         {
-            into.AddRange(GetNodesByDir(currentNode, orientation, addCurrent, range, limitRange));
+            // A ray from nowhere still gives the caller somewhere to aim.
+            Debug.LogError("targetNode does is null, returning a random node");
+            if (GetRandomWalkableNode(false) is { } random)
+            {
+                into.Add((TNode)(object)random);
+            }
         }
     }
 
@@ -178,36 +223,64 @@ public static partial class GridController
     }
 
     /// <summary>The same walkable line, added to a list the caller reuses.</summary>
-    public static void AddNodesWalkableByDir(Node currentNode, CardinalOrientation orientation, int range, List<Node> into)
+    public static void AddNodesWalkableByDir<TNode>(Node currentNode, CardinalOrientation orientation, int range, List<TNode> into)
+        where TNode : class?
     {
         int added = 0;
         var n = Neighbor(currentNode, orientation);
         while (n is not null && n.GetIfWalkable() && (range <= 0 || added < range))
         {
-            into.Add(n);
+            into.Add((TNode)(object)n);
             added++;
             n = n.GetNeighbor(orientation);
         }
     }
 
-    private static List<Node> Rays(Node currentNode, bool addCurrent, int range, params CardinalOrientation[] dirs)
+    private static void AddRays<TNode>(Node currentNode, bool addCurrent, int range, CardinalOrientation[] dirs, List<TNode> into)
+        where TNode : class?
     {
-        var list = new List<Node>();
         foreach (var d in dirs)
         {
-            list.AddRange(GetNodesByDir(currentNode, d, addCurrent, range, false));
+            AddNodesByDir(currentNode, d, addCurrent, range, false, into);
         }
+    }
+
+    private static List<Node> Rays(Node currentNode, bool addCurrent, int range, CardinalOrientation[] dirs)
+    {
+        var list = new List<Node>();
+        AddRays(currentNode, addCurrent, range, dirs, list);
         return list;
     }
 
+    private static readonly CardinalOrientation[] HorizontalOrder = [CardinalOrientation.West, CardinalOrientation.East];
+    private static readonly CardinalOrientation[] VerticalOrder = [CardinalOrientation.North, CardinalOrientation.South];
+
+    private static readonly CardinalOrientation[] FullLineOrder =
+        [CardinalOrientation.North, CardinalOrientation.West, CardinalOrientation.East, CardinalOrientation.South];
+
+    private static readonly CardinalOrientation[] CrossRangeOrder =
+        [CardinalOrientation.North, CardinalOrientation.West, CardinalOrientation.South, CardinalOrientation.East];
+
     public static List<Node> GetHorizontalFullLineNodes(Node currentNode, bool addCurrent, int range) =>
-        Rays(currentNode, addCurrent, range, CardinalOrientation.West, CardinalOrientation.East);
+        Rays(currentNode, addCurrent, range, HorizontalOrder);
+
+    /// <summary>The west ray, then the east one, added to a list the caller reuses.</summary>
+    public static void AddHorizontalFullLineNodes(Node currentNode, bool addCurrent, int range, List<Node> into) =>
+        AddRays(currentNode, addCurrent, range, HorizontalOrder, into);
 
     public static List<Node> GetVerticalFullLineNodes(Node currentNode, bool addCurrent, int range) =>
-        Rays(currentNode, addCurrent, range, CardinalOrientation.North, CardinalOrientation.South);
+        Rays(currentNode, addCurrent, range, VerticalOrder);
+
+    /// <summary>The north ray, then the south one, added to a list the caller reuses.</summary>
+    public static void AddVerticalFullLineNodes(Node currentNode, bool addCurrent, int range, List<Node> into) =>
+        AddRays(currentNode, addCurrent, range, VerticalOrder, into);
 
     public static List<Node> GetFourFullLineNodes(Node currentNode, bool addCurrent, int range) =>
-        Rays(currentNode, addCurrent, range, CardinalOrientation.North, CardinalOrientation.West, CardinalOrientation.East, CardinalOrientation.South);
+        Rays(currentNode, addCurrent, range, FullLineOrder);
+
+    /// <summary>The rays north, west, east and south, added to a list the caller reuses.</summary>
+    public static void AddFourFullLineNodes<TNode>(Node currentNode, bool addCurrent, int range, List<TNode> into) where TNode : class? =>
+        AddRays(currentNode, addCurrent, range, FullLineOrder, into);
 
     public static List<Node> GetFourFullLineWalkableNodes(Node currentNode, bool addCurrent, int range)
     {
@@ -215,9 +288,6 @@ public static partial class GridController
         AddFourFullLineWalkableNodes(currentNode, range, list);
         return list;
     }
-
-    private static readonly CardinalOrientation[] FullLineOrder =
-        [CardinalOrientation.North, CardinalOrientation.West, CardinalOrientation.East, CardinalOrientation.South];
 
     /// <summary>The four walkable lines, north, west, east, south, added to a list the caller reuses.</summary>
     public static void AddFourFullLineWalkableNodes(Node currentNode, int range, List<Node> into)
@@ -229,19 +299,38 @@ public static partial class GridController
     }
 
     public static List<Node> GetFourDirectionsNodesRange(Node currentNode, int _range) =>
-        Rays(currentNode, false, _range, CardinalOrientation.North, CardinalOrientation.West, CardinalOrientation.South, CardinalOrientation.East);
+        Rays(currentNode, false, _range, CrossRangeOrder);
+
+    /// <summary>The rays north, west, south and east without the node itself, added to a list the caller reuses.</summary>
+    public static void AddFourDirectionsNodesRange<TNode>(Node currentNode, int range, List<TNode> into) where TNode : class? =>
+        AddRays(currentNode, false, range, CrossRangeOrder, into);
+
+    private static readonly CardinalOrientation[] NorthThreeLines = [CardinalOrientation.North, CardinalOrientation.West, CardinalOrientation.East];
+    private static readonly CardinalOrientation[] SouthThreeLines = [CardinalOrientation.South, CardinalOrientation.West, CardinalOrientation.East];
+    private static readonly CardinalOrientation[] WestThreeLines = [CardinalOrientation.West, CardinalOrientation.North, CardinalOrientation.South];
+    private static readonly CardinalOrientation[] EastThreeLines = [CardinalOrientation.East, CardinalOrientation.North, CardinalOrientation.South];
 
     private static CardinalOrientation[]? ThreeLineDirs(CardinalOrientation dir) => dir switch
     {
-        CardinalOrientation.North => [CardinalOrientation.North, CardinalOrientation.West, CardinalOrientation.East],
-        CardinalOrientation.South => [CardinalOrientation.South, CardinalOrientation.West, CardinalOrientation.East],
-        CardinalOrientation.West => [CardinalOrientation.West, CardinalOrientation.North, CardinalOrientation.South],
-        CardinalOrientation.East => [CardinalOrientation.East, CardinalOrientation.North, CardinalOrientation.South],
+        CardinalOrientation.North => NorthThreeLines,
+        CardinalOrientation.South => SouthThreeLines,
+        CardinalOrientation.West => WestThreeLines,
+        CardinalOrientation.East => EastThreeLines,
         _ => null,
     };
 
     public static List<Node> GetThreeLineNodes(Node currentNode, CardinalOrientation dir, bool addCurrent, int range) =>
         ThreeLineDirs(dir) is { } dirs ? Rays(currentNode, addCurrent, range, dirs) : [];
+
+    /// <summary>The ray ahead, then the two to its sides, added to a list the caller reuses; nothing for a diagonal.</summary>
+    public static void AddThreeLineNodes<TNode>(Node currentNode, CardinalOrientation dir, bool addCurrent, int range, List<TNode> into)
+        where TNode : class?
+    {
+        if (ThreeLineDirs(dir) is { } dirs)
+        {
+            AddRays(currentNode, addCurrent, range, dirs, into);
+        }
+    }
 
     public static List<Node> GetThreeLineNodesLast(Node currentNode, CardinalOrientation dir, bool addCurrent, int range, bool canBeRangeZero)
     {
@@ -315,10 +404,17 @@ public static partial class GridController
     public static List<Node> GetAllDirectionsNodes(NodeData originNode, int range)
     {
         var list = new List<Node>();
+        AddSquareRangeNodes(originNode, range, list);
+        return list;
+    }
+
+    /// <summary>The nodes <see cref="GetAllDirectionsNodes(NodeData, int)"/> gives, added to a list the caller reuses.</summary>
+    public static void AddSquareRangeNodes<TNode>(NodeData originNode, int range, List<TNode> list) where TNode : class?
+    {
         var origin = NodeOf(originNode);
         if (origin is null || range <= 0)
         {
-            return list;
+            return;
         }
         int c0 = origin.Column, r0 = origin.Row;
         AddRow(list, c0, r0, range, includeMiddle: false);
@@ -330,27 +426,26 @@ public static partial class GridController
         {
             AddRow(list, c0, r0 + k, range, includeMiddle: true);
         }
-        return list;
     }
 
-    private static void AddRow(List<Node> list, int c0, int row, int range, bool includeMiddle)
+    private static void AddRow<TNode>(List<TNode> list, int c0, int row, int range, bool includeMiddle) where TNode : class?
     {
         if (includeMiddle && At(c0, row) is { } middle)
         {
-            list.Add(middle);
+            list.Add((TNode)(object)middle);
         }
         for (int k = 1; k <= range; k++)
         {
             if (At(c0 - k, row) is { } w)
             {
-                list.Add(w);
+                list.Add((TNode)(object)w);
             }
         }
         for (int k = 1; k <= range; k++)
         {
             if (At(c0 + k, row) is { } e)
             {
-                list.Add(e);
+                list.Add((TNode)(object)e);
             }
         }
     }
@@ -370,25 +465,37 @@ public static partial class GridController
         return list;
     }
 
-    private static List<Node> Scan(Func<SceneObject, bool> test)
+    public static List<Node> GetAllGroundObjectNodes()
     {
         var list = new List<Node>();
+        AddAllGroundObjectNodes(list);
+        return list;
+    }
+
+    /// <summary>Every node holding a ground object, column by column, added to a list the caller reuses.</summary>
+    public static void AddAllGroundObjectNodes(List<Node> into) => Scan(static o => o.GetComponent<GroundObject>() is not null, into);
+
+    // The tests are lambdas without captures, made once.
+    private static void Scan(Func<SceneObject, bool> test, List<Node> into)
+    {
         for (int c = 0; c < Columns; c++)
         {
             for (int r = 0; r < Rows; r++)
             {
                 if (At(c, r) is { } n && n.GetNodeObject() is { } o && test(o))
                 {
-                    list.Add(n);
+                    into.Add(n);
                 }
             }
         }
-        return list;
     }
 
-    public static List<Node> GetAllMeginNodes() => Scan(o => o.CompareTag(Node.EnemyTag));
-
-    public static List<Node> GetAllGroundObjectNodes() => Scan(o => o.GetComponent<GroundObject>() is not null);
+    public static List<Node> GetAllMeginNodes()
+    {
+        var list = new List<Node>();
+        Scan(static o => o.CompareTag(Node.EnemyTag), list);
+        return list;
+    }
 
     public static List<Node?> GetAdjacentBatteryNodes()
     {

@@ -9,7 +9,29 @@ public static partial class GridController
 {
     private static int RandomDrawBudget => Math.Max(16, nodes.Length * 2);
 
-    private static Node? Pick(Func<Node, bool> test)
+    // The tests are structs: a lambda over the caller's flag or list would be a new
+    // closure at every pick, and picks run all through a fight (a healer's let-go, a mine, a reappearance).
+    private interface INodeTest
+    {
+        bool Fits(Node n);
+    }
+
+    private readonly struct EmptyTest : INodeTest
+    {
+        public bool Fits(Node n) => n.GetNodeObject() is null;
+    }
+
+    private readonly struct FreeWalkableTest(bool findSafe) : INodeTest
+    {
+        public bool Fits(Node n) => n.GetNodeObject() is null && n.GetIfWalkable() && (!findSafe || n.IsSafe());
+    }
+
+    private readonly struct FreeWalkableOutsideTest(IReadOnlyCollection<Node?> excluded) : INodeTest
+    {
+        public bool Fits(Node n) => n.GetNodeObject() is null && n.GetIfWalkable() && !excluded.Contains(n);
+    }
+
+    private static Node? Pick<TTest>(in TTest test) where TTest : struct, INodeTest
     {
         int columns = Columns, rows = Rows;
         if (columns == 0 || rows == 0)
@@ -19,7 +41,7 @@ public static partial class GridController
         for (int i = 0; i < RandomDrawBudget; i++)
         {
             var n = At(GeneralRandom.Range(0, columns), GeneralRandom.Range(0, rows));
-            if (n is not null && test(n))
+            if (n is not null && test.Fits(n))
             {
                 return n;
             }
@@ -30,7 +52,7 @@ public static partial class GridController
         {
             int cell = (start + k) % total;
             var n = At(cell / rows, cell % rows);
-            if (n is not null && test(n))
+            if (n is not null && test.Fits(n))
             {
                 return n;
             }
@@ -39,13 +61,12 @@ public static partial class GridController
     }
 
     /// <summary>An empty node; walkability plays no part. None when every node is held.</summary>
-    public static Node? GetRandomNode() => Pick(n => n.GetNodeObject() is null);
+    public static Node? GetRandomNode() => Pick(new EmptyTest());
 
-    public static Node? GetRandomWalkableNode(bool findSafe) =>
-        Pick(n => n.GetNodeObject() is null && n.GetIfWalkable() && (!findSafe || n.IsSafe()));
+    public static Node? GetRandomWalkableNode(bool findSafe) => Pick(new FreeWalkableTest(findSafe));
 
     public static Node? GetRandomNodeNotInList(IReadOnlyCollection<Node?> ListNodesToExclude) =>
-        Pick(n => n.GetNodeObject() is null && n.GetIfWalkable() && !ListNodesToExclude.Contains(n));
+        Pick(new FreeWalkableOutsideTest(ListNodesToExclude));
 
     /// <summary>Up to 100 draws inside the column and row ranges (upper bounds exclusive), then the whole grid.</summary>
     public static Node? GetRandomNodeNotInList(IReadOnlyCollection<Node?> ListNodesToExclude, (int x, int y) rangeX, (int x, int y) rangeY)

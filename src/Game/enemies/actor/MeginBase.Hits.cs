@@ -430,13 +430,19 @@ public partial class MeginBase
 
     private IEnumerator Dissolve(float duration)
     {
-        float t = 0f;
-        while (t < duration)
+        if (_dissolveSteps is null || !_dissolveSteps.IsFree)
         {
-            SetOnMaterials(_killTag, _maxKillValue * (t / duration), DissolveQueue);
-            yield return null;
-            t += Clock.StepDeltaTime;
+            _dissolveSteps = new DissolveSteps(this);
         }
+        _dissolveSteps.Begin(duration);
+        return _dissolveSteps;
+    }
+
+    // The death's fade, frame by frame over its duration, then the end of the death.
+    private void DissolveFrame(float t, float duration) => SetOnMaterials(_killTag, _maxKillValue * (t / duration), DissolveQueue);
+
+    private void EndDissolve()
+    {
         SetOnMaterials(_killTag, _maxKillValue, DissolveQueue);
         CastNoShadows();
         FinishDeath();

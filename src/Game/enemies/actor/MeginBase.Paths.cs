@@ -19,6 +19,7 @@ public partial class MeginBase
 
     // PERF: reused scratch lists, so that planning a step allocates nothing once a fight runs.
     private readonly List<Node?> _scratch = new();
+    private readonly List<Node> _wanderSides = new(4);
 
     /// <summary>
     /// The nodes of the standing batteries, in the fight's own battery order, so that of two equally near
@@ -244,7 +245,9 @@ public partial class MeginBase
             _lastWalkedTile.RemoveAt(0);
         }
         _lastWalkedTile.Add(currentNode);
-        var candidates = GridController.GetFourDirectionsWalkableNodesList(currentNode);
+        var candidates = _wanderSides;
+        candidates.Clear();
+        GridController.AddFourDirectionsWalkableNodes(currentNode, candidates);
         if (candidates.Count == 0)
         {
             return;
@@ -387,29 +390,20 @@ public partial class MeginBase
             case BlinkPosition.AdjacentNodes:
                 if (data is not null)
                 {
-                    _scratch.AddRange(GridController.GetFourDirectionsNodes(data, false));
+                    GridController.AddFourDirectionsNodes(data, false, _scratch);
                 }
                 break;
             case BlinkPosition.AreaOfEffect:
-                _scratch.AddRange(GridController.GetAdjacentNodes(target));
+                GridController.AddAdjacentNodes(target, _scratch);
                 break;
             case BlinkPosition.FullForward:
-                foreach (var n in GridController.GetNodesWalkableByDir(target, orientation, 0))
-                {
-                    _scratch.Add(n);
-                }
+                GridController.AddNodesWalkableByDir(target, orientation, 0, _scratch);
                 break;
             case BlinkPosition.FullForwardThree:
-                foreach (var n in GridController.GetThreeLineNodes(target, orientation, false, 20))
-                {
-                    _scratch.Add(n);
-                }
+                GridController.AddThreeLineNodes(target, orientation, false, 20, _scratch);
                 break;
             default:
-                foreach (var n in GridController.GetFourFullLineNodes(target, false, 20))
-                {
-                    _scratch.Add(n);
-                }
+                GridController.AddFourFullLineNodes(target, false, 20, _scratch);
                 break;
         }
         // An area with no free node sends it to any free node of the grid rather than leaving it stuck.

@@ -15,6 +15,48 @@ public partial class MeginBase
     private StunSteps? _stunSteps;
     private SlowSteps? _slowSteps;
 
+    // Made as the enemy wakes, so that its death makes nothing.
+    private DissolveSteps? _dissolveSteps;
+
+    // The fade from the death's first frame, a frame at a time, until its duration has run.
+    private sealed class DissolveSteps(MeginBase megin) : ReusedSteps
+    {
+        private const int First = 0, Fading = 1;
+        private float _t, _duration;
+
+        public override object? Current => null;
+
+        public void Begin(float duration)
+        {
+            _t = 0f;
+            _duration = duration;
+            Restart(First);
+        }
+
+        public override bool MoveNext()
+        {
+            switch (_state)
+            {
+                case First:
+                    break;
+                case Fading:
+                    _t += megin.Clock.StepDeltaTime;
+                    break;
+                default:
+                    return false;
+            }
+            if (_t < _duration)
+            {
+                megin.DissolveFrame(_t, _duration);
+                _state = Fading;
+                return true;
+            }
+            _state = Ended;
+            megin.EndDissolve();
+            return false;
+        }
+    }
+
     private IEnumerator HitFlash()
     {
         if (_hitFlash is null || !_hitFlash.IsFree)

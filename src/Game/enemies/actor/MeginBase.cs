@@ -139,6 +139,7 @@ public partial class MeginBase : Targetable, IAction, INodeAgent
         isTargetable = true;
         pendingParticles.Clear();
         _life = GetComponent<Life>();
+        _dissolveSteps ??= new DissolveSteps(this);
         Living.RemoveAll(static m => !m.IsAlive());
         Living.Add(this);
         _batteryNodes = GridController.GetAdjacentBatteryNodes();

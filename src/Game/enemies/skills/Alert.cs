@@ -43,6 +43,8 @@ public class Alert : MeginSkill
         }
     }
 
+    private readonly List<Node?> _area = new();
+
     public void SetAlertNodes(System.Numerics.Vector3 position, Node node)
     {
         RemoveAlertNodes(null);
@@ -51,15 +53,16 @@ public class Alert : MeginSkill
             return;
         }
         var facing = _myMegin.GetOrientation();
-        IEnumerable<Node?> nodes = alertRange switch
+        var nodes = _area;
+        nodes.Clear();
+        switch (alertRange)
         {
-            AlertRange.AdjacentNodes => (IEnumerable<Node?>)GridController.GetFourDirectionsNodes(data, false),
-            AlertRange.AreaOfEffect => GridController.GetAdjacentNodes(from),
-            AlertRange.FullForward => GridController.GetNodesWalkableByDir(from, facing, 0),
-            AlertRange.FullForwardThree => GridController.GetThreeLineNodes(from, facing, false, 20),
-            AlertRange.FullForwardFour => GridController.GetFourFullLineNodes(from, false, 20),
-            _ => [],
-        };
+            case AlertRange.AdjacentNodes: GridController.AddFourDirectionsNodes(data, false, nodes); break;
+            case AlertRange.AreaOfEffect: GridController.AddAdjacentNodes(from, nodes); break;
+            case AlertRange.FullForward: GridController.AddNodesWalkableByDir(from, facing, 0, nodes); break;
+            case AlertRange.FullForwardThree: GridController.AddThreeLineNodes(from, facing, false, 20, nodes); break;
+            case AlertRange.FullForwardFour: GridController.AddFourFullLineNodes(from, false, 20, nodes); break;
+        }
         foreach (var n in nodes)
         {
             if (n is not null && n != from)

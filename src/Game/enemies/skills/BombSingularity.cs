@@ -38,10 +38,7 @@ public class BombSingularity : MeginSkill
         }
         var dir = Orientations[GeneralRandom.Range(0, Orientations.Length)];
         _areaBuffer.Clear();
-        foreach (var n in GridController.GetNodesWalkableByDir(node, dir, _range))
-        {
-            _areaBuffer.Add(n);
-        }
+        GridController.AddNodesWalkableByDir(node, dir, _range, _areaBuffer);
         _attackingNodes = _areaBuffer;
         MarkAll(_areaBuffer);
         if (_areaBuffer.Count > 0)

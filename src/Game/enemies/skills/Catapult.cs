@@ -21,6 +21,8 @@ public class Catapult : RangeHit
         _myMegin?.SetLongRange(true);
     }
 
+    private readonly List<Node> _line = new();
+
     protected override Node? ChooseAim()
     {
         if (_myMegin?.currentNode is not { } node)
@@ -29,7 +31,9 @@ public class Catapult : RangeHit
         }
         RotateIfTargetValid();
         bool playerOn = RevodaBattleLink.GetRevodaNode() is not null;
-        foreach (var n in GridController.GetNodesByDir(node, _myMegin.GetOrientation(), false, 20, false))
+        _line.Clear();
+        GridController.AddNodesByDir(node, _myMegin.GetOrientation(), false, 20, false, _line);
+        foreach (var n in _line)
         {
             if (n.GetNodeObject() is { } o && (playerOn ? o.CompareTag(Node.PlayerTag) : o.CompareTag(Node.BatteryTag)))
             {

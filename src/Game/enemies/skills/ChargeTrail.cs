@@ -9,6 +9,8 @@ public class ChargeTrail : Charger
 {
     protected override bool TurnsFirst => false;
 
+    private readonly List<Node> _trail = new();
+
     protected override void AfterStrike(Node? start)
     {
         var now = _myMegin?.currentNode;
@@ -22,7 +24,9 @@ public class ChargeTrail : Charger
             return;
         }
         var back = GetOrientationByDistance(start.Transform.Position, now.Transform.Position);
-        foreach (var n in GridController.GetNodesWalkableByDir(now, back, d))
+        _trail.Clear();
+        GridController.AddNodesWalkableByDir(now, back, d, _trail);
+        foreach (var n in _trail)
         {
             if (n.GetNodeObject() is null)
             {

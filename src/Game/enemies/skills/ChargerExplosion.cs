@@ -18,13 +18,11 @@ public class ChargerExplosion : Charger
         {
             return;
         }
-        foreach (var n in GridController.GetAllDirectionsNodes(data))
+        int first = _extraNodes.Count;
+        GridController.AddNeighboursOnGrid(data, _extraNodes);
+        for (int i = first; i < _extraNodes.Count; i++)
         {
-            if (n is not null)
-            {
-                _extraNodes.Add(n);
-                Mark(n, FloorVFX.AtaqueRangoAppear);
-            }
+            Mark(_extraNodes[i], FloorVFX.AtaqueRangoAppear);
         }
     }
 

@@ -13,10 +13,7 @@ public class ChargerOverwatch : WatchSkill
 {
     protected override void FillWatchArea(Node node, List<Node?> into)
     {
-        foreach (var n in GridController.GetNodesWalkableByDir(node, _myMegin!.GetOrientation(), 20))
-        {
-            into.Add(n);
-        }
+        GridController.AddNodesWalkableByDir(node, _myMegin!.GetOrientation(), 20, into);
     }
 
     public override void DoAction0()

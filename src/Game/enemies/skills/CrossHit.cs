@@ -9,7 +9,7 @@ public class CrossHit : WatchSkill
     {
         if (node.GetNodeData() is { } data)
         {
-            into.AddRange(GridController.GetFourDirectionsNodes(data, false));
+            GridController.AddFourDirectionsNodes(data, false, into);
         }
     }
 }

@@ -14,6 +14,8 @@ namespace Tavrel.Vok.Combat.Megin.Skill;
 /// </summary>
 public class Jump : MeginSkill
 {
+    private readonly List<Node> _around = new(8);
+
     public float timeBetweenAttacks = 1f;
     public float timeBeforeImmunity = 0.3f;
     public float attackAnimationOffset = 0.4f;
@@ -76,9 +78,11 @@ public class Jump : MeginSkill
             if (s_batteries.Count > 0 && s_batteries[GeneralRandom.Range(0, s_batteries.Count)].GetNodeData() is { } data)
             {
                 _areaBuffer.Clear();
-                foreach (var n in GridController.GetAllDirectionsNodes(data))
+                _around.Clear();
+                GridController.AddNeighboursOnGrid(data, _around);
+                foreach (var n in _around)
                 {
-                    if (n is not null && n.GetNodeObject() is null)
+                    if (n.GetNodeObject() is null)
                     {
                         _areaBuffer.Add(n);
                     }

@@ -5,11 +5,5 @@ namespace Tavrel.Vok.Combat.Megin.Skill;
 /// <summary>A jumper whose landing blasts the four full lines from its target.</summary>
 public class JumpOvercharged : Jump
 {
-    protected override void FillArea(Node target, List<Node?> into)
-    {
-        foreach (var n in GridController.GetFourDirectionsNodesRange(target, 20))
-        {
-            into.Add(n);
-        }
-    }
+    protected override void FillArea(Node target, List<Node?> into) => GridController.AddFourDirectionsNodesRange(target, 20, into);
 }

@@ -5,6 +5,8 @@ namespace Tavrel.Vok.Combat.Megin.Skill;
 /// <summary>Chases Revoda while he stands beside it and the batteries otherwise.</summary>
 public class OnGuard : MeginSkill
 {
+    private readonly List<Node> _around = new(8);
+
     protected override void OnEnable()
     {
         if (_myMegin is not null)
@@ -28,7 +30,9 @@ public class OnGuard : MeginSkill
             return;
         }
         bool beside = false;
-        foreach (var n in GridController.GetAllDirectionsNodes(data))
+        _around.Clear();
+        GridController.AddNeighboursOnGrid(data, _around);
+        foreach (var n in _around)
         {
             beside |= n.GetNodeObject() is { } o && o.CompareTag(Node.PlayerTag);
         }

@@ -13,16 +13,10 @@ public class Overwatch : WatchSkill
         {
             if (node.GetNodeData() is { } data)
             {
-                foreach (var n in GridController.GetAllDirectionsNodes(data, 1))
-                {
-                    into.Add(n);
-                }
+                GridController.AddSquareRangeNodes(data, 1, into);
             }
             return;
         }
-        foreach (var n in GridController.GetNodesByDir(node, _myMegin!.GetOrientation(), false, 20, false))
-        {
-            into.Add(n);
-        }
+        GridController.AddNodesByDir(node, _myMegin!.GetOrientation(), false, 20, false, into);
     }
 }

@@ -39,17 +39,11 @@ public class OverwatchMove : WatchSkill
         {
             if (node.GetNodeData() is { } data)
             {
-                foreach (var n in GridController.GetAllDirectionsNodes(data, 1))
-                {
-                    into.Add(n);
-                }
+                GridController.AddSquareRangeNodes(data, 1, into);
             }
             return;
         }
-        foreach (var n in GridController.GetNodesByDir(node, LineDirection, false, 20, false))
-        {
-            into.Add(n);
-        }
+        GridController.AddNodesByDir(node, LineDirection, false, 20, false, into);
     }
 
     protected override void Strike(IReadOnlyList<Node?> area) => _myMegin?.KillMe(false);

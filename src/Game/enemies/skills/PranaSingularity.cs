@@ -72,10 +72,7 @@ public class PranaSingularity : MeginSkill
         foreach (var b in s_batteries)
         {
             _crossNodesBattery.Clear();
-            foreach (var n in GridController.GetFourDirectionsNodesRange(b, _range))
-            {
-                _crossNodesBattery.Add(n);
-            }
+            GridController.AddFourDirectionsNodesRange(b, _range, _crossNodesBattery);
         }
     }
 
@@ -100,10 +97,7 @@ public class PranaSingularity : MeginSkill
         {
             _orientation = Orientations[GeneralRandom.Range(0, Orientations.Length)];
             _areaBuffer.Clear();
-            foreach (var n in GridController.GetNodesWalkableByDir(node, _orientation, _range))
-            {
-                _areaBuffer.Add(n);
-            }
+            GridController.AddNodesWalkableByDir(node, _orientation, _range, _areaBuffer);
             if (draw == 12 || (_areaBuffer.Count >= minRangeRequired && CheckIfAimSingularity(before)))
             {
                 break;
@@ -191,7 +185,7 @@ public class PranaSingularity : MeginSkill
     public void Reposition()
     {
         RemoveNodeVFX();
-        if (_myMegin?.currentNode?.GetNodeData() is not { } data || GridController.GetAllDirectionsNodes(data).Length == 0)
+        if (_myMegin?.currentNode?.GetNodeData() is not { } data || !GridController.HasAnyNeighbour(data))
         {
             return;
         }

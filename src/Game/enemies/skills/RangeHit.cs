@@ -95,6 +95,8 @@ public class RangeHit : MeginSkill
         }
     }
 
+    private readonly List<Node?> _sides = new(4);
+
     public void AimCross(Node? aimNode)
     {
         if (aimNode?.GetNodeData() is not { } data)
@@ -103,7 +105,9 @@ public class RangeHit : MeginSkill
         }
         SetAttackingVFXNodes(false, FloorColor.Targeting);
         _areaBuffer.Clear();
-        foreach (var n in GridController.GetFourDirectionsNodes(data, false))
+        _sides.Clear();
+        GridController.AddFourDirectionsNodes(data, false, _sides);
+        foreach (var n in _sides)
         {
             if (n is not null)
             {

@@ -31,10 +31,11 @@ public abstract class ReusedSteps : IEnumerator
     public Routine? LastRunner { get; private set; }
 
     /// <summary>
-    /// Over when the steps ran to their end, or when the handle that ran them ended (stopped mid-way: an
-    /// ended handle steps nothing more, and these steps never ran in another).
+    /// Over when the steps ran to their end, or when the handle that ran them no longer runs them: it ended
+    /// (stopped mid-way: an ended handle steps nothing more), or it was stopped and started again with
+    /// another body, which these steps never come back from.
     /// </summary>
-    public bool IsFree => _state == Ended || Runner is { IsDone: true };
+    public bool IsFree => _state == Ended || Runner is { } runner && !runner.Runs(this);
 
     public abstract object? Current { get; }
 

@@ -42,10 +42,10 @@ public class SelfDestruct : FuseSkill
         }
         _areaBuffer.Clear();
         bool match = false;
-        foreach (var n in GridController.GetAllDirectionsNodes(data))
+        GridController.AddNeighboursOnGrid(data, _areaBuffer);
+        foreach (var n in _areaBuffer)
         {
-            _areaBuffer.Add(n);
-            if (n.GetNodeObject() is { } o && o != SceneObject)
+            if (n!.GetNodeObject() is { } o && o != SceneObject)
             {
                 match |= batteriesOnly
                     ? o.GetComponent<BatteryController>() is not null

@@ -6,6 +6,8 @@ namespace Tavrel.Vok.Combat.Megin.Skill;
 /// <summary>Jumps next to Revoda whenever he moves (south, north, west, east, the first free node).</summary>
 public class Stalk : RevodaFollower
 {
+    private readonly List<Node?> _sides = new(4);
+
     public override void RevodaMove()
     {
         if (_myMegin is null || !_myMegin.GetIsAlive() || _myMegin.IsStunned || _myMegin.currentNode is null)
@@ -16,7 +18,9 @@ public class Stalk : RevodaFollower
         {
             return;
         }
-        foreach (var n in GridController.GetFourDirectionsNodes(data, false))
+        _sides.Clear();
+        GridController.AddFourDirectionsNodes(data, false, _sides);
+        foreach (var n in _sides)
         {
             if (n is not null && n.GetIfWalkable() && n.GetNodeObject() is null)
             {

@@ -46,10 +46,7 @@ public class TimeBomb : FuseSkill
         _areaBuffer.Clear();
         if (_myMegin?.currentNode?.GetNodeData() is { } data)
         {
-            foreach (var n in GridController.GetAllDirectionsNodes(data))
-            {
-                _areaBuffer.Add(n);
-            }
+            GridController.AddNeighboursOnGrid(data, _areaBuffer);
         }
         _attackingNodes = _areaBuffer;
         MarkAll(_areaBuffer);

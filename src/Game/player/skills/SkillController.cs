@@ -478,7 +478,7 @@ public sealed partial class SkillController : SceneSingleton<SkillController>, I
         _aiming = false;
         _outAimWait.Seconds = aimModeEffect?.outAimModeDuration ?? 0.2f;
         yield return _outAimWait;
-        Time.TimeScale = 1f;
+        EndTimeSlow();
         if (skill is not null && skill.IsAlive())
         {
             if (gridMovement is not null && gridMovement.HasStatus(RevodaStatusEffect.PunishCD))
@@ -539,9 +539,19 @@ public sealed partial class SkillController : SceneSingleton<SkillController>, I
         _aiming = false;
         SetAimModeVisual(false);
         gridMovement?.SetCanMove(true);
-        Time.TimeScale = 1f;
+        EndTimeSlow();
         UnavailableAbility(false);
         _isBusy = false;
+    }
+
+    // The aim's slow time ends with the aim, but a box or menu that stopped the game meanwhile keeps it
+    // stopped: it starts the clock itself when it closes.
+    private static void EndTimeSlow()
+    {
+        if (Time.TimeScale > 0f)
+        {
+            Time.TimeScale = 1f;
+        }
     }
 
     public void PlayWrong()

@@ -279,7 +279,10 @@ public sealed class CanvasGamePlay : Component
         // A scripted step may show the normal mode on a canvas that is not up yet: no frame to wait for.
         if (SceneObject.ActiveInHierarchy)
         {
-            _allowPauseRoutine = StartRoutine(AllowPauseAtEndOfFrame());
+            // PERF: every stun's end shows the normal mode again; the wait runs as kept steps in the handle it ran in last.
+            var steps = _allowPauseSteps is { IsFree: true } ? _allowPauseSteps : _allowPauseSteps = new AllowPauseSteps(this);
+            _allowPauseRoutine = StartRoutine(steps.Begin(), steps.LastRunner is { IsDone: true } ? steps.LastRunner : null);
+            steps.Runner = _allowPauseRoutine;
         }
         else
         {
@@ -287,11 +290,37 @@ public sealed class CanvasGamePlay : Component
         }
     }
 
-    private IEnumerator AllowPauseAtEndOfFrame()
+    private AllowPauseSteps? _allowPauseSteps;
+
+    // Pausing comes back at the end of the frame the normal mode shows in.
+    private sealed class AllowPauseSteps(CanvasGamePlay hud) : Tavrel.Vok.Combat.Megin.Skill.ReusedSteps
     {
-        yield return WaitEndOfFrame.Instance;
-        _allowPauseRoutine = null;
-        AllowPause(true);
+        private const int Waiting = 0, Allowing = 1;
+
+        public override object Current => WaitEndOfFrame.Instance;
+
+        public AllowPauseSteps Begin()
+        {
+            Restart(Waiting);
+            return this;
+        }
+
+        public override bool MoveNext()
+        {
+            switch (_state)
+            {
+                case Waiting:
+                    _state = Allowing;
+                    return true;
+                case Allowing:
+                    _state = Ended;
+                    hud._allowPauseRoutine = null;
+                    hud.AllowPause(true);
+                    return false;
+                default:
+                    return false;
+            }
+        }
     }
 
     private void AllowPause(bool allow)

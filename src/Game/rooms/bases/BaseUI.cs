@@ -73,6 +73,42 @@ public class BaseUI : UICommon
         _currentTab?.ImSelected();
     }
 
+    /// <summary>
+    /// A click on a tab: the tab keys walk to it, so the screen's own guards (a box open, the overview) hold
+    /// as for the keys, and once there it is confirmed, as a pointer has no other way to choose it.
+    /// </summary>
+    public void ClickTab(BaseTabUI tab)
+    {
+        int target = tabs.IndexOf(tab);
+        if (target < 0 || !TabsChoosable)
+        {
+            return;
+        }
+        for (int guard = tabs.Count; _tabIndex != target && guard > 0; guard--)
+        {
+            int before = _tabIndex;
+            if (target > _tabIndex)
+            {
+                RightTabAction();
+            }
+            else
+            {
+                LeftTabAction();
+            }
+            if (_tabIndex == before)
+            {
+                return;
+            }
+        }
+        if (_tabIndex == target)
+        {
+            ConfirmButton();
+        }
+    }
+
+    /// <summary>False while a confirm means something else than choosing the tab (an offer on show, a box open).</summary>
+    protected virtual bool TabsChoosable => true;
+
     public virtual void ConfirmButton()
     {
     }

@@ -111,6 +111,11 @@ public sealed partial class MissionInGame
     /// <summary>A skill panel was pressed: the reward goes to that skill, its slot still to choose.</summary>
     public void SelectSkillSlot(int place)
     {
+        // Once the reward is given the panel is on its way out: a late press chooses nothing.
+        if (_rewardClaimed)
+        {
+            return;
+        }
         confirmButtom?.SetActive(false);
         _skillIndex = place;
         _lockedConfirm = true;

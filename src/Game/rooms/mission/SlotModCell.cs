@@ -75,12 +75,22 @@ public sealed class SlotModCell : Component
         SetMaterialSelection(false);
     }
 
-    /// <summary>The slot's button: chooses this slot for the reward.</summary>
+    /// <summary>The slot's button: chooses this slot for the reward, and first its skill when that is not chosen yet.</summary>
     public void SetSelectedMod()
     {
         if (_locked)
         {
             return;
+        }
+        if (_selectedItem is null)
+        {
+            // The slots of a skill not chosen have no answer yet: a click there (most of its plate) chose nothing
+            // and lit the slot as if it had.
+            GetComponentInParent<SkillRewardPanel>()?.SelectItem();
+            if (_selectedItem is null || _locked)
+            {
+                return;
+            }
         }
         IsSelectedLook = true;
         SetMaterialSelection(true);

@@ -28,6 +28,9 @@ public sealed partial class RheemStoreUI : BaseUI
     public List<ModsRheemData> newModsCell = new();
     public TextLabel? currentSkill, lvlSkill, lvlSkill2;
     public SceneObject? confirmView;
+
+    /// <summary>The box's two answers; the focused one is lit and is what a confirm presses.</summary>
+    public Selectable? answerYes, answerNo;
     public TextLabel? _titleWarning, _descriptionWarning;
     public LocalizedString _warningBackTitle = new("Rooms", "RHEEM_BACK_TITLE");
     public LocalizedString _warningBackdescription = new("Rooms", "RHEEM_BACK_TEXT");
@@ -83,6 +86,41 @@ public sealed partial class RheemStoreUI : BaseUI
     }
 
     public void SetOverview(bool open) => _inOverview = open;
+
+    public override void CreateInputSubscription()
+    {
+        Input.Move = cellMove;
+        base.CreateInputSubscription();
+    }
+
+    // Left and right go between the open box's two answers.
+    public override void cellMove(System.Numerics.Vector2 move)
+    {
+        if (OverviewOpen || _left || confirmView is not { ActiveSelf: true } || MenuAxis.Step(move.X) == 0)
+        {
+            return;
+        }
+        (move.X > 0f ? answerNo : answerYes)?.Select();
+    }
+
+    // The box opens with its yes focused, as a confirm pressed without moving has always answered it;
+    // closed, it lets go of the focus so no hidden answer keeps it.
+    private void ShowBox(bool open)
+    {
+        confirmView?.SetActive(open);
+        if (open)
+        {
+            answerYes?.Select();
+        }
+        else if (EventSystem.CurrentSelected is { } selected && (selected == answerYes?.SceneObject || selected == answerNo?.SceneObject))
+        {
+            EventSystem.SetSelected(null);
+        }
+    }
+
+    protected override bool TabsChoosable => _currentStatus == StatusRheemStore.SelectedskillStatus && !OverviewOpen && !_left;
+
+    private bool BackFocused => confirmView is { ActiveSelf: true } && answerNo is { IsSelected: true };
 
     private bool OverviewOpen => _inOverview || (OverviewRunManagerUI.Instance?.GetIsOpen() ?? false);
 
@@ -160,6 +198,11 @@ public sealed partial class RheemStoreUI : BaseUI
         {
             return;
         }
+        if (BackFocused)
+        {
+            CancelButton();
+            return;
+        }
         switch (_currentStatus)
         {
             case StatusRheemStore.SelectedskillStatus:
@@ -170,13 +213,13 @@ public sealed partial class RheemStoreUI : BaseUI
                 }
                 AudioManager.Instance?.PlayUISFX(ClipId.CursorHub, 1f);
                 UpdateWarningLocalization(StatusRheemStore.WarningStatus);
-                confirmView?.SetActive(true);
+                ShowBox(true);
                 _currentStatus = StatusRheemStore.WarningStatus;
                 break;
             case StatusRheemStore.WarningStatus:
                 btnAccept?.SetActive(true);
                 Input.Skip = SkipAction;
-                confirmView?.SetActive(false);
+                ShowBox(false);
                 _currentStatus = StatusRheemStore.None;
                 RemoveTabSuscriptions();
                 if (Pay())
@@ -190,7 +233,7 @@ public sealed partial class RheemStoreUI : BaseUI
                 break;
             case StatusRheemStore.WarningBackStatus:
                 AudioManager.Instance?.PlayUISFX(ClipId.Cancel, 1f);
-                confirmView?.SetActive(false);
+                ShowBox(false);
                 if (CanLeaveWithoutTrade)
                 {
                     GetNewMission();
@@ -219,15 +262,15 @@ public sealed partial class RheemStoreUI : BaseUI
             case StatusRheemStore.EquipModsStatus:
                 _beforeBackWarning = _currentStatus;
                 UpdateWarningLocalization(StatusRheemStore.WarningBackStatus);
-                confirmView?.SetActive(true);
+                ShowBox(true);
                 _currentStatus = StatusRheemStore.WarningBackStatus;
                 break;
             case StatusRheemStore.WarningStatus:
-                confirmView?.SetActive(false);
+                ShowBox(false);
                 _currentStatus = StatusRheemStore.SelectedskillStatus;
                 break;
             case StatusRheemStore.WarningBackStatus:
-                confirmView?.SetActive(false);
+                ShowBox(false);
                 _currentStatus = _beforeBackWarning;
                 break;
         }

@@ -185,6 +185,8 @@ public sealed class RhodesEventUI : BaseUI
 
     private bool WarningShown => (warningBackView?.ActiveSelf ?? false) || (warningView?.ActiveSelf ?? false);
 
+    protected override bool TabsChoosable => _currentRhodesState == RhodesStates.Selected && !OverviewOpen && !WarningShown && !_left;
+
     public override void RightTabAction()
     {
         if (OverviewOpen || WarningShown || _left)

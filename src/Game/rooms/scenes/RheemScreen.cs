@@ -45,6 +45,7 @@ public static class RheemScreen
             tab.tabImage = IconPicture.AtLeft(bg, TabIcon);
             tab.nameObjetTab = Text(bg, "Name", "", 20f, Color.White, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
             IconPicture.RightOf(tab.nameObjetTab, TabIcon);
+            Clickable(rheem, tab);
             return tab;
         };
 
@@ -71,12 +72,13 @@ public static class RheemScreen
         var (warningHolder, warning) = Popup(rt, "Warning", new Vector2(560f, 240f), new Color(0.12f, 0.1f, 0.16f, 0.98f));
         rheem._titleWarning = Text(warning, "Title", "", 26f, Accent, TextAlignment.Center, new Vector2(0f, 0.7f), new Vector2(1f, 1f), Vector2.Zero, Vector2.Zero);
         rheem._descriptionWarning = Line(warning, "Text", 18f, Color.White, TextAlignment.Center, new Vector2(0f, 0.35f), new Vector2(1f, 0.7f), Vector2.Zero, new Vector2(-40f, 0f));
-        RoomKit.Action(warning, "RHEEM_YES", new Vector2(0.3f, 0f), new Vector2(0f, 44f), new Vector2(180f, 48f), rheem.ConfirmButton);
-        RoomKit.Action(warning, "FORGE_BACK", new Vector2(0.7f, 0f), new Vector2(0f, 44f), new Vector2(180f, 48f), rheem.CancelButton);
+        rheem.answerYes = RoomKit.Action(warning, "RHEEM_YES", new Vector2(0.3f, 0f), new Vector2(0f, 44f), new Vector2(180f, 48f), rheem.ConfirmButton);
+        rheem.answerNo = RoomKit.Action(warning, "FORGE_BACK", new Vector2(0.7f, 0f), new Vector2(0f, 44f), new Vector2(180f, 48f), rheem.CancelButton);
+        Answers((Button)rheem.answerYes, (Button)rheem.answerNo);
         rheem.confirmView = warningHolder;
         warningHolder.SetActive(false);
         var hint = HintLine.On(Hints(rt, "HINT_RHEEM"), "HINT_RHEEM");
-        hint.States.Add((() => rheem._currentStatus is StatusRheemStore.WarningStatus or StatusRheemStore.WarningBackStatus, "HINT_ROOM_QUESTION"));
+        hint.States.Add((() => rheem._currentStatus is StatusRheemStore.WarningStatus or StatusRheemStore.WarningBackStatus, "HINT_RHODES_QUESTION"));
         hint.States.Add((() => rheem._currentStatus == StatusRheemStore.EquipModsStatus, "HINT_RHEEM_OFFER"));
         hint.States.Add((() => rheem._currentStatus == StatusRheemStore.SelectedskillStatus && rheem.tabs.Count == 0, "HINT_RHEEM_NOTHING"));
         return rheem;

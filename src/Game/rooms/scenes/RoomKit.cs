@@ -44,6 +44,15 @@ public static class RoomKit
     }
 
     /// <summary>A plain button with a localised caption.</summary>
+    /// <summary>Makes a tab's plate answer a click; it takes no focus, so the keys' choice of tab is left alone.</summary>
+    public static void Clickable(BaseUI screen, BaseTabUI tab)
+    {
+        var button = tab.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = null;
+        button.Navigation = NavigationMode.None;
+        button.OnClick.AddListener(() => screen.ClickTab(tab));
+    }
+
     public static Button Action(Component parent, string key, Vector2 anchor, Vector2 pos, Vector2 size, Action press)
     {
         var bg = Panel(parent, key, anchor, anchor, pos, size, UiStyle.ButtonBase, 8f);

@@ -69,8 +69,9 @@ public static class StoreScreen
         store.rerollButton = reroll.SceneObject;
         reroll.SceneObject.SetActive(false);
         RoomKit.Action(rt, "ROOM_LEAVE", new Vector2(0f, 0f), new Vector2(110f, 80f), new Vector2(160f, 46f), store.CancelButton);
-        // Tab's new stock is the perk's: named only while its button is offered.
-        HintLine.On(Hints(rt, "HINT_STORE_PLAIN"), "HINT_STORE_PLAIN").States.Add((() => store.rerollButton is { ActiveSelf: true }, "HINT_STORE"));
+        // Tab's new stock is the perk's: named only while its button is offered. The line stands in the counter,
+        // which goes when the store is left, so that it does not show on under the branch panel's.
+        HintLine.On(Hints(vrt, "HINT_STORE_PLAIN"), "HINT_STORE_PLAIN").States.Add((() => store.rerollButton is { ActiveSelf: true }, "HINT_STORE"));
 
         var controls = screen.AddComponent<ScreenControls>();
         controls.move = store.MoveCells;

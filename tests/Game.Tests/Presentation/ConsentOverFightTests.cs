@@ -1,0 +1,55 @@
+using Tavrel.Engine;
+using Tavrel.Engine.Input;
+using Tavrel.Engine.Testing;
+using Tavrel.Vok;
+using Tavrel.Vok.Combat;
+using Tavrel.Vok.Combat.StageSystem;
+using Tavrel.Vok.UI;
+
+namespace Tavrel.Tests.Game.Presentation;
+
+/// <summary>The press that answers the consent question over a fight's intro answers it and does nothing more.</summary>
+public sealed class ConsentOverFightTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose()
+    {
+        GridController.ClearGrid();
+        _host.Dispose();
+    }
+
+    public static TheoryData<string, bool> Answers => new()
+    {
+        // the control pressed, the answer it gives (true: yes)
+        { "<Keyboard>/backspace", false },
+        { "<Gamepad>/buttonEast", false },
+        { "<Mouse>/rightButton", false },
+        { "<Keyboard>/enter", true },
+        { "<Gamepad>/buttonSouth", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Answers))]
+    public void Answering_the_question_opens_no_pause_menu_and_the_fight_goes_on(string control, bool yes)
+    {
+        GameRoot.Configure(_host);
+        var keys = ScriptedInputBackend.Install();
+        _host.LoadScene("Combat");
+        var analytics = () => Tavrel.Vok.Analitycs.AnalyticManager.Instance;
+        Assert.True(_host.StepUntil(() => analytics()?.consentPopup is { IsOpen: true }, 600), "the consent question never opened");
+        _host.StepFrames(5);
+        bool? answer = null;
+        analytics()!.consentPopup!.OnConfirm += a => answer = a;
+
+        keys.Tap(control);
+        _host.StepFrames(10);
+        Assert.Equal(yes, answer);
+        Assert.False(analytics()!.consentPopup!.IsOpen);
+        var pause = PauseManager.Instance!;
+        Assert.False(pause.paused, "the answer's press opened the pause menu too");
+        Assert.False(pause.pausePanel!.ActiveSelf, "the pause panel shows after the answer");
+        Assert.True(_host.StepUntil(() => BattleController.Instance!.BattleStarted, 900), "the fight never started after the answer");
+        Assert.NotEqual(0f, Time.TimeScale);
+    }
+}
