@@ -6,18 +6,7 @@ namespace Tavrel.Tests.Game;
 /// <summary>Content the game cannot be played without stops it with one error naming the file and the field.</summary>
 public sealed class EssentialContentTests : IDisposable
 {
-    private readonly string _root = Directory.CreateTempSubdirectory("vok-essential-").FullName;
-
-    public EssentialContentTests()
-    {
-        var from = Path.Combine(ContentFolder.Find(), "data");
-        foreach (var file in Directory.GetFiles(from, "*.json", SearchOption.AllDirectories))
-        {
-            var to = Path.Combine(_root, "data", Path.GetRelativePath(from, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
-            File.Copy(file, to);
-        }
-    }
+    private readonly string _root = ContentCopy.Make("vok-essential-");
 
     public void Dispose() => Directory.Delete(_root, recursive: true);
 

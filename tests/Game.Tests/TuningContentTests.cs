@@ -11,18 +11,7 @@ namespace Tavrel.Tests.Game;
 /// </summary>
 public sealed class TuningContentTests : IDisposable
 {
-    private readonly string _root = Directory.CreateTempSubdirectory("vok-tuning-").FullName;
-
-    public TuningContentTests()
-    {
-        var from = Path.Combine(ContentFolder.Find(), "data");
-        foreach (var file in Directory.GetFiles(from, "*.json", SearchOption.AllDirectories))
-        {
-            var to = Path.Combine(_root, "data", Path.GetRelativePath(from, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
-            File.Copy(file, to);
-        }
-    }
+    private readonly string _root = ContentCopy.Make("vok-tuning-");
 
     public void Dispose() => Directory.Delete(_root, recursive: true);
 

@@ -8,6 +8,7 @@ using Tavrel.Vok.Input;
 using Tavrel.Vok.UI;
 using Tavrel.Vok.Utils;
 using static Tavrel.Vok.Events.DialogueData;
+using static Tavrel.Vok.Utils.LabelText;
 
 namespace Tavrel.Vok.Dialogues;
 
@@ -142,8 +143,8 @@ public sealed class Dialogue : Component
     {
         data = dialogue;
         _paragraphsIndex = 0;
-        SetText(nameCharacter, "");
-        SetText(dialogueCharacter, "");
+        Set(nameCharacter, "");
+        Set(dialogueCharacter, "");
         _currentLeftProfile = dialogue.leftProfile;
         _currentRightProfile = dialogue.rightProfile;
         ShowPortrait(leftSpeaker, _currentLeftProfile);
@@ -224,7 +225,7 @@ public sealed class Dialogue : Component
         speaking.speakerObject?.GetComponent<LayerChange>()?.BringToFront();
         Dim(listening, true);
         Dim(speaking, false);
-        SetText(nameCharacter, profile?.GetCharacterName() ?? "");
+        Set(nameCharacter, profile?.GetCharacterName() ?? "");
         if (shadowImage is not null)
         {
             shadowImage.Color = color;
@@ -345,7 +346,7 @@ public sealed class Dialogue : Component
             Close();
             yield break;
         }
-        SetText(dialogueCharacter, text);
+        Set(dialogueCharacter, text);
         if (dialogueText is null || dialogueText.ActiveSelf)
         {
             yield return WaitEndOfFrame.Instance;
@@ -542,14 +543,6 @@ public sealed class Dialogue : Component
         if (animator.IsAlive() && animator!.Controller is not null)
         {
             animator.Play(state, 0, 0f);
-        }
-    }
-
-    private static void SetText(TextLabel? label, string text)
-    {
-        if (label is not null)
-        {
-            label.Text = text;
         }
     }
 }

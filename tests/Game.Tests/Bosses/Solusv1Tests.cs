@@ -26,13 +26,25 @@ public sealed class Solusv1Tests
         "...R......",
     ];
 
+    private static readonly string[] TwoBatteries =
+    [
+        "..........",
+        "L.........",
+        "..........",
+        "..........",
+        "..B....B..",
+        "..........",
+        "..........",
+        "...R......",
+    ];
+
     private sealed class Fight : IDisposable
     {
         public readonly FightFixture F;
 
-        public Fight(Action<Solusv1>? tune = null, int seed = 3)
+        public Fight(Action<Solusv1>? tune = null, int seed = 3, string[]? map = null)
         {
-            F = new FightFixture(Arena, seed, f =>
+            F = new FightFixture(map ?? Arena, seed, f =>
             {
                 VokRandom.SetSeed(seed);
                 f.Mission.missionType = MissionType.BossMission;
@@ -71,6 +83,22 @@ public sealed class Solusv1Tests
         Assert.Equal("A2 A3 C3 C5", GridFixture.Names(v1.GetHitsPath(path)!));
         Assert.Null(v1.GetHitsPath(null));
         Assert.Empty(v1.GetHitsPath([])!);
+    }
+
+    // the battery the variant stands beside (they stand on C5 and H5): the one it goes for, whichever is first
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_battery_target_is_the_battery_nearest_the_variant(int near)
+    {
+        using var f = new Fight(map: TwoBatteries);
+        var v1 = f.Solus!;
+        var battery = f.F.Battle.GetCurrentBatteries()[near].GetNode()!;
+        v1.Transform.Position = battery.Transform.Position + new System.Numerics.Vector3(0, 0, 1);
+
+        v1.SelectBattery();
+
+        Assert.Same(battery, v1._targetObj);
     }
 
     [Fact]

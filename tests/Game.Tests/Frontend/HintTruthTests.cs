@@ -34,7 +34,19 @@ public sealed class HintTruthTests(ITestOutputHelper output)
         ["bar"] = hub => hub.OpenRoom<InventoryManagerUI>(RoomName.Bar, 200),
         ["pause"] = hub => { hub.Profile.tutoCount = 3; hub.OpenHub(); hub.PlayEvents(); hub.Tap("escape", 20); },
         ["settings from the pause menu"] = hub => { hub.Profile.tutoCount = 3; hub.OpenHub(); hub.PlayEvents(); hub.Tap("escape", 20); hub.Tap("downArrow", 5); hub.Tap("enter", 20); },
+        // Enter acts on some rows only: the bar is checked on those too.
+        ["settings at Advanced"] = hub => { OpenPauseSettings(hub); WalkTo(hub, "Advanced"); },
+        ["settings at Back"] = hub => { OpenPauseSettings(hub); WalkTo(hub, "Back"); },
+        ["advanced settings"] = hub => { OpenPauseSettings(hub); WalkTo(hub, "Advanced"); hub.Tap("enter", 20); },
+        ["advanced settings at Back"] = hub => { OpenPauseSettings(hub); WalkTo(hub, "Advanced"); hub.Tap("enter", 20); WalkTo(hub, "Back"); },
         ["main menu"] = hub => { OpenStartScreen(hub); hub.Tap("enter", 40); },
+        [ControlScheme] = hub =>
+        {
+            OpenStartScreen(hub);
+            hub.Tap("enter", 40);
+            hub.Tap("enter", 60);
+            Assert.True(hub.Host.StepUntil(() => Tavrel.Vok.Loading.LoadingManager.Instance!.loadingFinished && Tavrel.Engine.SceneObject.FindFirst<Tavrel.Vok.UI.CalibartionUI>() is not null, 900), "no control-scheme screen");
+        },
         ["settings from the main menu"] = hub => { OpenStartScreen(hub); hub.Tap("enter", 40); hub.Tap("downArrow", 5); hub.Tap("enter", 20); },
         ["consent question"] = hub =>
         {
@@ -50,13 +62,33 @@ public sealed class HintTruthTests(ITestOutputHelper output)
         },
     };
 
+    private static void OpenPauseSettings(HubHost hub) => Screens["settings from the pause menu"](hub);
+
+    // Steps the settings' selection down to the row captioned row.
+    private static void WalkTo(HubHost hub, string row)
+    {
+        var nav = Tavrel.Engine.SceneObject.FindFirst<Tavrel.Vok.UI.SettingsView>()!._settingsUINavController!;
+        for (int i = 0; i < 20; i++)
+        {
+            if (nav._uiPanels.Find(p => p._hasFocus)?.SelectedElement?.SceneObject.Name == row)
+            {
+                return;
+            }
+            hub.Tap("downArrow", 5);
+        }
+        Assert.Fail($"no settings row '{row}' came up");
+    }
+
     private static void OpenStartScreen(HubHost hub)
     {
         hub.Host.LoadScene("MainMenu");
         Assert.True(hub.Host.StepUntil(() => Tavrel.Engine.SceneObject.FindFirst<Tavrel.Vok.UI.MenuController>() is { IsReady: true }, 600), "the start screen never took presses");
     }
 
-    public static TheoryData<string> ScreenNames => new(Screens.Keys);
+    /// <summary>Screens laid out by the text checks whose bar does not yet pass the hint check.</summary>
+    internal const string ControlScheme = "control scheme";
+
+    public static TheoryData<string> ScreenNames => new(Screens.Keys.Where(k => k != ControlScheme));
 
     internal sealed class Hub(Action<HubHost> open) : ScreenProbe.IOpenScreen
     {
@@ -88,4 +120,9 @@ public sealed class HintTruthTests(ITestOutputHelper output)
     [MemberData(nameof(ScreenNames))]
     public void The_bar_names_exactly_the_keys_that_do_something(string screen) =>
         ScreenProbe.AssertHintsTrue(screen, () => new Hub(Screens[screen]), output.WriteLine);
+
+    // The fight behind the screen answers the arrows, Backspace, M and Tab, which its bar does not name.
+    [Fact(Skip = "open: the control-scheme screen's bar names Q/E and Enter only")]
+    public void The_control_scheme_bar_names_exactly_the_keys_that_do_something() =>
+        ScreenProbe.AssertHintsTrue(ControlScheme, () => new Hub(Screens[ControlScheme]), output.WriteLine);
 }

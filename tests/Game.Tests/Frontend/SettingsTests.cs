@@ -241,6 +241,26 @@ public sealed class SettingsScreenTests : FrontendHost
         Assert.True(Find<MainMenu>().SceneObject.GetComponent<UINavController>()!._hasFocus);
     }
 
+    [Theory]
+    // language, page shown, the title above it
+    [InlineData("en", false, "Settings")]
+    [InlineData("en", true, "Advanced settings")]
+    [InlineData("es", false, "Ajustes")]
+    [InlineData("es", true, "Ajustes avanzados")]
+    public void Each_page_has_its_own_title(string language, bool advanced, string title)
+    {
+        var service = LocalizationService.Current;
+        service.SelectedLocale = service.AvailableLocales.First(l => l.Code == language);
+        if (advanced)
+        {
+            _settings.ShowAdvancedSettings();
+        }
+        Host.StepFrames(3);
+        var shown = _settings.SceneObject.GetComponentsInChildren<Tavrel.Engine.UI.TextLabel>()
+            .Where(l => l.SceneObject.Name == "Title" && l.SceneObject.ActiveInHierarchy && l.Enabled).Select(l => l.Text).ToList();
+        Assert.Equal([title], shown);
+    }
+
     [Fact]
     public void Cancel_in_the_settings_does_not_also_take_the_main_menu_back_to_the_start_screen()
     {

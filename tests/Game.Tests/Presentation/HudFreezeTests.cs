@@ -181,4 +181,31 @@ public sealed class HudFreezeTests : FrontendHost
         Tap("space", 3);
         Assert.True(skills.GetAiming(), "a press after the box had gone did not aim");
     }
+
+    // freeze flag changed while the HUD's canvas is down: on, then off again
+    [Theory]
+    [InlineData("tutorial")]
+    [InlineData("player")]
+    [InlineData("dialogue")]
+    public void A_freeze_lifted_while_the_hud_is_down_in_aim_mode_starts_nothing_on_it_and_aims_again_once_up(string flag)
+    {
+        var play = StartFight();
+        play.EnableAimMode();
+        Host.StepFrames(2);
+        // The fight's end (or a scripted step) takes the canvas down with aim mode still on.
+        UIManager.Instance!.EnableCanvasGamePlay(false);
+        Action<bool> set = flag switch
+        {
+            "tutorial" => play.FreezeForTutorial,
+            "player" => play.FreezePlayer,
+            _ => play.DialogueAction,
+        };
+        set(true);
+        set(false);
+        Host.StepFrames(2);
+
+        UIManager.Instance.EnableCanvasGamePlay(true);
+        Host.StepFrames(2);
+        Assert.True(Shown(play.aimModeButtonsParent), "aim mode did not come back with the HUD");
+    }
 }

@@ -10,6 +10,7 @@ using Tavrel.Vok.Hub.UI.Reputation;
 using Tavrel.Vok.Hub.UI.Room;
 using Tavrel.Vok.Hub.UI.Shop;
 using Tavrel.Vok.Hub.UI.Workshop;
+using Tavrel.Vok.Scenes;
 using Tavrel.Vok.UI;
 
 namespace Tavrel.Tests.Game.Rooms;
@@ -77,5 +78,38 @@ public sealed class HubTutorialPlaceTests : IDisposable
         var title = screen.SceneObject.GetComponentsInChildren<TextLabel>().First(l => l.SceneObject.Name == "Title" && l.SceneObject.ActiveInHierarchy);
         Assert.False(Cross(box, Ink(title)), $"the box {box} covers '{title.Text}' at {Ink(title)}");
         Assert.False(Cross(box, Ink(_hub.Menu.openTitle!)) && _hub.Menu.openTitle!.SceneObject.ActiveInHierarchy, "the box covers the room menu's title");
+    }
+
+    // A bar's hints are drawn while its slot row is up with a slot in it and its backdrop is on.
+    private static bool Drawn(ToolTipsManager bar) => bar.SceneObject.ActiveInHierarchy
+        && bar.slotRow is { ActiveInHierarchy: true } row && Shown(bar).Any()
+        && bar.backdrop is { Enabled: true };
+
+    private static IEnumerable<string> Shown(ToolTipsManager bar) => bar.toolTipsList
+        .Where(s => s is not null && s.SceneObject.ActiveInHierarchy && s.textToChange is { Enabled: true, Text.Length: > 0 })
+        .Select(s => s!.textToChange!.Text);
+
+    private static List<ToolTipsManager> BarsUnder(int order) => SceneObject.FindAll<ToolTipsManager>(true)
+        .Where(b => (b.SceneObject.GetComponentInParent<Canvas>()?.SortingOrder ?? 0) < order && Drawn(b)).ToList();
+
+    [Theory]
+    [MemberData(nameof(Rows))]
+    public void The_tutorial_box_over_a_room_leaves_no_hint_bar_showing_under_it(string room, string language)
+    {
+        var screen = Rooms[room](_hub);
+        var service = LocalizationService.Current;
+        service.SelectedLocale = service.AvailableLocales.First(l => l.Code == language);
+        _hub.Host.StepFrames(3);
+        Assert.Contains(BarsUnder(FrontEndOverlays.TutorialOrder), b => b.SceneObject.Transform.IsChildOf(screen.SceneObject.Transform) || b.SceneObject.GetComponentInParent<Canvas>() == screen.SceneObject.GetComponentInParent<Canvas>());
+
+        TutorialBox.Instance!.OpenSimple("line");
+        _hub.Host.StepFrames(3);
+        var under = BarsUnder(FrontEndOverlays.TutorialOrder);
+        Assert.True(under.Count == 0, $"hints under the box: {string.Join(" | ", under.Select(b => string.Join(" ", Shown(b))))}");
+
+        TutorialBox.Instance.ButtonPress();
+        TutorialBox.Instance.CloseTutorialBox();
+        _hub.Host.StepFrames(3);
+        Assert.NotEmpty(BarsUnder(FrontEndOverlays.TutorialOrder));
     }
 }

@@ -88,4 +88,35 @@ public sealed class WorkshopStepsTests : IDisposable
         _hub.Tap("enter");
         Assert.Equal(new ModData?[] { null, mod }, _hub.Profile.unlockedSkills[0].GetGeneralMods().Take(2));
     }
+
+    // The words of the workshop's hint bar as drawn now, glyph tags and all.
+    private static string Bar(WorkshopUIManager ws) => string.Join(" | ", ws.myCanvas!.SceneObject.GetComponent<Tavrel.Vok.UI.ToolTipsUI>()!.managerTooltips!.toolTipsList
+        .Where(s => s is not null && s.SceneObject.ActiveInHierarchy).Select(s => s!.textToChange!.Text));
+
+    [Theory]
+    // confirms pressed (skill, slot, mod), what the bar must say Enter does, what it must not say, whether the arrows move
+    [InlineData(0, "Look closer", "Equip", true)]
+    [InlineData(2, "Look closer", "Equip", true)]
+    [InlineData(3, "Equip", "Look closer", false)]
+    public void The_hint_bar_names_what_enter_does_at_each_step(int confirms, string shown, string notShown, bool arrows)
+    {
+        var (ws, _) = Open();
+        for (int i = 0; i < confirms; i++)
+        {
+            _hub.Tap("enter");
+        }
+        _hub.Host.StepFrames(2);
+        var bar = Bar(ws);
+        Assert.Contains(shown, bar, StringComparison.Ordinal);
+        Assert.DoesNotContain(notShown, bar, StringComparison.Ordinal);
+        Assert.Equal(arrows, bar.Contains("rightArrow", StringComparison.Ordinal));
+        Assert.Contains("backspace", bar, StringComparison.Ordinal);
+        // Leaving the step for the grid brings the grid's hints back.
+        if (confirms == 3)
+        {
+            _hub.Tap("backspace");
+            _hub.Host.StepFrames(2);
+            Assert.Contains("Look closer", Bar(ws), StringComparison.Ordinal);
+        }
+    }
 }

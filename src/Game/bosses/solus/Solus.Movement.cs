@@ -61,28 +61,10 @@ public sealed partial class Solus
 
     public void SelectBattery()
     {
-        var batteries = _battle?.GetCurrentBatteries();
-        if (batteries is null || batteries.Count == 0)
+        if (!PickNearestBattery(ref _nextNode))
         {
             Debug.LogError(NoBatteriesMessage);
             return;
-        }
-        if (batteries.Count == 1)
-        {
-            _nextNode = batteries[0].GetNode();
-        }
-        else
-        {
-            float best = 10000f;
-            foreach (var battery in batteries)
-            {
-                float d = Vector3.Distance(battery.Transform.Position, Transform.Position);
-                if (d < best)
-                {
-                    best = d;
-                    _nextNode = battery.GetNode();
-                }
-            }
         }
         if (_nextNode is null)
         {

@@ -138,7 +138,7 @@ public sealed partial class Solus : SolusForm, IAction, IBossAnalytics
     }
 
     /// <summary>Sets what Solus does next and asks the action loop for a turn.</summary>
-    public void CheckAction(StatusSolus status)
+    public override void CheckAction(StatusSolus status)
     {
         _currentSolusStatus = status;
         _battle?.GetActionController()?.RequestPermissionForAction(this);
@@ -159,7 +159,7 @@ public sealed partial class Solus : SolusForm, IAction, IBossAnalytics
         CheckAction(StatusSolus.TeleportRandom);
     }
 
-    public CommonMoves? GetAttack(TypeAttack type)
+    public override CommonMoves? GetAttack(TypeAttack type)
     {
         _typeAttack = type;
         var list = FilterMovesByFaction(type switch
@@ -241,25 +241,16 @@ public sealed partial class Solus : SolusForm, IAction, IBossAnalytics
 
     // ---- the wait before the next status ----
 
-    public void ResetAllProcess()
+    private protected override void ForgetMoveUnderWay()
     {
-        _interrupted = true;
         isTargetable = true;
-        _aiming = false;
-        foreach (var node in _attackingNodes)
-        {
-            ClearAttackNode(node);
-        }
+        ClearAttackNodes();
         _attackingNodes.Clear();
         _nextNode = null;
-        StopRoutine(_attackCoroutine);
         _rushing = false;
-        StopRoutine(_subAttackTaskCoroutine);
-        StopRoutine(_updateSolusState);
-        solusMesh?.SetActive(true);
-        // The bombard hides the charge indicator with the body; a move cut short must bring both back.
-        _indicadorAccion?.SceneObject.SetActive(true);
     }
+
+    private protected override void SelectMove(CommonMoves? move) => _selectedCommonAttack = move;
 
     /// <summary>The hop handler: the step timer, the danger area, and (outside a rush) the next decision.</summary>
     public void Move(Vector3 position, Node node)
@@ -277,25 +268,6 @@ public sealed partial class Solus : SolusForm, IAction, IBossAnalytics
         {
             NextDecision(StatusSolus.TakeDecision);
         }
-    }
-
-    public void SolusRetalation()
-    {
-        ResetAllProcess();
-        _selectedCommonAttack = GetAttack(TypeAttack.Retalation);
-        CheckAction(StatusSolus.AttackToRevoda);
-    }
-
-    /// <summary>Every hit on the pawn: Solus drops what it does and answers with an unsynched move.</summary>
-    public void ForceUnsynched()
-    {
-        if (!_isAlive)
-        {
-            return;
-        }
-        ResetAllProcess();
-        _selectedCommonAttack = GetAttack(TypeAttack.Unsyched);
-        CheckAction(StatusSolus.AttackToRevoda);
     }
 
     // ---- analytics ----

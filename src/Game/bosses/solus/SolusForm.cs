@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tavrel.Engine;
 using Tavrel.Engine.Render;
 using Tavrel.Engine.UI;
@@ -94,6 +95,81 @@ public abstract class SolusForm : Targetable
 
     /// <summary>Picks the next move (or, for the walking form, a walk) and asks the action loop for its turn.</summary>
     public abstract void OnTakeSolusDecision();
+
+    /// <summary>Sets what the form does next and asks the action loop for a turn.</summary>
+    public abstract void CheckAction(StatusSolus status);
+
+    /// <summary>A move of the list of that kind, drawn from the run's generator; none when the list is empty.</summary>
+    public abstract CommonMoves? GetAttack(TypeAttack type);
+
+    // Where each form keeps the move it is about to make.
+    private protected abstract void SelectMove(CommonMoves? move);
+
+    // What only the form itself holds of a move under way: its marks on the floor, its target, its own routines.
+    private protected abstract void ForgetMoveUnderWay();
+
+    /// <summary>Drops the move under way, whatever it had reached, so that an answer can start at once.</summary>
+    public void ResetAllProcess()
+    {
+        _interrupted = true;
+        _aiming = false;
+        StopRoutine(_attackCoroutine);
+        StopRoutine(_subAttackTaskCoroutine);
+        StopRoutine(_updateSolusState);
+        ForgetMoveUnderWay();
+        solusMesh?.SetActive(true);
+        // The bombard hides the charge indicator with the body; a move cut short must bring both back.
+        _indicadorAccion?.SceneObject.SetActive(true);
+    }
+
+    /// <summary>Answers a hit taken with a retaliation move.</summary>
+    public void SolusRetalation() => AnswerAtOnce(TypeAttack.Retalation);
+
+    /// <summary>Every hit on the pawn: the form drops what it does and answers with an unsynched move.</summary>
+    public void ForceUnsynched()
+    {
+        if (!_isAlive)
+        {
+            return;
+        }
+        AnswerAtOnce(TypeAttack.Unsyched);
+    }
+
+    private void AnswerAtOnce(TypeAttack kind)
+    {
+        ResetAllProcess();
+        SelectMove(GetAttack(kind));
+        CheckAction(StatusSolus.AttackToRevoda);
+    }
+
+    /// <summary>
+    /// Points <paramref name="target"/> at the stage's only battery, else at the nearest one. Answers false,
+    /// leaving the target as it was, on a stage without batteries.
+    /// </summary>
+    private protected bool PickNearestBattery(ref Node? target)
+    {
+        var batteries = _battle?.GetCurrentBatteries();
+        if (batteries is null || batteries.Count == 0)
+        {
+            return false;
+        }
+        if (batteries.Count == 1)
+        {
+            target = batteries[0].GetNode();
+            return true;
+        }
+        float best = 10000f;
+        foreach (var battery in batteries)
+        {
+            float d = Vector3.Distance(battery.Transform.Position, Transform.Position);
+            if (d < best)
+            {
+                best = d;
+                target = battery.GetNode();
+            }
+        }
+        return true;
+    }
 
     // The opening wait ends in the first decision; the form may move from then on.
     private protected void FirstDecision()

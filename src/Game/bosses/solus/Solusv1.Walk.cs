@@ -34,30 +34,10 @@ public sealed partial class Solusv1
 
     public void SelectBattery()
     {
-        var batteries = _battle?.GetCurrentBatteries();
-        if (batteries is null || batteries.Count == 0)
+        if (PickNearestBattery(ref _targetObj))
         {
-            return;
+            Face(Solus.NoBatteryNodeMessage);
         }
-        if (batteries.Count == 1)
-        {
-            _targetObj = batteries[0].GetNode();
-        }
-        else
-        {
-            float best = 10000f;
-            foreach (var battery in batteries)
-            {
-                float d = Vector3.Distance(battery.Transform.Position, Transform.Position);
-                if (d < best)
-                {
-                    best = d;
-                    _targetObj = battery.GetNode();
-                    Face(Solus.NoBatteryNodeMessage);
-                }
-            }
-        }
-        Face(Solus.NoBatteryNodeMessage);
     }
 
     public void SelectRevoda()

@@ -140,7 +140,7 @@ public sealed partial class Solusv1 : SolusForm, IAction
     }
 
     /// <summary>Asks the action loop for a turn, then sets what it will run.</summary>
-    public void CheckAction(StatusSolus status)
+    public override void CheckAction(StatusSolus status)
     {
         _battle?.GetActionController()?.RequestPermissionForAction(this);
         _currentSolusStatus = status;
@@ -172,7 +172,7 @@ public sealed partial class Solusv1 : SolusForm, IAction
     }
 
     /// <summary>A move of the list of that kind, always drawn from the run's generator, also from a list of one.</summary>
-    public CommonMoves? GetAttack(TypeAttack type)
+    public override CommonMoves? GetAttack(TypeAttack type)
     {
         var list = type switch
         {
@@ -234,39 +234,16 @@ public sealed partial class Solusv1 : SolusForm, IAction
         CheckAction(StatusSolus.MoveUnOccupiedPosition);
     }
 
-    public void ResetAllProcess()
+    private protected override void ForgetMoveUnderWay()
     {
-        _interrupted = true;
-        _aiming = false;
         ClearAttackNodes();
         _attackingNodes.Clear();
         StopRoutine(_nextPosition);
-        StopRoutine(_attackCoroutine);
-        StopRoutine(_subAttackTaskCoroutine);
-        StopRoutine(_updateSolusState);
-        solusMesh?.SetActive(true);
-        _indicadorAccion?.SceneObject.SetActive(true);
         _canMoveNextHit = true;
         _targetObj = null;
     }
 
-    public void SolusRetalation()
-    {
-        ResetAllProcess();
-        _currentAttack = GetAttack(TypeAttack.Retalation);
-        CheckAction(StatusSolus.AttackToRevoda);
-    }
-
-    public void ForceUnsynched()
-    {
-        if (!_isAlive)
-        {
-            return;
-        }
-        ResetAllProcess();
-        _currentAttack = GetAttack(TypeAttack.Unsyched);
-        CheckAction(StatusSolus.AttackToRevoda);
-    }
+    private protected override void SelectMove(CommonMoves? move) => _currentAttack = move;
 
     // ---- accessors ----
 

@@ -61,17 +61,21 @@ public sealed class ToolTipsManager : Component
     protected override void LateUpdate()
     {
         int order = SortingOrder(this);
-        bool covered = false;
+        // A box opened over the screen (a dialogue, a tutorial box, the pause menu) brings its own keys.
+        Cover(Tavrel.Vok.Scenes.RunRooms.HintCover.Over(order, SceneObject) || UnderAnother(order));
+        FitSlots();
+    }
+
+    private bool UnderAnother(int order)
+    {
         foreach (var other in _enabled.Value)
         {
             if (other != this && other.ShowsHints() && SortingOrder(other) > order)
             {
-                covered = true;
-                break;
+                return true;
             }
         }
-        Cover(covered);
-        FitSlots();
+        return false;
     }
 
     /// <summary>The widest a slot is drawn; narrower when the shown slots would not fit the bar side by side.</summary>

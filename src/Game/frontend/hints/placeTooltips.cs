@@ -27,4 +27,7 @@ public enum placeTooltips
 
     /// <summary>A faction's perks that fit one page: no page keys.</summary>
     reputationOnePage = 21,
+
+    /// <summary>The workshop's mod panel, where confirming puts the mod in the slot.</summary>
+    workshopEquip = 22,
 }

@@ -24,6 +24,8 @@ public static class CalibrationScreen
         CaptionText(panel, "Title", "calibration_title", 28f, Accent, TextAlignment.Center, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -34f), new Vector2(0f, 40f));
         var layout = Text(panel, "Layout", "", 20f, TextColor, TextAlignment.Center, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -86f), new Vector2(-30f, 56f));
         layout.WordWrap = true;
+        // The Spanish line wraps to a third row in the 56 high box: it shrinks instead of spilling over the preview.
+        layout.MinFontSize = 14f;
         bool defaultShown = true;
         void ShowLayout(bool isDefault)
         {

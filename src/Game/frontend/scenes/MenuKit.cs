@@ -128,6 +128,9 @@ public static class MenuKit
         var top = new Vector2(0.5f, 1f);
         var bg = Panel(parent, MenuTexts.English(key), top, top, new Vector2(0f, y), new Vector2(width, 46f), RowColor, 6f);
         var label = CaptionText(bg, "Caption", key, 22f, TextColor, TextAlignment.Left, new Vector2(0f, 0f), new Vector2(0.45f, 1f), new Vector2(18f, 0f), new Vector2(-18f, 0f));
+        // A long caption ("Fotogramas por segundo") shrinks on its one line rather than wrap out of the row.
+        label.WordWrap = false;
+        label.MinFontSize = 16f;
         var captionColour = label.SceneObject.AddComponent<UITextColorUpdateHelper>();
         captionColour._text = label;
         captionColour._activeColor = Accent;

@@ -48,7 +48,11 @@ public static class SettingsScreen
         var panelImage = navObj.SceneObject.AddComponent<Image>();
         panelImage.Color = PanelColor;
         panelImage.CornerRadius = 12f;
-        var title = CaptionText(navObj, "Title", "settings_title", 36f, Accent, TextAlignment.Center, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -42f), new Vector2(0f, 50f));
+        var general = Page(navObj, "General", active: true);
+        var advanced = Page(navObj, "Advanced", active: false);
+        // Each page carries its own title, so that the advanced page does not read as the first one.
+        var title = CaptionText(general, "Title", "settings_title", 36f, Accent, TextAlignment.Center, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -42f), new Vector2(0f, 50f));
+        CaptionText(advanced, "Title", "advanced_settings_title", 36f, Accent, TextAlignment.Center, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -42f), new Vector2(0f, 50f));
         // Clicks on the title count towards the developer panel, where the front-end settings allow it.
         title.RaycastTarget = true;
         var titleButton = title.SceneObject.AddComponent<Button>();
@@ -58,8 +62,6 @@ public static class SettingsScreen
 
         var refreshers = new List<Action>();
         const float step = 48f;
-        var general = Page(navObj, "General", active: true);
-        var advanced = Page(navObj, "Advanced", active: false);
         settings._settingsGeneral = general.SceneObject;
         settings._settingsAdvanced = advanced.SceneObject;
         settings._generalPanel = general;

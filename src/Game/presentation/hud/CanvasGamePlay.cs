@@ -64,6 +64,10 @@ public sealed class CanvasGamePlay : Component
             _controller.OnSkillListChanged += OnSkillListChanged;
             OnSkillListChanged();
         }
+        if (_isAimMode && !IsFrozen)
+        {
+            StartCooldownRoutine();
+        }
         ShowDebugClearWaveButton(PlayerPrefs.GetInt("KillEnemies", 0) != 0);
         ShowDebugForceBattleWinButton(PlayerPrefs.GetInt("FinishBattle", 0) != 0);
     }
@@ -420,7 +424,12 @@ public sealed class CanvasGamePlay : Component
 
     public void StartCooldownRoutine()
     {
-        _cooldownRoutine ??= StartRoutine(CooldownRefresh());
+        // A freeze lifted while the canvas is down (the fight over, a scripted step) comes here too:
+        // the refresh waits for the canvas, whose coming up starts it again.
+        if (SceneObject.ActiveInHierarchy)
+        {
+            _cooldownRoutine ??= StartRoutine(CooldownRefresh());
+        }
     }
 
     public void StopCooldownRoutine()

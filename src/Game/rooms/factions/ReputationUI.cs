@@ -9,6 +9,7 @@ using Tavrel.Vok.Factions.Data;
 using Tavrel.Vok.Input;
 using Tavrel.Vok.Store;
 using Tavrel.Vok.UI;
+using static Tavrel.Vok.Utils.LabelText;
 
 namespace Tavrel.Vok.Hub.UI.Reputation;
 
@@ -40,13 +41,9 @@ public sealed class ReputationUI : UICommon
     public int _currentIndex;
     public TabFaction? _selectedTab;
 
-
     protected override void OnEnable()
     {
-        if (roomUIManager is not null)
-        {
-            roomUIManager._currentUI = this;
-        }
+        BecomeCurrentScreen();
         BuildTabs();
         CreateInputSubscription();
         if (_rewardWindow is not null && _selectedTab is not null)
@@ -285,13 +282,5 @@ public sealed class ReputationUI : UICommon
     {
         yield return WaitEndOfFrame.Instance;
         CreateInputSubscription();
-    }
-
-    private static void Set(TextLabel? label, string text)
-    {
-        if (label is not null)
-        {
-            label.Text = text;
-        }
     }
 }

@@ -4,6 +4,7 @@ using Tavrel.Engine.Render;
 using Tavrel.Engine.Text;
 using Tavrel.Engine.UI;
 using Tavrel.Vok.Factions.Data;
+using static Tavrel.Vok.Utils.LabelText;
 
 namespace Tavrel.Vok.Hub.UI.Reputation;
 
@@ -147,14 +148,6 @@ public sealed class RewardCellUI : Component
         {
             progressBackground.Color = color;
             progressBackground.Material = material;
-        }
-    }
-
-    private static void Set(TextLabel? label, string text)
-    {
-        if (label is not null)
-        {
-            label.Text = text;
         }
     }
 }

@@ -6,6 +6,7 @@ using Tavrel.Engine.UI;
 using Tavrel.Vok.Factions.Data;
 using Tavrel.Vok.Input;
 using Tavrel.Vok.UI;
+using static Tavrel.Vok.Utils.LabelText;
 
 namespace Tavrel.Vok.Hub.UI.Reputation;
 
@@ -273,12 +274,4 @@ public sealed class RewardUI : BaseUI
     }
 
     private RewardCellUI? CellAt(int i) => (uint)i < (uint)cells.Length && cells[i].ActiveSelf ? cells[i].GetComponent<RewardCellUI>() : null;
-
-    private static void Set(TextLabel? label, string text)
-    {
-        if (label is not null)
-        {
-            label.Text = text;
-        }
-    }
 }

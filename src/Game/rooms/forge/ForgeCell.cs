@@ -3,6 +3,7 @@ using Tavrel.Engine.Text;
 using Tavrel.Engine.UI;
 using Tavrel.Vok.Combat.Datas;
 using Tavrel.Vok.Combat.UI.Mission;
+using static Tavrel.Vok.Utils.LabelText;
 
 namespace Tavrel.Vok.Combat.UI.Forge;
 
@@ -135,12 +136,4 @@ public sealed class ForgeCell : Component
     }
 
     private static string Level() => new LocalizedString(ModData.SkillTable, "SKILL_LEVEL_STRING").GetLocalizedString();
-
-    private static void Set(TextLabel? label, string text)
-    {
-        if (label is not null)
-        {
-            label.Text = text;
-        }
-    }
 }

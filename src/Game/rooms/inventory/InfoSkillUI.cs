@@ -8,6 +8,7 @@ using Tavrel.Vok.Combat.Datas;
 using Tavrel.Vok.Factions.Data;
 using Tavrel.Vok.Inventory;
 using Tavrel.Vok.Utils;
+using static Tavrel.Vok.Utils.LabelText;
 
 namespace Tavrel.Vok.Hub.UI.Inventory;
 
@@ -246,14 +247,6 @@ public sealed class InfoSkillUI : Component
     public Acquirable? GetAcquirable() => _myAcquirable;
 
     private static string Text(string key) => LocalizationService.Current.GetString("Progression", key);
-
-    private static void Set(TextLabel? label, string text)
-    {
-        if (label is not null)
-        {
-            label.Text = text;
-        }
-    }
 
     private static void Sound(ClipId clip) => AudioManager.PlayUi(clip);
 }

@@ -9,6 +9,7 @@ using Tavrel.Vok.Input;
 using Tavrel.Vok.Inventory;
 using Tavrel.Vok.Store;
 using Tavrel.Vok.UI;
+using static Tavrel.Vok.Utils.LabelText;
 
 namespace Tavrel.Vok.Hub.UI.Inventory;
 
@@ -53,7 +54,6 @@ public sealed class InventoryManagerUI : UICommon
     public bool _isEquipSelected;
     public bool _isMaxLevel;
     public int _cellIndex = -1;
-
 
     protected override void Start()
     {
@@ -606,14 +606,6 @@ public sealed class InventoryManagerUI : UICommon
     }
 
     private static string Text(string key) => LocalizationService.Current.GetString("Progression", key);
-
-    private static void Set(TextLabel? label, string text)
-    {
-        if (label is not null)
-        {
-            label.Text = text;
-        }
-    }
 
     private static void Sound(ClipId clip) => AudioManager.PlayUi(clip);
 }

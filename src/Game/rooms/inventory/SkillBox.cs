@@ -4,6 +4,7 @@ using Tavrel.Engine.UI;
 using Tavrel.Vok.Combat.Datas;
 using Tavrel.Vok.Combat.Player.Skill;
 using Tavrel.Vok.Utils;
+using static Tavrel.Vok.Utils.LabelText;
 
 /// <summary>One unlocked skill in the hub inventory: a switch into the equipped places, or its next level to buy.</summary>
 public sealed class SkillBox : Component
@@ -293,12 +294,4 @@ public sealed class SkillBox : Component
     public void ShowCursor(bool on) => cursorMark?.SetActive(on);
 
     private static string Text(string key) => LocalizationService.Current.GetString("Progression", key);
-
-    private static void Set(TextLabel? label, string text)
-    {
-        if (label is not null)
-        {
-            label.Text = text;
-        }
-    }
 }

@@ -5,6 +5,7 @@ using Tavrel.Vok.Audio;
 using Tavrel.Vok.Combat.Datas;
 using Tavrel.Vok.MissionSystem;
 using Tavrel.Vok.Utils;
+using static Tavrel.Vok.Utils.LabelText;
 
 namespace Tavrel.Vok.Combat.UI.Mission;
 
@@ -115,13 +116,5 @@ public sealed class MissionCellV2 : Component
     {
         _locked = false;
         RoomLook.SetInteractable(_myButton, true);
-    }
-
-    private static void Set(TextLabel? label, string text)
-    {
-        if (label is not null)
-        {
-            label.Text = text;
-        }
     }
 }

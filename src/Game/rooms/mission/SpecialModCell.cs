@@ -2,6 +2,7 @@ using Tavrel.Engine;
 using Tavrel.Engine.UI;
 using Tavrel.Vok.Combat.Datas;
 using Tavrel.Vok.Inventory;
+using static Tavrel.Vok.Utils.LabelText;
 
 namespace Tavrel.Vok.Combat.UI.Mission;
 
@@ -78,13 +79,5 @@ public sealed class SpecialModCell : Component
     {
         _locked = false;
         RoomLook.SetInteractable(_myButton, true);
-    }
-
-    private static void Set(TextLabel? label, string text)
-    {
-        if (label is not null)
-        {
-            label.Text = text;
-        }
     }
 }

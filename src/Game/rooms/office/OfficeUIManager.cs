@@ -83,10 +83,7 @@ public sealed class OfficeUIManager : UICommon
             _tabIndex = 0;
             _selectedTab = _missionCells[0];
         }
-        if (roomUIManager is not null)
-        {
-            roomUIManager._currentUI = this;
-        }
+        BecomeCurrentScreen();
         SubscribeOfficeInput();
         Input.On(SetPause);
     }

@@ -14,6 +14,7 @@ using Tavrel.Vok.LifeSystem;
 using Tavrel.Vok.MissionSystem;
 using Tavrel.Vok.RunFlow;
 using Tavrel.Vok.UI;
+using static Tavrel.Vok.Utils.LabelText;
 
 namespace Tavrel.Vok.Hub.UI.Overview;
 
@@ -280,7 +281,7 @@ public sealed partial class OverviewRunManagerUI : UICommon
         SkillWindow?.SetActive(false);
         LowerTabs?.SetActive(false);
         int floor = missionManager?.missionsCompleted ?? 0;
-        SetText(_currentFloor, floor >= 1 ? floor.ToString(CultureInfo.InvariantCulture) + _floorText.GetLocalizedString() : "");
+        Set(_currentFloor, floor >= 1 ? floor.ToString(CultureInfo.InvariantCulture) + _floorText.GetLocalizedString() : "");
         var layerKey = (missionManager?._currentLayer ?? BastLayer.Layer1A) switch
         {
             BastLayer.Layer1A or BastLayer.Layer1B => "OVERVIEWRUN_LAYER_1",
@@ -290,11 +291,11 @@ public sealed partial class OverviewRunManagerUI : UICommon
         };
         if (layerKey is not null)
         {
-            SetText(_currentLayer, new LocalizedString(StringTable, layerKey).GetLocalizedString());
+            Set(_currentLayer, new LocalizedString(StringTable, layerKey).GetLocalizedString());
         }
-        SetText(_amountPrana, Num(inventarioData?.prana ?? 0));
-        SetText(_amountJunk, Num(inventarioData?.cores ?? 0));
-        SetText(_amountCores, Num(inventarioData?.limitedCurrency ?? 0));
+        Set(_amountPrana, Num(inventarioData?.prana ?? 0));
+        Set(_amountJunk, Num(inventarioData?.cores ?? 0));
+        Set(_amountCores, Num(inventarioData?.limitedCurrency ?? 0));
     }
 
     public void GetModulatorInfo(int index, bool isTabNavigation)
@@ -305,7 +306,7 @@ public sealed partial class OverviewRunManagerUI : UICommon
         SkillWindow?.SetActive(false);
         ModulatorWindow?.SetActive(true);
         int current = mainLife?.currentHP ?? 0, max = mainLife?.maxHP ?? 0;
-        SetText(_currentHealth, Num(current) + "/" + Num(max));
+        Set(_currentHealth, Num(current) + "/" + Num(max));
         for (int i = 0; i < HealthBar.Count; i++)
         {
             var segment = HealthBar[i];
@@ -489,14 +490,6 @@ public sealed partial class OverviewRunManagerUI : UICommon
                 child.SceneObject.SetActive(on);
             }
             SetActiveMarks(child, on);
-        }
-    }
-
-    private static void SetText(TextLabel? label, string text)
-    {
-        if (label is not null)
-        {
-            label.Text = text;
         }
     }
 

@@ -2,6 +2,7 @@ using Tavrel.Engine;
 using Tavrel.Engine.Text;
 using Tavrel.Engine.UI;
 using Tavrel.Vok.Combat.Datas;
+using static Tavrel.Vok.Utils.LabelText;
 
 /// <summary>One mod in Rheem's room, equipped now or offered: its name, level and description.</summary>
 public sealed class ModsRheemData : Component
@@ -40,12 +41,4 @@ public sealed class ModsRheemData : Component
     }
 
     private static string Level() => new LocalizedString(ModData.SkillTable, "SKILL_LEVEL_STRING").GetLocalizedString();
-
-    private static void Set(TextLabel? label, string text)
-    {
-        if (label is not null)
-        {
-            label.Text = text;
-        }
-    }
 }

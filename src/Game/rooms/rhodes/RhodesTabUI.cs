@@ -1,6 +1,7 @@
 using Tavrel.Engine;
 using Tavrel.Engine.UI;
 using Tavrel.Vok.Combat.UI.Mission;
+using static Tavrel.Vok.Utils.LabelText;
 
 namespace Tavrel.Vok.Combat.UI.Rhodes;
 
@@ -51,13 +52,5 @@ public sealed class RhodesTabUI : BaseTabUI
         base.UnSelected();
         IsSelectedLook = false;
         RoomLook.Set(background, RoomLook.Normal);
-    }
-
-    private static void Set(TextLabel? label, string text)
-    {
-        if (label is not null)
-        {
-            label.Text = text;
-        }
     }
 }

@@ -40,9 +40,14 @@ public sealed class HintCover : Component
             _canvas = SceneObject.GetComponentInParent<Canvas>();
             _canvasFound = true;
         }
-        int order = _canvas?.SortingOrder ?? 0;
+        return Over(_canvas?.SortingOrder ?? 0, SceneObject);
+    }
+
+    /// <summary>Whether a box drawn above a canvas of sorting <paramref name="order"/> is open, so that a hint line of <paramref name="owner"/> there gives way.</summary>
+    public static bool Over(int order, SceneObject owner)
+    {
         // The overview's own line stands in the same place as the room's: the room's gives way, never its own.
-        if (OverviewRunManagerUI.Instance is { } overview && overview.IsAlive() && overview.GetIsOpen() && !SceneObject.Transform.IsChildOf(overview.SceneObject.Transform))
+        if (OverviewRunManagerUI.Instance is { } overview && overview.IsAlive() && overview.GetIsOpen() && !owner.Transform.IsChildOf(overview.SceneObject.Transform))
         {
             return true;
         }

@@ -12,6 +12,7 @@ using Tavrel.Vok.Inventory;
 using Tavrel.Vok.Store;
 using Tavrel.Vok.UI;
 using Tavrel.Vok.Utils;
+using static Tavrel.Vok.Utils.LabelText;
 
 namespace Tavrel.Vok.Hub.UI.Shop;
 
@@ -57,10 +58,7 @@ public sealed class ShopUIManager : UICommon
     {
         _cooldownSuffixText = cooldownSuffix.GetLocalizedString();
         BuildCells();
-        if (roomUIManager is not null)
-        {
-            roomUIManager._currentUI = this;
-        }
+        BecomeCurrentScreen();
         Input.Cancel = CancelUIAction;
         Input.Confirm = ConfirmUIAction;
         Input.Move = MoveShopCells;
@@ -226,10 +224,10 @@ public sealed class ShopUIManager : UICommon
     /// <summary>Fills the detail panel and closes the confirmation.</summary>
     public void ColocarDatos(Acquirable acquirable)
     {
-        SetText(acquirableTitle, acquirable.GetName());
-        SetText(acquirableDescription, acquirable.GetDescription());
-        SetText(costPanel, acquirable.GetPrice());
-        SetText(acquirableType, acquirable.GetTypeName());
+        Set(acquirableTitle, acquirable.GetName());
+        Set(acquirableDescription, acquirable.GetDescription());
+        Set(costPanel, acquirable.GetPrice());
+        Set(acquirableType, acquirable.GetTypeName());
         acquirableSkillCooldown?.SceneObject.SetActive(false);
         if (acquirable.GetSkillCooldown() is { } cooldown && acquirableSkillCooldown is not null)
         {
@@ -415,10 +413,10 @@ public sealed class ShopUIManager : UICommon
         _currentSelectedAcquirable = null;
         _currentShopCell = null;
         _indexCell = 0;
-        SetText(acquirableTitle, "--");
-        SetText(acquirableDescription, "--");
-        SetText(costPanel, "--");
-        SetText(acquirableType, "--");
+        Set(acquirableTitle, "--");
+        Set(acquirableDescription, "--");
+        Set(costPanel, "--");
+        Set(acquirableType, "--");
         ShowDetailPicture(null, HubColors.Idle);
         acquirableSkillCooldown?.SceneObject.SetActive(false);
     }
@@ -483,14 +481,6 @@ public sealed class ShopUIManager : UICommon
             EventSystem.SetSelected(null);
         }
         currentTooltips?.UpdateTooltips(placeTooltips.defaultTooltips);
-    }
-
-    private static void SetText(TextLabel? label, string text)
-    {
-        if (label is not null)
-        {
-            label.Text = text;
-        }
     }
 
     private static void Sound(ClipId clip) => AudioManager.PlayUi(clip);

@@ -44,10 +44,7 @@ public sealed class WorkshopUIManager : UICommon
     protected override void OnEnable()
     {
         ResetView();
-        if (roomUIManager is not null)
-        {
-            roomUIManager._currentUI = this;
-        }
+        BecomeCurrentScreen();
         Input.Confirm = ConfirmUIAction;
         Input.Cancel = CancelUIAction;
         Input.Move = Move;

@@ -85,7 +85,15 @@ internal static class HubWorkshopView
         modPanel.SceneObject.SetActive(false);
         ws.modInfoW = mod;
 
-        RoomHintsShown(canvas, RoomName.Workshop, (placeTooltips.defaultTooltips, new[] { "move_sideways", "workshop_next", "hub_back" }));
+        var hints = RoomHintsShown(canvas, RoomName.Workshop,
+            (placeTooltips.defaultTooltips, new[] { "move_sideways", "workshop_next", "hub_back" }),
+            (placeTooltips.workshopEquip, new[] { "workshop_equip", "hub_back" }));
+        // The panel's equip line shows only at the step where confirming equips: the bar follows it.
+        mod.equipButton.SetActive(false);
+        var place = mod.equipButton.AddComponent<HintPlace>();
+        place.hints = hints;
+        place.open = placeTooltips.workshopEquip;
+        place.closed = placeTooltips.defaultTooltips;
         return ws;
     }
 
