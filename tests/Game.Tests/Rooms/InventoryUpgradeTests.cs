@@ -53,6 +53,9 @@ public sealed class InventoryUpgradeTests : IDisposable
     [InlineData(2, 70, 2, 3)]
     [InlineData(2, 69, 2, 2)]
     [InlineData(3, 500, 9, 3)]
+    // enough for every level left: one hold still buys one level, paid once
+    [InlineData(0, 500, 9, 1)]
+    [InlineData(1, 500, 9, 2)]
     public void A_level_is_bought_only_with_both_its_credits_and_cores_on_hand_and_the_last_level_sells_nothing(int level, int money, int cores, int levelAfter)
     {
         _hub.Profile.limitedCurrency = cores;

@@ -3,6 +3,7 @@ using Tavrel.Engine.Testing;
 using Tavrel.Engine.Text;
 using Tavrel.Engine.UI;
 using Tavrel.Vok.Combat.Datas;
+using Tavrel.Vok.Combat.UI.Forge;
 using Tavrel.Vok.Inventory;
 using Tavrel.Vok.LifeSystem;
 
@@ -252,5 +253,49 @@ public sealed class LimboRuleTests : IDisposable
         string levelText = new LocalizedString(ModData.SkillTable, "SKILL_LEVEL_STRING").GetLocalizedString();
         string maxText = new LocalizedString(ModData.SkillTable, "SKILL_LEVEL_MAX_STRING").GetLocalizedString();
         Assert.Equal(numbered ? levelText + level : maxText, block._modLvl.Text);
+    }
+
+    [Theory]
+    // mod level and its maximum, upgrade price, cores on hand, then whether the level is sold, and the
+    // level, cores and investment after: the forge's own rule, whatever its screens checked before
+    [InlineData(1, 15, 3, 3, true, 2, 0, 3)]
+    [InlineData(1, 15, 3, 2, false, 1, 2, 0)]
+    [InlineData(14, 15, 3, 9, true, 15, 6, 3)]
+    [InlineData(15, 15, 3, 9, false, 15, 9, 0)]
+    [InlineData(16, 15, 3, 9, false, 16, 9, 0)]
+    [InlineData(1, 15, 0, 0, true, 2, 0, 0)]
+    public void A_bought_level_is_paid_once_in_cores_and_refused_with_nothing_paid_at_the_maximum_or_short(int level, int max, int price, int cores, bool sold, int levelAfter, int coresAfter, int invested)
+    {
+        var purse = new InventarioData { cores = cores };
+        var mod = Mod("SLOT_EMPTY", level, max);
+        mod.priceUpgrade = price;
+        Assert.Equal(sold, LimboForgeUI.PayUpgrade(purse, mod, null));
+        Assert.Equal((levelAfter, coresAfter, invested), (mod.currentLevel, purse.cores, mod.amountUpgrade));
+        // Without a purse nothing is sold.
+        Assert.False(LimboForgeUI.PayUpgrade(null, mod, null));
+        Assert.Equal(levelAfter, mod.currentLevel);
+    }
+
+    [Theory]
+    // cores on hand, value paid for the recycle, whether the skill holds the mod; a mod it does not
+    // hold pays nothing and keeps its investment, and a held mod pays once
+    [InlineData(4, 7, true)]
+    [InlineData(4, 7, false)]
+    [InlineData(0, 0, true)]
+    public void A_recycled_mod_pays_its_value_once_and_only_when_its_skill_holds_it(int cores, int value, bool held)
+    {
+        // A refused recycle is logged as an error: every row refuses at least its second confirm.
+        using var refused = _host.ExpectErrors("No estaba equipado mod");
+        var purse = new InventarioData { cores = cores };
+        var mod = Mod("SLOT_EMPTY");
+        mod.AddInvestedAmount(5);
+        var skill = new SkillCombatData();
+        skill.EquipMod(held ? mod : Mod("SLOT_LOCKED"), 0);
+        Assert.Equal(held, LimboScreens.PayRecycle(purse, mod, skill, value, 1f, null));
+        Assert.Equal((held ? cores + value : cores, held ? 0 : 5), (purse.cores, mod.amountUpgrade));
+        Assert.DoesNotContain(mod, skill.equippedMods);
+        // Recycled again, it is no longer held: the second confirm pays nothing.
+        Assert.False(LimboScreens.PayRecycle(purse, mod, skill, value, 1f, null));
+        Assert.Equal(held ? cores + value : cores, purse.cores);
     }
 }
