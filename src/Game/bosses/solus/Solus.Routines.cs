@@ -167,6 +167,14 @@ public sealed partial class Solus
         }
     }
 
+    // A summon and a reposition open the same way: the cast's pose and its starting effect, then the cast time.
+    private WaitSeconds BeginCast()
+    {
+        _solusAnimation?.PlayCastDownIn();
+        Effect(_selectedCommonAttack?.startingAttackPartcile, true);
+        return _attackWait.For(_selectedCommonAttack?.GetCastingTime() ?? 0f);
+    }
+
     // The summon: at the end of the frame the cast begins; after the cast time one of the herd's waves is
     // called (an empty list calls none), then the next decision.
     private sealed class SummonSteps(Solus solus) : ReusedSteps
@@ -191,9 +199,7 @@ public sealed partial class Solus
                     _state = Casting;
                     return true;
                 case Casting:
-                    solus._solusAnimation?.PlayCastDownIn();
-                    solus.Effect(solus._selectedCommonAttack?.startingAttackPartcile, true);
-                    _current = solus._attackWait.For(solus._selectedCommonAttack?.GetCastingTime() ?? 0f);
+                    _current = solus.BeginCast();
                     _state = Cast;
                     return true;
                 case Cast:
@@ -228,9 +234,7 @@ public sealed partial class Solus
             switch (_state)
             {
                 case First:
-                    solus._solusAnimation?.PlayCastDownIn();
-                    solus.Effect(solus._selectedCommonAttack?.startingAttackPartcile, true);
-                    solus._attackWait.For(solus._selectedCommonAttack?.GetCastingTime() ?? 0f);
+                    solus.BeginCast();
                     _state = Cast;
                     return true;
                 case Cast:
