@@ -269,6 +269,46 @@ public sealed class NessyFightTests
         Assert.Equal(comes, f.Battle.GetCurrentMegins().Count > before);
     }
 
+    // stunned by her emptied armour (else by a stun status), the roar or the big roar aiming at Revoda
+    [Theory]
+    [InlineData(true, NessyAttacks.Roar)]
+    [InlineData(false, NessyAttacks.Roar)]
+    [InlineData(true, NessyAttacks.BigRoar)]
+    [InlineData(false, NessyAttacks.BigRoar)]
+    public void A_stun_drops_the_roar_being_aimed_with_its_marks_and_it_never_strikes(bool armour, NessyAttacks roar)
+    {
+        var (f, nessy) = Fight(roar, 2f);
+        using var _ = f;
+        f.Host.StepSeconds(0.5);
+        var marked = GridController.GetAllNodes().OfType<Node>().Where(n => n.GetNodeVFX()?.vfxList.Any(v => v.owner == nessy.SceneObject) == true).ToList();
+        Assert.NotEmpty(marked);
+        int hits = 0;
+        Action<int, SkillBase?> count = (d, _) => hits += d;
+        f.Battle.GetRevodaLife!.OnHitAction += count;
+        try
+        {
+            if (armour)
+            {
+                // A bane skill's hit calls no enemy in that could strike Revoda meanwhile.
+                var bane = new SceneObject("skill").AddComponent<Skill_Slash>();
+                bane._specialMod = new ModData { specialModEffect = SpecialModEffect.Bane };
+                nessy.Life!.DoDamage(nessy.Life.GetArmor(), bane);
+            }
+            else
+            {
+                nessy.ApplyEffect(new StatusEffect(StatusEffectType.Stun, 5f));
+            }
+            f.Host.StepSeconds(4);
+        }
+        finally
+        {
+            f.Battle.GetRevodaLife.OnHitAction -= count;
+        }
+        Assert.True(nessy.IsStunned);
+        Assert.Equal(0, hits);
+        Assert.All(marked, n => Assert.DoesNotContain(n.GetNodeVFX()?.vfxList ?? [], v => v.owner == nessy.SceneObject));
+    }
+
     [Fact]
     public void A_cross_on_the_north_edge_has_four_nodes()
     {
