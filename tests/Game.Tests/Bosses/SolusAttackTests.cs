@@ -236,6 +236,12 @@ public sealed class SolusAttackTests
         s.Place("E2");
         s.Solus._attacking = true;
         s.Solus.isTargetable = false;
+        // Hidden while it aims a bombard, with marks out on the floor.
+        s.Solus._aiming = true;
+        s.Solus.solusMesh?.SetActive(false);
+        var marked = s["A1"];
+        marked.SetNodeVFX(FloorVFX.AtaqueRangoAppear, FloorColor.Megin, s.Solus.SceneObject);
+        s.Solus._attackingNodes.Add(marked);
         int hits = 0;
         s.Pawn.GetComponent<Life>()!.OnHitAction += (_, _) => hits++;
 
@@ -244,6 +250,9 @@ public sealed class SolusAttackTests
         Assert.Equal(1, hits);
         Assert.False(s.Solus._attacking);
         Assert.True(s.Solus.isTargetable);
+        Assert.False(s.Solus._aiming);
+        Assert.True(s.Solus.solusMesh!.ActiveSelf);
+        Assert.DoesNotContain(marked.GetNodeVFX()?.vfxList ?? [], v => v.owner == s.Solus.SceneObject);
         Assert.Equal(StatusSolus.TeleportRandom, s.Solus.CurrentStatus);
     }
 
