@@ -474,6 +474,12 @@ public sealed class ClarkeFightTests
         Assert.True(f.Host.StepUntil(() => clarke.ArmedTiles.Count == 2, 120));
         var tiles = clarke.ArmedTiles.ToList();
         Assert.All(tiles, t => Assert.True(t.HasOnStepAction()));
+        // An enemy landing on the second one sets nothing off.
+        var enemy = MeginSpawner.SpawnMegin(tiles[1], MeginType.Tree_Megin, WaveData.WaveBehaviour.Normal)!;
+        int life = enemy.GetLife()!.hp;
+        f.Host.StepFrames(2);
+        Assert.Equal(life, enemy.GetLife()!.hp);
+        Assert.Equal(tiles, clarke.ArmedTiles);
         // Revoda lands on the first armed tile.
         var pawn = f.Battle.Pawn!;
         int hits = 0;
