@@ -140,4 +140,49 @@ public sealed class HintBarTests : FrontendHost
             Assert.All(_bar.toolTipsList, s => Assert.Equal(expected, s!.SceneObject.GetComponent<Tavrel.Engine.UI.RectTransform>()!.SizeDelta.X, 3));
         }
     }
+
+    // what the bar on the canvas drawn above the pause menu's shows → the pause menu's bar is hidden under it
+    [Theory]
+    [InlineData("a hint", true)]
+    [InlineData("no hint", false)]
+    [InlineData("a hint, bar disabled", false)]
+    [InlineData("a hint, canvas off", false)]
+    public void A_bar_is_hidden_while_one_drawn_above_it_shows_hints(string above, bool covered)
+    {
+        Show("confirm");
+        Host.StepFrames(1);
+        Assert.False(_bar.Covered);
+        int order = _bar.SceneObject.GetComponentInParent<Tavrel.Engine.UI.Canvas>()!.SortingOrder;
+        var top = new SceneObject("Top Canvas");
+        var canvas = top.AddComponent<Tavrel.Engine.UI.Canvas>();
+        canvas.SortingOrder = order + 1;
+        var barObject = new SceneObject("Top Bar");
+        barObject.Transform.SetParent(top.Transform, false);
+        var other = barObject.AddComponent<ToolTipsManager>();
+        var slot = new SceneObject("Top Slot");
+        slot.Transform.SetParent(barObject.Transform, false);
+        slot.AddComponent<Tavrel.Engine.UI.TextLabel>();
+        other.toolTipsList.Add(slot.AddComponent<TextToSpriteConverter>());
+        slot.SetActive(above.StartsWith("a hint", StringComparison.Ordinal));
+        if (above.EndsWith("bar disabled", StringComparison.Ordinal))
+        {
+            barObject.SetActive(false);
+        }
+        if (above.EndsWith("canvas off", StringComparison.Ordinal))
+        {
+            canvas.Enabled = false;
+        }
+        Host.StepFrames(1);
+        Assert.Equal(covered, _bar.Covered);
+        Assert.Equal(!covered, _bar.slotRow!.ActiveSelf);
+        if (_bar.backdrop is { } backdrop)
+        {
+            Assert.Equal(!covered, backdrop.Enabled);
+        }
+        // The bar above going away uncovers it.
+        top.SetActive(false);
+        Host.StepFrames(1);
+        Assert.False(_bar.Covered);
+        Assert.True(_bar.slotRow.ActiveSelf);
+    }
 }
