@@ -1,6 +1,7 @@
 using Tavrel.Engine;
 using Tavrel.Vok.Combat;
 using Tavrel.Vok.Combat.Boss;
+using Tavrel.Vok.Combat.Player.Skill;
 using Tavrel.Vok.Combat.StageSystem;
 
 namespace Tavrel.Tests.Game.Bosses;
@@ -254,6 +255,43 @@ public sealed class SolusAttackTests
         Assert.True(s.Solus.solusMesh!.ActiveSelf);
         Assert.DoesNotContain(marked.GetNodeVFX()?.vfxList ?? [], v => v.owner == s.Solus.SceneObject);
         Assert.Equal(StatusSolus.TeleportRandom, s.Solus.CurrentStatus);
+    }
+
+    // what the node Solus hops to holds → it enters, and where it stands after
+    [Theory]
+    [InlineData("nothing", true)]
+    [InlineData("a spore", true)]
+    [InlineData("an enemy", false)]
+    [InlineData("Solus", false)]
+    [InlineData("no node", false)]
+    public void Solus_enters_a_free_node_or_one_whose_ground_object_lets_it_in_and_no_other(string holds, bool enters)
+    {
+        using var s = new Still();
+        s.Place("E2");
+        var to = holds == "Solus" ? s["E2"] : s["G3"];
+        switch (holds)
+        {
+            case "a spore":
+                s.F.Fight.Waves.SpawnGroundObject(GroundObjectType.ParasyteSpore, to, null);
+                Assert.NotNull(to.GetNodeObject());
+                break;
+            case "an enemy":
+                s.Target("G3");
+                break;
+        }
+        var occupant = to.GetNodeObject();
+        bool entered = s.Solus.ChangeNodes(holds == "no node" ? null : to);
+        Assert.Equal(enters, entered);
+        Assert.Same(enters ? to : s["E2"], s.Solus.CurrentNode);
+        if (enters)
+        {
+            Assert.Same(s.Solus.SceneObject, to.GetNodeObject());
+            Assert.Null(s["E2"].GetNodeObject());
+        }
+        else if (holds != "Solus")
+        {
+            Assert.Same(occupant, to.GetNodeObject());
+        }
     }
 
     [Fact]
