@@ -173,6 +173,19 @@ var characters = new Dictionary<string, Glyph>
         .With(Sdf.Poly(16, 8, 24, 16, 32, 6, 40, 16, 48, 8, 46, 20, 18, 20), Rgba.Hex(0xFAE092)),
 };
 
+// Wide enough that a figure standing a third of the window high is drawn from the picture without blur.
+const int FigureWidth = 128;
+
+// The characters standing in the rooms: whole figures, twice as tall as wide, feet on the bottom edge.
+var figures = new Dictionary<string, Glyph>
+{
+    ["revoda"] = Figures.Revoda(),
+    ["juno"] = Figures.Juno(),
+    ["twins"] = Figures.Twins(),
+    ["rheem"] = Figures.Rheem(),
+    ["rhodes"] = Figures.Rhodes(),
+};
+
 int written = 0, same = 0;
 long bytes = 0;
 foreach (var (path, icon) in icons)
@@ -182,6 +195,10 @@ foreach (var (path, icon) in icons)
 foreach (var (name, glyph) in characters)
 {
     Write("characters/" + name, new Icon(glyph).Paint(), 128);
+}
+foreach (var (name, glyph) in figures)
+{
+    Write("figures/" + name, new Icon(glyph).Paint(), FigureWidth, FigureWidth * 2);
 }
 if (args.SkipWhile(a => a != "--sheet").Skip(1).FirstOrDefault() is { } sheetFile)
 {
@@ -219,13 +236,14 @@ if (args.SkipWhile(a => a != "--sheet").Skip(1).FirstOrDefault() is { } sheetFil
         }
     }
 }
-Console.WriteLine($"{icons.Count + characters.Count} icons in {Path.Combine(root, "icons")}: {written} written, {same} unchanged, {bytes / 1024} KB in all.");
+Console.WriteLine($"{icons.Count + characters.Count + figures.Count} icons in {Path.Combine(root, "icons")}: {written} written, {same} unchanged, {bytes / 1024} KB in all.");
 return check && written > 0 ? 1 : 0;
 
-void Write(string path, Canvas canvas, int size)
+void Write(string path, Canvas canvas, int size, int height = 0)
 {
     var file = Path.Combine(root, "icons", path + ".png");
-    var png = PngWriter.Encode(size, size, canvas.Render(size));
+    height = height > 0 ? height : size;
+    var png = PngWriter.Encode(size, height, canvas.Render(size, height));
     bytes += png.Length;
     if (File.Exists(file) && File.ReadAllBytes(file).AsSpan().SequenceEqual(png))
     {
