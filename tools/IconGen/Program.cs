@@ -186,6 +186,25 @@ var figures = new Dictionary<string, Glyph>
     ["rhodes"] = Figures.Rhodes(),
 };
 
+// The office monitor's sheet: each picture in the window the monitor's material offsets name (measured
+// up from the sheet's bottom, wrapping round), on a dark screen.
+const int SheetSide = 512;
+const float WindowU = 0.18f, WindowV = 0.15f;
+var screenPictures = new (float u, float v, Glyph glyph)[]
+{
+    (0.18f, 0.49f, Rings(Shade)),
+    (0f, 0f, Cog(bronze)),
+    (0.18f, 0f, EyeShape(vis)),
+    (0.37f, 0f, Wing(navarro)),
+    (0.55f, 0f, Sun(domari)),
+    (0.18f, -0.33f, Gun(skill)),
+    (0f, -0.35f, Burst(prana)),
+    (0f, -0.18f, Rings(skill)),
+    (0.18f, -0.18f, ShieldForm(skill)),
+    (0.55f, -0.18f, Blade(skill)),
+    (0.37f, -0.18f, Swap(skill)),
+};
+
 int written = 0, same = 0;
 long bytes = 0;
 foreach (var (path, icon) in icons)
@@ -200,6 +219,7 @@ foreach (var (name, glyph) in figures)
 {
     Write("figures/" + name, new Icon(glyph).Paint(), FigureWidth, FigureWidth * 2);
 }
+Write("hub/comms_screen", ScreenSheet(), SheetSide);
 if (args.SkipWhile(a => a != "--sheet").Skip(1).FirstOrDefault() is { } sheetFile)
 {
     // A contact sheet to look the set over: each icon at 64 and at 32 pixels on a plate of the UI's blue-grey.
@@ -236,7 +256,7 @@ if (args.SkipWhile(a => a != "--sheet").Skip(1).FirstOrDefault() is { } sheetFil
         }
     }
 }
-Console.WriteLine($"{icons.Count + characters.Count + figures.Count} icons in {Path.Combine(root, "icons")}: {written} written, {same} unchanged, {bytes / 1024} KB in all.");
+Console.WriteLine($"{icons.Count + characters.Count + figures.Count + 1} icons in {Path.Combine(root, "icons")}: {written} written, {same} unchanged, {bytes / 1024} KB in all.");
 return check && written > 0 ? 1 : 0;
 
 void Write(string path, Canvas canvas, int size, int height = 0)
@@ -260,6 +280,27 @@ void Write(string path, Canvas canvas, int size, int height = 0)
     // Written beside and moved over, so an interrupted run leaves no half picture.
     File.WriteAllBytes(file + ".tmp", png);
     File.Move(file + ".tmp", file, overwrite: true);
+}
+
+Canvas ScreenSheet()
+{
+    var sheet = new Canvas { Rim = 0f };
+    float unit = Canvas.Design / SheetSide;
+    sheet.Add(Sdf.Box(32, 32, 32, 32), Rgba.Hex(0x0B1422));
+    foreach (var (u, v, glyph) in screenPictures)
+    {
+        float up = v - MathF.Floor(v);
+        // The window's centre in design units, the sheet's top row first.
+        float cx = (u + WindowU / 2f) * SheetSide * unit;
+        float cy = (1f - up - WindowV / 2f) * SheetSide * unit;
+        float hw = WindowU / 2f * SheetSide * unit, hh = WindowV / 2f * SheetSide * unit;
+        sheet.Add(Sdf.Box(cx, cy, hw - 0.6f, hh - 0.6f, 1.2f), Rgba.Hex(0x16304A));
+        foreach (var (shape, colour) in glyph)
+        {
+            sheet.Add(Sdf.Place(shape, cx, cy, hh * 1.6f / Canvas.Design), colour);
+        }
+    }
+    return sheet;
 }
 
 static Icon Signed(Glyph g, int rank, Rgba a) => new(Small(g), null, Pips(rank, a));
