@@ -2,7 +2,8 @@ using Tavrel.Tools.IconGen;
 using static Tavrel.Tools.IconGen.Glyphs;
 
 // Draws the game's icon set into content/icons: one picture per skill, mod, battery mod, product, reward,
-// currency, faction, signature, room and character, named by the paths the content data give them.
+// currency, faction, signature, room and character, a standing figure per character of the rooms and
+// the office monitor's sheet, named by the paths the content data and the scenes give them.
 // Run from anywhere in the repository: dotnet run --project tools/IconGen [-- --check]
 var root = FindRoot();
 bool check = args.Contains("--check");
