@@ -85,9 +85,9 @@ public static class Figures
         var right = Standing(skin, Rgba.Hex(0xA463C0), Rgba.Hex(0x3A2A4A), Rgba.Hex(0x1E2230))
             .With(Arc(32, 28, 14, 180, 360, 8), hair)
             .With(Box(32, 68, 4, 20, 2), Rgba.Hex(0xF2C94C));
-        // Two smaller figures side by side, the right one a step behind.
-        var g = Placed(right, 27, 54, 0.58f);
-        g.AddRange(Placed(left, 0, 52, 0.6f));
+        // Two smaller figures side by side, the right one a step behind, feet on the bottom edge.
+        var g = Placed(right, 22, Height * (1f - 0.64f), 0.64f);
+        g.AddRange(Placed(left, -2, Height * (1f - 0.66f), 0.66f));
         return g;
     }
 
