@@ -46,6 +46,8 @@ public sealed class HintTruthTests(ITestOutputHelper output)
             hub.Tap("enter", 40);
             hub.Tap("enter", 60);
             Assert.True(hub.Host.StepUntil(() => Tavrel.Vok.Loading.LoadingManager.Instance!.loadingFinished && Tavrel.Engine.SceneObject.FindFirst<Tavrel.Vok.UI.CalibartionUI>() is not null, 900), "no control-scheme screen");
+            // Its texts come one a second, then the continue button: the keys are tried on the whole screen.
+            Assert.True(hub.Host.StepUntil(() => Tavrel.Engine.SceneObject.FindFirst<Tavrel.Vok.UI.CalibartionUI>()!.continueButton!.ActiveSelf, 600), "the control-scheme screen never showed its continue");
         },
         ["settings from the main menu"] = hub => { OpenStartScreen(hub); hub.Tap("enter", 40); hub.Tap("downArrow", 5); hub.Tap("enter", 20); },
         ["consent question"] = hub =>
@@ -85,7 +87,7 @@ public sealed class HintTruthTests(ITestOutputHelper output)
         Assert.True(hub.Host.StepUntil(() => Tavrel.Engine.SceneObject.FindFirst<Tavrel.Vok.UI.MenuController>() is { IsReady: true }, 600), "the start screen never took presses");
     }
 
-    /// <summary>Screens laid out by the text checks whose bar does not yet pass the hint check.</summary>
+    /// <summary>The screen over a fight, checked on its own: it is the one whose keys must not reach the fight behind it.</summary>
     internal const string ControlScheme = "control scheme";
 
     public static TheoryData<string> ScreenNames => new(Screens.Keys.Where(k => k != ControlScheme));
@@ -121,8 +123,8 @@ public sealed class HintTruthTests(ITestOutputHelper output)
     public void The_bar_names_exactly_the_keys_that_do_something(string screen) =>
         ScreenProbe.AssertHintsTrue(screen, () => new Hub(Screens[screen]), output.WriteLine);
 
-    // The fight behind the screen answers the arrows, Backspace, M and Tab, which its bar does not name.
-    [Fact(Skip = "open: the control-scheme screen's bar names Q/E and Enter only")]
+    // The fight behind the screen must not hear the menu keys (Backspace paused it, M opened the run overview).
+    [Fact]
     public void The_control_scheme_bar_names_exactly_the_keys_that_do_something() =>
         ScreenProbe.AssertHintsTrue(ControlScheme, () => new Hub(Screens[ControlScheme]), output.WriteLine);
 }

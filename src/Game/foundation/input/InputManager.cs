@@ -141,8 +141,8 @@ public sealed class InputManager : PersistentSingleton<InputManager>
         Hook(confirmUI, _ => { if (UIOpen && !_generalUIBlocked) OnConfirmUICanceledAction?.Invoke(); }, onCancel: true);
         Hook(cancelUI, _ => { if (inputUIActive) { if (TopModal is { } m) m.Cancel(); else if (!ModalJustClosed) OnCancelUIAction?.Invoke(); } });
         Hook(startUI, _ => { if (UIOpen) OnStartUIAction?.Invoke(); });
-        Hook(changeRUI, _ => { if (UIOpen) OnChangeRUIAction?.Invoke(); });
-        Hook(changeLUI, _ => { if (UIOpen) OnChangeLUIAction?.Invoke(); });
+        Hook(changeRUI, _ => { if (inputUIActive) { if (TopModal is { } m) m.Switch(true); else if (!ModalJustClosed) OnChangeRUIAction?.Invoke(); } });
+        Hook(changeLUI, _ => { if (inputUIActive) { if (TopModal is { } m) m.Switch(false); else if (!ModalJustClosed) OnChangeLUIAction?.Invoke(); } });
         Hook(confirmDialogue, _ => { if (UIOpen) OnConfirmDialogueAction?.Invoke(); });
         Hook(skipDialogue, _ => { if (UIOpen) OnSkipDialogueAction?.Invoke(); });
         Hook(startOverview, _ => { if (UIOpen) OnStartUIOverview?.Invoke(); });
@@ -208,15 +208,15 @@ public sealed class InputManager : PersistentSingleton<InputManager>
     // the frame (a second binding, a handler of another action) must not act on it too.
     private bool ModalJustClosed => Time.FrameCount == _modalClosedFrame;
 
-    // The menus' other keys (pause, shoulders, dialogue) wait while a box asks.
+    // The menus' other keys (pause, dialogue, overview) wait while a box asks; the switches go to the box.
     private bool UIOpen => inputUIActive && _modals.Count == 0 && !ModalJustClosed;
 
     /// <summary>True while a question box holds the menus' keys.</summary>
     public bool IsModalOpen => _modals.Count > 0;
 
     /// <summary>
-    /// From now until <see cref="CloseModal"/> the box alone hears the menus' moves, confirms and cancels, and
-    /// nothing hears the other menu keys: a screen under it cannot react to the press that answers it.
+    /// From now until <see cref="CloseModal"/> the box alone hears the menus' moves, confirms, cancels and
+    /// switches, and nothing hears the other menu keys: a screen under it cannot react to the press that answers it.
     /// </summary>
     public void OpenModal(IModalUI box)
     {

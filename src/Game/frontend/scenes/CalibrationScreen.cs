@@ -55,7 +55,8 @@ public static class CalibrationScreen
         var b = button.SceneObject.AddComponent<Button>();
         b.OnClick.AddListener(ui.ConfirmAction);
         ui.continueButton = button.SceneObject;
-        HintBar(canvas, (placeTooltips.defaultTooltips, ["layout_switch", "confirm"])).UpdateTooltips(placeTooltips.defaultTooltips);
+        ui.hints = HintBar(canvas, (placeTooltips.defaultTooltips, ["layout_switch", CalibartionUI.ConfirmHint]));
+        ui.hints.UpdateTooltips(placeTooltips.defaultTooltips);
         return ui;
     }
 
