@@ -85,7 +85,16 @@ public static class FrontEndOverlays
         pause.seedText = Text(panel, "Seed", "", 16f, DimText, TextAlignment.Center, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 22f), new Vector2(0f, 24f));
         // A language chosen in the settings opened from this menu reaches the seed line too.
         canvas.SceneObject.AddComponent<LanguageFollower>().changed = pause.RefreshDebugTexts;
-        var hints = HintBar(canvas, (placeTooltips.defaultTooltips, ["move", "resume"]));
+        // Confirm's hint names the option it would run, so that the key that resumes is on the bar.
+        string[] confirms = ["resume", "pause_settings", "pause_give_up", "pause_quit"];
+        var hints = HintBar(canvas, (placeTooltips.defaultTooltips, ["move", .. confirms]));
+        pause.selectionShown = selected =>
+        {
+            for (int i = 0; i < confirms.Length; i++)
+            {
+                hints.LeaveOut(confirms[i], i != selected);
+            }
+        };
         hints.UpdateTooltips(placeTooltips.defaultTooltips);
         pause.pausePanel = canvas.SceneObject;
         pause.settingsUI = SettingsScreen.Build(obj);
