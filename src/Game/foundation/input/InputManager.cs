@@ -151,8 +151,8 @@ public sealed class InputManager : PersistentSingleton<InputManager>
         Hook(uiPressAction, _ => { if (inputUIActive) OnUIPressCanceledAction?.Invoke(); }, onCancel: true);
         Hook(aim, c => { if (inputActive) OnAimAction?.Invoke(c.ReadValue<Vector2>()); });
         Hook(moveBattle, c => { if (inputActive) OnMoveBattleAction?.Invoke(c.ReadValue<Vector2>()); });
-        Hook(openAim, _ => { if (inputActive) OnAbilityAction?.Invoke(1); });
-        Hook(cancelAim, _ => { if (inputActive) OnAbilityAction?.Invoke(2); });
+        Hook(openAim, c => { if (inputActive && !OnScreenControl(c)) OnAbilityAction?.Invoke(1); });
+        Hook(cancelAim, c => { if (inputActive && !OnScreenControl(c)) OnAbilityAction?.Invoke(2); });
         Hook(changeL, _ => { if (inputActive) OnChangeAction?.Invoke(0); });
         Hook(changeR, _ => { if (inputActive) OnChangeAction?.Invoke(1); });
         for (int i = 0; i < SkillSlotCount; i++)
@@ -195,6 +195,13 @@ public sealed class InputManager : PersistentSingleton<InputManager>
     }
 
     public void SetCombatInput(bool isOn) => inputActive = isOn;
+
+    // A mouse button pressed over a button of the screen is that button's click (the HUD's pause, the
+    // overview's control, its own aim button), not an aim or a fire on the grid as well.
+    private static bool OnScreenControl(InputCallbackContext c)
+        => c.ControlPath is { } path && path.StartsWith("<Mouse>", StringComparison.Ordinal)
+            && InputSystem.Current.Pointers.Length > 0
+            && Engine.UI.UISystem.Current.IsPointerOverUI(InputSystem.Current.Pointers[0].Position);
 
     // ---- question boxes ----
 
