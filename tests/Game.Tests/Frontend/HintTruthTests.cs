@@ -50,6 +50,42 @@ public sealed class HintTruthTests(ITestOutputHelper output)
             Assert.True(hub.Host.StepUntil(() => Tavrel.Engine.SceneObject.FindFirst<Tavrel.Vok.UI.CalibartionUI>()!.continueButton!.ActiveSelf, 600), "the control-scheme screen never showed its continue");
         },
         ["settings from the main menu"] = hub => { OpenStartScreen(hub); hub.Tap("enter", 40); hub.Tap("downArrow", 5); hub.Tap("enter", 20); },
+        ["key remapping"] = hub =>
+        {
+            OpenStartScreen(hub);
+            hub.Tap("enter", 40);
+            hub.Tap("downArrow", 5);
+            hub.Tap("enter", 20);
+            Tavrel.Engine.SceneObject.FindFirst<Tavrel.Vok.UI.SettingsView>()!.OpenRemap();
+            hub.Host.StepSeconds(0.2);
+        },
+        ["new game over a played profile"] = hub =>
+        {
+            OpenStartScreen(hub);
+            Tavrel.Vok.SaveLoadSystem.SaveManager.Instance!._inventarioData!.tutoCount = 1;
+            hub.Tap("enter", 40);
+            Tavrel.Engine.SceneObject.FindFirst<Tavrel.Vok.UI.MainMenu>()!.NewGame(0.5f);
+            hub.Host.StepFrames(10);
+        },
+        // The hub's story of a first return: its lines are read until its first tutorial box shows.
+        ["tutorial box over the hub"] = hub =>
+        {
+            hub.Profile.tutoCount = 1;
+            hub.OpenHub();
+            for (int i = 0; i < 80 && !(Tavrel.Vok.Dialogues.TutorialBox.Instance?.GetIsOpen() ?? false); i++)
+            {
+                if (Tavrel.Vok.Dialogues.Dialogue.Instance?.isOpen ?? false)
+                {
+                    hub.Tap("space", 20);
+                }
+                else
+                {
+                    hub.Host.StepFrames(20);
+                }
+            }
+            Assert.True(Tavrel.Vok.Dialogues.TutorialBox.Instance!.GetIsOpen(), "the hub's story showed no tutorial box");
+            hub.Host.StepFrames(10);
+        },
         ["consent question"] = hub =>
         {
             // A first start: the analytics, started afresh on a profile that was never asked, ask.

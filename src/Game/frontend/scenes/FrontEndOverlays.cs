@@ -182,7 +182,9 @@ public static class FrontEndOverlays
         label.VerticalAlignment = VerticalAlignment.Top;
         var conv = Glyphs(label);
         conv.isTutorialBox = true;
-        var ok = Text(box, "Confirm", "", 18f, DimText, TextAlignment.Right, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(-20f, 20f), new Vector2(-40f, 28f));
+        // The box's written hint line, as the rooms' and the dialogue's are: the key that closes it.
+        var strip = Rect(box, "Hints", new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(-20f, 20f), new Vector2(-40f, 28f));
+        var ok = Text(strip, "Confirm", "", 18f, DimText, TextAlignment.Right, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         var okConv = Glyphs(ok);
         okConv.isStaticString = true;
         okConv.stringReference = new LocalizedString("Hints", "tutorial_ok");
