@@ -39,6 +39,7 @@ public sealed class HintTruthTests(ITestOutputHelper output)
         ["settings at Back"] = hub => { OpenPauseSettings(hub); WalkTo(hub, "Back"); },
         ["advanced settings"] = hub => { OpenPauseSettings(hub); WalkTo(hub, "Advanced"); hub.Tap("enter", 20); },
         ["advanced settings at Back"] = hub => { OpenPauseSettings(hub); WalkTo(hub, "Advanced"); hub.Tap("enter", 20); WalkTo(hub, "Back"); },
+        ["start screen"] = OpenStartScreen,
         ["main menu"] = hub => { OpenStartScreen(hub); hub.Tap("enter", 40); },
         [ControlScheme] = hub =>
         {
