@@ -120,40 +120,21 @@ public static class TextFit
             {
                 continue;
             }
-            var rect = label.RectTransform.Rect;
-            var screen = label.RectTransform.ScreenRect;
-            if (rect.Width <= 0f)
+            if (Words(label) is not { } box)
             {
                 continue;
             }
-            label.SetDirty();
-            label.GetRuns(out var block);
-            float scale = screen.Width / rect.Width;
-            float w = Math.Min(block.X, rect.Width) * scale;
-            float x = label.Alignment switch
+            drawn.Add(($"{Path(label)} '{Short(label.Text)}'", box));
+            if (box.X < -1f || box.X + box.Width > Screen.Width + 1f)
             {
-                TextAlignment.Left => screen.X,
-                TextAlignment.Right => screen.X + screen.Width - w,
-                _ => screen.X + (screen.Width - w) / 2f,
-            };
-            // Where the words stand past the rectangle they are drawn there too.
-            if (block.X > rect.Width)
-            {
-                w = block.X * scale;
-                x = label.Alignment == TextAlignment.Left ? screen.X : label.Alignment == TextAlignment.Right ? screen.X + screen.Width - w : screen.X + (screen.Width - w) / 2f;
-            }
-            drawn.Add(($"{Path(label)} '{Short(label.Text)}'", new Rect(x, screen.Y, w, screen.Height)));
-            if (x < -1f || x + w > Screen.Width + 1f)
-            {
-                problems.Add($"{where} {Screen.Width}x{Screen.Height}: hint {Path(label)} '{Short(label.Text)}' runs off the screen ({x:0} to {x + w:0})");
+                problems.Add($"{where} {Screen.Width}x{Screen.Height}: hint {Path(label)} '{Short(label.Text)}' runs off the screen ({box.X:0} to {box.X + box.Width:0})");
             }
         }
         for (int i = 0; i < drawn.Count; i++)
         {
             for (int j = i + 1; j < drawn.Count; j++)
             {
-                var (a, b) = (drawn[i].box, drawn[j].box);
-                if (a.X < b.X + b.Width - 1f && b.X < a.X + a.Width - 1f && a.Y < b.Y + b.Height - 1f && b.Y < a.Y + a.Height - 1f)
+                if (Cross(drawn[i].box, drawn[j].box, 1f))
                 {
                     problems.Add($"{where} {Screen.Width}x{Screen.Height}: hint {drawn[i].name} is drawn over hint {drawn[j].name}");
                 }
@@ -161,6 +142,88 @@ public static class TextFit
         }
         return problems;
     }
+
+    /// <summary>
+    /// Every visible text whose words are drawn over a picture standing beside it in the same cell (an
+    /// icon at the left of a name centred on the whole cell runs under a long name).
+    /// </summary>
+    public static List<string> UnderPictures(string where)
+    {
+        UISystem.Current.Layout();
+        var problems = new List<string>();
+        foreach (var g in UISystem.Current.Graphics)
+        {
+            if (g is not Image picture || !picture.IsAlive() || !picture.Enabled || picture.Sprite is null || picture.SceneObject.Name != "Picture"
+                || !picture.SceneObject.ActiveInHierarchy || picture.SceneObject.GetComponentInParent<Canvas>() is not { Enabled: true }
+                || picture.SceneObject.Transform.Parent is not { } cell)
+            {
+                continue;
+            }
+            var drawnPicture = PictureBox(picture);
+            foreach (var label in cell.SceneObject.GetComponentsInChildren<TextLabel>(false))
+            {
+                if (label.SceneObject.Transform.Parent != cell || !label.Enabled || string.IsNullOrWhiteSpace(label.Text) || label.Color.A <= 0.05f)
+                {
+                    continue;
+                }
+                if (Words(label, tight: true) is { } words && Cross(words, drawnPicture, 3f))
+                {
+                    problems.Add($"{where} {Screen.Width}x{Screen.Height}: {Path(label)} '{Short(label.Text)}' is drawn over the picture beside it");
+                }
+            }
+        }
+        return problems;
+    }
+
+    // Where a label's words stand on screen: as wide as they are laid out, placed by the alignment, the
+    // rectangle's height (or, tight, the lines' own height where they stand in it); words wider than the
+    // rectangle are drawn past it too.
+    private static Rect? Words(TextLabel label, bool tight = false)
+    {
+        var rect = label.RectTransform.Rect;
+        var screen = label.RectTransform.ScreenRect;
+        if (rect.Width <= 0f)
+        {
+            return null;
+        }
+        label.SetDirty();
+        label.GetRuns(out var block);
+        float scale = screen.Width / rect.Width;
+        float w = block.X * scale;
+        float x = label.Alignment switch
+        {
+            TextAlignment.Left => screen.X,
+            TextAlignment.Right => screen.X + screen.Width - w,
+            _ => screen.X + (screen.Width - w) / 2f,
+        };
+        if (!tight)
+        {
+            return new Rect(x, screen.Y, w, screen.Height);
+        }
+        float h = Math.Min(block.Y * scale, screen.Height);
+        float y = label.VerticalAlignment switch
+        {
+            VerticalAlignment.Top => screen.Y,
+            VerticalAlignment.Bottom => screen.Y + screen.Height - h,
+            _ => screen.Y + (screen.Height - h) / 2f,
+        };
+        return new Rect(x, y, w, h);
+    }
+
+    // A picture kept to its aspect is drawn as the square centred in its rectangle.
+    private static Rect PictureBox(Image picture)
+    {
+        var r = picture.RectTransform.ScreenRect;
+        if (!picture.PreserveAspect)
+        {
+            return r;
+        }
+        float side = Math.Min(r.Width, r.Height);
+        return new Rect(r.X + (r.Width - side) / 2f, r.Y + (r.Height - side) / 2f, side, side);
+    }
+
+    private static bool Cross(Rect a, Rect b, float margin) =>
+        a.X < b.X + b.Width - margin && b.X < a.X + a.Width - margin && a.Y < b.Y + b.Height - margin && b.Y < a.Y + a.Height - margin;
 
     private static string Path(Component c)
     {
