@@ -34,7 +34,7 @@ public sealed class TextFitTests(ITestOutputHelper output)
             {
                 data.Add(screen, language);
             }
-            string[] rooms = ["LimboForge", "LimboForge" + RoomHintTruthTests.WithMods, "LimboStore", "Rheem", "Rhodes", "LimboForge" + RoomHintTruthTests.WithOverview, Aiming, .. FightEnds.Keys];
+            string[] rooms = ["LimboForge", "LimboForge" + RoomHintTruthTests.WithMods, "LimboStore", "Rheem", "Rhodes", "LimboForge" + RoomHintTruthTests.WithOverview, "Rhodes" + RoomHintTruthTests.WithQuestion, "Rheem" + RoomHintTruthTests.WithMods + RoomHintTruthTests.WithQuestion, Aiming, .. FightEnds.Keys];
             foreach (var room in rooms)
             {
                 data.Add(room, language);
