@@ -81,6 +81,93 @@ public static class TextFit
         return problems;
     }
 
+    /// <summary>Below this contrast between a text and the panel under it the words no longer stand out (large-text floor).</summary>
+    public const float MinContrast = 3f;
+
+    /// <summary>Every visible text whose colour stands too close to the panel it is drawn on.</summary>
+    public static List<string> Faint(string where)
+    {
+        UISystem.Current.Layout();
+        var problems = new List<string>();
+        foreach (var g in UISystem.Current.Graphics)
+        {
+            if (g is not TextLabel label || !label.IsAlive() || !label.Enabled || !label.SceneObject.ActiveInHierarchy || string.IsNullOrWhiteSpace(label.Text)
+                || label.Color.A <= 0.05f || label.SceneObject.GetComponentInParent<Canvas>() is not { Enabled: true } canvas || canvas.RenderMode == CanvasRenderMode.WorldSpace
+                || Under(label) is not { } panel || panel.Sprite is not null)
+            {
+                continue;
+            }
+            var back = Shown(panel);
+            var text = Over(label.Color, back);
+            float ratio = Contrast(text, back);
+            if (ratio < MinContrast)
+            {
+                problems.Add($"{where} {Screen.Width}x{Screen.Height}: {Path(label)} '{Short(label.Text)}' stands {ratio:0.0}:1 from its panel {panel.SceneObject.Name}");
+            }
+        }
+        return problems;
+    }
+
+    // The plate drawn right under a label: a sibling drawn before it (or before one of its parents) that
+    // covers it, else the nearest parent with a picture.
+    private static Image? Under(TextLabel label)
+    {
+        var screen = label.RectTransform.ScreenRect;
+        for (var node = label.SceneObject.Transform; node.Parent is { } parent; node = parent)
+        {
+            int index = -1;
+            for (int i = 0; i < parent.ChildCount; i++)
+            {
+                if (parent.GetChild(i) == node)
+                {
+                    index = i;
+                }
+            }
+            for (int i = index - 1; i >= 0; i--)
+            {
+                var sibling = parent.GetChild(i).SceneObject;
+                if (sibling.ActiveSelf && sibling.GetComponent<Image>() is { } plate && Plate(plate) && plate.RectTransform is { } rt && Inside(screen, rt.ScreenRect))
+                {
+                    return plate;
+                }
+            }
+            if (parent.SceneObject.GetComponent<Image>() is { } own && Plate(own))
+            {
+                return own;
+            }
+        }
+        return null;
+    }
+
+    private static bool Plate(Image image) => image.Enabled && image.Color.A > 0.3f && image.Type != ImageType.Filled;
+
+    // A panel's colour as drawn, its button's state tint taken in, over a dark screen.
+    private static Color Shown(Image panel)
+    {
+        var c = panel.Color;
+        if (panel.SceneObject.GetComponent<Button>() is { } button && button.TargetGraphic == panel)
+        {
+            var tint = panel.Tint;
+            c = new Color(c.R * tint.R, c.G * tint.G, c.B * tint.B, c.A * tint.A);
+        }
+        return Over(c, new Color(0.05f, 0.06f, 0.09f, 1f));
+    }
+
+    private static Color Over(Color top, Color under) =>
+        new(top.R * top.A + under.R * (1f - top.A), top.G * top.A + under.G * (1f - top.A), top.B * top.A + under.B * (1f - top.A), 1f);
+
+    private static float Contrast(Color a, Color b)
+    {
+        float la = Luminance(a), lb = Luminance(b);
+        return (Math.Max(la, lb) + 0.05f) / (Math.Min(la, lb) + 0.05f);
+    }
+
+    private static float Luminance(Color c)
+    {
+        static float Lin(float v) => v <= 0.03928f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
+        return 0.2126f * Lin(c.R) + 0.7152f * Lin(c.G) + 0.0722f * Lin(c.B);
+    }
+
     // The nearest drawn picture above the label: the panel it sits on.
     private static Image? Backing(TextLabel label)
     {

@@ -102,6 +102,7 @@ public sealed class TextFitTests(ITestOutputHelper output)
                 problems.AddRange(TextFit.Problems($"{screen} ({language})"));
                 problems.AddRange(TextFit.HintOverlaps($"{screen} ({language})"));
                 problems.AddRange(TextFit.UnderPictures($"{screen} ({language})"));
+                problems.AddRange(TextFit.Faint($"{screen} ({language})"));
                 // Each skill's panel in aim mode: the wheel's next skill, four times round.
                 for (int skill = 1; screen == Aiming && skill < 4; skill++)
                 {
