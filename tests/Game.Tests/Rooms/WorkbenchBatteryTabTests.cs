@@ -43,4 +43,27 @@ public sealed class WorkbenchBatteryTabTests : IDisposable
         Assert.Equal(equipped, bar.equippedCells.Select(c => c.GetSkillData()));
         Assert.True(bar.equippedCells[^1].SceneObject.ActiveSelf);
     }
+
+    // A battery mod has no damage, cooldown or mod slots: what the skill shown before had must not stay
+    // under the mod's name, and the skill's come back with the skills' tab.
+    [Fact]
+    public void The_battery_tab_leaves_none_of_the_skills_numbers_in_its_box()
+    {
+        _hub.Profile.batteryMods.Clear();
+        _hub.Profile.batteryMods.Add(Resources.Database!.FindAll<BatteryModData>().First());
+        var bar = _hub.OpenRoom<InventoryManagerUI>(RoomName.Bar);
+        var box = bar.infoCurrentSkillUI!;
+        Assert.NotEqual("", box.damageText!.Text);
+
+        _hub.Tap("m");
+        Assert.Equal(BenchStatus.SelectingBattery, bar._status);
+        Assert.Equal("", box.damageText.Text);
+        Assert.Equal("", box.cooldownText!.Text);
+        Assert.All(box.modSlotsCell, slot => Assert.False(slot.SceneObject.ActiveSelf));
+
+        _hub.Tap("m");
+        Assert.Equal(BenchStatus.SelectingSkill, bar._status);
+        Assert.NotEqual("", box.damageText.Text);
+        Assert.Contains(box.modSlotsCell, slot => slot.SceneObject.ActiveSelf);
+    }
 }
