@@ -44,6 +44,31 @@ public sealed class WorkbenchBatteryTabTests : IDisposable
         Assert.True(bar.equippedCells[^1].SceneObject.ActiveSelf);
     }
 
+    [Fact]
+    public void The_battery_tab_walks_its_places_by_keys_and_back_returns_to_the_skills()
+    {
+        var mods = Resources.Database!.FindAll<BatteryModData>().Take(2).ToList();
+        _hub.Profile.batteryMods.Clear();
+        _hub.Profile.batteryMods.AddRange(mods);
+        var bar = _hub.OpenRoom<InventoryManagerUI>(RoomName.Bar);
+        _hub.Tap("m");
+        Assert.Same(mods[0], bar._selectedSkill!.GetModData());
+
+        _hub.Tap("rightArrow");
+        Assert.Same(mods[1], bar._selectedSkill!.GetModData());
+        // The fourth place is hidden on this tab: the cursor stops at the third.
+        _hub.Tap("rightArrow");
+        _hub.Tap("rightArrow");
+        Assert.Same(bar.equippedCells[2], bar._selectedSkill);
+        _hub.Tap("leftArrow");
+        _hub.Tap("leftArrow");
+        Assert.Same(mods[0], bar._selectedSkill!.GetModData());
+
+        _hub.Tap("backspace");
+        Assert.Equal(BenchStatus.SelectingSkill, bar._status);
+        Assert.True(bar.SceneObject.ActiveSelf);
+    }
+
     // A battery mod has no damage, cooldown or mod slots: what the skill shown before had must not stay
     // under the mod's name, and the skill's come back with the skills' tab.
     [Fact]
