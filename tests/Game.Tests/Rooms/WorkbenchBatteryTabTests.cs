@@ -12,13 +12,19 @@ public sealed class WorkbenchBatteryTabTests : IDisposable
 
     public void Dispose() => _hub.Dispose();
 
+    // The Bar opened on a profile holding the first <paramref name="count"/> battery mods.
+    private (InventoryManagerUI Bar, List<BatteryModData> Mods) OpenBarHolding(int count)
+    {
+        var mods = Resources.Database!.FindAll<BatteryModData>().Take(count).ToList();
+        _hub.Profile.batteryMods.Clear();
+        _hub.Profile.batteryMods.AddRange(mods);
+        return (_hub.OpenRoom<InventoryManagerUI>(RoomName.Bar), mods);
+    }
+
     [Fact]
     public void The_second_tab_lists_the_battery_mods_and_a_mod_page_steps_back_to_it()
     {
-        var mods = Resources.Database!.FindAll<BatteryModData>().Take(2).ToList();
-        _hub.Profile.batteryMods.Clear();
-        _hub.Profile.batteryMods.AddRange(mods);
-        var bar = _hub.OpenRoom<InventoryManagerUI>(RoomName.Bar);
+        var (bar, mods) = OpenBarHolding(2);
         var equipped = _hub.Profile.equippedSkills.ToList();
 
         _hub.Tap("m");
@@ -47,10 +53,7 @@ public sealed class WorkbenchBatteryTabTests : IDisposable
     [Fact]
     public void The_battery_tab_walks_its_places_by_keys_and_back_returns_to_the_skills()
     {
-        var mods = Resources.Database!.FindAll<BatteryModData>().Take(2).ToList();
-        _hub.Profile.batteryMods.Clear();
-        _hub.Profile.batteryMods.AddRange(mods);
-        var bar = _hub.OpenRoom<InventoryManagerUI>(RoomName.Bar);
+        var (bar, mods) = OpenBarHolding(2);
         _hub.Tap("m");
         Assert.Same(mods[0], bar._selectedSkill!.GetModData());
 
@@ -74,9 +77,7 @@ public sealed class WorkbenchBatteryTabTests : IDisposable
     [Fact]
     public void The_battery_tab_leaves_none_of_the_skills_numbers_in_its_box()
     {
-        _hub.Profile.batteryMods.Clear();
-        _hub.Profile.batteryMods.Add(Resources.Database!.FindAll<BatteryModData>().First());
-        var bar = _hub.OpenRoom<InventoryManagerUI>(RoomName.Bar);
+        var (bar, _) = OpenBarHolding(1);
         var box = bar.infoCurrentSkillUI!;
         Assert.NotEqual("", box.damageText!.Text);
 
