@@ -42,6 +42,9 @@ internal static class HubWorkbenchView
             inv.tabs.Add(tab);
         }
 
+        // The way out for a hand on the mouse: one step back, as the key goes (the workbench to the places, the
+        // battery tab to the skills', the places to the room menu).
+        BackButton(frame, new Vector2(1f, 0f), new Vector2(-100f, 32f), new Vector2(150f, 44f), inv.CancelUIAction, 20f);
         var places = Rect(frame, "Inventory", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         inv.invetoryWindow = places.SceneObject;
         var row = Row(places, "Places", new Vector2(28f, -80f), new Vector2(984f, 70f), 14f);
