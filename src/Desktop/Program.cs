@@ -21,6 +21,14 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        // Reading and parsing the content writes no log and needs no option: it starts first, on a
+        // worker, and the assets are built from it once the log is open.
+        var reading = Task.Run(() =>
+        {
+            var files = GameRoot.ReadContent(ContentFolder.Find());
+            StartupClock.Mark("content files");
+            return files;
+        });
         DesktopOptions options;
         try
         {
@@ -32,7 +40,7 @@ public static class Program
         }
         if (options.Help)
         {
-            return PrintHelp();
+            return PrintHelp(reading);
         }
         if (options.ScreenshotPath is { } shot && ScreenshotTarget.Problem(shot) is { } shotProblem)
         {
@@ -64,7 +72,8 @@ public static class Program
         // before a missing display and is never played.
         var loading = Task.Run(() =>
         {
-            var read = GameRoot.LoadPlayableContent(ContentFolder.Find());
+            using var files = reading.GetAwaiter().GetResult();
+            var read = GameRoot.LoadPlayableContent(files);
             StartupClock.Mark("content read");
             return read;
         });
@@ -151,13 +160,14 @@ public static class Program
     }
 
     // Needs no window and no data folder: the scene names come from the content alone.
-    private static int PrintHelp()
+    private static int PrintHelp(Task<ContentRead> reading)
     {
         Console.Out.Write(DesktopOptions.HelpText);
         Console.Out.WriteLine();
         try
         {
-            var names = GameRoot.SceneNames(GameRoot.LoadPlayableContent(ContentFolder.Find()));
+            using var files = reading.GetAwaiter().GetResult();
+            var names = GameRoot.SceneNames(GameRoot.LoadPlayableContent(files));
             Console.Out.WriteLine("Scenes for --scene (" + GameRoot.StartScene + " when none is given):");
             Console.Out.WriteLine("  " + string.Join(", ", names));
             return 0;
