@@ -21,14 +21,6 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        // Reading and parsing the content writes no log and needs no option: it starts first, on a
-        // worker, and the assets are built from it once the log is open.
-        var reading = Task.Run(() =>
-        {
-            var files = GameRoot.ReadContent(ContentFolder.Find());
-            StartupClock.Mark("content files");
-            return files;
-        });
         DesktopOptions options;
         try
         {
@@ -40,7 +32,7 @@ public static class Program
         }
         if (options.Help)
         {
-            return PrintHelp(reading);
+            return PrintHelp();
         }
         if (options.ScreenshotPath is { } shot && ScreenshotTarget.Problem(shot) is { } shotProblem)
         {
@@ -72,8 +64,7 @@ public static class Program
         // before a missing display and is never played.
         var loading = Task.Run(() =>
         {
-            using var files = reading.GetAwaiter().GetResult();
-            var read = GameRoot.LoadPlayableContent(files);
+            var read = GameRoot.LoadPlayableContent(ContentFolder.Find());
             StartupClock.Mark("content read");
             return read;
         });
@@ -160,14 +151,13 @@ public static class Program
     }
 
     // Needs no window and no data folder: the scene names come from the content alone.
-    private static int PrintHelp(Task<ContentRead> reading)
+    private static int PrintHelp()
     {
         Console.Out.Write(DesktopOptions.HelpText);
         Console.Out.WriteLine();
         try
         {
-            using var files = reading.GetAwaiter().GetResult();
-            var names = GameRoot.SceneNames(GameRoot.LoadPlayableContent(files));
+            var names = GameRoot.SceneNames(GameRoot.LoadPlayableContent(ContentFolder.Find()));
             Console.Out.WriteLine("Scenes for --scene (" + GameRoot.StartScene + " when none is given):");
             Console.Out.WriteLine("  " + string.Join(", ", names));
             return 0;

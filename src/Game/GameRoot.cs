@@ -110,33 +110,8 @@ public static class GameRoot
     /// <exception cref="ContentException">One error, naming the file and the field of the first essential problem.</exception>
     public static AssetDatabase LoadPlayableContent(string contentRoot)
     {
-        using var read = ReadContent(contentRoot);
-        return LoadPlayableContent(read);
-    }
-
-    /// <summary>
-    /// The first half of <see cref="LoadPlayableContent(string)"/>: the files read and parsed and the asset
-    /// types found, which writes no log, so the program begins it before its log is open.
-    /// </summary>
-    /// <exception cref="DirectoryNotFoundException">The content folder does not exist.</exception>
-    public static ContentRead ReadContent(string contentRoot)
-    {
-        var types = new AssetTypeRegistry();
-        types.RegisterAllFrom(typeof(GameRoot).Assembly);
-        // Engine asset types the game's content uses.
-        types.Register<Tavrel.Engine.Animation.VideoClip>();
-        var data = Path.Combine(contentRoot, "data");
-        return new ContentRead(types, Directory.Exists(data) ? ContentFiles.Read(data) : ContentFiles.None);
-    }
-
-    /// <summary>The second half of <see cref="LoadPlayableContent(string)"/>: the assets built from a read and checked.</summary>
-    /// <exception cref="ContentException">One error, naming the file and the field of the first essential problem.</exception>
-    public static AssetDatabase LoadPlayableContent(ContentRead read)
-    {
-        ArgumentNullException.ThrowIfNull(read);
         var skipped = new List<ContentError>();
-        var database = new AssetDatabase(read.Types);
-        database.LoadFolder(read.Files, skipped);
+        var database = LoadContent(contentRoot, skipped);
         if (EssentialContent.Problem(database, skipped) is { } problem)
         {
             // The one problem is what the player reads; the files that fell with it are for the log.
@@ -157,9 +132,16 @@ public static class GameRoot
 
     private static AssetDatabase LoadContent(string contentRoot, List<ContentError> skipped)
     {
-        using var read = ReadContent(contentRoot);
-        var database = new AssetDatabase(read.Types);
-        database.LoadFolder(read.Files, skipped);
+        var types = new AssetTypeRegistry();
+        types.RegisterAllFrom(typeof(GameRoot).Assembly);
+        // Engine asset types the game's content uses.
+        types.Register<Tavrel.Engine.Animation.VideoClip>();
+        var database = new AssetDatabase(types);
+        var data = Path.Combine(contentRoot, "data");
+        if (Directory.Exists(data))
+        {
+            database.LoadFolder(data, skipped);
+        }
         return database;
     }
 }
