@@ -58,13 +58,7 @@ public sealed class AssetDatabase
         return LoadFolder(files, skipped);
     }
 
-    /// <summary>
-    /// Loads files read beforehand by <see cref="Assets.ContentFiles.Read"/> like
-    /// <see cref="LoadFolder(string, ICollection{ContentError})"/>: the malformed ones, and then the files
-    /// that lean on them, are left out, each of their problems added to <paramref name="skipped"/>.
-    /// </summary>
-    /// <returns>The assets added by this load.</returns>
-    public IReadOnlyList<DataAsset> LoadFolder(ContentFiles files, ICollection<ContentError> skipped)
+    private IReadOnlyList<DataAsset> LoadFolder(ContentFiles files, ICollection<ContentError> skipped)
     {
         ArgumentNullException.ThrowIfNull(files);
         ArgumentNullException.ThrowIfNull(skipped);

@@ -1,12 +1,10 @@
 namespace Tavrel.Engine.Assets;
 
 /// <summary>
-/// The <c>.json</c> files of a content folder, read and parsed, before any asset is built from them:
-/// reading writes no log and needs no type, so a start can begin it before its log is open and hand
-/// it to <see cref="AssetDatabase.LoadFolder(ContentFiles, ICollection{ContentError})"/> later. A file
-/// that cannot be read or parsed is kept with its problem, which that load reports.
+/// The <c>.json</c> files of a content folder, read and parsed, before any asset is built from them. A
+/// file that cannot be read or parsed is kept with its problem, which the load reports.
 /// </summary>
-public sealed class ContentFiles : IDisposable
+internal sealed class ContentFiles : IDisposable
 {
     private ParsedFile[] _files;
 
