@@ -58,24 +58,6 @@ public sealed class ContentTests : IDisposable
     private static IEnumerable<string> Errors() => Debug.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToArray();
 
     [Fact]
-    public void The_game_registers_every_asset_type_that_asking_the_runtime_for_all_its_types_finds()
-    {
-        // The registry finds the types from the library's metadata; one it missed would leave its files
-        // unreadable ("not a registered asset type") and the game stopped at start.
-        var assembly = typeof(GameRoot).Assembly;
-        var expected = assembly.GetTypes()
-            .Where(t => typeof(DataAsset).IsAssignableFrom(t) && !t.IsAbstract && !t.IsGenericTypeDefinition
-                && t.GetConstructor(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic, Type.EmptyTypes) is not null)
-            .ToHashSet();
-        var types = new AssetTypeRegistry();
-
-        types.RegisterAllFrom(assembly);
-
-        Assert.Equal(expected, types.Types.ToHashSet());
-        Assert.True(expected.Count >= 50, $"the game's library holds {expected.Count} asset types");
-    }
-
-    [Fact]
     public void A_damaged_content_file_is_left_out_with_an_error_and_the_game_still_runs_its_screens()
     {
         var copy = Path.Combine(Path.GetTempPath(), "vok-content-" + Guid.NewGuid().ToString("N"));

@@ -68,7 +68,7 @@ public sealed class AssetTypeRegistry
     {
         ArgumentNullException.ThrowIfNull(assembly);
         var count = 0;
-        foreach (var type in AssetTypeScan.Candidates(assembly) ?? [.. assembly.GetTypes()])
+        foreach (var type in assembly.GetTypes())
         {
             if (typeof(DataAsset).IsAssignableFrom(type) && !type.IsAbstract && !type.IsGenericTypeDefinition
                 && type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is not null)

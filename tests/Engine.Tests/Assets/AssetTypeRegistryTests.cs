@@ -1,9 +1,8 @@
-using System.Reflection;
 using Tavrel.Engine.Assets;
 
 namespace Tavrel.Tests.Engine.Assets;
 
-/// <summary>Asset types of the shapes the registry's search of an assembly must see through.</summary>
+/// <summary>Asset types of the shapes a search of an assembly for asset types must see through.</summary>
 public static class RegistryShapes
 {
     public abstract class TableAsset<T> : DataAsset
@@ -61,30 +60,5 @@ public sealed class AssetTypeRegistryTests
 
         Assert.Equal(registered, types.Types.Contains(type));
         Assert.Equal(registered, types.TryResolve(type.FullName!, out _));
-    }
-
-    [Fact]
-    public void AnAssemblysSearchRegistersWhatAskingTheRuntimeForEveryTypeFinds()
-    {
-        // The runtime's full list, the way the registry went through it before it read the metadata.
-        var assembly = typeof(AssetTypeRegistryTests).Assembly;
-        var expected = assembly.GetTypes()
-            .Where(t => typeof(DataAsset).IsAssignableFrom(t) && !t.IsAbstract && !t.IsGenericTypeDefinition
-                && t.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is not null)
-            .ToList();
-        var types = new AssetTypeRegistry();
-
-        var count = types.RegisterAllFrom(assembly);
-
-        Assert.Equal(expected.Count, count);
-        Assert.Equal(expected.ToHashSet(), types.Types.ToHashSet());
-        Assert.True(expected.Count >= 4, $"the test assembly holds {expected.Count} asset types");
-        // Read from the metadata, not from the runtime's list, and without the types that are not assets.
-        var scanned = AssetTypeScan.Candidates(assembly);
-        Assert.NotNull(scanned);
-        Assert.Superset(expected.ToHashSet(), scanned.ToHashSet());
-        Assert.DoesNotContain(typeof(RegistryShapes.Numbers), scanned);
-        Assert.DoesNotContain(typeof(RegistryShapes.NotAnAsset), scanned);
-        Assert.DoesNotContain(typeof(AssetTypeRegistryTests), scanned);
     }
 }
