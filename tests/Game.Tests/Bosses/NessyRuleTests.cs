@@ -22,6 +22,8 @@ public sealed class NessyRuleTests
     {
         n._attackSequences = [sequence];
         n._attackSequences2 = [sequence];
+        // The rules are timed against a six-second armour stun, whatever the content's tuning ships.
+        n._timeStunNessy = 6f;
         more?.Invoke(n);
     });
 
