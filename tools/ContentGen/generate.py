@@ -565,11 +565,13 @@ def stages(by_stage):
                 out.append(asset(sid, "Stage", tiles=tile_map(rng, size, deco, batteries), onlyUseNormalEncounters=True,
                                  encounters=by_stage[deco], DataDecoration=BORDERS))
                 (extra if variant else normal).append((sid, deco, size))
-    # The first fight's Megin (all rated 1) come in on the middle of the top row only: the dash lesson sends
-    # Revoda to a side edge, so no cell there or in a corner lets one land beside him before he could see it
-    # come; and no special tile, which nothing on the screen would explain (an arrow tile pushed him north).
+    # The first fight's Megin (all rated 1) come in at the two top corners only and walk down the outer
+    # columns to the batteries, so none passes beside Revoda in the middle, where the lessons keep him (from
+    # the middle of the top row they walked by his side to the batteries' inner nodes, which touch his start),
+    # and he can shoot them along his row by turning. No special tile: nothing on the screen would explain
+    # it (an arrow tile pushed him north, toward the Megin).
     rng = random.Random("stage-tutorial")
-    out.append(asset("stage.tutorial", "Stage", tiles=tile_map(rng, 8, "Metro", 2, spawn_cells=[(c, 1, 21) for c in (2, 3, 4, 5)], specials=False),
+    out.append(asset("stage.tutorial", "Stage", tiles=tile_map(rng, 8, "Metro", 2, spawn_cells=[(1, 1, 21), (6, 1, 21)], specials=False),
                      onlyUseNormalEncounters=True, encounters=["encounter.tutorial"],
                      DataDecoration=BORDERS))
     for boss, code in (("Nessy", 12), ("Solus", 13), ("Clarke", 14)):
