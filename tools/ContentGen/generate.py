@@ -514,8 +514,9 @@ SPECIALS = {"Metro": [11, 5], "Feria": [6, 7, 9], "Lab": [8, 15]}
 SPAWN_CODES = [21, 25, 30, 35, 40]
 
 
-def tile_map(rng, size, deco, batteries, boss_code=None):
-    """[column][row] cells: a ring of border cells, floor inside, a few holes and special tiles, spawn cells on the far side."""
+def tile_map(rng, size, deco, batteries, boss_code=None, spawn_cells=None, specials=True):
+    """[column][row] cells: a ring of border cells, floor inside, a few holes and special tiles, spawn cells on the far side.
+    spawn_cells, (column, row, code) each, replace the usual ones; without specials the floor has no holes or special tiles."""
     edge = (0, size - 1)
     grid = [[{"value": 10} if c in edge or r in edge else None for r in range(size)] for c in range(size)]
     for c in range(1, size - 1):
@@ -534,12 +535,15 @@ def tile_map(rng, size, deco, batteries, boss_code=None):
         for i, r in enumerate(range(3, size - 3, 3)):
             grid[1][r] = {"value": SPAWN_CODES[i % len(SPAWN_CODES)]}
             grid[size - 2][r] = {"value": SPAWN_CODES[(i + 2) % len(SPAWN_CODES)]}
+    elif spawn_cells:
+        for c, r, code in spawn_cells:
+            grid[c][r] = {"value": code}
     else:
         # Spawn cells along the north edge and the upper sides, rated from 1 to 20.
         cells = [(c, 1) for c in range(1, size - 1, 2)] + [(1, r) for r in range(2, mid, 2)] + [(size - 2, r) for r in range(2, mid, 2)]
         for i, (c, r) in enumerate(cells):
             grid[c][r] = {"value": SPAWN_CODES[i % len(SPAWN_CODES)]}
-    for _ in range(size // 3):
+    for _ in range(size // 3 if specials else 0):
         c, r = rng.randrange(2, size - 2), rng.randrange(3, size - 4)
         if grid[c][r] == {"value": 1}:
             grid[c][r] = None if rng.random() < 0.4 else {"value": rng.choice(SPECIALS[deco])}
@@ -561,8 +565,14 @@ def stages(by_stage):
                 out.append(asset(sid, "Stage", tiles=tile_map(rng, size, deco, batteries), onlyUseNormalEncounters=True,
                                  encounters=by_stage[deco], DataDecoration=BORDERS))
                 (extra if variant else normal).append((sid, deco, size))
+    # The first fight's Megin (all rated 1) come in at the two top corners only and walk down the outer
+    # columns to the batteries, so none passes beside Revoda in the middle, where the lessons keep him (from
+    # the middle of the top row they walked by his side to the batteries' inner nodes, which touch his start),
+    # and he can shoot them along his row by turning. No special tile: nothing on the screen would explain
+    # it (an arrow tile pushed him north, toward the Megin).
     rng = random.Random("stage-tutorial")
-    out.append(asset("stage.tutorial", "Stage", tiles=tile_map(rng, 8, "Metro", 2), onlyUseNormalEncounters=True, encounters=["encounter.tutorial"],
+    out.append(asset("stage.tutorial", "Stage", tiles=tile_map(rng, 8, "Metro", 2, spawn_cells=[(1, 1, 21), (6, 1, 21)], specials=False),
+                     onlyUseNormalEncounters=True, encounters=["encounter.tutorial"],
                      DataDecoration=BORDERS))
     for boss, code in (("Nessy", 12), ("Solus", 13), ("Clarke", 14)):
         bid = f"bosses.{boss.lower()}"

@@ -105,6 +105,35 @@ public sealed class HudFreezeTests : FrontendHost
         Assert.False(Shown(hud.aimModeEnter), "the normal buttons came back over aim mode");
     }
 
+    [Theory]
+    // whether the aim is let go while the box is up (a still-open aim runs slowed after the box, a let-go one at full speed)
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_tutorial_box_over_an_aim_stops_time_and_its_close_runs_it_at_the_speed_of_what_is_still_up(bool letGo)
+    {
+        var hud = StartFight();
+        var skills = SkillController.Instance!;
+        Tap("space");
+        Assert.True(hud.IsAimMode);
+        Assert.Equal(skills._timeSlow, Time.TimeScale);
+
+        TutorialBox.Instance!.OpenSimple("line");
+        Host.StepFrames(2);
+        Assert.Equal(0f, Time.TimeScale);
+        if (letGo)
+        {
+            Tap("escape");
+            Assert.False(skills.GetAiming());
+            Assert.Equal(0f, Time.TimeScale);
+        }
+        TutorialBox.Instance.ButtonPress();
+        Assert.True(Host.StepUntil(() => !TutorialBox.Instance.GetIsOpen(), 300), "the box never closed");
+        Host.StepFrames(1);
+
+        Assert.Equal(!letGo, skills.GetAiming());
+        Assert.Equal(letGo ? 1f : skills._timeSlow, Time.TimeScale);
+    }
+
     [Fact]
     public void Aim_mode_shuts_the_pause_menu_and_pausing_comes_back_at_the_end_of_the_frame_that_leaves_it()
     {

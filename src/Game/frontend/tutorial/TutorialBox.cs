@@ -8,7 +8,7 @@ namespace Tavrel.Vok.Dialogues;
 
 /// <summary>
 /// One line of tutorial text with inline glyphs; stops the game until the player confirms it. Time comes
-/// back with the box's final close, which also follows its out-look by itself, so a box whose content
+/// back (slowed, when an aim is still up) with the box's final close, which also follows its out-look by itself, so a box whose content
 /// never calls <see cref="CloseTutorialBox"/> cannot leave the game stopped.
 /// </summary>
 public sealed class TutorialBox : Component
@@ -123,7 +123,7 @@ public sealed class TutorialBox : Component
         _isOpen = false;
         _closing = false;
         view?.SetActive(false);
-        Time.TimeScale = 1f;
+        Time.TimeScale = Tavrel.Vok.Combat.Player.Skill.SkillController.RunningTimeScale();
     }
 
     protected override void Update()
