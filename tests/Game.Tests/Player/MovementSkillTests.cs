@@ -110,6 +110,42 @@ public sealed class MovementSkillTests : IDisposable
         Assert.Null(_f["D4"].GetNodeObject());
     }
 
+    // E4..H4 (. free, e enemy), what Revoda does after the first double dash ("dash" again, "walk" a node
+    // south) → whether the dash is ready after the first dash, where Revoda ends, whether it is ready at the end.
+    // Range 1: the first dash jumps E4 and lands on F4, the second jumps G4 and lands on H4.
+    [Theory]
+    [InlineData("e...", "dash", true, "H4", false)]
+    [InlineData("e.e.", "dash", true, "H4", false)]
+    [InlineData("..e.", "dash", false, "F4", false)]
+    [InlineData("....", "dash", false, "F4", false)]
+    [InlineData("e...", "walk", true, "F5", false)]
+    [InlineData("e...", "", true, "F4", true)]
+    public void A_double_dash_that_hits_is_ready_again_at_once_until_the_second_dash_or_a_walk(string line, string then, bool readyAfterFirst, string ends, bool readyAtEnd)
+    {
+        var dash = _f.Equip<Skill_Dash>(PawnFixture.Level(damage: 1, cd: 4f, range: 1), SkillName.Dash, PawnFixture.Special(SpecialModEffect.DoubleDash));
+        for (int i = 0; i < line.Length; i++)
+        {
+            if (line[i] == 'e')
+            {
+                _f.Enemy(Line[i], hp: 50);
+            }
+        }
+        _f.Fire();
+        Assert.Equal("F4", _f.PawnNode);
+        Assert.Equal(readyAfterFirst, dash.isReady);
+        if (then == "dash")
+        {
+            _f.Fire();
+        }
+        else if (then == "walk")
+        {
+            _f.Move(0.5f, 0.1f);
+            _f.Host.StepFrames(2);
+        }
+        Assert.Equal(ends, _f.PawnNode);
+        Assert.Equal(readyAtEnd, dash.isReady);
+    }
+
     // range, special mod, E4..H4 (. free, e enemy, # an enemy on a hole) → where Revoda ends (each enemy
     // is named by its node), who stands on D4 afterwards, whether the switch could be used
     [Theory]
@@ -148,5 +184,71 @@ public sealed class MovementSkillTests : IDisposable
             _f.Host.StepSeconds(0.4);
             Assert.False(_f.Pawn.HasStatus(RevodaStatusEffect.Evasion));
         }
+    }
+
+    // special mod, what follows the first switch (Revoda swaps from D4 with the enemy on G4; another stands on
+    // H4): "" nothing, "walk" a node south, "again" a switch east with the enemy on H4, "back" a switch west
+    // with the enemy just swapped, "skill" the revolver fired → whether the switch is ready at the end
+    [Theory]
+    [InlineData("QuickStep", "", true)]
+    [InlineData("QuickStep", "walk", false)]
+    [InlineData("QuickStep", "again", true)]
+    [InlineData("QuickStep", "back", false)]
+    [InlineData("QuickStep", "skill", false)]
+    [InlineData("", "", false)]
+    [InlineData("SafetySwitch", "", false)]
+    public void A_quick_step_refunds_the_switch_until_revoda_walks_uses_another_skill_or_swaps_the_same_enemy_again(string mod, string then, bool ready)
+    {
+        var mods = mod == "" ? [] : new[] { PawnFixture.Special(Enum.Parse<SpecialModEffect>(mod)) };
+        var swap = _f.Make<Skill_Switch>(PawnFixture.Level(damage: 1, cd: 4f, range: 4), SkillName.Switch, mods);
+        var revolver = _f.Make<Skill_Revolver>(PawnFixture.Level(damage: 1, cd: 4f, range: 4), SkillName.Revolver);
+        _f.Controller.SetSkillList([swap, revolver]);
+        _f.Host.StepFrames(1);
+        _f.Enemy("G4", hp: 50);
+        _f.Enemy("H4", hp: 50);
+        _f.Fire();
+        Assert.Equal("G4", _f.PawnNode);
+        switch (then)
+        {
+            case "walk":
+                _f.Move(0.5f, 0.1f);
+                _f.Host.StepFrames(2);
+                break;
+            case "again":
+                _f.Fire();
+                Assert.Equal("H4", _f.PawnNode);
+                break;
+            case "back":
+                _f.Face(CardinalOrientation.West);
+                _f.Fire();
+                Assert.Equal("D4", _f.PawnNode);
+                break;
+            case "skill":
+                _f.Controller.SelectSlot(1);
+                _f.Host.StepFrames(1);
+                _f.Fire();
+                Assert.False(revolver.isReady);
+                break;
+        }
+        Assert.Equal(ready, swap.isReady);
+    }
+
+    // special mod, enemies besides the one swapped from G4 onto D4 → which of them lose hit points (x) or not (.)
+    [Theory]
+    [InlineData("UnstableSwitch", "D3 C5 E5", "D3x C5x E5x")]
+    [InlineData("UnstableSwitch", "D2 B4", "D2. B4.")]
+    [InlineData("", "D3 C5", "D3. C5.")]
+    public void An_unstable_switch_hurts_the_enemies_around_the_node_revoda_left(string mod, string around, string after)
+    {
+        var mods = mod == "" ? [] : new[] { PawnFixture.Special(Enum.Parse<SpecialModEffect>(mod)) };
+        var level = PawnFixture.Level(damage: 1, cd: 4f, range: 4);
+        level.extraDamage = 2;
+        _f.Equip<Skill_Switch>(level, SkillName.Switch, mods);
+        var target = _f.Enemy("G4", hp: 50);
+        var others = around.Split(' ').Select(n => _f.Enemy(n, hp: 50)).ToList();
+        _f.Fire();
+        Assert.Equal("G4", _f.PawnNode);
+        Assert.Equal(49, target.GetLife()!.hp);
+        Assert.Equal(after, string.Join(" ", around.Split(' ').Zip(others, (n, e) => n + (e.GetLife()!.hp < e.GetLife()!.maxHp ? "x" : "."))));
     }
 }
