@@ -305,4 +305,73 @@ public sealed class WaveTests
         fight.Battle.RemoveMegin(megin);
         Assert.Equal(before + 1, fight.Battle.EnemiesKillInverted);
     }
+
+    // the behaviour the extra enemy is counted with, whether it stays off the wave's list → whether the wave
+    // ends at the death of its one planned enemy, and whether it ends at the extra one's death after it
+    [Theory]
+    [InlineData(WaveData.WaveBehaviour.Normal, false, false, true)]
+    [InlineData(WaveData.WaveBehaviour.Normal, true, false, true)]
+    [InlineData(WaveData.WaveBehaviour.Stay, false, true, true)]
+    [InlineData(WaveData.WaveBehaviour.Stay, true, true, true)]
+    public void An_enemy_spawned_into_a_running_wave_counted_as_normal_keeps_it_open_until_it_dies(WaveData.WaveBehaviour counted, bool unlisted, bool endsAtFirst, bool endsAtExtra)
+    {
+        string[] far = ["e.......", .. Enumerable.Repeat("........", 12), "..B..B..", "....R..."];
+        using var fight = new FightFixture(far, FightFixture.Wave(1, 0.1f), FightFixture.Wave(1, 1000f));
+        fight.StartFight();
+        Assert.True(fight.Host.StepUntil(() => fight.Waves.PendingSpawns == 0 && fight.Waves.GetMeginList().Count == 1 && fight.Waves.GetMeginList()[0].Alive, 60 * 10));
+        var first = fight.Waves.GetMeginList()[0];
+        var extra = fight.Waves.SpawnMegin(fight["D5"], fight.Waves.GetMeginPrefab(MeginType.Normal_Megin), counted, unlisted)!;
+        Assert.NotNull(extra);
+        Assert.Same(extra.SceneObject, fight["D5"].GetNodeObject());
+        Assert.Same(fight["D5"], extra.currentNode);
+        Assert.Equal(!unlisted, fight.Waves.GetMeginList().Contains(extra));
+        Assert.True(fight.Host.StepUntil(() => extra.Alive, 60 * 3));
+        first.KillMe(false);
+        Assert.True(fight.Host.StepUntil(() => !first.SceneObject.IsAlive(), 60 * 3));
+        fight.Host.StepFrames(2);
+        Assert.Equal(endsAtFirst ? 1 : 0, fight.Waves.GetWave());
+        if (!endsAtFirst)
+        {
+            extra.KillMe(false);
+            Assert.True(fight.Host.StepUntil(() => !extra.SceneObject.IsAlive(), 60 * 3));
+            fight.Host.StepFrames(2);
+            Assert.Equal(endsAtExtra ? 1 : 0, fight.Waves.GetWave());
+        }
+    }
+
+    [Fact]
+    public void An_enemy_called_next_to_revoda_takes_a_free_neighbour_of_his_node_and_none_comes_when_all_are_held()
+    {
+        string[] far = ["e.......", .. Enumerable.Repeat("........", 12), "..B..B..", "....R..."];
+        using var fight = new FightFixture(far, FightFixture.Wave(1, 1000f));
+        fight.StartFight();
+        var revoda = fight.Battle.GetRevodaNode()!;
+        var around = GridController.GetAllDirectionsNodes(revoda.GetNodeData()!).Where(n => n is not null).ToList();
+        int before = fight.Waves.SpawnedCount;
+        fight.Waves.SpawnMeginNearRevoda(MeginType.Normal_Megin);
+        Assert.Equal(before + 1, fight.Waves.SpawnedCount);
+        var taken = around.Where(n => n.GetNodeObject()?.GetComponent<MeginBase>() is not null).ToList();
+        Assert.Single(taken);
+        // Off the wave's list, so the planned wave ends without it.
+        Assert.DoesNotContain(taken[0].GetNodeObject()!.GetComponent<MeginBase>()!, fight.Waves.GetMeginList());
+        foreach (var n in around.Where(n => n.GetNodeObject() is null))
+        {
+            n.SetAnyNodeObject(new SceneObject("Crate"), true);
+        }
+        fight.Waves.SpawnMeginNearRevoda(MeginType.Normal_Megin);
+        Assert.Equal(before + 1, fight.Waves.SpawnedCount);
+    }
+
+    [Fact]
+    public void A_custom_wave_spawns_its_entries_on_spawn_nodes_of_their_rating()
+    {
+        using var fight = new FightFixture(Rated, FightFixture.Wave(1, 1000f));
+        fight.StartFight();
+        var custom = FightFixture.Wave(0);
+        custom.enemies.Add(FightFixture.Wave(1, 0.1f, 5).enemies[0]);
+        custom.enemies.Add(FightFixture.Wave(1, 0.1f, 1).enemies[0]);
+        fight.Waves.ProcessCustomWave(custom);
+        Assert.True(fight.Host.StepUntil(() => fight.Waves.GetMeginList().Count == 2, 60 * 10));
+        Assert.Equal(new[] { 1, 5 }, fight.Waves.GetMeginList().Select(m => m.currentNode!.GetNodeChallengeRating).Order());
+    }
 }

@@ -24,6 +24,12 @@ public sealed class PranaExplosionTests : IDisposable
     [InlineData("KiPulse", "A4", 3, 0, 0, "C4 F4", "E4x F4x")]
     [InlineData("KiPulse", "A4", 3, 0, 0, "C4 D4 E4 F4", "C4x D4x E4x F4x")]
     [InlineData("ChainReaction", "D4", 3, 0, 0, "E4 E3 G1", "E4x E3x G1.")]
+    // A chain grows at most two links from its target, and of two neighbours the east one is the link while
+    // the search goes on around the north one.
+    [InlineData("ChainReaction", "D4", 3, 0, 0, "E4 E3 E2 E1", "E4x E3x E2x E1.")]
+    [InlineData("ChainReaction", "D4", 3, 0, 0, "E4 E3 F4", "E4x E3. F4x")]
+    [InlineData("ChainReaction", "D4", 3, 0, 0, "E4 E3 F4 E2", "E4x E3. F4x E2x")]
+    [InlineData("", "D4", 3, 0, 0, "E4 E3", "E4x E3.")]
     public void A_prana_explosion_strikes_what_its_shape_reaches(string mod, string revoda, int range, int punch, int pushback, string enemyNodes, string after)
     {
         if (revoda != "D4")
