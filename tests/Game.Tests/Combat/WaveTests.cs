@@ -374,4 +374,30 @@ public sealed class WaveTests
         Assert.True(fight.Host.StepUntil(() => fight.Waves.GetMeginList().Count == 2, 60 * 10));
         Assert.Equal(new[] { 1, 5 }, fight.Waves.GetMeginList().Select(m => m.currentNode!.GetNodeChallengeRating).Order());
     }
+
+    // the exploding modifier chosen (it turns one enemy), the run's modifiers switched on → enemies of the
+    // wave that carry the exploding behaviour once its last entry has spawned
+    [Theory]
+    [InlineData(true, true, 1)]
+    [InlineData(false, true, 0)]
+    [InlineData(true, false, 0)]
+    public void Under_the_exploding_modifier_a_wave_s_enemies_turn_exploding_once_all_its_entries_spawned(bool chosen, bool active, int exploding)
+    {
+        using var fight = new FightFixture(["e.e.....", "........", "..B..B..", "....R..."], 4, f =>
+        {
+            var ndas = f.Db.FindAll<Tavrel.Vok.Balance.NDAManager>().First();
+            var modifier = ndas._ListNDA.First(n => n._actionNDA == Tavrel.Vok.Balance.ActionNDA.explodingBuff);
+            modifier._XValue = 1f;
+            modifier._meginExceptions = [];
+            if (chosen)
+            {
+                ndas.ToggleNDA(modifier, true);
+            }
+        }, FightFixture.Wave(2, 0.3f), FightFixture.Wave(1, 1000f));
+        fight.StartFight();
+        Tavrel.Vok.RunFlow.GameFlowManager.Instance!.DataBalance!._isNDAActive = active;
+        Assert.True(fight.Host.StepUntil(() => fight.Battle.GetCurrentMegins().Count == 2 && fight.Waves.PendingSpawns == 0, 60 * 10));
+        fight.Host.StepFrames(3);
+        Assert.Equal(exploding, fight.Battle.GetCurrentMegins().Count(m => m.SceneObject.GetComponent<Tavrel.Vok.Combat.Megin.Skill.Explode>() is not null));
+    }
 }
