@@ -110,6 +110,67 @@ public sealed class MovementSkillTests : IDisposable
         Assert.Null(_f["D4"].GetNodeObject());
     }
 
+    // range, special mod, E4..H4 (. free, e enemy, # hole, s spore) → while aiming: the node the landing
+    // marker is shown above ("-" hidden), the node it holds ("-" none: only a breaching dart's landing node
+    // takes it), whether the no-landing sign shows, whether the dash can be used
+    [Theory]
+    [InlineData(2, "", "....", "G4", "-", false, true)]
+    [InlineData(2, "", "..s.", "G4", "-", false, true)]
+    [InlineData(2, "", "..e.", "-", "-", false, false)]
+    [InlineData(2, "", "..#.", "-", "-", true, false)]
+    [InlineData(4, "", "....", "-", "-", true, false)]
+    [InlineData(4, "BreachingDart", "....", "G4", "G4", false, true)]
+    [InlineData(4, "BreachingDart", "e...", "D4", "-", false, true)]
+    public void The_dash_aim_shows_its_landing_marker_over_the_landing_node_or_a_sign_where_it_cannot_land(int range, string mod, string line, string above, string held, bool sign, bool usable)
+    {
+        var mods = mod == "" ? [] : new[] { PawnFixture.Special(Enum.Parse<SpecialModEffect>(mod)) };
+        var dash = _f.Equip<Skill_Dash>(PawnFixture.Level(damage: 1, cd: 4f, range: range), SkillName.Dash, mods);
+        dash._meshSkillsHelper = new SceneObject("landing marker");
+        dash._nodeSkillsHelper = new SceneObject("no landing");
+        var vfx = dash._nodeSkillsHelper.AddComponent<NodeVFX>();
+        for (int i = 0; i < line.Length; i++)
+        {
+            switch (line[i])
+            {
+                case 'e':
+                    _f.Enemy(Line[i], hp: 50);
+                    break;
+                case '#':
+                    _f[Line[i]].SetWalkable(false);
+                    break;
+                case 's':
+                    var spore = new SceneObject("Spore");
+                    spore.AddComponent<StatusEffectGround>();
+                    _f[Line[i]].SetAnyNodeObject(spore, true);
+                    break;
+            }
+        }
+        _f.Press();
+        Assert.Equal(above != "-", dash._meshSkillsHelper.ActiveSelf);
+        if (above != "-")
+        {
+            Assert.Equal(_f[above].Transform.Position + System.Numerics.Vector3.UnitY, dash._meshSkillsHelper.Transform.Position);
+        }
+        Assert.Equal(held, Line.FirstOrDefault(n => _f[n].GetNodeObject() == dash._meshSkillsHelper) ?? "-");
+        Assert.Equal(sign, dash._nodeSkillsHelper.ActiveSelf);
+        Assert.Equal(sign || line == "..e.", dash.HasNoLanding);
+        if (sign)
+        {
+            // The sign stands the dash's landing distance ahead, two world units a node.
+            var expected = _f["D4"].Transform.Position + new System.Numerics.Vector3(2f * (range + 1), 1f, 0f);
+            Assert.Equal(expected, dash._nodeSkillsHelper.Transform.Position);
+            Assert.Equal(FloorVFX.UnavailableAppear, vfx.CurrentVFX.vfxType);
+        }
+        Assert.Equal(usable, dash.CanUse());
+
+        _f.Press(2);
+        Assert.False(dash._meshSkillsHelper.ActiveSelf);
+        Assert.False(dash._nodeSkillsHelper.ActiveSelf);
+        Assert.False(dash.HasNoLanding);
+        Assert.All(Line, n => Assert.NotSame(dash._meshSkillsHelper, _f[n].GetNodeObject()));
+        Assert.All(Line.Where((_, i) => line[i] != '#'), n => Assert.True(_f[n].GetIfWalkable()));
+    }
+
     // E4..H4 (. free, e enemy), what Revoda does after the first double dash ("dash" again, "walk" a node
     // south) → whether the dash is ready after the first dash, where Revoda ends, whether it is ready at the end.
     // Range 1: the first dash jumps E4 and lands on F4, the second jumps G4 and lands on H4.
