@@ -312,4 +312,38 @@ public sealed class MovementSkillTests : IDisposable
         Assert.Equal(49, target.GetLife()!.hp);
         Assert.Equal(after, string.Join(" ", around.Split(' ').Zip(others, (n, e) => n + (e.GetLife()!.hp < e.GetLife()!.maxHp ? "x" : "."))));
     }
+
+    // facing, nodes of enemies (one on a hole where marked #) → the switch aim's marks in grid scan order
+    // (s its swap sign facing east or west, n facing north or south, r the enemy it swaps with); the range is 3
+    [Theory]
+    [InlineData(CardinalOrientation.East, "", "E4s F4s G4s")]
+    [InlineData(CardinalOrientation.East, "F4", "E4s F4r")]
+    [InlineData(CardinalOrientation.East, "#F4 G4", "E4s F4s")]
+    [InlineData(CardinalOrientation.North, "D2", "D2r D3n")]
+    [InlineData(CardinalOrientation.West, "", "A4s B4s C4s")]
+    public void The_switch_aim_marks_its_line_up_to_the_enemy_it_swaps_with(CardinalOrientation facing, string enemies, string marks)
+    {
+        _f.Face(facing);
+        var swap = _f.Equip<Skill_Switch>(PawnFixture.Level(damage: 1, cd: 4f, range: 3), SkillName.Switch);
+        foreach (var e in enemies.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            _f.Enemy(e.TrimStart('#'), hp: 50);
+            if (e.StartsWith('#'))
+            {
+                _f[e[1..]].SetWalkable(false);
+            }
+        }
+        _f.Press();
+        var got = PawnFixture.Marks(swap.SceneObject).Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(n => n + _f.MarkOn(n, swap.SceneObject) switch
+        {
+            FloorVFX.SwapAppearNS => "s",
+            FloorVFX.SwapAppear => "n",
+            FloorVFX.AtaqueRangoAppear => "r",
+            var other => "?" + other,
+        });
+        Assert.Equal(marks, string.Join(" ", got));
+        Assert.Equal(enemies is "F4" or "D2", swap.CanUse());
+        _f.Press(2);
+        Assert.Equal("", PawnFixture.Marks(swap.SceneObject));
+    }
 }
