@@ -133,4 +133,44 @@ public sealed class MineTests : IDisposable
         Assert.Equal(lies, _f["G4"].GetNodeObject()?.GetComponent<ArmedMine>() is not null);
         Assert.Equal(lies ? 1 : 0, skill._armedMines.Count);
     }
+
+    // special mod, mines placed one after another along E4..H4 (range 4: the farthest free node first) →
+    // the nodes still holding a mine; one mine too many sets off the oldest
+    [Theory]
+    [InlineData("", 3, "F4 G4")]
+    [InlineData("ExtraPotency", 4, "E4 F4 G4")]
+    [InlineData("NanoExplosives", 4, "E4 F4 G4 H4")]
+    [InlineData("BigBoom", 2, "G4 H4")]
+    public void A_mine_placed_beyond_the_limit_sets_off_the_oldest(string mod, int placed, string lying)
+    {
+        var mods = mod == "" ? [] : new[] { PawnFixture.Special(Enum.Parse<SpecialModEffect>(mod)) };
+        var skill = _f.Equip<Skill_Mine>(PawnFixture.Level(damage: 2, cd: 0.05f, range: 4), SkillName.Mine, mods);
+        skill.armedMine = "test.mine";
+        for (int i = 0; i < placed; i++)
+        {
+            _f.Fire();
+            _f.Host.StepSeconds(0.2);
+        }
+        Assert.Equal(lying, string.Join(" ", Line.Where(n => _f[n].GetNodeObject()?.GetComponent<ArmedMine>() is not null)));
+        Assert.Equal(lying.Split(' ').Length, skill._armedMines.Count);
+    }
+
+    // the skill's pushback → where an enemy that steps on the mine on F4 (range 2) ends
+    [Theory]
+    [InlineData(0, "F4")]
+    [InlineData(1, "G4")]
+    [InlineData(2, "H4")]
+    public void A_mine_pushes_the_enemy_that_steps_on_it_along_the_facing_it_was_laid_in(int pushback, string ends)
+    {
+        var skill = _f.Equip<Skill_Mine>(PawnFixture.Level(damage: 2, cd: 3f, range: 2, pushback: pushback), SkillName.Mine);
+        skill.armedMine = "test.mine";
+        var enemy = _f.Enemy("A8", hp: 10);
+        _f.Fire();
+        Assert.NotNull(_f["F4"].GetNodeObject()?.GetComponent<ArmedMine>());
+        enemy.Teleport(_f["F4"], false);
+        _f.Host.StepFrames(2);
+        Assert.Equal(ends, enemy.GetNode()!.NodeName);
+        Assert.Equal(8, enemy.GetLife()!.hp);
+        Assert.Empty(skill._armedMines);
+    }
 }
