@@ -10,6 +10,11 @@ public sealed class RoomHintTruthTests(ITestOutputHelper output)
     {
         public void Open(string scene)
         {
+            if (scene == FightPaused)
+            {
+                PauseFight();
+                return;
+            }
             if (scene.EndsWith(WithOverview, StringComparison.Ordinal))
             {
                 Open(scene[..^WithOverview.Length]);
@@ -85,6 +90,15 @@ public sealed class RoomHintTruthTests(ITestOutputHelper output)
             Host.StepFrames(30);
         }
 
+        /// <summary>A fight of the run paused by Escape.</summary>
+        public void PauseFight()
+        {
+            StartFight(Tavrel.Vok.MissionSystem.RewardType.Prana);
+            Host.StepFrames(30);
+            Tap("escape", 10);
+            Assert.True(Tavrel.Vok.UI.PauseManager.Instance is { paused: true }, "the fight did not pause");
+        }
+
         /// <summary>Fails unless the fight still runs with the aim open.</summary>
         public static void AssertAiming()
         {
@@ -95,10 +109,13 @@ public sealed class RoomHintTruthTests(ITestOutputHelper output)
 
     internal const string WithMods = " with a mod";
 
+    /// <summary>A fight with its pause menu open.</summary>
+    internal const string FightPaused = "fight paused";
+
     /// <summary>The run overview opened over the room.</summary>
     internal const string WithOverview = " overview";
 
-    public static TheoryData<string> Scenes => new() { "LimboForge", "LimboForge" + WithMods, "LimboStore", "Rheem", "Rheem" + WithMods, "Rhodes", "LimboStore" + WithOverview };
+    public static TheoryData<string> Scenes => new() { "LimboForge", "LimboForge" + WithMods, "LimboStore", "Rheem", "Rheem" + WithMods, "Rhodes", "LimboStore" + WithOverview, FightPaused };
 
     [Theory]
     [MemberData(nameof(Scenes))]
