@@ -1,4 +1,5 @@
 using Tavrel.Tests.Game.Rooms;
+using Tavrel.Vok.Factions.Data;
 using Tavrel.Vok.Hub.UI.Inventory;
 using Tavrel.Vok.Hub.UI.Office;
 using Tavrel.Vok.Hub.UI.Reputation;
@@ -16,6 +17,9 @@ public sealed class HintTruthTests(ITestOutputHelper output)
     {
         ["hub menu"] = hub => { hub.Profile.tutoCount = 3; hub.OpenHub(); hub.PlayEvents(); hub.Tap("enter", 20); },
         ["office"] = hub => hub.OpenRoom<OfficeUIManager>(RoomName.Office),
+        // With more than one client the arrows step between them as Q/E do.
+        ["office with four clients"] = hub => { UnlockEveryFaction(hub); hub.OpenRoom<OfficeUIManager>(RoomName.Office); },
+        ["factions with four unlocked"] = hub => { UnlockEveryFaction(hub); hub.OpenRoom<ReputationUI>(RoomName.Factions); },
         ["office embark box"] = hub => { hub.OpenRoom<OfficeUIManager>(RoomName.Office); hub.Tap("enter", 10); },
         ["office NDAs"] = hub => { hub.Flow.DataBalance!.ActiveNDAs(true); hub.OpenRoom<OfficeUIManager>(RoomName.Office); hub.Tap("m", 10); },
         ["inventory"] = hub => hub.OpenRoom<InventoryManager>(RoomName.Invetory, 200),
@@ -32,6 +36,14 @@ public sealed class HintTruthTests(ITestOutputHelper output)
             hub.Tap("enter", 10);
         },
         ["bar"] = hub => hub.OpenRoom<InventoryManagerUI>(RoomName.Bar, 200),
+        ["bar workbench"] = hub => { hub.OpenRoom<InventoryManagerUI>(RoomName.Bar, 200); hub.Tap("enter", 10); },
+        ["bar battery mods"] = hub =>
+        {
+            hub.Profile.batteryMods.Clear();
+            hub.Profile.batteryMods.AddRange(Tavrel.Engine.Assets.Resources.Database!.FindAll<Tavrel.Vok.Combat.Datas.BatteryModData>().Take(2));
+            hub.OpenRoom<InventoryManagerUI>(RoomName.Bar, 200);
+            hub.Tap("m", 10);
+        },
         ["pause"] = hub => { hub.Profile.tutoCount = 3; hub.OpenHub(); hub.PlayEvents(); hub.Tap("escape", 20); },
         ["settings from the pause menu"] = hub => { hub.Profile.tutoCount = 3; hub.OpenHub(); hub.PlayEvents(); hub.Tap("escape", 20); hub.Tap("downArrow", 5); hub.Tap("enter", 20); },
         // Enter acts on some rows only: the bar is checked on those too.
@@ -100,6 +112,14 @@ public sealed class HintTruthTests(ITestOutputHelper output)
             hub.Host.StepFrames(60);
         },
     };
+
+    private static void UnlockEveryFaction(HubHost hub)
+    {
+        foreach (var type in new[] { FactionType.Vis, FactionType.BronzeFrame, FactionType.Navarro, FactionType.Domari })
+        {
+            hub.Flow.missionManager!.factionManager!.GetFaction(type)!.unlocked = true;
+        }
+    }
 
     private static void OpenPauseSettings(HubHost hub) => Screens["settings from the pause menu"](hub);
 

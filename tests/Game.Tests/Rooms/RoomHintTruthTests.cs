@@ -21,10 +21,23 @@ public sealed class RoomHintTruthTests(ITestOutputHelper output)
                 Tap("m", 10);
                 return;
             }
+            if (scene.EndsWith(WithQuestion, StringComparison.Ordinal))
+            {
+                Open(scene[..^WithQuestion.Length]);
+                Tap("enter", 10);
+                Assert.True(ScreenProbe.WrittenHints().Any(h => h.Contains("confirm", StringComparison.Ordinal) || h.Contains("yes", StringComparison.Ordinal)),
+                    $"no question box came up: {string.Join(" | ", ScreenProbe.WrittenHints())}");
+                return;
+            }
             if (scene.EndsWith(WithMods, StringComparison.Ordinal))
             {
                 // Something to work on: a general mod on the first skill, cores and prana to pay with.
                 ForgeTests.GiveMod(0, "mod.quick_reload", 1);
+                // Rheem trades among the owned skills: the one holding the mod is one of them.
+                if (!Profile.unlockedSkills.Contains(Profile.equippedSkills[0]))
+                {
+                    Profile.unlockedSkills.Add(Profile.equippedSkills[0]);
+                }
                 Profile.cores = 5;
                 Profile.prana = 10;
                 scene = scene[..^WithMods.Length];
@@ -115,7 +128,10 @@ public sealed class RoomHintTruthTests(ITestOutputHelper output)
     /// <summary>The run overview opened over the room.</summary>
     internal const string WithOverview = " overview";
 
-    public static TheoryData<string> Scenes => new() { "LimboForge", "LimboForge" + WithMods, "LimboStore", "Rheem", "Rheem" + WithMods, "Rhodes", "LimboStore" + WithOverview, FightPaused };
+    /// <summary>The room's yes/no box, opened by a confirm.</summary>
+    internal const string WithQuestion = " question";
+
+    public static TheoryData<string> Scenes => new() { "LimboForge", "LimboForge" + WithMods, "LimboStore", "Rheem", "Rheem" + WithMods, "Rheem" + WithMods + WithQuestion, "Rhodes", "Rhodes" + WithQuestion, "LimboStore" + WithOverview, FightPaused };
 
     [Theory]
     [MemberData(nameof(Scenes))]
