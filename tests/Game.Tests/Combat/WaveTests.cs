@@ -158,7 +158,12 @@ public sealed class WaveTests
     public void Each_spawn_is_warned_on_its_node_then_the_last_wave_cleared_wins_and_leads_on()
     {
         using var fight = new FightFixture(Rated, FightFixture.Wave(2, 0.2f), FightFixture.Wave(1, 0.2f));
+        var broadcast = new List<int>();
+        int finished = 0;
+        Action<int> heard = broadcast.Add;
+        WaveController.OnBroadcastWaveNumber += heard;
         fight.StartFight();
+        fight.Waves.OnActionWaveFinish += () => finished++;
         Assert.True(fight.Host.StepUntil(() => fight.Waves.GetPlan(0).Any(p => p.spawnNode?.GetNodeVFX()?.CurrentVFX.vfxType == FloorVFX.PosicionSpawn), 300));
         Assert.True(fight.Host.StepUntil(() => fight.Battle.GetCurrentMegins().Count == 2, 600));
         Assert.Equal(0, fight.Waves._waveNumber);
@@ -169,6 +174,10 @@ public sealed class WaveTests
         Assert.True(fight.Host.StepUntil(() => fight.Battle.GetBattleWon(), 120));
         Assert.True(Rooms.PanelPlayer.StepUntil(fight.Host, () => fight.Battle.rewardsUI, () => fight.Battle.WentToNextRoom, 600));
         Assert.Equal(3, fight.Waves.SpawnedCount);
+        // Each wave's end is told with the number of the wave that comes next.
+        Assert.Equal([1, 2], broadcast);
+        Assert.Equal(2, finished);
+        WaveController.OnBroadcastWaveNumber -= heard;
     }
 
     [Fact]
@@ -304,5 +313,192 @@ public sealed class WaveTests
         Assert.Equal(before, fight.Battle.EnemiesKillInverted);
         fight.Battle.RemoveMegin(megin);
         Assert.Equal(before + 1, fight.Battle.EnemiesKillInverted);
+    }
+
+    // the behaviour the extra enemy is counted with, whether it stays off the wave's list, its own behaviour,
+    // the wave's planned entries → whether the wave ends at the death of its first planned enemy, and whether
+    // it ends at the extra one's death after it
+    [Theory]
+    [InlineData(WaveData.WaveBehaviour.Normal, false, 'N', 1, false, true)]
+    [InlineData(WaveData.WaveBehaviour.Normal, true, 'N', 1, false, true)]
+    [InlineData(WaveData.WaveBehaviour.Stay, false, 'N', 1, true, true)]
+    [InlineData(WaveData.WaveBehaviour.Stay, true, 'N', 1, true, true)]
+    // A listed stay enemy is credited: one death of two planned entries then ends the wave.
+    [InlineData(WaveData.WaveBehaviour.Stay, false, 'S', 2, true, true)]
+    [InlineData(WaveData.WaveBehaviour.Stay, true, 'S', 2, false, false)]
+    public void An_enemy_spawned_into_a_running_wave_counted_as_normal_keeps_it_open_until_it_dies(WaveData.WaveBehaviour counted, bool unlisted, char own, int entries, bool endsAtFirst, bool endsAtExtra)
+    {
+        string[] far = ["e.e.....", .. Enumerable.Repeat("........", 12), "..B..B..", "....R..."];
+        using var fight = new FightFixture(far, FightFixture.Wave(entries, 0.1f), FightFixture.Wave(1, 1000f));
+        fight.StartFight();
+        Assert.True(fight.Host.StepUntil(() => fight.Waves.PendingSpawns == 0 && fight.Waves.GetMeginList().Count == entries && fight.Waves.GetMeginList().All(m => m.Alive), 60 * 10));
+        var first = fight.Waves.GetMeginList()[0];
+        var extra = fight.Waves.SpawnMegin(fight["D5"], fight.Waves.GetMeginPrefab(MeginType.Normal_Megin), counted, unlisted)!;
+        extra.waveBehaviour = Behaviour(own);
+        Assert.NotNull(extra);
+        Assert.Same(extra.SceneObject, fight["D5"].GetNodeObject());
+        Assert.Same(fight["D5"], extra.currentNode);
+        Assert.Equal(!unlisted, fight.Waves.GetMeginList().Contains(extra));
+        Assert.True(fight.Host.StepUntil(() => extra.Alive, 60 * 3));
+        first.KillMe(false);
+        Assert.True(fight.Host.StepUntil(() => !first.SceneObject.IsAlive(), 60 * 3));
+        fight.Host.StepFrames(2);
+        Assert.Equal(endsAtFirst ? 1 : 0, fight.Waves.GetWave());
+        if (!endsAtFirst)
+        {
+            extra.KillMe(false);
+            Assert.True(fight.Host.StepUntil(() => !extra.SceneObject.IsAlive(), 60 * 3));
+            fight.Host.StepFrames(2);
+            Assert.Equal(endsAtExtra ? 1 : 0, fight.Waves.GetWave());
+        }
+    }
+
+    [Fact]
+    public void An_enemy_called_next_to_revoda_takes_a_free_neighbour_of_his_node_and_none_comes_when_all_are_held()
+    {
+        string[] far = ["e.......", .. Enumerable.Repeat("........", 12), "..B..B..", "....R..."];
+        using var fight = new FightFixture(far, FightFixture.Wave(1, 1000f));
+        fight.StartFight();
+        var revoda = fight.Battle.GetRevodaNode()!;
+        var around = GridController.GetAllDirectionsNodes(revoda.GetNodeData()!).Where(n => n is not null).ToList();
+        int before = fight.Waves.SpawnedCount;
+        fight.Waves.SpawnMeginNearRevoda(MeginType.Normal_Megin);
+        Assert.Equal(before + 1, fight.Waves.SpawnedCount);
+        var taken = around.Where(n => n.GetNodeObject()?.GetComponent<MeginBase>() is not null).ToList();
+        Assert.Single(taken);
+        // Off the wave's list, so the planned wave ends without it.
+        Assert.DoesNotContain(taken[0].GetNodeObject()!.GetComponent<MeginBase>()!, fight.Waves.GetMeginList());
+        foreach (var n in around.Where(n => n.GetNodeObject() is null))
+        {
+            n.SetAnyNodeObject(new SceneObject("Crate"), true);
+        }
+        fight.Waves.SpawnMeginNearRevoda(MeginType.Normal_Megin);
+        Assert.Equal(before + 1, fight.Waves.SpawnedCount);
+    }
+
+    [Fact]
+    public void A_custom_wave_spawns_its_entries_on_spawn_nodes_of_their_rating()
+    {
+        using var fight = new FightFixture(Rated, FightFixture.Wave(1, 1000f));
+        fight.StartFight();
+        var custom = FightFixture.Wave(0);
+        custom.enemies.Add(FightFixture.Wave(1, 0.1f, 5).enemies[0]);
+        custom.enemies.Add(FightFixture.Wave(1, 0.1f, 1).enemies[0]);
+        fight.Waves.ProcessCustomWave(custom);
+        Assert.True(fight.Host.StepUntil(() => fight.Waves.GetMeginList().Count == 2, 60 * 10));
+        Assert.Equal(new[] { 1, 5 }, fight.Waves.GetMeginList().Select(m => m.currentNode!.GetNodeChallengeRating).Order());
+    }
+
+    // the exploding modifier chosen (it turns one enemy), the run's modifiers switched on → enemies of the
+    // wave that carry the exploding behaviour once its last entry has spawned
+    [Theory]
+    [InlineData(true, true, 1)]
+    [InlineData(false, true, 0)]
+    [InlineData(true, false, 0)]
+    public void Under_the_exploding_modifier_a_wave_s_enemies_turn_exploding_once_all_its_entries_spawned(bool chosen, bool active, int exploding)
+    {
+        using var fight = new FightFixture(["e.e.....", "........", "..B..B..", "....R..."], 4, f =>
+        {
+            var ndas = f.Db.FindAll<Tavrel.Vok.Balance.NDAManager>().First();
+            var modifier = ndas._ListNDA.First(n => n._actionNDA == Tavrel.Vok.Balance.ActionNDA.explodingBuff);
+            modifier._XValue = 1f;
+            modifier._meginExceptions = [];
+            if (chosen)
+            {
+                ndas.ToggleNDA(modifier, true);
+            }
+        }, FightFixture.Wave(2, 0.3f), FightFixture.Wave(1, 1000f));
+        fight.StartFight();
+        Tavrel.Vok.RunFlow.GameFlowManager.Instance!.DataBalance!._isNDAActive = active;
+        Assert.True(fight.Host.StepUntil(() => fight.Battle.GetCurrentMegins().Count == 2 && fight.Waves.PendingSpawns == 0, 60 * 10));
+        fight.Host.StepFrames(3);
+        Assert.Equal(exploding, fight.Battle.GetCurrentMegins().Count(m => m.SceneObject.GetComponent<Tavrel.Vok.Combat.Megin.Skill.Explode>() is not null));
+    }
+
+    // the behaviour of the first enemy when it dies (N normal, S stay, I ignore) → whether the wave ends while
+    // its second entry has still to spawn
+    [Theory]
+    [InlineData('N', false)]
+    [InlineData('S', false)]
+    [InlineData('I', false)]
+    public void A_death_while_an_entry_has_still_to_spawn_never_ends_the_wave(char behaviour, bool ends)
+    {
+        string[] far = ["e.e.....", .. Enumerable.Repeat("........", 12), "..B..B..", "....R..."];
+        var wave = FightFixture.Wave(2, 0.1f);
+        wave.enemies[1].timeToNextSpawn = 1000f;
+        using var fight = new FightFixture(far, wave, FightFixture.Wave(1, 1000f));
+        fight.StartFight();
+        Assert.True(fight.Host.StepUntil(() => fight.Waves.GetMeginList().Count == 1 && fight.Waves.GetMeginList()[0].Alive, 60 * 10));
+        var first = fight.Waves.GetMeginList()[0];
+        first.waveBehaviour = Behaviour(behaviour);
+        first.KillMe(false);
+        Assert.True(fight.Host.StepUntil(() => !first.SceneObject.IsAlive(), 60 * 3));
+        fight.Host.StepFrames(2);
+        Assert.Equal(ends ? 1 : 0, fight.Waves.GetWave());
+    }
+
+    [Fact]
+    public void While_spawns_are_held_no_planned_enemy_comes_and_once_let_go_they_do()
+    {
+        using var fight = new FightFixture(Rated, FightFixture.Wave(2, 0.1f));
+        fight.Waves.holdSpawns = true;
+        fight.StartFight();
+        fight.Host.StepSeconds(4);
+        Assert.Equal(0, fight.Waves.SpawnedCount);
+        fight.Waves.holdSpawns = false;
+        Assert.True(fight.Host.StepUntil(() => fight.Waves.SpawnedCount == 2, 60 * 10));
+    }
+
+    [Fact]
+    public void A_stage_without_spawn_nodes_counts_its_entries_as_done_and_the_fight_is_won()
+    {
+        using var fight = new FightFixture(["........", "........", "..B.....", "....R..."], FightFixture.Wave(2, 0.1f));
+        fight.StartFight();
+        Assert.All(fight.Waves.GetPlan(0), p => Assert.Null(p.spawnNode));
+        Assert.True(fight.Host.StepUntil(() => fight.Battle.GetBattleWon(), 60 * 10));
+        Assert.Equal(0, fight.Waves.SpawnedCount);
+    }
+
+    [Fact]
+    public void A_won_fight_kills_the_wave_s_enemies_and_creates_none_of_its_pending_entries()
+    {
+        string[] far = ["e.e.e...", .. Enumerable.Repeat("........", 12), "..B..B..", "....R..."];
+        using var fight = new FightFixture(far, FightFixture.Wave(3, 2f));
+        fight.StartFight();
+        Assert.True(fight.Host.StepUntil(() => fight.Waves.SpawnedCount == 1 && fight.Waves.GetMeginList().Count == 1 && fight.Waves.GetMeginList()[0].Alive, 60 * 10));
+        var first = fight.Waves.GetMeginList()[0];
+        BattleController.RaiseBattleWon();
+        fight.Host.StepSeconds(8);
+        Assert.Equal(1, fight.Waves.SpawnedCount);
+        Assert.False(first.Alive);
+        Assert.False(fight.Waves.CanSpawn);
+    }
+
+    [Fact]
+    public void A_kill_reported_after_the_last_wave_changes_no_wave()
+    {
+        using var fight = new FightFixture(Rated, FightFixture.Wave(1, 0.1f));
+        fight.StartFight();
+        Assert.True(fight.Host.StepUntil(() => fight.Battle.GetCurrentMegins().Count == 1, 60 * 10));
+        var enemy = fight.Battle.GetCurrentMegins()[0];
+        KillAll(fight);
+        Assert.True(fight.Host.StepUntil(() => fight.Battle.GetBattleWon(), 60 * 10));
+        int wave = fight.Waves.GetWave();
+        fight.Waves.CheckWaveEnemies(enemy);
+        fight.Host.StepFrames(2);
+        Assert.Equal(wave, fight.Waves.GetWave());
+    }
+
+    [Fact]
+    public void The_spawn_nodes_are_drawn_in_a_new_order_each_fight()
+    {
+        var nodes = new HashSet<string>();
+        for (int seed = 1; seed <= 6; seed++)
+        {
+            using var fight = new FightFixture(["e.e.e.e.", "........", "..B..B..", "....R..."], seed, null, FightFixture.Wave(1, 1000f));
+            fight.StartFight();
+            nodes.Add(fight.Waves.GetPlan(0)[0].spawnNode!.NodeName);
+        }
+        Assert.True(nodes.Count > 1, "every seed planned the entry on " + string.Join(",", nodes));
     }
 }

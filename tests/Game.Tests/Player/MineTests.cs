@@ -92,4 +92,85 @@ public sealed class MineTests : IDisposable
         Assert.Equal(2, mine._placingNode);
         Assert.Equal(around.Split(' ', StringSplitOptions.RemoveEmptyEntries).Order(StringComparer.Ordinal), PawnFixture.Marks(mine.SceneObject).Split(' ', StringSplitOptions.RemoveEmptyEntries).Order(StringComparer.Ordinal));
     }
+
+    // special mod, enemies standing before the mine goes on G4 (range 3, facing east), enemies that arrive
+    // after it, "off" to set it off afterwards with no direct target (the oldest mine when one too many is
+    // placed) → which enemies lost hit points (x) or not (.), before ones first, whether the mine still lies.
+    // A proximity mine watches H3, H4 and H5; a big boom strikes the eight nodes around it.
+    [Theory]
+    [InlineData("ProximityMine", "H5", "", "", "H5x", false)]
+    [InlineData("ProximityMine", "H4 H5", "", "", "H4x H5x", false)]
+    [InlineData("ProximityMine", "F5 H1", "", "", "F5. H1.", true)]
+    [InlineData("ProximityMine", "F5", "H3", "", "F5. H3x", false)]
+    [InlineData("ProximityMine", "", "H3 H5", "", "H3x H5.", false)]
+    [InlineData("", "H4", "", "", "H4.", true)]
+    [InlineData("", "F3 H4", "", "off", "F3. H4.", false)]
+    [InlineData("BigBoom", "F3 H5 D2", "", "off", "F3x H5x D2.", false)]
+    [InlineData("BigBoom", "H4", "", "", "H4.", true)]
+    [InlineData("ProximityMine", "F3 H2", "", "off", "F3. H2.", false)]
+    public void A_special_mine_goes_off_on_what_it_watches_and_strikes_its_blast(string mod, string before, string arriving, string off, string hits, bool lies)
+    {
+        var mods = mod == "" ? [] : new[] { PawnFixture.Special(Enum.Parse<SpecialModEffect>(mod)) };
+        var skill = _f.Equip<Skill_Mine>(PawnFixture.Level(damage: 2, cd: 3f, range: 3), SkillName.Mine, mods);
+        skill.armedMine = "test.mine";
+        var enemies = before.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(n => _f.Enemy(n, hp: 10)).ToList();
+        // The arrivals wait on the far row (an enemy ignores hits until its first frames ran) and then step in.
+        var arrivals = arriving.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select((n, i) => (n, e: _f.Enemy("A" + (8 - i), hp: 10))).ToList();
+        _f.Fire();
+        Assert.Equal(2, skill._placingNode);
+        var mine = _f["G4"].GetNodeObject()?.GetComponent<ArmedMine>();
+        foreach (var (node, enemy) in arrivals)
+        {
+            enemy.Teleport(_f[node], false);
+            enemies.Add(enemy);
+        }
+        if (off == "off")
+        {
+            Assert.NotNull(mine);
+            mine!.Detonate(null, false);
+        }
+        Assert.Equal(hits, string.Join(" ", enemies.Select(e => e.GetNode()!.NodeName + (e.GetLife()!.hp < e.GetLife()!.maxHp ? "x" : "."))));
+        Assert.Equal(lies, _f["G4"].GetNodeObject()?.GetComponent<ArmedMine>() is not null);
+        Assert.Equal(lies ? 1 : 0, skill._armedMines.Count);
+    }
+
+    // special mod, mines placed one after another along E4..H4 (range 4: the farthest free node first) →
+    // the nodes still holding a mine; one mine too many sets off the oldest
+    [Theory]
+    [InlineData("", 3, "F4 G4")]
+    [InlineData("ExtraPotency", 4, "E4 F4 G4")]
+    [InlineData("NanoExplosives", 4, "E4 F4 G4 H4")]
+    [InlineData("BigBoom", 2, "G4 H4")]
+    public void A_mine_placed_beyond_the_limit_sets_off_the_oldest(string mod, int placed, string lying)
+    {
+        var mods = mod == "" ? [] : new[] { PawnFixture.Special(Enum.Parse<SpecialModEffect>(mod)) };
+        var skill = _f.Equip<Skill_Mine>(PawnFixture.Level(damage: 2, cd: 0.05f, range: 4), SkillName.Mine, mods);
+        skill.armedMine = "test.mine";
+        for (int i = 0; i < placed; i++)
+        {
+            _f.Fire();
+            _f.Host.StepSeconds(0.2);
+        }
+        Assert.Equal(lying, string.Join(" ", Line.Where(n => _f[n].GetNodeObject()?.GetComponent<ArmedMine>() is not null)));
+        Assert.Equal(lying.Split(' ').Length, skill._armedMines.Count);
+    }
+
+    // the skill's pushback → where an enemy that steps on the mine on F4 (range 2) ends
+    [Theory]
+    [InlineData(0, "F4")]
+    [InlineData(1, "G4")]
+    [InlineData(2, "H4")]
+    public void A_mine_pushes_the_enemy_that_steps_on_it_along_the_facing_it_was_laid_in(int pushback, string ends)
+    {
+        var skill = _f.Equip<Skill_Mine>(PawnFixture.Level(damage: 2, cd: 3f, range: 2, pushback: pushback), SkillName.Mine);
+        skill.armedMine = "test.mine";
+        var enemy = _f.Enemy("A8", hp: 10);
+        _f.Fire();
+        Assert.NotNull(_f["F4"].GetNodeObject()?.GetComponent<ArmedMine>());
+        enemy.Teleport(_f["F4"], false);
+        _f.Host.StepFrames(2);
+        Assert.Equal(ends, enemy.GetNode()!.NodeName);
+        Assert.Equal(8, enemy.GetLife()!.hp);
+        Assert.Empty(skill._armedMines);
+    }
 }

@@ -187,4 +187,33 @@ public sealed class ModPassTests : IDisposable
         Assert.Equal(2, gun._finalDamage);
         Debug.ClearEntries();
     }
+
+    // the kill bit's property, its value, whether it passes damage on, its most targets, its chance → which of
+    // the enemies on C2, E1 (both next to the killed one on D2) and B2 (two nodes off) lost hit points
+    [Theory]
+    [InlineData(SkillProperty.Explosion, 2f, true, 0f, 100f, "C2x E1x B2.")]
+    [InlineData(SkillProperty.Explosion, 2f, false, 0f, 100f, "C2. E1. B2.")]
+    [InlineData(SkillProperty.Explosion, 2f, true, 0f, 0f, "C2. E1. B2.")]
+    [InlineData(SkillProperty.TransferDamage, 2f, true, 3f, 100f, "C2x E1x B2x")]
+    [InlineData(SkillProperty.TransferDamage, 1f, true, 3f, 100f, "C2x E1x B2.")]
+    [InlineData(SkillProperty.TransferDamage, 2f, false, 3f, 100f, "C2. E1. B2.")]
+    [InlineData(SkillProperty.Damage, 2f, true, 3f, 100f, "C2. E1. B2.")]
+    public void A_kill_bit_passes_its_blast_or_damage_on_from_the_node_of_the_enemy_killed(SkillProperty property, float value, bool passes, float most, float chance, string hit)
+    {
+        var bit = new ModBit
+        {
+            activationType = ActivationType.OnKilledMegin, skillProperty = property, value = value, transferDamage = passes,
+            maxTargets = most, probability = chance,
+        };
+        _f.Face(Tavrel.Vok.Combat.StageSystem.Orientation.CardinalOrientation.North);
+        _f.Equip<Skill_Revolver>(PawnFixture.Level(damage: 1, range: 3), SkillName.Revolver, PawnFixture.Mod(bit));
+        var killed = _f.Enemy("D2", hp: 1);
+        var others = new[] { "C2", "E1", "B2" }.Select(n => (n, e: _f.Enemy(n, hp: 10))).ToList();
+        _f.Fire();
+        _f.Host.StepFrames(2);
+        Assert.False(killed.Alive);
+        Assert.Equal(hit, string.Join(" ", others.Select(o => o.n + (o.e.GetLife()!.hp < 10 ? "x" : "."))));
+        // The blast and the passed damage are the bit's value; passed damage reaches as many nodes as it.
+        Assert.All(others.Where(o => hit.Contains(o.n + "x")), o => Assert.Equal(10 - (int)value, o.e.GetLife()!.hp));
+    }
 }

@@ -110,6 +110,103 @@ public sealed class MovementSkillTests : IDisposable
         Assert.Null(_f["D4"].GetNodeObject());
     }
 
+    // range, special mod, E4..H4 (. free, e enemy, # hole, s spore) → while aiming: the node the landing
+    // marker is shown above ("-" hidden), the node it holds ("-" none: only a breaching dart's landing node
+    // takes it), whether the no-landing sign shows, whether the dash can be used
+    [Theory]
+    [InlineData(2, "", "....", "G4", "-", false, true)]
+    [InlineData(2, "", "..s.", "G4", "-", false, true)]
+    [InlineData(2, "", "..e.", "-", "-", false, false)]
+    [InlineData(2, "", "..#.", "-", "-", true, false)]
+    [InlineData(4, "", "....", "-", "-", true, false)]
+    [InlineData(4, "BreachingDart", "....", "G4", "G4", false, true)]
+    [InlineData(4, "BreachingDart", "e...", "D4", "-", false, true)]
+    public void The_dash_aim_shows_its_landing_marker_over_the_landing_node_or_a_sign_where_it_cannot_land(int range, string mod, string line, string above, string held, bool sign, bool usable)
+    {
+        var mods = mod == "" ? [] : new[] { PawnFixture.Special(Enum.Parse<SpecialModEffect>(mod)) };
+        var dash = _f.Equip<Skill_Dash>(PawnFixture.Level(damage: 1, cd: 4f, range: range), SkillName.Dash, mods);
+        dash._meshSkillsHelper = new SceneObject("landing marker");
+        dash._nodeSkillsHelper = new SceneObject("no landing");
+        var vfx = dash._nodeSkillsHelper.AddComponent<NodeVFX>();
+        for (int i = 0; i < line.Length; i++)
+        {
+            switch (line[i])
+            {
+                case 'e':
+                    _f.Enemy(Line[i], hp: 50);
+                    break;
+                case '#':
+                    _f[Line[i]].SetWalkable(false);
+                    break;
+                case 's':
+                    var spore = new SceneObject("Spore");
+                    spore.AddComponent<StatusEffectGround>();
+                    _f[Line[i]].SetAnyNodeObject(spore, true);
+                    break;
+            }
+        }
+        _f.Press();
+        Assert.Equal(above != "-", dash._meshSkillsHelper.ActiveSelf);
+        if (above != "-")
+        {
+            Assert.Equal(_f[above].Transform.Position + System.Numerics.Vector3.UnitY, dash._meshSkillsHelper.Transform.Position);
+        }
+        Assert.Equal(held, Line.FirstOrDefault(n => _f[n].GetNodeObject() == dash._meshSkillsHelper) ?? "-");
+        Assert.Equal(sign, dash._nodeSkillsHelper.ActiveSelf);
+        Assert.Equal(sign || line == "..e.", dash.HasNoLanding);
+        if (sign)
+        {
+            // The sign stands the dash's landing distance ahead, two world units a node.
+            var expected = _f["D4"].Transform.Position + new System.Numerics.Vector3(2f * (range + 1), 1f, 0f);
+            Assert.Equal(expected, dash._nodeSkillsHelper.Transform.Position);
+            Assert.Equal(FloorVFX.UnavailableAppear, vfx.CurrentVFX.vfxType);
+        }
+        Assert.Equal(usable, dash.CanUse());
+
+        _f.Press(2);
+        Assert.False(dash._meshSkillsHelper.ActiveSelf);
+        Assert.False(dash._nodeSkillsHelper.ActiveSelf);
+        Assert.False(dash.HasNoLanding);
+        Assert.All(Line, n => Assert.NotSame(dash._meshSkillsHelper, _f[n].GetNodeObject()));
+        Assert.All(Line.Where((_, i) => line[i] != '#'), n => Assert.True(_f[n].GetIfWalkable()));
+    }
+
+    // E4..H4 (. free, e enemy), what Revoda does after the first double dash ("dash" again, "walk" a node
+    // south) → whether the dash is ready after the first dash, where Revoda ends, whether it is ready at the end.
+    // Range 1: the first dash jumps E4 and lands on F4, the second jumps G4 and lands on H4.
+    [Theory]
+    [InlineData("e...", "dash", true, "H4", false)]
+    [InlineData("e.e.", "dash", true, "H4", false)]
+    [InlineData("..e.", "dash", false, "F4", false)]
+    [InlineData("....", "dash", false, "F4", false)]
+    [InlineData("e...", "walk", true, "F5", false)]
+    [InlineData("e...", "", true, "F4", true)]
+    public void A_double_dash_that_hits_is_ready_again_at_once_until_the_second_dash_or_a_walk(string line, string then, bool readyAfterFirst, string ends, bool readyAtEnd)
+    {
+        var dash = _f.Equip<Skill_Dash>(PawnFixture.Level(damage: 1, cd: 4f, range: 1), SkillName.Dash, PawnFixture.Special(SpecialModEffect.DoubleDash));
+        for (int i = 0; i < line.Length; i++)
+        {
+            if (line[i] == 'e')
+            {
+                _f.Enemy(Line[i], hp: 50);
+            }
+        }
+        _f.Fire();
+        Assert.Equal("F4", _f.PawnNode);
+        Assert.Equal(readyAfterFirst, dash.isReady);
+        if (then == "dash")
+        {
+            _f.Fire();
+        }
+        else if (then == "walk")
+        {
+            _f.Move(0.5f, 0.1f);
+            _f.Host.StepFrames(2);
+        }
+        Assert.Equal(ends, _f.PawnNode);
+        Assert.Equal(readyAtEnd, dash.isReady);
+    }
+
     // range, special mod, E4..H4 (. free, e enemy, # an enemy on a hole) → where Revoda ends (each enemy
     // is named by its node), who stands on D4 afterwards, whether the switch could be used
     [Theory]
@@ -148,5 +245,105 @@ public sealed class MovementSkillTests : IDisposable
             _f.Host.StepSeconds(0.4);
             Assert.False(_f.Pawn.HasStatus(RevodaStatusEffect.Evasion));
         }
+    }
+
+    // special mod, what follows the first switch (Revoda swaps from D4 with the enemy on G4; another stands on
+    // H4): "" nothing, "walk" a node south, "again" a switch east with the enemy on H4, "back" a switch west
+    // with the enemy just swapped, "skill" the revolver fired → whether the switch is ready at the end
+    [Theory]
+    [InlineData("QuickStep", "", true)]
+    [InlineData("QuickStep", "walk", false)]
+    [InlineData("QuickStep", "again", true)]
+    [InlineData("QuickStep", "back", false)]
+    [InlineData("QuickStep", "skill", false)]
+    [InlineData("", "", false)]
+    [InlineData("SafetySwitch", "", false)]
+    public void A_quick_step_refunds_the_switch_until_revoda_walks_uses_another_skill_or_swaps_the_same_enemy_again(string mod, string then, bool ready)
+    {
+        var mods = mod == "" ? [] : new[] { PawnFixture.Special(Enum.Parse<SpecialModEffect>(mod)) };
+        var swap = _f.Make<Skill_Switch>(PawnFixture.Level(damage: 1, cd: 4f, range: 4), SkillName.Switch, mods);
+        var revolver = _f.Make<Skill_Revolver>(PawnFixture.Level(damage: 1, cd: 4f, range: 4), SkillName.Revolver);
+        _f.Controller.SetSkillList([swap, revolver]);
+        _f.Host.StepFrames(1);
+        _f.Enemy("G4", hp: 50);
+        _f.Enemy("H4", hp: 50);
+        _f.Fire();
+        Assert.Equal("G4", _f.PawnNode);
+        switch (then)
+        {
+            case "walk":
+                _f.Move(0.5f, 0.1f);
+                _f.Host.StepFrames(2);
+                break;
+            case "again":
+                _f.Fire();
+                Assert.Equal("H4", _f.PawnNode);
+                break;
+            case "back":
+                _f.Face(CardinalOrientation.West);
+                _f.Fire();
+                Assert.Equal("D4", _f.PawnNode);
+                break;
+            case "skill":
+                _f.Controller.SelectSlot(1);
+                _f.Host.StepFrames(1);
+                _f.Fire();
+                Assert.False(revolver.isReady);
+                break;
+        }
+        Assert.Equal(ready, swap.isReady);
+    }
+
+    // special mod, enemies besides the one swapped from G4 onto D4 → which of them lose hit points (x) or not (.)
+    [Theory]
+    [InlineData("UnstableSwitch", "D3 C5 E5", "D3x C5x E5x")]
+    [InlineData("UnstableSwitch", "D2 B4", "D2. B4.")]
+    [InlineData("", "D3 C5", "D3. C5.")]
+    public void An_unstable_switch_hurts_the_enemies_around_the_node_revoda_left(string mod, string around, string after)
+    {
+        var mods = mod == "" ? [] : new[] { PawnFixture.Special(Enum.Parse<SpecialModEffect>(mod)) };
+        var level = PawnFixture.Level(damage: 1, cd: 4f, range: 4);
+        level.extraDamage = 2;
+        _f.Equip<Skill_Switch>(level, SkillName.Switch, mods);
+        var target = _f.Enemy("G4", hp: 50);
+        var others = around.Split(' ').Select(n => _f.Enemy(n, hp: 50)).ToList();
+        _f.Fire();
+        Assert.Equal("G4", _f.PawnNode);
+        Assert.Equal(49, target.GetLife()!.hp);
+        Assert.Equal(after, string.Join(" ", around.Split(' ').Zip(others, (n, e) => n + (e.GetLife()!.hp < e.GetLife()!.maxHp ? "x" : "."))));
+    }
+
+    // facing, nodes of enemies (one on a hole where marked #) → the switch aim's marks in grid scan order
+    // (s its swap sign facing east or west, n facing north or south, r the enemy it swaps with); the range is 3
+    [Theory]
+    [InlineData(CardinalOrientation.East, "", "E4s F4s G4s")]
+    [InlineData(CardinalOrientation.East, "F4", "E4s F4r")]
+    [InlineData(CardinalOrientation.East, "#F4 G4", "E4s F4s")]
+    [InlineData(CardinalOrientation.North, "D2", "D2r D3n")]
+    [InlineData(CardinalOrientation.West, "", "A4s B4s C4s")]
+    public void The_switch_aim_marks_its_line_up_to_the_enemy_it_swaps_with(CardinalOrientation facing, string enemies, string marks)
+    {
+        _f.Face(facing);
+        var swap = _f.Equip<Skill_Switch>(PawnFixture.Level(damage: 1, cd: 4f, range: 3), SkillName.Switch);
+        foreach (var e in enemies.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            _f.Enemy(e.TrimStart('#'), hp: 50);
+            if (e.StartsWith('#'))
+            {
+                _f[e[1..]].SetWalkable(false);
+            }
+        }
+        _f.Press();
+        var got = PawnFixture.Marks(swap.SceneObject).Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(n => n + _f.MarkOn(n, swap.SceneObject) switch
+        {
+            FloorVFX.SwapAppearNS => "s",
+            FloorVFX.SwapAppear => "n",
+            FloorVFX.AtaqueRangoAppear => "r",
+            var other => "?" + other,
+        });
+        Assert.Equal(marks, string.Join(" ", got));
+        Assert.Equal(enemies is "F4" or "D2", swap.CanUse());
+        _f.Press(2);
+        Assert.Equal("", PawnFixture.Marks(swap.SceneObject));
     }
 }

@@ -1,6 +1,7 @@
 using Tavrel.Vok.Combat.Datas;
 using Tavrel.Vok.Combat.Megin;
 using Tavrel.Vok.Combat.Player.Skill;
+using Tavrel.Vok.Combat.StageSystem;
 using Xunit;
 using static Tavrel.Vok.Combat.StageSystem.Orientation;
 
@@ -24,6 +25,12 @@ public sealed class PranaExplosionTests : IDisposable
     [InlineData("KiPulse", "A4", 3, 0, 0, "C4 F4", "E4x F4x")]
     [InlineData("KiPulse", "A4", 3, 0, 0, "C4 D4 E4 F4", "C4x D4x E4x F4x")]
     [InlineData("ChainReaction", "D4", 3, 0, 0, "E4 E3 G1", "E4x E3x G1.")]
+    // A chain grows at most two links from its target, and of two neighbours the east one is the link while
+    // the search goes on around the north one.
+    [InlineData("ChainReaction", "D4", 3, 0, 0, "E4 E3 E2 E1", "E4x E3x E2x E1.")]
+    [InlineData("ChainReaction", "D4", 3, 0, 0, "E4 E3 F4", "E4x E3. F4x")]
+    [InlineData("ChainReaction", "D4", 3, 0, 0, "E4 E3 F4 E2", "E4x E3. F4x E2x")]
+    [InlineData("", "D4", 3, 0, 0, "E4 E3", "E4x E3.")]
     public void A_prana_explosion_strikes_what_its_shape_reaches(string mod, string revoda, int range, int punch, int pushback, string enemyNodes, string after)
     {
         if (revoda != "D4")
@@ -36,5 +43,42 @@ public sealed class PranaExplosionTests : IDisposable
         var enemies = enemyNodes.Split(' ').Select(n => _f.Enemy(n)).ToList();
         _f.Fire();
         Assert.Equal(after, string.Join(" ", enemies.Select(e => e.GetNode()!.NodeName + (e.GetLife()!.hp < e.GetLife()!.maxHp ? "x" : "."))));
+    }
+
+    // special mod, Revoda's node, range, punch-through, enemies' nodes → the aim's marks in grid scan order
+    // (p the path, r the blast, t the landing a ki pulse moves its enemy to); a ki pulse marks every free node
+    // of its line as blast, the four-way pulse the end of each line and each target
+    [Theory]
+    [InlineData("", "D4", 3, 0, "", "E4p F4p G4r")]
+    [InlineData("", "D4", 3, 0, "F4", "E4p F4r")]
+    [InlineData("", "D4", 3, 1, "E4", "E4r F4p G4r")]
+    [InlineData("", "D4", 1, 0, "", "E4r")]
+    [InlineData("RebelPulse", "D4", 2, 0, "D3", "B4r C4p D2r D3r D5p D6r E4p F4r")]
+    [InlineData("KiPulse", "A4", 3, 0, "C4", "B4r C4r D4r E4r F4t G4r H4r")]
+    [InlineData("ChainReaction", "D4", 3, 0, "E4 E3", "E3r E4r")]
+    public void A_prana_explosion_marks_the_path_and_the_blast_it_aims_at(string mod, string revoda, int range, int punch, string enemyNodes, string marks)
+    {
+        if (revoda != "D4")
+        {
+            _f.Controller.TeleportRevoda(_f[revoda]);
+        }
+        _f.Face(CardinalOrientation.East);
+        var mods = mod == "" ? [] : new[] { PawnFixture.Special(Enum.Parse<SpecialModEffect>(mod)) };
+        var skill = _f.Equip<Skill_ManaE>(PawnFixture.Level(damage: 1, range: range, punchTrough: punch), SkillName.PranaExplosion, mods);
+        foreach (var n in enemyNodes.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            _f.Enemy(n);
+        }
+        _f.Press();
+        var got = PawnFixture.Marks(skill.SceneObject).Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(n => n + _f.MarkOn(n, skill.SceneObject) switch
+        {
+            FloorVFX.AtaqueRangoAppear when _f[n].GetNodeVFX()!.vfxList.FindLast(v => v.owner == skill.SceneObject).floorColor == FloorColor.Targeting => "t",
+            FloorVFX.AtaqueRangoAppear => "r",
+            FloorVFX.ProyectilAppear or FloorVFX.AtaqueAppear => "p",
+            var other => "?" + other,
+        });
+        Assert.Equal(marks, string.Join(" ", got));
+        _f.Press(2);
+        Assert.Equal("", PawnFixture.Marks(skill.SceneObject));
     }
 }

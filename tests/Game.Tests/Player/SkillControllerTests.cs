@@ -237,4 +237,34 @@ public sealed class SkillControllerTests : IDisposable
         Assert.DoesNotContain(mod, skills[0]._modDatas);
         Assert.Contains(mod, skills[1]._modDatas);
     }
+
+    // the revolver's special mod, Revoda's node pacified, Revoda stunned → whether the first press aims,
+    // whether the press after it fired the revolver
+    [Theory]
+    [InlineData("", false, false, true, true)]
+    [InlineData("", true, false, false, false)]
+    [InlineData("Bane", true, false, true, true)]
+    [InlineData("", false, true, false, true)]   // stunned, a press uses the skill at once
+    public void A_pacified_node_refuses_the_skills_unless_bane_and_a_stunned_press_fires_without_aiming(string mod, bool pacified, bool stunned, bool aims, bool fired)
+    {
+        var mods = mod == "" ? [] : new[] { PawnFixture.Special(Enum.Parse<SpecialModEffect>(mod)) };
+        var gun = _f.Equip<Skill_Revolver>(PawnFixture.Level(damage: 1, cd: 3f), SkillName.Revolver, mods);
+        if (pacified)
+        {
+            _f["D4"].AddMeginEffect(Tavrel.Vok.Combat.StageSystem.NodeMeginEffect.Pacify);
+        }
+        if (stunned)
+        {
+            _f.Pawn.GetLife()!.DoDamage(1, null);
+            Assert.True(_f.Pawn.GetStun());
+        }
+        _f.Press();
+        Assert.Equal(aims, _f.Controller.GetAiming());
+        if (aims)
+        {
+            _f.Press();
+        }
+        _f.Host.StepSeconds(0.35);
+        Assert.Equal(!fired, gun.isReady);
+    }
 }

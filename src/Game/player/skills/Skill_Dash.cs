@@ -22,9 +22,6 @@ public sealed class Skill_Dash : SkillBase
     public int _dashCount;
     public bool _isBreaching;
     public Node? _landingNode;
-
-    // The landing node the aim made non-walkable under a ground object, to give back when the aim goes.
-    private Node? _landingBlocked;
     public bool _isHolo;
     public bool _revodaTeleported;
     public Node? _decoyNode;
@@ -199,18 +196,11 @@ public sealed class Skill_Dash : SkillBase
 
     public void ActivateMeshHelper(Node landingNode)
     {
-        if (_landingNode is not null && _meshSkillsHelper is not null)
+        // Only a breaching dart sets the landing node, always an empty one or Revoda's own: the marker holds
+        // it so that nothing else steps there while aiming.
+        if (_landingNode is not null && _meshSkillsHelper is not null && _landingNode.GetNodeObject() is null)
         {
-            var occupant = _landingNode.GetNodeObject();
-            if (occupant is null)
-            {
-                _landingNode.SetAnyNodeObject(_meshSkillsHelper, true);
-            }
-            else if (occupant.GetComponent<GroundObject>() is not null && _landingNode.GetIfWalkable())
-            {
-                _landingNode.SetWalkable(false);
-                _landingBlocked = _landingNode;
-            }
+            _landingNode.SetAnyNodeObject(_meshSkillsHelper, true);
         }
         if (_meshSkillsHelper is not null)
         {
@@ -225,18 +215,9 @@ public sealed class Skill_Dash : SkillBase
 
     public void DeactivateMeshHelper()
     {
-        // Only a node the aim itself closed is opened again: a hole stays a hole.
-        if (_landingBlocked is not null)
+        if (_landingNode is not null && _meshSkillsHelper is not null && _landingNode.GetNodeObject() == _meshSkillsHelper)
         {
-            _landingBlocked.SetWalkable(true);
-            _landingBlocked = null;
-        }
-        if (_landingNode is not null)
-        {
-            if (_meshSkillsHelper is not null && _landingNode.GetNodeObject() == _meshSkillsHelper)
-            {
-                _landingNode.SetObjectToNull();
-            }
+            _landingNode.SetObjectToNull();
         }
         _meshSkillsHelper?.SetActive(false);
         HideNoLanding();
