@@ -1,11 +1,9 @@
 using Tavrel.Engine;
-using Tavrel.Engine.Assets;
 using Tavrel.Engine.UI;
 using Tavrel.Tests.Game.Presentation;
 using Tavrel.Vok.Audio;
 using Tavrel.Vok.Combat.Datas;
 using Tavrel.Vok.Hub.UI;
-using Tavrel.Vok.Hub.UI.Room;
 using Tavrel.Vok.Hub.UI.Workshop;
 
 namespace Tavrel.Tests.Game.Rooms;
@@ -18,14 +16,7 @@ public sealed class WorkshopScreenTests : IDisposable
     public void Dispose() => _hub.Dispose();
 
     // The first skill at level index 2 has two open slots, the second one holds a general mod.
-    private (WorkshopUIManager ws, ModData mod) Open()
-    {
-        var skills = _hub.Profile.unlockedSkills;
-        skills[0].level = 2;
-        var mod = Resources.Database!.FindAll<ModData>().First(m => m.mySlotType == ModSlotType.General);
-        skills[1].EquipMod(mod, 0);
-        return (_hub.OpenRoom<WorkshopUIManager>(RoomName.Workshop), mod);
-    }
+    private (WorkshopUIManager ws, ModData mod) Open() => WorkshopStepsTests.Open(_hub);
 
     private static bool Answers(Button? b) => b is { Interactable: true };
 
