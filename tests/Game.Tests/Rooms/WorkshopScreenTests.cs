@@ -4,6 +4,7 @@ using Tavrel.Tests.Game.Presentation;
 using Tavrel.Vok.Audio;
 using Tavrel.Vok.Combat.Datas;
 using Tavrel.Vok.Hub.UI;
+using Tavrel.Vok.Hub.UI.Room;
 using Tavrel.Vok.Hub.UI.Workshop;
 
 namespace Tavrel.Tests.Game.Rooms;
@@ -63,6 +64,19 @@ public sealed class WorkshopScreenTests : IDisposable
         Assert.Equal(modPanel, ws.modInfoW!.SceneObject.ActiveSelf);
         Assert.Equal(equipLine, ws.modInfoW.equipButton!.ActiveSelf);
 
+        // The words are the viewed skill's and mod's own, and every slot and cell names what it holds.
+        var viewed = ws.combatData!;
+        Assert.Equal(
+            (viewed.GetSkillTitle(), viewed.GetSkillDescription(), viewed.GetDamage(), viewed.CurrentData.GetSkillCooldown(), viewed.GetLevel()),
+            (ws.skillInfoW!.skillTitle!.Text, ws.skillInfoW.skillDesc!.Text, ws.skillInfoW.damageText!.Text, ws.skillInfoW.cooldownText!.Text, ws.skillInfoW.skillLvl!.Text));
+        Assert.All(open, b => Assert.Equal(b.GetModData()?.GetModName() ?? b.emptyText.GetLocalizedString(), b.label!.Text));
+        Assert.All(cells, c => Assert.Equal(c.GetModData()?.GetModName() ?? c.GetSkillCombatData()!.GetSkillTitle(), c.label!.Text));
+        if (modPanel)
+        {
+            Assert.Equal((mod.GetModName(), mod.GetCurrentDescription()), (ws.modInfoW.titleText!.Text, ws.modInfoW.perkText!.Text));
+            Assert.Equal(mod.GetCurrentDescription().Length > 0, ws.modInfoW.perkBox!.SceneObject.ActiveSelf);
+        }
+
         // The cell under the cursor and the chosen slot stand out, and nothing else does.
         Assert.All(cells, c => Assert.Equal(cells.IndexOf(c) == ws.gridCursor, c.slot!.Color == HubColors.Selected));
         if (keys.Length > 0)
@@ -120,6 +134,30 @@ public sealed class WorkshopScreenTests : IDisposable
         Assert.NotEqual(modFrame, ws.modInfoW.bg0.Color);
         Assert.NotEqual(modPerk, ws.modInfoW.perkBox.Color);
         Assert.NotEqual(grid, ws.bgList0.Color);
+    }
+
+    [Fact]
+    public void Coming_back_after_leaving_shows_the_first_skill_at_the_grid_with_nothing_armed()
+    {
+        var (ws, _) = Open();
+        var skills = _hub.Profile.unlockedSkills;
+        _hub.Tap("rightArrow");
+        _hub.Tap("enter");
+        _hub.Tap("rightArrow");
+        Assert.Equal((skills[1], 1), (ws.combatData, ws.gridCursor));
+        _hub.Tap("backspace");
+        _hub.Tap("backspace");
+        Assert.False(ws.SceneObject.ActiveSelf);
+        Assert.False(ws.myCanvas!.Enabled);
+
+        ws = _hub.Enter<WorkshopUIManager>(RoomName.Workshop);
+        _hub.Host.StepFrames(2);
+        Assert.Equal((WorkshopStatus.SelectingSkill, skills[0], 0), (ws._myStatus, ws.combatData, ws.gridCursor));
+        Assert.True(ws.myCanvas!.Enabled);
+        Assert.All(ws.modButtons, b => Assert.False(b._myButton!.Interactable));
+        Assert.False(ws.modInfoW!.SceneObject.ActiveSelf);
+        _hub.Tap("enter");
+        Assert.Same(ws.modButtons[0], ws._selectedSlot);
     }
 
     public static TheoryData<string, string> Sounds => new()
