@@ -32,20 +32,26 @@ public sealed class Canvas
 
     public void Add(Shape shape, Rgba colour) => _layers.Add((shape, colour));
 
-    public byte[] Render(int size)
+    public byte[] Render(int size) => Render(size, size);
+
+    /// <summary>
+    /// A picture <paramref name="width"/> pixels across, the design's 64 units, and <paramref name="height"/>
+    /// pixels down at the same scale, so a tall picture (a standing figure) is drawn in a 64-unit-wide column.
+    /// </summary>
+    public byte[] Render(int width, int height)
     {
-        var px = new float[size * size * 4];
-        float unit = Design / size;
+        var px = new float[width * height * 4];
+        float unit = Design / width;
         if (Rim > 0f)
         {
             foreach (var (shape, _) in _layers)
             {
-                Paint(px, size, unit, p => shape(p) - Rim, RimColour);
+                Paint(px, width, height, unit, p => shape(p) - Rim, RimColour);
             }
         }
         foreach (var (shape, colour) in _layers)
         {
-            Paint(px, size, unit, shape, colour);
+            Paint(px, width, height, unit, shape, colour);
         }
         var bytes = new byte[px.Length];
         for (int i = 0; i < px.Length; i += 4)
@@ -63,12 +69,12 @@ public sealed class Canvas
     }
 
     // Premultiplied "over" onto the accumulated picture.
-    private static void Paint(float[] px, int size, float unit, Shape shape, Rgba c)
+    private static void Paint(float[] px, int width, int height, float unit, Shape shape, Rgba c)
     {
         float ca = c.A / 255f, cr = c.R / 255f * ca, cg = c.G / 255f * ca, cb = c.B / 255f * ca;
-        for (int y = 0; y < size; y++)
+        for (int y = 0; y < height; y++)
         {
-            for (int x = 0; x < size; x++)
+            for (int x = 0; x < width; x++)
             {
                 var p = new Vector2((x + 0.5f) * unit, (y + 0.5f) * unit);
                 float cover = Math.Clamp(0.5f - shape(p) / unit, 0f, 1f);
@@ -76,7 +82,7 @@ public sealed class Canvas
                 {
                     continue;
                 }
-                int i = (y * size + x) * 4;
+                int i = (y * width + x) * 4;
                 float keep = 1f - ca * cover;
                 px[i] = cr * cover + px[i] * keep;
                 px[i + 1] = cg * cover + px[i + 1] * keep;

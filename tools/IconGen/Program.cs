@@ -2,7 +2,8 @@ using Tavrel.Tools.IconGen;
 using static Tavrel.Tools.IconGen.Glyphs;
 
 // Draws the game's icon set into content/icons: one picture per skill, mod, battery mod, product, reward,
-// currency, faction, signature, room and character, named by the paths the content data give them.
+// currency, faction, signature, room and character, a standing figure per character of the rooms and
+// the office monitor's sheet, named by the paths the content data and the scenes give them.
 // Run from anywhere in the repository: dotnet run --project tools/IconGen [-- --check]
 var root = FindRoot();
 bool check = args.Contains("--check");
@@ -173,6 +174,38 @@ var characters = new Dictionary<string, Glyph>
         .With(Sdf.Poly(16, 8, 24, 16, 32, 6, 40, 16, 48, 8, 46, 20, 18, 20), Rgba.Hex(0xFAE092)),
 };
 
+// Wide enough that a figure standing a third of the window high is drawn from the picture without blur.
+const int FigureWidth = 128;
+
+// The characters standing in the rooms: whole figures, twice as tall as wide, feet on the bottom edge.
+var figures = new Dictionary<string, Glyph>
+{
+    ["revoda"] = Figures.Revoda(),
+    ["juno"] = Figures.Juno(),
+    ["twins"] = Figures.Twins(),
+    ["rheem"] = Figures.Rheem(),
+    ["rhodes"] = Figures.Rhodes(),
+};
+
+// The office monitor's sheet: each picture in the window the monitor's material offsets name (measured
+// up from the sheet's bottom, wrapping round), on a dark screen.
+const int SheetSide = 512;
+const float WindowU = 0.18f, WindowV = 0.15f;
+var screenPictures = new (float u, float v, Glyph glyph)[]
+{
+    (0.18f, 0.49f, Rings(Shade)),
+    (0f, 0f, Cog(bronze)),
+    (0.18f, 0f, EyeShape(vis)),
+    (0.37f, 0f, Wing(navarro)),
+    (0.55f, 0f, Sun(domari)),
+    (0.18f, -0.33f, Gun(skill)),
+    (0f, -0.35f, Burst(prana)),
+    (0f, -0.18f, Rings(skill)),
+    (0.18f, -0.18f, ShieldForm(skill)),
+    (0.55f, -0.18f, Blade(skill)),
+    (0.37f, -0.18f, Swap(skill)),
+};
+
 int written = 0, same = 0;
 long bytes = 0;
 foreach (var (path, icon) in icons)
@@ -183,6 +216,11 @@ foreach (var (name, glyph) in characters)
 {
     Write("characters/" + name, new Icon(glyph).Paint(), 128);
 }
+foreach (var (name, glyph) in figures)
+{
+    Write("figures/" + name, new Icon(glyph).Paint(), FigureWidth, FigureWidth * 2);
+}
+Write("hub/comms_screen", ScreenSheet(), SheetSide);
 if (args.SkipWhile(a => a != "--sheet").Skip(1).FirstOrDefault() is { } sheetFile)
 {
     // A contact sheet to look the set over: each icon at 64 and at 32 pixels on a plate of the UI's blue-grey.
@@ -219,13 +257,14 @@ if (args.SkipWhile(a => a != "--sheet").Skip(1).FirstOrDefault() is { } sheetFil
         }
     }
 }
-Console.WriteLine($"{icons.Count + characters.Count} icons in {Path.Combine(root, "icons")}: {written} written, {same} unchanged, {bytes / 1024} KB in all.");
+Console.WriteLine($"{icons.Count + characters.Count + figures.Count + 1} icons in {Path.Combine(root, "icons")}: {written} written, {same} unchanged, {bytes / 1024} KB in all.");
 return check && written > 0 ? 1 : 0;
 
-void Write(string path, Canvas canvas, int size)
+void Write(string path, Canvas canvas, int size, int height = 0)
 {
     var file = Path.Combine(root, "icons", path + ".png");
-    var png = PngWriter.Encode(size, size, canvas.Render(size));
+    height = height > 0 ? height : size;
+    var png = PngWriter.Encode(size, height, canvas.Render(size, height));
     bytes += png.Length;
     if (File.Exists(file) && File.ReadAllBytes(file).AsSpan().SequenceEqual(png))
     {
@@ -242,6 +281,27 @@ void Write(string path, Canvas canvas, int size)
     // Written beside and moved over, so an interrupted run leaves no half picture.
     File.WriteAllBytes(file + ".tmp", png);
     File.Move(file + ".tmp", file, overwrite: true);
+}
+
+Canvas ScreenSheet()
+{
+    var sheet = new Canvas { Rim = 0f };
+    float unit = Canvas.Design / SheetSide;
+    sheet.Add(Sdf.Box(32, 32, 32, 32), Rgba.Hex(0x0B1422));
+    foreach (var (u, v, glyph) in screenPictures)
+    {
+        float up = v - MathF.Floor(v);
+        // The window's centre in design units, the sheet's top row first.
+        float cx = (u + WindowU / 2f) * SheetSide * unit;
+        float cy = (1f - up - WindowV / 2f) * SheetSide * unit;
+        float hw = WindowU / 2f * SheetSide * unit, hh = WindowV / 2f * SheetSide * unit;
+        sheet.Add(Sdf.Box(cx, cy, hw - 0.6f, hh - 0.6f, 1.2f), Rgba.Hex(0x16304A));
+        foreach (var (shape, colour) in glyph)
+        {
+            sheet.Add(Sdf.Place(shape, cx, cy, hh * 1.6f / Canvas.Design), colour);
+        }
+    }
+    return sheet;
 }
 
 static Icon Signed(Glyph g, int rank, Rgba a) => new(Small(g), null, Pips(rank, a));

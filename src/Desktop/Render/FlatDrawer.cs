@@ -13,26 +13,41 @@ internal static class FlatDrawer
         var eye = camera.Transform.Position;
         s.GetQuadAxes(eye, camera.Transform.Up, out var right, out var up);
         var c = s.Transform.Position;
-        var tint = Convert.ToRender(s.SharedMaterial.Color);
-        var tex = s.Sprite ?? s.SharedMaterial.MainTexture;
+        var material = s.SharedMaterial;
+        var colour = material.Color;
+        // A screen switching picture (the material's effect switch on) shows dimmed for the moment.
+        if (material.HasProperty("_Effects") && material.GetFloat("_Effects") > 0.5f)
+        {
+            colour = new Engine.Color(colour.R * 0.45f, colour.G * 0.6f, colour.B * 0.55f, colour.A);
+        }
+        var tint = Convert.ToRender(colour);
+        var tex = s.Sprite ?? material.MainTexture;
         bool textured = DesktopTextures.TryGet(tex, out var gpu);
         bool flipped = DesktopTextures.IsFlipped(tex);
-        float v0 = flipped ? 0f : 1f, v1 = flipped ? 1f : 0f;
+        // The part of the picture shown: its tiling and offset, measured up from the picture's bottom;
+        // a window past an edge wraps round to the other side.
+        float tx = Property(material, "_MainTilingX", 1f), ty = Property(material, "_MainTiling", 1f);
+        float ox = Property(material, "_MainOffsetX", 0f), oy = Property(material, "_MainOffset", 0f);
+        float u0 = ox, u1 = ox + tx;
+        float v0 = flipped ? oy : 1f - oy, v1 = flipped ? oy + ty : 1f - oy - ty;
         Rlgl.SetTexture(textured ? gpu.Id : Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
-        Corner(c - right - up, 0f, v0);
-        Corner(c + right - up, 1f, v0);
-        Corner(c + right + up, 1f, v1);
-        Corner(c - right + up, 0f, v1);
+        Corner(c - right - up, u0, v0);
+        Corner(c + right - up, u1, v0);
+        Corner(c + right + up, u1, v1);
+        Corner(c - right + up, u0, v1);
         // The back face too, so a sprite seen from behind does not vanish.
-        Corner(c - right + up, 0f, v1);
-        Corner(c + right + up, 1f, v1);
-        Corner(c + right - up, 1f, v0);
-        Corner(c - right - up, 0f, v0);
+        Corner(c - right + up, u0, v1);
+        Corner(c + right + up, u1, v1);
+        Corner(c + right - up, u1, v0);
+        Corner(c - right - up, u0, v0);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
+
+    private static float Property(Tavrel.Engine.Render.Material material, string name, float fallback)
+        => material.HasProperty(name) ? material.GetFloat(name) : fallback;
 
     private static void Corner(Vector3 world, float u, float v)
     {

@@ -91,4 +91,22 @@ public sealed class InventoryUpgradeTests : IDisposable
             Assert.Equal(!box.isMaxLevel(), box.upgradeButton.SceneObject.ActiveInHierarchy);
         }
     }
+
+    [Fact]
+    public void Holding_on_past_the_purse_s_pause_buys_one_level_not_another_when_the_screen_frees()
+    {
+        _hub.Profile.limitedCurrency = 9;
+        var skill = _hub.Profile.unlockedSkills[0];
+        int level = skill.level;
+        var inv = _hub.OpenRoom<InventoryManager>(RoomName.Invetory, 500);
+        _hub.Tap("m");
+        _hub.Keys.Press("<Keyboard>/enter");
+        // Three times the hold and the purse's pause together: the screen is free again long before the release.
+        _hub.Host.StepSeconds(4.0);
+        _hub.Keys.Release("<Keyboard>/enter");
+        _hub.Host.StepSeconds(1.0);
+        int price = skill.skillData[level + 1]._price;
+        Assert.Equal((level + 1, 500 - price), (skill.level, _hub.Profile.money));
+        Assert.False(inv.blockObjetc!.ActiveSelf);
+    }
 }

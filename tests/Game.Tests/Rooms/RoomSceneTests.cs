@@ -42,4 +42,20 @@ public sealed class RoomSceneTests : RoomsHost
         mini.SceneObject.SetActive(true);
         Assert.Equal(("23", "9"), (mini.pranaText!.Text, mini.forgeCurrency!.Text));
     }
+
+    [Theory]
+    [MemberData(nameof(RoomRows))]
+    public void The_character_and_Revoda_come_in_as_their_own_pictures(int row)
+    {
+        var (scene, limbo, _) = Rooms[row];
+        EnterRoom(scene);
+        var flow = Find<StoreFlowManager>();
+        foreach (var (figure, character) in new[] { (flow.intro!, StandingFigure.CharacterOf(limbo)), (flow.RevodaEvents!, "revoda") })
+        {
+            Assert.True(figure.ActiveInHierarchy, figure.Name + " is not in the room");
+            Assert.Empty(figure.GetComponentsInChildren<Tavrel.Engine.Render.MeshRenderer>());
+            var sprite = Assert.Single(figure.GetComponentsInChildren<Tavrel.Engine.Render.SpriteRenderer>());
+            Assert.Equal($"icons/figures/{character}.png", Assert.IsType<Tavrel.Engine.Render.Texture2D>(sprite.Sprite).Path);
+        }
+    }
 }

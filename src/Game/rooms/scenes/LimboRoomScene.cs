@@ -55,8 +55,8 @@ public static class LimboRoomScene
 
         // The intro: the character and Revoda come in once the load is done.
         var timeline = new SceneObject("Timeline", false);
-        var character = Figure(timeline, "Character", new Vector3(2.6f, 0f, 2.2f), characterColor, 1.3f);
-        var revoda = Figure(timeline, "Revoda", new Vector3(-1.2f, 0f, 0.6f), new Color(0.93f, 0.74f, 0.36f), 1f);
+        var character = StandingFigure.Build(timeline.Transform, "Character", StandingFigure.CharacterOf(limbo), new Vector3(2.6f, 0f, 2.2f), 3.3f, characterColor);
+        var revoda = StandingFigure.Build(timeline.Transform, "Revoda", "revoda", new Vector3(-1.2f, 0f, 0.6f), 2.6f, new Color(0.93f, 0.74f, 0.36f));
         character.SetActive(false);
         revoda.SetActive(false);
 
@@ -91,24 +91,5 @@ public static class LimboRoomScene
         flow._triggerTypeEvents = trigger;
         flow.inventarioData = inventory;
         flowObj.SetActive(true);
-    }
-
-    private static SceneObject Figure(SceneObject parent, string name, Vector3 position, Color color, float height)
-    {
-        var body = new SceneObject(name);
-        body.Transform.SetParent(parent.Transform, false);
-        body.Transform.LocalPosition = position + new Vector3(0f, height, 0f);
-        body.Transform.LocalScale = new Vector3(0.8f, height, 0.8f);
-        var r = body.AddComponent<MeshRenderer>();
-        r.Shape = PrimitiveShape.Cylinder;
-        r.Color = color;
-        var head = new SceneObject("Head");
-        head.Transform.SetParent(body.Transform, false);
-        head.Transform.LocalPosition = new Vector3(0f, 1.3f, 0f);
-        head.Transform.LocalScale = new Vector3(0.9f, 0.45f, 0.9f);
-        var h = head.AddComponent<MeshRenderer>();
-        h.Shape = PrimitiveShape.Sphere;
-        h.Color = color * 1.15f;
-        return body;
     }
 }

@@ -75,7 +75,7 @@ public static class ReturnScene
         noise.AmplitudeGain = 0f;
         noise.FrequencyGain = 0f;
 
-        var revoda = Figure("Revoda", new Color(0.93f, 0.74f, 0.36f));
+        var revoda = Revoda();
         var met = Figure("Met", new Color(0.55f, 0.78f, 0.9f));
         met.SetActive(false);
         var curtain = Curtain();
@@ -134,6 +134,9 @@ public static class ReturnScene
         ground.AddComponent<MeshRenderer>().Color = new Color(0.2f, 0.21f, 0.25f);
         return camera;
     }
+
+    /// <summary>Revoda in the cutscenes between a run and the hub: the root stands on the ground.</summary>
+    internal static SceneObject Revoda() => StandingFigure.Build(null, "Revoda", "revoda", Vector3.Zero, 2.1f, new Color(0.93f, 0.74f, 0.36f));
 
     /// <summary>A figure of the return scene: a body and a head; the root stands on the ground.</summary>
     internal static SceneObject Figure(string name, Color color)

@@ -27,7 +27,7 @@ public static class RunIntroScene
         GameManagers.Spawn();
         var camera = ReturnScene.PlaceStage();
         ReturnDecorations.Build(new SceneObject("Place"), deco == Deco.Feria ? Location.Feria : Location.Metro);
-        var revoda = ReturnScene.Figure("Revoda", new Color(0.93f, 0.74f, 0.36f));
+        var revoda = ReturnScene.Revoda();
         revoda.Tag = ActivateTimeline.PlayerSideTag;
         revoda.AddComponent<SphereCollider>().Center = new Vector3(0f, 0.75f, 0f);
         PlaceArrival(camera, revoda);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tavrel.Engine;
 using Tavrel.Engine.Render;
+using Tavrel.Vok.Hub.UI;
 using Tavrel.Vok.Hub.UI.Room;
 
 namespace Tavrel.Vok.Scenes.Hub;
@@ -8,6 +9,9 @@ namespace Tavrel.Vok.Scenes.Hub;
 /// <summary>The hub's rooms as a row of small sets, each dressed so it reads at a glance.</summary>
 internal static class HubDecor
 {
+    /// <summary>The sheet of pictures the office's monitor shows one window of at a time.</summary>
+    public const string ScreenSheet = "icons/hub/comms_screen.png";
+
     public static void Room(RoomName room, Vector3 centre, Color floor)
     {
         var root = new SceneObject("Room " + room);
@@ -19,7 +23,8 @@ internal static class HubDecor
         {
             case RoomName.Office:
                 Block(root, "Desk", new Vector3(0f, 0.55f, 1.2f), new Vector3(4f, 1.1f, 1.6f), new Color(0.45f, 0.32f, 0.22f));
-                Block(root, "Monitor", new Vector3(0f, 1.6f, 1.5f), new Vector3(1.6f, 1f, 0.1f), new Color(0.3f, 0.75f, 0.9f));
+                Block(root, "Monitor", new Vector3(0f, 1.7f, 1.5f), new Vector3(1.8f, 1.4f, 0.1f), new Color(0.12f, 0.13f, 0.17f));
+                Monitor(root, new Vector3(0f, 1.7f, 1.43f));
                 Block(root, "Board", new Vector3(-2.5f, 2.6f, 4.1f), new Vector3(3f, 1.8f, 0.1f), new Color(0.85f, 0.85f, 0.8f));
                 Shape(root, "Chair", PrimitiveShape.Cylinder, new Vector3(0f, 0.5f, 2.6f), new Vector3(0.8f, 0.5f, 0.8f), new Color(0.2f, 0.2f, 0.25f));
                 break;
@@ -59,6 +64,23 @@ internal static class HubDecor
                 }
                 break;
         }
+    }
+
+    // The screen's window over its sheet matches the sheet's picture windows; it starts on the idle picture.
+    private static void Monitor(SceneObject root, Vector3 at)
+    {
+        var screen = new SceneObject("Comms Screen");
+        screen.Transform.SetParent(root.Transform, false);
+        screen.Transform.LocalPosition = at;
+        var sprite = screen.AddComponent<SpriteRenderer>();
+        sprite.Size = new Vector2(1.56f, 1.3f);
+        var material = sprite.Material;
+        material.MainTexture = new Texture2D(ScreenSheet);
+        material.SetFloat("_MainTilingX", 0.18f);
+        material.SetFloat("_MainTiling", 0.15f);
+        material.SetFloat(CommsScreenController.OffsetXProperty, 0.18f);
+        material.SetFloat(CommsScreenController.OffsetYProperty, 0.49f);
+        screen.AddComponent<CommsScreenController>();
     }
 
     private static Color Shade(Color c, float f) => new(c.R * f, c.G * f, c.B * f);

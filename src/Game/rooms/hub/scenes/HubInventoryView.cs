@@ -21,9 +21,9 @@ internal static class HubInventoryView
 
         inv.equippedTitle = CaptionLine(frame, "Title", "ROOM_INVENTORY", 34f, Accent, new Vector2(28f, -14f), new Vector2(400f, 44f));
         inv.upgradeTitle = CaptionLine(frame, "Upgrade Title", "INVENTORY_UPGRADES", 34f, Accent, new Vector2(28f, -14f), new Vector2(400f, 44f));
-        var money = Area(frame, "Currencies", new Vector2(640f, -22f), new Vector2(360f, 30f));
+        var money = Area(frame, "Currencies", new Vector2(620f, -20f), new Vector2(392f, 34f));
         inv.currencies = money.SceneObject;
-        HubShopView.Credits(money, parts.Profile, Vector2.Zero);
+        Purse(money, parts.Profile);
 
         var places = Row(frame, "Equipped", new Vector2(28f, -66f), new Vector2(984f, 60f), 12f);
         inv.equippedSkillsParent = places.SceneObject;
@@ -62,6 +62,31 @@ internal static class HubInventoryView
         hints.UpdateTooltips(placeTooltips.defaultTooltips);
         inv.currentTooltips = hints;
         return inv;
+    }
+
+    /// <summary>The side of a currency's icon on the purse.</summary>
+    private const float CurrencyIcon = 26f;
+
+    /// <summary>
+    /// The purse of upgrade mode: each currency's icon, name and amount. A level bought shows its price in
+    /// red on the amounts for a moment before it is paid, so the player sees what the hold cost.
+    /// </summary>
+    private static void Purse(RectTransform money, Tavrel.Vok.Inventory.InventarioData? profile)
+    {
+        var panel = money.SceneObject.AddComponent<Tavrel.Vok.Combat.UI.CurrencyPanel>();
+        panel.inventarioData = profile;
+        panel.pranaText = Amount(money, "Credits", "CREDITS", "icons/currency/credits", 0f);
+        panel.coresText = Amount(money, "Cores", "CORES", "icons/currency/cores", 200f);
+    }
+
+    private static TextLabel Amount(RectTransform money, string name, string key, string icon, float x)
+    {
+        var area = Area(money, name, new Vector2(x, 0f), new Vector2(192f, 34f));
+        var picture = IconPicture.Add(area, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(CurrencyIcon, CurrencyIcon));
+        picture.RectTransform.AnchoredPosition = new Vector2(CurrencyIcon / 2f, 0f);
+        Tavrel.Vok.Utils.IconSprites.Show(picture, null, icon, "");
+        CaptionLine(area, name + " Label", key, 18f, DimText, new Vector2(CurrencyIcon + 6f, -5f), new Vector2(84f, 26f)).MinFontSize = 15f;
+        return Line(area, name + " Amount", "", 20f, TextColor, new Vector2(CurrencyIcon + 92f, -4f), new Vector2(70f, 28f));
     }
 
     /// <summary>The side of a skill's icon in its equipped place.</summary>

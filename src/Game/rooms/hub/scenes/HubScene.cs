@@ -64,6 +64,13 @@ public static class HubScene
             rooms[room] = vcam.SceneObject;
         }
 
+        if (SceneObject.FindFirst<CommsScreenController>() is { } monitor)
+        {
+            var client = monitor.SceneObject.AddComponent<MonitorClient>();
+            client.monitor = monitor;
+            client.missionManager = First<MissionManager>(db);
+        }
+
         FrontEndOverlays.Build(isInHub: true);
         var menu = HubMenuView.Build(db, hubManager);
 
