@@ -72,6 +72,9 @@ public sealed class Dialogue : Component
 
     public DialogueData? Current => data;
 
+    /// <summary>What <see cref="dialogueEvent"/> said last: true from an open to its close, for a listener enabled in between.</summary>
+    public bool Announced { get; private set; }
+
     /// <summary>True from the open until the box has gone, its opening delay and out-look included.</summary>
     public bool IsShowing => isOpen || (dialogueView.IsAlive() && dialogueView!.ActiveSelf);
 
@@ -122,6 +125,7 @@ public sealed class Dialogue : Component
         }
         _openViewCoroutine = StartRoutine(OpenView(dialogueData));
         PlayDialogue(ClipId.OpenDialogue);
+        Announced = true;
         _dialogueEvent.Value?.Invoke(true);
         SetPauseFlag(true);
     }
@@ -464,6 +468,7 @@ public sealed class Dialogue : Component
         Unhook();
         _paragraphsIndex = 0;
         PlayDialogue(ClipId.CloseDialogue);
+        Announced = false;
         _dialogueEvent.Value?.Invoke(false);
         generalToolTips?.SceneObject.SetActive(true);
         isOpen = false;

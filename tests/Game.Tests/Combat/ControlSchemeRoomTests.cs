@@ -18,6 +18,7 @@ public sealed class ControlSchemeRoomTests : FrontendHost
     {
         ConsentAlreadyAsked();
         Host.LoadScene("MainMenu");
+        WaitForStrings();
         Assert.True(Host.StepUntil(() => Find<MenuController>().IsReady, 120), "the start screen never took presses");
         Tap("enter", 40);
         Tap("enter", 60);
@@ -73,5 +74,37 @@ public sealed class ControlSchemeRoomTests : FrontendHost
                     $"layout {(second ? 2 : 1)}: '{shown.Groups[1].Value}' shown on side {i} stepped {from.NodeName} to {to.NodeName}");
             }
         }
+    }
+
+    public static TheoryData<string> MenuKeys => new()
+    {
+        // a key of the menus that the fight behind the screen would hear: pause, pause/back, overview, dialogue skip, confirm before the continue shows
+        "escape",
+        "backspace",
+        "m",
+        "tab",
+        "enter",
+    };
+
+    [Theory]
+    [MemberData(nameof(MenuKeys))]
+    public void A_menu_key_reaches_nothing_behind_the_screen_and_confirm_is_hinted_only_with_the_continue(string key)
+    {
+        NewGameToTheControlScheme();
+        var ui = SceneObject.FindFirst<CalibartionUI>()!;
+        Host.StepFrames(2);
+        Assert.False(ui.continueButton!.ActiveSelf);
+        Assert.Contains(ScreenProbe.ShownHints(), h => h.Contains("\"q\"", StringComparison.Ordinal));
+        Assert.DoesNotContain(ScreenProbe.ShownHints(), h => h.Contains("\"enter\"", StringComparison.Ordinal));
+
+        Tap(key, 30);
+
+        Assert.True(ui.IsAlive() && ui.SceneObject.ActiveInHierarchy, $"{key} closed the control-scheme screen");
+        Assert.False(Tavrel.Vok.UI.PauseManager.Instance?.paused ?? false, $"{key} paused the fight behind the screen");
+        Assert.False(Tavrel.Vok.Hub.UI.Overview.OverviewRunManagerUI.Instance?.GetIsOpen() ?? false, $"{key} opened the run overview behind the screen");
+        Assert.False(BattleController.Instance!.BattleStarted);
+        Assert.True(Host.StepUntil(() => ui.continueButton.ActiveSelf, 600));
+        Host.StepFrames(2);
+        Assert.Contains(ScreenProbe.ShownHints(), h => h.Contains("\"enter\"", StringComparison.Ordinal));
     }
 }

@@ -1,4 +1,5 @@
 using Tavrel.Tests.Game.Rooms;
+using Tavrel.Vok.Factions.Data;
 using Tavrel.Vok.Hub.UI.Inventory;
 using Tavrel.Vok.Hub.UI.Office;
 using Tavrel.Vok.Hub.UI.Reputation;
@@ -16,6 +17,9 @@ public sealed class HintTruthTests(ITestOutputHelper output)
     {
         ["hub menu"] = hub => { hub.Profile.tutoCount = 3; hub.OpenHub(); hub.PlayEvents(); hub.Tap("enter", 20); },
         ["office"] = hub => hub.OpenRoom<OfficeUIManager>(RoomName.Office),
+        // With more than one client the arrows step between them as Q/E do.
+        ["office with four clients"] = hub => { UnlockEveryFaction(hub); hub.OpenRoom<OfficeUIManager>(RoomName.Office); },
+        ["factions with four unlocked"] = hub => { UnlockEveryFaction(hub); hub.OpenRoom<ReputationUI>(RoomName.Factions); },
         ["office embark box"] = hub => { hub.OpenRoom<OfficeUIManager>(RoomName.Office); hub.Tap("enter", 10); },
         ["office NDAs"] = hub => { hub.Flow.DataBalance!.ActiveNDAs(true); hub.OpenRoom<OfficeUIManager>(RoomName.Office); hub.Tap("m", 10); },
         ["inventory"] = hub => hub.OpenRoom<InventoryManager>(RoomName.Invetory, 200),
@@ -32,6 +36,14 @@ public sealed class HintTruthTests(ITestOutputHelper output)
             hub.Tap("enter", 10);
         },
         ["bar"] = hub => hub.OpenRoom<InventoryManagerUI>(RoomName.Bar, 200),
+        ["bar workbench"] = hub => { hub.OpenRoom<InventoryManagerUI>(RoomName.Bar, 200); hub.Tap("enter", 10); },
+        ["bar battery mods"] = hub =>
+        {
+            hub.Profile.batteryMods.Clear();
+            hub.Profile.batteryMods.AddRange(Tavrel.Engine.Assets.Resources.Database!.FindAll<Tavrel.Vok.Combat.Datas.BatteryModData>().Take(2));
+            hub.OpenRoom<InventoryManagerUI>(RoomName.Bar, 200);
+            hub.Tap("m", 10);
+        },
         ["pause"] = hub => { hub.Profile.tutoCount = 3; hub.OpenHub(); hub.PlayEvents(); hub.Tap("escape", 20); },
         ["settings from the pause menu"] = hub => { hub.Profile.tutoCount = 3; hub.OpenHub(); hub.PlayEvents(); hub.Tap("escape", 20); hub.Tap("downArrow", 5); hub.Tap("enter", 20); },
         // Enter acts on some rows only: the bar is checked on those too.
@@ -39,6 +51,7 @@ public sealed class HintTruthTests(ITestOutputHelper output)
         ["settings at Back"] = hub => { OpenPauseSettings(hub); WalkTo(hub, "Back"); },
         ["advanced settings"] = hub => { OpenPauseSettings(hub); WalkTo(hub, "Advanced"); hub.Tap("enter", 20); },
         ["advanced settings at Back"] = hub => { OpenPauseSettings(hub); WalkTo(hub, "Advanced"); hub.Tap("enter", 20); WalkTo(hub, "Back"); },
+        ["start screen"] = OpenStartScreen,
         ["main menu"] = hub => { OpenStartScreen(hub); hub.Tap("enter", 40); },
         [ControlScheme] = hub =>
         {
@@ -46,8 +59,46 @@ public sealed class HintTruthTests(ITestOutputHelper output)
             hub.Tap("enter", 40);
             hub.Tap("enter", 60);
             Assert.True(hub.Host.StepUntil(() => Tavrel.Vok.Loading.LoadingManager.Instance!.loadingFinished && Tavrel.Engine.SceneObject.FindFirst<Tavrel.Vok.UI.CalibartionUI>() is not null, 900), "no control-scheme screen");
+            // Its texts come one a second, then the continue button: the keys are tried on the whole screen.
+            Assert.True(hub.Host.StepUntil(() => Tavrel.Engine.SceneObject.FindFirst<Tavrel.Vok.UI.CalibartionUI>()!.continueButton!.ActiveSelf, 600), "the control-scheme screen never showed its continue");
         },
         ["settings from the main menu"] = hub => { OpenStartScreen(hub); hub.Tap("enter", 40); hub.Tap("downArrow", 5); hub.Tap("enter", 20); },
+        ["key remapping"] = hub =>
+        {
+            OpenStartScreen(hub);
+            hub.Tap("enter", 40);
+            hub.Tap("downArrow", 5);
+            hub.Tap("enter", 20);
+            Tavrel.Engine.SceneObject.FindFirst<Tavrel.Vok.UI.SettingsView>()!.OpenRemap();
+            hub.Host.StepSeconds(0.2);
+        },
+        ["new game over a played profile"] = hub =>
+        {
+            OpenStartScreen(hub);
+            Tavrel.Vok.SaveLoadSystem.SaveManager.Instance!._inventarioData!.tutoCount = 1;
+            hub.Tap("enter", 40);
+            Tavrel.Engine.SceneObject.FindFirst<Tavrel.Vok.UI.MainMenu>()!.NewGame(0.5f);
+            hub.Host.StepFrames(10);
+        },
+        // The hub's story of a first return: its lines are read until its first tutorial box shows.
+        ["tutorial box over the hub"] = hub =>
+        {
+            hub.Profile.tutoCount = 1;
+            hub.OpenHub();
+            for (int i = 0; i < 80 && !(Tavrel.Vok.Dialogues.TutorialBox.Instance?.GetIsOpen() ?? false); i++)
+            {
+                if (Tavrel.Vok.Dialogues.Dialogue.Instance?.isOpen ?? false)
+                {
+                    hub.Tap("space", 20);
+                }
+                else
+                {
+                    hub.Host.StepFrames(20);
+                }
+            }
+            Assert.True(Tavrel.Vok.Dialogues.TutorialBox.Instance!.GetIsOpen(), "the hub's story showed no tutorial box");
+            hub.Host.StepFrames(10);
+        },
         ["consent question"] = hub =>
         {
             // A first start: the analytics, started afresh on a profile that was never asked, ask.
@@ -61,6 +112,14 @@ public sealed class HintTruthTests(ITestOutputHelper output)
             hub.Host.StepFrames(60);
         },
     };
+
+    private static void UnlockEveryFaction(HubHost hub)
+    {
+        foreach (var type in new[] { FactionType.Vis, FactionType.BronzeFrame, FactionType.Navarro, FactionType.Domari })
+        {
+            hub.Flow.missionManager!.factionManager!.GetFaction(type)!.unlocked = true;
+        }
+    }
 
     private static void OpenPauseSettings(HubHost hub) => Screens["settings from the pause menu"](hub);
 
@@ -85,7 +144,7 @@ public sealed class HintTruthTests(ITestOutputHelper output)
         Assert.True(hub.Host.StepUntil(() => Tavrel.Engine.SceneObject.FindFirst<Tavrel.Vok.UI.MenuController>() is { IsReady: true }, 600), "the start screen never took presses");
     }
 
-    /// <summary>Screens laid out by the text checks whose bar does not yet pass the hint check.</summary>
+    /// <summary>The screen over a fight, checked on its own: it is the one whose keys must not reach the fight behind it.</summary>
     internal const string ControlScheme = "control scheme";
 
     public static TheoryData<string> ScreenNames => new(Screens.Keys.Where(k => k != ControlScheme));
@@ -121,8 +180,8 @@ public sealed class HintTruthTests(ITestOutputHelper output)
     public void The_bar_names_exactly_the_keys_that_do_something(string screen) =>
         ScreenProbe.AssertHintsTrue(screen, () => new Hub(Screens[screen]), output.WriteLine);
 
-    // The fight behind the screen answers the arrows, Backspace, M and Tab, which its bar does not name.
-    [Fact(Skip = "open: the control-scheme screen's bar names Q/E and Enter only")]
+    // The fight behind the screen must not hear the menu keys (Backspace paused it, M opened the run overview).
+    [Fact]
     public void The_control_scheme_bar_names_exactly_the_keys_that_do_something() =>
         ScreenProbe.AssertHintsTrue(ControlScheme, () => new Hub(Screens[ControlScheme]), output.WriteLine);
 }

@@ -81,6 +81,93 @@ public static class TextFit
         return problems;
     }
 
+    /// <summary>Below this contrast between a text and the panel under it the words no longer stand out (large-text floor).</summary>
+    public const float MinContrast = 3f;
+
+    /// <summary>Every visible text whose colour stands too close to the panel it is drawn on.</summary>
+    public static List<string> Faint(string where)
+    {
+        UISystem.Current.Layout();
+        var problems = new List<string>();
+        foreach (var g in UISystem.Current.Graphics)
+        {
+            if (g is not TextLabel label || !label.IsAlive() || !label.Enabled || !label.SceneObject.ActiveInHierarchy || string.IsNullOrWhiteSpace(label.Text)
+                || label.Color.A <= 0.05f || label.SceneObject.GetComponentInParent<Canvas>() is not { Enabled: true } canvas || canvas.RenderMode == CanvasRenderMode.WorldSpace
+                || Under(label) is not { } panel || panel.Sprite is not null)
+            {
+                continue;
+            }
+            var back = Shown(panel);
+            var text = Over(label.Color, back);
+            float ratio = Contrast(text, back);
+            if (ratio < MinContrast)
+            {
+                problems.Add($"{where} {Screen.Width}x{Screen.Height}: {Path(label)} '{Short(label.Text)}' stands {ratio:0.0}:1 from its panel {panel.SceneObject.Name}");
+            }
+        }
+        return problems;
+    }
+
+    // The plate drawn right under a label: a sibling drawn before it (or before one of its parents) that
+    // covers it, else the nearest parent with a picture.
+    private static Image? Under(TextLabel label)
+    {
+        var screen = label.RectTransform.ScreenRect;
+        for (var node = label.SceneObject.Transform; node.Parent is { } parent; node = parent)
+        {
+            int index = -1;
+            for (int i = 0; i < parent.ChildCount; i++)
+            {
+                if (parent.GetChild(i) == node)
+                {
+                    index = i;
+                }
+            }
+            for (int i = index - 1; i >= 0; i--)
+            {
+                var sibling = parent.GetChild(i).SceneObject;
+                if (sibling.ActiveSelf && sibling.GetComponent<Image>() is { } plate && Plate(plate) && plate.RectTransform is { } rt && Inside(screen, rt.ScreenRect))
+                {
+                    return plate;
+                }
+            }
+            if (parent.SceneObject.GetComponent<Image>() is { } own && Plate(own))
+            {
+                return own;
+            }
+        }
+        return null;
+    }
+
+    private static bool Plate(Image image) => image.Enabled && image.Color.A > 0.3f && image.Type != ImageType.Filled;
+
+    // A panel's colour as drawn, its button's state tint taken in, over a dark screen.
+    private static Color Shown(Image panel)
+    {
+        var c = panel.Color;
+        if (panel.SceneObject.GetComponent<Button>() is { } button && button.TargetGraphic == panel)
+        {
+            var tint = panel.Tint;
+            c = new Color(c.R * tint.R, c.G * tint.G, c.B * tint.B, c.A * tint.A);
+        }
+        return Over(c, new Color(0.05f, 0.06f, 0.09f, 1f));
+    }
+
+    private static Color Over(Color top, Color under) =>
+        new(top.R * top.A + under.R * (1f - top.A), top.G * top.A + under.G * (1f - top.A), top.B * top.A + under.B * (1f - top.A), 1f);
+
+    private static float Contrast(Color a, Color b)
+    {
+        float la = Luminance(a), lb = Luminance(b);
+        return (Math.Max(la, lb) + 0.05f) / (Math.Min(la, lb) + 0.05f);
+    }
+
+    private static float Luminance(Color c)
+    {
+        static float Lin(float v) => v <= 0.03928f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
+        return 0.2126f * Lin(c.R) + 0.7152f * Lin(c.G) + 0.0722f * Lin(c.B);
+    }
+
     // The nearest drawn picture above the label: the panel it sits on.
     private static Image? Backing(TextLabel label)
     {
@@ -120,40 +207,21 @@ public static class TextFit
             {
                 continue;
             }
-            var rect = label.RectTransform.Rect;
-            var screen = label.RectTransform.ScreenRect;
-            if (rect.Width <= 0f)
+            if (Words(label) is not { } box)
             {
                 continue;
             }
-            label.SetDirty();
-            label.GetRuns(out var block);
-            float scale = screen.Width / rect.Width;
-            float w = Math.Min(block.X, rect.Width) * scale;
-            float x = label.Alignment switch
+            drawn.Add(($"{Path(label)} '{Short(label.Text)}'", box));
+            if (box.X < -1f || box.X + box.Width > Screen.Width + 1f)
             {
-                TextAlignment.Left => screen.X,
-                TextAlignment.Right => screen.X + screen.Width - w,
-                _ => screen.X + (screen.Width - w) / 2f,
-            };
-            // Where the words stand past the rectangle they are drawn there too.
-            if (block.X > rect.Width)
-            {
-                w = block.X * scale;
-                x = label.Alignment == TextAlignment.Left ? screen.X : label.Alignment == TextAlignment.Right ? screen.X + screen.Width - w : screen.X + (screen.Width - w) / 2f;
-            }
-            drawn.Add(($"{Path(label)} '{Short(label.Text)}'", new Rect(x, screen.Y, w, screen.Height)));
-            if (x < -1f || x + w > Screen.Width + 1f)
-            {
-                problems.Add($"{where} {Screen.Width}x{Screen.Height}: hint {Path(label)} '{Short(label.Text)}' runs off the screen ({x:0} to {x + w:0})");
+                problems.Add($"{where} {Screen.Width}x{Screen.Height}: hint {Path(label)} '{Short(label.Text)}' runs off the screen ({box.X:0} to {box.X + box.Width:0})");
             }
         }
         for (int i = 0; i < drawn.Count; i++)
         {
             for (int j = i + 1; j < drawn.Count; j++)
             {
-                var (a, b) = (drawn[i].box, drawn[j].box);
-                if (a.X < b.X + b.Width - 1f && b.X < a.X + a.Width - 1f && a.Y < b.Y + b.Height - 1f && b.Y < a.Y + a.Height - 1f)
+                if (Cross(drawn[i].box, drawn[j].box, 1f))
                 {
                     problems.Add($"{where} {Screen.Width}x{Screen.Height}: hint {drawn[i].name} is drawn over hint {drawn[j].name}");
                 }
@@ -161,6 +229,88 @@ public static class TextFit
         }
         return problems;
     }
+
+    /// <summary>
+    /// Every visible text whose words are drawn over a picture standing beside it in the same cell (an
+    /// icon at the left of a name centred on the whole cell runs under a long name).
+    /// </summary>
+    public static List<string> UnderPictures(string where)
+    {
+        UISystem.Current.Layout();
+        var problems = new List<string>();
+        foreach (var g in UISystem.Current.Graphics)
+        {
+            if (g is not Image picture || !picture.IsAlive() || !picture.Enabled || picture.Sprite is null || picture.SceneObject.Name != "Picture"
+                || !picture.SceneObject.ActiveInHierarchy || picture.SceneObject.GetComponentInParent<Canvas>() is not { Enabled: true }
+                || picture.SceneObject.Transform.Parent is not { } cell)
+            {
+                continue;
+            }
+            var drawnPicture = PictureBox(picture);
+            foreach (var label in cell.SceneObject.GetComponentsInChildren<TextLabel>(false))
+            {
+                if (label.SceneObject.Transform.Parent != cell || !label.Enabled || string.IsNullOrWhiteSpace(label.Text) || label.Color.A <= 0.05f)
+                {
+                    continue;
+                }
+                if (Words(label, tight: true) is { } words && Cross(words, drawnPicture, 3f))
+                {
+                    problems.Add($"{where} {Screen.Width}x{Screen.Height}: {Path(label)} '{Short(label.Text)}' is drawn over the picture beside it");
+                }
+            }
+        }
+        return problems;
+    }
+
+    // Where a label's words stand on screen: as wide as they are laid out, placed by the alignment, the
+    // rectangle's height (or, tight, the lines' own height where they stand in it); words wider than the
+    // rectangle are drawn past it too.
+    private static Rect? Words(TextLabel label, bool tight = false)
+    {
+        var rect = label.RectTransform.Rect;
+        var screen = label.RectTransform.ScreenRect;
+        if (rect.Width <= 0f)
+        {
+            return null;
+        }
+        label.SetDirty();
+        label.GetRuns(out var block);
+        float scale = screen.Width / rect.Width;
+        float w = block.X * scale;
+        float x = label.Alignment switch
+        {
+            TextAlignment.Left => screen.X,
+            TextAlignment.Right => screen.X + screen.Width - w,
+            _ => screen.X + (screen.Width - w) / 2f,
+        };
+        if (!tight)
+        {
+            return new Rect(x, screen.Y, w, screen.Height);
+        }
+        float h = Math.Min(block.Y * scale, screen.Height);
+        float y = label.VerticalAlignment switch
+        {
+            VerticalAlignment.Top => screen.Y,
+            VerticalAlignment.Bottom => screen.Y + screen.Height - h,
+            _ => screen.Y + (screen.Height - h) / 2f,
+        };
+        return new Rect(x, y, w, h);
+    }
+
+    // A picture kept to its aspect is drawn as the square centred in its rectangle.
+    private static Rect PictureBox(Image picture)
+    {
+        var r = picture.RectTransform.ScreenRect;
+        if (!picture.PreserveAspect)
+        {
+            return r;
+        }
+        float side = Math.Min(r.Width, r.Height);
+        return new Rect(r.X + (r.Width - side) / 2f, r.Y + (r.Height - side) / 2f, side, side);
+    }
+
+    private static bool Cross(Rect a, Rect b, float margin) =>
+        a.X < b.X + b.Width - margin && b.X < a.X + a.Width - margin && a.Y < b.Y + b.Height - margin && b.Y < a.Y + a.Height - margin;
 
     private static string Path(Component c)
     {

@@ -34,7 +34,7 @@ public sealed class TextFitTests(ITestOutputHelper output)
             {
                 data.Add(screen, language);
             }
-            string[] rooms = ["LimboForge", "LimboForge" + RoomHintTruthTests.WithMods, "LimboStore", "Rheem", "Rhodes", "LimboForge" + RoomHintTruthTests.WithOverview, Aiming, .. FightEnds.Keys];
+            string[] rooms = ["LimboForge", "LimboForge" + RoomHintTruthTests.WithMods, "LimboStore", "Rheem", "Rhodes", "LimboForge" + RoomHintTruthTests.WithOverview, "Rhodes" + RoomHintTruthTests.WithQuestion, "Rheem" + RoomHintTruthTests.WithMods + RoomHintTruthTests.WithQuestion, Aiming, .. FightEnds.Keys];
             foreach (var room in rooms)
             {
                 data.Add(room, language);
@@ -101,6 +101,8 @@ public sealed class TextFitTests(ITestOutputHelper output)
                 }
                 problems.AddRange(TextFit.Problems($"{screen} ({language})"));
                 problems.AddRange(TextFit.HintOverlaps($"{screen} ({language})"));
+                problems.AddRange(TextFit.UnderPictures($"{screen} ({language})"));
+                problems.AddRange(TextFit.Faint($"{screen} ({language})"));
                 // Each skill's panel in aim mode: the wheel's next skill, four times round.
                 for (int skill = 1; screen == Aiming && skill < 4; skill++)
                 {

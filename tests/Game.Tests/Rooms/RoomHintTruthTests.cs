@@ -10,16 +10,34 @@ public sealed class RoomHintTruthTests(ITestOutputHelper output)
     {
         public void Open(string scene)
         {
+            if (scene == FightPaused)
+            {
+                PauseFight();
+                return;
+            }
             if (scene.EndsWith(WithOverview, StringComparison.Ordinal))
             {
                 Open(scene[..^WithOverview.Length]);
                 Tap("m", 10);
                 return;
             }
+            if (scene.EndsWith(WithQuestion, StringComparison.Ordinal))
+            {
+                Open(scene[..^WithQuestion.Length]);
+                Tap("enter", 10);
+                Assert.True(ScreenProbe.WrittenHints().Any(h => h.Contains("confirm", StringComparison.Ordinal) || h.Contains("yes", StringComparison.Ordinal)),
+                    $"no question box came up: {string.Join(" | ", ScreenProbe.WrittenHints())}");
+                return;
+            }
             if (scene.EndsWith(WithMods, StringComparison.Ordinal))
             {
                 // Something to work on: a general mod on the first skill, cores and prana to pay with.
                 ForgeTests.GiveMod(0, "mod.quick_reload", 1);
+                // Rheem trades among the owned skills: the one holding the mod is one of them.
+                if (!Profile.unlockedSkills.Contains(Profile.equippedSkills[0]))
+                {
+                    Profile.unlockedSkills.Add(Profile.equippedSkills[0]);
+                }
                 Profile.cores = 5;
                 Profile.prana = 10;
                 scene = scene[..^WithMods.Length];
@@ -85,6 +103,15 @@ public sealed class RoomHintTruthTests(ITestOutputHelper output)
             Host.StepFrames(30);
         }
 
+        /// <summary>A fight of the run paused by Escape.</summary>
+        public void PauseFight()
+        {
+            StartFight(Tavrel.Vok.MissionSystem.RewardType.Prana);
+            Host.StepFrames(30);
+            Tap("escape", 10);
+            Assert.True(Tavrel.Vok.UI.PauseManager.Instance is { paused: true }, "the fight did not pause");
+        }
+
         /// <summary>Fails unless the fight still runs with the aim open.</summary>
         public static void AssertAiming()
         {
@@ -95,10 +122,16 @@ public sealed class RoomHintTruthTests(ITestOutputHelper output)
 
     internal const string WithMods = " with a mod";
 
+    /// <summary>A fight with its pause menu open.</summary>
+    internal const string FightPaused = "fight paused";
+
     /// <summary>The run overview opened over the room.</summary>
     internal const string WithOverview = " overview";
 
-    public static TheoryData<string> Scenes => new() { "LimboForge", "LimboForge" + WithMods, "LimboStore", "Rheem", "Rheem" + WithMods, "Rhodes", "LimboStore" + WithOverview };
+    /// <summary>The room's yes/no box, opened by a confirm.</summary>
+    internal const string WithQuestion = " question";
+
+    public static TheoryData<string> Scenes => new() { "LimboForge", "LimboForge" + WithMods, "LimboStore", "Rheem", "Rheem" + WithMods, "Rheem" + WithMods + WithQuestion, "Rhodes", "Rhodes" + WithQuestion, "LimboStore" + WithOverview, FightPaused };
 
     [Theory]
     [MemberData(nameof(Scenes))]

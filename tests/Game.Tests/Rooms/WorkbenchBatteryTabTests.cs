@@ -12,13 +12,19 @@ public sealed class WorkbenchBatteryTabTests : IDisposable
 
     public void Dispose() => _hub.Dispose();
 
+    // The Bar opened on a profile holding the first <paramref name="count"/> battery mods.
+    private (InventoryManagerUI Bar, List<BatteryModData> Mods) OpenBarHolding(int count)
+    {
+        var mods = Resources.Database!.FindAll<BatteryModData>().Take(count).ToList();
+        _hub.Profile.batteryMods.Clear();
+        _hub.Profile.batteryMods.AddRange(mods);
+        return (_hub.OpenRoom<InventoryManagerUI>(RoomName.Bar), mods);
+    }
+
     [Fact]
     public void The_second_tab_lists_the_battery_mods_and_a_mod_page_steps_back_to_it()
     {
-        var mods = Resources.Database!.FindAll<BatteryModData>().Take(2).ToList();
-        _hub.Profile.batteryMods.Clear();
-        _hub.Profile.batteryMods.AddRange(mods);
-        var bar = _hub.OpenRoom<InventoryManagerUI>(RoomName.Bar);
+        var (bar, mods) = OpenBarHolding(2);
         var equipped = _hub.Profile.equippedSkills.ToList();
 
         _hub.Tap("m");
@@ -42,5 +48,48 @@ public sealed class WorkbenchBatteryTabTests : IDisposable
         Assert.Equal(BenchStatus.SelectingSkill, bar._status);
         Assert.Equal(equipped, bar.equippedCells.Select(c => c.GetSkillData()));
         Assert.True(bar.equippedCells[^1].SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_battery_tab_walks_its_places_by_keys_and_back_returns_to_the_skills()
+    {
+        var (bar, mods) = OpenBarHolding(2);
+        _hub.Tap("m");
+        Assert.Same(mods[0], bar._selectedSkill!.GetModData());
+
+        _hub.Tap("rightArrow");
+        Assert.Same(mods[1], bar._selectedSkill!.GetModData());
+        // The fourth place is hidden on this tab: the cursor stops at the third.
+        _hub.Tap("rightArrow");
+        _hub.Tap("rightArrow");
+        Assert.Same(bar.equippedCells[2], bar._selectedSkill);
+        _hub.Tap("leftArrow");
+        _hub.Tap("leftArrow");
+        Assert.Same(mods[0], bar._selectedSkill!.GetModData());
+
+        _hub.Tap("backspace");
+        Assert.Equal(BenchStatus.SelectingSkill, bar._status);
+        Assert.True(bar.SceneObject.ActiveSelf);
+    }
+
+    // A battery mod has no damage, cooldown or mod slots: what the skill shown before had must not stay
+    // under the mod's name, and the skill's come back with the skills' tab.
+    [Fact]
+    public void The_battery_tab_leaves_none_of_the_skills_numbers_in_its_box()
+    {
+        var (bar, _) = OpenBarHolding(1);
+        var box = bar.infoCurrentSkillUI!;
+        Assert.NotEqual("", box.damageText!.Text);
+
+        _hub.Tap("m");
+        Assert.Equal(BenchStatus.SelectingBattery, bar._status);
+        Assert.Equal("", box.damageText.Text);
+        Assert.Equal("", box.cooldownText!.Text);
+        Assert.All(box.modSlotsCell, slot => Assert.False(slot.SceneObject.ActiveSelf));
+
+        _hub.Tap("m");
+        Assert.Equal(BenchStatus.SelectingSkill, bar._status);
+        Assert.NotEqual("", box.damageText.Text);
+        Assert.Contains(box.modSlotsCell, slot => slot.SceneObject.ActiveSelf);
     }
 }

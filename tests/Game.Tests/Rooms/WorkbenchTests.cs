@@ -1,3 +1,4 @@
+using Tavrel.Engine.UI;
 using Tavrel.Vok.Combat.Player.Skill;
 using Tavrel.Vok.Hub.UI.Inventory;
 using Tavrel.Vok.Hub.UI.Room;
@@ -22,6 +23,38 @@ public sealed class WorkbenchTests : IDisposable
         var bar = _hub.Enter<InventoryManagerUI>(RoomName.Bar);
         _hub.Host.StepFrames(2);
         return bar;
+    }
+
+    // The numbers of a box a player is shown, each with the caption that says what it counts.
+    private static IEnumerable<TextLabel> Numbers(InfoSkillUI box) =>
+        new[] { box.damageText, box.cooldownText, box.costText, box.coreCostText }
+            .Where(t => t is { Enabled: true } && t.SceneObject.ActiveInHierarchy && t.Text.Length > 0)!;
+
+    // A caption is a visible word on the number's line, ending before the number begins.
+    private static bool Captioned(InfoSkillUI box, TextLabel number)
+    {
+        var at = number.RectTransform.ScreenRect;
+        return box.SceneObject.GetComponentsInChildren<TextLabel>(false).Any(t =>
+            t != number && t.Enabled && t.SceneObject.ActiveInHierarchy && t.Text.Any(char.IsLetter)
+            && t.RectTransform.ScreenRect is var r && r.X + r.Width <= at.X + 1f && r.Y < at.Y + at.Height && at.Y < r.Y + r.Height);
+    }
+
+    [Fact]
+    public void Every_number_of_the_bars_boxes_says_what_it_counts()
+    {
+        var bar = Open(money: 0);
+        _hub.Host.StepFrames(2);
+        var place = bar.infoCurrentSkillUI!;
+        Assert.NotEmpty(Numbers(place));
+        Assert.All(Numbers(place), n => Assert.True(Captioned(place, n), $"'{n.Text}' ({n.SceneObject.Name}) has no caption"));
+
+        _hub.Tap("enter");
+        _hub.Host.StepFrames(10);
+        foreach (var box in new[] { bar._equipInfoSkill!, bar._upgradeInfoSkill! })
+        {
+            Assert.NotEmpty(Numbers(box));
+            Assert.All(Numbers(box), n => Assert.True(Captioned(box, n), $"'{n.Text}' ({n.SceneObject.Name}) has no caption"));
+        }
     }
 
     [Fact]

@@ -10,4 +10,9 @@ public interface IModalUI
     void Confirm();
 
     void Cancel();
+
+    /// <summary>The left (false) or right (true) switch; a box with no use for them leaves them dead.</summary>
+    void Switch(bool right)
+    {
+    }
 }

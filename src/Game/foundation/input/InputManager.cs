@@ -141,8 +141,8 @@ public sealed class InputManager : PersistentSingleton<InputManager>
         Hook(confirmUI, _ => { if (UIOpen && !_generalUIBlocked) OnConfirmUICanceledAction?.Invoke(); }, onCancel: true);
         Hook(cancelUI, _ => { if (inputUIActive) { if (TopModal is { } m) m.Cancel(); else if (!ModalJustClosed) OnCancelUIAction?.Invoke(); } });
         Hook(startUI, _ => { if (UIOpen) OnStartUIAction?.Invoke(); });
-        Hook(changeRUI, _ => { if (UIOpen) OnChangeRUIAction?.Invoke(); });
-        Hook(changeLUI, _ => { if (UIOpen) OnChangeLUIAction?.Invoke(); });
+        Hook(changeRUI, _ => { if (inputUIActive) { if (TopModal is { } m) m.Switch(true); else if (!ModalJustClosed) OnChangeRUIAction?.Invoke(); } });
+        Hook(changeLUI, _ => { if (inputUIActive) { if (TopModal is { } m) m.Switch(false); else if (!ModalJustClosed) OnChangeLUIAction?.Invoke(); } });
         Hook(confirmDialogue, _ => { if (UIOpen) OnConfirmDialogueAction?.Invoke(); });
         Hook(skipDialogue, _ => { if (UIOpen) OnSkipDialogueAction?.Invoke(); });
         Hook(startOverview, _ => { if (UIOpen) OnStartUIOverview?.Invoke(); });
@@ -151,8 +151,8 @@ public sealed class InputManager : PersistentSingleton<InputManager>
         Hook(uiPressAction, _ => { if (inputUIActive) OnUIPressCanceledAction?.Invoke(); }, onCancel: true);
         Hook(aim, c => { if (inputActive) OnAimAction?.Invoke(c.ReadValue<Vector2>()); });
         Hook(moveBattle, c => { if (inputActive) OnMoveBattleAction?.Invoke(c.ReadValue<Vector2>()); });
-        Hook(openAim, _ => { if (inputActive) OnAbilityAction?.Invoke(1); });
-        Hook(cancelAim, _ => { if (inputActive) OnAbilityAction?.Invoke(2); });
+        Hook(openAim, c => { if (inputActive && !OnScreenControl(c)) OnAbilityAction?.Invoke(1); });
+        Hook(cancelAim, c => { if (inputActive && !OnScreenControl(c)) OnAbilityAction?.Invoke(2); });
         Hook(changeL, _ => { if (inputActive) OnChangeAction?.Invoke(0); });
         Hook(changeR, _ => { if (inputActive) OnChangeAction?.Invoke(1); });
         for (int i = 0; i < SkillSlotCount; i++)
@@ -196,6 +196,13 @@ public sealed class InputManager : PersistentSingleton<InputManager>
 
     public void SetCombatInput(bool isOn) => inputActive = isOn;
 
+    // A mouse button pressed over a button of the screen is that button's click (the HUD's pause, the
+    // overview's control, its own aim button), not an aim or a fire on the grid as well.
+    private static bool OnScreenControl(InputCallbackContext c)
+        => c.ControlPath is { } path && path.StartsWith("<Mouse>", StringComparison.Ordinal)
+            && InputSystem.Current.Pointers.Length > 0
+            && Engine.UI.UISystem.Current.IsPointerOverUI(InputSystem.Current.Pointers[0].Position);
+
     // ---- question boxes ----
 
     // The boxes open now, the last opened on top; it alone hears the menus' moves, confirms and cancels.
@@ -208,15 +215,15 @@ public sealed class InputManager : PersistentSingleton<InputManager>
     // the frame (a second binding, a handler of another action) must not act on it too.
     private bool ModalJustClosed => Time.FrameCount == _modalClosedFrame;
 
-    // The menus' other keys (pause, shoulders, dialogue) wait while a box asks.
+    // The menus' other keys (pause, dialogue, overview) wait while a box asks; the switches go to the box.
     private bool UIOpen => inputUIActive && _modals.Count == 0 && !ModalJustClosed;
 
     /// <summary>True while a question box holds the menus' keys.</summary>
     public bool IsModalOpen => _modals.Count > 0;
 
     /// <summary>
-    /// From now until <see cref="CloseModal"/> the box alone hears the menus' moves, confirms and cancels, and
-    /// nothing hears the other menu keys: a screen under it cannot react to the press that answers it.
+    /// From now until <see cref="CloseModal"/> the box alone hears the menus' moves, confirms, cancels and
+    /// switches, and nothing hears the other menu keys: a screen under it cannot react to the press that answers it.
     /// </summary>
     public void OpenModal(IModalUI box)
     {

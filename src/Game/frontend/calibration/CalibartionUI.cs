@@ -9,8 +9,10 @@ namespace Tavrel.Vok.UI;
 /// <summary>
 /// The control-scheme screen over the calibration fight: the two switch actions swap the movement layout
 /// (and put Revoda back on the start node), three texts come one after another, then the continue button.
+/// It holds the menus' keys while it is up: the fight behind (its pause, overview and dialogue keys) hears
+/// none of them, while Revoda still walks and turns on the grid for the player to try the layouts.
 /// </summary>
-public sealed class CalibartionUI : Component
+public sealed class CalibartionUI : Component, IModalUI
 {
     public SceneObject? continueButton;
     public bool _isDefault = true;
@@ -34,6 +36,12 @@ public sealed class CalibartionUI : Component
     /// <summary>Shows which layout is in force; optional.</summary>
     public Action<bool>? showLayout;
 
+    /// <summary>The screen's hint bar; its confirm hint shows only once the continue button does.</summary>
+    public ToolTipsUI? hints;
+
+    /// <summary>The hint key of the confirm that the continue button answers to.</summary>
+    public const string ConfirmHint = "confirm";
+
     private InputManager? _input;
 
     protected override void OnEnable()
@@ -42,9 +50,7 @@ public sealed class CalibartionUI : Component
         if (InputManager.Instance.IsAlive())
         {
             _input = InputManager.Instance;
-            _input!.OnChangeLUIAction += ChangeLayout;
-            _input.OnChangeRUIAction += ChangeLayout;
-            _input.OnConfirmUIAction += ConfirmAction;
+            _input!.OpenModal(this);
         }
         _isDefault = true;
         _canChangeLayout = true;
@@ -53,6 +59,7 @@ public sealed class CalibartionUI : Component
         {
             o?.SetActive(false);
         }
+        hints?.LeaveOut(ConfirmHint, true);
         StartRoutine(Reveal());
     }
 
@@ -61,9 +68,7 @@ public sealed class CalibartionUI : Component
         setCalibrationEnabled?.Invoke(false);
         if (_input is not null)
         {
-            _input.OnChangeLUIAction -= ChangeLayout;
-            _input.OnChangeRUIAction -= ChangeLayout;
-            _input.OnConfirmUIAction -= ConfirmAction;
+            _input.CloseModal(this);
             _input = null;
         }
     }
@@ -75,6 +80,7 @@ public sealed class CalibartionUI : Component
             yield return new WaitSeconds(1f);
             o?.SetActive(true);
         }
+        hints?.LeaveOut(ConfirmHint, false);
     }
 
     public void ChangeLayout()
@@ -100,6 +106,19 @@ public sealed class CalibartionUI : Component
         yield return new WaitSeconds(0.2f);
         _canChangeLayout = true;
     }
+
+    // Moves are Revoda's (the player gate steps him); there is nothing to go back to.
+    void IModalUI.Move(System.Numerics.Vector2 move)
+    {
+    }
+
+    void IModalUI.Confirm() => ConfirmAction();
+
+    void IModalUI.Cancel()
+    {
+    }
+
+    void IModalUI.Switch(bool right) => ChangeLayout();
 
     /// <summary>The continue button (or confirm once it shows): hands back to the scripted flow; nothing before it has left a step pending.</summary>
     public void ConfirmAction()

@@ -261,12 +261,16 @@ public sealed class PauseManager : SceneSingleton<PauseManager>
         LoadingManager.Instance?.FadeToBlackLoading(GameScreen.Menu, 0.5f, 0f);
     }
 
+    /// <summary>Told the option selected each time the selection is shown, with its index; the hint bar names what confirm does there.</summary>
+    public Action<int>? selectionShown;
+
     private void MarkSelected()
     {
         for (int i = 0; i < options.Length; i++)
         {
             options[i]?.SelectOption(i == indexSelected);
         }
+        selectionShown?.Invoke(indexSelected);
     }
 
     /// <summary>

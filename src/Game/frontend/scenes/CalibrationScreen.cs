@@ -46,6 +46,8 @@ public static class CalibrationScreen
         {
             var line = CaptionText(panel, "Text " + (i + 1), lines[i], 18f, DimText, TextAlignment.Center, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -268f - 60f * i), new Vector2(-40f, 54f));
             line.WordWrap = true;
+            // The Spanish lines wrap to a third row: they shrink inside their box rather than run into the next.
+            line.MinFontSize = 14f;
             texts[i] = line.SceneObject;
         }
         (ui.text01, ui.text02, ui.text03) = (texts[0], texts[1], texts[2]);
@@ -55,7 +57,8 @@ public static class CalibrationScreen
         var b = button.SceneObject.AddComponent<Button>();
         b.OnClick.AddListener(ui.ConfirmAction);
         ui.continueButton = button.SceneObject;
-        HintBar(canvas, (placeTooltips.defaultTooltips, ["layout_switch", "confirm"])).UpdateTooltips(placeTooltips.defaultTooltips);
+        ui.hints = HintBar(canvas, (placeTooltips.defaultTooltips, ["layout_switch", CalibartionUI.ConfirmHint]));
+        ui.hints.UpdateTooltips(placeTooltips.defaultTooltips);
         return ui;
     }
 

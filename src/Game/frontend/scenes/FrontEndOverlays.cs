@@ -85,7 +85,16 @@ public static class FrontEndOverlays
         pause.seedText = Text(panel, "Seed", "", 16f, DimText, TextAlignment.Center, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 22f), new Vector2(0f, 24f));
         // A language chosen in the settings opened from this menu reaches the seed line too.
         canvas.SceneObject.AddComponent<LanguageFollower>().changed = pause.RefreshDebugTexts;
-        var hints = HintBar(canvas, (placeTooltips.defaultTooltips, ["move", "resume"]));
+        // Confirm's hint names the option it would run, so that the key that resumes is on the bar.
+        string[] confirms = ["resume", "pause_settings", "pause_give_up", "pause_quit"];
+        var hints = HintBar(canvas, (placeTooltips.defaultTooltips, ["move", .. confirms]));
+        pause.selectionShown = selected =>
+        {
+            for (int i = 0; i < confirms.Length; i++)
+            {
+                hints.LeaveOut(confirms[i], i != selected);
+            }
+        };
         hints.UpdateTooltips(placeTooltips.defaultTooltips);
         pause.pausePanel = canvas.SceneObject;
         pause.settingsUI = SettingsScreen.Build(obj);
@@ -173,7 +182,9 @@ public static class FrontEndOverlays
         label.VerticalAlignment = VerticalAlignment.Top;
         var conv = Glyphs(label);
         conv.isTutorialBox = true;
-        var ok = Text(box, "Confirm", "", 18f, DimText, TextAlignment.Right, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(-20f, 20f), new Vector2(-40f, 28f));
+        // The box's written hint line, as the rooms' and the dialogue's are: the key that closes it.
+        var strip = Rect(box, "Hints", new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(-20f, 20f), new Vector2(-40f, 28f));
+        var ok = Text(strip, "Confirm", "", 18f, DimText, TextAlignment.Right, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         var okConv = Glyphs(ok);
         okConv.isStaticString = true;
         okConv.stringReference = new LocalizedString("Hints", "tutorial_ok");

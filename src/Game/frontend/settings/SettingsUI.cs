@@ -52,7 +52,9 @@ public sealed class SettingsUI : Component
         FilterUnfocus();
     }
 
-    protected override void Start() => _currentTooltips?.UpdateTooltips(placeTooltips.defaultTooltips);
+    // The first enabling may be the remapping's alone (the other settings screen opens it so): its bar
+    // must not fall back to the settings' keys a frame after the remapping set its own.
+    protected override void Start() => _currentTooltips?.UpdateTooltips(_remapUIObject.IsAlive() && _remapUIObject!.ActiveSelf ? placeTooltips.remap : placeTooltips.defaultTooltips);
 
     public void TurnOnSettingsUI()
     {

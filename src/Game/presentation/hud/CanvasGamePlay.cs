@@ -70,6 +70,11 @@ public sealed class CanvasGamePlay : Component
         }
         ShowDebugClearWaveButton(PlayerPrefs.GetInt("KillEnemies", 0) != 0);
         ShowDebugForceBattleWinButton(PlayerPrefs.GetInt("FinishBattle", 0) != 0);
+        // A dialogue that opened before the HUD came on (a run's opening line) holds it as one opened later would.
+        if (Dialogue.Instance.IsAlive() && Dialogue.Instance!.Announced)
+        {
+            DialogueAction(true);
+        }
     }
 
     protected override void OnDisable()

@@ -22,7 +22,8 @@ public sealed class RewardCellUI : Component
     public Material? selectedMaterial;
     public Color visEnable = Rgb(112, 34, 34), bronzeEnable = Rgb(231, 129, 83);
     public Color visDisable = Rgb(183, 56, 56), bronzeDisable = Rgb(158, 81, 46);
-    public Color selectedColor = Rgb(91, 158, 220), selectedText = Rgb(250, 224, 146);
+    // A deeper blue than the palette's, under which the gold words and the white switch caption both read.
+    public Color selectedColor = Rgb(50, 100, 160), selectedText = Rgb(250, 224, 146);
     public Color lockedColor = Rgb(0, 0, 0), lockedColorText = Rgb(0, 0, 0);
     public FactionType _currentFaction;
     public Acquirable? _currentAcquirable;

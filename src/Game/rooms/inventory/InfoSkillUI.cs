@@ -110,6 +110,13 @@ public sealed class InfoSkillUI : Component
         }
         _modData = mod;
         _mySkillCombatData = null;
+        // A battery mod has no damage, cooldown or mod slots: the skill shown before must not leave its own.
+        Set(damageText, "");
+        Set(cooldownText, "");
+        foreach (var slot in modSlotsCell)
+        {
+            slot.SceneObject.SetActive(false);
+        }
         Set(skillTitle, mod.modUiInfo.name.GetLocalizedString());
         Set(skillLvl, Text("SKILL_LEVEL_STRING") + mod.level.ToString(CultureInfo.InvariantCulture));
         if (!fromList)
@@ -141,6 +148,7 @@ public sealed class InfoSkillUI : Component
         int n = skill.GetGeneralSlotNum() + (nextLevel is 2 or 4 ? 1 : 0);
         for (int i = 0; i < modSlotsCell.Length; i++)
         {
+            modSlotsCell[i].SceneObject.SetActive(true);
             modSlotsCell[i].SetAvailable(i < n);
         }
     }

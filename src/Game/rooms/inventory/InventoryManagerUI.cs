@@ -264,21 +264,22 @@ public sealed class InventoryManagerUI : UICommon
 
     public void MoveSkills(Vector2 move)
     {
-        if (_status != InventoryStatus.SelectingSkill || _onPause || !_hasFocus || equippedCells.Count == 0)
+        // The battery tab's places are walked as the skills' are, or its second mod could be reached by the
+        // mouse alone; the place it hides is stepped over.
+        if (_status is not (InventoryStatus.SelectingSkill or InventoryStatus.SelectingBattery) || _onPause || !_hasFocus || equippedCells.Count == 0)
         {
             return;
         }
-        if (MenuAxis.Step(move.X) > 0 && _indexSkill < equippedCells.Count - 1)
+        int step = MenuAxis.Step(move.X);
+        for (int i = _indexSkill + step; step != 0 && i >= 0 && i < equippedCells.Count; i += step)
         {
-            equippedCells[_indexSkill].UnSelectedCell();
-            _indexSkill++;
-            _selectedSkill = equippedCells[_indexSkill];
-        }
-        else if (MenuAxis.Step(move.X) < 0 && _indexSkill > 0)
-        {
-            equippedCells[_indexSkill].UnSelectedCell();
-            _indexSkill--;
-            _selectedSkill = equippedCells[_indexSkill];
+            if (equippedCells[i].SceneObject.ActiveSelf)
+            {
+                equippedCells[_indexSkill].UnSelectedCell();
+                _indexSkill = i;
+                _selectedSkill = equippedCells[_indexSkill];
+                break;
+            }
         }
         _selectedSkill ??= equippedCells[_indexSkill];
         _selectedSkill.ImSelected();
@@ -420,6 +421,11 @@ public sealed class InventoryManagerUI : UICommon
                 _hasFocus = false;
                 DestroyList();
                 SceneObject.SetActive(false);
+                break;
+            case InventoryStatus.SelectingBattery:
+                // Back from the battery tab to the skills' one, the way its tab key goes.
+                SwitchTab();
+                Sound(ClipId.CursorConfirm);
                 break;
             case InventoryStatus.ChangingModBattery:
                 // Back from a battery mod's page to the battery tab.

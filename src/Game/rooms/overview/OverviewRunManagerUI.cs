@@ -108,6 +108,8 @@ public sealed partial class OverviewRunManagerUI : UICommon
             _input.OnStartUIOverview -= ConfirmUIAction;
         }
         _input = null;
+        // Switched off (the aim does so), the overview cannot open: its control goes until it is back.
+        openButton?.SetActive(false);
     }
 
     protected override void OnDestroy()
@@ -129,13 +131,32 @@ public sealed partial class OverviewRunManagerUI : UICommon
     /// <summary>The window's close control, for the pointer.</summary>
     public Button? closeButton;
 
+    /// <summary>The control that opens the overview by the pointer; optional. It shows only while the overview can open.</summary>
+    public SceneObject? openButton;
+
+    /// <summary>
+    /// Whether the overview would open now. A question box or a screen that holds the menus' keys keeps the
+    /// key from it, and the pointer's button goes the same way.
+    /// </summary>
+    public bool CanOpen()
+        => !_isOpen
+            && !(Dialogue.Instance?.isOpen ?? false)
+            && !(TutorialBox.Instance?._isOpen ?? false)
+            && Time.TimeScale == 1f
+            && !(InputManager.Instance.IsAlive() && (InputManager.Instance!.IsModalOpen || !InputManager.Instance.inputUIActive));
+
+    protected override void LateUpdate()
+    {
+        if (openButton is not null && openButton.ActiveSelf != CanOpen())
+        {
+            openButton.SetActive(!openButton.ActiveSelf);
+        }
+    }
+
     /// <summary>The overview input: opens the overview unless something else holds the screen.</summary>
     public void ConfirmUIAction()
     {
-        if (_isOpen
-            || (Dialogue.Instance?.isOpen ?? false)
-            || (TutorialBox.Instance?._isOpen ?? false)
-            || Time.TimeScale != 1f)
+        if (!CanOpen())
         {
             return;
         }

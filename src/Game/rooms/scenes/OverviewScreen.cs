@@ -37,7 +37,15 @@ public static class OverviewScreen
         overview.secondsUi = Text(timer, "Seconds", "00", 20f, Color.White, TextAlignment.Center, new Vector2(0.44f, 0f), new Vector2(0.64f, 1f), Vector2.Zero, Vector2.Zero);
         Text(timer, "Dot", ".", 20f, DimText, TextAlignment.Center, new Vector2(0.64f, 0f), new Vector2(0.7f, 1f), Vector2.Zero, Vector2.Zero);
         overview.milisecondsUi = Text(timer, "Hundredths", "00", 16f, DimText, TextAlignment.Left, new Vector2(0.7f, 0f), new Vector2(1f, 1f), Vector2.Zero, Vector2.Zero);
-        GlyphCaption(canvas, "Open Hint", "HINT_OVERVIEW_OPEN", 15f, DimText, TextAlignment.Right, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-125f, -118f), new Vector2(220f, 20f));
+        // The key's hint is a button as well, so that the pointer alone opens what M opens; it shows only
+        // while the overview can open.
+        // As wide as the Spanish caption on one line ("resumen de la partida" after the key's glyph).
+        var (open, _) = Cell(canvas, "Open Overview", new Vector2(1f, 1f), new Vector2(-125f, -118f), new Vector2(220f, 26f), overview.ConfirmUIAction);
+        open.Color = new Color(0.05f, 0.06f, 0.09f, 0.7f);
+        var caption = GlyphCaption(open, "Open Hint", "HINT_OVERVIEW_OPEN", 15f, DimText, TextAlignment.Right, Vector2.Zero, Vector2.One, new Vector2(-4f, 0f), new Vector2(-8f, 0f));
+        caption.WordWrap = false;
+        caption.MinFontSize = 12f;
+        overview.openButton = open.SceneObject;
 
         var window = new SceneObject("Overview Window", false);
         window.Transform.SetParent(canvas.Transform, false);

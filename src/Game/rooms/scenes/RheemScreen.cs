@@ -81,6 +81,8 @@ public static class RheemScreen
         hint.States.Add((() => rheem._currentStatus is StatusRheemStore.WarningStatus or StatusRheemStore.WarningBackStatus, "HINT_RHODES_QUESTION"));
         hint.States.Add((() => rheem._currentStatus == StatusRheemStore.EquipModsStatus, "HINT_RHEEM_OFFER"));
         hint.States.Add((() => rheem._currentStatus == StatusRheemStore.SelectedskillStatus && rheem.tabs.Count == 0, "HINT_RHEEM_NOTHING"));
+        // One skill to trade: Q and E have no other tab to go to.
+        hint.States.Add((() => rheem._currentStatus == StatusRheemStore.SelectedskillStatus && rheem.tabs.Count == 1, "HINT_RHEEM_ONE"));
         return rheem;
     }
 
@@ -98,7 +100,7 @@ public static class RheemScreen
             cell.iconMod.RectTransform.AnchoredPosition = new Vector2(12f + ModIcon / 2f, 0f);
             cell.modName = Text(bg, "Name", "", 20f, Color.White, TextAlignment.Left, new Vector2(0f, 0.5f), new Vector2(0.75f, 1f), new Vector2(16f + ModIcon / 2f, 0f), new Vector2(-16f - ModIcon, 0f));
             cell.levelmod = Text(bg, "Level", "", 18f, Accent, TextAlignment.Right, new Vector2(0.75f, 0.5f), new Vector2(1f, 1f), new Vector2(-16f, 0f), new Vector2(-16f, 0f));
-            cell.descriptionMod = Line(bg, "Description", 14f, DimText, TextAlignment.Left, new Vector2(0f, 0f), new Vector2(1f, 0.5f), new Vector2(ModIcon / 2f, 0f), new Vector2(-32f - ModIcon, 0f));
+            cell.descriptionMod = Line(bg, "Description", 15f, DimText, TextAlignment.Left, new Vector2(0f, 0f), new Vector2(1f, 0.5f), new Vector2(ModIcon / 2f, 0f), new Vector2(-32f - ModIcon, 0f));
             bg.SceneObject.SetActive(false);
             into.Add(cell);
         }

@@ -41,7 +41,7 @@ public static class RhodesScreen
             tab.receiverName = Text(bg, "For", "", 18f, Accent, TextAlignment.Center, new Vector2(0f, 0.5f), new Vector2(1f, 0.57f), Vector2.Zero, Vector2.Zero);
             tab.descriptionRhodeMode = Line(bg, "Description", 16f, DimText, TextAlignment.Center, new Vector2(0f, 0.22f), new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(-28f, 0f));
             Caption(bg, "Price Caption", "RHODES_PRICE", 15f, DimText, TextAlignment.Center, new Vector2(0f, 0.12f), new Vector2(1f, 0.2f), Vector2.Zero, Vector2.Zero);
-            tab.skillName = Text(bg, "Price", "", 20f, new Color(0.95f, 0.45f, 0.5f), TextAlignment.Center, new Vector2(0f, 0.02f), new Vector2(1f, 0.12f), Vector2.Zero, Vector2.Zero);
+            tab.skillName = Text(bg, "Price", "", 20f, new Color(1f, 0.62f, 0.66f), TextAlignment.Center, new Vector2(0f, 0.02f), new Vector2(1f, 0.12f), Vector2.Zero, Vector2.Zero);
             Clickable(rhodes, tab);
             rhodes.tabs.Add(tab);
         }

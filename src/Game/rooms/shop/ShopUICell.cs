@@ -93,6 +93,11 @@ public sealed class ShopUICell : Component
         {
             nameText.Color = active ? new Color(0.08f, 0.08f, 0.1f) : new Color(0.88f, 0.9f, 0.94f);
         }
+        // The count too: the dim grey it has on the others is lost on the gold.
+        if (amountText is not null)
+        {
+            amountText.Color = active ? new Color(0.25f, 0.22f, 0.15f) : Tavrel.Vok.Scenes.MenuKit.DimText;
+        }
     }
 
     public void Buying() => Look("SelectBuy");

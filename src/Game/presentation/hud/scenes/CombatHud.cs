@@ -193,7 +193,10 @@ public static class CombatHud
     {
         var play = canvas.SceneObject.AddComponent<CanvasGamePlay>();
         var br = new Vector2(1f, 0f);
-        play.topButtonsParent = Rect(canvas, "Top Buttons", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(48f, 48f)).SceneObject;
+        var top = Rect(canvas, "Top Buttons", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(48f, 48f));
+        play.topButtonsParent = top.SceneObject;
+        // Above the run clock: the pointer's way to the pause that Escape opens.
+        play.settingsButton = HudButton(top, "hud_pause", new Vector2(-36f, 4f), new Vector2(110f, 40f), play.OpenPause).SceneObject;
 
         play.aimModeEnter = HudButton(canvas, "hud_aim", br, new Vector2(-92f, 62f), new Vector2(120f, 56f), () => Press(1)).SceneObject;
         // Above the aim button, clear of the skill strip on a narrow window and of the aim-mode buttons.

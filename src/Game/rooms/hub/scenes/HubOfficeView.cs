@@ -74,9 +74,9 @@ internal static class HubOfficeView
 
     private static SceneObject Tag(Component row, string key, Color color)
     {
-        // Two lines of 16 fit "Chatarra tecnológica".
-        var tag = Panel(row, NameOf(key), Centre, Centre, Vector2.Zero, new Vector2(120f, 44f), color * 0.6f, 6f);
-        FillCaption(tag, key, 16f);
+        // Two lines of 16 beside the icon fit "Chatarra tecnológica".
+        var tag = Panel(row, NameOf(key), Centre, Centre, Vector2.Zero, new Vector2(136f, 44f), color * 0.6f, 6f);
+        var caption = FillCaption(tag, key, 16f);
         string? icon = key switch
         {
             "BONDS" => "icons/currency/credits",
@@ -87,6 +87,7 @@ internal static class HubOfficeView
         };
         var picture = IconPicture.Add(tag, Vector2.Zero, new Vector2(0f, 1f), new Vector2(28f, -6f));
         picture.RectTransform.AnchoredPosition = new Vector2(18f, 0f);
+        IconPicture.RightOf(caption, 28f);
         Tavrel.Vok.Utils.IconSprites.Show(picture, null, icon, "");
         return tag.SceneObject;
     }

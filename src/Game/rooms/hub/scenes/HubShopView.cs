@@ -29,6 +29,8 @@ internal static class HubShopView
 
         Credits(frame, parts.Profile, new Vector2(640f, -24f));
         var grid = Area(frame, "Items", new Vector2(28f, -76f), new Vector2(620f, 420f));
+        // The way out for a hand on the mouse; Back closes the buy box first when it is open.
+        BackButton(frame, new Vector2(0f, 0f), new Vector2(100f, 24f), new Vector2(150f, 38f), shop.CancelUIAction, 20f);
         grid.SceneObject.AddComponent<GridCells>().cell = new Vector2(144f, 86f);
         shop.gridParent = grid.SceneObject;
 

@@ -42,6 +42,9 @@ internal static class HubWorkbenchView
             inv.tabs.Add(tab);
         }
 
+        // The way out for a hand on the mouse: one step back, as the key goes (the workbench to the places, the
+        // battery tab to the skills', the places to the room menu).
+        BackButton(frame, new Vector2(1f, 0f), new Vector2(-100f, 32f), new Vector2(150f, 44f), inv.CancelUIAction, 20f);
         var places = Rect(frame, "Inventory", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         inv.invetoryWindow = places.SceneObject;
         var row = Row(places, "Places", new Vector2(28f, -80f), new Vector2(984f, 70f), 14f);
@@ -122,10 +125,11 @@ internal static class HubWorkbenchView
         box.skillTitle = Line(bg, "Title", "", 22f, TextColor, new Vector2(16f, -12f), new Vector2(300f, 30f));
         box.skillLvl = Line(bg, "Level", "", 17f, DimText, new Vector2(size.X - 140f, -16f), new Vector2(120f, 24f));
         box.descText = Line(bg, "Description", "", 16f, TextColor, new Vector2(16f, -50f), new Vector2(size.X - 32f, 80f));
-        box.damageText = Line(bg, "Damage", "", 16f, TextColor, new Vector2(16f, -140f), new Vector2(140f, 24f));
-        box.cooldownText = Line(bg, "Cooldown", "", 16f, TextColor, new Vector2(170f, -140f), new Vector2(140f, 24f));
-        box.costText = Line(bg, "Credits", "", 18f, Accent, new Vector2(16f, -180f), new Vector2(120f, 26f));
-        box.coreCostText = Line(bg, "Cores", "", 18f, Accent, new Vector2(150f, -180f), new Vector2(120f, 26f));
+        // Each number after its caption: the equip box shows the damage, the upgrade box the next level's range.
+        box.damageText = Captioned(bg, "Damage", isEquip ? "DAMAGE" : "RANGE", 16f, TextColor, -140f, 16f);
+        box.cooldownText = Captioned(bg, "Cooldown", "COOLDOWN", 16f, TextColor, -140f, 200f);
+        box.costText = Captioned(bg, "Credits", "CREDITS", 18f, Accent, -180f, 16f);
+        box.coreCostText = Captioned(bg, "Cores", "CORES", 18f, Accent, -180f, 200f);
         var marks = Row(bg, "Slots", new Vector2(16f, -222f), new Vector2(200f, 24f), 6f);
         box.modSlotsCell = new SlotCellUI[3];
         for (int i = 0; i < 3; i++)
@@ -137,6 +141,16 @@ internal static class HubWorkbenchView
             box.modSlotsCell[i] = mark;
         }
         return box;
+    }
+
+    // A value line with its caption before it, the caption shown while the value is.
+    private static TextLabel Captioned(Component box, string name, string key, float size, Color color, float y, float x)
+    {
+        var caption = CaptionLine(box, name + " Label", key, 15f, DimText, new Vector2(x, y - 2f), new Vector2(96f, 24f));
+        var value = Line(box, name, "", size, color, new Vector2(x + 100f, y), new Vector2(80f, 26f));
+        var follow = box.SceneObject.AddComponent<CaptionOf>();
+        (follow.caption, follow.value) = (caption, value);
+        return value;
     }
 
     private static void BuildListCell(SceneObject obj)

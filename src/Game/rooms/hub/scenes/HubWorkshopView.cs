@@ -34,6 +34,8 @@ internal static class HubWorkshopView
         layout.spacing = new Vector2(12f, 12f);
         ws.gridParent = grid.SceneObject;
 
+        // The way out for a hand on the mouse, under the mod panel.
+        BackButton(frame, new Vector2(1f, 0f), new Vector2(-100f, 26f), new Vector2(150f, 40f), ws.CancelUIAction, 20f);
         var info = Box(frame, "Skill Panel", new Vector2(484f, -70f), new Vector2(532f, 260f), RowColor, 8f);
         ws.bgList2 = info;
         var skill = info.SceneObject.AddComponent<SkillInfoW>();

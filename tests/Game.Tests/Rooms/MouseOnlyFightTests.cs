@@ -1,0 +1,54 @@
+using Tavrel.Engine;
+using Tavrel.Vok.Combat.Player.Skill;
+using Tavrel.Vok.Hub.UI.Overview;
+using Tavrel.Vok.MissionSystem;
+using Tavrel.Vok.UI;
+
+namespace Tavrel.Tests.Game.Rooms;
+
+/// <summary>A player with only a mouse opens the run overview and the pause of a fight, and leaves both, without the clicks aiming or firing.</summary>
+public sealed class MouseOnlyFightTests : RoomsHost
+{
+    private static bool Aiming => SkillController.Instance?.GetAiming() ?? false;
+
+    [Fact]
+    public void The_overview_and_the_pause_open_and_close_by_clicks_alone()
+    {
+        StartFight(RewardType.Prana);
+        Host.StepFrames(30);
+        var overview = OverviewRunManagerUI.Instance!;
+        var hud = Find<CanvasGamePlay>();
+        Assert.True(overview.openButton!.ActiveInHierarchy, "no control to open the overview on show");
+
+        Click(overview.openButton);
+        Assert.True(overview.GetIsOpen(), "a click on the overview's control did not open it");
+        Assert.False(Aiming, "the click that opened the overview also aimed");
+        Assert.False(overview.openButton.ActiveInHierarchy, "the open control still shows over the open overview");
+        Click(overview.closeButton!.SceneObject);
+        Assert.False(overview.GetIsOpen());
+        Host.StepFrames(5);
+
+        Assert.True(hud.settingsButton!.ActiveInHierarchy, "no pause button on show");
+        Click(hud.settingsButton, 5);
+        var pause = PauseManager.Instance!;
+        Assert.True(pause.paused, "a click on the pause button did not pause");
+        Assert.False(Aiming, "the click that paused also aimed");
+        Click(pause.options[0].SceneObject, 5);
+        Assert.False(pause.paused, "a click on Resume did not resume");
+        Assert.False(Aiming);
+        Assert.True(Tavrel.Vok.Combat.BattleController.Instance is { BattleStarted: true, IsBattleLost: false });
+    }
+
+    [Fact]
+    public void The_overview_control_hides_while_the_aim_keeps_the_overview_shut()
+    {
+        StartFight(RewardType.Prana);
+        Host.StepFrames(30);
+        var overview = OverviewRunManagerUI.Instance!;
+        Tap("space", 10);
+        Assert.True(Aiming);
+        Assert.False(overview.openButton!.ActiveInHierarchy, $"the overview's control shows while M would do nothing");
+        Tap("m", 10);
+        Assert.False(overview.GetIsOpen());
+    }
+}
