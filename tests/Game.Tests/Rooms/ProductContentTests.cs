@@ -10,9 +10,10 @@ public sealed class ProductContentTests
     // product JSON, the fault named (empty: it loads)
     [InlineData("""{ "id": "p", "type": "ProductLimbo", "_productType": "Money", "cost": -1 }""", "cost must not be negative")]
     [InlineData("""{ "id": "p", "type": "ProductLimbo", "_productType": "BatteryBoosters", "cost": 2 }""", "_batteryModData")]
+    [InlineData("""{ "id": "p", "type": "ProductLimbo", "_productType": "Money", "cost": 2, "moneyReward": -3 }""", "moneyReward must not be negative")]
     [InlineData("""{ "id": "p", "type": "ProductLimbo", "_productType": "Money", "cost": 0 }""", "")]
     [InlineData("""{ "id": "p", "type": "ProductLimbo", "_productType": "Life", "cost": 3 }""", "")]
-    public void A_product_with_a_negative_price_or_a_booster_without_its_data_is_refused(string json, string fault)
+    public void A_product_with_a_negative_price_or_reward_or_a_booster_without_its_data_is_refused(string json, string fault)
     {
         var db = BadContentTests.Database();
         if (fault.Length == 0)

@@ -1,3 +1,4 @@
+using Tavrel.Vok.Combat.Datas;
 using Tavrel.Vok.Combat.UI.Forge;
 using Tavrel.Vok.Factions.Data;
 using Tavrel.Vok.LifeSystem;
@@ -44,7 +45,7 @@ public sealed class StoreCounterTests : RoomsHost
     }
 
     [Fact]
-    public void The_cursor_picks_the_product_a_buy_takes_and_holds_at_the_ends()
+    public void The_cursor_or_a_click_picks_the_product_a_buy_takes_and_the_cursor_holds_at_the_ends()
     {
         var twins = Open(Credits(5, cost: 1), prana: 10);
         var shown = twins._productCells.Select(c => c.GetProduct()!).ToList();
@@ -62,6 +63,14 @@ public sealed class StoreCounterTests : RoomsHost
             Tap("rightArrow");
         }
         Assert.Same(shown[4], twins._productSelected);
+        // A click picks too: the clicked product is the one a buy takes, whatever the cursor stood on.
+        Click(twins._productCells[1].SceneObject);
+        Assert.Same(shown[1], twins._productSelected);
+        Assert.Equal(("x1", shown[1].GetNameProduct()), (twins.costText!.Text, twins._nameText!.Text));
+        Tap("enter");
+        Host.StepFrames(30);
+        Assert.Equal(8, Profile.prana);
+        Assert.Equal([shown[0], shown[3], shown[4]], twins._productCells.Select(c => c.GetProduct()));
     }
 
     [Theory]
@@ -80,8 +89,11 @@ public sealed class StoreCounterTests : RoomsHost
         var twins = Open(Credits(5, cost: 1), prana: 10);
         Assert.Equal(refilled ? Profile.maxLife : 1, pool.currentHP);
         Assert.Equal(reroll, twins._isReRollActive);
+        Assert.Equal(reroll, twins.rerollButton!.ActiveSelf);
 
         var before = twins._productCells.Select(c => c.GetProduct()).ToList();
+        var rerollPerk = perks.First(p => p.id == "store.navarro_reroll");
+        bool validBefore = rerollPerk.isValidForRun;
         var fresh = Credits(5, cost: 2);
         var store = One<StoreLimboManager>();
         store.Tier2 = [fresh[0]];
@@ -89,9 +101,36 @@ public sealed class StoreCounterTests : RoomsHost
         Tap("tab");
         var after = twins._productCells.Select(c => c.GetProduct()).ToList();
         Assert.Equal(reroll, !after.SequenceEqual(before));
+        // The old stock leaves the counter with its cells, and the perk is spent for the run.
+        Host.StepFrames(1);
+        Assert.Equal(twins._productCells.Count, twins.parentTransform!.Transform.ChildCount);
+        Assert.False(twins.rerollButton.ActiveSelf);
+        Assert.Equal(!reroll && validBefore, rerollPerk.isValidForRun);
         // One reroll a visit: a second press keeps the new stock.
         store.Tier2 = [before[0]!];
         Tap("tab");
         Assert.Equal(after, twins._productCells.Select(c => c.GetProduct()));
+    }
+
+    [Theory]
+    // kind of product (0: a mod product, 1: a battery booster, 2: a booster without its data, 3: credits), the id analytics is sent
+    [InlineData(0, "mod.id")]
+    [InlineData(1, "Shield")]
+    [InlineData(2, "p.product")]
+    [InlineData(3, "p.product")]
+    public void A_bought_product_is_told_to_analytics_by_its_mod_its_booster_or_its_own_name(int kind, string id)
+    {
+        var product = new ProductLimbo
+        {
+            name = "p.product",
+            _productType = kind is 1 or 2 ? ProductType.BatteryBoosters : kind == 0 ? ProductType.GeneralDamage : ProductType.Money,
+            batteryMod = BatteryModName.Shield,
+            _batteryModData = kind == 1 ? new BatteryModData { modName = BatteryModName.Shield } : null,
+        };
+        if (kind == 0)
+        {
+            product.SetMod(new ModData { idMod = "mod.id" });
+        }
+        Assert.Equal(id, LimboStore.GetProductAnalyticsId(product));
     }
 }

@@ -19,6 +19,8 @@ public sealed class StorePurseTests : RoomsHost
         { "keys", 10, "confirm wait confirm wait confirm", 4, 2 },
         { "keys", 3, "confirm wait confirm", 1, 4 },
         { "pad", 1, "confirm confirm", 1, 5 },
+        { "keys", 10, "leave confirm", 10, 5 },
+        { "pad", 10, "leave confirm confirm", 10, 5 },
     };
 
     [Theory]
@@ -49,6 +51,9 @@ public sealed class StorePurseTests : RoomsHost
                 case "right":
                     Tap("rightArrow");
                     break;
+                case "leave":
+                    Tap("backspace");
+                    break;
                 case "wait":
                     Host.StepSeconds(0.5);
                     break;
@@ -67,6 +72,7 @@ public sealed class StorePurseTests : RoomsHost
     // products on the counter, the one bought (by place), the place the cursor takes after it leaves
     [InlineData(5, 0, 1)]
     [InlineData(5, 2, 1)]
+    [InlineData(5, 3, 2)]
     [InlineData(5, 4, 3)]
     [InlineData(2, 0, 0)]
     [InlineData(2, 1, 0)]

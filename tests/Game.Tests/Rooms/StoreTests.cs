@@ -77,7 +77,10 @@ public sealed class StoreTests : RoomsHost
         EnterRoom("LimboStore");
         var twins = Find<LimboStore>();
         Assert.Equal(5, twins._productCells.Count);
-        // The first cell is the tier 2 mod: bought, it goes to the reward panel, which takes the input.
+        // The first cell is the tier 2 mod: its details name the mod it carries.
+        Assert.Contains(mod.GetMod()!.GetModName(), twins.descriptionText!.Text, StringComparison.Ordinal);
+        Assert.True(twins.purchaseButton!.ActiveSelf);
+        // Bought, it goes to the reward panel, which takes the input.
         Tap("enter");
         Assert.Equal(1, Profile.prana);
         Assert.True(twins._isMissionReward);
@@ -101,6 +104,8 @@ public sealed class StoreTests : RoomsHost
         }
         Assert.Equal((20 - 8, 4), (Profile.prana, pool.currentHP));
         WaitForBranches();
+        Assert.False(twins.view!.ActiveSelf);
+        Assert.False(twins.purchaseButton.ActiveSelf);
         AssertSent("twins_item_bought");
     }
 

@@ -11,14 +11,16 @@ public sealed class WorkshopStepsTests : IDisposable
 
     public void Dispose() => _hub.Dispose();
 
+    private (WorkshopUIManager ws, ModData mod) Open() => Open(_hub);
+
     // The first skill at level index 2 has two open slots, the second one holds a general mod.
-    private (WorkshopUIManager ws, ModData mod) Open()
+    internal static (WorkshopUIManager ws, ModData mod) Open(HubHost hub)
     {
-        var skills = _hub.Profile.unlockedSkills;
+        var skills = hub.Profile.unlockedSkills;
         skills[0].level = 2;
         var mod = Resources.Database!.FindAll<ModData>().First(m => m.mySlotType == ModSlotType.General);
         skills[1].EquipMod(mod, 0);
-        return (_hub.OpenRoom<WorkshopUIManager>(RoomName.Workshop), mod);
+        return (hub.OpenRoom<WorkshopUIManager>(RoomName.Workshop), mod);
     }
 
     [Theory]

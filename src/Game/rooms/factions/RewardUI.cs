@@ -25,7 +25,10 @@ public sealed class RewardUI : BaseUI
     public Color bronzeColor = new(0.5f, 0.28f, 0.16f, 0.97f);
     public Faction? _currentFaction;
     public List<Acquirable> _currentFactionAcquirables = new();
-    public Color _factionColor = new(0.09f, 0.11f, 0.16f, 0.97f);
+    public Color _factionColor = NeutralColor;
+
+    /// <summary>The frame of a faction that has no colour of its own.</summary>
+    private static readonly Color NeutralColor = new(0.09f, 0.11f, 0.16f, 0.97f);
     public RewardCellUI? _currenRewardCellSelected;
     public int _currentCellActive;
     public int _indexAquirables;
@@ -46,14 +49,13 @@ public sealed class RewardUI : BaseUI
         overView?.SetActive(false);
         Set(_descriptionFrame, _descriptionLocalized.GetLocalizedString() + (_currentFaction?.GetName() ?? ""));
         Set(_factionName, _currentFaction?.GetName() ?? "");
-        if (_currentFaction?.factionType == FactionType.BronzeFrame)
+        // Set for every faction: one without a colour of its own must not keep the last one shown.
+        _factionColor = _currentFaction?.factionType switch
         {
-            _factionColor = bronzeColor;
-        }
-        else if (_currentFaction?.factionType == FactionType.Vis)
-        {
-            _factionColor = visColor;
-        }
+            FactionType.BronzeFrame => bronzeColor,
+            FactionType.Vis => visColor,
+            _ => NeutralColor,
+        };
         if (background is not null)
         {
             background.Color = _factionColor;

@@ -125,7 +125,7 @@ public sealed class LimboStore : Component
         int k = 0;
         foreach (var product in _products)
         {
-            if (product.bought || productCellTemplate is null || parentTransform is null)
+            if (productCellTemplate is null || parentTransform is null)
             {
                 continue;
             }
@@ -362,10 +362,6 @@ public sealed class LimboStore : Component
         if (!_isReRollActive || _timesReRollDone || _isMissionReward || _left || _leaving is not null || OverviewOpen)
         {
             return;
-        }
-        if (InputManager.Instance.IsAlive())
-        {
-            InputManager.Instance!.OnSkipDialogueAction -= ReRollLimboProducts;
         }
         _timesReRollDone = true;
         inventarioData?.acquirablesManagerData?.UseReRollTwindStore();

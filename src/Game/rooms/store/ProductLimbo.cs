@@ -38,6 +38,11 @@ public sealed class ProductLimbo : DataAsset
         {
             throw new InvalidOperationException("cost must not be negative");
         }
+        // Credits bought with prana are added as they stand: a negative reward would take them below zero.
+        if (moneyReward < 0)
+        {
+            throw new InvalidOperationException("moneyReward must not be negative");
+        }
         if (_productType == ProductType.BatteryBoosters && _batteryModData is null)
         {
             throw new InvalidOperationException("a battery booster needs _batteryModData");

@@ -42,7 +42,6 @@ public sealed class ModInfoW : Component
         {
             Paint(box, active ? Color.White : Color.Black);
         }
-        Paint(titleBox, active ? Color.Black : Color.White);
         foreach (var t in new[] { damageText, cdText, statusText, perkText, drawbackText })
         {
             if (t is not null)
@@ -54,9 +53,14 @@ public sealed class ModInfoW : Component
         {
             titleText.Color = active ? Color.White : Color.Black;
         }
-        Paint(bg0, active ? Colors.orange : Color.Black);
-        Paint(bgTitle, active ? Colors.orange : Color.Black);
+        Paint(bg0, active ? Lit : Color.Black);
+        Paint(bgTitle, active ? Lit : Color.Black);
+        // Last, as a view may give the title's box as the title band too: the title's words are painted against it.
+        Paint(titleBox, active ? Color.Black : Color.White);
     }
+
+    /// <summary>The lit panel: the workshop's orange darkened, as the gold equip line standing on it is lost on the bright one.</summary>
+    private static readonly Color Lit = new(0.38f, 0.22f, 0.17f);
 
     private static void Paint(Image? image, Color color)
     {

@@ -41,6 +41,9 @@ public sealed class WorkshopUIManager : UICommon
 
     public const int Columns = 3;
 
+    /// <summary>The skill panel lit: the grid frame's purple darkened, as the panel's words stand on it and read badly on the bright one.</summary>
+    private static readonly Color LitPanel = new(0.22f, 0.185f, 0.295f);
+
     protected override void OnEnable()
     {
         ResetView();
@@ -179,7 +182,7 @@ public sealed class WorkshopUIManager : UICommon
     {
         Paint(bgList0, active ? Colors.purple : Color.Black);
         bgList1?.SceneObject.SetActive(active);
-        Paint(bgList2, active ? Color.Black : Colors.purple);
+        Paint(bgList2, active ? Color.Black : LitPanel);
         foreach (var cell in _skillCells)
         {
             if (cell.GetComponent<Button>() is { } b)
