@@ -76,7 +76,7 @@ public static class FirstReadHarness
         }
 
         byte[] bytes = File.ReadAllBytes(SaveCodecBench.CorpusFile(classicBytes ? "classic-full.vok" : "ours-full.vok"));
-        long cpuBefore = ThreadCpuNanoseconds();
+        long cpuBefore = CpuClock.Thread();
         var clock = Stopwatch.StartNew();
         object read = mode switch
         {
@@ -85,7 +85,7 @@ public static class FirstReadHarness
             _ => new BinaryFormatter().Deserialize(new MemoryStream(bytes)),
         };
         clock.Stop();
-        long cpu = ThreadCpuNanoseconds() - cpuBefore;
+        long cpu = CpuClock.Thread() - cpuBefore;
         GC.KeepAlive(read);
         return (clock.Elapsed.TotalMilliseconds, cpu / 1e6);
     }
@@ -106,24 +106,5 @@ public static class FirstReadHarness
         child.WaitForExit();
         string[] parts = output.Trim().Split(' ');
         return (double.Parse(parts[0], CultureInfo.InvariantCulture), double.Parse(parts[1], CultureInfo.InvariantCulture));
-    }
-
-    private static long ThreadCpuNanoseconds()
-    {
-        const int ThreadCpuClock = 3;
-        return OperatingSystem.IsLinux() && ClockGetTime(ThreadCpuClock, out TimeSpec time) == 0
-            ? (time.Seconds * 1_000_000_000L) + time.Nanoseconds
-            : 0;
-    }
-
-    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "clock_gettime")]
-#pragma warning disable SYSLIB1054 // A plain import keeps the bench free of unsafe code.
-    private static extern int ClockGetTime(int clock, out TimeSpec time);
-#pragma warning restore SYSLIB1054
-
-    private struct TimeSpec
-    {
-        public long Seconds;
-        public long Nanoseconds;
     }
 }

@@ -6,7 +6,7 @@ public static class Program
 {
     public static void Main(string[] args)
     {
-        if (!FightScaleHarness.TryRun(args) && !FirstReadHarness.TryRun(args) && !FrameAllocationHarness.TryRun(args) && !FightCensus.TryRun(args))
+        if (!FightScaleHarness.TryRun(args) && !FirstReadHarness.TryRun(args) && !ContentReadHarness.TryRun(args) && !FrameAllocationHarness.TryRun(args) && !FightCensus.TryRun(args))
         {
             BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         }

@@ -39,8 +39,8 @@ public sealed class AssetDatabase
     /// <exception cref="DirectoryNotFoundException">The folder does not exist.</exception>
     public IReadOnlyList<DataAsset> LoadFolder(string folder)
     {
-        var files = ContentFiles(folder);
-        return Load(batch => AddAll(batch, files));
+        using var files = Assets.ContentFiles.Read(folder);
+        return Load(batch => AddAll(batch, files.Files));
     }
 
     /// <summary>
@@ -54,7 +54,15 @@ public sealed class AssetDatabase
     public IReadOnlyList<DataAsset> LoadFolder(string folder, ICollection<ContentError> skipped)
     {
         ArgumentNullException.ThrowIfNull(skipped);
-        var left = ContentFiles(folder);
+        using var files = Assets.ContentFiles.Read(folder);
+        return LoadFolder(files, skipped);
+    }
+
+    private IReadOnlyList<DataAsset> LoadFolder(ContentFiles files, ICollection<ContentError> skipped)
+    {
+        ArgumentNullException.ThrowIfNull(files);
+        ArgumentNullException.ThrowIfNull(skipped);
+        var left = files.Files.ToList();
         // Each round drops the files named by the errors; a load adds nothing when it fails, so a
         // round starts clean. Files that only referred to a dropped one fail in the next round.
         while (true)
@@ -67,7 +75,7 @@ public sealed class AssetDatabase
             {
                 var broken = new HashSet<string>(e.Errors.Select(x => x.File), StringComparer.Ordinal);
                 int before = left.Count;
-                left.RemoveAll(f => broken.Contains(f.Relative));
+                left.RemoveAll(f => broken.Contains(f.Label));
                 if (left.Count == before)
                 {
                     // The errors name no file of this load (they cannot be pinned on one): nothing is kept.
@@ -82,7 +90,7 @@ public sealed class AssetDatabase
     }
 
     /// <summary>The <c>.json</c> files under a folder in ordinal path order, with their paths relative to it.</summary>
-    private static List<(string Full, string Relative)> ContentFiles(string folder)
+    internal static List<(string Full, string Relative, string ContentPath)> ContentFiles(string folder)
     {
         ArgumentNullException.ThrowIfNull(folder);
         var root = Path.GetFullPath(folder);
@@ -92,14 +100,18 @@ public sealed class AssetDatabase
         }
         var files = Directory.GetFiles(root, "*.json", SearchOption.AllDirectories);
         Array.Sort(files, StringComparer.Ordinal);
-        return files.Select(f => (f, Path.GetRelativePath(root, f).Replace('\\', '/'))).ToList();
+        return files.Select(f =>
+        {
+            var relative = Path.GetRelativePath(root, f).Replace('\\', '/');
+            return (f, relative, WithoutExtension(relative));
+        }).ToList();
     }
 
-    private static void AddAll(ContentBatch batch, List<(string Full, string Relative)> files)
+    private static void AddAll(ContentBatch batch, IEnumerable<ParsedFile> files)
     {
-        foreach (var (full, relative) in files)
+        foreach (var file in files)
         {
-            batch.AddFile(full, relative, WithoutExtension(relative));
+            batch.Add(file, owned: false);
         }
     }
 

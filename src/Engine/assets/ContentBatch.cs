@@ -9,19 +9,11 @@ namespace Tavrel.Engine.Assets;
 /// </summary>
 internal sealed class ContentBatch : IDisposable
 {
-    private static readonly JsonDocumentOptions _jsonOptions = new()
-    {
-        CommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = false,
-        AllowDuplicateProperties = false,
-        MaxDepth = 64,
-    };
-
     private readonly AssetTypeRegistry _types;
     private readonly Func<string, DataAsset?> _existing;
     private readonly Dictionary<string, DataAsset> _staged = new(StringComparer.Ordinal);
     private readonly List<(DataAsset Asset, JsonElement Json, string Path)> _pending = new();
-    private readonly List<JsonDocument> _documents = new();
+    private readonly List<ParsedFile> _owned = new();
     private readonly ContentReader _reader;
 
     public ContentBatch(AssetTypeRegistry types, Func<string, DataAsset?> existing)
@@ -39,49 +31,37 @@ internal sealed class ContentBatch : IDisposable
     public IReadOnlyList<string> Warnings => _reader.Warnings;
 
     /// <summary>Parses one file and creates its assets. <paramref name="label"/> names the file in messages.</summary>
-    public void AddFile(string fullPath, string label, string contentPath)
-    {
-        string text;
-        try
-        {
-            text = File.ReadAllText(fullPath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _reader.AddError(label, "$", "cannot read the file: " + e.Message);
-            return;
-        }
-        AddText(text, label, contentPath);
-    }
+    public void AddFile(string fullPath, string label, string contentPath) => Add(ParsedFile.Read(fullPath, label, contentPath), owned: true);
 
-    public void AddText(string text, string label, string contentPath)
+    public void AddText(string text, string label, string contentPath) => Add(ParsedFile.Parse(text, label, contentPath), owned: true);
+
+    /// <summary>Creates the assets of a file parsed beforehand; an <paramref name="owned"/> one is disposed with the batch.</summary>
+    public void Add(ParsedFile file, bool owned)
     {
-        JsonDocument document;
-        try
+        if (file.Problem is { } problem)
         {
-            document = JsonDocument.Parse(text, _jsonOptions);
-        }
-        catch (JsonException e)
-        {
-            var where = e.LineNumber is { } line ? $" at line {line + 1}, byte {e.BytePositionInLine + 1}" : "";
-            _reader.AddError(label, string.IsNullOrEmpty(e.Path) ? "$" : e.Path, $"invalid JSON{where}: {FirstSentence(e.Message)}");
+            _reader.AddError(problem.File, problem.Path, problem.Message);
             return;
         }
-        _documents.Add(document);
-        var root = document.RootElement;
+        if (owned)
+        {
+            _owned.Add(file);
+        }
+        var root = file.Document!.RootElement;
         if (root.ValueKind == JsonValueKind.Array)
         {
             var i = 0;
             foreach (var item in root.EnumerateArray())
             {
-                Create(item, label, $"$[{i}]", contentPath, defaultName: null);
+                Create(item, file.Label, $"$[{i}]", file.ContentPath, defaultName: null);
                 i++;
             }
         }
         else
         {
+            var contentPath = file.ContentPath;
             var stem = contentPath.Length == 0 ? "" : contentPath[(contentPath.LastIndexOf('/') + 1)..];
-            Create(root, label, "$", contentPath, defaultName: stem);
+            Create(root, file.Label, "$", contentPath, defaultName: stem);
         }
     }
 
@@ -96,11 +76,11 @@ internal sealed class ContentBatch : IDisposable
 
     public void Dispose()
     {
-        foreach (var document in _documents)
+        foreach (var file in _owned)
         {
-            document.Dispose();
+            file.Dispose();
         }
-        _documents.Clear();
+        _owned.Clear();
     }
 
     private void Create(JsonElement json, string label, string path, string contentPath, string? defaultName)
@@ -145,11 +125,5 @@ internal sealed class ContentBatch : IDisposable
         _staged.Add(id, asset);
         Assets.Add(asset);
         _pending.Add((asset, json, path));
-    }
-
-    private static string FirstSentence(string message)
-    {
-        var cut = message.IndexOf(" Path:", StringComparison.Ordinal);
-        return cut > 0 ? message[..cut] : message;
     }
 }

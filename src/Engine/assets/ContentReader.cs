@@ -57,7 +57,7 @@ internal sealed class ContentReader(AssetTypeRegistry types, Func<string, DataAs
             }
             try
             {
-                var value = Read(property.Value, member.Type, memberPath, member.MayBeNull, member.EntriesMayBeNull);
+                var value = Read(property.Value, member.Type, memberPath, member);
                 if (member.Range is { } range && value is IConvertible number
                     && Convert.ToDouble(number, CultureInfo.InvariantCulture) is var d && !(d >= range.Min && d <= range.Max))
                 {
@@ -72,9 +72,9 @@ internal sealed class ContentReader(AssetTypeRegistry types, Func<string, DataAs
         }
     }
 
-    /// <param name="mayBeNull">Whether the value is declared to hold null; one that is not may not be left empty.</param>
-    /// <param name="entriesMayBeNull">The same for the entries of a list or an array.</param>
-    private object? Read(JsonElement json, Type type, string path, bool mayBeNull = true, bool entriesMayBeNull = true)
+    /// <param name="member">The member the value is read for, whose declaration says whether it and its
+    /// entries may hold null; null for a value inside one (a dictionary's, a nullable's), which may.</param>
+    private object? Read(JsonElement json, Type type, string path, ContentMember? member = null)
     {
         if (types.TryGetValueReader(type, out var custom))
         {
@@ -96,7 +96,7 @@ internal sealed class ContentReader(AssetTypeRegistry types, Func<string, DataAs
             }
             // A text, a list or a nested record not declared to hold null is read as always there: a null
             // one would fail the game mid-way instead of at its load.
-            if (!mayBeNull && model.Shape is ContentShape.String or ContentShape.Array or ContentShape.List or ContentShape.Dictionary or ContentShape.Grid or ContentShape.Object)
+            if (member is { MayBeNull: false } && model.Shape is ContentShape.String or ContentShape.Array or ContentShape.List or ContentShape.Dictionary or ContentShape.Grid or ContentShape.Object)
             {
                 throw new BadValueException(path, $"null is not a {Describe(type)} (write {(model.Shape == ContentShape.String ? "\"\"" : model.Shape == ContentShape.Object ? "{}" : "[]")} for none)");
             }
@@ -116,11 +116,11 @@ internal sealed class ContentReader(AssetTypeRegistry types, Func<string, DataAs
                 ? c[0]
                 : throw Expected(path, "a one-character string", json),
             ContentShape.String => json.ValueKind == JsonValueKind.String ? json.GetString() : throw Expected(path, "a string", json),
-            ContentShape.Enum => ReadEnum(json, type, path),
+            ContentShape.Enum => ReadEnum(json, type, model.IsFlags, path),
             ContentShape.Nullable => Read(json, model.ElementType!, path),
-            ContentShape.Array => ReadArray(json, model.ElementType!, path, entriesMayBeNull),
-            ContentShape.List => ReadList(json, model.ElementType!, path, entriesMayBeNull),
-            ContentShape.Dictionary => ReadDictionary(json, model.KeyType!, model.ElementType!, path),
+            ContentShape.Array => ReadArray(json, model.ElementType!, path, member),
+            ContentShape.List => ReadList(json, model, path, member),
+            ContentShape.Dictionary => ReadDictionary(json, model, path),
             ContentShape.Grid => ReadGrid(json, model.ElementType!, path),
             ContentShape.AssetReference => ReadReference(json, type, path),
             ContentShape.Object => ReadObject(json, model, path),
@@ -171,9 +171,8 @@ internal sealed class ContentReader(AssetTypeRegistry types, Func<string, DataAs
         return float.IsFinite(single) ? single : throw new BadValueException(path, $"{json.GetRawText()} does not fit in a float");
     }
 
-    private static object ReadEnum(JsonElement json, Type type, string path)
+    private static object ReadEnum(JsonElement json, Type type, bool isFlags, string path)
     {
-        var isFlags = type.IsDefined(typeof(FlagsAttribute), false);
         if (json.ValueKind == JsonValueKind.Number)
         {
             if (!json.TryGetInt64(out var number))
@@ -220,7 +219,7 @@ internal sealed class ContentReader(AssetTypeRegistry types, Func<string, DataAs
         return Enum.Parse(type, text);
     }
 
-    private Array ReadArray(JsonElement json, Type element, string path, bool entriesMayBeNull)
+    private Array ReadArray(JsonElement json, Type element, string path, ContentMember? owner)
     {
         if (json.ValueKind != JsonValueKind.Array)
         {
@@ -230,7 +229,7 @@ internal sealed class ContentReader(AssetTypeRegistry types, Func<string, DataAs
         var i = 0;
         foreach (var item in json.EnumerateArray())
         {
-            array.SetValue(ReadEntry(item, element, $"{path}[{i}]", entriesMayBeNull), i);
+            array.SetValue(ReadEntry(item, element, $"{path}[{i}]", owner), i);
             i++;
         }
         return array;
@@ -238,34 +237,38 @@ internal sealed class ContentReader(AssetTypeRegistry types, Func<string, DataAs
 
     // Code walks the entries of a list not declared to hold null as there; an empty one (even an empty
     // reference) would fail it mid-game.
-    private object? ReadEntry(JsonElement item, Type element, string path, bool mayBeNull) =>
-        item.ValueKind == JsonValueKind.Null && !mayBeNull && !element.IsValueType
+    private object? ReadEntry(JsonElement item, Type element, string path, ContentMember? owner) =>
+        item.ValueKind == JsonValueKind.Null && owner is { EntriesMayBeNull: false } && !element.IsValueType
             ? throw new BadValueException(path, $"null in a list of {Describe(element)}: leave the entry out")
             : Read(item, element, path);
 
-    private IList ReadList(JsonElement json, Type element, string path, bool entriesMayBeNull)
+    private IList ReadList(JsonElement json, ContentTypeModel model, string path, ContentMember? owner)
     {
         if (json.ValueKind != JsonValueKind.Array)
         {
             throw Expected(path, "an array", json);
         }
-        var list = (IList)Activator.CreateInstance(typeof(List<>).MakeGenericType(element), json.GetArrayLength())!;
+        var element = model.ElementType!;
+        // The runtime keeps a ready maker for a type's constructor without arguments; one with a capacity is looked up each time.
+        var list = (IList)Activator.CreateInstance(model.Built!)!;
         var i = 0;
         foreach (var item in json.EnumerateArray())
         {
-            list.Add(ReadEntry(item, element, $"{path}[{i}]", entriesMayBeNull));
+            list.Add(ReadEntry(item, element, $"{path}[{i}]", owner));
             i++;
         }
         return list;
     }
 
-    private IDictionary ReadDictionary(JsonElement json, Type keyType, Type valueType, string path)
+    private IDictionary ReadDictionary(JsonElement json, ContentTypeModel model, string path)
     {
         if (json.ValueKind != JsonValueKind.Object)
         {
             throw Expected(path, "an object", json);
         }
-        var dictionary = (IDictionary)Activator.CreateInstance(typeof(Dictionary<,>).MakeGenericType(keyType, valueType))!;
+        var keyType = model.KeyType!;
+        var valueType = model.ElementType!;
+        var dictionary = (IDictionary)Activator.CreateInstance(model.Built!)!;
         foreach (var entry in json.EnumerateObject())
         {
             var entryPath = $"{path}['{entry.Name}']";
@@ -287,7 +290,7 @@ internal sealed class ContentReader(AssetTypeRegistry types, Func<string, DataAs
         }
         if (keyType.IsEnum)
         {
-            if (ParseEnumName(text, keyType, keyType.IsDefined(typeof(FlagsAttribute), false)) is { } named)
+            if (ParseEnumName(text, keyType, ContentTypeModel.For(keyType).IsFlags) is { } named)
             {
                 return named;
             }

@@ -24,20 +24,55 @@ internal enum ContentShape
 }
 
 /// <summary>One content member of a type: where it is stored and which names it answers to.</summary>
+/// <remarks>
+/// What its attributes and nullability say is read when a file first sets the member: most members of
+/// a type appear in no file, and reading every one's nullability when its type was first seen took a
+/// quarter of the start's content read. Loads may run on more than one thread at once; each fact is
+/// worked out the same way on any of them, so a race only works it out twice.
+/// </remarks>
 internal sealed class ContentMember(string name, Type type, MemberInfo member)
 {
+    // Not yet known, no, yes: one int, so a thread reads a whole answer or none.
+    private const int Unknown = 0, No = 1, Yes = 2;
+    private int _mayBeNull, _entriesMayBeNull;
+    private object? _range;
+    private static readonly object NoRange = new();
+
     public string Name { get; } = name;
 
     public Type Type { get; } = type;
 
     /// <summary>Whether the member is declared to hold null (<c>string?</c>); one of a file without nullable annotations may.</summary>
-    public bool MayBeNull { get; } = Nullability(member, entries: false);
+    public bool MayBeNull => Known(ref _mayBeNull, entries: false);
 
     /// <summary>Whether the entries of a list or array member are declared to hold null (<c>List&lt;SkillData?&gt;</c>).</summary>
-    public bool EntriesMayBeNull { get; } = Nullability(member, entries: true);
+    public bool EntriesMayBeNull => Known(ref _entriesMayBeNull, entries: true);
 
     /// <summary>The values a number of this member may take, or null for any its type holds.</summary>
-    public ContentRangeAttribute? Range { get; } = member.GetCustomAttribute<ContentRangeAttribute>(true);
+    public ContentRangeAttribute? Range
+    {
+        get
+        {
+            var range = Volatile.Read(ref _range);
+            if (range is null)
+            {
+                range = member.GetCustomAttribute<ContentRangeAttribute>(true) ?? NoRange;
+                Volatile.Write(ref _range, range);
+            }
+            return range as ContentRangeAttribute;
+        }
+    }
+
+    private bool Known(ref int answer, bool entries)
+    {
+        var known = Volatile.Read(ref answer);
+        if (known == Unknown)
+        {
+            known = Nullability(member, entries) ? Yes : No;
+            Volatile.Write(ref answer, known);
+        }
+        return known == Yes;
+    }
 
     private static bool Nullability(MemberInfo member, bool entries)
     {
@@ -87,6 +122,13 @@ internal sealed class ContentTypeModel
         Shape = Classify(type, out var element, out var key);
         ElementType = element;
         KeyType = key;
+        IsFlags = Shape == ContentShape.Enum && type.IsDefined(typeof(FlagsAttribute), false);
+        Built = Shape switch
+        {
+            ContentShape.List => typeof(List<>).MakeGenericType(element!),
+            ContentShape.Dictionary => typeof(Dictionary<,>).MakeGenericType(key!, element!),
+            _ => null,
+        };
         if (Shape == ContentShape.Object || Shape == ContentShape.AssetReference)
         {
             CollectMembers(type);
@@ -105,6 +147,12 @@ internal sealed class ContentTypeModel
 
     /// <summary>Key type of dictionaries.</summary>
     public Type? KeyType { get; }
+
+    /// <summary>Whether an enum's values combine (<see cref="FlagsAttribute"/>).</summary>
+    public bool IsFlags { get; }
+
+    /// <summary>What a list or dictionary is read into (a <c>List&lt;T&gt;</c> for an <c>IReadOnlyList&lt;T&gt;</c> member too).</summary>
+    public Type? Built { get; }
 
     /// <summary>Members by current name, in declaration order from the most derived type.</summary>
     public IReadOnlyDictionary<string, ContentMember> Members => _members;
