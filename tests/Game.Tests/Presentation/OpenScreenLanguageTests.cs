@@ -20,6 +20,8 @@ public sealed class OpenScreenLanguageTests(ITestOutputHelper output)
     public static TheoryData<string> Cases() => new()
     {
         "pause",
+        "shop",
+        "shop buy box",
         "inventory",
         "inventory upgrades",
         "settings from the pause menu",
