@@ -158,7 +158,7 @@ public sealed class StartChecksTests
     [InlineData("missions/MissionManager.json", null, null, "data/missions/MissionManager.json: $: invalid JSON")]
     [InlineData("combat/enemies/Tank_Megin.json", "\"hp\": 6", "\"hp\": 0", "data/combat/enemies/Tank_Megin.json: $.hp: 0 is out of range")]
     [InlineData("combat/enemies/Small_Healer.json", "\"timeBetweenAttacks\": 1.5", "\"timeBetweenAttacks\": \"soon\"", "data/combat/enemies/Small_Healer.json: $.skills[0].timeBetweenAttacks: expected a number")]
-    [InlineData("bosses/nessy/NessyTuning.json", "\"_timeStunNessy\": 6", "\"_timeStunNessy\": -6", "data/bosses/nessy/NessyTuning.json: $._timeStunNessy: -6 is out of range")]
+    [InlineData("bosses/nessy/NessyTuning.json", "\"_timeStunNessy\": 7", "\"_timeStunNessy\": -6", "data/bosses/nessy/NessyTuning.json: $._timeStunNessy: -6 is out of range")]
     public void Damaged_content_the_game_needs_stops_it_before_any_window_with_one_line_naming_the_file(string file, string? value, string? damaged, string says)
     {
         using var home = new TempHome();

@@ -94,6 +94,9 @@ public sealed class TuningContentTests : IDisposable
         ("bosses/clarke/ClarkeLife.json", s => s.Replace("\"currentHP\": 10", "\"currentHP\": 11", StringComparison.Ordinal), "data/bosses/clarke/ClarkeLife.json", "$[0].currentHP", "at most its maximum life"),
         ("bosses/clarke/ClarkePatterns.json", s => s.Replace("\"_healersCount\": 2", "\"_healersCount\": -2", StringComparison.Ordinal), "data/bosses/clarke/ClarkePatterns.json", "$[0]._attackPattern1[0]._healersCount", "out of range"),
         ("bosses/nessy/NessyAttacks.json", s => s.Replace("\"_attackTime\": 3", "\"_attackTime\": -3", StringComparison.Ordinal), "data/bosses/nessy/NessyAttacks.json", "$[5]._attackTime", "out of range"),
+        ("bosses/clarke/ClarkePatterns.json", s => s.Replace("\"_minDeadHealersPattern1\": 3", "\"_minDeadHealersPattern1\": 0", StringComparison.Ordinal), "data/bosses/clarke/ClarkePatterns.json", "$[0]._minDeadHealersPattern1", "out of range"),
+        ("bosses/clarke/ClarkePatterns.json", s => s.Replace("\"_attackPattern2\": [", "\"_attackPattern2\": null, \"_unused\": [", StringComparison.Ordinal), "data/bosses/clarke/ClarkePatterns.json", "$[0]._attackPattern2", "null is not a List"),
+        ("bosses/clarke/ClarkePatterns.json", s => s.Replace("\"_attackPattern3\": [", "\"_attackPattern3\": [null, ", StringComparison.Ordinal), "data/bosses/clarke/ClarkePatterns.json", "$[0]._attackPattern3[0]", "null in a list of ClarkeAttack"),
     ];
 
     public static TheoryData<int> Damages => [.. Enumerable.Range(0, Rows.Length)];

@@ -60,6 +60,11 @@ public sealed partial class CarefulPolicy : GreedyPolicy
     // A healer stands free for a moment only; a full sweep of every way lets it latch on again.
     private bool _goalWayFirst;
 
+    // An aim mark that moved with Revoda when he stepped off it (a roar that follows him until it
+    // strikes): fleeing one only walks him about, out of line with his goal, until its strike shows.
+    private Node? _fledAim;
+    private bool _aimFollows;
+
     // The most life a healer gives: an enemy fed up to it sends each healer that latches on away at once.
     private const int HealCap = 16;
 
@@ -75,6 +80,8 @@ public sealed partial class CarefulPolicy : GreedyPolicy
         _stepFrom = _stepTo = _refused = _refusedFrom = null;
         _emptyAimAt = _noDashAt = null;
         _dashing = false;
+        _fledAim = null;
+        _aimFollows = false;
         _read.Clear();
         _chosen = null;
         _aimTaps = _wheelTurns = 0;
@@ -86,11 +93,13 @@ public sealed partial class CarefulPolicy : GreedyPolicy
         Learn(here);
         bool ready = ReadyAttack(view) >= 0;
         // With no shot in hand, warned floor is left first (a step costs the shot's moment when one is ready).
-        if (FightView.Warned(here) && !ready && SafeStep(view, here) is { } away)
+        bool warned = WarnedUnderfoot(here);
+        if (warned && !ready && SafeStep(view, here) is { } away)
         {
+            _fledAim = FightView.AimedOnly(here) ? here : null;
             return Step(here, away);
         }
-        if (FightView.Warned(here) && !ready && TryDash(view, here, null) is { } leave)
+        if (warned && !ready && TryDash(view, here, null) is { } leave)
         {
             return leave;
         }
@@ -172,6 +181,11 @@ public sealed partial class CarefulPolicy : GreedyPolicy
 
     private void Learn(Node here)
     {
+        if (_fledAim is not null && here != _fledAim)
+        {
+            _aimFollows |= !FightView.Warned(_fledAim) && FightView.AimedOnly(here);
+            _fledAim = null;
+        }
         if (here != _refusedFrom)
         {
             _refused = _refusedFrom = null;
@@ -444,6 +458,9 @@ public sealed partial class CarefulPolicy : GreedyPolicy
         return extra;
     }
 
+    /// <summary>Warned floor under Revoda that a step gets him off: an aim seen to follow him is not.</summary>
+    private bool WarnedUnderfoot(Node here) => FightView.Warned(here) && !(_aimFollows && FightView.AimedOnly(here));
+
     private bool Safe(FightView view, Node node) =>
         !FightView.Warned(node) && !view.EnemySteps.Contains(node) && node != _refused && !_carries.Contains(node);
 
@@ -510,7 +527,7 @@ public sealed partial class CarefulPolicy : GreedyPolicy
 
     protected override string? StepTowards(FightView view, Node here, Node goal)
     {
-        if (FiringPlace(here, goal) && !FightView.Warned(here))
+        if (FiringPlace(here, goal) && !WarnedUnderfoot(here))
         {
             return null;
         }

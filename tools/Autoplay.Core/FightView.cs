@@ -241,12 +241,38 @@ public sealed class FightView
         }
         foreach (var v in vfx.vfxList)
         {
-            if (v.vfxType is >= FloorVFX.ProyectilAppear and <= FloorVFX.AtaqueRangoHit && v.floorColor != FloorColor.Revoda)
+            if (IsWarning(v))
             {
                 return true;
             }
         }
         return false;
+    }
+
+    // An enemy's mark on the floor (Revoda's own previews are drawn in his colour).
+    private static bool IsWarning(NodeVFX.NodeVFXInfo v) =>
+        v.vfxType is >= FloorVFX.ProyectilAppear and <= FloorVFX.AtaqueRangoHit && v.floorColor != FloorColor.Revoda;
+
+    /// <summary>The node's warnings are all aims (the targeting colour), none a strike about to land.</summary>
+    public static bool AimedOnly(Node node)
+    {
+        if (node.GetNodeVFX() is not { } vfx)
+        {
+            return false;
+        }
+        bool aimed = false;
+        foreach (var v in vfx.vfxList)
+        {
+            if (IsWarning(v))
+            {
+                if (v.floorColor != FloorColor.Targeting)
+                {
+                    return false;
+                }
+                aimed = true;
+            }
+        }
+        return aimed;
     }
 
     public static int Distance(Node a, Node b) => Math.Abs(a.Column - b.Column) + Math.Abs(a.Row - b.Row);

@@ -1,6 +1,8 @@
 using Tavrel.Engine.Input;
+using Tavrel.Tests.Game.Bosses;
 using Tavrel.Tests.Game.Combat;
 using Tavrel.Tools.Autoplay;
+using Tavrel.Vok.Combat.Boss;
 using Tavrel.Vok.Combat.IA;
 using Tavrel.Vok.Combat.Megin;
 using Tavrel.Vok.Combat.Megin.Skill;
@@ -36,8 +38,9 @@ public sealed class CarefulFightTests
         return wave;
     }
 
-    // Plays the fight as the run player does (a decision whenever the hands are free), up to a frame cap.
-    private static int Play(FightFixture f, Policy policy, int cap)
+    // Plays the fight as the run player does (a decision whenever the hands are free), up to a frame cap;
+    // each decision is shown to the caller with the view it was taken on.
+    private static int Play(FightFixture f, Policy policy, int cap, Action<FightView, Decision>? seen = null)
     {
         var input = PlayerInput.Recording();
         InputSystem.Current.Backend = input;
@@ -50,7 +53,9 @@ public sealed class CarefulFightTests
             f.Host.StepFrames(1);
             if (hands.Frame() && view.Read(f.Battle))
             {
-                foreach (var (key, wait) in policy.Decide(view).Taps)
+                var decision = policy.Decide(view);
+                seen?.Invoke(view, decision);
+                foreach (var (key, wait) in decision.Taps)
                 {
                     hands.Tap(key, wait);
                 }
@@ -116,6 +121,46 @@ public sealed class CarefulFightTests
         int frames = Play(f, new CarefulPolicy(), new RunOptions().FrameCap);
 
         Assert.True(f.Battle.GetBattleWon(), $"not won after {frames} frames, Revoda at {f.Battle.Pawn?.GetNode()?.Name}");
+        Assert.Empty(f.Errors);
+    }
+
+    // Nessy's roar aims at Revoda's node and follows him until it strikes, in another colour, where he
+    // stands. The player fled the aim at each look while the revolver cooled down, walking out of line with
+    // his goal for as long as the roar aimed; once it has seen the aim follow him it waits for the strike.
+    [Fact]
+    public void Careful_stops_fleeing_an_aim_that_follows_him_and_still_steps_off_its_strike()
+    {
+        using var f = BossFights.Nessy();
+        f.StartFight();
+        var nessy = BossFights.NessyOf(f);
+        var roar = new NessyAttackList { _nessyAttackList = [new NessyAttack { _nessyAttack = NessyAttacks.Roar, _attackTime = 3f }] };
+        nessy._attackSequences = [new NessyAttackSequence { id = "test.roars", _nessyAttackList = [roar] }];
+        // No armour and more life than the test lasts: every shot reaches her life and none calls an enemy in.
+        nessy.Life!.maxHp = nessy.Life.hp = 999;
+        nessy.Life.ModifyArmor(0);
+        int fled = 0, hits = 0;
+        Action hit = () => hits++;
+        f.Battle.OnRevodaDamaged += hit;
+        try
+        {
+            Play(f, new CarefulPolicy(), 20 * 60, (view, decision) =>
+            {
+                // A step off the aim while the revolver cools down (with a shot in hand he may walk to a line).
+                if (view.Here is { } here && !view.SkillReady && FightView.AimedOnly(here) && decision.Taps[0].Key is "w" or "a" or "s" or "d")
+                {
+                    fled++;
+                }
+            });
+        }
+        finally
+        {
+            f.Battle.OnRevodaDamaged -= hit;
+        }
+
+        Assert.False(f.Battle.IsBattleLost);
+        // One step off the aim to see that it follows; none of the roars' strikes lands on him.
+        Assert.InRange(fled, 0, 1);
+        Assert.Equal(0, hits);
         Assert.Empty(f.Errors);
     }
 }

@@ -474,6 +474,12 @@ public sealed class ClarkeFightTests
         Assert.True(f.Host.StepUntil(() => clarke.ArmedTiles.Count == 2, 120));
         var tiles = clarke.ArmedTiles.ToList();
         Assert.All(tiles, t => Assert.True(t.HasOnStepAction()));
+        // An enemy landing on the second one sets nothing off.
+        var enemy = MeginSpawner.SpawnMegin(tiles[1], MeginType.Tree_Megin, WaveData.WaveBehaviour.Normal)!;
+        int life = enemy.GetLife()!.hp;
+        f.Host.StepFrames(2);
+        Assert.Equal(life, enemy.GetLife()!.hp);
+        Assert.Equal(tiles, clarke.ArmedTiles);
         // Revoda lands on the first armed tile.
         var pawn = f.Battle.Pawn!;
         int hits = 0;
@@ -628,5 +634,52 @@ public sealed class ClarkeFightTests
         Assert.Equal(!kinds, Debug.Entries.Any(e => e.Message == "No ground objects or available nodes"));
         Assert.All(after, n => Assert.Contains(n, laid));
         Assert.All(after, n => Assert.Equal(GroundObjectType.InmuneSpore, n.GetNodeObject()!.GetComponent<GroundObject>()!.myType));
+    }
+}
+
+public sealed class ClarkeTurnTests
+{
+    // the kind of the entry, whether the board holds ground objects first, whether a helpers' entry names its wave
+    [Theory]
+    [InlineData(ClarkeAttacks.None, false, false)]
+    [InlineData(ClarkeAttacks.SummonHealers, false, false)]
+    [InlineData(ClarkeAttacks.SummonHelpers, false, true)]
+    [InlineData(ClarkeAttacks.SummonHelpers, false, false)]
+    [InlineData(ClarkeAttacks.Tremors, true, false)]
+    [InlineData(ClarkeAttacks.Tremors, false, false)]
+    [InlineData(ClarkeAttacks.SummonSpores, false, false)]
+    [InlineData(ClarkeAttacks.Dispose, false, false)]
+    [InlineData(ClarkeAttacks.Clear, false, false)]
+    [InlineData(ClarkeAttacks.OverWatchSelf, false, false)]
+    [InlineData(ClarkeAttacks.OverWatchTile, false, false)]
+    public void Every_attack_hands_the_turn_back_and_the_pattern_goes_on_with_its_next_entry(ClarkeAttacks kind, bool grounds, bool wave)
+    {
+        using var f = BossFights.Clarke();
+        using var _ = f.Host.AllowErrors("encounter");
+        var clarke = BossFights.ClarkeFighting(f, c =>
+        {
+            BossFights.QuickOpening(c);
+            c._attackPattern1 =
+            [
+                BossFights.Entry(kind, 0.1f, e =>
+                {
+                    (e._healersCount, e._spawnAmount, e._interval, e._timeBuildUp) = (1, 1, 0.5f, 0.2f);
+                    (e._overWatchCooldown, e._overWatchDuration) = (5f, 5f);
+                    e._groundObject = GroundObjectType.ParasyteSpore;
+                    e._groundObjects = [GroundObjectType.InmuneSpore];
+                    e._enemiesWaveData = wave ? f.Db.Get<WaveData>("wave.clarke.helpers.a") : null;
+                }),
+                BossFights.Entry(ClarkeAttacks.None, 0.3f),
+            ];
+        });
+        if (grounds)
+        {
+            var free = GridController.GetAllNodes().First(n => n is { } x && x.GetNodeObject() is null && x.GetIfWalkable())!;
+            f.Waves.SpawnGroundObject(GroundObjectType.ParasyteSpore, free, null);
+        }
+        string record = $"{kind}|None|{kind}|None";
+        Assert.True(f.Host.StepUntil(() => clarke.GetExecutedAttacksAnalytics().StartsWith(record, StringComparison.Ordinal), 60 * 12),
+            clarke.GetExecutedAttacksAnalytics());
+        Assert.Equal(kind == ClarkeAttacks.SummonHelpers && !wave, Debug.Entries.Any(e => e.Message == "SummonHelpers: No enemiesWave provided."));
     }
 }

@@ -168,6 +168,148 @@ public sealed class NessyFightTests
     }
 
     [Fact]
+    public void The_big_roars_cross_follows_revoda_while_aimed_and_stays_once_locked()
+    {
+        var (f, nessy) = Fight(NessyAttacks.BigRoar, 2f);
+        using var _ = f;
+        f.Host.StepFrames(2);
+        var start = f.Battle.Pawn!.GetNode()!;
+        Assert.Same(start, nessy.AttackingNodes[^1]);
+        Assert.Equal(5, nessy.AttackingNodes.Count);
+        var first = nessy.AttackingNodes.ToList();
+        Assert.All(first, n => Assert.Equal(FloorColor.Targeting, n.GetNodeVFX()!.shownColor));
+
+        f.Battle.Pawn.Move(new System.Numerics.Vector2(1, 0));
+        f.Host.StepSeconds(0.4);
+        var moved = f.Battle.Pawn.GetNode()!;
+        Assert.NotSame(start, moved);
+        // One cross, round his new node; the old cross's marks went with it.
+        Assert.Equal(5, nessy.AttackingNodes.Count);
+        Assert.Same(moved, nessy.AttackingNodes[^1]);
+        Assert.All(nessy.AttackingNodes, n => Assert.Equal(FloorColor.Targeting, n.GetNodeVFX()!.shownColor));
+        Assert.All(first.Except(nessy.AttackingNodes), n => Assert.False(n.GetNodeVFX()?.HasVFX() ?? false));
+
+        // Locked after the aim time: the cross shows its strike and a move no longer takes it along.
+        f.Host.StepSeconds(1.8);
+        var locked = nessy.AttackingNodes.ToList();
+        Assert.All(locked, n => Assert.Equal(FloorColor.Megin, n.GetNodeVFX()!.shownColor));
+        f.Battle.Pawn.Move(new System.Numerics.Vector2(-1, 0));
+        f.Host.StepSeconds(0.4);
+        Assert.Equal(locked, nessy.AttackingNodes);
+    }
+
+    [Fact]
+    public void Revoda_stepping_on_an_armed_node_hits_every_occupant_of_the_lines_once_and_disarms_them()
+    {
+        var (f, nessy) = Fight(NessyAttacks.SetTrapWall, 2f);
+        using var _ = f;
+        f.Host.StepSeconds(4.5);
+        var armed = nessy.OverwatchNodes.Where(n => n.HasOnStepAction() && !nessy.MyNodes.Contains(n)).ToList();
+        Assert.True(armed.Count >= 2);
+        var enemy = MeginSpawner.SpawnMegin(armed[1], MeginType.Tree_Megin, WaveData.WaveBehaviour.Normal)!;
+        f.Host.StepFrames(2);
+        Assert.Same(enemy.SceneObject, armed[1].GetNodeObject());
+        int life = enemy.GetLife()!.hp;
+        int nessyLife = nessy.Life!.hp, nessyArmour = nessy.Life.GetArmor();
+        var pawn = f.Battle.Pawn!.SceneObject;
+
+        armed[0].SetAnyNodeObject(pawn, true);
+        Assert.Equal(life - 1, enemy.GetLife()!.hp);
+        Assert.Equal((nessyLife, nessyArmour), (nessy.Life.hp, nessy.Life.GetArmor()));
+        Assert.Equal(0, nessy.CurrentWalls);
+        Assert.All(armed, n => Assert.False(n.HasOnStepAction()));
+
+        // Disarmed: the same step again hits nobody.
+        armed[0].SetAnyNodeObject(null, true);
+        armed[0].SetAnyNodeObject(pawn, true);
+        Assert.Equal(life - 1, enemy.GetLife()!.hp);
+    }
+
+    // Nessy's phase (0 first), which phase's list holds the shipped waves, bombs or enemies summoned → a wave comes
+    [Theory]
+    [InlineData(0, 1, true, true)]
+    [InlineData(0, 2, true, false)]
+    [InlineData(1, 1, true, false)]
+    [InlineData(1, 2, true, true)]
+    [InlineData(0, 1, false, true)]
+    [InlineData(0, 2, false, false)]
+    [InlineData(1, 1, false, false)]
+    [InlineData(1, 2, false, true)]
+    public void A_summon_calls_in_a_wave_of_its_phases_own_list(int phase, int list, bool bombs, bool comes)
+    {
+        var (f, nessy) = Fight(NessyAttacks.LongWait);
+        using var _ = f;
+        var waves = (bombs ? nessy._phase1Bombs.Concat(nessy._phase2Bombs) : nessy._phase1Megins.Concat(nessy._phase2Megins)).ToList();
+        Assert.NotEmpty(waves);
+        List<WaveData> first = list == 1 ? waves : [], second = list == 2 ? waves : [];
+        if (bombs)
+        {
+            (nessy._phase1Bombs, nessy._phase2Bombs) = (first, second);
+        }
+        else
+        {
+            (nessy._phase1Megins, nessy._phase2Megins) = (first, second);
+        }
+        if (phase == 1)
+        {
+            nessy.Life!.ModifyArmor(0);
+            nessy.Life.DoDamage(10, null);
+            Assert.Equal(1, nessy.CurrentPhase);
+        }
+        int before = f.Battle.GetCurrentMegins().Count;
+        if (bombs)
+        {
+            nessy.SpawnBombs();
+        }
+        else
+        {
+            nessy.SpawnMegins();
+        }
+        f.Host.StepSeconds(4);
+        Assert.Equal(comes, f.Battle.GetCurrentMegins().Count > before);
+    }
+
+    // stunned by her emptied armour (else by a stun status), the roar or the big roar aiming at Revoda
+    [Theory]
+    [InlineData(true, NessyAttacks.Roar)]
+    [InlineData(false, NessyAttacks.Roar)]
+    [InlineData(true, NessyAttacks.BigRoar)]
+    [InlineData(false, NessyAttacks.BigRoar)]
+    public void A_stun_drops_the_roar_being_aimed_with_its_marks_and_it_never_strikes(bool armour, NessyAttacks roar)
+    {
+        var (f, nessy) = Fight(roar, 2f);
+        using var _ = f;
+        f.Host.StepSeconds(0.5);
+        var marked = GridController.GetAllNodes().OfType<Node>().Where(n => n.GetNodeVFX()?.vfxList.Any(v => v.owner == nessy.SceneObject) == true).ToList();
+        Assert.NotEmpty(marked);
+        int hits = 0;
+        Action<int, SkillBase?> count = (d, _) => hits += d;
+        f.Battle.GetRevodaLife!.OnHitAction += count;
+        try
+        {
+            if (armour)
+            {
+                // A bane skill's hit calls no enemy in that could strike Revoda meanwhile.
+                var bane = new SceneObject("skill").AddComponent<Skill_Slash>();
+                bane._specialMod = new ModData { specialModEffect = SpecialModEffect.Bane };
+                nessy.Life!.DoDamage(nessy.Life.GetArmor(), bane);
+            }
+            else
+            {
+                nessy.ApplyEffect(new StatusEffect(StatusEffectType.Stun, 5f));
+            }
+            f.Host.StepSeconds(4);
+        }
+        finally
+        {
+            f.Battle.GetRevodaLife.OnHitAction -= count;
+        }
+        Assert.True(nessy.IsStunned);
+        Assert.Equal(0, hits);
+        Assert.All(marked, n => Assert.DoesNotContain(n.GetNodeVFX()?.vfxList ?? [], v => v.owner == nessy.SceneObject));
+    }
+
+    [Fact]
     public void A_cross_on_the_north_edge_has_four_nodes()
     {
         var (f, nessy) = Fight(NessyAttacks.ShortWait);

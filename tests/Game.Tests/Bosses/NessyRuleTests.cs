@@ -22,6 +22,8 @@ public sealed class NessyRuleTests
     {
         n._attackSequences = [sequence];
         n._attackSequences2 = [sequence];
+        // The rules are timed against a six-second armour stun, whatever the content's tuning ships.
+        n._timeStunNessy = 6f;
         more?.Invoke(n);
     });
 
@@ -242,6 +244,45 @@ public sealed class NessyRuleTests
                 Assert.Contains(steps[i], lists._nessyAttackList[i]._nessyAttackList);
             }
         }
+
+        // A list with nothing in it gives no step; the others still give theirs.
+        var roar = Step(NessyAttacks.Roar);
+        var trap = Step(NessyAttacks.SetTrap);
+        f.Boss._attackSequences = [Sequence([roar], [], [trap])];
+        f.Boss.PrepareAttackSequence();
+        Assert.Equal([roar, trap], f.Boss.CurrentSequence);
+    }
+
+    [Fact]
+    public void Drawing_a_sequence_while_one_runs_replaces_it_rather_than_running_beside_it()
+    {
+        using var f = Running(Sequence([Step(NessyAttacks.Roar, 1f)]));
+        for (int i = 0; i < 3; i++)
+        {
+            f.Boss.PrepareAttackSequence();
+        }
+        int before = Started(f.Boss);
+        f.Host.StepSeconds(10);
+        // One roar every 2 s.
+        Assert.InRange(Started(f.Boss) - before, 4, 6);
+    }
+
+    [Fact]
+    public void Without_her_tiles_nessy_has_no_node_and_stays_where_she_was_put()
+    {
+        using var f = Running(Sequence([Step(NessyAttacks.ShortWait)]));
+        Assert.Empty(f.Boss.MyNodes);
+        Assert.Null(f.Boss.GetNode());
+        var at = f.Boss.Transform.LocalPosition;
+        Assert.False(float.IsNaN(at.X) || float.IsNaN(at.Z));
+    }
+
+    [Fact]
+    public void A_mine_counted_off_with_none_out_leaves_the_count_at_zero()
+    {
+        using var f = Running(Sequence([Step(NessyAttacks.ShortWait)]));
+        f.Boss.ReduceTrapCounter();
+        Assert.Equal(0, f.Boss.CurrentTraps);
     }
 
     [Fact]
@@ -254,6 +295,24 @@ public sealed class NessyRuleTests
         int before = Started(f.Boss);
         f.Host.StepSeconds(5);
         Assert.True(Started(f.Boss) >= before + 2);
+    }
+
+    [Fact]
+    public void A_stun_status_outlasting_the_armours_stun_holds_nessy_to_its_own_end()
+    {
+        using var f = Running(Sequence([Step(NessyAttacks.Roar, 1f)]));
+        f.Boss.ApplyEffect(new StatusEffect(StatusEffectType.Stun, 10f));
+        f.Host.StepSeconds(1);
+        // The armour's stun (6 s) begins and ends inside the status's 10 s.
+        f.Hit(3);
+        f.Host.StepSeconds(6.5);
+        Assert.True(f.Boss.IsStunned);
+        int during = Started(f.Boss);
+        f.Host.StepSeconds(2.3);
+        Assert.True(f.Boss.IsStunned);
+        Assert.Equal(during, Started(f.Boss));
+        f.Host.StepSeconds(0.4);
+        Assert.False(f.Boss.IsStunned);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Tavrel.Engine;
 using Tavrel.Vok.Combat;
 using Tavrel.Vok.Combat.Boss;
+using Tavrel.Vok.Combat.Player.Skill;
 using Tavrel.Vok.Combat.StageSystem;
 
 namespace Tavrel.Tests.Game.Bosses;
@@ -236,6 +237,12 @@ public sealed class SolusAttackTests
         s.Place("E2");
         s.Solus._attacking = true;
         s.Solus.isTargetable = false;
+        // Hidden while it aims a bombard, with marks out on the floor.
+        s.Solus._aiming = true;
+        s.Solus.solusMesh?.SetActive(false);
+        var marked = s["A1"];
+        marked.SetNodeVFX(FloorVFX.AtaqueRangoAppear, FloorColor.Megin, s.Solus.SceneObject);
+        s.Solus._attackingNodes.Add(marked);
         int hits = 0;
         s.Pawn.GetComponent<Life>()!.OnHitAction += (_, _) => hits++;
 
@@ -244,7 +251,47 @@ public sealed class SolusAttackTests
         Assert.Equal(1, hits);
         Assert.False(s.Solus._attacking);
         Assert.True(s.Solus.isTargetable);
+        Assert.False(s.Solus._aiming);
+        Assert.True(s.Solus.solusMesh!.ActiveSelf);
+        Assert.DoesNotContain(marked.GetNodeVFX()?.vfxList ?? [], v => v.owner == s.Solus.SceneObject);
         Assert.Equal(StatusSolus.TeleportRandom, s.Solus.CurrentStatus);
+    }
+
+    // what the node Solus hops to holds → it enters, and where it stands after
+    [Theory]
+    [InlineData("nothing", true)]
+    [InlineData("a spore", true)]
+    [InlineData("an enemy", false)]
+    [InlineData("Solus", false)]
+    [InlineData("no node", false)]
+    public void Solus_enters_a_free_node_or_one_whose_ground_object_lets_it_in_and_no_other(string holds, bool enters)
+    {
+        using var s = new Still();
+        s.Place("E2");
+        var to = holds == "Solus" ? s["E2"] : s["G3"];
+        switch (holds)
+        {
+            case "a spore":
+                s.F.Fight.Waves.SpawnGroundObject(GroundObjectType.ParasyteSpore, to, null);
+                Assert.NotNull(to.GetNodeObject());
+                break;
+            case "an enemy":
+                s.Target("G3");
+                break;
+        }
+        var occupant = to.GetNodeObject();
+        bool entered = s.Solus.ChangeNodes(holds == "no node" ? null : to);
+        Assert.Equal(enters, entered);
+        Assert.Same(enters ? to : s["E2"], s.Solus.CurrentNode);
+        if (enters)
+        {
+            Assert.Same(s.Solus.SceneObject, to.GetNodeObject());
+            Assert.Null(s["E2"].GetNodeObject());
+        }
+        else if (holds != "Solus")
+        {
+            Assert.Same(occupant, to.GetNodeObject());
+        }
     }
 
     [Fact]

@@ -117,6 +117,21 @@ public sealed class SolusMovementTests
         Assert.Null(anywhere.GetNodeObject());
     }
 
+    // Revoda's node → the region and zone the hop reads for him (every ring, the innermost too)
+    [Theory]
+    [InlineData("A1", 1, 1)]
+    [InlineData("F3", 2, 3)]
+    [InlineData("D4", 1, 4)]
+    [InlineData("E5", 4, 4)]
+    [InlineData("B7", 3, 2)]
+    public void The_hop_reads_revodas_region_and_zone_from_his_node(string node, int q, int v)
+    {
+        using var a = new Arena();
+        var found = a.Movement.FindTelportNode(a[node])!;
+        Assert.Equal((q, v), (a.Movement.revodaCuadrant, a.Movement.revodaValue));
+        Assert.Equal(5 - q, a.Of(found).q);
+    }
+
     [Fact]
     public void Revoda_outside_every_zone_reuses_the_last_region_and_zone()
     {

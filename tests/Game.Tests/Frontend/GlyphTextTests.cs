@@ -149,6 +149,56 @@ public sealed class GlyphTextTests : FrontendHost
         }
     }
 
+    // whether the text was enabled following its string before another string is given
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_text_given_another_string_follows_that_one_alone(bool following)
+    {
+        var first = new LocalizedString("Hints", "confirm");
+        _text.isStaticString = true;
+        _text.stringReference = first;
+        _text.SceneObject.SetActive(false);
+        _text.SceneObject.SetActive(following);
+        var second = new LocalizedString("Hints", "cancel");
+        _text.ShowString(second);
+        Assert.Same(second, _text.stringReference);
+        Assert.True(_text.isStaticString);
+        if (!following)
+        {
+            // Not yet following anything: the string is taken when the text is enabled.
+            Assert.DoesNotContain("Back", _text.RenderedText, StringComparison.Ordinal);
+            _text.SceneObject.SetActive(true);
+        }
+        Assert.EndsWith(" Back", _text.RenderedText, StringComparison.Ordinal);
+        // The first string's changes no longer reach the text.
+        first.RefreshString();
+        Assert.EndsWith(" Back", _text.RenderedText, StringComparison.Ordinal);
+        _text.SceneObject.SetActive(false);
+        second.RefreshString();
+        Assert.EndsWith(" Back", _text.RenderedText, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_cleaned_text_shows_nothing_and_forgets_its_last_template()
+    {
+        _text.SetDinamicText("Press :UIConfirm:");
+        Assert.Equal("Press :UIConfirm:", _text.DynamicText);
+        Assert.Contains("\"enter\"", _text.textToChange!.Text, StringComparison.Ordinal);
+        _text.SetTemplateText(":icon-prana:");
+        Assert.True(_text.useAux);
+        _text.CleanText();
+        Assert.Equal("", _text.RenderedText);
+        Assert.Equal("", _text.textToChange.Text);
+        Assert.False(_text.useAux);
+        Assert.Equal("", _text.DynamicText);
+        // The same template as before the clean is shown again, not taken for the one already there.
+        _text.SetTemplateText(":icon-prana:");
+        Assert.Contains("iconprana", _text.textToChange.Text, StringComparison.Ordinal);
+        Assert.Same(_sprites.GetAuxSpriteAsset(), _text.textToChange.SpriteSheet);
+        Assert.Null(new SceneObject("Plain").AddComponent<TextToSpriteConverter>().DynamicText);
+    }
+
     [Fact]
     public void The_hint_bar_shows_as_many_hints_as_it_has_slots_and_hides_the_rest()
     {

@@ -77,4 +77,112 @@ public sealed class HintBarTests : FrontendHost
         Assert.DoesNotContain("\"enter\"", pad);
         Assert.EndsWith(" Confirm", pad);
     }
+
+    // hints by place ("-" a single list for every place), the place asked for, the key left out
+    // → the keys the screen shows there, in order
+    [Theory]
+    [InlineData("-", "ndas", "", "confirm cancel move")]
+    [InlineData("-", "menu", "cancel", "confirm move")]
+    [InlineData("menu:confirm cancel;audio:move", "menu", "", "confirm cancel")]
+    [InlineData("menu:confirm cancel;audio:move", "audio", "", "move")]
+    [InlineData("menu:confirm cancel;audio:move", "ndas", "", "")]
+    [InlineData("menu:confirm cancel;audio:move", "menu", "confirm", "cancel")]
+    [InlineData("menu:;audio:move", "menu", "", "")]
+    public void A_screen_gives_the_hints_of_the_place_asked_for_less_those_it_leaves_out(string lists, string place, string leftOut, string keys)
+    {
+        static List<LocalizedString> Hints(string keys) => keys.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(k => new LocalizedString("Hints", k)).ToList();
+        _screen.multiTooltips = lists != "-";
+        _screen.toolTipsView = Hints("confirm cancel move");
+        _screen.toolTipsViews = lists == "-" ? [] : lists.Split(';').Select(l => l.Split(':')).Select(l => new multiMenuStruct
+        {
+            tooltipPosition = Enum.Parse<placeTooltips>(l[0]),
+            toolTipsView = Hints(l[1]),
+        }).ToList();
+        if (leftOut != "")
+        {
+            _screen.LeaveOut(leftOut, true);
+        }
+        var at = Enum.Parse<placeTooltips>(place);
+        Assert.Equal(keys, string.Join(" ", _screen.GetTooltips(at).Select(h => h.Key)));
+        // What is left out comes back once the screen has it again.
+        _screen.LeaveOut(leftOut, false);
+        _screen.multiTooltips = false;
+        Assert.Equal("confirm cancel move", string.Join(" ", _screen.GetTooltips(at).Select(h => h.Key)));
+    }
+
+    [Fact]
+    public void Leaving_a_hint_out_refreshes_the_bar_at_once_and_only_when_that_changes_anything()
+    {
+        Show("confirm", "cancel", "move");
+        Assert.Equal(3, Shown().Length);
+        _screen.LeaveOut("cancel", true);
+        Assert.Equal(["Confirm", "Move"], Shown().Select(t => t.Split(' ')[^1]));
+        int renders = _bar.toolTipsList.Sum(s => s!.RenderCount);
+        _screen.LeaveOut("cancel", true);
+        Assert.Equal(renders, _bar.toolTipsList.Sum(s => s!.RenderCount));
+        _screen.LeaveOut("cancel", false);
+        Assert.Equal(3, Shown().Length);
+    }
+
+    [Fact]
+    public void The_slots_narrow_to_fit_the_bar_when_its_hints_are_more_than_it_holds_side_by_side()
+    {
+        var row = _bar.slotRow!.GetComponent<Tavrel.Engine.UI.RectTransform>()!;
+        var layout = _bar.slotRow.GetComponent<Tavrel.Engine.UI.HorizontalLayoutGroup>()!;
+        foreach (int shown in new[] { 1, _bar.toolTipsList.Count })
+        {
+            Show([.. new[] { "confirm", "cancel", "move", "change", "rebind", "resume", "start" }.Take(shown)]);
+            Host.StepFrames(2);
+            int n = Shown().Length;
+            Assert.True(n > 0);
+            float width = row.Rect.Width;
+            float expected = MathF.Min(_bar.slotWidth, (width - layout.Spacing * (n - 1)) / n);
+            Assert.All(_bar.toolTipsList, s => Assert.Equal(expected, s!.SceneObject.GetComponent<Tavrel.Engine.UI.RectTransform>()!.SizeDelta.X, 3));
+        }
+    }
+
+    // what the bar on the canvas drawn above the pause menu's shows → the pause menu's bar is hidden under it
+    [Theory]
+    [InlineData("a hint", true)]
+    [InlineData("no hint", false)]
+    [InlineData("a hint, bar disabled", false)]
+    [InlineData("a hint, canvas off", false)]
+    public void A_bar_is_hidden_while_one_drawn_above_it_shows_hints(string above, bool covered)
+    {
+        Show("confirm");
+        Host.StepFrames(1);
+        Assert.False(_bar.Covered);
+        int order = _bar.SceneObject.GetComponentInParent<Tavrel.Engine.UI.Canvas>()!.SortingOrder;
+        var top = new SceneObject("Top Canvas");
+        var canvas = top.AddComponent<Tavrel.Engine.UI.Canvas>();
+        canvas.SortingOrder = order + 1;
+        var barObject = new SceneObject("Top Bar");
+        barObject.Transform.SetParent(top.Transform, false);
+        var other = barObject.AddComponent<ToolTipsManager>();
+        var slot = new SceneObject("Top Slot");
+        slot.Transform.SetParent(barObject.Transform, false);
+        slot.AddComponent<Tavrel.Engine.UI.TextLabel>();
+        other.toolTipsList.Add(slot.AddComponent<TextToSpriteConverter>());
+        slot.SetActive(above.StartsWith("a hint", StringComparison.Ordinal));
+        if (above.EndsWith("bar disabled", StringComparison.Ordinal))
+        {
+            barObject.SetActive(false);
+        }
+        if (above.EndsWith("canvas off", StringComparison.Ordinal))
+        {
+            canvas.Enabled = false;
+        }
+        Host.StepFrames(1);
+        Assert.Equal(covered, _bar.Covered);
+        Assert.Equal(!covered, _bar.slotRow!.ActiveSelf);
+        if (_bar.backdrop is { } backdrop)
+        {
+            Assert.Equal(!covered, backdrop.Enabled);
+        }
+        // The bar above going away uncovers it.
+        top.SetActive(false);
+        Host.StepFrames(1);
+        Assert.False(_bar.Covered);
+        Assert.True(_bar.slotRow.ActiveSelf);
+    }
 }

@@ -1,4 +1,5 @@
 using Tavrel.Engine;
+using Tavrel.Engine.Assets;
 using Tavrel.Engine.Text;
 using Tavrel.Engine.UI;
 using Tavrel.Vok.UI;
@@ -35,17 +36,50 @@ public sealed class OlderFormsTests : FrontendHost
         Assert.Equal(value, reported, 4);
     }
 
-    [Fact]
-    public void The_older_icon_text_names_its_sheet_in_every_sprite_tag()
+    // the hint's key, the sheet named (empty: the default) → the text shown
+    [Theory]
+    [InlineData("confirm", "", "<sprite=\"SpritesPS\" name=\"UIConfirm\"> Confirm")]
+    [InlineData("confirm", "SpritesXbox", "<sprite=\"SpritesXbox\" name=\"UIConfirm\"> Confirm")]
+    [InlineData("move", "", "<sprite=\"SpritesPS\" name=\"UIMove\"><sprite=\"SpritesPS\" name=\"UIMoveDown\"> Move")]
+    public void The_older_icon_text_names_its_sheet_in_every_sprite_tag(string key, string sheet, string shown)
     {
         var obj = new SceneObject("Icon Text", false);
         var label = obj.AddComponent<TextLabel>();
         var icons = obj.AddComponent<IconChanger>();
         icons.textToChange = label;
-        icons.StringReference = new LocalizedString("Hints", "confirm");
+        if (sheet != "")
+        {
+            icons.spriteSheetName = sheet;
+        }
+        icons.StringReference = new LocalizedString("Hints", key);
         obj.SetActive(true);
         Host.StepFrames(1);
-        Assert.Equal("<sprite=\"SpritesPS\" name=\"UIConfirm\"> Confirm", label.Text);
+        Assert.Equal(shown, label.Text);
+        Assert.True(label.RichText);
+    }
+
+    // bindings the cell is given, images it has → images shown
+    [Theory]
+    [InlineData(1, 3, 1)]
+    [InlineData(2, 2, 2)]
+    [InlineData(3, 2, 2)]
+    public void A_hint_cell_shows_its_text_and_an_image_for_each_binding_it_has_a_place_for(int bindings, int images, int shown)
+    {
+        var cell = new SceneObject("Cell").AddComponent<ToolTipsCell>();
+        cell.toolTipDescription = new SceneObject("Label").AddComponent<TextLabel>();
+        for (int i = 0; i < images; i++)
+        {
+            var image = new SceneObject("Image " + i).AddComponent<Image>();
+            image.SceneObject.SetActive(false);
+            cell.buttonImage.Add(image);
+        }
+        var all = Resources.Database!.FindAll<Tavrel.Vok.Input.VokInputBinding>().Take(bindings).ToList();
+        cell.SetData(all, "Confirm");
+        Assert.Equal("Confirm", cell.toolTipDescription.Text);
+        Assert.Equal(shown, cell.buttonImage.Count(i => i.SceneObject.ActiveSelf));
+        Assert.All(cell.buttonImage.Take(shown), i => Assert.NotNull(i.Sprite));
+        cell.EnableImageInput(false);
+        Assert.DoesNotContain(cell.buttonImage, i => i.SceneObject.ActiveSelf);
     }
 
     [Fact]

@@ -66,7 +66,6 @@ public sealed partial class Clarke
     private int _deadHealers;
     private readonly Action<MeginBase> _healerDied;
     private readonly Action<int, SkillBase?> _batteryHit;
-    private readonly Action<StatusEffect> _statusSent;
 
     /// <summary>The name the boss bar shows; a new one each time, as the bar may listen to it.</summary>
     public static Tavrel.Engine.Text.LocalizedString BossName => new("Dialogue", "name_clarke");
@@ -75,7 +74,6 @@ public sealed partial class Clarke
     {
         _healerDied = RemoveHealer;
         _batteryHit = TakeDamage;
-        _statusSent = ApplyEffect;
         _overwatchSelfHandler = HandleOverWatchSelfTrigger;
         _overwatchTileHandler = HandleOverwatchTrigger;
     }
@@ -102,22 +100,6 @@ public sealed partial class Clarke
         isTargetable = true;
         var batteries = BattleController.Instance?.GetCurrentBatteries();
         _batteryObject = batteries is { Count: > 0 } ? batteries[0] : null;
-    }
-
-    protected override void OnEnable()
-    {
-        if (_life is not null)
-        {
-            _life.OnEffectAction += _statusSent;
-        }
-    }
-
-    protected override void OnDisable()
-    {
-        if (_life is not null)
-        {
-            _life.OnEffectAction -= _statusSent;
-        }
     }
 
     /// <summary>A random walkable free node: Clarke's start before it enters the battery.</summary>
@@ -320,7 +302,7 @@ public sealed partial class Clarke
         {
             BossLost();
         }
-        else if (_currentPhase <= 3 && _deadHealers >= _minHealersPhase)
+        else if (_deadHealers >= _minHealersPhase)
         {
             UpgradePhase();
         }

@@ -24,18 +24,15 @@ public sealed class ClarkePatterns : DataAsset
     public List<ClarkeAttack> _attackPattern2 = new();
     public List<ClarkeAttack> _attackPattern3 = new();
 
+    // The reader already refuses a null list or entry, so only the ranges are left to check.
     protected override void OnLoaded()
     {
         TuningRangeAttribute.Check(this);
         foreach (var (name, pattern) in new[] { (nameof(_attackPattern1), _attackPattern1), (nameof(_attackPattern2), _attackPattern2), (nameof(_attackPattern3), _attackPattern3) })
         {
-            if (pattern is null)
-            {
-                throw new ContentFieldException($"$.{name}", "expected a list of attacks, found null");
-            }
             for (int i = 0; i < pattern.Count; i++)
             {
-                TuningRangeAttribute.Check(pattern[i] ?? throw new ContentFieldException($"$.{name}[{i}]", "expected an attack (an object), found null"), $"$.{name}[{i}]");
+                TuningRangeAttribute.Check(pattern[i], $"$.{name}[{i}]");
             }
         }
     }

@@ -206,10 +206,10 @@ public sealed partial class Nessy
     {
         switch (nessyAttacks)
         {
-            case NessyAttacks.ShortWait: _actionTime = _shortWait; _actionIndex = -1; break;
-            case NessyAttacks.LongWait: _actionTime = _longWait; _actionIndex = -1; break;
-            case NessyAttacks.SummonBombs: _actionTime = _bombWait; _actionIndex = -1; break;
-            case NessyAttacks.SummonMegins: _actionTime = _meginWait; _actionIndex = -1; break;
+            case NessyAttacks.ShortWait: _actionTime = _shortWait; break;
+            case NessyAttacks.LongWait: _actionTime = _longWait; break;
+            case NessyAttacks.SummonBombs: _actionTime = _bombWait; break;
+            case NessyAttacks.SummonMegins: _actionTime = _meginWait; break;
             case NessyAttacks.Roar: _actionTime = _roarTime; _actionIndex = 0; break;
             case NessyAttacks.BigRoar: _actionTime = _roarTime; _actionIndex = 2; break;
             case NessyAttacks.SetTrap: _actionTime = _trapTime; _actionIndex = 4; break;
