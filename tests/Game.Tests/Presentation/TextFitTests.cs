@@ -25,12 +25,38 @@ public sealed class TextFitTests(ITestOutputHelper output)
         ["branches"] = (Tavrel.Vok.MissionSystem.RewardType.Prana, true),
     };
 
+    // Hub screens holding the skills with the longest names, so their captions and descriptions are laid out too.
+    private static readonly Dictionary<string, Action<HubHost>> LongNames = new()
+    {
+        ["inventory with prana explosion"] = hub => { UnlockLongNames(hub); hub.OpenRoom<global::InventoryManager>(Tavrel.Vok.Hub.UI.Room.RoomName.Invetory, 200); },
+        ["inventory upgrades with prana explosion"] = hub =>
+        {
+            UnlockLongNames(hub);
+            hub.OpenRoom<global::InventoryManager>(Tavrel.Vok.Hub.UI.Room.RoomName.Invetory, 200);
+            hub.Tap("m", 10);
+        },
+    };
+
+    private static void UnlockLongNames(HubHost hub)
+    {
+        var helper = hub.Profile.skillModHelper!;
+        foreach (var name in new[] { Tavrel.Vok.Combat.Player.Skill.SkillName.PranaExplosion, Tavrel.Vok.Combat.Player.Skill.SkillName.Slash })
+        {
+            var skill = helper.GetSkill(name)!;
+            hub.Profile.UnlockSkill(skill);
+            if (!hub.Profile.equippedSkills.Contains(skill))
+            {
+                hub.Profile.equippedSkills.Add(skill);
+            }
+        }
+    }
+
     public static TheoryData<string, string> Cases()
     {
         var data = new TheoryData<string, string>();
         foreach (var language in new[] { "en", "es" })
         {
-            foreach (var screen in HintTruthTests.Screens.Keys)
+            foreach (var screen in HintTruthTests.Screens.Keys.Concat(LongNames.Keys))
             {
                 data.Add(screen, language);
             }
@@ -48,7 +74,7 @@ public sealed class TextFitTests(ITestOutputHelper output)
     public void Every_text_fits_its_box_and_reads(string screen, string language)
     {
         IDisposable opened;
-        if (HintTruthTests.Screens.TryGetValue(screen, out var open))
+        if (HintTruthTests.Screens.TryGetValue(screen, out var open) || LongNames.TryGetValue(screen, out open))
         {
             opened = new HintTruthTests.Hub(open);
         }

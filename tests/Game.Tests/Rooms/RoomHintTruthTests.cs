@@ -58,7 +58,7 @@ public sealed class RoomHintTruthTests(ITestOutputHelper output)
         public void Step(int frames) => Host.StepFrames(frames);
 
         /// <summary>The texts in <paramref name="language"/>, chosen before a fight opens.</summary>
-        private void ChooseLanguage(string language)
+        internal void ChooseLanguage(string language)
         {
             ConsentAnswered.Set();
             Tavrel.Vok.Scenes.GameManagers.Spawn();

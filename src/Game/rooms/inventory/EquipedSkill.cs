@@ -12,8 +12,27 @@ public sealed class EquipedSkill : Component
     /// <summary>The skill's name, beside its icon.</summary>
     public TextLabel? label;
 
+    private Tavrel.Vok.Combat.Datas.SkillCombatData? _skill;
+
+    // The name is the skill's, written from code: written again when the language changes.
+    protected override void Awake() => SceneObject.AddComponent<Tavrel.Vok.Frontend.LanguageFollower>().changed = () =>
+    {
+        if (_skill is not null && label is not null)
+        {
+            label.Text = _skill.GetSkillTitle();
+        }
+    };
+
+    /// <summary>Shows <paramref name="skill"/> in the place, its name in the language of the moment.</summary>
+    public void SetData(Tavrel.Vok.Combat.Datas.SkillCombatData skill)
+    {
+        SetData(skill.GetSkillSprite(), skill.GetSkillTitle());
+        _skill = skill;
+    }
+
     public void SetData(string iconPath, string name = "")
     {
+        _skill = null;
         icon?.SceneObject.SetActive(true);
         Tavrel.Vok.Utils.IconSprites.Show(icon, null, iconPath, "");
         if (label is not null)
@@ -28,6 +47,7 @@ public sealed class EquipedSkill : Component
 
     public void EmptyState()
     {
+        _skill = null;
         if (bgCell is not null)
         {
             bgCell.Color = bgCell.Color.WithAlpha(0.3f);

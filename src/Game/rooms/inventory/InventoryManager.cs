@@ -94,7 +94,7 @@ public sealed class InventoryManager : UICommon
             }
             else
             {
-                equippedSkills[i].SetData(skill.GetSkillSprite(), skill.GetSkillTitle());
+                equippedSkills[i].SetData(skill);
             }
         }
         for (int i = 0; i < skillsCells.Count; i++)
@@ -183,7 +183,7 @@ public sealed class InventoryManager : UICommon
         _listAvailableSlots.Sort();
         int free = _listAvailableSlots[0];
         _listAvailableSlots.RemoveAt(0);
-        equippedSkills[free].SetData(skill.GetSkillSprite(), skill.GetSkillTitle());
+        equippedSkills[free].SetData(skill);
         box?.UpdateIndex(free);
         while (_tmpEquippedSkills.Count <= free)
         {

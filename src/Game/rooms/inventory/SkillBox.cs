@@ -35,6 +35,22 @@ public sealed class SkillBox : Component
     /// <summary>The keyboard and pad cursor's frame around the box.</summary>
     public SceneObject? cursorMark;
 
+    // The box's words are written from code: they are written again when the language changes under it.
+    protected override void Awake() => SceneObject.AddComponent<Tavrel.Vok.Frontend.LanguageFollower>().changed = WriteWords;
+
+    private void WriteWords()
+    {
+        if (_skillCombatData is not { } skill)
+        {
+            return;
+        }
+        Set(skillName, skill.GetSkillTitle());
+        Set(skillLevel, skill.GetLevel());
+        Set(skillDescription, skill.GetSkillDescription());
+        Set(skillCooldown, skill.CurrentData.GetSkillCooldown() + Text("SKILL_COOLDOWN_STRING"));
+        SetUpgradeData();
+    }
+
     public void SetCurrencies(int core, int prana)
     {
         _core = core;
@@ -48,14 +64,10 @@ public sealed class SkillBox : Component
         _onEquipAction = equip;
         _onUpgradeAction = upgrade;
         _nextLevel = skill.level + 1;
-        SetUpgradeData();
-        Set(skillName, skill.GetSkillTitle());
         Tavrel.Vok.Utils.IconSprites.Show(picture, null, skill.GetSkillSprite(), "");
-        Set(skillLevel, skill.GetLevel());
         equipObject?.SetActive(true);
         bgEquip?.SceneObject.SetActive(true);
-        Set(skillDescription, skill.GetSkillDescription());
-        Set(skillCooldown, skill.CurrentData.GetSkillCooldown() + Text("SKILL_COOLDOWN_STRING"));
+        WriteWords();
     }
 
     public void SetUpgradeData()

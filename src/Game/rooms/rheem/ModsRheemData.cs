@@ -14,8 +14,44 @@ public sealed class ModsRheemData : Component
     public TextLabel? descriptionMod;
     public int tmpLevel;
 
+    // What the cell shows, kept so a change of language writes it again in the new words.
+    private ModData? _mod;
+    private bool _shown;
+    private bool _levelForced;
+    private LocalizationService? _language;
+
+    protected override void OnEnable()
+    {
+        _language = LocalizationService.Current;
+        _language.SelectedLocaleChanged += OnLanguageChanged;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_language is not null)
+        {
+            _language.SelectedLocaleChanged -= OnLanguageChanged;
+            _language = null;
+        }
+    }
+
+    private void OnLanguageChanged(Locale? locale)
+    {
+        if (!_shown)
+        {
+            return;
+        }
+        bool forced = _levelForced;
+        SetInformation(_mod);
+        if (forced)
+        {
+            UpdateLevel(tmpLevel);
+        }
+    }
+
     public void SetInformation(ModData? mod)
     {
+        (_mod, _shown, _levelForced) = (mod, true, false);
         if (mod is null)
         {
             // An empty slot (a reward placed in a later slot leaves one) still counts as a place in the trade.
@@ -37,6 +73,7 @@ public sealed class ModsRheemData : Component
     public void UpdateLevel(int newLevel)
     {
         tmpLevel = newLevel;
+        _levelForced = true;
         Set(levelmod, Level() + newLevel);
     }
 

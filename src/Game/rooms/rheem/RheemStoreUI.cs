@@ -90,6 +90,7 @@ public sealed partial class RheemStoreUI : BaseUI
     public override void CreateInputSubscription()
     {
         Input.Move = cellMove;
+        Input.LanguageChanged = _ => WriteSkillHeader();
         base.CreateInputSubscription();
     }
 
@@ -160,9 +161,7 @@ public sealed partial class RheemStoreUI : BaseUI
             tab.UnSelected();
         }
         _currentSelectedSkill = skill;
-        if (currentSkill is not null) currentSkill.Text = skill.GetSkillTitle();
-        if (lvlSkill is not null) lvlSkill.Text = skill.GetLevel();
-        if (lvlSkill2 is not null) lvlSkill2.Text = skill.GetLevel();
+        WriteSkillHeader();
         foreach (var cell in modsEquiped)
         {
             cell.SceneObject.SetActive(false);
@@ -172,6 +171,18 @@ public sealed partial class RheemStoreUI : BaseUI
             modsEquiped[i].SceneObject.SetActive(true);
             modsEquiped[i].SetInformation(skill.equippedMods[i]);
         }
+    }
+
+    // The mods' cells and the tabs write their own words again at a change of language; the header is the screen's.
+    private void WriteSkillHeader()
+    {
+        if (_currentSelectedSkill is not { } skill)
+        {
+            return;
+        }
+        if (currentSkill is not null) currentSkill.Text = skill.GetSkillTitle();
+        if (lvlSkill is not null) lvlSkill.Text = skill.GetLevel();
+        if (lvlSkill2 is not null) lvlSkill2.Text = skill.GetLevel();
     }
 
     public override void RightTabAction()

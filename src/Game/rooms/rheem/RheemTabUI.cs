@@ -1,4 +1,5 @@
 using Tavrel.Engine;
+using Tavrel.Engine.Text;
 using Tavrel.Engine.UI;
 using Tavrel.Vok.Combat.Datas;
 using Tavrel.Vok.Combat.UI.Mission;
@@ -10,6 +11,33 @@ public sealed class RheemTabUI : BaseTabUI
 {
     public SkillCombatData? currentSkillData;
     public Image? background;
+
+    private LocalizationService? _language;
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        _language = LocalizationService.Current;
+        _language.SelectedLocaleChanged += OnLanguageChanged;
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        if (_language is not null)
+        {
+            _language.SelectedLocaleChanged -= OnLanguageChanged;
+            _language = null;
+        }
+    }
+
+    private void OnLanguageChanged(Locale? locale)
+    {
+        if (currentSkillData is not null && nameObjetTab is not null)
+        {
+            nameObjetTab.Text = currentSkillData.GetSkillTitle();
+        }
+    }
 
     public override void SetData(object data)
     {

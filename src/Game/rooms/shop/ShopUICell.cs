@@ -31,6 +31,15 @@ public sealed class ShopUICell : Component
     /// <summary>The last look played, so the cell's state can be read.</summary>
     public string LastLook { get; private set; } = "";
 
+    // The name follows the language: it is written from code, not from one table entry.
+    protected override void Awake() => SceneObject.AddComponent<Tavrel.Vok.Frontend.LanguageFollower>().changed = () =>
+    {
+        if (nameText is not null && _myAcquirable is not null)
+        {
+            nameText.Text = _myAcquirable.GetName();
+        }
+    };
+
     public void SetInfo(Acquirable acquirable, Action<int, Acquirable> action, int index, int quantity)
     {
         _myAcquirable = acquirable;

@@ -62,6 +62,7 @@ public sealed class ShopUIManager : UICommon
         Input.Cancel = CancelUIAction;
         Input.Confirm = ConfirmUIAction;
         Input.Move = MoveShopCells;
+        Input.LanguageChanged = _ => WriteWords();
         Input.On(SetPause);
     }
 
@@ -222,7 +223,24 @@ public sealed class ShopUIManager : UICommon
     }
 
     /// <summary>Fills the detail panel and closes the confirmation.</summary>
+    // The detail panel's words are written from code: a change of language writes them again, leaving the
+    // selection and an open buy box as they are.
+    private void WriteWords()
+    {
+        _cooldownSuffixText = cooldownSuffix.GetLocalizedString();
+        if (_currentSelectedAcquirable is { } acquirable)
+        {
+            WriteDetails(acquirable);
+        }
+    }
+
     public void ColocarDatos(Acquirable acquirable)
+    {
+        WriteDetails(acquirable);
+        ShowConfirm(false);
+    }
+
+    private void WriteDetails(Acquirable acquirable)
     {
         Set(acquirableTitle, acquirable.GetName());
         Set(acquirableDescription, acquirable.GetDescription());
@@ -234,7 +252,6 @@ public sealed class ShopUIManager : UICommon
             acquirableSkillCooldown.SceneObject.SetActive(true);
             acquirableSkillCooldown.Text = cooldown + _cooldownSuffixText;
         }
-        ShowConfirm(false);
     }
 
     /// <summary>The cursor over a grid of four columns; up is a positive vertical value.</summary>

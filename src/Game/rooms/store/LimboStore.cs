@@ -63,6 +63,7 @@ public sealed class LimboStore : Component
 
     protected override void Awake()
     {
+        SceneObject.AddComponent<Tavrel.Vok.Frontend.LanguageFollower>().changed = WriteDetails;
         if (inventarioData is not null)
         {
             inventarioData.twinVisits += 1;
@@ -161,6 +162,17 @@ public sealed class LimboStore : Component
         _cancelInput = null;
     }
 
+    // The chosen product's name and description, written again at a change of language.
+    private void WriteDetails()
+    {
+        if (_productSelected is not { } product)
+        {
+            return;
+        }
+        if (_nameText is not null) _nameText.Text = product.GetNameProduct();
+        if (descriptionText is not null) descriptionText.Text = product.GetDescriptionProduct();
+    }
+
     public void SelectItemList(ProductLimbo product, int position)
     {
         if (_leaving is not null)
@@ -172,8 +184,7 @@ public sealed class LimboStore : Component
         _productSelected = product;
         if (costText is not null) costText.Text = "x" + product.cost;
         if (_productImage is not null) _productImage.Sprite = string.IsNullOrEmpty(product.itemSprite) ? null : new Sprite(product.name, product.itemSprite, default);
-        if (_nameText is not null) _nameText.Text = product.GetNameProduct();
-        if (descriptionText is not null) descriptionText.Text = product.GetDescriptionProduct();
+        WriteDetails();
         if (position >= 0 && position < _productCells.Count)
         {
             _currentProduct = _productCells[position];

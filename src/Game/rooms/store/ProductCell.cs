@@ -18,6 +18,17 @@ public sealed class ProductCell : Component
     /// <summary>The last look played: "Selected", "Disabled" or "Pressed".</summary>
     public string Look { get; private set; } = "Disabled";
 
+    // The caption follows the language: a product's name is written from code, not from one table entry.
+    protected override void Awake() => SceneObject.AddComponent<Tavrel.Vok.Frontend.LanguageFollower>().changed = WriteCaption;
+
+    private void WriteCaption()
+    {
+        if (caption is not null && _myProduct is not null)
+        {
+            caption.Text = _myProduct.GetNameProduct();
+        }
+    }
+
     public void SetData(ProductLimbo product, Action<ProductLimbo, int> callback, int index)
     {
         _myProduct = product;
@@ -27,10 +38,7 @@ public sealed class ProductCell : Component
         {
             productImage.Sprite = string.IsNullOrEmpty(product.itemSprite) ? null : new Sprite(product.name, product.itemSprite, default);
         }
-        if (caption is not null)
-        {
-            caption.Text = product.GetNameProduct();
-        }
+        WriteCaption();
         if (priceText is not null)
         {
             priceText.Text = product.cost.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -108,6 +108,9 @@ internal static class HubInventoryView
         box.picture = IconPicture.Add(bg, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(BoxIcon, BoxIcon));
         box.picture.RectTransform.AnchoredPosition = new Vector2(14f + BoxIcon / 2f, -8f - BoxIcon / 2f);
         box.skillName = Line(bg, "Name", "", 21f, TextColor, new Vector2(20f + BoxIcon, -8f), new Vector2(200f - 6f - BoxIcon, 28f));
+        // A long name in one line, smaller: wrapped, its second line would run into the description below.
+        box.skillName.WordWrap = false;
+        box.skillName.MinFontSize = 14f;
         box.skillLevel = Line(bg, "Level", "", 16f, DimText, new Vector2(220f, -10f), new Vector2(90f, 24f));
 
         // The equip texts belong to the equip look: upgrade mode hides that look, and they go with it rather

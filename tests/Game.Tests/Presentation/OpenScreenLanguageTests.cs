@@ -1,0 +1,149 @@
+using Tavrel.Engine;
+using Tavrel.Engine.Render;
+using Tavrel.Engine.Text;
+using Tavrel.Engine.UI;
+using Tavrel.Tests.Game.Frontend;
+using Tavrel.Tests.Game.Rooms;
+using Xunit.Abstractions;
+
+namespace Tavrel.Tests.Game.Presentation;
+
+/// <summary>
+/// A language chosen in the pause's settings while a screen is open: every text the screen shows then is
+/// the one it shows when opened afresh in that language, none left in the language it was opened in.
+/// </summary>
+public sealed class OpenScreenLanguageTests(ITestOutputHelper output)
+{
+    private const string Target = "es";
+
+    // The screens opened from the hub's table and the run's rooms whose texts follow the language.
+    public static TheoryData<string> Cases() => new()
+    {
+        "pause",
+        "shop",
+        "shop buy box",
+        "inventory",
+        "inventory upgrades",
+        "settings from the pause menu",
+        "settings at Advanced",
+        "settings at Back",
+        "advanced settings",
+        "advanced settings at Back",
+        "LimboForge",
+        "LimboForge" + RoomHintTruthTests.WithMods,
+        "LimboStore",
+        "Rheem",
+        "Rheem" + RoomHintTruthTests.WithMods,
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void A_switch_under_an_open_screen_shows_what_a_fresh_open_in_the_new_language_shows(string screen)
+    {
+        List<string> switched, fresh;
+        using (var opened = Open(screen, before: false))
+        {
+            Choose(opened, Target, onScreen: true);
+            switched = Texts();
+        }
+        using (var opened = Open(screen, before: true))
+        {
+            fresh = Texts();
+        }
+        var stale = switched.Except(fresh).ToList();
+        var missing = fresh.Except(switched).ToList();
+        foreach (var s in stale)
+        {
+            output.WriteLine("after the switch only: " + s);
+        }
+        foreach (var s in missing)
+        {
+            output.WriteLine("fresh only: " + s);
+        }
+        Assert.True(stale.Count == 0 && missing.Count == 0,
+            $"{screen}: after the switch [{string.Join(" | ", stale)}]; opened afresh [{string.Join(" | ", missing)}]");
+    }
+
+    private static ScreenProbe.IOpenScreen Open(string screen, bool before)
+    {
+        if (HintTruthTests.Screens.TryGetValue(screen, out var open))
+        {
+            return new HintTruthTests.Hub(hub =>
+            {
+                if (before)
+                {
+                    Choose(new HubSteps(hub), Target, onScreen: false);
+                }
+                open(hub);
+                hub.Host.StepFrames(30);
+                ScreenProbe.WaitForWords(new HubSteps(hub));
+            });
+        }
+        var room = new RoomHintTruthTests.Room();
+        if (before)
+        {
+            room.ChooseLanguage(Target);
+        }
+        room.Open(screen);
+        room.Step(30);
+        ScreenProbe.WaitForWords(room);
+        return room;
+    }
+
+    private static void Choose(ScreenProbe.IOpenScreen opened, string language, bool onScreen)
+    {
+        var service = LocalizationService.Current;
+        var until = DateTime.UtcNow.AddSeconds(10);
+        while (!service.AvailableLocales.Any(l => l.Code == language) && DateTime.UtcNow < until)
+        {
+            opened.Step(1);
+            Thread.Sleep(2);
+        }
+        var locale = service.AvailableLocales.FirstOrDefault(l => l.Code == language)
+            ?? throw new Xunit.Sdk.XunitException($"no '{language}' among the locales");
+        service.SelectedLocale = locale;
+        // Kept in the settings as the pause's choice keeps it: the start screen applies the saved language.
+        if (Tavrel.Vok.SaveLoadSystem.SaveManager.Instance?.SettingsData is { } settings)
+        {
+            settings.localeIndex = service.AvailableLocales.ToList().IndexOf(locale);
+        }
+        opened.Step(5);
+        // Before a screen is open there is no hint to wait for: the words are waited for at the open.
+        if (onScreen)
+        {
+            ScreenProbe.WaitForWords(opened);
+            opened.Step(30);
+        }
+    }
+
+    // Every visible text, by the name of its object: the same screen opened twice names its texts alike.
+    private static List<string> Texts()
+    {
+        UISystem.Current.Layout();
+        var texts = new List<string>();
+        foreach (var g in UISystem.Current.Graphics)
+        {
+            if (g is TextLabel t && t.IsAlive() && t.Enabled && t.SceneObject.ActiveInHierarchy && t.SceneObject.GetComponentInParent<Canvas>() is not { Enabled: false }
+                && !string.IsNullOrWhiteSpace(t.Text))
+            {
+                texts.Add(t.SceneObject.Name + ": " + t.Text);
+            }
+        }
+        texts.Sort(StringComparer.Ordinal);
+        return texts;
+    }
+
+    // A hub before its screen is opened, stepped while the language's words are read.
+    private sealed class HubSteps(HubHost hub) : ScreenProbe.IOpenScreen
+    {
+        public void Tap(string key, int frames) => hub.Tap(key, frames);
+
+        public void Hold(string key, double seconds, int framesAfter) => hub.Host.StepSeconds(seconds);
+
+        public void Step(int frames) => hub.Host.StepFrames(frames);
+
+        public void Dispose()
+        {
+        }
+    }
+}
