@@ -140,11 +140,12 @@ public sealed class PopupBehaviour : Component, IModalUI
     }
 
     private bool _holdsFight;
-    private static int s_fightsHeld;
+    // One count per host: tests run hosts side by side, and one's open box must not hold another's fight.
+    private static readonly HostStatic<int> s_fightsHeld = new();
     private float _timeScaleBefore = 1f;
 
     /// <summary>True while an open box holds the fight (game time stopped under it).</summary>
-    public static bool HoldsAFight => s_fightsHeld > 0;
+    public static bool HoldsAFight => s_fightsHeld.Value > 0;
     private bool _inputBefore;
 
     private void HoldFight(bool hold)
@@ -157,7 +158,7 @@ public sealed class PopupBehaviour : Component, IModalUI
                 return;
             }
             _holdsFight = true;
-            s_fightsHeld++;
+            s_fightsHeld.Ref++;
             _timeScaleBefore = Time.TimeScale;
             Time.TimeScale = 0f;
             _inputBefore = input?.inputActive ?? false;
@@ -172,7 +173,7 @@ public sealed class PopupBehaviour : Component, IModalUI
             return;
         }
         _holdsFight = false;
-        s_fightsHeld--;
+        s_fightsHeld.Ref--;
         Time.TimeScale = _timeScaleBefore;
         if (input is not null)
         {

@@ -4,6 +4,7 @@ using Tavrel.Engine.Testing;
 using Tavrel.Vok;
 using Tavrel.Vok.Combat;
 using Tavrel.Vok.Combat.StageSystem;
+using Tavrel.Vok.Frontend;
 using Tavrel.Vok.UI;
 
 namespace Tavrel.Tests.Game.Presentation;
@@ -51,5 +52,27 @@ public sealed class ConsentOverFightTests : IDisposable
         Assert.False(pause.pausePanel!.ActiveSelf, "the pause panel shows after the answer");
         Assert.True(_host.StepUntil(() => BattleController.Instance!.BattleStarted, 900), "the fight never started after the answer");
         Assert.NotEqual(0f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void A_question_holding_one_fight_holds_no_fight_of_another_host()
+    {
+        GameRoot.Configure(_host);
+        ScriptedInputBackend.Install();
+        _host.LoadScene("Combat");
+        Assert.True(_host.StepUntil(() => PopupBehaviour.HoldsAFight, 600), "the consent question never held the fight");
+
+        // Tests run side by side, each on its own host: a count kept for the whole process let one
+        // test's open question finish another test's wipes at once.
+        bool heldElsewhere = true;
+        var side = new Thread(() =>
+        {
+            using var other = new HeadlessHost();
+            heldElsewhere = PopupBehaviour.HoldsAFight;
+        });
+        side.Start();
+        side.Join();
+        Assert.False(heldElsewhere);
+        Assert.True(PopupBehaviour.HoldsAFight);
     }
 }
