@@ -2,6 +2,7 @@ using Tavrel.Engine;
 using Tavrel.Engine.Text;
 using Tavrel.Engine.UI;
 using Tavrel.Vok.Combat.Datas;
+using Tavrel.Vok.Hub.UI;
 using static Tavrel.Vok.Utils.LabelText;
 
 /// <summary>One mod in Rheem's room, equipped now or offered: its name, level and description.</summary>
@@ -18,21 +19,18 @@ public sealed class ModsRheemData : Component
     private ModData? _mod;
     private bool _shown;
     private bool _levelForced;
-    private LocalizationService? _language;
+    // Heard while enabled, through the one subscribe-while-enabled rule the screens share.
+    private readonly ScreenInput _follow = new();
 
     protected override void OnEnable()
     {
-        _language = LocalizationService.Current;
-        _language.SelectedLocaleChanged += OnLanguageChanged;
+        _follow.LanguageChanged = OnLanguageChanged;
+        _follow.On();
     }
 
     protected override void OnDisable()
     {
-        if (_language is not null)
-        {
-            _language.SelectedLocaleChanged -= OnLanguageChanged;
-            _language = null;
-        }
+        _follow.Off();
     }
 
     private void OnLanguageChanged(Locale? locale)

@@ -3,6 +3,7 @@ using Tavrel.Engine.Text;
 using Tavrel.Engine.UI;
 using Tavrel.Vok.Combat.Datas;
 using Tavrel.Vok.Combat.UI.Mission;
+using Tavrel.Vok.Hub.UI;
 
 namespace Tavrel.Vok.Combat.UI.Rheem;
 
@@ -12,23 +13,20 @@ public sealed class RheemTabUI : BaseTabUI
     public SkillCombatData? currentSkillData;
     public Image? background;
 
-    private LocalizationService? _language;
+    // Heard while enabled, through the one subscribe-while-enabled rule the screens share.
+    private readonly ScreenInput _follow = new();
 
     protected override void OnEnable()
     {
         base.OnEnable();
-        _language = LocalizationService.Current;
-        _language.SelectedLocaleChanged += OnLanguageChanged;
+        _follow.LanguageChanged = OnLanguageChanged;
+        _follow.On();
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        if (_language is not null)
-        {
-            _language.SelectedLocaleChanged -= OnLanguageChanged;
-            _language = null;
-        }
+        _follow.Off();
     }
 
     private void OnLanguageChanged(Locale? locale)

@@ -3,6 +3,7 @@ using Tavrel.Engine.Text;
 using Tavrel.Engine.UI;
 using Tavrel.Vok.Frontend;
 using Tavrel.Vok.Inventory;
+using Tavrel.Vok.Hub.UI;
 
 namespace Tavrel.Vok.Scenes.Hub;
 
@@ -12,21 +13,18 @@ public sealed class CurrencyLabel : Component
     public InventarioData? profile;
     public TextLabel? label;
     private int _money = int.MinValue, _cores = int.MinValue;
-    private LocalizationService? _service;
+    // Heard while enabled, through the one subscribe-while-enabled rule the screens share.
+    private readonly ScreenInput _follow = new();
 
     protected override void OnEnable()
     {
-        _service = LocalizationService.Current;
-        _service.SelectedLocaleChanged += OnLocaleChanged;
+        _follow.LanguageChanged = OnLocaleChanged;
+        _follow.On();
     }
 
     protected override void OnDisable()
     {
-        if (_service is not null)
-        {
-            _service.SelectedLocaleChanged -= OnLocaleChanged;
-            _service = null;
-        }
+        _follow.Off();
     }
 
     protected override void Update()
