@@ -44,27 +44,7 @@ public sealed class MovementSkillTests : IDisposable
     {
         var mods = mod == "" ? [] : new[] { PawnFixture.Special(Enum.Parse<SpecialModEffect>(mod)) };
         var dash = _f.Equip<Skill_Dash>(PawnFixture.Level(damage: 1, cd: 4f, range: range), SkillName.Dash, mods);
-        var enemies = new List<MeginBase>();
-        for (int i = 0; i < line.Length; i++)
-        {
-            switch (line[i])
-            {
-                case 'e':
-                    enemies.Add(_f.Enemy(Line[i], hp: 50));
-                    break;
-                case '#':
-                    _f[Line[i]].SetWalkable(false);
-                    break;
-                case 's':
-                    var spore = new SceneObject("Spore");
-                    spore.AddComponent<StatusEffectGround>();
-                    _f[Line[i]].SetAnyNodeObject(spore, true);
-                    break;
-                case 'o':
-                    _f.Grid.Occupy(Line[i]);
-                    break;
-            }
-        }
+        var enemies = Lay(line);
         _f.Fire();
         Assert.Equal(lands, _f.PawnNode);
         Assert.Equal(hits, string.Join(" ", enemies.Select(e => e.GetLife()!.hp < e.GetLife()!.maxHp ? "x" : ".")));
@@ -128,23 +108,7 @@ public sealed class MovementSkillTests : IDisposable
         dash._meshSkillsHelper = new SceneObject("landing marker");
         dash._nodeSkillsHelper = new SceneObject("no landing");
         var vfx = dash._nodeSkillsHelper.AddComponent<NodeVFX>();
-        for (int i = 0; i < line.Length; i++)
-        {
-            switch (line[i])
-            {
-                case 'e':
-                    _f.Enemy(Line[i], hp: 50);
-                    break;
-                case '#':
-                    _f[Line[i]].SetWalkable(false);
-                    break;
-                case 's':
-                    var spore = new SceneObject("Spore");
-                    spore.AddComponent<StatusEffectGround>();
-                    _f[Line[i]].SetAnyNodeObject(spore, true);
-                    break;
-            }
-        }
+        Lay(line);
         _f.Press();
         Assert.Equal(above != "-", dash._meshSkillsHelper.ActiveSelf);
         if (above != "-")
@@ -345,5 +309,32 @@ public sealed class MovementSkillTests : IDisposable
         Assert.Equal(enemies is "F4" or "D2", swap.CanUse());
         _f.Press(2);
         Assert.Equal("", PawnFixture.Marks(swap.SceneObject));
+    }
+
+    // Lays a row of the board from a line of marks: e an enemy, # a hole, s a spore, o an occupied node.
+    private List<MeginBase> Lay(string line)
+    {
+        var enemies = new List<MeginBase>();
+        for (int i = 0; i < line.Length; i++)
+        {
+            switch (line[i])
+            {
+                case 'e':
+                    enemies.Add(_f.Enemy(Line[i], hp: 50));
+                    break;
+                case '#':
+                    _f[Line[i]].SetWalkable(false);
+                    break;
+                case 's':
+                    var spore = new SceneObject("Spore");
+                    spore.AddComponent<StatusEffectGround>();
+                    _f[Line[i]].SetAnyNodeObject(spore, true);
+                    break;
+                case 'o':
+                    _f.Grid.Occupy(Line[i]);
+                    break;
+            }
+        }
+        return enemies;
     }
 }
