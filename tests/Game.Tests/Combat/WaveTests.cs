@@ -229,6 +229,57 @@ public sealed class WaveTests
         Assert.Same(hazard.SceneObject, node.GetNodeObject());
     }
 
+    // what holds the node (- nothing, c a crate with life, g a spore), whether the node is walkable, whether
+    // the layer is named → whether a mine is laid, the hits the crate takes
+    [Theory]
+    [InlineData('-', true, false, true, 0)]
+    [InlineData('-', true, true, true, 0)]
+    [InlineData('-', false, false, true, 0)]
+    [InlineData('c', true, false, false, 1)]
+    [InlineData('g', true, false, false, 0)]
+    // A crate on a node that cannot be walked (a stunned Revoda's landing) keeps its node and takes no hit.
+    [InlineData('c', false, false, false, 0)]
+    [InlineData('g', false, false, false, 0)]
+    public void A_ground_object_is_laid_only_on_a_free_node_and_a_walkable_node_s_actor_takes_a_hit_instead(char holder, bool walkable, bool named, bool laid, int hits)
+    {
+        using var fight = new FightFixture(["e.......", "........", "..B.....", "....R..."], FightFixture.Wave(1, 1000f));
+        fight.StartFight();
+        var node = fight["C2"];
+        SceneObject? held = null;
+        int taken = 0;
+        if (holder == 'c')
+        {
+            held = new SceneObject("Crate");
+            held.AddComponent<Life>().OnHitAction += (_, _) => taken++;
+        }
+        else if (holder == 'g')
+        {
+            fight.Waves.SpawnGroundObject(GroundObjectType.ParasyteSpore, node, null);
+            held = node.GetNodeObject();
+        }
+        if (held is not null)
+        {
+            node.SetAnyNodeObject(held, true);
+        }
+        node.SetWalkable(walkable);
+        var layer = named ? new SceneObject("Layer") : null;
+
+        fight.Waves.SpawnGroundObject(GroundObjectType.MeginMine, node, layer);
+
+        var mine = node.GetNodeObject()?.GetComponent<DamageGround>();
+        Assert.Equal(laid, mine is not null);
+        if (held is not null)
+        {
+            Assert.Same(held, node.GetNodeObject());
+        }
+        Assert.Equal(hits, taken);
+        if (laid)
+        {
+            Assert.Same(node, mine!.myNode);
+            Assert.Same(layer, mine.spawner);
+        }
+    }
+
     [Fact]
     public void An_enemy_spawned_onto_a_mine_steps_on_it()
     {
