@@ -137,6 +137,10 @@ public sealed class WaveTests
         Assert.False(fight.Battle.GetBattleWon());
 
         fight.Waves.GetMeginList()[0].KillMe(false);
+        // The staying enemies stand still before the first of them flees, and the win waits for the last.
+        Assert.True(fight.Host.StepUntil(() => first[1..].All(m => m.IsStopped), 60 * 10));
+        Assert.True(first[1..].All(m => m.Alive));
+        Assert.False(fight.Battle.GetBattleWon());
         Assert.True(fight.Host.StepUntil(() => fight.Battle.GetBattleWon(), 60 * 10));
         Assert.False(input.inputActive);
         Assert.All(first[1..], m => Assert.False(m.Alive));
@@ -538,6 +542,27 @@ public sealed class WaveTests
         fight.Waves.CheckWaveEnemies(enemy);
         fight.Host.StepFrames(2);
         Assert.Equal(wave, fight.Waves.GetWave());
+    }
+
+    [Fact]
+    public void The_kills_of_a_skill_count_the_wave_s_dead_enemies_that_skill_killed_and_no_living_one()
+    {
+        string[] far = ["e.e.e...", .. Enumerable.Repeat("........", 12), "..B..B..", "....R..."];
+        using var fight = new FightFixture(far, FightFixture.Wave(3, 0.1f), FightFixture.Wave(1, 1000f));
+        fight.StartFight();
+        Assert.True(fight.Host.StepUntil(() => fight.Waves.PendingSpawns == 0 && fight.Waves.GetMeginList().Count == 3 && fight.Waves.GetMeginList().All(m => m.Alive), 60 * 10));
+        var enemies = fight.Waves.GetMeginList().ToArray();
+        var slash = new SceneObject("Slash").AddComponent<Skill_Slash>();
+        var gun = new SceneObject("Gun").AddComponent<Skill_Revolver>();
+        // Two fall to the slash, one to the gun; a living enemy last hit by the slash is not a kill.
+        enemies[0].KillMe(false);
+        enemies[1].KillMe(false);
+        enemies[0].dieBySkill = enemies[1].dieBySkill = slash;
+        enemies[2].dieBySkill = slash;
+        Assert.Equal((2, 0), (fight.Waves.CheckEnemiesDieBySkill(slash), fight.Waves.CheckEnemiesDieBySkill(gun)));
+        enemies[2].KillMe(false);
+        enemies[2].dieBySkill = gun;
+        Assert.Equal((2, 1), (fight.Waves.CheckEnemiesDieBySkill(slash), fight.Waves.CheckEnemiesDieBySkill(gun)));
     }
 
     [Fact]
