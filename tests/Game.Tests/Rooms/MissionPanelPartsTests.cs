@@ -68,6 +68,69 @@ public sealed class MissionPanelPartsTests : IDisposable
         Assert.All(panels.specialModCells, c => Assert.False(c.IsSelectedLook));
     }
 
+    private static SkillRewardPanel SkillPanel(int level)
+    {
+        var panel = new SceneObject("Skill").AddComponent<SkillRewardPanel>();
+        panel.slotPanels = [.. Enumerable.Range(0, 3).Select(i => new SceneObject("Slot" + i).AddComponent<SlotModCell>())];
+        panel.SetData(new Tavrel.Vok.Combat.Datas.SkillCombatData { level = level }, 0, _ => { });
+        panel.skillImage = panel.SceneObject.AddComponent<Tavrel.Engine.UI.Image>();
+        panel.SetModsSkillData();
+        panel.SetFirstModSlotSelected();
+        return panel;
+    }
+
+    // the skill's level (from 0), the steps of the move input along the slots → the slot the cursor ends on
+    [Theory]
+    [InlineData(3, "1 1", 2)]
+    [InlineData(3, "1 1 1 1", 2)]
+    [InlineData(3, "1 -1", 0)]
+    [InlineData(3, "-1", 0)]
+    // A level that opens one slot keeps the cursor on it; two slots stop it at the second.
+    [InlineData(0, "1 1", 0)]
+    [InlineData(1, "1 1 1", 1)]
+    public void The_cursor_walks_only_the_slots_the_skill_s_level_opens_and_lights_the_one_it_stands_on(int level, string steps, int ends)
+    {
+        var panel = SkillPanel(level);
+        foreach (var step in steps.Split(' '))
+        {
+            panel.MoveSlots(new System.Numerics.Vector2(int.Parse(step, System.Globalization.CultureInfo.InvariantCulture), 0f));
+        }
+        Assert.Equal(ends, panel._slotIndex);
+        Assert.Same(panel.slotPanels[ends], panel._currentSlot);
+        Assert.Equal(Enumerable.Range(0, 3).Select(i => i == ends), panel.slotPanels.Select(s => s.IsSelectedLook));
+    }
+
+    [Fact]
+    public void A_panel_without_data_is_marked_so_shows_no_picture_and_hides_its_slots()
+    {
+        var panel = SkillPanel(3);
+        Assert.True(panel.GetHasData());
+        panel.SetNoData();
+        panel.SetSelectedNoData();
+        Assert.False(panel.GetHasData());
+        Assert.Equal(0f, panel.skillImage!.Color.A);
+        Assert.All(panel.slotPanels, s => Assert.False(s.SceneObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void Locked_slots_take_no_press_until_unlocked_and_a_deselected_panel_starts_again_at_its_first_slot()
+    {
+        var panel = SkillPanel(3);
+        var pressed = new List<int>();
+        panel.selectedItem = pressed.Add;
+        panel.LockAllSlots();
+        panel.slotPanels[1].SetSelectedMod();
+        Assert.Empty(pressed);
+        panel.UnLockAllSlots();
+        panel.slotPanels[1].SetSelectedMod();
+        Assert.Equal([1], pressed);
+
+        panel.MoveSlots(new System.Numerics.Vector2(1f, 0f));
+        panel.SelectedAnimation();
+        panel.RemoveSelected();
+        Assert.Equal((false, 0), (panel._imSlected, panel._slotIndex));
+    }
+
     // Counts its object's enable and disable.
     private sealed class Counter : Component
     {
