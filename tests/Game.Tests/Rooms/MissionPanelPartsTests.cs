@@ -131,6 +131,80 @@ public sealed class MissionPanelPartsTests : IDisposable
         Assert.Equal((false, 0), (panel._imSlected, panel._slotIndex));
     }
 
+    private static MissionCellV2 BranchCell()
+    {
+        var cell = new SceneObject("Branch").AddComponent<MissionCellV2>();
+        cell.rewardText = new SceneObject("Reward").AddComponent<Tavrel.Engine.UI.TextLabel>();
+        cell.raretyText = new SceneObject("Rarity").AddComponent<Tavrel.Engine.UI.TextLabel>();
+        cell.branchLetter = new SceneObject("Letter").AddComponent<Tavrel.Engine.UI.TextLabel>();
+        return cell;
+    }
+
+    private static readonly Tavrel.Vok.Combat.Datas.LocalizedRewardType Record = new()
+    {
+        _rewardName = new("Rooms", "REWARD_NAME_FIXTURE"),
+        _rarityReward = new("Rooms", "RARITY_FIXTURE"),
+    };
+
+    // the branch's reward, its place on the panel → whether its rarity is shown, its letter's key ("" none)
+    [Theory]
+    [InlineData(Tavrel.Vok.MissionSystem.RewardType.GeneralDamage, 0, true, "MISSIONCELL_BRANCH_A")]
+    [InlineData(Tavrel.Vok.MissionSystem.RewardType.GeneralCooldown, 1, true, "MISSIONCELL_BRANCH_B")]
+    [InlineData(Tavrel.Vok.MissionSystem.RewardType.GeneralUtility, 2, true, "MISSIONCELL_BRANCH_C")]
+    [InlineData(Tavrel.Vok.MissionSystem.RewardType.Prana, 1, false, "MISSIONCELL_BRANCH_B")]
+    [InlineData(Tavrel.Vok.MissionSystem.RewardType.SpecialMod, 3, false, "")]
+    public void A_branch_cell_names_its_reward_its_letter_and_only_a_general_mod_s_rarity(Tavrel.Vok.MissionSystem.RewardType reward, int place, bool rarity, string letter)
+    {
+        var cell = BranchCell();
+        var sent = new List<int>();
+        cell.SetData(reward, Record, sent.Add, place);
+        Assert.Equal(Record.RewardName, cell.rewardText!.Text);
+        Assert.Equal(rarity ? Record.RarityName : "", cell.raretyText!.Text);
+        Assert.Equal(letter == "" ? "" : new Tavrel.Engine.Text.LocalizedString("Rooms", letter).GetLocalizedString(), cell.branchLetter!.Text);
+
+        // Pressed once, the cell sends its place and takes no second press or highlight.
+        cell.BranchSelected();
+        cell.BranchSelected();
+        cell.ImSelected();
+        Assert.Equal([place], sent);
+        Assert.False(cell.IsSelectedLook);
+        cell.Unlock();
+        cell.ImSelected();
+        Assert.True(cell.IsSelectedLook);
+    }
+
+    [Fact]
+    public void A_branch_cell_without_its_reward_s_record_says_so_and_sends_nothing()
+    {
+        var cell = BranchCell();
+        var sent = new List<int>();
+        using (_host.ExpectErrors("Reward data not found for Prana"))
+        {
+            cell.SetData(Tavrel.Vok.MissionSystem.RewardType.Prana, null, sent.Add, 1);
+        }
+        cell.BranchSelected();
+        Assert.Empty(sent);
+        Assert.Equal("", cell.rewardText!.Text);
+    }
+
+    [Fact]
+    public void A_special_mod_cell_taken_once_sends_its_place_and_lights_no_more_until_unlocked()
+    {
+        var cell = new SceneObject("Special").AddComponent<SpecialModCell>();
+        var sent = new List<int>();
+        cell.SetData(new Tavrel.Vok.Combat.Datas.ModData(), sent.Add, 1);
+        cell.Selected();
+        cell.Selected();
+        cell.ImSelected();
+        Assert.Equal([1], sent);
+        Assert.False(cell.IsSelectedLook);
+        cell.SetData(new Tavrel.Vok.Combat.Datas.ModData(), sent.Add, 0);
+        cell.ImSelected();
+        cell.Selected();
+        Assert.Equal([1, 0], sent);
+        Assert.True(cell.IsSelectedLook);
+    }
+
     // Counts its object's enable and disable.
     private sealed class Counter : Component
     {
