@@ -205,6 +205,99 @@ public sealed class MissionPanelPartsTests : IDisposable
         Assert.True(cell.IsSelectedLook);
     }
 
+    private sealed class Cells
+    {
+        public readonly SlotModCell Slot = new SceneObject("Slot").AddComponent<SlotModCell>();
+        public readonly MissionCellV2 Branch = new SceneObject("Branch").AddComponent<MissionCellV2>();
+        public readonly SpecialModCell Special = new SceneObject("Special").AddComponent<SpecialModCell>();
+
+        public Cells()
+        {
+            Slot.bg = new SceneObject("SlotPlate").AddComponent<Tavrel.Engine.UI.Image>();
+            Slot.borderbg = new SceneObject("SlotFrame");
+            Slot._myButton = Slot.SceneObject.AddComponent<Tavrel.Engine.UI.Button>();
+            Slot._nameMod = new SceneObject("SlotName").AddComponent<Tavrel.Engine.UI.TextLabel>();
+            Branch.bgImage = new SceneObject("BranchPlate").AddComponent<Tavrel.Engine.UI.Image>();
+            Branch.selectedFrame = new SceneObject("BranchFrame");
+            Branch._myButton = Branch.SceneObject.AddComponent<Tavrel.Engine.UI.Button>();
+            Special.bg = new SceneObject("SpecialPlate").AddComponent<Tavrel.Engine.UI.Image>();
+            Special._myButton = Special.SceneObject.AddComponent<Tavrel.Engine.UI.Button>();
+        }
+    }
+
+    private static readonly Dictionary<string, Action<Cells>> CellSteps = new()
+    {
+        ["slot filled"] = c => c.Slot.Fill(1, "", "", _ => { }),
+        ["slot filled, lit"] = c => { c.Slot.Fill(1, "", "", _ => { }); c.Slot.ImSelected(); },
+        ["slot filled, pressed"] = c => { c.Slot.Fill(1, "", "Mod", _ => { }); c.Slot.SetSelectedMod(); },
+        ["slot locked"] = c => c.Slot.Lock(),
+        ["slot locked, lit"] = c => { c.Slot.Lock(); c.Slot.ImSelected(); },
+        ["slot filled, buttons locked"] = c => { c.Slot.Fill(1, "", "", _ => { }); c.Slot.LockButtons(); },
+        ["branch lit"] = c => c.Branch.ImSelected(),
+        ["branch lit, then not"] = c => { c.Branch.ImSelected(); c.Branch.RemoveSelected(); },
+        ["branch pressed"] = c => c.Branch.BranchSelected(),
+        ["branch pressed, unlocked"] = c => { c.Branch.BranchSelected(); c.Branch.Unlock(); },
+        ["special lit"] = c => c.Special.ImSelected(),
+        ["special lit, then not"] = c => { c.Special.ImSelected(); c.Special.UnSelected(); },
+        ["special taken"] = c => c.Special.Selected(),
+        ["special taken, lit"] = c => { c.Special.Selected(); c.Special.ImSelected(); },
+    };
+
+    public static TheoryData<string, string, bool, bool, string> CellLooks => new()
+    {
+        // the steps on a fresh cell, the look of its plate (normal, selected, pressed, locked), whether its frame
+        // shows ("-" the cell has none: then false), whether its button takes presses, the slot's name ("" not a slot)
+        { "slot filled", "normal", true, true, "SLOT_EMPTY" },
+        { "slot filled, lit", "selected", true, true, "SLOT_EMPTY" },
+        { "slot filled, pressed", "pressed", true, true, "Mod" },
+        { "slot locked", "locked", false, false, "SLOT_LOCKED" },
+        { "slot locked, lit", "locked", false, false, "SLOT_LOCKED" },
+        { "slot filled, buttons locked", "normal", true, false, "SLOT_EMPTY" },
+        { "branch lit", "selected", true, true, "" },
+        { "branch lit, then not", "normal", false, true, "" },
+        { "branch pressed", "pressed", true, false, "" },
+        { "branch pressed, unlocked", "pressed", true, true, "" },
+        { "special lit", "selected", false, true, "" },
+        { "special lit, then not", "normal", false, true, "" },
+        { "special taken", "pressed", false, false, "" },
+        { "special taken, lit", "pressed", false, false, "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(CellLooks))]
+    public void A_cell_s_plate_frame_and_button_follow_its_state(string steps, string look, bool frame, bool takes, string name)
+    {
+        var cells = new Cells();
+        CellSteps[steps](cells);
+        var (plate, frameObject, button) = steps.Split(' ')[0] switch
+        {
+            "slot" => (cells.Slot.bg!, cells.Slot.borderbg, cells.Slot._myButton!),
+            "branch" => (cells.Branch.bgImage!, cells.Branch.selectedFrame, cells.Branch._myButton!),
+            _ => (cells.Special.bg!, (SceneObject?)null, cells.Special._myButton!),
+        };
+        var colour = look switch { "selected" => RoomLook.Selected, "pressed" => RoomLook.Pressed, "locked" => RoomLook.Locked, _ => RoomLook.Normal };
+        Assert.Equal(colour, plate.Color);
+        Assert.Equal(frame, frameObject?.ActiveSelf ?? false);
+        Assert.Equal(takes, button.Interactable);
+        if (name.Length > 0)
+        {
+            string shown = name.StartsWith("SLOT_", StringComparison.Ordinal) ? new Tavrel.Engine.Text.LocalizedString("Rooms", name).GetLocalizedString() : name;
+            Assert.Equal(shown, cells.Slot._nameMod!.Text);
+        }
+    }
+
+    [Fact]
+    public void A_name_reads_dark_on_a_pressed_plate_and_white_on_the_others()
+    {
+        var plate = new SceneObject("Plate").AddComponent<Tavrel.Engine.UI.Image>();
+        var name = new SceneObject("Name").AddComponent<Tavrel.Engine.UI.TextLabel>();
+        RoomLook.Set(plate, RoomLook.Pressed, name);
+        Assert.Equal((RoomLook.Pressed, RoomLook.PressedText), (plate.Color, name.Color));
+        RoomLook.Set(plate, RoomLook.Selected, name);
+        Assert.Equal((RoomLook.Selected, Color.White), (plate.Color, name.Color));
+        RoomLook.Set(null, RoomLook.Normal, null);
+    }
+
     // Counts its object's enable and disable.
     private sealed class Counter : Component
     {
