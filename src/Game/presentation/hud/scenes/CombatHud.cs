@@ -268,9 +268,12 @@ public static class CombatHud
         var panel = Panel(canvas, "Currencies", tl, tl, new Vector2(156f, -118f), new Vector2(280f, 44f), Panel, 10f);
         var currency = canvas.SceneObject.AddComponent<CurrencyPanel>();
         currency.inventarioData = inventory;
-        MenuKit.CaptionText(panel, "Credits Label", "hud_credits", 16f, MenuKit.DimText, TextAlignment.Left, new Vector2(0f, 0f), new Vector2(0.16f, 1f), new Vector2(12f, 0f), Vector2.Zero);
-        currency.pranaText = Text(panel, "Credits", "0", 24f, Color.White, TextAlignment.Left, new Vector2(0.16f, 0f), new Vector2(0.42f, 1f), Vector2.Zero, Vector2.Zero);
-        MenuKit.CaptionText(panel, "Cores Label", "hud_cores", 16f, Colors.primary_Blue, TextAlignment.Left, new Vector2(0.42f, 0f), new Vector2(0.76f, 1f), new Vector2(6f, 0f), Vector2.Zero);
+        // The run's amounts under the names the reward panel and the rooms give them.
+        currency.runPurse = true;
+        var prana = MenuKit.CaptionText(panel, "Prana Label", "CURRENCY_PRANA", 16f, MenuKit.DimText, TextAlignment.Left, new Vector2(0f, 0f), new Vector2(0.22f, 1f), new Vector2(12f, 0f), Vector2.Zero, Tavrel.Vok.Scenes.RunRooms.RoomKit.Table);
+        prana.MinFontSize = 13f;
+        currency.pranaText = Text(panel, "Prana", "0", 24f, Color.White, TextAlignment.Left, new Vector2(0.22f, 0f), new Vector2(0.46f, 1f), new Vector2(8f, 0f), Vector2.Zero);
+        MenuKit.CaptionText(panel, "Cores Label", "CURRENCY_CORES", 16f, Colors.primary_Blue, TextAlignment.Left, new Vector2(0.46f, 0f), new Vector2(0.76f, 1f), new Vector2(6f, 0f), Vector2.Zero, Tavrel.Vok.Scenes.RunRooms.RoomKit.Table).MinFontSize = 13f;
         currency.coresText = Text(panel, "Cores", "0", 24f, Color.White, TextAlignment.Left, new Vector2(0.76f, 0f), new Vector2(1f, 1f), Vector2.Zero, Vector2.Zero);
         return currency;
     }
