@@ -373,7 +373,8 @@ public sealed class ClarkeFightTests
             battery._life.OnHitAction -= b;
         }
         Assert.Equal((1, 1, 0), (revoda, onEnemy, onBattery));
-        Assert.All(cross, n => Assert.False(n.GetNodeVFX()?.HasVFX() ?? false));
+        // The strike's marks are gone; an enemy standing in the cross keeps the outline of its node.
+        Assert.All(cross, n => Assert.DoesNotContain(n.GetNodeVFX()?.vfxList ?? [], v => v.vfxType != FloorVFX.Posicion));
     }
 
     [Fact]
