@@ -373,8 +373,8 @@ public sealed class ClarkeFightTests
             battery._life.OnHitAction -= b;
         }
         Assert.Equal((1, 1, 0), (revoda, onEnemy, onBattery));
-        // The strike's marks are gone; an enemy standing in the cross keeps the outline of its node.
-        Assert.All(cross, n => Assert.DoesNotContain(n.GetNodeVFX()?.vfxList ?? [], v => v.vfxType != FloorVFX.Posicion));
+        // The enemy's own outline stays under it; the strike's marks must all be gone.
+        Assert.All(cross.Where(n => n != enemy.MarkedNode), n => Assert.False(n.GetNodeVFX()?.HasVFX() ?? false));
     }
 
     [Fact]
