@@ -213,7 +213,11 @@ public sealed partial class OverviewRunManagerUI : UICommon
         OverviewWindow?.SetActive(false);
         Overview(false);
         Time.TimeScale = 1f;
-        ContinueTimer();
+        // A won fight's clock stopped with the win; a look at the overview behind the reward does not start it again.
+        if (!(BattleController.Instance?.GetBattleWon() ?? false))
+        {
+            ContinueTimer();
+        }
         _status = OverviewStatus.SelectingRun;
         StartRoutine(ReenablePause());
     }
