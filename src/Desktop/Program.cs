@@ -69,6 +69,7 @@ public static class Program
             return read;
         });
         Tavrel.Engine.Platform.StartupHooks.LookAhead(typeof(GameRoot).Assembly);
+        HostReadAhead.Start();
         var display = DisplayCheck.Run();
         if (!display.Found)
         {
@@ -82,11 +83,8 @@ public static class Program
         }
         catch (WindowUnavailableException e)
         {
-            return ContentFailure(loading) is { } failed ? Fail(Exit.Content, failed) : Fail(Exit.NoDisplay, e.Message);
-        }
-        finally
-        {
             DisplayCheck.Release();
+            return ContentFailure(loading) is { } failed ? Fail(Exit.Content, failed) : Fail(Exit.NoDisplay, e.Message);
         }
         // The fonts' glyphs are drawn on workers from here on, once the window stands: no other thread
         // calls into the drawing library while it opens the window.
@@ -102,6 +100,11 @@ public static class Program
         catch (WindowUnavailableException e)
         {
             return ContentFailure(loading) is { } failed ? Fail(Exit.Content, failed) : Fail(Exit.NoDisplay, e.Message);
+        }
+        finally
+        {
+            // The host's input listens on the check's connection; one it did not take is closed here.
+            DisplayCheck.Release();
         }
         using var host = created;
         StartupClock.Mark("window host");
