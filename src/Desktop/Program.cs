@@ -41,22 +41,10 @@ public static class Program
 
         using var log = new DesktopLog(options.Verbose).Install();
         var dataFolder = Application.persistentDataPath;
-        using var folderLock = DataFolderLock.TryTake(dataFolder, out bool heldElsewhere, out var lockProblem);
-        if (heldElsewhere)
-        {
-            return Fail(Exit.AlreadyRunning, lockProblem!);
-        }
-        // Only the copy of the game that holds the folder writes its log there.
-        var logProblem = log.Open(dataFolder);
-        log.Report(log.FilePath is { } logFile ? $"Data folder: {dataFolder} (the whole log: {logFile})" : $"Data folder: {dataFolder}");
-        if (lockProblem is not null)
-        {
-            Debug.LogWarning(lockProblem);
-        }
-        if (logProblem is not null)
-        {
-            Debug.LogWarning(logProblem);
-        }
+        // The data folder's lock and the log file are taken on a worker while the display is looked for
+        // and the window opens: the program's first file and terminal writers take their making there, and
+        // the window stays hidden until the lock is known to be this copy's.
+        var folder = Task.Run(() => DataFolder.Take(log, dataFolder));
 
         // Content is part of the game: without what it cannot be played without there is nothing
         // sensible to play. It is read on a worker while the display is looked for, the window opens and
@@ -73,9 +61,13 @@ public static class Program
         var display = DisplayCheck.Run();
         if (!display.Found)
         {
-            return ContentFailure(loading) is { } failed ? Fail(Exit.Content, failed) : Fail(Exit.NoDisplay, display.Problem!);
+            using var taken = folder.Result;
+            DisplayCheck.Release();
+            return taken.Refusal(log) is { } refused ? refused
+                : ContentFailure(loading) is { } failed ? Fail(Exit.Content, failed) : Fail(Exit.NoDisplay, display.Problem!);
         }
         options = FitToScreen(options, display);
+        string? windowProblem = null;
         try
         {
             DesktopHost.OpenHiddenWindow(options);
@@ -83,8 +75,19 @@ public static class Program
         }
         catch (WindowUnavailableException e)
         {
+            windowProblem = e.Message;
+        }
+        using var folderLock = folder.Result;
+        int? otherCopy = folderLock.Refusal(log);
+        if (otherCopy is not null || windowProblem is not null)
+        {
             DisplayCheck.Release();
-            return ContentFailure(loading) is { } failed ? Fail(Exit.Content, failed) : Fail(Exit.NoDisplay, e.Message);
+            if (windowProblem is null)
+            {
+                // This copy's hidden window was never shown.
+                Raylib_cs.Raylib.CloseWindow();
+            }
+            return otherCopy ?? (ContentFailure(loading) is { } failed ? Fail(Exit.Content, failed) : Fail(Exit.NoDisplay, windowProblem!));
         }
         // The fonts' glyphs are drawn on workers from here on, once the window stands: no other thread
         // calls into the drawing library while it opens the window.
@@ -208,6 +211,55 @@ public static class Program
 
     private static string ContentProblem(ContentException e) =>
         $"The game's content could not be loaded: {string.Join("; ", e.Errors)}";
+
+    /// <summary>The data folder's lock and the log file, taken off the main thread; what it found is said on it.</summary>
+    private sealed class DataFolder : IDisposable
+    {
+        private readonly DataFolderLock? _lock;
+        private readonly bool _heldElsewhere;
+        private readonly string? _lockProblem;
+        private readonly string? _logProblem;
+        private readonly string _path;
+
+        private DataFolder(string path, DataFolderLock? taken, bool heldElsewhere, string? lockProblem, string? logProblem)
+        {
+            _path = path;
+            _lock = taken;
+            _heldElsewhere = heldElsewhere;
+            _lockProblem = lockProblem;
+            _logProblem = logProblem;
+        }
+
+        public static DataFolder Take(DesktopLog log, string path)
+        {
+            log.PrepareTerminal();
+            var taken = DataFolderLock.TryTake(path, out bool heldElsewhere, out var lockProblem);
+            // Only the copy of the game that holds the folder writes its log there.
+            var logProblem = heldElsewhere ? null : log.Open(path);
+            return new DataFolder(path, taken, heldElsewhere, lockProblem, logProblem);
+        }
+
+        /// <summary>The exit when another copy holds the folder; else null, once the folder's lines are logged.</summary>
+        public int? Refusal(DesktopLog log)
+        {
+            if (_heldElsewhere)
+            {
+                return Fail(Exit.AlreadyRunning, _lockProblem!);
+            }
+            log.Report(log.FilePath is { } logFile ? $"Data folder: {_path} (the whole log: {logFile})" : $"Data folder: {_path}");
+            if (_lockProblem is not null)
+            {
+                Debug.LogWarning(_lockProblem);
+            }
+            if (_logProblem is not null)
+            {
+                Debug.LogWarning(_logProblem);
+            }
+            return null;
+        }
+
+        public void Dispose() => _lock?.Dispose();
+    }
 
     private static int Fail(Exit code, string message)
     {
