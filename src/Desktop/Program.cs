@@ -63,8 +63,12 @@ public static class Program
         {
             using var taken = folder.Result;
             DisplayCheck.Release();
-            return taken.Refusal(log) is { } refused ? refused
-                : ContentFailure(loading) is { } failed ? Fail(Exit.Content, failed) : Fail(Exit.NoDisplay, display.Problem!);
+            if (taken.OtherCopy() is { } refused)
+            {
+                return refused;
+            }
+            taken.Report(log);
+            return ContentFailure(loading) is { } failed ? Fail(Exit.Content, failed) : Fail(Exit.NoDisplay, display.Problem!);
         }
         options = FitToScreen(options, display);
         string? windowProblem = null;
@@ -78,8 +82,7 @@ public static class Program
             windowProblem = e.Message;
         }
         using var folderLock = folder.Result;
-        int? otherCopy = folderLock.Refusal(log);
-        if (otherCopy is not null || windowProblem is not null)
+        if (folderLock.OtherCopy() is { } otherCopy)
         {
             DisplayCheck.Release();
             if (windowProblem is null)
@@ -87,13 +90,21 @@ public static class Program
                 // This copy's hidden window was never shown.
                 Raylib_cs.Raylib.CloseWindow();
             }
-            return otherCopy ?? (ContentFailure(loading) is { } failed ? Fail(Exit.Content, failed) : Fail(Exit.NoDisplay, windowProblem!));
+            return otherCopy;
         }
-        // The fonts' glyphs are drawn on workers from here on, once the window stands: no other thread
-        // calls into the drawing library while it opens the window.
-        Tavrel.Desktop.Ui.FontSet.Prepare();
+        if (windowProblem is not null)
+        {
+            DisplayCheck.Release();
+            folderLock.Report(log);
+            return ContentFailure(loading) is { } failed ? Fail(Exit.Content, failed) : Fail(Exit.NoDisplay, windowProblem);
+        }
         DesktopHost.ShowFirstFrame();
         StartupClock.Mark("first frame");
+        // The fonts' glyphs are drawn on workers from here on, once the window stands (no other thread
+        // calls into the drawing library while it opens the window) and shows its first frame (which they
+        // would slow, on a software rasteriser's busy processors).
+        Tavrel.Desktop.Ui.FontSet.Prepare();
+        folderLock.Report(log);
 
         DesktopHost created;
         try
@@ -239,13 +250,12 @@ public static class Program
             return new DataFolder(path, taken, heldElsewhere, lockProblem, logProblem);
         }
 
-        /// <summary>The exit when another copy holds the folder; else null, once the folder's lines are logged.</summary>
-        public int? Refusal(DesktopLog log)
+        /// <summary>The exit when another copy holds the folder, its line logged; else null.</summary>
+        public int? OtherCopy() => _heldElsewhere ? Fail(Exit.AlreadyRunning, _lockProblem!) : null;
+
+        /// <summary>Says where the data and the log are, and what went wrong taking them.</summary>
+        public void Report(DesktopLog log)
         {
-            if (_heldElsewhere)
-            {
-                return Fail(Exit.AlreadyRunning, _lockProblem!);
-            }
             log.Report(log.FilePath is { } logFile ? $"Data folder: {_path} (the whole log: {logFile})" : $"Data folder: {_path}");
             if (_lockProblem is not null)
             {
@@ -255,7 +265,6 @@ public static class Program
             {
                 Debug.LogWarning(_logProblem);
             }
-            return null;
         }
 
         public void Dispose() => _lock?.Dispose();
