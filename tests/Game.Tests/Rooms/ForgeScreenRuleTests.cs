@@ -1,0 +1,283 @@
+using System.Numerics;
+using Tavrel.Engine;
+using Tavrel.Engine.UI;
+using Tavrel.Vok.Combat.Datas;
+using Tavrel.Vok.Combat.UI.Forge;
+using Tavrel.Vok.Combat.UI.Mission;
+using Tavrel.Vok.Inventory;
+
+namespace Tavrel.Tests.Game.Rooms;
+
+/// <summary>Juno's first forge screen built alone over the run's purse: what each choice shows, and what it pays.</summary>
+public sealed class ForgeScreenRuleTests : RoomsHost
+{
+    private List<ModData> _mods = null!;
+
+    // The first skills hold one general mod each (none when mods is 0); the screen has four skill tabs.
+    private LimboForgeUI Open(int mods, int cores = 10)
+    {
+        Tavrel.Vok.Scenes.GameManagers.Spawn();
+        _mods = Db.FindAll<ModData>().Where(m => m.mySlotType == ModSlotType.General).Take(mods).ToList();
+        foreach (var s in Profile.equippedSkills)
+        {
+            s.equippedMods.Clear();
+            s.specialMods.Clear();
+        }
+        for (int i = 0; i < mods; i++)
+        {
+            _mods[i].currentLevel = 1;
+            _mods[i].amountUpgrade = 0;
+            _mods[i].priceUpgrade = 2;
+            Profile.equippedSkills[i].EquipMod(_mods[i], 0);
+        }
+        Profile.cores = cores;
+        var obj = new SceneObject("Forge", false);
+        var forge = obj.AddComponent<LimboForgeUI>();
+        forge.inventarioData = Profile;
+        forge.missionInGame = obj.AddComponent<MissionInGame>();
+        forge.skillTab = [.. Enumerable.Range(0, 4).Select(i =>
+        {
+            var tab = new SceneObject("Tab" + i, false).AddComponent<ModForgeCell>();
+            tab.TabImage = tab.SceneObject.AddComponent<Image>();
+            return tab;
+        })];
+        forge.lockLayer = new SceneObject("Lock", false);
+        forge.modGeneralDataGo = new SceneObject("Block", true);
+        forge.modSlotsObject = new SceneObject("Slots", true);
+        forge.sellButton = new SceneObject("Sell", true);
+        forge.upgradeButton = new SceneObject("Upgrade", true);
+        forge.sellConfirm = new SceneObject("Confirm", false);
+        forge.recycleText = new SceneObject("Value").AddComponent<TextLabel>();
+        forge.upgradeData = new SceneObject("Offer").AddComponent<ForgeCell>();
+        forge.modGeneralData = new SceneObject("Info").AddComponent<GeneralModUI>();
+        obj.SetActive(true);
+        Host.StepFrames(2);
+        return forge;
+    }
+
+    private static bool[] Shown(LimboForgeUI f) =>
+        [f.lockLayer!.ActiveSelf, f.modSlotsObject!.ActiveSelf, f.modGeneralDataGo!.ActiveSelf, f.upgradeButton!.ActiveSelf, f.sellButton!.ActiveSelf];
+
+    [Theory]
+    // skills holding a mod; the lock layer stays up over a forge with nothing to work on
+    [InlineData(0)]
+    [InlineData(2)]
+    public void The_forge_opens_with_a_tab_per_skill_holding_mods_and_nothing_chosen(int mods)
+    {
+        var forge = Open(mods);
+        // lock, slots, mod block, upgrade, recycle
+        Assert.Equal([mods == 0, false, false, false, false], Shown(forge));
+        Assert.Equal(Enumerable.Range(0, 4).Select(i => i < mods), forge.skillTab.Select(t => t.SceneObject.ActiveSelf));
+        Assert.Equal(ForgeUIStatus.WaitToAction, forge._forgeUIStatus);
+        Assert.Equal(mods > 0, forge.skillTab[0].TabImage!.Color == RoomLook.Selected);
+    }
+
+    public static TheoryData<int> Choices => new(Enumerable.Range(0, ChoiceRows.Length));
+
+    // What is chosen in turn (s0/s1 a skill tab's skill, m0 its mod, max a mod at its last level, none an
+    // empty slot), then the state and what shows: lock, slots, mod block, upgrade, recycle
+    private static readonly (string Steps, ForgeUIStatus State, bool[] Shown, bool ModKept)[] ChoiceRows =
+    [
+        ("s0", ForgeUIStatus.SelectedSkill, [false, true, false, false, false], false),
+        ("s0 m0", ForgeUIStatus.SelectedMod, [false, true, true, true, true], true),
+        ("s0 max", ForgeUIStatus.SelectedMod, [false, true, true, false, true], true),
+        ("s0 m0 none", ForgeUIStatus.SelectedSkill, [false, true, false, false, false], false),
+        ("s0 m0 s0", ForgeUIStatus.SelectedSkill, [false, true, false, false, false], false),
+        ("s0 m0 s1", ForgeUIStatus.SelectedSkill, [false, true, false, false, false], false),
+    ];
+
+    [Theory]
+    [MemberData(nameof(Choices))]
+    public void Each_choice_shows_only_what_it_offers(int row)
+    {
+        var (steps, state, shown, kept) = ChoiceRows[row];
+        var forge = Open(2);
+        var mod = _mods[0];
+        foreach (var step in steps.Split(' '))
+        {
+            switch (step)
+            {
+                case "s0":
+                    forge.SelectedSkill(Profile.equippedSkills[0]);
+                    break;
+                case "s1":
+                    forge.SelectedSkill(Profile.equippedSkills[1]);
+                    break;
+                case "max":
+                    mod.currentLevel = mod.maxLevel;
+                    forge.SelectedMod(mod);
+                    break;
+                case "none":
+                    forge.SelectedMod(null);
+                    break;
+                default:
+                    forge.SelectedMod(mod);
+                    break;
+            }
+        }
+        Assert.Equal(state, forge._forgeUIStatus);
+        Assert.Equal(shown, Shown(forge));
+        Assert.Equal(kept ? mod : null, forge._currentModData);
+        Assert.Same(Profile.equippedSkills[steps.EndsWith("s1") ? 1 : 0], forge._currentSkillSelectedData);
+        if (kept)
+        {
+            // The offer and the recycle's value are the chosen mod's.
+            Assert.Equal(mod.currentLevel < mod.maxLevel, forge.upgradeData!.SceneObject.ActiveSelf);
+            Assert.Equal(LimboForgeUI.RecycleValue(mod, true, 1f).ToString(), forge.recycleText!.Text);
+            Assert.Same(mod, forge.modGeneralData!._selectedMod);
+        }
+    }
+
+    [Fact]
+    public void A_maxed_mod_sells_nothing_and_a_bought_level_shows_the_cores_left_and_the_last_level_hides_the_offer()
+    {
+        var forge = Open(1, cores: 4);
+        var mod = _mods[0];
+        mod.currentLevel = mod.maxLevel - 1;
+        forge.SelectedSkill(Profile.equippedSkills[0]);
+        forge.SelectedMod(mod);
+        Assert.Equal(4, forge.upgradeData!.curretResources);
+        forge.ConfirmAction();
+        Assert.Equal((mod.maxLevel, 2), (mod.currentLevel, Profile.cores));
+        Assert.False(forge.upgradeData.SceneObject.ActiveSelf || forge.upgradeButton!.ActiveSelf || forge.lockLayer!.ActiveSelf);
+        Assert.Equal(ForgeUIStatus.SelectedMod, forge._forgeUIStatus);
+        // At the last level the confirm key buys nothing and leaves the screen answering.
+        forge.ConfirmAction();
+        Assert.Equal((mod.maxLevel, 2), (mod.currentLevel, Profile.cores));
+        Assert.False(forge.lockLayer.ActiveSelf);
+
+        // Below it, the offer shows the cores left after the purchase.
+        mod.currentLevel = 1;
+        forge.SelectedMod(mod);
+        forge.ConfirmAction();
+        Assert.Equal((2, 0, 0), (mod.currentLevel, Profile.cores, forge.upgradeData.curretResources));
+        Assert.True(forge.upgradeData.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    // general mods held, then whether the forge stays after recycling the first
+    [InlineData(2, true)]
+    [InlineData(1, false)]
+    public void A_confirmed_recycle_pays_once_resets_the_screen_and_closes_it_with_the_last_general_mod(int mods, bool stays)
+    {
+        var forge = Open(mods, cores: 1);
+        var mod = _mods[0];
+        forge.SelectedSkill(Profile.equippedSkills[0]);
+        forge.SelectedMod(mod);
+        forge.SellMod();
+        Assert.Equal((ForgeUIStatus.RecycleMod, true), (forge._forgeUIStatus, forge.sellConfirm!.ActiveSelf));
+        forge.ConfirmAction();
+        Assert.Equal(1 + 2, Profile.cores);
+        Assert.DoesNotContain(mod, Profile.equippedSkills[0].equippedMods);
+        Assert.Equal(stays, forge.SceneObject.ActiveSelf);
+        Assert.Equal(stays ? MissionInGame.MenuMissionState.None : MissionInGame.MenuMissionState.MissionSelect, forge.missionInGame!._myState);
+        // Nothing is left chosen: the confirm key pays nothing more.
+        Assert.Equal(ForgeUIStatus.WaitToAction, forge._forgeUIStatus);
+        Assert.Null(forge._currentModData);
+        Assert.Null(forge._currentSkillSelectedData);
+        Assert.False(forge.sellConfirm.ActiveSelf || forge.modSlotsObject!.ActiveSelf || forge.modGeneralDataGo!.ActiveSelf);
+        Assert.Equal(mods - 1, forge._equippedSkillWithMods.Count);
+        forge.ConfirmAction();
+        Assert.Equal(3, Profile.cores);
+    }
+
+    [Theory]
+    // the state the cancel key finds, then whether it leaves the forge
+    [InlineData(ForgeUIStatus.WaitToAction, true)]
+    [InlineData(ForgeUIStatus.SelectedSkill, true)]
+    [InlineData(ForgeUIStatus.SelectedMod, true)]
+    [InlineData(ForgeUIStatus.UpgradeMod, true)]
+    [InlineData(ForgeUIStatus.RecycleMod, false)]
+    public void The_back_button_closes_a_recycle_question_first_and_leaves_from_anywhere_else(ForgeUIStatus state, bool leaves)
+    {
+        var forge = Open(2);
+        forge.SelectedSkill(Profile.equippedSkills[0]);
+        forge.SelectedMod(_mods[0]);
+        if (state == ForgeUIStatus.RecycleMod)
+        {
+            forge.SellMod();
+        }
+        forge._forgeUIStatus = state;
+        forge.CancelButton();
+        Assert.Equal(!leaves, forge.SceneObject.ActiveSelf);
+        Assert.False(forge.sellConfirm!.ActiveSelf);
+        if (!leaves)
+        {
+            Assert.Equal(ForgeUIStatus.SelectedMod, forge._forgeUIStatus);
+            Assert.Equal(10, Profile.cores);
+        }
+    }
+
+    [Fact]
+    public void The_slot_walk_takes_the_slot_under_the_cursor_first_then_moves_and_stops_at_both_ends()
+    {
+        var forge = Open(2);
+        var seen = new List<ModData?>();
+        forge._modForgeCells = [.. Enumerable.Range(0, 3).Select(i =>
+        {
+            var slot = new SceneObject("Slot" + i).AddComponent<ModSlotUI>();
+            slot.SetModData(seen.Add, _mods[i % 2]);
+            return slot;
+        })];
+        // rights (1) and lefts (-1) in turn, and the slot selected after each
+        foreach (var (step, at) in new[] { (1, 0), (1, 1), (1, 2), (1, 2), (-1, 1), (-1, 0), (-1, 0) })
+        {
+            if (step > 0)
+            {
+                forge.RightAction();
+            }
+            else
+            {
+                forge.LeftAction();
+            }
+            Assert.Equal(at, forge._tabIndex);
+            Assert.Same(forge._modForgeCells[at], forge._currentModSelected);
+            Assert.Equal(Enumerable.Range(0, 3).Select(i => i == at), forge._modForgeCells.Select(s => s._isSelected));
+        }
+    }
+
+    [Theory]
+    // skill tabs shown, moves made, the tab the walk ends on: the first move takes the first tab, later
+    // ones go forward and turn back from the last, and a single tab stays
+    [InlineData(1, 3, 0)]
+    [InlineData(2, 1, 0)]
+    [InlineData(2, 2, 1)]
+    [InlineData(2, 3, 0)]
+    [InlineData(3, 3, 2)]
+    [InlineData(3, 4, 1)]
+    public void The_move_walks_the_shown_skill_tabs(int mods, int moves, int at)
+    {
+        var forge = Open(mods);
+        for (int i = 0; i < moves; i++)
+        {
+            forge.MoveEquipUpgrade(Vector2.UnitY);
+        }
+        Assert.Equal(at, forge._indexAction);
+        Assert.Same(forge.skillTab[at], forge._currentModForgeTab);
+        Assert.Same(Profile.equippedSkills[at], forge._currentSkillSelectedData);
+        Assert.Equal(Enumerable.Range(0, 4).Select(i => i == at), forge.skillTab.Select(t => t.IsActiveLook));
+    }
+
+    [Theory]
+    // the tab pressed; one past the tabs is ignored
+    [InlineData(1, true)]
+    [InlineData(0, true)]
+    [InlineData(4, false)]
+    [InlineData(-1, false)]
+    public void A_pressed_tab_becomes_the_one_the_walk_goes_on_from(int index, bool taken)
+    {
+        var forge = Open(2);
+        forge.MoveEquipUpgrade(Vector2.UnitY);
+        forge.RightAction();
+        forge.PressTab(index);
+        int at = taken ? index : 0;
+        Assert.Equal(at, forge._indexAction);
+        Assert.Same(forge.skillTab[at], forge._currentModForgeTab);
+        Assert.Equal(Enumerable.Range(0, 4).Select(i => i == at), forge.skillTab.Select(t => t.IsActiveLook));
+        if (taken)
+        {
+            Assert.Null(forge._currentModSelected);
+            Assert.Equal(0, forge._tabIndex);
+        }
+    }
+}
