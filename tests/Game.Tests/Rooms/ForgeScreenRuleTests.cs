@@ -281,3 +281,112 @@ public sealed class ForgeScreenRuleTests : RoomsHost
         }
     }
 }
+
+/// <summary>The forge's offer cell alone: what it says of the next level, and when it answers.</summary>
+public sealed class ForgeOfferTests : RoomsHost
+{
+    private static ForgeCell Cell()
+    {
+        var cell = new SceneObject("Offer").AddComponent<ForgeCell>();
+        TextLabel Label(string name) => new SceneObject(name).AddComponent<TextLabel>();
+        cell._modName = Label("name");
+        cell._modDescription = Label("description");
+        cell._modUpgradeCost = Label("cost");
+        cell._modNextLvl = Label("next");
+        cell.upgradeText = Label("action");
+        cell.upgradeButton = new SceneObject("button").AddComponent<Button>();
+        cell.upgradeButton.TargetGraphic = cell.upgradeButton.SceneObject.AddComponent<Image>();
+        cell.sellButton = new SceneObject("sell").AddComponent<Button>();
+        cell._iconCoin = new SceneObject("icon").AddComponent<Image>();
+        return cell;
+    }
+
+    // A mod whose description shows numbers that grow with its level, at level 3.
+    private ModData Mod(int price)
+    {
+        Tavrel.Vok.Scenes.GameManagers.Spawn();
+        Host.StepUntilStringsReady();
+        var mod = Db.FindAll<ModData>().First(m => m.mySlotType == ModSlotType.General && m.GetUpgradeModDescription(4) != m.GetUpgradeModDescription(2));
+        mod.currentLevel = 3;
+        mod.priceUpgrade = price;
+        return mod;
+    }
+
+    private static string Level() => new Tavrel.Engine.Text.LocalizedString(ModData.SkillTable, "SKILL_LEVEL_STRING").GetLocalizedString();
+
+    [Theory]
+    // upgrade price, cores on hand, whether the upgrade answers: at exactly the price it does, one short it does not
+    [InlineData(5, 5, true)]
+    [InlineData(5, 4, false)]
+    [InlineData(0, 0, true)]
+    public void The_offer_names_the_next_level_and_its_price_and_answers_only_when_the_cores_cover_it(int price, int cores, bool answers)
+    {
+        var cell = Cell();
+        var mod = Mod(price);
+        cell.SetUpgradeData(mod, cores);
+        Assert.EndsWith(Level() + " 4", cell._modName!.Text);
+        Assert.Equal(mod.GetUpgradeModDescription(4), cell._modDescription!.Text);
+        Assert.Equal((price.ToString(), price, cores), (cell._modUpgradeCost!.Text, cell.upgradeModCost, cell.curretResources));
+        Assert.Equal(answers, cell.upgradeButton!.Interactable);
+        Assert.Equal((answers ? cell.upgradeButtonText : cell.noFoundsText).GetLocalizedString(), cell.upgradeText!.Text);
+        Assert.Equal(answers ? Color.White : cell.noFoundsColor, cell.upgradeButton.TargetGraphic!.Color);
+
+        // An offer that does not answer fires nothing it was armed with.
+        int fired = 0;
+        cell.ForgeCellAction = () => fired++;
+        cell.ImSelected();
+        cell.ImSelected();
+        Assert.Equal(answers ? 1 : 0, fired);
+        // Waiting on an action, neither button answers; after it both do.
+        cell.IsWaitForAction(false);
+        Assert.False(cell.upgradeButton.Interactable || cell.sellButton!.Interactable);
+        cell.IsWaitForAction(true);
+        Assert.True(cell.upgradeButton.Interactable && cell.sellButton.Interactable);
+    }
+
+    [Theory]
+    // the cell is the upgrade (true) or the recycle (false)
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_action_cell_shows_its_mod_and_fires_its_armed_action_once(bool upgrade)
+    {
+        var cell = Cell();
+        var mod = Mod(7);
+        int fired = 0;
+        cell.upgradeButton!.Interactable = false;
+        if (upgrade)
+        {
+            cell.SetUpgradeData(mod, () => fired++);
+            Assert.Equal(mod.GetModName(), cell._modName!.Text);
+            Assert.Equal(Level() + 4, cell._modNextLvl!.Text);
+            Assert.Equal(mod.GetUpgradeModDescription(4), cell._modDescription!.Text);
+        }
+        else
+        {
+            cell.SetRecycleData(mod, () => fired++);
+            Assert.Equal(mod.modSprite, cell._iconCoin!.Sprite?.Texture);
+        }
+        Assert.Equal("7", cell._modUpgradeCost!.Text);
+        Assert.Same(mod, cell._myMod);
+        Assert.True(cell.upgradeButton.Interactable);
+        cell.ImSelected();
+        cell.ImSelected();
+        Assert.Equal((1, "Active"), (fired, cell.Look));
+    }
+
+    [Theory]
+    // the cell is the upgrade (true) or the recycle (false)
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_cell_given_a_mod_shows_the_next_level_for_an_upgrade_and_the_mod_s_icon_for_a_recycle(bool upgrade)
+    {
+        var cell = Cell();
+        var mod = Mod(6);
+        cell.SetData(mod, upgrade);
+        Assert.Equal((mod, upgrade, "6"), (cell._myMod, cell._isUpgrade, cell._modUpgradeCost!.Text));
+        Assert.Equal(upgrade ? mod.GetModName() : "", cell._modName!.Text);
+        Assert.Equal(upgrade ? Level() + 4 : "", cell._modNextLvl!.Text);
+        Assert.Equal(upgrade ? mod.GetUpgradeModDescription(4) : "", cell._modDescription!.Text);
+        Assert.Equal(upgrade ? null : mod.modSprite, cell._iconCoin!.Sprite?.Texture);
+    }
+}
