@@ -390,3 +390,83 @@ public sealed class ForgeOfferTests : RoomsHost
         Assert.Equal(upgrade ? null : mod.modSprite, cell._iconCoin!.Sprite?.Texture);
     }
 }
+
+/// <summary>A forge tab alone: a skill's tab with its slots, or a mod's tab of the second screen.</summary>
+public sealed class ForgeTabTests : RoomsHost
+{
+    private static ModSlotUI Slot(int i)
+    {
+        var slot = new SceneObject("Slot" + i, false).AddComponent<ModSlotUI>();
+        slot.selectedPointer = new SceneObject("pointer", false);
+        slot.enableSlot = new SceneObject("enable", false);
+        return slot;
+    }
+
+    [Theory]
+    // the skill's level (level 1 opens two general slots, level 0 one), then per slot: filled, empty or locked
+    [InlineData(1, "filled empty locked")]
+    [InlineData(0, "filled locked locked")]
+    public void A_skill_tab_shows_its_mods_its_empty_slots_and_the_slots_its_level_keeps_locked(int level, string states)
+    {
+        var skill = Profile.equippedSkills[0];
+        skill.level = level;
+        skill.equippedMods.Clear();
+        var mod = Db.FindAll<ModData>().First(m => m.mySlotType == ModSlotType.General);
+        skill.EquipMod(mod, 0);
+        var tab = new SceneObject("Tab").AddComponent<ModForgeCell>();
+        tab.caption = new SceneObject("caption").AddComponent<TextLabel>();
+        tab.slotPanels = [Slot(0), Slot(1), Slot(2)];
+        var skills = new List<SkillCombatData>();
+        var mods = new List<ModData?>();
+        tab.SetData(skill, skills.Add, mods.Add);
+        Assert.Equal(skill.GetSkillTitle(), tab.caption.Text);
+
+        tab.ImSelected();
+        Assert.Equal([skill], skills);
+        Assert.True(tab.IsActiveLook);
+        Assert.All(tab.slotPanels, s => Assert.True(s.SceneObject.ActiveSelf));
+        Assert.Equal(states, string.Join(' ', tab.slotPanels.Select(s => s._isLocked ? "locked" : s._haveData ? "filled" : "empty")));
+        Assert.Same(mod, tab.slotPanels[0].GetModData());
+
+        // A slot chosen: the tab tells the screen its mod, and the other slots are no longer selected.
+        tab.slotPanels[1]._isSelected = true;
+        tab.SelectedModSlotList(mod);
+        Assert.Equal([mod], mods);
+        Assert.Same(mod, tab._selectedMod);
+        Assert.False(tab.slotPanels[1]._isSelected);
+
+        tab.UnSelected();
+        Assert.False(tab.IsActiveLook);
+        // A tab whose skill was forgotten tells the screen nothing.
+        tab.DisableTab();
+        tab.ImSelected();
+        tab.SelectedModSlotList(null);
+        Assert.Null(tab.GetSkill());
+        Assert.Equal((1, 1), (skills.Count, mods.Count));
+    }
+
+    [Fact]
+    public void A_mod_tab_tells_its_mod_and_place_until_it_is_used_and_a_used_tab_stays_locked()
+    {
+        var mod = Db.FindAll<ModData>().First(m => m.mySlotType == ModSlotType.General);
+        var tab = new SceneObject("ModTab").AddComponent<ModForgeCell>();
+        tab.caption = new SceneObject("caption").AddComponent<TextLabel>();
+        tab.myButton = tab.SceneObject.AddComponent<Button>();
+        var pressed = new List<(ModData, int)>();
+        tab.SetData(mod, 2, (m, i) => pressed.Add((m, i)));
+        Assert.Equal(mod.GetModName(), tab.caption.Text);
+        tab.PressModTab();
+        Assert.Equal([(mod, 2)], pressed);
+
+        tab.SetInteractable(false);
+        tab.ResetButton();
+        Assert.True(tab.myButton.Interactable);
+        tab.SetModified();
+        Assert.False(tab.SceneObject.ActiveSelf);
+        tab.PressModTab();
+        tab.SetInteractable(false);
+        tab.ResetButton();
+        Assert.Single(pressed);
+        Assert.False(tab.myButton.Interactable);
+    }
+}
