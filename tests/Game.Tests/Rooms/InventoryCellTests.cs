@@ -71,3 +71,84 @@ public sealed class WorkbenchTabTests : IDisposable
         Assert.Same(bar.equippedCells[0], bar._selectedSkill);
     }
 }
+
+/// <summary>A skill or battery-mod cell of the workbench built alone.</summary>
+public sealed class InventorySkillCellTests : RoomsHost
+{
+    private SkillCellUI Cell()
+    {
+        Tavrel.Vok.Scenes.GameManagers.Spawn();
+        Host.StepUntilStringsReady();
+        var cell = new SceneObject("Cell").AddComponent<SkillCellUI>();
+        cell.label = new SceneObject("name").AddComponent<TextLabel>();
+        cell.bgImage = cell.SceneObject.AddComponent<Image>();
+        cell._button = cell.SceneObject.AddComponent<Button>();
+        return cell;
+    }
+
+    // 0 a skill with levels, 1 the None skill of an empty place, 2 a battery mod, 3 cleared
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_cell_names_what_it_holds_and_an_empty_place_names_nothing(int held)
+    {
+        var cell = Cell();
+        var dash = Db.FindAll<SkillCombatData>().First(s => s.skillName == SkillName.Dash);
+        var none = Profile.skillModHelper!.GetSkill(SkillName.None)!;
+        var mod = Db.FindAll<BatteryModData>()[0];
+        switch (held)
+        {
+            case 0:
+                cell.SetData(dash, 2);
+                break;
+            case 1:
+                cell.SetData(none, 3);
+                break;
+            case 2:
+                cell.SetData(dash, 2);
+                cell.SetData(mod);
+                break;
+            default:
+                cell.SetData(mod);
+                cell.Clear();
+                break;
+        }
+        string name = held switch { 0 => dash.GetSkillTitle(), 2 => mod.modUiInfo.name.GetLocalizedString(), _ => "" };
+        Assert.Equal(name, cell.label!.Text);
+        Assert.Equal(name, cell.GetNameSkill());
+        Assert.Equal(held switch { 0 => dash.GetSkillSprite(), 2 => mod.modUiInfo.icon, _ => "" }, cell.GetSprite());
+        Assert.Equal(held switch { 0 => dash.GetLevel(), 2 => mod.level.ToString(), _ => "" }, cell.GetLevel());
+        Assert.Equal(held switch { 0 => dash, 1 => none, _ => null }, cell.GetSkillData());
+        Assert.Equal(held == 2 ? mod : null, cell.GetModData());
+        if (held < 2)
+        {
+            Assert.Equal(held == 0 ? 2 : 3, cell.GetIndex());
+        }
+    }
+
+    [Fact]
+    public void A_selected_cell_tells_its_skill_and_place_and_is_lit_until_left()
+    {
+        var cell = Cell();
+        var dash = Db.FindAll<SkillCombatData>().First(s => s.skillName == SkillName.Dash);
+        var told = new List<(SkillCombatData, int)>();
+        cell.SetAction((s, i) => told.Add((s, i)));
+        cell.SelectedCell();
+        Assert.Empty(told);
+        cell.SetData(dash, 1);
+        cell.SelectedCell();
+        Assert.Equal([(dash, 1)], told);
+        cell.ImSelected();
+        Assert.True(cell.IsShownSelected);
+        Assert.Equal((HubColors.Selected, HubColors.SelectedText), (cell.bgImage!.Color, cell.label!.Color));
+        cell.UnSelectedCell();
+        Assert.False(cell.IsShownSelected);
+        Assert.Equal((HubColors.Idle, HubColors.IdleText), (cell.bgImage.Color, cell.label.Color));
+        cell.SetAvailable(false);
+        Assert.False(cell._button!.Interactable);
+        cell.SetAvailable(true);
+        Assert.True(cell._button.Interactable);
+    }
+}
