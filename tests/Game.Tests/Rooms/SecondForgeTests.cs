@@ -319,4 +319,21 @@ public sealed class SecondForgeTests : RoomsHost
             Assert.Equal(Enumerable.Range(0, 3).Select(i => i == at), forge._modForgeCells.Select(t => t.IsActiveLook));
         }
     }
+
+    [Theory]
+    // the first mod's level against its maximum, whether it gets a tab: a mod at its last level is still
+    // listed (it can be recycled), one past it (a damaged save) is not
+    [InlineData(-1, true)]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void The_mod_tabs_list_mods_up_to_their_last_level(int overMax, bool listed)
+    {
+        var forge = OpenForge(cores: 0, modTabs: false);
+        _generals[0].currentLevel = _generals[0].maxLevel + overMax;
+        forge.GetMods();
+        Assert.Equal(listed, forge._modForgeCells.Any(t => t._myMod == _generals[0]));
+        Assert.Contains(forge._modForgeCells, t => t._myMod == _generals[1]);
+        // Every mod is told which skill holds it.
+        Assert.Equal(Profile.equippedSkills[1].skillName, _generals[1].skillOwner);
+    }
 }
