@@ -152,3 +152,35 @@ public sealed class InventorySkillCellTests : RoomsHost
         Assert.True(cell._button.Interactable);
     }
 }
+
+/// <summary>A mod-slot mark and a cell handed nothing, built alone.</summary>
+public sealed class InventorySlotMarkTests : RoomsHost
+{
+    [Theory]
+    // the slot is open (true) or shut
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_slot_mark_shows_exactly_one_of_open_and_shut(bool open)
+    {
+        var slot = new SceneObject("Slot").AddComponent<SlotCellUI>();
+        slot.slotAvailable = new SceneObject("open", !open);
+        slot.slotUnvailable = new SceneObject("shut", open);
+        slot.SetAvailable(open);
+        Assert.Equal((open, !open, open), (slot.slotAvailable.ActiveSelf, slot.slotUnvailable.ActiveSelf, slot.IsAvailable));
+    }
+
+    [Fact]
+    public void A_cell_handed_no_skill_or_mod_keeps_what_it_showed()
+    {
+        Tavrel.Vok.Scenes.GameManagers.Spawn();
+        Host.StepUntilStringsReady();
+        var cell = new SceneObject("Cell").AddComponent<SkillCellUI>();
+        cell.label = new SceneObject("name").AddComponent<TextLabel>();
+        var dash = Db.FindAll<SkillCombatData>().First(s => s.skillName == SkillName.Dash);
+        cell.SetData(dash, 1);
+        cell.SetData(null, 3);
+        cell.SetData((BatteryModData?)null);
+        Assert.Equal((dash, 1, dash.GetSkillTitle()), (cell.GetSkillData(), cell.GetIndex(), cell.label.Text));
+        Assert.Null(cell.GetModData());
+    }
+}
