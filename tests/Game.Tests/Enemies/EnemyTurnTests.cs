@@ -5,7 +5,7 @@ using Xunit;
 
 namespace Tavrel.Tests.Game.Enemies;
 
-/// <summary>Enemies that change what they are after: a turn on Revoda when hit, an evolution, a self-destruct.</summary>
+/// <summary>Enemies that change what they are after or do: a turn on Revoda when hit, an alert, an evolution, a self-destruct.</summary>
 public sealed class EnemyTurnTests : IDisposable
 {
     private readonly EnemyFixture _f = new(8, 8, "D4");
@@ -146,5 +146,65 @@ public sealed class EnemyTurnTests : IDisposable
         _f.Step(fuse.interval + 0.3);
         Assert.True(m.GetIsAlive());
         Assert.False(m.GetAttacking());
+    }
+
+    public static TheoryData<string, string, bool> Alerts => new()
+    {
+        // what steps on the node south of it, the state it is in, it turns south and acts at once
+        { "thing", "ready", true },
+        { "revoda", "ready", true },
+        { "enemy", "ready", false },
+        { "thing", "stunned", false },
+        { "thing", "attacking", false },
+        { "thing", "dead", false },
+        // A node it no longer watches, after it moved or died.
+        { "thing", "moved", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Alerts))]
+    public void An_alert_enemy_turns_to_what_steps_beside_it_and_acts_at_once(string stepper, string state, bool acts)
+    {
+        var m = _f.Spawn(MeginType.ChimeraSmallSmashAlertEvolveSecond, "B2", x => x.myTargetType = TargetType.None);
+        m.orientation = Tavrel.Vok.Combat.StageSystem.Orientation.CardinalOrientation.North;
+        m.GetLife()!.hp = m.GetLife()!.maxHp = 20;
+        switch (state)
+        {
+            case "stunned":
+                m.AddStatusEffect(new Tavrel.Vok.Combat.Player.Skill.StatusEffect(Tavrel.Vok.Combat.Player.Skill.StatusEffectType.Stun, 10f));
+                _f.Host.StepFrames(1);
+                break;
+            case "attacking":
+                m.SetAttacking(true);
+                break;
+            case "dead":
+                m.GetLife()!.DoDamage(50, null);
+                break;
+            case "moved":
+                m.ChangeNodes(_f["F2"], true, true);
+                _f.Host.StepFrames(2);
+                break;
+        }
+        int actions = 0;
+        m.OnTakeAction += () => actions++;
+        switch (stepper)
+        {
+            case "thing":
+                var crate = new Tavrel.Engine.SceneObject("Crate");
+                crate.Transform.Position = _f["B3"].Transform.Position;
+                _f["B3"].SetAnyNodeObject(crate, true);
+                break;
+            case "revoda":
+                _f.Pawn.Controller.TeleportRevoda(_f["B3"]);
+                break;
+            case "enemy":
+                _f.Spawn(MeginType.Normal_Megin, "B3");
+                break;
+        }
+        Assert.Equal(acts ? 1 : 0, actions);
+        if (acts)
+        {
+            Assert.Equal(Tavrel.Vok.Combat.StageSystem.Orientation.CardinalOrientation.South, m.GetOrientation());
+        }
     }
 }
