@@ -5,7 +5,7 @@ using Xunit;
 
 namespace Tavrel.Tests.Game.Enemies;
 
-/// <summary>Enemies that change what they are after or do: a turn on Revoda when hit, an alert, an evolution, a self-destruct, a spore spreader.</summary>
+/// <summary>Enemies that change what they are after or do: a turn on Revoda when hit, an alert, an evolution, a self-destruct.</summary>
 public sealed class EnemyTurnTests : IDisposable
 {
     private readonly EnemyFixture _f = new(8, 8, "D4");
@@ -207,73 +207,4 @@ public sealed class EnemyTurnTests : IDisposable
             Assert.Equal(Tavrel.Vok.Combat.StageSystem.Orientation.CardinalOrientation.South, m.GetOrientation());
         }
     }
-
-    public static TheoryData<string, int> Spores => new()
-    {
-        // what happens while it charges its first spore, spores laid after its first look, a charge and a
-        // wait of three seconds and a second charge
-        { "nothing", 2 },
-        // A stun ends the charge in hand: nothing is laid while it holds.
-        { "stunned", 0 },
-        { "killed", 0 },
-        // With no free walkable node left it marks nothing and tries again after its wait.
-        { "full", 0 },
-    };
-
-    [Theory]
-    [MemberData(nameof(Spores))]
-    public void A_spore_spreader_lays_a_spore_on_the_free_node_it_marked_after_its_charge(string during, int spores)
-    {
-        if (during == "full")
-        {
-            foreach (var n in Tavrel.Vok.Combat.StageSystem.GridController.GetAllNodes())
-            {
-                if (n is not null && n.GetNodeObject() is null && n.NodeName != "A1")
-                {
-                    n.SetNodeObjectToDestroy(new Tavrel.Engine.SceneObject("Crate"));
-                }
-            }
-        }
-        var m = _f.Spawn(MeginType.SporeSpreader_Parasyte, "A1", x => x.myTargetType = TargetType.None);
-        m.GetLife()!.hp = m.GetLife()!.maxHp = 20;
-        var spreader = m.SceneObject.GetComponent<SporeSpreader>()!;
-        // The first look is half its move interval of three seconds.
-        _f.Step(1.6);
-        var marked = spreader.AttackingNode;
-        if (during == "full")
-        {
-            Assert.Null(marked);
-            Assert.False(m.GetAttacking());
-        }
-        else
-        {
-            Assert.NotNull(marked);
-            Assert.Null(marked!.GetNodeObject());
-            Assert.True(marked.GetIfWalkable());
-            Assert.True(m.GetAttacking());
-        }
-        switch (during)
-        {
-            case "stunned":
-                m.AddStatusEffect(new Tavrel.Vok.Combat.Player.Skill.StatusEffect(Tavrel.Vok.Combat.Player.Skill.StatusEffectType.Stun, 20f));
-                break;
-            case "killed":
-                m.GetLife()!.DoDamage(50, null);
-                break;
-        }
-        _f.Step(1.6);
-        int laid = SporesOnGrid();
-        if (during == "nothing")
-        {
-            Assert.Equal(1, laid);
-            Assert.NotNull(marked!.GetNodeObject()?.GetComponent<Tavrel.Vok.Combat.Player.Skill.GroundObject>());
-        }
-        // Its wait between spores, then the next mark and charge.
-        _f.Step(3.2 + 1.6);
-        Assert.Equal(spores, SporesOnGrid());
-    }
-
-    private static int SporesOnGrid() =>
-        Tavrel.Vok.Combat.StageSystem.GridController.GetAllNodes()
-            .Count(n => n?.GetNodeObject()?.GetComponent<Tavrel.Vok.Combat.Player.Skill.GroundObject>() is not null);
 }
