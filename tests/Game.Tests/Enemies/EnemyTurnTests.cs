@@ -207,4 +207,44 @@ public sealed class EnemyTurnTests : IDisposable
             Assert.Equal(Tavrel.Vok.Combat.StageSystem.Orientation.CardinalOrientation.South, m.GetOrientation());
         }
     }
+
+    public static TheoryData<string, int, int> StrikesOnOthers => new()
+    {
+        // what the strike lands on, its life before a strike of one, kills of enemies by enemies counted
+        { "enemy", 1, 1 },
+        { "enemy", 3, 0 },
+        // Lives that a strike never counts, even at none left: a life tagged as Revoda's, a battery.
+        { "revoda-tagged", 0, 0 },
+        { "battery", 0, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(StrikesOnOthers))]
+    public void Only_a_strike_that_kills_another_enemy_counts_as_enemies_killing_each_other(string target, int life, int counted)
+    {
+        MeginSkill.EnemiesKillEachOthers = 0;
+        var m = _f.Spawn(MeginType.Normal_Megin, "A1", x => x.myTargetType = TargetType.None);
+        switch (target)
+        {
+            case "enemy":
+                _f.Spawn(MeginType.Normal_Megin, "F6", x => x.myTargetType = TargetType.None);
+                break;
+            case "battery":
+                _f.Battery("F6");
+                break;
+            default:
+                _f.Dummy("F6", Tavrel.Vok.Combat.StageSystem.Node.PlayerTag);
+                break;
+        }
+        var struck = _f["F6"].GetNodeObject()!.GetComponent<Life>()!;
+        struck.hp = life;
+        var hit = m.SceneObject.GetComponent<BasicHit>()!;
+        hit._baseDamage = 1;
+        hit.DoDamage(struck);
+        Assert.Equal(counted, MeginSkill.EnemiesKillEachOthers);
+        if (target == "enemy")
+        {
+            Assert.Equal(Math.Max(0, life - 1), struck.hp);
+        }
+    }
 }
