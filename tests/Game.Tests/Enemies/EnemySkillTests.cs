@@ -34,6 +34,43 @@ public sealed class EnemySkillTests : IDisposable
         Assert.Equal(FloorVFX.None, _f.Pawn.MarkOn("D4", m.SceneObject));
     }
 
+    public static TheoryData<string, string, bool, bool> Reaims => new()
+    {
+        // where it is teleported mid-charge, what lies south of there, Revoda hit, the thing south of there hit
+        { "B2", "thing", false, true },
+        // A hole where the strike would go: the strike lands nowhere.
+        { "B2", "hole", false, false },
+        // Teleported beside Revoda again, south of him: the same direction, so it hits the node below, not him.
+        { "D5", "thing", false, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Reaims))]
+    public void A_close_striker_teleported_mid_charge_strikes_the_same_direction_from_its_new_node(string to, string south, bool revodaHit, bool thingHit)
+    {
+        _f.CountPawnHits();
+        var m = _f.Spawn(MeginType.Normal_Megin, "D3", x => x.myTargetType = TargetType.None);
+        var hit = Skill<BasicHit>(m);
+        Assert.Same(_f["D4"], hit.AttackingNode);
+        _f.Step(hit.interval * 0.3);
+        var below = _f[to].GetNeighbor(CardinalOrientation.South)!;
+        EnemyFixture.HitCounter? thing = null;
+        if (south == "hole")
+        {
+            below.SetWalkable(false);
+        }
+        else
+        {
+            thing = _f.Dummy(below.NodeName, "Untagged");
+        }
+        m.Teleport(_f[to], false);
+        Assert.Same(south == "hole" ? null : below, hit.AttackingNode);
+        Assert.True(m.GetAttacking());
+        _f.Step(hit.interval * 0.7 + 0.2);
+        Assert.Equal(revodaHit ? 1 : 0, _f.PawnHits);
+        Assert.Equal(thingHit ? 1 : 0, thing?.Hits ?? 0);
+    }
+
     [Fact]
     public void A_sweep_strikes_the_row_it_faces_and_misses_the_player_behind_it()
     {
