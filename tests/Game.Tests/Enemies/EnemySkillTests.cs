@@ -129,6 +129,54 @@ public sealed class EnemySkillTests : IDisposable
         Assert.Equal(1, target.Hits);
     }
 
+    public static TheoryData<string, string, int> ChargeEnds => new()
+    {
+        // what stands on A4 at the strike (a dummy stood there when it marked its lane down from A1), where
+        // the charger ends, hits on what stands there
+        { "dummy", "A3", 1 },
+        // Gone from the lane: the charge runs to the lane's end.
+        { "gone", "A4", 0 },
+        // Something without a life stops it before, unhurt.
+        { "crate", "A3", 0 },
+        { "battery", "A3", 1 },
+        { "stunned", "A1", 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(ChargeEnds))]
+    public void A_charge_ends_before_whatever_stands_at_the_end_of_its_lane_and_hits_only_a_life(string atEnd, string ends, int hits)
+    {
+        var life = atEnd == "battery" ? _f.Battery("A4") : null;
+        int batteryHits = 0;
+        if (life is not null)
+        {
+            life.OnHitAction += (_, _) => batteryHits++;
+        }
+        var target = atEnd == "battery" ? null : _f.Dummy("A4", "Untagged");
+        var m = _f.Spawn(MeginType.Charger, "A1", x => x.myTargetType = TargetType.None);
+        m.orientation = CardinalOrientation.South;
+        var charger = Skill<Charger>(m);
+        charger.isFisrtAction = false;
+        m.TakeAction();
+        Assert.True(m.GetAttacking());
+        switch (atEnd)
+        {
+            case "gone":
+                _f["A4"].SetObjectToNull();
+                break;
+            case "crate":
+                _f["A4"].SetObjectToNull();
+                _f["A4"].SetAnyNodeObject(new Tavrel.Engine.SceneObject("Crate"), true);
+                break;
+            case "stunned":
+                m.AddStatusEffect(new StatusEffect(StatusEffectType.Stun, 10f));
+                break;
+        }
+        _f.Step(charger.interval + 0.2);
+        Assert.Equal(ends, _f.NodeOf(m));
+        Assert.Equal(hits, (target?.Hits ?? 0) + batteryHits);
+    }
+
     [Fact]
     public void A_shot_is_taken_by_whoever_steps_in_front_of_the_target()
     {
