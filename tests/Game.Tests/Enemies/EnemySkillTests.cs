@@ -34,6 +34,38 @@ public sealed class EnemySkillTests : IDisposable
         Assert.Equal(FloorVFX.None, _f.Pawn.MarkOn("D4", m.SceneObject));
     }
 
+    public static TheoryData<TargetType, string, string?> ChosenStrikes => new()
+    {
+        // what it is after, what stands beside it on D3 besides Revoda on D4 (none: D4 emptied), the node it strikes (null: none)
+        { TargetType.Battery, "C3 thing", "C3" },
+        // Set on Revoda, it strikes nothing but him while he is on the grid.
+        { TargetType.Player, "C3 thing", null },
+        { TargetType.Player, "D4 revoda", "D4" },
+        { TargetType.Player, "C3 thing, D4 revoda", "D4" },
+        { TargetType.Battery, "none", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(ChosenStrikes))]
+    public void A_close_striker_set_on_revoda_strikes_only_him(TargetType after, string beside, string? struck)
+    {
+        if (!beside.Contains("revoda"))
+        {
+            _f.Pawn.Controller.TeleportRevoda(_f["H8"]);
+        }
+        if (beside.Contains("C3 thing"))
+        {
+            _f.Dummy("C3", "Untagged");
+        }
+        var m = _f.Spawn(MeginType.Normal_Megin, "D3", x => x.myTargetType = after);
+        m.myTargetType = after;
+        m.SetAttacking(false);
+        var hit = Skill<BasicHit>(m);
+        hit.LookForTarget();
+        Assert.Equal(struck, hit.AttackingNode?.NodeName);
+        Assert.Equal(struck is not null, m.GetAttacking());
+    }
+
     public static TheoryData<string, string, bool, bool> Reaims => new()
     {
         // where it is teleported mid-charge, what lies south of there, Revoda hit, the thing south of there hit
