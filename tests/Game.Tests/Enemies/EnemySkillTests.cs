@@ -172,6 +172,8 @@ public sealed class EnemySkillTests : IDisposable
         { "crate", "A3", 0 },
         { "battery", "A3", 1 },
         { "stunned", "A1", 0 },
+        // Someone stepping into the lane on A3 takes the strike in the dummy's place.
+        { "nearer", "A2", 1 },
     };
 
     [Theory]
@@ -204,9 +206,11 @@ public sealed class EnemySkillTests : IDisposable
                 m.AddStatusEffect(new StatusEffect(StatusEffectType.Stun, 10f));
                 break;
         }
+        var nearer = atEnd == "nearer" ? _f.Dummy("A3", "Untagged") : null;
         _f.Step(charger.interval + 0.2);
         Assert.Equal(ends, _f.NodeOf(m));
-        Assert.Equal(hits, (target?.Hits ?? 0) + batteryHits);
+        Assert.Equal(hits, (atEnd == "nearer" ? nearer!.Hits : target?.Hits ?? 0) + batteryHits);
+        Assert.Equal(0, atEnd == "nearer" ? target!.Hits : 0);
     }
 
     [Fact]
