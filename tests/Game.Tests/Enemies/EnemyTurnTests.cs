@@ -30,6 +30,7 @@ public sealed class EnemyTurnTests : IDisposable
         { true, 6, -1, TargetType.Battery },
         // A hit while it is turned does not start the count again; one after it has turned back does.
         { true, 6, 3, TargetType.Battery },
+        { true, 4, 1, TargetType.Player },
         { true, 8, 7, TargetType.Player },
     };
 
