@@ -548,6 +548,8 @@ def tile_map(rng, size, deco, batteries, boss_code=None, spawn_cells=None, speci
         c, r = rng.randrange(2, size - 2), rng.randrange(3, size - 4)
         if grid[c][r] == {"value": 1}:
             grid[c][r] = None if rng.random() < 0.4 else {"value": rng.choice(SPECIALS[deco])}
+    for c, r in walls:
+        grid[c][r] = {"value": 10}
     return grid
 
 
