@@ -146,13 +146,12 @@ public sealed partial class CarefulPolicy : GreedyPolicy
             _fourWays = true;
             key = StepTowards(view, here, goal) ?? key;
         }
-        if (_paces >= PaceLimit && Steps(here).FirstOrDefault(n => FightView.StepKey(here, n) == key) == _pacedFrom
-            && Steps(here).Where(n => Safe(view, n) && !view.Enemies.Contains(n) && n != _pacedFrom && FightView.StepKey(here, n) is not null && LongWay(n, goal) < LongWay(here, goal))
-                .Select(n => FightView.StepKey(here, n)).FirstOrDefault() is { } closer)
+        if (_paces >= PaceLimit && Steps(here).FirstOrDefault(n => FightView.StepKey(here, n) == key) == _pacedFrom)
         {
-            // Up and down beside a goal that steps to Revoda's row as he steps to its row (aims between
-            // or not): the step that closes in along the longer way breaks the dance.
-            return Step(here, closer);
+            // Up and down beside a goal that steps to Revoda's row as he steps to its row (aims between or
+            // not): standing still for about an enemy's step lets a hunter come into line.
+            _paces = 0;
+            return Decision.Wait(PaceHold);
         }
         if (WalksBack(here, key))
         {
@@ -182,6 +181,7 @@ public sealed partial class CarefulPolicy : GreedyPolicy
 
     // Steps back to the node the step before left from, in a row, aims between or not: a dance.
     private const int PaceLimit = 3;
+    private const int PaceHold = 60;
     private Node? _pacedFrom;
     private int _paces;
 

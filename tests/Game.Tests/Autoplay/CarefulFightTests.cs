@@ -180,22 +180,26 @@ public sealed class CarefulFightTests
         Assert.Empty(f.Errors);
     }
 
-    // With a revolver of six nodes' reach, a hunter six columns and a row away: the nearest place in line
-    // was the node beside Revoda in the hunter's row, the hunter stepped to his row as he stepped to its,
-    // and the two paced up and down in step, aims between, never in line, until the hang cap.
-    // Revoda's row, the hunter's row (six columns to his left), seed
+    // A hunter a row off Revoda steps to his row as he steps to its row: its way to him starts with the
+    // step that lines up, and so did his way to a place to shoot it from. Six columns apart (a revolver of
+    // six nodes' reach, the nearest place in line the node beside him) or two, the two paced up and down
+    // in step, aims between, never in line, until the hang cap.
+    // Revoda's row, the hunter's row, the hunter's column (Revoda stands in column 8), seed
     [Theory]
-    [InlineData(3, 0, 11)]
-    [InlineData(3, 0, 12)]
-    [InlineData(2, 3, 11)]
-    [InlineData(2, 3, 13)]
-    [InlineData(6, 5, 11)]
-    [InlineData(6, 5, 14)]
-    public void Careful_breaks_off_pacing_beside_a_hunter_it_cannot_line_up_with(int revodaRow, int hunterRow, int seed)
+    [InlineData(3, 0, 2, 11)]
+    [InlineData(3, 0, 2, 12)]
+    [InlineData(2, 3, 2, 11)]
+    [InlineData(2, 3, 2, 13)]
+    [InlineData(6, 5, 2, 11)]
+    [InlineData(6, 5, 2, 14)]
+    [InlineData(5, 4, 6, 11)]
+    [InlineData(5, 4, 6, 12)]
+    [InlineData(4, 5, 6, 13)]
+    public void Careful_breaks_off_pacing_beside_a_hunter_it_cannot_line_up_with(int revodaRow, int hunterRow, int hunterColumn, int seed)
     {
         var map = Enumerable.Repeat(new string('.', 14), 14).ToArray();
         map[revodaRow] = "........R.....";
-        map[hunterRow] = "..e...........";
+        map[hunterRow] = new string('.', hunterColumn) + "e" + new string('.', 13 - hunterColumn);
         map[10] = ".....B...B....";
         using var f = new FightFixture(map, seed, null, Wave("Small_Swarm"));
         f.StartFight();
