@@ -42,10 +42,65 @@ public static class StockedProfilePreviews
                 Stock(Resources.Database);
                 Open(target, "es");
             });
+            // The same deep profile with empty purses, for the refusals of every counter.
+            registry.Register(Broke + target, -1, _ =>
+            {
+                Stock(Resources.Database);
+                Empty(Resources.Database);
+                new SceneObject("Open " + target).AddComponent<OpenNext>().scene = target;
+            });
+            registry.Register(SpanishPrefix + Broke + target, -1, _ =>
+            {
+                Stock(Resources.Database);
+                Empty(Resources.Database);
+                Open(target, "es");
+            });
         }
         foreach (var scene in SpanishScenes)
         {
             registry.Register(SpanishPrefix + scene, -1, _ => Open(scene, "es"));
+        }
+        registry.Register(Played + "MainMenu", -1, _ => OpenPlayed(""));
+        registry.Register(SpanishPrefix + Played + "MainMenu", -1, _ => OpenPlayed("es"));
+    }
+
+    /// <summary>Before a target's name: the deep profile with no credits, cores or prana.</summary>
+    public const string Broke = "BrokeStocked";
+
+    private static void Empty(AssetDatabase? db)
+    {
+        if (db?.FindAll<InventarioData>().FirstOrDefault() is { } profile)
+        {
+            (profile.money, profile.cores, profile.prana, profile.limitedCurrency) = (0, 0, 0, 0);
+        }
+    }
+
+    /// <summary>The main menu over a profile that has played (its first fight won), as a returning player finds it.</summary>
+    public const string Played = "Played";
+
+    private static void OpenPlayed(string language)
+    {
+        Tavrel.Vok.Scenes.GameManagers.Spawn();
+        var holder = new SceneObject("Played Profile");
+        SceneObject.KeepAcrossLoads(holder);
+        holder.AddComponent<PlayedProfile>();
+        var next = new SceneObject("Open MainMenu").AddComponent<OpenNext>();
+        next.scene = "MainMenu";
+        next.language = language;
+    }
+
+    // Once the start screen has read the save, the profile is one that has played: a new game then asks first.
+    private sealed class PlayedProfile : Component
+    {
+        protected override void Update()
+        {
+            if (SceneObject.FindFirst<Tavrel.Vok.UI.MenuController>() is not { IsReady: true }
+                || Tavrel.Vok.SaveLoadSystem.SaveManager.Instance?._inventarioData is not { } profile)
+            {
+                return;
+            }
+            profile.tutoCount = Math.Max(profile.tutoCount, 3);
+            Enabled = false;
         }
     }
 

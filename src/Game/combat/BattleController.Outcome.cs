@@ -34,7 +34,8 @@ public sealed partial class BattleController
         SetCanPause(false);
         Debug.Log($"[BattleController] The fight is won: {_mission?.name ?? "no mission"}, shared life {mainLife?.currentHP ?? 0} of {mainLife?.maxHP ?? 0}.");
         SetPlayerInput(false);
-        Tavrel.Vok.Hub.UI.Overview.OverviewRunManagerUI.Instance?.ContinueTimer();
+        // The clock stops with the win: left running behind the reward panel it read as a fight still going on.
+        Tavrel.Vok.Hub.UI.Overview.OverviewRunManagerUI.Instance?.StopTimer();
         actionController?.StopActions();
         StopTimer();
         TrackBossDefeated();

@@ -373,7 +373,8 @@ public sealed class ClarkeFightTests
             battery._life.OnHitAction -= b;
         }
         Assert.Equal((1, 1, 0), (revoda, onEnemy, onBattery));
-        Assert.All(cross, n => Assert.False(n.GetNodeVFX()?.HasVFX() ?? false));
+        // The enemy's own outline stays under it; the strike's marks must all be gone.
+        Assert.All(cross.Where(n => n != enemy.MarkedNode), n => Assert.False(n.GetNodeVFX()?.HasVFX() ?? false));
     }
 
     [Fact]

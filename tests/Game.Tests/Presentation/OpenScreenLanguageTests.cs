@@ -34,6 +34,26 @@ public sealed class OpenScreenLanguageTests(ITestOutputHelper output)
         "LimboStore",
         "Rheem",
         "Rheem" + RoomHintTruthTests.WithMods,
+        "Rhodes",
+        "Rhodes" + RoomHintTruthTests.WithQuestion,
+        "LimboStore" + RoomHintTruthTests.WithOverview,
+        "hub menu",
+        "office",
+        "office embark box",
+        "office NDAs",
+        "factions",
+        "faction perks",
+        "workshop",
+        "bar",
+        "bar workbench",
+        "bar battery mods",
+        "tutorial box over the hub",
+        "start screen",
+        "main menu",
+        "new game over a played profile",
+        "settings from the main menu",
+        "office with four clients",
+        "factions with four unlocked",
     };
 
     [Theory]
@@ -84,6 +104,8 @@ public sealed class OpenScreenLanguageTests(ITestOutputHelper output)
         {
             room.ChooseLanguage(Target);
         }
+        // The offers' prices are drawn from the general random source: both opens draw the same.
+        GeneralRandom.Seed(7);
         room.Open(screen);
         room.Step(30);
         ScreenProbe.WaitForWords(room);
@@ -106,6 +128,11 @@ public sealed class OpenScreenLanguageTests(ITestOutputHelper output)
         if (Tavrel.Vok.SaveLoadSystem.SaveManager.Instance?.SettingsData is { } settings)
         {
             settings.localeIndex = service.AvailableLocales.ToList().IndexOf(locale);
+            // And written as the settings screen writes it when it closes: the start screen reads the save again.
+            if (!onScreen)
+            {
+                Tavrel.Vok.UI.SettingsChanges.Save(settings.localeIndex);
+            }
         }
         opened.Step(5);
         // Before a screen is open there is no hint to wait for: the words are waited for at the open.

@@ -75,6 +75,8 @@ public sealed class InventoryUpgradeTests : IDisposable
         Assert.Equal(next is not null, box.upgradeButton!.SceneObject.ActiveInHierarchy);
         _hub.Keys.Press("<Keyboard>/enter");
         _hub.Host.StepSeconds(1.2);
+        // Short of the level's price the screen says why, and shakes, rather than leave a hold that does nothing.
+        Assert.Equal(!buys && next is not null, inv.GetComponent<Tavrel.Vok.Scenes.RunRooms.RefusalNote>()!.Showing);
         _hub.Keys.Release("<Keyboard>/enter");
         _hub.Host.StepSeconds(1.0);
 

@@ -100,7 +100,7 @@ public sealed class OverviewTests : RoomsHost
     }
 
     [Fact]
-    public void The_run_timer_goes_on_from_fight_to_fight_and_starts_again_with_a_new_run()
+    public void The_run_timer_goes_on_from_fight_to_fight_from_where_the_win_stopped_it_and_starts_again_with_a_new_run()
     {
         var missions = One<MissionManager>();
         missions.missionsCompleted = 0;
@@ -110,10 +110,12 @@ public sealed class OverviewTests : RoomsHost
         float first = OverviewRunManagerUI.Instance!.GetElapsedTimeSeconds();
         Assert.InRange(first, 1.5f, 2.5f);
         WinFight();
-        // The next fight of the run, in a new scene: the time goes on from where it stood.
+        // The clock stands at the win; the next fight of the run, in a new scene, goes on from there.
+        float atWin = OverviewRunManagerUI.Instance!.GetElapsedTimeSeconds();
+        Assert.True(atWin >= first, $"{atWin} after {first}");
         StartFight(RewardType.Prana);
         float second = OverviewRunManagerUI.Instance!.GetElapsedTimeSeconds();
-        Assert.True(second >= first + 1f, $"{second} after {first}");
+        Assert.InRange(second, atWin, atWin + 1f);
         // A new run: nothing completed yet, the timer starts from 0.
         missions.missionsCompleted = 0;
         StartFight(RewardType.Prana);

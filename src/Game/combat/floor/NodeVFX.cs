@@ -249,11 +249,14 @@ public sealed class NodeVFX : Component
     private void RefreshLook()
     {
         bool show = IsShowing && !spriteHidden;
-        foreach (var r in normals)
+        // A position mark is the frame alone: a plate under an enemy would read as a warning or a step.
+        bool plate = show && _currentVFX.vfxType is not (FloorVFX.Posicion or FloorVFX.PosicionAppear);
+        for (int i = 0; i < normals.Length; i++)
         {
+            var r = normals[i];
             if (r.IsAlive())
             {
-                r.Visible = show;
+                r.Visible = i == 0 ? plate : show;
             }
         }
     }

@@ -32,10 +32,12 @@ public static class BorderTemplates
 
     public static void Register(Templates templates)
     {
-        templates.Register(Metro1, o => Build(o, Concrete, cap: 1f, studs: false, post: false, stripe: null));
+        // A cap over the whole cell in the floor's own colour read as one more row of floor, one Revoda could
+        // not step on: the first layer's pieces show their dark body, studs at the corners and a band instead.
+        templates.Register(Metro1, o => Build(o, Concrete, cap: 0f, studs: true, post: false, stripe: new Color(0.9f, 0.45f, 0.15f)));
         templates.Register(Metro2, o => Build(o, Concrete, cap: 0.8f, studs: true, post: false, stripe: null));
         templates.Register(Metro3, o => Build(o, Concrete, cap: 0.8f, studs: false, post: false, stripe: new Color(0.85f, 0.7f, 0.2f)));
-        templates.Register(Feria1, o => Build(o, Wood, cap: 1f, studs: false, post: false, stripe: null));
+        templates.Register(Feria1, o => Build(o, Wood, cap: 0f, studs: true, post: false, stripe: new Color(0.9f, 0.75f, 0.35f)));
         templates.Register(Feria2, o => Build(o, Wood, cap: 0.8f, studs: false, post: true, stripe: null));
         templates.Register(Feria3, o => Build(o, Wood, cap: 0.8f, studs: true, post: false, stripe: new Color(0.8f, 0.3f, 0.3f)));
         templates.Register(Pith, o => Build(o, DarkMetal, cap: 0.7f, studs: true, post: false, stripe: new Color(0.45f, 0.85f, 1f)));
@@ -47,7 +49,10 @@ public static class BorderTemplates
     {
         var corners = new SceneObject(CornersName);
         corners.Transform.SetParent(root.Transform, false);
-        Part(corners, "Cap", PrimitiveShape.Cube, new Vector3(0f, 0.36f, 0f), new Vector3(Side * cap, 0.12f, Side * cap), Unpainted);
+        if (cap > 0f)
+        {
+            Part(corners, "Cap", PrimitiveShape.Cube, new Vector3(0f, 0.36f, 0f), new Vector3(Side * cap, 0.12f, Side * cap), Unpainted);
+        }
         if (studs)
         {
             float k = Side * 0.36f;

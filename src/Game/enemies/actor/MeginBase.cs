@@ -178,11 +178,13 @@ public partial class MeginBase : Targetable, IAction, INodeAgent
             _life.OnHitActionDir -= TakeDamageDir;
         }
         StopImmolateLooks();
+        ClearNodeMark();
     }
 
     protected override void OnDestroy()
     {
         Living.Remove(this);
+        ClearNodeMark();
     }
 
     protected override void Start()

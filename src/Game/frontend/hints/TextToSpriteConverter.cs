@@ -153,12 +153,24 @@ public sealed partial class TextToSpriteConverter : Component
             stringReference.StringChanged -= SetTemplateText;
         }
         isStaticString = true;
+        _isDinamicString = false;
         stringReference = reference;
         if (_subscribed)
         {
             reference.StringChanged += SetTemplateText;
             reference.RefreshString();
         }
+    }
+
+    /// <summary>Stops following the table's text given to <see cref="ShowString"/>: a text handed in from now on stays as given.</summary>
+    public void LetGoOfString()
+    {
+        if (_subscribed && stringReference is not null)
+        {
+            stringReference.StringChanged -= SetTemplateText;
+        }
+        stringReference = null;
+        isStaticString = false;
     }
 
     public void SetTemplateText(string? text)

@@ -63,13 +63,26 @@ public sealed class TutorialBox : Component
 
     public void OpenSimple(string dialogueStr)
     {
+        _tutorialTextMesh?.LetGoOfString();
+        _tutorialTextMesh?.SetDinamicText(dialogueStr);
+        Show();
+    }
+
+    /// <summary>Opens the box on a table's text, which follows a change of language while the box is up.</summary>
+    public void Open(Tavrel.Engine.Text.LocalizedString text)
+    {
+        _tutorialTextMesh?.ShowString(text);
+        Show();
+    }
+
+    private void Show()
+    {
         Unhook();
         if (InputManager.Instance.IsAlive())
         {
             _input = InputManager.Instance;
             _input!.OnConfirmDialogueAction += ButtonPress;
         }
-        _tutorialTextMesh?.SetDinamicText(dialogueStr);
         _closing = false;
         // The press that opened the box (a menu's confirm is also the dialogue confirm) must not close it.
         _openedFrame = Time.FrameCount;

@@ -113,6 +113,7 @@ public sealed partial class GridMovement : Targetable, IAction, INodeAgent
             _liferu.OnHitPlayerAction -= _damage;
         }
         _canMove = false;
+        ClearRefusedStep();
     }
 
     protected override void Start() => StartRoutine(StartSequence());
@@ -131,6 +132,7 @@ public sealed partial class GridMovement : Targetable, IAction, INodeAgent
 
     protected override void Update()
     {
+        UpdateRefusedStep();
         if (_idleTimeTimer >= _idleTime)
         {
             if (playerAnimations is not null && playerAnimations.IdleAnimIsPlaying())
@@ -203,6 +205,7 @@ public sealed partial class GridMovement : Targetable, IAction, INodeAgent
             _nextNode = _myNode.GetNeighbor(orientation);
             if (_nextNode is null || !_nextNode.GetIfWalkable())
             {
+                ShowRefusedStep();
                 return;
             }
             var occupant = _nextNode.GetNodeObject();
@@ -214,6 +217,10 @@ public sealed partial class GridMovement : Targetable, IAction, INodeAgent
             {
                 ChangeNode(_nextNode);
                 ground.StepOn(this);
+            }
+            else
+            {
+                ShowRefusedStep();
             }
         }
         finally

@@ -66,6 +66,29 @@ public abstract partial class SkillBase
         }
     }
 
+    /// <summary>
+    /// What stands on the aimed nodes now: who occupies each and whether it can be aimed at. The aim is
+    /// worked out once, from the board as it stood, so a change of this number means that an enemy
+    /// walked into or out of the aim (or came up or fell there) and the aim must be worked out again.
+    /// </summary>
+    internal int AimedBoard()
+    {
+        var board = new HashCode();
+        AddOccupants(ref board, _aimingNodes);
+        AddOccupants(ref board, _extraAimingNodes);
+        return board.ToHashCode();
+    }
+
+    private static void AddOccupants(ref HashCode board, List<Node> nodes)
+    {
+        for (int i = 0; i < nodes.Count; i++)
+        {
+            var occupant = nodes[i].GetNodeObject();
+            board.Add(occupant is null ? 0 : System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(occupant));
+            board.Add(occupant?.GetComponent<Targetable>() is { isTargetable: true });
+        }
+    }
+
     /// <summary>Takes the aim off the floor and off its targets and empties every aim list.</summary>
     public void ClearAimNodes()
     {

@@ -148,7 +148,16 @@ public sealed partial class SkillController : SceneSingleton<SkillController>, I
         {
             canvasIndicador?.SetCanvasIndicador(GetCurrentSkill()!.GetCooldownPercentage());
         }
+        // The aim is worked out from the board as it stood when Revoda aimed or turned; an enemy that
+        // walks into or out of the aimed line meanwhile must show (or lose) its preview at once.
+        if (_aiming && !_useSkillAction && GetCurrentSkill() is { } skill && skill.GetIsReady() && skill.AimedBoard() != _aimedBoard)
+        {
+            RecalcualteSkill();
+        }
     }
+
+    // What stood on the aimed nodes when the aim was last worked out.
+    private int _aimedBoard;
 
     private bool HasSelection => _indexAbility >= 0 && _indexAbility < mySkills.Count;
 
@@ -400,6 +409,7 @@ public sealed partial class SkillController : SceneSingleton<SkillController>, I
         if (GetCurrentSkill() is { } skill && skill.GetIsReady())
         {
             skill.SetAimMode(true);
+            _aimedBoard = skill.AimedBoard();
         }
         else
         {
@@ -440,6 +450,7 @@ public sealed partial class SkillController : SceneSingleton<SkillController>, I
         }
         UnavailableAbility(false);
         skill.ChangedPosition();
+        _aimedBoard = skill.AimedBoard();
     }
 
     /// <summary>Queues the use of the selected skill; an unusable one is refused with a sound.</summary>
@@ -485,6 +496,11 @@ public sealed partial class SkillController : SceneSingleton<SkillController>, I
             {
                 skill.SetPunishCD(true);
                 gridMovement.RemoveStatus(RevodaStatusEffect.PunishCD);
+            }
+            // The shot leaves after the out-wait: it strikes what stands in the aim then, not what stood there at the press.
+            if (skill.GetIsReady() && skill.AimedBoard() != _aimedBoard)
+            {
+                skill.ChangedPosition();
             }
             skill.ActionActivate();
             _onAbilityUse.Value?.Invoke(_indexAbility);

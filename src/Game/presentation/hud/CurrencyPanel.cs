@@ -8,7 +8,7 @@ using Tavrel.Vok.Inventory;
 
 namespace Tavrel.Vok.Combat.UI;
 
-/// <summary>The player's two persistent currencies, with a red cost shown while a payment goes through.</summary>
+/// <summary>The player's two persistent currencies (or the run's two), with a red cost shown while a payment goes through.</summary>
 public sealed class CurrencyPanel : Component
 {
     private const string EnterState = "Enter_UICurrency";
@@ -25,6 +25,12 @@ public sealed class CurrencyPanel : Component
     public Animator? addCurrencyAnimator;
     public int addingFontSize = 50;
     public int fontSize = 40;
+
+    /// <summary>
+    /// Shows the run's prana and cores instead: the fight's purse, which must read as the reward panel
+    /// and the rooms between fights read it, since those are the amounts a fight pays and a room spends.
+    /// </summary>
+    public bool runPurse;
 
     private int _lastCurrency;
     private int _newCurrency;
@@ -70,11 +76,11 @@ public sealed class CurrencyPanel : Component
         }
         if (pranaText is not null)
         {
-            pranaText.Text = HudText.Number(inventarioData.money);
+            pranaText.Text = HudText.Number(runPurse ? inventarioData.prana : inventarioData.money);
         }
         if (coresText is not null)
         {
-            coresText.Text = HudText.Number(inventarioData.limitedCurrency);
+            coresText.Text = HudText.Number(runPurse ? inventarioData.cores : inventarioData.limitedCurrency);
         }
     }
 

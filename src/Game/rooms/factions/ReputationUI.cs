@@ -76,10 +76,24 @@ public sealed class ReputationUI : UICommon
         Input.Move = Move;
         Input.ChangeLeft = MoveLeft;
         Input.ChangeRight = MoveRight;
+        Input.LanguageChanged = _ => WriteTexts();
         Input.On(SetPause);
     }
 
     public void RemoveInputSubscription() => Input.Off();
+
+    // The tabs' names and the chosen faction's panel in the language chosen now.
+    private void WriteTexts()
+    {
+        foreach (var tab in _factionsTabs)
+        {
+            tab.WriteName();
+        }
+        if (_selectedTab?.GetFactionMission() is { } faction)
+        {
+            SetupInfo(faction, _currentIndex);
+        }
+    }
 
     private void BuildTabs()
     {

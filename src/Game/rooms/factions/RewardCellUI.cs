@@ -39,8 +39,7 @@ public sealed class RewardCellUI : Component
         _currentAcquirable = perk;
         _currentFaction = factionType;
         _onSelectedAction = callback;
-        Set(rewardTitle, perk._nameAquirable.GetLocalizedString());
-        Set(description, perk._descriptionAcquirable.GetLocalizedString());
+        WriteTexts();
         Set(rank, reputation.ToString(CultureInfo.InvariantCulture));
         Set(rankLevel, perk.reputationRequired.ToString(CultureInfo.InvariantCulture));
         Set(pesoValue, perk.pesoAcquirable.ToString(CultureInfo.InvariantCulture));
@@ -52,7 +51,6 @@ public sealed class RewardCellUI : Component
             _enableCheck?.SetActive(false);
             SetColors(lockedTextOnDark);
             Background(lockedColor, null);
-            Set(status, lockedText.GetLocalizedString());
             if (progressBar is not null)
             {
                 progressBar.SceneObject.SetActive(true);
@@ -67,7 +65,18 @@ public sealed class RewardCellUI : Component
         Background(FactionColor, null);
         progressBar?.SceneObject.SetActive(false);
         SetEnableReward(perk.IsActive);
-        Set(status, (perk.IsActive ? _equipedText : unlockedText).GetLocalizedString());
+    }
+
+    /// <summary>The perk's name, description and state in the language chosen now.</summary>
+    public void WriteTexts()
+    {
+        if (_currentAcquirable is not { } perk)
+        {
+            return;
+        }
+        Set(rewardTitle, perk._nameAquirable.GetLocalizedString());
+        Set(description, perk._descriptionAcquirable.GetLocalizedString());
+        Set(status, (!perk.acquired ? lockedText : perk.IsActive ? _equipedText : unlockedText).GetLocalizedString());
     }
 
     private Color FactionColor => _currentFaction switch

@@ -45,10 +45,10 @@ public sealed class RewardUI : BaseUI
 
     protected override void OnEnable()
     {
+        Input.LanguageChanged = _ => WriteTexts();
         CreateInputSubscription();
         overView?.SetActive(false);
-        Set(_descriptionFrame, _descriptionLocalized.GetLocalizedString() + (_currentFaction?.GetName() ?? ""));
-        Set(_factionName, _currentFaction?.GetName() ?? "");
+        WriteHeading();
         // Set for every faction: one without a colour of its own must not keep the last one shown.
         _factionColor = _currentFaction?.factionType switch
         {
@@ -89,6 +89,25 @@ public sealed class RewardUI : BaseUI
         // The cursor starts on the first perk, where a confirm switches it.
         _indexAquirables = 0;
         Select(CellAt(0));
+    }
+
+    private void WriteHeading()
+    {
+        Set(_descriptionFrame, _descriptionLocalized.GetLocalizedString() + (_currentFaction?.GetName() ?? ""));
+        Set(_factionName, _currentFaction?.GetName() ?? "");
+    }
+
+    // The heading and the page's perks in the language chosen now; the cursor and the switches stay.
+    private void WriteTexts()
+    {
+        WriteHeading();
+        foreach (var obj in cells)
+        {
+            if (obj.ActiveSelf)
+            {
+                obj.GetComponent<RewardCellUI>()?.WriteTexts();
+            }
+        }
     }
 
     /// <summary>The pages the faction's perks fill, three to a page.</summary>

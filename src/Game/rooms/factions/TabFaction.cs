@@ -27,12 +27,18 @@ public sealed class TabFaction : Component
         }
         _index = index;
         _missionFaction = faction;
-        if (label is not null)
-        {
-            label.Text = faction.GetName();
-        }
+        WriteName();
         Tavrel.Vok.Utils.IconSprites.Show(picture, null, faction.GetFactionSprite(), "");
         _onSelectedTab = onSelected;
+    }
+
+    /// <summary>The faction's name in the language chosen now.</summary>
+    public void WriteName()
+    {
+        if (label is not null && _missionFaction is not null)
+        {
+            label.Text = _missionFaction.GetName();
+        }
     }
 
     public void ImSelected()

@@ -92,7 +92,9 @@ public sealed class StoreFlowManager : Component
             waited += Time.UnscaledDeltaTime;
             yield return null;
         }
-        while (box.IsAlive() && box.isOpen)
+        // Until the box has left the screen, not only until its last line: a screen opened under the box on
+        // its way out would show through it and take the keys pressed meanwhile (a leave showed the branches).
+        while (box.IsAlive() && box.IsShowing)
         {
             yield return null;
         }

@@ -93,7 +93,7 @@ public sealed partial class HubFlowController
             yield break;
         }
         BlockHubInputs(true);
-        box.OpenSimple(step.GetBoxTutorialText());
+        box.Open(step.boxTutorialText);
         while (TutorialBox.Instance.IsAlive() && box.GetIsOpen())
         {
             yield return null;

@@ -73,19 +73,24 @@ public sealed class RoomUIManager : Component
     protected override void OnEnable()
     {
         SuscribeEventInput();
-        Tavrel.Vok.Localization.LocalizationValues.OnBroadcastLanguage += ShowRoomTexts;
         ShowRoomTexts();
     }
 
     protected override void OnDisable()
     {
         UnSuscribeEventInput();
-        Tavrel.Vok.Localization.LocalizationValues.OnBroadcastLanguage -= ShowRoomTexts;
     }
 
-    // The header names the room under the cursor in the language chosen now.
+    // The header and every room's caption name their rooms in the language chosen now.
     internal void ShowRoomTexts()
     {
+        foreach (var cell in openRooms)
+        {
+            if (cell.GetRoomData() is { } data)
+            {
+                cell.SetInfo(data);
+            }
+        }
         if (_tempRoom is null)
         {
             return;
@@ -146,6 +151,7 @@ public sealed class RoomUIManager : Component
         _input.Confirm = ConfirmButton;
         _input.Cancel = OnCancelAction;
         _input.Pause = SetLockPause;
+        _input.LanguageChanged = _ => ShowRoomTexts();
         _input.On();
     }
 

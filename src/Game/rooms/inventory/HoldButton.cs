@@ -21,6 +21,9 @@ public sealed class HoldButton : Component, IPointerDownHandler, IPointerExitHan
     public UIEvent OnHoldComplete { get; } = new();
     public UIEvent OnHoldCancel { get; } = new();
 
+    /// <summary>A press on the button while it takes none: the box says why rather than look dead.</summary>
+    public UIEvent OnRefused { get; } = new();
+
     public bool _isHolding;
     public bool _completed;
     public int _activePointerId = NoPointer;
@@ -50,7 +53,12 @@ public sealed class HoldButton : Component, IPointerDownHandler, IPointerExitHan
 
     public void StartHold(int pointer)
     {
-        if (!IsActiveAndEnabled || !interactable || _isHolding || _completed)
+        if (IsActiveAndEnabled && !interactable)
+        {
+            OnRefused.Invoke();
+            return;
+        }
+        if (!IsActiveAndEnabled || _isHolding || _completed)
         {
             return;
         }

@@ -346,6 +346,18 @@ public sealed class InventoryManager : UICommon
         }
     }
 
+    /// <summary>Upgrades asked for and refused for want of credits or cores; the refusal note shows at each.</summary>
+    public int UpgradeRefusals { get; private set; }
+
+    /// <summary>A box's upgrade was pressed without the credits or cores its next level costs.</summary>
+    public void RefuseUpgrade()
+    {
+        if (_currentStatus == InventoryStatus.Upgrade)
+        {
+            UpgradeRefusals++;
+        }
+    }
+
     public void ActionBeforeUpgrade()
     {
         // The model prices the next level itself and refuses what is not covered or past the last level.

@@ -80,6 +80,7 @@ public sealed class InventoryManagerUI : UICommon
         Input.Move = MoveSkills;
         // The tabs' keyboard and pad road: the north button or M switches between them.
         Input.Mode = SwitchTab;
+        Input.LanguageChanged = _ => WriteTexts();
         Input.On(SetPause);
         tabs.Find(t => t.tabDataType == tabType.Skills)?.SetSelectedAnim(false);
     }
@@ -90,6 +91,41 @@ public sealed class InventoryManagerUI : UICommon
     }
 
     public override void SetPause(bool isPause) => _onPause = isPause;
+
+    // What the open page shows in the language chosen now; the page, the cursor and the lists stay as they are.
+    private void WriteTexts()
+    {
+        if (titleText is not null)
+        {
+            titleText.Text = Text(_status switch
+            {
+                InventoryStatus.SelectingBattery => "INVENTORY_MOD_TITLE",
+                InventoryStatus.ChangingSkill => "INVENTORY_SKILL_SUBTITLE",
+                InventoryStatus.ChangingModBattery => "INVENTORY_MOD_SUBTITLE",
+                _ => "INVENTORY_SKILL_TITLE",
+            });
+        }
+        foreach (var cell in equippedCells)
+        {
+            cell.WriteCaption();
+        }
+        foreach (var cell in _skillCells)
+        {
+            cell.WriteCaption();
+        }
+        switch (_status)
+        {
+            case InventoryStatus.ChangingSkill when _selectedSkillTab?.GetSkillData() is { } skill:
+                SetWorkbenchInfoSkill(skill);
+                break;
+            case InventoryStatus.ChangingModBattery when _selectedSkill?.GetModData() is { } mod:
+                WriteBatteryMod(mod);
+                break;
+            case InventoryStatus.SelectingSkill or InventoryStatus.SelectingBattery when _selectedSkill is not null:
+                CellSelected(_selectedSkill);
+                break;
+        }
+    }
 
     public override void GainFocus()
     {
@@ -508,9 +544,7 @@ public sealed class InventoryManagerUI : UICommon
         {
             titleText.Text = Text("INVENTORY_MOD_SUBTITLE");
         }
-        Set(_skillName, mod.modUiInfo.name.GetLocalizedString());
-        Set(_skillCurrentLevel, mod.level.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        _equipInfoSkill?.SetData(mod, false, null);
+        WriteBatteryMod(mod);
         DestroyList();
         var items = acquirablesManager?.GetAcquirablesBar() ?? new List<Factions.Data.Acquirable>();
         for (int p = 0; p < items.Count; p++)
@@ -523,6 +557,13 @@ public sealed class InventoryManagerUI : UICommon
             cell.UpdateDataReference(this);
             _skillCells.Add(cell);
         }
+    }
+
+    private void WriteBatteryMod(BatteryModData mod)
+    {
+        Set(_skillName, mod.modUiInfo.name.GetLocalizedString());
+        Set(_skillCurrentLevel, mod.level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        _equipInfoSkill?.SetData(mod, false, null);
     }
 
     private SkillCellUI? NewListCell() => BaseCell.Spawn<SkillCellUI>(prefabSkillList, skillListParent);

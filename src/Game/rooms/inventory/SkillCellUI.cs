@@ -54,6 +54,9 @@ public sealed class SkillCellUI : Component
         Caption(mod.modUiInfo.name.GetLocalizedString());
     }
 
+    /// <summary>The cell's skill or mod named in the language chosen now.</summary>
+    public void WriteCaption() => Caption(GetNameSkill());
+
     public void Clear()
     {
         _skillCombatData = null;

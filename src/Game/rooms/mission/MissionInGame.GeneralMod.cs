@@ -197,6 +197,12 @@ public sealed partial class MissionInGame
             skillPanels[_skillIndex].LockAllSlots();
         }
         GiveRewards();
+        // The mod is in: a button still offering to equip would read as a second place to put it.
+        if (_rewardClaimed)
+        {
+            _activeConfirm = false;
+            confirmButtom?.SetActive(false);
+        }
         ConfirmButton();
     }
 

@@ -28,15 +28,21 @@ public sealed class MissionCell : Component
             return;
         }
         _missionFaction = factionData;
-        if (label is not null)
-        {
-            label.Text = factionData.GetName();
-        }
+        WriteName();
         if (picture is not null)
         {
             Tavrel.Vok.Utils.IconSprites.Show(picture, null, factionData.GetFactionSprite(), "");
         }
         _onSelected = onSelected;
+    }
+
+    /// <summary>The faction's name in the language chosen now.</summary>
+    public void WriteName()
+    {
+        if (label is not null && _missionFaction is not null)
+        {
+            label.Text = _missionFaction.GetName();
+        }
     }
 
     public void SetIndex(int index) => _index = index;

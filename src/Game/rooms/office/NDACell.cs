@@ -28,15 +28,25 @@ public sealed class NDACell : Component
     public void SetData(NDA_Data data)
     {
         _dataNDA = data;
+        WriteTexts();
+        selectSprite?.SetActive(false);
+    }
+
+    /// <summary>The NDA's name and description in the language chosen now.</summary>
+    public void WriteTexts()
+    {
+        if (_dataNDA is null)
+        {
+            return;
+        }
         if (ndaName is not null)
         {
-            ndaName.Text = data.GetNDAName();
+            ndaName.Text = _dataNDA.GetNDAName();
         }
         if (ndaDescription is not null)
         {
-            ndaDescription.Text = data.GetNDADescription();
+            ndaDescription.Text = _dataNDA.GetNDADescription();
         }
-        selectSprite?.SetActive(false);
     }
 
     public bool IsActive() => _dataNDA?._isEnable ?? false;

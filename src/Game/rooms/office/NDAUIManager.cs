@@ -61,6 +61,7 @@ public sealed class NDAUIManager : BaseUI
         {
             cells[i].GetComponent<NDACell>()?.SetOnSelectedData(SelectedCell, i);
         }
+        Input.LanguageChanged = _ => WriteTexts();
         CreateInputSubscription();
         if ((uint)_tabIndex < (uint)tabs.Count)
         {
@@ -140,6 +141,14 @@ public sealed class NDAUIManager : BaseUI
         _NdaManager?.ToggleNDA(nda, on);
         _currentRequirementUse += on ? 1 : -1;
         FillMinimRequirement();
+    }
+
+    private void WriteTexts()
+    {
+        foreach (var obj in cells)
+        {
+            obj.GetComponent<NDACell>()?.WriteTexts();
+        }
     }
 
     public void FillMinimRequirement()

@@ -85,6 +85,7 @@ public sealed class OfficeUIManager : UICommon
         }
         BecomeCurrentScreen();
         SubscribeOfficeInput();
+        Input.LanguageChanged = _ => WriteTexts();
         Input.On(SetPause);
     }
 
@@ -255,6 +256,19 @@ public sealed class OfficeUIManager : UICommon
             {
                 ShowSignature(signatures[i], signs[i]);
             }
+        }
+    }
+
+    // The cells' names and the chosen client's panel in the language chosen now.
+    private void WriteTexts()
+    {
+        foreach (var cell in _missionCells)
+        {
+            cell.WriteName();
+        }
+        if ((uint)_indexSelected < (uint)_missionCells.Count)
+        {
+            UpdateDataFactionList(_indexSelected);
         }
     }
 
@@ -485,7 +499,7 @@ public sealed class OfficeUIManager : UICommon
             roomUIManager?.SetOnDialogue(true);
             if (TutorialBox.Instance is { } box)
             {
-                box.OpenSimple(Tavrel.Engine.Text.LocalizationService.Current.GetString("Progression", "NDA_TUTORIAL_A"));
+                box.Open(new Tavrel.Engine.Text.LocalizedString("Progression", "NDA_TUTORIAL_A"));
                 while (TutorialBox.Instance.IsAlive() && box.GetIsOpen())
                 {
                     yield return null;

@@ -43,6 +43,19 @@ public sealed class InfoLowerCells : Component
         Set(mod.GetModName(), mod.GetLevelUpDescription(), mod.GetModDescription(), "");
     }
 
+    /// <summary>The shown mod again, in the language chosen now.</summary>
+    public void Rewrite()
+    {
+        if (_skillModData is not null)
+        {
+            SetSkillData(_skillModData);
+        }
+        else if (_batteryModData is not null)
+        {
+            SetBatteryData(_batteryModData);
+        }
+    }
+
     private void Set(string title, string level, string description, string cooldown)
     {
         if (modTitle is not null) modTitle.Text = title;

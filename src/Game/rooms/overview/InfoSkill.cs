@@ -28,6 +28,15 @@ public sealed class InfoSkill : Component
         Set(skill.GetSkillTitle(), skill.GetLevel(), skill.GetSkillDescription(), skill.CurrentData.GetSkillCooldown() + " s");
     }
 
+    /// <summary>The shown skill again, in the language chosen now.</summary>
+    public void Rewrite()
+    {
+        if (_skillCombatData is not null)
+        {
+            SetSkillData(_skillCombatData);
+        }
+    }
+
     private void Set(string name, string level, string description, string cooldown)
     {
         if (_skillName is not null) _skillName.Text = name;

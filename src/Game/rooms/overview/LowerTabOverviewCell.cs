@@ -43,6 +43,15 @@ public sealed class LowerTabOverviewCell : Component
         Show(mod.GetModSprite(), mod.GetModName());
     }
 
+    /// <summary>The mod's name in the language chosen now.</summary>
+    public void WriteCaption()
+    {
+        if (caption is not null && (_skillModData?.GetModName() ?? _BatteryModData?.GetModName()) is { } name)
+        {
+            caption.Text = name;
+        }
+    }
+
     public void CleanCell()
     {
         if (myImage is not null)

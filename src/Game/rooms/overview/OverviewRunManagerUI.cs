@@ -91,6 +91,8 @@ public sealed partial class OverviewRunManagerUI : UICommon
         {
             _input!.OnStartUIOverview += ConfirmUIAction;
         }
+        Input.LanguageChanged = _ => WriteTexts();
+        Input.On();
         if (tabsOverview.Count > 0)
         {
             _selectedTab = tabsOverview[0];
@@ -108,6 +110,7 @@ public sealed partial class OverviewRunManagerUI : UICommon
             _input.OnStartUIOverview -= ConfirmUIAction;
         }
         _input = null;
+        Input.Off();
         // Switched off (the aim does so), the overview cannot open: its control goes until it is back.
         openButton?.SetActive(false);
     }
@@ -210,7 +213,11 @@ public sealed partial class OverviewRunManagerUI : UICommon
         OverviewWindow?.SetActive(false);
         Overview(false);
         Time.TimeScale = 1f;
-        ContinueTimer();
+        // A won fight's clock stopped with the win; a look at the overview behind the reward does not start it again.
+        if (!(BattleController.Instance?.GetBattleWon() ?? false))
+        {
+            ContinueTimer();
+        }
         _status = OverviewStatus.SelectingRun;
         StartRoutine(ReenablePause());
     }
@@ -301,6 +308,32 @@ public sealed partial class OverviewRunManagerUI : UICommon
         ModulatorWindow?.SetActive(false);
         SkillWindow?.SetActive(false);
         LowerTabs?.SetActive(false);
+        WritePlace();
+        Set(_amountPrana, Num(inventarioData?.prana ?? 0));
+        Set(_amountJunk, Num(inventarioData?.cores ?? 0));
+        Set(_amountCores, Num(inventarioData?.limitedCurrency ?? 0));
+    }
+
+    // Every name the overview shows, in the language chosen now; the open tab and cell stay.
+    private void WriteTexts()
+    {
+        foreach (var tab in tabsSkills)
+        {
+            tab.WriteCaption();
+        }
+        foreach (var cell in lowerCells)
+        {
+            cell.WriteCaption();
+        }
+        WritePlace();
+        infoCurrentMods?.Rewrite();
+        infoCurrentSkillMods?.Rewrite();
+        _infoSkill?.Rewrite();
+    }
+
+    // The floor and the layer the run stands on.
+    private void WritePlace()
+    {
         int floor = missionManager?.missionsCompleted ?? 0;
         Set(_currentFloor, floor >= 1 ? floor.ToString(CultureInfo.InvariantCulture) + _floorText.GetLocalizedString() : "");
         var layerKey = (missionManager?._currentLayer ?? BastLayer.Layer1A) switch
@@ -314,9 +347,6 @@ public sealed partial class OverviewRunManagerUI : UICommon
         {
             Set(_currentLayer, new LocalizedString(StringTable, layerKey).GetLocalizedString());
         }
-        Set(_amountPrana, Num(inventarioData?.prana ?? 0));
-        Set(_amountJunk, Num(inventarioData?.cores ?? 0));
-        Set(_amountCores, Num(inventarioData?.limitedCurrency ?? 0));
     }
 
     public void GetModulatorInfo(int index, bool isTabNavigation)

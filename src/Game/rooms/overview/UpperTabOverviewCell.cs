@@ -34,7 +34,13 @@ public sealed class UpperTabOverviewCell : Component
         UpdateOverView = callback;
         _skillCombatData = skill;
         Tavrel.Vok.Utils.IconSprites.Show(picture, null, skill.specialMods.Count > 0 ? skill.GetModSpecialSprite() : skill.GetSkillSprite(), "");
-        if (caption is not null)
+        WriteCaption();
+    }
+
+    /// <summary>The skill's name in the language chosen now.</summary>
+    public void WriteCaption()
+    {
+        if (caption is not null && _skillCombatData is { } skill)
         {
             caption.Text = skill.specialMods.Count > 0 ? skill.GetSkillTitle() + " +" : skill.GetSkillTitle();
         }

@@ -68,7 +68,24 @@ public sealed class RhodesEventUI : BaseUI
     public override void CreateInputSubscription()
     {
         Input.Move = cellMove;
+        Input.LanguageChanged = _ => WriteTexts();
         base.CreateInputSubscription();
+    }
+
+    // The offers and the trade box's places in the language chosen now; the chosen offer and the box stay.
+    private void WriteTexts()
+    {
+        foreach (var tab in tabs)
+        {
+            if (tab.currentData is { } offer)
+            {
+                tab.SetData(offer);
+            }
+        }
+        if (warningView is { ActiveSelf: true })
+        {
+            SetSkills();
+        }
     }
 
     // Left and right go between the shown box's two answers.

@@ -24,6 +24,9 @@ public static class RoomPanels
     public const int SkillPanelCount = 4;
     public const int SlotCount = 3;
 
+    /// <summary>The distance between two skills' rows of the general-mod block.</summary>
+    private const float SkillRowPitch = 72f;
+
     public static MissionInGame Build(SceneObject host, AssetDatabase? db, InventarioData? inventory, MainLife? life)
     {
         var rewards = host.AddComponent<MissionInGame>();
@@ -166,17 +169,19 @@ public static class RoomPanels
         rewards.skillTitleGeneral = Text(block, "Skill", "", 22f, Accent, TextAlignment.Left, new Vector2(0f, 1f), new Vector2(0.5f, 1f), new Vector2(20f, -140f), new Vector2(0f, 30f));
         rewards.skillLevelGeneral = Text(block, "Skill Level", "", 18f, DimText, TextAlignment.Right, new Vector2(0.5f, 1f), new Vector2(1f, 1f), new Vector2(-20f, -140f), new Vector2(0f, 30f));
         rewards.skillPanels = new SkillRewardPanel[SkillPanelCount];
+        // One row per skill, its slots side by side: the keys that walk them (the vertical axis and the
+        // bumpers for the skill, the horizontal axis for the slot) run the way the block is drawn.
+        var left = new Vector2(0f, 0.5f);
         for (int p = 0; p < SkillPanelCount; p++)
         {
             SkillRewardPanel? panelRef = null;
-            float x = (p - (SkillPanelCount - 1) / 2f) * 290f;
-            var (bg, _) = Cell(block, "Skill " + p, Centre, new Vector2(x, -60f), new Vector2(270f, 270f), () => panelRef?.SelectItem());
+            var (bg, _) = Cell(block, "Skill " + p, new Vector2(0.5f, 1f), new Vector2(0f, -195f - p * SkillRowPitch), new Vector2(960f, 64f), () => panelRef?.SelectItem());
             var panel = bg.SceneObject.AddComponent<SkillRewardPanel>();
             panelRef = panel;
             panel.background = bg;
-            panel.skillImage = Panel(bg, "Icon", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(32f, -30f), new Vector2(40f, 40f), Color.White, 20f);
+            panel.skillImage = Panel(bg, "Icon", left, left, new Vector2(32f, 0f), new Vector2(40f, 40f), Color.White, 20f);
             panel.skillImage.RaycastTarget = false;
-            panel.skillCaption = Text(bg, "Name", "", 20f, Color.White, TextAlignment.Left, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(26f, -30f), new Vector2(-76f, 40f));
+            panel.skillCaption = Text(bg, "Name", "", 20f, Color.White, TextAlignment.Left, Vector2.Zero, new Vector2(0f, 1f), new Vector2(145f, 0f), new Vector2(170f, 0f));
             panel.skillCaption.Bold = true;
             // A long name ("Explosión de prana") shrinks on its line rather than wrap out of the plate.
             panel.skillCaption.WordWrap = false;
@@ -185,15 +190,17 @@ public static class RoomPanels
             for (int s = 0; s < SlotCount; s++)
             {
                 SlotModCell? slotRef = null;
-                var (sbg, sbutton) = Cell(bg, "Slot " + s, new Vector2(0.5f, 1f), new Vector2(0f, -90f - s * 62f), new Vector2(240f, 54f), () => slotRef?.SetSelectedMod());
+                var (sbg, sbutton) = Cell(bg, "Slot " + s, left, new Vector2(362f + s * 235f, 0f), new Vector2(225f, 50f), () => slotRef?.SetSelectedMod());
                 var slot = sbg.SceneObject.AddComponent<SlotModCell>();
                 slotRef = slot;
                 slot.bg = sbg;
                 slot._myButton = sbutton;
                 slot.borderbg = Frame(sbg, Accent);
-                slot._slotIcon = Panel(sbg, "Icon", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(26f, 0f), new Vector2(34f, 34f), new Color(0.4f, 0.45f, 0.55f), 17f);
+                slot._slotIcon = Panel(sbg, "Icon", left, left, new Vector2(26f, 0f), new Vector2(34f, 34f), new Color(0.4f, 0.45f, 0.55f), 17f);
                 slot._slotIcon.RaycastTarget = false;
                 slot._nameMod = Text(sbg, "Name", "", 17f, Color.White, TextAlignment.Left, Vector2.Zero, Vector2.One, new Vector2(30f, 0f), new Vector2(-70f, 0f));
+                slot._nameMod.WordWrap = false;
+                slot._nameMod.MinFontSize = 13f;
                 panel.slotPanels[s] = slot;
             }
             rewards.skillPanels[p] = panel;

@@ -50,6 +50,15 @@ public sealed class ModSkillCell : Component
         Tavrel.Vok.Utils.IconSprites.Show(icon, null, mod.modSprite, "");
     }
 
+    /// <summary>The cell's skill or mod named in the language chosen now.</summary>
+    public void WriteName()
+    {
+        if (label is not null && (_viewingSkills ? _skillCombatData?.GetSkillTitle() : _modData?.GetModName()) is { } name)
+        {
+            label.Text = name;
+        }
+    }
+
     public void IMSelected()
     {
         if (AudioManager.Instance.IsAlive())

@@ -51,6 +51,7 @@ public sealed class WorkshopUIManager : UICommon
         Input.Confirm = ConfirmUIAction;
         Input.Cancel = CancelUIAction;
         Input.Move = Move;
+        Input.LanguageChanged = _ => WriteTexts();
         Input.On(SetPause);
     }
 
@@ -69,6 +70,27 @@ public sealed class WorkshopUIManager : UICommon
     {
         yield return WaitEndOfFrame.Instance;
         ResetView();
+    }
+
+    // Every name and panel in the language chosen now; the cursor, the step and the slots' colours stay.
+    private void WriteTexts()
+    {
+        if (skillInfoW?._mySkillCombatData is { } skill)
+        {
+            skillInfoW.SetData(skill);
+        }
+        foreach (var slot in modButtons)
+        {
+            slot.Refresh();
+        }
+        foreach (var cell in _skillCells)
+        {
+            cell.WriteName();
+        }
+        if (modInfoW is { _modData: { } mod } && modInfoW.SceneObject.ActiveSelf)
+        {
+            modInfoW.SetInfo(mod);
+        }
     }
 
     public void BlockInput(bool block)

@@ -35,7 +35,11 @@ public static class CombatHud
         public ResultsUI results = null!;
         public BossHealhUI bossBar = null!;
         public ClarkeVictoryUI victoryBar = null!;
+        public FightWonBanner won = null!;
     }
+
+    /// <summary>The sorting order of the won fight's banner: above the reward panels (300), below the run overview (350).</summary>
+    public const int FightWonOrder = 305;
 
     public static Parts Build(MainLife mainLife, InventarioData inventory)
     {
@@ -75,6 +79,10 @@ public static class CombatHud
         // Shown by the battle controller once a won fight's results are ready.
         var resultsCanvas = NewCanvas("Results", 14, root.SceneObject, false);
         parts.results = CombatResultsHud.Build(resultsCanvas);
+
+        // Over the reward panels, which open on the heels of the win, and under the run overview.
+        var wonCanvas = NewCanvas("Fight Won", FightWonOrder, root.SceneObject);
+        parts.won = BuildFightWon(wonCanvas);
 
         // Shown by the battle controller in boss fights only.
         parts.bossBar = BossBarHud.Build(root.SceneObject);
@@ -260,11 +268,27 @@ public static class CombatHud
         var panel = Panel(canvas, "Currencies", tl, tl, new Vector2(156f, -118f), new Vector2(280f, 44f), Panel, 10f);
         var currency = canvas.SceneObject.AddComponent<CurrencyPanel>();
         currency.inventarioData = inventory;
-        MenuKit.CaptionText(panel, "Credits Label", "hud_credits", 16f, MenuKit.DimText, TextAlignment.Left, new Vector2(0f, 0f), new Vector2(0.16f, 1f), new Vector2(12f, 0f), Vector2.Zero);
-        currency.pranaText = Text(panel, "Credits", "0", 24f, Color.White, TextAlignment.Left, new Vector2(0.16f, 0f), new Vector2(0.42f, 1f), Vector2.Zero, Vector2.Zero);
-        MenuKit.CaptionText(panel, "Cores Label", "hud_cores", 16f, Colors.primary_Blue, TextAlignment.Left, new Vector2(0.42f, 0f), new Vector2(0.76f, 1f), new Vector2(6f, 0f), Vector2.Zero);
+        // The run's amounts under the names the reward panel and the rooms give them.
+        currency.runPurse = true;
+        var prana = MenuKit.CaptionText(panel, "Prana Label", "CURRENCY_PRANA", 16f, MenuKit.DimText, TextAlignment.Left, new Vector2(0f, 0f), new Vector2(0.22f, 1f), new Vector2(12f, 0f), Vector2.Zero, Tavrel.Vok.Scenes.RunRooms.RoomKit.Table);
+        prana.MinFontSize = 13f;
+        currency.pranaText = Text(panel, "Prana", "0", 24f, Color.White, TextAlignment.Left, new Vector2(0.22f, 0f), new Vector2(0.46f, 1f), new Vector2(8f, 0f), Vector2.Zero);
+        MenuKit.CaptionText(panel, "Cores Label", "CURRENCY_CORES", 16f, Colors.primary_Blue, TextAlignment.Left, new Vector2(0.46f, 0f), new Vector2(0.76f, 1f), new Vector2(6f, 0f), Vector2.Zero, Tavrel.Vok.Scenes.RunRooms.RoomKit.Table).MinFontSize = 13f;
         currency.coresText = Text(panel, "Cores", "0", 24f, Color.White, TextAlignment.Left, new Vector2(0.76f, 0f), new Vector2(1f, 1f), Vector2.Zero, Vector2.Zero);
         return currency;
+    }
+
+    private static FightWonBanner BuildFightWon(Canvas canvas)
+    {
+        var top = new Vector2(0.5f, 1f);
+        var banner = Panel(canvas, "Banner", top, top, new Vector2(0f, -34f), new Vector2(420f, 50f), Panel, 10f);
+        var title = MenuKit.CaptionText(banner, "Title", "results_title", 30f, Colors.primary_Blue, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        title.Bold = true;
+        title.MinFontSize = 18f;
+        var won = canvas.SceneObject.AddComponent<FightWonBanner>();
+        won.banner = banner.SceneObject;
+        banner.SceneObject.SetActive(false);
+        return won;
     }
 
     private static TimerUI BuildTimer(Canvas canvas)

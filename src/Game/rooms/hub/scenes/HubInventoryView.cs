@@ -45,13 +45,18 @@ internal static class HubInventoryView
         layout.spacing = new Vector2(12f, 10f);
         for (int i = 0; i < Boxes; i++)
         {
-            inv.skillsCells.Add(Box(grid, i));
+            var box = Box(grid, i);
+            box.upgradeButton!.OnRefused.AddListener(inv.RefuseUpgrade);
+            inv.skillsCells.Add(box);
         }
 
         inv.acceptEquipButton = Button(frame, "ACCEPT", new Vector2(1f, 0f), new Vector2(-100f, 36f), new Vector2(160f, 46f), inv.AcceptButton, 22f);
         inv.upgradeButton = Button(frame, "INVENTORY_UPGRADES", new Vector2(1f, 0f), new Vector2(-280f, 36f), new Vector2(170f, 46f), inv.UpgradeOpen, 22f);
         inv.acceptUpgradeButton = Button(frame, "DONE", new Vector2(1f, 0f), new Vector2(-100f, 36f), new Vector2(160f, 46f), inv.AcceptButton, 22f);
         inv.closeButton = Button(frame, "LEAVE", new Vector2(0f, 0f), new Vector2(100f, 36f), new Vector2(150f, 46f), inv.CancelButton, 22f);
+        // Under the boxes, beside the Done button: a hold on a level not covered says why.
+        RunRooms.RefusalNote.On(canvas.SceneObject, frame.RectTransform, Table, "INVENTORY_NO_FUNDS", new Vector2(0f, 36f), new Vector2(440f, 28f))
+            .refusals = () => inv.UpgradeRefusals;
         var block = Panel(canvas, "Paying", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, new Color(0f, 0f, 0f, 0.25f), 0f);
         block.SceneObject.SetActive(false);
         inv.blockObjetc = block.SceneObject;

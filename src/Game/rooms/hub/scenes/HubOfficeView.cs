@@ -46,6 +46,9 @@ internal static class HubOfficeView
             var stroke = Text(sign, "Stroke", "~~~", 18f, DarkText, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
             var picture = IconPicture.Add(sign, Vector2.Zero, Vector2.One, new Vector2(0f, -2f));
             var name = Line(agreement, "Signer " + i, "", 18f, TextColor, new Vector2(150f, y - 2f), new Vector2(190f, 30f));
+            // A long name and title in one line, smaller: wrapped, it would run into the next signature.
+            name.WordWrap = false;
+            name.MinFontSize = 13f;
             office.signatures.Add(new SignatureStruct { nameinAgreement = name, signatureAgreemment = sign, signaturePicture = picture, signatureStroke = stroke });
         }
 
