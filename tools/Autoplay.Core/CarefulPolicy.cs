@@ -382,10 +382,14 @@ public sealed partial class CarefulPolicy : GreedyPolicy
     /// An enemy at full life while a healer is up, fed by one or at the most a healer gives, and not at a
     /// battery unless fed up to that most: a hit only lets the healers latch on and heal it back, out of
     /// reach, while at full life each healer that latches on is sent away and stands free to be shot.
-    /// (One fed up to the most at a battery, shot at each look, held the fight for good.)
+    /// (One fed up to the most at a battery, shot at each look, held the fight for good.) One at a battery
+    /// with a healer on it is spared at any life: the healer gives a point a second, more than the revolver
+    /// takes, and is shot once it lets go.
     /// </summary>
     private static bool Spared(FightView view, FightView.Foe foe) =>
-        view.Healers > 0 && !foe.Healer && foe.Life >= foe.MaxLife && (foe.Fed || foe.Life >= HealCap) && (Threat(view, foe.Node) > 1 || foe.Life >= HealCap);
+        view.Healers > 0 && !foe.Healer
+        && ((foe.Life >= foe.MaxLife && (foe.Fed || foe.Life >= HealCap) && (Threat(view, foe.Node) > 1 || foe.Life >= HealCap))
+            || (foe.Fed && Threat(view, foe.Node) <= 1));
 
     private static FightView.Foe? FoeAt(FightView view, Node node)
     {
