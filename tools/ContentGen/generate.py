@@ -514,9 +514,10 @@ SPECIALS = {"Metro": [11, 5], "Feria": [6, 7, 9], "Lab": [8, 15]}
 SPAWN_CODES = [21, 25, 30, 35, 40]
 
 
-def tile_map(rng, size, deco, batteries, boss_code=None, spawn_cells=None, specials=True):
+def tile_map(rng, size, deco, batteries, boss_code=None, spawn_cells=None, specials=True, walls=()):
     """[column][row] cells: a ring of border cells, floor inside, a few holes and special tiles, spawn cells on the far side.
-    spawn_cells, (column, row, code) each, replace the usual ones; without specials the floor has no holes or special tiles."""
+    spawn_cells, (column, row, code) each, replace the usual ones; without specials the floor has no holes or special tiles;
+    walls, (column, row) each, are border cells inside the ring."""
     edge = (0, size - 1)
     grid = [[{"value": 10} if c in edge or r in edge else None for r in range(size)] for c in range(size)]
     for c in range(1, size - 1):
@@ -547,6 +548,8 @@ def tile_map(rng, size, deco, batteries, boss_code=None, spawn_cells=None, speci
         c, r = rng.randrange(2, size - 2), rng.randrange(3, size - 4)
         if grid[c][r] == {"value": 1}:
             grid[c][r] = None if rng.random() < 0.4 else {"value": rng.choice(SPECIALS[deco])}
+    for c, r in walls:
+        grid[c][r] = {"value": 10}
     return grid
 
 
@@ -569,9 +572,11 @@ def stages(by_stage):
     # columns to the batteries, so none passes beside Revoda in the middle, where the lessons keep him (from
     # the middle of the top row they walked by his side to the batteries' inner nodes, which touch his start),
     # and he can shoot them along his row by turning. No special tile: nothing on the screen would explain
-    # it (an arrow tile pushed him north, toward the Megin).
+    # it (an arrow tile pushed him north, toward the Megin). Each corner is walled on its inner side, so it
+    # opens only onto the column its Megin walk down, and a stun's throw cannot land beside it there.
     rng = random.Random("stage-tutorial")
-    out.append(asset("stage.tutorial", "Stage", tiles=tile_map(rng, 8, "Metro", 2, spawn_cells=[(1, 1, 21), (6, 1, 21)], specials=False),
+    out.append(asset("stage.tutorial", "Stage", tiles=tile_map(rng, 8, "Metro", 2, spawn_cells=[(1, 1, 21), (6, 1, 21)], specials=False,
+                                                               walls=[(2, 1), (5, 1)]),
                      onlyUseNormalEncounters=True, encounters=["encounter.tutorial"],
                      DataDecoration=BORDERS))
     for boss, code in (("Nessy", 12), ("Solus", 13), ("Clarke", 14)):

@@ -34,17 +34,4 @@ public sealed class AimFollowsBoardTests : IDisposable
         _f.Host.StepSeconds(0.5);
         Assert.Equal(lifeAfter, enemy.GetLife()!.hp);
     }
-
-    [Fact]
-    public void An_enemy_that_steps_into_the_line_after_the_press_still_takes_the_shot()
-    {
-        _f.Equip<Skill_Revolver>(PawnFixture.Level(damage: 2, range: 4), SkillName.Revolver);
-        var enemy = _f.Enemy("F5", hp: 10);
-        _f.Press();
-        _f.Press();
-        // The shot leaves after the out-wait; the step lands inside it.
-        enemy.ChangeNodes(_f["F4"], true, true);
-        _f.Host.StepSeconds(0.5);
-        Assert.Equal(8, enemy.GetLife()!.hp);
-    }
 }

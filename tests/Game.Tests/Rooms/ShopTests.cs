@@ -73,6 +73,15 @@ public sealed class ShopTests : IDisposable
             Assert.Equal("CantBuy", cell.LastLook);
             Assert.Equal(ShopState.Selecting, shop._currentState);
             Assert.Equal("Not enough credits", note.note!.Text);
+            // It stands clear of the price it explains and of the button it answers.
+            Tavrel.Engine.UI.UISystem.Current.Layout();
+            var said = note.note.RectTransform.ScreenRect;
+            var buy = shop.costPanel!.SceneObject.Transform.Parent!.SceneObject.GetComponentsInChildren<Tavrel.Engine.UI.Button>()[0];
+            foreach (var (name, other) in new[] { ("price", shop.costPanel.RectTransform.ScreenRect), ("Buy", buy.SceneObject.GetComponent<Tavrel.Engine.UI.RectTransform>()!.ScreenRect) })
+            {
+                bool overlap = said.X < other.X + other.Width && other.X < said.X + said.Width && said.Y < other.Y + other.Height && other.Y < said.Y + said.Height;
+                Assert.False(overlap, $"the refusal note {said} lies over the {name} {other}");
+            }
             _hub.Host.StepSeconds(Tavrel.Vok.Scenes.RunRooms.RefusalNote.ShowSeconds + 0.1);
             Assert.False(note.Showing);
         }

@@ -139,12 +139,16 @@ public sealed class WorkbenchTests : IDisposable
         bar.OnSkillBoughtAction += () => bought++;
         _hub.Tap("enter");
         Assert.Equal((1, 20 - price), (dash.level, _hub.Profile.money));
+        var note = bar._upgradeInfoSkill!.bgImage!.GetComponent<Tavrel.Vok.Scenes.RunRooms.RefusalNote>()!;
+        Assert.False(note.Showing);
         var saved = SaveFileReader.Read(File.ReadAllBytes(_hub.SavePath())).inventarioData;
         Assert.Equal((20 - price, 1), (saved.savedMoney, saved.equippedSkills[0].level));
         _hub.Tap("enter");
         Assert.Equal(1, bought);
         Assert.Equal(1, dash.level);
         Assert.Equal(1, bar._upgradeInfoSkill!.Refused);
+        // The refusal says why, where the box's Buy line is, rather than look like a key that does nothing.
+        Assert.True(note.Showing, "the refused level said nothing");
 
         _hub.Tap("backspace");
         Assert.Equal(Tavrel.Vok.Hub.UI.Inventory.InventoryStatus.SelectingSkill, bar._status);

@@ -497,11 +497,6 @@ public sealed partial class SkillController : SceneSingleton<SkillController>, I
                 skill.SetPunishCD(true);
                 gridMovement.RemoveStatus(RevodaStatusEffect.PunishCD);
             }
-            // The shot leaves after the out-wait: it strikes what stands in the aim then, not what stood there at the press.
-            if (skill.GetIsReady() && skill.AimedBoard() != _aimedBoard)
-            {
-                skill.ChangedPosition();
-            }
             skill.ActionActivate();
             _onAbilityUse.Value?.Invoke(_indexAbility);
             OnAbilityTypeUse?.Invoke(skill);

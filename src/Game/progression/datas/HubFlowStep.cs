@@ -19,6 +19,4 @@ public sealed class HubFlowStep
     public CurrencyType currencyType;
     public int ammount;
     public FactionType faction;
-
-    public string GetBoxTutorialText() => boxTutorialText.GetLocalizedString();
 }

@@ -1,4 +1,5 @@
 using Tavrel.Engine;
+using Tavrel.Engine.Text;
 using Tavrel.Engine.UI;
 using Tavrel.Vok.Combat.Datas;
 
@@ -29,7 +30,8 @@ public sealed class InfoLowerCells : Component
             Set("", "", "", "");
             return;
         }
-        Set(mod.GetModName(), "Lv. " + mod.currentLevel, mod.GetCurrentDescription(), "");
+        // The level in the player's language, as the skill's own level beside it reads.
+        Set(mod.GetModName(), LocalizationService.Current.GetString("Progression", "SKILL_LEVEL_STRING") + mod.currentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture), mod.GetCurrentDescription(), "");
     }
 
     public void SetBatteryData(BatteryModData? mod)

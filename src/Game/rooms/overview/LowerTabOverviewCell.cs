@@ -9,6 +9,9 @@ public sealed class LowerTabOverviewCell : Component
 {
     public Image? myImage;
     public TextLabel? caption;
+
+    /// <summary>The mod's icon at the left of the cell, beside its name; without one the plate itself wears the icon.</summary>
+    public Image? picture;
     public OverviewRunManagerUI? overviewManager;
     public int index;
     public ModData? _skillModData;
@@ -58,6 +61,11 @@ public sealed class LowerTabOverviewCell : Component
         {
             myImage.Sprite = null;
         }
+        if (picture is not null)
+        {
+            picture.Sprite = null;
+            picture.Enabled = false;
+        }
         if (caption is not null)
         {
             caption.Text = "";
@@ -103,7 +111,11 @@ public sealed class LowerTabOverviewCell : Component
 
     private void Show(string sprite, string name)
     {
-        if (myImage is not null)
+        if (picture is not null)
+        {
+            Tavrel.Vok.Utils.IconSprites.Show(picture, null, sprite, "");
+        }
+        else if (myImage is not null)
         {
             myImage.Sprite = string.IsNullOrEmpty(sprite) ? null : new Sprite(name, sprite, default);
         }

@@ -101,6 +101,9 @@ public static class OverviewScreen
             cell.index = i;
             cell.overviewManager = overview;
             cell.caption = Line(bg, "Caption", 16f, Color.White, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-10f, 0f));
+            // Stretched over the plate, the mod's picture drew under its name.
+            cell.picture = IconPicture.AtLeft(bg, TabIcon);
+            IconPicture.RightOf(cell.caption, TabIcon);
             overview.lowerCells.Add(cell);
         }
         // The keys' Back has a button too, so that the pointer alone can close what M opened.

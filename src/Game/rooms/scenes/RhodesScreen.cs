@@ -52,7 +52,7 @@ public static class RhodesScreen
         for (int i = 0; i < 4; i++)
         {
             // The skill's picture above its name: drawn under it, the picture hid the letters.
-            var place = Panel(confirm, "Place " + i, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2((i - 1.5f) * 160f, 10f), new Vector2(150f, 84f), RhodesEventUI.PlaceColor, 8f);
+            var place = Panel(confirm, "Place " + i, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2((i - 1.5f) * 168f, 10f), new Vector2(162f, 84f), RhodesEventUI.PlaceColor, 8f);
             rhodes.skillPlaces.Add(place);
             rhodes.skillIcons.Add(IconPicture.Add(place, new Vector2(0f, 0.4f), Vector2.One, new Vector2(-10f, -8f)));
             var name = Text(place, "Name", "", 16f, Color.White, TextAlignment.Center, Vector2.Zero, new Vector2(1f, 0.4f), Vector2.Zero, new Vector2(-8f, 0f));

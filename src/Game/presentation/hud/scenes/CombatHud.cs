@@ -80,8 +80,9 @@ public static class CombatHud
         var resultsCanvas = NewCanvas("Results", 14, root.SceneObject, false);
         parts.results = CombatResultsHud.Build(resultsCanvas);
 
-        // Over the reward panels, which open on the heels of the win, and under the run overview.
-        var wonCanvas = NewCanvas("Fight Won", FightWonOrder, root.SceneObject);
+        // Over the reward panels, which open on the heels of the win, and under the run overview; a canvas of
+        // its own, not the HUD's, which the reward panel dims.
+        var wonCanvas = NewCanvas("Fight Won", FightWonOrder);
         parts.won = BuildFightWon(wonCanvas);
 
         // Shown by the battle controller in boss fights only.

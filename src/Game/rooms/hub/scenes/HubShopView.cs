@@ -40,11 +40,11 @@ internal static class HubShopView
         shop.acquirableType = Line(detail, "Kind", "--", 16f, DimText, new Vector2(86f, -48f), new Vector2(240f, 24f));
         shop.acquirableDescription = Line(detail, "Description", "--", 18f, TextColor, new Vector2(16f, -92f), new Vector2(304f, 150f));
         shop.acquirableSkillCooldown = Line(detail, "Cooldown", "", 18f, TextColor, new Vector2(16f, -250f), new Vector2(304f, 26f));
-        CaptionLine(detail, "Price Label", "SHOP_PRICE", 18f, DimText, new Vector2(16f, -290f), new Vector2(120f, 26f));
-        shop.costPanel = Line(detail, "Price", "--", 24f, Accent, new Vector2(120f, -286f), new Vector2(180f, 30f));
+        CaptionLine(detail, "Price Label", "SHOP_PRICE", 18f, DimText, new Vector2(16f, -278f), new Vector2(120f, 26f));
+        shop.costPanel = Line(detail, "Price", "--", 24f, Accent, new Vector2(120f, -274f), new Vector2(180f, 30f));
         Button(detail, "SHOP_BUY", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(200f, 48f), shop.BuyButton, 22f);
-        // A cell that cannot be bought finds this on the screen above it.
-        RunRooms.RefusalNote.On(canvas.SceneObject, detail.RectTransform, Table, "SHOP_NO_CREDITS", new Vector2(0f, 88f), new Vector2(300f, 26f));
+        // A cell that cannot be bought finds this on the screen above it: between the price and the Buy button, clear of both.
+        RunRooms.RefusalNote.On(canvas.SceneObject, detail.RectTransform, Table, "SHOP_NO_CREDITS", new Vector2(0f, 80f), new Vector2(300f, 24f));
 
         // Over the middle of the screen, clear of the Buy button it answers.
         var confirm = Panel(canvas, "Confirm", Centre, Centre, Vector2.Zero, new Vector2(480f, 150f), new Color(0.06f, 0.07f, 0.1f, 0.98f), 10f);

@@ -67,6 +67,10 @@ internal static class HubWorkbenchView
         inv._upgradeInfoSkill = InfoBox(bench, profile, new Vector2(532f, -180f), new Vector2(480f, 300f), isEquip: false);
         CaptionLine(inv._equipInfoSkill.bgImage!, "Action", "WORKBENCH_EQUIP", 17f, Accent, new Vector2(16f, -262f), new Vector2(300f, 26f));
         CaptionLine(inv._upgradeInfoSkill.bgImage!, "Action", "WORKBENCH_BUY_LEVEL", 17f, Accent, new Vector2(16f, -262f), new Vector2(300f, 26f));
+        // Over the box's action line: a level the purse cannot pay says why.
+        var upgradeBox = inv._upgradeInfoSkill;
+        RunRooms.RefusalNote.On(upgradeBox.bgImage!.SceneObject, upgradeBox.bgImage.RectTransform, Table, "INVENTORY_NO_FUNDS", new Vector2(0f, 64f), new Vector2(440f, 26f))
+            .refusals = () => upgradeBox.Refused;
         inv.actionsButtons.Add(inv._equipInfoSkill);
         inv.actionsButtons.Add(inv._upgradeInfoSkill);
         foreach (var box in inv.actionsButtons)
