@@ -49,10 +49,9 @@ public static class MenuTexts
     public static string From(string table, string key, params object?[] args)
     {
         var pattern = From(table, key);
-        var culture = EngineHost.Current is not null ? LocalizationService.Current.Culture : CultureInfo.InvariantCulture;
         try
         {
-            return string.Format(culture, pattern, args);
+            return string.Format(TextNumbers.Culture, pattern, args);
         }
         catch (FormatException)
         {

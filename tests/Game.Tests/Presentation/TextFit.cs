@@ -84,8 +84,11 @@ public static class TextFit
     /// <summary>Below this contrast between a text and the panel under it the words no longer stand out (large-text floor).</summary>
     public const float MinContrast = 3f;
 
-    /// <summary>Every visible text whose colour stands too close to the panel it is drawn on.</summary>
-    public static List<string> Faint(string where)
+    /// <summary>
+    /// Every visible text whose colour stands too close to the panel it is drawn on; those under
+    /// <paramref name="seenOver"/> are to be read through whatever later canvases lay over them.
+    /// </summary>
+    public static List<string> Faint(string where, SceneObject? seenOver = null)
     {
         UISystem.Current.Layout();
         var problems = new List<string>();
@@ -99,6 +102,15 @@ public static class TextFit
             }
             var back = Shown(panel);
             var text = Over(label.Color, back);
+            // Words meant to be read with a panel open: its dim, drawn by a later canvas, darkens them and their plate alike.
+            if (seenOver is not null && label.SceneObject.Transform.IsChildOf(seenOver.Transform))
+            {
+                foreach (var cover in Covers(label, canvas))
+                {
+                    text = Over(cover.Color, text);
+                    back = Over(cover.Color, back);
+                }
+            }
             float ratio = Contrast(text, back);
             if (ratio < MinContrast)
             {
@@ -106,6 +118,21 @@ public static class TextFit
             }
         }
         return problems;
+    }
+
+    // The plates of canvases drawn after the label's own that lie over the whole of it.
+    private static IEnumerable<Image> Covers(TextLabel label, Canvas own)
+    {
+        var screen = label.RectTransform.ScreenRect;
+        foreach (var g in UISystem.Current.Graphics)
+        {
+            if (g is Image image && image.IsAlive() && Plate(image) && image.SceneObject.ActiveInHierarchy
+                && image.SceneObject.GetComponentInParent<Canvas>() is { Enabled: true } canvas && canvas.RenderMode != CanvasRenderMode.WorldSpace
+                && canvas.SortingOrder > own.SortingOrder && Inside(screen, image.RectTransform.ScreenRect))
+            {
+                yield return image;
+            }
+        }
     }
 
     // The plate drawn right under a label: a sibling drawn before it (or before one of its parents) that

@@ -128,7 +128,10 @@ public sealed class TextFitTests(ITestOutputHelper output)
                 problems.AddRange(TextFit.Problems($"{screen} ({language})"));
                 problems.AddRange(TextFit.HintOverlaps($"{screen} ({language})"));
                 problems.AddRange(TextFit.UnderPictures($"{screen} ({language})"));
-                problems.AddRange(TextFit.Faint($"{screen} ({language})"));
+                // The win's banner stays up over the panels the win opens, and is read with them.
+                var won = FightEnds.ContainsKey(screen) ? Tavrel.Engine.SceneObject.FindFirst<Tavrel.Vok.Combat.UI.FightWonBanner>()?.banner : null;
+                Assert.True(!FightEnds.ContainsKey(screen) || won is { ActiveInHierarchy: true }, "the win's banner is not on screen");
+                problems.AddRange(TextFit.Faint($"{screen} ({language})", won));
                 // Each skill's panel in aim mode: the wheel's next skill, four times round.
                 for (int skill = 1; screen == Aiming && skill < 4; skill++)
                 {

@@ -50,6 +50,26 @@ public sealed class SkillAndModDataTests : IDisposable
         Assert.Equal("-2", mod.GetUpgradeModDescription(-1));
     }
 
+    public static TheoryData<string, string, string, string> DecimalMarks => new()
+    {
+        // language, current description of "#LI# s" with a lineal rule of -0.3, its upgrade description at level 2, shown cooldown of 1.5
+        { "en", "0.3 s", "0.7 s", "1.5" },
+        { "es", "0,3 s", "0,7 s", "1,5" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DecimalMarks))]
+    public void Numbers_in_descriptions_and_cooldowns_take_the_languages_decimal_mark(string language, string current, string upgrade, string cooldown)
+    {
+        LocalizationService.Current.Initialize([new StringTableSet(new Locale(language, language))], language);
+        Assert.Equal(language, LocalizationService.Current.SelectedLocale?.Code);
+        var mod = Mod("#LI# s", Lineal(-0.3f));
+        Assert.Equal(current, mod.GetCurrentDescription());
+        Assert.Equal(upgrade, mod.GetUpgradeModDescription(2));
+        Assert.StartsWith(cooldown, Skill(1.5f, 1).GetCD(), StringComparison.Ordinal);
+        Assert.Equal(cooldown, new SkillData { cd = 1.5f }.GetSkillCooldown());
+    }
+
     private static SkillCombatData Skill(float cd, int damage, params ModData?[] mods) => new()
     {
         skillName = SkillName.Revolver,

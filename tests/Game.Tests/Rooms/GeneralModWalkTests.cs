@@ -55,6 +55,37 @@ public sealed class GeneralModWalkTests : RoomsHost
         }
     }
 
+    public static TheoryData<string> Leaves => new()
+    {
+        // keys pressed on the block, which opens on the first skill with its first slot in focus
+        "downArrow",
+        "e",
+        "enter downArrow",
+        "downArrow enter enter",
+    };
+
+    [Theory]
+    [MemberData(nameof(Leaves))]
+    public void A_skill_left_for_another_keeps_no_marker_or_focus_on_its_slots(string keys)
+    {
+        StartFight(RewardType.GeneralDamage);
+        WinFight();
+        var p = Panels;
+        foreach (var key in keys.Split(' '))
+        {
+            Tap(key);
+        }
+        Assert.NotEqual(0, p._skillIndex);
+        var left = p.skillPanels[0];
+        foreach (var slot in left.slotPanels.Where(s => s.SceneObject.ActiveInHierarchy))
+        {
+            Assert.False(slot.borderbg!.ActiveSelf, $"{slot.SceneObject.Name} of the skill left still carries the marker");
+            Assert.False(slot.IsSelectedLook, $"{slot.SceneObject.Name} of the skill left still looks in focus");
+            Assert.NotEqual(Tavrel.Vok.Combat.UI.Mission.RoomLook.Selected, slot.bg!.Color);
+            Assert.NotEqual(Tavrel.Vok.Combat.UI.Mission.RoomLook.Pressed, slot.bg.Color);
+        }
+    }
+
     public static TheoryData<int, string, int> SlotWalks => new()
     {
         // level of the first skill (0: one general slot, 1: two, 3: three), keys pressed before the first confirm, slot it picks

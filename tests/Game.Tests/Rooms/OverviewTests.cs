@@ -99,6 +99,35 @@ public sealed class OverviewTests : RoomsHost
         Assert.False(PauseManager.Instance!.canPause);
     }
 
+    public static TheoryData<string, string> Rooms => new()
+    {
+        // room scene, language
+        { "LimboStore", "es" },
+        { "LimboStore", "en" },
+        { "Rhodes", "en" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rooms))]
+    public void A_look_at_the_overview_in_a_room_leaves_the_runs_clock_standing(string room, string language)
+    {
+        Tavrel.Vok.Scenes.GameManagers.Spawn();
+        Assert.True(Host.StepUntilStringsReady(), "the texts were never read");
+        var service = Tavrel.Engine.Text.LocalizationService.Current;
+        service.SelectedLocale = service.AvailableLocales.First(l => l.Code == language);
+        EnterRoom(room);
+        var overview = OverviewRunManagerUI.Instance!;
+        float before = overview.GetElapsedTimeSeconds();
+        Host.StepSeconds(1);
+        Assert.Equal(before, overview.GetElapsedTimeSeconds());
+        Tap("m");
+        Assert.True(overview.GetIsOpen());
+        Tap("backspace", 5);
+        Assert.False(overview.GetIsOpen());
+        Host.StepSeconds(2);
+        Assert.Equal(before, overview.GetElapsedTimeSeconds());
+    }
+
     [Fact]
     public void The_run_timer_goes_on_from_fight_to_fight_from_where_the_win_stopped_it_and_starts_again_with_a_new_run()
     {

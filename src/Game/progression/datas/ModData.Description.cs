@@ -14,10 +14,10 @@ public sealed partial class ModData
         Fill(_modDescription.GetLocalizedString(), level == -1 ? currentLevel : level);
 
     public string GetValue(string key, int level, int position) =>
-        FindRule(key, position) is { } bit ? bit.GetDescriptionCurrentLevelModBit(key).ToString().Replace("-", "") : "--";
+        FindRule(key, position) is { } bit ? Tavrel.Vok.Localization.TextNumbers.Of(bit.GetDescriptionCurrentLevelModBit(key)).Replace("-", "") : "--";
 
     public string GetUpgradeValue(string key, int level, int position) =>
-        FindRule(key, position) is { } bit ? bit.GetUpgradeDescriptionModBit(key, level).ToString() : "--";
+        FindRule(key, position) is { } bit ? Tavrel.Vok.Localization.TextNumbers.Of(bit.GetUpgradeDescriptionModBit(key, level)) : "--";
 
     private string Fill(string text, int? upgradeLevel)
     {

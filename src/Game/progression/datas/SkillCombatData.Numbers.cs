@@ -19,7 +19,7 @@ public sealed partial class SkillCombatData
                 _ => cd,
             };
         }
-        return cd.ToString() + Text("SKILL_COOLDOWN_STRING");
+        return Tavrel.Vok.Localization.TextNumbers.Of(cd) + Text("SKILL_COOLDOWN_STRING");
     }
 
     public string GetDamage()

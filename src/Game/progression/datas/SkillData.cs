@@ -55,7 +55,7 @@ public sealed class SkillData : DataAsset
 
     public string GetLevelUpDescription() => _descriptionSkill.GetLocalizedString();
 
-    public string GetSkillCooldown() => cd.ToString();
+    public string GetSkillCooldown() => Tavrel.Vok.Localization.TextNumbers.Of(cd);
 
     public string GetSkillSprite() => icon;
 

@@ -171,7 +171,15 @@ public sealed class SkillRewardPanel : Component
         }
     }
 
-    public void UnselectedAnimation() => RoomLook.Set(background, RoomLook.Normal);
+    /// <summary>The panel's look once the reward goes to another skill: a marked slot here would read as a second place in focus.</summary>
+    public void UnselectedAnimation()
+    {
+        RoomLook.Set(background, RoomLook.Normal);
+        foreach (var slot in slotPanels)
+        {
+            slot.Leave();
+        }
+    }
 
     public void SelectedAnimation()
     {

@@ -75,6 +75,17 @@ public sealed class SlotModCell : Component
         SetMaterialSelection(false);
     }
 
+    /// <summary>Its skill is no longer the one the reward goes to: no marker, no focus, its locked look kept.</summary>
+    public void Leave()
+    {
+        RoomLook.Frame(borderbg, false);
+        IsSelectedLook = false;
+        if (!_locked)
+        {
+            SetMaterialSelection(false);
+        }
+    }
+
     /// <summary>The slot's button: chooses this slot for the reward, and first its skill when that is not chosen yet.</summary>
     public void SetSelectedMod()
     {

@@ -74,6 +74,7 @@ public sealed partial class OverviewRunManagerUI : UICommon
     private InputManager? _input;
     private Routine? _timerRoutine;
     private bool _pauseBefore = true;
+    private bool _timerBefore;
 
     protected override void Awake()
     {
@@ -167,6 +168,7 @@ public sealed partial class OverviewRunManagerUI : UICommon
         Overview(true);
         InitOverviewStatus();
         Time.TimeScale = 0f;
+        _timerBefore = _timerGoing;
         _timerGoing = false;
     }
 
@@ -213,8 +215,8 @@ public sealed partial class OverviewRunManagerUI : UICommon
         OverviewWindow?.SetActive(false);
         Overview(false);
         Time.TimeScale = 1f;
-        // A won fight's clock stopped with the win; a look at the overview behind the reward does not start it again.
-        if (!(BattleController.Instance?.GetBattleWon() ?? false))
+        // Only a clock the overview stopped goes on: a won fight's stopped with the win, and a room's never ran.
+        if (_timerBefore)
         {
             ContinueTimer();
         }
