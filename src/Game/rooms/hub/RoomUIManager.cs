@@ -59,7 +59,7 @@ public sealed class RoomUIManager : Component
     private readonly ScreenInput _input = new();
     private bool _cancelOpensMenu = true;
 
-    // The press that brought the menu up (a room screen's back, a click) is not read again by the menu.
+    // The press that brought the menu up (a room screen's back, a click, the pause's resume) is not read again by the menu.
     private long _openedFrame = -1;
 
     private bool OpenedThisFrame => Time.FrameCount == _openedFrame;
@@ -176,6 +176,11 @@ public sealed class RoomUIManager : Component
 
     public void SetLockPause(bool isPause)
     {
+        // The confirm that picked Resume is heard by the menu too, after the pause let go of it.
+        if (_onPause && !isPause)
+        {
+            _openedFrame = Time.FrameCount;
+        }
         _onPause = isPause;
         hasFocus = !isPause && _menuOpen;
     }
@@ -230,6 +235,7 @@ public sealed class RoomUIManager : Component
     {
         PlaySound(ClipId.Cancel);
         _menuOpen = false;
+        _cancelOpensMenu = true;
         if (currentRoom is not null)
         {
             SetInfo(currentRoom);
@@ -312,11 +318,11 @@ public sealed class RoomUIManager : Component
         {
             return;
         }
-        _indexRoom = 0;
         currentTooltips?.UpdateTooltips(placeTooltips.roomClose);
-        _cancelOpensMenu = true;
         _animator?.Play("Rooms_Close", 0, 0f);
-        closedRoomButton?.SetActive(true);
+        _indexRoom = 0;
+        // Back shuts the picker to its Rooms button; left open it would still take the next confirm.
+        CloseMenu();
     }
 
     // ---- rooms ----
