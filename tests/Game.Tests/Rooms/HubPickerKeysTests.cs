@@ -10,10 +10,14 @@ public sealed class HubPickerKeysTests : IDisposable
 
     public void Dispose() => _hub.Dispose();
 
-    private void OpenPicker()
+    // A finished hub story unless a first visit is asked for: its story gives the office alone.
+    private void OpenPicker(RoomName[]? more = null, int tutoCount = 3)
     {
-        _hub.Profile.UnlockRoom(RoomName.Shop);
-        _hub.Profile.tutoCount = 3;
+        foreach (var room in more ?? [RoomName.Shop])
+        {
+            _hub.Profile.UnlockRoom(room);
+        }
+        _hub.Profile.tutoCount = tutoCount;
         _hub.OpenHub();
         _hub.PlayEvents();
         _hub.Tap("enter", 5);
@@ -43,5 +47,25 @@ public sealed class HubPickerKeysTests : IDisposable
         Assert.False(_hub.Menu.IsRoomOpening);
         Assert.True(_hub.Menu.IsMenuOpen);
         Assert.Null(_hub.Menu._currentUI is { _hasFocus: true } ui ? ui.Name : null);
+    }
+
+    public static TheoryData<int, RoomName[], bool> Pickers => new()
+    {
+        // stories of the hub seen, rooms unlocked beside the story's, whether the arrows have a hint and step
+        { 1, [], false },
+        { 3, [], true },
+        { 3, [RoomName.Shop, RoomName.Workshop], true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Pickers))]
+    public void The_arrows_are_hinted_and_step_only_with_another_room_to_step_to(int tutoCount, RoomName[] unlocked, bool stepping)
+    {
+        OpenPicker(unlocked, tutoCount);
+        var shown = _hub.Menu.currentTooltips!.managerTooltips!.toolTipsList.Where(t => t!.SceneObject.ActiveInHierarchy).Select(t => t!.RenderedText).ToList();
+        var rooms = _hub.Menu.openRooms.Where(c => c.GetIsAvailable()).Select(c => c.Name);
+        Assert.True(stepping == shown.Any(h => h.Contains("Next room", StringComparison.Ordinal)), $"rooms {string.Join(", ", rooms)}, bar {string.Join(" | ", shown)}");
+        _hub.Tap("rightArrow", 5);
+        Assert.Equal(stepping, _hub.Menu.IsRoomOpening || !_hub.Menu.IsMenuOpen);
     }
 }

@@ -194,6 +194,8 @@ public sealed class RoomUIManager : Component
         _openedFrame = Time.FrameCount;
         _cancelOpensMenu = false;
         closedRoomButton?.SetActive(false);
+        // With one room there is nothing to step to: the arrows neither move nor get a hint.
+        currentTooltips?.LeaveOut(PickHint, !HasRoomsToPick);
         currentTooltips?.UpdateTooltips(placeTooltips.roomOpen);
         PlaySound(ClipId.CursorConfirm);
         hasFocus = true;
@@ -254,7 +256,7 @@ public sealed class RoomUIManager : Component
         }
         // The rooms stand side by side: up and down neither step nor open the room under the cursor.
         int step = MenuAxis.Step(move.X);
-        if (step == 0)
+        if (step == 0 || !HasRoomsToPick)
         {
             return;
         }
@@ -517,6 +519,11 @@ public sealed class RoomUIManager : Component
     }
 
     public bool IsMenuOpen => _menuOpen;
+
+    /// <summary>The key of the picker's arrows hint.</summary>
+    public const string PickHint = "hub_pick";
+
+    private bool HasRoomsToPick => openRooms.Count(c => c.GetIsAvailable()) > 1;
 
     public bool IsRoomOpening => _roomOpening;
 

@@ -74,7 +74,7 @@ internal static class HubMenuView
 
         menu.currentTooltips = HintBar(canvas,
             (placeTooltips.roomClose, new[] { "hub_rooms" }),
-            (placeTooltips.roomOpen, new[] { "hub_pick", "hub_enter", "hub_back", "hub_pause" }));
+            (placeTooltips.roomOpen, new[] { RoomUIManager.PickHint, "hub_enter", "hub_back", "hub_pause" }));
         menu.currentTooltips.roomName = RoomName.none;
         menu.currentTooltips.managerTooltips!.SceneObject.Transform.SetParent(chrome.Transform, false);
         obj.SetActive(true);
