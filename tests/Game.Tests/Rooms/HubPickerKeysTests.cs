@@ -1,3 +1,4 @@
+using Tavrel.Engine.UI;
 using Tavrel.Vok.Hub.UI.Room;
 using Tavrel.Vok.UI;
 
@@ -47,6 +48,29 @@ public sealed class HubPickerKeysTests : IDisposable
         Assert.False(_hub.Menu.IsRoomOpening);
         Assert.True(_hub.Menu.IsMenuOpen);
         Assert.Null(_hub.Menu._currentUI is { _hasFocus: true } ui ? ui.Name : null);
+    }
+
+    [Fact]
+    public void A_room_entered_after_back_has_no_rooms_button_over_its_panel()
+    {
+        OpenPicker();
+        _hub.Tap("backspace", 5);
+        _hub.Tap("enter", 5);
+        _hub.Tap("enter", 5);
+        Assert.True(_hub.Host.StepUntil(() => !_hub.Menu.IsRoomOpening && _hub.Menu._currentUI is { _hasFocus: true }, 200), "no room opened");
+        var rooms = _hub.Menu.closedRoomButton!;
+        Assert.False(rooms.ActiveInHierarchy);
+
+        // Where it stands when shown, it would lie over neither the room's panel nor the hint bar.
+        rooms.SetActive(true);
+        UISystem.Current.Layout();
+        var button = rooms.GetComponent<RectTransform>()!.ScreenRect;
+        var panel = _hub.Menu._currentUI!.SceneObject.Transform.Find("Frame")!.GetComponent<RectTransform>()!.ScreenRect;
+        var bar = _hub.Menu.currentTooltips!.managerTooltips!.SceneObject.GetComponent<RectTransform>()!.ScreenRect;
+        foreach (var other in new[] { panel, bar })
+        {
+            Assert.False(button.X < other.XMax && other.X < button.XMax && button.Y < other.YMax && other.Y < button.YMax, $"the Rooms button {button} lies over {other}");
+        }
     }
 
     public static TheoryData<int, RoomName[], bool> Pickers => new()

@@ -338,6 +338,8 @@ public sealed class RoomUIManager : Component
             return;
         }
         CanPause(false);
+        // The room's screen has its own way out; the menu's Rooms button would only lie over its panel.
+        closedRoomButton?.SetActive(false);
         _roomSelected = selected;
         currentRoom = _tempRoom;
         hasFocus = false;
