@@ -133,7 +133,17 @@ public sealed class DesktopHost : EngineHost
             {
                 FirstFrameShown();
             }
+            else if (FrameCount == 2 && FrameTimes is not null)
+            {
+                // The first scene is loaded at the end of the first step and drawn in this one.
+                StartupClock.Mark("first scene drawn");
+            }
             RecordFrame(frameStart);
+            if (FrameCount == 2 && FrameTimes is { } report)
+            {
+                // After the frame's own time is noted: reading the process's start time is no part of it.
+                StartupClock.CopyTo(report);
+            }
             if (last)
             {
                 break;

@@ -41,22 +41,10 @@ public static class Program
 
         using var log = new DesktopLog(options.Verbose).Install();
         var dataFolder = Application.persistentDataPath;
-        using var folderLock = DataFolderLock.TryTake(dataFolder, out bool heldElsewhere, out var lockProblem);
-        if (heldElsewhere)
-        {
-            return Fail(Exit.AlreadyRunning, lockProblem!);
-        }
-        // Only the copy of the game that holds the folder writes its log there.
-        var logProblem = log.Open(dataFolder);
-        log.Report(log.FilePath is { } logFile ? $"Data folder: {dataFolder} (the whole log: {logFile})" : $"Data folder: {dataFolder}");
-        if (lockProblem is not null)
-        {
-            Debug.LogWarning(lockProblem);
-        }
-        if (logProblem is not null)
-        {
-            Debug.LogWarning(logProblem);
-        }
+        // The data folder's lock and the log file are taken on a worker while the display is looked for
+        // and the window opens: the program's first file and terminal writers take their making there, and
+        // the window stays hidden until the lock is known to be this copy's.
+        var folder = Task.Run(() => DataFolder.Take(log, dataFolder));
 
         // Content is part of the game: without what it cannot be played without there is nothing
         // sensible to play. It is read on a worker while the display is looked for, the window opens and
@@ -69,12 +57,21 @@ public static class Program
             return read;
         });
         Tavrel.Engine.Platform.StartupHooks.LookAhead(typeof(GameRoot).Assembly);
+        HostReadAhead.Start();
         var display = DisplayCheck.Run();
         if (!display.Found)
         {
+            using var taken = folder.Result;
+            DisplayCheck.Release();
+            if (taken.OtherCopy() is { } refused)
+            {
+                return refused;
+            }
+            taken.Report(log);
             return ContentFailure(loading) is { } failed ? Fail(Exit.Content, failed) : Fail(Exit.NoDisplay, display.Problem!);
         }
         options = FitToScreen(options, display);
+        string? windowProblem = null;
         try
         {
             DesktopHost.OpenHiddenWindow(options);
@@ -82,17 +79,32 @@ public static class Program
         }
         catch (WindowUnavailableException e)
         {
-            return ContentFailure(loading) is { } failed ? Fail(Exit.Content, failed) : Fail(Exit.NoDisplay, e.Message);
+            windowProblem = e.Message;
         }
-        finally
+        using var folderLock = folder.Result;
+        if (folderLock.OtherCopy() is { } otherCopy)
         {
             DisplayCheck.Release();
+            if (windowProblem is null)
+            {
+                // This copy's hidden window was never shown.
+                Raylib_cs.Raylib.CloseWindow();
+            }
+            return otherCopy;
         }
-        // The fonts' glyphs are drawn on workers from here on, once the window stands: no other thread
-        // calls into the drawing library while it opens the window.
-        Tavrel.Desktop.Ui.FontSet.Prepare();
+        if (windowProblem is not null)
+        {
+            DisplayCheck.Release();
+            folderLock.Report(log);
+            return ContentFailure(loading) is { } failed ? Fail(Exit.Content, failed) : Fail(Exit.NoDisplay, windowProblem);
+        }
         DesktopHost.ShowFirstFrame();
         StartupClock.Mark("first frame");
+        // The fonts' glyphs are drawn on workers from here on, once the window stands (no other thread
+        // calls into the drawing library while it opens the window) and shows its first frame (which they
+        // would slow, on a software rasteriser's busy processors).
+        Tavrel.Desktop.Ui.FontSet.Prepare();
+        folderLock.Report(log);
 
         DesktopHost created;
         try
@@ -102,6 +114,11 @@ public static class Program
         catch (WindowUnavailableException e)
         {
             return ContentFailure(loading) is { } failed ? Fail(Exit.Content, failed) : Fail(Exit.NoDisplay, e.Message);
+        }
+        finally
+        {
+            // The host's input listens on the check's connection; one it did not take is closed here.
+            DisplayCheck.Release();
         }
         using var host = created;
         StartupClock.Mark("window host");
@@ -205,6 +222,53 @@ public static class Program
 
     private static string ContentProblem(ContentException e) =>
         $"The game's content could not be loaded: {string.Join("; ", e.Errors)}";
+
+    /// <summary>The data folder's lock and the log file, taken off the main thread; what it found is said on it.</summary>
+    private sealed class DataFolder : IDisposable
+    {
+        private readonly DataFolderLock? _lock;
+        private readonly bool _heldElsewhere;
+        private readonly string? _lockProblem;
+        private readonly string? _logProblem;
+        private readonly string _path;
+
+        private DataFolder(string path, DataFolderLock? taken, bool heldElsewhere, string? lockProblem, string? logProblem)
+        {
+            _path = path;
+            _lock = taken;
+            _heldElsewhere = heldElsewhere;
+            _lockProblem = lockProblem;
+            _logProblem = logProblem;
+        }
+
+        public static DataFolder Take(DesktopLog log, string path)
+        {
+            log.PrepareTerminal();
+            var taken = DataFolderLock.TryTake(path, out bool heldElsewhere, out var lockProblem);
+            // Only the copy of the game that holds the folder writes its log there.
+            var logProblem = heldElsewhere ? null : log.Open(path);
+            return new DataFolder(path, taken, heldElsewhere, lockProblem, logProblem);
+        }
+
+        /// <summary>The exit when another copy holds the folder, its line logged; else null.</summary>
+        public int? OtherCopy() => _heldElsewhere ? Fail(Exit.AlreadyRunning, _lockProblem!) : null;
+
+        /// <summary>Says where the data and the log are, and what went wrong taking them.</summary>
+        public void Report(DesktopLog log)
+        {
+            log.Report(log.FilePath is { } logFile ? $"Data folder: {_path} (the whole log: {logFile})" : $"Data folder: {_path}");
+            if (_lockProblem is not null)
+            {
+                Debug.LogWarning(_lockProblem);
+            }
+            if (_logProblem is not null)
+            {
+                Debug.LogWarning(_logProblem);
+            }
+        }
+
+        public void Dispose() => _lock?.Dispose();
+    }
 
     private static int Fail(Exit code, string message)
     {

@@ -311,7 +311,6 @@ public sealed class WorldRenderer : IEngineSystem, IDisposable
     private void DrawCamera(Camera cam)
     {
         // Made by the first camera: the program's first frame, before its first scene is built, has none.
-        _meshes ??= new MeshDrawer(_shaders);
         _post ??= new PostPipeline(_shaders);
         var target = TargetFor(cam);
         Raylib.BeginTextureMode(target.Main);
@@ -397,17 +396,23 @@ public sealed class WorldRenderer : IEngineSystem, IDisposable
 
     private void DrawRenderers(Camera cam)
     {
-        _meshes!.BeginCamera(cam);
         bool unlit = cam.ReplacementShader == "Unlit";
         var order = _drawOrder.Build(cam);
         DrawnLastCamera = order.Count;
+        if (order.Count > 0)
+        {
+            // Made by the first camera with something to draw: the start screens' first cameras show a
+            // background alone, and the drawer's shaders take a while to build on a software rasteriser.
+            _meshes ??= new MeshDrawer(_shaders);
+            _meshes.BeginCamera(cam);
+        }
         for (int i = 0; i < order.Count; i++)
         {
             bool clipped = order[i].Clip is { } clip && ScissorClip.Begin(clip);
             switch (order[i])
             {
                 case MeshRenderer m:
-                    _meshes.Draw(m, unlit);
+                    _meshes!.Draw(m, unlit);
                     break;
                 case SpriteRenderer s:
                     FlatDrawer.DrawSprite(s, cam);

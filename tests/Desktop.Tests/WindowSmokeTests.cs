@@ -113,7 +113,8 @@ public sealed class WindowSmokeTests
     }
 
     // --perf's start-up legs, which tools/BareWindow/measure reads: the first frame shows before the
-    // content is waited for and the game wired, and the game's own first step comes after both.
+    // content is waited for and the game wired, the game's own first step comes after both, and the first
+    // scene it loads is drawn by the frame after it.
     [SkippableFact]
     public void Perf_lists_the_start_up_legs_with_the_first_frame_before_the_game_is_wired()
     {
@@ -130,9 +131,10 @@ public sealed class WindowSmokeTests
             int space = leg.LastIndexOf(' ');
             at[leg[..space]] = int.Parse(leg[(space + 1)..].Trim(), System.Globalization.CultureInfo.InvariantCulture);
         }
-        string[] names = ["content read", "window open", "first frame", "window host", "content ready", "game wired", "first step"];
+        string[] names = ["content read", "window open", "first frame", "window host", "content ready", "game wired", "first step", "first scene drawn"];
         Assert.Equal(names.Order(), at.Keys.Order());
         Assert.True(at["window open"] <= at["first frame"] && at["first frame"] <= at["content ready"], legs);
         Assert.True(at["content read"] <= at["content ready"] && at["content ready"] <= at["game wired"] && at["game wired"] <= at["first step"], legs);
+        Assert.True(at["first step"] < at["first scene drawn"], legs);
     }
 }

@@ -58,6 +58,7 @@ public sealed class TuningContentTests : IDisposable
         (Enemies + "Tank_Megin.json", Set("challengeRating", -1), "data/combat/enemies/Tank_Megin.json", "$.challengeRating", "out of range"),
         (Enemies + "Tank_Megin.json", Set("kind", "Tank"), "data/combat/enemies/Tank_Megin.json", "$.kind", "'Tank' is not a MeginType name"),
         (Enemies + "Tank_Megin.json", Set("kind", null), "data/combat/enemies/Tank_Megin.json", "$.kind", "missing"),
+        (Enemies + "Tank_Megin.json", Set("kind", "Obstacle"), "data/combat/enemies/Tank_Megin.json", "$.kind", "Obstacle is not an enemy"),
         (Enemies + "Tank_Megin.json", Set("myTargetType", 3.5), "data/combat/enemies/Tank_Megin.json", "$.myTargetType", "TargetType"),
         (Enemies + "Tank_Megin.json", Set("hasStunOut", "yes"), "data/combat/enemies/Tank_Megin.json", "$.hasStunOut", "expected true or false"),
         (Enemies + "Small_Healer.json", Set("moveInterval", 0), "data/combat/enemies/Small_Healer.json", "$.moveInterval", "0 is out of range: it must be more than 0"),

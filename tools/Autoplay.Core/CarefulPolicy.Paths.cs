@@ -13,6 +13,7 @@ public sealed partial class CarefulPolicy
 
     private readonly Queue<Node> _frontier = new();
     private readonly Dictionary<Node, Node> _cameFrom = new();
+    private readonly List<Node> _nextSteps = new();
 
     /// <summary>
     /// The key of the first step of the shortest safe way to a place to shoot the goal from; null when Revoda
@@ -37,13 +38,25 @@ public sealed partial class CarefulPolicy
                 }
                 return FightView.StepKey(here, first);
             }
+            // Over the keys' four steps, of ways equally short the one that closes in on the goal first: a
+            // hunter that steps to Revoda's row as he steps to its row (a row apart, out of reach) mirrored
+            // a way that started along the short side, and the two paced up and down side by side for good.
+            _nextSteps.Clear();
             foreach (var next in Steps(node))
             {
                 if (!_cameFrom.ContainsKey(next) && (acrossWarned ? Passable(view, next) : Safe(view, next)) && !view.Enemies.Contains(next) && (!_fourWays || FightView.StepKey(node, next) is not null))
                 {
-                    _cameFrom[next] = node;
-                    _frontier.Enqueue(next);
+                    _nextSteps.Add(next);
                 }
+            }
+            if (_fourWays)
+            {
+                _nextSteps.Sort((a, b) => (LongWay(a, goal), FightView.Distance(a, goal)).CompareTo((LongWay(b, goal), FightView.Distance(b, goal))));
+            }
+            foreach (var next in _nextSteps)
+            {
+                _cameFrom[next] = node;
+                _frontier.Enqueue(next);
             }
         }
         return null;

@@ -76,7 +76,9 @@ public sealed partial class CarefulPolicy : GreedyPolicy
         _carries.Clear();
         _noShot.Clear();
         _walked.Clear();
-        _fourWays = false;
+        _fourWays = FourWaysFromStart;
+        _pacedFrom = null;
+        _paces = 0;
         _stepFrom = _stepTo = _refused = _refusedFrom = null;
         _emptyAimAt = _noDashAt = null;
         _dashing = false;
@@ -144,6 +146,13 @@ public sealed partial class CarefulPolicy : GreedyPolicy
             _fourWays = true;
             key = StepTowards(view, here, goal) ?? key;
         }
+        if (_paces >= PaceLimit && Steps(here).FirstOrDefault(n => FightView.StepKey(here, n) == key) == _pacedFrom)
+        {
+            // Up and down beside a goal that steps to Revoda's row as he steps to its row (aims between or
+            // not): standing still for about an enemy's step lets a hunter come into line.
+            _paces = 0;
+            return Decision.Wait(PaceHold);
+        }
         if (WalksBack(here, key))
         {
             if (TryDash(view, here, goal) is { } offLoop)
@@ -161,14 +170,26 @@ public sealed partial class CarefulPolicy : GreedyPolicy
     private const int WalkMemory = 8;
     private bool _fourWays;
 
+    /// <summary>Searches over the four steps the keys take from a fight's start, as after a walk in a loop (for the tests).</summary>
+    internal bool FourWaysFromStart { get; init; }
+
     private bool WalksBack(Node here, string key)
     {
         var to = here.Neighbors.Select(n => n.node).FirstOrDefault(n => FightView.StepKey(here, n) == key);
         return to is not null && _walked.Count(n => n == to) >= 3;
     }
 
+    // Steps back to the node the step before left from, in a row, aims between or not: a dance.
+    private const int PaceLimit = 3;
+    private const int PaceHold = 60;
+    private Node? _pacedFrom;
+    private int _paces;
+
     private Decision Step(Node here, string key)
     {
+        var to = Steps(here).FirstOrDefault(n => FightView.StepKey(here, n) == key);
+        _paces = to is not null && to == _pacedFrom ? _paces + 1 : 0;
+        _pacedFrom = here;
         _walked.Add(here);
         if (_walked.Count > WalkMemory)
         {
@@ -252,6 +273,13 @@ public sealed partial class CarefulPolicy : GreedyPolicy
                 _reach = view.AimReach;
             }
             _read[(place, view.Facing)] = Worth(view);
+            if (MarksFreeHealer(view))
+            {
+                // A healer stands free only for the moment between two latches: the rest of the sweep
+                // (every way of every attack) outlasted it, and the shot went to an ally it heals back.
+                _chosen = (place, view.Facing);
+                return Aim(view);
+            }
             foreach (var (facing, arrow) in Ways)
             {
                 if (!_read.ContainsKey((place, facing)))
@@ -338,13 +366,30 @@ public sealed partial class CarefulPolicy : GreedyPolicy
         return worth;
     }
 
+    private static bool MarksFreeHealer(FightView view)
+    {
+        foreach (var t in view.Aimed)
+        {
+            if (FoeAt(view, t.Node) is { Healer: true })
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     /// <summary>
     /// An enemy at full life while a healer is up, fed by one or at the most a healer gives, and not at a
-    /// battery: a hit only lets the healers latch on and heal it back, out of reach, while at full life
-    /// each healer that latches on is sent away and stands free to be shot.
+    /// battery unless fed up to that most: a hit only lets the healers latch on and heal it back, out of
+    /// reach, while at full life each healer that latches on is sent away and stands free to be shot.
+    /// (One fed up to the most at a battery, shot at each look, held the fight for good.) One at a battery
+    /// with a healer on it is spared at any life: the healer gives a point a second, more than the revolver
+    /// takes, and is shot once it lets go.
     /// </summary>
     private static bool Spared(FightView view, FightView.Foe foe) =>
-        view.Healers > 0 && !foe.Healer && foe.Life >= foe.MaxLife && (foe.Fed || foe.Life >= HealCap) && Threat(view, foe.Node) > 1;
+        view.Healers > 0 && !foe.Healer
+        && ((foe.Life >= foe.MaxLife && (foe.Fed || foe.Life >= HealCap) && (Threat(view, foe.Node) > 1 || foe.Life >= HealCap))
+            || (foe.Fed && Threat(view, foe.Node) <= 1));
 
     private static FightView.Foe? FoeAt(FightView view, Node node)
     {
@@ -499,7 +544,7 @@ public sealed partial class CarefulPolicy : GreedyPolicy
                 healer = f;
             }
         }
-        if (healer is { } weakest && (best is null || Threat(view, best) > 1))
+        if (healer is { } weakest && (best is null || Threat(view, best) > 1 || (FoeAt(view, best) is { } fed && Spared(view, fed))))
         {
             return weakest.Node;
         }

@@ -140,7 +140,7 @@ public sealed partial class RunPlayer
                     }
                     return;
                 }
-                Trace?.Invoke($"{_frame}: life {battle!.mainLife?.currentHP} at {_view.Here!.Name} facing {_view.Facing} skill {_view.Skill} ready {_view.SkillReady} aiming {_view.Aiming}, enemies {string.Join(' ', _view.Enemies.Select(e => e.Name))}{(_view.Aiming ? ", aimed " + string.Join(' ', _view.Aimed.Select(a => $"{a.Node.Name}:{a.Damage}/{a.Life}")) : "")}");
+                Trace?.Invoke($"{_frame}: life {battle!.mainLife?.currentHP} at {_view.Here!.Name} facing {_view.Facing} skill {_view.Skill} ready {_view.SkillReady} aiming {_view.Aiming}, enemies {string.Join(' ', _view.Enemies.Select(e => e.Name))}{(_view.Aiming ? $", reach {_view.AimReach}, aimed " + string.Join(' ', _view.Aimed.Select(a => $"{a.Node.Name}:{a.Damage}/{a.Life}")) : "")}");
                 foreach (var t in _policy.Decide(_view).Taps)
                 {
                     Tap(t.Key, t.Wait);

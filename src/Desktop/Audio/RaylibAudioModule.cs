@@ -38,25 +38,23 @@ public sealed class RaylibAudioModule : IDesktopModule
 
     private static void LoadBank(AudioSystem audio)
     {
-        var content = Tavrel.Engine.Assets.ContentFolder.TryFind(out var found) ? found : null;
-        var file = content is null ? null : Path.Combine(content, "audio", "bank.json");
-        if (file is null || !File.Exists(file))
+        var read = HostReadAhead.TakeBank();
+        if (read.Warning is { } warning)
         {
-            Debug.LogWarning("[Audio] No content/audio/bank.json found; no event has sound.");
+            Debug.LogWarning(warning);
+        }
+        if (read.Error is { } error)
+        {
+            Debug.LogError(error);
+        }
+        if (read.Bank is not { } bank)
+        {
             return;
         }
-        try
+        foreach (var bankWarning in bank.Warnings)
         {
-            var bank = AudioBank.LoadFile(file);
-            foreach (var warning in bank.Warnings)
-            {
-                Debug.LogWarning("[Audio] " + warning);
-            }
-            audio.UseBank(bank);
+            Debug.LogWarning("[Audio] " + bankWarning);
         }
-        catch (AudioBankException e)
-        {
-            Debug.LogError($"[Audio] {e.Message}\nNo event has sound.");
-        }
+        audio.UseBank(bank);
     }
 }

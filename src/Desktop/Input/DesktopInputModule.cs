@@ -11,8 +11,9 @@ internal sealed class DesktopInputModule : IDesktopModule
     public void Attach(DesktopHost host)
     {
         host.MakeCurrent();
-        // Lives as long as the program: the display connection closes with it.
-        var pointer = PointerPressQueue.TryOpen(PointerOverFocusedWindow);
+        // Lives as long as the program: the display connection closes with it. It listens on the
+        // connection the display check kept open, when the program made one.
+        var pointer = PointerPressQueue.TryOpen(PointerOverFocusedWindow, Tavrel.Desktop.Platform.DisplayCheck.TakeHeld());
         IInputBackend window = new RaylibInputBackend(new RaylibWindowInput(pointer));
         host.System<InputSystem>().Backend = host.Options.Script is { } script ? new ScriptedDesktopInput(window, script) : window;
     }

@@ -47,24 +47,37 @@ internal sealed unsafe class PointerPressQueue : IDisposable
     /// its input extension (the window library's button states are then all there is).
     /// </summary>
     /// <param name="accepts">Whether a press now belongs to the game (its window focused, the pointer over it).</param>
-    public static PointerPressQueue? TryOpen(Func<bool> accepts)
+    /// <param name="held">A connection to the display to listen on, which the queue then owns (closed with it, or at once when it cannot listen); 0 opens one.</param>
+    public static PointerPressQueue? TryOpen(Func<bool> accepts, nint held = 0)
     {
-        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            || !NativeLibrary.TryLoad("libX11.so.6", out var x11) || !NativeLibrary.TryLoad("libXi.so.6", out var xi))
+        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libX11.so.6", out var x11))
         {
+            // A held connection came through this library, so there is none to close here.
             return null;
         }
+        var close = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !NativeLibrary.TryLoad("libXi.so.6", out var xi))
+        {
+            if (held != 0)
+            {
+                close(held);
+            }
+            return null;
+        }
+        nint display = held;
         try
         {
             var open = (delegate* unmanaged<byte*, nint>)NativeLibrary.GetExport(x11, "XOpenDisplay");
-            var close = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
             var queryExtension = (delegate* unmanaged<nint, byte*, int*, int*, int*, int>)NativeLibrary.GetExport(x11, "XQueryExtension");
             var root = (delegate* unmanaged<nint, nuint>)NativeLibrary.GetExport(x11, "XDefaultRootWindow");
             var flush = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XFlush");
             var queryVersion = (delegate* unmanaged<nint, int*, int*, int>)NativeLibrary.GetExport(xi, "XIQueryVersion");
             var selectEvents = (delegate* unmanaged<nint, nuint, XIEventMask*, int, int>)NativeLibrary.GetExport(xi, "XISelectEvents");
 
-            nint display = open(null);
+            if (display == 0)
+            {
+                display = open(null);
+            }
             if (display == 0)
             {
                 return null;
@@ -95,6 +108,10 @@ internal sealed unsafe class PointerPressQueue : IDisposable
         }
         catch (EntryPointNotFoundException)
         {
+            if (display != 0)
+            {
+                close(display);
+            }
             return null;
         }
     }

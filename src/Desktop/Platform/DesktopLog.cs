@@ -20,7 +20,9 @@ public sealed class DesktopLog : IDisposable
     public const string PreviousFileName = "vok.previous.log";
 
     private readonly object _gate = new();
-    private readonly TextWriter _terminal;
+    // Made at its first line: standard error's writer takes a while to make, and the program has a
+    // worker make it (PrepareTerminal) while the window opens.
+    private readonly Lazy<TextWriter> _terminal;
     private readonly bool _verbose;
     private List<string>? _early = new();
     private StreamWriter? _file;
@@ -32,8 +34,11 @@ public sealed class DesktopLog : IDisposable
     public DesktopLog(bool verbose, TextWriter? terminal = null)
     {
         _verbose = verbose;
-        _terminal = terminal ?? Console.Error;
+        _terminal = terminal is null ? new Lazy<TextWriter>(static () => Console.Error) : new Lazy<TextWriter>(terminal);
     }
+
+    /// <summary>Makes the terminal's writer now, on the calling thread, rather than at the first line.</summary>
+    public void PrepareTerminal() => _ = _terminal.Value;
 
     /// <summary>The log file, once it is open.</summary>
     public string? FilePath { get; private set; }
@@ -96,7 +101,7 @@ public sealed class DesktopLog : IDisposable
             {
                 lock (NativeChatter.Terminal)
                 {
-                    _terminal.WriteLine(line);
+                    _terminal.Value.WriteLine(line);
                 }
             }
         }
@@ -111,7 +116,7 @@ public sealed class DesktopLog : IDisposable
             Keep(line);
             lock (NativeChatter.Terminal)
             {
-                _terminal.WriteLine(line);
+                _terminal.Value.WriteLine(line);
             }
         }
     }

@@ -17,7 +17,8 @@ public readonly record struct XDisplayInfo(int Width, int Height, bool HasGlx);
 /// exits with its own code. Where there is no X (Windows, macOS) nothing is checked.
 /// </summary>
 /// <remarks>
-/// The check's connection stays open until the window has opened its own (<see cref="Release"/>): with
+/// The check's connection stays open until the window has opened its own (<see cref="Release"/>, or
+/// <see cref="TakeHeld"/> for the host's own use of the display): with
 /// the check's closed just before, the window library failed to open the display in about one start in
 /// three on a display just started, and the drawing library then died on an OpenGL function it never loaded.
 /// </remarks>
@@ -122,7 +123,22 @@ public static unsafe class DisplayCheck
         }
     }
 
-    /// <summary>Closes the connection the check kept open; call it once the window has opened (or failed to).</summary>
+    /// <summary>
+    /// Hands the connection the check kept to a caller that goes on using it, and closes it when done (the
+    /// pointer's press queue); 0 when none is held. Under load each new connection waits on the server
+    /// (and is refused now and then), so the host does not make one more of its own.
+    /// </summary>
+    public static nint TakeHeld()
+    {
+        lock (Gate)
+        {
+            var held = _held;
+            _held = 0;
+            return held;
+        }
+    }
+
+    /// <summary>Closes the connection the check kept open, unless it was handed on; call it once the window and its host stand (or failed to).</summary>
     public static void Release()
     {
         lock (Gate)

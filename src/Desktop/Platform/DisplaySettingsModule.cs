@@ -29,9 +29,9 @@ public sealed class DisplaySettingsModule : IDesktopModule, IEngineSystem
     {
         _replay = host.Options.Script is not null;
         SystemInfo.SetGraphicsDevice(GraphicsDeviceType.OpenGLCore, "OpenGL (Raylib)");
-        if (Tavrel.Engine.Assets.ContentFolder.TryFind(out var content) && File.Exists(Path.Combine(content, "platform", "quality.json")))
+        if (HostReadAhead.TakeQuality() is { } table)
         {
-            QualitySettings.LoadTable(Path.Combine(content, "platform", "quality.json"));
+            QualitySettings.UseTable(table);
         }
         int monitor = Raylib.GetCurrentMonitor();
         int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor), hz = Raylib.GetMonitorRefreshRate(monitor);

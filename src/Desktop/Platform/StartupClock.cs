@@ -25,7 +25,7 @@ internal static class StartupClock
         }
     }
 
-    /// <summary>Hands the steps noted so far to a report, in the order they ended.</summary>
+    /// <summary>Hands the steps noted since the last hand-over to a report, in the order they ended.</summary>
     public static void CopyTo(Engine.FrameTimeReport report)
     {
         double since = SinceStart(out long now);
@@ -36,6 +36,7 @@ internal static class StartupClock
             {
                 report.MarkStartup(name, since - (now - ticks) * 1000.0 / Stopwatch.Frequency);
             }
+            Marks.Clear();
         }
     }
 

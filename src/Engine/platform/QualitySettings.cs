@@ -78,7 +78,13 @@ public static class QualitySettings
     /// Reads the table: <c>{"default":1,"levels":[{"name":"Low","antiAliasing":0,"shadows":false,"renderScale":0.75}]}</c>.
     /// A missing or malformed file is logged and the built-in Low/Medium/High table is used.
     /// </summary>
-    public static void LoadTable(string file)
+    public static void LoadTable(string file) => UseTable(ReadTable(file));
+
+    /// <summary>
+    /// Reads the table without putting it in force, so that a worker can read it; needs no host and logs
+    /// nothing. What cannot be used comes back as the table's <see cref="QualityTable.Problem"/>.
+    /// </summary>
+    public static QualityTable ReadTable(string file)
     {
         try
         {
@@ -105,18 +111,33 @@ public static class QualitySettings
                 throw new FormatException("the table has no levels");
             }
             int def = doc.RootElement.TryGetProperty("default", out var d) ? d.GetInt32() : 0;
-            S.Levels = [.. list];
-            S.Current = Math.Clamp(def, 0, S.Levels.Length - 1);
-            S.Changed?.Invoke();
+            return new QualityTable(file, [.. list], Math.Clamp(def, 0, list.Count - 1), null);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException or InvalidOperationException or KeyNotFoundException)
         {
-            Debug.LogError($"[QualitySettings] Cannot use the quality table {file}: {e.Message}. Using the built-in Low, Medium and High levels.");
+            return new QualityTable(file, [], 0, e.Message);
+        }
+    }
+
+    /// <summary>Puts a table read by <see cref="ReadTable"/> in force; one that could not be read logs why and leaves the built-in levels.</summary>
+    public static void UseTable(QualityTable table)
+    {
+        ArgumentNullException.ThrowIfNull(table);
+        if (table.Problem is { } problem)
+        {
+            Debug.LogError($"[QualitySettings] Cannot use the quality table {table.File}: {problem}. Using the built-in Low, Medium and High levels.");
             S.Levels = Fallback;
             S.Current = 1;
+            return;
         }
+        S.Levels = [.. table.Levels];
+        S.Current = table.Default;
+        S.Changed?.Invoke();
     }
 
     /// <summary>Back to the built-in table, level 1, vertical sync on, no listeners (tests).</summary>
     public static void Reset() => _state.Value = new State();
 }
+
+/// <summary>A quality table as read from its file; <see cref="Problem"/> says why it cannot be used, when it cannot.</summary>
+public sealed record QualityTable(string File, IReadOnlyList<QualityLevel> Levels, int Default, string? Problem);

@@ -65,10 +65,32 @@ public static class ScreenSettings
     /// <summary>Host only: what the display offers (sorted smallest first, duplicates dropped).</summary>
     public static void SetAvailableResolutions(IEnumerable<Resolution> modes)
     {
-        var list = modes.Where(m => m.Width > 0 && m.Height > 0).Distinct().OrderBy(m => m.Width).ThenBy(m => m.Height).ThenBy(m => m.RefreshRate).ToArray();
-        if (list.Length > 0)
+        // A plain sort rather than the query operators: this runs while the window's host is made, and the
+        // operators' sorting over this value type is compiled at its first call there.
+        ArgumentNullException.ThrowIfNull(modes);
+        var list = new List<Resolution>();
+        foreach (var m in modes)
         {
-            S.Resolutions = list;
+            if (m.Width > 0 && m.Height > 0)
+            {
+                list.Add(m);
+            }
+        }
+        list.Sort(static (a, b) => a.Width != b.Width ? a.Width.CompareTo(b.Width)
+            : a.Height != b.Height ? a.Height.CompareTo(b.Height)
+            : a.RefreshRate.CompareTo(b.RefreshRate));
+        int kept = 0;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (kept == 0 || list[i] != list[kept - 1])
+            {
+                list[kept++] = list[i];
+            }
+        }
+        if (kept > 0)
+        {
+            list.RemoveRange(kept, list.Count - kept);
+            S.Resolutions = list.ToArray();
         }
     }
 

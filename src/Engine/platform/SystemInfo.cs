@@ -14,6 +14,16 @@ public static class SystemInfo
     private static readonly Lazy<int> _frequency = new(ReadFrequencyMhz);
     private static readonly HostStatic<(int? memory, int? frequency)> _override = new();
 
+    /// <summary>
+    /// Reads the machine's figures now, on the calling thread, so that a later question (the first
+    /// scene's device rating) finds them read; a question asked meanwhile waits for this one read.
+    /// </summary>
+    public static void ReadAhead()
+    {
+        _ = _memory.Value;
+        _ = _frequency.Value;
+    }
+
     /// <summary>Physical memory in megabytes.</summary>
     public static int SystemMemorySize => _override.Value.memory ?? _memory.Value;
 

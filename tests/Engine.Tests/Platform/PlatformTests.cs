@@ -114,6 +114,80 @@ public sealed class PlatformTests : IDisposable
     [RuntimeInitializeOnLoad]
     private static void WithArgument(int x) => Ran.Add("never " + x);
 
+    // A quality table read on a worker is put in force only when the host takes it; one that cannot be
+    // used says why and leaves the built-in levels.
+    public static TheoryData<string, string[]?, int, string?> QualityTables => new()
+    {
+        // file text, level names it gives (null: the built-in ones), level in force, what the problem names
+        { """{"default":0,"levels":[{"name":"Fast","renderScale":0.8},{"name":"Fine","antiAliasing":4,"shadows":true}]}""", ["Fast", "Fine"], 0, null },
+        { """{"default":7,"levels":[{"name":"Only"}]}""", ["Only"], 0, null },
+        { """{"levels":[]}""", null, 1, "no levels" },
+        { """{"levels":[{"name":"Big","renderScale":3}]}""", null, 1, "renderScale 3" },
+        { """{"levels":[{"name":""}]}""", null, 1, "no name" },
+        { "{ not json", null, 1, "quality.json" },
+    };
+
+    [Theory]
+    [MemberData(nameof(QualityTables))]
+    public void AQualityTableReadAheadIsPutInForceOnlyWhenUsed(string text, string[]? names, int current, string? problem)
+    {
+        QualitySettings.Reset();
+        var folder = Directory.CreateTempSubdirectory("vok-quality").FullName;
+        try
+        {
+            var file = Path.Combine(folder, "quality.json");
+            File.WriteAllText(file, text);
+            QualitySettings.SetQualityLevel(2);
+
+            var table = QualitySettings.ReadTable(file);
+
+            Assert.Equal(["Low", "Medium", "High"], QualitySettings.Names);
+            Assert.Equal(2, QualitySettings.GetQualityLevel());
+            using (problem is null ? null : _host.ExpectErrors(problem))
+            {
+                QualitySettings.UseTable(table);
+            }
+            Assert.Equal(names ?? ["Low", "Medium", "High"], QualitySettings.Names);
+            Assert.Equal(current, QualitySettings.GetQualityLevel());
+        }
+        finally
+        {
+            QualitySettings.Reset();
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void AMissingQualityTableIsAProblemOfItsOwnFile()
+    {
+        var table = QualitySettings.ReadTable(Path.Combine(Path.GetTempPath(), "vok-no-such-folder", "quality.json"));
+        Assert.NotNull(table.Problem);
+        Assert.Empty(table.Levels);
+    }
+
+    public static TheoryData<Resolution[], Resolution[]> DisplayModes => new()
+    {
+        // modes the display reports, the list the settings offer
+        {
+            [new(1920, 1080, 60), new(1280, 720, 60), new(1920, 1080, 60), new(1920, 1080, 144), new(1600, 900, 60), new(1920, 720, 60)],
+            [new(1280, 720, 60), new(1600, 900, 60), new(1920, 720, 60), new(1920, 1080, 60), new(1920, 1080, 144)]
+        },
+        // sizes the display could not report are left out
+        { [new(0, 0, 60), new(2560, 1440, 0), new(1280, -1, 60)], [new(2560, 1440, 0)] },
+        // nothing usable keeps what was offered before
+        { [new(0, 720, 60)], [new(800, 600, 60)] },
+    };
+
+    [Theory]
+    [MemberData(nameof(DisplayModes))]
+    public void DisplayModesAreOfferedOnceEachSmallestFirst(Resolution[] reported, Resolution[] offered)
+    {
+        ScreenSettings.SetAvailableResolutions([new(800, 600, 60)]);
+        ScreenSettings.SetAvailableResolutions(reported);
+        Assert.Equal(offered, ScreenSettings.Resolutions);
+        ScreenSettings.Reset();
+    }
+
     [Fact]
     public void QualityLevelsOutsideTheTableAreRefused()
     {

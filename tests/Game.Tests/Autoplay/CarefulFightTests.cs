@@ -90,6 +90,32 @@ public sealed class CarefulFightTests
         Assert.Empty(f.Errors);
     }
 
+    // An ImpBomber fed up to 16 stood at a battery while two healers at 16 fed it and each other. Shot
+    // at each look as the enemy nearest a battery, it lost two points and the healers latched on and gave
+    // them back; the healers, free only between latches, were never the goal, and the fight hung.
+    // seed
+    [Theory]
+    [InlineData(11)]
+    [InlineData(12)]
+    [InlineData(13)]
+    public void Careful_leaves_a_fed_enemy_at_a_battery_for_the_healers_that_feed_it(int seed)
+    {
+        using var f = new FightFixture(Arena, seed, null, Wave("ImpBomber_Megin", "Small_Healer", "Small_Healer"));
+        f.StartFight();
+        var batteries = f.Battle.GetCurrentBatteries().Select(b => b.GetNode()!).ToList();
+        Assert.True(f.Host.StepUntil(() => f.Battle.GetCurrentMegins().Count == 3
+            && f.Battle.GetCurrentMegins().Any(m => m.GetComponent<LatcherHealer>() is null && m.GetNode() is { } n && batteries.Any(b => FightView.Distance(n, b) == 1)), 60 * 60));
+        foreach (var m in f.Battle.GetCurrentMegins())
+        {
+            var life = m.GetLife()!;
+            life.maxHp = life.hp = 16;
+        }
+        int frames = Play(f, new CarefulPolicy(), new RunOptions().FrameCap);
+
+        Assert.True(f.Battle.GetBattleWon(), $"not won after {frames} frames, enemies left: {string.Join(' ', f.Battle.GetCurrentMegins().Where(m => m.GetIsAlive()).Select(m => $"{m.Name}@{m.GetNode()?.Name} {m.GetLife()?.hp}/{m.GetLife()?.maxHp}"))}");
+        Assert.Empty(f.Errors);
+    }
+
     // A still enemy in a corner, a wall in its row and one over Revoda's head, a battery at his side: the
     // way to a place in line with it starts with a step around the wall's corner. A search that counted the
     // diagonal neighbours as steps found no first key, and the fallback step flipped between two nodes.
@@ -121,6 +147,69 @@ public sealed class CarefulFightTests
         int frames = Play(f, new CarefulPolicy(), new RunOptions().FrameCap);
 
         Assert.True(f.Battle.GetBattleWon(), $"not won after {frames} frames, Revoda at {f.Battle.Pawn?.GetNode()?.Name}");
+        Assert.Empty(f.Errors);
+    }
+
+    // A hunter that walks to Revoda came in six columns and a row away, out of reach, while the way was
+    // searched over the four keys' steps (after a walk in a loop). Of the shortest ways to a place in
+    // line, the search took the one that started with a step to the hunter's row; the hunter's way to
+    // him started with a step to his row, so the two paced up and down side by side, a column too far
+    // apart for a shot, until the hang cap. A still enemy in the hunter's place shows the first step.
+    // Revoda's row, the enemy's row (six columns to his left, a row above or below)
+    [Theory]
+    [InlineData(2, 3)]
+    [InlineData(3, 2)]
+    public void Careful_closes_in_on_an_enemy_out_of_reach_a_row_off_instead_of_stepping_to_its_row(int revodaRow, int enemyRow)
+    {
+        var map = Enumerable.Repeat(new string('.', 14), 10).ToArray();
+        map[revodaRow] = "........R.....";
+        map[enemyRow] = "..e...........";
+        map[8] = ".....B...B....";
+        using var f = new FightFixture(map, 11, null, Wave("Tree_Megin"));
+        f.StartFight();
+        string? first = null;
+        Play(f, new CarefulPolicy { FourWaysFromStart = true }, 10 * 60, (view, decision) =>
+        {
+            if (first is null && view.Enemies.Count > 0 && decision.Taps.Count > 0 && decision.Taps[0].Key is "w" or "a" or "s" or "d")
+            {
+                first = decision.Taps[0].Key;
+            }
+        });
+
+        Assert.Equal("a", first);
+        Assert.Empty(f.Errors);
+    }
+
+    // A hunter a row off Revoda steps to his row as he steps to its row: its way to him starts with the
+    // step that lines up, and so did his way to a place to shoot it from. Six columns apart (a revolver of
+    // six nodes' reach, the nearest place in line the node beside him) or two, the two paced up and down
+    // in step, aims between, never in line, until the hang cap.
+    // Revoda's row, the hunter's row, the hunter's column (Revoda stands in column 8), seed
+    [Theory]
+    [InlineData(3, 0, 2, 11)]
+    [InlineData(3, 0, 2, 12)]
+    [InlineData(2, 3, 2, 11)]
+    [InlineData(2, 3, 2, 13)]
+    [InlineData(6, 5, 2, 11)]
+    [InlineData(6, 5, 2, 14)]
+    [InlineData(5, 4, 6, 11)]
+    [InlineData(5, 4, 6, 12)]
+    [InlineData(4, 5, 6, 13)]
+    public void Careful_breaks_off_pacing_beside_a_hunter_it_cannot_line_up_with(int revodaRow, int hunterRow, int hunterColumn, int seed)
+    {
+        var map = Enumerable.Repeat(new string('.', 14), 14).ToArray();
+        map[revodaRow] = "........R.....";
+        map[hunterRow] = new string('.', hunterColumn) + "e" + new string('.', 13 - hunterColumn);
+        map[10] = ".....B...B....";
+        using var f = new FightFixture(map, seed, null, Wave("Small_Swarm"));
+        f.StartFight();
+        foreach (var revolver in f.Battle.Pawn!.GetComponentsInChildren<Tavrel.Vok.Combat.Player.Skill.Skill_Revolver>(true))
+        {
+            revolver._range = 6;
+        }
+        int frames = Play(f, new CarefulPolicy(), new RunOptions().FrameCap);
+
+        Assert.True(f.Battle.GetBattleWon(), $"not won after {frames} frames, Revoda at {f.Battle.Pawn?.GetNode()?.Name}, the hunter at {string.Join(' ', f.Battle.GetCurrentMegins().Where(m => m.GetIsAlive()).Select(m => m.GetNode()?.Name))}");
         Assert.Empty(f.Errors);
     }
 

@@ -15,7 +15,14 @@ public sealed class PolicyHangTests
     // threw each step back, and it pressed that step for six minutes while the last enemy stood out of line.
     // Careful's seed 60014 took Rhodes' first offer, which gave up the revolver for a mod on the dash: with
     // nothing left to hurt an enemy with, the next fight's last enemy was never hit and never reached a battery.
+    // Careful's seeds 1, 22 and 97 hung on a lone hunter a row off Revoda, which stepped to his row as he
+    // stepped to its row, the two pacing side by side out of line. Its seed 88 hung on an ImpBomber at a
+    // battery that it shot at each look while the one healer latched on it gave the points back.
     [Theory]
+    [InlineData("careful", 1)]
+    [InlineData("careful", 22)]
+    [InlineData("careful", 97)]
+    [InlineData("careful", 88)]
     [InlineData("careful", 2111)]
     [InlineData("careful", 30443)]
     [InlineData("careful", 60014)]

@@ -119,6 +119,44 @@ public sealed class SolusAttackTests
         Assert.True(s.Solus.ExecutedAttacks.Count > before);
     }
 
+    // whether a hit on Solus is being answered, the chance in percent to stay instead of hopping, whether a
+    // trap is armed for the hop → where Solus stands after (E5 it stayed, F6 it hopped), whether a mine lies on the trap's node
+    [Theory]
+    [InlineData(false, 0, false, "F6", false)]
+    [InlineData(false, 100, false, "E5", false)]
+    // Answering a hit, Solus always hops.
+    [InlineData(true, 100, false, "F6", false)]
+    [InlineData(false, 0, true, "F6", true)]
+    [InlineData(false, 100, true, "E5", false)]
+    public void A_hop_may_give_way_to_a_stay_except_when_a_hit_is_answered_and_an_armed_trap_is_laid_where_Solus_left(bool hit, int skip, bool armed, string stands, bool mine)
+    {
+        using var s = new Still();
+        s.Place("E5");
+        s.Select(SolusAttacks.Bombard);
+        s.Solus._skipMoveChance = skip;
+        s.Solus._solusTakeDamage = hit;
+        s.Solus._isArmTrap = armed;
+        s.Solus._lastNodeTrap = s["C3"];
+        s.Solus.Teleport(s["F6"]);
+        Assert.Equal(stands, s.Solus.CurrentNode!.NodeName);
+        Assert.Equal(mine, s["C3"].GetNodeObject()?.GetComponent<Tavrel.Vok.Combat.Megin.DamageGround>() is not null);
+        Assert.Equal(armed && !mine, s.Solus._isArmTrap);
+    }
+
+    [Fact]
+    public void Without_its_movement_table_Solus_hops_to_any_free_node()
+    {
+        using var s = new Still();
+        s.Place("E5");
+        s.Solus.movement = null;
+        for (int i = 0; i < 20; i++)
+        {
+            s.Solus.SelectRandomNode();
+            var node = s.Solus._nextNode!;
+            Assert.True(node.GetIfWalkable() && node.GetNodeObject() is null, node.NodeName);
+        }
+    }
+
     [Fact]
     public void A_bombard_on_Revoda_standing_still_hits_Revoda_first_and_ends_there()
     {

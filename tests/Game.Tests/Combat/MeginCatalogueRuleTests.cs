@@ -45,6 +45,38 @@ public sealed class MeginCatalogueRuleTests
         }
     }
 
+    // the swapped modifier chosen, the run's modifiers switched on, the run's unique-spawn chance in percent,
+    // the kind asked for → the template given
+    [Theory]
+    [InlineData(true, true, 0f, MeginType.Small_Megin, "Megin.Tank_Megin")]
+    [InlineData(false, true, 0f, MeginType.Small_Megin, "Megin.Small_Megin")]
+    [InlineData(true, false, 0f, MeginType.Small_Megin, "Megin.Small_Megin")]
+    // Only the small enemy is swapped; another kind with a variant keeps to the run's unique-spawn chance.
+    [InlineData(true, true, 0f, MeginType.Normal_Megin, "Megin.Normal_Megin")]
+    [InlineData(false, false, 100f, MeginType.Normal_Megin, "Megin.Tank_Megin")]
+    public void Under_the_swapped_modifier_the_small_enemy_always_comes_as_its_stage_variant(bool chosen, bool active, float unique, MeginType asked, string given)
+    {
+        using var fight = new FightFixture(["e.......", "..B.....", "....R..."], 4, f =>
+        {
+            var ndas = f.Db.FindAll<Tavrel.Vok.Balance.NDAManager>().First();
+            if (chosen)
+            {
+                ndas.ToggleNDA(ndas._ListNDA.First(n => n._actionNDA == Tavrel.Vok.Balance.ActionNDA.swapped), true);
+            }
+        }, FightFixture.Wave(1, 1000f));
+        fight.StartFight();
+        var balance = Tavrel.Vok.RunFlow.GameFlowManager.Instance!.DataBalance!;
+        balance._isNDAActive = active;
+        balance._BaseValueUSpawn = unique;
+        var data = Catalogue(Deco.Metro);
+        data.enemyEquivalencesList.Add(new MeginListData.EnemyEquivalences { enemytype = MeginType.Small_Megin, metroVariant = [MeginType.Tank_Megin], feriaVariant = [], labVariant = [] });
+        GeneralRandom.Seed(2);
+        for (int i = 0; i < 50; i++)
+        {
+            Assert.Equal(given, data.GetMeginPrefab(asked));
+        }
+    }
+
     [Fact]
     public void A_half_chance_swaps_about_half_of_the_draws()
     {

@@ -137,6 +137,10 @@ public sealed class WaveTests
         Assert.False(fight.Battle.GetBattleWon());
 
         fight.Waves.GetMeginList()[0].KillMe(false);
+        // The staying enemies stand still before the first of them flees, and the win waits for the last.
+        Assert.True(fight.Host.StepUntil(() => first[1..].All(m => m.IsStopped), 60 * 10));
+        Assert.True(first[1..].All(m => m.Alive));
+        Assert.False(fight.Battle.GetBattleWon());
         Assert.True(fight.Host.StepUntil(() => fight.Battle.GetBattleWon(), 60 * 10));
         Assert.False(input.inputActive);
         Assert.All(first[1..], m => Assert.False(m.Alive));
@@ -229,6 +233,57 @@ public sealed class WaveTests
         Assert.Same(hazard.SceneObject, node.GetNodeObject());
     }
 
+    // what holds the node (- nothing, c a crate with life, g a spore), whether the node is walkable, whether
+    // the layer is named → whether a mine is laid, the hits the crate takes
+    [Theory]
+    [InlineData('-', true, false, true, 0)]
+    [InlineData('-', true, true, true, 0)]
+    [InlineData('-', false, false, true, 0)]
+    [InlineData('c', true, false, false, 1)]
+    [InlineData('g', true, false, false, 0)]
+    // A crate on a node that cannot be walked (a stunned Revoda's landing) keeps its node and takes no hit.
+    [InlineData('c', false, false, false, 0)]
+    [InlineData('g', false, false, false, 0)]
+    public void A_ground_object_is_laid_only_on_a_free_node_and_a_walkable_node_s_actor_takes_a_hit_instead(char holder, bool walkable, bool named, bool laid, int hits)
+    {
+        using var fight = new FightFixture(["e.......", "........", "..B.....", "....R..."], FightFixture.Wave(1, 1000f));
+        fight.StartFight();
+        var node = fight["C2"];
+        SceneObject? held = null;
+        int taken = 0;
+        if (holder == 'c')
+        {
+            held = new SceneObject("Crate");
+            held.AddComponent<Life>().OnHitAction += (_, _) => taken++;
+        }
+        else if (holder == 'g')
+        {
+            fight.Waves.SpawnGroundObject(GroundObjectType.ParasyteSpore, node, null);
+            held = node.GetNodeObject();
+        }
+        if (held is not null)
+        {
+            node.SetAnyNodeObject(held, true);
+        }
+        node.SetWalkable(walkable);
+        var layer = named ? new SceneObject("Layer") : null;
+
+        fight.Waves.SpawnGroundObject(GroundObjectType.MeginMine, node, layer);
+
+        var mine = node.GetNodeObject()?.GetComponent<DamageGround>();
+        Assert.Equal(laid, mine is not null);
+        if (held is not null)
+        {
+            Assert.Same(held, node.GetNodeObject());
+        }
+        Assert.Equal(hits, taken);
+        if (laid)
+        {
+            Assert.Same(node, mine!.myNode);
+            Assert.Same(layer, mine.spawner);
+        }
+    }
+
     [Fact]
     public void An_enemy_spawned_onto_a_mine_steps_on_it()
     {
@@ -249,24 +304,56 @@ public sealed class WaveTests
         fight.StartFight();
         Assert.True(fight.Host.StepUntil(() => fight.Battle.GetCurrentMegins().Count == 1, 60 * 10));
         var enemy = fight.Battle.GetCurrentMegins().Single();
-        fight.Waves.SpawnMeginShield([enemy]);
+        // One already shielded gets none.
+        var shielded = new SceneObject("Shielded").AddComponent<MeginBase>();
+        shielded._shielded = true;
+        shielded.currentNode = fight["D3"];
+        int before = fight.Waves.SpawnedCount;
+        fight.Waves.SpawnMeginShield([enemy, shielded]);
         var shielder = MeginBase.Living.Single(m => m.myType == MeginType.Shielder).SceneObject.GetComponent<Tavrel.Vok.Combat.Megin.Skill.Shielder>()!;
         Assert.True(shielder.IsForceShield());
         Assert.Same(enemy, shielder._parentMegin);
+        Assert.Equal(before + 1, fight.Waves.SpawnedCount);
     }
 
-    [Fact]
-    public void A_spawn_node_that_stays_unwalkable_moves_its_entry_to_another_free_node()
+    // the stage's spawn nodes, what holds the other spawn node H1 (- nothing, c a crate), seconds after the
+    // entry's spawn began that its planned node is walkable again (0 never) → where the enemy comes
+    // (p its planned node, o the other spawn node, f a node off the spawn nodes)
+    [Theory]
+    [InlineData("e......e", '-', 0, 'o')]
+    [InlineData("e......e", 'c', 0, 'f')]
+    [InlineData("e.......", '-', 0, 'f')]
+    // Walkable again before the fourth try: it comes on its own node.
+    [InlineData("e......e", '-', 7, 'p')]
+    public void A_spawn_node_that_stays_unwalkable_moves_its_entry_to_another_free_node_after_four_tries(string spawns, char other, int freed, char lands)
     {
-        using var fight = new FightFixture(["e......e", "........", "..B.....", "....R..."], FightFixture.Wave(1, 0.1f));
+        using var fight = new FightFixture([spawns, "........", "..B.....", "....R..."], FightFixture.Wave(1, 0.1f));
         fight.StartFight();
         fight.Host.StepFrames(2);
         var planned = fight.Waves.GetPlan(0)[0].spawnNode!;
+        if (spawns.EndsWith('e'))
+        {
+            // The entry planned on A1, so that the other spawn node is H1.
+            planned = fight["A1"];
+            fight.Waves.GetPlan(0)[0].spawnNode = planned;
+        }
+        if (other == 'c')
+        {
+            fight["H1"].SetAnyNodeObject(new SceneObject("Crate"), true);
+        }
         planned.SetWalkable(false);
-        Assert.True(fight.Host.StepUntil(() => fight.Waves.SpawnedCount == 1, 60 * 30));
+        // Each try waits the retry and the warning: the fourth ends at 8 s, the spawn on the new node at 10 s.
+        fight.Host.StepSeconds(0.1 + (freed > 0 ? freed : 7.5));
+        Assert.Equal(0, fight.Waves.SpawnedCount);
+        if (freed > 0)
+        {
+            planned.SetWalkable(true);
+        }
+        fight.Host.StepSeconds(freed > 0 ? 1.5 : 3);
+        Assert.Equal(1, fight.Waves.SpawnedCount);
         fight.Host.StepFrames(2);
-        var enemy = fight.Battle.GetCurrentMegins().Single();
-        Assert.NotSame(planned, enemy.currentNode);
+        var node = fight.Battle.GetCurrentMegins().Single().currentNode!;
+        Assert.Equal(lands, node == planned ? 'p' : node == fight["H1"] ? 'o' : node.GetNodeChallengeRating > 0 ? 's' : 'f');
     }
 
     [Fact]
@@ -487,6 +574,102 @@ public sealed class WaveTests
         fight.Waves.CheckWaveEnemies(enemy);
         fight.Host.StepFrames(2);
         Assert.Equal(wave, fight.Waves.GetWave());
+    }
+
+    [Fact]
+    public void The_kills_of_a_skill_count_the_wave_s_dead_enemies_that_skill_killed_and_no_living_one()
+    {
+        string[] far = ["e.e.e...", .. Enumerable.Repeat("........", 12), "..B..B..", "....R..."];
+        using var fight = new FightFixture(far, FightFixture.Wave(3, 0.1f), FightFixture.Wave(1, 1000f));
+        fight.StartFight();
+        Assert.True(fight.Host.StepUntil(() => fight.Waves.PendingSpawns == 0 && fight.Waves.GetMeginList().Count == 3 && fight.Waves.GetMeginList().All(m => m.Alive), 60 * 10));
+        var enemies = fight.Waves.GetMeginList().ToArray();
+        var slash = new SceneObject("Slash").AddComponent<Skill_Slash>();
+        var gun = new SceneObject("Gun").AddComponent<Skill_Revolver>();
+        // Two fall to the slash, one to the gun; a living enemy last hit by the slash is not a kill.
+        enemies[0].KillMe(false);
+        enemies[1].KillMe(false);
+        enemies[0].dieBySkill = enemies[1].dieBySkill = slash;
+        enemies[2].dieBySkill = slash;
+        Assert.Equal((2, 0), (fight.Waves.CheckEnemiesDieBySkill(slash), fight.Waves.CheckEnemiesDieBySkill(gun)));
+        enemies[2].KillMe(false);
+        enemies[2].dieBySkill = gun;
+        Assert.Equal((2, 1), (fight.Waves.CheckEnemiesDieBySkill(slash), fight.Waves.CheckEnemiesDieBySkill(gun)));
+    }
+
+    [Fact]
+    public void A_handler_taken_off_the_wave_events_hears_no_more_and_a_wave_past_the_plan_has_no_entries()
+    {
+        using var fight = new FightFixture(Rated, FightFixture.Wave(1, 1000f));
+        fight.StartFight();
+        int kills = 0, waves = 0;
+        Action<MeginBase> kill = _ => kills++;
+        Action<int> wave = _ => waves++;
+        WaveController.OnEnemyKill += kill;
+        WaveController.OnBroadcastWaveNumber += wave;
+        WaveController.OnEnemyKill -= kill;
+        WaveController.OnBroadcastWaveNumber -= wave;
+        WaveController.RaiseEnemyKill(new SceneObject("Stranger").AddComponent<MeginBase>());
+        Assert.Equal((0, 0), (kills, waves));
+        Assert.Single(fight.Waves.GetPlan(0));
+        Assert.Empty(fight.Waves.GetPlan(1));
+    }
+
+    [Fact]
+    public void A_spawner_switched_off_hears_neither_the_fight_s_end_nor_its_kills()
+    {
+        string[] far = ["e.e.....", .. Enumerable.Repeat("........", 12), "..B..B..", "....R..."];
+        using var fight = new FightFixture(far, FightFixture.Wave(2, 0.1f), FightFixture.Wave(1, 1000f));
+        fight.StartFight();
+        Assert.True(fight.Host.StepUntil(() => fight.Waves.PendingSpawns == 0 && fight.Waves.GetMeginList().Count == 2, 60 * 10));
+        var enemy = fight.Waves.GetMeginList()[0];
+        fight.Waves.SceneObject.SetActive(false);
+        WaveController.RaiseEnemyKill(enemy);
+        WaveController.RaiseEnemyKill(enemy);
+        BattleController.RaiseBattleWon();
+        Assert.Equal((0, true), (fight.Waves.GetWave(), fight.Waves.CanSpawn));
+    }
+
+    [Fact]
+    public void A_spawn_holds_its_node_through_the_warning_and_clears_the_mark_once_the_enemy_stands_there()
+    {
+        using var fight = new FightFixture(["e.......", "........", "..B.....", "....R..."], FightFixture.Wave(1, 0.1f));
+        fight.StartFight();
+        var node = fight["A1"];
+        Assert.True(fight.Host.StepUntil(() => node.GetNodeVFX()?.CurrentVFX.vfxType == FloorVFX.PosicionSpawn, 60 * 3));
+        // Held by the spawner, so that nothing walks onto it before the enemy comes.
+        Assert.Same(fight.Waves.SceneObject, node.GetNodeObject());
+        Assert.True(fight.Host.StepUntil(() => fight.Waves.SpawnedCount == 1, 60 * 3));
+        var enemy = fight.Waves.GetMeginList().Single();
+        Assert.Same(enemy.SceneObject, node.GetNodeObject());
+        Assert.NotEqual(FloorVFX.PosicionSpawn, node.GetNodeVFX()?.CurrentVFX.vfxType);
+    }
+
+    [Fact]
+    public void An_entry_whose_kind_has_no_template_counts_as_done_and_the_wave_ends_with_the_other_s_death()
+    {
+        var wave = FightFixture.Wave(2, 0.1f);
+        wave.enemies[1].type = MeginType.Tank_Megin;
+        using var fight = new FightFixture(["e.e.....", "........", "..B..B..", "....R..."], 7,
+            f => f.Db.FindAll<MeginListData>().First().meginPrefabs.RemoveAll(p => p.type == MeginType.Tank_Megin), wave, FightFixture.Wave(1, 1000f));
+        fight.StartFight();
+        Assert.True(fight.Host.StepUntil(() => fight.Waves.PendingSpawns == 0 && fight.Waves.GetMeginList().Count == 1 && fight.Waves.GetMeginList()[0].Alive, 60 * 10));
+        Assert.Equal(1, fight.Waves.SpawnedCount);
+        var enemy = fight.Waves.GetMeginList()[0];
+        enemy.KillMe(false);
+        Assert.True(fight.Host.StepUntil(() => fight.Waves.GetWave() == 1, 60 * 5));
+    }
+
+    [Fact]
+    public void A_direct_spawn_without_a_node_or_a_template_creates_nothing()
+    {
+        using var fight = new FightFixture(Rated, FightFixture.Wave(1, 1000f));
+        fight.StartFight();
+        var template = fight.Waves.GetMeginPrefab(MeginType.Normal_Megin);
+        Assert.Null(fight.Waves.SpawnMegin(null, template, WaveData.WaveBehaviour.Normal, false));
+        Assert.Null(fight.Waves.SpawnMegin(fight["D3"], null, WaveData.WaveBehaviour.Normal, false));
+        Assert.Equal(0, fight.Waves.SpawnedCount);
+        Assert.Null(fight["D3"].GetNodeObject());
     }
 
     [Fact]

@@ -34,6 +34,75 @@ public sealed class EnemySkillTests : IDisposable
         Assert.Equal(FloorVFX.None, _f.Pawn.MarkOn("D4", m.SceneObject));
     }
 
+    public static TheoryData<TargetType, string, string?> ChosenStrikes => new()
+    {
+        // what it is after, what stands beside it on D3 besides Revoda on D4 (none: D4 emptied), the node it strikes (null: none)
+        { TargetType.Battery, "C3 thing", "C3" },
+        // Set on Revoda, it strikes nothing but him while he is on the grid.
+        { TargetType.Player, "C3 thing", null },
+        { TargetType.Player, "D4 revoda", "D4" },
+        { TargetType.Player, "C3 thing, D4 revoda", "D4" },
+        { TargetType.Battery, "none", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(ChosenStrikes))]
+    public void A_close_striker_set_on_revoda_strikes_only_him(TargetType after, string beside, string? struck)
+    {
+        if (!beside.Contains("revoda"))
+        {
+            _f.Pawn.Controller.TeleportRevoda(_f["H8"]);
+        }
+        if (beside.Contains("C3 thing"))
+        {
+            _f.Dummy("C3", "Untagged");
+        }
+        var m = _f.Spawn(MeginType.Normal_Megin, "D3", x => x.myTargetType = after);
+        m.myTargetType = after;
+        m.SetAttacking(false);
+        var hit = Skill<BasicHit>(m);
+        hit.LookForTarget();
+        Assert.Equal(struck, hit.AttackingNode?.NodeName);
+        Assert.Equal(struck is not null, m.GetAttacking());
+    }
+
+    public static TheoryData<string, string, bool, bool> Reaims => new()
+    {
+        // where it is teleported mid-charge, what lies south of there, Revoda hit, the thing south of there hit
+        { "B2", "thing", false, true },
+        // A hole where the strike would go: the strike lands nowhere.
+        { "B2", "hole", false, false },
+        // Teleported beside Revoda again, south of him: the same direction, so it hits the node below, not him.
+        { "D5", "thing", false, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Reaims))]
+    public void A_close_striker_teleported_mid_charge_strikes_the_same_direction_from_its_new_node(string to, string south, bool revodaHit, bool thingHit)
+    {
+        _f.CountPawnHits();
+        var m = _f.Spawn(MeginType.Normal_Megin, "D3", x => x.myTargetType = TargetType.None);
+        var hit = Skill<BasicHit>(m);
+        Assert.Same(_f["D4"], hit.AttackingNode);
+        _f.Step(hit.interval * 0.3);
+        var below = _f[to].GetNeighbor(CardinalOrientation.South)!;
+        EnemyFixture.HitCounter? thing = null;
+        if (south == "hole")
+        {
+            below.SetWalkable(false);
+        }
+        else
+        {
+            thing = _f.Dummy(below.NodeName, "Untagged");
+        }
+        m.Teleport(_f[to], false);
+        Assert.Same(south == "hole" ? null : below, hit.AttackingNode);
+        Assert.True(m.GetAttacking());
+        _f.Step(hit.interval * 0.7 + 0.2);
+        Assert.Equal(revodaHit ? 1 : 0, _f.PawnHits);
+        Assert.Equal(thingHit ? 1 : 0, thing?.Hits ?? 0);
+    }
+
     [Fact]
     public void A_sweep_strikes_the_row_it_faces_and_misses_the_player_behind_it()
     {
@@ -90,6 +159,58 @@ public sealed class EnemySkillTests : IDisposable
         _f.Step(charger.interval + 0.2);
         Assert.Equal("A4", _f.NodeOf(m));
         Assert.Equal(1, target.Hits);
+    }
+
+    public static TheoryData<string, string, int> ChargeEnds => new()
+    {
+        // what stands on A4 at the strike (a dummy stood there when it marked its lane down from A1), where
+        // the charger ends, hits on what stands there
+        { "dummy", "A3", 1 },
+        // Gone from the lane: the charge runs to the lane's end.
+        { "gone", "A4", 0 },
+        // Something without a life stops it before, unhurt.
+        { "crate", "A3", 0 },
+        { "battery", "A3", 1 },
+        { "stunned", "A1", 0 },
+        // Someone stepping into the lane on A3 takes the strike in the dummy's place.
+        { "nearer", "A2", 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(ChargeEnds))]
+    public void A_charge_ends_before_whatever_stands_at_the_end_of_its_lane_and_hits_only_a_life(string atEnd, string ends, int hits)
+    {
+        var life = atEnd == "battery" ? _f.Battery("A4") : null;
+        int batteryHits = 0;
+        if (life is not null)
+        {
+            life.OnHitAction += (_, _) => batteryHits++;
+        }
+        var target = atEnd == "battery" ? null : _f.Dummy("A4", "Untagged");
+        var m = _f.Spawn(MeginType.Charger, "A1", x => x.myTargetType = TargetType.None);
+        m.orientation = CardinalOrientation.South;
+        var charger = Skill<Charger>(m);
+        charger.isFisrtAction = false;
+        m.TakeAction();
+        Assert.True(m.GetAttacking());
+        switch (atEnd)
+        {
+            case "gone":
+                _f["A4"].SetObjectToNull();
+                break;
+            case "crate":
+                _f["A4"].SetObjectToNull();
+                _f["A4"].SetAnyNodeObject(new Tavrel.Engine.SceneObject("Crate"), true);
+                break;
+            case "stunned":
+                m.AddStatusEffect(new StatusEffect(StatusEffectType.Stun, 10f));
+                break;
+        }
+        var nearer = atEnd == "nearer" ? _f.Dummy("A3", "Untagged") : null;
+        _f.Step(charger.interval + 0.2);
+        Assert.Equal(ends, _f.NodeOf(m));
+        Assert.Equal(hits, (atEnd == "nearer" ? nearer!.Hits : target?.Hits ?? 0) + batteryHits);
+        Assert.Equal(0, atEnd == "nearer" ? target!.Hits : 0);
     }
 
     [Fact]

@@ -88,10 +88,13 @@ public sealed class FactionsRoomTests : IDisposable
     // the requirements in the faction's list order, and the order shown: by requirement, whatever the rank
     [InlineData(new[] { 15, 3, 8 }, new[] { 3, 8, 15 })]
     [InlineData(new[] { 250, 180, 120 }, new[] { 120, 180, 250 })]
+    // Ties keep the faction's list order (shown here as the perks' places in that list, times a hundred).
+    [InlineData(new[] { 8, 3, 8, 3 }, new[] { 103, 303, 8, 208 })]
     public void Perks_are_shown_in_the_order_their_reputation_is_reached(int[] required, int[] shown)
     {
-        var perks = required.Select(r => new Acquirable { factionType = FactionType.Navarro, reputationRequired = r }).ToList();
+        var perks = required.Select((r, i) => new Acquirable { factionType = FactionType.Navarro, reputationRequired = r, idAcquirable = i.ToString(System.Globalization.CultureInfo.InvariantCulture) }).ToList();
         perks.Add(new Acquirable { factionType = FactionType.Vis, reputationRequired = 1 });
-        Assert.Equal(shown, ReputationUI.SortedPerks(perks, FactionType.Navarro).Select(p => p.reputationRequired));
+        bool ties = required.Distinct().Count() < required.Length;
+        Assert.Equal(shown, ReputationUI.SortedPerks(perks, FactionType.Navarro).Select(p => p.reputationRequired + (ties ? 100 * int.Parse(p.idAcquirable, System.Globalization.CultureInfo.InvariantCulture) : 0)));
     }
 }

@@ -96,6 +96,9 @@ public sealed class ForgeTests : RoomsHost
     [InlineData(true, 0.5f, 27, 0, 14)]
     [InlineData(true, 1.5f, 3, 2, 8)]
     [InlineData(false, 0.5f, 30, 45, 30)]
+    // a price below zero from a damaged content file pays nothing, never a negative amount
+    [InlineData(false, 1f, -3, 0, 0)]
+    [InlineData(true, 1f, -5, 2, 0)]
     public void A_recycle_pays_price_plus_investment_scaled_by_the_perks_halves_to_even(bool perks, float percent, int price, int invested, int paid)
     {
         var mod = new ModData { priceUpgrade = price, amountUpgrade = invested };

@@ -46,6 +46,13 @@ public sealed class GeneralModWalkTests : RoomsHost
         Assert.Equal(Enumerable.Range(0, p.skillPanels.Length).Select(i => i == expected), p.skillPanels.Select(s => s._imSlected));
         bool moved = expected != 0 || keys.Contains('e') || keys.Contains("downArrow", StringComparison.Ordinal);
         Assert.Equal(!moved, p.confirmButtom.ActiveSelf);
+        if (moved)
+        {
+            // The slot chosen before the walk is withdrawn: the next confirm picks a slot of the new skill.
+            Tap("enter");
+            Assert.False(p._rewardClaimed);
+            Assert.True(p.confirmButtom.ActiveSelf);
+        }
     }
 
     public static TheoryData<int, string, int> SlotWalks => new()

@@ -277,25 +277,28 @@ public sealed class LimboRuleTests : IDisposable
     }
 
     [Theory]
-    // cores on hand, value paid for the recycle, whether the skill holds the mod; a mod it does not
-    // hold pays nothing and keeps its investment, and a held mod pays once
-    [InlineData(4, 7, true)]
-    [InlineData(4, 7, false)]
-    [InlineData(0, 0, true)]
-    public void A_recycled_mod_pays_its_value_once_and_only_when_its_skill_holds_it(int cores, int value, bool held)
+    // cores on hand, value paid for the recycle, whether the skill holds the mod, whether it is paid; a mod
+    // it does not hold pays nothing and keeps its investment, a value below zero (a mod priced below zero)
+    // takes nothing and the mod stays, and a held mod pays once
+    [InlineData(4, 7, true, true)]
+    [InlineData(4, 7, false, false)]
+    [InlineData(0, 0, true, true)]
+    [InlineData(4, -3, true, false)]
+    [InlineData(0, -1, true, false)]
+    public void A_recycled_mod_pays_its_value_once_and_only_when_its_skill_holds_it(int cores, int value, bool held, bool paid)
     {
         // A refused recycle is logged as an error: every row refuses at least its second confirm.
-        using var refused = _host.ExpectErrors("No estaba equipado mod");
+        using var refused = _host.ExpectErrors("No estaba equipado mod", "would take");
         var purse = new InventarioData { cores = cores };
         var mod = Mod("SLOT_EMPTY");
         mod.AddInvestedAmount(5);
         var skill = new SkillCombatData();
         skill.EquipMod(held ? mod : Mod("SLOT_LOCKED"), 0);
-        Assert.Equal(held, LimboScreens.PayRecycle(purse, mod, skill, value, 1f, null));
-        Assert.Equal((held ? cores + value : cores, held ? 0 : 5), (purse.cores, mod.amountUpgrade));
-        Assert.DoesNotContain(mod, skill.equippedMods);
-        // Recycled again, it is no longer held: the second confirm pays nothing.
+        Assert.Equal(paid, LimboScreens.PayRecycle(purse, mod, skill, value, 1f, null));
+        Assert.Equal((paid ? cores + value : cores, paid ? 0 : 5), (purse.cores, mod.amountUpgrade));
+        Assert.Equal(held && !paid, skill.equippedMods.Contains(mod));
+        // Recycled again, it is no longer held (or still refused): the second confirm pays nothing.
         Assert.False(LimboScreens.PayRecycle(purse, mod, skill, value, 1f, null));
-        Assert.Equal(held ? cores + value : cores, purse.cores);
+        Assert.Equal(paid ? cores + value : cores, purse.cores);
     }
 }

@@ -1,5 +1,6 @@
 using Tavrel.Vok.Combat;
 using Tavrel.Vok.Combat.Datas;
+using Tavrel.Vok.Combat.Player.Skill;
 using Tavrel.Vok.Combat.UI.Mission;
 using Tavrel.Vok.MissionSystem;
 
@@ -92,8 +93,13 @@ public sealed class MissionRuleTests : RoomsHost
         WinFight();
         var mod = Panels._modReward;
         Assert.NotNull(mod);
+        Assert.Equal(mod!.GetCurrentDescription(), Panels.modDescription!.Text);
         var slots = Panels.skillPanels[0].slotPanels;
         Assert.Equal(Enumerable.Range(0, slots.Length).Select(i => i >= open), slots.Select(s => s._locked));
+        // A claim before a slot is chosen gives nothing.
+        Panels.ClaimReward();
+        Assert.False(Panels._rewardClaimed);
+        Assert.Empty(skill.equippedMods);
 
         // A press on a locked slot chooses nothing; the cursor stops at the last open slot.
         if (open < slots.Length)
@@ -111,6 +117,8 @@ public sealed class MissionRuleTests : RoomsHost
         Tap("enter");
         var given = Enumerable.Range(0, open).Select(i => i == open - 1 ? mod : null).ToArray();
         Assert.Equal(given, skill.equippedMods);
+        // The slot shows the mod it now holds.
+        Assert.Equal(mod.GetModName(), slots[open - 1]._nameMod!.Text);
 
         // Once given, clicks on the first slot and on the confirm while the panel closes give nothing more.
         slots[0].SetSelectedMod();
@@ -182,6 +190,10 @@ public sealed class MissionRuleTests : RoomsHost
         {
             var mini = p.currencyUI.GetComponent<CurrencyMiniUI>()!;
             Assert.Equal((Profile.prana.ToString(), Profile.cores.ToString()), (mini.pranaText!.Text, mini.forgeCurrency!.Text));
+            var record = One<RewardsData>().GetRewardData(reward)!.Value;
+            Assert.Equal(record.DescriptionReward, p.rewardDescription!.Text);
+            Assert.Equal(string.IsNullOrEmpty(record.spriteReward), p.rewardIcon!.Sprite is null);
+            Assert.True(p._myButton!.Interactable);
             int amount = One<MissionRewardManager>().GetCurrencyReward(reward);
             Tap("enter", 1);
             var arriving = row == 0 ? mini._animationPranaText! : mini._animationCoreText!;
@@ -192,6 +204,9 @@ public sealed class MissionRuleTests : RoomsHost
             }
             Assert.False(p._myButton!.Interactable);
         }
+        // Claimed, the panel takes no more presses and stays up a moment before it goes.
+        Assert.Equal(MissionInGame.MenuMissionState.None, p._myState);
+        Assert.True(p.rewardPanel.ActiveSelf);
         WaitForBranches();
         // Under the branches, the reward panel is down with each of its blocks.
         Assert.Equal((false, false, false, false), (p.rewardPanel.ActiveSelf, p.mainInfo.ActiveSelf, p.generalModPanel.ActiveSelf, p.specialModPanel.ActiveSelf));
@@ -232,5 +247,73 @@ public sealed class MissionRuleTests : RoomsHost
         Assert.Equal(1, p._slotIndexSelected);
         Tap("enter");
         Assert.True(p._rewardClaimed);
+    }
+
+    [Theory]
+    // the branch pressed with the pointer: 0 the first, 1 the last
+    [InlineData(0)]
+    [InlineData(1)]
+    public void The_branch_panel_shows_the_purse_over_the_offer_and_a_pressed_branch_is_the_room_entered(int row)
+    {
+        StartFight(RewardType.Prana);
+        WinFight();
+        Tap("enter");
+        WaitForBranches();
+        var p = Panels;
+        Assert.True(p.selectMissionPanel!.ActiveSelf && p.currencyUI!.ActiveSelf);
+        Assert.False(p._mainLifeUI!.ActiveSelf);
+        var cells = p._rewardCells;
+        Assert.Equal(new[] { p._indexSelected }, Enumerable.Range(0, cells.Count).Where(i => cells[i].IsSelectedLook));
+        int pick = row == 0 ? 0 : cells.Count - 1;
+        var rewards = One<MissionRewardManager>();
+        rewards.selectedModRarety = ModRarety.None;
+        cells[pick].BranchSelected();
+        Assert.True(Host.StepUntil(() => BattleController.Instance!.WentToNextRoom, 60 * 5));
+        Assert.Equal(cells[pick].GetCategory(), rewards.selectedModRarety);
+        Assert.Equal(p._rooms[pick].reward, Flow.currentRoom.reward);
+        Assert.False(p.selectMissionPanel.ActiveSelf);
+    }
+
+    [Theory]
+    // the room's reward, whether the shoulder input is pressed on the branch panel (else on the reward panel)
+    [InlineData(RewardType.Prana, false)]
+    [InlineData(RewardType.GeneralDamage, true)]
+    public void Outside_a_general_mod_block_the_shoulder_inputs_walk_no_skill(RewardType reward, bool onBranches)
+    {
+        StartFight(reward);
+        foreach (var s in Profile.equippedSkills)
+        {
+            s.level = 3;
+        }
+        WinFight();
+        var p = Panels;
+        if (onBranches)
+        {
+            Tap("enter");
+            Tap("enter");
+            WaitForBranches();
+        }
+        var lit = p.skillPanels.Select(s => s._imSlected).ToArray();
+        Tap("e");
+        Tap("e");
+        Tap("q");
+        Assert.Equal(0, p._skillIndex);
+        Assert.Equal(lit, p.skillPanels.Select(s => s._imSlected));
+    }
+
+    [Fact]
+    public void An_empty_equipped_place_is_left_out_of_the_general_mod_block_and_the_next_skill_takes_its_panel()
+    {
+        StartFight(RewardType.GeneralDamage);
+        var skills = Profile.equippedSkills;
+        var third = skills[2];
+        skills[1] = new SkillCombatData { skillName = SkillName.None };
+        WinFight();
+        var p = Panels;
+        int active = p.skillPanels.Count(s => s.SceneObject.ActiveSelf);
+        Assert.Equal(skills.Count(s => s.skillName != SkillName.None), active);
+        Assert.Same(third, p.skillPanels[1].GetSkill());
+        Tap("e");
+        Assert.Same(third, p._skillSelected);
     }
 }

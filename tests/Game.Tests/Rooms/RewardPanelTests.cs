@@ -129,15 +129,24 @@ public sealed class RewardPanelTests : RoomsHost
         WinFight();
         var offered = Panels._specialModRewards.ToList();
         Assert.Equal(2, offered.Count);
+        var cells = Panels.specialModCells;
         foreach (var key in keys.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
             Tap(key);
         }
+        // Only the cell the walk stands on is lit.
+        Assert.Equal(Enumerable.Range(0, cells.Length).Select(i => i == taken), cells.Select(c => c.IsSelectedLook));
         Tap("enter");
         var chosen = offered[taken];
         var skill = Profile.equippedSkills.First(s => s.skillName == chosen.compatibleSkill);
         Assert.Contains(chosen, skill.specialMods);
         Assert.DoesNotContain(offered[1 - taken], Profile.equippedSkills.SelectMany(s => s.specialMods));
         WaitForBranches();
+        // On the branch panel the move input walks the branches, no longer the special mods.
+        var branches = Panels._rewardCells;
+        int start = Panels._indexSelected;
+        Tap("rightArrow");
+        int next = Math.Min(start + 1, branches.Count - 1);
+        Assert.Equal(new[] { next }, Enumerable.Range(0, branches.Count).Where(i => branches[i].IsSelectedLook));
     }
 }

@@ -10,11 +10,12 @@ public sealed class SecondForgeTests : RoomsHost
 {
     private List<ModData> _generals = null!;
 
-    // Two skills, each with one general mod (the second also a special one), and the screen over them.
-    private LimboForgeUI1 OpenForge(int cores, int price0 = 2, int price1 = 2)
+    // Two skills, each with one general mod (the second also a special one; with a third general mod the
+    // third skill holds it), and the screen over them, its mod tabs listed unless told not to.
+    private LimboForgeUI1 OpenForge(int cores, int price0 = 2, int price1 = 2, int generals = 2, bool modTabs = true)
     {
         Tavrel.Vok.Scenes.GameManagers.Spawn();
-        _generals = Db.FindAll<ModData>().Where(m => m.mySlotType == ModSlotType.General).Take(2).ToList();
+        _generals = Db.FindAll<ModData>().Where(m => m.mySlotType == ModSlotType.General).Take(generals).ToList();
         var special = Db.FindAll<ModData>().First(m => m.mySlotType == ModSlotType.Special);
         foreach (var s in Profile.equippedSkills)
         {
@@ -24,6 +25,16 @@ public sealed class SecondForgeTests : RoomsHost
         Profile.equippedSkills[0].EquipMod(_generals[0], 0);
         Profile.equippedSkills[1].EquipMod(_generals[1], 0);
         Profile.equippedSkills[1].EquipSpecialMod(special);
+        for (int i = 2; i < generals; i++)
+        {
+            Profile.equippedSkills[i].EquipMod(_generals[i], 0);
+            _generals[i].priceUpgrade = 2;
+        }
+        foreach (var mod in _generals)
+        {
+            mod.currentLevel = 1;
+            mod.amountUpgrade = 0;
+        }
         _generals[0].priceUpgrade = price0;
         _generals[1].priceUpgrade = price1;
         Profile.cores = cores;
@@ -43,11 +54,30 @@ public sealed class SecondForgeTests : RoomsHost
         forge.upgradeData = new SceneObject("Upgrade").AddComponent<ForgeCell>();
         forge.recycleButton = new SceneObject("Recycle").AddComponent<ForgeCell>();
         forge.actionsButtons = [forge.upgradeData, forge.recycleButton];
+        forge.skillTab = [.. Enumerable.Range(0, 4).Select(i => new SceneObject("SkillTab" + i, false).AddComponent<ModForgeCell>())];
+        foreach (var tab in forge.skillTab)
+        {
+            tab.myButton = tab.SceneObject.AddComponent<Tavrel.Engine.UI.Button>();
+        }
+        forge.sellConfirm = new SceneObject("Confirm", false);
+        forge.sellButton = new SceneObject("Sell", false);
+        forge.upgradeButton = new SceneObject("UpgradeButton", false);
+        forge._modLvl = new SceneObject("Level").AddComponent<Tavrel.Engine.UI.TextLabel>();
         obj.SetActive(true);
         Host.StepFrames(2);
-        forge.GetMods();
+        if (modTabs)
+        {
+            forge.GetMods();
+            foreach (var tab in forge._modForgeCells)
+            {
+                tab.myButton = tab.SceneObject.AddComponent<Tavrel.Engine.UI.Button>();
+            }
+        }
         return forge;
     }
+
+    private static string LevelText(ModData mod) =>
+        new Tavrel.Engine.Text.LocalizedString(ModData.SkillTable, "SKILL_LEVEL_STRING").GetLocalizedString() + mod.currentLevel;
 
     private int[] Levels() => [.. _generals.Select(m => m.currentLevel)];
 
@@ -132,5 +162,178 @@ public sealed class SecondForgeTests : RoomsHost
         }
         Assert.Equal((start + gained, 20 - paid), (mod.currentLevel, Profile.cores));
         Assert.True(mod.currentLevel <= mod.maxLevel);
+    }
+
+    [Fact]
+    public void Through_the_skill_tabs_a_chosen_mod_is_upgraded_only_when_covered_and_recycled_only_after_its_confirmation()
+    {
+        var forge = OpenForge(cores: 3, modTabs: false);
+        var skill = Profile.equippedSkills[0];
+        var mod = _generals[0];
+        // Every skill holding a mod has its tab; the ones past them stay hidden.
+        Assert.Equal([true, true, false, false], forge.skillTab.Select(t => t.SceneObject.ActiveSelf));
+        Assert.Equal(ForgeUIStatus.WaitToAction, forge._forgeUIStatus);
+
+        forge.skillTab[0].ImSelected();
+        Assert.Equal((ForgeUIStatus.SelectedSkill, skill), (forge._forgeUIStatus, forge._currentSkillSelectedData));
+        // The other skills' tabs forget theirs: a stray press there chooses nothing.
+        Assert.Null(forge.skillTab[1].GetSkill());
+        Assert.False(forge.sellButton!.ActiveSelf || forge.upgradeButton!.ActiveSelf);
+        // An empty slot chooses no mod.
+        forge.skillTab[0].SelectedModSlotList(null);
+        Assert.Equal((ForgeUIStatus.SelectedSkill, (ModData?)null), (forge._forgeUIStatus, forge._currentModData));
+        forge.skillTab[0].SelectedModSlotList(mod);
+        Assert.Equal((ForgeUIStatus.SelectedMod, mod), (forge._forgeUIStatus, forge._currentModData));
+        Assert.True(forge.sellButton.ActiveSelf && forge.upgradeButton.ActiveSelf);
+        Assert.Equal((mod, 3), (forge.upgradeData!._myMod, forge.upgradeData.curretResources));
+
+        // The upgrade pays its price once and shows the cores left; short of the price it is refused.
+        forge._forgeUIStatus = ForgeUIStatus.UpgradeMod;
+        forge.ConfirmAction();
+        Assert.Equal((2, 1, 1), (mod.currentLevel, Profile.cores, forge.upgradeData.curretResources));
+        forge.ConfirmAction();
+        Assert.Equal((2, 1, 1), (mod.currentLevel, Profile.cores, forge.upgradeData.curretResources));
+
+        // Asked and then cancelled, the recycle pays nothing and the forge stays.
+        forge.SellMod();
+        Assert.Equal((ForgeUIStatus.RecycleMod, true), (forge._forgeUIStatus, forge.sellConfirm!.ActiveSelf));
+        forge.CancelButton();
+        Assert.Equal((ForgeUIStatus.WaitToAction, false), (forge._forgeUIStatus, forge.sellConfirm.ActiveSelf));
+        forge.ConfirmAction();
+        Assert.Equal(1, Profile.cores);
+        Assert.Contains(mod, skill.equippedMods);
+        Assert.True(forge.SceneObject.ActiveSelf);
+
+        // Confirmed, it pays the price and the two cores put in, and the tabs are filled again.
+        forge.SellMod();
+        forge.ConfirmAction();
+        Assert.Equal(1 + 2 + 2, Profile.cores);
+        Assert.DoesNotContain(mod, skill.equippedMods);
+        Assert.Equal(0, mod.amountUpgrade);
+        Assert.Equal(0.7f, forge.pitch, 3);
+        Assert.Equal([Profile.equippedSkills[1]], forge._equippedSkillWithMods);
+        Assert.True(forge.SceneObject.ActiveSelf);
+
+        // The last general mod recycled, the forge hands over to the branch panel.
+        forge.skillTab[0].ImSelected();
+        forge.skillTab[0].SelectedModSlotList(_generals[1]);
+        forge.SellMod();
+        forge.ConfirmAction();
+        Assert.Equal(0, Profile.GetRegModEquippedCount());
+        Assert.False(forge.SceneObject.ActiveSelf);
+        Assert.Equal(MissionInGame.MenuMissionState.MissionSelect, forge.missionInGame!._myState);
+    }
+
+    [Fact]
+    public void A_chosen_mod_locks_the_mod_tabs_and_the_cancel_key_leaves_once_outside_a_recycle()
+    {
+        var forge = OpenForge(cores: 10);
+        forge.skillTab[0].ImSelected();
+        forge.skillTab[0].SelectedModSlotList(_generals[0]);
+        forge._modForgeCells[1].SetModified();
+        forge.ConfirmButton();
+        Assert.Equal(ForgeUIStatus.WaitToAction, forge._forgeUIStatus);
+        // The tabs no longer answer until an action is taken; one already used is left as it is.
+        Assert.Equal([false, true], forge._modForgeCells.Select(t => t.myButton!.Interactable));
+        forge.ResetCells();
+        Assert.Equal([true, true], forge._modForgeCells.Select(t => t.myButton!.Interactable));
+        Assert.Equal(10, Profile.cores);
+
+        forge.CancelButton();
+        Assert.False(forge.SceneObject.ActiveSelf);
+        Assert.Equal(MissionInGame.MenuMissionState.MissionSelect, forge.missionInGame!._myState);
+        forge.missionInGame._myState = MissionInGame.MenuMissionState.Reward;
+        forge.CloseForge();
+        Assert.Equal(MissionInGame.MenuMissionState.Reward, forge.missionInGame._myState);
+    }
+
+    [Fact]
+    public void Moving_onto_an_armed_action_performs_it_and_the_walk_turns_back_from_the_last_action()
+    {
+        var forge = OpenForge(cores: 10);
+        // Nothing armed yet: the walk only moves, starting on the upgrade and turning back from the recycle.
+        Assert.Equal((0, "Active", "Inactive"), (forge._indexAction, forge.upgradeData!.Look, forge.recycleButton!.Look));
+        foreach (int at in new[] { 1, 0, 1 })
+        {
+            forge.MoveEquipUpgrade(System.Numerics.Vector2.UnitY);
+            Assert.Equal(at, forge._indexAction);
+            Assert.Equal((at == 0 ? "Active" : "Inactive", at == 1 ? "Active" : "Inactive"), (forge.upgradeData.Look, forge.recycleButton.Look));
+        }
+        Assert.Equal(10, Profile.cores);
+
+        // A tab arms both; moving onto the upgrade buys one level and shows it.
+        var tab = forge._modForgeCells[0];
+        var mod = tab._myMod!;
+        tab.PressModTab();
+        Assert.Equal(LevelText(mod), forge._modLvl!.Text);
+        forge.MoveEquipUpgrade(-System.Numerics.Vector2.UnitX);
+        Assert.Equal((2, 10 - mod.priceUpgrade), (mod.currentLevel, Profile.cores));
+        Assert.Equal(LevelText(mod), forge._modLvl.Text);
+        Assert.Equal("Confirm", forge.upgradeData.Look);
+        // Moving onto the recycle recycles the same mod, paying its price and the level bought.
+        forge.MoveEquipUpgrade(System.Numerics.Vector2.UnitX);
+        Assert.Equal(10 + mod.priceUpgrade, Profile.cores);
+        Assert.DoesNotContain(mod, Profile.equippedSkills.SelectMany(s => s.equippedMods));
+        // The walk is back on the upgrade, for the tab now first.
+        Assert.Equal((0, Assert.Single(forge._modForgeCells)._myMod), (forge._indexAction, forge._selectedMod));
+    }
+
+    [Theory]
+    // general mods held, the action selected when the recycle is chosen (0 upgrade, 1 recycle), tab
+    // recycled: the tab after a recycle is the one before the action's place, or the first
+    [InlineData(3, 0, 0)]
+    [InlineData(3, 1, 0)]
+    [InlineData(3, 1, 2)]
+    [InlineData(2, 1, 1)]
+    public void After_a_recycle_from_a_mod_tab_the_first_tab_left_is_chosen(int generals, int action, int recycled)
+    {
+        var forge = OpenForge(cores: 0, generals: generals);
+        var tab = forge._modForgeCells[recycled];
+        tab.PressModTab();
+        forge._indexAction = action;
+        forge.RecycleMod();
+        Assert.Equal(generals - 1, forge._modForgeCells.Count);
+        Assert.Equal(forge._modForgeCells[0]._myMod, forge._selectedMod);
+        Assert.Equal(0, forge._tabIndex);
+        Assert.Equal([true, .. Enumerable.Repeat(false, generals - 2)], forge._modForgeCells.Select(t => t.IsActiveLook));
+    }
+
+    [Fact]
+    public void The_tab_walk_stops_at_both_ends_and_each_step_chooses_the_tab_it_lands_on()
+    {
+        var forge = OpenForge(cores: 10, generals: 3);
+        forge._modForgeCells[0].PressModTab();
+        // rights and lefts pressed in turn, and the tab each lands on
+        foreach (var (step, at) in new[] { (1, 1), (1, 2), (1, 2), (-1, 1), (-1, 0), (-1, 0) })
+        {
+            if (step > 0)
+            {
+                forge.RightAction();
+            }
+            else
+            {
+                forge.LeftAction();
+            }
+            Assert.Equal(at, forge._tabIndex);
+            Assert.Same(forge._modForgeCells[at]._myMod, forge._selectedMod);
+            Assert.Equal(Enumerable.Range(0, 3).Select(i => i == at), forge._modForgeCells.Select(t => t.IsActiveLook));
+        }
+    }
+
+    [Theory]
+    // the first mod's level against its maximum, whether it gets a tab: a mod at its last level is still
+    // listed (it can be recycled), one past it (a damaged save) is not
+    [InlineData(-1, true)]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void The_mod_tabs_list_mods_up_to_their_last_level(int overMax, bool listed)
+    {
+        var forge = OpenForge(cores: 0, modTabs: false);
+        _generals[0].currentLevel = _generals[0].maxLevel + overMax;
+        forge.GetMods();
+        Assert.Equal(listed, forge._modForgeCells.Any(t => t._myMod == _generals[0]));
+        Assert.Contains(forge._modForgeCells, t => t._myMod == _generals[1]);
+        // Every mod is told which skill holds it.
+        Assert.Equal(Profile.equippedSkills[1].skillName, _generals[1].skillOwner);
     }
 }

@@ -155,16 +155,4 @@ public sealed class MeginListData : DataAsset
         }
         return null;
     }
-
-    /// <summary>Logs every kind that has no template.</summary>
-    public void CheckMissingPrefabfs()
-    {
-        foreach (var kind in Enum.GetValues<MeginType>())
-        {
-            if (Find(kind) is null)
-            {
-                Debug.LogWarning($"[MeginListData] {kind} is not assigned");
-            }
-        }
-    }
 }

@@ -412,13 +412,18 @@ public sealed partial class WaveController
         {
             return;
         }
+        // An occupied node is never laid over: its holder would lose the node. An actor on a walkable node
+        // takes the hit instead; one on a node that cannot be walked (a stunned landing) is left alone.
         var occupant = node.GetNodeObject();
-        if (node.GetIfWalkable() && occupant is not null)
+        if (occupant is not null)
         {
-            node.RemoveNodeVFX(SceneObject);
-            if (occupant.GetComponent<GroundObject>() is null)
+            if (node.GetIfWalkable())
             {
-                occupant.GetComponent<Life>()?.DoDamage(1, null);
+                node.RemoveNodeVFX(SceneObject);
+                if (occupant.GetComponent<GroundObject>() is null)
+                {
+                    occupant.GetComponent<Life>()?.DoDamage(1, null);
+                }
             }
             return;
         }

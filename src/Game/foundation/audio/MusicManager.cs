@@ -67,7 +67,18 @@ public sealed class MusicManager : PersistentSingleton<MusicManager>
         _missionManger ??= Resources.Load<MissionManager>(MissionManagerPath);
         if (_trackProfiles.Count == 0)
         {
-            _trackProfiles.AddRange(Resources.LoadAll<MusicProfile>(ProfilesPath).OrderBy(p => p.profileType));
+            // In type order, the content's order kept among profiles of one type (the first of a type is
+            // the one sent). Inserted by hand: the query operators' sort keyed on this enum is compiled at
+            // its first call, and this runs in the first scene, before the first screen.
+            foreach (var profile in Resources.LoadAll<MusicProfile>(ProfilesPath))
+            {
+                int at = _trackProfiles.Count;
+                while (at > 0 && _trackProfiles[at - 1].profileType > profile.profileType)
+                {
+                    at--;
+                }
+                _trackProfiles.Insert(at, profile);
+            }
         }
         if (_playSheet is null)
         {

@@ -1,3 +1,4 @@
+using System.Collections;
 using Tavrel.Engine;
 using Tavrel.Engine.Assets;
 using Tavrel.Engine.Platform;
@@ -36,9 +37,10 @@ public sealed class FrameRateManager : PersistentSingleton<FrameRateManager>
 
     public PerformanceTier CurrentTier { get; set; }
 
-    // PERF: the choice made while the manager wakes is written to disk in its first frame instead, once,
-    // so that the game's first frame does not wait for a synchronous file write (a first start chose and
-    // wrote its preset twice, some 15-25 ms on a busy disk).
+    // PERF: the choice made while the manager wakes is written to disk once, in the frame after its first
+    // one, so that neither the game's first scene's load nor its first picture waits for a synchronous file
+    // write (a first start chose and wrote its preset twice, some 15-25 ms on a busy disk, and the one
+    // write in the first frame still held that picture 20-70 ms under load).
     private bool _waking;
     private bool _writeOnStart;
 
@@ -68,6 +70,15 @@ public sealed class FrameRateManager : PersistentSingleton<FrameRateManager>
 
     protected override void Start()
     {
+        if (_writeOnStart)
+        {
+            StartRoutine(WriteAfterFirstFrame());
+        }
+    }
+
+    private IEnumerator WriteAfterFirstFrame()
+    {
+        yield return null;
         if (_writeOnStart)
         {
             _writeOnStart = false;
@@ -243,6 +254,8 @@ public sealed class FrameRateManager : PersistentSingleton<FrameRateManager>
             _writeOnStart = true;
             return;
         }
+        // This write carries the waking choice too.
+        _writeOnStart = false;
         PlayerPrefs.Save();
     }
 }

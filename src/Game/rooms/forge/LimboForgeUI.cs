@@ -237,11 +237,12 @@ public sealed class LimboForgeUI : Component
 
     /// <summary>
     /// What a recycled mod pays in cores, in both forge screens: its price alone, or with the perks read
-    /// the price plus the cores invested in it scaled by the perks' percent, halves to even.
+    /// the price plus the cores invested in it scaled by the perks' percent, halves to even. A mod whose
+    /// content gives it a price below zero pays nothing rather than taking cores.
     /// </summary>
-    public static int RecycleValue(ModData mod, bool perksRead, float percent) => perksRead
+    public static int RecycleValue(ModData mod, bool perksRead, float percent) => Math.Max(0, perksRead
         ? (int)MathF.Round(percent * (mod.priceUpgrade + mod.amountUpgrade), MidpointRounding.ToEven)
-        : mod.priceUpgrade;
+        : mod.priceUpgrade);
 
     /// <summary>The recycle button: asks for confirmation.</summary>
     public void SellMod()

@@ -56,10 +56,15 @@ internal static class LimboScreens
     /// <summary>
     /// The bookkeeping of a recycled mod, in both forge screens: its sound, the cores it pays and their
     /// animation, its investment cleared, and the mod taken off its skill. Refused, with an error logged
-    /// and nothing paid, for a mod the skill does not hold.
+    /// and nothing paid, for a mod the skill does not hold or a value below zero (a recycle never takes cores).
     /// </summary>
     public static bool PayRecycle(InventarioData? inventario, ModData mod, SkillCombatData skill, int value, float pitch, CurrencyMiniUI? mini)
     {
+        if (value < 0)
+        {
+            Debug.LogError($"A recycle of {mod.idMod} would take {-value} cores");
+            return false;
+        }
         if (!skill.equippedMods.Contains(mod))
         {
             Debug.LogError("No estaba equipado mod");

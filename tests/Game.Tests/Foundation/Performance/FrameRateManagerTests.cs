@@ -81,7 +81,7 @@ public sealed class FrameRateManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_first_start_writes_its_preset_once_in_the_first_frame_and_a_later_choice_at_once()
+    public void A_first_start_writes_its_preset_once_after_its_first_frame_and_a_later_choice_at_once()
     {
         var store = new CountingStore();
         PlayerPrefs.Use(store);
@@ -90,12 +90,33 @@ public sealed class FrameRateManagerTests : IDisposable
         Assert.Equal(0, store.Writes);
         Assert.Equal(1, Stored("perf.has_settings"));
 
+        // The first frame (the first scene's first picture) does not wait for the write; the next one writes.
+        _host.StepFrames(1);
+        Assert.Equal(0, store.Writes);
         _host.StepFrames(1);
         Assert.Equal(1, store.Writes);
         Assert.False(store.IsDirty);
+        _host.StepFrames(3);
+        Assert.Equal(1, store.Writes);
 
         FrameRateManager.Instance!.SetFPs(120);
         Assert.Equal(2, store.Writes);
+    }
+
+    [Fact]
+    public void A_choice_made_before_the_waking_write_carries_it_and_no_second_write_follows()
+    {
+        var store = new CountingStore();
+        PlayerPrefs.Use(store);
+
+        Start(Preset(PerformanceTier.Low, 0, 30));
+        _host.StepFrames(1);
+        FrameRateManager.Instance!.SetFPs(120);
+        Assert.Equal(1, store.Writes);
+        _host.StepFrames(3);
+
+        Assert.Equal(1, store.Writes);
+        Assert.Equal(120, Stored("perf.target_fps"));
     }
 
     [Fact]
