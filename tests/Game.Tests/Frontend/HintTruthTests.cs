@@ -16,6 +16,7 @@ public sealed class HintTruthTests(ITestOutputHelper output)
     internal static readonly Dictionary<string, Action<HubHost>> Screens = new()
     {
         ["hub menu"] = hub => { hub.Profile.tutoCount = 3; hub.OpenHub(); hub.PlayEvents(); hub.Tap("enter", 20); },
+        ["hub menu with two rooms"] = hub => { hub.Profile.UnlockRoom(RoomName.Shop); hub.Profile.tutoCount = 3; hub.OpenHub(); hub.PlayEvents(); hub.Tap("enter", 20); },
         ["office"] = hub => hub.OpenRoom<OfficeUIManager>(RoomName.Office),
         // With more than one client the arrows step between them as Q/E do.
         ["office with four clients"] = hub => { UnlockEveryFaction(hub); hub.OpenRoom<OfficeUIManager>(RoomName.Office); },

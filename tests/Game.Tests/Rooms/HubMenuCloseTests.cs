@@ -27,11 +27,17 @@ public sealed class HubMenuCloseTests : IDisposable
         Assert.False(menu.roomsParent!.ActiveSelf);
         Assert.True(menu.closedRoomButton!.ActiveSelf);
         _hub.Tap("rightArrow");
+        Assert.Equal(index, menu._indexRoom);
+        // A confirm brings the menu up again rather than opening a room.
         _hub.Tap("enter");
+        Assert.True(menu.IsMenuOpen);
         Assert.Equal(index, menu._indexRoom);
         Assert.False(menu.IsRoomOpening);
 
-        // The cancel key opens it again, on the room it was on.
+        // The cancel key shuts it, and opens it again on the room it was on.
+        _hub.Tap("backspace");
+        Assert.False(menu.IsMenuOpen);
+        Assert.True(menu.closedRoomButton.ActiveSelf);
         _hub.Tap("backspace");
         Assert.True(menu.IsMenuOpen);
         Assert.True(menu.roomsParent.ActiveSelf);

@@ -75,6 +75,24 @@ public sealed class YesNoFocusTests : IDisposable
         Assert.False(office.IsEmbarking);
     }
 
+    [Fact]
+    public void The_office_panel_lights_the_one_button_under_the_pointer()
+    {
+        var office = _hub.OpenRoom<OfficeUIManager>(RoomName.Office);
+        var leave = office.closeRoomButton!.GetComponent<Button>()!;
+        var start = office.closeRoomButton.Transform.Parent!.GetComponentsInChildren<Button>().Single(b => b.SceneObject.Name.Contains("EMBARK", StringComparison.OrdinalIgnoreCase));
+        var lit = (Tavrel.Vok.Scenes.MenuKit.Accent, Tavrel.Vok.Scenes.MenuKit.DarkText);
+        var idle = (Tavrel.Vok.Scenes.MenuKit.RowColor, Tavrel.Vok.Scenes.MenuKit.TextColor);
+        foreach (var (over, other) in new[] { (leave, start), (start, leave) })
+        {
+            _hub.Keys.MovePointer(CentreOf(over));
+            _hub.Host.StepFrames(2);
+            Assert.Equal(over.SceneObject.Name, Focused);
+            Assert.Equal(lit, Look(over));
+            Assert.Equal(idle, Look(other));
+        }
+    }
+
     private void Press(string device, string control)
     {
         if (device == "pad")

@@ -59,7 +59,7 @@ public sealed class PauseManager : SceneSingleton<PauseManager>
         if (InputManager.Instance.IsAlive())
         {
             _input = InputManager.Instance;
-            _input!.OnCancelUIAction += OnPauseToggleRequested;
+            _input!.OnCancelUIAction += OnCancelRequested;
             // Escape and the gamepad's start button pause as players expect; both go through the same request.
             _input.OnStartUIAction += OnPauseToggleRequested;
             _input.OnMoveUIAction += Move;
@@ -83,7 +83,7 @@ public sealed class PauseManager : SceneSingleton<PauseManager>
         }
         if (_input is not null)
         {
-            _input.OnCancelUIAction -= OnPauseToggleRequested;
+            _input.OnCancelUIAction -= OnCancelRequested;
             _input.OnStartUIAction -= OnPauseToggleRequested;
             _input.OnMoveUIAction -= Move;
             _input.OnConfirmUIAction -= ButtonPress;
@@ -104,6 +104,15 @@ public sealed class PauseManager : SceneSingleton<PauseManager>
     }
 
     public void OnPauseToggleRequested() => RequestToggle();
+
+    // In the hub the cancel key is every screen's back (the room picker's among them); only start pauses there.
+    private void OnCancelRequested()
+    {
+        if (!isInHub)
+        {
+            RequestToggle();
+        }
+    }
 
     public void OpenPause() => RequestToggle();
 

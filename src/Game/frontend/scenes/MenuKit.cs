@@ -209,15 +209,21 @@ public static class MenuKit
     {
         foreach (var b in new[] { yes, no })
         {
-            var bg = b.SceneObject.GetComponent<Image>()!;
-            b.TargetGraphic = null;
-            bg.Tint = Color.White;
+            Lit(b);
             b.Navigation = NavigationMode.Explicit;
-            // A box is built inside a canvas that is not shown yet: its label is found among inactive objects too.
-            b.SceneObject.AddComponent<SelectionLook>().Set(bg, b.SceneObject.GetComponentInChildren<TextLabel>(includeInactive: true)!);
         }
         yes.SelectOnRight = no;
         no.SelectOnLeft = yes;
+    }
+
+    /// <summary>Lights a button while it has the focus as the menus light theirs, in place of the faint tint of a plain button.</summary>
+    public static void Lit(Button button)
+    {
+        var bg = button.SceneObject.GetComponent<Image>()!;
+        button.TargetGraphic = null;
+        bg.Tint = Color.White;
+        // A box is built inside a canvas that is not shown yet: its label is found among inactive objects too.
+        button.SceneObject.AddComponent<SelectionLook>().Set(bg, button.SceneObject.GetComponentInChildren<TextLabel>(includeInactive: true)!);
     }
 
     /// <summary>

@@ -59,7 +59,7 @@ public sealed class RoomUIManager : Component
     private readonly ScreenInput _input = new();
     private bool _cancelOpensMenu = true;
 
-    // The press that brought the menu up (a room screen's back, a click) is not read again by the menu.
+    // The press that brought the menu up (a room screen's back, a click, the pause's resume) is not read again by the menu.
     private long _openedFrame = -1;
 
     private bool OpenedThisFrame => Time.FrameCount == _openedFrame;
@@ -176,6 +176,11 @@ public sealed class RoomUIManager : Component
 
     public void SetLockPause(bool isPause)
     {
+        // The confirm that picked Resume is heard by the menu too, after the pause let go of it.
+        if (_onPause && !isPause)
+        {
+            _openedFrame = Time.FrameCount;
+        }
         _onPause = isPause;
         hasFocus = !isPause && _menuOpen;
     }
@@ -189,6 +194,8 @@ public sealed class RoomUIManager : Component
         _openedFrame = Time.FrameCount;
         _cancelOpensMenu = false;
         closedRoomButton?.SetActive(false);
+        // With one room there is nothing to step to: the arrows neither move nor get a hint.
+        currentTooltips?.LeaveOut(PickHint, !HasRoomsToPick);
         currentTooltips?.UpdateTooltips(placeTooltips.roomOpen);
         PlaySound(ClipId.CursorConfirm);
         hasFocus = true;
@@ -230,6 +237,7 @@ public sealed class RoomUIManager : Component
     {
         PlaySound(ClipId.Cancel);
         _menuOpen = false;
+        _cancelOpensMenu = true;
         if (currentRoom is not null)
         {
             SetInfo(currentRoom);
@@ -248,7 +256,7 @@ public sealed class RoomUIManager : Component
         }
         // The rooms stand side by side: up and down neither step nor open the room under the cursor.
         int step = MenuAxis.Step(move.X);
-        if (step == 0)
+        if (step == 0 || !HasRoomsToPick)
         {
             return;
         }
@@ -312,11 +320,11 @@ public sealed class RoomUIManager : Component
         {
             return;
         }
-        _indexRoom = 0;
         currentTooltips?.UpdateTooltips(placeTooltips.roomClose);
-        _cancelOpensMenu = true;
         _animator?.Play("Rooms_Close", 0, 0f);
-        closedRoomButton?.SetActive(true);
+        _indexRoom = 0;
+        // Back shuts the picker to its Rooms button; left open it would still take the next confirm.
+        CloseMenu();
     }
 
     // ---- rooms ----
@@ -330,6 +338,8 @@ public sealed class RoomUIManager : Component
             return;
         }
         CanPause(false);
+        // The room's screen has its own way out; the menu's Rooms button would only lie over its panel.
+        closedRoomButton?.SetActive(false);
         _roomSelected = selected;
         currentRoom = _tempRoom;
         hasFocus = false;
@@ -511,6 +521,11 @@ public sealed class RoomUIManager : Component
     }
 
     public bool IsMenuOpen => _menuOpen;
+
+    /// <summary>The key of the picker's arrows hint.</summary>
+    public const string PickHint = "hub_pick";
+
+    private bool HasRoomsToPick => openRooms.Count(c => c.GetIsAvailable()) > 1;
 
     public bool IsRoomOpening => _roomOpening;
 

@@ -14,9 +14,12 @@ namespace Tavrel.Vok.Scenes.Hub;
 /// <summary>The room menu: the row of room cells, the texts of the room under the cursor, the room-change mask.</summary>
 internal static class HubMenuView
 {
-    /// <summary>The cells' sizes in the menu's 1280x720 units: two thirds of the reference's.</summary>
+    /// <summary>
+    /// The cells' sizes in the menu's 1280x720 units: two thirds of the reference's, the small one wide
+    /// enough for the longest room name at a size that still reads in the smallest window.
+    /// </summary>
     public static readonly Vector2 BigCell = new(147f, 115f);
-    public static readonly Vector2 SmallCell = new(96f, 76f);
+    public static readonly Vector2 SmallCell = new(120f, 76f);
 
     public static RoomUIManager Build(AssetDatabase? db, UIHubManager hubManager)
     {
@@ -58,7 +61,8 @@ internal static class HubMenuView
         menu.openRooms = cells.ToArray();
         parent.SceneObject.SetActive(false);
 
-        menu.closedRoomButton = HubUi.Button(canvas, "hub_rooms", new Vector2(0f, 0f), new Vector2(110f, 100f), new Vector2(160f, 48f), () =>
+        // Just above the hint bar, below where the rooms' panels end.
+        menu.closedRoomButton = HubUi.Button(canvas, "hub_rooms", new Vector2(0f, 0f), new Vector2(110f, 78f), new Vector2(160f, 48f), () =>
         {
             if (!menu.IsMenuOpen && menu.CanOpenMenu() && !menu.IsRoomOpening)
             {
@@ -74,7 +78,7 @@ internal static class HubMenuView
 
         menu.currentTooltips = HintBar(canvas,
             (placeTooltips.roomClose, new[] { "hub_rooms" }),
-            (placeTooltips.roomOpen, new[] { "hub_pick", "hub_enter", "hub_back", "hub_pause" }));
+            (placeTooltips.roomOpen, new[] { RoomUIManager.PickHint, "hub_enter", "hub_back", "hub_pause" }));
         menu.currentTooltips.roomName = RoomName.none;
         menu.currentTooltips.managerTooltips!.SceneObject.Transform.SetParent(chrome.Transform, false);
         obj.SetActive(true);
@@ -93,6 +97,9 @@ internal static class HubMenuView
         cell.smallSize = cell.smallIconSize = SmallCell;
         cell.roomData = data;
         cell.roomName = Text(bg, "Name", data.titleString, 16f, TextColor, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-8f, 0f));
+        // A long name in a small (unselected) cell shrinks rather than running past it.
+        cell.roomName.WordWrap = false;
+        cell.roomName.MinFontSize = 15f;
         if (Tavrel.Vok.Utils.IconSprites.For(data.roomSprite) is { } picture)
         {
             // The room's picture above its name; without one the name keeps the whole cell.

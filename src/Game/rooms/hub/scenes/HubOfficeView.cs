@@ -52,9 +52,15 @@ internal static class HubOfficeView
             office.signatures.Add(new SignatureStruct { nameinAgreement = name, signatureAgreemment = sign, signaturePicture = picture, signatureStroke = stroke });
         }
 
-        Button(frame, "OFFICE_EMBARK", new Vector2(1f, 0f), new Vector2(-110f, 44f), new Vector2(180f, 50f), office.StartMission, 24f);
-        office.ndaButton = Button(frame, "OFFICE_NDAS", new Vector2(1f, 0f), new Vector2(-310f, 44f), new Vector2(180f, 50f), office.OpenNDAView, 22f).SceneObject;
-        office.closeRoomButton = Button(frame, "LEAVE", new Vector2(0f, 0f), new Vector2(100f, 44f), new Vector2(150f, 50f), office.CancelMission, 22f).SceneObject;
+        var start = Button(frame, "OFFICE_EMBARK", new Vector2(1f, 0f), new Vector2(-110f, 44f), new Vector2(180f, 50f), office.StartMission, 24f);
+        var ndas = Button(frame, "OFFICE_NDAS", new Vector2(1f, 0f), new Vector2(-310f, 44f), new Vector2(180f, 50f), office.OpenNDAView, 22f);
+        var leave = Button(frame, "LEAVE", new Vector2(0f, 0f), new Vector2(100f, 44f), new Vector2(150f, 50f), office.CancelMission, 22f);
+        foreach (var b in new[] { start, ndas, leave })
+        {
+            Lit(b);
+        }
+        office.ndaButton = ndas.SceneObject;
+        office.closeRoomButton = leave.SceneObject;
 
         var embark = Panel(canvas, "Embark", Centre, Centre, Vector2.Zero, new Vector2(480f, 200f), new Color(0.06f, 0.07f, 0.1f, 0.98f), 12f);
         CaptionText(embark, "Question", "OFFICE_EMBARK_QUESTION", 28f, Accent, TextAlignment.Center, Top, Top, new Vector2(0f, -46f), new Vector2(440f, 40f), Table);

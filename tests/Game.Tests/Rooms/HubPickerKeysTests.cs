@@ -1,0 +1,95 @@
+using Tavrel.Engine.UI;
+using Tavrel.Vok.Hub.UI.Room;
+using Tavrel.Vok.UI;
+
+namespace Tavrel.Tests.Game.Rooms;
+
+/// <summary>The room picker's back and the pause over it: each press is answered by one screen only.</summary>
+public sealed class HubPickerKeysTests : IDisposable
+{
+    private readonly HubHost _hub = new();
+
+    public void Dispose() => _hub.Dispose();
+
+    // A finished hub story unless a first visit is asked for: its story gives the office alone.
+    private void OpenPicker(RoomName[]? more = null, int tutoCount = 3)
+    {
+        foreach (var room in more ?? [RoomName.Shop])
+        {
+            _hub.Profile.UnlockRoom(room);
+        }
+        _hub.Profile.tutoCount = tutoCount;
+        _hub.OpenHub();
+        _hub.PlayEvents();
+        _hub.Tap("enter", 5);
+        Assert.True(_hub.Menu.IsMenuOpen);
+    }
+
+    [Fact]
+    public void Back_in_the_picker_shuts_it_without_pausing()
+    {
+        OpenPicker();
+        _hub.Tap("backspace", 5);
+        _hub.Host.StepSeconds(1.0);
+        Assert.False(PauseManager.Instance!.paused);
+        Assert.False(_hub.Menu.IsMenuOpen);
+        Assert.True(_hub.Menu.closedRoomButton!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_confirm_that_resumes_from_the_pause_opens_no_room_under_it()
+    {
+        OpenPicker();
+        _hub.Tap("escape", 5);
+        Assert.True(PauseManager.Instance!.paused);
+        _hub.Tap("enter", 5);
+        Assert.False(PauseManager.Instance.paused);
+        _hub.Host.StepSeconds(1.0);
+        Assert.False(_hub.Menu.IsRoomOpening);
+        Assert.True(_hub.Menu.IsMenuOpen);
+        Assert.Null(_hub.Menu._currentUI is { _hasFocus: true } ui ? ui.Name : null);
+    }
+
+    [Fact]
+    public void A_room_entered_after_back_has_no_rooms_button_over_its_panel()
+    {
+        OpenPicker();
+        _hub.Tap("backspace", 5);
+        _hub.Tap("enter", 5);
+        _hub.Tap("enter", 5);
+        Assert.True(_hub.Host.StepUntil(() => !_hub.Menu.IsRoomOpening && _hub.Menu._currentUI is { _hasFocus: true }, 200), "no room opened");
+        var rooms = _hub.Menu.closedRoomButton!;
+        Assert.False(rooms.ActiveInHierarchy);
+
+        // Where it stands when shown, it would lie over neither the room's panel nor the hint bar.
+        rooms.SetActive(true);
+        UISystem.Current.Layout();
+        var button = rooms.GetComponent<RectTransform>()!.ScreenRect;
+        var panel = _hub.Menu._currentUI!.SceneObject.Transform.Find("Frame")!.GetComponent<RectTransform>()!.ScreenRect;
+        var bar = _hub.Menu.currentTooltips!.managerTooltips!.SceneObject.GetComponent<RectTransform>()!.ScreenRect;
+        foreach (var other in new[] { panel, bar })
+        {
+            Assert.False(button.X < other.XMax && other.X < button.XMax && button.Y < other.YMax && other.Y < button.YMax, $"the Rooms button {button} lies over {other}");
+        }
+    }
+
+    public static TheoryData<int, RoomName[], bool> Pickers => new()
+    {
+        // stories of the hub seen, rooms unlocked beside the story's, whether the arrows have a hint and step
+        { 1, [], false },
+        { 3, [], true },
+        { 3, [RoomName.Shop, RoomName.Workshop], true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Pickers))]
+    public void The_arrows_are_hinted_and_step_only_with_another_room_to_step_to(int tutoCount, RoomName[] unlocked, bool stepping)
+    {
+        OpenPicker(unlocked, tutoCount);
+        var shown = _hub.Menu.currentTooltips!.managerTooltips!.toolTipsList.Where(t => t!.SceneObject.ActiveInHierarchy).Select(t => t!.RenderedText).ToList();
+        var rooms = _hub.Menu.openRooms.Where(c => c.GetIsAvailable()).Select(c => c.Name);
+        Assert.True(stepping == shown.Any(h => h.Contains("Next room", StringComparison.Ordinal)), $"rooms {string.Join(", ", rooms)}, bar {string.Join(" | ", shown)}");
+        _hub.Tap("rightArrow", 5);
+        Assert.Equal(stepping, _hub.Menu.IsRoomOpening || !_hub.Menu.IsMenuOpen);
+    }
+}
