@@ -86,4 +86,37 @@ public sealed class RhodesBoxFocusTests : RoomsHost
         Assert.True(marked >= 0, "no place is marked as lost");
         Assert.NotEqual(rhodes.skillPlaces[0 == marked ? 1 : 0].Color, rhodes.skillPlaces[marked].Color);
     }
+    [Fact]
+    public void An_offer_that_costs_an_empty_place_marks_one_place_the_one_the_trade_empties()
+    {
+        // Two skills and two empty places held by one shared empty entry, as a profile keeps them: the
+        // cost must mark one of the empty two, not both.
+        var none = new Tavrel.Vok.Combat.Datas.SkillCombatData { skillName = Tavrel.Vok.Combat.Player.Skill.SkillName.None };
+        var places = Profile.equippedSkills;
+        for (int i = 2; i < 4; i++)
+        {
+            if (i < places.Count)
+            {
+                places[i] = none;
+            }
+            else
+            {
+                places.Add(none);
+            }
+        }
+        EnterRoom("Rhodes");
+        var rhodes = Find<RhodesEventUI>();
+        var offer = rhodes._rhodesOffers[0];
+        offer.skillTolose = none;
+        rhodes._currentRhodesOffer = offer;
+        Assert.True(Profile.equippedSkills.Count(s => s.skillName == Tavrel.Vok.Combat.Player.Skill.SkillName.None) >= 2, "the fixture has fewer than two empty places");
+        Tap("enter");
+        Host.StepFrames(2);
+        string lost = new Tavrel.Engine.Text.LocalizedString("Rooms", "RHODES_LOST").GetLocalizedString();
+        var marked = Enumerable.Range(0, rhodes.skillPlaces.Count).Where(i => rhodes.skillPlaces[i].Color != RhodesEventUI.PlaceColor).ToList();
+        Assert.Single(marked);
+        Assert.Equal(lost, rhodes.skillCaptions[marked[0]].Text);
+        int emptied = Profile.equippedSkills.FindIndex(s => s.skillName == offer.skillTolose.skillName);
+        Assert.Equal(emptied, marked[0]);
+    }
 }

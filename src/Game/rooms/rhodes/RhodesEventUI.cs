@@ -290,10 +290,12 @@ public sealed class RhodesEventUI : BaseUI
 
     private void SetSkills()
     {
+        // The one place the trade empties is marked, even when several empty places share one entry.
+        int lostPlace = _currentRhodesOffer is { } current ? LostPlace(current) : -1;
         for (int i = 0; i < skillIcons.Count; i++)
         {
             var entry = i < _equippedSkills.Count ? _equippedSkills[i] : null;
-            bool lost = entry is not null && entry == _currentRhodesOffer?.skillTolose;
+            bool lost = i == lostPlace;
             bool empty = entry is null || entry.skillName == SkillName.None;
             skillIcons[i].Sprite = lost || empty ? (string.IsNullOrEmpty(emptySlot) ? null : new Sprite("empty", emptySlot, default))
                 : new Sprite(entry!.skillName.ToString(), entry.GetSkillSprite(), default);
@@ -309,17 +311,20 @@ public sealed class RhodesEventUI : BaseUI
             }
             if (i < skillCaptions.Count)
             {
-                skillCaptions[i].Text = entry is null || entry.skillName == SkillName.None ? "-"
-                    : lost ? new Tavrel.Engine.Text.LocalizedString("Rooms", "RHODES_LOST").GetLocalizedString() : entry.GetSkillTitle();
+                skillCaptions[i].Text = lost ? new Tavrel.Engine.Text.LocalizedString("Rooms", "RHODES_LOST").GetLocalizedString()
+                    : entry is null || entry.skillName == SkillName.None ? "-" : entry.GetSkillTitle();
             }
         }
     }
+
+    private int LostPlace(RhodesOffer offer) =>
+        _equippedSkills.FindIndex(s => s is not null && s.skillName == offer.skillTolose.skillName);
 
     private void EquipSuperMod(RhodesOffer offer)
     {
         var receiver = _equippedSkills.Find(s => s is not null && s.skillName == offer.modSkill.skillName);
         receiver?.EquipSpecialMod(offer.modOffer);
-        int place = _equippedSkills.FindIndex(s => s is not null && s.skillName == offer.skillTolose.skillName);
+        int place = LostPlace(offer);
         if (place >= 0 && inventarioData is not null && noSkill is not null)
         {
             inventarioData.RemoveSkill(place, offer.skillTolose, noSkill);
