@@ -70,8 +70,11 @@ public sealed partial class CarefulPolicy : GreedyPolicy
 
     // Clarke's fight is won only on dead healers. Once a crowd of them feed each other up to the cap, the
     // revolver's two points every few seconds never kill one and nothing else ends the fight: a player who
-    // has scored no point for this long gives the fight up from the pause menu (its third option).
+    // has scored no point for this long gives the fight up from the pause menu (its third option), and
+    // sooner among a crowd, which only grows with each pass of Clarke's patterns.
     private const float HopelessSeconds = 150;
+    private const float HopelessInACrowdSeconds = 45;
+    private const int Crowd = 12;
     private int _points = -1;
     private float _pointAt;
 
@@ -448,7 +451,8 @@ public sealed partial class CarefulPolicy : GreedyPolicy
             _pointAt = Time.UnscaledTime;
             return false;
         }
-        return view.Healers > 0 && Time.UnscaledTime - _pointAt > HopelessSeconds;
+        float pointless = Time.UnscaledTime - _pointAt;
+        return view.Healers >= Crowd ? pointless > HopelessInACrowdSeconds : view.Healers > 0 && pointless > HopelessSeconds;
     }
 
     private static int ReadyAttack(FightView view)

@@ -93,11 +93,13 @@ public sealed class CarefulFightTests
     // Clarke's fight is won only on dead healers. A crowd of them fed up to 16 feed whichever one the
     // revolver wears down faster than it hurts, and nothing else ends the fight: the player played on until
     // the hang cap. It now gives the fight up from the pause menu once no point has been scored for long.
-    // healers in the crowd, seed
+    // healers in the crowd, seed, seconds without a point before it gives up (sooner among twelve or more)
     [Theory]
-    [InlineData(10, 7)]
-    [InlineData(12, 9)]
-    public void Careful_gives_up_clarkes_fight_once_a_fed_crowd_of_healers_scores_no_point_for_long(int healers, int seed)
+    [InlineData(10, 7, 150)]
+    [InlineData(11, 8, 150)]
+    [InlineData(12, 9, 45)]
+    [InlineData(16, 7, 45)]
+    public void Careful_gives_up_clarkes_fight_once_a_fed_crowd_of_healers_scores_no_point_for_long(int healers, int seed, int seconds)
     {
         using var f = BossFights.Clarke(seed);
         var clarke = BossFights.ClarkeFighting(f, c =>
@@ -123,7 +125,7 @@ public sealed class CarefulFightTests
         });
 
         Assert.True(gaveUp is { Points: 0 }, $"given up: {gaveUp}");
-        Assert.InRange(gaveUp!.Value.After, 150f, 160f);
+        Assert.InRange(gaveUp!.Value.After, seconds, seconds + 10);
         Assert.True(f.Battle.IsBattleLost);
         Assert.False(f.Battle.GetBattleWon());
         Assert.Empty(f.Errors);
