@@ -73,8 +73,8 @@ public sealed partial class CarefulPolicy : GreedyPolicy
     // has scored no point for this long gives the fight up from the pause menu (its third option), and
     // sooner among a crowd, which only grows with each pass of Clarke's patterns.
     private const float HopelessSeconds = 150;
-    private const float HopelessInACrowdSeconds = 45;
-    private const int Crowd = 12;
+    private const float HopelessInACrowdSeconds = 90;
+    private const int Crowd = 20;
     private int _points = -1;
     private float _pointAt;
 

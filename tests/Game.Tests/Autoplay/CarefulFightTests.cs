@@ -93,12 +93,12 @@ public sealed class CarefulFightTests
     // Clarke's fight is won only on dead healers. A crowd of them fed up to 16 feed whichever one the
     // revolver wears down faster than it hurts, and nothing else ends the fight: the player played on until
     // the hang cap. It now gives the fight up from the pause menu once no point has been scored for long.
-    // healers in the crowd, seed, seconds without a point before it gives up (sooner among twelve or more)
+    // healers in the crowd, seed, seconds without a point before it gives up (sooner among twenty or more)
     [Theory]
     [InlineData(10, 7, 150)]
-    [InlineData(11, 8, 150)]
-    [InlineData(12, 9, 45)]
-    [InlineData(16, 7, 45)]
+    [InlineData(19, 8, 150)]
+    [InlineData(20, 9, 90)]
+    [InlineData(24, 7, 90)]
     public void Careful_gives_up_clarkes_fight_once_a_fed_crowd_of_healers_scores_no_point_for_long(int healers, int seed, int seconds)
     {
         using var f = BossFights.Clarke(seed);
