@@ -351,6 +351,8 @@ public sealed class InventoryManagerUI : UICommon
             case InventoryStatus.SelectingBattery:
                 Debug.Log("Seleccion de Bateria");
                 _status = InventoryStatus.ChangingModBattery;
+                // The page only shows the mod: a confirm there does nothing, so the bar names only the way back.
+                currentTooltips?.UpdateTooltips(placeTooltips.batteryMod);
                 _selectedSkill?.StartAnim("Active");
                 invetoryWindow?.SetActive(false);
                 workbenchWindow?.SetActive(true);
@@ -466,6 +468,7 @@ public sealed class InventoryManagerUI : UICommon
             case InventoryStatus.ChangingModBattery:
                 // Back from a battery mod's page to the battery tab.
                 _status = InventoryStatus.SelectingBattery;
+                currentTooltips?.UpdateTooltips(placeTooltips.invetario);
                 invetoryWindow?.SetActive(true);
                 workbenchWindow?.SetActive(false);
                 DestroyList();

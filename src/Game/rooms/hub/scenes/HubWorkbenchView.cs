@@ -93,7 +93,8 @@ internal static class HubWorkbenchView
 
         inv.currentTooltips = RoomHints(canvas, RoomName.Bar,
             (placeTooltips.invetario, new[] { "move_sideways", "inventory_equip", "bar_tab", "hub_back" }),
-            (placeTooltips.workbench, new[] { "workbench_skills", "workbench_actions", "shop_buy", "hub_back" }));
+            (placeTooltips.workbench, new[] { "workbench_skills", "workbench_actions", "shop_buy", "hub_back" }),
+            (placeTooltips.batteryMod, new[] { "hub_back" }));
         return inv;
     }
 
