@@ -38,6 +38,12 @@ public sealed class InventoryManagerUI : UICommon
     public InfoSkillUI? _equipInfoSkill, _upgradeInfoSkill;
     public List<InfoSkillUI> actionsButtons = new();
     public SceneObject? invetoryWindow, workbenchWindow;
+
+    /// <summary>
+    /// The parts of the workbench that act on a skill (the upgrade box, the boxes' action lines): a battery
+    /// mod's page, which the workbench also shows, has no such action, so they are hidden there.
+    /// </summary>
+    public List<SceneObject> skillActionViews = new();
     public List<SkillCellUI> _skillCells = new();
     public ToolTipsUI? currentTooltips;
     public List<TabInvetoryCell> tabs = new();
@@ -356,6 +362,7 @@ public sealed class InventoryManagerUI : UICommon
                 _selectedSkill?.StartAnim("Active");
                 invetoryWindow?.SetActive(false);
                 workbenchWindow?.SetActive(true);
+                ShowSkillActions(false);
                 if (_selectedSkill?.GetModData() is { } mod)
                 {
                     GetAvailableMods(mod);
@@ -383,6 +390,7 @@ public sealed class InventoryManagerUI : UICommon
         _indexSkillWorkbench = held is not null ? place!.GetIndex() : 0;
         invetoryWindow?.SetActive(false);
         workbenchWindow?.SetActive(true);
+        ShowSkillActions(true);
         currentTooltips?.UpdateTooltips(placeTooltips.workbench);
         if (skill is not null)
         {
@@ -478,6 +486,14 @@ public sealed class InventoryManagerUI : UICommon
     }
 
     // ---- workbench ----
+
+    private void ShowSkillActions(bool show)
+    {
+        foreach (var view in skillActionViews)
+        {
+            view.SetActive(show);
+        }
+    }
 
     public void GetAvailableSkills(SkillCombatData skill)
     {
