@@ -158,6 +158,9 @@ public static class SettingsScreen
         settings._currentTooltips = HintBar(canvas,
             (placeTooltips.defaultTooltips, ["move", "change", "confirm", "cancel"]),
             (placeTooltips.remap, ["move", "rebind", "cancel"]));
+        var rows = canvas.SceneObject.AddComponent<RowHints>();
+        rows.hints = settings._currentTooltips;
+        rows.pages.Add(page);
         return settings;
     }
 
