@@ -46,11 +46,6 @@ public static class BoxedMenuScene
         var optionsBox = Box(canvas, "Options Box", new Vector2(0.03f, 0.12f), new Vector2(0.33f, 0.80f));
         menu.horizontalBoxes.AddRange([titleBox.RectTransform, optionsBox.RectTransform]);
 
-        // The cursor is drawn behind the options: an accent rim round the selected one.
-        var cursor = Panel(optionsBox, "Cursor", Top, Top, new Vector2(0f, -200f), OptionSize + new Vector2(14f, 14f), Accent, 9f);
-        cursor.RaycastTarget = false;
-        menu.cursor = cursor.Transform;
-
         var pictureBox = Box(canvas, "Picture Box", new Vector2(0.36f, 0.12f), new Vector2(0.97f, 0.80f));
         var portraitBox = Box(canvas, "Portrait Box", new Vector2(0.39f, 0.83f), new Vector2(0.97f, 0.96f));
 
@@ -129,6 +124,15 @@ public static class BoxedMenuScene
         Option(menu, main, main, "quit", -296f, menu.QuitGame);
         Option(menu, options, options, "settings", -62f, menu.Options);
         Option(menu, options, options, "back", -132f, Back);
+
+        // The cursor, drawn over the options and their boxes: a bar at either end of the selected one.
+        var cursor = Rect(optionsBox, "Cursor", Top, Top, new Vector2(0f, -200f), OptionSize);
+        foreach (float side in new[] { -1f, 1f })
+        {
+            var bar = Panel(cursor, side < 0f ? "Left" : "Right", Centre, Centre, new Vector2(side * (OptionSize.X / 2f + 9f), 0f), new Vector2(8f, OptionSize.Y - 6f), Accent, 4f);
+            bar.RaycastTarget = false;
+        }
+        menu.cursor = cursor.Transform;
 
         menu.mainPanel = main;
         menuObj.SetActive(true);
