@@ -28,6 +28,17 @@ public sealed class MobileCombatUI : Component
     /// <summary>Draws the reason's key tokens as the glyphs of the device in use; without it the text is shown as it is.</summary>
     public TextToSpriteConverter? reasonGlyphs;
 
+    /// <summary>
+    /// The same reason again over Revoda, where the eye is while aiming: the panel in the corner alone went
+    /// unread, and a player stood in slowed time pressing fire at a skill still recharging.
+    /// </summary>
+    public SceneObject? callout;
+
+    public TextToSpriteConverter? calloutGlyphs;
+
+    /// <summary>Keeps <see cref="callout"/> over Revoda.</summary>
+    public UIWorldFollower? calloutFollower;
+
     private CooldownView.Blocked _shownWhy;
     private int _shownSeconds = -1;
 
@@ -62,7 +73,26 @@ public sealed class MobileCombatUI : Component
         {
             reasonText.Text = text;
         }
+        ShowCallout(why, text);
         RefreshVisualState();
+    }
+
+    private void ShowCallout(CooldownView.Blocked why, string text)
+    {
+        if (callout is null)
+        {
+            return;
+        }
+        bool shown = why != CooldownView.Blocked.None;
+        if (shown)
+        {
+            calloutGlyphs?.SetDinamicText(text);
+            if (calloutFollower is not null && SkillController.Instance?.gridMovement is { } pawn && pawn.IsAlive())
+            {
+                calloutFollower.Target = pawn.Transform;
+            }
+        }
+        callout.SetActive(shown);
     }
 
     public void ShowSkill(SkillBase? skill)
