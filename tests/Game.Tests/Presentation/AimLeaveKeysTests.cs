@@ -54,6 +54,13 @@ public sealed class AimLeaveKeysTests
         Assert.Equal(line, aim.calloutGlyphs!.RenderedText);
         Assert.Same(controller.gridMovement!.Transform, aim.calloutFollower!.Target);
 
+        // Fire pressed anyway: refused, and the callout jumps so the press does not look dead.
+        keys.Tap(pad ? "<Gamepad>/rightTrigger" : "<Keyboard>/space");
+        fight.Host.StepFrames(3);
+        Assert.True(controller.GetAiming(), "a refused fire left the aim");
+        Assert.True(aim.AnswersRefusal, "the refused fire got no answer on the screen");
+        Assert.NotEqual(System.Numerics.Vector3.One, aim.callout.Transform.LocalScale);
+
         keys.Tap(control);
         fight.Host.StepFrames(3);
         Assert.Equal(!letsGo, controller.GetAiming());
