@@ -318,4 +318,100 @@ public sealed class ModEffectTests : IDisposable
             Assert.True(aimed.GetStatusTime(StatusEffectType.Slow) > 0f);
         }
     }
+
+    public static TheoryData<string, SkillName, int, int> PerHit => new()
+    {
+        // the bit (it adds 2 damage) and the skill → the hit's damage and the activation's damage for later hits
+        // (both 1 before; the target on D2 stands next to an enemy on C2)
+        { "next to an enemy, per hit", SkillName.Revolver, 3, 1 },
+        { "next to a battery, per hit", SkillName.Revolver, 3, 1 },
+        { "next to a wall, per hit", SkillName.Revolver, 1, 1 },
+        { "next to an enemy, at activation", SkillName.Revolver, 1, 1 },
+        { "no condition", SkillName.Revolver, 1, 1 },
+        { "full health, no chance", SkillName.Revolver, 1, 1 },
+        { "full health", SkillName.Revolver, 3, 1 },
+        { "special", SkillName.Slash, 1, 3 },
+        { "special", SkillName.Revolver, 1, 1 },
+        { "special, no chance", SkillName.Slash, 1, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(PerHit))]
+    public void The_per_hit_pass_weighs_the_target_and_a_slash_s_special_bits_reach_later_hits(string bitKind, SkillName name, int hit, int later)
+    {
+        var bit = Bit(SkillProperty.Damage, 2f, bitKind.StartsWith("next", StringComparison.Ordinal) ? ActivationType.NearTo : ActivationType.OnUse);
+        bit.originTag = "Enemy";
+        bit.objectTag = bitKind.Contains("battery", StringComparison.Ordinal) ? "Battery" : bitKind.Contains("wall", StringComparison.Ordinal) ? "Wall" : "Enemy";
+        bit.EvaluateRequirement = bitKind.EndsWith("per hit", StringComparison.Ordinal);
+        bit.onFullHealth = bitKind.StartsWith("full", StringComparison.Ordinal);
+        bit.probability = bitKind.EndsWith("no chance", StringComparison.Ordinal) ? 0f : 100f;
+        var mods = bitKind.StartsWith("special", StringComparison.Ordinal)
+            ? new[] { PawnFixture.Special(SpecialModEffect.Bane, bit) }
+            : new[] { PawnFixture.Mod(bit) };
+        SkillBase skill = name == SkillName.Slash
+            ? _f.Equip<Skill_Slash>(PawnFixture.Level(damage: 1), SkillName.Slash, mods)
+            : _f.Equip<Skill_Revolver>(PawnFixture.Level(damage: 1), SkillName.Revolver, mods);
+        var target = _f.Enemy("D2");
+        _f.Enemy("C2");
+        _f.Grid.Occupy("E2", "Battery");
+        skill._damageOnUse = 1;
+        skill.CalculateModifiersOnUse(target);
+        Assert.Equal(hit, skill._finalDamage);
+        Assert.Equal(later, skill._damageOnUse);
+    }
+
+    // enemies struck at once, asked for → the cooldown bit acted (it adds 1 s to the running countdown, from 0)
+    [Theory]
+    [InlineData(1, 2, 0f)]
+    [InlineData(2, 2, 1f)]
+    [InlineData(3, 2, 1f)]
+    public void A_simultaneous_hit_bit_asks_for_enough_targets_struck_at_once(int struck, int asked, float countdown)
+    {
+        var bit = Bit(SkillProperty.Cooldown, 1f, ActivationType.OnUse);
+        bit.afterSimultaneusHit = true;
+        bit.numberOfEnemies = asked;
+        var gun = _f.Equip<Skill_Revolver>(PawnFixture.Level(), SkillName.Revolver, PawnFixture.Mod(bit));
+        var enemies = new[] { "A1", "B1", "C1" }.Select(n => _f.Enemy(n)).ToList();
+        // The count takes the main and extra targets and the ground objects together.
+        gun._basicCreatures.AddRange(enemies.Take(Math.Min(struck, 1)));
+        gun._extraBasicCreatures.AddRange(enemies.Skip(1).Take(Math.Min(struck, 2) - 1));
+        if (struck == 3)
+        {
+            gun._groundObjectsTarget.Add(new SceneObject("spore").AddComponent<GroundObject>());
+        }
+        gun._currentCD = 0f;
+        gun.CalculateModifiersOnEmptyHit(new List<Node>());
+        Assert.Equal(countdown, gun._currentCD);
+        Assert.Equal(0, gun._damageOnEmptyTile);
+    }
+
+    // the bit's pass, whether it scales with targets, tagged neighbours counted → its value (3) as applied
+    [Theory]
+    [InlineData(ActivationType.NearTo, true, 2, 6f)]
+    [InlineData(ActivationType.NearTo, false, 2, 3f)]
+    [InlineData(ActivationType.OnUse, true, 2, 3f)]
+    public void A_neighbourhood_bit_that_scales_counts_each_tagged_neighbour(ActivationType activation, bool scales, int near, float applied)
+    {
+        var bit = Bit(SkillProperty.Damage, 3f, activation);
+        bit.onNumberTargets = scales;
+        var gun = _f.Equip<Skill_Revolver>(PawnFixture.Level(), SkillName.Revolver);
+        gun._targetsNearToOrigin = near;
+        Assert.Equal(applied, gun.CalculateOnNumberOfTargetsMod(bit, bit.value));
+    }
+
+    [Fact]
+    public void A_shuffle_keeps_every_entry_and_changes_the_order()
+    {
+        var orders = new HashSet<string>();
+        for (int seed = 0; seed < 5; seed++)
+        {
+            GeneralRandom.Seed(seed);
+            var list = Enumerable.Range(0, 6).ToList();
+            SkillBase.RandomizeList(list);
+            Assert.Equal(Enumerable.Range(0, 6), list.Order());
+            orders.Add(string.Join(",", list));
+        }
+        Assert.DoesNotContain("0,1,2,3,4,5", orders);
+        Assert.True(orders.Count > 1);
+    }
 }
