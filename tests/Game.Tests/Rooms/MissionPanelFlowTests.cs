@@ -175,4 +175,87 @@ public sealed class MissionPanelFlowTests : IDisposable
         Assert.True(_panels.rewardPanel!.ActiveSelf);
         Assert.Equal(MenuMissionState.Reward, _panels._myState);
     }
+
+    private ModData OpenGeneral(RewardType reward, string skills)
+    {
+        _panels.confirmButtom = new SceneObject("Confirm", false);
+        _panels.skillPanels = [.. Enumerable.Range(0, 3).Select(SkillPanel)];
+        _panels.inventarioData!.equippedSkills = [.. skills.Split(' ').Select(s => new SkillCombatData { skillName = Enum.Parse<SkillName>(s), level = 3 })];
+        var mod = new ModData { idMod = "limbo.mod", mySlotType = ModSlotType.General };
+        _panels.ShowReward(reward, () => { }, mod);
+        return mod;
+    }
+
+    // the reward (a limbo mod also opens the block on a currency reward), the panel's state, the shoulder
+    // inputs (r right, l left) → the skill the mod would go to
+    [Theory]
+    [InlineData(RewardType.GeneralDamage, MenuMissionState.Reward, "r", "Slash")]
+    [InlineData(RewardType.GeneralDamage, MenuMissionState.Reward, "rr", "Dash")]
+    [InlineData(RewardType.GeneralDamage, MenuMissionState.Reward, "rrr", "Dash")]
+    [InlineData(RewardType.GeneralDamage, MenuMissionState.Reward, "rl", "Revolver")]
+    [InlineData(RewardType.GeneralDamage, MenuMissionState.Reward, "l", "Revolver")]
+    [InlineData(RewardType.Prana, MenuMissionState.Reward, "r", "Slash")]
+    [InlineData(RewardType.GeneralDamage, MenuMissionState.MissionSelect, "r", "Revolver")]
+    public void The_shoulder_inputs_change_the_skill_of_an_open_general_block_only(RewardType reward, MenuMissionState state, string presses, string skill)
+    {
+        OpenGeneral(reward, "Revolver Slash Dash");
+        _panels._myState = state;
+        _panels.SelectModSlot(0);
+        foreach (var press in presses)
+        {
+            if (press == 'r')
+            {
+                _panels.RightBumper();
+            }
+            else
+            {
+                _panels.LeftBumper();
+            }
+        }
+        Assert.Equal(skill, _panels._skillSelected!.skillName.ToString());
+        // A change of skill takes the slot choice back: the confirm waits for a new one.
+        var moved = skill != "Revolver" || presses.Length > 1;
+        Assert.Equal(!moved && state == MenuMissionState.Reward || state != MenuMissionState.Reward, _panels.confirmButtom!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_mod_goes_into_the_slot_chosen_on_the_skill_pressed_and_the_block_then_takes_no_more()
+    {
+        var mod = OpenGeneral(RewardType.GeneralUtility, "Revolver Slash");
+        _panels.SelectSkillSlot(1);
+        Assert.Equal((1, "Slash"), (_panels._skillIndex, _panels._skillSelected!.skillName.ToString()));
+        Assert.False(_panels.confirmButtom!.ActiveSelf);
+        _panels.ClaimReward();
+        Assert.False(_panels._rewardClaimed);
+        _panels.SelectModSlot(1);
+        Assert.True(_panels.confirmButtom.ActiveSelf);
+        _panels.ClaimReward();
+        var slash = _panels.inventarioData!.equippedSkills[1];
+        Assert.Equal(new ModData?[] { null, mod }, slash.equippedMods);
+        Assert.True(_panels._rewardClaimed);
+        Assert.False(_panels.confirmButtom.ActiveSelf);
+        // Late presses choose nothing.
+        _panels.SelectSkillSlot(0);
+        _panels.SelectModSlot(0);
+        Assert.Equal((1, 1), (_panels._skillIndex, _panels._slotIndexSelected));
+        Assert.Empty(_panels.inventarioData.equippedSkills[0].equippedMods);
+    }
+
+    [Fact]
+    public void Hiding_the_currencies_hides_the_life_display_also_without_a_currency_panel()
+    {
+        _panels.HideCurrenciesPanel();
+        Assert.False(_panels._mainLifeUI!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_branches_open_over_the_currencies_with_the_life_display_hidden()
+    {
+        _panels.currencyUI = new SceneObject("Currency", false);
+        _panels.ShowNextMissions(_ => { });
+        Assert.True(_panels.currencyUI.ActiveSelf);
+        Assert.False(_panels._mainLifeUI!.ActiveSelf);
+        Assert.True(_panels.selectMissionPanel!.ActiveSelf);
+        Assert.Equal(MenuMissionState.MissionSelect, _panels._myState);
+    }
 }
