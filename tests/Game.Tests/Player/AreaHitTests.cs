@@ -113,6 +113,25 @@ public sealed class AreaHitTests : IDisposable
     }
 
     [Fact]
+    public void Damage_passed_to_one_random_enemy_does_not_always_go_to_the_same_one()
+    {
+        var bit = new ModBit { probability = 100, transferDamage = true, maxTargets = 1, affectRandomEnemy = true };
+        var gun = _f.Equip<Skill_Revolver>(PawnFixture.Level(), SkillName.Revolver);
+        var enemies = Place();
+        var chosen = new HashSet<string>();
+        for (int seed = 0; seed < 8; seed++)
+        {
+            GeneralRandom.Seed(seed);
+            enemies.ForEach(e => e.GetLife()!.hp = 10);
+            gun.TransferDamage(_f["D2"], 1f, bit, 0);
+            var hurt = enemies.Where(e => e.GetLife()!.hp < 10).Select(e => e.GetNode()!.NodeName).ToList();
+            chosen.Add(Assert.Single(hurt));
+        }
+        Assert.DoesNotContain("D2", chosen);
+        Assert.True(chosen.Count > 1);
+    }
+
+    [Fact]
     public void Without_a_node_or_its_chance_nothing_is_passed_on()
     {
         var bit = new ModBit { probability = 100, transferDamage = true, maxTargets = 9 };

@@ -76,6 +76,8 @@ public sealed class ModEffectTests : IDisposable
         { "moved", 1, 1, "dmg1 moved- ground-" },
         { "none", 9, 1, "dmg1 moved- ground-" },
         { "spores", 0, 1, "dmg1 moved- ground+" },
+        // an always-on bit with a hit count goes no further at aim start
+        { "hits, always on", 2, 1, "dmg1 moved- ground-" },
     };
 
     [Theory]
@@ -85,8 +87,8 @@ public sealed class ModEffectTests : IDisposable
         var bits = Enumerable.Range(0, copies).Select(_ =>
         {
             var bit = Bit(requirement == "spores" ? SkillProperty.ExplodeSporesStatus : SkillProperty.Damage, 2f,
-                requirement == "spores" ? ActivationType.OnKilledMegin : ActivationType.OnUse);
-            bit.afterHitEnemies = requirement == "hits";
+                requirement == "spores" ? ActivationType.OnKilledMegin : requirement.EndsWith("always on", StringComparison.Ordinal) ? ActivationType.Base : ActivationType.OnUse);
+            bit.afterHitEnemies = requirement.StartsWith("hits", StringComparison.Ordinal);
             bit.hitEnemies = 2;
             bit.afterTilesMovedOnDirection = requirement == "moved";
             bit.numberOfMovedTiles = 2;
@@ -307,7 +309,8 @@ public sealed class ModEffectTests : IDisposable
             Assert.Equal((int)gives, damage);
         }
         Assert.Equal(slowLeft, target.GetStatusTime(StatusEffectType.Slow) > 0f);
-        // A preview never takes a status off.
+        Assert.False(gun.CheckOnStatusEffectMod(bit, null));
+        // A preview never takes a status off; a hit does.
         if (removal == "remove")
         {
             var aimed = _f.Enemy("F2");
@@ -316,6 +319,8 @@ public sealed class ModEffectTests : IDisposable
             _f.Host.StepFrames(1);
             gun.ApplyActivationOnUseModbits(bit, aimed, ref damage, true);
             Assert.True(aimed.GetStatusTime(StatusEffectType.Slow) > 0f);
+            gun.CalculateModifiersOnUse(aimed);
+            Assert.False(aimed.GetStatusTime(StatusEffectType.Slow) > 0f);
         }
     }
 

@@ -1,4 +1,5 @@
 using Tavrel.Engine;
+using Tavrel.Vok.Combat;
 using Tavrel.Vok.Combat.StageSystem;
 using Tavrel.Vok.Combat.Player.Skill;
 
@@ -83,6 +84,8 @@ public sealed class SkillHitTests : IDisposable
         { "facing", 1, "D2", "enemy", true, "D2 marked" },
         { "facing", 1, "D2", "ground", true, "D1 unmarked" },
         { "facing", 1, "D1", "", true, "D1 marked" },
+        // a push onto an arrow tile lets the tile move the target on
+        { "facing", 1, "D3", "arrow", true, "D1 marked" },
     };
 
     [Theory]
@@ -95,6 +98,10 @@ public sealed class SkillHitTests : IDisposable
         if (inTheWay == "enemy")
         {
             _f.Enemy("D1");
+        }
+        else if (inTheWay == "arrow")
+        {
+            _f["D2"].SetNodeType(NodeType.NorthArrow);
         }
         else if (inTheWay == "ground")
         {
@@ -118,6 +125,7 @@ public sealed class SkillHitTests : IDisposable
                 gun.DamageTarget(enemy, pushes, null, false, 1);
                 break;
         }
+        _f.Host.StepFrames(3);
         var at = enemy.GetNode()!.NodeName;
         Assert.Equal(after, at + (_f.MarkOn(end, gun.SceneObject) == FloorVFX.None ? " unmarked" : " marked"));
     }
@@ -154,6 +162,52 @@ public sealed class SkillHitTests : IDisposable
             Count(Tavrel.Vok.Achievements.AchievementID.TotalDmg5WithRend) > 0 ? "cut" : null,
         };
         Assert.Equal(counted, string.Join(" ", got.OfType<string>()) is { Length: > 0 } s ? s : "-");
+        Debug.ClearEntries();
+    }
+
+    // how the hit comes → a stun of 10 s that it gives counts, and a destroyed target takes no hit at all
+    [Theory]
+    [InlineData("given")]
+    [InlineData("facing")]
+    [InlineData("plain")]
+    [InlineData("extra")]
+    public void Every_way_of_hitting_counts_a_long_stun_and_none_lands_on_a_destroyed_target(string way)
+    {
+        Tavrel.Vok.GameRoot.Configure(_f.Host);
+        Tavrel.Engine.Services.PlatformServices.Use(new Tavrel.Tests.Game.Foundation.Achievements.FakeGamesService());
+        var manager = new SceneObject("achievements").AddComponent<Tavrel.Vok.Achievements.AchievementsManager>();
+        manager.ResetAchievements();
+        var stun = new StatusEffect(StatusEffectType.Stun, 10f);
+        var level = PawnFixture.Level(damage: 1, statuses: stun);
+        level.extraStatusEffects.Add(stun);
+        var gun = _f.Equip<Skill_Revolver>(level, SkillName.Revolver);
+        gun.CalcualteBaseModifiers();
+        var enemy = _f.Enemy("D2");
+        var gone = _f.Enemy("F2");
+        _f.Host.StepFrames(1);
+        SceneObject.Destroy(gone.SceneObject);
+        _f.Host.StepFrames(1);
+        var before = _f.Controller.hitEnemiesCount;
+        foreach (var target in new Targetable[] { enemy, gone })
+        {
+            switch (way)
+            {
+                case "given":
+                    gun.DamageTargetDir(target, Orientation.CardinalOrientation.East, false, null, false, 1);
+                    break;
+                case "facing":
+                    gun.DamageTargetDir(target, false, null);
+                    break;
+                case "extra":
+                    gun.DoExtraDamage(target);
+                    break;
+                default:
+                    gun.DamageTarget(target, false, null, false, 1);
+                    break;
+            }
+        }
+        Assert.Equal(1, manager.GetAchievementStatus(Tavrel.Vok.Achievements.AchievementID.EnemyStunned10SecPranaExp)!.GetCurrentAchievementCount());
+        Assert.Equal(before + 1, _f.Controller.hitEnemiesCount);
         Debug.ClearEntries();
     }
 }
