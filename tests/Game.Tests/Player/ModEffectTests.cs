@@ -262,9 +262,9 @@ public sealed class ModEffectTests : IDisposable
     public static TheoryData<string, string, string, float, bool> OnStatus => new()
     {
         // the bit's condition (any: any status; only: the required Slow; count: enemies with Slow on the grid;
-        // stack: its value per status of the target; time: percent of the target's Slow time), the target's
-        // statuses, the bit's removal, the damage it adds (value 2) or the status time it gives (10 % of 4 s
-        // per 100 % of the bit's time) → whether the target still has Slow when not aiming
+        // stack: its value per status of the target; time: a Slow whose time is the bit's 10 as a percent of the
+        // target's 4 s; time fixed: the bit's own 10 s), the target's statuses, the bit's removal → the damage it
+        // adds (value 2) or the time of the status it gives, and whether the target still has Slow after a hit
         { "any", "Stun", "", 2f, false },
         { "any", "", "", 0f, false },
         { "only", "Slow", "", 2f, true },
@@ -274,6 +274,8 @@ public sealed class ModEffectTests : IDisposable
         { "count", "Slow", "", 2f, true },
         { "stack", "Slow Stun", "", 4f, true },
         { "time", "Slow", "", 0.4f, true },
+        // a time not in percent keeps the bit's own
+        { "time fixed", "Slow", "", 10f, true },
     };
 
     [Theory]
@@ -283,9 +285,10 @@ public sealed class ModEffectTests : IDisposable
         var bit = new ModBit
         {
             activationType = ActivationType.OnUse, onStatusEffect = true, requiredStatus = StatusEffectType.Slow, probability = 100, value = 2,
-            skillProperty = condition == "time" ? SkillProperty.StatusE : SkillProperty.Damage, operation = Operation.Add,
-            onlyOn = condition is "only" or "time", onNumberTargets = condition == "count", addToValueStatusCount = condition == "stack",
-            dependOnStatusTime = condition == "time", isPercentage = condition == "time", removeStatus = removal == "remove",
+            skillProperty = condition.StartsWith("time", StringComparison.Ordinal) ? SkillProperty.StatusE : SkillProperty.Damage, operation = Operation.Add,
+            onlyOn = condition == "only" || condition.StartsWith("time", StringComparison.Ordinal), onNumberTargets = condition == "count",
+            addToValueStatusCount = condition == "stack", dependOnStatusTime = condition.StartsWith("time", StringComparison.Ordinal),
+            isPercentage = condition == "time", removeStatus = removal == "remove",
             statusEffect = new StatusEffect(StatusEffectType.Stun, 10f),
         };
         var gun = _f.Equip<Skill_Revolver>(PawnFixture.Level(damage: 1), SkillName.Revolver, PawnFixture.Mod(bit));
@@ -299,7 +302,7 @@ public sealed class ModEffectTests : IDisposable
         gun.CalcualteBaseModifiers();
         var damage = 0;
         gun.ApplyActivationOnUseModbits(bit, target, ref damage, false);
-        if (condition == "time")
+        if (condition.StartsWith("time", StringComparison.Ordinal))
         {
             Assert.Equal(gives, Assert.Single(gun._statusEffectsOnUse).effectTime, 1);
             Assert.Equal(10f, bit.statusEffect.effectTime);
