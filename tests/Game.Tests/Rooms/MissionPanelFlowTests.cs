@@ -258,4 +258,49 @@ public sealed class MissionPanelFlowTests : IDisposable
         Assert.True(_panels.selectMissionPanel!.ActiveSelf);
         Assert.Equal(MenuMissionState.MissionSelect, _panels._myState);
     }
+
+    // the cell (special: a special mod's cell; slot: a filled slot; locked: a locked slot), the picture it is
+    // given ("" none) → the picture it shows ("-" none)
+    [Theory]
+    [InlineData("special", "mods/pulse.png", "mods/pulse.png")]
+    [InlineData("special", "", "-")]
+    [InlineData("slot", "mods/edge.png", "mods/edge.png")]
+    [InlineData("slot", "", "-")]
+    [InlineData("locked", "ui/lock.png", "ui/lock.png")]
+    [InlineData("locked", "", "-")]
+    public void A_cell_shows_its_picture_only_when_it_has_one(string cell, string picture, string shown)
+    {
+        var image = new SceneObject("Picture").AddComponent<Tavrel.Engine.UI.Image>();
+        image.Sprite = new Tavrel.Engine.UI.Sprite("old", "old.png", default);
+        if (cell == "special")
+        {
+            var special = new SceneObject("Special").AddComponent<SpecialModCell>();
+            special.modImage = image;
+            special.modTitle = new SceneObject("Title").AddComponent<Tavrel.Engine.UI.TextLabel>();
+            special.skillName = new SceneObject("Skill").AddComponent<Tavrel.Engine.UI.TextLabel>();
+            var mod = new ModData { idMod = "pulse", modSprite = picture, compatibleSkill = SkillName.Dash };
+            special.SetData(mod, _ => { }, 0);
+            Assert.Equal(mod.GetModName(), special.modTitle.Text);
+            // Without the skill helper the cell names the skill by its kind.
+            Assert.Equal("Dash", special.skillName.Text);
+        }
+        else
+        {
+            var slot = new SceneObject("Slot").AddComponent<SlotModCell>();
+            slot._slotIcon = image;
+            slot._nameMod = new SceneObject("Name").AddComponent<Tavrel.Engine.UI.TextLabel>();
+            if (cell == "locked")
+            {
+                slot.lockIcon = picture;
+                slot.Lock();
+                Assert.Equal(slot.lockedText.GetLocalizedString(), slot._nameMod.Text);
+            }
+            else
+            {
+                slot.Fill(1, picture, picture == "" ? "" : "Edge", _ => { });
+                Assert.Equal(picture == "" ? slot.defaultText.GetLocalizedString() : "Edge", slot._nameMod.Text);
+            }
+        }
+        Assert.Equal(shown, image.Sprite?.Texture ?? "-");
+    }
 }
