@@ -100,6 +100,20 @@ public sealed class HintTruthTests(ITestOutputHelper output)
             Assert.True(Tavrel.Vok.Dialogues.TutorialBox.Instance!.GetIsOpen(), "the hub's story showed no tutorial box");
             hub.Host.StepFrames(10);
         },
+        ["boxed start menu"] = hub => BoxedMenuSceneTests.Open(hub),
+        ["boxed start menu over a played profile"] = hub => BoxedMenuSceneTests.Open(hub, tutoCount: 3),
+        ["boxed options"] = hub => BoxedMenuSceneTests.OpenOptions(hub, BoxedMenuSceneTests.Open(hub, tutoCount: 3)),
+        ["settings from the boxed menu"] = hub => BoxedMenuSceneTests.OpenSettings(hub, tutoCount: 1, deaths: 0),
+        ["settings from the boxed menu at Back"] = hub =>
+        {
+            BoxedMenuSceneTests.OpenSettings(hub, tutoCount: 1, deaths: 1);
+            hub.Tap("upArrow", 5);
+        },
+        ["remapping from the boxed menu"] = hub =>
+        {
+            BoxedMenuSceneTests.OpenSettings(hub, tutoCount: 1, deaths: 1).OpenRemap();
+            hub.Host.StepSeconds(0.2);
+        },
         ["consent question"] = hub =>
         {
             // A first start: the analytics, started afresh on a profile that was never asked, ask.
