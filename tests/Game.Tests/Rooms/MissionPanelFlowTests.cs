@@ -155,14 +155,31 @@ public sealed class MissionPanelFlowTests : IDisposable
         Assert.True(_panels.selectMissionPanel.ActiveSelf);
         Assert.Equal(MenuMissionState.MissionSelect, _panels._myState);
 
-        // The branch chosen closes its panel and the life display, then hands the room on.
+        // The branch chosen closes its panel after its out look, then hands the room on, once however often
+        // the confirm is pressed meanwhile.
+        var rooms = 0;
+        _panels._missionDelegate = room => { entered = room; rooms++; };
+        _panels.ConfirmButton();
+        _host.StepFrames(1);
         _panels.ConfirmButton();
         Assert.False(_panels._mainLifeUI!.ActiveSelf);
+        Assert.True(_panels.selectMissionPanel.ActiveSelf);
         Assert.Null(entered);
         _host.StepSeconds(PanelOutDelay + 0.1);
         Assert.False(_panels.selectMissionPanel.ActiveSelf);
         Assert.NotNull(entered);
-        Assert.Equal(1, closed);
+        Assert.Equal((1, 1), (closed, rooms));
+    }
+
+    [Fact]
+    public void A_reward_closed_with_no_branches_asked_for_opens_none()
+    {
+        _panels.ShowReward(RewardType.EndGame, () => { }, null);
+        _panels.ConfirmButton();
+        _host.StepSeconds(HideRewardDelay + 0.1);
+        Assert.False(_panels.rewardPanel!.ActiveSelf);
+        Assert.False(_panels.selectMissionPanel!.ActiveSelf);
+        Assert.Equal(MenuMissionState.None, _panels._myState);
     }
 
     [Fact]
