@@ -45,6 +45,15 @@ public sealed class HintTruthTests(ITestOutputHelper output)
             hub.OpenRoom<InventoryManagerUI>(RoomName.Bar, 200);
             hub.Tap("m", 10);
         },
+        // A battery mod's page: only the way back does anything there.
+        ["bar battery mod page"] = hub =>
+        {
+            hub.Profile.batteryMods.Clear();
+            hub.Profile.batteryMods.AddRange(Tavrel.Engine.Assets.Resources.Database!.FindAll<Tavrel.Vok.Combat.Datas.BatteryModData>().Take(2));
+            hub.OpenRoom<InventoryManagerUI>(RoomName.Bar, 200);
+            hub.Tap("m", 10);
+            hub.Tap("enter", 10);
+        },
         ["pause"] = hub => { hub.Profile.tutoCount = 3; hub.OpenHub(); hub.PlayEvents(); hub.Tap("escape", 20); },
         ["settings from the pause menu"] = hub => { hub.Profile.tutoCount = 3; hub.OpenHub(); hub.PlayEvents(); hub.Tap("escape", 20); hub.Tap("downArrow", 5); hub.Tap("enter", 20); },
         // Enter acts on some rows only: the bar is checked on those too.
