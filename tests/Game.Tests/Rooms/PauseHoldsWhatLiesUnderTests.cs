@@ -105,6 +105,29 @@ public sealed class PauseHoldsWhatLiesUnderTests : RoomsHost
         Assert.True(pause.paused, $"{control} closed the pause from under its settings");
     }
 
+    [Theory]
+    // whether the confirm key went down while a load held the input
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_release_of_a_confirm_held_through_a_load_is_not_the_loaded_screens(bool pressedWhileLoading)
+    {
+        StartFight(RewardType.Prana);
+        Host.StepFrames(30);
+        var input = Tavrel.Vok.Input.InputManager.Instance!;
+        int released = 0;
+        void Count() => released++;
+        input.OnConfirmUICanceledAction += Count;
+        input.HoldForLoad(pressedWhileLoading);
+        Keys.Press("<Keyboard>/enter");
+        Host.StepFrames(3);
+        input.HoldForLoad(false);
+        Host.StepFrames(3);
+        Keys.Release("<Keyboard>/enter");
+        Host.StepFrames(3);
+        input.OnConfirmUICanceledAction -= Count;
+        Assert.Equal(pressedWhileLoading ? 0 : 1, released);
+    }
+
     public static TheoryData<string> PressesWhileLoading => new()
     {
         // a control pressed while the fight loads behind the loading screen

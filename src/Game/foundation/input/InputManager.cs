@@ -244,6 +244,7 @@ public sealed class InputManager : PersistentSingleton<InputManager>
     // ---- holds ----
 
     private bool _loadHeld;
+    private readonly HashSet<InputAction> _pressedDuringLoad = new();
     private bool _pauseHeld;
 
     // What lies under the pause (the dialogue, the tutorial box, the overview, the fight itself) hears nothing
@@ -477,14 +478,26 @@ public sealed class InputManager : PersistentSingleton<InputManager>
         {
             return;
         }
-        // A press made while a screen loads belongs to no screen: the one that loads must not take it.
-        Action<InputCallbackContext> handler = c =>
-        {
-            if (!_loadHeld)
+        // A press made while a screen loads belongs to no screen: the one that loads must not take it, nor
+        // the release of a press held through the load (a confirm let go would act as a hold's end).
+        Action<InputCallbackContext> handler = onCancel
+            ? c =>
             {
-                given(c);
+                if (!_pressedDuringLoad.Remove(action) && !_loadHeld)
+                {
+                    given(c);
+                }
             }
-        };
+            : c =>
+            {
+                if (_loadHeld)
+                {
+                    _pressedDuringLoad.Add(action);
+                    return;
+                }
+                _pressedDuringLoad.Remove(action);
+                given(c);
+            };
         if (onCancel)
         {
             action.Canceled += handler;
