@@ -46,6 +46,7 @@ public static class GameRoot
         // The start screens load the save themselves.
         loadFirst.Remove(ScreenScenes.Intro);
         loadFirst.Remove(scenes.MainMenu.Path);
+        loadFirst.Remove(BoxedMenuScene.Name);
         _loadSaveFirst.Value = loadFirst;
         return database;
     }
@@ -88,6 +89,7 @@ public static class GameRoot
         ScreenScenes.Register(registry, scenes);
         registry.Register(SkillRangeScene.Name, SkillRangeScene.BuildIndex, SkillRangeScene.Build);
         BossFightScenes.Register(registry);
+        registry.Register(BoxedMenuScene.Name, BoxedMenuScene.BuildIndex, BoxedMenuScene.Build);
     }
 
     /// <summary>

@@ -102,7 +102,7 @@ public sealed class StartChecksTests
         using var home = new TempHome();
         var (code, output) = GameProcess.Run(home.Path, NoDisplay, "--help");
         Assert.True(code == 0, $"exit {code}:\n{output}");
-        foreach (var expected in new[] { "--frames N", "--scene NAME", "--input-script FILE", "Hub", "SkillRange", "NessyFight", "SolusFight", "ClarkeFight" })
+        foreach (var expected in new[] { "--frames N", "--scene NAME", "--input-script FILE", "Hub", "SkillRange", "NessyFight", "SolusFight", "ClarkeFight", "BoxedMenu" })
         {
             Assert.Contains(expected, output);
         }

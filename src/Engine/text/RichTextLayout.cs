@@ -22,12 +22,28 @@ public static class RichTextLayout
     private readonly record struct Item(Kind Kind, string? Text, Sprite? Sprite, RichTextStyle Style);
 
     // The width of the sprites that stand side by side from item k on.
-    private static float GroupWidth(List<Item> items, int k)
+    // The glyphs from k on, with the word that follows them: a key's glyph belongs with the word it
+    // names ("[Bksp] leaves."), so the two go to the next line together rather than the glyph standing alone.
+    private static float GroupWidth(List<Item> items, int k, IFontMetrics metrics)
     {
         float w = 0f;
-        for (int i = k; i < items.Count && items[i].Kind == Kind.Sprite; i++)
+        int i = k;
+        for (; i < items.Count && items[i].Kind == Kind.Sprite; i++)
         {
             w += items[i].Style.Size * items[i].Sprite!.Aspect;
+        }
+        if (i < items.Count && items[i].Kind == Kind.Text && items[i].Text is { Length: > 0 } s)
+        {
+            int j = 0;
+            while (j < s.Length && s[j] == ' ')
+            {
+                j++;
+            }
+            while (j < s.Length && s[j] != ' ')
+            {
+                j++;
+            }
+            w += metrics.Measure(s.Substring(0, j), items[i].Style.Size, items[i].Style.Bold);
         }
         return w;
     }
@@ -98,7 +114,7 @@ public static class RichTextLayout
                     // Glyphs side by side read as one group (four keys for four ways): the group moves
                     // to the next line whole, and breaks only when it is wider than a line.
                     bool glued = k > 0 && items[k - 1].Kind == Kind.Sprite;
-                    if (wrap && x > 0f && !glued && x + GroupWidth(items, k) > maxWidth)
+                    if (wrap && x > 0f && !glued && x + GroupWidth(items, k, metrics) > maxWidth)
                     {
                         EndLine(lastHeight);
                     }

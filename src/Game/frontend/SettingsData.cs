@@ -1,5 +1,6 @@
 using Tavrel.Engine;
 using Tavrel.Engine.Assets;
+using Tavrel.Engine.Services;
 using Tavrel.Engine.Text;
 using Tavrel.Vok.Audio;
 using Tavrel.Vok.Localization;
@@ -75,6 +76,19 @@ public sealed class SettingsData : DataAsset
         musicVolume = 0.8f;
         var service = LocalizationService.Current;
         localeIndex = service.SelectedLocale is { } l ? Math.Max(0, IndexOf(service, l)) : 0;
+        // Without a save the settings file still holds the language the player chose: a start keeps it
+        // rather than opening in the default language. The locales may still be on their way: an index
+        // that none of them has once they are there is ignored then, and the default language stays.
+        int kept = PlayerPrefs.GetInt(Tavrel.Vok.UI.SettingsChanges.LanguageIndexKey, -1);
+        int count = service.AvailableLocales.Count;
+        if (kept >= 0 && (count == 0 || kept < count))
+        {
+            localeIndex = kept;
+            if (LocalizationManager.Instance.IsAlive())
+            {
+                LocalizationManager.Instance!.SetDirty(kept);
+            }
+        }
         InitSounds();
     }
 

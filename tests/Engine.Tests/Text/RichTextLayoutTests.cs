@@ -116,4 +116,17 @@ public class RichTextLayoutTests
         RichTextLayout.Layout(text, Base, 100f, Metrics, runs, sheet: Sheet());
         Assert.Equal(lines, string.Join(" ", runs.Where(r => r.Sprite is not null).Select(r => r.Line)));
     }
+
+    [Theory]
+    // text with G for a glyph (each char 10 and the glyph 20 wide, in a 100 box), the word after the glyph, the lines of the glyph and of that word
+    [InlineData("aaaaaaa G bb", "bb", 1, 1)]
+    [InlineData("aaaaaaa G.", ".", 1, 1)]
+    [InlineData("aa G bb", "bb", 0, 0)]
+    [InlineData("G bbbbbbbbbbbb", "bbbbbbbbbbbb", 0, 1)]
+    public void A_glyph_goes_to_the_next_line_with_the_word_after_it(string text, string word, int glyphLine, int wordLine)
+    {
+        var runs = new List<RichTextRun>();
+        RichTextLayout.Layout(text.Replace("G", "<size=100%><sprite name=\"buttonSouth\"></size>", StringComparison.Ordinal), Base, 100f, Metrics, runs, sheet: Sheet());
+        Assert.Equal((glyphLine, wordLine), (runs.Single(r => r.Sprite is not null).Line, runs.Single(r => r.Text == word).Line));
+    }
 }

@@ -89,6 +89,29 @@ public sealed class BoxedStartMenuTests : FrontendHost
         Assert.Equal(new[] { "Options" }, _ran);
     }
 
+    [Theory]
+    // the resolution index kept, the window asked for in full screen (0 by 0 for none)
+    [InlineData(0, 0, 0)]
+    [InlineData(1, 1920, 1080)]
+    [InlineData(2, 0, 0)]
+    [InlineData(-1, 0, 0)]
+    public void Leaving_the_options_switches_only_to_a_listed_mode_other_than_the_window_and_stores_the_keys(int index, int width, int height)
+    {
+        var (menu, _) = Build();
+        var window = new Tavrel.Engine.Platform.Resolution(Tavrel.Engine.Render.Screen.Width, Tavrel.Engine.Render.Screen.Height, 60);
+        Tavrel.Engine.Platform.ScreenSettings.SetAvailableResolutions([window, new(1920, 1080, 60)]);
+        Tavrel.Engine.Platform.ScreenSettings.TryTakePendingChange(out _);
+        menu._resolIndex = index;
+
+        menu.BackToMain();
+
+        var asked = Tavrel.Engine.Platform.ScreenSettings.PendingChange;
+        Assert.Equal(width == 0 ? null : (width, height, true), asked);
+        Assert.Equal(index, Tavrel.Engine.Services.PlayerPrefs.GetInt(MenuInicialController._RESOLUTION_INDEX_KEY, -9));
+        Assert.Equal(width == 0 ? -9 : width, Tavrel.Engine.Services.PlayerPrefs.GetInt(MenuInicialController._RESOLUTION_WIDTH_KEY, -9));
+        Assert.True(Tavrel.Engine.Services.PlayerPrefs.HasKey(MenuInicialController._LANGUAGE_INDEX_KEY));
+    }
+
     [Fact]
     public void Starting_a_new_game_switches_the_menu_off()
     {

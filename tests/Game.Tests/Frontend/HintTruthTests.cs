@@ -45,6 +45,15 @@ public sealed class HintTruthTests(ITestOutputHelper output)
             hub.OpenRoom<InventoryManagerUI>(RoomName.Bar, 200);
             hub.Tap("m", 10);
         },
+        // A battery mod's page: only the way back does anything there.
+        ["bar battery mod page"] = hub =>
+        {
+            hub.Profile.batteryMods.Clear();
+            hub.Profile.batteryMods.AddRange(Tavrel.Engine.Assets.Resources.Database!.FindAll<Tavrel.Vok.Combat.Datas.BatteryModData>().Take(2));
+            hub.OpenRoom<InventoryManagerUI>(RoomName.Bar, 200);
+            hub.Tap("m", 10);
+            hub.Tap("enter", 10);
+        },
         ["pause"] = hub => { hub.Profile.tutoCount = 3; hub.OpenHub(); hub.PlayEvents(); hub.Tap("escape", 20); },
         ["settings from the pause menu"] = hub => { hub.Profile.tutoCount = 3; hub.OpenHub(); hub.PlayEvents(); hub.Tap("escape", 20); hub.Tap("downArrow", 5); hub.Tap("enter", 20); },
         // Enter acts on some rows only: the bar is checked on those too.
@@ -99,6 +108,20 @@ public sealed class HintTruthTests(ITestOutputHelper output)
             }
             Assert.True(Tavrel.Vok.Dialogues.TutorialBox.Instance!.GetIsOpen(), "the hub's story showed no tutorial box");
             hub.Host.StepFrames(10);
+        },
+        ["boxed start menu"] = hub => BoxedMenuSceneTests.Open(hub),
+        ["boxed start menu over a played profile"] = hub => BoxedMenuSceneTests.Open(hub, tutoCount: 3),
+        ["boxed options"] = hub => BoxedMenuSceneTests.OpenOptions(hub, BoxedMenuSceneTests.Open(hub, tutoCount: 3)),
+        ["settings from the boxed menu"] = hub => BoxedMenuSceneTests.OpenSettings(hub, tutoCount: 1, deaths: 0),
+        ["settings from the boxed menu at Back"] = hub =>
+        {
+            BoxedMenuSceneTests.OpenSettings(hub, tutoCount: 1, deaths: 1);
+            hub.Tap("upArrow", 5);
+        },
+        ["remapping from the boxed menu"] = hub =>
+        {
+            BoxedMenuSceneTests.OpenSettings(hub, tutoCount: 1, deaths: 1).OpenRemap();
+            hub.Host.StepSeconds(0.2);
         },
         ["consent question"] = hub =>
         {

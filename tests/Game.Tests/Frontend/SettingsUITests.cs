@@ -76,6 +76,23 @@ public sealed class SettingsUITests : FrontendHost
     }
 
     [Fact]
+    public void Opened_with_a_controller_to_return_to_it_gives_that_one_the_focus_when_it_closes()
+    {
+        var settings = OpenOnItsOwn(0, () => { });
+        settings.OnCancelSettings();
+        var back = new Tavrel.Engine.SceneObject("Return To").AddComponent<UINavController>();
+        back.SetFocus(false);
+
+        settings.TurnOnSettingsUI(back);
+        Host.StepFrames(3);
+        Assert.True(settings.IsOpen);
+        Assert.False(back._hasFocus);
+        settings.OnCancelSettings();
+        Assert.False(settings.IsOpen);
+        Assert.True(back._hasFocus);
+    }
+
+    [Fact]
     public void A_preset_chosen_here_is_the_settings_preset()
     {
         var settings = OpenOnItsOwn(0, () => { });

@@ -79,6 +79,36 @@ public sealed class MissionRuleTests : RoomsHost
         Assert.Equal(Panels._rooms[pick].reward, Flow.currentRoom.reward);
     }
     [Theory]
+    // language, how the tag of a mod branch names the kind of the mod it pays
+    [InlineData("en", "Kind: ")]
+    [InlineData("es", "Tipo: ")]
+    public void A_mod_branch_s_tag_names_the_kind_of_the_mod_that_branch_pays(string language, string kind)
+    {
+        StartFight(RewardType.Prana);
+        var service = Tavrel.Engine.Text.LocalizationService.Current;
+        service.SelectedLocale = service.AvailableLocales.First(l => l.Code == language);
+        WinFight();
+        Tap("enter");
+        WaitForBranches();
+        var cells = Panels._rewardCells;
+        int pick = cells.FindIndex(c => c.GetCategory() != ModRarety.None);
+        Assert.True(pick >= 0, "no mod branch offered with this seed");
+        var category = cells[pick].GetCategory();
+        string name = Panels._rewardsData!.GetCategoryName(category)!;
+        // The kind is this offer's draw: the tag says it is the kind of the branch's mod, not a name of the reward.
+        Assert.Equal(kind + name, cells[pick].categoryModText!.Text);
+        for (int i = 0; i < pick; i++)
+        {
+            Tap("rightArrow");
+        }
+        Tap("enter");
+        Assert.True(Host.StepUntil(() => BattleController.Instance!.WentToNextRoom, 60 * 5));
+        // The mod the entered room's reward panel will draw is of the kind its tag named.
+        var rewards = One<MissionRewardManager>();
+        Assert.Equal(category, rewards.GetModSelected(Flow.currentRoom.reward, rewards.selectedModRarety)!.GetModRarity());
+    }
+
+    [Theory]
     // skill level (from 0), general slots it opens
     [InlineData(0, 1)]
     [InlineData(1, 2)]

@@ -128,6 +128,26 @@ public sealed class OverviewTests : RoomsHost
         Assert.Equal(before, overview.GetElapsedTimeSeconds());
     }
 
+    [Theory]
+    // language, what the line under the limited currency says it is and what it is for
+    [InlineData("en", "bosses", "skill upgrades")]
+    [InlineData("es", "jefes", "mejorar habilidades")]
+    public void The_run_window_says_what_the_limited_currency_is_and_what_it_pays_for(string language, string from, string pays)
+    {
+        Tavrel.Vok.Scenes.GameManagers.Spawn();
+        Assert.True(Host.StepUntilStringsReady(), "the texts were never read");
+        var service = Tavrel.Engine.Text.LocalizationService.Current;
+        service.SelectedLocale = service.AvailableLocales.First(l => l.Code == language);
+        EnterRoom("LimboStore");
+        var overview = OverviewRunManagerUI.Instance!;
+        Tap("m");
+        Assert.True(overview.RunWindow!.ActiveInHierarchy);
+        var texts = overview.RunWindow.GetComponentsInChildren<Tavrel.Engine.UI.TextLabel>().Select(t => t.Text).ToList();
+        string limited = Tavrel.Vok.Scenes.RunRooms.RoomKit.T("CURRENCY_LIMITED");
+        Assert.Contains(limited, texts);
+        Assert.Contains(texts, t => t.StartsWith(limited, StringComparison.Ordinal) && t.Contains(from, StringComparison.Ordinal) && t.Contains(pays, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void The_run_timer_goes_on_from_fight_to_fight_from_where_the_win_stopped_it_and_starts_again_with_a_new_run()
     {

@@ -37,4 +37,27 @@ public sealed class RhodesTradeTests : RoomsHost
         Assert.Same(places[emptied], Profile._rhodesLoseSkill);
         WaitForBranches();
     }
+
+    [Theory]
+    // language, words of the line that stays over the branch panel after the trade
+    [InlineData("en", "Trade made")]
+    [InlineData("es", "Cambio hecho")]
+    public void A_made_trade_is_named_over_the_branch_panel_with_what_was_given_and_taken(string language, string made)
+    {
+        EnterRoom("Rhodes");
+        var service = Tavrel.Engine.Text.LocalizationService.Current;
+        service.SelectedLocale = service.AvailableLocales.First(l => l.Code == language);
+        Host.StepFrames(2);
+        var rhodes = Find<RhodesEventUI>();
+        var chosen = rhodes._currentRhodesOffer!;
+        string mod = chosen.modOffer.GetModName(), receiver = chosen.modSkill.GetSkillTitle(), lost = chosen.LostTitle();
+        Tap("enter");
+        Tap("enter");
+        WaitForBranches();
+        var note = rhodes.tradeNote!.SceneObject;
+        Assert.True(note.ActiveInHierarchy, "the branches came with no word of the trade");
+        var text = note.GetComponent<Tavrel.Engine.UI.TextLabel>()!.Text;
+        Assert.StartsWith(made, text, StringComparison.Ordinal);
+        Assert.All(new[] { mod, receiver, lost }, name => Assert.Contains(name, text, StringComparison.Ordinal));
+    }
 }

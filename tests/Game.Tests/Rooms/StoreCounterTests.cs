@@ -66,7 +66,8 @@ public sealed class StoreCounterTests : RoomsHost
         // A click picks too: the clicked product is the one a buy takes, whatever the cursor stood on.
         Click(twins._productCells[1].SceneObject);
         Assert.Same(shown[1], twins._productSelected);
-        Assert.Equal(("x1", shown[1].GetNameProduct()), (twins.costText!.Text, twins._nameText!.Text));
+        // A price reads as a price, with its currency, on the counter and in the detail: "x1" read as a quantity.
+        Assert.Equal(("1 prana", "1 prana", shown[1].GetNameProduct()), (twins.costText!.Text, twins._productCells[1].priceText!.Text, twins._nameText!.Text));
         Tap("enter");
         Host.StepFrames(30);
         Assert.Equal(8, Profile.prana);
@@ -132,5 +133,29 @@ public sealed class StoreCounterTests : RoomsHost
             product.SetMod(new ModData { idMod = "mod.id" });
         }
         Assert.Equal(id, LimboStore.GetProductAnalyticsId(product));
+    }
+
+    [Theory]
+    // language, the captions of a counter with one product standing four times, and of the three left after one is bought
+    [InlineData("en", "Kit (1 of 4)|Kit (2 of 4)|Kit (3 of 4)|Kit (4 of 4)", "Kit (1 of 3)|Kit (2 of 3)|Kit (3 of 3)")]
+    [InlineData("es", "Kit (1 de 4)|Kit (2 de 4)|Kit (3 de 4)|Kit (4 de 4)", "Kit (1 de 3)|Kit (2 de 3)|Kit (3 de 3)")]
+    public void A_product_that_stands_more_than_once_is_numbered_so_the_copies_read_as_separate_offers(string language, string captions, string afterBuy)
+    {
+        // A third tier of one product: every draw of it stands again on the counter, as the stock allows.
+        var kit = new ProductLimbo { name = "p.kit", _productType = ProductType.Money, cost = 1, moneyReward = 1 };
+        kit._name = new Tavrel.Engine.Text.LocalizedString("Rooms", "PRODUCT_LIFE_NAME");
+        var twins = Open([Credits(1, cost: 1)[0], kit], prana: 10);
+        var service = Tavrel.Engine.Text.LocalizationService.Current;
+        service.SelectedLocale = service.AvailableLocales.First(l => l.Code == language);
+        Host.StepFrames(2);
+        string name = kit.GetNameProduct();
+        string Read() => string.Join("|", twins._productCells.Where(c => c.GetProduct() == kit).Select(c => c.caption!.Text.Replace(name, "Kit", StringComparison.Ordinal)));
+        Assert.Equal(captions, Read());
+        // The lone product of the second tier carries no number.
+        Assert.Equal(twins._productCells[0].GetProduct()!.GetNameProduct(), twins._productCells[0].caption!.Text);
+        Tap("rightArrow");
+        Tap("enter");
+        Host.StepFrames(30);
+        Assert.Equal(afterBuy, Read());
     }
 }

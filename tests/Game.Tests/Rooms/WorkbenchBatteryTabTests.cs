@@ -92,4 +92,25 @@ public sealed class WorkbenchBatteryTabTests : IDisposable
         Assert.NotEqual("", box.damageText.Text);
         Assert.Contains(box.modSlotsCell, slot => slot.SceneObject.ActiveSelf);
     }
+
+    // A battery mod's page is shown in the workbench, which names a skill's equip and upgrade actions: none
+    // of them acts on a battery mod, so the page must not offer them, and a skill's workbench still does.
+    [Fact]
+    public void A_battery_mods_page_offers_none_of_the_workbench_s_skill_actions()
+    {
+        var (bar, _) = OpenBarHolding(2);
+        var actions = bar.skillActionViews;
+        Assert.Contains(bar._upgradeInfoSkill!.SceneObject, actions);
+
+        _hub.Tap("m");
+        _hub.Tap("enter");
+        Assert.Equal(BenchStatus.ChangingModBattery, bar._status);
+        Assert.All(actions, view => Assert.False(view.ActiveInHierarchy));
+
+        _hub.Tap("backspace");
+        _hub.Tap("m");
+        _hub.Tap("enter");
+        Assert.Equal(BenchStatus.ChangingSkill, bar._status);
+        Assert.All(actions, view => Assert.True(view.ActiveInHierarchy));
+    }
 }

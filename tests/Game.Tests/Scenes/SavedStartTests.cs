@@ -78,4 +78,39 @@ public sealed class SavedStartTests : IDisposable
     }
 
     private static void ScriptedInputBackendInstall() => Tavrel.Engine.Input.ScriptedInputBackend.Install();
+
+    public static TheoryData<string, string?, string> KeptLanguages => new()
+    {
+        // the scene the start opens, the language index kept in the settings file (none: no file), the language shown
+        { "Hub", "1", "es" },
+        { "LimboStore", "1", "es" },
+        { "Hub", null, "en" },
+        // An index no language has is no choice: the game stays in the default one.
+        { "Hub", "9", "en" },
+    };
+
+    [Theory]
+    [MemberData(nameof(KeptLanguages))]
+    public void Without_a_save_a_scene_opened_straight_away_shows_the_language_kept_in_the_settings_file(string scene, string? index, string shown)
+    {
+        if (index is not null)
+        {
+            File.WriteAllText(Path.Combine(_folder, "prefs.json"),
+                "{\"format\":1,\"values\":{\"languageIndex\":{\"int\":" + index + "},\"AnalyticsConsentAsked\":{\"int\":1},\"AnalyticsConsentGranted\":{\"int\":0}}}");
+        }
+        using var host = new HeadlessHost(frameDelta: 0.02, persistentDataPath: _folder);
+        // The settings file itself, as the program reads it from the data folder.
+        Tavrel.Engine.Services.PlayerPrefs.Use(new Tavrel.Engine.Services.JsonFileKeyValueStore(_folder));
+        GameRoot.Configure(host);
+        ScriptedInputBackendInstall();
+        ConsentAnswered.Set();
+
+        GameRoot.OpenFirstScene(scene);
+        Assert.True(host.StepUntil(() => SceneManager.GetActiveScene().Name == scene, 600), "the scene never opened");
+        host.StepUntilStringsReady();
+        host.StepFrames(30);
+
+        Assert.Equal(shown, LocalizationService.Current.SelectedLocale?.Code);
+        Assert.Equal(shown == "es" ? 1 : 0, SaveManager.Instance!.SettingsData!.localeIndex);
+    }
 }

@@ -76,6 +76,13 @@ public sealed class LocalizationManager : PersistentSingleton<LocalizationManage
         {
             Debug.Log("Localization lista: " + selected.Code);
             SetLanguage(pendingIndex);
+            // An index that no language has (a stale settings file) leaves the language as it is, and the
+            // settings keep that one rather than the index that named none.
+            if ((pendingIndex < 0 || pendingIndex >= service.AvailableLocales.Count)
+                && SaveManager.Instance.IsAlive() && SaveManager.Instance!.SettingsData is { } settings)
+            {
+                settings.localeIndex = GetCurrentLocale();
+            }
         }
         else
         {

@@ -85,8 +85,16 @@ public sealed class MenuInicialController : Component
     private InputManager? _input;
     private Panel? _subscribedPanel;
 
-    /// <summary>The window sizes the resolution index picks from.</summary>
-    public static readonly (int w, int h)[] Resolutions = [(1280, 720), (1600, 900), (1920, 1080)];
+    // Set from hiding one panel until the next shows: the lists still name the hidden panel's options,
+    // whose events must not run unseen (a second press during the phase change ran the change again,
+    // and the two left the pictures half faded).
+    private bool _swapping;
+
+    /// <summary>Scene-bound reaction to cancel, taken and given up with confirm and moves.</summary>
+    public Action? onCancel;
+
+    /// <summary>The menu takes confirm, moves and cancel now: not while the settings screen or a panel change holds it.</summary>
+    public bool TakesKeys => _input is not null && !_swapping && _controlsEnabled;
 
     protected override void Awake()
     {
@@ -185,6 +193,7 @@ public sealed class MenuInicialController : Component
 
     private IEnumerator OpenPanelRoutine(Panel panel)
     {
+        _swapping = true;
         currentPanel?.SceneObject.SetActive(false);
         if (!_toggling)
         {
@@ -204,6 +213,9 @@ public sealed class MenuInicialController : Component
         panel.OnChangeOptions += ReadOptions;
         ReadOptions();
         _currentPos = 0;
+        // A panel shown again still has the looks of its last visit: the option marked is the cursor's.
+        Recolour();
+        _swapping = false;
         LocalizationValues.BroadcastLanguage();
         Play(ClipId.CursorConfirm);
         bool fresh = MenuSave.TutoCount <= 0 && MenuSave.RevodaDeaths <= 0;
@@ -288,6 +300,10 @@ public sealed class MenuInicialController : Component
 
     public void MoveUI(Vector2 v)
     {
+        if (_swapping)
+        {
+            return;
+        }
         int next = _currentPos + (MenuAxis.Step(v.Y) > 0 ? -1 : MenuAxis.Step(v.Y) < 0 ? 1 : 0);
         next = Math.Clamp(next, 0, Math.Max(0, _currentOptions.Count - 1));
         if (next != _currentPos && next < _currentOptions.Count && _currentOptions[next].SceneObject.ActiveInHierarchy)
@@ -310,11 +326,17 @@ public sealed class MenuInicialController : Component
             _punchTween?.Complete();
             _punchTween = _currentOptions[index].TweenPunchPosition(new Vector3(0f, 15f * dir, 0f), 0.5f, 1, 1f);
         }
+        Recolour();
+    }
+
+    // The selected option's image black, the others white.
+    private void Recolour()
+    {
         for (int i = 0; i < _currentOptions.Count; i++)
         {
             if (_currentOptions[i].SceneObject.GetComponent<Image>() is { } img)
             {
-                img.Color = i == index ? Color.Black : Color.White;
+                img.Color = i == _currentPos ? Color.Black : Color.White;
             }
         }
     }
@@ -323,7 +345,7 @@ public sealed class MenuInicialController : Component
 
     public void ButtonPress()
     {
-        if (blockPress || (uint)_currentPos >= (uint)currentEvents.Count)
+        if (blockPress || _swapping || (uint)_currentPos >= (uint)currentEvents.Count)
         {
             return;
         }
@@ -389,6 +411,15 @@ public sealed class MenuInicialController : Component
             _input = InputManager.Instance;
             _input!.OnConfirmUIAction += ButtonPress;
             _input.OnMoveUIAction += MoveUI;
+            _input.OnCancelUIAction += Cancel;
+        }
+    }
+
+    private void Cancel()
+    {
+        if (_controlsEnabled && !_swapping)
+        {
+            onCancel?.Invoke();
         }
     }
 
@@ -403,9 +434,10 @@ public sealed class MenuInicialController : Component
         {
             OpenPanel(mainPanel);
         }
-        if ((uint)_resolIndex < (uint)Resolutions.Length)
+        var modes = ScreenSettings.Resolutions;
+        if ((uint)_resolIndex < (uint)modes.Length)
         {
-            var (w, h) = Resolutions[_resolIndex];
+            var (w, h) = (modes[_resolIndex].Width, modes[_resolIndex].Height);
             if (w != Tavrel.Engine.Render.Screen.Width || h != Tavrel.Engine.Render.Screen.Height)
             {
                 ScreenSettings.SetResolution(w, h, true);
@@ -429,6 +461,7 @@ public sealed class MenuInicialController : Component
         {
             _input.OnConfirmUIAction -= ButtonPress;
             _input.OnMoveUIAction -= MoveUI;
+            _input.OnCancelUIAction -= Cancel;
             _input = null;
         }
     }

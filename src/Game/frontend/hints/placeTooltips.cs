@@ -30,4 +30,7 @@ public enum placeTooltips
 
     /// <summary>The workshop's mod panel, where confirming puts the mod in the slot.</summary>
     workshopEquip = 22,
+
+    /// <summary>A battery mod's page in the Bar: it shows the mod, and only the way back does anything.</summary>
+    batteryMod = 23,
 }

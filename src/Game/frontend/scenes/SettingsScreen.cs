@@ -120,7 +120,8 @@ public static class SettingsScreen
         var canvas = NewCanvas("Settings UI", CanvasOrder + 1, parent, active: false);
         Dim(canvas);
         var settings = canvas.SceneObject.AddComponent<SettingsUI>();
-        var navObj = Rect(canvas, "Settings Panel", Centre, Centre, new Vector2(0f, 16f), new Vector2(720f, 600f));
+        // As tall as its rows need, the remapping entry among them: the navigable screen has no advanced page.
+        var navObj = Rect(canvas, "Settings Panel", Centre, Centre, new Vector2(0f, 16f), new Vector2(720f, 470f));
         var panelImage = navObj.SceneObject.AddComponent<Image>();
         panelImage.Color = PanelColor;
         panelImage.CornerRadius = 12f;
@@ -158,6 +159,9 @@ public static class SettingsScreen
         settings._currentTooltips = HintBar(canvas,
             (placeTooltips.defaultTooltips, ["move", "change", "confirm", "cancel"]),
             (placeTooltips.remap, ["move", "rebind", "cancel"]));
+        var rows = canvas.SceneObject.AddComponent<RowHints>();
+        rows.hints = settings._currentTooltips;
+        rows.pages.Add(page);
         return settings;
     }
 

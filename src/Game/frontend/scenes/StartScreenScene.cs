@@ -107,7 +107,7 @@ public static class StartScreenScene
     }
 
     /// <summary>The grid seen under the menus: a tilted camera over dark tiles with a few lit ones.</summary>
-    private static void Backdrop()
+    internal static void Backdrop()
     {
         ScreenScenes.Stage(new Vector3(2.5f, 9f, -9f), MathUtil.Euler(42f, -12f, 0f), new Color(0.03f, 0.035f, 0.05f),
             new Color(0.3f, 0.33f, 0.42f), MathUtil.Euler(55f, -30f, 0f), 0.8f);

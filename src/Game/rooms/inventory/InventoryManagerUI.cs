@@ -38,6 +38,12 @@ public sealed class InventoryManagerUI : UICommon
     public InfoSkillUI? _equipInfoSkill, _upgradeInfoSkill;
     public List<InfoSkillUI> actionsButtons = new();
     public SceneObject? invetoryWindow, workbenchWindow;
+
+    /// <summary>
+    /// The parts of the workbench that act on a skill (the upgrade box, the boxes' action lines): a battery
+    /// mod's page, which the workbench also shows, has no such action, so they are hidden there.
+    /// </summary>
+    public List<SceneObject> skillActionViews = new();
     public List<SkillCellUI> _skillCells = new();
     public ToolTipsUI? currentTooltips;
     public List<TabInvetoryCell> tabs = new();
@@ -351,9 +357,12 @@ public sealed class InventoryManagerUI : UICommon
             case InventoryStatus.SelectingBattery:
                 Debug.Log("Seleccion de Bateria");
                 _status = InventoryStatus.ChangingModBattery;
+                // The page only shows the mod: a confirm there does nothing, so the bar names only the way back.
+                currentTooltips?.UpdateTooltips(placeTooltips.batteryMod);
                 _selectedSkill?.StartAnim("Active");
                 invetoryWindow?.SetActive(false);
                 workbenchWindow?.SetActive(true);
+                ShowSkillActions(false);
                 if (_selectedSkill?.GetModData() is { } mod)
                 {
                     GetAvailableMods(mod);
@@ -381,6 +390,7 @@ public sealed class InventoryManagerUI : UICommon
         _indexSkillWorkbench = held is not null ? place!.GetIndex() : 0;
         invetoryWindow?.SetActive(false);
         workbenchWindow?.SetActive(true);
+        ShowSkillActions(true);
         currentTooltips?.UpdateTooltips(placeTooltips.workbench);
         if (skill is not null)
         {
@@ -466,6 +476,7 @@ public sealed class InventoryManagerUI : UICommon
             case InventoryStatus.ChangingModBattery:
                 // Back from a battery mod's page to the battery tab.
                 _status = InventoryStatus.SelectingBattery;
+                currentTooltips?.UpdateTooltips(placeTooltips.invetario);
                 invetoryWindow?.SetActive(true);
                 workbenchWindow?.SetActive(false);
                 DestroyList();
@@ -475,6 +486,14 @@ public sealed class InventoryManagerUI : UICommon
     }
 
     // ---- workbench ----
+
+    private void ShowSkillActions(bool show)
+    {
+        foreach (var view in skillActionViews)
+        {
+            view.SetActive(show);
+        }
+    }
 
     public void GetAvailableSkills(SkillCombatData skill)
     {

@@ -52,7 +52,10 @@ public sealed class MissionCellV2 : Component
     {
         categoryMod = category;
         nameCategoryMod = categoryName ?? "";
-        Set(categoryModText, nameCategoryMod);
+        // The kind is drawn with each offer among the kinds of the reward's mods, so the same reward may
+        // come with another kind in the next room: named as the kind of this branch's mod, the tag reads so.
+        Set(categoryModText, nameCategoryMod.Length == 0 ? ""
+            : new LocalizedString("Rooms", "BRANCH_MOD_KIND") { Arguments = [nameCategoryMod] }.GetLocalizedString());
     }
 
     private void SetBranchInfo()

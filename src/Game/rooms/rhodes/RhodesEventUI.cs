@@ -28,6 +28,12 @@ public sealed class RhodesEventUI : BaseUI
     public Tavrel.Engine.UI.LocalizedLabel? warningBackQuestion;
     public SceneObject? warningView;
 
+    /// <summary>
+    /// The line that stays over the branch panel once a trade is made: the room closes at the trade, so
+    /// without it the branches would come with no word of what was just given and taken.
+    /// </summary>
+    public LocalizedLabel? tradeNote;
+
     /// <summary>The answers of the trade box and of the leave warning; the focused one is lit and is what a confirm presses.</summary>
     public Selectable? tradeYes, tradeNo, leaveYes, leaveNo;
     public string emptySlot = "";
@@ -330,6 +336,14 @@ public sealed class RhodesEventUI : BaseUI
             inventarioData.RemoveSkill(place, offer.skillTolose, noSkill);
         }
         AnalyticsHelper.RhodesTradeCompleted(offer.skillTolose.skillName.ToString(), offer.modOffer.idMod);
+        if (tradeNote is not null)
+        {
+            tradeNote.Reference = new Tavrel.Engine.Text.LocalizedString("Rooms", "RHODES_TRADED")
+            {
+                Arguments = [offer.modOffer.GetModName(), offer.modSkill.GetSkillTitle(), offer.LostTitle()],
+            };
+            tradeNote.SceneObject.SetActive(true);
+        }
         Leave();
     }
 

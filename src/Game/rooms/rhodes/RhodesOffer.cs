@@ -8,4 +8,9 @@ public sealed class RhodesOffer
     public ModData modOffer = null!;
     public SkillCombatData modSkill = null!;
     public SkillCombatData skillTolose = null!;
+
+    /// <summary>What the offer gives up, as the player reads it: the skill's name, or that the place is an empty one.</summary>
+    public string LostTitle() => skillTolose.skillName == Tavrel.Vok.Combat.Player.Skill.SkillName.None
+        ? new Tavrel.Engine.Text.LocalizedString("Rooms", "RHODES_EMPTY_PLACE").GetLocalizedString()
+        : skillTolose.GetSkillTitle();
 }

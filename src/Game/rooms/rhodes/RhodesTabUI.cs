@@ -33,9 +33,7 @@ public sealed class RhodesTabUI : BaseTabUI
         {
             skillIcon.Sprite = new Sprite(offer.skillTolose.skillName.ToString(), offer.skillTolose.skillName == Tavrel.Vok.Combat.Player.Skill.SkillName.None ? "" : offer.skillTolose.GetSkillSprite(), default);
         }
-        Set(skillName, offer.skillTolose.skillName == Tavrel.Vok.Combat.Player.Skill.SkillName.None
-            ? new Tavrel.Engine.Text.LocalizedString("Rooms", "RHODES_EMPTY_PLACE").GetLocalizedString()
-            : offer.skillTolose.GetSkillTitle());
+        Set(skillName, offer.LostTitle());
         Set(receiverName, offer.modSkill.GetSkillTitle());
     }
 

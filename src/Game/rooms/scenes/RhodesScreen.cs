@@ -74,6 +74,14 @@ public static class RhodesScreen
         Answers((Button)rhodes.leaveYes, (Button)rhodes.leaveNo);
         rhodes.warningBackView = backHolder;
         backHolder.SetActive(false);
+        // Over the branch panel that the trade opens, under its title, on a canvas of its own: the room's screen goes at the trade.
+        var noteCanvas = NewCanvas("Trade Note", RoomPanels.PanelOrder + 1);
+        var note = Text(noteCanvas, "Trade Made", "", 22f, Accent, TextAlignment.Center, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(1000f, 56f));
+        note.WordWrap = true;
+        note.MinFontSize = 16f;
+        rhodes.tradeNote = note.SceneObject.AddComponent<LocalizedLabel>();
+        rhodes.tradeNote.Target = note;
+        note.SceneObject.SetActive(false);
         HintLine.On(Hints(rt, "HINT_RHODES"), "HINT_RHODES").States.Add((() => rhodes.warningView is { ActiveSelf: true } || rhodes.warningBackView is { ActiveSelf: true }, "HINT_RHODES_QUESTION"));
         return rhodes;
     }

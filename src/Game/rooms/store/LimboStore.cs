@@ -136,6 +136,29 @@ public sealed class LimboStore : Component
             _productCells.Add(cell);
             k++;
         }
+        NumberCopies();
+    }
+
+    // Each cell of a product that stands more than once on the counter is told which copy it is.
+    private void NumberCopies()
+    {
+        foreach (var cell in _productCells)
+        {
+            var product = cell.GetProduct();
+            int copies = 0, copy = 0;
+            foreach (var other in _productCells)
+            {
+                if (other.GetProduct() == product)
+                {
+                    copies++;
+                    if (other == cell)
+                    {
+                        copy = copies;
+                    }
+                }
+            }
+            cell.SetCopy(copy, copies);
+        }
     }
 
     private void SuscribeEvents()
@@ -171,6 +194,7 @@ public sealed class LimboStore : Component
         }
         if (_nameText is not null) _nameText.Text = product.GetNameProduct();
         if (descriptionText is not null) descriptionText.Text = product.GetDescriptionProduct();
+        if (costText is not null) costText.Text = ProductCell.PriceOf(product);
     }
 
     public void SelectItemList(ProductLimbo product, int position)
@@ -182,7 +206,6 @@ public sealed class LimboStore : Component
         purchaseButton?.SetActive(true);
         AudioManager.Instance?.PlayUISFX(ClipId.CursorHub, 1f);
         _productSelected = product;
-        if (costText is not null) costText.Text = "x" + product.cost;
         if (_productImage is not null) _productImage.Sprite = string.IsNullOrEmpty(product.itemSprite) ? null : new Sprite(product.name, product.itemSprite, default);
         WriteDetails();
         if (position >= 0 && position < _productCells.Count)
@@ -351,6 +374,7 @@ public sealed class LimboStore : Component
             {
                 _productCells[i].UpdateIndex(i);
             }
+            NumberCopies();
         }
         _cellProductIndex = Math.Clamp(_cellProductIndex, 0, Math.Max(0, _productCells.Count - 1));
         _productSelected = null;

@@ -15,6 +15,9 @@ public sealed class ProductCell : Component
     public Action<ProductLimbo, int>? _selectedItem;
     public int _index;
 
+    /// <summary>Which of the counter's copies of this same product the cell is, and how many there are.</summary>
+    private int _copy = 1, _copies = 1;
+
     /// <summary>The last look played: "Selected", "Disabled" or "Pressed".</summary>
     public string Look { get; private set; } = "Disabled";
 
@@ -25,9 +28,22 @@ public sealed class ProductCell : Component
     {
         if (caption is not null && _myProduct is not null)
         {
-            caption.Text = _myProduct.GetNameProduct();
+            // The stock may hold one product twice: numbered, the two read as two offers, not as one shown twice.
+            caption.Text = _copies > 1
+                ? new Tavrel.Engine.Text.LocalizedString("Rooms", "STORE_COPY") { Arguments = [_myProduct.GetNameProduct(), _copy, _copies] }.GetLocalizedString()
+                : _myProduct.GetNameProduct();
+        }
+        if (priceText is not null && _myProduct is not null)
+        {
+            priceText.Text = PriceOf(_myProduct);
         }
     }
+
+    /// <summary>
+    /// A price with its currency's name: a bare "x5" or "5" under a product read as a quantity.
+    /// </summary>
+    public static string PriceOf(ProductLimbo product) =>
+        new Tavrel.Engine.Text.LocalizedString("Rooms", "STORE_COST") { Arguments = [product.cost] }.GetLocalizedString();
 
     public void SetData(ProductLimbo product, Action<ProductLimbo, int> callback, int index)
     {
@@ -39,11 +55,13 @@ public sealed class ProductCell : Component
             productImage.Sprite = string.IsNullOrEmpty(product.itemSprite) ? null : new Sprite(product.name, product.itemSprite, default);
         }
         WriteCaption();
-        if (priceText is not null)
-        {
-            priceText.Text = product.cost.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        }
         UnSelected();
+    }
+
+    public void SetCopy(int copy, int copies)
+    {
+        (_copy, _copies) = (copy, copies);
+        WriteCaption();
     }
 
     public void ImSelected()

@@ -16,7 +16,7 @@ public sealed partial class SpanishTableTests
         "Dialogue/name_nessy", "Dialogue/name_solus", "Dialogue/name_clarke",
         "Menu/no", "Menu/tutorial", "Menu/hud_credits", "Menu/results_prana", "Menu/results_intel",
         "Menu/screen_Rheem", "Menu/screen_Rhodes", "Menu/go_rheem", "Menu/go_rhodes",
-        "Hub/ROOM_BAR", "Hub/PRANA", "Rooms/CURRENCY_PRANA", "Rooms/ROOM_RHEEM", "Rooms/ROOM_RHODES",
+        "Hub/ROOM_BAR", "Hub/PRANA", "Rooms/CURRENCY_PRANA", "Rooms/STORE_COST", "Rooms/ROOM_RHEEM", "Rooms/ROOM_RHODES",
         "Hints/office_nda",
         "Progression/FACTION_BRONZEFRAME", "Progression/FACTION_DOMARI", "Progression/FACTION_NAVARRO", "Progression/FACTION_VIS",
         "Progression/REWARD_PRANA_NAME", "Progression/REWARD_PRANA_TITLE", "Progression/REWARD_RHEEM_NAME",

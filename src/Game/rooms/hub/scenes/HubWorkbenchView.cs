@@ -65,8 +65,10 @@ internal static class HubWorkbenchView
         inv.skillListParent = Row(bench, "Skills", new Vector2(28f, -110f), new Vector2(984f, 56f), 8f).SceneObject;
         inv._equipInfoSkill = InfoBox(bench, profile, new Vector2(28f, -180f), new Vector2(480f, 300f), isEquip: true);
         inv._upgradeInfoSkill = InfoBox(bench, profile, new Vector2(532f, -180f), new Vector2(480f, 300f), isEquip: false);
-        CaptionLine(inv._equipInfoSkill.bgImage!, "Action", "WORKBENCH_EQUIP", 17f, Accent, new Vector2(16f, -262f), new Vector2(300f, 26f));
+        var equipAction = CaptionLine(inv._equipInfoSkill.bgImage!, "Action", "WORKBENCH_EQUIP", 17f, Accent, new Vector2(16f, -262f), new Vector2(300f, 26f));
         CaptionLine(inv._upgradeInfoSkill.bgImage!, "Action", "WORKBENCH_BUY_LEVEL", 17f, Accent, new Vector2(16f, -262f), new Vector2(300f, 26f));
+        inv.skillActionViews.Add(equipAction.SceneObject);
+        inv.skillActionViews.Add(inv._upgradeInfoSkill.SceneObject);
         // Over the box's action line: a level the purse cannot pay says why.
         var upgradeBox = inv._upgradeInfoSkill;
         RunRooms.RefusalNote.On(upgradeBox.bgImage!.SceneObject, upgradeBox.bgImage.RectTransform, Table, "INVENTORY_NO_FUNDS", new Vector2(0f, 64f), new Vector2(440f, 26f))
@@ -93,7 +95,8 @@ internal static class HubWorkbenchView
 
         inv.currentTooltips = RoomHints(canvas, RoomName.Bar,
             (placeTooltips.invetario, new[] { "move_sideways", "inventory_equip", "bar_tab", "hub_back" }),
-            (placeTooltips.workbench, new[] { "workbench_skills", "workbench_actions", "shop_buy", "hub_back" }));
+            (placeTooltips.workbench, new[] { "workbench_skills", "workbench_actions", "shop_buy", "hub_back" }),
+            (placeTooltips.batteryMod, new[] { "hub_back" }));
         return inv;
     }
 
