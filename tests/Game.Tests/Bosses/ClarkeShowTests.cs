@@ -113,3 +113,36 @@ public sealed class ClarkeShowTests
         Assert.Equal("", clarke.GetExecutedAttacksAnalytics());
     }
 }
+
+public sealed class ClarkeWithoutBatteryTests
+{
+    // Clarke's arena with no battery for it to take.
+    private static readonly string[] Bare =
+    [
+        "e.........",
+        "...CCC....",
+        "....C.....",
+        "..........",
+        "..........",
+        "..........",
+        "e...R....e",
+        "..........",
+    ];
+
+    [Fact]
+    public void Without_a_battery_to_take_clarke_says_so_and_stays_out_of_the_fight()
+    {
+        using var f = new Tavrel.Tests.Game.Combat.FightFixture(Bare, 7, x =>
+        {
+            x.Mission.missionType = Tavrel.Vok.MissionSystem.MissionType.BossMission;
+            x.Stage.bossPrefabData = x.Db.Find<BossPrefabData>("bosses.clarke");
+        });
+        using var errors = f.Host.AllowErrors("[Clarke] There is no battery to take: Clarke stays out of the fight.");
+        f.StartFight();
+        var clarke = ClarkeOf(f);
+        QuickOpening(clarke);
+        Assert.True(f.Host.StepUntil(() => Debug.Entries.Any(e => e.Message.StartsWith("[Clarke] There is no battery", StringComparison.Ordinal)), 60 * 5));
+        Assert.Null(clarke.Battery);
+        Assert.Null(clarke.Transform.Parent?.SceneObject.GetComponent<Tavrel.Vok.Combat.Battery.BatteryController>());
+    }
+}
