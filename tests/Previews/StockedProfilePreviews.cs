@@ -121,6 +121,7 @@ public static class StockedProfilePreviews
         }
         profile.tutoCount = 3;
         profile.numRuns = 2;
+        profile.revodaDeaths = 2;
         profile.junoVisits = 1;
         profile.nessyVisits = 1;
         profile.money = 4200;

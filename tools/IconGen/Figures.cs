@@ -114,4 +114,20 @@ public static class Figures
             .With(Line(18, 50, 46, 84, 4), dark)
             .With(Box(46, 86, 8, 7, 2), Rgba.Hex(0x8A5A3A));
     }
+
+    public static Glyph Operator()
+    {
+        var skin = Rgba.Hex(0xE8C4A0);
+        var dark = Rgba.Hex(0x2A2E38);
+        return Standing(skin, Rgba.Hex(0x9AA5B1), Rgba.Hex(0x3A4150), Rgba.Hex(0x1E2230))
+            // Tied-back hair, the headset's band over it, the earpiece and the microphone to the mouth.
+            .With(Arc(32, 28, 14, 180, 360, 7), Rgba.Hex(0x4A3A30))
+            .With(Arc(32, 28, 17, 180, 360, 3.5f), dark)
+            .With(Circle(15, 29, 5.5f), dark)
+            .With(Line(15, 32, 26, 39, 3), dark)
+            .With(Circle(27, 39, 2.5f), Rgba.Hex(0xF2C94C))
+            // The tablet held at the chest.
+            .With(Box(32, 72, 10, 12, 2, -8), dark)
+            .With(Box(32, 72, 7.5f, 9.5f, 1.5f, -8), Rgba.Hex(0x72DDF2));
+    }
 }

@@ -185,6 +185,7 @@ var figures = new Dictionary<string, Glyph>
     ["twins"] = Figures.Twins(),
     ["rheem"] = Figures.Rheem(),
     ["rhodes"] = Figures.Rhodes(),
+    ["operator"] = Figures.Operator(),
 };
 
 // The office monitor's sheet: each picture in the window the monitor's material offsets name (measured

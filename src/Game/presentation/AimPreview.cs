@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Tavrel.Engine;
 using Tavrel.Engine.UI;
@@ -97,7 +96,7 @@ public sealed class AimPreview : Component
         statusEffect?.SetActive(_hasStatusEffect);
         if (timeText is not null)
         {
-            timeText.Text = _time.ToString(CultureInfo.InvariantCulture) + "s";
+            timeText.Text = HudText.Seconds(_time);
         }
         if (damageText is not null)
         {

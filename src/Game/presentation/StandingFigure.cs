@@ -22,8 +22,8 @@ public static class StandingFigure
     /// <summary>The name of the object that shows the picture, under the figure's root.</summary>
     public const string PictureName = "Picture";
 
-    /// <summary>The characters whose pictures the content holds: the player and the four of the run's rooms.</summary>
-    public static readonly IReadOnlyList<string> Characters = ["revoda", "juno", "twins", "rheem", "rhodes"];
+    /// <summary>The characters whose pictures the content holds: the player, the four of the run's rooms and the operator met on a long return.</summary>
+    public static readonly IReadOnlyList<string> Characters = ["revoda", "juno", "twins", "rheem", "rhodes", "operator"];
 
     public static string PicturePath(string character) => Folder + character;
 

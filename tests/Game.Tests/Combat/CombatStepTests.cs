@@ -84,6 +84,29 @@ public sealed class CombatStepTests
     }
 
     [Fact]
+    public void A_fights_tutorial_box_redraws_its_keys_for_a_pad_taken_up_and_its_words_for_a_language_chosen_while_it_is_up()
+    {
+        using var fight = Scripted(Step(CombatStepType.OpenTutorialBox, s => s.boxTutorialText = new Tavrel.Engine.Text.LocalizedString("Dialogue", "tuto_fight_hit")));
+        var keys = Tavrel.Engine.Input.ScriptedInputBackend.Install();
+        Assert.True(fight.Host.StepUntil(() => TutorialBox.Instance is { } b && b.GetIsOpen(), 600));
+        fight.Host.StepFrames(2);
+        var shown = TutorialBox.Instance!._tutorialTextMesh!;
+        Assert.StartsWith("Shoot it", shown.RenderedText, StringComparison.Ordinal);
+        Assert.Contains("<sprite name=\"space\">", shown.RenderedText, StringComparison.Ordinal);
+
+        // A pad's stick moves nothing under the box, but the pad is now the device in use.
+        keys.Control(fight.Host, "<Gamepad>/dpad/left", 3);
+        Assert.True(TutorialBox.Instance.GetIsOpen());
+        Assert.Contains("<sprite name=\"rightTrigger\">", shown.RenderedText, StringComparison.Ordinal);
+
+        var service = Tavrel.Engine.Text.LocalizationService.Current;
+        service.SelectedLocale = service.AvailableLocales.First(l => l.Code == "es");
+        fight.Host.StepFrames(3);
+        Assert.StartsWith("Dispárale", shown.RenderedText, StringComparison.Ordinal);
+        Assert.Contains("<sprite name=\"rightTrigger\">", shown.RenderedText, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Giving_up_by_a_step_loses_the_fight_as_abandoned()
     {
         using var fight = Scripted(Step(CombatStepType.KillBattery));

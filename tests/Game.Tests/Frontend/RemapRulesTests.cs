@@ -121,4 +121,47 @@ public sealed class RemapRulesTests : FrontendHost
         Assert.Equal(dpad, Path("move_up"));
         Assert.Equal(stick, Path("move_stick_up"));
     }
+
+    [Fact]
+    public void The_focus_shows_on_the_one_place_the_cursor_is_the_reset_button_included()
+    {
+        int rows = _remap.keybindCells.Count;
+        // Every place that can show the focus: the rows' slots and the reset button, by the row they stand for.
+        var looks = _remap.keybindCells.SelectMany((c, i) => c.backgroundButtons.Where(b => b is not null).Select(b => (Row: i, Look: b!)))
+            .Append((Row: rows, Look: _remap.resetHighlight!)).ToList();
+        // Down past the last row onto the reset button and back up to the first row.
+        var walk = Enumerable.Range(0, rows + 1).Concat(Enumerable.Range(0, rows).Reverse()).ToList();
+        for (int step = 0; step < walk.Count; step++)
+        {
+            int at = walk[step];
+            Assert.Equal(at, _remap._currentIndex);
+            Assert.Equal([at], looks.Where(l => l.Look.ActiveSelf).Select(l => l.Row).ToList());
+            if (step + 1 < walk.Count)
+            {
+                Press(walk[step + 1] > at ? "<Keyboard>/downArrow" : "<Keyboard>/upArrow", 0.05);
+            }
+        }
+    }
+
+    [Fact]
+    public void The_line_that_reports_a_reset_lies_clear_of_the_button_and_the_rows_inside_the_screen()
+    {
+        for (int i = 0; i < _remap.keybindCells.Count; i++)
+        {
+            Press("<Keyboard>/downArrow", 0.05);
+        }
+        Press("<Keyboard>/enter");
+        Assert.Equal("Default controls restored.", _remap.conflictMessage!.Text);
+
+        static Tavrel.Engine.Render.Rect At(Tavrel.Engine.SceneObject o) => o.GetComponent<Tavrel.Engine.UI.RectTransform>()!.ScreenRect;
+        var said = At(_remap.conflictMessage.SceneObject);
+        var panel = At(_remap.SceneObject);
+        Assert.True(said.Y >= panel.Y && said.Y + said.Height <= panel.Y + panel.Height, $"the report {said} leaves the screen {panel}");
+        foreach (var other in _remap.keybindCells.Select(c => c.SceneObject).Append(_remap.resetButton!))
+        {
+            var r = At(other);
+            bool overlap = said.X < r.X + r.Width && r.X < said.X + said.Width && said.Y < r.Y + r.Height && r.Y < said.Y + said.Height;
+            Assert.False(overlap, $"the report {said} lies under {other.Name} {r}");
+        }
+    }
 }

@@ -57,6 +57,21 @@ public static partial class ScreenProbe
                     hints.Add(slot.RenderedText);
                 }
             }
+            // A room's own hint strip is read with the bar of its canvas: both are seen together.
+            var canvas = top.SceneObject.GetComponentInParent<Canvas>();
+            foreach (var strip in SceneObject.FindAll<Tavrel.Vok.Hub.UI.Room.RoomUIToolTips>(false))
+            {
+                if (strip.SceneObject.ActiveInHierarchy && strip.SceneObject.GetComponentInParent<Canvas>() == canvas)
+                {
+                    foreach (var hint in strip.Hints)
+                    {
+                        if (hint is not null && hint.ActiveInHierarchy && hint.GetComponent<TextToSpriteConverter>() is { } text)
+                        {
+                            hints.Add(text.RenderedText);
+                        }
+                    }
+                }
+            }
         }
         return hints;
     }

@@ -8,8 +8,8 @@ using Tavrel.Vok.UI;
 namespace Tavrel.Tests.Game.Presentation;
 
 /// <summary>
-/// Under a wait the aim panel says how to leave the aim that slows time: the glyph it names is the
-/// control that lets the aim go on the device in use, and the menus' cancel, which it does not name, does nothing there.
+/// Under a wait the aim panel, and a callout over Revoda, say how to leave the aim that slows time: the glyph they name is the
+/// control that lets the aim go on the device in use, and the menus' cancel, which they do not name, does nothing there.
 /// </summary>
 public sealed class AimLeaveKeysTests
 {
@@ -49,10 +49,22 @@ public sealed class AimLeaveKeysTests
         string line = aim.reasonText!.Text;
         var named = System.Text.RegularExpressions.Regex.Matches(line, "sprite name=\"([^\"]+)\"").Select(m => m.Groups[1].Value).ToList();
         Assert.Equal([glyph], named);
+        // The same words over Revoda, where a player looks while aiming, not only in the corner's panel.
+        Assert.True(aim.callout!.ActiveInHierarchy, "nothing over Revoda says why the aim waits");
+        Assert.Equal(line, aim.calloutGlyphs!.RenderedText);
+        Assert.Same(controller.gridMovement!.Transform, aim.calloutFollower!.Target);
+
+        // Fire pressed anyway: refused, and the callout jumps so the press does not look dead.
+        keys.Tap(pad ? "<Gamepad>/rightTrigger" : "<Keyboard>/space");
+        fight.Host.StepFrames(3);
+        Assert.True(controller.GetAiming(), "a refused fire left the aim");
+        Assert.True(aim.AnswersRefusal, "the refused fire got no answer on the screen");
+        Assert.NotEqual(System.Numerics.Vector3.One, aim.callout.Transform.LocalScale);
 
         keys.Tap(control);
         fight.Host.StepFrames(3);
         Assert.Equal(!letsGo, controller.GetAiming());
+        Assert.Equal(!letsGo, aim.callout.ActiveInHierarchy);
         Assert.False(PauseManager.Instance!.paused, $"{control} opened the pause menu over the aim");
     }
 }

@@ -13,20 +13,22 @@ namespace Tavrel.Tests.Game.Presentation;
 
 public sealed class AimPreviewTests
 {
-    // placed kind, damage, status seconds (none: no status), life of what is placed → chip shown (-1 none), damage row, status text
-    public static TheoryData<GroundObjectType, int, float?, int, int, bool, string?> Previews => new()
+    // placed kind, damage, status seconds (none: no status), life of what is placed, language → chip shown (-1 none), damage row, status text
+    public static TheoryData<GroundObjectType, int, float?, int, string, int, bool, string?> Previews => new()
     {
-        { GroundObjectType.Battery, 0, null, 3, 2, false, null },
-        { GroundObjectType.Mine, 3, 2f, 0, 1, true, "2s" },
-        { GroundObjectType.Barrier, 0, 1.5f, 2, 0, false, "1.5s" },
-        { GroundObjectType.MeginMine, 1, null, 0, -1, true, null },
+        { GroundObjectType.Battery, 0, null, 3, "en", 2, false, null },
+        { GroundObjectType.Mine, 3, 2f, 0, "en", 1, true, "2s" },
+        { GroundObjectType.Barrier, 0, 1.5f, 2, "en", 0, false, "1.5s" },
+        { GroundObjectType.Barrier, 0, 1.5f, 2, "es", 0, false, "1,5s" },
+        { GroundObjectType.MeginMine, 1, null, 0, "en", -1, true, null },
     };
 
     [Theory]
     [MemberData(nameof(Previews))]
-    public void The_preview_shows_the_object_to_place_and_only_the_rows_that_apply(GroundObjectType kind, int damage, float? status, int life, int chip, bool damageRow, string? time)
+    public void The_preview_shows_the_object_to_place_and_only_the_rows_that_apply(GroundObjectType kind, int damage, float? status, int life, string language, int chip, bool damageRow, string? time)
     {
         using var host = new HeadlessHost();
+        Tavrel.Engine.Text.LocalizationService.Current.Initialize([new Tavrel.Engine.Text.StringTableSet(new Tavrel.Engine.Text.Locale(language, language))], language);
         var obj = new SceneObject("preview", false);
         var preview = obj.AddComponent<AimPreview>();
         AimPreviewPanel.Build(preview, MenuKit.NewCanvas("bars", 1));

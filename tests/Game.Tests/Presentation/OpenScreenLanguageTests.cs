@@ -48,6 +48,7 @@ public sealed class OpenScreenLanguageTests(ITestOutputHelper output)
         "bar workbench",
         "bar battery mods",
         "tutorial box over the hub",
+        FightTutorialBox,
         "start screen",
         "main menu",
         "new game over a played profile",
@@ -84,8 +85,22 @@ public sealed class OpenScreenLanguageTests(ITestOutputHelper output)
             $"{screen}: after the switch [{string.Join(" | ", stale)}]; opened afresh [{string.Join(" | ", missing)}]");
     }
 
+    private const string FightTutorialBox = "tutorial box in a fight";
+
     private static ScreenProbe.IOpenScreen Open(string screen, bool before)
     {
+        if (screen == FightTutorialBox)
+        {
+            var fight = new FightBox();
+            if (before)
+            {
+                fight.ReadWords();
+                Choose(fight, Target, onScreen: false);
+            }
+            fight.Open();
+            ScreenProbe.WaitForWords(fight);
+            return fight;
+        }
         if (HintTruthTests.Screens.TryGetValue(screen, out var open))
         {
             return new HintTruthTests.Hub(hub =>
@@ -158,6 +173,37 @@ public sealed class OpenScreenLanguageTests(ITestOutputHelper output)
         }
         texts.Sort(StringComparer.Ordinal);
         return texts;
+    }
+
+    // A fight of the run whose scripted step opens a tutorial box, as the first fight's lessons do.
+    private sealed class FightBox : RoomsHost, ScreenProbe.IOpenScreen
+    {
+        // The game's managers up and their texts read, so that a language can be chosen before the fight.
+        public void ReadWords()
+        {
+            ConsentAnswered.Set();
+            Tavrel.Vok.Scenes.GameManagers.Spawn();
+            Assert.True(Host.StepUntilStringsReady(), "the texts were never read");
+        }
+
+        public void Open()
+        {
+            StartFight(Tavrel.Vok.MissionSystem.RewardType.Prana);
+            var flow = Tavrel.Vok.Combat.BattleController.Instance!.combatFlowController!;
+            var box = new Tavrel.Vok.Combat.CombatFlowStep { stepType = Tavrel.Vok.Combat.CombatStepType.OpenTutorialBox };
+            box.boxTutorialText = new LocalizedString("Dialogue", "tuto_fight_hit");
+            flow.stepsData = new Tavrel.Vok.Combat.Datas.CombatStepData { steps = [box] };
+            flow._currentIndex = 0;
+            flow.StartCheckSteps();
+            Assert.True(Host.StepUntil(() => Tavrel.Vok.Dialogues.TutorialBox.Instance?.GetIsOpen() ?? false, 300), "the step opened no tutorial box");
+            Host.StepFrames(10);
+        }
+
+        void ScreenProbe.IOpenScreen.Tap(string key, int frames) => Tap(key, frames);
+
+        public void Hold(string key, double seconds, int framesAfter) => Host.StepSeconds(seconds);
+
+        public void Step(int frames) => Host.StepFrames(frames);
     }
 
     // A hub before its screen is opened, stepped while the language's words are read.

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tavrel.Engine;
 using Tavrel.Engine.Animation;
+using Tavrel.Engine.Physics;
 using Tavrel.Engine.Render;
 using Tavrel.Engine.Testing;
 using Tavrel.Vok.Presentation;
@@ -53,5 +54,41 @@ public sealed class SceneHelperTests : IDisposable
         animator.SetTrigger("Go");
         _host.StepFrames(3);
         Assert.False(holder.IsAlive());
+    }
+
+    [Fact]
+    public void The_cloth_switch_turns_the_cloth_of_its_direct_children_only_and_true_holds_it_still()
+    {
+        var root = new SceneObject("coat");
+        SceneObject Child(string name, Transform parent, bool cloth)
+        {
+            var o = new SceneObject(name);
+            o.Transform.SetParent(parent, false);
+            if (cloth)
+            {
+                o.AddComponent<Cloth>();
+            }
+            return o;
+        }
+        var sleeve = Child("sleeve", root.Transform, cloth: true);
+        Child("button", root.Transform, cloth: false);
+        var hem = Child("hem", root.Transform, cloth: true);
+        // A grandchild's cloth is not the switch's to turn.
+        var lining = Child("lining", sleeve.Transform, cloth: true);
+        var sw = root.AddComponent<ClothSwitch>();
+        _host.StepFrames(1);
+        Assert.Equal([sleeve.GetComponent<Cloth>()!, hem.GetComponent<Cloth>()!], sw.cloths);
+
+        sw.SetCloth(true);
+        Assert.All(sw.cloths, c => Assert.False(c.Enabled));
+        Assert.True(lining.GetComponent<Cloth>()!.Enabled);
+        sw.SetCloth(false);
+        Assert.All(sw.cloths, c => Assert.True(c.Enabled));
+
+        // A cloth destroyed since the first frame is passed over.
+        SceneObject.Destroy(hem);
+        _host.StepFrames(1);
+        sw.SetCloth(true);
+        Assert.False(sleeve.GetComponent<Cloth>()!.Enabled);
     }
 }

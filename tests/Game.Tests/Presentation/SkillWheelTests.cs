@@ -145,6 +145,27 @@ public sealed class SkillWheelTests
         Assert.False(pad.WheelShown);
     }
 
+    // The wheel's glyph, the pad control it must name (the one bound to what it stands beside); the wheel
+    // shows only while a pad is in use, and its back glyph never (an aim puts the aim panel in its place).
+    public static TheoryData<string, string> WheelGlyphs => new()
+    {
+        { "Left Glyph", "leftShoulder" },
+        { "Right Glyph", "rightShoulder" },
+        { "Activate Glyph", "rightTrigger" },
+    };
+
+    [Theory]
+    [MemberData(nameof(WheelGlyphs))]
+    public void The_wheels_glyphs_name_the_pads_bound_controls(string glyph, string control)
+    {
+        using var pad = new PadFight();
+        pad.Tap("<Gamepad>/rightShoulder");
+        Assert.True(pad.WheelShown);
+        var shown = pad.Wheel.SceneObject.GetComponentsInChildren<Tavrel.Vok.UI.TextToSpriteConverter>(includeInactive: true)
+            .Single(c => c.SceneObject.Transform.Parent?.SceneObject.Name == glyph);
+        Assert.Contains($"<sprite name=\"{control}\">", shown.RenderedText, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void The_pads_switch_actions_turn_the_wheel_so_the_selected_skill_stays_on_top()
     {

@@ -4,6 +4,7 @@ using Tavrel.Engine.Assets;
 using Tavrel.Engine.Render;
 using Tavrel.Engine.Testing;
 using Tavrel.Vok.Presentation;
+using Tavrel.Vok.Scenes;
 
 namespace Tavrel.Tests.Game.Presentation;
 
@@ -45,6 +46,19 @@ public sealed class StandingFigureTests
         Assert.Equal(new Vector2(1.5f, 3f), sprite.Size);
         // Its lower edge is on the figure's feet, so it stands on the floor rather than in it.
         Assert.Equal(new Vector3(2f, 1.5f, 1f), sprite.Transform.Position);
+    }
+
+    [Fact]
+    public void The_one_met_on_a_long_return_stands_as_the_operator_s_picture_beside_revoda_s()
+    {
+        using var host = new HeadlessHost();
+        var met = ReturnScene.Met();
+        var revoda = ReturnScene.Revoda();
+        Assert.Empty(met.GetComponentsInChildren<MeshRenderer>());
+        var sprite = Assert.Single(met.GetComponentsInChildren<SpriteRenderer>());
+        Assert.Equal("icons/figures/operator.png", Assert.IsType<Texture2D>(sprite.Sprite).Path);
+        // Drawn at Revoda's height, so the two read as people of one size at the place.
+        Assert.Equal(Assert.Single(revoda.GetComponentsInChildren<SpriteRenderer>()).Size, sprite.Size);
     }
 
     public static TheoryData<string, string?, string> Missing => new()

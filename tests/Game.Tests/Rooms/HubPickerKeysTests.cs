@@ -86,9 +86,10 @@ public sealed class HubPickerKeysTests : IDisposable
     public void The_arrows_are_hinted_and_step_only_with_another_room_to_step_to(int tutoCount, RoomName[] unlocked, bool stepping)
     {
         OpenPicker(unlocked, tutoCount);
-        var shown = _hub.Menu.currentTooltips!.managerTooltips!.toolTipsList.Where(t => t!.SceneObject.ActiveInHierarchy).Select(t => t!.RenderedText).ToList();
+        // The bar's hints and the picker's own strip, as the player sees them together.
+        var shown = Tavrel.Tests.Game.Frontend.ScreenProbe.ShownHints();
         var rooms = _hub.Menu.openRooms.Where(c => c.GetIsAvailable()).Select(c => c.Name);
-        Assert.True(stepping == shown.Any(h => h.Contains("Next room", StringComparison.Ordinal)), $"rooms {string.Join(", ", rooms)}, bar {string.Join(" | ", shown)}");
+        Assert.True(stepping == shown.Any(h => h.Contains("Next room", StringComparison.Ordinal)), $"rooms {string.Join(", ", rooms)}, hints {string.Join(" | ", shown)}");
         _hub.Tap("rightArrow", 5);
         Assert.Equal(stepping, _hub.Menu.IsRoomOpening || !_hub.Menu.IsMenuOpen);
     }

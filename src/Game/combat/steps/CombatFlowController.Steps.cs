@@ -207,7 +207,8 @@ public sealed partial class CombatFlowController
         {
             return EndOfFrame;
         }
-        TutorialBox.Instance!.OpenSimple(step.boxTutorialText.GetLocalizedString());
+        // The table's text, not its words of the moment: the pause can change the language under the box.
+        TutorialBox.Instance!.Open(step.boxTutorialText);
         return WaitTutorialBox();
     }
 

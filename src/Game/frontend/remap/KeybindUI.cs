@@ -17,6 +17,9 @@ public sealed class KeybindUI : Component
     public SceneObject? settingsPanel;
     public SceneObject? rebindMessage;
     public SceneObject? resetButton;
+
+    /// <summary>The reset button's focus look, shown while the cursor is on it as a slot's is on a row.</summary>
+    public SceneObject? resetHighlight;
     public List<KeybindCell> keybindCells = new();
 
     /// <summary>Bindings that are no row but must never share a control with one (menu confirm and cancel).</summary>
@@ -139,6 +142,7 @@ public sealed class KeybindUI : Component
         if (OnResetButton)
         {
             input?.SetSelectedUIObject(resetButton);
+            resetHighlight?.SetActive(true);
             return;
         }
         if (keybindCells.Count == 0)
@@ -156,6 +160,7 @@ public sealed class KeybindUI : Component
         {
             c.Deselect();
         }
+        resetHighlight?.SetActive(false);
     }
 
     private void RefreshAll()

@@ -192,6 +192,9 @@ public static class SettingsScreen
         return nav;
     }
 
+    // Twelve rows, the reset button and its report fit the panel between the headers and its foot.
+    private const float RemapRowStep = 34f;
+
     private static KeybindUI BuildRemap(Canvas canvas, SceneObject settingsPanel, SettingsUI settings)
     {
         var rt = Rect(canvas, "Key Remapping", Centre, Centre, new Vector2(0f, 16f), new Vector2(760f, 600f), active: false);
@@ -209,7 +212,7 @@ public static class SettingsScreen
 
         var db = Resources.Database;
         float y = -118f;
-        for (int i = 0; i < RemapRows.Length; i++, y -= 36f)
+        for (int i = 0; i < RemapRows.Length; i++, y -= RemapRowStep)
         {
             var (caption, primary, alt) = RemapRows[i];
             var row = Panel(rt, MenuTexts.English(caption), top, top, new Vector2(0f, y), new Vector2(700f, 32f), RowColor, 6f);
@@ -232,15 +235,18 @@ public static class SettingsScreen
             }
         }
 
-        var reset = Panel(rt, "Reset", top, top, new Vector2(0f, y - 10f), new Vector2(300f, 42f), RowColor, 6f);
-        var resetLabel = CaptionText(reset, "Label", "restore_defaults", 22f, TextColor, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        // The reset button sits a little below the last row, and the line that reports a swap or a reset
+        // below the button, so the report is never drawn under the button that caused it.
+        float resetY = y + RemapRowStep - 16f - 8f - 21f;
+        var reset = Panel(rt, "Reset", top, top, new Vector2(0f, resetY), new Vector2(300f, 42f), RowColor, 6f);
+        CaptionText(reset, "Label", "restore_defaults", 22f, TextColor, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         var resetButton = reset.SceneObject.AddComponent<KeybindSlotButton>();
         resetButton.screen = remap;
         resetButton.row = RemapRows.Length;
-        reset.SceneObject.AddComponent<SelectionLook>().Set(reset, resetLabel);
         remap.resetButton = reset.SceneObject;
+        remap.resetHighlight = Highlight(reset);
 
-        remap.conflictMessage = Text(rt, "Conflict", "", 18f, Accent, TextAlignment.Center, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 34f), new Vector2(-40f, 30f));
+        remap.conflictMessage = Text(rt, "Conflict", "", 18f, Accent, TextAlignment.Center, top, top, new Vector2(0f, resetY - 21f - 6f - 15f), new Vector2(720f, 30f));
 
         var message = Panel(rt, "Rebind Message", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, new Color(0.02f, 0.025f, 0.035f, 0.9f), 12f);
         var prompt = Text(message, "Prompt", "", 28f, TextColor, TextAlignment.Center, Centre, Centre, Vector2.Zero, new Vector2(640f, 80f));
@@ -298,8 +304,14 @@ public static class SettingsScreen
         button.screen = remap;
         button.row = rowIndex;
         button.slot = slot;
-        // The highlight of the slot: an outline drawn over it while it is the one selected.
-        var highlight = Panel(box, "Highlight", Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(6f, 6f), Accent.WithAlpha(0.35f), 7f);
+        return Highlight(box);
+    }
+
+    // The focus of a remapping slot or of the reset button: an outline drawn over it while it is the one
+    // selected, one look for every place the cursor can be.
+    private static SceneObject Highlight(Image box)
+    {
+        var highlight = Panel(box, "Highlight", Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(6f, 6f), Accent.WithAlpha(0.35f), box.CornerRadius + 1f);
         highlight.RaycastTarget = false;
         highlight.SceneObject.SetActive(false);
         return highlight.SceneObject;

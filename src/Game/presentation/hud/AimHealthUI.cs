@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Tavrel.Engine;
 using Tavrel.Engine.UI;
@@ -82,7 +81,7 @@ public sealed class AimHealthUI : Component
         lifeBar?.SetActive(true);
         if (timeText is not null)
         {
-            timeText.Text = time.ToString(CultureInfo.InvariantCulture) + "s";
+            timeText.Text = HudText.Seconds(time);
         }
         if (damageText is not null)
         {

@@ -14,6 +14,12 @@ public static class HudText
     /// <summary>The decimal text of <paramref name="n"/>.</summary>
     public static string Number(int n) => n >= 0 && n < Count ? Plain[n] : n.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>
+    /// A status's seconds as the aim's preview shows them ("1.5s", "1,5s" in Spanish): with the language's
+    /// decimal mark, as the rooms write the same figures.
+    /// </summary>
+    public static string Seconds(float seconds) => Tavrel.Vok.Localization.TextNumbers.Of(seconds) + "s";
+
     /// <summary>At least two digits: 7 as "07", 42 as "42".</summary>
     public static string Two(int n) => n >= 0 && n < Count ? TwoDigits[n] : n.ToString("00", CultureInfo.InvariantCulture);
 

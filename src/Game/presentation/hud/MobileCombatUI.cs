@@ -1,4 +1,5 @@
 using Tavrel.Engine;
+using Tavrel.Engine.Tweening;
 using Tavrel.Engine.UI;
 using Tavrel.Vok.Combat.Player.Skill;
 using Tavrel.Vok.Combat.UI;
@@ -28,10 +29,58 @@ public sealed class MobileCombatUI : Component
     /// <summary>Draws the reason's key tokens as the glyphs of the device in use; without it the text is shown as it is.</summary>
     public TextToSpriteConverter? reasonGlyphs;
 
+    /// <summary>
+    /// The same reason again over Revoda, where the eye is while aiming: the panel in the corner alone went
+    /// unread, and a player stood in slowed time pressing fire at a skill still recharging.
+    /// </summary>
+    public SceneObject? callout;
+
+    public TextToSpriteConverter? calloutGlyphs;
+
+    /// <summary>Keeps <see cref="callout"/> over Revoda.</summary>
+    public UIWorldFollower? calloutFollower;
+
+    private Tween? _refusedPunch;
+
+    /// <summary>Whether the callout is still answering a refused fire press.</summary>
+    public bool AnswersRefusal => _refusedPunch is { IsActive: true };
+
     private CooldownView.Blocked _shownWhy;
     private int _shownSeconds = -1;
 
     public CooldownView.Blocked ShownReason => _shownWhy;
+
+    protected override void OnEnable() => SkillController.OnRequestUnavailableAbility += Refused;
+
+    protected override void OnDisable()
+    {
+        SkillController.OnRequestUnavailableAbility -= Refused;
+        if (_refusedPunch is { IsActive: true })
+        {
+            _refusedPunch.Kill();
+        }
+        _refusedPunch = null;
+        if (callout.IsAlive())
+        {
+            callout!.Transform.LocalScale = System.Numerics.Vector3.One;
+        }
+    }
+
+    // A fire pressed while the skill cannot fire: without sound the press looked dead, so the callout that
+    // says why and how to leave jumps (in real time, the aim slows the game's).
+    private void Refused()
+    {
+        if (!callout.IsAlive() || !callout!.ActiveInHierarchy)
+        {
+            return;
+        }
+        if (_refusedPunch is { IsActive: true })
+        {
+            _refusedPunch.Kill();
+        }
+        callout.Transform.LocalScale = System.Numerics.Vector3.One;
+        _refusedPunch = callout.Transform.TweenPunchScale(new System.Numerics.Vector3(0.18f), 0.35f, 4).SetUpdate(true);
+    }
 
     // The reason follows the skill and the pawn from frame to frame; the text is rebuilt only when the
     // reason or its seconds change, so a steady frame allocates nothing.
@@ -62,7 +111,26 @@ public sealed class MobileCombatUI : Component
         {
             reasonText.Text = text;
         }
+        ShowCallout(why, text);
         RefreshVisualState();
+    }
+
+    private void ShowCallout(CooldownView.Blocked why, string text)
+    {
+        if (callout is null)
+        {
+            return;
+        }
+        bool shown = why != CooldownView.Blocked.None;
+        if (shown)
+        {
+            calloutGlyphs?.SetDinamicText(text);
+            if (calloutFollower is not null && SkillController.Instance?.gridMovement is { } pawn && pawn.IsAlive())
+            {
+                calloutFollower.Target = pawn.Transform;
+            }
+        }
+        callout.SetActive(shown);
     }
 
     public void ShowSkill(SkillBase? skill)

@@ -39,6 +39,9 @@ public sealed class RoomUIManager : Component
     public float maxChromaSeparation = 0.02f;
     public bool hasFocus;
     public ToolTipsUI? currentTooltips;
+
+    /// <summary>The picker's own hints, shown beside the cells while the menu is open.</summary>
+    public RoomUIToolTips? roomToolTips;
     public PauseManager? _pauseManager;
     public int _indexRoom;
     public RoomCellUI? _currentRoom;
@@ -194,9 +197,8 @@ public sealed class RoomUIManager : Component
         _openedFrame = Time.FrameCount;
         _cancelOpensMenu = false;
         closedRoomButton?.SetActive(false);
-        // With one room there is nothing to step to: the arrows neither move nor get a hint.
-        currentTooltips?.LeaveOut(PickHint, !HasRoomsToPick);
         currentTooltips?.UpdateTooltips(placeTooltips.roomOpen);
+        ShowPickerHints();
         PlaySound(ClipId.CursorConfirm);
         hasFocus = true;
         _menuOpen = true;
@@ -233,8 +235,26 @@ public sealed class RoomUIManager : Component
         }
     }
 
+    // With one room there is nothing to step to: the arrows neither move nor get a hint.
+    private void ShowPickerHints()
+    {
+        if (roomToolTips is null)
+        {
+            return;
+        }
+        roomToolTips.HideToolTips();
+        if (HasRoomsToPick)
+        {
+            roomToolTips.showSwitchRoom();
+        }
+        roomToolTips.showAccept();
+        roomToolTips.showBack();
+        roomToolTips.ShowToolTipsView();
+    }
+
     public void CloseMenu()
     {
+        roomToolTips?.HideToolTipsView();
         PlaySound(ClipId.Cancel);
         _menuOpen = false;
         _cancelOpensMenu = true;
@@ -344,6 +364,7 @@ public sealed class RoomUIManager : Component
         currentRoom = _tempRoom;
         hasFocus = false;
         _menuOpen = false;
+        roomToolTips?.HideToolTipsView();
         CellOf(currentRoom.roomName)?.SetEvent(false);
         ShowOtherRooms(false);
         if (fakeMaskChroma is not null)

@@ -52,14 +52,16 @@ public sealed partial class MissionInGame
             {
                 break;
             }
+            // A place without a skill takes no panel: the next skill or the hiding below has it.
             if (skill is null || skill.skillName == SkillName.None)
             {
-                skillPanels[p].SceneObject.SetActive(false);
                 continue;
             }
             skillPanels[p].SetData(skill, p, SelectSkillSlot);
             skillPanels[p].selectedItem = SelectModSlot;
             skillPanels[p].SceneObject.SetActive(true);
+            // Every skill's slots show what they hold from the start, not only once it is chosen.
+            skillPanels[p].ShowSlotsReadOnly();
             p++;
         }
         // Places no equipped skill filled are left out of the block.
@@ -93,6 +95,12 @@ public sealed partial class MissionInGame
                 skillPanels[i].UnselectedAnimation();
             }
             skillPanels[i]._slotIndex = 0;
+            // A skill left for another gives up its slots' answers: a press on one kept putting the reward
+            // into the same slot of the skill chosen now.
+            if (skillPanels[i].SceneObject.ActiveSelf && skillPanels[i].GetHasData())
+            {
+                skillPanels[i].ShowSlotsReadOnly();
+            }
         }
         var panel = skillPanels[_skillIndex];
         panel.SelectedAnimation();

@@ -60,7 +60,16 @@ public sealed class SkillRewardPanel : Component
         }
     }
 
-    public void SetModsSkillData()
+    /// <summary>The slots of the skill the reward goes to: each shows what it holds and takes a press.</summary>
+    public void SetModsSkillData() => ShowSlots(answering: true);
+
+    /// <summary>
+    /// The slots of a skill the reward does not go to: what each holds, or that it is locked, and no answer
+    /// of their own, so a press on one chooses this skill first and then that slot.
+    /// </summary>
+    public void ShowSlotsReadOnly() => ShowSlots(answering: false);
+
+    private void ShowSlots(bool answering)
     {
         if (OverviewOpen || _skill is null)
         {
@@ -78,11 +87,11 @@ public sealed class SkillRewardPanel : Component
             if (i < n)
             {
                 var mod = i < _skill.equippedMods.Count ? _skill.equippedMods[i] : null;
-                slot.Fill(i, mod?.modSprite ?? openSlotSprite, mod?.GetModName() ?? "", SelectedModSlotList);
+                slot.Fill(i, mod?.modSprite ?? openSlotSprite, mod?.GetModName() ?? "", answering ? SelectedModSlotList : null);
             }
             else
             {
-                slot.Lock();
+                slot.Lock(takesPresses: !answering);
             }
         }
     }

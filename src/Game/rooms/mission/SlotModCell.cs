@@ -30,7 +30,8 @@ public sealed class SlotModCell : Component
         _index = 0;
     }
 
-    public void Fill(int index, string sprite, string name, Action<int> callback)
+    /// <summary>Shows the slot open with what it holds; without <paramref name="callback"/> it is read only, its skill not chosen.</summary>
+    public void Fill(int index, string sprite, string name, Action<int>? callback)
     {
         _index = index;
         _selectedItem = callback;
@@ -40,11 +41,16 @@ public sealed class SlotModCell : Component
         }
         SetName(string.IsNullOrEmpty(name) ? defaultText.GetLocalizedString() : name);
         Unlock();
-        RoomLook.Frame(borderbg, true);
+        // The marker says where the reward can go: only the chosen skill's slots carry it.
+        RoomLook.Frame(borderbg, callback is not null);
         UnSelected();
     }
 
-    public void Lock()
+    /// <summary>
+    /// Shows the slot locked. <paramref name="takesPresses"/> keeps its button pressable, for a skill not
+    /// chosen yet: the press chooses that skill and goes no further.
+    /// </summary>
+    public void Lock(bool takesPresses = false)
     {
         if (_slotIcon is not null)
         {
@@ -53,6 +59,10 @@ public sealed class SlotModCell : Component
         SetName(lockedText.GetLocalizedString());
         RoomLook.Frame(borderbg, false);
         LockButtons();
+        if (takesPresses)
+        {
+            RoomLook.SetInteractable(_myButton, true);
+        }
         IsSelectedLook = false;
         RoomLook.Set(bg, RoomLook.Locked);
     }
@@ -89,19 +99,19 @@ public sealed class SlotModCell : Component
     /// <summary>The slot's button: chooses this slot for the reward, and first its skill when that is not chosen yet.</summary>
     public void SetSelectedMod()
     {
-        if (_locked)
-        {
-            return;
-        }
         if (_selectedItem is null)
         {
             // The slots of a skill not chosen have no answer yet: a click there (most of its plate) chose nothing
-            // and lit the slot as if it had.
+            // and lit the slot as if it had. A locked one chooses the skill too, as the rest of its plate does.
             GetComponentInParent<SkillRewardPanel>()?.SelectItem();
             if (_selectedItem is null || _locked)
             {
                 return;
             }
+        }
+        if (_locked)
+        {
+            return;
         }
         IsSelectedLook = true;
         SetMaterialSelection(true);

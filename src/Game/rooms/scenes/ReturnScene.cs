@@ -76,7 +76,7 @@ public static class ReturnScene
         noise.FrequencyGain = 0f;
 
         var revoda = Revoda();
-        var met = Figure("Met", new Color(0.55f, 0.78f, 0.9f));
+        var met = Met();
         met.SetActive(false);
         var curtain = Curtain();
 
@@ -138,26 +138,8 @@ public static class ReturnScene
     /// <summary>Revoda in the cutscenes between a run and the hub: the root stands on the ground.</summary>
     internal static SceneObject Revoda() => StandingFigure.Build(null, "Revoda", "revoda", Vector3.Zero, 2.1f, new Color(0.93f, 0.74f, 0.36f));
 
-    /// <summary>A figure of the return scene: a body and a head; the root stands on the ground.</summary>
-    internal static SceneObject Figure(string name, Color color)
-    {
-        var obj = new SceneObject(name);
-        var body = new SceneObject("Body");
-        body.Transform.SetParent(obj.Transform, false);
-        body.Transform.LocalPosition = new Vector3(0f, 0.75f, 0f);
-        body.Transform.LocalScale = new Vector3(1.8f, 1.5f, 1.8f);
-        var r = body.AddComponent<MeshRenderer>();
-        r.Shape = PrimitiveShape.Capsule;
-        r.Color = color;
-        var head = new SceneObject("Head");
-        head.Transform.SetParent(obj.Transform, false);
-        head.Transform.LocalPosition = new Vector3(0f, 1.72f, 0f);
-        head.Transform.LocalScale = new Vector3(0.5f, 0.5f, 0.5f);
-        var h = head.AddComponent<MeshRenderer>();
-        h.Shape = PrimitiveShape.Sphere;
-        h.Color = new Color(0.95f, 0.86f, 0.75f);
-        return obj;
-    }
+    /// <summary>The operator, whom Revoda meets at the place of a long return: the root stands on the ground.</summary>
+    internal static SceneObject Met() => StandingFigure.Build(null, "Met", "operator", Vector3.Zero, 2.1f, new Color(0.6f, 0.65f, 0.7f));
 
     // The cutscenes close on black, which the hub's load then takes over.
     private static Image Curtain()

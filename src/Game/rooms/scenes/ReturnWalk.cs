@@ -69,10 +69,6 @@ public sealed class ReturnWalk : Component
             float side = 1.2f + 0.5f * (variant - 1);
             float leave = t < loopEnd ? 0f : Smooth((t - loopEnd) / (duration - loopEnd));
             met.Transform.Position = new Vector3(side + leave * Offstage, 0f, 0.6f * (variant % 2));
-            if (met.GetComponentInChildren<MeshRenderer>() is { } r)
-            {
-                r.Color = Hue(variant);
-            }
         }
     }
 
@@ -83,12 +79,4 @@ public sealed class ReturnWalk : Component
         t = Math.Clamp(t, 0f, 1f);
         return t * t * (3f - 2f * t);
     }
-
-    private static Color Hue(int variant) => (variant % 4) switch
-    {
-        1 => new Color(0.55f, 0.78f, 0.9f),
-        2 => new Color(0.85f, 0.5f, 0.7f),
-        3 => new Color(0.6f, 0.85f, 0.5f),
-        _ => new Color(0.9f, 0.6f, 0.35f),
-    };
 }

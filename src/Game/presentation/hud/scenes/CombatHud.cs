@@ -189,6 +189,7 @@ public static class CombatHud
         aim.reasonText.VerticalAlignment = VerticalAlignment.Top;
         aim.reasonGlyphs = FrontEndOverlays.Glyphs(aim.reasonText);
         aim.reasonGlyphs.isTutorialBox = true;
+        BuildCallout(canvas, aim);
         var pips = Rect(panel, "Charges", new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(56f, 14f), new Vector2(84f, 10f));
         aim.chargesParent = pips.SceneObject;
         for (int i = 0; i < 4; i++)
@@ -196,6 +197,28 @@ public static class CombatHud
             aim.chargesList.Add(Panel(pips, "Pip " + i, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(9f + i * 22f, 0f), new Vector2(18f, 8f), Colors.secondary_Blue, 3f));
         }
         return aim;
+    }
+
+    // Over Revoda's head and the cooldown ring above it, its foot at the point above him: the reason and the way out, where the eye is.
+    private static void BuildCallout(Canvas canvas, MobileCombatUI aim)
+    {
+        var frame = Panel(canvas, "Why Not Callout", Centre, Centre, Vector2.Zero, new Vector2(360f, 62f), Colors.unavailableMain, 10f);
+        frame.RectTransform.Pivot = new Vector2(0.5f, 0f);
+        frame.RaycastTarget = false;
+        var body = Panel(frame, "Body", Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-4f, -4f), Panel, 8f);
+        body.RaycastTarget = false;
+        var text = Text(body, "Text", "", 16f, Color.White, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-16f, -6f));
+        text.Bold = true;
+        text.WordWrap = true;
+        text.MinFontSize = 13f;
+        text.VerticalAlignment = VerticalAlignment.Middle;
+        text.RaycastTarget = false;
+        aim.calloutGlyphs = FrontEndOverlays.Glyphs(text);
+        aim.calloutGlyphs.isTutorialBox = true;
+        aim.calloutFollower = frame.SceneObject.AddComponent<UIWorldFollower>();
+        aim.calloutFollower.WorldOffset = new Vector3(0f, 2.6f, 0f);
+        aim.callout = frame.SceneObject;
+        frame.SceneObject.SetActive(false);
     }
 
     private static CanvasGamePlay BuildGamePlay(Canvas canvas)

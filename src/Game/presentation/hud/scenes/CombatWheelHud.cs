@@ -45,8 +45,8 @@ public static class CombatWheelHud
         }
         wheel.selectedSlot = Hub(ring);
 
-        wheel.leftButtons = [Glyph(ring, "Left Glyph", new Vector2(-Radius - 30f, -Radius + 6f), "<")];
-        wheel.rightButtons = [Glyph(ring, "Right Glyph", new Vector2(Radius + 30f, -Radius + 6f), ">")];
+        wheel.leftButtons = [Glyph(ring, "Left Glyph", new Vector2(-Radius - 30f, -Radius + 6f), ":AbilityChangeL*:")];
+        wheel.rightButtons = [Glyph(ring, "Right Glyph", new Vector2(Radius + 30f, -Radius + 6f), ":AbilityChangeR*:")];
 
         var border = Panel(root, "Title Border", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(400f, 8f), new Vector2(310f, 170f), Color.White, 12f);
         wheel.skillTitleBorder = border;
@@ -59,9 +59,9 @@ public static class CombatWheelHud
         wheel.selectedCountdown = Countdown(info);
 
         var hints = Rect(root, "Hints", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(400f, -92f), new Vector2(310f, 22f));
-        wheel.activateButton = Glyph(hints, "Activate Glyph", new Vector2(-140f, 0f), "A");
+        wheel.activateButton = Glyph(hints, "Activate Glyph", new Vector2(-140f, 0f), ":OpenAim*:");
         MenuKit.CaptionText(hints, "Activate Hint", "hud_aim", 13f, MenuKit.DimText, TextAlignment.Left, new Vector2(0f, 0f), new Vector2(1f, 1f), new Vector2(36f, 0f), new Vector2(-36f, 0f));
-        wheel.backButton = Glyph(hints, "Back Glyph", new Vector2(0f, 0f), "B");
+        wheel.backButton = Glyph(hints, "Back Glyph", new Vector2(0f, 0f), ":CancelAim*:");
         // Backing out means something only while aiming, and the wheel gives way to the aim panel then.
         wheel.backButton.SceneObject.SetActive(false);
         return wheel;
@@ -102,11 +102,16 @@ public static class CombatWheelHud
         return countdown;
     }
 
-    private static Image Glyph(Component parent, string name, Vector2 position, string caption)
+    // The control bound to the action on the device in use, redrawn when the device or a binding changes:
+    // fixed letters told a pad player that its south button aims, which the trigger does.
+    private static Image Glyph(Component parent, string name, Vector2 position, string action)
     {
         var glyph = Panel(parent, name, Centre, Centre, position, new Vector2(30f, 22f), Colors.secondary_unavailable, 7f);
-        var label = Text(glyph, "Caption", caption, 14f, Color.White, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var label = Text(glyph, "Caption", "", 14f, Color.White, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         label.Bold = true;
+        var glyphs = FrontEndOverlays.Glyphs(label);
+        glyphs.isTutorialBox = true;
+        glyphs.SetDinamicText(action);
         return glyph;
     }
 }

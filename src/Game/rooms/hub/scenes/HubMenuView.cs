@@ -4,6 +4,7 @@ using Tavrel.Engine.Assets;
 using Tavrel.Engine.Text;
 using Tavrel.Engine.UI;
 using Tavrel.Vok.Frontend;
+using Tavrel.Vok.Glyphs;
 using Tavrel.Vok.Hub.UI;
 using Tavrel.Vok.Hub.UI.Room;
 using Tavrel.Vok.UI;
@@ -78,11 +79,71 @@ internal static class HubMenuView
 
         menu.currentTooltips = HintBar(canvas,
             (placeTooltips.roomClose, new[] { "hub_rooms" }),
-            (placeTooltips.roomOpen, new[] { RoomUIManager.PickHint, "hub_enter", "hub_back", "hub_pause" }));
+            // The picker's own keys are on its strip, beside the cells; the bar keeps the one key of every screen.
+            (placeTooltips.roomOpen, new[] { "hub_pause" }));
         menu.currentTooltips.roomName = RoomName.none;
         menu.currentTooltips.managerTooltips!.SceneObject.Transform.SetParent(chrome.Transform, false);
+        menu.roomToolTips = Strip(canvas);
         obj.SetActive(true);
         return menu;
+    }
+
+    /// <summary>
+    /// The hints each kind of a room's controls may show, by the strip's field, and the line each shows; in
+    /// the order they stand in the strip, so the picker reads from its arrows to its way out.
+    /// </summary>
+    public static readonly IReadOnlyList<(string Field, string Key)> StripHints =
+    [
+        ("switchRoom", RoomUIManager.PickHint), ("accept", "hub_enter"), ("back", "hub_back"), ("switchMission", "strip_mission"),
+        ("switchFactions", "hub_faction_pick"), ("move", "move_grid"), ("cancel", "cancel"), ("switchSkill", "workbench_skills"),
+        ("moveSkill", "move_sideways"), ("moveUpgradeEquip", "workbench_actions"), ("skipDialogue", "dialogue_skip"),
+    ];
+
+    // A line of hints just above the cells, where the eyes are while picking a room.
+    private static RoomUIToolTips Strip(Canvas canvas)
+    {
+        var strip = Panel(canvas, "Room Hint Strip", HubUi.Bottom, HubUi.Bottom, new Vector2(0f, 212f), new Vector2(900f, 40f), new Color(0.02f, 0.025f, 0.035f, 0.7f), 8f);
+        strip.RaycastTarget = false;
+        var layout = strip.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 28f;
+        layout.ChildAlignment = LayoutAlignment.MiddleCenter;
+        var tips = strip.SceneObject.AddComponent<RoomUIToolTips>();
+        tips.currentCanvas = canvas;
+        var sprites = Resources.Database?.FindAll<PlatformInputSprites>() is { Count: > 0 } all ? all[0] : null;
+        foreach (var (field, key) in StripHints)
+        {
+            var slot = Rect(strip, "Hint " + field, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(260f, 34f), active: false);
+            var label = slot.SceneObject.AddComponent<TextLabel>();
+            label.FontSize = 20f;
+            label.WordWrap = false;
+            label.MinFontSize = 15f;
+            label.Color = DimText;
+            label.Alignment = TextAlignment.Center;
+            label.RaycastTarget = false;
+            var conv = slot.SceneObject.AddComponent<TextToSpriteConverter>();
+            conv.textToChange = label;
+            conv.platformInputSprites = sprites;
+            conv.sizeFontSprite = 150;
+            conv.isStaticString = true;
+            conv.stringReference = new LocalizedString("Hints", key);
+            var hint = slot.SceneObject;
+            switch (field)
+            {
+                case "accept": tips.acceptToolTip = hint; break;
+                case "back": tips.backToolTip = hint; break;
+                case "switchMission": tips.switchMissionToolTip = hint; break;
+                case "switchFactions": tips.switchFactionsToolTip = hint; break;
+                case "move": tips.moveToolTip = hint; break;
+                case "cancel": tips.cancelToolTip = hint; break;
+                case "switchRoom": tips.switchRoomToolTip = hint; break;
+                case "switchSkill": tips.switchSkillToolTip = hint; break;
+                case "moveSkill": tips.moveSkillToolTip = hint; break;
+                case "moveUpgradeEquip": tips.moveUpgradeEquipToolTip = hint; break;
+                default: tips.skipDialogueToolTip = hint; break;
+            }
+        }
+        strip.SceneObject.SetActive(false);
+        return tips;
     }
 
     private static RoomCellUI Cell(Component parent, RoomUIManager menu, RoomData data)
