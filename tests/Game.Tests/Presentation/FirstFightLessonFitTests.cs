@@ -41,4 +41,29 @@ public sealed class FirstFightLessonFitTests(ITestOutputHelper output)
         }
         Assert.True(problems.Count == 0, $"{problems.Count} texts do not fit or read:\n" + string.Join("\n", problems));
     }
+
+    /// <summary>A shot ends the aim by itself, so a lesson that tells to press the let-go key after a shot sends
+    /// the player to the pause menu instead: such a lesson may only stand on a step that is reached with the aim held.</summary>
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void A_lesson_naming_the_let_go_key_is_shown_only_while_an_aim_is_held(string language)
+    {
+        using var room = new RoomHintTruthTests.Room();
+        room.Aim(language);
+        var steps = Tavrel.Engine.Assets.Resources.Database!.FindAll<Tavrel.Vok.Combat.Datas.CombatStepData>().Single(d => d.id == "steps.tutorial.1").steps;
+        var wrong = new List<string>();
+        var aimHeld = false;
+        foreach (var step in steps)
+        {
+            var text = step.boxTutorialText.IsEmpty ? "" : step.boxTutorialText.GetLocalizedString();
+            if (text.Contains(":CancelAim", StringComparison.Ordinal) && !aimHeld)
+            {
+                wrong.Add($"{step.stepType} {step.boxTutorialText.Key}: {text}");
+            }
+            // Only the step right after the aim opens is waited for with the aim up; any later one follows a shot or a hit.
+            aimHeld = step.stepType == Tavrel.Vok.Combat.CombatStepType.WaitAimMode;
+        }
+        Assert.True(wrong.Count == 0, "lessons telling to let go an aim that is not held:\n" + string.Join("\n", wrong));
+    }
 }
