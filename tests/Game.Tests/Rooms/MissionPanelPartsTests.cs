@@ -137,6 +137,7 @@ public sealed class MissionPanelPartsTests : IDisposable
         cell.rewardText = new SceneObject("Reward").AddComponent<Tavrel.Engine.UI.TextLabel>();
         cell.raretyText = new SceneObject("Rarity").AddComponent<Tavrel.Engine.UI.TextLabel>();
         cell.branchLetter = new SceneObject("Letter").AddComponent<Tavrel.Engine.UI.TextLabel>();
+        cell.categoryModText = new SceneObject("Category").AddComponent<Tavrel.Engine.UI.TextLabel>();
         return cell;
     }
 
@@ -144,6 +145,7 @@ public sealed class MissionPanelPartsTests : IDisposable
     {
         _rewardName = new("Rooms", "REWARD_NAME_FIXTURE"),
         _rarityReward = new("Rooms", "RARITY_FIXTURE"),
+        _description = new("Rooms", "DESCRIPTION_FIXTURE"),
     };
 
     // the branch's reward, its place on the panel → whether its rarity is shown, its letter's key ("" none)
@@ -161,6 +163,9 @@ public sealed class MissionPanelPartsTests : IDisposable
         Assert.Equal(Record.RewardName, cell.rewardText!.Text);
         Assert.Equal(rarity ? Record.RarityName : "", cell.raretyText!.Text);
         Assert.Equal(letter == "" ? "" : new Tavrel.Engine.Text.LocalizedString("Rooms", letter).GetLocalizedString(), cell.branchLetter!.Text);
+        // The line under the title says what the branch gives rather than repeating its name.
+        Assert.Equal(Record.DescriptionReward, cell.categoryModText!.Text);
+        Assert.NotEqual(cell.rewardText.Text, cell.categoryModText.Text);
 
         // Pressed once, the cell sends its place and takes no second press or highlight.
         cell.BranchSelected();

@@ -44,7 +44,9 @@ public sealed class MissionCellV2 : Component
         }
         SetBranchInfo();
         categoryModText?.SceneObject.SetActive(true);
-        Set(categoryModText, data.RewardName);
+        // The name already stands as the card's title; repeated under it the card tells nothing, so the line
+        // says what the branch gives (a general mod's kind replaces it later).
+        Set(categoryModText, data.DescriptionReward.Length > 0 ? data.DescriptionReward : data.RewardName);
         sendBranch = callback;
     }
 

@@ -101,7 +101,7 @@ public static class RoomPanels
         cell.rewardText = Text(bg, "Reward", "", 26f, Color.White, TextAlignment.Center, new Vector2(0f, 0.3f), new Vector2(1f, 0.45f), Vector2.Zero, Vector2.Zero);
         cell.rewardText.Bold = true;
         cell.raretyText = Text(bg, "Rarity", "", 17f, DimText, TextAlignment.Center, new Vector2(0f, 0.2f), new Vector2(1f, 0.3f), Vector2.Zero, Vector2.Zero);
-        cell.categoryModText = Text(bg, "Category", "", 18f, Accent, TextAlignment.Center, new Vector2(0f, 0.07f), new Vector2(1f, 0.2f), Vector2.Zero, Vector2.Zero);
+        cell.categoryModText = Text(bg, "Category", "", 18f, Accent, TextAlignment.Center, new Vector2(0.04f, 0.03f), new Vector2(0.96f, 0.21f), Vector2.Zero, Vector2.Zero);
         cell.selectedFrame = Frame(bg, Accent);
         return cell;
     }

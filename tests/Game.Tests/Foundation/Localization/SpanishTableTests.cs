@@ -67,4 +67,19 @@ public sealed partial class SpanishTableTests
         Assert.True(bad.Count == 0, string.Join("\n", bad));
         Assert.Matches(TextToSpriteConverter.TokenRegex, Load("en").Table("Progression")!["TUTO_HUB_OFFICE"]);
     }
+
+    // A hint bar's wide gaps part its items, and each item begins with the key that does it; an item that
+    // begins with a word reads as one whose key failed to draw.
+    [GeneratedRegex(@" {3,}")]
+    private static partial Regex HintItemGap();
+
+    [Fact]
+    public void Every_item_of_a_hint_bar_begins_with_its_key()
+    {
+        var bad = Pairs().Where(p => p.Id.Split('/')[1].StartsWith("HINT", StringComparison.Ordinal))
+            .SelectMany(p => new[] { (p.Id + " (en)", p.English), (p.Id + " (es)", p.Spanish ?? "") })
+            .Where(t => HintItemGap().Split(t.Item2.Trim()).Any(item => !item.StartsWith(':')))
+            .Select(t => t.Item1 + ": \"" + t.Item2 + "\"").ToList();
+        Assert.True(bad.Count == 0, "Hint items without their key:\n" + string.Join("\n", bad));
+    }
 }
