@@ -1,5 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
+using Tavrel.Engine;
+using Tavrel.Engine.Text;
 using Tavrel.Engine.UI;
 using RColor = Raylib_cs.Color;
 
@@ -22,6 +24,8 @@ internal sealed class GlyphPainter
     private readonly List<string> _waiting = new();
     private readonly Dictionary<string, string> _sheetOf = new(StringComparer.Ordinal);
     private readonly List<string> _asked = new();
+    // The language the keyboard's worded caps were painted in: another one on show paints them again.
+    private string? _keyWordsIn;
 
     /// <param name="painted">Where the painted sheets' textures go, by texture key.</param>
     public GlyphPainter(FontSet fonts, string? exportFolder, Dictionary<string, Texture2D> painted)
@@ -66,6 +70,12 @@ internal sealed class GlyphPainter
     /// </summary>
     public void PaintSome(bool idle)
     {
+        var words = EngineHost.Current?.GetSystem<LocalizationService>();
+        if (_keyWordsIn is { } painted && words?.SelectedLocale?.Code is { } code && code != painted && !_waiting.Contains(GlyphSheets.Keyboard))
+        {
+            _waiting.Insert(0, GlyphSheets.Keyboard);
+            _asked.Add(GlyphSheets.Keyboard);
+        }
         foreach (var name in _asked)
         {
             Paint(name);
@@ -86,9 +96,14 @@ internal sealed class GlyphPainter
         var rt = Raylib.LoadRenderTexture(sheet.Width, sheet.Height);
         Raylib.BeginTextureMode(rt);
         Raylib.ClearBackground(new RColor(0, 0, 0, 0));
+        var words = EngineHost.Current?.GetSystem<LocalizationService>();
         foreach (var r in GlyphSheets.Recipes(name))
         {
-            Paint(r, _fonts);
+            Paint(r with { Label = GlyphSheets.LabelIn(r, words) }, _fonts);
+        }
+        if (name == GlyphSheets.Keyboard)
+        {
+            _keyWordsIn = words?.SelectedLocale?.Code ?? "";
         }
         Raylib.EndTextureMode();
         // Render textures come out upside down; a flipped copy reads like any other picture.
@@ -103,6 +118,10 @@ internal sealed class GlyphPainter
         Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
         Raylib.UnloadImage(image);
         Raylib.UnloadRenderTexture(rt);
+        if (_painted.TryGetValue(sheet.Texture, out var before))
+        {
+            Raylib.UnloadTexture(before);
+        }
         _painted[sheet.Texture] = tex;
     }
 

@@ -66,6 +66,14 @@ public static class GlyphSheets
     public static IReadOnlyList<GlyphRecipe> Recipes(string sheet)
         => EngineHost.Require().Service<Built>().Recipes.TryGetValue(sheet, out var r) ? r : Array.Empty<GlyphRecipe>();
 
+    /// <summary>
+    /// The word painted on a key cap: a key named in words (Space, Enter) takes its name in the language on show
+    /// from the "Menu" table's "keycap_" entry; letters, digits, arrows and keys without an entry keep their cap.
+    /// </summary>
+    public static string LabelIn(GlyphRecipe recipe, Text.LocalizationService? words)
+        => words is not null && recipe.Label.Length > 1 && words.TryGetString("Menu", "keycap_" + recipe.Name, out var named) && named.Length > 0
+            ? named : recipe.Label;
+
     /// <summary>The sheet for a device family.</summary>
     public static string For(Input.InputDeviceKind kind, Input.GamepadFamily family) => kind switch
     {
