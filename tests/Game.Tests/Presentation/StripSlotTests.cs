@@ -85,4 +85,23 @@ public sealed class StripSlotTests : IDisposable
         _host.StepFrames(1);
         Assert.Equal([false, true], slots.Select(s => s.skillBoxImageN!.Color == Colors.primary_Blue));
     }
+
+    // slot side in pixels (the strip's and a smaller wheel's)
+    [Theory]
+    [InlineData(88f)]
+    [InlineData(64f)]
+    public void A_slot_s_recharge_count_keeps_off_its_key_number(float size)
+    {
+        var canvas = Tavrel.Vok.Scenes.MenuKit.NewCanvas("Strip", 11);
+        var slot = Tavrel.Vok.Scenes.SkillSlots.Slot(canvas, "Slot", new System.Numerics.Vector2(0.5f, 0f), new System.Numerics.Vector2(0f, 62f), size, "2");
+        _host.StepFrames(1);
+        var labels = slot.SceneObject.GetComponentsInChildren<TextLabel>(true);
+        var timer = labels.Single(l => l.SceneObject.Name == "Timer").RectTransform.ScreenRect;
+        var key = labels.Single(l => l.SceneObject.Name == "Key").RectTransform.ScreenRect;
+        // Rectangles that only touch (to rounding) are apart.
+        const float Touch = 0.5f;
+        bool cross = timer.X < key.X + key.Width - Touch && key.X < timer.X + timer.Width - Touch
+            && timer.Y < key.Y + key.Height - Touch && key.Y < timer.Y + timer.Height - Touch;
+        Assert.False(cross, $"the recharge count {timer} is drawn over the key number {key}");
+    }
 }

@@ -39,8 +39,8 @@ public static class OverviewScreen
         overview.milisecondsUi = Text(timer, "Hundredths", "00", 16f, DimText, TextAlignment.Left, new Vector2(0.7f, 0f), new Vector2(1f, 1f), Vector2.Zero, Vector2.Zero);
         // The key's hint is a button as well, so that the pointer alone opens what M opens; it shows only
         // while the overview can open.
-        // As wide as the Spanish caption on one line ("resumen de la partida" after the key's glyph).
-        var (open, _) = Cell(canvas, "Open Overview", new Vector2(1f, 1f), new Vector2(-125f, -118f), new Vector2(220f, 26f), overview.ConfirmUIAction);
+        // As wide as the Spanish caption on one line ("RESUMEN DE LA PARTIDA" after the key's glyph).
+        var (open, _) = Cell(canvas, "Open Overview", new Vector2(1f, 1f), new Vector2(-140f, -118f), new Vector2(250f, 26f), overview.ConfirmUIAction);
         open.Color = new Color(0.05f, 0.06f, 0.09f, 0.7f);
         var caption = GlyphCaption(open, "Open Hint", "HINT_OVERVIEW_OPEN", 15f, DimText, TextAlignment.Right, Vector2.Zero, Vector2.One, new Vector2(-4f, 0f), new Vector2(-8f, 0f));
         caption.WordWrap = false;

@@ -82,4 +82,19 @@ public sealed partial class SpanishTableTests
             .Select(t => t.Item1 + ": \"" + t.Item2 + "\"").ToList();
         Assert.True(bad.Count == 0, "Hint items without their key:\n" + string.Join("\n", bad));
     }
+
+    // The fight's corner buttons read in capitals; one of them in small letters looks like a stray caption.
+    [Theory]
+    [InlineData("Menu/hud_pause")]
+    [InlineData("Menu/hud_aim")]
+    [InlineData("Rooms/HINT_OVERVIEW_OPEN")]
+    public void A_fight_corner_button_reads_in_capitals_like_its_neighbours(string id)
+    {
+        var pair = Pairs().Single(p => p.Id == id);
+        foreach (var text in new[] { pair.English, pair.Spanish ?? "" })
+        {
+            var words = TextToSpriteConverter.TokenRegex.Replace(text, "").Trim();
+            Assert.True(words.Length > 0 && words == words.ToUpperInvariant(), $"{id}: \"{text}\" is not in capitals");
+        }
+    }
 }

@@ -39,7 +39,9 @@ public static class SkillSlots
         cooldown.FillAmount = 0f;
         cooldown.RaycastTarget = false;
         slot.cooldownN = cooldown;
-        slot.timerTextN = Text(face, "Timer", "", MathF.Round(34f * k), Color.White, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        // Above the key's band, so that a recharge of "2" s never lands on the key "1".
+        slot.timerTextN = Text(face, "Timer", "", MathF.Round(34f * k), Color.White, TextAlignment.Center,
+            key is null ? Vector2.Zero : new Vector2(0f, 0.3f), Vector2.One, Vector2.Zero, Vector2.Zero);
         slot.timerTextN.Bold = true;
         var charges = Panel(box, "Charges", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-6f, -6f), new Vector2(30f * k, 26f * k), Colors.secondary_Blue, 13f * k);
         slot.chargesGroupN = charges.SceneObject;
