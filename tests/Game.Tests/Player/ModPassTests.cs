@@ -179,7 +179,9 @@ public sealed class ModPassTests : IDisposable
     public void A_hit_taken_grows_the_damage_of_every_skill_for_the_fight()
     {
         var rage = new ModBit { activationType = ActivationType.OnTakeDamage, skillProperty = SkillProperty.Damage, operation = Operation.Add, value = 1, probability = 100 };
-        var gun = _f.Equip<Skill_Revolver>(PawnFixture.Level(damage: 1), SkillName.Revolver, PawnFixture.Mod(rage));
+        // A kill bit of the same mod does not act when Revoda is hit.
+        var kill = new ModBit { activationType = ActivationType.OnKilledMegin, skillProperty = SkillProperty.Damage, operation = Operation.Add, value = 5, probability = 100 };
+        var gun = _f.Equip<Skill_Revolver>(PawnFixture.Level(damage: 1), SkillName.Revolver, PawnFixture.Mod(rage, kill));
         _f.Pawn.GetLife()!.DoDamage(1, null);
         Assert.Equal(1, gun._extraDamageCombat);
         gun.CalcualteBaseModifiers();

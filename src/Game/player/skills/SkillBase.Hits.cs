@@ -140,13 +140,10 @@ public abstract partial class SkillBase
         {
             return;
         }
+        // The push stops before a hole or an occupant other than a ground object, so where it ends is free
+        // or the target's own node.
         var end = GridController.GetNodePushback(_pushback, orientation, start);
-        if (end is null || end == start)
-        {
-            return;
-        }
-        var occupant = end.GetNodeObject();
-        if (occupant is not null && occupant.GetComponent<GroundObject>() is null)
+        if (end == start)
         {
             return;
         }

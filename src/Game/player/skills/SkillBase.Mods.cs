@@ -24,10 +24,6 @@ public abstract partial class SkillBase
         _modEffects = new List<ModEffect>();
         foreach (var mod in _modDatas)
         {
-            if (mod is null)
-            {
-                continue;
-            }
             _modEffects.Add(mod.modEffect);
             foreach (var bit in Bits(mod))
             {
@@ -515,5 +511,5 @@ public abstract partial class SkillBase
         _ => damage,
     };
 
-    protected static ModBit[] Bits(ModData? mod) => mod?.modBitsData ?? [];
+    protected static ModBit[] Bits(ModData mod) => mod.modBitsData;
 }

@@ -52,9 +52,9 @@ public sealed partial class MissionInGame
             {
                 break;
             }
+            // A place without a skill takes no panel: the next skill or the hiding below has it.
             if (skill is null || skill.skillName == SkillName.None)
             {
-                skillPanels[p].SceneObject.SetActive(false);
                 continue;
             }
             skillPanels[p].SetData(skill, p, SelectSkillSlot);
