@@ -68,6 +68,16 @@ public sealed partial class CarefulPolicy : GreedyPolicy
     // The most life a healer gives: an enemy fed up to it sends each healer that latches on away at once.
     private const int HealCap = 16;
 
+    // Clarke's fight is won only on dead healers. Once a crowd of them feed each other up to the cap, the
+    // revolver's two points every few seconds never kill one and nothing else ends the fight: a player who
+    // has scored no point for this long gives the fight up from the pause menu (its third option), and
+    // sooner among a crowd, which only grows with each pass of Clarke's patterns.
+    private const float HopelessSeconds = 150;
+    private const float HopelessInACrowdSeconds = 90;
+    private const int Crowd = 20;
+    private int _points = -1;
+    private float _pointAt;
+
     public override string Name => "careful";
 
     public override void FightStarts()
@@ -87,11 +97,16 @@ public sealed partial class CarefulPolicy : GreedyPolicy
         _read.Clear();
         _chosen = null;
         _aimTaps = _wheelTurns = 0;
+        _points = -1;
     }
 
     public override Decision Fight(FightView view)
     {
         var here = view.Here!;
+        if (Hopeless(view))
+        {
+            return Decision.Keys(("escape", 20), ("downArrow", 6), ("downArrow", 6), ("enter", 30));
+        }
         Learn(here);
         bool ready = ReadyAttack(view) >= 0;
         // With no shot in hand, warned floor is left first (a step costs the shot's moment when one is ready).
@@ -423,6 +438,22 @@ public sealed partial class CarefulPolicy : GreedyPolicy
 
     private static bool IsAttack(FightView view, int place) =>
         place >= 0 && place < view.Loadout.Count && view.Loadout[place].Ready && !IsMovement(view.Loadout[place].Name);
+
+    private bool Hopeless(FightView view)
+    {
+        if (view.VictoryPoints < 0)
+        {
+            return false;
+        }
+        if (view.VictoryPoints != _points)
+        {
+            _points = view.VictoryPoints;
+            _pointAt = Time.UnscaledTime;
+            return false;
+        }
+        float pointless = Time.UnscaledTime - _pointAt;
+        return view.Healers >= Crowd ? pointless > HopelessInACrowdSeconds : view.Healers > 0 && pointless > HopelessSeconds;
+    }
 
     private static int ReadyAttack(FightView view)
     {

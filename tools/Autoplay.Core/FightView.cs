@@ -67,6 +67,9 @@ public sealed class FightView
     /// <summary>The boss's life as its bar shows it (armour first, then life); 0 outside a boss fight.</summary>
     public int BossLife { get; private set; }
 
+    /// <summary>The points Clarke's victory bar shows scored (a point a dead healer); -1 outside Clarke's fight.</summary>
+    public int VictoryPoints { get; private set; } = -1;
+
     /// <summary>The nodes the enemies have marked as their next steps.</summary>
     public IReadOnlyList<Node> EnemySteps => _enemySteps;
 
@@ -93,6 +96,7 @@ public sealed class FightView
         _foes.Clear();
         LatchedHealers = Healers = 0;
         BossLife = 0;
+        VictoryPoints = -1;
         BossStunned = false;
         BossArmour = 0;
         AimReach = 0;
@@ -186,9 +190,10 @@ public sealed class FightView
                 BossLife = solusLife.hp;
             }
         }
-        else if (boss.GetComponent<Clarke>() is not null)
+        else if (boss.GetComponent<Clarke>() is { } clarke)
         {
             // Clarke hides in a battery: a hit there costs its life, and the fight is won on its healers.
+            VictoryPoints = clarke._clarkeVictoryData?.currentPoints ?? 0;
         }
         else if (boss.GetComponent<Targetable>() is { } target && target.GetNode() is { } node && boss.GetComponent<Life>() is { hp: > 0 } life)
         {

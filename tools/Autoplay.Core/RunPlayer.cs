@@ -3,6 +3,7 @@ using Tavrel.Engine.Assets;
 using Tavrel.Engine.Input;
 using Tavrel.Engine.Scenes;
 using Tavrel.Engine.Testing;
+using Tavrel.Engine.Text;
 using Tavrel.Vok;
 using Tavrel.Vok.Analitycs;
 using Tavrel.Vok.Combat;
@@ -170,6 +171,15 @@ public sealed partial class RunPlayer
 
     private void Frame()
     {
+        // The string tables are read off the main thread while the game waits frames for them, and a run
+        // seeds its random source from the clock those frames move on: on a loaded machine the read took
+        // longer and a seed played another run than its replay. Waiting for the read puts the tables in at
+        // the same frame whatever the machine's load.
+        if (LocalizationService.Current is { IsReading: true } strings && !strings.WaitForTables(TimeSpan.FromMinutes(2)))
+        {
+            Fault("the string tables were not read within two minutes");
+            return;
+        }
         try
         {
             _host.StepFrames(1);

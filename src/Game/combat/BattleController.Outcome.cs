@@ -245,6 +245,12 @@ public sealed partial class BattleController
         }
         AnalyticsHelper.MarkDefeatFlowStarted();
         CountBossLoss();
+        // The next save would come only in the hub: a game closed during the death or the return must
+        // still find the death counted (and the run's mods gone) when it starts again.
+        if (Tavrel.Vok.SaveLoadSystem.SaveManager.Instance.IsAlive())
+        {
+            Tavrel.Vok.SaveLoadSystem.SaveManager.Instance!.SaveGame();
+        }
         HideUI();
         _playerAnimations?.PlayLoseLevel();
         if (revodaDeath.IsAlive())

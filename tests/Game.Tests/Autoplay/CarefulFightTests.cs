@@ -90,6 +90,47 @@ public sealed class CarefulFightTests
         Assert.Empty(f.Errors);
     }
 
+    // Clarke's fight is won only on dead healers. A crowd of them fed up to 16 feed whichever one the
+    // revolver wears down faster than it hurts, and nothing else ends the fight: the player played on until
+    // the hang cap. It now gives the fight up from the pause menu once no point has been scored for long.
+    // healers in the crowd, seed, seconds without a point before it gives up (sooner among twenty or more)
+    [Theory]
+    [InlineData(10, 7, 150)]
+    [InlineData(19, 8, 150)]
+    [InlineData(20, 9, 90)]
+    [InlineData(24, 7, 90)]
+    public void Careful_gives_up_clarkes_fight_once_a_fed_crowd_of_healers_scores_no_point_for_long(int healers, int seed, int seconds)
+    {
+        using var f = BossFights.Clarke(seed);
+        var clarke = BossFights.ClarkeFighting(f, c =>
+        {
+            BossFights.QuickOpening(c);
+            c._attackPattern1 = [BossFights.Entry(ClarkeAttacks.SummonHealers, 0.2f, e => e._healersCount = healers), BossFights.Entry(ClarkeAttacks.None, 1000)];
+        });
+        Assert.True(f.Host.StepUntil(() => f.Battle.GetCurrentMegins().Count(m => m.GetIsAlive()) == healers, 600));
+        foreach (var m in f.Battle.GetCurrentMegins())
+        {
+            var life = m.GetLife()!;
+            life.maxHp = life.hp = 16;
+        }
+        var giveUp = new[] { "escape", "downArrow", "downArrow", "enter" };
+        float start = Tavrel.Engine.Time.UnscaledTime;
+        (float After, int Points)? gaveUp = null;
+        Play(f, new CarefulPolicy(), 60 * 200, (view, decision) =>
+        {
+            if (gaveUp is null && decision.Taps.Select(t => t.Key).SequenceEqual(giveUp))
+            {
+                gaveUp = (Tavrel.Engine.Time.UnscaledTime - start, view.VictoryPoints);
+            }
+        });
+
+        Assert.True(gaveUp is { Points: 0 }, $"given up: {gaveUp}");
+        Assert.InRange(gaveUp!.Value.After, seconds, seconds + 10);
+        Assert.True(f.Battle.IsBattleLost);
+        Assert.False(f.Battle.GetBattleWon());
+        Assert.Empty(f.Errors);
+    }
+
     // An ImpBomber fed up to 16 stood at a battery while two healers at 16 fed it and each other. Shot
     // at each look as the enemy nearest a battery, it lost two points and the healers latched on and gave
     // them back; the healers, free only between latches, were never the goal, and the fight hung.

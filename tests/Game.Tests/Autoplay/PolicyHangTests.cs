@@ -18,7 +18,10 @@ public sealed class PolicyHangTests
     // Careful's seeds 1, 22 and 97 hung on a lone hunter a row off Revoda, which stepped to his row as he
     // stepped to its row, the two pacing side by side out of line. Its seed 88 hung on an ImpBomber at a
     // battery that it shot at each look while the one healer latched on it gave the points back.
+    // Careful's seed 100245 hung in Clarke's fight among 41 healers at 16: six points scored in four minutes,
+    // none in the two after, and the fight's hang cap came before it gave the fight up.
     [Theory]
+    [InlineData("careful", 100245)]
     [InlineData("careful", 1)]
     [InlineData("careful", 22)]
     [InlineData("careful", 97)]

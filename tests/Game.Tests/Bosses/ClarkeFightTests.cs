@@ -682,5 +682,10 @@ public sealed class ClarkeTurnTests
         Assert.True(f.Host.StepUntil(() => clarke.GetExecutedAttacksAnalytics().StartsWith(record, StringComparison.Ordinal), 60 * 12),
             clarke.GetExecutedAttacksAnalytics());
         Assert.Equal(kind == ClarkeAttacks.SummonHelpers && !wave, Debug.Entries.Any(e => e.Message == "SummonHelpers: No enemiesWave provided."));
+        if (wave)
+        {
+            // The helpers' wave brings its enemies in.
+            Assert.True(f.Host.StepUntil(() => f.Battle.GetCurrentMegins().Count > 0, 60 * 10));
+        }
     }
 }

@@ -42,4 +42,29 @@ public sealed class BatteryRuleTests
         fight.StartFight();
         Assert.Equal("1", panel._mods.Single(c => c is not null && c.modName == mod)!._amount!.Text);
     }
+
+    [Fact]
+    public void A_hit_handler_taken_off_a_battery_hears_no_more_of_its_hits()
+    {
+        using var fight = BatteryTests.Room(life: 4);
+        var battery = fight.Batteries.CurrentBatteries[0];
+        int heard = 0;
+        Action<int, Tavrel.Vok.Combat.Player.Skill.SkillBase?> count = (_, _) => heard++;
+        battery.SetDamageAction(count);
+        fight.Hit(0, 1);
+        Assert.Equal(1, heard);
+        battery.RemoveDamageAction(count);
+        fight.Host.StepSeconds(3);
+        fight.Hit(0, 1);
+        Assert.Equal(1, heard);
+    }
+
+    [Fact]
+    public void A_battery_manager_switched_off_keeps_the_runs_mods_through_a_loss()
+    {
+        using var fight = BatteryTests.Room(f => f.GiveMod(BatteryModName.Repel, 2), life: 4);
+        fight.Batteries.SceneObject.SetActive(false);
+        Tavrel.Vok.Combat.BattleController.RaiseBattleLost();
+        Assert.Single(fight.Inventory.batteryMods);
+    }
 }

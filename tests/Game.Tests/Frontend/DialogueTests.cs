@@ -188,7 +188,8 @@ public sealed class TutorialBoxTests : FrontendHost
                 break;
             case "scene change":
                 Tavrel.Vok.Loading.LoadingManager.Instance!.LoadHub();
-                Assert.True(Host.StepUntil(() => ActiveScene == "Hub", 600));
+                // Presses made while the hub still loads are not the hub's: the pause below waits for the load.
+                Assert.True(Host.StepUntil(() => ActiveScene == "Hub" && Tavrel.Vok.Loading.LoadingManager.Instance!.loadingFinished, 600));
                 break;
         }
         Assert.Equal(1f, Time.TimeScale);

@@ -37,6 +37,27 @@ public sealed class PawnStatusTests : IDisposable
         Assert.True(_f.Pawn.Enabled);
     }
 
+    // An enemy whose step was planned before the stun walked onto the kept node while Revoda was off the
+    // grid; his landing took the node from under it, and the next enemy to land there made two on one node.
+    [Fact]
+    public void A_stun_ends_on_another_free_node_when_something_walked_onto_the_kept_one_meanwhile()
+    {
+        Hit();
+        var kept = _f.Pawn.GetMyNodeStunned()!;
+        var walker = new SceneObject("walker");
+        kept.SetAnyNodeObject(walker, true);
+
+        _f.Host.StepSeconds(RevodaBattleLink.DefaultStunTime + 0.1);
+        Assert.False(_f.Pawn.GetStun());
+        Assert.Same(walker, kept.GetNodeObject());
+        Assert.True(kept.GetIfWalkable());
+        var landed = Assert.Single(GridController.GetAllNodes(), n => n!.GetNodeObject() == _f.Pawn.SceneObject);
+        Assert.Same(landed, _f.Pawn.GetNode());
+        Assert.NotSame(kept, landed);
+        Assert.Equal(landed!.Transform.Position.X, _f.Pawn.Transform.Position.X);
+        Assert.Equal(landed.Transform.Position.Z, _f.Pawn.Transform.Position.Z);
+    }
+
     [Fact]
     public void Hits_are_ignored_while_aiming_while_evading_and_while_already_stunned()
     {

@@ -131,6 +131,17 @@ public sealed class ResultsAndCurrencyTests : IDisposable
         Assert.Equal("12", p.coresText.Text);
     }
 
+    [Fact]
+    public void A_run_purse_panel_shows_the_runs_prana_and_cores_rather_than_the_profiles()
+    {
+        var (p, inv) = Currency();
+        inv.prana = 30;
+        inv.cores = 4;
+        p.runPurse = true;
+        p.UpdateCurrency(0);
+        Assert.Equal(("30", "4"), (p.pranaText!.Text, p.coresText!.Text));
+    }
+
     // money cost, limited cost → credits text while paying, cores text while paying
     public static TheoryData<int, int, string, string> Costs => new()
     {

@@ -96,4 +96,23 @@ public sealed class FactionPerkPageTests : IDisposable
         Assert.Equal(perks.Skip(page * 3).Take(3), shown);
         Assert.Equal(0, view._indexAquirables);
     }
+
+    [Fact]
+    public void A_faction_without_perks_opens_an_empty_view_with_no_page_and_nothing_to_switch()
+    {
+        var vis = _hub.Flow.missionManager!.factionManager!.GetFaction(FactionType.Vis)!;
+        vis.unlocked = true;
+        vis.currentRep = 20;
+        _hub.Profile.acquirablesManagerData!.factionAcquirables.RemoveAll(p => p.factionType == FactionType.Vis);
+        var room = _hub.OpenRoom<ReputationUI>(RoomName.Factions);
+        _hub.Tap("enter");
+        var view = room._rewardWindow!;
+        Assert.True(view.SceneObject.ActiveSelf);
+        Assert.Empty(view.tabs);
+        Assert.All(view.cells, c => Assert.False(c.ActiveSelf));
+        Assert.Null(view._currenRewardCellSelected);
+        _hub.Tap("downArrow");
+        _hub.Tap("enter");
+        Assert.Equal(("0", "3"), (view.amountEquiped!.Text, view.totalUnlock!.Text));
+    }
 }

@@ -1,3 +1,4 @@
+using Tavrel.Engine;
 using Tavrel.Vok.Factions.Data;
 using Tavrel.Vok.Hub.UI.Reputation;
 using Tavrel.Vok.Hub.UI.Room;
@@ -92,5 +93,74 @@ public sealed class FactionRewardCellTests : IDisposable
         Assert.False(view.SceneObject.ActiveSelf);
         Assert.Equal((0, 0, 0), (view._amountRequirementsinUse, view._totalRequirementsAdquired, view._indexCell));
         Assert.Empty(view.tabs);
+    }
+
+    public static TheoryData<string, int> CursorKeys => new()
+    {
+        // keys pressed on Vis's three perks, the perk the cursor ends on: it stops at both ends, and
+        // left and right move no cursor in a page's column
+        { "downArrow downArrow downArrow", 2 },
+        { "upArrow", 0 },
+        { "downArrow upArrow upArrow", 0 },
+        { "leftArrow", 0 },
+        { "downArrow rightArrow", 1 },
+        { "downArrow leftArrow", 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(CursorKeys))]
+    public void The_cursor_walks_the_pages_perks_within_its_ends(string keys, int at)
+    {
+        var view = OpenPerks(10);
+        foreach (var key in keys.Split(' '))
+        {
+            _hub.Tap(key);
+        }
+        Assert.Equal(at, view._indexAquirables);
+        Assert.Same(Cell(view, at), view._currenRewardCellSelected);
+        Assert.All(view.cells, c => Assert.Equal(c == view.cells[at], c.GetComponent<RewardCellUI>()!.progressBackground!.Color == Cell(view, 0).selectedColor));
+    }
+
+    [Fact]
+    public void A_press_on_a_perk_selects_it_and_switches_it_and_a_press_on_a_locked_one_only_selects_it()
+    {
+        var view = OpenPerks(10);
+        var second = Cell(view, 1);
+        view.PressCell(second);
+        Assert.Equal(1, view._indexAquirables);
+        Assert.Same(second, view._currenRewardCellSelected);
+        Assert.True(second.GetCellAcquirable()!.IsActive);
+        Assert.Equal("1", view.amountEquiped!.Text);
+
+        view.PressCell(Cell(view, 2));
+        Assert.Equal(2, view._indexAquirables);
+        Assert.False(Cell(view, 2).GetCellAcquirable()!.IsActive);
+        Assert.Equal("1", view.amountEquiped.Text);
+
+        view.PressCell(second);
+        Assert.False(second.GetCellAcquirable()!.IsActive);
+        Assert.Equal("0", view.amountEquiped.Text);
+    }
+
+    [Fact]
+    public void A_perk_the_cursor_has_left_shows_its_state_switched_on_earned_or_locked()
+    {
+        var view = OpenPerks(10);
+        // The first perk on, then the cursor past the second to the locked third.
+        _hub.Tap("enter");
+        _hub.Tap("downArrow");
+        _hub.Tap("downArrow");
+        var (on, earned, locked) = (Cell(view, 0), Cell(view, 1), Cell(view, 2));
+        Assert.Equal(on.selectedColor * 0.8f, on.progressBackground!.Color);
+        Assert.Equal(on.visDisable, earned.progressBackground!.Color);
+        Assert.Equal(Color.White, on.rewardTitle!.Color);
+        Assert.Equal(Color.White, earned.rewardTitle!.Color);
+        // The locked perk under the cursor wears the cursor's words; once the cursor goes, the dim ones.
+        Assert.Equal(locked.selectedText, locked.rewardTitle!.Color);
+        _hub.Tap("upArrow");
+        Assert.Equal(locked.lockedTextOnDark, locked.rewardTitle.Color);
+        Assert.Equal(locked.lockedColor, locked.progressBackground!.Color);
+        Assert.Equal(earned.selectedText, earned.rewardTitle.Color);
+        Assert.Equal(earned.selectedColor, earned.progressBackground.Color);
     }
 }

@@ -1,3 +1,4 @@
+using Tavrel.Engine;
 using Tavrel.Vok.Factions.Data;
 using Tavrel.Vok.Hub.UI.Reputation;
 using Tavrel.Vok.Hub.UI.Room;
@@ -23,13 +24,15 @@ public sealed class FactionsOverviewTests : IDisposable
     [Theory]
     // reputation, then what the overview shows: the next perk's requirement (100 once all are earned),
     // the progress number (a percent of the cap once all are earned), the rank to come, the rank now
-    // and the bar's fill in thousandths
-    [InlineData(2, "3", "2", "1", " 0", 667)]
-    [InlineData(8, "15", "8", "3", " 2", 533)]
-    [InlineData(20, "100", "50", "4", " Max", 500)]
-    public void The_overview_shows_the_rank_earned_and_the_progress_to_the_next_perk(int reputation, string target, string progress, string nextRank, string rank, int fill)
+    // and the bar's fill in thousandths; last the faction's reputation cap
+    [InlineData(2, "3", "2", "1", " 0", 667, 40)]
+    [InlineData(8, "15", "8", "3", " 2", 533, 40)]
+    [InlineData(20, "100", "50", "4", " Max", 500, 40)]
+    // A faction without a cap reads full once every perk is earned.
+    [InlineData(20, "100", "100", "4", " Max", 1000, 0)]
+    public void The_overview_shows_the_rank_earned_and_the_progress_to_the_next_perk(int reputation, string target, string progress, string nextRank, string rank, int fill, int cap)
     {
-        var room = Open(reputation);
+        var room = Open(reputation, cap);
         Assert.Equal(target, room._rewardMaxValue!.Text);
         Assert.Equal(progress, room._rewardProgress!.Text);
         Assert.Equal(nextRank, room._rankLevel!.Text);
@@ -116,5 +119,88 @@ public sealed class FactionsOverviewTests : IDisposable
         Assert.Same(shown, room._selectedTab!.GetFactionMission());
         Assert.Equal(shown.GetName(), room._factionTitle!.Text);
         Assert.Same(shown, room._rewardWindow!._currentFaction);
+    }
+
+    // The factions in the room's order, the first so many unlocked; set after the hub's first visit,
+    // whose events unlock one.
+    private ReputationUI OpenWith(int unlocked)
+    {
+        _hub.OpenRoom<ReputationUI>(RoomName.Factions);
+        _hub.Tap("backspace");
+        var factions = _hub.Flow.missionManager!.factionManager!.factions;
+        for (int i = 0; i < factions.Count; i++)
+        {
+            factions[i].unlocked = i < unlocked;
+        }
+        var room = _hub.Enter<ReputationUI>(RoomName.Factions);
+        _hub.Host.StepFrames(2);
+        return room;
+    }
+
+    private static bool PickHinted(ReputationUI room) =>
+        room.GetComponent<Tavrel.Vok.UI.ToolTipsUI>()!.GetTooltips(default).Any(h => h.Key == "hub_faction_pick");
+
+    public static TheoryData<int, string, int, bool> TabKeys => new()
+    {
+        // factions unlocked, keys pressed in the overview, the tab on show after them, whether the
+        // tab keys are hinted
+        { 3, "rightArrow leftArrow", 0, true },
+        { 3, "rightArrow rightArrow leftArrow", 1, true },
+        // Up and down have no tab to go to.
+        { 3, "rightArrow downArrow", 1, true },
+        { 3, "rightArrow upArrow", 1, true },
+        { 3, "leftArrow", 0, true },
+        { 2, "rightArrow rightArrow", 1, true },
+        { 1, "rightArrow", 0, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(TabKeys))]
+    public void The_arrows_walk_the_faction_tabs_within_their_ends_and_only_the_tab_on_show_is_lit(int unlocked, string keys, int shown, bool hinted)
+    {
+        var room = OpenWith(unlocked);
+        Assert.Equal(unlocked, room._factionsTabs.Count);
+        foreach (var key in keys.Split(' '))
+        {
+            _hub.Tap(key);
+        }
+        Assert.Equal(shown, room._currentIndex);
+        Assert.Same(room._factionsTabs[shown], room._selectedTab);
+        Assert.Equal(room._factionsTabs[shown].GetFactionMission()!.GetName(), room._factionTitle!.Text);
+        Assert.Equal(Enumerable.Range(0, unlocked).Select(i => i == shown), room._factionsTabs.Select(t => t.label!.Color == Tavrel.Vok.Hub.UI.HubColors.SelectedText));
+        Assert.Equal(hinted, PickHinted(room));
+    }
+
+    [Fact]
+    public void A_faction_kept_from_the_last_visit_that_has_lost_its_tab_gives_way_to_the_first()
+    {
+        var room = OpenWith(3);
+        _hub.Tap("rightArrow");
+        _hub.Tap("rightArrow");
+        var old = room._factionsTabs.ToList();
+        _hub.Tap("backspace");
+        Assert.False(room.SceneObject.ActiveSelf);
+
+        _hub.Flow.missionManager!.factionManager!.factions[2].unlocked = false;
+        room = _hub.Enter<ReputationUI>(RoomName.Factions);
+        _hub.Host.StepFrames(2);
+        Assert.Equal(2, room._factionsTabs.Count);
+        Assert.Equal(0, room._currentIndex);
+        Assert.Same(room._factionsTabs[0], room._selectedTab);
+        // The last visit's tabs are gone, not kept beside the new ones.
+        Assert.All(old, t => Assert.False(t.IsAlive()));
+        Assert.All(room._factionsTabs, t => Assert.True(t.IsAlive()));
+    }
+
+    [Fact]
+    public void With_no_faction_unlocked_the_room_shows_no_tab_and_confirm_opens_no_perks()
+    {
+        var room = OpenWith(0);
+        Assert.Empty(room._factionsTabs);
+        Assert.Null(room._selectedTab);
+        _hub.Tap("rightArrow");
+        _hub.Tap("enter");
+        Assert.False(room._rewardWindow!.SceneObject.ActiveSelf);
+        Assert.True(room._overviewWindow!.ActiveSelf);
     }
 }

@@ -21,7 +21,20 @@ public sealed class HubPauseHoldTests : IDisposable
         ("bar", h => h.OpenRoom<Tavrel.Vok.Hub.UI.Inventory.InventoryManagerUI>(RoomName.Bar, 500)),
         ("factions", h => h.OpenRoom<Tavrel.Vok.Hub.UI.Reputation.ReputationUI>(RoomName.Factions, 500)),
         ("office", h => h.OpenRoom<Tavrel.Vok.Hub.UI.Office.OfficeUIManager>(RoomName.Office, 500)),
+        ("a faction's perks", FactionPerks),
     ];
+
+    // Vis's reward view with its perks earned, so that a confirm or a move in it would switch or select one.
+    private static UICommon FactionPerks(HubHost h)
+    {
+        var vis = h.Flow.missionManager!.factionManager!.GetFaction(Tavrel.Vok.Factions.Data.FactionType.Vis)!;
+        vis.unlocked = true;
+        vis.currentRep = 20;
+        var room = h.OpenRoom<Tavrel.Vok.Hub.UI.Reputation.ReputationUI>(RoomName.Factions, 500);
+        h.Tap("enter");
+        Assert.True(room._rewardWindow!.SceneObject.ActiveInHierarchy);
+        return room._rewardWindow;
+    }
 
     public static TheoryData<int> RoomRows => new(Enumerable.Range(0, Rooms.Length));
 
@@ -30,7 +43,8 @@ public sealed class HubPauseHoldTests : IDisposable
     public void While_the_pause_menu_is_up_no_key_reaches_the_room(int row)
     {
         var screen = Rooms[row].Open(_hub);
-        Assert.True(screen._hasFocus);
+        // The perks' view answers while it is open; the focus stays with the room behind it.
+        Assert.True(screen._hasFocus || screen is Tavrel.Vok.Hub.UI.Reputation.RewardUI);
         // Into the room first, so that a press in it would change something.
         _hub.Tap("rightArrow");
 
@@ -44,7 +58,7 @@ public sealed class HubPauseHoldTests : IDisposable
         foreach (var key in new[] { "enter", "rightArrow", "downArrow", "q", "e", "tab", "m", "leftArrow", "upArrow", "enter", "backspace" })
         {
             _hub.Tap(key);
-            Assert.Equal(before, ScreenState.Of(screen));
+            Assert.True(before.SequenceEqual(ScreenState.Of(screen)), key + ": " + string.Join(" ", ScreenState.Of(screen).Except(before)) + " was " + string.Join(" ", before.Except(ScreenState.Of(screen))));
         }
         Assert.Equal(purse, (_hub.Profile.money, _hub.Profile.cores, _hub.Profile.prana));
         Assert.True(screen.SceneObject.ActiveInHierarchy);

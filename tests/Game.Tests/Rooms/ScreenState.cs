@@ -21,6 +21,8 @@ internal static class ScreenState
                     Enum or int or bool or string => v.ToString()!,
                     System.Collections.ICollection c => "count " + c.Count,
                     float or double or Delegate => "",
+                    // A struct is boxed anew at each read: its identity would differ every time.
+                    ValueType => v.ToString()!,
                     _ => "ref " + System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(v),
                 };
                 state.Add(f.Name + "=" + shown);

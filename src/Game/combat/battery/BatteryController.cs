@@ -328,8 +328,6 @@ public class BatteryController : Component
 
     public bool GetForcedSyncBool() => _forcedSyncCount;
 
-    public bool GetHealthAccumulatorBool() => _healthAvailable;
-
     public void ExplodeBattery()
     {
         if (_exploding)

@@ -484,14 +484,6 @@ public sealed class BatteryManager : Component
 
     public void ResetEmergencyShieldBool() => _emergencyShield = false;
 
-    public void AddBattery(BatteryController battery)
-    {
-        if (!CurrentBatteries.Contains(battery))
-        {
-            CurrentBatteries.Add(battery);
-        }
-    }
-
     public MainLife? GetMainLife() => _mainLife;
 
     public bool GetShieldBool() => _shield;

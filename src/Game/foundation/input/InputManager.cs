@@ -143,22 +143,22 @@ public sealed class InputManager : PersistentSingleton<InputManager>
         Hook(startUI, _ => { if (UIOpen) OnStartUIAction?.Invoke(); });
         Hook(changeRUI, _ => { if (inputUIActive) { if (TopModal is { } m) m.Switch(true); else if (!ModalJustClosed) OnChangeRUIAction?.Invoke(); } });
         Hook(changeLUI, _ => { if (inputUIActive) { if (TopModal is { } m) m.Switch(false); else if (!ModalJustClosed) OnChangeLUIAction?.Invoke(); } });
-        Hook(confirmDialogue, _ => { if (UIOpen) OnConfirmDialogueAction?.Invoke(); });
-        Hook(skipDialogue, _ => { if (UIOpen) OnSkipDialogueAction?.Invoke(); });
-        Hook(startOverview, _ => { if (UIOpen) OnStartUIOverview?.Invoke(); });
-        Hook(clickAction, _ => { if (inputUIActive) OnClick?.Invoke(); });
-        Hook(uiPressAction, _ => { if (inputUIActive) OnUIPressAction?.Invoke(); });
-        Hook(uiPressAction, _ => { if (inputUIActive) OnUIPressCanceledAction?.Invoke(); }, onCancel: true);
-        Hook(aim, c => { if (inputActive) OnAimAction?.Invoke(c.ReadValue<Vector2>()); });
-        Hook(moveBattle, c => { if (inputActive) OnMoveBattleAction?.Invoke(c.ReadValue<Vector2>()); });
-        Hook(openAim, c => { if (inputActive && !OnScreenControl(c)) OnAbilityAction?.Invoke(1); });
-        Hook(cancelAim, c => { if (inputActive && !OnScreenControl(c)) OnAbilityAction?.Invoke(2); });
-        Hook(changeL, _ => { if (inputActive) OnChangeAction?.Invoke(0); });
-        Hook(changeR, _ => { if (inputActive) OnChangeAction?.Invoke(1); });
+        Hook(confirmDialogue, _ => { if (UnderOpen) OnConfirmDialogueAction?.Invoke(); });
+        Hook(skipDialogue, _ => { if (UnderOpen) OnSkipDialogueAction?.Invoke(); });
+        Hook(startOverview, _ => { if (UnderOpen) OnStartUIOverview?.Invoke(); });
+        Hook(clickAction, _ => { if (inputUIActive && !PauseHolds) OnClick?.Invoke(); });
+        Hook(uiPressAction, _ => { if (inputUIActive && !PauseHolds) OnUIPressAction?.Invoke(); });
+        Hook(uiPressAction, _ => { if (inputUIActive && !PauseHolds) OnUIPressCanceledAction?.Invoke(); }, onCancel: true);
+        Hook(aim, c => { if (PlayerOpen) OnAimAction?.Invoke(c.ReadValue<Vector2>()); });
+        Hook(moveBattle, c => { if (PlayerOpen) OnMoveBattleAction?.Invoke(c.ReadValue<Vector2>()); });
+        Hook(openAim, c => { if (PlayerOpen && !OnScreenControl(c)) OnAbilityAction?.Invoke(1); });
+        Hook(cancelAim, c => { if (PlayerOpen && !OnScreenControl(c)) OnAbilityAction?.Invoke(2); });
+        Hook(changeL, _ => { if (PlayerOpen) OnChangeAction?.Invoke(0); });
+        Hook(changeR, _ => { if (PlayerOpen) OnChangeAction?.Invoke(1); });
         for (int i = 0; i < SkillSlotCount; i++)
         {
             int slot = i;
-            Hook(skillSlots[i], _ => { if (inputActive) OnSelectSkillSlotAction?.Invoke(slot); });
+            Hook(skillSlots[i], _ => { if (PlayerOpen) OnSelectSkillSlotAction?.Invoke(slot); });
         }
 
         playerMap?.Enable();
@@ -240,6 +240,40 @@ public sealed class InputManager : PersistentSingleton<InputManager>
     }
 
     public void SetUIInput(bool isOn) => inputUIActive = isOn;
+
+    // ---- holds ----
+
+    private bool _loadHeld;
+    private readonly HashSet<InputAction> _pressedDuringLoad = new();
+    private bool _pauseHeld;
+
+    // What lies under the pause (the dialogue, the tutorial box, the overview, the fight itself) hears nothing
+    // while it is up; the pause menu and the settings it opens hear the menus' moves, confirms and cancels.
+    // The press that resumed (Space is a menu confirm and a dialogue confirm) is spent for this frame too.
+    private bool PauseHolds => _pauseHeld || Time.FrameCount == _pauseReleasedFrame;
+
+    private bool UnderOpen => UIOpen && !PauseHolds;
+
+    private bool PlayerOpen => inputActive && !PauseHolds;
+
+    /// <summary>True from the start of a load until the loaded screen is ready: no action reaches any screen meanwhile.</summary>
+    public bool IsLoadHeld => _loadHeld;
+
+    public void HoldForLoad(bool held) => _loadHeld = held;
+
+    /// <summary>True while the pause menu is up: only the menus' own keys pass, to the pause and what it opens.</summary>
+    public bool IsPauseHeld => _pauseHeld;
+
+    public void HoldForPause(bool held)
+    {
+        if (_pauseHeld && !held)
+        {
+            _pauseReleasedFrame = Time.FrameCount;
+        }
+        _pauseHeld = held;
+    }
+
+    private long _pauseReleasedFrame = -1;
 
     public void DisableAimMode() => openAim?.Disable();
 
@@ -409,6 +443,8 @@ public sealed class InputManager : PersistentSingleton<InputManager>
 
     private void OnSceneChanged(Scene previous, Scene next)
     {
+        // A pause left up by a quit to another screen goes with its scene; a load still running keeps its hold.
+        _pauseHeld = false;
         inputActive = true;
         inputUIActive = true;
     }
@@ -436,12 +472,32 @@ public sealed class InputManager : PersistentSingleton<InputManager>
         return null;
     }
 
-    private void Hook(InputAction? action, Action<InputCallbackContext> handler, bool onCancel = false)
+    private void Hook(InputAction? action, Action<InputCallbackContext> given, bool onCancel = false)
     {
         if (action is null)
         {
             return;
         }
+        // A press made while a screen loads belongs to no screen: the one that loads must not take it, nor
+        // the release of a press held through the load (a confirm let go would act as a hold's end).
+        Action<InputCallbackContext> handler = onCancel
+            ? c =>
+            {
+                if (!_pressedDuringLoad.Remove(action) && !_loadHeld)
+                {
+                    given(c);
+                }
+            }
+            : c =>
+            {
+                if (_loadHeld)
+                {
+                    _pressedDuringLoad.Add(action);
+                    return;
+                }
+                _pressedDuringLoad.Remove(action);
+                given(c);
+            };
         if (onCancel)
         {
             action.Canceled += handler;

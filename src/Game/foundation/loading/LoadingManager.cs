@@ -204,6 +204,7 @@ public sealed partial class LoadingManager : PersistentSingleton<LoadingManager>
         yield return new WaitRealtime(delay);
         MovementBehaviourSelector.RaiseFreezePlayer(true);
         loadingFinished = false;
+        HoldInput(true);
         _loadComplete = false;
         var fade = FadeTo(blackFrame, 1f, duration, ignoreTimeScale: true);
         yield return fade;
@@ -218,6 +219,7 @@ public sealed partial class LoadingManager : PersistentSingleton<LoadingManager>
             yield return null;
         }
         loadingFinished = true;
+        HoldInput(false);
         MovementBehaviourSelector.RaiseFreezePlayer(false);
         if (scenes.Count == 0 && loading is null)
         {
@@ -278,6 +280,14 @@ public sealed partial class LoadingManager : PersistentSingleton<LoadingManager>
             // through, so a loading scene whose cutscene never ends cannot shut every later screen out.
             _loadRunning = false;
             OnEndLoadScreenAction?.Invoke();
+        }
+    }
+
+    private static void HoldInput(bool held)
+    {
+        if (InputManager.Instance.IsAlive())
+        {
+            InputManager.Instance!.HoldForLoad(held);
         }
     }
 

@@ -47,6 +47,9 @@ public sealed class PauseManager : SceneSingleton<PauseManager>
 
     private static bool DialogueOpen => Dialogue.Instance.IsAlive() && Dialogue.Instance!.isOpen;
 
+    /// <summary>True while a pause menu is up: nothing that runs the game's time may start it meanwhile.</summary>
+    public static bool Holds => Instance is { paused: true } pause && pause.IsAlive();
+
     private static bool TutorialOpen => TutorialBox.Instance.IsAlive() && TutorialBox.Instance!.GetIsOpen();
 
     protected override void OnEnable()
@@ -60,8 +63,8 @@ public sealed class PauseManager : SceneSingleton<PauseManager>
         {
             _input = InputManager.Instance;
             _input!.OnCancelUIAction += OnCancelRequested;
-            // Escape and the gamepad's start button pause as players expect; both go through the same request.
-            _input.OnStartUIAction += OnPauseToggleRequested;
+            // Escape and the gamepad's start button pause as players expect, and close the pause again.
+            _input.OnStartUIAction += OnStartRequested;
             _input.OnMoveUIAction += Move;
             _input.OnConfirmUIAction += ButtonPress;
         }
@@ -76,6 +79,10 @@ public sealed class PauseManager : SceneSingleton<PauseManager>
 
     protected override void OnDisable()
     {
+        if (paused && InputManager.Instance.IsAlive())
+        {
+            InputManager.Instance!.HoldForPause(false);
+        }
         if (_background is not null)
         {
             _background.OnRunningOnBackground -= OnBackground;
@@ -84,7 +91,7 @@ public sealed class PauseManager : SceneSingleton<PauseManager>
         if (_input is not null)
         {
             _input.OnCancelUIAction -= OnCancelRequested;
-            _input.OnStartUIAction -= OnPauseToggleRequested;
+            _input.OnStartUIAction -= OnStartRequested;
             _input.OnMoveUIAction -= Move;
             _input.OnConfirmUIAction -= ButtonPress;
             _input = null;
@@ -115,6 +122,18 @@ public sealed class PauseManager : SceneSingleton<PauseManager>
     }
 
     public void OpenPause() => RequestToggle();
+
+    // The cancel key only opens the pause (it is every screen's back, and the menu's own); the start key that
+    // opened it closes it too, as the resume option does, but not from the settings opened over it.
+    private void OnStartRequested()
+    {
+        if (paused && controlsEnabled && !_toggleInProgress)
+        {
+            Pause(false);
+            return;
+        }
+        RequestToggle();
+    }
 
     private void RequestToggle()
     {
@@ -155,12 +174,17 @@ public sealed class PauseManager : SceneSingleton<PauseManager>
             // The seed is the run's now: a run started or a save loaded since the screen opened has its own.
             RefreshDebugTexts();
         }
+        if (InputManager.Instance.IsAlive())
+        {
+            InputManager.Instance!.HoldForPause(value);
+        }
         _onPaused.Value?.Invoke(value);
         if (value)
         {
             LocalizationValues.BroadcastLanguage();
         }
-        Time.TimeScale = value ? 0f : 1f;
+        // A tutorial box that came up under the pause keeps the fight stopped after it.
+        Time.TimeScale = value || TutorialOpen ? 0f : Tavrel.Vok.Combat.Player.Skill.SkillController.RunningTimeScale();
         if (AudioManager.Instance.IsAlive())
         {
             AudioManager.Instance!.PlayUISFX(value ? ClipId.CursorConfirm : ClipId.Cancel, 1f);

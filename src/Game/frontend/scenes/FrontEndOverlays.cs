@@ -87,7 +87,7 @@ public static class FrontEndOverlays
         canvas.SceneObject.AddComponent<LanguageFollower>().changed = pause.RefreshDebugTexts;
         // Confirm's hint names the option it would run, so that the key that resumes is on the bar.
         string[] confirms = ["resume", "pause_settings", "pause_give_up", "pause_quit"];
-        var hints = HintBar(canvas, (placeTooltips.defaultTooltips, ["move", .. confirms]));
+        var hints = HintBar(canvas, (placeTooltips.defaultTooltips, ["move", .. confirms, "pause_close"]));
         pause.selectionShown = selected =>
         {
             for (int i = 0; i < confirms.Length; i++)

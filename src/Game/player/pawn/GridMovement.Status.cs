@@ -211,6 +211,14 @@ public sealed partial class GridMovement
         if (landing is not null)
         {
             landing.SetWalkable(true);
+            // The kept node is barred to new plans, but an enemy whose step was planned before the stun may
+            // have walked onto it: landing there would take the node from under it (and the next enemy to
+            // come would stand there too). Another free node is taken instead, when there is one.
+            if (landing.GetNodeObject() is { } taken && taken != SceneObject && GridController.GetRandomWalkableNode(true) is { } free)
+            {
+                landing = free;
+                MoveOver(landing);
+            }
             _myNode = landing;
             nodeLocation = landing.GetNodeData()!.nodeLocation;
             landing.SetAnyNodeObject(SceneObject, false);

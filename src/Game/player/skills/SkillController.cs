@@ -556,10 +556,12 @@ public sealed partial class SkillController : SceneSingleton<SkillController>, I
     }
 
     /// <summary>
-    /// The speed the game runs at once a box that stopped it closes: the aim's slow time while an aim is
-    /// still up (a box opened over an aim must not hand it back at full speed), else full speed.
+    /// The speed the game runs at once a box that stopped it closes: stopped while the pause is still up, the
+    /// aim's slow time while an aim is still up (a box opened over an aim must not hand it back at full speed),
+    /// else full speed.
     /// </summary>
-    public static float RunningTimeScale() => Instance is { } skills && skills.IsAlive() && skills._aiming ? skills._timeSlow : 1f;
+    public static float RunningTimeScale()
+        => Tavrel.Vok.UI.PauseManager.Holds ? 0f : Instance is { } skills && skills.IsAlive() && skills._aiming ? skills._timeSlow : 1f;
 
     // The aim's slow time ends with the aim, but a box or menu that stopped the game meanwhile keeps it
     // stopped: it starts the clock itself when it closes.

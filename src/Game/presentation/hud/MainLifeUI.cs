@@ -19,15 +19,9 @@ public sealed class MainLifeUI : Component
     public SceneObject? _hpIcon, _shieldIcon;
     public Image? _backgroundBack, _backgroundFront;
     public ModDataLifeUI?[] _mods = new ModDataLifeUI?[3];
-    public Color _overLoadTextColor = new(1f, 0.85f, 0.2f);
     public Color _shieldColor = new(0.36f, 0.62f, 0.86f);
-    public int _amountOverLife = 3;
-
-    // Never set by the fight: kept for the over-charge look the life panel reserves.
-    public bool _tmpOverCharge;
     private int _currentMaxHp;
     private int _currentHP;
-    private int _cont;
     private Color _currentColor, currentBatteryColor;
 
     public int CurrentHP => _currentHP;
@@ -80,7 +74,7 @@ public sealed class MainLifeUI : Component
     public void SetupHpPoints()
     {
         TakeColors();
-        UpdateColor(true);
+        UpdateColor();
         _currentMaxHp = _mainLife?.maxHP ?? 0;
     }
 
@@ -89,7 +83,7 @@ public sealed class MainLifeUI : Component
         TakeColors();
         int hp = _mainLife?.currentHP ?? 0;
         int max = _mainLife?.maxHP ?? 0;
-        _currentHP = hp + (_tmpOverCharge ? _amountOverLife : 0);
+        _currentHP = hp;
         if (_currentMaxHp != max)
         {
             SetupHpPoints();
@@ -98,11 +92,11 @@ public sealed class MainLifeUI : Component
         {
             _shieldText.Text = HudText.Number(_batteryManager!.ShieldCount);
         }
-        UpdateColor(true);
+        UpdateColor();
         if (_hpText is not null)
         {
             _hpText.Text = HudText.Number(Math.Max(0, _currentHP));
-            _hpText.Color = _tmpOverCharge ? _overLoadTextColor : Color.White;
+            _hpText.Color = Color.White;
         }
         if (_maxHpText is not null)
         {
@@ -110,13 +104,10 @@ public sealed class MainLifeUI : Component
         }
     }
 
-    public void UpdateColor(bool flag)
+    public void UpdateColor()
     {
-        if (flag)
-        {
-            SetColor(_backgroundFront, _currentColor);
-            SetColor(_backgroundBack, currentBatteryColor);
-        }
+        SetColor(_backgroundFront, _currentColor);
+        SetColor(_backgroundBack, currentBatteryColor);
         if (ShieldUp())
         {
             SetColor(_backgroundFront, _shieldColor);
@@ -150,12 +141,12 @@ public sealed class MainLifeUI : Component
 
     public void ShowMods()
     {
-        _cont = 0;
+        int cont = 0;
         if (_inventarioData is not null)
         {
             foreach (var mod in _inventarioData.batteryMods)
             {
-                if (_cont >= _mods.Length)
+                if (cont >= _mods.Length)
                 {
                     break;
                 }
@@ -163,15 +154,14 @@ public sealed class MainLifeUI : Component
                 {
                     ActiveShield(0);
                 }
-                if (_mods[_cont] is { } cell)
+                if (_mods[cont] is { } cell)
                 {
                     cell.SetValues(mod.modName, GetAmountModBattery(mod.modName), mod.GetModSprite());
                     cell.SceneObject.SetActive(true);
                 }
-                _cont++;
+                cont++;
             }
         }
-        _cont = 0;
     }
 
     public int GetAmountModBattery(BatteryModName name)
@@ -216,7 +206,7 @@ public sealed class MainLifeUI : Component
         {
             _shieldText.Text = HudText.Number(_batteryManager.ShieldCount);
         }
-        UpdateColor(true);
+        UpdateColor();
     }
 
     public void DeactiveShield()
@@ -227,11 +217,7 @@ public sealed class MainLifeUI : Component
         SetLabel(_maxHpText, true);
         SetLabel(_hpText, true);
         SetLabel(_slashText, true);
-        UpdateColor(true);
-    }
-
-    public void OverCharge()
-    {
+        UpdateColor();
     }
 
     private static void Set(SceneObject? obj, bool on)

@@ -104,6 +104,16 @@ public sealed partial class Acquirable : DataAsset
 
     public void activeAquirable() => IsActive = !IsActive;
 
+    // The faction perks switched on share one budget of weight: a negative weight would make room for more
+    // than the budget holds.
+    protected override void OnLoaded()
+    {
+        if (pesoAcquirable < 0)
+        {
+            throw new ContentFieldException("$.pesoAcquirable", "pesoAcquirable must not be negative");
+        }
+    }
+
     private SkillData? FirstLevel() => skill is { skillData.Length: > 0 } s ? s.skillData[0] : null;
 
     private static string Text(string key) => new LocalizedString(ModData.SkillTable, key).GetLocalizedString();
