@@ -101,4 +101,26 @@ public sealed class ContentTests : IDisposable
             File.Copy(file, file.Replace(from, to));
         }
     }
+
+    // A player who plays the tutorial's fights one after another should not be read the same opening twice.
+    [Fact]
+    public void Each_tutorial_fight_opens_with_lines_of_its_own_in_both_languages()
+    {
+        var db = GameRoot.Configure(_host);
+        var english = Tavrel.Vok.Localization.BuiltInStrings.English();
+        var seen = new Dictionary<string, string>();
+        var missions = db.FindAll<Tavrel.Vok.MissionSystem.Mission>().Where(m => m.id.StartsWith("mission.tutorial.", StringComparison.Ordinal)).OrderBy(m => m.id).ToList();
+        Assert.True(missions.Count >= 2, "fewer than two tutorial fights to compare");
+        foreach (var mission in missions)
+        {
+            var opening = mission.combatStepData!.steps.First(s => s.dialogue is not null).dialogue!;
+            foreach (var paragraph in opening.paragraphs)
+            {
+                var key = paragraph.LocalizationString;
+                Assert.True(english.TryGet(key.Table, key.Key, out var text), $"{mission.id}: {key} has no English text");
+                Assert.False(seen.TryGetValue(text, out var other), $"{mission.id} opens with \"{text}\", as {other} does");
+                seen[text] = mission.id;
+            }
+        }
+    }
 }

@@ -70,6 +70,26 @@ public sealed class SkillAndModDataTests : IDisposable
         Assert.Equal(cooldown, new SkillData { cd = 1.5f }.GetSkillCooldown());
     }
 
+    public static TheoryData<string, float, string, string> SecondsByNumber => new()
+    {
+        // template, the lineal rule's value, current description, upgrade description at level 2
+        { "lasts #LI# seconds longer", 1f, "lasts 1 second longer", "lasts 2 seconds longer" },
+        { "dura #LI# segundos más", 1f, "dura 1 segundo más", "dura 2 segundos más" },
+        { "#LI# seconds shorter", -1f, "1 second shorter", "0 seconds shorter" },
+        { "#LI# seconds", 2f, "2 seconds", "3 seconds" },
+        { "#LI# seconds", 11f, "11 seconds", "12 seconds" },
+        { "#LI# seconds", 0.1f, "0.1 seconds", "1.1 seconds" },
+    };
+
+    [Theory]
+    [MemberData(nameof(SecondsByNumber))]
+    public void One_filled_second_reads_singular_and_every_other_number_plural(string template, float value, string current, string upgrade)
+    {
+        var mod = Mod(template, Lineal(value));
+        Assert.Equal(current, mod.GetCurrentDescription());
+        Assert.Equal(upgrade, mod.GetUpgradeModDescription(2));
+    }
+
     private static SkillCombatData Skill(float cd, int damage, params ModData?[] mods) => new()
     {
         skillName = SkillName.Revolver,

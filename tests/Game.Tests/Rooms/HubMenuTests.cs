@@ -104,4 +104,40 @@ public sealed class HubMenuTests : IDisposable
         var office = _hub.Enter<OfficeUIManager>(RoomName.Office);
         Assert.True(office._hasFocus);
     }
+
+    public static TheoryData<RoomName[]> Unlocked => new()
+    {
+        // rooms the profile has beside the office
+        { [] },
+        { [RoomName.Shop, RoomName.Factions] },
+        { [RoomName.Factions, RoomName.Shop, RoomName.Invetory, RoomName.Workshop, RoomName.Bar] },
+    };
+
+    // The hub view draws every room's set: one the picker cannot enter must not look like one it can.
+    [Theory]
+    [MemberData(nameof(Unlocked))]
+    public void A_locked_rooms_set_stands_dark_with_a_line_saying_what_opens_it_until_the_room_opens(RoomName[] rooms)
+    {
+        OpenWith(rooms);
+        var open = new HashSet<RoomName>(rooms) { RoomName.Office };
+        foreach (var cell in _hub.Menu.openRooms)
+        {
+            var room = cell.GetRoomData()!.roomName;
+            Assert.True(cell.roomSet is not null, $"{room} has no set");
+            Assert.Equal(open.Contains(room) || _hub.Profile.unlockedRooms.Contains(room), cell.roomSet!.IsOpen);
+        }
+        var line = _hub.Menu.lockedLine!;
+        bool anyLocked = _hub.Menu.openRooms.Any(c => !c.GetIsAvailable());
+        Assert.Equal(anyLocked, line.SceneObject.ActiveSelf);
+        if (anyLocked)
+        {
+            Assert.Equal(Tavrel.Vok.Frontend.MenuTexts.Get(RoomUIManager.LockedLineKey), line.Text);
+            Assert.DoesNotContain(RoomUIManager.LockedLineKey, line.Text);
+
+            // A hub event that unlocks a room lights its set at once.
+            var shut = _hub.Menu.openRooms.First(c => !c.GetIsAvailable());
+            _hub.Menu.AddAvailableRoom(shut.GetRoomData()!.roomName);
+            Assert.True(shut.roomSet!.IsOpen);
+        }
+    }
 }

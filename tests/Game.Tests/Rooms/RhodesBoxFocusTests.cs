@@ -38,6 +38,26 @@ public sealed class RhodesBoxFocusTests : RoomsHost
         Assert.True(rhodes.warningView.ActiveSelf);
     }
 
+    // The store steps its products with the arrows; here the same keys step the offers, and only the answers while a box is up.
+    [Fact]
+    public void The_arrows_step_the_offers_as_the_shoulders_do_and_leave_them_alone_under_a_box()
+    {
+        EnterRoom("Rhodes");
+        var rhodes = Find<RhodesEventUI>();
+        Assert.True(rhodes._rhodesOffers.Count >= 2, "the fixture makes fewer than two offers");
+        Assert.Same(rhodes._rhodesOffers[0], rhodes._currentRhodesOffer);
+        Tap("rightArrow");
+        Assert.Same(rhodes._rhodesOffers[1], rhodes._currentRhodesOffer);
+        Tap("leftArrow");
+        Assert.Same(rhodes._rhodesOffers[0], rhodes._currentRhodesOffer);
+
+        Tap("enter");
+        Assert.True(rhodes.warningView!.ActiveSelf);
+        Tap("rightArrow");
+        Assert.Same(rhodes._rhodesOffers[0], rhodes._currentRhodesOffer);
+        Assert.Equal(rhodes.tradeNo!.SceneObject.Name, Focused);
+    }
+
     private static bool Lit(Tavrel.Engine.Component answer) => answer.SceneObject.GetComponent<Image>()!.Color == Tavrel.Vok.Scenes.MenuKit.Accent;
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.RegularExpressions;
 using Tavrel.Engine;
 using Tavrel.Engine.Text;
 
@@ -11,4 +12,10 @@ public static class TextNumbers
     public static CultureInfo Culture => EngineHost.Current is not null ? LocalizationService.Current.Culture : CultureInfo.InvariantCulture;
 
     public static string Of(float value) => value.ToString(Culture);
+
+    // A number filled into a template stands before a word written for the plural; one of them takes the singular.
+    private static readonly Regex OneUnit = new(@"(?<![\d.,])([-+]?1) (second|segundo)s\b", RegexOptions.CultureInvariant | RegexOptions.Compiled);
+
+    /// <summary><paramref name="text"/> with "1 seconds" / "1 segundos" (as a filled number writes them) made singular.</summary>
+    public static string AgreeUnits(string text) => text.Contains('1') ? OneUnit.Replace(text, "$1 $2") : text;
 }

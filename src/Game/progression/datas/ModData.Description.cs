@@ -37,7 +37,7 @@ public sealed partial class ModData
             var value = upgradeLevel is { } level ? GetUpgradeValue(key, level, position) : GetValue(key, currentLevel, position);
             result = result.Replace(token, value);
         }
-        return result;
+        return Tavrel.Vok.Localization.TextNumbers.AgreeUnits(result);
     }
 
     /// <summary>The first rule from <paramref name="position"/> on that grows by the key's kind.</summary>

@@ -25,6 +25,9 @@ public sealed class RoomCellUI : Component
     public float timerToOpen = 1.5f;
     public bool _isAvailable;
 
+    /// <summary>The room's set in the hub view, lit while the room can be entered.</summary>
+    public Tavrel.Vok.Scenes.Hub.RoomSetLook? roomSet;
+
     protected override void Start()
     {
         if (roomData is not null)
@@ -100,6 +103,8 @@ public sealed class RoomCellUI : Component
     public void SetAvailable(bool available)
     {
         _isAvailable = available;
+        roomSet?.Show(available);
+        roomUIManager?.ShowLockedLine();
         if (available)
         {
             SceneObject.SetActive(true);

@@ -40,6 +40,12 @@ public sealed class RoomUIManager : Component
     public bool hasFocus;
     public ToolTipsUI? currentTooltips;
 
+    /// <summary>Says, while some rooms are still shut, that the hub's story opens them.</summary>
+    public TextLabel? lockedLine;
+
+    /// <summary>The key of the line under the header while some rooms are locked.</summary>
+    public const string LockedLineKey = "hub_rooms_locked";
+
     /// <summary>The picker's own hints, shown beside the cells while the menu is open.</summary>
     public RoomUIToolTips? roomToolTips;
     public PauseManager? _pauseManager;
@@ -84,9 +90,25 @@ public sealed class RoomUIManager : Component
         UnSuscribeEventInput();
     }
 
+    // The dark sets in the hub view are rooms the picker cannot enter yet; the line says why.
+    internal void ShowLockedLine()
+    {
+        if (lockedLine is null)
+        {
+            return;
+        }
+        bool anyLocked = openRooms.Any(c => !c.GetIsAvailable());
+        lockedLine.SceneObject.SetActive(anyLocked);
+        if (anyLocked)
+        {
+            lockedLine.Text = Tavrel.Vok.Frontend.MenuTexts.Get(LockedLineKey);
+        }
+    }
+
     // The header and every room's caption name their rooms in the language chosen now.
     internal void ShowRoomTexts()
     {
+        ShowLockedLine();
         foreach (var cell in openRooms)
         {
             if (cell.GetRoomData() is { } data)

@@ -94,14 +94,27 @@ public sealed class RhodesEventUI : BaseUI
         }
     }
 
-    // Left and right go between the shown box's two answers.
+    // Left and right go between the shown box's two answers, and with no box shown between the offers, as in the store.
     public override void cellMove(System.Numerics.Vector2 move)
     {
-        if (OverviewOpen || _left || MenuAxis.Step(move.X) == 0 || ShownAnswers() is not var (yes, no))
+        int step = MenuAxis.Step(move.X);
+        if (OverviewOpen || _left || step == 0)
         {
             return;
         }
-        (move.X > 0f ? no : yes)?.Select();
+        if (ShownAnswers() is not var (yes, no))
+        {
+            if (step > 0)
+            {
+                RightTabAction();
+            }
+            else
+            {
+                LeftTabAction();
+            }
+            return;
+        }
+        (step > 0 ? no : yes)?.Select();
     }
 
     private (Selectable? Yes, Selectable? No)? ShownAnswers() =>

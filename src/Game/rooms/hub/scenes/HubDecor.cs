@@ -12,7 +12,7 @@ internal static class HubDecor
     /// <summary>The sheet of pictures the office's monitor shows one window of at a time.</summary>
     public const string ScreenSheet = "icons/hub/comms_screen.png";
 
-    public static void Room(RoomName room, Vector3 centre, Color floor)
+    public static RoomSetLook Room(RoomName room, Vector3 centre, Color floor)
     {
         var root = new SceneObject("Room " + room);
         root.Transform.Position = centre;
@@ -64,6 +64,9 @@ internal static class HubDecor
                 }
                 break;
         }
+        var look = root.AddComponent<RoomSetLook>();
+        look.Capture();
+        return look;
     }
 
     // The screen's window over its sheet matches the sheet's picture windows; it starts on the idle picture.
@@ -97,5 +100,36 @@ internal static class HubDecor
         var r = obj.AddComponent<MeshRenderer>();
         r.Shape = shape;
         r.Color = color;
+    }
+}
+
+/// <summary>
+/// A room's set stands dark until the room opens, so the hub view does not offer rooms the picker cannot enter.
+/// </summary>
+public sealed class RoomSetLook : Component
+{
+    /// <summary>How much of its own colour a locked room keeps.</summary>
+    public const float LockedShade = 0.3f;
+
+    private readonly List<(MeshRenderer Renderer, Color Colour)> _parts = [];
+
+    public bool IsOpen { get; private set; } = true;
+
+    internal void Capture()
+    {
+        _parts.Clear();
+        foreach (var r in SceneObject.GetComponentsInChildren<MeshRenderer>(true))
+        {
+            _parts.Add((r, r.Color));
+        }
+    }
+
+    public void Show(bool open)
+    {
+        IsOpen = open;
+        foreach (var (r, c) in _parts)
+        {
+            r.Color = open ? c : new Color(c.R * LockedShade, c.G * LockedShade, c.B * LockedShade, c.A);
+        }
     }
 }

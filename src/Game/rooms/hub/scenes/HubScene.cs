@@ -55,9 +55,10 @@ public static class HubScene
 
         var hubManager = new SceneObject("UIHubManager").AddComponent<UIHubManager>();
         var rooms = new Dictionary<RoomName, SceneObject>();
+        var sets = new Dictionary<RoomName, RoomSetLook>();
         foreach (var (room, x, floor) in Layout)
         {
-            HubDecor.Room(room, new Vector3(x, 0f, 0f), floor);
+            sets[room] = HubDecor.Room(room, new Vector3(x, 0f, 0f), floor);
             var vcam = new SceneObject("VCam " + room, false).AddComponent<VirtualCamera>();
             vcam.Priority = 10;
             vcam.Transform.SetPositionAndRotation(new Vector3(x, 0f, 0f) + CameraOffset, MathUtil.Euler(28f, 0f, 0f));
@@ -73,6 +74,15 @@ public static class HubScene
 
         FrontEndOverlays.Build(isInHub: true);
         var menu = HubMenuView.Build(db, hubManager);
+        foreach (var cell in menu.openRooms)
+        {
+            if (cell.GetRoomData() is { } data && sets.TryGetValue(data.roomName, out var set))
+            {
+                cell.roomSet = set;
+                set.Show(cell.GetIsAvailable());
+            }
+        }
+        menu.ShowLockedLine();
 
         var screens = new HubScreens(db, profile, menu);
         foreach (var (room, _, _) in Layout)
