@@ -124,6 +124,12 @@ public class Selectable : Component, IPointerEnterHandler, IPointerExitHandler, 
     protected override void OnEnable()
     {
         AllList.Add(this);
+        // Hidden while selected, it was sent no deselect (hidden objects get none), and the selection
+        // may have moved or been cleared meanwhile: shown again, it is selected only if it still holds it.
+        if (_selected && EngineHost.Current is not null)
+        {
+            _selected = EventSystem.CurrentSelected == SceneObject;
+        }
         Refresh();
     }
 

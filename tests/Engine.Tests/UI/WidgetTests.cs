@@ -43,6 +43,31 @@ public class WidgetTests
     }
 
     [Fact]
+    public void A_box_hidden_with_its_answer_selected_and_shown_again_with_the_other_selected_holds_one_selected_answer()
+    {
+        // A yes/no box closed with "no" focused, then opened again with "yes" selected: the hidden "no"
+        // was sent no deselect, and a stale flag made a confirm take it for the focused answer.
+        using var host = new HeadlessHost();
+        var c = Canvas();
+        var box = Element(c, "box", 0, 0, 400, 200);
+        var yes = Button(box, "yes", 0, 0, 150, 50);
+        var no = Button(box, "no", 200, 0, 150, 50);
+        host.StepFrames(1);
+        no.Select();
+        Assert.True(no.IsSelected);
+
+        box.SceneObject.SetActive(false);
+        EventSystem.SetSelected(null);
+        box.SceneObject.SetActive(true);
+        yes.Select();
+
+        Assert.Equal(yes.SceneObject, EventSystem.CurrentSelected);
+        Assert.True(yes.IsSelected);
+        Assert.False(no.IsSelected);
+        Assert.NotEqual(SelectionState.Selected, no.State);
+    }
+
+    [Fact]
     public void Colours_and_target_set_after_the_button_is_enabled_tint_it_at_once()
     {
         using var host = new HeadlessHost();
