@@ -62,8 +62,8 @@ internal static class HubInventoryView
         inv.blockObjetc = block.SceneObject;
 
         var hints = RoomHints(canvas, RoomName.Invetory,
-            (placeTooltips.defaultTooltips, new[] { "move_sideways", "inventory_equip", "inventory_accept", "inventory_upgrade", "hub_back" }),
-            (placeTooltips.inventoryUpgrade, new[] { "move_sideways", "inventory_hold", "inventory_equip_mode", "hub_back" }));
+            (placeTooltips.defaultTooltips, new[] { "move_grid", "inventory_equip", "inventory_accept", "inventory_upgrade", "hub_back" }),
+            (placeTooltips.inventoryUpgrade, new[] { "move_grid", "inventory_hold", "inventory_equip_mode", "hub_back" }));
         hints.UpdateTooltips(placeTooltips.defaultTooltips);
         inv.currentTooltips = hints;
         return inv;

@@ -88,7 +88,7 @@ internal static class HubWorkshopView
         ws.modInfoW = mod;
 
         var hints = RoomHintsShown(canvas, RoomName.Workshop,
-            (placeTooltips.defaultTooltips, new[] { "move_sideways", "workshop_next", "hub_back" }),
+            (placeTooltips.defaultTooltips, new[] { "move_grid", "workshop_next", "hub_back" }),
             (placeTooltips.workshopEquip, new[] { "workshop_equip", "hub_back" }));
         // The panel's equip line shows only at the step where confirming equips: the bar follows it.
         mod.equipButton.SetActive(false);
