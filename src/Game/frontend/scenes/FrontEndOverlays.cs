@@ -46,7 +46,7 @@ public static class FrontEndOverlays
     private static readonly Vector2 BesideGridBox = new(-174f, -290f);
     public const float BesideGridWidth = 316f;
 
-    private static PlatformInputSprites? Sprites => Resources.Database?.FindAll<PlatformInputSprites>() is { Count: > 0 } all ? all[0] : null;
+    private static PlatformInputSprites? Sprites => InputSprites();
 
     public static PauseManager BuildPause(SceneObject root, bool isInHub)
     {

@@ -226,13 +226,35 @@ public static class MenuKit
         button.SceneObject.AddComponent<SelectionLook>().Set(bg, button.SceneObject.GetComponentInChildren<TextLabel>(includeInactive: true)!);
     }
 
+    /// <summary>The input glyph sheets of the content, or null when none is loaded.</summary>
+    public static PlatformInputSprites? InputSprites() =>
+        Resources.Database?.FindAll<PlatformInputSprites>() is { Count: > 0 } all ? all[0] : null;
+
+    /// <summary>One hint of a hint row, hidden until filled: dim glyph text on one line that shrinks to fit.</summary>
+    public static TextToSpriteConverter HintSlot(Component parent, string name, Vector2 size, PlatformInputSprites? sprites)
+    {
+        var slot = Rect(parent, name, Vector2.Zero, Vector2.Zero, Vector2.Zero, size, active: false);
+        var label = slot.SceneObject.AddComponent<TextLabel>();
+        label.FontSize = 20f;
+        label.WordWrap = false;
+        label.MinFontSize = 15f;
+        label.Color = DimText;
+        label.Alignment = TextAlignment.Center;
+        label.RaycastTarget = false;
+        var conv = slot.SceneObject.AddComponent<TextToSpriteConverter>();
+        conv.textToChange = label;
+        conv.platformInputSprites = sprites;
+        conv.sizeFontSprite = 150;
+        return conv;
+    }
+
     /// <summary>
     /// The hint bar along the bottom edge: slots of glyph text that the screen's <see cref="ToolTipsUI"/>
     /// fills per place; each hint is a key of the "Hints" string table.
     /// </summary>
     public static ToolTipsUI HintBar(Canvas canvas, params (placeTooltips place, string[] keys)[] places)
     {
-        var sprites = Resources.Database?.FindAll<PlatformInputSprites>() is { Count: > 0 } all ? all[0] : null;
+        var sprites = InputSprites();
         var bar = Panel(canvas, "Hint Bar", new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 26f), new Vector2(0f, 52f), new Color(0.02f, 0.025f, 0.035f, 0.85f), 0f);
         bar.RaycastTarget = false;
         var row = Rect(bar, "Slots", new Vector2(0f, 0f), new Vector2(1f, 1f), new Vector2(-24f, 0f), new Vector2(-48f, 0f));
@@ -246,19 +268,7 @@ public static class MenuKit
         manager.slotRow = row.SceneObject;
         for (int i = 0; i < 5; i++)
         {
-            var slot = Rect(row, "Slot " + i, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(250f, 40f), active: false);
-            var label = slot.SceneObject.AddComponent<TextLabel>();
-            label.FontSize = 20f;
-            label.WordWrap = false;
-            label.MinFontSize = 15f;
-            label.Color = DimText;
-            label.Alignment = TextAlignment.Center;
-            label.RaycastTarget = false;
-            var conv = slot.SceneObject.AddComponent<TextToSpriteConverter>();
-            conv.textToChange = label;
-            conv.platformInputSprites = sprites;
-            conv.sizeFontSprite = 150;
-            manager.toolTipsList.Add(conv);
+            manager.toolTipsList.Add(HintSlot(row, "Slot " + i, new Vector2(250f, 40f), sprites));
         }
         var ui = canvas.SceneObject.AddComponent<ToolTipsUI>();
         ui.managerTooltips = manager;

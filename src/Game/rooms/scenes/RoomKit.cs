@@ -88,7 +88,7 @@ public static class RoomKit
         var glyphs = line.SceneObject.AddComponent<TextToSpriteConverter>();
         glyphs.textToChange = line;
         glyphs.sizeFontSprite = glyphSize;
-        glyphs.platformInputSprites = Resources.Database?.FindAll<PlatformInputSprites>() is { Count: > 0 } all ? all[0] : null;
+        glyphs.platformInputSprites = MenuKit.InputSprites();
         glyphs.ShowString(new LocalizedString(Table, key));
         return line;
     }

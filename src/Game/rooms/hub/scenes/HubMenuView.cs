@@ -111,24 +111,13 @@ internal static class HubMenuView
         layout.ChildAlignment = LayoutAlignment.MiddleCenter;
         var tips = strip.SceneObject.AddComponent<RoomUIToolTips>();
         tips.currentCanvas = canvas;
-        var sprites = Resources.Database?.FindAll<PlatformInputSprites>() is { Count: > 0 } all ? all[0] : null;
+        var sprites = InputSprites();
         foreach (var (field, key) in StripHints)
         {
-            var slot = Rect(strip, "Hint " + field, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(260f, 34f), active: false);
-            var label = slot.SceneObject.AddComponent<TextLabel>();
-            label.FontSize = 20f;
-            label.WordWrap = false;
-            label.MinFontSize = 15f;
-            label.Color = DimText;
-            label.Alignment = TextAlignment.Center;
-            label.RaycastTarget = false;
-            var conv = slot.SceneObject.AddComponent<TextToSpriteConverter>();
-            conv.textToChange = label;
-            conv.platformInputSprites = sprites;
-            conv.sizeFontSprite = 150;
+            var conv = HintSlot(strip, "Hint " + field, new Vector2(260f, 34f), sprites);
             conv.isStaticString = true;
             conv.stringReference = new LocalizedString("Hints", key);
-            var hint = slot.SceneObject;
+            var hint = conv.SceneObject;
             switch (field)
             {
                 case "accept": tips.acceptToolTip = hint; break;
