@@ -7,7 +7,7 @@ namespace Tavrel.Tests.Game.Player;
 /// <summary>
 /// The floor marks and damage an aim shows on a small board: where a push would leave its target, the arrow of
 /// the push by way, and the damage shown by the enemy's status and Revoda's node. Revoda stands on D4 with a
-/// revolver of range 4.
+/// revolver.
 /// </summary>
 public sealed class AimMarkTests : IDisposable
 {
@@ -33,7 +33,8 @@ public sealed class AimMarkTests : IDisposable
     public void The_aim_marks_where_a_push_leaves_its_target_and_the_arrow_of_its_way(CardinalOrientation facing, int pushback, string at, string end, string arrow)
     {
         _f.Face(facing);
-        var gun = _f.Equip<Skill_Revolver>(PawnFixture.Level(damage: 1, range: 4, pushback: pushback), SkillName.Revolver);
+        // A push's end lies beyond the reach of 2, so only the target's own marks hold it; a pull's lies inside it.
+        var gun = _f.Equip<Skill_Revolver>(PawnFixture.Level(damage: 1, range: pushback > 0 ? 2 : 4, pushback: pushback), SkillName.Revolver);
         var enemy = _f.Enemy(at);
         _f.Host.StepFrames(1);
         _f.Press();
@@ -54,6 +55,7 @@ public sealed class AimMarkTests : IDisposable
         // Leaving the aim takes the push's marks off the floor with the rest.
         _f.Press(2);
         Assert.Equal("", PawnFixture.Marks(gun.SceneObject));
+        Assert.Equal(0, enemy.AimDamageShown);
     }
 
     public static TheoryData<string, string, int> Shown => new()
@@ -96,5 +98,43 @@ public sealed class AimMarkTests : IDisposable
         _f.Fire();
         Assert.Equal((10, 8), (hidden.GetLife()!.hp, behind.GetLife()!.hp));
         Assert.Equal("", PawnFixture.Marks(gun.SceneObject));
+    }
+
+    public static TheoryData<string, string> Changes => new()
+    {
+        // what changes on the aimed nodes while a rayshot of range 2 aims East with a jump to G4 (E4 and G4 hold
+        // enemies; a jump needs a first target) → the damage the bars of E4's and G4's enemies and of a newcomer show after
+        { "E4 hides", "0 0 0" },
+        { "E4 swaps", "0 2 2" },
+        { "G4 leaves", "2 0 0" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void The_aim_is_worked_out_again_when_what_stands_on_its_nodes_changes(string change, string shown)
+    {
+        _f.Face(CardinalOrientation.East);
+        _f.Equip<Skill_Rayshot>(PawnFixture.Level(damage: 2, range: 2), SkillName.Rayshot, PawnFixture.Special(Tavrel.Vok.Combat.Datas.SpecialModEffect.RayJump));
+        var first = _f.Enemy("E4");
+        var jumped = _f.Enemy("G4");
+        var newcomer = _f.Enemy("E6");
+        _f.Host.StepFrames(1);
+        _f.Press();
+        Assert.Equal("2 2 0", $"{first.AimDamageShown} {jumped.AimDamageShown} {newcomer.AimDamageShown}");
+        switch (change)
+        {
+            case "E4 hides":
+                first.SetTargetable(false);
+                break;
+            case "E4 swaps":
+                first.ChangeNodes(_f["E5"], true, true);
+                newcomer.ChangeNodes(_f["E4"], true, true);
+                break;
+            case "G4 leaves":
+                jumped.ChangeNodes(_f["G5"], true, true);
+                break;
+        }
+        _f.Host.StepFrames(1);
+        Assert.Equal(shown, $"{first.AimDamageShown} {jumped.AimDamageShown} {newcomer.AimDamageShown}");
     }
 }
