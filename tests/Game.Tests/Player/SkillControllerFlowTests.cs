@@ -174,11 +174,27 @@ public sealed class SkillControllerFlowTests : IDisposable
     public void A_mod_given_in_the_fight_takes_effect_at_once_and_a_new_loadout_is_announced()
     {
         var changed = 0;
+        var refreshed = new List<SkillName>();
         _f.Controller.OnSkillListChanged += () => changed++;
+        _f.Controller.OnCooldownInfoChanged += s => refreshed.Add(s.myName);
         var reach = new ModBit { activationType = ActivationType.Base, skillProperty = SkillProperty.Range, operation = Operation.Add, value = 2, probability = 100 };
         _f.Controller.AddModToSkill(SkillName.Rayshot, PawnFixture.Mod(reach));
         Assert.Equal((2, 4), (_skills[0]._range, _skills[1]._range));
+        Assert.Equal([SkillName.Rayshot], refreshed);
         _f.Controller.SetSkillList([_skills[1]]);
         Assert.Equal(1, changed);
+    }
+
+    [Theory]
+    // the level's self-stun → whether Revoda is stunned once the use has fired
+    [InlineData(0f, false)]
+    [InlineData(1.5f, true)]
+    public void A_self_stunning_level_stuns_revoda_with_its_use(float stunSelf, bool stunned)
+    {
+        var level = PawnFixture.Level(cd: 4f, range: 2);
+        level.stunSelfTime = stunSelf;
+        _f.Equip<Skill_Revolver>(level, SkillName.Revolver);
+        _f.Fire();
+        Assert.Equal(stunned, _f.Pawn.GetStun());
     }
 }
