@@ -213,7 +213,8 @@ public sealed class MovementSkillTests : IDisposable
 
     // special mod, what follows the first switch (Revoda swaps from D4 with the enemy on G4; another stands on
     // H4): "" nothing, "walk" a node south, "again" a switch east with the enemy on H4, "back" a switch west
-    // with the enemy just swapped, "skill" the revolver fired → whether the switch is ready at the end
+    // with the enemy just swapped, "skill" the revolver fired, "skill wait" that and 4.5 s more, "off walk" a walk
+    // while the switch is disabled → whether the switch is ready at the end
     [Theory]
     [InlineData("QuickStep", "", true)]
     [InlineData("QuickStep", "walk", false)]
@@ -221,6 +222,8 @@ public sealed class MovementSkillTests : IDisposable
     [InlineData("QuickStep", "back", false)]
     [InlineData("QuickStep", "skill", false)]
     [InlineData("", "", false)]
+    [InlineData("", "skill wait", true)]
+    [InlineData("QuickStep", "off walk", true)]
     [InlineData("SafetySwitch", "", false)]
     public void A_quick_step_refunds_the_switch_until_revoda_walks_uses_another_skill_or_swaps_the_same_enemy_again(string mod, string then, bool ready)
     {
@@ -249,13 +252,26 @@ public sealed class MovementSkillTests : IDisposable
                 Assert.Equal("D4", _f.PawnNode);
                 break;
             case "skill":
+            case "skill wait":
                 _f.Controller.SelectSlot(1);
                 _f.Host.StepFrames(1);
                 _f.Fire();
                 Assert.False(revolver.isReady);
+                if (then == "skill wait")
+                {
+                    _f.Host.StepSeconds(4.5);
+                }
+                break;
+            case "off walk":
+                swap.Enabled = false;
+                _f.Move(0.5f, 0.1f);
+                _f.Host.StepFrames(2);
+                Assert.NotEqual("G4", _f.PawnNode);
                 break;
         }
+        _f.Host.StepFrames(1);
         Assert.Equal(ready, swap.isReady);
+        Assert.Equal(ready ? 1 : 0, swap.GetCharges());
     }
 
     // special mod, enemies besides the one swapped from G4 onto D4 → which of them lose hit points (x) or not (.)
@@ -278,14 +294,15 @@ public sealed class MovementSkillTests : IDisposable
     }
 
     // facing, nodes of enemies (one on a hole where marked #) → the switch aim's marks in grid scan order
-    // (s its swap sign facing east or west, n facing north or south, r the enemy it swaps with); the range is 3
+    // (s its swap sign facing east or west, n facing north or south, r the enemy it swaps with); the range is 3;
+    // the unavailable mark a refused use shows (on the enemy it cannot reach, else ahead of Revoda)
     [Theory]
-    [InlineData(CardinalOrientation.East, "", "E4s F4s G4s")]
-    [InlineData(CardinalOrientation.East, "F4", "E4s F4r")]
-    [InlineData(CardinalOrientation.East, "#F4 G4", "E4s F4s")]
-    [InlineData(CardinalOrientation.North, "D2", "D2r D3n")]
-    [InlineData(CardinalOrientation.West, "", "A4s B4s C4s")]
-    public void The_switch_aim_marks_its_line_up_to_the_enemy_it_swaps_with(CardinalOrientation facing, string enemies, string marks)
+    [InlineData(CardinalOrientation.East, "", "E4s F4s G4s", "E4")]
+    [InlineData(CardinalOrientation.East, "F4", "E4s F4r", "")]
+    [InlineData(CardinalOrientation.East, "#F4 G4", "E4s F4s", "F4")]
+    [InlineData(CardinalOrientation.North, "D2", "D2r D3n", "")]
+    [InlineData(CardinalOrientation.West, "", "A4s B4s C4s", "C4")]
+    public void The_switch_aim_marks_its_line_up_to_the_enemy_it_swaps_with(CardinalOrientation facing, string enemies, string marks, string refused)
     {
         _f.Face(facing);
         var swap = _f.Equip<Skill_Switch>(PawnFixture.Level(damage: 1, cd: 4f, range: 3), SkillName.Switch);
@@ -307,6 +324,7 @@ public sealed class MovementSkillTests : IDisposable
         });
         Assert.Equal(marks, string.Join(" ", got));
         Assert.Equal(enemies is "F4" or "D2", swap.CanUse());
+        Assert.Equal(refused, PawnFixture.Marks(_f.Controller.SceneObject));
         _f.Press(2);
         Assert.Equal("", PawnFixture.Marks(swap.SceneObject));
     }
