@@ -135,8 +135,38 @@ public sealed class MovementSkillTests : IDisposable
         Assert.All(Line.Where((_, i) => line[i] != '#'), n => Assert.True(_f[n].GetIfWalkable()));
     }
 
+    // range, special mod, E4..H4 (. free, e enemy, # hole, o a lifeless object) → the dash aim's marks in grid
+    // scan order (a a strike, p a shot's path, r a struck node), the unavailable mark ahead of Revoda
+    [Theory]
+    [InlineData(2, "", "....", "E4a F4a G4a", "")]
+    [InlineData(2, "", "e...", "E4r F4a G4a", "")]
+    [InlineData(2, "", "..o.", "", "E4")]
+    [InlineData(2, "", "..e.", "", "E4")]
+    [InlineData(2, "", "..#.", "", "")]
+    [InlineData(4, "BreachingDart", "....", "E4p F4p G4p H4r", "")]
+    [InlineData(4, "BreachingDart", "..ee", "E4p F4p G4r H4r", "")]
+    public void The_dash_aim_marks_the_nodes_it_jumps_and_strikes(int range, string mod, string line, string marks, string unavailable)
+    {
+        var mods = mod == "" ? [] : new[] { PawnFixture.Special(Enum.Parse<SpecialModEffect>(mod)) };
+        var dash = _f.Equip<Skill_Dash>(PawnFixture.Level(damage: 1, cd: 4f, range: range), SkillName.Dash, mods);
+        Lay(line);
+        _f.Press();
+        var got = PawnFixture.Marks(dash.SceneObject).Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(n => n + _f.MarkOn(n, dash.SceneObject) switch
+        {
+            FloorVFX.AtaqueAppear => "a",
+            FloorVFX.ProyectilAppear => "p",
+            FloorVFX.AtaqueRangoAppear => "r",
+            var other => "?" + other,
+        });
+        Assert.Equal(marks, string.Join(" ", got));
+        Assert.Equal(unavailable, PawnFixture.Marks(_f.Controller.SceneObject));
+        _f.Press(2);
+        Assert.Equal("", PawnFixture.Marks(dash.SceneObject));
+    }
+
     // E4..H4 (. free, e enemy), what Revoda does after the first double dash ("dash" again, "walk" a node
-    // south) → whether the dash is ready after the first dash, where Revoda ends, whether it is ready at the end.
+    // south, "off walk" that with the dash disabled) → whether the dash is ready after the first dash, where
+    // Revoda ends, whether it is ready at the end.
     // Range 1: the first dash jumps E4 and lands on F4, the second jumps G4 and lands on H4.
     [Theory]
     [InlineData("e...", "dash", true, "H4", false)]
@@ -145,6 +175,7 @@ public sealed class MovementSkillTests : IDisposable
     [InlineData("....", "dash", false, "F4", false)]
     [InlineData("e...", "walk", true, "F5", false)]
     [InlineData("e...", "", true, "F4", true)]
+    [InlineData("e...", "off walk", true, "F5", true)]   // a disabled dash does not hear the walk
     public void A_double_dash_that_hits_is_ready_again_at_once_until_the_second_dash_or_a_walk(string line, string then, bool readyAfterFirst, string ends, bool readyAtEnd)
     {
         var dash = _f.Equip<Skill_Dash>(PawnFixture.Level(damage: 1, cd: 4f, range: 1), SkillName.Dash, PawnFixture.Special(SpecialModEffect.DoubleDash));
@@ -162,8 +193,9 @@ public sealed class MovementSkillTests : IDisposable
         {
             _f.Fire();
         }
-        else if (then == "walk")
+        else if (then is "walk" or "off walk")
         {
+            dash.Enabled = then == "walk";
             _f.Move(0.5f, 0.1f);
             _f.Host.StepFrames(2);
         }
