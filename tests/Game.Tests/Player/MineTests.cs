@@ -271,4 +271,53 @@ public sealed class MineTests : IDisposable
         Assert.Single(mine._armedMines);
         Assert.True(mine.isReady);
     }
+
+    // what comes onto H4, a node a proximity mine on G4 watches (range 3, facing east): an enemy, a battery, an
+    // enemy once the mine is disabled, Revoda himself with Evasion → whether the mine went off
+    [Theory]
+    [InlineData("enemy", true)]
+    [InlineData("battery", false)]
+    [InlineData("enemy, mine disabled", false)]
+    [InlineData("evading Revoda", false)]
+    public void A_proximity_mine_goes_off_on_an_enemy_entering_what_it_watches_and_on_nothing_else(string arrives, bool off)
+    {
+        var skill = _f.Equip<Skill_Mine>(PawnFixture.Level(damage: 2, cd: 3f, range: 3), SkillName.Mine, PawnFixture.Special(SpecialModEffect.ProximityMine));
+        skill.armedMine = "test.mine";
+        var enemy = _f.Enemy("A8", hp: 10);
+        _f.Fire();
+        var mine = _f["G4"].GetNodeObject()!.GetComponent<ArmedMine>()!;
+        switch (arrives)
+        {
+            case "enemy":
+                enemy.Teleport(_f["H4"], false);
+                break;
+            case "battery":
+                _f.Grid.Occupy("H4", "Battery");
+                break;
+            case "enemy, mine disabled":
+                mine.Enabled = false;
+                enemy.Teleport(_f["H4"], false);
+                break;
+            case "evading Revoda":
+                _f.Pawn.AddStatus(Tavrel.Vok.Combat.Player.RevodaStatusEffect.Evasion, 5f);
+                mine.StepOn(_f.Pawn);
+                break;
+        }
+        _f.Host.StepFrames(1);
+        Assert.Equal(off, skill._armedMines.Count == 0);
+        Assert.Equal(arrives == "enemy" ? 8 : 10, enemy.GetLife()!.hp);
+    }
+
+    [Fact]
+    public void A_mine_goes_off_once_however_often_it_is_set_off()
+    {
+        var skill = _f.Equip<Skill_Mine>(PawnFixture.Level(damage: 2, cd: 3f, range: 3), SkillName.Mine, PawnFixture.Special(SpecialModEffect.BigBoom));
+        skill.armedMine = "test.mine";
+        var near = _f.Enemy("H4", hp: 10);
+        _f.Fire();
+        var mine = _f["G4"].GetNodeObject()!.GetComponent<ArmedMine>()!;
+        mine.Detonate(null, false);
+        mine.Detonate(null, false);
+        Assert.Equal(8, near.GetLife()!.hp);
+    }
 }
