@@ -76,6 +76,30 @@ public sealed class RhodesBoxFocusTests : RoomsHost
         Assert.Null(Profile._rhodesLoseSkill);
     }
 
+    public static TheoryData<bool, string, string> LeaveWords => new()
+    {
+        // offers to take, the hint bar's key, the leave button's words
+        { true, "HINT_RHODES_TRADE_ONLY", "RHODES_HOW_TO_LEAVE" },
+        { false, "HINT_RHODES", "ROOM_LEAVE" },
+    };
+
+    // Where Rhodes waits for a trade, the bar and the button say how to leave rather than promise it.
+    [Theory]
+    [MemberData(nameof(LeaveWords))]
+    public void The_bar_and_the_leave_button_promise_leaving_only_where_the_room_can_be_left(bool offers, string hint, string button)
+    {
+        if (!offers)
+        {
+            Profile.equippedSkills.RemoveRange(1, Profile.equippedSkills.Count - 1);
+        }
+        EnterRoom("Rhodes");
+        var rhodes = Find<RhodesEventUI>();
+        Assert.Equal(offers, rhodes._rhodesOffers.Count > 0);
+        Host.StepFrames(2);
+        Assert.Equal(hint, Tavrel.Engine.SceneObject.FindFirst<Tavrel.Vok.Scenes.RunRooms.HintLine>()!.Shown);
+        Assert.Equal(button, rhodes.leaveCaption!.Reference!.Key);
+    }
+
     // The store steps its products with the arrows; here the same keys step the offers, and only the answers while a box is up.
     [Fact]
     public void The_arrows_step_the_offers_as_the_shoulders_do_and_leave_them_alone_under_a_box()
@@ -115,6 +139,25 @@ public sealed class RhodesBoxFocusTests : RoomsHost
         Assert.Equal(rhodes.tradeNo!.SceneObject.Name, Focused);
         Assert.True(Lit(rhodes.tradeNo), "back, which has the focus, is not lit");
         Assert.False(Lit(rhodes.tradeYes!), "trade is still lit from the last time the box was open");
+    }
+
+    // Opened and closed by the pointer, the run overview leaves the box it covered with no answer lit, so a confirm pressed nothing seen.
+    [Fact]
+    public void A_box_under_the_run_overview_has_back_lit_again_once_the_pointer_closes_the_overview()
+    {
+        EnterRoom("Rhodes");
+        var rhodes = Find<RhodesEventUI>();
+        Tap("enter");
+        Assert.True(rhodes.warningView!.ActiveSelf);
+        var overview = Tavrel.Vok.Hub.UI.Overview.OverviewRunManagerUI.Instance!;
+        Click(overview.openButton!);
+        Assert.True(overview.GetIsOpen());
+        Click(overview.closeButton!.SceneObject);
+        Assert.False(overview.GetIsOpen());
+        Host.StepFrames(2);
+        Assert.True(rhodes.warningView.ActiveSelf);
+        Assert.Equal(rhodes.tradeNo!.SceneObject.Name, Focused);
+        Assert.True(Lit(rhodes.tradeNo), "back, which has the focus, is not lit");
     }
 
     [Fact]

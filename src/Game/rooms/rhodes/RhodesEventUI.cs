@@ -37,6 +37,9 @@ public sealed class RhodesEventUI : BaseUI
     /// <summary>The answers of the trade box and of the leave warning; the focused one is lit and is what a confirm presses.</summary>
     public Selectable? tradeYes, tradeNo, leaveYes, leaveNo;
     public string emptySlot = "";
+
+    /// <summary>The on-screen leave button's words: "leave" only where the room can be left without a trade.</summary>
+    public LocalizedLabel? leaveCaption;
     public List<Image> skillIcons = new();
     public List<TextLabel> skillCaptions = new();
 
@@ -67,6 +70,10 @@ public sealed class RhodesEventUI : BaseUI
         GameFlowManager.Instance?.SetNextLimbos(false);
         _currentRhodesState = RhodesStates.Selected;
         FillModRewards(tabs.Count);
+        if (leaveCaption is not null)
+        {
+            leaveCaption.Reference = new Tavrel.Engine.Text.LocalizedString("Rooms", CanLeaveWithoutTrade ? "ROOM_LEAVE" : "RHODES_HOW_TO_LEAVE");
+        }
     }
 
     protected override void OnDisable() => RemoveInputSubscription();
@@ -118,6 +125,20 @@ public sealed class RhodesEventUI : BaseUI
         if ((step > 0 ? no : yes) is { SceneObject.ActiveSelf: true } answer)
         {
             answer.Select();
+        }
+    }
+
+    // The run overview takes the focus while it is open; closed by the pointer it gives none back, and a box
+    // with no answer lit would leave a confirm pressing nothing the player can see.
+    protected override void Update()
+    {
+        if (OverviewOpen || _left || ShownAnswers() is not var (yes, no))
+        {
+            return;
+        }
+        if (yes is not { IsSelected: true } && no is not { IsSelected: true })
+        {
+            no?.Select();
         }
     }
 

@@ -17,6 +17,9 @@ public sealed class HintLine : Component
 
     private string _shown = "";
 
+    /// <summary>The "Rooms" key the line shows now.</summary>
+    public string Shown => _shown;
+
     protected override void LateUpdate()
     {
         string key = DefaultKey;

@@ -46,7 +46,8 @@ public static class RhodesScreen
             rhodes.tabs.Add(tab);
         }
 
-        RoomKit.Action(rt, "ROOM_LEAVE", new Vector2(0f, 0f), new Vector2(110f, 80f), new Vector2(160f, 46f), rhodes.CancelButton);
+        var leave = RoomKit.Action(rt, "ROOM_LEAVE", new Vector2(0f, 0f), new Vector2(110f, 80f), new Vector2(160f, 46f), rhodes.CancelButton);
+        rhodes.leaveCaption = leave.SceneObject.GetComponentInChildren<LocalizedLabel>(includeInactive: true);
         var (confirmHolder, confirm) = Popup(rt, "Trade Confirmation", new Vector2(700f, 300f), new Color(0.14f, 0.08f, 0.1f, 0.98f));
         Caption(confirm, "Question", "RHODES_CONFIRM", 22f, Color.White, TextAlignment.Center, new Vector2(0f, 0.72f), new Vector2(1f, 1f), Vector2.Zero, new Vector2(-40f, 0f)).WordWrap = true;
         for (int i = 0; i < 4; i++)
@@ -86,6 +87,8 @@ public static class RhodesScreen
         // The warning that Rhodes waits for a trade has Back alone: no answer to step to.
         hints.States.Add((() => rhodes.warningBackView is { ActiveSelf: true } && !rhodes.CanLeaveWithoutTrade, "HINT_RHODES_WAIT"));
         hints.States.Add((() => rhodes.warningView is { ActiveSelf: true } || rhodes.warningBackView is { ActiveSelf: true }, "HINT_RHODES_QUESTION"));
+        // With an offer to take, the cancel only says how the room is left: the bar promises no leaving.
+        hints.States.Add((() => !rhodes.CanLeaveWithoutTrade, "HINT_RHODES_TRADE_ONLY"));
         return rhodes;
     }
 }
