@@ -46,6 +46,9 @@ public static class CombatHud
         var root = NewCanvas("Combat HUD", 10);
         var ui = root.SceneObject.AddComponent<UIManager>();
         var parts = new Parts { ui = ui };
+        // A nested canvas draws in the order its siblings were made, whatever its sorting order: made first, the
+        // actors' bars and indicators stay under the panels and the box over Revoda that says why the aim waits.
+        ui.lifeBarCanvas = NewCanvas("Life Bars", 5, root.SceneObject);
 
         var lifeCanvas = NewCanvas("Main Life", 11, root.SceneObject);
         parts.mainLife = BuildMainLife(lifeCanvas, mainLife, inventory);
@@ -91,7 +94,6 @@ public static class CombatHud
         // Shown by Clarke once it has taken its battery.
         parts.victoryBar = ClarkeVictoryHud.Build(root.SceneObject);
 
-        ui.lifeBarCanvas = NewCanvas("Life Bars", 5, root.SceneObject);
 
         // Everything waits for the level's load; the start routine switches the panels on.
         ui.SetAllUI(false);
