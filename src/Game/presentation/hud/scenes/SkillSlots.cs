@@ -43,6 +43,9 @@ public static class SkillSlots
         slot.timerTextN = Text(face, "Timer", "", MathF.Round(34f * k), Color.White, TextAlignment.Center,
             key is null ? Vector2.Zero : new Vector2(0f, 0.3f), Vector2.One, Vector2.Zero, Vector2.Zero);
         slot.timerTextN.Bold = true;
+        // Seconds fit at full size; the stunned word in their place shrinks on one line rather than run into the next slot.
+        slot.timerTextN.WordWrap = false;
+        slot.timerTextN.MinFontSize = MathF.Round(15f * MathF.Max(k, 0.8f));
         var charges = Panel(box, "Charges", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-6f, -6f), new Vector2(30f * k, 26f * k), Colors.secondary_Blue, 13f * k);
         slot.chargesGroupN = charges.SceneObject;
         slot._chargesTextN = Text(charges, "Count", "", MathF.Round(17f * MathF.Max(k, 0.8f)), Color.White, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
