@@ -28,7 +28,8 @@ public static class StoreScreen
         var vrt = view.AddComponent<RectTransform>();
         vrt.Stretch();
         store.view = view;
-        var row = Rect(vrt, "Products", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(1100f, 190f));
+        // Low enough that the run overview's label in the top right corner stays clear of the fifth card.
+        var row = Rect(vrt, "Products", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -240f), new Vector2(1100f, 190f));
         var layout = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 20f;
         layout.ChildAlignment = LayoutAlignment.MiddleCenter;
