@@ -62,6 +62,28 @@ public sealed class CalibrationTests : FrontendHost
         Assert.Equal(new[] { true, false }, _enabled);
     }
 
+    public static TheoryData<string> Languages => new()
+    {
+        // the language the screen is read in
+        "en",
+        "es",
+    };
+
+    // The line on switching layouts names the keys that switch them, as the keyboard's glyphs, and no buttons a keyboard lacks.
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void The_switch_line_names_the_bound_switch_keys_by_their_glyphs(string language)
+    {
+        var service = Tavrel.Engine.Text.LocalizationService.Current;
+        service.SelectedLocale = service.AvailableLocales.First(l => l.Code == language);
+        Host.StepSeconds(3.05);
+        Assert.True(_ui.text02!.ActiveSelf);
+        string shown = _ui.text02.GetComponent<Tavrel.Vok.UI.TextToSpriteConverter>()?.RenderedText ?? _ui.text02.GetComponent<Tavrel.Engine.UI.TextLabel>()!.Text;
+        var named = System.Text.RegularExpressions.Regex.Matches(shown, "sprite name=\"([^\"]+)\"").Select(m => m.Groups[1].Value).ToList();
+        Assert.Equal(["q", "e"], named);
+        Assert.DoesNotContain(":", System.Text.RegularExpressions.Regex.Replace(shown, "<[^>]+>", ""));
+    }
+
     [Fact]
     public void A_new_game_reaches_the_control_scheme_screen_over_its_fight()
     {

@@ -44,7 +44,9 @@ public static class CalibrationScreen
         var texts = new SceneObject[3];
         for (int i = 0; i < 3; i++)
         {
-            var line = CaptionText(panel, "Text " + (i + 1), lines[i], 18f, DimText, TextAlignment.Center, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -268f - 60f * i), new Vector2(-40f, 54f));
+            var line = i == 1
+                ? GlyphLine(panel, "Text " + (i + 1), lines[i], new Vector2(0f, -268f - 60f * i))
+                : CaptionText(panel, "Text " + (i + 1), lines[i], 18f, DimText, TextAlignment.Center, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -268f - 60f * i), new Vector2(-40f, 54f));
             line.WordWrap = true;
             // The Spanish lines wrap to a third row: they shrink inside their box rather than run into the next.
             line.MinFontSize = 14f;
@@ -60,6 +62,17 @@ public static class CalibrationScreen
         ui.hints = HintBar(canvas, (placeTooltips.defaultTooltips, ["layout_switch", CalibartionUI.ConfirmHint]));
         ui.hints.UpdateTooltips(placeTooltips.defaultTooltips);
         return ui;
+    }
+
+    // The line on switching layouts names its keys by the glyphs bound on the device in use: a keyboard has no
+    // shoulder buttons to press, and a remapped switch would make fixed letters wrong.
+    private static TextLabel GlyphLine(Image panel, string name, string key, Vector2 position)
+    {
+        var line = Text(panel, name, "", 18f, DimText, TextAlignment.Center, new Vector2(0f, 1f), new Vector2(1f, 1f), position, new Vector2(-40f, 54f));
+        var glyphs = FrontEndOverlays.Glyphs(line);
+        glyphs.isTutorialBox = true;
+        glyphs.ShowString(new LocalizedString(Tavrel.Vok.Frontend.MenuTexts.Table, key));
+        return line;
     }
 
     // The steps as they land on screen: Revoda in the middle and, on each side, the key that steps him
