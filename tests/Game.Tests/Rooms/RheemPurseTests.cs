@@ -186,4 +186,37 @@ public sealed class RheemPurseTests : RoomsHost
             Assert.Contains(language == "es" ? "nada que cambiar" : "nothing to trade", text, StringComparison.Ordinal);
         }
     }
+
+    public static TheoryData<string, string, string> EmptyOfferRows => new()
+    {
+        // language, words of the offer panel, words of the leave warning
+        { "en", "No offer", "Nothing has been paid" },
+        { "es", "Sin oferta", "No has pagado nada" },
+    };
+
+    // With nothing to trade the offer panel does not stand empty, and leaving warns of no prana that was never paid.
+    [Theory]
+    [MemberData(nameof(EmptyOfferRows))]
+    public void With_nothing_to_trade_the_offer_panel_says_so_and_the_leave_warning_names_no_payment(string language, string offerWords, string leaveWords)
+    {
+        foreach (var s in Profile.unlockedSkills.Concat(Profile.equippedSkills))
+        {
+            s.equippedMods.Clear();
+        }
+        EnterRoom("Rheem");
+        var service = Tavrel.Engine.Text.LocalizationService.Current;
+        service.SelectedLocale = service.AvailableLocales.First(l => l.Code == language);
+        Host.StepFrames(2);
+        var rheem = Find<RheemStoreUI>();
+        var offerLines = Tavrel.Engine.SceneObject.FindAll<Tavrel.Engine.UI.TextLabel>(includeInactive: false)
+            .Where(t => t.SceneObject.ActiveInHierarchy && t.SceneObject.Transform.Parent?.SceneObject.Name == "Offer").Select(t => t.Text).ToList();
+        Assert.Contains(offerLines, t => t.Contains(offerWords, StringComparison.Ordinal));
+
+        Tap("backspace");
+        Assert.Equal(StatusRheemStore.WarningBackStatus, rheem._currentStatus);
+        Assert.Equal(0, rheem.PranaPaidHere);
+        string warning = rheem._descriptionWarning!.Text;
+        Assert.Contains(leaveWords, warning, StringComparison.Ordinal);
+        Assert.DoesNotContain(language == "es" ? "pagado no se devuelve" : "stays paid", warning, StringComparison.Ordinal);
+    }
 }

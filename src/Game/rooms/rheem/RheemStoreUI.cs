@@ -46,6 +46,15 @@ public sealed partial class RheemStoreUI : BaseUI
     public bool _inOverview;
     public SceneObject? btnAccept, btnReroll, initRollText, rollText, nothingText;
 
+    /// <summary>The offer panel's line when no skill can be traded: the panel would otherwise stand empty under its title.</summary>
+    public SceneObject? noOfferText;
+
+    /// <summary>The leave warning's words when nothing was paid in this visit: no paid prana to warn about.</summary>
+    public LocalizedString _warningBackFreeDescription = new("Rooms", "RHEEM_BACK_TEXT_FREE");
+
+    /// <summary>Prana paid for offers in this visit.</summary>
+    public int PranaPaidHere { get; private set; }
+
     /// <summary>Makes one skill tab under the given parent.</summary>
     public Func<Transform, RheemTabUI>? tabTemplate;
 
@@ -72,6 +81,7 @@ public sealed partial class RheemStoreUI : BaseUI
         initRollText?.SetActive(tabs.Count > 0);
         // Without a skill to choose the panels would stand empty: the line says why.
         nothingText?.SetActive(tabs.Count == 0);
+        noOfferText?.SetActive(tabs.Count == 0);
     }
 
     protected override void OnDisable() => RemoveInputSubscription();
@@ -351,6 +361,7 @@ public sealed partial class RheemStoreUI : BaseUI
         {
             flow.PranaSpending += costNewOffer;
         }
+        PranaPaidHere += costNewOffer;
         if (currencyUI is not null)
         {
             currencyUI.Play(currencyUI.PlayAnimationSpeendPrana(costNewOffer));
@@ -387,7 +398,7 @@ public sealed partial class RheemStoreUI : BaseUI
         bool back = status == StatusRheemStore.WarningBackStatus;
         bool leaves = CanLeaveWithoutTrade;
         if (_titleWarning is not null) _titleWarning.Text = (back ? leaves ? _warningBackTitle : _warningStayTitle : _warningConfirmTitle).GetLocalizedString();
-        if (_descriptionWarning is not null) _descriptionWarning.Text = (back ? leaves ? _warningBackdescription : _warningStaydescription : _waringConfirmdescription).GetLocalizedString();
+        if (_descriptionWarning is not null) _descriptionWarning.Text = (back ? leaves ? PranaPaidHere > 0 ? _warningBackdescription : _warningBackFreeDescription : _warningStaydescription : _waringConfirmdescription).GetLocalizedString();
     }
 
     private void RemoveTabSuscriptions()

@@ -62,6 +62,8 @@ public static class RheemScreen
         Cells(offer, rheem.newModsCell);
         rheem.initRollText = GlyphCaption(offer, "Before", "RHEEM_BEFORE_OFFER", 18f, DimText, TextAlignment.Center, Centre, Centre, Vector2.Zero, new Vector2(380f, 100f)).SceneObject;
         rheem.initRollText.GetComponent<TextLabel>()!.WordWrap = true;
+        rheem.noOfferText = GlyphCaption(offer, "No Offer", "RHEEM_NO_OFFER", 18f, DimText, TextAlignment.Center, Centre, Centre, Vector2.Zero, new Vector2(380f, 100f)).SceneObject;
+        rheem.noOfferText.GetComponent<TextLabel>()!.WordWrap = true;
         rheem.rollText = GlyphCaption(offer, "Reroll Hint", "RHEEM_REROLL_HINT", 16f, DimText, TextAlignment.Center, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 22f), new Vector2(0f, 30f)).SceneObject;
 
         rheem.btnAccept = RoomKit.Action(rt, "RHEEM_ACCEPT", new Vector2(0.5f, 0f), new Vector2(120f, 90f), new Vector2(220f, 50f), rheem.OnTouchAcceptAndLeave).SceneObject;
