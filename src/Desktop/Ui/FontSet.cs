@@ -186,6 +186,8 @@ internal sealed class FontSet : IFontMetrics, IDisposable
         // word. Smaller copies of the atlas give every size a picture near its own to sample from.
         Raylib.GenTextureMipmaps(ref f.Texture);
         Raylib.SetTextureFilter(f.Texture, TextureFilter.Trilinear);
+        // Half a level sharper than the drawn size asks, as the glyph sheets: the letters stay crisp.
+        Rlgl.TextureParameters(f.Texture.Id, GlyphPainter.MipmapBiasRatio, -50);
         _owned.Add(f);
         return f;
     }
