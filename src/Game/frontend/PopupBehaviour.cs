@@ -22,6 +22,9 @@ public sealed class PopupBehaviour : Component, IModalUI
     /// <summary>The box's visuals, shown while it is open (none in tests).</summary>
     public SceneObject? box;
 
+    /// <summary>Builds the box's visuals (<see cref="box"/>, the answers) when it first opens, if they were left for then.</summary>
+    public Action<PopupBehaviour>? buildBox;
+
     /// <summary>Selected when the box opens.</summary>
     public Selectable? defaultSelection;
 
@@ -51,6 +54,11 @@ public sealed class PopupBehaviour : Component, IModalUI
         {
             _openPending = true;
             return;
+        }
+        if (buildBox is { } build)
+        {
+            buildBox = null;
+            build(this);
         }
         IsOpen = true;
         HoldFight(true);
