@@ -55,11 +55,7 @@ public sealed class PopupBehaviour : Component, IModalUI
             _openPending = true;
             return;
         }
-        if (buildBox is { } build)
-        {
-            buildBox = null;
-            build(this);
-        }
+        MakeBox();
         IsOpen = true;
         HoldFight(true);
         SceneObject.SetActive(true);
@@ -67,6 +63,16 @@ public sealed class PopupBehaviour : Component, IModalUI
         popUpAnimator?.Play("PopupBox_IN", 0, 0f);
         defaultSelection?.Select();
         Hook();
+    }
+
+    /// <summary>Makes the box's visuals now when they were left for its first opening; it stays shut.</summary>
+    public void MakeBox()
+    {
+        if (buildBox is { } build)
+        {
+            buildBox = null;
+            build(this);
+        }
     }
 
     public void ConfirmPopup()
