@@ -475,12 +475,15 @@ public sealed class ClarkeFightTests
         Assert.True(f.Host.StepUntil(() => clarke.ArmedTiles.Count == 2, 120));
         var tiles = clarke.ArmedTiles.ToList();
         Assert.All(tiles, t => Assert.True(t.HasOnStepAction()));
-        // An enemy landing on the second one sets nothing off.
+        // An enemy landing on the second one sets nothing off, nor does it start the watch's cooldown.
         var enemy = MeginSpawner.SpawnMegin(tiles[1], MeginType.Tree_Megin, WaveData.WaveBehaviour.Normal)!;
         int life = enemy.GetLife()!.hp;
+        clarke.HandleOverwatchTrigger(enemy.SceneObject);
         f.Host.StepFrames(2);
         Assert.Equal(life, enemy.GetLife()!.hp);
         Assert.Equal(tiles, clarke.ArmedTiles);
+        enemy.KillMe(false);
+        f.Host.StepFrames(2);
         // Revoda lands on the first armed tile.
         var pawn = f.Battle.Pawn!;
         int hits = 0;
@@ -491,7 +494,20 @@ public sealed class ClarkeFightTests
         Assert.Equal(1, hits);
         Assert.Equal([tiles[1]], clarke.ArmedTiles);
         Assert.False(tiles[0].HasOnStepAction());
+        Assert.DoesNotContain(tiles[0].GetNodeVFX()?.vfxList ?? [], v => v.owner == clarke.SceneObject);
         Assert.True(tiles[1].HasOnStepAction());
+
+        // The strike starts the watch's cooldown: the tile left armed strikes only once it is over, when one more is armed.
+        f.Battle.GetRevodaLife.OnHitAction += count;
+        clarke.HandleOverwatchTrigger(pawn.SceneObject);
+        f.Battle.GetRevodaLife.OnHitAction -= count;
+        Assert.Equal(1, hits);
+        f.Host.StepSeconds(31);
+        Assert.Equal(2, clarke.ArmedTiles.Count);
+        f.Battle.GetRevodaLife.OnHitAction += count;
+        pawn.Teleport(tiles[1], true);
+        f.Battle.GetRevodaLife.OnHitAction -= count;
+        Assert.Equal(2, hits);
     }
 
     // the run's enemy speed value → seconds from the cast to the spores landing
@@ -603,6 +619,92 @@ public sealed class ClarkeFightTests
         {
             Assert.DoesNotContain(node!.GetNodeVFX()?.vfxList ?? [], v => v.owner == clarke.SceneObject);
         }
+    }
+
+    public static TheoryData<ClarkeAttacks, bool> Interrupted => new()
+    {
+        // the attack under way when the pattern changes, whether the ring of its watch lasts only a while
+        { ClarkeAttacks.Dispose, false },
+        { ClarkeAttacks.Clear, false },
+        { ClarkeAttacks.OverWatchSelf, false },
+        { ClarkeAttacks.OverWatchSelf, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Interrupted))]
+    public void A_pattern_change_mid_attack_leaves_no_mark_no_strike_and_starts_the_new_pattern_at_its_first_entry(ClarkeAttacks kind, bool finite)
+    {
+        using var f = BossFights.Clarke();
+        using var _ = f.Host.AllowErrors("encounter");
+        var clarke = ClarkeFighting(f, c =>
+        {
+            QuickOpening(c);
+            c._attackPattern1 =
+            [
+                Entry(kind, 0.1f, e =>
+                {
+                    (e._spawnAmount, e._interval, e._timeBuildUp) = (2, 3f, 1f);
+                    (e._overWatchCooldown, e._overWatchDuration, e._overWatchInfinite) = (0.5f, 20f, !finite);
+                    e._groundObject = GroundObjectType.InmuneSpore;
+                }),
+                Entry(ClarkeAttacks.None, 60f),
+            ];
+            c._attackPattern2 = [Entry(ClarkeAttacks.Tremors, 0.5f), Entry(ClarkeAttacks.None, 60f)];
+            c._attackPattern3 = [Entry(ClarkeAttacks.None, 60f)];
+        });
+        IReadOnlyList<Node> Marked() => kind switch
+        {
+            ClarkeAttacks.Dispose => clarke.DisposeNodes,
+            ClarkeAttacks.Clear => clarke.ClearNodes,
+            _ => clarke.SelfWatchNodes,
+        };
+        // Only Clarke is left to strike: the encounter's waves stop and their enemies go.
+        f.Waves.StopSpawnWon();
+        Assert.True(f.Host.StepUntil(() => Marked().Count > 0, 120));
+        f.Host.StepSeconds(0.5);
+        Assert.NotEmpty(Marked());
+        string before = clarke.GetExecutedAttacksAnalytics();
+        for (int i = 0; i < clarke._minDeadHealersPattern1; i++)
+        {
+            // The stand-ins go at once, so that no enemy but Clarke is left to hit Revoda.
+            var healer = Healer(f);
+            clarke.RemoveHealer(healer);
+            healer.KillMe(false);
+        }
+        Assert.Equal(1, clarke.CurrentPhase);
+        Assert.Empty(Marked());
+        Assert.False(clarke.indicadorAccion!.SceneObject.ActiveSelf);
+        Assert.False(clarke.IsAttackingBusy);
+        Assert.Null(clarke.CurrentAttack);
+        int hits = 0;
+        Action<int, SkillBase?> count = (_, _) => hits++;
+        var ring = Marked().ToList();
+        f.Battle.GetRevodaLife!.OnHitAction += count;
+        try
+        {
+            // Revoda walks onto the ring's nodes too: a watch the change dropped no longer strikes.
+            if (kind == ClarkeAttacks.OverWatchSelf)
+            {
+                var around = GridController.GetAdjacentNodes(f.Battle.GetCurrentBatteries()[0].GetNode()!);
+                if (around.FirstOrDefault(n => n is { } x && x.GetNodeObject() is null && x.GetIfWalkable()) is { } step)
+                {
+                    f.Battle.Pawn!.Teleport(step, true);
+                }
+            }
+            f.Host.StepSeconds(4);
+        }
+        finally
+        {
+            f.Battle.GetRevodaLife.OnHitAction -= count;
+        }
+        Assert.Equal(0, hits);
+        foreach (var node in GridController.GetAllNodes())
+        {
+            Assert.DoesNotContain(node!.GetNodeVFX()?.vfxList ?? [], v => v.owner == clarke.SceneObject);
+        }
+        Assert.All(ring, n => Assert.False(n.HasOnStepAction(), $"{n.NodeName} is still watched"));
+        Assert.StartsWith(before + "|Tremors", clarke.GetExecutedAttacksAnalytics(), StringComparison.Ordinal);
+        Assert.DoesNotContain(kind.ToString(), clarke.GetExecutedAttacksAnalytics()[before.Length..], StringComparison.Ordinal);
     }
 
     // kinds the entry may lay (none: an error, and the board is left bare) → objects laid again
