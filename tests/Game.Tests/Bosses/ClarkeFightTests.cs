@@ -56,6 +56,8 @@ public sealed class ClarkeFightTests
         Assert.Equal(clarke.gridLocations[0], clarke.gridClarkeLocation);
         var start = clarke.StartNode!;
         Assert.Same(clarke.SceneObject, start.GetNodeObject());
+        var at = GridController.GetNodePositionForce(start.NodeName);
+        Assert.Equal((at.X, at.Z), (clarke.Transform.Position.X, clarke.Transform.Position.Z));
 
         // A battery hit slows the fight's time down, so each step is waited for rather than timed.
         Assert.True(f.Host.StepUntil(() => clarke.Transform.Parent == battery.Transform, 90));
@@ -96,8 +98,13 @@ public sealed class ClarkeFightTests
         var clarke = ClarkeFighting(f, QuickOpening);
         var life = clarke.Life!;
         Assert.Equal(10, life.hp);
+        var battery = f.Battle.GetCurrentBatteries()[0];
+        Assert.False(battery._inmune || f.Batteries.isSlowMotionActive);
         f.Hit(0, 23);
         Assert.Equal(8, life.hp);
+        // The hit on Clarke shows on its battery and slows the fight as a battery hit does.
+        Assert.True(battery._inmune);
+        Assert.True(f.Batteries.isSlowMotionActive);
         f.Hit(0, 0);
         Assert.Equal(8, life.hp);
         // The other battery's hits cost nothing either: the final fight spares the shared life.
@@ -421,9 +428,14 @@ public sealed class ClarkeFightTests
         enemies.ForEach(e => e.GetLife()!.OnHitAction -= count);
         Assert.Equal(enemies.Count, hits);
         Assert.All(around, n => Assert.DoesNotContain(n.GetNodeVFX()?.vfxList ?? [], v => v.owner == clarke.SceneObject && !clarke.ClearNodes.Contains(n)));
-        // The second shot, then the next entry after its half second.
+        // The second shot marks its own plus only, then the next entry comes after its half second.
+        Assert.True(f.Host.StepUntil(() => clarke.ClearNodes.Count > 0, 60));
+        Assert.InRange(clarke.ClearNodes.Count, 1, 4);
         Assert.True(f.Host.StepUntil(() => clarke.GetExecutedAttacksAnalytics() == "Clear|None", 114));
         Assert.Empty(clarke.ClearNodes);
+        // The entry comes round again with its two shots.
+        Assert.True(f.Host.StepUntil(() => clarke.GetExecutedAttacksAnalytics() == "Clear|None|Clear", 60));
+        Assert.True(f.Host.StepUntil(() => clarke.ClearNodes.Count > 0, 60));
     }
 
     [Fact]
@@ -475,6 +487,7 @@ public sealed class ClarkeFightTests
         Assert.True(f.Host.StepUntil(() => clarke.ArmedTiles.Count == 2, 120));
         var tiles = clarke.ArmedTiles.ToList();
         Assert.All(tiles, t => Assert.True(t.HasOnStepAction()));
+        Assert.All(tiles, t => Assert.Contains(t.GetNodeVFX()!.vfxList, v => v.owner == clarke.SceneObject));
         // An enemy landing on the second one sets nothing off, nor does it start the watch's cooldown.
         var enemy = MeginSpawner.SpawnMegin(tiles[1], MeginType.Tree_Megin, WaveData.WaveBehaviour.Normal)!;
         int life = enemy.GetLife()!.hp;
@@ -558,6 +571,8 @@ public sealed class ClarkeFightTests
         {
             QuickOpening(c);
             c._minDeadHealersPattern1 = 1;
+            // The new pattern waits a second before its first entry: the old one must not fill that second.
+            c.coolDownPhase2 = 1f;
             c._attackPattern1 = [Entry(ClarkeAttacks.SummonSpores, 0.1f, e => { e._spawnAmount = 3; e._groundObject = GroundObjectType.InmuneSpore; }), Entry(ClarkeAttacks.None, 60f)];
             c._attackPattern2 = [Entry(ClarkeAttacks.None, 60f)];
             c._attackPattern3 = [Entry(ClarkeAttacks.None, 60f)];
@@ -567,9 +582,13 @@ public sealed class ClarkeFightTests
         var healer = MeginSpawner.SpawnMegin(first, MeginType.Tree_Megin, WaveData.WaveBehaviour.Normal)!;
         healer.GetLife()!.hp = 1;
         clarke.SetMeginOnDieAction(healer);
-        f.Host.StepSeconds(3);
-        Assert.Equal(1, clarke.CurrentPhase);
+        Assert.True(f.Host.StepUntil(() => clarke.CurrentPhase == 1, 60 * 3));
         Assert.Empty(clarke.SporeNodes);
+        f.Host.StepSeconds(0.5);
+        Assert.Null(clarke.CurrentAttack);
+        f.Host.StepSeconds(1);
+        Assert.Same(clarke._attackPattern2[0], clarke.CurrentAttack);
+        Assert.Equal("SummonSpores", clarke.GetExecutedAttacksAnalytics());
     }
 
     [Fact]
@@ -730,8 +749,11 @@ public sealed class ClarkeFightTests
             }
         }
         Assert.Equal(5, GridController.GetAllGroundObjectNodes().Count);
+        var old = laid.Select(n => n.GetNodeObject()!).ToList();
         Assert.True(f.Host.StepUntil(() => clarke.GetExecutedAttacksAnalytics().Contains("Tremors"), 60 * 5));
         f.Host.StepFrames(2);
+        Assert.All(old, o => Assert.False(o.IsAlive()));
+        Assert.Empty(clarke.SporeNodes);
         var after = GridController.GetAllGroundObjectNodes();
         Assert.Equal(again, after.Count);
         Assert.Equal(!kinds, Debug.Entries.Any(e => e.Message == "No ground objects or available nodes"));
