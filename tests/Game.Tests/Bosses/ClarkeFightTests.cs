@@ -475,6 +475,79 @@ public sealed class ClarkeFightTests
         Assert.Empty(clarke.SelfWatchNodes);
     }
 
+    // whether the ring lasts only a while, whether Revoda stands in it as it is armed
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_watched_ring_strikes_whoever_is_in_it_then_arms_again_after_its_cooldown_until_its_time_is_up(bool finite, bool inside)
+    {
+        using var f = BossFights.Clarke();
+        using var _ = f.Host.AllowErrors("encounter");
+        var clarke = ClarkeFighting(f, c =>
+        {
+            QuickOpening(c);
+            c._attackPattern1 = [Entry(ClarkeAttacks.OverWatchSelf, 0.5f, e => (e._overWatchCooldown, e._overWatchDuration, e._overWatchInfinite) = (1f, 3f, !finite)), Entry(ClarkeAttacks.None, 60f)];
+        });
+        f.Waves.StopSpawnWon();
+        var pawn = f.Battle.Pawn!;
+        var step = GridController.GetAdjacentNodes(f.Battle.GetCurrentBatteries()[0].GetNode()!)
+            .First(n => n is { } x && x.GetNodeObject() is null && x.GetIfWalkable())!;
+        int hits = 0;
+        Action<int, SkillBase?> count = (_, _) => hits++;
+        f.Battle.GetRevodaLife!.OnHitAction += count;
+        try
+        {
+            if (inside)
+            {
+                pawn.Teleport(step, true);
+            }
+            Assert.True(f.Host.StepUntil(() => clarke.GetExecutedAttacksAnalytics().StartsWith("OverWatchSelf", StringComparison.Ordinal), 120));
+            f.Host.StepFrames(3);
+            Assert.Equal(inside ? 1 : 0, hits);
+            if (!inside)
+            {
+                Assert.All(clarke.SelfWatchNodes.Where(n => n.GetIfWalkable()), n => Assert.True(n.HasOnStepAction()));
+                pawn.Teleport(step, true);
+                Assert.Equal(1, hits);
+            }
+            // A strike clears the ring (and sends Revoda back to his start); after its cooldown it is armed again.
+            Assert.Empty(clarke.SelfWatchNodes);
+            Assert.NotSame(step, pawn.GetNode());
+            Assert.True(f.Host.StepUntil(() => step.HasOnStepAction(), 120));
+            pawn.Teleport(step, true);
+            Assert.Equal(2, hits);
+            // A ring that lasts a while is gone once its time is up, cooldown and all.
+            if (finite)
+            {
+                f.Host.StepSeconds(3);
+                Assert.Empty(clarke.SelfWatchNodes);
+                Assert.False(step.HasOnStepAction());
+            }
+        }
+        finally
+        {
+            f.Battle.GetRevodaLife.OnHitAction -= count;
+        }
+    }
+
+    [Fact]
+    public void A_cross_struck_over_an_armed_tile_leaves_the_tile_marked()
+    {
+        using var f = BossFights.Clarke();
+        var clarke = ClarkeFighting(f, c =>
+        {
+            QuickOpening(c);
+            c._attackPattern1 = [Entry(ClarkeAttacks.OverWatchTile, 0.1f, e => e._overWatchCooldown = 30f), Entry(ClarkeAttacks.None, 60f)];
+        });
+        Assert.True(f.Host.StepUntil(() => clarke.ArmedTiles.Count == 1, 120));
+        var tile = clarke.ArmedTiles[0];
+        clarke.AimCrossAll(tile);
+        clarke.ExecuteDispose();
+        Assert.Contains(tile.GetNodeVFX()!.vfxList, v => v.owner == clarke.SceneObject);
+        Assert.True(tile.HasOnStepAction());
+    }
+
     [Fact]
     public void Each_watched_tile_entry_arms_one_more_tile_and_a_step_disarms_only_that_one()
     {
