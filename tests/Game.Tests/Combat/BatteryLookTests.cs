@@ -52,6 +52,76 @@ public sealed class BatteryLookTests
         Assert.Equal([2f, 3f, 4f, 5f, 6f], names.Select(n => Status(b).GetFloat(n)));
     }
 
+    // An effect of that name in use (not parked in the pool), and on which battery, if on one.
+    private static List<Transform?> Showing(string effect) => Tavrel.Vok.Combat.Effect.ParticleService.Instance!.poolObjects
+        .Where(p => p.IsAlive() && !p.IsPooled && p.GetPoolableID() == effect).Select(p => p.Transform.Parent).ToList();
+
+    [Fact]
+    public void The_shields_look_stands_on_every_battery_while_a_charge_lasts_and_goes_with_the_last()
+    {
+        using var fight = BatteryTests.Room(f => f.GiveMod(BatteryModName.Shield, 2));
+        fight.StartFight();
+        var batteries = fight.Battle.GetCurrentBatteries();
+        const string look = "fx.battery.shield.constant";
+        Assert.Equal(batteries.Select(b => (Transform?)b.Transform).ToHashSet(), Showing(look).ToHashSet());
+        Assert.Equal(batteries.Count, Showing(look).Count);
+        fight.Hit();
+        Assert.Equal(batteries.Count, Showing(look).Count);
+        fight.Host.StepSeconds(3);
+        fight.Hit();
+        Assert.Empty(Showing(look));
+    }
+
+    [Fact]
+    public void Without_a_shield_charge_no_shield_look_stands_on_the_batteries()
+    {
+        using var fight = BatteryTests.Room(f => f.GiveMod(BatteryModName.Repel, 1));
+        fight.StartFight();
+        Assert.Empty(Showing("fx.battery.shield.constant"));
+    }
+
+    [Fact]
+    public void The_emergency_shields_look_stands_on_every_battery_for_the_shields_time()
+    {
+        using var fight = BatteryTests.Room(f => f.GiveMod(BatteryModName.EmergencyShield, 1, m => m.emergencyShieldCD = 3f), life: 2);
+        fight.StartFight();
+        const string look = "fx.battery.emergencyshield.constant";
+        Assert.Empty(Showing(look));
+        fight.Hit();
+        Assert.Equal(fight.Battle.GetCurrentBatteries().Count, Showing(look).Count);
+        Assert.All(fight.Battle.GetCurrentBatteries(), b => Assert.True(b._inmune));
+        Assert.True(fight.Host.StepUntil(() => !fight.Batteries.EmergencyShieldUp, 1200));
+        Assert.Empty(Showing(look));
+    }
+
+    public static TheoryData<string, int, string> HitLooks => new()
+    {
+        // mod held with two charges, shared life before the hit, the effect that shows the hit at the battery
+        { "None", 3, "fx.battery.none.origin" },
+        // The losing hit shows the end of the battery.
+        { "None", 1, "fx.battery.none.end" },
+        // A hit the shield takes shows the shield's wave.
+        { "Shield", 3, "fx.battery.stunwave.end" },
+    };
+
+    [Theory]
+    [MemberData(nameof(HitLooks))]
+    public void A_hit_shows_at_the_battery_as_the_life_it_leaves_or_the_shield_that_takes_it(string mod, int life, string effect)
+    {
+        var name = Enum.Parse<BatteryModName>(mod);
+        using var fight = BatteryTests.Room(f =>
+        {
+            if (name != BatteryModName.None)
+            {
+                f.GiveMod(name, 2);
+            }
+        }, life);
+        string[] looks = ["fx.battery.none.origin", "fx.battery.none.end", "fx.battery.stunwave.end"];
+        var before = looks.ToDictionary(l => l, l => Showing(l).Count);
+        fight.Hit();
+        Assert.All(looks, l => Assert.Equal(before[l] + (l == effect ? 1 : 0), Showing(l).Count));
+    }
+
     [Fact]
     public void A_hit_shakes_the_battery_and_puts_it_back()
     {

@@ -385,21 +385,27 @@ public sealed class BatteryTests
         Assert.Null(node.GetNodeObject());
     }
 
-    public static TheoryData<int, int> LivesLost => new()
+    public static TheoryData<int, int, bool> LivesLost => new()
     {
-        // shared life before the hit, lives reported left
-        { 3, 2 },
-        { 1, 0 },
+        // shared life before the hit, lives reported left, an emergency shield charge held
+        { 3, 2, false },
+        { 1, 0, false },
+        // The point the emergency shield's raising costs is reported once, though the hit goes on under the shield.
+        { 2, 1, true },
     };
 
     [Theory]
     [MemberData(nameof(LivesLost))]
-    public void Each_life_a_battery_loses_is_reported_with_the_lives_left(int life, int left)
+    public void Each_life_a_battery_loses_is_reported_with_the_lives_left(int life, int left, bool emergency)
     {
         var service = new Tavrel.Tests.Game.Foundation.Analytics.FakeAnalyticsService(null);
-        using var fight = Room(_ =>
+        using var fight = Room(f =>
         {
             FightFixture.RecordAnalytics(service);
+            if (emergency)
+            {
+                f.GiveMod(BatteryModName.EmergencyShield, 1);
+            }
         }, life);
         fight.Hit();
         var lost = service.Single("modulator_life_lost");
