@@ -32,6 +32,21 @@ public sealed class BatteryLookTests
         Assert.True(Distance(Crystal(b).GetColor(BatteryController.CrystalTint), red) < 0.01f);
         Assert.True(Distance(Status(b).GetColor(BatteryController.StatusColour), red) < 0.01f);
         Assert.True(b.dangerParticle!.ActiveSelf && !b.alertParticle!.ActiveSelf);
+        Assert.Equal(b.critcal, b.CurrentShaderValues);
+
+        // A colour given while another is on its way takes over from the colour shown then.
+        var amber = new Color(0.9f, 0.7f, 0.1f);
+        var green = new Color(0.1f, 0.9f, 0.3f);
+        b.UpdateBatteryStatus(amber, LifeStatus.Mid);
+        fight.Host.StepSeconds(0.4);
+        b.UpdateBatteryStatus(green, LifeStatus.Good);
+        fight.Host.StepSeconds(1.1);
+        Assert.True(Distance(Crystal(b).GetColor(BatteryController.CrystalTint), green) < 0.01f);
+        Assert.True(Distance(Status(b).GetColor(BatteryController.StatusColour), green) < 0.01f);
+        Assert.Equal(b.good, b.CurrentShaderValues);
+        b.SelectStatusValues(LifeStatus.Mid);
+        Assert.True(b.alertParticle.ActiveSelf && !b.dangerParticle.ActiveSelf);
+        Assert.Equal(b.mid, b.CurrentShaderValues);
     }
 
     [Fact]
@@ -50,6 +65,16 @@ public sealed class BatteryLookTests
         Assert.Equal([11f, 3f, 21f, 5f, 9f], names.Select(n => MathF.Round(Status(b).GetFloat(n), 3)));
         b.SetDirectStatus(2f, 3f, 4f, 5f, 6f);
         Assert.Equal([2f, 3f, 4f, 5f, 6f], names.Select(n => Status(b).GetFloat(n)));
+        // The direct form stops the tweens on their way, so its values stay.
+        b.SetStatusValues(11f, 3f, 21f, 5f, 9f);
+        fight.Host.StepSeconds(0.05);
+        b.SetDirectStatus(2f, 3f, 4f, 5f, 6f);
+        fight.Host.StepSeconds(0.3);
+        Assert.Equal([2f, 3f, 4f, 5f, 6f], names.Select(n => Status(b).GetFloat(n)));
+        // The developer's hook shows a preset the same way.
+        b.StatusDebug = LifeStatus.Critical;
+        b.SetStatusDebug();
+        Assert.Equal([b.critcal.frecuency, b.critcal.amplitud, b.critcal.speed, b.critcal.noiseFactor, b.critcal.noiseFrecuency], names.Select(n => Status(b).GetFloat(n)));
     }
 
     // An effect of that name in use (not parked in the pool), and on which battery, if on one.
@@ -137,9 +162,13 @@ public sealed class BatteryLookTests
         }
         Assert.True(furthest > 0.05f, $"the battery moved at most {furthest}");
         Assert.True(b._inmune);
+        // The hit's status values show through the shake, then the life's status comes back.
+        Assert.Equal(new BatteryController.BatteryStatus(8f, 0.39f, 22f, 0.14f, 14.7f), b.CurrentShaderValues);
         // The hit slows time, and the shake runs on game time.
         Assert.True(fight.Host.StepUntil(() => !b._inmune, 600), "the shake never ended");
         Assert.Equal(home, b.Transform.Position);
+        Assert.Equal(LifeStatus.Good, b.GetStatus());
+        Assert.Equal(b.good, b.CurrentShaderValues);
     }
 
     [Theory]

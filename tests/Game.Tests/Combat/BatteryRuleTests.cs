@@ -83,6 +83,16 @@ public sealed class BatteryRuleTests
     }
 
     [Fact]
+    public void Once_the_mission_has_ended_a_battery_hit_costs_nothing()
+    {
+        using var fight = BatteryTests.Room(life: 3);
+        fight.Battle.endMission = true;
+        fight.Hit();
+        Assert.Equal(3, fight.Life.currentHP);
+        Assert.Equal(0, Tavrel.Vok.Combat.Battery.BatteryManager.HitCount);
+    }
+
+    [Fact]
     public void A_hit_handler_taken_off_a_battery_hears_no_more_of_its_hits()
     {
         using var fight = BatteryTests.Room(life: 4);
