@@ -72,7 +72,7 @@ public sealed class StartScreenTests : FrontendHost
     }
 
     [Fact]
-    public void Cancel_opens_the_exit_question_a_press_then_does_not_advance_and_stay_closes_it()
+    public void Cancel_opens_the_exit_question_on_stay_a_press_then_does_not_advance_and_stay_closes_it()
     {
         OpenStartScreen();
         Tap("backspace");
@@ -80,8 +80,10 @@ public sealed class StartScreenTests : FrontendHost
         var exit = Menu._exitPopup!;
         Assert.True(exit.IsOpen);
 
-        // Move to "Stay" and press it: the question closes and the start screen stays.
+        // The question opens on "Stay"; a confirm there closes it and the start screen stays.
+        Assert.Equal("Stay", EventSystem.CurrentSelected?.Name);
         Tap("rightArrow");
+        Assert.Equal("Stay", EventSystem.CurrentSelected?.Name);
         Tap("enter", 30);
         Assert.False(exit.IsOpen);
         Assert.False(Menu.IsExitPopupOpen);
@@ -97,6 +99,9 @@ public sealed class StartScreenTests : FrontendHost
     {
         OpenStartScreen();
         Tap("backspace");
+        // "Quit" stands left of "Stay", which has the focus.
+        Tap("leftArrow");
+        Assert.Equal("Quit", EventSystem.CurrentSelected?.Name);
         Tap("enter");
         Host.StepSeconds(1.2);
         Assert.True(Tavrel.Engine.Services.Application.isQuitRequested);
