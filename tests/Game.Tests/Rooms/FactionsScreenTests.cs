@@ -111,5 +111,13 @@ public sealed class FactionsScreenTests : IDisposable
                 t.GetPosition() == page ? (HubColors.Selected, HubColors.SelectedText) : (t.unselectedColor, HubColors.IdleText),
                 (t.background!.Color, t.nameObjetTab!.Color)));
         }
+
+        // Closed and opened again, the view shows its new page tabs only, not the last opening's beside them.
+        _hub.Tap("backspace");
+        _hub.Host.StepFrames(2);
+        _hub.Tap("enter");
+        _hub.Host.StepFrames(1);
+        Assert.Equal(view.tabs.Select(t => t.SceneObject), view.skillTabParent!.Transform.Children.Select(c => c.SceneObject));
+        Assert.All(tabs, t => Assert.False(t.IsAlive()));
     }
 }
