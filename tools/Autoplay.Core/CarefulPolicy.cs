@@ -77,6 +77,10 @@ public sealed partial class CarefulPolicy : GreedyPolicy
     private const int Crowd = 20;
     private int _points = -1;
     private float _pointAt;
+    // A loadout left with no attack (Rhodes's every offer took the last one) cannot end a fight whose enemies
+    // never reach a battery: the player sees an empty strip and gives the fight up after a short look.
+    private const float UnarmedSeconds = 30;
+    private float _startedAt;
 
     public override string Name => "careful";
 
@@ -98,6 +102,7 @@ public sealed partial class CarefulPolicy : GreedyPolicy
         _chosen = null;
         _aimTaps = _wheelTurns = 0;
         _points = -1;
+        _startedAt = Time.UnscaledTime;
     }
 
     public override Decision Fight(FightView view)
@@ -441,6 +446,10 @@ public sealed partial class CarefulPolicy : GreedyPolicy
 
     private bool Hopeless(FightView view)
     {
+        if (Unarmed(view))
+        {
+            return Time.UnscaledTime - _startedAt > UnarmedSeconds;
+        }
         if (view.VictoryPoints < 0)
         {
             return false;
@@ -454,6 +463,9 @@ public sealed partial class CarefulPolicy : GreedyPolicy
         float pointless = Time.UnscaledTime - _pointAt;
         return view.Healers >= Crowd ? pointless > HopelessInACrowdSeconds : view.Healers > 0 && pointless > HopelessSeconds;
     }
+
+    private static bool Unarmed(FightView view) =>
+        view.Loadout.Count > 0 && view.Loadout.All(s => s.Name == SkillName.None || IsMovement(s.Name));
 
     private static int ReadyAttack(FightView view)
     {

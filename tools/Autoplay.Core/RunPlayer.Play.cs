@@ -182,13 +182,14 @@ public sealed partial class RunPlayer
             }
             // A room between fights: left by the cancel key from any screen of it, once the policy buys nothing
             // more; Rheem and Rhodes ask first whether to leave without a trade, which Enter confirms, and
-            // where a trade can be had they are left only through one, which Enter takes.
+            // where a trade can be had they are left only through one, which Enter takes. Rhodes's boxes open
+            // on Back, so its yes is first stepped to.
             _shopTaps = 0;
             if (_policy.KeepsAnAttack && loading?.screenLoaded == GameScreen.Rhodes && RhodesToAnOfferKeepingAnAttack())
             {
                 return;
             }
-            Tap(LeaveAsked() || MustTrade() ? "enter" : "backspace", 30);
+            Tap(RhodesOnBack() ? "leftArrow" : LeaveAsked() || MustTrade() ? "enter" : "backspace", 30);
             return;
         }
         if (SceneObject.FindFirst<CalibartionUI>()?.continueButton?.ActiveInHierarchy ?? false)

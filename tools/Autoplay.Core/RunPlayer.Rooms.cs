@@ -116,6 +116,12 @@ public sealed partial class RunPlayer
         SceneObject.FindFirst<Tavrel.Vok.Combat.UI.Rhodes.RhodesEventUI>() is { CanLeaveWithoutTrade: false }
         || SceneObject.FindFirst<Tavrel.Vok.Combat.UI.Rheem.RheemStoreUI>() is { CanLeaveWithoutTrade: false };
 
+    // A Rhodes box is up with the focus on Back while its yes (Trade, or Leave where no trade can be had) shows.
+    private static bool RhodesOnBack() =>
+        SceneObject.FindFirst<Tavrel.Vok.Combat.UI.Rhodes.RhodesEventUI>() is { } rhodes
+        && (rhodes is { warningView.ActiveSelf: true, tradeNo.IsSelected: true }
+            || rhodes is { warningBackView.ActiveSelf: true, leaveNo.IsSelected: true, leaveYes.SceneObject.ActiveSelf: true });
+
     private static bool LeaveAsked() =>
         SceneObject.FindFirst<Tavrel.Vok.Combat.UI.Rhodes.RhodesEventUI>() is { warningBackView.ActiveSelf: true }
         || SceneObject.FindFirst<Tavrel.Vok.Combat.UI.Rheem.RheemStoreUI>() is { _currentStatus: Tavrel.Vok.Combat.UI.Rheem.StatusRheemStore.WarningBackStatus };

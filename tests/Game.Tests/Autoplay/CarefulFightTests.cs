@@ -3,6 +3,7 @@ using Tavrel.Tests.Game.Bosses;
 using Tavrel.Tests.Game.Combat;
 using Tavrel.Tools.Autoplay;
 using Tavrel.Vok.Combat.Boss;
+using Tavrel.Vok.Combat.Datas;
 using Tavrel.Vok.Combat.IA;
 using Tavrel.Vok.Combat.Megin;
 using Tavrel.Vok.Combat.Megin.Skill;
@@ -128,6 +129,42 @@ public sealed class CarefulFightTests
         Assert.InRange(gaveUp!.Value.After, seconds, seconds + 10);
         Assert.True(f.Battle.IsBattleLost);
         Assert.False(f.Battle.GetBattleWon());
+        Assert.Empty(f.Errors);
+    }
+
+    // Rhodes took the last attack (every offer named it) and left the dash alone: a Frogger that never
+    // reached a battery then hopped about until the hang cap. With nothing in the strip that can hurt, the
+    // player gives the fight up after a short look instead of dancing round it for six minutes.
+    // the skill left in the strip, seed
+    [Theory]
+    [InlineData("Dash", 7)]
+    [InlineData("Dash", 8)]
+    [InlineData("Switch", 7)]
+    public void Careful_gives_up_a_fight_it_has_no_attack_for(string left, int seed)
+    {
+        using var f = new FightFixture(Arena, seed, fx =>
+        {
+            var kept = fx.Inventory.equippedSkills.Find(s => s?.skillName.ToString() == left)
+                ?? fx.Db.FindAll<SkillCombatData>().First(s => s.skillName.ToString() == left);
+            fx.Inventory.equippedSkills.Clear();
+            fx.Inventory.equippedSkills.Add(kept);
+        }, Wave("Frogger"));
+        f.StartFight();
+        var giveUp = new[] { "escape", "downArrow", "downArrow", "enter" };
+        float start = Tavrel.Engine.Time.UnscaledTime;
+        float? gaveUpAfter = null;
+        Play(f, new CarefulPolicy(), 60 * 120, (view, decision) =>
+        {
+            if (gaveUpAfter is null && decision.Taps.Select(t => t.Key).SequenceEqual(giveUp))
+            {
+                gaveUpAfter = Tavrel.Engine.Time.UnscaledTime - start;
+            }
+        });
+
+        // Either the Frogger drains a battery first or the player gives up once the short look is over.
+        Assert.True(f.Battle.IsBattleLost, $"the fight still runs after {Tavrel.Engine.Time.UnscaledTime - start:0} s");
+        Assert.True(gaveUpAfter is null or >= 30 and < 40, $"given up after {gaveUpAfter} s");
+        Assert.InRange(Tavrel.Engine.Time.UnscaledTime - start, 0, 40);
         Assert.Empty(f.Errors);
     }
 

@@ -331,14 +331,18 @@ public sealed class KeyRemappingTests : FrontendHost
     [Fact]
     public void Cancel_while_waiting_does_nothing_and_end_cancels_the_rebinding()
     {
+        var idle = ScreenProbe.ShownHints();
         Tap("enter");
         Host.StepSeconds(0.25);
+        // While it waits every key is the new binding: the bar names only that, and End, which cancels.
+        Assert.Equal(["Any key or button: Bind", "End: Cancel"], ScreenProbe.ShownHints());
         Tap("backspace");
         Assert.True(_remap.SceneObject.ActiveInHierarchy);
         Keys.Tap("<Keyboard>/end");
         Host.StepSeconds(0.3);
         Assert.False(_remap._isDoingKeybind);
         Assert.Equal("<Keyboard>/w", Path("move_up"));
+        Assert.Equal(idle, ScreenProbe.ShownHints());
 
         Tap("backspace", 3);
         Assert.False(_remap.SceneObject.ActiveInHierarchy);

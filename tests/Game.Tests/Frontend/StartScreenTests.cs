@@ -72,7 +72,7 @@ public sealed class StartScreenTests : FrontendHost
     }
 
     [Fact]
-    public void Cancel_opens_the_exit_question_a_press_then_does_not_advance_and_stay_closes_it()
+    public void Cancel_opens_the_exit_question_on_stay_a_press_then_does_not_advance_and_stay_closes_it()
     {
         OpenStartScreen();
         Tap("backspace");
@@ -80,8 +80,10 @@ public sealed class StartScreenTests : FrontendHost
         var exit = Menu._exitPopup!;
         Assert.True(exit.IsOpen);
 
-        // Move to "Stay" and press it: the question closes and the start screen stays.
+        // The question opens on "Stay"; a confirm there closes it and the start screen stays.
+        Assert.Equal("Stay", EventSystem.CurrentSelected?.Name);
         Tap("rightArrow");
+        Assert.Equal("Stay", EventSystem.CurrentSelected?.Name);
         Tap("enter", 30);
         Assert.False(exit.IsOpen);
         Assert.False(Menu.IsExitPopupOpen);
@@ -97,6 +99,9 @@ public sealed class StartScreenTests : FrontendHost
     {
         OpenStartScreen();
         Tap("backspace");
+        // "Quit" stands left of "Stay", which has the focus.
+        Tap("leftArrow");
+        Assert.Equal("Quit", EventSystem.CurrentSelected?.Name);
         Tap("enter");
         Host.StepSeconds(1.2);
         Assert.True(Tavrel.Engine.Services.Application.isQuitRequested);
@@ -161,14 +166,24 @@ public sealed class FirstRunTests : FrontendHost
         var analytics = AnalyticManager.Instance!;
         var warning = SceneObject.Find("Save Warning", includeInactive: true)!;
         bool coveredWarning = false;
+        // The box is made when it opens, not with the intro's first picture.
+        bool madeEarly = false;
         for (int i = 0; i < 600 && ActiveScene != "MainMenu"; i++)
         {
             Host.StepFrames(1);
             coveredWarning |= warning.IsAlive() && warning.ActiveInHierarchy && analytics.consentPopup!.IsOpen;
+            madeEarly |= warning.IsAlive() && analytics.consentPopup!.box is not null;
         }
         Assert.Equal("MainMenu", ActiveScene);
         Assert.False(coveredWarning, "the question showed over the save warning");
+        Assert.False(madeEarly, "the question's box was made while the save warning was up");
         Assert.True(Host.StepUntil(() => analytics.consentPopup!.IsOpen, 60));
+        // Made whole when it opened: the question over both answers, the first one chosen.
+        var box = analytics.consentPopup!.box!;
+        Assert.True(box.ActiveInHierarchy);
+        Assert.Contains(box.GetComponentsInChildren<TextLabel>(true), t => t.SceneObject.Name == "Question" && t.Text.Length > 0);
+        Assert.Equal(2, analytics.consentPopup.answers.Count);
+        Assert.Same(analytics.consentPopup.answers[0], analytics.consentPopup.defaultSelection);
 
         // Enter on the very next frame answers: the question takes the keyboard as soon as it shows.
         Tap("enter");

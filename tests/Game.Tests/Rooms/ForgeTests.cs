@@ -69,6 +69,57 @@ public sealed class ForgeTests : RoomsHost
         AssertSent("juno_mod_recycle");
     }
 
+    // The label a player reads a number by: a worded one on its row, ending just left of it.
+    private static Tavrel.Engine.UI.TextLabel? WordBeside(Tavrel.Engine.UI.TextLabel number, IEnumerable<Tavrel.Engine.UI.TextLabel> shown)
+    {
+        var n = number.RectTransform.ScreenRect;
+        return shown.FirstOrDefault(l => l != number && l.Text.Any(char.IsLetter) && l.RectTransform.ScreenRect is var r
+            && r.Y < n.YMax && n.Y < r.YMax && r.XMax <= n.X + 1f && r.XMax >= n.X - 24f);
+    }
+
+    [Theory]
+    // language, the word by the upgrade's price, the word by the recycle value
+    [InlineData("en", "Cost", "Value")]
+    [InlineData("es", "Coste", "Valor")]
+    public void The_mods_page_lights_upgrade_while_enter_runs_it_and_names_each_number(string language, string cost, string value)
+    {
+        foreach (var s in Profile.equippedSkills)
+        {
+            s.equippedMods.Clear();
+        }
+        var mod = GiveMod(0, "mod.quick_reload", 2);
+        Profile.cores = 10;
+        EnterRoom("LimboForge");
+        var service = Tavrel.Engine.Text.LocalizationService.Current;
+        service.SelectedLocale = service.AvailableLocales.First(l => l.Code == language);
+        var forge = Find<LimboForgeUI>();
+        var upgrade = forge.upgradeButton!.GetComponent<Tavrel.Engine.UI.Button>()!;
+        var recycle = forge.sellButton!.GetComponent<Tavrel.Engine.UI.Button>()!;
+        Tap("downArrow");
+        Tap("rightArrow");
+        Assert.Same(mod, forge._currentModData);
+        Host.StepFrames(2);
+        Assert.True(upgrade.IsSelected && !recycle.IsSelected, $"lit: {Tavrel.Engine.UI.EventSystem.CurrentSelected?.Name ?? "nothing"}, while Enter upgrades");
+
+        Tavrel.Engine.UI.UISystem.Current.Layout();
+        var shown = forge.modGeneralDataGo!.GetComponentsInChildren<Tavrel.Engine.UI.TextLabel>().Where(l => l.SceneObject.ActiveInHierarchy && l.Text.Length > 0).ToList();
+        var bare = shown.Where(l => l.Text.All(char.IsDigit) && WordBeside(l, shown) is null).Select(l => l.Text).ToList();
+        Assert.True(bare.Count == 0, $"numbers with no word beside them: {string.Join(", ", bare)}");
+        Assert.Equal(cost, WordBeside(forge.upgradeData!._modUpgradeCost!, shown)?.Text);
+        Assert.Equal(value, WordBeside(forge.recycleText!, shown)?.Text);
+
+        // Under the recycle question Enter recycles: the page's Upgrade is no longer the lit one.
+        Tap("tab");
+        Host.StepFrames(2);
+        Assert.False(upgrade.IsSelected);
+        // The question's own Back (the cancel key leaves the forge from every state).
+        forge.CancelButton();
+        Host.StepFrames(2);
+        Assert.True(upgrade.IsSelected);
+        Tap("enter");
+        Assert.Equal(2, mod.currentLevel);
+    }
+
     [Fact]
     public void A_recycle_of_a_mod_its_skill_does_not_hold_pays_nothing()
     {

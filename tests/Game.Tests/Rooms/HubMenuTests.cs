@@ -61,16 +61,32 @@ public sealed class HubMenuTests : IDisposable
         Assert.Equal(new[] { RoomName.Factions, RoomName.Shop }, entered);
     }
 
-    [Fact]
-    public void The_cursor_stays_at_the_last_room_and_a_step_past_it_opens_the_room_under_it()
+    // A step opens the room it lands on; past either end the cursor stays, and both ends open the room under it alike.
+    [Theory]
+    // the step, the end room the menu opens on
+    [InlineData("rightArrow", RoomName.Factions)]
+    [InlineData("leftArrow", RoomName.Office)]
+    public void The_cursor_stays_at_an_end_room_and_a_step_past_it_opens_the_room_under_it(string step, RoomName end)
     {
         OpenWith(RoomName.Factions);
-        _hub.Enter<ReputationUI>(RoomName.Factions);
-        _hub.Tap("backspace");
-        int last = _hub.Menu._indexRoom;
-        _hub.Tap("rightArrow");
-        Assert.True(_hub.Host.StepUntil(() => HubHost.Find<ReputationUI>()._hasFocus, 100));
-        Assert.Equal(last, _hub.Menu._indexRoom);
+        if (end == RoomName.Factions)
+        {
+            _hub.Enter<ReputationUI>(RoomName.Factions);
+            _hub.Tap("backspace");
+        }
+        else
+        {
+            _hub.Tap("enter");
+        }
+        Assert.True(_hub.Menu.IsMenuOpen);
+        int at = _hub.Menu._indexRoom;
+        Assert.Equal(end, _hub.Menu.openRooms[at].GetRoomData()!.roomName);
+        var entered = new List<RoomName>();
+        _hub.Menu.OnRoomChangeAction += entered.Add;
+        _hub.Tap(step);
+        Assert.True(_hub.Host.StepUntil(() => entered.Count > 0, 100), "no room opened");
+        Assert.Equal([end], entered);
+        Assert.Equal(at, _hub.Menu._indexRoom);
     }
 
     [Fact]

@@ -9,33 +9,71 @@ public sealed class RhodesBoxFocusTests : RoomsHost
     private static string? Focused => EventSystem.CurrentSelected?.Name;
 
     [Fact]
-    public void The_trade_box_opens_on_trade_and_a_confirm_on_back_trades_nothing()
+    public void The_trade_box_opens_on_back_a_confirm_there_trades_nothing_and_trade_is_one_step_left()
     {
         EnterRoom("Rhodes");
         var rhodes = Find<RhodesEventUI>();
         var equipped = Profile.equippedSkills.ToList();
 
+        // A hurried second confirm keeps the skills.
         Tap("enter");
         Assert.True(rhodes.warningView!.ActiveSelf);
-        Assert.Equal(rhodes.tradeYes!.SceneObject.Name, Focused);
-        Tap("rightArrow");
         Assert.Equal(rhodes.tradeNo!.SceneObject.Name, Focused);
         Tap("enter");
         Assert.False(rhodes.warningView.ActiveSelf);
         Assert.Equal(equipped, Profile.equippedSkills);
         Assert.Null(Profile._rhodesLoseSkill);
 
-        // The leave warning does the same: its "leave" first, back on the right.
+        Tap("enter");
+        Tap("leftArrow");
+        Assert.Equal(rhodes.tradeYes!.SceneObject.Name, Focused);
+        Tap("rightArrow");
+        Assert.Equal(rhodes.tradeNo.SceneObject.Name, Focused);
+        Tap("leftArrow");
+        Tap("enter");
+        Assert.False(rhodes.SceneObject.ActiveSelf);
+        Assert.NotNull(Profile._rhodesLoseSkill);
+    }
+
+    public static TheoryData<bool, string, bool> LeaveWarnings => new()
+    {
+        // offers to take, the warning's words, whether Leave stands beside Back
+        { true, "RHODES_STAY", false },
+        { false, "RHODES_LEAVE", true },
+    };
+
+    // The warning's words and answers agree: where Rhodes waits for a trade there is no Leave to press.
+    [Theory]
+    [MemberData(nameof(LeaveWarnings))]
+    public void The_leave_warning_opens_on_back_and_offers_leave_only_where_no_trade_can_be_had(bool offers, string words, bool leaveShown)
+    {
+        if (!offers)
+        {
+            // Only the receiving skill: nothing can pay for an offer.
+            Profile.equippedSkills.RemoveRange(1, Profile.equippedSkills.Count - 1);
+        }
+        EnterRoom("Rhodes");
+        var rhodes = Find<RhodesEventUI>();
+        Assert.Equal(offers, rhodes._rhodesOffers.Count > 0);
+
         Tap("backspace");
         Assert.True(rhodes.warningBackView!.ActiveSelf);
-        Assert.Equal(rhodes.leaveYes!.SceneObject.Name, Focused);
-        Tap("rightArrow");
+        Assert.Equal(words, rhodes.warningBackQuestion!.Reference!.Key);
+        Assert.Equal(leaveShown, rhodes.leaveYes!.SceneObject.ActiveInHierarchy);
+        Assert.Equal(rhodes.leaveNo!.SceneObject.Name, Focused);
+
+        // Back keeps the player in the room.
         Tap("enter");
         Assert.False(rhodes.warningBackView.ActiveSelf);
         Assert.True(rhodes.SceneObject.ActiveSelf);
+
+        Tap("backspace");
         Tap("leftArrow");
+        Assert.Equal((leaveShown ? rhodes.leaveYes : rhodes.leaveNo).SceneObject.Name, Focused);
         Tap("enter");
-        Assert.True(rhodes.warningView.ActiveSelf);
+        Assert.False(rhodes.warningBackView.ActiveSelf);
+        Assert.Equal(!leaveShown, rhodes.SceneObject.ActiveSelf);
+        Assert.Null(Profile._rhodesLoseSkill);
     }
 
     // The store steps its products with the arrows; here the same keys step the offers, and only the answers while a box is up.
@@ -51,31 +89,32 @@ public sealed class RhodesBoxFocusTests : RoomsHost
         Tap("leftArrow");
         Assert.Same(rhodes._rhodesOffers[0], rhodes._currentRhodesOffer);
 
+        Tap("rightArrow");
         Tap("enter");
         Assert.True(rhodes.warningView!.ActiveSelf);
-        Tap("rightArrow");
-        Assert.Same(rhodes._rhodesOffers[0], rhodes._currentRhodesOffer);
-        Assert.Equal(rhodes.tradeNo!.SceneObject.Name, Focused);
+        Tap("leftArrow");
+        Assert.Same(rhodes._rhodesOffers[1], rhodes._currentRhodesOffer);
+        Assert.Equal(rhodes.tradeYes!.SceneObject.Name, Focused);
     }
 
     private static bool Lit(Tavrel.Engine.Component answer) => answer.SceneObject.GetComponent<Image>()!.Color == Tavrel.Vok.Scenes.MenuKit.Accent;
 
     [Fact]
-    public void A_box_closed_with_back_focused_opens_again_with_only_trade_lit()
+    public void A_box_closed_with_trade_focused_opens_again_with_only_back_lit()
     {
         EnterRoom("Rhodes");
         var rhodes = Find<RhodesEventUI>();
         Tap("enter");
-        Tap("rightArrow");
-        Assert.True(Lit(rhodes.tradeNo!) && !Lit(rhodes.tradeYes!), "back was not the one lit");
+        Tap("leftArrow");
+        Assert.True(Lit(rhodes.tradeYes!) && !Lit(rhodes.tradeNo!), "trade was not the one lit");
         Tap("backspace");
         Assert.False(rhodes.warningView!.ActiveSelf);
 
         Tap("enter");
         Assert.True(rhodes.warningView.ActiveSelf);
-        Assert.Equal(rhodes.tradeYes!.SceneObject.Name, Focused);
-        Assert.True(Lit(rhodes.tradeYes), "trade, which has the focus, is not lit");
-        Assert.False(Lit(rhodes.tradeNo!), "back is still lit from the last time the box was open");
+        Assert.Equal(rhodes.tradeNo!.SceneObject.Name, Focused);
+        Assert.True(Lit(rhodes.tradeNo), "back, which has the focus, is not lit");
+        Assert.False(Lit(rhodes.tradeYes!), "trade is still lit from the last time the box was open");
     }
 
     [Fact]

@@ -23,8 +23,7 @@ public sealed class RhodesTests : RoomsHost
         Tap("e");
         var chosen = rhodes._currentRhodesOffer!;
         Assert.Same(offers[1], chosen);
-        Tap("enter");
-        Tap("enter");
+        TradeAtRhodes();
         Assert.Contains(chosen.modOffer, chosen.modSkill.specialMods);
         Assert.DoesNotContain(chosen.skillTolose, Profile.equippedSkills);
         Assert.Same(chosen.skillTolose, Profile._rhodesLoseSkill);
@@ -61,20 +60,22 @@ public sealed class RhodesTests : RoomsHost
         Assert.True(rhodes.warningBackView!.ActiveSelf);
         Assert.Equal(offers == 0, rhodes.CanLeaveWithoutTrade);
         Tap("e");
-        Tap("enter");
         if (offers == 0)
         {
+            // The warning opens on Back; Leave stands left of it.
+            Tap("leftArrow");
+            Tap("enter");
             WaitForBranches();
             Assert.Null(Profile._rhodesLoseSkill);
             return;
         }
         // With an offer to take, the warning only says that Rhodes waits for a trade, and closes.
+        Tap("enter");
         Assert.Equal("RHODES_STAY", rhodes.warningBackQuestion!.Reference!.Key);
         Assert.False(rhodes.warningBackView.ActiveSelf);
         Assert.Equal(RhodesStates.Selected, rhodes._currentRhodesState);
         Assert.True(rhodes.SceneObject.ActiveSelf);
-        Tap("enter");
-        Tap("enter");
+        TradeAtRhodes();
         WaitForBranches();
         Assert.NotNull(Profile._rhodesLoseSkill);
     }

@@ -29,8 +29,7 @@ public sealed class RhodesTradeTests : RoomsHost
         var chosen = rhodes._currentRhodesOffer!;
         Assert.Same(rhodes._rhodesOffers[offer], chosen);
         Assert.Same(places[emptied], chosen.skillTolose);
-        Tap("enter");
-        Tap("enter");
+        TradeAtRhodes();
         Assert.Equal(SkillName.None, Profile.equippedSkills[emptied].skillName);
         Assert.Same(places[1 - emptied], Profile.equippedSkills[1 - emptied]);
         Assert.Contains(chosen.modOffer, places[1 - emptied].specialMods);
@@ -51,8 +50,7 @@ public sealed class RhodesTradeTests : RoomsHost
         var rhodes = Find<RhodesEventUI>();
         var chosen = rhodes._currentRhodesOffer!;
         string mod = chosen.modOffer.GetModName(), receiver = chosen.modSkill.GetSkillTitle(), lost = chosen.LostTitle();
-        Tap("enter");
-        Tap("enter");
+        TradeAtRhodes();
         WaitForBranches();
         var note = rhodes.tradeNote!.SceneObject;
         Assert.True(note.ActiveInHierarchy, "the branches came with no word of the trade");

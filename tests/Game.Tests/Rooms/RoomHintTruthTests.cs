@@ -21,6 +21,12 @@ public sealed class RoomHintTruthTests(ITestOutputHelper output)
                 Tap("m", 10);
                 return;
             }
+            if (scene.EndsWith(WithLeave, StringComparison.Ordinal))
+            {
+                Open(scene[..^WithLeave.Length]);
+                Tap("backspace", 10);
+                return;
+            }
             if (scene.EndsWith(WithQuestion, StringComparison.Ordinal))
             {
                 Open(scene[..^WithQuestion.Length]);
@@ -131,7 +137,10 @@ public sealed class RoomHintTruthTests(ITestOutputHelper output)
     /// <summary>The room's yes/no box, opened by a confirm.</summary>
     internal const string WithQuestion = " question";
 
-    public static TheoryData<string> Scenes => new() { "LimboForge", "LimboForge" + WithMods, "LimboStore", "Rheem", "Rheem" + WithMods, "Rheem" + WithMods + WithQuestion, "Rhodes", "Rhodes" + WithQuestion, "LimboStore" + WithOverview, FightPaused };
+    /// <summary>The room's leave warning, opened by a cancel.</summary>
+    internal const string WithLeave = " leave warning";
+
+    public static TheoryData<string> Scenes => new() { "LimboForge", "LimboForge" + WithMods, "LimboStore", "Rheem", "Rheem" + WithMods, "Rheem" + WithMods + WithQuestion, "Rhodes", "Rhodes" + WithQuestion, "Rhodes" + WithLeave, "LimboStore" + WithOverview, FightPaused };
 
     [Theory]
     [MemberData(nameof(Scenes))]

@@ -132,6 +132,14 @@ public abstract class RoomsHost : IDisposable
         Host.StepFrames(3);
     }
 
+    /// <summary>Takes Rhodes's current offer by keys: its box opens on Back, so Trade is one step left.</summary>
+    protected void TradeAtRhodes()
+    {
+        Tap("enter");
+        Tap("leftArrow");
+        Tap("enter");
+    }
+
     protected void WaitForBranches()
     {
         Assert.True(Host.StepUntil(() => Panels._myState == MissionInGame.MenuMissionState.MissionSelect, 60 * 5), "no branch panel");

@@ -252,7 +252,10 @@ public sealed class SeededRunTests(ITestOutputHelper output) : IDisposable
             {
                 _log.Add($"rhodes gives {rhodes._currentRhodesOffer!.modOffer.idMod} for {rhodes._currentRhodesOffer.skillTolose.skillName}");
             }
-            Keys.Tap(rhodes._rhodesOffers.Count == 0 ? "<Keyboard>/backspace" : "<Keyboard>/enter");
+            // The boxes open on Back: the trade and the leave without offers are one step left.
+            bool toYes = rhodes._currentRhodesState == RhodesStates.Confirm ? rhodes.tradeNo is { IsSelected: true }
+                : rhodes.warningBackView is { ActiveSelf: true } && rhodes.leaveNo is { IsSelected: true } && rhodes.CanLeaveWithoutTrade;
+            Keys.Tap(toYes ? "<Keyboard>/leftArrow" : rhodes._rhodesOffers.Count == 0 && rhodes.warningBackView is not { ActiveSelf: true } ? "<Keyboard>/backspace" : "<Keyboard>/enter");
         }
     }
 

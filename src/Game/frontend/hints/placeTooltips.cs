@@ -33,4 +33,7 @@ public enum placeTooltips
 
     /// <summary>A battery mod's page in the Bar: it shows the mod, and only the way back does anything.</summary>
     batteryMod = 23,
+
+    /// <summary>The remapping screen while it waits for the control to bind: every other key would be taken as that control.</summary>
+    rebinding = 24,
 }

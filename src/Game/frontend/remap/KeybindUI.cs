@@ -28,6 +28,9 @@ public sealed class KeybindUI : Component
     /// <summary>Tells the player what the last rebinding swapped; optional.</summary>
     public TextLabel? conflictMessage;
 
+    /// <summary>The bar under the screen: while a rebinding waits it names only what the wait takes.</summary>
+    public ToolTipsUI? hints;
+
     /// <summary>Called when the player leaves the screen (the settings screen's way back).</summary>
     public Action? onCancel;
 
@@ -192,11 +195,11 @@ public sealed class KeybindUI : Component
         _isDoingKeybind = true;
         yield return new WaitRealtime(0.2f);
         Debug.Log("Start Binding UI");
-        rebindMessage?.SetActive(true);
+        ShowWaiting(true);
         var binding = cell.GetBinding();
         if (binding is null || binding.GetBindingIndex() < 0 || !InputManager.Instance.IsAlive())
         {
-            rebindMessage?.SetActive(false);
+            ShowWaiting(false);
             _isDoingKeybind = false;
             yield break;
         }
@@ -231,8 +234,14 @@ public sealed class KeybindUI : Component
             ResolveConflicts(binding, _oldPath);
         }
         RefreshAll();
-        rebindMessage?.SetActive(false);
+        ShowWaiting(false);
         StartRoutine(EndRebind());
+    }
+
+    private void ShowWaiting(bool waiting)
+    {
+        rebindMessage?.SetActive(waiting);
+        hints?.UpdateTooltips(waiting ? placeTooltips.rebinding : placeTooltips.remap);
     }
 
     private IEnumerator EndRebind()

@@ -155,10 +155,13 @@ public static class SettingsScreen
 
         settings._settingsUINavController = Navigation(canvas, navObj, settings.OnCancelSettings, refreshers, [page]);
         settings.onValuesChanged = () => Refresh(refreshers);
-        settings._remapUIObject = BuildRemap(canvas, navObj.SceneObject, settings).SceneObject;
+        var remap = BuildRemap(canvas, navObj.SceneObject, settings);
+        settings._remapUIObject = remap.SceneObject;
         settings._currentTooltips = HintBar(canvas,
             (placeTooltips.defaultTooltips, ["move", "change", "confirm", "cancel"]),
-            (placeTooltips.remap, ["move", "rebind", "cancel"]));
+            (placeTooltips.remap, ["move", "rebind", "cancel"]),
+            (placeTooltips.rebinding, ["remap_bind", "remap_end"]));
+        remap.hints = settings._currentTooltips;
         var rows = canvas.SceneObject.AddComponent<RowHints>();
         rows.hints = settings._currentTooltips;
         rows.pages.Add(page);

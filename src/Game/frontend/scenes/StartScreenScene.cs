@@ -90,7 +90,8 @@ public static class StartScreenScene
         menu._canvasMainMenu = mainCanvas.SceneObject;
 
         // The questions.
-        var exit = QuestionBox.Build(root, "Exit Popup", "quit_question", "quit", "stay", QuestionOrder);
+        // The question opens on Stay: a hurried second press keeps the player in the game.
+        var exit = QuestionBox.Build(root, "Exit Popup", "quit_question", "quit", "stay", QuestionOrder, noFirst: true);
         exit.OnConfirm = yes =>
         {
             if (yes)

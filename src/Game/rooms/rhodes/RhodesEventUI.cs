@@ -114,7 +114,11 @@ public sealed class RhodesEventUI : BaseUI
             }
             return;
         }
-        (step > 0 ? no : yes)?.Select();
+        // The leave warning that only says Rhodes waits for a trade shows Back alone: nothing else to step to.
+        if ((step > 0 ? no : yes) is { SceneObject.ActiveSelf: true } answer)
+        {
+            answer.Select();
+        }
     }
 
     private (Selectable? Yes, Selectable? No)? ShownAnswers() =>
@@ -122,7 +126,7 @@ public sealed class RhodesEventUI : BaseUI
         : warningBackView is { ActiveSelf: true } ? (leaveYes, leaveNo)
         : null;
 
-    // A box opens with its yes focused, as a confirm pressed without moving has always answered it.
+    // A box opens on the answer that keeps what the player holds: a hurried second confirm gives nothing away.
     private void ShowBox(SceneObject? box, bool open, Selectable? focus)
     {
         box?.SetActive(open);
@@ -270,7 +274,7 @@ public sealed class RhodesEventUI : BaseUI
                     return;
                 }
                 SetSkills();
-                ShowBox(warningView, true, tradeYes);
+                ShowBox(warningView, true, tradeNo);
                 _currentRhodesState = RhodesStates.Confirm;
                 AudioManager.Instance?.PlayUISFX(ClipId.CursorHub, 1f);
                 break;
@@ -302,10 +306,28 @@ public sealed class RhodesEventUI : BaseUI
                 {
                     warningBackQuestion.Reference = new Tavrel.Engine.Text.LocalizedString("Rooms", CanLeaveWithoutTrade ? "RHODES_LEAVE" : "RHODES_STAY");
                 }
-                ShowBox(warningBackView, !(warningBackView?.ActiveSelf ?? true), leaveYes);
+                ShowLeaveAnswers();
+                ShowBox(warningBackView, !(warningBackView?.ActiveSelf ?? true), leaveNo);
                 break;
         }
     }
+
+    // With an offer to take the room is left only through a trade: a Leave answer there would only close the
+    // warning, so Back stands alone in the middle, and Leave comes back beside it only where no trade can be had.
+    private void ShowLeaveAnswers()
+    {
+        bool canLeave = CanLeaveWithoutTrade;
+        leaveYes?.SceneObject.SetActive(canLeave);
+        if (leaveNo is not null)
+        {
+            var anchor = new System.Numerics.Vector2(canLeave ? NoAnswerX : 0.5f, 0f);
+            leaveNo.RectTransform.AnchorMin = anchor;
+            leaveNo.RectTransform.AnchorMax = anchor;
+        }
+    }
+
+    /// <summary>Where a box's no answer stands beside its yes, as a fraction of the box's width.</summary>
+    public const float NoAnswerX = 0.7f;
 
     private void SetSkills()
     {

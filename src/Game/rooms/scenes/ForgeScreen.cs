@@ -82,7 +82,11 @@ public static class ForgeScreen
         var cell = offer.SceneObject.AddComponent<ForgeCell>();
         cell.background = offer;
         cell._modName = Text(offer, "Next", "", 20f, Color.White, TextAlignment.Left, new Vector2(0f, 0.7f), new Vector2(0.7f, 1f), new Vector2(14f, 0f), new Vector2(-14f, 0f));
-        cell._modUpgradeCost = Text(offer, "Cost", "", 22f, Accent, TextAlignment.Right, new Vector2(0.7f, 0.7f), new Vector2(1f, 1f), new Vector2(-14f, 0f), new Vector2(-14f, 0f));
+        // The price stands over the Upgrade button with its word, as the recycle value does over Recycle:
+        // two bare numbers read as levels.
+        var costRow = new Vector2(0.28f, 0f);
+        Caption(offer, "Cost Caption", "FORGE_COST", 18f, DimText, TextAlignment.Right, costRow, costRow, new Vector2(-48f, -23f), new Vector2(90f, 26f));
+        cell._modUpgradeCost = Text(offer, "Cost", "", 18f, Accent, TextAlignment.Left, costRow, costRow, new Vector2(40f, -23f), new Vector2(70f, 26f));
         cell._modDescription = Line(offer, "Next Description", 16f, DimText, TextAlignment.Left, new Vector2(0f, 0.05f), new Vector2(1f, 0.7f), new Vector2(0f, 0f), new Vector2(-28f, 0f));
         forge.upgradeData = cell;
 
@@ -91,10 +95,20 @@ public static class ForgeScreen
         cell.upgradeText = upgrade.SceneObject.GetComponentInChildren<TextLabel>(true);
         upgrade.SceneObject.GetComponentInChildren<LocalizedLabel>(true)!.Enabled = false;
         forge.upgradeButton = upgrade.SceneObject;
+        // Its plate is white (the no-cores plate is red), so the tints carry the button colour: at rest it
+        // looks as Recycle does, and lit while a confirm upgrades.
+        ((Image)upgrade.TargetGraphic!).Color = Color.White;
+        upgrade.Colors = new ColorBlock(UiStyle.ButtonBase * UiStyle.ButtonColors.Normal, UiStyle.ButtonBase * UiStyle.ButtonColors.Highlighted,
+            UiStyle.ButtonBase * UiStyle.ButtonColors.Pressed, UiStyle.ButtonBase, UiStyle.ButtonColors.Disabled);
+        var lit = screen.AddComponent<FocusWhile>();
+        lit.target = upgrade;
+        lit.when = () => forge._forgeUIStatus == ForgeUIStatus.SelectedMod && forge.sellConfirm is not { ActiveSelf: true };
         var sell = RoomKit.Action(info, "FORGE_RECYCLE", new Vector2(0.75f, 0f), new Vector2(0f, 50f), new Vector2(170f, 50f), forge.SellMod);
         cell.sellButton = sell;
         forge.sellButton = sell.SceneObject;
-        forge.recycleText = Text(info, "Recycle Value", "", 18f, Accent, TextAlignment.Center, new Vector2(0.55f, 0f), new Vector2(0.95f, 0f), new Vector2(0f, 92f), new Vector2(0f, 26f));
+        var valueRow = new Vector2(0.75f, 0f);
+        Caption(info, "Recycle Caption", "FORGE_RECYCLE_VALUE", 18f, DimText, TextAlignment.Right, valueRow, valueRow, new Vector2(-48f, 92f), new Vector2(90f, 26f));
+        forge.recycleText = Text(info, "Recycle Value", "", 18f, Accent, TextAlignment.Left, valueRow, valueRow, new Vector2(40f, 92f), new Vector2(70f, 26f));
         info.SceneObject.SetActive(false);
 
         var lockLayer = Panel(rt, "Lock Layer", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, new Color(0.02f, 0.02f, 0.03f, 0.55f), 0f);

@@ -70,7 +70,7 @@ public static class RhodesScreen
         question.WordWrap = true;
         rhodes.warningBackQuestion = question.SceneObject.GetComponent<LocalizedLabel>();
         rhodes.leaveYes = RoomKit.Action(back, "RHODES_LEAVE_YES", new Vector2(0.3f, 0f), new Vector2(0f, 44f), new Vector2(200f, 48f), rhodes.ConfirmButton);
-        rhodes.leaveNo = RoomKit.Action(back, "FORGE_BACK", new Vector2(0.7f, 0f), new Vector2(0f, 44f), new Vector2(200f, 48f), rhodes.CancelButton);
+        rhodes.leaveNo = RoomKit.Action(back, "FORGE_BACK", new Vector2(RhodesEventUI.NoAnswerX, 0f), new Vector2(0f, 44f), new Vector2(200f, 48f), rhodes.CancelButton);
         Answers((Button)rhodes.leaveYes, (Button)rhodes.leaveNo);
         rhodes.warningBackView = backHolder;
         backHolder.SetActive(false);
@@ -82,7 +82,10 @@ public static class RhodesScreen
         rhodes.tradeNote = note.SceneObject.AddComponent<LocalizedLabel>();
         rhodes.tradeNote.Target = note;
         note.SceneObject.SetActive(false);
-        HintLine.On(Hints(rt, "HINT_RHODES"), "HINT_RHODES").States.Add((() => rhodes.warningView is { ActiveSelf: true } || rhodes.warningBackView is { ActiveSelf: true }, "HINT_RHODES_QUESTION"));
+        var hints = HintLine.On(Hints(rt, "HINT_RHODES"), "HINT_RHODES");
+        // The warning that Rhodes waits for a trade has Back alone: no answer to step to.
+        hints.States.Add((() => rhodes.warningBackView is { ActiveSelf: true } && !rhodes.CanLeaveWithoutTrade, "HINT_RHODES_WAIT"));
+        hints.States.Add((() => rhodes.warningView is { ActiveSelf: true } || rhodes.warningBackView is { ActiveSelf: true }, "HINT_RHODES_QUESTION"));
         return rhodes;
     }
 }
