@@ -1,3 +1,4 @@
+using Tavrel.Engine.UI;
 using Tavrel.Engine.Render;
 using Tavrel.Engine.Text;
 using Tavrel.Tests.Game.Frontend;
@@ -146,6 +147,37 @@ public sealed class TextFitTests(ITestOutputHelper output)
                 output.WriteLine(p);
             }
             Assert.True(problems.Count == 0, $"{problems.Count} texts do not fit or read:\n" + string.Join("\n", problems));
+        }
+    }
+
+    public static TheoryData<string> FightEndScreens() => new(FightEnds.Keys);
+
+    // Between a won fight and the next room the life shows in the panels' own box: it must read as the fight
+    // read it, "LIFE 8 / 10" on one line inside the box the fight drew, not a narrow cell with the two
+    // numbers stacked and the caption beside it.
+    [Theory]
+    [MemberData(nameof(FightEndScreens))]
+    public void The_life_after_a_fight_reads_as_in_the_fight(string screen)
+    {
+        var end = FightEnds[screen];
+        using var room = new RoomHintTruthTests.Room();
+        room.FightEnd(end.Reward, end.Branches, "en");
+        foreach (var (w, h) in TextFit.Sizes)
+        {
+            Screen.SetSize(w, h);
+            room.Step(2);
+            UISystem.Current.Layout();
+            var mini = Tavrel.Engine.SceneObject.FindFirst<global::CurrencyMiniUI>();
+            Assert.True(mini is { SceneObject.ActiveInHierarchy: true }, "the mini panel is not on screen");
+            var fight = Tavrel.Engine.SceneObject.FindFirst<global::MainLifeUI>(includeInactive: true)!._backgroundBack!.RectTransform;
+            var box = mini!._batteryColor!.RectTransform;
+            Assert.Equal((fight.AnchorMin, fight.AnchorMax, fight.AnchoredPosition, fight.SizeDelta), (box.AnchorMin, box.AnchorMax, box.AnchoredPosition, box.SizeDelta));
+            var current = mini._currentBatteryText!.RectTransform.ScreenRect;
+            var max = mini._maxBatteryText!.RectTransform.ScreenRect;
+            Assert.True(Math.Abs(current.Y - max.Y) < 1f && current.X + current.Width <= max.X + 1f,
+                $"{w}x{h}: the life {current} and its maximum {max} are not side by side");
+            var caption = mini._batteryColor.SceneObject.GetComponentsInChildren<TextLabel>().FirstOrDefault(t => t.Text == "LIFE");
+            Assert.True(caption is not null, $"{w}x{h}: no LIFE caption inside the life box");
         }
     }
 

@@ -46,21 +46,24 @@ public static class RoomPanels
     public static CurrencyMiniUI BuildMiniPanel(Component parent, InventarioData? inventory, MainLife? life)
     {
         var tl = new Vector2(0f, 1f);
-        var box = Panel(parent, "Currency Mini Panel", tl, tl, new Vector2(170f, -60f), new Vector2(300f, 92f), PanelColor, 10f);
-        var mini = box.SceneObject.AddComponent<CurrencyMiniUI>();
+        var holder = Rect(parent, "Currency Mini Panel", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var mini = holder.SceneObject.AddComponent<CurrencyMiniUI>();
         mini._mainLife = life;
         mini._inventarioData = inventory;
-        // Named as the fight names it, so the two numbers read as the life the fight left.
-        MenuKit.CaptionText(box, "Life Caption", "hud_life", 17f, DimText, TextAlignment.Left, new Vector2(0f, 0f), new Vector2(0.2f, 1f), new Vector2(6f, 0f), new Vector2(-12f, 0f));
-        mini._batteryColor = Panel(box, "Battery", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(84f, 0f), new Vector2(40f, 64f), Color.White, 6f);
-        mini._currentBatteryText = Text(mini._batteryColor, "Current", "", 22f, DarkText, TextAlignment.Center, new Vector2(0f, 0.5f), Vector2.One, Vector2.Zero, Vector2.Zero);
-        mini._maxBatteryText = Text(mini._batteryColor, "Max", "", 15f, DarkText, TextAlignment.Center, Vector2.Zero, new Vector2(1f, 0.5f), Vector2.Zero, Vector2.Zero);
-        Caption(box, "Prana Caption", "CURRENCY_PRANA", 17f, DimText, TextAlignment.Left, new Vector2(0.37f, 0.5f), new Vector2(0.62f, 1f), Vector2.Zero, Vector2.Zero);
-        mini.pranaText = Text(box, "Prana", "", 26f, Color.White, TextAlignment.Left, new Vector2(0.62f, 0.5f), new Vector2(0.82f, 1f), Vector2.Zero, Vector2.Zero);
-        mini._animationPranaText = Text(box, "Prana Change", "", 18f, Color.White, TextAlignment.Left, new Vector2(0.82f, 0.5f), new Vector2(1f, 1f), Vector2.Zero, Vector2.Zero);
-        Caption(box, "Cores Caption", "CURRENCY_CORES", 17f, DimText, TextAlignment.Left, new Vector2(0.37f, 0f), new Vector2(0.62f, 0.5f), Vector2.Zero, Vector2.Zero);
-        mini.forgeCurrency = Text(box, "Cores", "", 26f, Color.White, TextAlignment.Left, new Vector2(0.62f, 0f), new Vector2(0.82f, 0.5f), Vector2.Zero, Vector2.Zero);
-        mini._animationCoreText = Text(box, "Cores Change", "", 18f, Color.White, TextAlignment.Left, new Vector2(0.82f, 0f), new Vector2(1f, 0.5f), Vector2.Zero, Vector2.Zero);
+        // The life box as the fight lays it out, so the two numbers read as the life the fight left.
+        var lifeBox = CombatHud.BuildLifeBox(holder);
+        mini._batteryColor = lifeBox.Back;
+        mini._lifeColor = lifeBox.Front;
+        mini._currentBatteryText = lifeBox.Current;
+        mini._maxBatteryText = lifeBox.Max;
+        // Prana and cores under it, each with room for its "+ n" as it changes.
+        var box = Panel(holder, "Currencies", tl, tl, new Vector2(132f, -132f), new Vector2(232f, 76f), PanelColor, 10f);
+        Caption(box, "Prana Caption", "CURRENCY_PRANA", 17f, DimText, TextAlignment.Left, new Vector2(0f, 0.5f), new Vector2(0.45f, 1f), new Vector2(14f, 0f), new Vector2(-14f, 0f)).MinFontSize = 13f;
+        mini.pranaText = Text(box, "Prana", "", 26f, Color.White, TextAlignment.Left, new Vector2(0.45f, 0.5f), new Vector2(0.72f, 1f), Vector2.Zero, Vector2.Zero);
+        mini._animationPranaText = Text(box, "Prana Change", "", 18f, Color.White, TextAlignment.Left, new Vector2(0.72f, 0.5f), new Vector2(1f, 1f), Vector2.Zero, Vector2.Zero);
+        Caption(box, "Cores Caption", "CURRENCY_CORES", 17f, DimText, TextAlignment.Left, new Vector2(0f, 0f), new Vector2(0.45f, 0.5f), new Vector2(14f, 0f), new Vector2(-14f, 0f)).MinFontSize = 13f;
+        mini.forgeCurrency = Text(box, "Cores", "", 26f, Color.White, TextAlignment.Left, new Vector2(0.45f, 0f), new Vector2(0.72f, 0.5f), Vector2.Zero, Vector2.Zero);
+        mini._animationCoreText = Text(box, "Cores Change", "", 18f, Color.White, TextAlignment.Left, new Vector2(0.72f, 0f), new Vector2(1f, 0.5f), Vector2.Zero, Vector2.Zero);
         mini._animationPranaText.SceneObject.SetActive(false);
         mini._animationCoreText.SceneObject.SetActive(false);
         return mini;

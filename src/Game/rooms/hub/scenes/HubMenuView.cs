@@ -80,7 +80,8 @@ internal static class HubMenuView
         menu.fakeMaskChroma = mask;
 
         menu.currentTooltips = HintBar(canvas,
-            (placeTooltips.roomClose, new[] { "hub_rooms" }),
+            // Between rooms Escape pauses here as it does with the menu up, and Back brings the menu up as Enter does.
+            (placeTooltips.roomClose, new[] { "hub_rooms", "hub_pause" }),
             // The picker's own keys are on its strip, beside the cells; the bar keeps the one key of every screen.
             (placeTooltips.roomOpen, new[] { "hub_pause" }));
         menu.currentTooltips.roomName = RoomName.none;
