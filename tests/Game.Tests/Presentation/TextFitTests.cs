@@ -181,6 +181,26 @@ public sealed class TextFitTests(ITestOutputHelper output)
         }
     }
 
+    // The hub's first tutorial box stands under its header, where the line on the dark rooms once stood and
+    // was hidden behind it.
+    [Fact]
+    public void The_hub_tutorial_box_leaves_the_locked_rooms_line_readable()
+    {
+        using var hub = new HintTruthTests.Hub(HintTruthTests.Screens["tutorial box over the hub"]);
+        foreach (var (w, h) in TextFit.Sizes)
+        {
+            Screen.SetSize(w, h);
+            hub.Step(2);
+            UISystem.Current.Layout();
+            var line = Tavrel.Engine.SceneObject.FindFirst<Tavrel.Vok.Hub.UI.Room.RoomUIManager>()!.lockedLine!;
+            Assert.True(line.SceneObject.ActiveInHierarchy && !string.IsNullOrWhiteSpace(line.Text), "the locked rooms line is not shown");
+            var box = Tavrel.Vok.Dialogues.TutorialBox.Instance!.view!.GetComponentsInChildren<Image>().First(i => i.SceneObject.Name == "Box").RectTransform.ScreenRect;
+            var words = line.RectTransform.ScreenRect;
+            bool crossed = words.X < box.X + box.Width && box.X < words.X + words.Width && words.Y < box.Y + box.Height && box.Y < words.Y + words.Height;
+            Assert.False(crossed, $"{w}x{h}: the locked rooms line {words} lies under the tutorial box {box}");
+        }
+    }
+
     // The panel of the skill being aimed, with a description to lay out.
     private static bool AimPanelShown() =>
         Tavrel.Engine.SceneObject.FindFirst<MobileCombatUI>() is { descriptionText: { } text } panel
