@@ -56,17 +56,25 @@ public static class RoomPanels
         mini._lifeColor = lifeBox.Front;
         mini._currentBatteryText = lifeBox.Current;
         mini._maxBatteryText = lifeBox.Max;
-        // Prana and cores under it, each with room for its "+ n" as it changes.
-        var box = Panel(holder, "Currencies", tl, tl, new Vector2(132f, -132f), new Vector2(232f, 76f), PanelColor, 10f);
-        Caption(box, "Prana Caption", "CURRENCY_PRANA", 17f, DimText, TextAlignment.Left, new Vector2(0f, 0.5f), new Vector2(0.45f, 1f), new Vector2(14f, 0f), new Vector2(-14f, 0f)).MinFontSize = 13f;
-        mini.pranaText = Text(box, "Prana", "", 26f, Color.White, TextAlignment.Left, new Vector2(0.45f, 0.5f), new Vector2(0.72f, 1f), Vector2.Zero, Vector2.Zero);
-        mini._animationPranaText = Text(box, "Prana Change", "", 18f, Color.White, TextAlignment.Left, new Vector2(0.72f, 0.5f), new Vector2(1f, 1f), Vector2.Zero, Vector2.Zero);
-        Caption(box, "Cores Caption", "CURRENCY_CORES", 17f, DimText, TextAlignment.Left, new Vector2(0f, 0f), new Vector2(0.45f, 0.5f), new Vector2(14f, 0f), new Vector2(-14f, 0f)).MinFontSize = 13f;
-        mini.forgeCurrency = Text(box, "Cores", "", 26f, Color.White, TextAlignment.Left, new Vector2(0.45f, 0f), new Vector2(0.72f, 0.5f), Vector2.Zero, Vector2.Zero);
-        mini._animationCoreText = Text(box, "Cores Change", "", 18f, Color.White, TextAlignment.Left, new Vector2(0.72f, 0f), new Vector2(1f, 0.5f), Vector2.Zero, Vector2.Zero);
+        // Prana and cores beside it, each with room for its "+ n" as it changes: below the two would stand
+        // over the store's first offer, further right under the win's banner.
+        var box = Panel(holder, "Currencies", tl, tl, new Vector2(341f, -52f), new Vector2(170f, 72f), PanelColor, 10f);
+        Caption(box, "Prana Caption", "CURRENCY_PRANA", 16f, DimText, TextAlignment.Left, new Vector2(0f, 0.5f), new Vector2(0.46f, 1f), new Vector2(10f, 0f), new Vector2(-10f, 0f)).MinFontSize = 12f;
+        mini.pranaText = Value(box, "Prana", new Vector2(0.46f, 0.5f), new Vector2(0.72f, 1f), 22f);
+        mini._animationPranaText = Value(box, "Prana Change", new Vector2(0.72f, 0.5f), new Vector2(1f, 1f), 15f);
+        Caption(box, "Cores Caption", "CURRENCY_CORES", 16f, DimText, TextAlignment.Left, new Vector2(0f, 0f), new Vector2(0.46f, 0.5f), new Vector2(10f, 0f), new Vector2(-10f, 0f)).MinFontSize = 12f;
+        mini.forgeCurrency = Value(box, "Cores", new Vector2(0.46f, 0f), new Vector2(0.72f, 0.5f), 22f);
+        mini._animationCoreText = Value(box, "Cores Change", new Vector2(0.72f, 0f), new Vector2(1f, 0.5f), 15f);
         mini._animationPranaText.SceneObject.SetActive(false);
         mini._animationCoreText.SceneObject.SetActive(false);
         return mini;
+    }
+
+    private static TextLabel Value(Component box, string name, Vector2 min, Vector2 max, float size)
+    {
+        var label = Text(box, name, "", size, Color.White, TextAlignment.Left, min, max, Vector2.Zero, Vector2.Zero);
+        label.MinFontSize = 12f;
+        return label;
     }
 
     private static void BuildBranchPanel(Canvas canvas, MissionInGame rewards)
