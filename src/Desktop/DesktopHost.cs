@@ -65,6 +65,7 @@ public sealed class DesktopHost : EngineHost
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         Raylib.EndDrawing();
+        WorldRenderer.WindowShownClear();
     }
 
     private void AttachModules()

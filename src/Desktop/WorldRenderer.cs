@@ -97,9 +97,11 @@ public sealed class WorldRenderer : IEngineSystem, IDisposable
         {
             pass.BeforeFrame();
         }
+        int drawn = 0;
         foreach (var cam in Camera.AllEnabled)
         {
             DrawCamera(cam);
+            drawn++;
         }
         // Cameras asked to draw once (also disabled ones) draw after the regular ones.
         var requested = Camera.PendingRenders;
@@ -113,10 +115,24 @@ public sealed class WorldRenderer : IEngineSystem, IDisposable
                 if (cam.IsAlive() && !cam.IsActiveAndEnabled)
                 {
                     DrawCamera(cam);
+                    drawn++;
                 }
             }
         }
 
+        bool empty = drawn == 0 && CapturePath is null && ShotPath is null && PassesIdle();
+        if (empty && s_windowClear && !Raylib.IsWindowResized())
+        {
+            // PERF: the window already shows the black a frame with nothing in it would draw (the program's
+            // first frame, before its first scene is built); presenting it again would only hold up the scene.
+            if (_presentsSkipped++ == 0)
+            {
+                Debug.Log("[Screen] A frame with nothing to draw was not presented: the window already showed it.");
+            }
+            EndFrame(_clock.PresentCalled());
+            return;
+        }
+        s_windowClear = empty;
         Raylib.BeginDrawing();
         var dim = FoldableDim();
         DimFolded = false;
@@ -212,6 +228,31 @@ public sealed class WorldRenderer : IEngineSystem, IDisposable
         // The frame is presented here rather than by the library's end of frame, so the measured drawing time
         // takes in the present (where a software rasteriser finishes the picture) and leaves out the cap's wait.
         Raylib.SwapScreenBuffer();
+        EndFrame(presentCalled);
+    }
+
+    // True while the window shows a plain black clear and nothing has been drawn over it since.
+    private static bool s_windowClear;
+
+    /// <summary>The window was just shown cleared to black, as a frame with nothing to draw leaves it.</summary>
+    internal static void WindowShownClear() => s_windowClear = true;
+
+    private int _presentsSkipped;
+
+    private bool PassesIdle()
+    {
+        foreach (var pass in _screenPasses)
+        {
+            if (!pass.Idle)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    private void EndFrame(long presentCalled)
+    {
         _clock.Complete(presentCalled);
         FramePace.Wait();
         _clock.FrameEnded();

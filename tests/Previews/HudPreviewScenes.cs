@@ -30,6 +30,7 @@ public static class HudPreviewScenes
         Register(SceneManager.Registry);
         SolusFightScene.Register(SceneManager.Registry);
         StockedProfilePreviews.Register(SceneManager.Registry);
+        SmallTextPreview.Register(SceneManager.Registry);
     }
 
     public static void Register(SceneRegistry registry)

@@ -173,6 +173,11 @@ public static class StockedProfilePreviews
         {
             profile.UnlockBatteryUpgrade(battery);
         }
+        // The run starts as the office starts one: its reward bag weighed and filled, so the branches
+        // do not run dry, and its random source seeded from the general one, which an input script
+        // seeds (its own seed or --input-seed's), so that a replay shows the same stock and branches.
+        db.FindAll<Tavrel.Vok.MissionSystem.MissionRewardManager>().FirstOrDefault()?.PrepareRewards();
+        Tavrel.Vok.Utils.VokRandom.SetSeed(GeneralRandom.Range(1, int.MaxValue));
     }
 
     /// <summary>Opens the scene the preview stands for, once the preview's own frame has run.</summary>

@@ -370,7 +370,7 @@ def store():
     h2 = add("health_2", resourceType="HealthBuff", healthBonus=1, pranaPrice=80, prevRewardReq=True, acquirableNeeded=h1,
              _nameAquirable=text("STORE_HEALTH_2", "Fused cells"), _descriptionAcquirable=text("STORE_HEALTH_2_DESC", "Another point of shared life."))
     items += [h1, h2]
-    items.append(add("bronze_battery", resourceType="Battery", pranaPrice=60, factionRelated=True, factionType="BronzeFrame", reputationRequired=10,
+    items.append(add("bronze_battery", resourceType="Battery", _acquirableImage="icons/store/booster", pranaPrice=60, factionRelated=True, factionType="BronzeFrame", reputationRequired=10,
                      _nameAquirable=text("STORE_BATTERY", "Battery kit"), _descriptionAcquirable=text("STORE_BATTERY_DESC", "A battery booster for every run.")))
     # faction perks: (faction, id, reputation, kind, place, extra fields, weight)
     perk_table = [

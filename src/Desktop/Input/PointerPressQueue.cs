@@ -116,6 +116,24 @@ internal sealed unsafe class PointerPressQueue : IDisposable
         }
     }
 
+    /// <summary>
+    /// Compiles the queue's opening and reading now, on the calling worker: calls through unmanaged
+    /// function pointers are left out of the ahead-of-time image, and the main thread would otherwise
+    /// compile them while it makes the window's host and runs its first frame.
+    /// </summary>
+    public static void CompileAhead()
+    {
+        const System.Reflection.BindingFlags Any = System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic
+            | System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.Instance;
+        foreach (var name in new[] { nameof(TryOpen), nameof(Read) })
+        {
+            if (typeof(PointerPressQueue).GetMethod(name, Any) is { } method)
+            {
+                System.Runtime.CompilerServices.RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            }
+        }
+    }
+
     /// <summary>The next press or release since the last frame, or null when none is left; each frame reads the display once.</summary>
     public (MouseButton Button, bool Down)? Next()
     {

@@ -48,7 +48,9 @@ public sealed class DisplaySettingsModule : IDesktopModule, IEngineSystem
             modes.Add(new Resolution(mw, mh, hz));
         }
         ScreenSettings.SetAvailableResolutions(modes);
-        Report();
+        // PERF: each of the library's monitor questions is a round trip to the display server, slow while it
+        // is busy; the window has just opened on the monitor asked about above.
+        Report(hz);
         host.AddSystem(this);
     }
 
@@ -61,7 +63,7 @@ public sealed class DisplaySettingsModule : IDesktopModule, IEngineSystem
                 Raylib.ToggleFullscreen();
             }
             Raylib.SetWindowSize(change.width, change.height);
-            Report();
+            Report(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
         }
         int vsync = QualitySettings.VSyncCount > 0 ? 1 : 0;
         if (vsync != _appliedVSync)
@@ -85,9 +87,6 @@ public sealed class DisplaySettingsModule : IDesktopModule, IEngineSystem
         }
     }
 
-    private static void Report()
-    {
-        int monitor = Raylib.GetCurrentMonitor();
-        ScreenSettings.ReportCurrent(new Resolution(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.GetMonitorRefreshRate(monitor)), Raylib.IsWindowFullscreen());
-    }
+    private static void Report(int refreshRate) =>
+        ScreenSettings.ReportCurrent(new Resolution(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), refreshRate), Raylib.IsWindowFullscreen());
 }

@@ -24,6 +24,7 @@ public static class HostReadAhead
         _quality = Task.Run(ReadQuality);
         // The first scene rates the device from these; read from files, they cost a few milliseconds there.
         ThreadPool.QueueUserWorkItem(static _ => SystemInfo.ReadAhead());
+        ThreadPool.QueueUserWorkItem(static _ => Input.PointerPressQueue.CompileAhead());
     }
 
     /// <summary>The sound bank, waited for when it was started, else read now.</summary>

@@ -7,7 +7,7 @@ namespace Tavrel.Desktop.Ui;
 
 /// <summary>
 /// The UI's fonts: the system's DejaVu Sans (regular, bold, italic) loaded large with Latin and
-/// arrow codepoints and filtered for smooth scaling, or Raylib's built-in font when it is missing.
+/// arrow codepoints and mip-mapped for drawing at any size, or Raylib's built-in font when it is missing.
 /// Also the metrics text layout measures with, from the same glyph advances the drawing uses.
 /// </summary>
 internal sealed class FontSet : IFontMetrics, IDisposable
@@ -181,12 +181,19 @@ internal sealed class FontSet : IFontMetrics, IDisposable
             Raylib.UnloadFont(f);
             return null;
         }
-        Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
+        // Small text shrinks the atlas' 64-pixel glyphs ten times and more: sampled straight from the full
+        // picture, a thin stem falls between the samples and a narrow letter (l, i, í) vanishes from the
+        // word. Smaller copies of the atlas give every size a picture near its own to sample from.
+        Raylib.GenTextureMipmaps(ref f.Texture);
+        Raylib.SetTextureFilter(f.Texture, TextureFilter.Trilinear);
+        // Half a level sharper than the drawn size asks, as the glyph sheets: the letters stay crisp.
+        Rlgl.TextureParameters(f.Texture.Id, GlyphPainter.MipmapBiasRatio, -50);
         _owned.Add(f);
         return f;
     }
 
-    private static int[] Codepoints()
+    /// <summary>The characters the faces are rasterised with; any other is drawn as a blank.</summary>
+    internal static int[] Codepoints()
     {
         var list = new List<int>();
         for (int c = 32; c <= 126; c++) list.Add(c);

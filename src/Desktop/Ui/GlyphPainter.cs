@@ -115,7 +115,12 @@ internal sealed class GlyphPainter
             Raylib.ExportImage(image, Path.Combine(_exportFolder, name + ".png"));
         }
         var tex = Raylib.LoadTextureFromImage(image);
-        Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+        // A key cap in a hint is drawn some seven times smaller than its cell: sampled from the full
+        // picture, the letter on it loses strokes (an M reads as an N). Smaller copies keep it whole.
+        Raylib.GenTextureMipmaps(ref tex);
+        Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+        // Half a level sharper than the drawn size asks: a cap's edges and letters stay crisp in a hint.
+        Rlgl.TextureParameters(tex.Id, MipmapBiasRatio, -50);
         Raylib.UnloadImage(image);
         Raylib.UnloadRenderTexture(rt);
         if (_painted.TryGetValue(sheet.Texture, out var before))
@@ -124,6 +129,9 @@ internal sealed class GlyphPainter
         }
         _painted[sheet.Texture] = tex;
     }
+
+    // The drawing library's own parameter for a texture's mipmap bias, in hundredths of a level.
+    internal const int MipmapBiasRatio = 0x4000;
 
     private static void Paint(GlyphRecipe r, FontSet fonts)
     {

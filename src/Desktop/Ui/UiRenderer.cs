@@ -122,6 +122,9 @@ internal sealed partial class UiRenderer : IScreenPass, IDisposable
 
     public int Order => 100;
 
+    // Laid out by BeforeFrame: a frame with no graphics draws nothing.
+    public bool Idle => EngineHost.Current?.GetSystem<UISystem>() is not { } ui || ui.Graphics.Count == 0;
+
     public void DrawScreen()
     {
         if (EngineHost.Current is not { } host || host.GetSystem<UISystem>() is not { } ui)

@@ -104,12 +104,17 @@ public class EngineHost : IDisposable
     /// </summary>
     public T Service<T>() where T : class, new()
     {
-        if (!_services.TryGetValue(typeof(T), out var s))
+        // Under a lock: a worker of the program (the content reader) may reach the host's services while
+        // the window's set-up on the main thread makes its own.
+        lock (_services)
         {
-            s = new T();
-            _services[typeof(T)] = s;
+            if (!_services.TryGetValue(typeof(T), out var s))
+            {
+                s = new T();
+                _services[typeof(T)] = s;
+            }
+            return (T)s;
         }
-        return (T)s;
     }
 
     /// <summary>

@@ -39,32 +39,48 @@ public static class GlyphSheets
     public static void EnsureRegistered()
     {
         var built = EngineHost.Require().Service<Built>();
-        if (built.Recipes.Count > 0)
+        // One caller makes the sheets while any other waits: a caller that came back while they were half
+        // made would find some families without a sheet, and its glyphs would never be painted.
+        lock (built)
         {
-            return;
-        }
-        foreach (var name in Names)
-        {
-            var recipes = Define(name);
-            built.Recipes[name] = recipes;
-            int height = 0;
-            foreach (var r in recipes)
+            if (built.Recipes.Count > 0)
             {
-                height = Math.Max(height, (int)r.Cell.YMax);
+                return;
             }
-            var sheet = new SpriteSheet(name, "glyphs:" + name, SheetWidth, Math.Max(CellSize, height));
-            foreach (var r in recipes)
+            var made = new Dictionary<string, List<GlyphRecipe>>();
+            foreach (var name in Names)
             {
-                sheet.Add(new Sprite(r.Name, sheet.Texture, r.Cell));
+                var recipes = Define(name);
+                made[name] = recipes;
+                int height = 0;
+                foreach (var r in recipes)
+                {
+                    height = Math.Max(height, (int)r.Cell.YMax);
+                }
+                var sheet = new SpriteSheet(name, "glyphs:" + name, SheetWidth, Math.Max(CellSize, height));
+                foreach (var r in recipes)
+                {
+                    sheet.Add(new Sprite(r.Name, sheet.Texture, r.Cell));
+                }
+                SpriteSheets.Register(sheet);
             }
-            SpriteSheets.Register(sheet);
+            SpriteSheets.Default = SpriteSheets.Find(Keyboard);
+            foreach (var (name, recipes) in made)
+            {
+                built.Recipes[name] = recipes;
+            }
         }
-        SpriteSheets.Default = SpriteSheets.Find(Keyboard);
     }
 
     /// <summary>The painting recipes of a sheet (after <see cref="EnsureRegistered"/>).</summary>
     public static IReadOnlyList<GlyphRecipe> Recipes(string sheet)
-        => EngineHost.Require().Service<Built>().Recipes.TryGetValue(sheet, out var r) ? r : Array.Empty<GlyphRecipe>();
+    {
+        var built = EngineHost.Require().Service<Built>();
+        lock (built)
+        {
+            return built.Recipes.TryGetValue(sheet, out var r) ? r : Array.Empty<GlyphRecipe>();
+        }
+    }
 
     /// <summary>
     /// The word painted on a key cap: a key named in words (Space, Enter) takes its name in the language on show

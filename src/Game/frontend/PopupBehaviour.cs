@@ -22,6 +22,9 @@ public sealed class PopupBehaviour : Component, IModalUI
     /// <summary>The box's visuals, shown while it is open (none in tests).</summary>
     public SceneObject? box;
 
+    /// <summary>Builds the box's visuals (<see cref="box"/>, the answers) when it first opens, if they were left for then.</summary>
+    public Action<PopupBehaviour>? buildBox;
+
     /// <summary>Selected when the box opens.</summary>
     public Selectable? defaultSelection;
 
@@ -52,6 +55,7 @@ public sealed class PopupBehaviour : Component, IModalUI
             _openPending = true;
             return;
         }
+        MakeBox();
         IsOpen = true;
         HoldFight(true);
         SceneObject.SetActive(true);
@@ -59,6 +63,16 @@ public sealed class PopupBehaviour : Component, IModalUI
         popUpAnimator?.Play("PopupBox_IN", 0, 0f);
         defaultSelection?.Select();
         Hook();
+    }
+
+    /// <summary>Makes the box's visuals now when they were left for its first opening; it stays shut.</summary>
+    public void MakeBox()
+    {
+        if (buildBox is { } build)
+        {
+            buildBox = null;
+            build(this);
+        }
     }
 
     public void ConfirmPopup()

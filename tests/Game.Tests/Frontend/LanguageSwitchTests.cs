@@ -35,6 +35,11 @@ public sealed partial class LanguageSwitchTests : FrontendHost
         {
             Tavrel.Vok.Scenes.CalibrationScreen.Build(null);
         }
+        // The boxes made when they first open (the consent question's) are made now, as they would show.
+        foreach (var popup in SceneObject.FindAll<Tavrel.Vok.Frontend.PopupBehaviour>(true))
+        {
+            popup.MakeBox();
+        }
         WaitForStrings();
         Host.StepFrames(5);
         var service = LocalizationService.Current;

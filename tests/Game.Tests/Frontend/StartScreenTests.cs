@@ -166,14 +166,24 @@ public sealed class FirstRunTests : FrontendHost
         var analytics = AnalyticManager.Instance!;
         var warning = SceneObject.Find("Save Warning", includeInactive: true)!;
         bool coveredWarning = false;
+        // The box is made when it opens, not with the intro's first picture.
+        bool madeEarly = false;
         for (int i = 0; i < 600 && ActiveScene != "MainMenu"; i++)
         {
             Host.StepFrames(1);
             coveredWarning |= warning.IsAlive() && warning.ActiveInHierarchy && analytics.consentPopup!.IsOpen;
+            madeEarly |= warning.IsAlive() && analytics.consentPopup!.box is not null;
         }
         Assert.Equal("MainMenu", ActiveScene);
         Assert.False(coveredWarning, "the question showed over the save warning");
+        Assert.False(madeEarly, "the question's box was made while the save warning was up");
         Assert.True(Host.StepUntil(() => analytics.consentPopup!.IsOpen, 60));
+        // Made whole when it opened: the question over both answers, the first one chosen.
+        var box = analytics.consentPopup!.box!;
+        Assert.True(box.ActiveInHierarchy);
+        Assert.Contains(box.GetComponentsInChildren<TextLabel>(true), t => t.SceneObject.Name == "Question" && t.Text.Length > 0);
+        Assert.Equal(2, analytics.consentPopup.answers.Count);
+        Assert.Same(analytics.consentPopup.answers[0], analytics.consentPopup.defaultSelection);
 
         // Enter on the very next frame answers: the question takes the keyboard as soon as it shows.
         Tap("enter");

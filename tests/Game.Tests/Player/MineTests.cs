@@ -2,6 +2,7 @@ using Tavrel.Engine;
 using Tavrel.Vok.Combat.Datas;
 using Tavrel.Vok.Combat.Megin;
 using Tavrel.Vok.Combat.Player.Skill;
+using Tavrel.Vok.Combat.StageSystem;
 using Xunit;
 using static Tavrel.Vok.Combat.StageSystem.Orientation;
 
@@ -172,5 +173,151 @@ public sealed class MineTests : IDisposable
         Assert.Equal(ends, enemy.GetNode()!.NodeName);
         Assert.Equal(8, enemy.GetLife()!.hp);
         Assert.Empty(skill._armedMines);
+    }
+
+    // E4..H4 as in the first table, range 4 → the node the preview shows over ("-" hidden), the unavailable mark
+    // the aim shows ahead, and the one a refused use shows. A mine needs the node next to Revoda free, even when
+    // the aim found a node further on.
+    [Theory]
+    [InlineData("....", "H4", "", "")]
+    [InlineData("..e.", "F4", "", "")]
+    [InlineData("e...", "-", "", "E4")]
+    [InlineData("o...", "H4", "", "E4")]
+    public void The_aim_previews_the_mine_over_its_node_or_the_use_is_refused(string line, string preview, string aimMark, string refusedMark)
+    {
+        var aimPreview = new SceneObject("preview", false).AddComponent<Tavrel.Vok.Presentation.AimPreview>();
+        _f.Controller.aimPreview = aimPreview;
+        var mine = _f.Equip<Skill_Mine>(PawnFixture.Level(damage: 2, cd: 3f, range: 4), SkillName.Mine);
+        mine.armedMine = "test.mine";
+        for (int i = 0; i < line.Length; i++)
+        {
+            if (line[i] == 'e')
+            {
+                _f.Enemy(Line[i]);
+            }
+            else if (line[i] == 'o')
+            {
+                _f.Grid.Occupy(Line[i]);
+            }
+        }
+        _f.Press();
+        Assert.Equal(preview != "-", aimPreview.SceneObject.ActiveSelf);
+        if (preview != "-")
+        {
+            Assert.Equal(_f[preview].Transform.Position.X, aimPreview.Transform.Position.X);
+            Assert.Equal((2, GroundObjectType.Mine), (aimPreview._damage, aimPreview._placeableType));
+        }
+        Assert.Equal(aimMark, PawnFixture.Marks(_f.Controller.SceneObject));
+        _f.Press();
+        Assert.Equal(refusedMark, PawnFixture.Marks(_f.Controller.SceneObject));
+        var refused = refusedMark != "";
+        Assert.Equal(refused, _f.Controller.GetAiming());
+        _f.Host.StepSeconds(0.35);
+        Assert.Equal(!refused, _f[preview == "-" ? "E4" : preview].GetNodeObject()?.GetComponent<ArmedMine>() is not null);
+        if (!refused)
+        {
+            Assert.False(aimPreview.SceneObject.ActiveSelf);
+        }
+    }
+
+    // pushback → the marks of a proximity mine's aim at G4 (range 3): the three nodes it watches and, with a push,
+    // the arrow on the node beyond it; all go with the aim, and with a use
+    [Theory]
+    [InlineData(0, "None")]
+    [InlineData(1, "MovimientoE")]
+    public void A_proximity_mine_s_aim_marks_what_it_watches_and_the_way_of_its_push(int pushback, string arrow)
+    {
+        var mine = _f.Equip<Skill_Mine>(PawnFixture.Level(damage: 2, cd: 3f, range: 3, pushback: pushback), SkillName.Mine, PawnFixture.Special(SpecialModEffect.ProximityMine));
+        mine.armedMine = "test.mine";
+        _f.Press();
+        Assert.Equal("H3 H4 H5", PawnFixture.Marks(mine.SceneObject));
+        Assert.Equal(FloorVFX.AtaqueRangoAppear, _f.MarkOn("H3", mine.SceneObject));
+        Assert.Equal(pushback > 0, _f["H4"].GetNodeVFX()!.vfxList.Any(v => v.owner == mine.SceneObject && v.vfxType.ToString() == arrow));
+        _f.Press(2);
+        Assert.Equal("", PawnFixture.Marks(mine.SceneObject));
+
+        _f.Fire();
+        Assert.NotNull(_f["G4"].GetNodeObject()?.GetComponent<ArmedMine>());
+        Assert.Equal("", PawnFixture.Marks(mine.SceneObject));
+    }
+
+    [Fact]
+    public void Turning_to_a_line_with_no_room_leaves_no_node_to_place_on()
+    {
+        var mine = _f.Equip<Skill_Mine>(PawnFixture.Level(damage: 2, cd: 3f, range: 3), SkillName.Mine);
+        mine.armedMine = "test.mine";
+        _f.Enemy("D3");
+        _f.Press();
+        Assert.Equal(2, mine._placingNode);
+        _f.Face(CardinalOrientation.North);
+        mine.ChangedPosition();
+        Assert.Equal(-1, mine._placingNode);
+        Assert.False(mine.CanUse());
+    }
+
+    [Fact]
+    public void A_mine_laid_by_a_mod_takes_the_hit_s_numbers_and_the_skill_its_own_push_back()
+    {
+        var mine = _f.Equip<Skill_Mine>(PawnFixture.Level(damage: 2, cd: 3f, range: 3, pushback: 1), SkillName.Mine);
+        mine.armedMine = "test.mine";
+        mine.offsetPlace = new System.Numerics.Vector3(0f, 0.5f, 0f);
+        mine.SetPushOnUse(3);
+        mine.SpawnMineInNode(_f["B2"]);
+        var laid = _f["B2"].GetNodeObject()?.GetComponent<ArmedMine>();
+        Assert.NotNull(laid);
+        Assert.Equal((3, 2), (laid!.pushback, laid.damage));
+        Assert.Equal(_f["B2"].Transform.Position + mine.offsetPlace, laid.Transform.Position);
+        Assert.Equal(1, mine._pushback);
+        Assert.Single(mine._armedMines);
+        Assert.True(mine.isReady);
+    }
+
+    // what comes onto H4, a node a proximity mine on G4 watches (range 3, facing east): an enemy, a battery, an
+    // enemy once the mine is disabled, Revoda himself with Evasion → whether the mine went off
+    [Theory]
+    [InlineData("enemy", true)]
+    [InlineData("battery", false)]
+    [InlineData("enemy, mine disabled", false)]
+    [InlineData("evading Revoda", false)]
+    public void A_proximity_mine_goes_off_on_an_enemy_entering_what_it_watches_and_on_nothing_else(string arrives, bool off)
+    {
+        var skill = _f.Equip<Skill_Mine>(PawnFixture.Level(damage: 2, cd: 3f, range: 3), SkillName.Mine, PawnFixture.Special(SpecialModEffect.ProximityMine));
+        skill.armedMine = "test.mine";
+        var enemy = _f.Enemy("A8", hp: 10);
+        _f.Fire();
+        var mine = _f["G4"].GetNodeObject()!.GetComponent<ArmedMine>()!;
+        switch (arrives)
+        {
+            case "enemy":
+                enemy.Teleport(_f["H4"], false);
+                break;
+            case "battery":
+                _f.Grid.Occupy("H4", "Battery");
+                break;
+            case "enemy, mine disabled":
+                mine.Enabled = false;
+                enemy.Teleport(_f["H4"], false);
+                break;
+            case "evading Revoda":
+                _f.Pawn.AddStatus(Tavrel.Vok.Combat.Player.RevodaStatusEffect.Evasion, 5f);
+                mine.StepOn(_f.Pawn);
+                break;
+        }
+        _f.Host.StepFrames(1);
+        Assert.Equal(off, skill._armedMines.Count == 0);
+        Assert.Equal(arrives == "enemy" ? 8 : 10, enemy.GetLife()!.hp);
+    }
+
+    [Fact]
+    public void A_mine_goes_off_once_however_often_it_is_set_off()
+    {
+        var skill = _f.Equip<Skill_Mine>(PawnFixture.Level(damage: 2, cd: 3f, range: 3), SkillName.Mine, PawnFixture.Special(SpecialModEffect.BigBoom));
+        skill.armedMine = "test.mine";
+        var near = _f.Enemy("H4", hp: 10);
+        _f.Fire();
+        var mine = _f["G4"].GetNodeObject()!.GetComponent<ArmedMine>()!;
+        mine.Detonate(null, false);
+        mine.Detonate(null, false);
+        Assert.Equal(8, near.GetLife()!.hp);
     }
 }

@@ -218,4 +218,34 @@ public sealed class ModPassTests : IDisposable
         // The blast and the passed damage are the bit's value; passed damage reaches as many nodes as it.
         Assert.All(others.Where(o => hit.Contains(o.n + "x")), o => Assert.Equal(10 - (int)value, o.e.GetLife()!.hp));
     }
+
+    // the skill and its special mod (each carrying an always-on bit of +2 range) → the reach after the reset;
+    // every skill hands its special mod's bits on, whatever flag the mod also sets
+    [Theory]
+    [InlineData("Revolver", "Sniper")]
+    [InlineData("Rayshot", "RayJump")]
+    [InlineData("Slash", "WideSlash")]
+    [InlineData("PranaExplosion", "RebelPulse")]
+    [InlineData("Dash", "DoubleDash")]
+    [InlineData("Switch", "QuickStep")]
+    [InlineData("Mine", "BigBoom")]
+    [InlineData("Mine", "Bane")]
+    public void A_special_mod_s_always_on_bits_reach_its_skill(string skill, string special)
+    {
+        var reach = new ModBit { activationType = ActivationType.Base, skillProperty = SkillProperty.Range, operation = Operation.Add, value = 2, probability = 100 };
+        var mod = PawnFixture.Special(Enum.Parse<Tavrel.Vok.Combat.Datas.SpecialModEffect>(special), reach);
+        var level = PawnFixture.Level(range: 3);
+        SkillBase made = skill switch
+        {
+            "Revolver" => _f.Make<Skill_Revolver>(level, SkillName.Revolver, mod),
+            "Rayshot" => _f.Make<Skill_Rayshot>(level, SkillName.Rayshot, mod),
+            "Slash" => _f.Make<Skill_Slash>(level, SkillName.Slash, mod),
+            "PranaExplosion" => _f.Make<Skill_ManaE>(level, SkillName.PranaExplosion, mod),
+            "Dash" => _f.Make<Skill_Dash>(level, SkillName.Dash, mod),
+            "Switch" => _f.Make<Skill_Switch>(level, SkillName.Switch, mod),
+            _ => _f.Make<Skill_Mine>(level, SkillName.Mine, mod),
+        };
+        _f.Host.StepFrames(1);
+        Assert.Equal(5, made._range);
+    }
 }

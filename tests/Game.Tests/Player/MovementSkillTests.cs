@@ -135,8 +135,38 @@ public sealed class MovementSkillTests : IDisposable
         Assert.All(Line.Where((_, i) => line[i] != '#'), n => Assert.True(_f[n].GetIfWalkable()));
     }
 
+    // range, special mod, E4..H4 (. free, e enemy, # hole, o a lifeless object) → the dash aim's marks in grid
+    // scan order (a a strike, p a shot's path, r a struck node), the unavailable mark ahead of Revoda
+    [Theory]
+    [InlineData(2, "", "....", "E4a F4a G4a", "")]
+    [InlineData(2, "", "e...", "E4r F4a G4a", "")]
+    [InlineData(2, "", "..o.", "", "E4")]
+    [InlineData(2, "", "..e.", "", "E4")]
+    [InlineData(2, "", "..#.", "", "")]
+    [InlineData(4, "BreachingDart", "....", "E4p F4p G4p H4r", "")]
+    [InlineData(4, "BreachingDart", "..ee", "E4p F4p G4r H4r", "")]
+    public void The_dash_aim_marks_the_nodes_it_jumps_and_strikes(int range, string mod, string line, string marks, string unavailable)
+    {
+        var mods = mod == "" ? [] : new[] { PawnFixture.Special(Enum.Parse<SpecialModEffect>(mod)) };
+        var dash = _f.Equip<Skill_Dash>(PawnFixture.Level(damage: 1, cd: 4f, range: range), SkillName.Dash, mods);
+        Lay(line);
+        _f.Press();
+        var got = PawnFixture.Marks(dash.SceneObject).Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(n => n + _f.MarkOn(n, dash.SceneObject) switch
+        {
+            FloorVFX.AtaqueAppear => "a",
+            FloorVFX.ProyectilAppear => "p",
+            FloorVFX.AtaqueRangoAppear => "r",
+            var other => "?" + other,
+        });
+        Assert.Equal(marks, string.Join(" ", got));
+        Assert.Equal(unavailable, PawnFixture.Marks(_f.Controller.SceneObject));
+        _f.Press(2);
+        Assert.Equal("", PawnFixture.Marks(dash.SceneObject));
+    }
+
     // E4..H4 (. free, e enemy), what Revoda does after the first double dash ("dash" again, "walk" a node
-    // south) → whether the dash is ready after the first dash, where Revoda ends, whether it is ready at the end.
+    // south, "off walk" that with the dash disabled) → whether the dash is ready after the first dash, where
+    // Revoda ends, whether it is ready at the end.
     // Range 1: the first dash jumps E4 and lands on F4, the second jumps G4 and lands on H4.
     [Theory]
     [InlineData("e...", "dash", true, "H4", false)]
@@ -145,6 +175,7 @@ public sealed class MovementSkillTests : IDisposable
     [InlineData("....", "dash", false, "F4", false)]
     [InlineData("e...", "walk", true, "F5", false)]
     [InlineData("e...", "", true, "F4", true)]
+    [InlineData("e...", "off walk", true, "F5", true)]   // a disabled dash does not hear the walk
     public void A_double_dash_that_hits_is_ready_again_at_once_until_the_second_dash_or_a_walk(string line, string then, bool readyAfterFirst, string ends, bool readyAtEnd)
     {
         var dash = _f.Equip<Skill_Dash>(PawnFixture.Level(damage: 1, cd: 4f, range: 1), SkillName.Dash, PawnFixture.Special(SpecialModEffect.DoubleDash));
@@ -162,8 +193,9 @@ public sealed class MovementSkillTests : IDisposable
         {
             _f.Fire();
         }
-        else if (then == "walk")
+        else if (then is "walk" or "off walk")
         {
+            dash.Enabled = then == "walk";
             _f.Move(0.5f, 0.1f);
             _f.Host.StepFrames(2);
         }
@@ -213,7 +245,8 @@ public sealed class MovementSkillTests : IDisposable
 
     // special mod, what follows the first switch (Revoda swaps from D4 with the enemy on G4; another stands on
     // H4): "" nothing, "walk" a node south, "again" a switch east with the enemy on H4, "back" a switch west
-    // with the enemy just swapped, "skill" the revolver fired → whether the switch is ready at the end
+    // with the enemy just swapped, "skill" the revolver fired, "skill wait" that and 4.5 s more, "off walk" a walk
+    // while the switch is disabled → whether the switch is ready at the end
     [Theory]
     [InlineData("QuickStep", "", true)]
     [InlineData("QuickStep", "walk", false)]
@@ -221,6 +254,8 @@ public sealed class MovementSkillTests : IDisposable
     [InlineData("QuickStep", "back", false)]
     [InlineData("QuickStep", "skill", false)]
     [InlineData("", "", false)]
+    [InlineData("", "skill wait", true)]
+    [InlineData("QuickStep", "off walk", true)]
     [InlineData("SafetySwitch", "", false)]
     public void A_quick_step_refunds_the_switch_until_revoda_walks_uses_another_skill_or_swaps_the_same_enemy_again(string mod, string then, bool ready)
     {
@@ -249,13 +284,26 @@ public sealed class MovementSkillTests : IDisposable
                 Assert.Equal("D4", _f.PawnNode);
                 break;
             case "skill":
+            case "skill wait":
                 _f.Controller.SelectSlot(1);
                 _f.Host.StepFrames(1);
                 _f.Fire();
                 Assert.False(revolver.isReady);
+                if (then == "skill wait")
+                {
+                    _f.Host.StepSeconds(4.5);
+                }
+                break;
+            case "off walk":
+                swap.Enabled = false;
+                _f.Move(0.5f, 0.1f);
+                _f.Host.StepFrames(2);
+                Assert.NotEqual("G4", _f.PawnNode);
                 break;
         }
+        _f.Host.StepFrames(1);
         Assert.Equal(ready, swap.isReady);
+        Assert.Equal(ready ? 1 : 0, swap.GetCharges());
     }
 
     // special mod, enemies besides the one swapped from G4 onto D4 → which of them lose hit points (x) or not (.)
@@ -278,14 +326,15 @@ public sealed class MovementSkillTests : IDisposable
     }
 
     // facing, nodes of enemies (one on a hole where marked #) → the switch aim's marks in grid scan order
-    // (s its swap sign facing east or west, n facing north or south, r the enemy it swaps with); the range is 3
+    // (s its swap sign facing east or west, n facing north or south, r the enemy it swaps with); the range is 3;
+    // the unavailable mark a refused use shows (on the enemy it cannot reach, else ahead of Revoda)
     [Theory]
-    [InlineData(CardinalOrientation.East, "", "E4s F4s G4s")]
-    [InlineData(CardinalOrientation.East, "F4", "E4s F4r")]
-    [InlineData(CardinalOrientation.East, "#F4 G4", "E4s F4s")]
-    [InlineData(CardinalOrientation.North, "D2", "D2r D3n")]
-    [InlineData(CardinalOrientation.West, "", "A4s B4s C4s")]
-    public void The_switch_aim_marks_its_line_up_to_the_enemy_it_swaps_with(CardinalOrientation facing, string enemies, string marks)
+    [InlineData(CardinalOrientation.East, "", "E4s F4s G4s", "E4")]
+    [InlineData(CardinalOrientation.East, "F4", "E4s F4r", "")]
+    [InlineData(CardinalOrientation.East, "#F4 G4", "E4s F4s", "F4")]
+    [InlineData(CardinalOrientation.North, "D2", "D2r D3n", "")]
+    [InlineData(CardinalOrientation.West, "", "A4s B4s C4s", "C4")]
+    public void The_switch_aim_marks_its_line_up_to_the_enemy_it_swaps_with(CardinalOrientation facing, string enemies, string marks, string refused)
     {
         _f.Face(facing);
         var swap = _f.Equip<Skill_Switch>(PawnFixture.Level(damage: 1, cd: 4f, range: 3), SkillName.Switch);
@@ -307,6 +356,7 @@ public sealed class MovementSkillTests : IDisposable
         });
         Assert.Equal(marks, string.Join(" ", got));
         Assert.Equal(enemies is "F4" or "D2", swap.CanUse());
+        Assert.Equal(refused, PawnFixture.Marks(_f.Controller.SceneObject));
         _f.Press(2);
         Assert.Equal("", PawnFixture.Marks(swap.SceneObject));
     }

@@ -67,6 +67,39 @@ public sealed class PawnInputTests : IDisposable
         }
     }
 
+    public static TheoryData<string, string> SkillKeys => new()
+    {
+        // the key, what it does to a loadout of three skills with the first selected: "aim" opens the aim,
+        // "next", "back" and "third" change the selection
+        { "<Keyboard>/space", "aim" },
+        { "<Keyboard>/e", "next" },
+        { "<Keyboard>/q", "back" },
+        { "<Keyboard>/3", "third" },
+    };
+
+    // The skill controller hears the skill keys only while it is enabled, and once however often it was
+    // disabled and enabled again (a stun does both every time).
+    [Theory]
+    [MemberData(nameof(SkillKeys))]
+    public void The_skill_keys_reach_the_skills_only_while_their_controller_is_enabled_and_once(string key, string does)
+    {
+        var skills = Enumerable.Range(0, 3).Select(_ => (SkillBase)_f.Make<Skill_Revolver>(PawnFixture.Level(), SkillName.Revolver)).ToList();
+        _f.Controller.SetSkillList(skills);
+        _f.Host.StepFrames(1);
+        string State() => _f.Controller.GetAiming() ? "aim" : _f.Controller.GetAbilityIndexNumber() switch { 1 => "next", 2 => does == "third" ? "third" : "back", _ => "none" };
+
+        _f.Controller.Enabled = false;
+        Tap(key);
+        Assert.Equal("none", State());
+
+        _f.Controller.Enabled = true;
+        _f.Controller.Enabled = false;
+        _f.Controller.Enabled = true;
+        _f.Host.StepFrames(1);
+        Tap(key);
+        Assert.Equal(does, State());
+    }
+
     [Theory]
     // control, node reached from D4
     [InlineData("<Keyboard>/w", "E4")]

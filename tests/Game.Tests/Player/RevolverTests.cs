@@ -1,5 +1,6 @@
 using Tavrel.Vok.Combat.Datas;
 using Tavrel.Vok.Combat.Player.Skill;
+using Tavrel.Vok.Combat.StageSystem;
 using Xunit;
 using static Tavrel.Vok.Combat.StageSystem.Orientation;
 
@@ -30,5 +31,35 @@ public sealed class RevolverTests : IDisposable
         var enemies = enemyNodes.Split(' ').Select(n => _f.Enemy(n)).ToList();
         _f.Fire();
         Assert.Equal(after, string.Join(" ", enemies.Select(e => e.GetNode()!.NodeName + (e.GetLife()!.hp < e.GetLife()!.maxHp ? "x" : "."))));
+    }
+
+    // special mod, range, enemies → the aim's marks in grid scan order (p a shot's path, r a struck node: the
+    // target, the end of an empty line, the shotgun's splash), and again once Revoda has turned North
+    [Theory]
+    [InlineData("", 3, "", "E4p F4p G4r", "D1r D2p D3p")]
+    [InlineData("", 3, "F4", "E4p F4r", "D1r D2p D3p")]
+    [InlineData("Shotgun", 4, "F4", "E4p F4r G3r G4r G5r", "D1r D2p D3p")]
+    [InlineData("Shotgun", 4, "", "E4p F4p G4p H4r", "D1r D2p D3p")]
+    [InlineData("ShootingGalery", 2, "D2", "B4r C4p D2r D3p D5p D6r E4p F4r", "B4r C4p D2r D3p D5p D6r E4p F4r")]
+    [InlineData("ShootingGalery", 2, "D3 D2", "B4r C4p D3r D5p D6r E4p F4r", "B4r C4p D3r D5p D6r E4p F4r")]
+    public void The_aim_marks_the_shot_s_path_and_what_it_strikes_and_follows_a_turn(string mod, int range, string enemyNodes, string marks, string turned)
+    {
+        var mods = mod == "" ? [] : new[] { PawnFixture.Special(Enum.Parse<SpecialModEffect>(mod)) };
+        var gun = _f.Equip<Skill_Revolver>(PawnFixture.Level(damage: 1, range: range), SkillName.Revolver, mods);
+        foreach (var node in enemyNodes.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            _f.Enemy(node);
+        }
+        string Read() => string.Join(" ", PawnFixture.Marks(gun.SceneObject).Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(n => n + _f.MarkOn(n, gun.SceneObject) switch
+        {
+            FloorVFX.ProyectilAppear => "p",
+            FloorVFX.AtaqueRangoAppear => "r",
+            var other => "?" + other,
+        }));
+        _f.Press();
+        Assert.Equal(marks, Read());
+        _f.Face(CardinalOrientation.North);
+        _f.Controller.RecalcualteSkill();
+        Assert.Equal(turned, Read());
     }
 }

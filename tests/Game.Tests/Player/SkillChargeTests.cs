@@ -145,4 +145,50 @@ public sealed class SkillChargeTests : IDisposable
         Assert.Equal(0, skill.GetCharges());
         Assert.Equal("D3", PawnFixture.Marks(_f.Controller.SceneObject));
     }
+
+    public static TheoryData<string, string> Countdowns => new()
+    {
+        // what happens to a skill with a countdown of 1 s (two charges for "two" and "cut ready") → what the HUD
+        // hears, in order: start, on/off (the countdown shows or goes), count (one or more frames counted), end
+        { "plain", "start on count off end" },
+        { "cut", "start on count off end" },
+        { "cut ready", "start on count off end" },
+        { "two", "start on count off end start on count off end" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Countdowns))]
+    public void The_hud_hears_each_countdown_start_its_frames_and_its_end_once(string what, string heard)
+    {
+        var skill = Make(cd: 1f);
+        var events = new List<string>();
+        skill.OnStartCooldown += () => events.Add("start");
+        skill.OnToggleCountdown += on => events.Add(on ? "on" : "off");
+        skill.OnCountdown += (left, length) =>
+        {
+            if (events[^1] != "count")
+            {
+                events.Add("count");
+            }
+        };
+        skill.OnEndCooldown += () => events.Add("end");
+        if (what is "two" or "cut ready")
+        {
+            skill.availableUses = skill.maxUses = 2;
+            skill.StartCooldown();
+        }
+        if (what != "cut ready")
+        {
+            skill.StartCooldown();
+        }
+        _f.Host.StepSeconds(0.3);
+        if (what.StartsWith("cut", StringComparison.Ordinal))
+        {
+            skill.ResetCoolDown();
+        }
+        _f.Host.StepSeconds(2.5);
+        Assert.Equal(heard, string.Join(" ", events));
+        Assert.True(skill.isReady);
+        Assert.Equal(skill.maxUses, skill.GetCharges());
+    }
 }

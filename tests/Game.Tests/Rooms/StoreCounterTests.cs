@@ -158,4 +158,32 @@ public sealed class StoreCounterTests : RoomsHost
         Host.StepFrames(30);
         Assert.Equal(afterBuy, Read());
     }
+
+    [Theory]
+    // language, the shared life's points and maximum on arrival, whether the patch kit says it would mend nothing
+    [InlineData("en", 4, 4, true)]
+    [InlineData("es", 4, 4, true)]
+    [InlineData("en", 3, 4, false)]
+    [InlineData("es", 3, 4, false)]
+    public void A_patch_kit_offered_at_full_life_says_so_before_the_buy(string language, int life, int max, bool full)
+    {
+        var kit = new ProductLimbo { name = "p.kit", _productType = ProductType.Life, cost = 2 };
+        kit._description = new Tavrel.Engine.Text.LocalizedString("Rooms", "PRODUCT_LIFE_DESC");
+        var pool = One<MainLife>();
+        pool.ResetLife(max);
+        pool.currentHP = life;
+        var twins = Open([kit, kit], prana: 1);
+        var service = Tavrel.Engine.Text.LocalizationService.Current;
+        service.SelectedLocale = service.AvailableLocales.First(l => l.Code == language);
+        Host.StepFrames(2);
+        Tap("rightArrow");
+        Tap("leftArrow");
+        string note = service.GetString("Rooms", "PRODUCT_LIFE_FULL");
+        Assert.StartsWith(kit.GetDescriptionProduct(), twins.descriptionText!.Text, StringComparison.Ordinal);
+        Assert.Equal(full, twins.descriptionText.Text.Contains(note, StringComparison.Ordinal));
+        // The note is no licence to buy: one prana short of the kit, nothing is paid and the life stays.
+        Tap("enter");
+        Host.StepFrames(30);
+        Assert.Equal((1, life), (Profile.prana, pool.currentHP));
+    }
 }

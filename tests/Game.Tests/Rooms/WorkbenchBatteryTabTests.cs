@@ -113,4 +113,23 @@ public sealed class WorkbenchBatteryTabTests : IDisposable
         Assert.Equal(BenchStatus.ChangingSkill, bar._status);
         Assert.All(actions, view => Assert.True(view.ActiveInHierarchy));
     }
+
+    // Nothing on a battery mod's page equips or buys a skill: a list of skills under the mod read as
+    // though the battery place took one, also after a skill's workbench had filled the list.
+    [Fact]
+    public void A_battery_mods_page_lists_no_skills()
+    {
+        var (bar, mods) = OpenBarHolding(1);
+        _hub.Tap("enter");
+        Assert.Equal(BenchStatus.ChangingSkill, bar._status);
+        Assert.NotEmpty(bar._skillCells);
+        _hub.Tap("backspace");
+
+        _hub.Tap("m");
+        _hub.Tap("enter");
+        Assert.Equal(BenchStatus.ChangingModBattery, bar._status);
+        Assert.Empty(bar._skillCells);
+        Assert.DoesNotContain(bar.skillListParent!.GetComponentsInChildren<SkillCellUI>(), c => c.SceneObject.ActiveInHierarchy && !c.SceneObject.IsDestroyed);
+        Assert.Equal(mods[0].modUiInfo.name.GetLocalizedString(), bar._skillName!.Text);
+    }
 }

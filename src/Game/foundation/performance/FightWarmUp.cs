@@ -26,20 +26,17 @@ public static class FightWarmUp
         "<Keyboard>/q", "<Keyboard>/a", "<Keyboard>/s", "<Keyboard>/d",
     ];
 
+    /// <summary>The warm-up thread's name.</summary>
+    public const string ThreadName = "Fight warm-up";
+
     /// <summary>Starts the warm-up on a background thread, apart from the caller's host; it never throws.</summary>
     public static Thread Start(string contentRoot, int frames = 900)
     {
         // The thread must not see the caller's host: the warm-up builds its own.
         using (ExecutionContext.SuppressFlow())
         {
-            var thread = new Thread(() => Run(contentRoot, frames))
-            {
-                IsBackground = true,
-                Priority = ThreadPriority.BelowNormal,
-                Name = "Fight warm-up",
-            };
-            thread.Start();
-            return thread;
+            // Below the game's own threads: the intro's and the menus' frames go first.
+            return Tavrel.Engine.Platform.BackgroundWork.Start(ThreadName, () => Run(contentRoot, frames));
         }
     }
 

@@ -10,5 +10,5 @@ public static class ConsentPopupView
     public const string Question = "consent_question";
 
     public static PopupBehaviour Build(SceneObject parent) =>
-        QuestionBox.Build(parent, "Consent Popup", Question, "yes", "no", GameManagers.FadeCanvasOrder - 10);
+        QuestionBox.BuildWhenOpened(parent, "Consent Popup", Question, "yes", "no", GameManagers.FadeCanvasOrder - 10);
 }

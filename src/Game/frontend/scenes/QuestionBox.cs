@@ -14,10 +14,33 @@ public static class QuestionBox
     /// <param name="noFirst">The box opens on <paramref name="no"/>: for a question whose yes loses something, so that a hurried confirm keeps it.</param>
     public static PopupBehaviour Build(SceneObject parent, string name, string question, string yes, string no, int order, bool noFirst = false)
     {
+        var popup = Root(parent, name);
+        BuildBox(popup, question, yes, no, order, noFirst);
+        return popup;
+    }
+
+    /// <summary>
+    /// <see cref="Build"/>, but the box itself is made when it first opens: for a question that a start
+    /// makes ready with its first scene but shows only later (the consent question waits for the save
+    /// warning), so that scene's first picture does not wait for a box nobody sees yet.
+    /// </summary>
+    public static PopupBehaviour BuildWhenOpened(SceneObject parent, string name, string question, string yes, string no, int order)
+    {
+        var popup = Root(parent, name);
+        popup.buildBox = p => BuildBox(p, question, yes, no, order, noFirst: false);
+        return popup;
+    }
+
+    private static PopupBehaviour Root(SceneObject parent, string name)
+    {
         var root = new SceneObject(name);
         root.Transform.SetParent(parent.Transform, false);
-        var popup = root.AddComponent<PopupBehaviour>();
+        return root.AddComponent<PopupBehaviour>();
+    }
 
+    private static void BuildBox(PopupBehaviour popup, string question, string yes, string no, int order, bool noFirst)
+    {
+        var root = popup.SceneObject;
         var canvas = NewCanvas("Box", order, root, active: false, match: UiStyle.MatchBoth);
         Dim(canvas);
         var panel = Panel(canvas, "Panel", Centre, Centre, Vector2.Zero, new Vector2(660f, 280f), PanelColor, 12f);
@@ -41,7 +64,6 @@ public static class QuestionBox
         popup.box = canvas.SceneObject;
         // While the question is up only its own keys work: its bar covers the one of the screen behind.
         HintBar(canvas, (Vok.UI.placeTooltips.defaultTooltips, ["answer_pick", "confirm", "answer_no"])).UpdateTooltips(Vok.UI.placeTooltips.defaultTooltips);
-        return popup;
     }
 
     /// <summary>A message with one answer (a "Menu" table key) that closes it, over a dimmed screen; wide enough for file paths.</summary>

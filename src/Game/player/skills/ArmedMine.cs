@@ -79,14 +79,6 @@ public sealed class ArmedMine : GroundObject
         Detonate(target, pawn is not null);
     }
 
-    public override void PushBack(Targetable? target)
-    {
-        if (myNode is not null)
-        {
-            _myMineManager?.ApplyMinePushback(myNode, target, orientation);
-        }
-    }
-
     public void Detonate(Targetable? target, bool isRevodaStep)
     {
         var mgr = _myMineManager;

@@ -30,8 +30,6 @@ public class GroundObject : Component
     /// <summary>An actor has just entered the node.</summary>
     public virtual void StepOn(Targetable? target) { }
 
-    public virtual void PushBack(Targetable? target) { }
-
     /// <summary>Binds the object to its node, so that it takes the node back when an actor leaves it.</summary>
     public void SetNode(Node node)
     {

@@ -22,11 +22,6 @@ public sealed class Skill_Mine : SkillBase
     public List<ArmedMine> _armedMines = new();
     public bool _hasBoom;
     public bool _hasProximity;
-    public bool _isNano;
-    public bool _hasDizzy;
-    public bool _hasStun;
-    public bool _hasVulnerable;
-    public bool _hasSlow;
     public int _placingNode = -1;
     public Node? _mineNode;
     public Node? _pushNode;
@@ -53,36 +48,15 @@ public sealed class Skill_Mine : SkillBase
                     break;
                 case SpecialModEffect.ExtraPotency:
                     maxMine = baseMaxMines + 1;
-                    _hasStun = true;
                     break;
                 case SpecialModEffect.ProximityMine:
                     _hasProximity = true;
                     break;
                 case SpecialModEffect.NanoExplosives:
-                    _isNano = true;
                     maxMine = NanoMaxMines;
                     break;
             }
             ProcessSpecialModBits();
-        }
-        foreach (var mod in _modDatas)
-        {
-            if (mod is null || mod.modBitsData.Length == 0)
-            {
-                continue;
-            }
-            switch (mod.modEffect)
-            {
-                case ModEffect.TimeWarp:
-                    _hasSlow = true;
-                    break;
-                case ModEffect.Vulnerable:
-                    _hasVulnerable = true;
-                    break;
-                case ModEffect.BrainShake:
-                    _hasDizzy = true;
-                    break;
-            }
         }
     }
 
@@ -283,31 +257,9 @@ public sealed class Skill_Mine : SkillBase
 
     public void RemoveMine(ArmedMine mine) => _armedMines.Remove(mine);
 
-    public void ApplyMinePushback(Node myNode, Targetable? megin, CardinalOrientation orientation)
-    {
-        if (megin is null || _pushback <= 0)
-        {
-            return;
-        }
-        var end = GridController.GetNodePushback(_pushback, orientation, myNode);
-        if (end is not null && (end.GetNodeObject() is null || end == megin.GetNode()))
-        {
-            megin.Teleport(end, false);
-            megin.Interrupt();
-        }
-    }
-
     public bool GetHasBoom() => _hasBoom;
 
     public bool GetHasProximity() => _hasProximity;
 
     public List<GroundObject> GetGroundTargetList() => _groundObjectsTarget;
-
-    public bool GetHasStun() => _hasStun;
-
-    public bool GetHasSlow() => _hasSlow;
-
-    public bool GetHasDizzy() => _hasDizzy;
-
-    public bool GetHasVulnerable() => _hasVulnerable;
 }

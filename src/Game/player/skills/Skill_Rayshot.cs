@@ -125,7 +125,7 @@ public sealed class Skill_Rayshot : SkillBase
                 current = next;
                 continue;
             }
-            if (!_foundTarget && HoldsEnemyTarget(next, out var enemy) && !_basicCreatures.Contains(enemy) && !_extraBasicCreatures.Contains(enemy))
+            if (!_foundTarget && HoldsEnemyTarget(next, out var enemy) && !_basicCreatures.Contains(enemy))
             {
                 _numCreatures++;
                 _foundTarget = true;
@@ -144,13 +144,7 @@ public sealed class Skill_Rayshot : SkillBase
     public void DoRayshot()
     {
         CalcualteBaseModifiers();
-        if (_rayCannon)
-        {
-            for (int i = 0; i < _extraBasicCreatures.Count; i++)
-            {
-                DamageTarget(_extraBasicCreatures[i], false, null, false, 1);
-            }
-        }
+        // The cannon has no hit of its own: it acts through its mod bits, and no aim of the ray takes side targets.
         for (int i = 0; i < _basicCreatures.Count; i++)
         {
             DamageTargetDir(_basicCreatures[i], true, null);

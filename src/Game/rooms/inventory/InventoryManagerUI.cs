@@ -556,7 +556,10 @@ public sealed class InventoryManagerUI : UICommon
         }
     }
 
-    /// <summary>The battery tab's page: the battery mod's details over the store's skill items.</summary>
+    /// <summary>
+    /// The battery tab's page: the battery mod's details. It lists no skills: none can be chosen or
+    /// equipped from a battery place, and a list under the mod read as though its place took one.
+    /// </summary>
     public void GetAvailableMods(BatteryModData mod)
     {
         if (titleText is not null)
@@ -565,17 +568,6 @@ public sealed class InventoryManagerUI : UICommon
         }
         WriteBatteryMod(mod);
         DestroyList();
-        var items = acquirablesManager?.GetAcquirablesBar() ?? new List<Factions.Data.Acquirable>();
-        for (int p = 0; p < items.Count; p++)
-        {
-            if (items[p].skill is null || NewListCell() is not { } cell)
-            {
-                continue;
-            }
-            cell.SetData(items[p].skill, p);
-            cell.UpdateDataReference(this);
-            _skillCells.Add(cell);
-        }
     }
 
     private void WriteBatteryMod(BatteryModData mod)

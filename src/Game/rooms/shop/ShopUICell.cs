@@ -44,14 +44,7 @@ public sealed class ShopUICell : Component
     {
         _myAcquirable = acquirable;
         _quantity = quantity;
-        var picture = acquirable.resourceType switch
-        {
-            TypeAcquirable.Skill => acquirable.GetIconSkill(),
-            TypeAcquirable.Battery => gameIcons?.GetIcon(GameIcon.ForgeLimbo),
-            TypeAcquirable.SkillUpgrade => gameIcons?.GetIcon(GameIcon.SpecialMod),
-            TypeAcquirable.HealthBuff => gameIcons?.GetIcon(GameIcon.ExtraLife),
-            _ => null,
-        };
+        var picture = PictureOf(acquirable, gameIcons);
         if (picture != _acquirableSprite)
         {
             _acquirableSprite = picture;
@@ -126,6 +119,24 @@ public sealed class ShopUICell : Component
         _myAcquirable = null;
         ShowPicture();
         SetActive(false);
+    }
+
+    /// <summary>
+    /// The picture a cell shows for <paramref name="acquirable"/>: a skill's own, else its kind's icon, else
+    /// (the icon set has none for the battery items) the item's own picture, if it names one.
+    /// </summary>
+    public static string? PictureOf(Acquirable acquirable, GameIcons? gameIcons)
+    {
+        var kind = acquirable.resourceType switch
+        {
+            TypeAcquirable.Skill => acquirable.GetIconSkill(),
+            TypeAcquirable.Battery => gameIcons?.GetIcon(GameIcon.ForgeLimbo),
+            TypeAcquirable.SkillUpgrade => gameIcons?.GetIcon(GameIcon.SpecialMod),
+            TypeAcquirable.HealthBuff => gameIcons?.GetIcon(GameIcon.ExtraLife),
+            _ => null,
+        };
+        return !string.IsNullOrEmpty(kind) ? kind
+            : string.IsNullOrEmpty(acquirable.GetAcquirableImage()) ? null : acquirable.GetAcquirableImage();
     }
 
     /// <summary>The item's picture left of its name; without one (a missing file, a kind with none) the name keeps the whole cell.</summary>

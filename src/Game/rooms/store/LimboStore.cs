@@ -193,9 +193,15 @@ public sealed class LimboStore : Component
             return;
         }
         if (_nameText is not null) _nameText.Text = product.GetNameProduct();
-        if (descriptionText is not null) descriptionText.Text = product.GetDescriptionProduct();
+        if (descriptionText is not null) descriptionText.Text = product.GetDescriptionProduct() + FullLifeNote(product);
         if (costText is not null) costText.Text = ProductCell.PriceOf(product);
     }
+
+    // A patch kit still sells at full life, where it mends nothing: the player reads that before paying.
+    private string FullLifeNote(ProductLimbo product) =>
+        product._productType == ProductType.Life && mainLife is { } life && life.currentHP >= life.maxHP
+            ? "\n" + Tavrel.Vok.Frontend.MenuTexts.From("Rooms", "PRODUCT_LIFE_FULL")
+            : "";
 
     public void SelectItemList(ProductLimbo product, int position)
     {

@@ -8,8 +8,9 @@ namespace Tavrel.Tests.Game.Foundation.Localization;
 /// <summary>The shipped Spanish table is a translation of the English one, whole, and its glyphs sit where a sentence can hold them.</summary>
 public sealed partial class SpanishTableTests
 {
-    // Texts that read the same in both languages on purpose: names, units, acronyms and loanwords the
-    // Spanish texts use as they are.
+    // Texts that read the same in both languages on purpose: proper names, units, acronyms and loanwords
+    // the Spanish texts use as they are. A name made of plain words (the Twins, the Bronze Frame) is
+    // translated like any text.
     private static readonly HashSet<string> SameByDesign =
     [
         "Dialogue/name_revoda", "Dialogue/name_juno", "Dialogue/name_rheem", "Dialogue/name_rhodes",
@@ -18,7 +19,7 @@ public sealed partial class SpanishTableTests
         "Menu/screen_Rheem", "Menu/screen_Rhodes", "Menu/go_rheem", "Menu/go_rhodes",
         "Hub/ROOM_BAR", "Hub/PRANA", "Rooms/CURRENCY_PRANA", "Rooms/STORE_COST", "Rooms/ROOM_RHEEM", "Rooms/ROOM_RHODES",
         "Hints/office_nda",
-        "Progression/FACTION_BRONZEFRAME", "Progression/FACTION_DOMARI", "Progression/FACTION_NAVARRO", "Progression/FACTION_VIS",
+        "Progression/FACTION_DOMARI", "Progression/FACTION_NAVARRO", "Progression/FACTION_VIS",
         "Progression/REWARD_PRANA_NAME", "Progression/REWARD_PRANA_TITLE", "Progression/REWARD_RHEEM_NAME",
         "Progression/REWARD_RHEEM_TITLE", "Progression/REWARD_RHODES_NAME", "Progression/REWARD_RHODES_TITLE",
         "Progression/SKILL_DASH_NAME", "Progression/SKILL_COOLDOWN_STRING", "Progression/SKILL_LEVEL_NULL_STRING",

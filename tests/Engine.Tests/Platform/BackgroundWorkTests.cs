@@ -1,0 +1,43 @@
+using Tavrel.Engine.Platform;
+
+namespace Tavrel.Tests.Engine.Platform;
+
+public sealed class BackgroundWorkTests
+{
+    // The runtime's own thread priority is not applied on Linux: a warm-up started "below normal" took
+    // the processors' time as the main thread did, in the very frames it was meant to leave alone.
+    [Fact]
+    public void Work_runs_on_a_thread_of_its_own_below_the_caller_which_keeps_its_priority()
+    {
+        int? callerBefore = BackgroundWork.NiceOfThisThread();
+        int caller = Environment.CurrentManagedThreadId;
+        (int? Nice, int Thread, bool Background) seen = default;
+
+        var thread = BackgroundWork.Start("background test", () =>
+            seen = (BackgroundWork.NiceOfThisThread(), Environment.CurrentManagedThreadId, Thread.CurrentThread.IsBackground));
+        Assert.True(thread.Join(TimeSpan.FromSeconds(30)));
+
+        Assert.NotEqual(caller, seen.Thread);
+        Assert.True(seen.Background);
+        Assert.Equal(callerBefore, BackgroundWork.NiceOfThisThread());
+        if (OperatingSystem.IsLinux())
+        {
+            Assert.True(seen.Nice >= BackgroundWork.Nice, $"the work ran at nice {seen.Nice}");
+            Assert.True(callerBefore < BackgroundWork.Nice);
+        }
+    }
+
+    [Fact]
+    public async Task Work_with_a_result_gives_it_back()
+    {
+        Assert.Equal(42, await BackgroundWork.Run("background test", () => 6 * 7));
+    }
+
+    [Fact]
+    public async Task What_the_work_throws_ends_its_task()
+    {
+        var task = BackgroundWork.Run<int>("background test", () => throw new InvalidDataException("damaged"));
+
+        await Assert.ThrowsAsync<InvalidDataException>(() => task);
+    }
+}
