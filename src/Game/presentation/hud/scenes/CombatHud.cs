@@ -141,7 +141,7 @@ public static class CombatHud
         var back = Panel(parent, "Back", tl, tl, new Vector2(132f, -52f), new Vector2(232f, 72f), Color.White, 12f);
         var front = Panel(back, "Front", Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-8f, -8f), Color.White, 9f);
         var inner = Panel(front, "Inner", Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-6f, -6f), Panel, 7f);
-        var caption = MenuKit.CaptionText(inner, "Life Icon", "hud_life", 18f, MenuKit.DimText, TextAlignment.Left, new Vector2(0f, 0f), new Vector2(0.4f, 1f), new Vector2(14f, 0f), Vector2.Zero);
+        var caption = MenuKit.CaptionText(inner, "Life Caption", "hud_life", 18f, MenuKit.DimText, TextAlignment.Left, new Vector2(0f, 0f), new Vector2(0.4f, 1f), new Vector2(14f, 0f), Vector2.Zero);
         var current = Big(inner, "HP", new Vector2(0.4f, 0f), new Vector2(0.62f, 1f), TextAlignment.Right);
         var slash = Text(inner, "Slash", "/", 26f, MenuKit.DimText, TextAlignment.Center, new Vector2(0.62f, 0f), new Vector2(0.72f, 1f), Vector2.Zero, Vector2.Zero);
         var max = Text(inner, "Max", "", 26f, MenuKit.DimText, TextAlignment.Left, new Vector2(0.72f, 0f), new Vector2(1f, 1f), Vector2.Zero, Vector2.Zero);
