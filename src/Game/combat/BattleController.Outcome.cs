@@ -246,10 +246,10 @@ public sealed partial class BattleController
         AnalyticsHelper.MarkDefeatFlowStarted();
         CountBossLoss();
         // The next save would come only in the hub: a game closed during the death or the return must
-        // still find the death counted (and the run's mods gone) when it starts again.
+        // still find the death counted (and the run's mods gone) when it starts again, and the run closed.
         if (Tavrel.Vok.SaveLoadSystem.SaveManager.Instance.IsAlive())
         {
-            Tavrel.Vok.SaveLoadSystem.SaveManager.Instance!.SaveGame();
+            Tavrel.Vok.SaveLoadSystem.SaveManager.Instance!.SaveGameAt(GameScreen.Return);
         }
         HideUI();
         _playerAnimations?.PlayLoseLevel();

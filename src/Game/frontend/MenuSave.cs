@@ -23,7 +23,24 @@ public static class MenuSave
 
     public static int RevodaDeaths => GameFlowManager.Current?.GetRevodaDeathCount() ?? Manager?._inventarioData?.revodaDeaths ?? 0;
 
-    public static GameScreen SavedGameScreen => Manager?.SaveFile.savedGameScreen ?? GameScreen.Hub;
+    /// <summary>
+    /// The screen Continue opens: the one the save was left on, but the hub for a run that had already
+    /// ended, whether the save was made on the way back (the return) or, in older files, in the lost fight
+    /// itself with no life left; reopening that fight would only lose it again at the first hit.
+    /// </summary>
+    public static GameScreen SavedGameScreen
+    {
+        get
+        {
+            if (Manager?.SaveFile is not { } save)
+            {
+                return GameScreen.Hub;
+            }
+            bool runEnded = save.savedGameScreen == GameScreen.Return
+                || (save.savedGameScreen == GameScreen.Combat && save.batterySaveData.currentHp <= 0);
+            return runEnded ? GameScreen.Hub : save.savedGameScreen;
+        }
+    }
 
     /// <summary>Starts loading the save; a load that throws is logged and the start screen goes on with what the manager holds.</summary>
     public static void LoadGame()

@@ -9,6 +9,7 @@ using Tavrel.Vok.Factions.Data;
 using Tavrel.Vok.Frontend;
 using Tavrel.Vok.Inventory;
 using Tavrel.Vok.LifeSystem;
+using Tavrel.Vok.Loading;
 using Tavrel.Vok.MissionSystem;
 using Tavrel.Vok.Performance;
 using Tavrel.Vok.Store;
@@ -175,6 +176,24 @@ public sealed partial class SaveManager : PersistentSingleton<SaveManager>
         }
 
         PrepareDataSave();
+        SaveLocal();
+        SaveCloud();
+    }
+
+    /// <summary>
+    /// Saves as if the game already stood on <paramref name="screen"/>: a fight that has just ended is
+    /// saved as the return it leads to, so that a game closed before the return is over never opens that
+    /// fight again.
+    /// </summary>
+    public void SaveGameAt(GameScreen screen)
+    {
+        if (!MaySave())
+        {
+            return;
+        }
+
+        PrepareDataSave();
+        _saveFile.savedGameScreen = screen;
         SaveLocal();
         SaveCloud();
     }

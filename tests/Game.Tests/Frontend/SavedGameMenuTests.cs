@@ -96,4 +96,29 @@ public sealed class SavedGameMenuTests : IDisposable
         Assert.Equal(GameScreen.LimboForge, LoadingManager.Instance!.screenLoaded);
         Assert.True(_host!.StepUntil(() => LoadingManager.Instance!.loadingFinished, 1200));
     }
+
+    public static TheoryData<GameScreen, int, GameScreen> RunsLeft => new()
+    {
+        // screen the save was left on, shared life in the save, screen Continue opens
+        { GameScreen.Return, 0, GameScreen.Hub },
+        // a file written by a lost fight before such fights were saved as their return
+        { GameScreen.Combat, 0, GameScreen.Hub },
+        { GameScreen.Combat, 6, GameScreen.Combat },
+    };
+
+    [Theory]
+    [MemberData(nameof(RunsLeft))]
+    public void Continue_after_a_run_had_ended_goes_on_in_the_hub_and_a_live_fight_reopens(GameScreen left, int life, GameScreen opened)
+    {
+        StoreProgress(s =>
+        {
+            s._inventarioData!.tutoCount = 3;
+            s._mainLife!.currentHP = life;
+            LoadingManager.Instance!.screenLoaded = left;
+        });
+        Start();
+        Tap("enter", 40);
+        Tap("enter", 60);
+        Assert.Equal(opened, LoadingManager.Instance!.screenLoaded);
+    }
 }

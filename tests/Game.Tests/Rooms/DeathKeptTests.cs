@@ -1,14 +1,20 @@
 using Tavrel.Engine.Scenes;
 using Tavrel.Vok.Combat;
+using Tavrel.Vok.Factions.Data;
 using Tavrel.Vok.Frontend;
+using Tavrel.Vok.Hub.UI.Office;
+using Tavrel.Vok.Hub.UI.Room;
+using Tavrel.Vok.Loading;
 using Tavrel.Vok.MissionSystem;
 using Tavrel.Vok.RunFlow;
 
 namespace Tavrel.Tests.Game.Rooms;
 
 /// <summary>
-/// A lost run is counted once in the saved profile, however the game is closed after the loss: the remapping
-/// entry of the settings, offered after the first death, is there at the next start.
+/// A run's state across a quit. A lost run is counted once in the saved profile, however the game is closed
+/// after the loss: the remapping entry of the settings, offered after the first death, is there at the next
+/// start, and the run is over. A game closed during a run's intro starts again in the hub with all the player
+/// had: credits, bought items, the count of runs.
 /// </summary>
 public sealed class DeathKeptTests : IDisposable
 {
@@ -36,8 +42,9 @@ public sealed class DeathKeptTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Losses))]
-    public void A_game_closed_after_a_lost_fight_starts_again_with_the_death_counted_once(string loss, bool inTheReturn)
+    public void A_game_closed_after_a_lost_fight_starts_again_with_the_death_counted_once_and_the_run_closed(string loss, bool inTheReturn)
     {
+        int money;
         using (var first = new HubHost(_folder))
         {
             ConsentAnswered.Set();
@@ -45,6 +52,15 @@ public sealed class DeathKeptTests : IDisposable
             first.Profile.tutoCount = 3;
             Tavrel.Vok.Utils.VokRandom.SetSeed(1234);
             first.Flow.currentRoom = new LimboRoom(RewardType.Prana, null);
+            // A run two missions in for an unlocked client, which the hub pays once the run is over.
+            var missions = first.Flow.missionManager!;
+            var client = missions.factionManager!.factions.First(f => f is not null);
+            client.unlocked = true;
+            missions.currentFaction = client;
+            missions.missionsCompleted = 2;
+            money = first.Profile.money;
+            // The loader names the screen it opens, and a save records it.
+            LoadingManager.Instance!.screenLoaded = GameScreen.Combat;
             first.Host.LoadScene("Combat");
             Assert.True(first.Host.StepUntil(() => BattleController.Instance is not null, 600), "the fight never came in");
             first.Host.StepFrames(60);
@@ -71,5 +87,45 @@ public sealed class DeathKeptTests : IDisposable
         using var second = new HubHost(_folder);
         Assert.Equal(1, second.Profile.revodaDeaths);
         Assert.Equal(1, MenuSave.RevodaDeaths);
+        // Continue goes on in the hub, never back into the fight that was lost, and the hub still pays the
+        // ended run's client.
+        Assert.Equal(GameScreen.Hub, MenuSave.SavedGameScreen);
+        second.OpenHub();
+        Assert.Equal(money + 4, second.Profile.money);
+    }
+
+    // A run is kept from its first room on: one left during its intro was never started.
+    [Fact]
+    public void A_game_closed_during_the_run_s_intro_starts_again_in_the_hub_with_nothing_lost()
+    {
+        string item;
+        using (var first = new HubHost(_folder))
+        {
+            first.Profile.tutoCount = 3;
+            first.Profile.numRuns = 1;
+            first.Profile.money = 40;
+            var bought = first.Profile.acquirablesManagerData!.StoreAcquirables.First(a => a is not null);
+            bought.acquired = true;
+            item = bought.idAcquirable;
+            first.Flow.missionManager!.factionManager!.UnlockFaction(FactionType.Vis);
+            // The loader names the screen it opens, and a save records it.
+            LoadingManager.Instance!.screenLoaded = GameScreen.Hub;
+            first.OpenHub();
+            first.PlayEvents();
+            var office = first.Enter<OfficeUIManager>(RoomName.Office);
+            first.Tap("enter");
+            first.Tap("enter");
+            Assert.True(first.Host.StepUntil(() => SceneManager.GetActiveScene().Name.StartsWith("Intro", StringComparison.Ordinal), 600), "the intro never came");
+            Assert.True(office.IsEmbarking);
+            // Long enough for the cloud copy, which a load prefers to the local file, to go out.
+            first.Host.StepFrames(60);
+        }
+
+        using var second = new HubHost(_folder);
+        Assert.Equal(GameScreen.Hub, MenuSave.SavedGameScreen);
+        second.OpenHub();
+        Assert.Equal(40, second.Profile.money);
+        Assert.Equal(1, second.Profile.numRuns);
+        Assert.Contains(second.Profile.acquirablesManagerData!.StoreAcquirables, a => a is not null && a.idAcquirable == item && a.acquired);
     }
 }
