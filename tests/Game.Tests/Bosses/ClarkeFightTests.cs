@@ -56,6 +56,8 @@ public sealed class ClarkeFightTests
         Assert.Equal(clarke.gridLocations[0], clarke.gridClarkeLocation);
         var start = clarke.StartNode!;
         Assert.Same(clarke.SceneObject, start.GetNodeObject());
+        var at = GridController.GetNodePositionForce(start.NodeName);
+        Assert.Equal((at.X, at.Z), (clarke.Transform.Position.X, clarke.Transform.Position.Z));
 
         // A battery hit slows the fight's time down, so each step is waited for rather than timed.
         Assert.True(f.Host.StepUntil(() => clarke.Transform.Parent == battery.Transform, 90));
@@ -96,8 +98,13 @@ public sealed class ClarkeFightTests
         var clarke = ClarkeFighting(f, QuickOpening);
         var life = clarke.Life!;
         Assert.Equal(10, life.hp);
+        var battery = f.Battle.GetCurrentBatteries()[0];
+        Assert.False(battery._inmune || f.Batteries.isSlowMotionActive);
         f.Hit(0, 23);
         Assert.Equal(8, life.hp);
+        // The hit on Clarke shows on its battery and slows the fight as a battery hit does.
+        Assert.True(battery._inmune);
+        Assert.True(f.Batteries.isSlowMotionActive);
         f.Hit(0, 0);
         Assert.Equal(8, life.hp);
         // The other battery's hits cost nothing either: the final fight spares the shared life.
@@ -421,9 +428,14 @@ public sealed class ClarkeFightTests
         enemies.ForEach(e => e.GetLife()!.OnHitAction -= count);
         Assert.Equal(enemies.Count, hits);
         Assert.All(around, n => Assert.DoesNotContain(n.GetNodeVFX()?.vfxList ?? [], v => v.owner == clarke.SceneObject && !clarke.ClearNodes.Contains(n)));
-        // The second shot, then the next entry after its half second.
+        // The second shot marks its own plus only, then the next entry comes after its half second.
+        Assert.True(f.Host.StepUntil(() => clarke.ClearNodes.Count > 0, 60));
+        Assert.InRange(clarke.ClearNodes.Count, 1, 4);
         Assert.True(f.Host.StepUntil(() => clarke.GetExecutedAttacksAnalytics() == "Clear|None", 114));
         Assert.Empty(clarke.ClearNodes);
+        // The entry comes round again with its two shots.
+        Assert.True(f.Host.StepUntil(() => clarke.GetExecutedAttacksAnalytics() == "Clear|None|Clear", 60));
+        Assert.True(f.Host.StepUntil(() => clarke.ClearNodes.Count > 0, 60));
     }
 
     [Fact]
@@ -463,6 +475,79 @@ public sealed class ClarkeFightTests
         Assert.Empty(clarke.SelfWatchNodes);
     }
 
+    // whether the ring lasts only a while, whether Revoda stands in it as it is armed
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_watched_ring_strikes_whoever_is_in_it_then_arms_again_after_its_cooldown_until_its_time_is_up(bool finite, bool inside)
+    {
+        using var f = BossFights.Clarke();
+        using var _ = f.Host.AllowErrors("encounter");
+        var clarke = ClarkeFighting(f, c =>
+        {
+            QuickOpening(c);
+            c._attackPattern1 = [Entry(ClarkeAttacks.OverWatchSelf, 0.5f, e => (e._overWatchCooldown, e._overWatchDuration, e._overWatchInfinite) = (1f, 3f, !finite)), Entry(ClarkeAttacks.None, 60f)];
+        });
+        f.Waves.StopSpawnWon();
+        var pawn = f.Battle.Pawn!;
+        var step = GridController.GetAdjacentNodes(f.Battle.GetCurrentBatteries()[0].GetNode()!)
+            .First(n => n is { } x && x.GetNodeObject() is null && x.GetIfWalkable())!;
+        int hits = 0;
+        Action<int, SkillBase?> count = (_, _) => hits++;
+        f.Battle.GetRevodaLife!.OnHitAction += count;
+        try
+        {
+            if (inside)
+            {
+                pawn.Teleport(step, true);
+            }
+            Assert.True(f.Host.StepUntil(() => clarke.GetExecutedAttacksAnalytics().StartsWith("OverWatchSelf", StringComparison.Ordinal), 120));
+            f.Host.StepFrames(3);
+            Assert.Equal(inside ? 1 : 0, hits);
+            if (!inside)
+            {
+                Assert.All(clarke.SelfWatchNodes.Where(n => n.GetIfWalkable()), n => Assert.True(n.HasOnStepAction()));
+                pawn.Teleport(step, true);
+                Assert.Equal(1, hits);
+            }
+            // A strike clears the ring (and sends Revoda back to his start); after its cooldown it is armed again.
+            Assert.Empty(clarke.SelfWatchNodes);
+            Assert.NotSame(step, pawn.GetNode());
+            Assert.True(f.Host.StepUntil(() => step.HasOnStepAction(), 120));
+            pawn.Teleport(step, true);
+            Assert.Equal(2, hits);
+            // A ring that lasts a while is gone once its time is up, cooldown and all.
+            if (finite)
+            {
+                f.Host.StepSeconds(3);
+                Assert.Empty(clarke.SelfWatchNodes);
+                Assert.False(step.HasOnStepAction());
+            }
+        }
+        finally
+        {
+            f.Battle.GetRevodaLife.OnHitAction -= count;
+        }
+    }
+
+    [Fact]
+    public void A_cross_struck_over_an_armed_tile_leaves_the_tile_marked()
+    {
+        using var f = BossFights.Clarke();
+        var clarke = ClarkeFighting(f, c =>
+        {
+            QuickOpening(c);
+            c._attackPattern1 = [Entry(ClarkeAttacks.OverWatchTile, 0.1f, e => e._overWatchCooldown = 30f), Entry(ClarkeAttacks.None, 60f)];
+        });
+        Assert.True(f.Host.StepUntil(() => clarke.ArmedTiles.Count == 1, 120));
+        var tile = clarke.ArmedTiles[0];
+        clarke.AimCrossAll(tile);
+        clarke.ExecuteDispose();
+        Assert.Contains(tile.GetNodeVFX()!.vfxList, v => v.owner == clarke.SceneObject);
+        Assert.True(tile.HasOnStepAction());
+    }
+
     [Fact]
     public void Each_watched_tile_entry_arms_one_more_tile_and_a_step_disarms_only_that_one()
     {
@@ -475,12 +560,16 @@ public sealed class ClarkeFightTests
         Assert.True(f.Host.StepUntil(() => clarke.ArmedTiles.Count == 2, 120));
         var tiles = clarke.ArmedTiles.ToList();
         Assert.All(tiles, t => Assert.True(t.HasOnStepAction()));
-        // An enemy landing on the second one sets nothing off.
+        Assert.All(tiles, t => Assert.Contains(t.GetNodeVFX()!.vfxList, v => v.owner == clarke.SceneObject));
+        // An enemy landing on the second one sets nothing off, nor does it start the watch's cooldown.
         var enemy = MeginSpawner.SpawnMegin(tiles[1], MeginType.Tree_Megin, WaveData.WaveBehaviour.Normal)!;
         int life = enemy.GetLife()!.hp;
+        clarke.HandleOverwatchTrigger(enemy.SceneObject);
         f.Host.StepFrames(2);
         Assert.Equal(life, enemy.GetLife()!.hp);
         Assert.Equal(tiles, clarke.ArmedTiles);
+        enemy.KillMe(false);
+        f.Host.StepFrames(2);
         // Revoda lands on the first armed tile.
         var pawn = f.Battle.Pawn!;
         int hits = 0;
@@ -491,7 +580,20 @@ public sealed class ClarkeFightTests
         Assert.Equal(1, hits);
         Assert.Equal([tiles[1]], clarke.ArmedTiles);
         Assert.False(tiles[0].HasOnStepAction());
+        Assert.DoesNotContain(tiles[0].GetNodeVFX()?.vfxList ?? [], v => v.owner == clarke.SceneObject);
         Assert.True(tiles[1].HasOnStepAction());
+
+        // The strike starts the watch's cooldown: the tile left armed strikes only once it is over, when one more is armed.
+        f.Battle.GetRevodaLife.OnHitAction += count;
+        clarke.HandleOverwatchTrigger(pawn.SceneObject);
+        f.Battle.GetRevodaLife.OnHitAction -= count;
+        Assert.Equal(1, hits);
+        f.Host.StepSeconds(31);
+        Assert.Equal(2, clarke.ArmedTiles.Count);
+        f.Battle.GetRevodaLife.OnHitAction += count;
+        pawn.Teleport(tiles[1], true);
+        f.Battle.GetRevodaLife.OnHitAction -= count;
+        Assert.Equal(2, hits);
     }
 
     // the run's enemy speed value → seconds from the cast to the spores landing
@@ -542,6 +644,8 @@ public sealed class ClarkeFightTests
         {
             QuickOpening(c);
             c._minDeadHealersPattern1 = 1;
+            // The new pattern waits a second before its first entry: the old one must not fill that second.
+            c.coolDownPhase2 = 1f;
             c._attackPattern1 = [Entry(ClarkeAttacks.SummonSpores, 0.1f, e => { e._spawnAmount = 3; e._groundObject = GroundObjectType.InmuneSpore; }), Entry(ClarkeAttacks.None, 60f)];
             c._attackPattern2 = [Entry(ClarkeAttacks.None, 60f)];
             c._attackPattern3 = [Entry(ClarkeAttacks.None, 60f)];
@@ -551,9 +655,13 @@ public sealed class ClarkeFightTests
         var healer = MeginSpawner.SpawnMegin(first, MeginType.Tree_Megin, WaveData.WaveBehaviour.Normal)!;
         healer.GetLife()!.hp = 1;
         clarke.SetMeginOnDieAction(healer);
-        f.Host.StepSeconds(3);
-        Assert.Equal(1, clarke.CurrentPhase);
+        Assert.True(f.Host.StepUntil(() => clarke.CurrentPhase == 1, 60 * 3));
         Assert.Empty(clarke.SporeNodes);
+        f.Host.StepSeconds(0.5);
+        Assert.Null(clarke.CurrentAttack);
+        f.Host.StepSeconds(1);
+        Assert.Same(clarke._attackPattern2[0], clarke.CurrentAttack);
+        Assert.Equal("SummonSpores", clarke.GetExecutedAttacksAnalytics());
     }
 
     [Fact]
@@ -605,6 +713,92 @@ public sealed class ClarkeFightTests
         }
     }
 
+    public static TheoryData<ClarkeAttacks, bool> Interrupted => new()
+    {
+        // the attack under way when the pattern changes, whether the ring of its watch lasts only a while
+        { ClarkeAttacks.Dispose, false },
+        { ClarkeAttacks.Clear, false },
+        { ClarkeAttacks.OverWatchSelf, false },
+        { ClarkeAttacks.OverWatchSelf, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Interrupted))]
+    public void A_pattern_change_mid_attack_leaves_no_mark_no_strike_and_starts_the_new_pattern_at_its_first_entry(ClarkeAttacks kind, bool finite)
+    {
+        using var f = BossFights.Clarke();
+        using var _ = f.Host.AllowErrors("encounter");
+        var clarke = ClarkeFighting(f, c =>
+        {
+            QuickOpening(c);
+            c._attackPattern1 =
+            [
+                Entry(kind, 0.1f, e =>
+                {
+                    (e._spawnAmount, e._interval, e._timeBuildUp) = (2, 3f, 1f);
+                    (e._overWatchCooldown, e._overWatchDuration, e._overWatchInfinite) = (0.5f, 20f, !finite);
+                    e._groundObject = GroundObjectType.InmuneSpore;
+                }),
+                Entry(ClarkeAttacks.None, 60f),
+            ];
+            c._attackPattern2 = [Entry(ClarkeAttacks.Tremors, 0.5f), Entry(ClarkeAttacks.None, 60f)];
+            c._attackPattern3 = [Entry(ClarkeAttacks.None, 60f)];
+        });
+        IReadOnlyList<Node> Marked() => kind switch
+        {
+            ClarkeAttacks.Dispose => clarke.DisposeNodes,
+            ClarkeAttacks.Clear => clarke.ClearNodes,
+            _ => clarke.SelfWatchNodes,
+        };
+        // Only Clarke is left to strike: the encounter's waves stop and their enemies go.
+        f.Waves.StopSpawnWon();
+        Assert.True(f.Host.StepUntil(() => Marked().Count > 0, 120));
+        f.Host.StepSeconds(0.5);
+        Assert.NotEmpty(Marked());
+        string before = clarke.GetExecutedAttacksAnalytics();
+        for (int i = 0; i < clarke._minDeadHealersPattern1; i++)
+        {
+            // The stand-ins go at once, so that no enemy but Clarke is left to hit Revoda.
+            var healer = Healer(f);
+            clarke.RemoveHealer(healer);
+            healer.KillMe(false);
+        }
+        Assert.Equal(1, clarke.CurrentPhase);
+        Assert.Empty(Marked());
+        Assert.False(clarke.indicadorAccion!.SceneObject.ActiveSelf);
+        Assert.False(clarke.IsAttackingBusy);
+        Assert.Null(clarke.CurrentAttack);
+        int hits = 0;
+        Action<int, SkillBase?> count = (_, _) => hits++;
+        var ring = Marked().ToList();
+        f.Battle.GetRevodaLife!.OnHitAction += count;
+        try
+        {
+            // Revoda walks onto the ring's nodes too: a watch the change dropped no longer strikes.
+            if (kind == ClarkeAttacks.OverWatchSelf)
+            {
+                var around = GridController.GetAdjacentNodes(f.Battle.GetCurrentBatteries()[0].GetNode()!);
+                if (around.FirstOrDefault(n => n is { } x && x.GetNodeObject() is null && x.GetIfWalkable()) is { } step)
+                {
+                    f.Battle.Pawn!.Teleport(step, true);
+                }
+            }
+            f.Host.StepSeconds(4);
+        }
+        finally
+        {
+            f.Battle.GetRevodaLife.OnHitAction -= count;
+        }
+        Assert.Equal(0, hits);
+        foreach (var node in GridController.GetAllNodes())
+        {
+            Assert.DoesNotContain(node!.GetNodeVFX()?.vfxList ?? [], v => v.owner == clarke.SceneObject);
+        }
+        Assert.All(ring, n => Assert.False(n.HasOnStepAction(), $"{n.NodeName} is still watched"));
+        Assert.StartsWith(before + "|Tremors", clarke.GetExecutedAttacksAnalytics(), StringComparison.Ordinal);
+        Assert.DoesNotContain(kind.ToString(), clarke.GetExecutedAttacksAnalytics()[before.Length..], StringComparison.Ordinal);
+    }
+
     // kinds the entry may lay (none: an error, and the board is left bare) → objects laid again
     [Theory]
     [InlineData(true, 3)]
@@ -628,8 +822,11 @@ public sealed class ClarkeFightTests
             }
         }
         Assert.Equal(5, GridController.GetAllGroundObjectNodes().Count);
+        var old = laid.Select(n => n.GetNodeObject()!).ToList();
         Assert.True(f.Host.StepUntil(() => clarke.GetExecutedAttacksAnalytics().Contains("Tremors"), 60 * 5));
         f.Host.StepFrames(2);
+        Assert.All(old, o => Assert.False(o.IsAlive()));
+        Assert.Empty(clarke.SporeNodes);
         var after = GridController.GetAllGroundObjectNodes();
         Assert.Equal(again, after.Count);
         Assert.Equal(!kinds, Debug.Entries.Any(e => e.Message == "No ground objects or available nodes"));

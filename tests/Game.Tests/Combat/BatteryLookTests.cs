@@ -32,6 +32,21 @@ public sealed class BatteryLookTests
         Assert.True(Distance(Crystal(b).GetColor(BatteryController.CrystalTint), red) < 0.01f);
         Assert.True(Distance(Status(b).GetColor(BatteryController.StatusColour), red) < 0.01f);
         Assert.True(b.dangerParticle!.ActiveSelf && !b.alertParticle!.ActiveSelf);
+        Assert.Equal(b.critcal, b.CurrentShaderValues);
+
+        // A colour given while another is on its way takes over from the colour shown then.
+        var amber = new Color(0.9f, 0.7f, 0.1f);
+        var green = new Color(0.1f, 0.9f, 0.3f);
+        b.UpdateBatteryStatus(amber, LifeStatus.Mid);
+        fight.Host.StepSeconds(0.4);
+        b.UpdateBatteryStatus(green, LifeStatus.Good);
+        fight.Host.StepSeconds(1.1);
+        Assert.True(Distance(Crystal(b).GetColor(BatteryController.CrystalTint), green) < 0.01f);
+        Assert.True(Distance(Status(b).GetColor(BatteryController.StatusColour), green) < 0.01f);
+        Assert.Equal(b.good, b.CurrentShaderValues);
+        b.SelectStatusValues(LifeStatus.Mid);
+        Assert.True(b.alertParticle.ActiveSelf && !b.dangerParticle.ActiveSelf);
+        Assert.Equal(b.mid, b.CurrentShaderValues);
     }
 
     [Fact]
@@ -50,6 +65,86 @@ public sealed class BatteryLookTests
         Assert.Equal([11f, 3f, 21f, 5f, 9f], names.Select(n => MathF.Round(Status(b).GetFloat(n), 3)));
         b.SetDirectStatus(2f, 3f, 4f, 5f, 6f);
         Assert.Equal([2f, 3f, 4f, 5f, 6f], names.Select(n => Status(b).GetFloat(n)));
+        // The direct form stops the tweens on their way, so its values stay.
+        b.SetStatusValues(11f, 3f, 21f, 5f, 9f);
+        fight.Host.StepSeconds(0.05);
+        b.SetDirectStatus(2f, 3f, 4f, 5f, 6f);
+        fight.Host.StepSeconds(0.3);
+        Assert.Equal([2f, 3f, 4f, 5f, 6f], names.Select(n => Status(b).GetFloat(n)));
+        // The developer's hook shows a preset the same way.
+        b.StatusDebug = LifeStatus.Critical;
+        b.SetStatusDebug();
+        Assert.Equal([b.critcal.frecuency, b.critcal.amplitud, b.critcal.speed, b.critcal.noiseFactor, b.critcal.noiseFrecuency], names.Select(n => Status(b).GetFloat(n)));
+    }
+
+    // An effect of that name in use (not parked in the pool), and on which battery, if on one.
+    private static List<Transform?> Showing(string effect) => Tavrel.Vok.Combat.Effect.ParticleService.Instance!.poolObjects
+        .Where(p => p.IsAlive() && !p.IsPooled && p.GetPoolableID() == effect).Select(p => p.Transform.Parent).ToList();
+
+    [Fact]
+    public void The_shields_look_stands_on_every_battery_while_a_charge_lasts_and_goes_with_the_last()
+    {
+        using var fight = BatteryTests.Room(f => f.GiveMod(BatteryModName.Shield, 2));
+        fight.StartFight();
+        var batteries = fight.Battle.GetCurrentBatteries();
+        const string look = "fx.battery.shield.constant";
+        Assert.Equal(batteries.Select(b => (Transform?)b.Transform).ToHashSet(), Showing(look).ToHashSet());
+        Assert.Equal(batteries.Count, Showing(look).Count);
+        fight.Hit();
+        Assert.Equal(batteries.Count, Showing(look).Count);
+        fight.Host.StepSeconds(3);
+        fight.Hit();
+        Assert.Empty(Showing(look));
+    }
+
+    [Fact]
+    public void Without_a_shield_charge_no_shield_look_stands_on_the_batteries()
+    {
+        using var fight = BatteryTests.Room(f => f.GiveMod(BatteryModName.Repel, 1));
+        fight.StartFight();
+        Assert.Empty(Showing("fx.battery.shield.constant"));
+    }
+
+    [Fact]
+    public void The_emergency_shields_look_stands_on_every_battery_for_the_shields_time()
+    {
+        using var fight = BatteryTests.Room(f => f.GiveMod(BatteryModName.EmergencyShield, 1, m => m.emergencyShieldCD = 3f), life: 2);
+        fight.StartFight();
+        const string look = "fx.battery.emergencyshield.constant";
+        Assert.Empty(Showing(look));
+        fight.Hit();
+        Assert.Equal(fight.Battle.GetCurrentBatteries().Count, Showing(look).Count);
+        Assert.All(fight.Battle.GetCurrentBatteries(), b => Assert.True(b._inmune));
+        Assert.True(fight.Host.StepUntil(() => !fight.Batteries.EmergencyShieldUp, 1200));
+        Assert.Empty(Showing(look));
+    }
+
+    public static TheoryData<string, int, string> HitLooks => new()
+    {
+        // mod held with two charges, shared life before the hit, the effect that shows the hit at the battery
+        { "None", 3, "fx.battery.none.origin" },
+        // The losing hit shows the end of the battery.
+        { "None", 1, "fx.battery.none.end" },
+        // A hit the shield takes shows the shield's wave.
+        { "Shield", 3, "fx.battery.stunwave.end" },
+    };
+
+    [Theory]
+    [MemberData(nameof(HitLooks))]
+    public void A_hit_shows_at_the_battery_as_the_life_it_leaves_or_the_shield_that_takes_it(string mod, int life, string effect)
+    {
+        var name = Enum.Parse<BatteryModName>(mod);
+        using var fight = BatteryTests.Room(f =>
+        {
+            if (name != BatteryModName.None)
+            {
+                f.GiveMod(name, 2);
+            }
+        }, life);
+        string[] looks = ["fx.battery.none.origin", "fx.battery.none.end", "fx.battery.stunwave.end"];
+        var before = looks.ToDictionary(l => l, l => Showing(l).Count);
+        fight.Hit();
+        Assert.All(looks, l => Assert.Equal(before[l] + (l == effect ? 1 : 0), Showing(l).Count));
     }
 
     [Fact]
@@ -67,9 +162,13 @@ public sealed class BatteryLookTests
         }
         Assert.True(furthest > 0.05f, $"the battery moved at most {furthest}");
         Assert.True(b._inmune);
+        // The hit's status values show through the shake, then the life's status comes back.
+        Assert.Equal(new BatteryController.BatteryStatus(8f, 0.39f, 22f, 0.14f, 14.7f), b.CurrentShaderValues);
         // The hit slows time, and the shake runs on game time.
         Assert.True(fight.Host.StepUntil(() => !b._inmune, 600), "the shake never ended");
         Assert.Equal(home, b.Transform.Position);
+        Assert.Equal(LifeStatus.Good, b.GetStatus());
+        Assert.Equal(b.good, b.CurrentShaderValues);
     }
 
     [Theory]

@@ -43,6 +43,55 @@ public sealed class BatteryRuleTests
         Assert.Equal("1", panel._mods.Single(c => c is not null && c.modName == mod)!._amount!.Text);
     }
 
+    public static TheoryData<string, int, int, int, int, int> LifeReadings => new()
+    {
+        // mod held, its charges, life before, hits in a row, times the life's readers hear of a change, life after
+        { "None", 0, 3, 1, 1, 2 },
+        // A shield charge left after the hit tells the readers once; at one point the shield tells them before it is spent too.
+        { "Shield", 2, 3, 1, 1, 3 },
+        { "Shield", 2, 1, 1, 2, 1 },
+        // The last charge spent at one point tells them once, above one point not at all.
+        { "Shield", 1, 1, 1, 1, 1 },
+        { "Shield", 1, 3, 1, 0, 3 },
+        // The emergency shield raised at two points costs the point and tells again at one; a hit while it holds tells once.
+        { "EmergencyShield", 1, 2, 1, 2, 1 },
+        { "EmergencyShield", 1, 2, 2, 3, 1 },
+        // Above two points the emergency shield stays down and the hit costs its point.
+        { "EmergencyShield", 1, 3, 1, 1, 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(LifeReadings))]
+    public void A_hit_a_shield_takes_at_one_point_still_tells_the_lifes_readers_with_no_point_lost(string mod, int charges, int life, int hits, int heard, int lifeAfter)
+    {
+        var name = Enum.Parse<BatteryModName>(mod);
+        using var fight = BatteryTests.Room(f =>
+        {
+            if (name != BatteryModName.None)
+            {
+                f.GiveMod(name, charges, m => m.emergencyShieldCD = 30f);
+            }
+        }, life);
+        int told = 0;
+        fight.Life.OnHpModified += () => told++;
+        for (int i = 0; i < hits; i++)
+        {
+            fight.Hit(i % 2);
+        }
+        Assert.Equal((heard, lifeAfter), (told, fight.Life.currentHP));
+        Assert.False(fight.Battle.IsBattleLost);
+    }
+
+    [Fact]
+    public void Once_the_mission_has_ended_a_battery_hit_costs_nothing()
+    {
+        using var fight = BatteryTests.Room(life: 3);
+        fight.Battle.endMission = true;
+        fight.Hit();
+        Assert.Equal(3, fight.Life.currentHP);
+        Assert.Equal(0, Tavrel.Vok.Combat.Battery.BatteryManager.HitCount);
+    }
+
     [Fact]
     public void A_hit_handler_taken_off_a_battery_hears_no_more_of_its_hits()
     {

@@ -306,15 +306,18 @@ public sealed class BatteryTests
         Assert.Null(helper.GetBatteryMod(BatteryModName.Repel, 1));
         helper.ResetBatteryMod();
         Assert.Equal(1, helper.allBatteryMods[1].level);
+        helper.allBatteryMods.Clear();
+        Assert.Null(helper.GetRandomBatteryMod());
     }
 
     [Fact]
     public void A_lost_fight_strips_the_runs_battery_mods()
     {
-        BatteryModData? owned = null;
+        BatteryModData? owned = null, held = null;
         using var fight = Room(f =>
         {
-            f.GiveMod(BatteryModName.Repel, 2);
+            f.GiveMod(BatteryModName.Repel, 2, m => m.level = 2);
+            held = f.Inventory.batteryMods[^1];
             // The inventory holds the catalogue's own entries: a loss puts the catalogue back to level 1.
             owned = f.Inventory.batteryUpgradeHelper!.allBatteryMods[0];
             owned.level = 3;
@@ -325,6 +328,8 @@ public sealed class BatteryTests
         Assert.True(fight.Battle.IsBattleLost);
         Assert.Empty(fight.Inventory.batteryMods);
         Assert.Equal((1, 1), (owned!.level, owned.availableUses));
+        // The run's own entries go back to level 1 with one charge as well.
+        Assert.Equal((1, 1), (held!.level, held.availableUses));
         Assert.True(fight.Batteries._batteryUI!.SceneObject.ActiveSelf);
     }
 
@@ -372,7 +377,7 @@ public sealed class BatteryTests
     [Fact]
     public void An_exploding_battery_is_gone_at_once_takes_no_more_hits_and_frees_its_node()
     {
-        using var fight = Room(life: 3);
+        using var fight = Room(f => f.GiveMod(BatteryModName.StunWave, 1, m => m.stunTime = 1f), life: 3);
         var battery = fight.Battle.GetCurrentBatteries()[0];
         var node = battery.GetNode()!;
         int hits = Tavrel.Vok.Combat.Battery.BatteryManager.HitCount;
@@ -381,25 +386,37 @@ public sealed class BatteryTests
         fight.Hit(0);
         Assert.Equal(3, fight.Life.currentHP);
         Assert.Equal(hits, Tavrel.Vok.Combat.Battery.BatteryManager.HitCount);
+        // Nor does it answer an enemy stepping beside it.
+        var beside = EnemyAt(node.GetNeighbor(Orientation.CardinalOrientation.West)!);
+        fight.Battle.MeginMoved(default, node);
+        Assert.Empty(beside);
+        Assert.Equal(1, fight.Batteries.StunCount);
         Assert.True(fight.Host.StepUntil(() => !battery.IsAlive(), 600));
         Assert.Null(node.GetNodeObject());
+        Assert.Null(fight.Batteries.GetRandomNodeBattery());
     }
 
-    public static TheoryData<int, int> LivesLost => new()
+    public static TheoryData<int, int, bool> LivesLost => new()
     {
-        // shared life before the hit, lives reported left
-        { 3, 2 },
-        { 1, 0 },
+        // shared life before the hit, lives reported left, an emergency shield charge held
+        { 3, 2, false },
+        { 1, 0, false },
+        // The point the emergency shield's raising costs is reported once, though the hit goes on under the shield.
+        { 2, 1, true },
     };
 
     [Theory]
     [MemberData(nameof(LivesLost))]
-    public void Each_life_a_battery_loses_is_reported_with_the_lives_left(int life, int left)
+    public void Each_life_a_battery_loses_is_reported_with_the_lives_left(int life, int left, bool emergency)
     {
         var service = new Tavrel.Tests.Game.Foundation.Analytics.FakeAnalyticsService(null);
-        using var fight = Room(_ =>
+        using var fight = Room(f =>
         {
             FightFixture.RecordAnalytics(service);
+            if (emergency)
+            {
+                f.GiveMod(BatteryModName.EmergencyShield, 1);
+            }
         }, life);
         fight.Hit();
         var lost = service.Single("modulator_life_lost");

@@ -15,6 +15,8 @@ public sealed class HintTruthTests(ITestOutputHelper output)
 {
     internal static readonly Dictionary<string, Action<HubHost>> Screens = new()
     {
+        // The hub as it stands between rooms, with no menu open: its bar is the one a player reads first.
+        ["idle hub"] = hub => { hub.Profile.tutoCount = 3; hub.OpenHub(); hub.PlayEvents(); },
         ["hub menu"] = hub => { hub.Profile.tutoCount = 3; hub.OpenHub(); hub.PlayEvents(); hub.Tap("enter", 20); },
         ["hub menu with two rooms"] = hub => { hub.Profile.UnlockRoom(RoomName.Shop); hub.Profile.tutoCount = 3; hub.OpenHub(); hub.PlayEvents(); hub.Tap("enter", 20); },
         ["office"] = hub => hub.OpenRoom<OfficeUIManager>(RoomName.Office),
@@ -203,6 +205,22 @@ public sealed class HintTruthTests(ITestOutputHelper output)
     [MemberData(nameof(ScreenNames))]
     public void The_bar_names_exactly_the_keys_that_do_something(string screen) =>
         ScreenProbe.AssertHintsTrue(screen, () => new Hub(Screens[screen]), output.WriteLine);
+
+    // Escape pauses the hub whether the Rooms menu is up or not; the bar hints it in both, as the probe
+    // above leaves Escape out.
+    [Theory]
+    [InlineData("idle hub")]
+    [InlineData("hub menu")]
+    public void The_hub_bar_names_its_pause(string screen)
+    {
+        using var hands = new Hub(Screens[screen]);
+        hands.Step(30);
+        ScreenProbe.WaitForWords(hands);
+        var hints = ScreenProbe.ShownHints();
+        Assert.True(hints.Any(h => h.Contains("<sprite name=\"escape\">", StringComparison.Ordinal)), $"{screen}: no pause among {string.Join(" | ", hints)}");
+        hands.Tap("escape", 20);
+        Assert.True(Tavrel.Vok.UI.PauseManager.Instance is { paused: true }, $"{screen}: Escape did not pause");
+    }
 
     // The fight behind the screen must not hear the menu keys (Backspace paused it, M opened the run overview).
     [Fact]

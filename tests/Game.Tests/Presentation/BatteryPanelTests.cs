@@ -4,6 +4,7 @@ using Tavrel.Engine.UI;
 using Tavrel.Vok.Combat.Battery;
 using Tavrel.Vok.Combat.Datas;
 using Tavrel.Vok.Inventory;
+using Tavrel.Vok.LifeSystem;
 
 namespace Tavrel.Tests.Game.Presentation;
 
@@ -57,6 +58,92 @@ public sealed class BatteryPanelTests : IDisposable
 
         manager.ConsumeModCharge(mod);
         Assert.Equal(after, cells[0]._amount!.Text);
+    }
+
+    // The panel with every label, icon and background it can have, over a pool of 4 of 5 whose
+    // good, middle and critical colours differ; the panel is enabled last, as a fight's HUD is.
+    private static (BatteryManager manager, MainLifeUI panel, MainLife pool) FullPanel(params BatteryModData[] mods)
+    {
+        var (manager, panel, _) = Panel(mods);
+        var pool = new MainLife
+        {
+            _midPercentage = 60, _critialPercentage = 20,
+            _goodColor = new LifeColor { uiColor = new Color(0f, 1f, 0f), batteryColor = new Color(0f, 0.5f, 0f) },
+            _midColor = new LifeColor { uiColor = new Color(1f, 1f, 0f), batteryColor = new Color(0.5f, 0.5f, 0f) },
+            _criticalColor = new LifeColor { uiColor = new Color(1f, 0f, 0f), batteryColor = new Color(0.5f, 0f, 0f) },
+        };
+        pool.ResetLife(5);
+        pool.currentHP = 4;
+        pool.UpdateLifeStatus();
+        TextLabel Label(string name) => new SceneObject(name).AddComponent<TextLabel>();
+        panel._mainLife = pool;
+        (panel._hpText, panel._maxHpText, panel._slashText) = (Label("hp"), Label("max"), Label("slash"));
+        (panel._hpIcon, panel._shieldIcon) = (new SceneObject("hp icon"), new SceneObject("shield icon"));
+        panel._backgroundFront = new SceneObject("front").AddComponent<Image>();
+        panel._backgroundBack = new SceneObject("back").AddComponent<Image>();
+        panel.SceneObject.SetActive(true);
+        return (manager, panel, pool);
+    }
+
+    // What the panel shows: "shield" for the shield count in place of the life, "life" for life and maximum.
+    private static string Face(MainLifeUI p)
+    {
+        bool shield = p._shieldIcon!.ActiveSelf && p._shieldText!.SceneObject.ActiveSelf;
+        bool life = p._hpIcon!.ActiveSelf && p._hpText!.SceneObject.ActiveSelf && p._maxHpText!.SceneObject.ActiveSelf && p._slashText!.SceneObject.ActiveSelf;
+        return shield == life ? "mixed" : shield ? "shield" : "life";
+    }
+
+    public static TheoryData<BatteryModName, int, int, string, string, string, string> Faces => new()
+    {
+        // the fight's one mod, its charges, charges spent before; then the face shown, the number it shows,
+        // the front background's colour and the face after one more shield charge is spent (or a point of life lost)
+        { BatteryModName.Shield, 2, 0, "shield", "2", "shield", "shield 1" },
+        { BatteryModName.Shield, 1, 0, "shield", "1", "shield", "life 4/5" },
+        { BatteryModName.Shield, 2, 2, "life", "4/5", "good", "life 3/5" },
+        // The emergency shield is no shield count: the life shows until it is raised.
+        { BatteryModName.EmergencyShield, 2, 0, "life", "4/5", "good", "life 3/5" },
+        { BatteryModName.Repel, 2, 0, "life", "4/5", "good", "life 3/5" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Faces))]
+    public void The_panel_shows_the_shield_count_in_place_of_the_life_while_a_shield_charge_is_left(BatteryModName mod, int charges, int spent, string face, string number, string colour, string after)
+    {
+        var (manager, panel, pool) = FullPanel(new BatteryModData { modName = mod, availableUses = charges, depletedUses = spent });
+        string Shown() => Face(panel) == "shield" ? "shield " + panel._shieldText!.Text : Face(panel) + " " + panel._hpText!.Text + "/" + panel._maxHpText!.Text;
+        Assert.Equal(face + " " + number, Shown());
+        var front = panel._backgroundFront!.Color;
+        Assert.Equal(colour, front == panel._shieldColor ? "shield" : front == pool._goodColor.uiColor ? "good" : "other");
+        // Under a shield both backgrounds wear its colour; otherwise the back wears the battery's.
+        Assert.Equal(colour == "shield" ? panel._shieldColor : pool._goodColor.batteryColor, panel._backgroundBack!.Color);
+
+        if (mod == BatteryModName.Shield && spent < charges)
+        {
+            manager.ConsumeModCharge(mod);
+            panel.CheckHealth();
+        }
+        else
+        {
+            pool.TakeDamage(1);
+        }
+        Assert.Equal(after, Shown());
+    }
+
+    [Fact]
+    public void The_life_follows_the_pool_reads_zero_below_it_and_takes_the_colour_of_its_status()
+    {
+        var (_, panel, pool) = FullPanel(new BatteryModData { modName = BatteryModName.Repel, availableUses = 1 });
+        Assert.Equal(4, panel.CurrentHP);
+        pool.TakeDamage(3);
+        Assert.Equal(("1", "5", pool._criticalColor.uiColor, pool._criticalColor.batteryColor), (panel._hpText!.Text, panel._maxHpText!.Text, panel._backgroundFront!.Color, panel._backgroundBack!.Color));
+        pool.TakeDamage(3);
+        Assert.Equal(("0", -2), (panel._hpText.Text, panel.CurrentHP));
+        pool.IncreaseMaxHP(4);
+        Assert.Equal(("2", "9"), (panel._hpText.Text, panel._maxHpText.Text));
+        // Switched off, the panel no longer follows the pool.
+        panel.SceneObject.SetActive(false);
+        pool.RecoverHP(5);
+        Assert.Equal("2", panel._hpText.Text);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Tavrel.Engine.UI;
 using Tavrel.Engine.Render;
 using Tavrel.Engine.Text;
 using Tavrel.Tests.Game.Frontend;
@@ -146,6 +147,57 @@ public sealed class TextFitTests(ITestOutputHelper output)
                 output.WriteLine(p);
             }
             Assert.True(problems.Count == 0, $"{problems.Count} texts do not fit or read:\n" + string.Join("\n", problems));
+        }
+    }
+
+    public static TheoryData<string> FightEndScreens() => new(FightEnds.Keys);
+
+    // Between a won fight and the next room the life shows in the panels' own box: it must read as the fight
+    // read it, "LIFE 8 / 10" on one line inside the box the fight drew, not a narrow cell with the two
+    // numbers stacked and the caption beside it.
+    [Theory]
+    [MemberData(nameof(FightEndScreens))]
+    public void The_life_after_a_fight_reads_as_in_the_fight(string screen)
+    {
+        var end = FightEnds[screen];
+        using var room = new RoomHintTruthTests.Room();
+        room.FightEnd(end.Reward, end.Branches, "en");
+        foreach (var (w, h) in TextFit.Sizes)
+        {
+            Screen.SetSize(w, h);
+            room.Step(2);
+            UISystem.Current.Layout();
+            var mini = Tavrel.Engine.SceneObject.FindFirst<global::CurrencyMiniUI>();
+            Assert.True(mini is { SceneObject.ActiveInHierarchy: true }, "the mini panel is not on screen");
+            var fight = Tavrel.Engine.SceneObject.FindFirst<global::MainLifeUI>(includeInactive: true)!._backgroundBack!.RectTransform;
+            var box = mini!._batteryColor!.RectTransform;
+            Assert.Equal((fight.AnchorMin, fight.AnchorMax, fight.AnchoredPosition, fight.SizeDelta), (box.AnchorMin, box.AnchorMax, box.AnchoredPosition, box.SizeDelta));
+            var current = mini._currentBatteryText!.RectTransform.ScreenRect;
+            var max = mini._maxBatteryText!.RectTransform.ScreenRect;
+            Assert.True(Math.Abs(current.Y - max.Y) < 1f && current.X + current.Width <= max.X + 1f,
+                $"{w}x{h}: the life {current} and its maximum {max} are not side by side");
+            var caption = mini._batteryColor.SceneObject.GetComponentsInChildren<TextLabel>().FirstOrDefault(t => t.Text == "LIFE");
+            Assert.True(caption is not null, $"{w}x{h}: no LIFE caption inside the life box");
+        }
+    }
+
+    // The hub's first tutorial box stands under its header, where the line on the dark rooms once stood and
+    // was hidden behind it.
+    [Fact]
+    public void The_hub_tutorial_box_leaves_the_locked_rooms_line_readable()
+    {
+        using var hub = new HintTruthTests.Hub(HintTruthTests.Screens["tutorial box over the hub"]);
+        foreach (var (w, h) in TextFit.Sizes)
+        {
+            Screen.SetSize(w, h);
+            hub.Step(2);
+            UISystem.Current.Layout();
+            var line = Tavrel.Engine.SceneObject.FindFirst<Tavrel.Vok.Hub.UI.Room.RoomUIManager>()!.lockedLine!;
+            Assert.True(line.SceneObject.ActiveInHierarchy && !string.IsNullOrWhiteSpace(line.Text), "the locked rooms line is not shown");
+            var box = Tavrel.Vok.Dialogues.TutorialBox.Instance!.view!.GetComponentsInChildren<Image>().First(i => i.SceneObject.Name == "Box").RectTransform.ScreenRect;
+            var words = line.RectTransform.ScreenRect;
+            bool crossed = words.X < box.X + box.Width && box.X < words.X + words.Width && words.Y < box.Y + box.Height && box.Y < words.Y + words.Height;
+            Assert.False(crossed, $"{w}x{h}: the locked rooms line {words} lies under the tutorial box {box}");
         }
     }
 

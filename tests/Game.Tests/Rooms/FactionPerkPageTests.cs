@@ -20,6 +20,10 @@ public sealed class FactionPerkPageTests : IDisposable
         { "e e e", 2 },
         { "e q", 0 },
         { "q", 0 },
+        // Back from the last page, whose one perk left two cells empty, to a full page.
+        { "e e q", 1 },
+        // The cursor moved down before the page changes starts on the new page's first perk.
+        { "downArrow e", 1 },
     };
 
     public static TheoryData<int, bool> PageCounts => new()
@@ -95,6 +99,7 @@ public sealed class FactionPerkPageTests : IDisposable
         var shown = view.cells.Where(c => c.ActiveSelf).Select(c => c.GetComponent<RewardCellUI>()!.GetCellAcquirable()).ToList();
         Assert.Equal(perks.Skip(page * 3).Take(3), shown);
         Assert.Equal(0, view._indexAquirables);
+        Assert.Same(view.cells[0].GetComponent<RewardCellUI>(), view._currenRewardCellSelected);
     }
 
     [Fact]

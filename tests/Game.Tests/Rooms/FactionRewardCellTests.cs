@@ -140,6 +140,13 @@ public sealed class FactionRewardCellTests : IDisposable
         view.PressCell(second);
         Assert.False(second.GetCellAcquirable()!.IsActive);
         Assert.Equal("0", view.amountEquiped.Text);
+
+        // A press on the first perk moves the cursor there too: the next key walks on from it.
+        view.PressCell(Cell(view, 2));
+        view.PressCell(Cell(view, 0));
+        Assert.Equal(0, view._indexAquirables);
+        _hub.Tap("downArrow");
+        Assert.Same(second, view._currenRewardCellSelected);
     }
 
     [Fact]

@@ -24,6 +24,10 @@ public sealed class FactionsRoomTests : IDisposable
         var vis = _hub.Flow.missionManager!.factionManager!.GetFaction(FactionType.Vis)!;
         vis.unlocked = true;
         vis.currentRep = 20;
+        // A second faction with perks still to earn, whose next perk's description must not stay behind.
+        var bronze = _hub.Flow.missionManager!.factionManager!.GetFaction(FactionType.BronzeFrame)!;
+        bronze.unlocked = true;
+        bronze.currentRep = 0;
         var service = Tavrel.Engine.Text.LocalizationService.Current;
         service.SelectedLocale = service.AvailableLocales.First(l => l.Code == language);
         _hub.Host.StepUntilStringsReady();
@@ -33,6 +37,11 @@ public sealed class FactionsRoomTests : IDisposable
         Assert.Equal(rank, room._factionRank!.Text);
         Assert.Equal(next, room._repTitle!.Text);
         Assert.Equal("", room._repDesc!.Text);
+
+        _hub.Tap("rightArrow");
+        Assert.NotEqual("", room._repDesc.Text);
+        _hub.Tap("leftArrow");
+        Assert.Equal((rank, next, ""), (room._factionRank.Text, room._repTitle.Text, room._repDesc.Text));
     }
 
     [Fact]

@@ -50,6 +50,8 @@ public sealed class FactionsScreenTests : IDisposable
         Assert.True(view.SceneObject.ActiveSelf);
         Assert.False(room._overviewWindow!.ActiveSelf);
         Assert.False(room.closeButton!.ActiveSelf);
+        // The hub's pause button would sit over the perks' frame.
+        Assert.False(_hub.Menu.settingsButton!.ActiveSelf);
         Assert.Same(faction, view._currentFaction);
         Assert.EndsWith(faction.GetName(), view._descriptionFrame!.Text, StringComparison.Ordinal);
         var worn = view.background!.Color;
@@ -60,6 +62,7 @@ public sealed class FactionsScreenTests : IDisposable
         Assert.False(view.SceneObject.ActiveSelf);
         Assert.True(room._overviewWindow.ActiveSelf);
         Assert.True(room.closeButton.ActiveSelf);
+        Assert.True(_hub.Menu.settingsButton.ActiveSelf);
         Assert.Equal((shown, faction.GetName()), (room._currentIndex, room._factionTitle.Text));
         Assert.All(room._factionsTabs, t => Assert.Equal(t == room._factionsTabs[shown], t.iconMission!.Color == HubColors.Selected));
         // The press that closed the view did not also leave the room; the next one does.
@@ -111,5 +114,13 @@ public sealed class FactionsScreenTests : IDisposable
                 t.GetPosition() == page ? (HubColors.Selected, HubColors.SelectedText) : (t.unselectedColor, HubColors.IdleText),
                 (t.background!.Color, t.nameObjetTab!.Color)));
         }
+
+        // Closed and opened again, the view shows its new page tabs only, not the last opening's beside them.
+        _hub.Tap("backspace");
+        _hub.Host.StepFrames(2);
+        _hub.Tap("enter");
+        _hub.Host.StepFrames(1);
+        Assert.Equal(view.tabs.Select(t => t.SceneObject), view.skillTabParent!.Transform.Children.Select(c => c.SceneObject));
+        Assert.All(tabs, t => Assert.False(t.IsAlive()));
     }
 }

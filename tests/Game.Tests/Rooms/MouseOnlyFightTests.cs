@@ -1,4 +1,5 @@
 using Tavrel.Engine;
+using Tavrel.Vok.Combat;
 using Tavrel.Vok.Combat.Player.Skill;
 using Tavrel.Vok.Hub.UI.Overview;
 using Tavrel.Vok.MissionSystem;
@@ -37,6 +38,35 @@ public sealed class MouseOnlyFightTests : RoomsHost
         Assert.False(pause.paused, "a click on Resume did not resume");
         Assert.False(Aiming);
         Assert.True(Tavrel.Vok.Combat.BattleController.Instance is { BattleStarted: true, IsBattleLost: false });
+    }
+
+    // While the fight's scene comes in, before it begins or shows its HUD, a lone "RUN OVERVIEW" under the
+    // clock read as a stray label, and M opened an overview over a fight not yet laid out.
+    [Fact]
+    public void The_overview_waits_for_the_fights_hud()
+    {
+        OpenFight(RewardType.Prana);
+        var life = Find<global::MainLifeUI>();
+        bool Up() => life.SceneObject.ActiveInHierarchy || BattleController.Instance is { BattleStarted: true };
+        int held = 0;
+        for (int frame = 0; frame < 60 * 20 && !Up(); frame++)
+        {
+            Host.StepFrames(1);
+            if (OverviewRunManagerUI.Instance is { } overview && !Up())
+            {
+                held++;
+                Assert.False(overview.openButton!.ActiveInHierarchy, $"frame {frame}: the overview's control shows before the fight's HUD");
+                if (held == 10)
+                {
+                    Tap("m", 1);
+                    Assert.False(overview.GetIsOpen(), "M opened the overview before the fight's HUD");
+                }
+            }
+        }
+        Assert.True(held > 10, "the fight's HUD was up from its first frames");
+        Assert.True(Host.StepUntil(() => BattleController.Instance is { BattleStarted: true }, 60 * 20), "the fight did not start");
+        Host.StepFrames(5);
+        Assert.True(OverviewRunManagerUI.Instance!.openButton!.ActiveInHierarchy, "no control to open the overview once the HUD is up");
     }
 
     [Fact]

@@ -43,6 +43,8 @@ public sealed class OfficeAndFactionsLeaveTests : IDisposable
         Assert.Equal(!leaves, room.SceneObject.ActiveSelf);
         Assert.Equal(!leaves, room._hasFocus);
         Assert.Equal(leaves, _hub.Menu.IsMenuOpen);
+        // The factions room left draws nothing over the menu.
+        Assert.True(name != RoomName.Factions || room.myCanvas!.Enabled == !leaves);
         if (hold != "none")
         {
             // Once the hold is gone the same key leaves.
@@ -51,6 +53,7 @@ public sealed class OfficeAndFactionsLeaveTests : IDisposable
             _hub.Tap("backspace");
             Assert.False(room.SceneObject.ActiveSelf);
             Assert.True(_hub.Menu.IsMenuOpen);
+            Assert.True(name != RoomName.Factions || !room.myCanvas!.Enabled);
         }
     }
 }

@@ -42,7 +42,7 @@ public sealed class RoomSceneTests : RoomsHost
         mini.SceneObject.SetActive(true);
         Assert.Equal(("23", "9"), (mini.pranaText!.Text, mini.forgeCurrency!.Text));
         // The life between fights is named as the fight names it, not a bare pair of numbers.
-        var life = mini.SceneObject.Transform.Find("Life Caption")?.SceneObject.GetComponent<Tavrel.Engine.UI.TextLabel>();
+        var life = mini.SceneObject.GetComponentsInChildren<Tavrel.Engine.UI.TextLabel>().FirstOrDefault(t => t.SceneObject.Name == "Life Caption");
         Assert.True(life is not null, "the life box has no caption");
         Assert.Equal(Tavrel.Vok.Frontend.MenuTexts.Get("hud_life"), life!.Text);
     }

@@ -1,3 +1,4 @@
+using Tavrel.Engine;
 using Tavrel.Vok.Combat.Datas;
 using Tavrel.Vok.Combat.UI.Forge;
 using Tavrel.Vok.Factions.Data;
@@ -32,11 +33,16 @@ public sealed class StoreCounterTests : RoomsHost
         int visits = Profile.twinVisits;
         var twins = Open(Credits(5, cost: 3), prana);
         Assert.Equal(visits + 1, Profile.twinVisits);
+        // The counter and its purse show on arrival.
+        Assert.True(twins.view!.ActiveSelf);
+        Assert.True(twins.currencyUI!.ActiveSelf);
         int spent = Flow.PranaSpending;
         int money = Profile.money;
         var first = twins._productSelected!;
+        var firstCell = twins._productCells[0];
         Tap("enter");
         Host.StepFrames(30);
+        Assert.Equal(!sold, firstCell.IsAlive());
         Assert.Equal((sold ? 0 : prana, sold ? money + 1 : money), (Profile.prana, Profile.money));
         Assert.Equal(spent + (sold ? 3 : 0), Flow.PranaSpending);
         // A sold product leaves the counter; a refused one stays.
@@ -49,11 +55,19 @@ public sealed class StoreCounterTests : RoomsHost
     {
         var twins = Open(Credits(5, cost: 1), prana: 10);
         var shown = twins._productCells.Select(c => c.GetProduct()!).ToList();
+        // Only the second product has a picture: the detail shows it for that one and none for the others.
+        shown[1].itemSprite = "ui/store/credits.png";
+        // One cell at a time wears the cursor.
+        void OnlyLit(int at) => Assert.Equal(Enumerable.Range(0, twins._productCells.Count).Select(i => i == at), twins._productCells.Select(c => c.Look == "Selected"));
         Tap("leftArrow");
         Assert.Same(shown[0], twins._productSelected);
+        Assert.Null(twins._productImage!.Sprite);
         Tap("rightArrow");
+        Assert.Equal(shown[1].itemSprite, twins._productImage.Sprite!.Texture);
         Tap("rightArrow");
         Assert.Same(shown[2], twins._productSelected);
+        Assert.Null(twins._productImage.Sprite);
+        OnlyLit(2);
         Tap("enter");
         Host.StepFrames(30);
         Assert.Equal(9, Profile.prana);
@@ -66,6 +80,7 @@ public sealed class StoreCounterTests : RoomsHost
         // A click picks too: the clicked product is the one a buy takes, whatever the cursor stood on.
         Click(twins._productCells[1].SceneObject);
         Assert.Same(shown[1], twins._productSelected);
+        OnlyLit(1);
         // A price reads as a price, with its currency, on the counter and in the detail: "x1" read as a quantity.
         Assert.Equal(("1 prana", "1 prana", shown[1].GetNameProduct()), (twins.costText!.Text, twins._productCells[1].priceText!.Text, twins._nameText!.Text));
         Tap("enter");
@@ -89,6 +104,7 @@ public sealed class StoreCounterTests : RoomsHost
         pool.currentHP = 1;
         var twins = Open(Credits(5, cost: 1), prana: 10);
         Assert.Equal(refilled ? Profile.maxLife : 1, pool.currentHP);
+        Assert.Equal(pool.currentHP.ToString(System.Globalization.CultureInfo.InvariantCulture), twins._currencyMiniUI!._currentBatteryText!.Text);
         Assert.Equal(reroll, twins._isReRollActive);
         Assert.Equal(reroll, twins.rerollButton!.ActiveSelf);
 
@@ -111,6 +127,23 @@ public sealed class StoreCounterTests : RoomsHost
         store.Tier2 = [before[0]!];
         Tap("tab");
         Assert.Equal(after, twins._productCells.Select(c => c.GetProduct()));
+    }
+
+    [Fact]
+    public void A_leave_pressed_while_a_bought_product_leaves_the_counter_is_not_heard_and_the_next_one_leaves()
+    {
+        var twins = Open(Credits(5, cost: 1), prana: 10);
+        Tap("enter");
+        Tap("backspace");
+        Host.StepSeconds(0.5);
+        Assert.True(twins.view!.ActiveSelf);
+        Assert.Equal(4, twins._productCells.Count);
+        Tap("backspace");
+        Assert.False(twins.view.ActiveSelf);
+        WaitForBranches();
+        // Gone, the counter sells nothing more.
+        Tap("enter");
+        Assert.Equal((9, 4), (Profile.prana, twins._productCells.Count));
     }
 
     [Theory]

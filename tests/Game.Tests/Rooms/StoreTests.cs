@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tavrel.Vok.Combat.Datas;
 using Tavrel.Vok.Combat.UI.Forge;
 using Tavrel.Vok.Combat.UI.Mission;
@@ -145,6 +146,10 @@ public sealed class StoreTests : RoomsHost
         Assert.Equal(shield, Profile.batteryMods.Find(m => m.modName == BatteryModName.Shield)?.level ?? 0);
         // Whatever its kind, a product bought leaves the counter.
         Assert.True(Host.StepUntil(() => Find<LimboStore>()._productCells.Count == shown - 1, 60));
+        // The purse beside the counter reads the life and the prana the purchase left.
+        var purse = Find<LimboStore>()._currencyMiniUI!;
+        Assert.Equal((hpAfter.ToString(CultureInfo.InvariantCulture), maxAfter.ToString(CultureInfo.InvariantCulture), "9"),
+            (purse._currentBatteryText!.Text, purse._maxBatteryText!.Text, purse.pranaText!.Text));
     }
 
     [Fact]

@@ -107,7 +107,7 @@ public static class CombatScene
         var flow = battleObj.AddComponent<CombatFlowController>();
         var rewards = RunRooms.RoomPanels.Build(battleObj, db, inventory, mainLife);
         rewards._mainLifeUI = hud.mainLife.SceneObject;
-        RunRooms.OverviewScreen.Build(db, inventory, mainLife);
+        RunRooms.OverviewScreen.Build(db, inventory, mainLife).shownWith = hud.mainLife.SceneObject;
         var battle = battleObj.AddComponent<BattleController>();
         batteries.inventario = inventory;
         batteries.modsHelper = db?.FindAll<BatteryModsHelper>().FirstOrDefault();

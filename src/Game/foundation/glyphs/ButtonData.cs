@@ -173,7 +173,13 @@ public sealed class ButtonData : DataAsset
         }
         if (SpriteSheets.Find(sheetName) is not { } sheet)
         {
-            problems.Add($"{what}: no sprite sheet '{sheetName}'; the glyph is unset.");
+            // Said once for the sheet: a sheet not there leaves every glyph of it unset, and a line for each
+            // buried the log under a couple of hundred of them.
+            string missing = $"no sprite sheet '{sheetName}'";
+            if (!problems.Exists(p => p.StartsWith(missing, StringComparison.Ordinal)))
+            {
+                problems.Add($"{missing} (first for {what}); its glyphs are unset and show the unknown glyph.");
+            }
             return null;
         }
         if (sheet.Find(spriteName) is not { } sprite)

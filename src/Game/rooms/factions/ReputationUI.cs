@@ -46,10 +46,7 @@ public sealed class ReputationUI : UICommon
         BecomeCurrentScreen();
         BuildTabs();
         CreateInputSubscription();
-        if (_rewardWindow is not null && _selectedTab is not null)
-        {
-            _rewardWindow._currentFaction = _selectedTab.GetFactionMission();
-        }
+        // The first frame's selection hands the reward view its faction (see SetupInfo).
         if (SceneObject.ActiveInHierarchy)
         {
             StartRoutine(SelectAtEndOfFrame());
@@ -219,14 +216,10 @@ public sealed class ReputationUI : UICommon
             return;
         }
         int next = _currentIndex + step;
+        // The tab's selection shows its faction and unlights every other tab.
         if (next >= 0 && next < _factionsTabs.Count)
         {
-            _factionsTabs[_currentIndex].Deselect();
             _factionsTabs[next].ImSelected();
-        }
-        if (_rewardWindow is not null)
-        {
-            _rewardWindow._currentFaction = _selectedTab?.GetFactionMission();
         }
     }
 
@@ -237,13 +230,6 @@ public sealed class ReputationUI : UICommon
         {
             return;
         }
-        foreach (var tab in _factionsTabs)
-        {
-            if (tab != _selectedTab)
-            {
-                tab.Deselect();
-            }
-        }
         roomUIManager?.ShowSettingsButton(false);
         closeButton?.SetActive(false);
         RemoveInputSubscription();
@@ -253,8 +239,8 @@ public sealed class ReputationUI : UICommon
         _rewardWindow._currentFaction = _selectedTab.GetFactionMission();
         _rewardWindow.overView = _overviewWindow;
         _rewardWindow.reputationUI = this;
+        // The reward view hides the overview it is given as it opens.
         _rewardWindow.SceneObject.SetActive(true);
-        _overviewWindow?.SetActive(false);
         if (AudioManager.Instance.IsAlive())
         {
             AudioManager.Instance!.PlayUISFX(ClipId.CursorConfirm, 1f);
@@ -284,10 +270,6 @@ public sealed class ReputationUI : UICommon
         roomUIManager?.ShowSettingsButton(true);
         closeButton?.SetActive(true);
         _selectedTab?.ImSelected();
-        if (_rewardWindow is not null)
-        {
-            _rewardWindow._currentFaction = _selectedTab?.GetFactionMission();
-        }
         StartRoutine(SubscribeAtEndOfFrame());
     }
 

@@ -21,6 +21,7 @@ public sealed class CurrencyMiniUI : Component
     public TextLabel? forgeCurrency;
     public TextLabel? pranaText;
     public Image? _batteryColor;
+    public Image? _lifeColor;
     public Color _spendColor = new(0.96f, 0.42f, 0.38f);
     public Color _addColor = new(0.45f, 0.9f, 0.55f);
     public Color _noFundsColor = new(0.95f, 0.25f, 0.25f);
@@ -55,6 +56,10 @@ public sealed class CurrencyMiniUI : Component
         if (_batteryColor is not null)
         {
             _batteryColor.Color = _mainLife.GeBatterytLifeStatusColor();
+        }
+        if (_lifeColor is not null)
+        {
+            _lifeColor.Color = _mainLife.GeUItLifeStatusColor();
         }
     }
 

@@ -139,11 +139,33 @@ public sealed partial class OverviewRunManagerUI : UICommon
     public SceneObject? openButton;
 
     /// <summary>
+    /// The fight's HUD, where there is one: until it has first shown or the fight has begun, the scene is
+    /// still coming in (its intro, its control-scheme choice) and the overview, its control and its key,
+    /// waits, so no lone hint stands under the clock over an empty screen.
+    /// </summary>
+    public SceneObject? shownWith;
+
+    private bool _hudSeen;
+
+    private bool HudUp
+    {
+        get
+        {
+            if (!_hudSeen && (shownWith is { ActiveInHierarchy: true } || BattleController.Instance is { BattleStarted: true }))
+            {
+                _hudSeen = true;
+            }
+            return shownWith is null || _hudSeen;
+        }
+    }
+
+    /// <summary>
     /// Whether the overview would open now. A question box or a screen that holds the menus' keys keeps the
     /// key from it, and the pointer's button goes the same way.
     /// </summary>
     public bool CanOpen()
         => !_isOpen
+            && HudUp
             && !(Dialogue.Instance?.isOpen ?? false)
             && !(TutorialBox.Instance?._isOpen ?? false)
             && Time.TimeScale == 1f

@@ -46,24 +46,35 @@ public static class RoomPanels
     public static CurrencyMiniUI BuildMiniPanel(Component parent, InventarioData? inventory, MainLife? life)
     {
         var tl = new Vector2(0f, 1f);
-        var box = Panel(parent, "Currency Mini Panel", tl, tl, new Vector2(170f, -60f), new Vector2(300f, 92f), PanelColor, 10f);
-        var mini = box.SceneObject.AddComponent<CurrencyMiniUI>();
+        var holder = Rect(parent, "Currency Mini Panel", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var mini = holder.SceneObject.AddComponent<CurrencyMiniUI>();
         mini._mainLife = life;
         mini._inventarioData = inventory;
-        // Named as the fight names it, so the two numbers read as the life the fight left.
-        MenuKit.CaptionText(box, "Life Caption", "hud_life", 17f, DimText, TextAlignment.Left, new Vector2(0f, 0f), new Vector2(0.2f, 1f), new Vector2(6f, 0f), new Vector2(-12f, 0f));
-        mini._batteryColor = Panel(box, "Battery", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(84f, 0f), new Vector2(40f, 64f), Color.White, 6f);
-        mini._currentBatteryText = Text(mini._batteryColor, "Current", "", 22f, DarkText, TextAlignment.Center, new Vector2(0f, 0.5f), Vector2.One, Vector2.Zero, Vector2.Zero);
-        mini._maxBatteryText = Text(mini._batteryColor, "Max", "", 15f, DarkText, TextAlignment.Center, Vector2.Zero, new Vector2(1f, 0.5f), Vector2.Zero, Vector2.Zero);
-        Caption(box, "Prana Caption", "CURRENCY_PRANA", 17f, DimText, TextAlignment.Left, new Vector2(0.37f, 0.5f), new Vector2(0.62f, 1f), Vector2.Zero, Vector2.Zero);
-        mini.pranaText = Text(box, "Prana", "", 26f, Color.White, TextAlignment.Left, new Vector2(0.62f, 0.5f), new Vector2(0.82f, 1f), Vector2.Zero, Vector2.Zero);
-        mini._animationPranaText = Text(box, "Prana Change", "", 18f, Color.White, TextAlignment.Left, new Vector2(0.82f, 0.5f), new Vector2(1f, 1f), Vector2.Zero, Vector2.Zero);
-        Caption(box, "Cores Caption", "CURRENCY_CORES", 17f, DimText, TextAlignment.Left, new Vector2(0.37f, 0f), new Vector2(0.62f, 0.5f), Vector2.Zero, Vector2.Zero);
-        mini.forgeCurrency = Text(box, "Cores", "", 26f, Color.White, TextAlignment.Left, new Vector2(0.62f, 0f), new Vector2(0.82f, 0.5f), Vector2.Zero, Vector2.Zero);
-        mini._animationCoreText = Text(box, "Cores Change", "", 18f, Color.White, TextAlignment.Left, new Vector2(0.82f, 0f), new Vector2(1f, 0.5f), Vector2.Zero, Vector2.Zero);
+        // The life box as the fight lays it out, so the two numbers read as the life the fight left.
+        var lifeBox = CombatHud.BuildLifeBox(holder);
+        mini._batteryColor = lifeBox.Back;
+        mini._lifeColor = lifeBox.Front;
+        mini._currentBatteryText = lifeBox.Current;
+        mini._maxBatteryText = lifeBox.Max;
+        // Prana and cores beside it, each with room for its "+ n" as it changes: below the two would stand
+        // over the store's first offer, further right under the win's banner.
+        var box = Panel(holder, "Currencies", tl, tl, new Vector2(341f, -52f), new Vector2(170f, 72f), PanelColor, 10f);
+        Caption(box, "Prana Caption", "CURRENCY_PRANA", 16f, DimText, TextAlignment.Left, new Vector2(0f, 0.5f), new Vector2(0.46f, 1f), new Vector2(10f, 0f), new Vector2(-10f, 0f)).MinFontSize = 12f;
+        mini.pranaText = Value(box, "Prana", new Vector2(0.46f, 0.5f), new Vector2(0.72f, 1f), 22f);
+        mini._animationPranaText = Value(box, "Prana Change", new Vector2(0.72f, 0.5f), new Vector2(1f, 1f), 15f);
+        Caption(box, "Cores Caption", "CURRENCY_CORES", 16f, DimText, TextAlignment.Left, new Vector2(0f, 0f), new Vector2(0.46f, 0.5f), new Vector2(10f, 0f), new Vector2(-10f, 0f)).MinFontSize = 12f;
+        mini.forgeCurrency = Value(box, "Cores", new Vector2(0.46f, 0f), new Vector2(0.72f, 0.5f), 22f);
+        mini._animationCoreText = Value(box, "Cores Change", new Vector2(0.72f, 0f), new Vector2(1f, 0.5f), 15f);
         mini._animationPranaText.SceneObject.SetActive(false);
         mini._animationCoreText.SceneObject.SetActive(false);
         return mini;
+    }
+
+    private static TextLabel Value(Component box, string name, Vector2 min, Vector2 max, float size)
+    {
+        var label = Text(box, name, "", size, Color.White, TextAlignment.Left, min, max, Vector2.Zero, Vector2.Zero);
+        label.MinFontSize = 12f;
+        return label;
     }
 
     private static void BuildBranchPanel(Canvas canvas, MissionInGame rewards)

@@ -89,6 +89,26 @@ public sealed class ShippedGlyphTests : IDisposable
             g => Assert.NotNull(g.spriteAsset));
     }
 
+    // A sheet missing altogether (one not made yet when the glyphs are read) is one line in the log, not one per glyph.
+    [Fact]
+    public void A_missing_sheet_is_said_once_for_all_its_glyphs()
+    {
+        var data = new ButtonData { name = "glyphs", unknownButtonName = "NoSheet:unknown", unassignedButtonName = "NoSheet:unassigned" };
+        foreach (var control in new[] { "buttonSouth", "buttonEast", "buttonWest", "buttonNorth" })
+        {
+            data.xbox_glyphs.Add(new KeyValueData<string, string> { key = control, value = "NoSheet:" + control });
+            data.ps4_glyphs.Add(new KeyValueData<string, string> { key = control, value = "OtherNoSheet:" + control });
+        }
+
+        var problems = data.ResolveGlyphs();
+
+        Assert.Equal(2, problems.Count);
+        Assert.Single(problems, p => p.Contains("'NoSheet'", StringComparison.Ordinal));
+        Assert.Single(problems, p => p.Contains("'OtherNoSheet'", StringComparison.Ordinal));
+        Assert.All(new[] { "buttonSouth", "buttonWest" }, c => Assert.Null(data.xbox_sprites[c]));
+        Assert.Null(data.unknownButton);
+    }
+
     [Fact]
     public void Content_names_a_sprite_or_another_sheet_and_a_missing_one_leaves_the_entry_unset()
     {

@@ -103,19 +103,18 @@ public static class CombatHud
     private static MainLifeUI BuildMainLife(Canvas canvas, MainLife mainLife, InventarioData inventory)
     {
         var tl = new Vector2(0f, 1f);
-        var back = Panel(canvas, "Back", tl, tl, new Vector2(132f, -52f), new Vector2(232f, 72f), Color.White, 12f);
-        var front = Panel(back, "Front", Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-8f, -8f), Color.White, 9f);
-        var inner = Panel(front, "Inner", Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-6f, -6f), Panel, 7f);
+        var box = BuildLifeBox(canvas);
+        var inner = box.Inner;
         var life = canvas.SceneObject.AddComponent<MainLifeUI>();
         life._mainLife = mainLife;
         life._inventarioData = inventory;
-        life._backgroundBack = back;
-        life._backgroundFront = front;
-        life._hpIcon = MenuKit.CaptionText(inner, "Life Icon", "hud_life", 18f, MenuKit.DimText, TextAlignment.Left, new Vector2(0f, 0f), new Vector2(0.4f, 1f), new Vector2(14f, 0f), Vector2.Zero).SceneObject;
+        life._backgroundBack = box.Back;
+        life._backgroundFront = box.Front;
+        life._hpIcon = box.Caption.SceneObject;
         life._shieldIcon = MenuKit.CaptionText(inner, "Shield Icon", "hud_shield", 18f, Colors.primary_Blue, TextAlignment.Left, new Vector2(0f, 0f), new Vector2(0.5f, 1f), new Vector2(14f, 0f), Vector2.Zero).SceneObject;
-        life._hpText = Big(inner, "HP", new Vector2(0.4f, 0f), new Vector2(0.62f, 1f), TextAlignment.Right);
-        life._slashText = Text(inner, "Slash", "/", 26f, MenuKit.DimText, TextAlignment.Center, new Vector2(0.62f, 0f), new Vector2(0.72f, 1f), Vector2.Zero, Vector2.Zero);
-        life._maxHpText = Text(inner, "Max", "", 26f, MenuKit.DimText, TextAlignment.Left, new Vector2(0.72f, 0f), new Vector2(1f, 1f), Vector2.Zero, Vector2.Zero);
+        life._hpText = box.Current;
+        life._slashText = box.Slash;
+        life._maxHpText = box.Max;
         life._shieldText = Big(inner, "Shield", new Vector2(0.5f, 0f), new Vector2(0.9f, 1f), TextAlignment.Center);
         for (int i = 0; i < life._mods.Length; i++)
         {
@@ -129,6 +128,26 @@ public static class CombatHud
             life._mods[i] = mod;
         }
         return life;
+    }
+
+    /// <summary>The shared life's box: two coloured frames round a dark inner panel holding "LIFE  8 / 10".</summary>
+    public readonly record struct LifeBox(Image Back, Image Front, Image Inner, TextLabel Caption, TextLabel Current, TextLabel Slash, TextLabel Max);
+
+    /// <summary>
+    /// The life box top left, where the fight shows it: the panels between fights lay it out the same, so
+    /// the life reads in one place and one shape all through a run.
+    /// </summary>
+    public static LifeBox BuildLifeBox(Component parent)
+    {
+        var tl = new Vector2(0f, 1f);
+        var back = Panel(parent, "Back", tl, tl, new Vector2(132f, -52f), new Vector2(232f, 72f), Color.White, 12f);
+        var front = Panel(back, "Front", Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-8f, -8f), Color.White, 9f);
+        var inner = Panel(front, "Inner", Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-6f, -6f), Panel, 7f);
+        var caption = MenuKit.CaptionText(inner, "Life Caption", "hud_life", 18f, MenuKit.DimText, TextAlignment.Left, new Vector2(0f, 0f), new Vector2(0.4f, 1f), new Vector2(14f, 0f), Vector2.Zero);
+        var current = Big(inner, "HP", new Vector2(0.4f, 0f), new Vector2(0.62f, 1f), TextAlignment.Right);
+        var slash = Text(inner, "Slash", "/", 26f, MenuKit.DimText, TextAlignment.Center, new Vector2(0.62f, 0f), new Vector2(0.72f, 1f), Vector2.Zero, Vector2.Zero);
+        var max = Text(inner, "Max", "", 26f, MenuKit.DimText, TextAlignment.Left, new Vector2(0.72f, 0f), new Vector2(1f, 1f), Vector2.Zero, Vector2.Zero);
+        return new LifeBox(back, front, inner, caption, current, slash, max);
     }
 
     private static TextLabel Big(Component parent, string name, Vector2 min, Vector2 max, TextAlignment align)

@@ -37,7 +37,8 @@ internal static class HubMenuView
         menu.openTitle = Text(header, "Title", "", 30f, Accent, TextAlignment.Center, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -24f), new Vector2(0f, 36f));
         menu.openDesc = Text(header, "Description", "", 18f, TextColor, TextAlignment.Center, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 22f), new Vector2(-20f, 30f));
         header.SceneObject.AddComponent<LanguageFollower>().changed = menu.ShowRoomTexts;
-        menu.lockedLine = Text(chrome, "Locked Rooms", "", 18f, DimText, TextAlignment.Center, HubUi.Top, HubUi.Top, new Vector2(0f, -112f), new Vector2(900f, 28f));
+        // Right above the room sets it speaks of, below where the hub's tutorial box ends, so the box never hides it.
+        menu.lockedLine = Text(chrome, "Locked Rooms", "", 18f, DimText, TextAlignment.Center, HubUi.Top, HubUi.Top, new Vector2(0f, -276f), new Vector2(900f, 28f));
         menu.lockedLine.RaycastTarget = false;
 
         var parent = Rect(canvas, "Rooms", HubUi.Bottom, HubUi.Bottom, new Vector2(0f, 120f), new Vector2(1100f, 130f));
@@ -80,7 +81,8 @@ internal static class HubMenuView
         menu.fakeMaskChroma = mask;
 
         menu.currentTooltips = HintBar(canvas,
-            (placeTooltips.roomClose, new[] { "hub_rooms" }),
+            // Between rooms Escape pauses here as it does with the menu up, and Back brings the menu up as Enter does.
+            (placeTooltips.roomClose, new[] { "hub_rooms", "hub_pause" }),
             // The picker's own keys are on its strip, beside the cells; the bar keeps the one key of every screen.
             (placeTooltips.roomOpen, new[] { "hub_pause" }));
         menu.currentTooltips.roomName = RoomName.none;
