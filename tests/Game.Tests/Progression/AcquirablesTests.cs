@@ -37,6 +37,20 @@ public sealed class AcquirablesTests : IDisposable
     }
 
     [Fact]
+    public void A_run_starts_with_only_the_switched_on_perks_that_fit_the_budget_even_if_the_room_never_trimmed_them()
+    {
+        Acquirable Prana(int weight) => new() { acquired = true, IsActive = true, pesoAcquirable = weight, unlockedIn = AcquirableStore.Faction,
+            resourceType = TypeAcquirable.Currency, placeExcecution = TypePlace.Mission, typeCurrency = CurrencyType.Prana, currencyBuff = 4 };
+        _store.maxAcquirablesToActive = 3;
+        _store.factionAcquirables = [Prana(2), Prana(2), Prana(1)];
+
+        _store.ActiveMissionAcquirables();
+
+        Assert.Equal(8, _store.inventarioData!.startingPrana);
+        Assert.Equal([true, false, true], _store.factionAcquirables.Select(p => p.IsActive));
+    }
+
+    [Fact]
     public void A_chained_health_buff_shows_in_the_store_before_its_link_is_bought_but_not_in_lookups()
     {
         var first = new Acquirable { idAcquirable = "h1", resourceType = TypeAcquirable.HealthBuff };

@@ -125,6 +125,9 @@ public sealed partial class AcquirablesManagerData : DataAsset
     /// <summary>The perks that act when a run is prepared.</summary>
     public void ActiveMissionAcquirables()
     {
+        // The factions room trims the switched-on perks to the budget only when it opens; a save that holds
+        // more (an older file, one edited by hand) must not start a run with all of them.
+        GetPesoFactions();
         foreach (var perk in factionAcquirables)
         {
             if (!perk.acquired || !perk.IsActive || perk.placeExcecution != TypePlace.Mission)
