@@ -74,6 +74,7 @@ public sealed class CalibrationTests : FrontendHost
     [MemberData(nameof(Languages))]
     public void The_switch_line_names_the_bound_switch_keys_by_their_glyphs(string language)
     {
+        Assert.True(Host.StepUntilStringsReady(), "the texts were never read");
         var service = Tavrel.Engine.Text.LocalizationService.Current;
         service.SelectedLocale = service.AvailableLocales.First(l => l.Code == language);
         Host.StepSeconds(3.05);

@@ -15,6 +15,7 @@ public sealed class StunnedStripFitTests
         using var fight = new FightFixture(FightFixture.Small, FightFixture.Wave(2, delay: 30f));
         fight.StartFight();
         fight.Host.StepSeconds(1.5);
+        Assert.True(fight.Host.StepUntilStringsReady(), "the texts were never read");
         var service = LocalizationService.Current;
         service.SelectedLocale = service.AvailableLocales.First(l => l.Code == language);
         fight.Battle.Pawn!.AddStatus(Tavrel.Vok.Combat.Player.RevodaStatusEffect.Stun, 30f);
