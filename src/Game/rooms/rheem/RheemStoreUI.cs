@@ -398,7 +398,10 @@ public sealed partial class RheemStoreUI : BaseUI
         bool back = status == StatusRheemStore.WarningBackStatus;
         bool leaves = CanLeaveWithoutTrade;
         if (_titleWarning is not null) _titleWarning.Text = (back ? leaves ? _warningBackTitle : _warningStayTitle : _warningConfirmTitle).GetLocalizedString();
-        if (_descriptionWarning is not null) _descriptionWarning.Text = (back ? leaves ? PranaPaidHere > 0 ? _warningBackdescription : _warningBackFreeDescription : _warningStaydescription : _waringConfirmdescription).GetLocalizedString();
+        var description = !back ? _waringConfirmdescription
+            : !leaves ? _warningStaydescription
+            : PranaPaidHere > 0 ? _warningBackdescription : _warningBackFreeDescription;
+        if (_descriptionWarning is not null) _descriptionWarning.Text = description.GetLocalizedString();
     }
 
     private void RemoveTabSuscriptions()
