@@ -399,6 +399,23 @@ public sealed class NessyFightTests
         Assert.Equal(arms, nessy.OverwatchNodes.Any(n => n.HasOnStepAction()));
     }
 
+    // seed of the fight (the line's direction is drawn: a few seeds see both)
+    [Theory]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    [InlineData(10)]
+    public void A_line_is_the_whole_row_or_column_through_its_origin(int seed)
+    {
+        var (f, nessy) = Fight(NessyAttacks.SetTrapWall, 5f, seed);
+        using var _ = f;
+        Assert.True(f.Host.StepUntil(() => nessy.CurrentWalls == 1, 60 * 5));
+        var line = nessy.OverwatchNodes.ToList();
+        bool row = line.All(n => n.Row == line[0].Row);
+        var whole = GridController.GetAllNodes().OfType<Node>().Where(n => row ? n.Row == line[0].Row : n.Column == line[0].Column);
+        Assert.Equal(whole.Select(n => n.NodeName).Order(), line.Select(n => n.NodeName).Order());
+    }
+
     [Fact]
     public void Only_revoda_stepping_on_an_armed_line_discharges_every_armed_line()
     {
@@ -452,10 +469,13 @@ public sealed class NessyFightTests
         Assert.Equal(damaged, ReferenceEquals(bar.damageSprite, bar.bossImage!.Sprite));
     }
 
-    [Fact]
-    public void Nessy_falling_wins_the_fight_once_and_clears_her_enemies()
+    // the summons step Nessy repeats until she falls
+    [Theory]
+    [InlineData(NessyAttacks.SummonMegins)]
+    [InlineData(NessyAttacks.SummonBombs)]
+    public void Nessy_falling_wins_the_fight_once_and_clears_her_enemies(NessyAttacks summons)
     {
-        var (f, nessy) = Fight(NessyAttacks.SummonMegins, 1f);
+        var (f, nessy) = Fight(summons, 1f);
         using var _ = f;
         f.Host.StepSeconds(3);
         Assert.NotEmpty(f.Battle.GetCurrentMegins());
