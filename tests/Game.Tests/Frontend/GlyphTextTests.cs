@@ -27,6 +27,17 @@ public sealed class GlyphTextTests : FrontendHost
         _text.TakeCurrentSheets();
     }
 
+    // Binds the confirm action to K on the keyboard; the layout swap reports a finished rebinding, as the
+    // remapping screen's does. The caller resets the bindings.
+    private static Tavrel.Vok.Input.InputManager RebindConfirmToK()
+    {
+        var input = Tavrel.Vok.Input.InputManager.Instance!;
+        var confirm = Resources.Database!.Get<Tavrel.Vok.Input.VokInputBinding>("ui_UIConfirm");
+        confirm.GetAction().ApplyBindingOverride(confirm.selectedBindingPC, "<Keyboard>/k");
+        input.TutorialSwapLayouts(true);
+        return input;
+    }
+
     public static TheoryData<string, bool, string> Tokens => new()
     {
         // template, size tag, expected text
@@ -113,11 +124,7 @@ public sealed class GlyphTextTests : FrontendHost
         _text.SceneObject.SetActive(true);
         Assert.Contains("\"enter\"", _text.RenderedText);
 
-        var input = Tavrel.Vok.Input.InputManager.Instance!;
-        var confirm = Resources.Database!.Get<Tavrel.Vok.Input.VokInputBinding>("ui_UIConfirm");
-        confirm.GetAction().ApplyBindingOverride(confirm.selectedBindingPC, "<Keyboard>/k");
-        // The layout swap reports a finished rebinding, as the remapping screen's does.
-        input.TutorialSwapLayouts(true);
+        var input = RebindConfirmToK();
         Assert.Contains("\"k\"", _text.RenderedText);
         input.ResetBindings();
         Assert.Contains("\"enter\"", _text.RenderedText);
@@ -145,10 +152,7 @@ public sealed class GlyphTextTests : FrontendHost
         bool follows = state is "enabled" or "enabled again";
         string before = _text.RenderedText;
 
-        var input = Tavrel.Vok.Input.InputManager.Instance!;
-        var confirm = Resources.Database!.Get<Tavrel.Vok.Input.VokInputBinding>("ui_UIConfirm");
-        confirm.GetAction().ApplyBindingOverride(confirm.selectedBindingPC, "<Keyboard>/k");
-        input.TutorialSwapLayouts(true);
+        var input = RebindConfirmToK();
         Assert.Equal(follows, _text.RenderedText.Contains("\"k\"", StringComparison.Ordinal));
         input.ResetBindings();
 
@@ -230,10 +234,7 @@ public sealed class GlyphTextTests : FrontendHost
         _text.SceneObject.SetActive(false);
         _text.SceneObject.SetActive(true);
         _text.SetTemplateText(":UIConfirm:");
-        var input = Tavrel.Vok.Input.InputManager.Instance!;
-        var confirm = Resources.Database!.Get<Tavrel.Vok.Input.VokInputBinding>("ui_UIConfirm");
-        confirm.GetAction().ApplyBindingOverride(confirm.selectedBindingPC, "<Keyboard>/k");
-        input.TutorialSwapLayouts(true);
+        var input = RebindConfirmToK();
         Assert.Equal(tutorial, _text.RenderedText.Contains("\"k\"", StringComparison.Ordinal));
         input.ResetBindings();
     }
