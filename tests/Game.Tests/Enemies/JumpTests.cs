@@ -125,19 +125,36 @@ public sealed class JumpTests : IDisposable
         Assert.Equal(0, _f.PawnHits);
     }
 
-    [Fact]
-    public void With_nothing_to_jump_at_a_jumper_looks_again_after_its_pause()
+    [Theory]
+    // whether a battery stands on A1 with every node beside it held, until one is let go
+    [InlineData(false)]
+    [InlineData(true)]
+    public void With_nothing_to_jump_at_a_jumper_looks_again_after_its_pause(bool boxedIn)
     {
         RevodaOff();
+        if (boxedIn)
+        {
+            _f.Battery("A1");
+            _f.Dummy("A2", "Untagged");
+            _f.Dummy("B1", "Untagged");
+            _f.Dummy("B2", "Untagged");
+        }
         var m = _f.Spawn(MeginType.Frogger, "H8");
         var jump = JumpOf(m);
         _f.Step(m.GetMeginMoveInterval());
         Assert.False(m.GetAttacking());
         Assert.Equal("", PawnFixture.Marks(m.SceneObject));
-        _f.Battery("A1");
+        if (boxedIn)
+        {
+            _f["B1"].SetObjectToNull();
+        }
+        else
+        {
+            _f.Battery("A1");
+        }
         _f.Step(jump.timeBetweenAttacks + 0.1);
         Assert.True(m.GetAttacking());
-        Assert.Contains(jump.AttackingNode!.NodeName, new[] { "A2", "B1", "B2" });
+        Assert.Contains(jump.AttackingNode!.NodeName, boxedIn ? ["B1"] : new[] { "A2", "B1", "B2" });
     }
 
     public static TheoryData<MeginType, bool, float> Paces => new()
@@ -175,7 +192,7 @@ public sealed class JumpTests : IDisposable
         Assert.NotEqual("", PawnFixture.Marks(m.SceneObject));
 
         float lastFill = 0f;
-        double buildUpAt = -1, takeOffAt = -1, landAt = -1, hitAt = -1, t = 0;
+        double buildUpAt = -1, lockAt = -1, takeOffAt = -1, landAt = -1, hitAt = -1, t = 0;
         Node? left = null;
         while (_f.PawnHits == 0 && t < 20)
         {
@@ -191,9 +208,15 @@ public sealed class JumpTests : IDisposable
                 buildUpAt = t;
                 Assert.False(look.AlertOn);
             }
+            if (lockAt < 0 && jump is JumpFollow { Aiming: false } && m.GetAttacking())
+            {
+                lockAt = t;
+            }
             if (takeOffAt < 0 && jump.IsAirborne)
             {
                 takeOffAt = t;
+                float due = (total - jump.timeBeforeImmunity) / total;
+                Assert.InRange(m.IndicatorFill, due - 3 * frame * slow / total, due + 3 * frame * slow / total);
                 left = _f["A1"];
                 Assert.False(m.GetTargetable());
                 Assert.Null(m.GetCurrentNode());
@@ -218,6 +241,11 @@ public sealed class JumpTests : IDisposable
         else
         {
             Assert.Equal(-1, buildUpAt);
+        }
+        if (jump is JumpFollow)
+        {
+            // The following jumper's area locks as the build-up comes, whatever the charge's length.
+            Assert.InRange(lockAt, (jump.interval - jump.timeBuildUp) / slow - slack, (jump.interval - jump.timeBuildUp) / slow + slack);
         }
         Assert.InRange(takeOffAt, (total - jump.timeBeforeImmunity) / slow - slack, (total - jump.timeBeforeImmunity) / slow + slack);
         Assert.InRange(landAt, total / slow - slack, total / slow + slack);
@@ -310,9 +338,12 @@ public sealed class JumpTests : IDisposable
         {
             Until(m.GetAttacking);
             jump.Enabled = false;
+            var marked = PawnFixture.Marks(m.SceneObject);
+            Tavrel.Vok.Combat.Player.RevodaBattleLink.RevodaDamaged();
             _f.Pawn.Controller.TeleportRevoda(_f["F6"]);
             _f.Host.StepFrames(1);
             Assert.Same(_f["D4"], jump.AttackingNode);
+            Assert.Equal(marked, PawnFixture.Marks(m.SceneObject));
             return;
         }
         m.TakeAction();
@@ -358,6 +389,9 @@ public sealed class JumpTests : IDisposable
         }
         _f.Host.StepFrames(1);
         Assert.Equal(Words(marks).Order(), Words(PawnFixture.Marks(m.SceneObject)).Order());
+        // Locked, the targeting marks are gone: only the enemy colour is left.
+        var colours = Words(marks).SelectMany(n => _f[n].GetNodeVFX()!.vfxList.Where(v => v.owner == m.SceneObject).Select(v => v.floorColor)).Distinct();
+        Assert.Equal(what == "locked" ? [FloorColor.Megin] : what == "revoda moves" ? new[] { FloorColor.Targeting } : [], colours);
         _f.Pawn.Controller.TeleportRevoda(_f["F6"]);
         _f.Host.StepFrames(1);
         Assert.Equal(target, jump.AttackingNode?.NodeName ?? "-");
