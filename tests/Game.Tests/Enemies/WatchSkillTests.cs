@@ -130,4 +130,56 @@ public sealed class WatchSkillTests : IDisposable
         _f.Step(0.2);
         Assert.NotEmpty(watch.Watched);
     }
+
+    public static TheoryData<string, string, string, string> Changes => new()
+    {
+        // the watcher on C3 facing south, what happens to its laid watch, the nodes it watches after it, what it
+        // strikes then ("revoda" stands on E6, a dummy on E2)
+        // Teleported, it lays the watch again from where it lands, and Revoda found in it is struck at once.
+        { "line", "teleport F3", "F4 F5 F6 F7 F8", "" },
+        { "line", "teleport E3", "", "revoda" },
+        // The walking front watcher re-aims at every step and strikes whatever it stepped up behind, once
+        // (a teleport is a step too).
+        { "front", "teleport E3", "", "dummy" },
+        { "front", "teleport G3", "G2", "" },
+        // Stunned or switched off, it lets the whole watch go.
+        { "line", "stun", "", "" },
+        { "line", "switch off", "", "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_laid_watch_follows_its_watcher_and_goes_with_a_stop(string variant, string what, string watched, string struck)
+    {
+        var (m, watch) = Watching(variant, "C3");
+        Assert.NotEmpty(watch.Watched);
+        var dummy = _f.Dummy("E2", "Untagged");
+        _f.Pawn.Controller.TeleportRevoda(_f["E6"]);
+        var words = Words(what);
+        switch (words[0])
+        {
+            case "teleport":
+                m.Teleport(_f[words[1]], false);
+                break;
+            case "stun":
+                m.AddStatusEffect(new StatusEffect(StatusEffectType.Stun, 5f));
+                break;
+            default:
+                watch.Enabled = false;
+                break;
+        }
+        _f.Host.StepFrames(1);
+        Assert.Equal(struck == "revoda" ? 1 : 0, _f.PawnHits);
+        Assert.Equal(struck == "dummy" ? 1 : 0, dummy.Hits);
+        Assert.Equal(Sorted(Words(watched)), Names(watch.Watched));
+        Assert.Equal(Sorted(Words(watched)), Hooked());
+        Assert.Equal(Sorted(Words(watched)), Sorted(Words(PawnFixture.Marks(m.SceneObject)).Where(n => n != _f.NodeOf(m))));
+        if (watched == "")
+        {
+            // Nothing is watched any more: Revoda walking through the old area is not struck.
+            _f.Pawn.Controller.TeleportRevoda(_f["C4"]);
+            _f.Host.StepFrames(1);
+            Assert.Equal(struck == "revoda" ? 1 : 0, _f.PawnHits);
+        }
+    }
 }
