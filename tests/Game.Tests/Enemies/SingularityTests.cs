@@ -107,21 +107,28 @@ public sealed class SingularityTests : IDisposable
         }
     }
 
-    // damage of one hit → the bomb singularity's hit points (of 3) after it, "dead" when it kills
+    // damage of one hit → the bomb singularity's hit points (of 3) after it, "dead" when it kills; with its
+    // skill switched off it gets nothing back
     [Theory]
-    [InlineData(1, "3")]
-    [InlineData(2, "2")]
-    [InlineData(3, "dead")]
-    public void A_bomb_singularity_gets_a_point_back_after_every_hit_it_survives(int damage, string after)
+    [InlineData(1, true, "3")]
+    [InlineData(2, true, "2")]
+    [InlineData(3, true, "dead")]
+    [InlineData(1, false, "2")]
+    public void A_bomb_singularity_gets_a_point_back_after_every_hit_it_survives(int damage, bool on, string after)
     {
         var (m, _) = Singularity("C3");
+        m.SceneObject.GetComponent<BombSingularity>()!.Enabled = on;
         m.GetLife()!.hp = m.GetLife()!.maxHp = 3;
         m.GetLife()!.DoDamage(damage, null);
         Assert.Equal(after, m.GetIsAlive() ? m.GetHP().ToString() : "dead");
     }
 
-    [Fact]
-    public void A_bomb_blasts_every_life_on_its_drawn_line_after_its_charge()
+    [Theory]
+    // what happens to the bomb during its charge: nothing, a stun that lasts past the charge's end, its death
+    [InlineData("nothing")]
+    [InlineData("stun")]
+    [InlineData("death")]
+    public void A_bomb_blasts_every_life_on_its_drawn_line_after_its_charge_unless_stopped(string stop)
     {
         // Only the line south of A1 exists: B1 is a hole and north and west are off the grid.
         _f.Pawn.Grid.Block("B1");
@@ -138,10 +145,24 @@ public sealed class SingularityTests : IDisposable
             bomb.MakeCrossHit();
         }
         while (!m.GetAttacking() && seed < 50);
-        Assert.Equal("A2 A3 A4 A5 A6 A7 A8", EnemyFixture.Names(bomb.AttackingNodes));
+        const string line = "A2 A3 A4 A5 A6 A7 A8";
+        Assert.Equal(line, EnemyFixture.Names(bomb.AttackingNodes));
+        Assert.Equal(line, Tavrel.Tests.Game.Player.PawnFixture.Marks(m.SceneObject).Replace("A1 ", ""));
         _f.Step(bomb.interval * 0.5);
         Assert.Equal(0, onLine.Hits);
+        switch (stop)
+        {
+            case "stun":
+                m.AddStatusEffect(new Tavrel.Vok.Combat.Player.Skill.StatusEffect(Tavrel.Vok.Combat.Player.Skill.StatusEffectType.Stun, 5f));
+                break;
+            case "death":
+                m.KillMe(false);
+                break;
+        }
         _f.Step(bomb.interval * 0.5 + 0.2);
-        Assert.Equal("1 0", $"{onLine.Hits} {offLine.Hits}");
+        Assert.Equal(stop == "nothing" ? "1 0" : "0 0", $"{onLine.Hits} {offLine.Hits}");
+        Assert.False(m.GetAttacking());
+        Assert.Equal("", Tavrel.Tests.Game.Player.PawnFixture.Marks(m.SceneObject).Replace("A1", "").Trim());
+        Assert.Empty(bomb.AttackingNodes ?? []);
     }
 }
