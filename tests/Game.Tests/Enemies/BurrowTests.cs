@@ -5,6 +5,7 @@ using Tavrel.Vok.Combat.Megin.Skill;
 using Tavrel.Vok.Combat.Player.Skill;
 using Tavrel.Vok.Combat.StageSystem;
 using Xunit;
+using static Tavrel.Vok.Combat.StageSystem.Orientation;
 
 namespace Tavrel.Tests.Game.Enemies;
 
@@ -44,7 +45,7 @@ public sealed class BurrowTests : IDisposable
 
     public static TheoryData<MeginType, string, string, string, string> Surfacings => new()
     {
-        // kind (gone under on A8), what is done to it, the nodes it watches once under, the nodes it then marks
+        // kind (gone under on A8), what is done to it, the nodes it watches after its steps, the nodes it then marks
         // ("": it stays under), the occupants (dummies, or "revoda") it strikes
         // Its fourth step underground brings it up, wherever it went.
         { MeginType.Lurker, "steps A7 A6 A5 A4", "A3 B3 B4 A5 B5", "A3 B3 B4 A5 B5", "B5" },
@@ -52,9 +53,14 @@ public sealed class BurrowTests : IDisposable
         // Revoda stepping onto a watched node, a corner included, brings it up at once.
         { MeginType.Lurker, "revoda to B7", "A7 B7 B8", "A7 B7 B8", "revoda" },
         { MeginType.Lurker, "action beside B8", "A7 B7 B8", "A7 B7 B8", "B8" },
+        // Asked to act with nobody beside it, it stays under.
+        { MeginType.Lurker, "action", "A7 B7 B8", "", "" },
         // The simple burrower watches only its four sides and strikes the first one held; steps never bring it up.
         { MeginType.Lurkish, "steps A7 A6 A5 A4 A3", "A2 B3 A4", "", "" },
         { MeginType.Lurkish, "revoda to A7", "A7 B8", "A7", "revoda" },
+        { MeginType.Lurkish, "revoda to B8", "A7 B8", "B8", "revoda" },
+        // Its sides in the order south, north, west, east: the thing north of it is struck, not Revoda east.
+        { MeginType.Lurkish, "thing A7, revoda to B8", "A7 B8", "A7", "A7" },
         { MeginType.Lurkish, "revoda to B7", "A7 B8", "", "" },
     };
 
@@ -67,35 +73,45 @@ public sealed class BurrowTests : IDisposable
         var far = _f.Dummy("D5", "Untagged");
         var (m, burrow) = Under(kind, "A8");
         var dummies = new Dictionary<string, EnemyFixture.HitCounter>();
-        var words = Words(what);
-        if (words[0] != "steps")
+        Assert.Equal(kind == MeginType.Lurker ? "A7 B7 B8" : "A7 B8", Watched());
+        foreach (var step in what.Split(", "))
         {
-            Assert.Equal(Sorted(watched), Watched());
-        }
-        switch (words[0])
-        {
-            case "steps":
-                dummies["B5"] = _f.Dummy("B5", "Untagged");
-                foreach (var n in words.Skip(1))
-                {
-                    m.Teleport(_f[n], false);
-                }
-                break;
-            case "revoda":
-                _f.Pawn.Controller.TeleportRevoda(_f[words[2]]);
-                break;
-            default:
-                dummies["B8"] = _f.Dummy("B8", "Untagged");
-                m.TakeAction();
-                break;
-        }
-        if (words[0] == "steps")
-        {
-            Assert.Equal(Sorted(watched), Watched());
+            var words = Words(step);
+            switch (words[0])
+            {
+                case "steps":
+                    dummies["B5"] = _f.Dummy("B5", "Untagged");
+                    foreach (var n in words.Skip(1))
+                    {
+                        m.Teleport(_f[n], false);
+                    }
+                    // Underground it watches round where it went.
+                    Assert.Equal(Sorted(watched), Watched());
+                    break;
+                case "revoda":
+                    _f.Pawn.Controller.TeleportRevoda(_f[words[2]]);
+                    break;
+                case "thing":
+                    dummies[words[1]] = _f.Dummy(words[1], "Untagged");
+                    break;
+                case "action":
+                    if (words.Length > 1)
+                    {
+                        dummies[words[2]] = _f.Dummy(words[2], "Untagged");
+                    }
+                    m.TakeAction();
+                    break;
+            }
         }
         _f.Host.StepFrames(2);
         Assert.Equal(Sorted(marks), StrikeMarks(m));
         Assert.Equal(marks != "", m.GetAttacking());
+        Assert.DoesNotContain(null, burrow.AttackingNodes ?? []);
+        if (kind == MeginType.Lurkish && marks != "")
+        {
+            // The simple burrower turns to what it strikes.
+            Assert.Equal(marks == "B8" ? CardinalOrientation.East : CardinalOrientation.North, m.GetOrientation());
+        }
         _f.Step(burrow.unborrowTime + 0.1);
 
         Assert.Equal(struck == "revoda" ? 1 : 0, _f.PawnHits);
@@ -111,6 +127,7 @@ public sealed class BurrowTests : IDisposable
         // its nodes go as it comes up, the full one watches them again as it gets ready to go under.
         Assert.False(burrow.IsBurrowed);
         Assert.True(m.GetTargetable());
+        Assert.False(m.CanMove);
         Assert.Equal("", StrikeMarks(m));
         Assert.Equal(kind == MeginType.Lurkish ? "" : Sorted(marks), Watched());
         var at = _f.NodeOf(m);
@@ -159,5 +176,11 @@ public sealed class BurrowTests : IDisposable
         Assert.Equal("", Watched());
         m.Teleport(_f["A7"], false);
         Assert.Equal("", Watched());
+        // Nor does it come up for what stands beside it.
+        var beside = _f.Dummy("A6", "Untagged");
+        m.TakeAction();
+        _f.Step(burrow.unborrowTime + 0.2);
+        Assert.False(m.GetAttacking());
+        Assert.Equal(0, beside.Hits);
     }
 }

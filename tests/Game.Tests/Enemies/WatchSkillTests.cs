@@ -135,9 +135,11 @@ public sealed class WatchSkillTests : IDisposable
     {
         // the watcher on C3 facing south, what happens to its laid watch, the nodes it watches after it, what it
         // strikes then ("revoda" stands on E6, a dummy on E2)
-        // Teleported, it lays the watch again from where it lands, and Revoda found in it is struck at once.
+        // Teleported, it lays the watch again from where it lands, and Revoda found in it is struck at once;
+        // anyone else in it is not.
         { "line", "teleport F3", "F4 F5 F6 F7 F8", "" },
         { "line", "teleport E3", "", "revoda" },
+        { "line", "teleport E1, revoda off", "E2 E3 E4 E5 E6 E7 E8", "" },
         // The walking front watcher re-aims at every step and strikes whatever it stepped up behind, once
         // (a teleport is a step too).
         { "front", "teleport E3", "", "dummy" },
@@ -145,6 +147,8 @@ public sealed class WatchSkillTests : IDisposable
         // Stunned or switched off, it lets the whole watch go.
         { "line", "stun", "", "" },
         { "line", "switch off", "", "" },
+        { "line", "switch off, teleport F3", "", "" },
+        { "front", "switch off, teleport E3", "", "" },
     };
 
     [Theory]
@@ -154,19 +158,25 @@ public sealed class WatchSkillTests : IDisposable
         var (m, watch) = Watching(variant, "C3");
         Assert.NotEmpty(watch.Watched);
         var dummy = _f.Dummy("E2", "Untagged");
-        _f.Pawn.Controller.TeleportRevoda(_f["E6"]);
-        var words = Words(what);
-        switch (words[0])
+        _f.Pawn.Controller.TeleportRevoda(_f[what.Contains("revoda off") ? "H8" : "E6"]);
+        foreach (var step in what.Split(", "))
         {
-            case "teleport":
-                m.Teleport(_f[words[1]], false);
-                break;
-            case "stun":
-                m.AddStatusEffect(new StatusEffect(StatusEffectType.Stun, 5f));
-                break;
-            default:
-                watch.Enabled = false;
-                break;
+            var words = Words(step);
+            switch (words[0])
+            {
+                case "teleport":
+                    m.Teleport(_f[words[1]], false);
+                    break;
+                case "revoda":
+                    // He stands far off (H8) as the watch is laid again.
+                    break;
+                case "stun":
+                    m.AddStatusEffect(new StatusEffect(StatusEffectType.Stun, 5f));
+                    break;
+                default:
+                    watch.Enabled = false;
+                    break;
+            }
         }
         _f.Host.StepFrames(1);
         Assert.Equal(struck == "revoda" ? 1 : 0, _f.PawnHits);
@@ -181,5 +191,36 @@ public sealed class WatchSkillTests : IDisposable
             _f.Host.StepFrames(1);
             Assert.Equal(struck == "revoda" ? 1 : 0, _f.PawnHits);
         }
+    }
+
+    [Theory]
+    // what stands in the walking line watcher's line (south of C3) when it next takes its turn, whether it
+    // sets the watch off; a thing set there sets nothing off, a battery or Revoda standing there does
+    [InlineData("thing", false)]
+    [InlineData("battery", true)]
+    [InlineData("revoda", true)]
+    public void A_walking_line_watcher_goes_off_at_its_turn_when_revoda_or_a_battery_stands_in_its_line(string what, bool goesOff)
+    {
+        var m = _f.Spawn(MeginType.Nessy_Bomb_Chaser, "C3", x => x.myTargetType = TargetType.None);
+        var watch = m.SceneObject.GetComponent<WatchSkill>()!;
+        Assert.True(_f.Host.StepUntil(m.GetAttacking, 600));
+        Assert.Equal("C4 C5 C6 C7 C8", Names(watch.Watched));
+        switch (what)
+        {
+            case "thing":
+                _f.Dummy("C6", "Untagged");
+                break;
+            case "battery":
+                _f.Battery("C6");
+                break;
+            default:
+                // Put there with no step event: only the turn's look finds him.
+                _f["C6"].SetNodeObjectToDestroy(_f.Pawn.Pawn.SceneObject);
+                break;
+        }
+        Assert.True(m.GetIsAlive());
+        m.TakeAction();
+        _f.Host.StepFrames(2);
+        Assert.Equal(!goesOff, m.GetIsAlive());
     }
 }
