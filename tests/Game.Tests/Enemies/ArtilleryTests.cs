@@ -124,18 +124,37 @@ public sealed class ArtilleryTests : IDisposable
         Assert.True(_f.Host.StepUntil(() => _f.PawnHits > 0, 600));
     }
 
-    // catapult's node and facing, what stands between → the landing node ("-": it does not aim)
+    // catapult's node and facing, what stands between ("battery X": a battery on X; "off": Revoda leaves the
+    // board) → the landing node ("-": it does not aim)
     [Theory]
     [InlineData("D1", CardinalOrientation.South, "", "D4")]
     [InlineData("D1", CardinalOrientation.South, "D2 D3", "D4")]
     [InlineData("A4", CardinalOrientation.East, "B4", "D4")]
     [InlineData("D6", CardinalOrientation.North, "D5", "D4")]
     [InlineData("A1", CardinalOrientation.South, "", "-")]
+    // Facing away from Revoda on another of its lines, it turns to him.
+    [InlineData("D1", CardinalOrientation.North, "", "D4")]
+    // A battery on the line is passed over while Revoda is on it, and aimed at once he is off the board.
+    [InlineData("D1", CardinalOrientation.South, "battery D3", "D4")]
+    [InlineData("D1", CardinalOrientation.South, "battery D3 off", "D3")]
     public void A_lobbed_shot_lands_on_revoda_on_the_line_it_faces_passing_over_whatever_stands_between(string node, CardinalOrientation facing, string between, string lands)
     {
-        foreach (var n in between.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        var words = between.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        for (int i = 0; i < words.Length; i++)
         {
-            _f.Dummy(n);
+            switch (words[i])
+            {
+                case "battery":
+                    _f.Battery(words[++i]);
+                    break;
+                case "off":
+                    _f["D4"].SetObjectToNull();
+                    _f.Pawn.Controller.gridMovement = null;
+                    break;
+                default:
+                    _f.Dummy(words[i]);
+                    break;
+            }
         }
         var m = _f.Spawn(MeginType.ChimeraCatapultEscapistAmalgam, node, x =>
         {
@@ -144,9 +163,18 @@ public sealed class ArtilleryTests : IDisposable
         });
         m.RotateTo(facing);
         var gun = m.SceneObject.GetComponent<Catapult>()!;
-        _f.Host.StepUntil(() => gun.AttackingNode is not null, 300);
+        int frames = 0;
+        while (gun.AttackingNode is null && frames++ < 300)
+        {
+            _f.Host.StepFrames(1);
+        }
         Assert.Equal(lands, gun.AttackingNode?.NodeName ?? "-");
         Assert.Equal(lands != "-", m.GetAttacking());
+        if (lands != "-")
+        {
+            // Unlike the other guns it takes no first look: it aims as it arrives.
+            Assert.InRange(frames, 0, 3);
+        }
     }
 
     [Fact]
