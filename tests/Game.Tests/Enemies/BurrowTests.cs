@@ -133,6 +133,8 @@ public sealed class BurrowTests : IDisposable
         var at = _f.NodeOf(m);
         Assert.True(_f.Host.StepUntil(() => burrow.IsBurrowed && !m.GetTargetable(), 600));
         Assert.Equal(at, _f.NodeOf(m));
+        // Under again, it walks again.
+        Assert.True(m.CanMove);
     }
 
     [Fact]
@@ -163,6 +165,8 @@ public sealed class BurrowTests : IDisposable
         m.TakeAction();
         Assert.True(_f.Host.StepUntil(m.GetAttacking, 60));
         m.KillMe(false);
+        _f.Host.StepFrames(1);
+        Assert.Equal("", StrikeMarks(m));
         _f.Step(burrow.unborrowTime + 0.3);
         Assert.Equal(0, target.Hits);
         Assert.Equal("", Watched());

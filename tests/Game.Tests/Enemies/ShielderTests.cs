@@ -81,15 +81,28 @@ public sealed class ShielderTests : IDisposable
         {
             Assert.Equal("F6", _f.NodeOf(m));
             Assert.True(m.GetTargetable());
+            // Hit on its own node, it has no ride to leave and stays where it is.
+            m.GetLife()!.DoDamage(1, null);
+            Assert.Equal("F6", _f.NodeOf(m));
         }
     }
 
-    [Fact]
-    public void A_shielder_with_nobody_to_ride_keeps_looking_and_rides_an_ally_that_comes_later()
+    [Theory]
+    // whether an ally is there at first but dies during the shielder's charge
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_shielder_with_nobody_to_ride_keeps_looking_and_rides_an_ally_that_comes_later(bool oneDiesFirst)
     {
+        var first = oneDiesFirst ? Ally("A1") : null;
         var m = Shield("F6");
         var shield = ShielderOf(m);
+        if (first is not null)
+        {
+            Assert.True(m.GetAttacking());
+            first.KillMe(false);
+        }
         _f.Step(shield.timeBetweenAttacks * 2);
+        Assert.False(shield.IsAttached);
         var ally = Ally("C3");
         Assert.True(_f.Host.StepUntil(() => shield.IsAttached, 600));
         Assert.True(Rides(m, ally));
@@ -134,6 +147,8 @@ public sealed class ShielderTests : IDisposable
         }
         Assert.Equal(stillRides, Rides(m, ally));
         Assert.Equal(lives, m.GetIsAlive());
+        // Its shield gone, the ally may be shielded or healed again.
+        Assert.Equal(stillRides, ally.GetShield());
         if (allyHp > 0)
         {
             Assert.Equal(10, ally.GetHP());
@@ -160,6 +175,8 @@ public sealed class ShielderTests : IDisposable
         // The first ally in the order north, south, west, east, then the corners, gets the shielder.
         { "ally C5, ally B3", "C5", "C5 B3" },
         { "ally B3, thing A4", "B3", "B3" },
+        // Sent to an ally that dies before it arrives, the new shielder rides no one else.
+        { "ally C3, ally C5, first dies", "-", "C3 C5" },
     };
 
     [Theory]
@@ -168,7 +185,7 @@ public sealed class ShielderTests : IDisposable
     {
         var allies = new Dictionary<string, MeginBase>();
         var things = new Dictionary<string, EnemyFixture.HitCounter>();
-        foreach (var part in round.Split(", "))
+        foreach (var part in round.Split(", ").Where(p => p != "first dies"))
         {
             var (what, node) = (part.Split(' ')[0], part.Split(' ')[1]);
             if (what == "ally")
@@ -189,7 +206,16 @@ public sealed class ShielderTests : IDisposable
         Assert.All(allies, a => Assert.Equal(hit.Contains(a.Key) ? 9 : 10, a.Value.GetHP()));
         Assert.All(things, t => Assert.Equal(hit.Contains(t.Key) ? 1 : 0, t.Value.Hits));
         var shielders = MeginBase.Living.Where(x => x.myType == MeginType.Shielder).ToList();
-        Assert.Equal(ridden == "-" ? before : before + 1, shielders.Count);
+        bool firstDies = round.EndsWith("first dies");
+        Assert.Equal(ridden == "-" && !firstDies ? before : before + 1, shielders.Count);
+        if (firstDies)
+        {
+            allies.Values.First().KillMe(false);
+            var sent = ShielderOf(shielders.Last());
+            _f.Step(sent.interval + sent.timeBetweenAttacks * 2);
+            Assert.False(sent.IsAttached);
+            Assert.False(allies.Values.Last().GetShield());
+        }
         if (ridden == "-")
         {
             return;
