@@ -128,6 +128,7 @@ public sealed class BurrowTests : IDisposable
         Assert.False(burrow.IsBurrowed);
         Assert.True(m.GetTargetable());
         Assert.False(m.CanMove);
+        Assert.False(m.animationController!.AlertOn);
         Assert.Equal("", StrikeMarks(m));
         Assert.Equal(kind == MeginType.Lurkish ? "" : Sorted(marks), Watched());
         var at = _f.NodeOf(m);

@@ -40,6 +40,7 @@ public sealed class EnemySupportTests : IDisposable
         Assert.Same(ally, healer.Ally);
         // The ally knows its healer, so that its death tells the healer to let go.
         Assert.Same(m, ally.GetHealer());
+        Assert.False(m.GetAttacking() || m.animationController!.AlertOn);
         Assert.Equal((false, "-"), (m.GetTargetable(), _f.NodeOf(m)));
         Assert.Null(_f["F6"].GetNodeObject());
         // The first heal comes with the latch, the rest one per period.

@@ -45,7 +45,18 @@ public sealed class LandingTileTests : IDisposable
         {
             m.GetLife()!.DoDamage(1, null);
         }
+        if (kind == MeginType.ChimeraBlinkSnipeEvolve)
+        {
+            // The vanishing one holds still a moment first, and walks again once it has gone.
+            _f.Host.StepFrames(2);
+            Assert.False(m.CanMove);
+            Assert.Equal(node, _f.NodeOf(m));
+        }
         Assert.True(_f.Host.StepUntil(() => _f.NodeOf(m) == sticky, 600), _f.NodeOf(m));
+        if (kind == MeginType.ChimeraBlinkSnipeEvolve)
+        {
+            Assert.True(m.CanMove);
+        }
         _f.Host.StepFrames(2);
         Assert.True(m.IsStuck);
     }

@@ -70,12 +70,14 @@ public sealed class ShielderTests : IDisposable
             Assert.False(shield.IsAttached);
             Assert.Equal("F6", _f.NodeOf(m));
         }
-        Assert.Equal(rides, _f.Host.StepUntil(() => shield.IsAttached, 600));
+        // With no one to ride it never charges.
+        Assert.Equal(rides, _f.Host.StepUntil(() => shield.IsAttached || (!rides && m.GetAttacking()), 600));
         if (rides)
         {
             Assert.True(Rides(m, target!));
             Assert.Null(_f["F6"].GetNodeObject());
             Assert.False(m.GetAttacking());
+            Assert.False(m.animationController!.AlertOn);
         }
         else
         {
