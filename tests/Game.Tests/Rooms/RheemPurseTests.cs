@@ -219,4 +219,40 @@ public sealed class RheemPurseTests : RoomsHost
         Assert.Contains(leaveWords, warning, StringComparison.Ordinal);
         Assert.DoesNotContain(language == "es" ? "pagado no se devuelve" : "stays paid", warning, StringComparison.Ordinal);
     }
+
+    public static TheoryData<string, string, string> PaidLeaveRows => new()
+    {
+        // language, title of the leave warning, words that say the prana paid is not given back
+        { "en", "Leave Rheem?", "stays paid" },
+        { "es", "¿Dejar a Rheem?", "pagado no se devuelve" },
+    };
+
+    // A pool with no mod left to offer lets the player go after paying: the warning says what was paid stays paid.
+    [Theory]
+    [MemberData(nameof(PaidLeaveRows))]
+    public void After_paying_for_an_offer_that_came_empty_the_leave_warning_says_the_prana_stays_paid(string language, string title, string paidWords)
+    {
+        RheemTests.Prepare(1);
+        var held = Profile.equippedSkills[0].equippedMods.Cast<Tavrel.Vok.Combat.Datas.ModData>().ToList();
+        Profile.prana = 2;
+        EnterRoom("Rheem");
+        One<Tavrel.Vok.MissionSystem.MissionRewardManager>().generalMods.Clear();
+        var service = Tavrel.Engine.Text.LocalizationService.Current;
+        service.SelectedLocale = service.AvailableLocales.First(l => l.Code == language);
+        Host.StepFrames(2);
+        var rheem = Find<RheemStoreUI>();
+        Tap("enter");
+        Tap("enter");
+        Assert.Empty(rheem._newModsToEquiped);
+        Assert.Equal((1, 1), (rheem.PranaPaidHere, Profile.prana));
+
+        Tap("backspace");
+        Assert.Equal(StatusRheemStore.WarningBackStatus, rheem._currentStatus);
+        Assert.Equal(title, rheem._titleWarning!.Text);
+        Assert.Contains(paidWords, rheem._descriptionWarning!.Text, StringComparison.Ordinal);
+        Tap("enter");
+        WaitForBranches();
+        Assert.Equal(held.Cast<Tavrel.Vok.Combat.Datas.ModData?>(), Profile.equippedSkills[0].equippedMods);
+        Assert.Equal(1, Profile.prana);
+    }
 }
