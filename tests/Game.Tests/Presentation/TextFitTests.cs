@@ -10,7 +10,7 @@ namespace Tavrel.Tests.Game.Presentation;
 /// <summary>
 /// Every screen in both languages, at the settings' smallest window and at the smallest the README
 /// supports: each text a player sees fits its rectangle (a long one wraps or shrinks to a floor) and is
-/// drawn at a readable size, and no hint is drawn over another.
+/// drawn at a readable size, no hint is drawn over another, and every hint's action word is capitalised.
 /// </summary>
 public sealed class TextFitTests(ITestOutputHelper output)
 {
@@ -129,6 +129,7 @@ public sealed class TextFitTests(ITestOutputHelper output)
                 problems.AddRange(TextFit.Problems($"{screen} ({language})"));
                 problems.AddRange(TextFit.HintOverlaps($"{screen} ({language})"));
                 problems.AddRange(TextFit.UnderPictures($"{screen} ({language})"));
+                problems.AddRange(ScreenProbe.LowerCaseHints($"{screen} ({language})"));
                 // The win's banner stays up over the panels the win opens, and is read with them.
                 var won = FightEnds.ContainsKey(screen) ? Tavrel.Engine.SceneObject.FindFirst<Tavrel.Vok.Combat.UI.FightWonBanner>()?.banner : null;
                 Assert.True(!FightEnds.ContainsKey(screen) || won is { ActiveInHierarchy: true }, "the win's banner is not on screen");
