@@ -255,4 +255,35 @@ public sealed class RheemPurseTests : RoomsHost
         Assert.Equal(held.Cast<Tavrel.Vok.Combat.Datas.ModData?>(), Profile.equippedSkills[0].equippedMods);
         Assert.Equal(1, Profile.prana);
     }
+
+    // An offer that came empty holds nothing to take in the skill's place: accepting it is a way out, not a
+    // trade of the skill's mods for none.
+    [Theory]
+    // the confirm press of a device
+    [InlineData("keys")]
+    [InlineData("mouse")]
+    public void Accepting_an_offer_that_came_empty_keeps_the_skill_s_mods(string device)
+    {
+        RheemTests.Prepare(1, 2);
+        var held = Profile.equippedSkills[0].equippedMods.ToList();
+        Profile.prana = 2;
+        EnterRoom("Rheem");
+        One<Tavrel.Vok.MissionSystem.MissionRewardManager>().generalMods.Clear();
+        var rheem = Find<RheemStoreUI>();
+        Tap("enter");
+        Tap("enter");
+        Assert.Empty(rheem._newModsToEquiped);
+        if (device == "mouse")
+        {
+            rheem.OnTouchAcceptAndLeave();
+            Host.StepFrames(2);
+        }
+        else
+        {
+            Tap("enter");
+        }
+        WaitForBranches();
+        Assert.Equal(held, Profile.equippedSkills[0].equippedMods);
+        Assert.All(held, m => Assert.True(m!.currentLevel > 0));
+    }
 }
