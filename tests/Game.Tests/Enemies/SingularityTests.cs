@@ -124,6 +124,8 @@ public sealed class SingularityTests : IDisposable
         Assert.Equal("A2 A3 A4 A5 A6 A7 A8", EnemyFixture.Names(watch.Watched));
         Assert.Equal("A2 A3 A4 A5 A6 A7 A8", Marks(watch));
         Assert.True(m.GetAttacking());
+        // The model faces the watched line.
+        Assert.Equal(MathUtil.Euler(0f, 180f, 0f), m.Transform.Rotation);
         m.Teleport(_f["H1"], false);
         _f.Step(watch.timeBetweenOverwatch * 0.9);
         Assert.Equal("A2", EnemyFixture.Names(watch.Watched)[..2]);
@@ -154,6 +156,20 @@ public sealed class SingularityTests : IDisposable
         watch.Enabled = true;
         m.TakeAction();
         Assert.Equal("A2 A3 A4 A5 A6 A7 A8", Marks(watch));
+    }
+
+    [Fact]
+    public void A_watch_stopped_by_a_stun_answers_no_step_onto_its_old_line()
+    {
+        _f.Pawn.Grid.Block("B1");
+        GeneralRandom.Seed(3);
+        var (_, watch) = Singularity("A1");
+        _f.CountPawnHits();
+        var onLine = _f.Dummy("A3");
+        watch.Stunned();
+        _f.Pawn.Controller.TeleportRevoda(_f["A6"]);
+        _f.Host.StepFrames(2);
+        Assert.Equal("0 0", $"{_f.PawnHits} {onLine.Hits}");
     }
 
     // the singularity's state when it is told to watch → the line it takes ("" for none)
@@ -241,6 +257,7 @@ public sealed class SingularityTests : IDisposable
     public void A_reposition_fills_the_indicator_over_its_interval_and_dissolves_at_its_build_up(bool slowed, double stretch)
     {
         var (m, watch) = Singularity("C3");
+        watch.interval = 2f;
         if (slowed)
         {
             m.AddStatusEffect(new StatusEffect(StatusEffectType.Slow, 30f));
@@ -262,12 +279,14 @@ public sealed class SingularityTests : IDisposable
     }
 
     // when the attack is stopped (a stun's or an interrupt's stop), against the reposition's dissolve and return
-    // → where it stands after it: "start" its first node, "elsewhere" a node it went to at once, "same" the node it came back to
+    // → where it stands after it: "start" its first node, "elsewhere" a node it went to at once, "same" the node it came back to;
+    // whether the stop is an interrupt's rather than a stun's
     [Theory]
-    [InlineData("before the dissolve", "start")]
-    [InlineData("dissolved", "elsewhere")]
-    [InlineData("back", "same")]
-    public void A_stopped_reposition_stops_before_its_dissolve_and_brings_a_dissolved_singularity_back_at_once(string moment, string where)
+    [InlineData("before the dissolve", "start", false)]
+    [InlineData("before the dissolve", "start", true)]
+    [InlineData("dissolved", "elsewhere", false)]
+    [InlineData("back", "same", false)]
+    public void A_stopped_reposition_stops_before_its_dissolve_and_brings_a_dissolved_singularity_back_at_once(string moment, string where, bool interrupt)
     {
         var (m, watch) = Singularity("C3");
         watch.Reposition();
@@ -280,7 +299,14 @@ public sealed class SingularityTests : IDisposable
             _ => watch.interval + 0.3,
         });
         string before = _f.NodeOf(m);
-        watch.Stunned();
+        if (interrupt)
+        {
+            watch.Interrupt();
+        }
+        else
+        {
+            watch.Stunned();
+        }
         string after = _f.NodeOf(m);
         _f.Step(watch.interval + 0.3);
         Assert.Equal(after, _f.NodeOf(m));
@@ -426,6 +452,7 @@ public sealed class SingularityTests : IDisposable
                 Assert.Equal(string.Join(" ", bomb.AttackingNodes.Select(n => n!.NodeName).Order(StringComparer.Ordinal)), Marked());
             }
         }
+        Assert.All(lines, l => Assert.Contains(l, new[] { "D2 D3 D4 D5 D6 D7 D8", "C1", "E1 F1 G1 H1" }));
         var last = lines[^1];
         _f.Step(bomb.interval + 0.2);
         Assert.Equal(
