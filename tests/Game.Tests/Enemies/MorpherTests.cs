@@ -1,0 +1,51 @@
+using Tavrel.Tests.Game.Player;
+using Tavrel.Vok.Combat.IA;
+using Tavrel.Vok.Combat.Megin;
+using Xunit;
+
+namespace Tavrel.Tests.Game.Enemies;
+
+/// <summary>The morphers' fusion: two side by side become one bigger enemy; beside anything else they do nothing.</summary>
+public sealed class MorpherTests : IDisposable
+{
+    private readonly EnemyFixture _f = new(8, 8, "H8");
+
+    public void Dispose() => _f.Dispose();
+
+    private MeginBase Still(MeginType kind, string node) =>
+        _f.Spawn(kind, node, x =>
+        {
+            x.myTargetType = TargetType.None;
+            x.GetLife()!.hp = x.GetLife()!.maxHp = 5;
+        });
+
+    [Fact]
+    public void Two_morphers_side_by_side_fuse_into_one_big_morpher_on_the_node_of_the_one_that_fused()
+    {
+        var first = Still(MeginType.Morpher, "C3");
+        var second = Still(MeginType.Morpher, "C4");
+        Assert.True(_f.Host.StepUntil(() => first.GetAttacking() || second.GetAttacking(), 600));
+        var fusing = first.GetAttacking() ? first : second;
+        string node = _f.NodeOf(fusing);
+        Assert.True(_f.Host.StepUntil(() => !first.GetIsAlive() || !second.GetIsAlive(), 600));
+        _f.Host.StepFrames(2);
+        Assert.False(first.GetIsAlive() || second.GetIsAlive());
+        var big = _f[node].GetNodeObject()?.GetComponent<MeginBase>();
+        Assert.Equal(MeginType.BigMorpher, big?.myType);
+        Assert.Equal("", PawnFixture.Marks(fusing.SceneObject));
+        Assert.Single(MeginBase.Living, m => m.GetIsAlive());
+    }
+
+    // what stands beside the morpher on C3 → nothing happens to either
+    [Theory]
+    [InlineData(MeginType.Tank_Megin)]
+    [InlineData(MeginType.Normal_Megin)]
+    public void A_morpher_beside_another_kind_neither_fuses_nor_strikes(MeginType neighbour)
+    {
+        var morpher = Still(MeginType.Morpher, "C3");
+        var other = Still(neighbour, "C4");
+        _f.Step(6);
+        Assert.Equal((true, true, 5), (morpher.GetIsAlive(), other.GetIsAlive(), other.GetHP()));
+        Assert.DoesNotContain(MeginBase.Living, m => m.myType == MeginType.BigMorpher);
+    }
+}
