@@ -122,9 +122,11 @@ public sealed class SupporterTests : IDisposable
         Assert.True(_f.Host.StepUntil(() => healer.attached, 600));
         Assert.False(m.IndicatorShown);
         Assert.True(m.Transform.Position.Y > ally.Transform.Position.Y);
-        ally.ChangeNodes(_f["C4"], false, true);
-        _f.Host.StepFrames(30);
+        var start = ally.Transform.Position;
+        ally.Teleport(_f["F2"], false);
+        _f.Host.StepFrames(2);
         var (a, h) = (ally.Transform.Position, m.Transform.Position);
+        Assert.NotEqual((start.X, start.Z), (a.X, a.Z));
         Assert.Equal((a.X, a.Z), (h.X, h.Z));
         m.GetLife()!.DoDamage(1, null);
         Assert.True(m.IndicatorShown);
