@@ -102,4 +102,16 @@ public sealed class FuseTests : IDisposable
         _f.Host.StepFrames(2);
         Assert.Equal(marks, Tavrel.Tests.Game.Player.PawnFixture.Marks(m.SceneObject));
     }
+    [Fact]
+    public void A_time_bomb_killed_in_its_fuse_blasts_nothing_later()
+    {
+        var near = _f.Dummy("B2");
+        var m = _f.Spawn(MeginType.Chaser_Bomber, "C3", x => x.myTargetType = TargetType.None);
+        var fuse = m.SceneObject.GetComponent<FuseSkill>()!;
+        Assert.True(_f.Host.StepUntil(m.GetAttacking, 600));
+        _f.Step(fuse.interval * 0.5);
+        m.GetLife()!.DoDamage(m.GetHP(), null);
+        _f.Step(fuse.interval + 0.3);
+        Assert.Equal(0, near.Hits);
+    }
 }

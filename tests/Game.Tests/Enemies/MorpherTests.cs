@@ -44,8 +44,23 @@ public sealed class MorpherTests : IDisposable
     {
         var morpher = Still(MeginType.Morpher, "C3");
         var other = Still(neighbour, "C4");
+        var skill = morpher.SceneObject.GetComponent<Tavrel.Vok.Combat.Megin.Skill.Morpher>()!;
+        // It tries, and its try ends with nothing in hand.
+        Assert.True(_f.Host.StepUntil(morpher.GetAttacking, 600));
+        Assert.True(_f.Host.StepUntil(() => !morpher.GetAttacking() && !skill.IsTakingAction, 600));
         _f.Step(6);
         Assert.Equal((true, true, 5), (morpher.GetIsAlive(), other.GetIsAlive(), other.GetHP()));
         Assert.DoesNotContain(MeginBase.Living, m => m.myType == MeginType.BigMorpher);
+    }
+
+    [Fact]
+    public void A_morpher_with_nobody_beside_it_never_tries()
+    {
+        var morpher = Still(MeginType.Morpher, "C3");
+        for (int i = 0; i < 20; i++)
+        {
+            _f.Step(0.2);
+            Assert.False(morpher.GetAttacking());
+        }
     }
 }

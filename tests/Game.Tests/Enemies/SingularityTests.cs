@@ -65,6 +65,7 @@ public sealed class SingularityTests : IDisposable
         Assert.Empty(watch.Watched);
         Assert.Empty(other.Watched);
         Assert.False(m.GetAttacking());
+        Assert.False(watch.IsTakingAction);
         _f.Step(0.7);
         Assert.Empty(watch.Watched);
         _f.Step(0.5);
@@ -267,7 +268,7 @@ public sealed class SingularityTests : IDisposable
         watch.DeacivateOverwatchSingularity();
         double dissolve = watch.interval - watch.timeBuildUp;
         _f.Step((dissolve - 0.15) * stretch);
-        Assert.Equal(("C3", true), (_f.NodeOf(m), m.GetTargetable()));
+        Assert.Equal(("C3", true, false), (_f.NodeOf(m), m.GetTargetable(), watch.IsTakingAction));
         Assert.InRange(m.IndicatorFill, (dissolve - 0.25) / watch.interval, (dissolve - 0.05) / watch.interval);
         _f.Step(0.3 * stretch);
         Assert.Equal(("-", false), (_f.NodeOf(m), m.GetTargetable()));
@@ -377,6 +378,27 @@ public sealed class SingularityTests : IDisposable
         var node = _f.NodeOf(m);
         Assert.True(node[0] == 'E' || node[1] == '5', node);
         Assert.True(m.GetTargetable());
+    }
+
+    [Fact]
+    public void A_reposition_with_no_free_node_left_keeps_it_off_the_board_and_out_of_reach()
+    {
+        var (m, watch) = Singularity("A1");
+        foreach (var n in GridController.GetAllNodes().OfType<Node>())
+        {
+            if (n.NodeName is not ("A1" or "A2" or "H8"))
+            {
+                _f.Pawn.Grid.Block(n.NodeName);
+            }
+        }
+        watch.Reposition();
+        watch.DeacivateOverwatchSingularity();
+        _f.Step(watch.interval - watch.timeBuildUp + 0.1);
+        Assert.Equal("-", _f.NodeOf(m));
+        _f.Dummy("A1");
+        _f.Dummy("A2");
+        _f.Step(watch.timeBuildUp + 0.2);
+        Assert.Equal(("-", false, true), (_f.NodeOf(m), m.GetTargetable(), m.GetIsAlive()));
     }
 
     // damage of one hit → the bomb singularity's hit points (of 3) after it, "dead" when it kills
