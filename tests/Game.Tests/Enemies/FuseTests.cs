@@ -114,4 +114,18 @@ public sealed class FuseTests : IDisposable
         _f.Step(fuse.interval + 0.3);
         Assert.Equal(0, near.Hits);
     }
+    [Fact]
+    public void An_interrupted_time_bomb_holds_its_fuse_until_its_next_turn()
+    {
+        var m = _f.Spawn(MeginType.Chaser_Bomber, "C3", x => x.myTargetType = TargetType.None);
+        var fuse = m.SceneObject.GetComponent<FuseSkill>()!;
+        Assert.True(_f.Host.StepUntil(m.GetAttacking, 600));
+        _f.Step(fuse.interval * 0.5);
+        m.Interrupt();
+        _f.Step(fuse.interval);
+        Assert.True(m.GetIsAlive());
+        m.TakeAction();
+        _f.Step(fuse.interval * 0.5 + 0.3);
+        Assert.False(m.GetIsAlive());
+    }
 }
