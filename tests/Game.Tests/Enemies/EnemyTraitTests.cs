@@ -60,17 +60,27 @@ public sealed class EnemyTraitTests : IDisposable
         Assert.Equal(silenced ? "" : reaction, seen);
     }
 
-    [Fact]
-    public void A_mirroring_enemy_steps_each_time_revoda_changes_node()
+    // whether the trait is switched off → whether the enemy steps when Revoda changes node
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_mirroring_enemy_steps_each_time_revoda_changes_node(bool switchedOff, bool steps)
     {
         var m = _f.Spawn(MeginType.DummyMove, "C3");
         _f.Step(0.1);
         string node = _f.NodeOf(m);
         _f.Host.StepFrames(3);
         Assert.Equal(node, _f.NodeOf(m));
+        if (switchedOff)
+        {
+            var mirror = m.SceneObject.GetComponent<MirrorMove>()!;
+            mirror.Enabled = false;
+            mirror.Enabled = true;
+            mirror.Enabled = false;
+        }
         _f.Pawn.Controller.TeleportRevoda(_f["H7"]);
         _f.Host.StepFrames(3);
-        Assert.NotEqual(node, _f.NodeOf(m));
+        Assert.Equal(steps, node != _f.NodeOf(m));
     }
 
     // switched off before its time → whether it dies after its time
