@@ -195,4 +195,105 @@ public sealed class ArtilleryTests : IDisposable
         _f.Step(gun.interval + 0.2);
         Assert.Equal("1 1 0 10", $"{_f.PawnHits} {side.Hits} {corner.Hits} {m.GetHP()}");
     }
+    [Fact]
+    public void A_switched_off_gun_aims_at_nothing_on_its_turn_and_its_cross_follows_nobody()
+    {
+        var (m, gun) = Gun(true, follow: true);
+        gun.timeBetweenAttacks = 5f;
+        Assert.True(_f.Host.StepUntil(() => gun.AttackingNode is not null, 600));
+        _f.Step(gun.interval + 0.2);
+        gun.Enabled = false;
+        _f.Pawn.Controller.TeleportRevoda(_f["F6"]);
+        m.TakeAction();
+        _f.Host.StepFrames(2);
+        Assert.Equal(("", false), (Marks(m), m.GetAttacking()));
+    }
+
+    // the gun's state when its turn comes → whether it aims at Revoda
+    [Theory]
+    [InlineData("ready", true)]
+    [InlineData("dead", false)]
+    [InlineData("stunned", false)]
+    public void Only_a_living_gun_on_its_feet_aims(string state, bool aims)
+    {
+        var (m, gun) = Gun(false);
+        gun.isFisrtAction = false;
+        switch (state)
+        {
+            case "dead":
+                m.GetLife()!.DoDamage(m.GetHP(), null);
+                break;
+            case "stunned":
+                m.AddStatusEffect(new StatusEffect(StatusEffectType.Stun, 5f));
+                _f.Host.StepFrames(2);
+                break;
+        }
+        gun.StartAttack();
+        Assert.Equal(aims, gun.AttackingNode is not null);
+    }
+
+    [Fact]
+    public void A_turn_in_the_charge_does_not_aim_the_shell_again()
+    {
+        _f.CountPawnHits();
+        var (m, gun) = Gun(false);
+        Assert.True(_f.Host.StepUntil(() => gun.AttackingNode is not null, 600));
+        _f.Pawn.Controller.TeleportRevoda(_f["F6"]);
+        gun.StartAttack();
+        Assert.Same(_f["D4"], gun.AttackingNode);
+        _f.Step(gun.interval + 0.2);
+        Assert.Equal(0, _f.PawnHits);
+    }
+
+    [Fact]
+    public void A_following_cross_holds_its_aim_through_the_charge_turns_to_the_enemy_colour_for_its_end_and_between_shots_shows_only_the_latest_cross()
+    {
+        var (m, gun) = Gun(true, follow: true);
+        gun.timeBetweenAttacks = 5f;
+        Assert.True(_f.Host.StepUntil(() => gun.AttackingNode is not null, 600));
+        string Colours() => string.Join(" ", new[] { "C4", "D3", "D4", "D5", "E4" }.Select(n =>
+            _f[n].GetNodeVFX()!.vfxList.FirstOrDefault(v => v.owner == m.SceneObject).floorColor.ToString()).Distinct());
+        Assert.Equal("Targeting", Colours());
+        _f.Pawn.Controller.TeleportRevoda(_f["F6"]);
+        Assert.Equal("C4 D3 D4 D5 E4", Marks(m));
+        _f.Step(gun.interval - gun.timeBuildUp + 0.1);
+        Assert.Equal("Megin", Colours());
+        _f.Step(gun.timeBuildUp + 0.2);
+        _f.Pawn.Controller.TeleportRevoda(_f["B6"]);
+        _f.Pawn.Controller.TeleportRevoda(_f["F2"]);
+        Assert.Equal("E2 F1 F2 F3 G2", Marks(m));
+    }
+
+    [Fact]
+    public void A_shell_asked_for_before_a_stun_lands_after_it_on_nobody_and_the_gun_still_reloads()
+    {
+        _f.CountPawnHits();
+        var (m, gun) = Gun(false);
+        Assert.True(_f.Host.StepUntil(() => gun.AttackingNode is not null, 600));
+        m.AddStatusEffect(new StatusEffect(StatusEffectType.Stun, 0.3f));
+        _f.Host.StepFrames(2);
+        gun.DoAction1();
+        Assert.Equal((0, false), (_f.PawnHits, m.GetAttacking()));
+    }
+
+    // Revoda stays on the aimed node or steps off it in the charge → a mine left on the aimed node, his hits
+    [Theory]
+    [InlineData(false, false, 1)]
+    [InlineData(true, true, 0)]
+    public void A_mine_layers_shell_leaves_a_mine_on_the_aimed_node_when_it_lands_empty(bool stepsOff, bool mine, int hits)
+    {
+        _f.CountPawnHits();
+        var m = _f.Spawn(MeginType.BlobCannon, "A1", x => x.myTargetType = TargetType.None);
+        var gun = m.SceneObject.GetComponent<RangeHitSpawn>()!;
+        Assert.True(_f.Host.StepUntil(() => gun.AttackingNode is not null, 600));
+        var aimed = gun.AttackingNode!;
+        Assert.Equal("C4 D3 D4 D5 E4", Marks(m));
+        if (stepsOff)
+        {
+            _f.Pawn.Controller.TeleportRevoda(_f["G7"]);
+        }
+        _f.Step(gun.interval + 0.2);
+        Assert.Equal(mine, aimed.GetNodeObject()?.GetComponent<GroundObject>() is not null);
+        Assert.Equal(hits, _f.PawnHits);
+    }
 }
