@@ -325,6 +325,60 @@ public sealed class MovementSkillTests : IDisposable
         Assert.Equal(after, string.Join(" ", around.Split(' ').Zip(others, (n, e) => n + (e.GetLife()!.hp < e.GetLife()!.maxHp ? "x" : "."))));
     }
 
+    // special mod (the general mod's spore-detonating bit is always on), E4..H4 (. free, e enemy, s spore,
+    // # a spore on a hole), spores and enemies around D4 (s or e before the node) → where Revoda ends, the nodes
+    // still holding a spore, the node a spore of the swapped kind is laid on ("-" none), and for each enemy (line
+    // first) whether it was hurt (x), slowed by a spore's blast (s) or neither (.)
+    [Theory]
+    [InlineData("", "..s.", "", "G4", "", "D4", "")]
+    [InlineData("", ".s.e", "eG3", "F4", "", "D4", ". s")]
+    [InlineData("", "e.s.", "", "E4", "G4", "-", "x")]
+    [InlineData("", "..#.", "", "D4", "G4", "-", "")]
+    [InlineData("", "....", "sC5", "D4", "C5", "-", "")]
+    [InlineData("UnstableSwitch", "..s.", "eD3 eA4 sC5 eB6", "G4", "", "D4", "x . s")]
+    [InlineData("UnstableSwitch", "s...", "eC4", "E4", "", "D4", "x")]
+    public void A_switch_that_targets_spores_swaps_revoda_onto_the_first_spore_and_sets_off_what_it_aimed(string mod, string line, string around, string ends, string sporesLeft, string laid, string hits)
+    {
+        var mods = new List<ModData> { PawnFixture.SporeMod() };
+        if (mod != "")
+        {
+            mods.Add(PawnFixture.Special(Enum.Parse<SpecialModEffect>(mod)));
+        }
+        var level = PawnFixture.Level(damage: 1, cd: 4f, range: 4);
+        level.extraDamage = 2;
+        var swap = _f.Equip<Skill_Switch>(level, SkillName.Switch, [.. mods]);
+        var enemies = new List<MeginBase>();
+        var spores = new List<string>();
+        var cells = line.Select((c, i) => (c, node: Line[i])).Concat(around.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(a => (c: a[0], node: a[1..])));
+        foreach (var (c, node) in cells)
+        {
+            if (c == 'e')
+            {
+                enemies.Add(_f.Enemy(node, hp: 50));
+            }
+            else if (c is 's' or '#')
+            {
+                _f.Spore(node);
+                spores.Add(node);
+                if (c == '#')
+                {
+                    _f[node].SetWalkable(false);
+                }
+            }
+        }
+        _f.Host.StepFrames(1);
+        Debug.ClearEntries();
+        _f.Fire();
+        Assert.Equal(ends, _f.PawnNode);
+        Assert.Same(_f.Pawn.SceneObject, _f[ends].GetNodeObject());
+        Assert.Equal(sporesLeft, string.Join(" ", spores.Where(_f.HoldsSpore)));
+        // With no spawner in the scene the lay is refused, and says which kind it would have laid where.
+        var laidOn = Debug.Entries.Select(e => e.Message).FirstOrDefault(m => m.Contains("ParasyteSpore not laid on ", StringComparison.Ordinal));
+        Assert.Equal(laid, laidOn is null ? "-" : laidOn[^3..^1]);
+        Assert.Equal(hits, string.Join(" ", enemies.Select(PawnFixture.HurtOrSlowed)));
+        Assert.Equal(ends == "D4", swap.isReady);
+    }
+
     // facing, nodes of enemies (one on a hole where marked #) → the switch aim's marks in grid scan order
     // (s its swap sign facing east or west, n facing north or south, r the enemy it swaps with); the range is 3;
     // the unavailable mark a refused use shows (on the enemy it cannot reach, else ahead of Revoda)

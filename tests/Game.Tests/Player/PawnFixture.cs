@@ -99,6 +99,32 @@ public sealed class PawnFixture : IDisposable
         return megin;
     }
 
+    /// <summary>A spore lying on the node, bound to it as the fight's spawner lays one.</summary>
+    public StatusEffectGround Spore(string node)
+    {
+        var spore = new SceneObject("Spore " + node).AddComponent<StatusEffectGround>();
+        spore.myType = GroundObjectType.ParasyteSpore;
+        this[node].SetAnyNodeObject(spore.SceneObject, true);
+        spore.SetNode(this[node]);
+        return spore;
+    }
+
+    /// <summary>Whether the node still holds a spore.</summary>
+    public bool HoldsSpore(string node) => this[node].GetNodeObject()?.GetComponent<StatusEffectGround>() is not null;
+
+    /// <summary>A general mod whose bit lets the skill aim spores and sets them off with a slowing blast.</summary>
+    public static ModData SporeMod() => Mod(new ModBit
+    {
+        skillProperty = SkillProperty.ExplodeSporesStatus,
+        activationType = ActivationType.OnUse,
+        probability = 100,
+        statusEffect = new StatusEffect(StatusEffectType.Slow, 3f),
+    });
+
+    /// <summary>An enemy's mark: hurt (x), slowed by a blast (s) or neither (.).</summary>
+    public static string HurtOrSlowed(MeginBase enemy) =>
+        enemy.GetLife()!.hp < enemy.GetLife()!.maxHp ? "x" : enemy.GetStatusTime(StatusEffectType.Slow) > 0f ? "s" : ".";
+
     /// <summary>A level of a skill with the given numbers.</summary>
     public static SkillData Level(int damage = 1, float cd = 2f, int range = 3, int pushback = 0, int punchTrough = 0, params StatusEffect[] statuses) => new()
     {
