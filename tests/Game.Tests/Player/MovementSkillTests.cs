@@ -58,6 +58,54 @@ public sealed class MovementSkillTests : IDisposable
         Assert.All(Line.Where((_, i) => line[i] != '#'), n => Assert.True(_f[n].GetIfWalkable()));
     }
 
+    // range, special mod, E4..H4 (. free, e enemy, s spore, # hole), enemies off the line; the general mods set spores
+    // off and add a point of damage for each node the dash strikes empty → where Revoda ends, the hit points each
+    // enemy lost (line first; s: none, slowed by a spore's blast; .: untouched), the spores left on the line
+    [Theory]
+    [InlineData(2, "", "e...", "", "G4", "2", "")]
+    [InlineData(3, "", "es..", "", "H4", "2", "")]
+    [InlineData(3, "", "e.e.", "", "H4", "2 2", "")]
+    [InlineData(4, "BreachingDart", "..ee", "", "F4", "1 1", "")]
+    [InlineData(3, "BreachingDart", "..e.", "", "F4", "2", "")]
+    [InlineData(3, "BreachingDart", "..es", "", "F4", "1", "")]
+    [InlineData(4, "BreachingDart", ".#s.", "H5", "E4", "s", "")]
+    public void A_dash_sets_off_the_spores_it_reaches_and_counts_the_nodes_it_strikes_empty(int range, string mod, string line, string off, string lands, string lost, string sporesLeft)
+    {
+        var perEmpty = new ModBit { dependOnEmptyTargets = true, skillProperty = SkillProperty.Damage, activationType = ActivationType.OnKilledMegin, value = 1, probability = 100 };
+        var mods = new List<ModData> { PawnFixture.SporeMod(), PawnFixture.Mod(perEmpty) };
+        if (mod != "")
+        {
+            mods.Add(PawnFixture.Special(Enum.Parse<SpecialModEffect>(mod)));
+        }
+        _f.Equip<Skill_Dash>(PawnFixture.Level(damage: 1, cd: 4f, range: range), SkillName.Dash, [.. mods]);
+        var enemies = new List<MeginBase>();
+        for (int i = 0; i < line.Length; i++)
+        {
+            if (line[i] == 'e')
+            {
+                enemies.Add(_f.Enemy(Line[i], hp: 50));
+            }
+            else if (line[i] == 's')
+            {
+                _f.Spore(Line[i]);
+            }
+            else if (line[i] == '#')
+            {
+                _f[Line[i]].SetWalkable(false);
+            }
+        }
+        enemies.AddRange(off.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(n => _f.Enemy(n, hp: 50)));
+        _f.Host.StepFrames(1);
+        _f.Fire();
+        Assert.Equal(lands, _f.PawnNode);
+        Assert.Equal(lost, string.Join(" ", enemies.Select(e => PawnFixture.HurtOrSlowed(e) switch
+        {
+            "x" => (e.GetLife()!.maxHp - e.GetLife()!.hp).ToString(System.Globalization.CultureInfo.InvariantCulture),
+            var other => other,
+        })));
+        Assert.Equal(sporesLeft, string.Join(" ", Line.Where(_f.HoldsSpore)));
+    }
+
     [Fact]
     public void A_pocket_dart_dashes_twice_before_it_cools_down()
     {

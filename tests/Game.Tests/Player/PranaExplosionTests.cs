@@ -31,6 +31,7 @@ public sealed class PranaExplosionTests : IDisposable
     [InlineData("ChainReaction", "D4", 3, 0, 0, "E4 E3 F4", "E4x E3. F4x")]
     [InlineData("ChainReaction", "D4", 3, 0, 0, "E4 E3 F4 E2", "E4x E3. F4x E2x")]
     [InlineData("", "D4", 3, 0, 0, "E4 E3", "E4x E3.")]
+    [InlineData("ChainReaction", "D4", 3, 0, 1, "E4 E3", "F4x F3x")]
     public void A_prana_explosion_strikes_what_its_shape_reaches(string mod, string revoda, int range, int punch, int pushback, string enemyNodes, string after)
     {
         if (revoda != "D4")
@@ -43,6 +44,43 @@ public sealed class PranaExplosionTests : IDisposable
         var enemies = enemyNodes.Split(' ').Select(n => _f.Enemy(n)).ToList();
         _f.Fire();
         Assert.Equal(after, string.Join(" ", enemies.Select(e => e.GetNode()!.NodeName + (e.GetLife()!.hp < e.GetLife()!.maxHp ? "x" : "."))));
+    }
+
+    // special mod, range, punch-through (Revoda on D4 faces east), enemies' nodes, spores' nodes; the general mods
+    // set spores off and add a point of damage for each empty node the blast takes as a target (the end of a
+    // line it has room for) → the hit points each enemy lost (s: none, slowed by a spore's blast; .: untouched),
+    // the spores left. A spore takes a place of the limit.
+    [Theory]
+    [InlineData("", 3, 0, "E4", "", "1", "")]
+    [InlineData("", 3, 1, "E4", "", "2", "")]
+    [InlineData("", 3, 0, "G4", "F4", "s", "")]
+    [InlineData("", 3, 0, "E4", "F4", "1", "F4")]
+    [InlineData("RebelPulse", 2, 0, "E4", "", "5", "")]
+    [InlineData("RebelPulse", 2, 0, "E4 D2", "D3", "4 s", "")]
+    public void A_prana_explosion_sets_off_the_spores_it_reaches_and_counts_the_empty_ends_it_strikes(string mod, int range, int punch, string enemyNodes, string sporeNodes, string lost, string sporesLeft)
+    {
+        _f.Face(CardinalOrientation.East);
+        var perEmpty = new ModBit { dependOnEmptyTargets = true, skillProperty = SkillProperty.Damage, activationType = ActivationType.OnKilledMegin, value = 1, probability = 100 };
+        var mods = new List<ModData> { PawnFixture.SporeMod(), PawnFixture.Mod(perEmpty) };
+        if (mod != "")
+        {
+            mods.Add(PawnFixture.Special(Enum.Parse<SpecialModEffect>(mod)));
+        }
+        _f.Equip<Skill_ManaE>(PawnFixture.Level(damage: 1, range: range, punchTrough: punch), SkillName.PranaExplosion, [.. mods]);
+        var enemies = enemyNodes.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(n => _f.Enemy(n)).ToList();
+        var spores = sporeNodes.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        foreach (var n in spores)
+        {
+            _f.Spore(n);
+        }
+        _f.Host.StepFrames(1);
+        _f.Fire();
+        Assert.Equal(lost, string.Join(" ", enemies.Select(e => PawnFixture.HurtOrSlowed(e) switch
+        {
+            "x" => (e.GetLife()!.maxHp - e.GetLife()!.hp).ToString(System.Globalization.CultureInfo.InvariantCulture),
+            var other => other,
+        })));
+        Assert.Equal(sporesLeft, string.Join(" ", spores.Where(_f.HoldsSpore)));
     }
 
     // special mod, Revoda's node, range, punch-through, enemies' nodes → the aim's marks in grid scan order
