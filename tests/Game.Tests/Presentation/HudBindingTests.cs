@@ -94,6 +94,9 @@ public sealed class HudBindingTests : IDisposable
         // a life exactly at a layer's edge shows that layer full, one bit fewer
         { 8, 4, 0, 4, 1f, 3 },
         { 12, 8, 1, 4, 1f, 3 },
+        // no life left, and no life at all: an empty bar, no bit
+        { 8, 0, 0, 0, 0f, 0 },
+        { 0, 0, 0, 0, 0f, 0 },
     };
 
     [Theory]
@@ -113,16 +116,34 @@ public sealed class HudBindingTests : IDisposable
     public void A_hit_redraws_the_bar_after_the_owner_took_it_and_crosses_layers()
     {
         var bar = Bar(8, 8);
-        bar.life!.hp = 7;
+        // The owner takes the hit in its own handler, heard after the bar's.
+        bar.life!.OnHitAction += (damage, _) => bar.life.hp -= damage;
         bar.life.DoDamage(1, null);
         _host.StepFrames(2);
         Assert.Equal((1, 0.75f), (bar._lifeBits, bar.Fill));
 
-        bar.life.hp = 2;
         bar.life.DoDamage(5, null);
         _host.StepFrames(2);
         Assert.Equal((0, 2, 1f), (bar._lifeBits, bar._currentMaxLife, bar.Fill));
         Assert.Equal(1, bar.ShownDividers);
+    }
+
+    // max, life when the bar was set up, life after a hit → extra bits, top layer, fill, whether the bar still shows
+    [Theory]
+    [InlineData(8, 4, 6, 1, 2, 1f, true)]      // a hit that left more life than the top layer holds grows a bit
+    [InlineData(8, 4, 4, 0, 4, 1f, true)]      // a hit of nothing leaves the full layer as it was
+    [InlineData(8, 8, 4, 0, 4, 1f, true)]      // down to the layer's edge: one bit fewer, the layer below full
+    [InlineData(8, 8, 0, 0, 0, 0f, false)]
+    [InlineData(12, 12, 10, 2, 4, 0.5f, true)]
+    public void A_hit_redraws_the_layers_from_the_life_left(int max, int hp, int after, int bits, int top, float fill, bool shown)
+    {
+        var bar = Bar(max, hp);
+        bar.life!.hp = after;
+        bar.life.DoDamage(hp - after, null);
+        _host.StepFrames(2);
+        Assert.Equal((bits, top, shown), (bar._lifeBits, bar._currentMaxLife, bar.SceneObject.ActiveSelf));
+        Assert.Equal(fill, bar.Fill, 3);
+        Assert.Equal(bits > 0, bar.extraLifeBG!.ActiveSelf);
     }
 
     // what reaches a bar at full life of 4, its life then 3 (0 for the killing hit) → bar still shown, fill; a bar switched off first hears none of it
