@@ -21,6 +21,8 @@ public sealed class HudBindingTests : IDisposable
         { 0f, "00:00:00" },
         { -3f, "00:00:00" },
         { float.NaN, "00:00:00" },
+        // longer than the clock can hold: the longest it can show, less a millisecond
+        { float.MaxValue, "48:05:47" },
     };
 
     [Theory]
@@ -29,9 +31,11 @@ public sealed class HudBindingTests : IDisposable
     {
         var timer = new SceneObject("timer").AddComponent<TimerUI>();
         timer.minutesUi = new SceneObject("m").AddComponent<TextLabel>();
+        timer.secondsUi = new SceneObject("s").AddComponent<TextLabel>();
+        timer.milisecondsUi = new SceneObject("ms").AddComponent<TextLabel>();
         timer.SetTime(left);
         Assert.Equal(shown, timer.Shown);
-        Assert.Equal(shown[..2], timer.minutesUi.Text);
+        Assert.Equal(shown, string.Join(":", timer.minutesUi.Text, timer.secondsUi.Text, timer.milisecondsUi.Text));
     }
 
     // current cd, cooldown, ready, uses left, max uses → text, fill
