@@ -80,6 +80,36 @@ public sealed class HudBindingTests : IDisposable
         Assert.False(button.SceneObject.ActiveSelf);
     }
 
+    // the control used before the layout is switched on ("" none), whether the skills are shown, the control used
+    // after, whether the layout was switched off before it → strip shown, wheel shown
+    [Theory]
+    [InlineData("", false, "", false, false, false)]
+    [InlineData("<Keyboard>/e", true, "", false, true, false)]
+    [InlineData("<Keyboard>/e", true, "<Gamepad>/rightShoulder", false, false, true)]
+    [InlineData("<Gamepad>/rightShoulder", true, "<Keyboard>/e", false, true, false)]
+    [InlineData("<Keyboard>/e", true, "<Gamepad>/rightShoulder", true, true, false)]
+    public void The_skills_are_laid_out_by_the_device_last_used_while_the_layout_is_on(string before, bool shown, string after, bool offFirst, bool strip, bool wheel)
+    {
+        var keys = Tavrel.Engine.Input.ScriptedInputBackend.Install();
+        if (before != "")
+        {
+            keys.Control(_host, before);
+        }
+        var layout = new SceneObject("layout", false).AddComponent<SkillLayoutSwitch>();
+        (layout.strip, layout.wheel) = (new SceneObject("strip"), new SceneObject("wheel"));
+        layout.SceneObject.SetActive(true);
+        layout.Show(shown);
+        if (offFirst)
+        {
+            layout.SceneObject.SetActive(false);
+        }
+        if (after != "")
+        {
+            keys.Control(_host, after);
+        }
+        Assert.Equal((strip, wheel), (layout.strip.ActiveSelf, layout.wheel.ActiveSelf));
+    }
+
     // max, hp → extra bits, top layer, fill, dividers shown
     public static TheoryData<int, int, int, int, float, int> Lives => new()
     {
@@ -112,6 +142,12 @@ public sealed class HudBindingTests : IDisposable
         Assert.Equal(top, bar._currentMaxLife);
         Assert.Equal(fill, bar.Fill, 3);
         Assert.Equal(dividers, bar.ShownDividers);
+        // Each shown divider stands at its point's border along the top layer.
+        for (int i = 0; i < dividers; i++)
+        {
+            var at = bar.divisions[i]!.GetComponent<RectTransform>()!;
+            Assert.Equal(((i + 1f) / top, (i + 1f) / top), (at.AnchorMin.X, at.AnchorMax.X));
+        }
         Assert.Equal(bits > 0, bar.extraLifeBG!.ActiveSelf);
         Assert.Equal(bits, bar.extraLifeBits.Count(b => b!.Transform.Parent!.SceneObject.ActiveSelf));
     }
@@ -318,7 +354,7 @@ public sealed class HudBindingTests : IDisposable
         var bar = obj.AddComponent<HealthUI>();
         bar.life = life;
         bar.healthbar = new SceneObject("fill").AddComponent<Image>();
-        bar.divisions = [new SceneObject("d0"), new SceneObject("d1"), new SceneObject("d2")];
+        bar.divisions = [.. new[] { "d0", "d1", "d2" }.Select(n => new SceneObject(n).AddComponent<RectTransform>().SceneObject)];
         bar.extraLifeBG = new SceneObject("bits");
         bar.extraLifeBits = [Bit(), Bit(), Bit()];
         _host.StepFrames(1);
