@@ -71,8 +71,7 @@ public sealed class MovementSkillTests : IDisposable
     [InlineData(4, "BreachingDart", ".#s.", "H5", "E4", "s", "")]
     public void A_dash_sets_off_the_spores_it_reaches_and_counts_the_nodes_it_strikes_empty(int range, string mod, string line, string off, string lands, string lost, string sporesLeft)
     {
-        var perEmpty = new ModBit { dependOnEmptyTargets = true, skillProperty = SkillProperty.Damage, activationType = ActivationType.OnKilledMegin, value = 1, probability = 100 };
-        var mods = new List<ModData> { PawnFixture.SporeMod(), PawnFixture.Mod(perEmpty) };
+        var mods = new List<ModData> { PawnFixture.SporeMod(), PawnFixture.PerEmptyNodeMod() };
         if (mod != "")
         {
             mods.Add(PawnFixture.Special(Enum.Parse<SpecialModEffect>(mod)));
@@ -98,11 +97,7 @@ public sealed class MovementSkillTests : IDisposable
         _f.Host.StepFrames(1);
         _f.Fire();
         Assert.Equal(lands, _f.PawnNode);
-        Assert.Equal(lost, string.Join(" ", enemies.Select(e => PawnFixture.HurtOrSlowed(e) switch
-        {
-            "x" => (e.GetLife()!.maxHp - e.GetLife()!.hp).ToString(System.Globalization.CultureInfo.InvariantCulture),
-            var other => other,
-        })));
+        Assert.Equal(lost, string.Join(" ", enemies.Select(PawnFixture.LostOrSlowed)));
         Assert.Equal(sporesLeft, string.Join(" ", Line.Where(_f.HoldsSpore)));
     }
 

@@ -60,27 +60,10 @@ public sealed class PranaExplosionTests : IDisposable
     public void A_prana_explosion_sets_off_the_spores_it_reaches_and_counts_the_empty_ends_it_strikes(string mod, int range, int punch, string enemyNodes, string sporeNodes, string lost, string sporesLeft)
     {
         _f.Face(CardinalOrientation.East);
-        var perEmpty = new ModBit { dependOnEmptyTargets = true, skillProperty = SkillProperty.Damage, activationType = ActivationType.OnKilledMegin, value = 1, probability = 100 };
-        var mods = new List<ModData> { PawnFixture.SporeMod(), PawnFixture.Mod(perEmpty) };
-        if (mod != "")
-        {
-            mods.Add(PawnFixture.Special(Enum.Parse<SpecialModEffect>(mod)));
-        }
-        _f.Equip<Skill_ManaE>(PawnFixture.Level(damage: 1, range: range, punchTrough: punch), SkillName.PranaExplosion, [.. mods]);
-        var enemies = enemyNodes.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(n => _f.Enemy(n)).ToList();
-        var spores = sporeNodes.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-        foreach (var n in spores)
-        {
-            _f.Spore(n);
-        }
-        _f.Host.StepFrames(1);
+        _f.Equip<Skill_ManaE>(PawnFixture.Level(damage: 1, range: range, punchTrough: punch), SkillName.PranaExplosion, PawnFixture.SporeAndEmptyNodeMods(mod));
+        var enemies = _f.EnemiesAndSpores(enemyNodes, sporeNodes);
         _f.Fire();
-        Assert.Equal(lost, string.Join(" ", enemies.Select(e => PawnFixture.HurtOrSlowed(e) switch
-        {
-            "x" => (e.GetLife()!.maxHp - e.GetLife()!.hp).ToString(System.Globalization.CultureInfo.InvariantCulture),
-            var other => other,
-        })));
-        Assert.Equal(sporesLeft, string.Join(" ", spores.Where(_f.HoldsSpore)));
+        Assert.Equal((lost, sporesLeft), _f.Left(enemies, sporeNodes));
     }
 
     // special mod, Revoda's node, range, punch-through, enemies' nodes → the aim's marks in grid scan order

@@ -78,27 +78,10 @@ public sealed class SlashTests : IDisposable
     public void The_cut_sets_off_the_spores_it_reaches_and_counts_the_nodes_it_left_empty(string special, int range, int punch, string enemies, string spores, string lost, string sporesLeft)
     {
         _f.Face(CardinalOrientation.East);
-        var perEmpty = new ModBit { dependOnEmptyTargets = true, skillProperty = SkillProperty.Damage, activationType = ActivationType.OnKilledMegin, value = 1, probability = 100 };
-        var mods = new List<ModData> { PawnFixture.SporeMod(), PawnFixture.Mod(perEmpty) };
-        if (special != "")
-        {
-            mods.Add(PawnFixture.Special(Enum.Parse<SpecialModEffect>(special)));
-        }
-        _f.Equip<Skill_Slash>(PawnFixture.Level(damage: 2, cd: 3f, range: range, punchTrough: punch), SkillName.Slash, [.. mods]);
-        var placed = enemies.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(n => _f.Enemy(n)).ToList();
-        var sporeNodes = spores.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-        foreach (var n in sporeNodes)
-        {
-            _f.Spore(n);
-        }
-        _f.Host.StepFrames(1);
+        _f.Equip<Skill_Slash>(PawnFixture.Level(damage: 2, cd: 3f, range: range, punchTrough: punch), SkillName.Slash, PawnFixture.SporeAndEmptyNodeMods(special));
+        var placed = _f.EnemiesAndSpores(enemies, spores);
         _f.Fire();
-        Assert.Equal(lost, string.Join(" ", placed.Select(e => PawnFixture.HurtOrSlowed(e) switch
-        {
-            "x" => (e.GetLife()!.maxHp - e.GetLife()!.hp).ToString(System.Globalization.CultureInfo.InvariantCulture),
-            var other => other,
-        })));
-        Assert.Equal(sporesLeft, string.Join(" ", sporeNodes.Where(_f.HoldsSpore)));
+        Assert.Equal((lost, sporesLeft), _f.Left(placed, spores));
     }
 
     [Theory]
