@@ -76,6 +76,7 @@ public sealed class MineTests : IDisposable
     [InlineData(4, "..s.", "G5", "H4", "G4", ".")]
     [InlineData(4, ".s.e", "", "G4", "F4", "")]
     [InlineData(4, "o.s.", "", "-", "G4", "")]
+    [InlineData(2, ".o..", "", "E4", "", "")]   // an obstacle is no spore: the mine goes short of it
     public void A_mine_that_targets_spores_goes_on_a_spore_and_sets_it_off(int range, string line, string enemiesOff, string placed, string sporesLeft, string slowed)
     {
         var mine = _f.Equip<Skill_Mine>(PawnFixture.Level(damage: 2, cd: 3f, range: range), SkillName.Mine, PawnFixture.SporeMod());

@@ -424,14 +424,15 @@ public sealed class MovementSkillTests : IDisposable
 
     // facing, nodes of enemies (one on a hole where marked #) → the switch aim's marks in grid scan order
     // (s its swap sign facing east or west, n facing north or south, r the enemy it swaps with); the range is 3;
-    // the unavailable mark a refused use shows (on the enemy it cannot reach, else ahead of Revoda)
+    // the unavailable mark the aim shows (on an enemy it cannot reach), the one a refused use shows (on the enemy
+    // it cannot reach, else ahead of Revoda)
     [Theory]
-    [InlineData(CardinalOrientation.East, "", "E4s F4s G4s", "E4")]
-    [InlineData(CardinalOrientation.East, "F4", "E4s F4r", "")]
-    [InlineData(CardinalOrientation.East, "#F4 G4", "E4s F4s", "F4")]
-    [InlineData(CardinalOrientation.North, "D2", "D2r D3n", "")]
-    [InlineData(CardinalOrientation.West, "", "A4s B4s C4s", "C4")]
-    public void The_switch_aim_marks_its_line_up_to_the_enemy_it_swaps_with(CardinalOrientation facing, string enemies, string marks, string refused)
+    [InlineData(CardinalOrientation.East, "", "E4s F4s G4s", "", "E4")]
+    [InlineData(CardinalOrientation.East, "F4", "E4s F4r", "", "")]
+    [InlineData(CardinalOrientation.East, "#F4 G4", "E4s F4s", "F4", "F4")]
+    [InlineData(CardinalOrientation.North, "D2", "D2r D3n", "", "")]
+    [InlineData(CardinalOrientation.West, "", "A4s B4s C4s", "", "C4")]
+    public void The_switch_aim_marks_its_line_up_to_the_enemy_it_swaps_with(CardinalOrientation facing, string enemies, string marks, string aimMark, string refused)
     {
         _f.Face(facing);
         var swap = _f.Equip<Skill_Switch>(PawnFixture.Level(damage: 1, cd: 4f, range: 3), SkillName.Switch);
@@ -452,6 +453,7 @@ public sealed class MovementSkillTests : IDisposable
             var other => "?" + other,
         });
         Assert.Equal(marks, string.Join(" ", got));
+        Assert.Equal(aimMark, PawnFixture.Marks(_f.Controller.SceneObject));
         Assert.Equal(enemies is "F4" or "D2", swap.CanUse());
         Assert.Equal(refused, PawnFixture.Marks(_f.Controller.SceneObject));
         _f.Press(2);
