@@ -289,7 +289,8 @@ public sealed class MovementSkillTests : IDisposable
     // special mod, what follows the first switch (Revoda swaps from D4 with the enemy on G4; another stands on
     // H4): "" nothing, "walk" a node south, "again" a switch east with the enemy on H4, "back" a switch west
     // with the enemy just swapped, "skill" the revolver fired, "skill wait" that and 4.5 s more, "off walk" a walk
-    // while the switch is disabled → whether the switch is ready at the end
+    // while the switch is disabled, "walks" a walk, 2 s, another walk and 2.6 s → whether the switch is ready at the
+    // end (a cooldown, once started, is not started again by a later walk)
     [Theory]
     [InlineData("QuickStep", "", true)]
     [InlineData("QuickStep", "walk", false)]
@@ -300,6 +301,8 @@ public sealed class MovementSkillTests : IDisposable
     [InlineData("", "skill wait", true)]
     [InlineData("QuickStep", "off walk", true)]
     [InlineData("SafetySwitch", "", false)]
+    [InlineData("QuickStep", "walks", true)]
+    [InlineData("", "walks", true)]
     public void A_quick_step_refunds_the_switch_until_revoda_walks_uses_another_skill_or_swaps_the_same_enemy_again(string mod, string then, bool ready)
     {
         var mods = mod == "" ? [] : new[] { PawnFixture.Special(Enum.Parse<SpecialModEffect>(mod)) };
@@ -336,6 +339,13 @@ public sealed class MovementSkillTests : IDisposable
                 {
                     _f.Host.StepSeconds(4.5);
                 }
+                break;
+            case "walks":
+                _f.Move(0.5f, 0.1f);
+                _f.Host.StepSeconds(2);
+                _f.Move(0.5f, 0.1f);
+                _f.Host.StepSeconds(2.6);
+                Assert.Equal("G6", _f.PawnNode);
                 break;
             case "off walk":
                 swap.Enabled = false;
