@@ -277,8 +277,11 @@ public sealed class MineTests : IDisposable
         Assert.Equal("", PawnFixture.Marks(mine.SceneObject));
 
         _f.Fire();
-        Assert.NotNull(_f["G4"].GetNodeObject()?.GetComponent<ArmedMine>());
+        var armed = _f["G4"].GetNodeObject()?.GetComponent<ArmedMine>();
+        Assert.NotNull(armed);
         Assert.Equal("", PawnFixture.Marks(mine.SceneObject));
+        // The laid mine marks what it watches in its own name.
+        Assert.Equal("H3 H4 H5", PawnFixture.Marks(armed!.SceneObject));
     }
 
     [Fact]
