@@ -69,6 +69,7 @@ public sealed class MovementSkillTests : IDisposable
     [InlineData(3, "BreachingDart", "..e.", "", "F4", "2", "")]
     [InlineData(3, "BreachingDart", "..es", "", "F4", "1", "")]
     [InlineData(4, "BreachingDart", ".#s.", "H5", "E4", "s", "")]
+    [InlineData(2, "BreachingDart", ".e..", "", "E4", "2", "")]   // its reach is its range, not one past it
     public void A_dash_sets_off_the_spores_it_reaches_and_counts_the_nodes_it_strikes_empty(int range, string mod, string line, string off, string lands, string lost, string sporesLeft)
     {
         var mods = new List<ModData> { PawnFixture.SporeMod(), PawnFixture.PerEmptyNodeMod() };
@@ -378,28 +379,25 @@ public sealed class MovementSkillTests : IDisposable
         Assert.Equal(after, string.Join(" ", around.Split(' ').Zip(others, (n, e) => n + (e.GetLife()!.hp < e.GetLife()!.maxHp ? "x" : "."))));
     }
 
-    // special mod (the general mod's spore-detonating bit is always on), E4..H4 (. free, e enemy, s spore,
-    // # a spore on a hole), spores and enemies around D4 (s or e before the node) → where Revoda ends, the nodes
-    // still holding a spore, the node a spore of the swapped kind is laid on ("-" none), and for each enemy (line
-    // first) whether it was hurt (x), slowed by a spore's blast (s) or neither (.)
+    // special mod (the general mods' spore-detonating bit and the bit that adds a point of damage for each empty
+    // node struck are always on), E4..H4 (. free, e enemy, s spore, # a spore on a hole), spores and enemies around
+    // D4 (s or e before the node) → where Revoda ends, the nodes still holding a spore, the node a spore of the
+    // swapped kind is laid on ("-" none), and for each enemy (line first) the hit points it lost (s: none, slowed by
+    // a spore's blast; .: untouched). The unstable switch aimed at an enemy strikes the empty nodes around Revoda.
     [Theory]
     [InlineData("", "..s.", "", "G4", "", "D4", "")]
     [InlineData("", ".s.e", "eG3", "F4", "", "D4", ". s")]
-    [InlineData("", "e.s.", "", "E4", "G4", "-", "x")]
+    [InlineData("", "e.s.", "", "E4", "G4", "-", "1")]
     [InlineData("", "..#.", "", "D4", "G4", "-", "")]
     [InlineData("", "....", "sC5", "D4", "C5", "-", "")]
-    [InlineData("UnstableSwitch", "..s.", "eD3 eA4 sC5 eB6", "G4", "", "D4", "x . s")]
-    [InlineData("UnstableSwitch", "s...", "eC4", "E4", "", "D4", "x")]
+    [InlineData("UnstableSwitch", "..s.", "eD3 eA4 sC5 eB6", "G4", "", "D4", "2 . s")]
+    [InlineData("UnstableSwitch", "s...", "eC4", "E4", "", "D4", "2")]
+    [InlineData("UnstableSwitch", "..e.", "eD3", "G4", "", "-", "8 2")]
     public void A_switch_that_targets_spores_swaps_revoda_onto_the_first_spore_and_sets_off_what_it_aimed(string mod, string line, string around, string ends, string sporesLeft, string laid, string hits)
     {
-        var mods = new List<ModData> { PawnFixture.SporeMod() };
-        if (mod != "")
-        {
-            mods.Add(PawnFixture.Special(Enum.Parse<SpecialModEffect>(mod)));
-        }
         var level = PawnFixture.Level(damage: 1, cd: 4f, range: 4);
         level.extraDamage = 2;
-        var swap = _f.Equip<Skill_Switch>(level, SkillName.Switch, [.. mods]);
+        var swap = _f.Equip<Skill_Switch>(level, SkillName.Switch, PawnFixture.SporeAndEmptyNodeMods(mod));
         var enemies = new List<MeginBase>();
         var spores = new List<string>();
         var cells = line.Select((c, i) => (c, node: Line[i])).Concat(around.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(a => (c: a[0], node: a[1..])));
@@ -428,7 +426,7 @@ public sealed class MovementSkillTests : IDisposable
         // With no spawner in the scene the lay is refused, and says which kind it would have laid where.
         var laidOn = Debug.Entries.Select(e => e.Message).FirstOrDefault(m => m.Contains("ParasyteSpore not laid on ", StringComparison.Ordinal));
         Assert.Equal(laid, laidOn is null ? "-" : laidOn[^3..^1]);
-        Assert.Equal(hits, string.Join(" ", enemies.Select(PawnFixture.HurtOrSlowed)));
+        Assert.Equal(hits, string.Join(" ", enemies.Select(PawnFixture.LostOrSlowed)));
         Assert.Equal(ends == "D4", swap.isReady);
     }
 

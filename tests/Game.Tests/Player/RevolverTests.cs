@@ -53,6 +53,20 @@ public sealed class RevolverTests : IDisposable
         Assert.Equal((lost, sporesLeft), _f.Left(enemies, sporeNodes));
     }
 
+    [Fact]
+    public void A_second_shot_strikes_only_what_its_own_aim_reached()
+    {
+        _f.Equip<Skill_Revolver>(PawnFixture.Level(damage: 1, cd: 0.05f, range: 4), SkillName.Revolver, PawnFixture.SporeAndEmptyNodeMods("Shotgun"));
+        var enemies = _f.EnemiesAndSpores("F4 G3", "");
+        _f.Fire();
+        Assert.Equal(("3 3", ""), _f.Left(enemies, ""));
+        // The splashed enemy steps away: the next shot's splash is empty and strikes only the first target again.
+        enemies[1].Teleport(_f["A8"], false);
+        _f.Host.StepSeconds(0.3);
+        _f.Fire();
+        Assert.Equal(("7 3", ""), _f.Left(enemies, ""));
+    }
+
     // special mod, range, enemies → the aim's marks in grid scan order (p a shot's path, r a struck node: the
     // target, the end of an empty line, the shotgun's splash), and again once Revoda has turned North
     [Theory]
