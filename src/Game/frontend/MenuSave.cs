@@ -26,7 +26,8 @@ public static class MenuSave
     /// <summary>
     /// The screen Continue opens: the one the save was left on, but the hub for a run that had already
     /// ended, whether the save was made on the way back (the return) or, in older files, in the lost fight
-    /// itself with no life left; reopening that fight would only lose it again at the first hit.
+    /// itself with no life left; reopening that fight would only lose it again at the first hit. A file
+    /// that names the start menu itself (written from the menus by older versions) opens the hub too.
     /// </summary>
     public static GameScreen SavedGameScreen
     {
@@ -36,7 +37,7 @@ public static class MenuSave
             {
                 return GameScreen.Hub;
             }
-            bool runEnded = save.savedGameScreen == GameScreen.Return
+            bool runEnded = save.savedGameScreen is GameScreen.Return or GameScreen.Menu
                 || (save.savedGameScreen == GameScreen.Combat && save.batterySaveData.currentHp <= 0);
             return runEnded ? GameScreen.Hub : save.savedGameScreen;
         }
