@@ -1,4 +1,5 @@
 using Tavrel.Engine;
+using Tavrel.Engine.Services;
 using Tavrel.Vok.Loading;
 using Tavrel.Vok.RunFlow;
 using Tavrel.Vok.SaveLoadSystem;
@@ -59,6 +60,23 @@ public static class MenuSave
         {
             Debug.LogError("[SaveManager] Loading failed; the game goes on with a fresh profile: " + e.Message);
             manager.IsLoading = false;
+        }
+    }
+
+    /// <summary>
+    /// Shows the language the player chose before the save is loaded: the one the save holds, else the
+    /// one the settings file keeps, else the default stays.
+    /// </summary>
+    public static void ApplySavedLanguage()
+    {
+        int? index = Manager?.PeekLocaleIndex();
+        if (index is null && PlayerPrefs.GetInt(Tavrel.Vok.UI.SettingsChanges.LanguageIndexKey, -1) is >= 0 and var kept)
+        {
+            index = kept;
+        }
+        if (index is { } chosen && Tavrel.Vok.Localization.LocalizationManager.Instance.IsAlive())
+        {
+            Tavrel.Vok.Localization.LocalizationManager.Instance!.SetDirty(chosen);
         }
     }
 
