@@ -148,7 +148,7 @@ internal sealed class GlyphPainter
             case GlyphShape.WideKey:
                 Raylib.DrawRectangleRounded(new Rectangle(box.X, box.Y + 3, box.Width, box.Height - 3), 0.25f, 6, edge);
                 Raylib.DrawRectangleRounded(new Rectangle(box.X, box.Y, box.Width, box.Height - 5), 0.25f, 6, fill);
-                Label(r.Label, new Vector2(c.X, c.Y - 2), box.Width - 8, 30f, ink, fonts);
+                Label(r.Label, new Vector2(c.X, c.Y - 2), GlyphSheets.KeyFaceWidth(r), GlyphSheets.KeyWordSize, ink, fonts);
                 break;
             case GlyphShape.Round:
                 Raylib.DrawCircleV(c, 26f, edge);

@@ -10,8 +10,12 @@ namespace Tavrel.Engine.Platform;
 /// </summary>
 public static class BackgroundWork
 {
-    /// <summary>The nice value such a thread runs at on Linux: the main thread is weighed some nine times as heavily.</summary>
+    /// <summary>How far such a thread's nice value on Linux is raised above its caller's: the caller is weighed
+    /// some nine times as heavily. A program started below normal (under <c>nice</c>) keeps its work below itself.</summary>
     public const int Nice = 10;
+
+    /// <summary>The highest nice value Linux gives a thread.</summary>
+    public const int LowestNice = 19;
 
     /// <summary>Starts <paramref name="work"/> on a background thread named <paramref name="name"/>, below the others.</summary>
     public static Thread Start(string name, Action work)
@@ -79,9 +83,11 @@ public static class BackgroundWork
         }
         try
         {
-            // On Linux the nice value belongs to the thread: this one alone is lowered. A refusal only
-            // leaves the work at the usual priority.
-            _ = SetPriority(PrioProcess, GetThreadId(), Nice);
+            // On Linux the nice value belongs to the thread and a new thread starts at its maker's: this
+            // one alone is lowered, counted from there, as a fixed value would lift work made by a thread
+            // already below normal above that thread. A refusal only leaves the work at its maker's priority.
+            int from = NiceOfThisThread() ?? 0;
+            _ = SetPriority(PrioProcess, GetThreadId(), Math.Min(LowestNice, from + Nice));
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

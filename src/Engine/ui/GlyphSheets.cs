@@ -90,6 +90,23 @@ public static class GlyphSheets
         => words is not null && recipe.Label.Length > 1 && words.TryGetString("Menu", "keycap_" + recipe.Name, out var named) && named.Length > 0
             ? named : recipe.Label;
 
+    /// <summary>The font size a key cap's word is painted at when it fits the cap's face, in the cell's pixels.</summary>
+    public const float KeyWordSize = 44f;
+
+    /// <summary>
+    /// The size, in the cell's pixels, that <paramref name="word"/> is painted at on a key cap: the cap's own
+    /// size, or smaller for a word too wide for the cap's face.
+    /// </summary>
+    public static float KeyWordFit(GlyphRecipe recipe, string word, Text.IFontMetrics metrics)
+    {
+        float room = KeyFaceWidth(recipe);
+        float width = metrics.Measure(word, KeyWordSize, true);
+        return width > room ? KeyWordSize * room / width : KeyWordSize;
+    }
+
+    /// <summary>The width a key cap's word may take: the cell less the cap's margins and a little air.</summary>
+    public static float KeyFaceWidth(GlyphRecipe recipe) => recipe.Cell.Width - 18f;
+
     /// <summary>The sheet for a device family.</summary>
     public static string For(Input.InputDeviceKind kind, Input.GamepadFamily family) => kind switch
     {
@@ -139,31 +156,33 @@ public static class GlyphSheets
                 Add("downArrow", "\u2193", GlyphShape.Key, keyFill, keyInk);
                 Add("leftArrow", "\u2190", GlyphShape.Key, keyFill, keyInk);
                 Add("rightArrow", "\u2192", GlyphShape.Key, keyFill, keyInk);
-                Add("space", "Space", GlyphShape.WideKey, keyFill, keyInk, cells: 2);
-                Add("enter", "Enter", GlyphShape.WideKey, keyFill, keyInk, cells: 2);
-                Add("escape", "Esc", GlyphShape.Key, keyFill, keyInk);
-                Add("backspace", "\u2190Bksp", GlyphShape.WideKey, keyFill, keyInk, cells: 2);
+                // A key named in words is drawn in a hint at the text's size, its word at a share of that: the cap
+                // is as wide as its longest word (in any language) needs at a size that still reads there.
+                Add("space", "Space", GlyphShape.WideKey, keyFill, keyInk, cells: 3);
+                Add("enter", "Enter", GlyphShape.WideKey, keyFill, keyInk, cells: 3);
+                Add("escape", "Esc", GlyphShape.WideKey, keyFill, keyInk, cells: 2);
+                Add("backspace", "\u2190Bksp", GlyphShape.WideKey, keyFill, keyInk, cells: 3);
                 Add("tab", "Tab", GlyphShape.WideKey, keyFill, keyInk, cells: 2);
-                Add("leftShift", "Shift", GlyphShape.WideKey, keyFill, keyInk, cells: 2);
-                Add("rightShift", "Shift", GlyphShape.WideKey, keyFill, keyInk, cells: 2);
+                Add("leftShift", "Shift", GlyphShape.WideKey, keyFill, keyInk, cells: 3);
+                Add("rightShift", "Shift", GlyphShape.WideKey, keyFill, keyInk, cells: 3);
                 Add("leftCtrl", "Ctrl", GlyphShape.WideKey, keyFill, keyInk, cells: 2);
                 Add("rightCtrl", "Ctrl", GlyphShape.WideKey, keyFill, keyInk, cells: 2);
-                Add("leftAlt", "Alt", GlyphShape.Key, keyFill, keyInk);
-                Add("rightAlt", "Alt", GlyphShape.Key, keyFill, keyInk);
-                Add("end", "End", GlyphShape.Key, keyFill, keyInk);
-                Add("home", "Home", GlyphShape.WideKey, keyFill, keyInk, cells: 2);
-                Add("delete", "Del", GlyphShape.Key, keyFill, keyInk);
-                Add("insert", "Ins", GlyphShape.Key, keyFill, keyInk);
-                Add("pageUp", "PgUp", GlyphShape.WideKey, keyFill, keyInk, cells: 2);
-                Add("pageDown", "PgDn", GlyphShape.WideKey, keyFill, keyInk, cells: 2);
-                Add("numpadEnter", "NumEnter", GlyphShape.WideKey, keyFill, keyInk, cells: 2);
+                Add("leftAlt", "Alt", GlyphShape.WideKey, keyFill, keyInk, cells: 2);
+                Add("rightAlt", "Alt", GlyphShape.WideKey, keyFill, keyInk, cells: 2);
+                Add("end", "End", GlyphShape.WideKey, keyFill, keyInk, cells: 2);
+                Add("home", "Home", GlyphShape.WideKey, keyFill, keyInk, cells: 3);
+                Add("delete", "Del", GlyphShape.WideKey, keyFill, keyInk, cells: 2);
+                Add("insert", "Ins", GlyphShape.WideKey, keyFill, keyInk, cells: 2);
+                Add("pageUp", "PgUp", GlyphShape.WideKey, keyFill, keyInk, cells: 3);
+                Add("pageDown", "PgDn", GlyphShape.WideKey, keyFill, keyInk, cells: 3);
+                Add("numpadEnter", "NumEnter", GlyphShape.WideKey, keyFill, keyInk, cells: 4);
                 Add("minus", "-", GlyphShape.Key, keyFill, keyInk);
                 Add("equals", "=", GlyphShape.Key, keyFill, keyInk);
                 Add("comma", ",", GlyphShape.Key, keyFill, keyInk);
                 Add("period", ".", GlyphShape.Key, keyFill, keyInk);
                 Add("slash", "/", GlyphShape.Key, keyFill, keyInk);
                 Add("semicolon", ";", GlyphShape.Key, keyFill, keyInk);
-                Add("wasd", "WASD", GlyphShape.WideKey, keyFill, keyInk, cells: 2);
+                Add("wasd", "WASD", GlyphShape.WideKey, keyFill, keyInk, cells: 3);
                 Add("arrows", "\u2190\u2191\u2193\u2192", GlyphShape.WideKey, keyFill, keyInk, cells: 2);
                 for (int f = 1; f <= 12; f++)
                 {

@@ -25,22 +25,23 @@ public static class MenuSave
     public static int RevodaDeaths => GameFlowManager.Current?.GetRevodaDeathCount() ?? Manager?._inventarioData?.revodaDeaths ?? 0;
 
     /// <summary>
-    /// The screen Continue opens: the one the save was left on, but the hub for a run that had already
-    /// ended, whether the save was made on the way back (the return) or, in older files, in the lost fight
-    /// itself with no life left; reopening that fight would only lose it again at the first hit. A file
-    /// that names the start menu itself (written from the menus by older versions) opens the hub too.
+    /// The screen Continue opens: the one the save was left on, but the return for a run that had already
+    /// ended, whether the save was made on the way back or, in older files, in the lost fight itself with no
+    /// life left. Reopening that fight would only lose it again at the first hit, and going straight to the
+    /// hub would skip what the return has to say; the return leads on to the hub. A file that names the
+    /// start menu itself (written from the menus by older versions) opens the hub.
     /// </summary>
     public static GameScreen SavedGameScreen
     {
         get
         {
-            if (Manager?.SaveFile is not { } save)
+            if (Manager?.SaveFile is not { } save || save.savedGameScreen == GameScreen.Menu)
             {
                 return GameScreen.Hub;
             }
-            bool runEnded = save.savedGameScreen is GameScreen.Return or GameScreen.Menu
+            bool runEnded = save.savedGameScreen == GameScreen.Return
                 || (save.savedGameScreen == GameScreen.Combat && save.batterySaveData.currentHp <= 0);
-            return runEnded ? GameScreen.Hub : save.savedGameScreen;
+            return runEnded ? GameScreen.Return : save.savedGameScreen;
         }
     }
 

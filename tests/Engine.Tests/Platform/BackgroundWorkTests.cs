@@ -22,8 +22,30 @@ public sealed class BackgroundWorkTests
         Assert.Equal(callerBefore, BackgroundWork.NiceOfThisThread());
         if (OperatingSystem.IsLinux())
         {
-            Assert.True(seen.Nice >= BackgroundWork.Nice, $"the work ran at nice {seen.Nice}");
-            Assert.True(callerBefore < BackgroundWork.Nice);
+            Assert.Equal(Math.Min(BackgroundWork.LowestNice, callerBefore!.Value + BackgroundWork.Nice), seen.Nice);
+        }
+    }
+
+    // A fixed nice value lifted work made by a thread already below normal (the program run under `nice`,
+    // or work that starts more work) to above its maker.
+    [Fact]
+    public async Task Work_started_by_background_work_runs_below_it()
+    {
+        var seen = await BackgroundWork.Run("outer background test", () =>
+        {
+            int? outer = BackgroundWork.NiceOfThisThread();
+            var inner = BackgroundWork.Run("inner background test", BackgroundWork.NiceOfThisThread);
+            return (Outer: outer, Inner: inner);
+        });
+        int? innerNice = await seen.Inner;
+
+        if (OperatingSystem.IsLinux())
+        {
+            Assert.Equal(Math.Min(BackgroundWork.LowestNice, seen.Outer!.Value + BackgroundWork.Nice), innerNice);
+            if (seen.Outer < BackgroundWork.LowestNice)
+            {
+                Assert.True(innerNice > seen.Outer, $"the inner work ran at nice {innerNice}, its maker at {seen.Outer}");
+            }
         }
     }
 

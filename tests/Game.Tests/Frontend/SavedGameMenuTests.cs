@@ -100,15 +100,15 @@ public sealed class SavedGameMenuTests : IDisposable
     public static TheoryData<GameScreen, int, GameScreen> RunsLeft => new()
     {
         // screen the save was left on, shared life in the save, screen Continue opens
-        { GameScreen.Return, 0, GameScreen.Hub },
+        { GameScreen.Return, 0, GameScreen.Return },
         // a file written by a lost fight before such fights were saved as their return
-        { GameScreen.Combat, 0, GameScreen.Hub },
+        { GameScreen.Combat, 0, GameScreen.Return },
         { GameScreen.Combat, 6, GameScreen.Combat },
     };
 
     [Theory]
     [MemberData(nameof(RunsLeft))]
-    public void Continue_after_a_run_had_ended_goes_on_in_the_hub_and_a_live_fight_reopens(GameScreen left, int life, GameScreen opened)
+    public void Continue_after_a_run_had_ended_goes_on_with_its_return_and_a_live_fight_reopens(GameScreen left, int life, GameScreen opened)
     {
         StoreProgress(s =>
         {

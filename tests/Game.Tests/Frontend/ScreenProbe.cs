@@ -144,8 +144,38 @@ public static partial class ScreenProbe
     [GeneratedRegex(@"\s{3,}")]
     private static partial Regex Parts();
 
+    [GeneratedRegex("<[^>]*>")]
+    private static partial Regex RichTag();
+
     [GeneratedRegex(@"/|\bor\b|\s+")]
     private static partial Regex KeyWords();
+
+    /// <summary>
+    /// Every hint that shows whose action word begins in lower case: the bars of the menus, the hub and the
+    /// run's rooms write their words alike, "Enter Confirm" beside "Bksp Leave".
+    /// </summary>
+    public static List<string> LowerCaseHints(string screen)
+    {
+        var problems = new List<string>();
+        foreach (var hint in ShownHints().Concat(WrittenHints()))
+        {
+            foreach (var part in Parts().Split(hint))
+            {
+                var words = RichTag().Replace(part, "");
+                // Keys written as words stand before a colon: the action follows it.
+                if (!SpriteName().IsMatch(part) && words.IndexOf(':', StringComparison.Ordinal) is var colon and >= 0)
+                {
+                    words = words[(colon + 1)..];
+                }
+                words = words.TrimStart(' ', '/');
+                if (words.Length > 0 && char.IsLower(words[0]))
+                {
+                    problems.Add($"{screen}: the hint '{words}' begins in lower case");
+                }
+            }
+        }
+        return problems;
+    }
 
     /// <summary>The written hint lines of the run's rooms that show ("Q/E: offer    Enter: trade").</summary>
     public static List<string> WrittenHints()

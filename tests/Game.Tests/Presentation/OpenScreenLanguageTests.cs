@@ -127,7 +127,7 @@ public sealed class OpenScreenLanguageTests(ITestOutputHelper output)
         return room;
     }
 
-    private static void Choose(ScreenProbe.IOpenScreen opened, string language, bool onScreen)
+    internal static void Choose(ScreenProbe.IOpenScreen opened, string language, bool onScreen)
     {
         var service = LocalizationService.Current;
         var until = DateTime.UtcNow.AddSeconds(10);
@@ -207,7 +207,7 @@ public sealed class OpenScreenLanguageTests(ITestOutputHelper output)
     }
 
     // A hub before its screen is opened, stepped while the language's words are read.
-    private sealed class HubSteps(HubHost hub) : ScreenProbe.IOpenScreen
+    internal sealed class HubSteps(HubHost hub) : ScreenProbe.IOpenScreen
     {
         public void Tap(string key, int frames) => hub.Tap(key, frames);
 

@@ -81,6 +81,54 @@ public static class TextFit
         return problems;
     }
 
+    /// <summary>
+    /// Every key cap in a visible text whose word (Space, Enter, Esc) is painted smaller on screen than a text
+    /// may be: the cap is drawn at the text's size, and its word at a share of that.
+    /// </summary>
+    public static List<string> SmallCapWords(string where)
+    {
+        UISystem.Current.Layout();
+        var problems = new List<string>();
+        var metrics = TextServices.Current.Metrics;
+        foreach (var g in UISystem.Current.Graphics)
+        {
+            if (g is not TextLabel label || !label.IsAlive() || !label.Enabled || !label.SceneObject.ActiveInHierarchy || string.IsNullOrWhiteSpace(label.Text)
+                || label.SceneObject.GetComponentInParent<Canvas>() is not { Enabled: true } canvas || canvas.RenderMode == CanvasRenderMode.WorldSpace)
+            {
+                continue;
+            }
+            var rect = label.RectTransform.Rect;
+            if (rect.Width <= 0f)
+            {
+                continue;
+            }
+            float scale = label.RectTransform.ScreenRect.Width / rect.Width;
+            foreach (var run in label.GetRuns(out _))
+            {
+                if (run.Sprite is not { } sprite || !sprite.Texture.StartsWith("glyphs:", StringComparison.Ordinal))
+                {
+                    continue;
+                }
+                var recipe = GlyphSheets.Recipes(sprite.Texture["glyphs:".Length..]).FirstOrDefault(r => r.Name == sprite.Name);
+                if (recipe.Shape is not (GlyphShape.Key or GlyphShape.WideKey))
+                {
+                    continue;
+                }
+                var word = GlyphSheets.LabelIn(recipe, LocalizationService.Current);
+                if (word.Length < 2 || !word.Any(char.IsLetter))
+                {
+                    continue;
+                }
+                float px = GlyphSheets.KeyWordFit(recipe, word, metrics) * run.Style.Size / recipe.Cell.Height * scale;
+                if (px < MinPixels - 0.01f)
+                {
+                    problems.Add($"{where} {Screen.Width}x{Screen.Height}: {Path(label)} the key cap '{word}' is drawn at {px:0.0} px");
+                }
+            }
+        }
+        return problems;
+    }
+
     /// <summary>Below this contrast between a text and the panel under it the words no longer stand out (large-text floor).</summary>
     public const float MinContrast = 3f;
 

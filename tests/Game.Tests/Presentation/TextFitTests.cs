@@ -10,7 +10,7 @@ namespace Tavrel.Tests.Game.Presentation;
 /// <summary>
 /// Every screen in both languages, at the settings' smallest window and at the smallest the README
 /// supports: each text a player sees fits its rectangle (a long one wraps or shrinks to a floor) and is
-/// drawn at a readable size, and no hint is drawn over another.
+/// drawn at a readable size, no hint is drawn over another, and every hint's action word is capitalised.
 /// </summary>
 public sealed class TextFitTests(ITestOutputHelper output)
 {
@@ -38,6 +38,18 @@ public sealed class TextFitTests(ITestOutputHelper output)
         },
     };
 
+    // The hub's story opening on a dialogue, whose hint names its keys by caps with words.
+    private static readonly Dictionary<string, Action<HubHost>> Talks = new()
+    {
+        ["dialogue over the hub"] = hub =>
+        {
+            hub.Profile.tutoCount = 1;
+            hub.OpenHub();
+            Assert.True(hub.Host.StepUntil(() => Tavrel.Vok.Dialogues.Dialogue.Instance is { isOpen: true }, 600), "the hub's story opened no dialogue");
+            hub.Host.StepFrames(30);
+        },
+    };
+
     private static void UnlockLongNames(HubHost hub)
     {
         var helper = hub.Profile.skillModHelper!;
@@ -57,7 +69,7 @@ public sealed class TextFitTests(ITestOutputHelper output)
         var data = new TheoryData<string, string>();
         foreach (var language in new[] { "en", "es" })
         {
-            foreach (var screen in HintTruthTests.Screens.Keys.Concat(LongNames.Keys))
+            foreach (var screen in HintTruthTests.Screens.Keys.Concat(LongNames.Keys).Concat(Talks.Keys))
             {
                 data.Add(screen, language);
             }
@@ -75,7 +87,7 @@ public sealed class TextFitTests(ITestOutputHelper output)
     public void Every_text_fits_its_box_and_reads(string screen, string language)
     {
         IDisposable opened;
-        if (HintTruthTests.Screens.TryGetValue(screen, out var open) || LongNames.TryGetValue(screen, out open))
+        if (HintTruthTests.Screens.TryGetValue(screen, out var open) || LongNames.TryGetValue(screen, out open) || Talks.TryGetValue(screen, out open))
         {
             opened = new HintTruthTests.Hub(open);
         }
@@ -129,6 +141,8 @@ public sealed class TextFitTests(ITestOutputHelper output)
                 problems.AddRange(TextFit.Problems($"{screen} ({language})"));
                 problems.AddRange(TextFit.HintOverlaps($"{screen} ({language})"));
                 problems.AddRange(TextFit.UnderPictures($"{screen} ({language})"));
+                problems.AddRange(ScreenProbe.LowerCaseHints($"{screen} ({language})"));
+                problems.AddRange(TextFit.SmallCapWords($"{screen} ({language})"));
                 // The win's banner stays up over the panels the win opens, and is read with them.
                 var won = FightEnds.ContainsKey(screen) ? Tavrel.Engine.SceneObject.FindFirst<Tavrel.Vok.Combat.UI.FightWonBanner>()?.banner : null;
                 Assert.True(!FightEnds.ContainsKey(screen) || won is { ActiveInHierarchy: true }, "the win's banner is not on screen");

@@ -1,7 +1,10 @@
+using Tavrel.Engine;
 using Tavrel.Engine.Scenes;
 using Tavrel.Vok.Combat;
 using Tavrel.Vok.Factions.Data;
+using Tavrel.Vok.Dialogues;
 using Tavrel.Vok.Frontend;
+using Tavrel.Vok.Hub.UI;
 using Tavrel.Vok.Hub.UI.Office;
 using Tavrel.Vok.Hub.UI.Room;
 using Tavrel.Vok.Loading;
@@ -13,8 +16,8 @@ namespace Tavrel.Tests.Game.Rooms;
 /// <summary>
 /// A run's state across a quit. A lost run is counted once in the saved profile, however the game is closed
 /// after the loss: the remapping entry of the settings, offered after the first death, is there at the next
-/// start, and the run is over. A game closed during a run's intro starts again in the hub with all the player
-/// had: credits, bought items, the count of runs.
+/// start, the run is over, and the return it cut short is played once. A game closed during a run's intro
+/// starts again in the hub with all the player had: credits, bought items, the count of runs.
 /// </summary>
 public sealed class DeathKeptTests : IDisposable
 {
@@ -42,7 +45,7 @@ public sealed class DeathKeptTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Losses))]
-    public void A_game_closed_after_a_lost_fight_starts_again_with_the_death_counted_once_and_the_run_closed(string loss, bool inTheReturn)
+    public void A_game_closed_after_a_lost_fight_starts_again_with_the_death_counted_once_and_its_return_said_once(string loss, bool inTheReturn)
     {
         int money;
         using (var first = new HubHost(_folder))
@@ -84,14 +87,31 @@ public sealed class DeathKeptTests : IDisposable
             first.Host.StepFrames(60);
         }
 
-        using var second = new HubHost(_folder);
-        Assert.Equal(1, second.Profile.revodaDeaths);
-        Assert.Equal(1, MenuSave.RevodaDeaths);
-        // Continue goes on in the hub, never back into the fight that was lost, and the hub still pays the
-        // ended run's client.
+        using (var second = new HubHost(_folder))
+        {
+            Assert.Equal(1, second.Profile.revodaDeaths);
+            Assert.Equal(1, MenuSave.RevodaDeaths);
+            // Continue goes on with the return that was cut short, never back into the fight that was lost:
+            // the first death's words are said, and the hub behind them still pays the ended run's client.
+            Assert.Equal(GameScreen.Return, MenuSave.SavedGameScreen);
+            var firstDeath = second.Flow.inGameEventManager!.lockedEvents.Single(e => e.eventID == "return_first");
+            LoadingManager.Instance!.FadeToBlackLoading(MenuSave.SavedGameScreen, 0.5f, 0f);
+            Assert.True(second.Host.StepUntil(() => Dialogue.Instance is { isOpen: true }, 60 * 30), "the return said nothing");
+            Assert.Same(firstDeath.dialogue, Dialogue.Instance!.Current);
+            for (int line = 0; line < 20 && Dialogue.Instance.isOpen; line++)
+            {
+                second.Tap("space", 20);
+            }
+            Assert.True(second.Host.StepUntil(() => SceneManager.GetActiveScene().Name == "Hub" && SceneObject.FindFirst<HubFlowController>() is { BooksClosed: true }, 60 * 30), "the hub never came");
+            Assert.Equal(money + 4, second.Profile.money);
+            second.Host.StepFrames(60);
+        }
+
+        // Once said, the return is not said again.
+        using var third = new HubHost(_folder);
         Assert.Equal(GameScreen.Hub, MenuSave.SavedGameScreen);
-        second.OpenHub();
-        Assert.Equal(money + 4, second.Profile.money);
+        Assert.DoesNotContain(third.Flow.inGameEventManager!.lockedEvents, e => e.eventID == "return_first");
+        Assert.Equal(money + 4, third.Profile.money);
     }
 
     // A run is kept from its first room on: one left during its intro was never started.

@@ -219,4 +219,71 @@ public sealed class RheemPurseTests : RoomsHost
         Assert.Contains(leaveWords, warning, StringComparison.Ordinal);
         Assert.DoesNotContain(language == "es" ? "pagado no se devuelve" : "stays paid", warning, StringComparison.Ordinal);
     }
+
+    public static TheoryData<string, string, string> PaidLeaveRows => new()
+    {
+        // language, title of the leave warning, words that say the prana paid is not given back
+        { "en", "Leave Rheem?", "stays paid" },
+        { "es", "¿Dejar a Rheem?", "pagado no se devuelve" },
+    };
+
+    // A pool with no mod left to offer lets the player go after paying: the warning says what was paid stays paid.
+    [Theory]
+    [MemberData(nameof(PaidLeaveRows))]
+    public void After_paying_for_an_offer_that_came_empty_the_leave_warning_says_the_prana_stays_paid(string language, string title, string paidWords)
+    {
+        RheemTests.Prepare(1);
+        var held = Profile.equippedSkills[0].equippedMods.Cast<Tavrel.Vok.Combat.Datas.ModData>().ToList();
+        Profile.prana = 2;
+        EnterRoom("Rheem");
+        One<Tavrel.Vok.MissionSystem.MissionRewardManager>().generalMods.Clear();
+        var service = Tavrel.Engine.Text.LocalizationService.Current;
+        service.SelectedLocale = service.AvailableLocales.First(l => l.Code == language);
+        Host.StepFrames(2);
+        var rheem = Find<RheemStoreUI>();
+        Tap("enter");
+        Tap("enter");
+        Assert.Empty(rheem._newModsToEquiped);
+        Assert.Equal((1, 1), (rheem.PranaPaidHere, Profile.prana));
+
+        Tap("backspace");
+        Assert.Equal(StatusRheemStore.WarningBackStatus, rheem._currentStatus);
+        Assert.Equal(title, rheem._titleWarning!.Text);
+        Assert.Contains(paidWords, rheem._descriptionWarning!.Text, StringComparison.Ordinal);
+        Tap("enter");
+        WaitForBranches();
+        Assert.Equal(held.Cast<Tavrel.Vok.Combat.Datas.ModData?>(), Profile.equippedSkills[0].equippedMods);
+        Assert.Equal(1, Profile.prana);
+    }
+
+    // An offer that came empty holds nothing to take in the skill's place: accepting it is a way out, not a
+    // trade of the skill's mods for none.
+    [Theory]
+    // the confirm press of a device
+    [InlineData("keys")]
+    [InlineData("mouse")]
+    public void Accepting_an_offer_that_came_empty_keeps_the_skill_s_mods(string device)
+    {
+        RheemTests.Prepare(1, 2);
+        var held = Profile.equippedSkills[0].equippedMods.ToList();
+        Profile.prana = 2;
+        EnterRoom("Rheem");
+        One<Tavrel.Vok.MissionSystem.MissionRewardManager>().generalMods.Clear();
+        var rheem = Find<RheemStoreUI>();
+        Tap("enter");
+        Tap("enter");
+        Assert.Empty(rheem._newModsToEquiped);
+        if (device == "mouse")
+        {
+            rheem.OnTouchAcceptAndLeave();
+            Host.StepFrames(2);
+        }
+        else
+        {
+            Tap("enter");
+        }
+        WaitForBranches();
+        Assert.Equal(held, Profile.equippedSkills[0].equippedMods);
+        Assert.All(held, m => Assert.True(m!.currentLevel > 0));
+    }
 }

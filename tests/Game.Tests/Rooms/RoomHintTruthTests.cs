@@ -31,7 +31,7 @@ public sealed class RoomHintTruthTests(ITestOutputHelper output)
             {
                 Open(scene[..^WithQuestion.Length]);
                 Tap("enter", 10);
-                Assert.True(ScreenProbe.WrittenHints().Any(h => h.Contains("confirm", StringComparison.Ordinal) || h.Contains("yes", StringComparison.Ordinal)),
+                Assert.True(ScreenProbe.WrittenHints().Any(h => h.Contains("confirm", StringComparison.OrdinalIgnoreCase) || h.Contains("yes", StringComparison.OrdinalIgnoreCase)),
                     $"no question box came up: {string.Join(" | ", ScreenProbe.WrittenHints())}");
                 return;
             }

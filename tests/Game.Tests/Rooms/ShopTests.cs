@@ -130,14 +130,14 @@ public sealed class ShopTests : IDisposable
         _hub.Profile.limitedCurrency = 2;
         var shop = OpenShop(money: 35);
         var line = shop.SceneObject.GetComponentInChildren<CurrencyLabel>()!.label!;
-        Assert.Equal("Credits 35    Cores 2", line.Text);
+        Assert.Equal("Credits 35    Boss cores 2", line.Text);
 
         var service = LocalizationService.Current;
         service.SelectedLocale = service.AvailableLocales.First(l => l.Code == "es");
-        Assert.Equal("Créditos 35    Núcleos 2", line.Text);
+        Assert.Equal("Créditos 35    Núcleos de jefe 2", line.Text);
 
         _hub.Profile.money = 5;
         _hub.Host.StepFrames(1);
-        Assert.Equal("Créditos 5    Núcleos 2", line.Text);
+        Assert.Equal("Créditos 5    Núcleos de jefe 2", line.Text);
     }
 }

@@ -145,6 +145,13 @@ public sealed partial class RheemStoreUI
             return;
         }
         RemoveInputSubscription();
+        if (_newModsToEquiped.Count == 0)
+        {
+            // A pool with nothing left to offer drew an empty offer: taking it would strip the skill's mods
+            // for none. The player goes on with them, as the leave warning lets him.
+            GetNewMission();
+            return;
+        }
         string current = GetAnalyticsMods(skill.equippedMods);
         string offered = GetAnalyticsMods(_newModsToEquiped.ConvertAll(m => (ModData?)m));
         skill.RemoveEquipMod();

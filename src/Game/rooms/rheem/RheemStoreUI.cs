@@ -344,11 +344,19 @@ public sealed partial class RheemStoreUI : BaseUI
     /// <summary>
     /// Rheem is left through a trade; only a player who cannot trade may go without one: no skill holds a
     /// general mod, no offer is on show and the prana does not pay for one, or the pool drew an empty offer.
+    /// Under the leave warning the answer is the one of the screen the warning stands over, so that its
+    /// confirm does what its words said.
     /// </summary>
-    public bool CanLeaveWithoutTrade =>
-        _currentSelectedSkill is null
-        || _newModsToEquiped.Count == 0
-            && (_currentStatus == StatusRheemStore.EquipModsStatus || !(inventarioData?.CanPay(Tavrel.Vok.Inventory.CurrencyType.Prana, costNewOffer) ?? false));
+    public bool CanLeaveWithoutTrade
+    {
+        get
+        {
+            var status = _currentStatus == StatusRheemStore.WarningBackStatus ? _beforeBackWarning : _currentStatus;
+            return _currentSelectedSkill is null
+                || _newModsToEquiped.Count == 0
+                    && (status == StatusRheemStore.EquipModsStatus || !(inventarioData?.CanPay(Tavrel.Vok.Inventory.CurrencyType.Prana, costNewOffer) ?? false));
+        }
+    }
 
     private bool Pay()
     {

@@ -139,7 +139,7 @@ public static class OverviewScreen
             else if (i == 1) overview._amountJunk = amount;
             else overview._amountCores = amount;
         }
-        // "Limited" alone says nothing of what it is: the line under it names what it is for and where it goes.
+        // The bosses' cores are kept after the run, unlike the two above: the line under them says what they are for.
         Caption(w, "Limited Note", "OVERVIEW_LIMITED_NOTE", 17f, DimText, TextAlignment.Left, new Vector2(0.55f, 0f), new Vector2(0.95f, 0.2f), Vector2.Zero, Vector2.Zero).WordWrap = true;
     }
 

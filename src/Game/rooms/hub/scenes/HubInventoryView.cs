@@ -21,7 +21,7 @@ internal static class HubInventoryView
 
         inv.equippedTitle = CaptionLine(frame, "Title", "ROOM_INVENTORY", 34f, Accent, new Vector2(28f, -14f), new Vector2(400f, 44f));
         inv.upgradeTitle = CaptionLine(frame, "Upgrade Title", "INVENTORY_UPGRADES", 34f, Accent, new Vector2(28f, -14f), new Vector2(400f, 44f));
-        var money = Area(frame, "Currencies", new Vector2(620f, -20f), new Vector2(392f, 34f));
+        var money = Area(frame, "Currencies", new Vector2(580f, -20f), new Vector2(432f, 34f));
         inv.currencies = money.SceneObject;
         Purse(money, parts.Profile);
 
@@ -80,18 +80,30 @@ internal static class HubInventoryView
     {
         var panel = money.SceneObject.AddComponent<Tavrel.Vok.Combat.UI.CurrencyPanel>();
         panel.inventarioData = profile;
-        panel.pranaText = Amount(money, "Credits", "CREDITS", "icons/currency/credits", 0f);
-        panel.coresText = Amount(money, "Cores", "CORES", "icons/currency/cores", 200f);
+        panel.pranaText = Amount(money, "Credits", "CREDITS", "icons/currency/credits", 0f, 84f);
+        // "Núcleos de jefe" is the longest name of the two, in either language.
+        panel.coresText = Amount(money, "Cores", "CORES", "icons/currency/cores", 182f, 132f);
     }
 
-    private static TextLabel Amount(RectTransform money, string name, string key, string icon, float x)
+    private static TextLabel Amount(RectTransform money, string name, string key, string icon, float x, float labelWidth)
     {
-        var area = Area(money, name, new Vector2(x, 0f), new Vector2(192f, 34f));
+        var area = Area(money, name, new Vector2(x, 0f), new Vector2(CurrencyIcon + labelWidth + 68f, 34f));
         var picture = IconPicture.Add(area, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(CurrencyIcon, CurrencyIcon));
         picture.RectTransform.AnchoredPosition = new Vector2(CurrencyIcon / 2f, 0f);
         Tavrel.Vok.Utils.IconSprites.Show(picture, null, icon, "");
-        CaptionLine(area, name + " Label", key, 18f, DimText, new Vector2(CurrencyIcon + 6f, -5f), new Vector2(84f, 26f)).MinFontSize = 15f;
-        return Line(area, name + " Amount", "", 20f, TextColor, new Vector2(CurrencyIcon + 92f, -4f), new Vector2(70f, 28f));
+        CaptionLine(area, name + " Label", key, 18f, DimText, new Vector2(CurrencyIcon + 6f, -5f), new Vector2(labelWidth, 26f)).MinFontSize = 15f;
+        return Line(area, name + " Amount", "", 20f, TextColor, new Vector2(CurrencyIcon + labelWidth + 8f, -4f), new Vector2(60f, 28f));
+    }
+
+    private const float CostIconSide = 20f;
+
+    private static Image CostIcon(Component cost, string name, string icon, float x)
+    {
+        var picture = IconPicture.Add(cost, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(CostIconSide, CostIconSide));
+        picture.SceneObject.Name = name;
+        picture.RectTransform.AnchoredPosition = new Vector2(x + CostIconSide / 2f, 0f);
+        Tavrel.Vok.Utils.IconSprites.Show(picture, null, icon, "");
+        return picture;
     }
 
     /// <summary>The side of a skill's icon in its equipped place.</summary>
@@ -133,11 +145,12 @@ internal static class HubInventoryView
         box.upgradeDescription = Line(upgrade, "Next", "", 15f, TextColor, new Vector2(14f, -40f), new Vector2(292f, 40f));
         var cost = Area(upgrade, "Cost", new Vector2(14f, -84f), new Vector2(200f, 24f));
         box.costObject = cost.SceneObject;
-        // "Créditos" and "Núcleos" fit beside their values, clear of the hold button on the right.
-        CaptionLine(cost, "Credits Label", "CREDITS", 15f, DimText, Vector2.Zero, new Vector2(66f, 22f)).MinFontSize = 14.5f;
-        box.creditText = Line(cost, "Credits", "", 16f, Accent, new Vector2(66f, 0f), new Vector2(34f, 22f));
-        CaptionLine(cost, "Cores Label", "CORES", 15f, DimText, new Vector2(102f, 0f), new Vector2(58f, 22f)).MinFontSize = 14.5f;
-        box.coreText = Line(cost, "Cores", "", 16f, Accent, new Vector2(160f, 0f), new Vector2(40f, 22f));
+        // The price by the currencies' icons, which the purse above names: two names would not fit beside their
+        // values clear of the hold button on the right.
+        box.creditIcon = CostIcon(cost, "Credits Icon", "icons/currency/credits", 0f);
+        box.creditText = Line(cost, "Credits", "", 16f, Accent, new Vector2(CostIconSide + 4f, 0f), new Vector2(60f, 22f));
+        box.coreIcon = CostIcon(cost, "Cores Icon", "icons/currency/cores", 100f);
+        box.coreText = Line(cost, "Cores", "", 16f, Accent, new Vector2(100f + CostIconSide + 4f, 0f), new Vector2(60f, 22f));
         var hold = Panel(upgrade, "Hold", new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-56f, 24f), new Vector2(96f, 30f), HubColors.Idle, 6f);
         var fill = FillBar(hold, 6f);
         fill.RaycastTarget = false;

@@ -32,7 +32,7 @@ internal static class HubOfficeView
         CaptionLine(frame, "Pays", "OFFICE_PAYS", 18f, DimText, new Vector2(30f, -276f), new Vector2(200f, 26f));
         office.rewardsText = Line(frame, "Rewards", "", 18f, TextColor, new Vector2(30f, -306f), new Vector2(560f, 50f));
         var icons = Row(frame, "Reward Kinds", new Vector2(30f, -362f), new Vector2(560f, 40f), 10f);
-        office.bonds = Tag(icons, "BONDS", new Color(0.55f, 0.62f, 0.9f));
+        office.bonds = Tag(icons, "CREDITS", new Color(0.55f, 0.62f, 0.9f));
         office.prana = Tag(icons, "PRANA", new Color(0.45f, 0.85f, 0.75f));
         office.techJunks = Tag(icons, "TECH_JUNK", new Color(0.8f, 0.65f, 0.4f));
         office.cores = Tag(icons, "CORES", new Color(0.75f, 0.45f, 0.85f));
@@ -83,12 +83,12 @@ internal static class HubOfficeView
 
     private static SceneObject Tag(Component row, string key, Color color)
     {
-        // Two lines of 16 beside the icon fit "Chatarra tecnológica".
+        // Two lines of 16 beside the icon fit "Núcleos de jefe".
         var tag = Panel(row, NameOf(key), Centre, Centre, Vector2.Zero, new Vector2(136f, 44f), color * 0.6f, 6f);
         var caption = FillCaption(tag, key, 16f);
         string? icon = key switch
         {
-            "BONDS" => "icons/currency/credits",
+            "CREDITS" => "icons/currency/credits",
             "PRANA" => "icons/currency/prana",
             "TECH_JUNK" => "icons/currency/forge",
             "CORES" => "icons/currency/cores",

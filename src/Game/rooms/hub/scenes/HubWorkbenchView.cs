@@ -136,7 +136,8 @@ internal static class HubWorkbenchView
         box.damageText = Captioned(bg, "Damage", isEquip ? "DAMAGE" : "RANGE", 16f, TextColor, -140f, 16f);
         box.cooldownText = Captioned(bg, "Cooldown", "COOLDOWN", 16f, TextColor, -140f, 200f);
         box.costText = Captioned(bg, "Credits", "CREDITS", 18f, Accent, -180f, 16f);
-        box.coreCostText = Captioned(bg, "Cores", "CORES", 18f, Accent, -180f, 200f);
+        // "Núcleos de jefe" needs a wider caption than the others.
+        box.coreCostText = Captioned(bg, "Cores", "CORES", 18f, Accent, -180f, 200f, 132f);
         var marks = Row(bg, "Slots", new Vector2(16f, -222f), new Vector2(200f, 24f), 6f);
         box.modSlotsCell = new SlotCellUI[3];
         for (int i = 0; i < 3; i++)
@@ -151,10 +152,10 @@ internal static class HubWorkbenchView
     }
 
     // A value line with its caption before it, the caption shown while the value is.
-    private static TextLabel Captioned(Component box, string name, string key, float size, Color color, float y, float x)
+    private static TextLabel Captioned(Component box, string name, string key, float size, Color color, float y, float x, float captionWidth = 96f)
     {
-        var caption = CaptionLine(box, name + " Label", key, 15f, DimText, new Vector2(x, y - 2f), new Vector2(96f, 24f));
-        var value = Line(box, name, "", size, color, new Vector2(x + 100f, y), new Vector2(80f, 26f));
+        var caption = CaptionLine(box, name + " Label", key, 15f, DimText, new Vector2(x, y - 2f), new Vector2(captionWidth, 24f));
+        var value = Line(box, name, "", size, color, new Vector2(x + captionWidth + 4f, y), new Vector2(80f, 26f));
         var follow = box.SceneObject.AddComponent<CaptionOf>();
         (follow.caption, follow.value) = (caption, value);
         return value;
