@@ -162,10 +162,12 @@ public sealed class SavedGameMenuTests : IDisposable
         Assert.True(menu._uiSettings!.IsOpen, "the settings never opened");
         if (changeLanguage)
         {
-            for (int row = 0; row < 4; row++)
+            static bool OnLanguage() => SceneObject.FindAll<UINavPanel>(false).Any(p => p.SelectedElement?.SceneObject.Name == "Language");
+            for (int row = 0; row < 10 && !OnLanguage(); row++)
             {
                 Tap("downArrow");
             }
+            Assert.True(OnLanguage(), "the settings have no language row");
             Tap("rightArrow", 10);
         }
         Tap("backspace", 30);
