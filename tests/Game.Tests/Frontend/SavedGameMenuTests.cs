@@ -155,6 +155,8 @@ public sealed class SavedGameMenuTests : IDisposable
             LoadingManager.Instance!.screenLoaded = GameScreen.LimboForge;
         });
         var menu = Start();
+        // Under load the tables can still be on their way; without them there is no second language to choose.
+        Assert.True(_host!.StepUntilStringsReady(), "the string tables were not read");
         Tap("enter", 40);
         Tap("downArrow");
         Tap("downArrow");
@@ -169,6 +171,7 @@ public sealed class SavedGameMenuTests : IDisposable
             }
             Assert.True(OnLanguage(), "the settings have no language row");
             Tap("rightArrow", 10);
+            Assert.Equal("es", Tavrel.Engine.Text.LocalizationService.Current.SelectedLocale?.Code);
         }
         Tap("backspace", 30);
         Assert.False(menu._uiSettings.IsOpen);
