@@ -145,18 +145,30 @@ public sealed class EnemyTraitTests : IDisposable
         Assert.Equal(TargetType.Battery, m.myTargetType);
     }
     // where Revoda or a battery stands against the walking line watcher on C3, which watches south ("revoda steps
-    // in" he walks into the line once it is watched) → whether it sets itself off, its blast reaching the dummy on D3
+    // in": he walks into the line once it is watched; "teleport": the watcher is teleported to the node given
+    // after its watch is laid, Revoda standing on F6), how the watcher is moved on → whether it sets itself off,
+    // its blast reaching the dummy on D3. Standing in the line when it is laid is no entry, and the look around
+    // after a step reaches the eight neighbours only.
     [Theory]
-    [InlineData("revoda C6", true)]
+    [InlineData("revoda C6", false)]
     [InlineData("revoda C1", false)]
+    [InlineData("revoda D4", true)]
+    [InlineData("revoda C4", true)]
     [InlineData("revoda steps in", true)]
-    [InlineData("battery C7", true)]
-    public void A_walking_line_watcher_sets_itself_off_when_revoda_or_a_battery_is_in_its_line(string who, bool blows)
+    [InlineData("battery C7", false)]
+    [InlineData("battery B2", true)]
+    [InlineData("teleport E5", true)]
+    [InlineData("teleport F3", false)]
+    public void A_walking_line_watcher_sets_itself_off_when_revoda_enters_its_line_or_stands_next_to_it(string who, bool blows)
     {
         var node = who.Split(' ')[1];
         if (who.StartsWith("battery"))
         {
             _f.Battery(node);
+        }
+        else if (who.StartsWith("teleport"))
+        {
+            _f.Pawn.Controller.TeleportRevoda(_f["F6"]);
         }
         else if (node != "steps")
         {
@@ -166,10 +178,18 @@ public sealed class EnemyTraitTests : IDisposable
         var m = _f.Spawn(MeginType.Nessy_Bomb_Chaser, "C3", x => x.myTargetType = TargetType.None);
         var watch = m.SceneObject.GetComponent<OverwatchMove>()!;
         Assert.True(_f.Host.StepUntil(() => watch.Watched.Count > 0 || !m.GetIsAlive(), 600));
+        _f.Host.StepFrames(3);
+        Assert.True(m.GetIsAlive());
         if (node == "steps")
         {
-            Assert.True(m.GetIsAlive());
             _f.Pawn.Controller.TeleportRevoda(_f["C5"]);
+        }
+        if (who.StartsWith("teleport"))
+        {
+            m.Teleport(_f[node], false);
+            _f.Host.StepFrames(3);
+            Assert.Equal(blows, !m.GetIsAlive());
+            return;
         }
         m.TakeAction();
         _f.Host.StepFrames(3);
@@ -186,7 +206,12 @@ public sealed class EnemyTraitTests : IDisposable
         var away = _f.Dummy("C5");
         var m = _f.Spawn(MeginType.Overwatch_AOE, "C3", x => x.myTargetType = TargetType.None);
         var watch = m.SceneObject.GetComponent<OverwatchMoveNoExplosion>()!;
-        Assert.True(_f.Host.StepUntil(() => _f.PawnHits > 0, 600));
+        Assert.True(_f.Host.StepUntil(() => watch.Watched.Count > 0, 600));
+        _f.Host.StepFrames(3);
+        // Revoda was there as the watch was laid, which is no entry: the look at its next turn finds him.
+        Assert.Equal(0, _f.PawnHits);
+        m.TakeAction();
+        _f.Host.StepFrames(3);
         Assert.Equal("1 1 0", $"{_f.PawnHits} {beside.Hits} {away.Hits}");
         Assert.True(m.GetIsAlive());
         Assert.Equal(8, watch.AttackingNodes!.Count(n => n is not null));

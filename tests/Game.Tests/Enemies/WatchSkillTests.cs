@@ -194,12 +194,17 @@ public sealed class WatchSkillTests : IDisposable
     }
 
     [Theory]
-    // what stands in the walking line watcher's line (south of C3) when it next takes its turn, whether it
-    // sets the watch off; a thing set there sets nothing off, a battery or Revoda standing there does
-    [InlineData("thing", false)]
-    [InlineData("battery", true)]
-    [InlineData("revoda", true)]
-    public void A_walking_line_watcher_goes_off_at_its_turn_when_revoda_or_a_battery_stands_in_its_line(string what, bool goesOff)
+    // what stands near the walking line watcher (on C3, watching south) when it next takes its turn, where, whether
+    // it sets the watch off; a thing set there sets nothing off, a battery or Revoda next to it does, one further
+    // down its line does not (only an entry into the line does)
+    [InlineData("thing", "C4", false)]
+    [InlineData("battery", "C4", true)]
+    [InlineData("revoda", "C4", true)]
+    [InlineData("battery", "B2", true)]
+    [InlineData("revoda", "D3", true)]
+    [InlineData("battery", "C6", false)]
+    [InlineData("revoda", "C6", false)]
+    public void A_walking_line_watcher_goes_off_at_its_turn_when_revoda_or_a_battery_stands_next_to_it(string what, string node, bool goesOff)
     {
         var m = _f.Spawn(MeginType.Nessy_Bomb_Chaser, "C3", x => x.myTargetType = TargetType.None);
         var watch = m.SceneObject.GetComponent<WatchSkill>()!;
@@ -208,14 +213,14 @@ public sealed class WatchSkillTests : IDisposable
         switch (what)
         {
             case "thing":
-                _f.Dummy("C6", "Untagged");
+                _f.Dummy(node, "Untagged");
                 break;
             case "battery":
-                _f.Battery("C6");
+                _f.Battery(node);
                 break;
             default:
                 // Put there with no step event: only the turn's look finds him.
-                _f["C6"].SetNodeObjectToDestroy(_f.Pawn.Pawn.SceneObject);
+                _f[node].SetNodeObjectToDestroy(_f.Pawn.Pawn.SceneObject);
                 break;
         }
         Assert.True(m.GetIsAlive());

@@ -46,6 +46,9 @@ public sealed class FactionRewardCellTests : IDisposable
         {
             var cell = Cell(view, i);
             Assert.Equal(earned[i], cell.IsUnlock());
+            var perk = cell.GetCellAcquirable()!;
+            Assert.Equal((perk._nameAquirable.GetLocalizedString(), perk._descriptionAcquirable.GetLocalizedString()), (cell.rewardTitle!.Text, cell.description!.Text));
+            Assert.NotEqual("", cell.rewardTitle.Text);
             Assert.Equal((!earned[i], earned[i], !earned[i], !earned[i]),
                 (cell._locked!.ActiveSelf, cell._unlocked!.ActiveSelf, cell._progressContainer!.ActiveSelf, cell.progressBar!.SceneObject.ActiveSelf));
             Assert.False(cell._enableCheck!.ActiveSelf);

@@ -92,6 +92,9 @@ public sealed class FactionsOverviewTests : IDisposable
         var view = room._rewardWindow!;
         Assert.Same(navarro, view._currentFaction);
         Assert.Equal("1", view.amountEquiped!.Text);
+        // Its cell opens marked and reads as switched on.
+        var rerollCell = view.cells.Select(c => c.GetComponent<RewardCellUI>()!).First(c => c.GetCellAcquirable() == reroll);
+        Assert.Equal((true, rerollCell._equipedText.GetLocalizedString()), (rerollCell._enableCheck!.ActiveSelf, rerollCell.status!.Text));
         _hub.Tap("backspace");
         _hub.Host.StepFrames(2);
         _hub.Tap("leftArrow");

@@ -1,5 +1,6 @@
 using Tavrel.Engine;
 using Tavrel.Vok.Combat.Datas;
+using Tavrel.Vok.Combat.UI.Mission;
 using Tavrel.Vok.Combat.UI.Forge;
 using Tavrel.Vok.Factions.Data;
 using Tavrel.Vok.LifeSystem;
@@ -9,8 +10,15 @@ namespace Tavrel.Tests.Game.Rooms;
 
 public sealed class StoreCounterTests : RoomsHost
 {
+    private static readonly string[] Names = ["PRODUCT_CREDITS_NAME", "PRODUCT_LIFE_NAME", "PRODUCT_EXTRALIFE_NAME", "PRODUCT_MOD_DAMAGE_NAME", "PRODUCT_MOD_COOLDOWN_NAME"];
+
+    // Each with a name of its own, so that the detail shows which one is chosen.
     private static List<ProductLimbo> Credits(int n, int cost) =>
-        Enumerable.Range(0, n).Select(i => new ProductLimbo { name = "p.credits" + i, _productType = ProductType.Money, cost = cost, moneyReward = 1 }).ToList();
+        Enumerable.Range(0, n).Select(i => new ProductLimbo
+        {
+            name = "p.credits" + i, _productType = ProductType.Money, cost = cost, moneyReward = 1,
+            _name = new Tavrel.Engine.Text.LocalizedString("Rooms", Names[i % Names.Length]),
+        }).ToList();
 
     /// <summary>A stock of five credit products, each a different asset, in the order of <paramref name="stock"/>.</summary>
     private LimboStore Open(List<ProductLimbo> stock, int prana)
@@ -53,21 +61,32 @@ public sealed class StoreCounterTests : RoomsHost
     [Fact]
     public void The_cursor_or_a_click_picks_the_product_a_buy_takes_and_the_cursor_holds_at_the_ends()
     {
-        var twins = Open(Credits(5, cost: 1), prana: 10);
+        var stock = Credits(5, cost: 1);
+        // Only the second tier's product, first on the counter, has a picture: its cell and the detail show it, the others none.
+        stock[0].itemSprite = "ui/store/credits.png";
+        var twins = Open(stock, prana: 10);
         var shown = twins._productCells.Select(c => c.GetProduct()!).ToList();
-        // Only the second product has a picture: the detail shows it for that one and none for the others.
-        shown[1].itemSprite = "ui/store/credits.png";
-        // One cell at a time wears the cursor.
-        void OnlyLit(int at) => Assert.Equal(Enumerable.Range(0, twins._productCells.Count).Select(i => i == at), twins._productCells.Select(c => c.Look == "Selected"));
+        Assert.Same(stock[0], shown[0]);
+        Assert.Equal(shown.Select(p => p == stock[0] ? p.itemSprite : null), twins._productCells.Select(c => c.productImage!.Sprite?.Texture));
+        // One cell at a time wears the cursor, on its plate too.
+        void OnlyLit(int at)
+        {
+            Assert.Equal(Enumerable.Range(0, twins._productCells.Count).Select(i => i == at), twins._productCells.Select(c => c.Look == "Selected"));
+            Assert.Equal(Enumerable.Range(0, twins._productCells.Count).Select(i => i == at ? RoomLook.Selected : RoomLook.Normal), twins._productCells.Select(c => c.background!.Color));
+            Assert.Equal(twins._productCells[at].GetProduct()!.GetNameProduct(), twins._nameText!.Text);
+        }
         Tap("leftArrow");
         Assert.Same(shown[0], twins._productSelected);
-        Assert.Null(twins._productImage!.Sprite);
+        Assert.Equal(stock[0].itemSprite, twins._productImage!.Sprite!.Texture);
         Tap("rightArrow");
-        Assert.Equal(shown[1].itemSprite, twins._productImage.Sprite!.Texture);
+        Assert.Null(twins._productImage.Sprite);
         Tap("rightArrow");
         Assert.Same(shown[2], twins._productSelected);
         Assert.Null(twins._productImage.Sprite);
         OnlyLit(2);
+        Tap("leftArrow");
+        Assert.Same(shown[1], twins._productSelected);
+        Tap("rightArrow");
         Tap("enter");
         Host.StepFrames(30);
         Assert.Equal(9, Profile.prana);
@@ -77,6 +96,9 @@ public sealed class StoreCounterTests : RoomsHost
             Tap("rightArrow");
         }
         Assert.Same(shown[4], twins._productSelected);
+        // At the right end a step left goes to the product beside it.
+        Tap("leftArrow");
+        Assert.Same(shown[3], twins._productSelected);
         // A click picks too: the clicked product is the one a buy takes, whatever the cursor stood on.
         Click(twins._productCells[1].SceneObject);
         Assert.Same(shown[1], twins._productSelected);
@@ -87,6 +109,56 @@ public sealed class StoreCounterTests : RoomsHost
         Host.StepFrames(30);
         Assert.Equal(8, Profile.prana);
         Assert.Equal([shown[0], shown[3], shown[4]], twins._productCells.Select(c => c.GetProduct()));
+        OnlyLit(0);
+        Tap("rightArrow");
+        Tap("leftArrow");
+        Assert.Same(shown[0], twins._productSelected);
+        // A click on the first product while the cursor stands elsewhere: the buy takes the first.
+        Tap("rightArrow");
+        Click(twins._productCells[0].SceneObject);
+        Tap("enter");
+        Host.StepFrames(30);
+        Assert.Equal(7, Profile.prana);
+        Assert.Equal([shown[3], shown[4]], twins._productCells.Select(c => c.GetProduct()));
+        Assert.Same(shown[4], twins._productSelected);
+        OnlyLit(1);
+    }
+
+    [Theory]
+    // whether the stock is empty on arrival (true) or is emptied by the perk's reroll (false)
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_stock_drawn_empty_leaves_a_counter_that_sells_nothing_and_lets_the_player_leave(bool onArrival)
+    {
+        var perk = One<AcquirablesManagerData>().factionAcquirables.First(p => p.id == "store.navarro_reroll");
+        perk.acquired = true;
+        perk.IsActive = true;
+        var store = One<StoreLimboManager>();
+        LimboStore twins;
+        if (onArrival)
+        {
+            store.Tier1 = [];
+            store.Tier2 = [];
+            store.Tier3 = [];
+            Profile.prana = 10;
+            EnterRoom("LimboStore");
+            twins = Find<LimboStore>();
+        }
+        else
+        {
+            twins = Open(Credits(5, cost: 1), prana: 10);
+            store.Tier2 = [];
+            store.Tier3 = [];
+            Tap("tab");
+            Host.StepFrames(2);
+        }
+        Assert.Empty(twins._productCells);
+        Assert.Equal(0, twins.parentTransform!.Transform.ChildCount);
+        Tap("enter");
+        Tap("rightArrow");
+        Assert.Equal(10, Profile.prana);
+        Tap("backspace");
+        WaitForBranches();
     }
 
     [Theory]
@@ -99,6 +171,8 @@ public sealed class StoreCounterTests : RoomsHost
         var perk = perks.First(p => p.id == perkId);
         perk.acquired = true;
         perk.IsActive = true;
+        // The reroll perk is valid for the run until the reroll spends it.
+        perks.First(p => p.id == "store.navarro_reroll").isValidForRun = true;
         var pool = One<MainLife>();
         pool.ResetLife(Profile.maxLife);
         pool.currentHP = 1;
@@ -110,7 +184,6 @@ public sealed class StoreCounterTests : RoomsHost
 
         var before = twins._productCells.Select(c => c.GetProduct()).ToList();
         var rerollPerk = perks.First(p => p.id == "store.navarro_reroll");
-        bool validBefore = rerollPerk.isValidForRun;
         var fresh = Credits(5, cost: 2);
         var store = One<StoreLimboManager>();
         store.Tier2 = [fresh[0]];
@@ -122,7 +195,7 @@ public sealed class StoreCounterTests : RoomsHost
         Host.StepFrames(1);
         Assert.Equal(twins._productCells.Count, twins.parentTransform!.Transform.ChildCount);
         Assert.False(twins.rerollButton.ActiveSelf);
-        Assert.Equal(!reroll && validBefore, rerollPerk.isValidForRun);
+        Assert.Equal(!reroll, rerollPerk.isValidForRun);
         // One reroll a visit: a second press keeps the new stock.
         store.Tier2 = [before[0]!];
         Tap("tab");

@@ -3,6 +3,7 @@ using Tavrel.Vok.Combat.Datas;
 using Tavrel.Vok.Combat.UI.Forge;
 using Tavrel.Vok.Combat.UI.Mission;
 using Tavrel.Vok.LifeSystem;
+using Tavrel.Vok.MissionSystem;
 using Tavrel.Vok.Utils;
 
 namespace Tavrel.Tests.Game.Rooms;
@@ -108,6 +109,32 @@ public sealed class StoreTests : RoomsHost
         Assert.False(twins.view!.ActiveSelf);
         Assert.False(twins.purchaseButton.ActiveSelf);
         AssertSent("twins_item_bought");
+    }
+
+    [Fact]
+    public void A_special_mod_bought_is_paid_once_and_the_counter_waits_for_the_reward_panel_before_it_can_be_left()
+    {
+        var store = One<StoreLimboManager>();
+        var special = new ProductLimbo { name = "p.special", _productType = ProductType.SpecialMod, cost = 3 };
+        store.Tier1 = [];
+        store.Tier2 = [special];
+        store.Tier3 = [P(ProductType.Life)];
+        Profile.prana = 5;
+        EnterRoom("LimboStore");
+        var twins = Find<LimboStore>();
+        Assert.Same(special, twins._productSelected);
+        Tap("enter");
+        Assert.Equal(2, Profile.prana);
+        Assert.True(twins._isMissionReward);
+        Assert.Equal((MissionInGame.MenuMissionState.Reward, RewardType.SpecialMod), (Panels._myState, Panels._currentReward));
+        // The leave waits while the mod is handed over; a second confirm belongs to the panel and pays nothing.
+        Tap("backspace");
+        Tap("enter");
+        Assert.True(twins.view!.ActiveSelf);
+        Assert.Equal(2, Profile.prana);
+        Assert.True(PanelPlayer.StepUntil(Host, () => Panels, () => !twins._isMissionReward && twins._productCells.Count == 4, 300));
+        Assert.DoesNotContain(twins._productCells, c => c.GetProduct() == special);
+        Assert.Equal(2, Profile.prana);
     }
 
     [Theory]

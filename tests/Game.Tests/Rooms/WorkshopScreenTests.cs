@@ -71,6 +71,7 @@ public sealed class WorkshopScreenTests : IDisposable
             (ws.skillInfoW!.skillTitle!.Text, ws.skillInfoW.skillDesc!.Text, ws.skillInfoW.damageText!.Text, ws.skillInfoW.cooldownText!.Text, ws.skillInfoW.skillLvl!.Text));
         Assert.All(open, b => Assert.Equal(b.GetModData()?.GetModName() ?? b.emptyText.GetLocalizedString(), b.label!.Text));
         Assert.All(cells, c => Assert.Equal(c.GetModData()?.GetModName() ?? c.GetSkillCombatData()!.GetSkillTitle(), c.label!.Text));
+        Assert.All(cells, c => Assert.Same(Tavrel.Vok.Utils.IconSprites.For(c.GetModData()?.modSprite ?? c.GetSkillCombatData()!.GetSkillSprite()), c.icon!.Sprite));
         if (modPanel)
         {
             Assert.Equal((mod.GetModName(), mod.GetCurrentDescription()), (ws.modInfoW.titleText!.Text, ws.modInfoW.perkText!.Text));

@@ -89,6 +89,34 @@ public sealed class WorkshopStepsTests : IDisposable
         _hub.Tap("enter");
         _hub.Tap("enter");
         Assert.Equal(new ModData?[] { null, mod }, _hub.Profile.unlockedSkills[0].GetGeneralMods().Take(2));
+        // Back at the slots, lit, the chosen one holding the mod and still under the cursor.
+        Assert.Equal(WorkshopStatus.UpgradingSkill, ws._myStatus);
+        Assert.Equal((mod, mod.GetModName()), (ws.modButtons[1].GetModData(), ws.modButtons[1].label!.Text));
+        Assert.Same(ws.modButtons[1], ws._selectedSlot);
+        Assert.Equal(Tavrel.Vok.Utils.Colors.gold, ws.skillInfoW!.skillTitle!.Color);
+    }
+
+    [Fact]
+    public void A_workshop_that_gets_the_focus_back_opens_afresh_at_its_first_skill_with_the_mod_panel_shut()
+    {
+        var (ws, mod) = Open();
+        _hub.Tap("rightArrow");
+        _hub.Tap("enter");
+        _hub.Tap("enter");
+        _hub.Tap("enter");
+        Assert.Equal(WorkshopStatus.EquippingMod, ws._myStatus);
+        ws.GainFocus();
+        _hub.Host.StepFrames(2);
+        var first = _hub.Profile.unlockedSkills[0];
+        Assert.Equal((WorkshopStatus.SelectingSkill, first, 0), (ws._myStatus, ws.combatData, ws.gridCursor));
+        Assert.Equal(first.GetSkillTitle(), ws.skillInfoW!.skillTitle!.Text);
+        Assert.Equal(first.GetGeneralMods().FirstOrDefault(), ws.modButtons[0].GetModData());
+        Assert.False(ws.modInfoW!.SceneObject.ActiveSelf);
+        Assert.False(ws.modInfoW.equipButton!.ActiveSelf);
+        Assert.Equal(Tavrel.Engine.Color.White, ws.skillInfoW.skillTitle.Color);
+        // The grid lists the skills again, and nothing was moved.
+        Assert.All(ws._skillCells, c => Assert.NotNull(c.GetSkillCombatData()));
+        Assert.Same(mod, _hub.Profile.unlockedSkills[1].GetGeneralMods()[0]);
     }
 
     // The words of the workshop's hint bar as drawn now, glyph tags and all.

@@ -234,19 +234,22 @@ public abstract class WatchSkill : MeginSkill
             return;
         }
         InterruptVFX();
-        LayWatch(PausesAfterTurn ? StrikeOn.Pawn : StrikeOn.Anyone);
+        LayWatch(!PausesAfterTurn ? StrikeOn.Anyone : StrikesOnLay ? StrikeOn.Pawn : StrikeOn.Nothing);
     }
 
     private void ReacquireOnMove(System.Numerics.Vector3 position, Node node) => ReacquireTarget();
 
-    /// <summary>A walking watcher also strikes when Revoda or a battery stands in its area after a step.</summary>
+    /// <summary>The nodes a walking watcher looks over after a step: its watch area unless it says otherwise.</summary>
+    protected virtual IReadOnlyList<Node?> SearchArea(IReadOnlyList<Node?> watched) => watched;
+
+    /// <summary>A walking watcher also strikes when Revoda or a battery stands in its search area after a step.</summary>
     protected void StrikeIfSomeoneClose()
     {
         if (_myMegin is null || !_myMegin.GetAttacking() || _attackingNodes is null)
         {
             return;
         }
-        foreach (var n in _attackingNodes)
+        foreach (var n in SearchArea(_attackingNodes))
         {
             if (n?.GetNodeObject() is { } o && (o.CompareTag(Node.PlayerTag) || o.CompareTag(Node.BatteryTag)))
             {

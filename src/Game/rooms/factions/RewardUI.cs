@@ -291,7 +291,7 @@ public sealed class RewardUI : BaseUI
         tabs.Clear();
         SceneObject.SetActive(false);
         overView?.SetActive(true);
-        (reputationUI ?? overView?.GetComponentInParent<ReputationUI>(true))?.RestoreView();
+        reputationUI?.RestoreView();
     }
 
     private RewardCellUI? CellAt(int i) => (uint)i < (uint)cells.Length && cells[i].ActiveSelf ? cells[i].GetComponent<RewardCellUI>() : null;

@@ -234,19 +234,12 @@ public sealed class LimboStore : Component
         {
             return;
         }
-        if (_cellProductIndex > _productCells.Count - 1)
+        // The index is kept on the counter by the opening, a removal and a reroll; the selection unlights the others.
+        int next = _cellProductIndex + MenuAxis.Step(move.X);
+        if (next >= 0 && next < _productCells.Count)
         {
-            _cellProductIndex--;
-        }
-        if (_cellProductIndex >= 0 && _cellProductIndex < _productCells.Count)
-        {
-            _productCells[_cellProductIndex].UnSelected();
-            int next = _cellProductIndex + MenuAxis.Step(move.X);
-            if (next >= 0 && next < _productCells.Count)
-            {
-                _cellProductIndex = next;
-                _currentProduct = _productCells[next];
-            }
+            _cellProductIndex = next;
+            _currentProduct = _productCells[next];
         }
         if (_currentProduct.IsAlive())
         {
@@ -290,7 +283,6 @@ public sealed class LimboStore : Component
             mini.Play(mini.PlayAnimationSpeendPrana(product.cost));
             mini.UpdateCurrentCurrency();
         }
-        _currentProduct.Pressed();
         ConsumeReward(product);
         AnalyticsHelper.TwinsItemBought(id, type, "prana", product.cost);
     }
@@ -373,9 +365,8 @@ public sealed class LimboStore : Component
         _leaving = null;
         if (removed >= 0)
         {
-            _cellProductIndex = removed == _productCells.Count ? removed - 1
-                : removed == 0 && _productCells.Count > 0 ? 1
-                : removed - 1;
+            // The place before the one bought; after the first, the second place (the clamp holds a short counter).
+            _cellProductIndex = removed == 0 && _productCells.Count > 0 ? 1 : removed - 1;
             for (int i = removed; i < _productCells.Count; i++)
             {
                 _productCells[i].UpdateIndex(i);
@@ -406,7 +397,6 @@ public sealed class LimboStore : Component
         }
         _timesReRollDone = true;
         inventarioData?.acquirablesManagerData?.UseReRollTwindStore();
-        view?.SetActive(true);
         if (parentTransform is not null)
         {
             for (int i = parentTransform.Transform.ChildCount - 1; i >= 0; i--)
@@ -414,7 +404,6 @@ public sealed class LimboStore : Component
                 SceneObject.Destroy(parentTransform.Transform.GetChild(i).SceneObject);
             }
         }
-        _productCells.Clear();
         rerollButton?.SetActive(false);
         GetNewItems();
         // The old selection went with the old stock: the first new product is the one a buy takes.

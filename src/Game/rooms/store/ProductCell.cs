@@ -18,7 +18,7 @@ public sealed class ProductCell : Component
     /// <summary>Which of the counter's copies of this same product the cell is, and how many there are.</summary>
     private int _copy = 1, _copies = 1;
 
-    /// <summary>The last look played: "Selected", "Disabled" or "Pressed".</summary>
+    /// <summary>The last look played: "Selected" or "Disabled".</summary>
     public string Look { get; private set; } = "Disabled";
 
     // The caption follows the language: a product's name is written from code, not from one table entry.
@@ -75,8 +75,6 @@ public sealed class ProductCell : Component
 
     public void UnSelected() => Play("Disabled");
 
-    public void Pressed() => Play("Pressed");
-
     /// <summary>This cell's product has been paid for; the cell sells nothing more while it leaves the counter.</summary>
     public bool IsBought { get; private set; }
 
@@ -100,7 +98,6 @@ public sealed class ProductCell : Component
         RoomLook.Set(background, look switch
         {
             "Selected" => RoomLook.Selected,
-            "Pressed" => RoomLook.Pressed,
             _ => RoomLook.Normal,
         });
     }

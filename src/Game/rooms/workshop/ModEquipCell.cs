@@ -25,7 +25,6 @@ public sealed class ModEquipCell : Component
     {
         _modData = mod;
         _modSlot = slotType;
-        _ = skillModHelper?.GetModSlotSprite(slotType);
         if (label is not null)
         {
             label.Text = mod?.GetModName() ?? emptyText.GetLocalizedString();

@@ -8,8 +8,8 @@ namespace Tavrel.Vok.Hub.UI.Workshop;
 /// <summary>The workshop's panel of the viewed mod.</summary>
 public sealed class ModInfoW : Component
 {
-    public Image? modIcon, statusImage, bg0, bg2, bgTitle, damageBox, cdBox, statusBox, perkBox, drawbackBox, titleBox;
-    public TextLabel? titleText, damageText, cdText, statusText, perkText, drawbackText;
+    public Image? bg0, perkBox, titleBox;
+    public TextLabel? titleText, perkText;
     public SceneObject? equipButton;
     public ModData? _modData;
 
@@ -25,11 +25,7 @@ public sealed class ModInfoW : Component
         {
             perkText.Text = mod.GetCurrentDescription();
         }
-        ShowIfFilled(damageBox, damageText);
-        ShowIfFilled(cdBox, cdText);
-        ShowIfFilled(statusBox, statusText);
         ShowIfFilled(perkBox, perkText);
-        ShowIfFilled(drawbackBox, drawbackText);
     }
 
     private static void ShowIfFilled(Image? box, TextLabel? text) => box?.SceneObject.SetActive(!string.IsNullOrEmpty(text?.Text));
@@ -37,25 +33,17 @@ public sealed class ModInfoW : Component
     public void SetStatus(bool active)
     {
         equipButton?.SetActive(active);
-        Paint(bg2, active ? Color.Black : Colors.purple);
-        foreach (var box in new[] { damageBox, cdBox, statusBox, perkBox, drawbackBox })
+        Paint(perkBox, active ? Color.White : Color.Black);
+        if (perkText is not null)
         {
-            Paint(box, active ? Color.White : Color.Black);
-        }
-        foreach (var t in new[] { damageText, cdText, statusText, perkText, drawbackText })
-        {
-            if (t is not null)
-            {
-                t.Color = active ? Color.Black : Color.White;
-            }
+            perkText.Color = active ? Color.Black : Color.White;
         }
         if (titleText is not null)
         {
             titleText.Color = active ? Color.White : Color.Black;
         }
         Paint(bg0, active ? Lit : Color.Black);
-        Paint(bgTitle, active ? Lit : Color.Black);
-        // Last, as a view may give the title's box as the title band too: the title's words are painted against it.
+        // Last: the title's words are painted against their box.
         Paint(titleBox, active ? Color.Black : Color.White);
     }
 

@@ -6,17 +6,14 @@ using Tavrel.Vok.Utils;
 
 namespace Tavrel.Vok.Hub.UI.Workshop;
 
-/// <summary>The workshop's panel of the viewed skill: its numbers, its level bits and its mod slots.</summary>
+/// <summary>The workshop's panel of the viewed skill: its numbers and its level bits.</summary>
 public sealed class SkillInfoW : Component
 {
     public SkillModHelper? skillModHelper;
     public Image? skillImage;
-    public TextLabel? skillTitle, skillDesc, skillLvl, skillPerk, skillDrawback, damageText, cooldownText, statusTime;
-    public ModEquipCell[] mods = [];
+    public TextLabel? skillTitle, skillDesc, skillLvl, damageText, cooldownText;
     public SceneObject[] levelBits = [];
-    public Image? statusImage, statusBox, perkBox, drawbackBox, damageBox, cdBox;
-    public SceneObject[] onObjects = [];
-    public TextLabel[] extraTexts = [];
+    public Image? damageBox, cdBox;
     public SkillCombatData? _mySkillCombatData;
 
     public void SetData(SkillCombatData skill)
@@ -39,27 +36,19 @@ public sealed class SkillInfoW : Component
 
     public void SetStatus(bool active)
     {
-        foreach (var o in onObjects)
-        {
-            o.SetActive(active);
-        }
-        foreach (var box in new[] { perkBox, drawbackBox, statusBox, damageBox, cdBox })
+        foreach (var box in new[] { damageBox, cdBox })
         {
             if (box is not null)
             {
                 box.Color = active ? Color.White : Color.Black;
             }
         }
-        foreach (var t in new[] { skillPerk, skillDrawback, damageText, cooldownText, statusTime })
+        foreach (var t in new[] { damageText, cooldownText })
         {
             if (t is not null)
             {
                 t.Color = active ? Color.Black : Color.White;
             }
-        }
-        foreach (var t in extraTexts)
-        {
-            t.Color = active ? Color.Black : Color.White;
         }
         if (skillTitle is not null)
         {

@@ -79,7 +79,6 @@ internal static class HubWorkshopView
         var mod = modPanel.SceneObject.AddComponent<ModInfoW>();
         mod.bg0 = modPanel;
         mod.titleBox = Box(modPanel, "Title Box", new Vector2(12f, -10f), new Vector2(508f, 34f), Color.White, 6f);
-        mod.bgTitle = mod.titleBox;
         mod.titleText = Text(mod.titleBox, "Title", "", 19f, Color.Black, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         mod.perkBox = Box(modPanel, "Perk Box", new Vector2(12f, -52f), new Vector2(508f, 60f), Color.Black, 6f);
         mod.perkText = Text(mod.perkBox, "Perk", "", 16f, Color.White, TextAlignment.Left, Vector2.Zero, Vector2.One, new Vector2(8f, 0f), new Vector2(-16f, 0f));
