@@ -52,7 +52,12 @@ public sealed class IntroController : Component
 
     protected override void OnDestroy() => consentPopup?.Hold(false);
 
-    protected override void Start() => StartRoutine(Run());
+    protected override void Start()
+    {
+        // The managers are up by now; the save is loaded only on the start screen, after this opening.
+        MenuSave.ApplySavedLanguage();
+        StartRoutine(Run());
+    }
 
     private IEnumerator Run()
     {

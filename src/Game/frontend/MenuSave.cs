@@ -1,4 +1,5 @@
 using Tavrel.Engine;
+using Tavrel.Engine.Services;
 using Tavrel.Vok.Loading;
 using Tavrel.Vok.RunFlow;
 using Tavrel.Vok.SaveLoadSystem;
@@ -27,13 +28,14 @@ public static class MenuSave
     /// The screen Continue opens: the one the save was left on, but the return for a run that had already
     /// ended, whether the save was made on the way back or, in older files, in the lost fight itself with no
     /// life left. Reopening that fight would only lose it again at the first hit, and going straight to the
-    /// hub would skip what the return has to say; the return leads on to the hub.
+    /// hub would skip what the return has to say; the return leads on to the hub. A file that names the
+    /// start menu itself (written from the menus by older versions) opens the hub.
     /// </summary>
     public static GameScreen SavedGameScreen
     {
         get
         {
-            if (Manager?.SaveFile is not { } save)
+            if (Manager?.SaveFile is not { } save || save.savedGameScreen == GameScreen.Menu)
             {
                 return GameScreen.Hub;
             }
@@ -59,6 +61,23 @@ public static class MenuSave
         {
             Debug.LogError("[SaveManager] Loading failed; the game goes on with a fresh profile: " + e.Message);
             manager.IsLoading = false;
+        }
+    }
+
+    /// <summary>
+    /// Shows the language the player chose before the save is loaded: the one the save holds, else the
+    /// one the settings file keeps, else the default stays.
+    /// </summary>
+    public static void ApplySavedLanguage()
+    {
+        int? index = Manager?.PeekLocaleIndex();
+        if (index is null && PlayerPrefs.GetInt(Tavrel.Vok.UI.SettingsChanges.LanguageIndexKey, -1) is >= 0 and var kept)
+        {
+            index = kept;
+        }
+        if (index is { } chosen && Tavrel.Vok.Localization.LocalizationManager.Instance.IsAlive())
+        {
+            Tavrel.Vok.Localization.LocalizationManager.Instance!.SetDirty(chosen);
         }
     }
 

@@ -52,7 +52,7 @@ public sealed partial class SaveManager
             save.missionData.SetSave(_missionManager);
         }
 
-        save.savedGameScreen = LoadingManager.Instance.IsAlive() ? LoadingManager.Instance!.screenLoaded : GameScreen.Hub;
+        save.savedGameScreen = ScreenToStore();
         save.seed = VokRandom.seed;
         if (_missionRewardModifiersData is not null)
         {
@@ -60,6 +60,17 @@ public sealed partial class SaveManager
         }
 
         _saveFile = save;
+    }
+
+    /// <summary>
+    /// The screen a save made now records for Continue: the one on screen, but the one already stored while
+    /// the start menus stand (their settings save too), since Continue opening the start screen again
+    /// would shut the player out of the game.
+    /// </summary>
+    private GameScreen ScreenToStore()
+    {
+        var screen = LoadingManager.Instance.IsAlive() ? LoadingManager.Instance!.screenLoaded : GameScreen.Hub;
+        return screen == GameScreen.Menu ? _saveFile.savedGameScreen : screen;
     }
 
     /// <summary>Hands the current snapshot back to the live data assets.</summary>
@@ -116,6 +127,8 @@ public sealed partial class SaveManager
         _balanceTool?.ActiveNDAs(false);
         _missionRewardModifiersData?.ResetData();
         _missionManager?.ResetProgressForHub();
+        // The old game's screen is no place for the new one, which starts from the hub's fresh record.
+        _saveFile.savedGameScreen = GameScreen.Hub;
         _hasLiveData = true;
     }
 

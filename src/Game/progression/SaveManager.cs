@@ -307,6 +307,31 @@ public sealed partial class SaveManager : PersistentSingleton<SaveManager>
         }
     }
 
+    /// <summary>
+    /// The language the local save (or its backup) holds, read without loading it: the opening shows its
+    /// words before the start screen loads the save. Null when no copy can be read or it holds no
+    /// settings; the load itself reports a damaged file.
+    /// </summary>
+    public int? PeekLocaleIndex()
+    {
+        GuardedFile file = File;
+        foreach (bool backup in new[] { false, true })
+        {
+            try
+            {
+                if (backup ? file.BackupExists : file.Exists)
+                {
+                    return SaveFileReader.Read(backup ? file.ReadBackup() : file.Read()).settingsData?.localeIndex;
+                }
+            }
+            catch (Exception e) when (e is SaveFormatException or IOException)
+            {
+                Debug.LogWarning("[SaveManager] The save's language could not be read ahead of the load: " + e.Message);
+            }
+        }
+        return null;
+    }
+
     /// <summary>Loads the local file, else its backup, else starts a new game and saves it.</summary>
     public void LoadLocalFromBinary()
     {

@@ -121,4 +121,79 @@ public sealed class SavedGameMenuTests : IDisposable
         Tap("enter", 60);
         Assert.Equal(opened, LoadingManager.Instance!.screenLoaded);
     }
+    [Fact]
+    public void A_file_that_names_the_start_menu_as_its_screen_continues_in_the_hub()
+    {
+        StoreProgress(s => s._inventarioData!.tutoCount = 3);
+        Start();
+        // Older versions wrote the menu itself when the settings were closed there.
+        SaveManager.Instance!.SaveFile.savedGameScreen = GameScreen.Menu;
+        Tap("enter", 40);
+        Tap("enter", 60);
+        Assert.Equal(GameScreen.Hub, LoadingManager.Instance!.screenLoaded);
+    }
+
+    public static TheoryData<bool, bool> SettingsVisits => new()
+    {
+        // the language is changed in the settings, the game is started again before Continue
+        { false, false },
+        { true, false },
+        { false, true },
+        { true, true },
+    };
+
+    // The settings save as they close, from the menu; that save must not take the menu for the screen the
+    // game was left on, or Continue opens the start screen, in this launch and every one after.
+    [Theory]
+    [MemberData(nameof(SettingsVisits))]
+    public void Continue_after_a_visit_to_the_settings_still_opens_the_saved_screen_with_the_saved_profile(bool changeLanguage, bool relaunch)
+    {
+        StoreProgress(s =>
+        {
+            s._inventarioData!.tutoCount = 3;
+            s._inventarioData.money = 55;
+            LoadingManager.Instance!.screenLoaded = GameScreen.LimboForge;
+        });
+        var menu = Start();
+        // Under load the tables can still be on their way; without them there is no second language to choose.
+        Assert.True(_host!.StepUntilStringsReady(), "the string tables were not read");
+        Tap("enter", 40);
+        Tap("downArrow");
+        Tap("downArrow");
+        Tap("enter", 30);
+        Assert.True(menu._uiSettings!.IsOpen, "the settings never opened");
+        if (changeLanguage)
+        {
+            static bool OnLanguage() => SceneObject.FindAll<UINavPanel>(false).Any(p => p.SelectedElement?.SceneObject.Name == "Language");
+            for (int row = 0; row < 10 && !OnLanguage(); row++)
+            {
+                Tap("downArrow");
+            }
+            Assert.True(OnLanguage(), "the settings have no language row");
+            Tap("rightArrow", 10);
+            Assert.Equal("es", Tavrel.Engine.Text.LocalizationService.Current.SelectedLocale?.Code);
+        }
+        Tap("backspace", 30);
+        Assert.False(menu._uiSettings.IsOpen);
+        _host!.StepFrames(60);
+        if (relaunch)
+        {
+            Start();
+            Tap("enter", 40);
+        }
+        else
+        {
+            Tap("upArrow");
+            Tap("upArrow");
+        }
+        var main = SceneObject.FindFirst<MainMenu>(true)!;
+        Assert.Equal("Continue", main.SceneObject.GetComponent<UINavPanel>()!.SelectedElement?.SceneObject.Name);
+        Tap("enter", 60);
+        Assert.Equal(GameScreen.LimboForge, LoadingManager.Instance!.screenLoaded);
+        Assert.True(_host!.StepUntil(() => LoadingManager.Instance!.loadingFinished, 1200));
+        Assert.Equal(3, SaveManager.Instance!._inventarioData!.tutoCount);
+        Assert.Equal(55, SaveManager.Instance._inventarioData.money);
+        _host.StepUntilStringsReady();
+        Assert.Equal(changeLanguage ? "es" : "en", Tavrel.Engine.Text.LocalizationService.Current.SelectedLocale?.Code);
+    }
 }

@@ -34,4 +34,28 @@ public sealed class FightWonTests : RoomsHost
         Host.StepSeconds(2);
         Assert.Equal(atWin, timer.GetElapsedTimeSeconds());
     }
+    // The outro's wipe is the fight's last picture before the next room loads: what the scene change takes
+    // away, the HUD and the won fight's banner with it, goes under it.
+    [Fact]
+    public void The_outro_s_wipe_covers_everything_of_the_won_fight_on_screen()
+    {
+        StartFight(RewardType.Prana);
+        WinFight();
+        Tap("enter");
+        WaitForBranches();
+        Tap("enter");
+        var wipe = Find<WipeController>();
+        Assert.True(Host.StepUntil(() => wipe.mask!.ActiveSelf && wipe.materialMask!.GetFloat(WipeController.fade) == 0f, 60 * 10),
+            "the outro's wipe never covered the screen");
+        UISystem.Current.Layout();
+        var graphics = UISystem.Current.Graphics.ToList();
+        int mask = graphics.FindIndex(g => g.SceneObject == wipe.mask);
+        Assert.True(mask >= 0, "the wipe's mask is not drawn");
+        var fade = Tavrel.Vok.Loading.LoadingManager.Instance!.SceneObject.Transform;
+        var over = graphics.Skip(mask + 1)
+            .Where(g => g.IsActiveAndEnabled && g.DrawColor.A > 0.001f && g.RectTransform.Canvas is not { Visible: false } && !g.Transform.IsChildOf(fade))
+            .Select(g => g.SceneObject.Name)
+            .ToList();
+        Assert.True(over.Count == 0, "drawn over the wipe: " + string.Join(", ", over));
+    }
 }

@@ -113,4 +113,44 @@ public sealed class SavedStartTests : IDisposable
         Assert.Equal(shown, LocalizationService.Current.SelectedLocale?.Code);
         Assert.Equal(shown == "es" ? 1 : 0, SaveManager.Instance!.SettingsData!.localeIndex);
     }
+    public static TheoryData<string, string> OpeningLanguages => new()
+    {
+        // where the chosen language is kept before the start (a save, the settings file alone, nowhere), the language shown
+        { "save", "es" },
+        { "settings file", "es" },
+        { "nowhere", "en" },
+    };
+
+    // The opening comes before the start screen loads the save; its warning must not fall back to the
+    // default language for a player who chose another.
+    [Theory]
+    [MemberData(nameof(OpeningLanguages))]
+    public void The_opening_s_save_warning_is_in_the_language_the_player_chose(string kept, string shown)
+    {
+        if (kept == "save")
+        {
+            SaveSpanishProfile();
+        }
+        else if (kept == "settings file")
+        {
+            File.WriteAllText(Path.Combine(_folder, "prefs.json"),
+                "{\"format\":1,\"values\":{\"languageIndex\":{\"int\":1},\"AnalyticsConsentAsked\":{\"int\":1},\"AnalyticsConsentGranted\":{\"int\":0}}}");
+        }
+        using var host = new HeadlessHost(frameDelta: 0.02, persistentDataPath: _folder);
+        Tavrel.Engine.Services.PlayerPrefs.Use(new Tavrel.Engine.Services.JsonFileKeyValueStore(_folder));
+        GameRoot.Configure(host);
+        ScriptedInputBackendInstall();
+        ConsentAnswered.Set();
+
+        GameRoot.OpenFirstScene(GameRoot.StartScene);
+        host.StepUntilStringsReady();
+        Tavrel.Engine.SceneObject? warning = null;
+        Assert.True(host.StepUntil(() => (warning = Tavrel.Engine.SceneObject.Find("Save Warning", includeInactive: true)) is { ActiveInHierarchy: true }, 1200),
+            "the save warning never showed");
+        var texts = warning!.GetComponentsInChildren<Tavrel.Engine.UI.TextLabel>(true);
+        Assert.NotEmpty(texts);
+        var service = LocalizationService.Current;
+        Assert.Equal(shown, service.SelectedLocale?.Code);
+        Assert.All(texts, t => Assert.Equal(service.GetString("Menu", Tavrel.Vok.Scenes.IntroScene.SaveWarningText), t.Text));
+    }
 }

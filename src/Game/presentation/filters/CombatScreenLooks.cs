@@ -20,6 +20,13 @@ public static class CombatScreenLooks
     public const string WipeSignal = "ScreenWipe";
     public const string DeathSignal = "DeathLook";
 
+    /// <summary>
+    /// The wipe's sorting order: over everything of the fight that the scene change takes away (the HUD, the
+    /// reward panels at 300 with their own life and purse, the won fight's banner at 305, the run overview's
+    /// clock and hint at 350), under the dialogue (400), the tutorial box and the pause, which still answer.
+    /// </summary>
+    public const int WipeOrder = 380;
+
     private static readonly Color MaskColor = new(0.02f, 0.025f, 0.05f);
     private static readonly Color EdgeColor = new(0.35f, 0.75f, 1f);
 
@@ -59,7 +66,7 @@ public static class CombatScreenLooks
 
     public static WipeController AddWipe()
     {
-        var canvas = MenuKit.NewCanvas("Screen Wipe", 90);
+        var canvas = MenuKit.NewCanvas("Screen Wipe", WipeOrder);
         var mask = new SceneObject("Wipe Mask", false);
         mask.Transform.SetParent(canvas.Transform, false);
         mask.AddComponent<RectTransform>().Stretch();
