@@ -418,12 +418,19 @@ public sealed partial class SaveManager : PersistentSingleton<SaveManager>
                 return;
             }
 
-            Debug.LogWarning(string.Format(
-                CultureInfo.InvariantCulture,
-                "[SaveManager] No cloud save data found. Success={0}, Data={1}, Length={2}. Loading local save...",
-                success,
-                data is not null,
-                data?.Length ?? 0));
+            if (!success)
+            {
+                Debug.LogWarning("[SaveManager] The games service could not give the saved game; the local save is read.");
+            }
+            else if (data is not { Length: > 0 })
+            {
+                // The usual answer of a first launch or a device that never saved to the service: nothing is wrong.
+                Debug.Log("[SaveManager] The games service holds no saved game yet; the local save is read.");
+            }
+            else
+            {
+                Debug.LogWarning("[SaveManager] The saved game of the games service is not one this game can read; the local save is read.");
+            }
             LoadLocalFromBinary();
         }
         catch (Exception e)

@@ -209,4 +209,47 @@ public sealed class CombatHudTests
             Assert.Equal("", play.skills[i].iconCaption?.Text);
         }
     }
+
+    // How the player picks the slot while aiming: the change key (keys and pad step through the loadout), the slot's own key, a click on its chip.
+    public static readonly TheoryData<string> AimPicks = new() { "cycle", "slot key", "chip click" };
+
+    [Theory]
+    [MemberData(nameof(AimPicks))]
+    public void While_aiming_only_the_chip_of_the_aimed_skill_is_lit(string pick)
+    {
+        using var fight = new FightFixture(FightFixture.Small, FightFixture.Wave(2, delay: 3f));
+        fight.StartFight();
+        fight.Host.StepSeconds(1.5);
+        var controller = SkillController.Instance!;
+        var play = UIManager.Instance!.CanvasGamePlay()!;
+        int count = controller.mySkills.Count;
+        Assert.True(count >= 2, "the fixture needs two skills to tell the chips apart");
+        controller.PressButton(1);
+        fight.Host.StepFrames(2);
+        Assert.True(controller.GetAiming());
+        // Each slot in turn, and back to the first, so that a chip lit once must go dark again.
+        for (int step = 1; step <= count; step++)
+        {
+            int slot = step % count;
+            switch (pick)
+            {
+                case "cycle": controller.CycleAbilities(1); break;
+                case "slot key": controller.SelectSlot(slot); break;
+                default: play.skills[slot].button!.OnClick.Invoke(); break;
+            }
+            fight.Host.StepFrames(30);
+            Assert.Same(controller.mySkills[slot], controller.GetCurrentSkill());
+            for (int i = 0; i < count; i++)
+            {
+                var chip = play.skills[i];
+                Assert.True(chip.IsLit == (i == slot), $"slot {slot} aimed, chip {i} lit: {chip.IsLit}");
+                Assert.Equal(i == slot, chip.litMark!.ActiveSelf);
+                Assert.Equal(i == slot, chip.button!.TargetGraphic!.Tint == Color.White);
+            }
+        }
+        // Letting the aim go leaves no chip lit for the next aim to inherit.
+        controller.PressButton(2);
+        fight.Host.StepFrames(2);
+        Assert.DoesNotContain(play.skills, c => c.IsLit);
+    }
 }

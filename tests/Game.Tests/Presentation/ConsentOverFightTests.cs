@@ -75,4 +75,30 @@ public sealed class ConsentOverFightTests : IDisposable
         Assert.False(heldElsewhere);
         Assert.True(PopupBehaviour.HoldsAFight);
     }
+
+    // The question stands in the middle of the screen; a bar pushed to the right read as another screen's.
+    [Fact]
+    public void The_questions_hints_stand_centred_under_its_box()
+    {
+        GameRoot.Configure(_host);
+        ScriptedInputBackend.Install();
+        _host.LoadScene("Combat");
+        var analytics = () => Tavrel.Vok.Analitycs.AnalyticManager.Instance;
+        Assert.True(_host.StepUntil(() => analytics()?.consentPopup is { IsOpen: true }, 600), "the consent question never opened");
+        Assert.True(_host.StepUntilStringsReady(), "the string tables were not read");
+        _host.StepFrames(5);
+        Tavrel.Engine.UI.UISystem.Current.Layout();
+
+        var box = analytics()!.consentPopup!.box!;
+        var panel = box.GetComponentsInChildren<Tavrel.Engine.UI.RectTransform>().First(r => r.SceneObject.Name == "Panel").ScreenRect;
+        var slots = box.GetComponentInChildren<ToolTipsManager>()!.toolTipsList
+            .Where(t => t is not null && t.SceneObject.ActiveInHierarchy)
+            .Select(t => t!.SceneObject.GetComponent<Tavrel.Engine.UI.RectTransform>()!.ScreenRect)
+            .ToList();
+        Assert.Equal(3, slots.Count);
+        float left = slots.Min(r => r.X), right = slots.Max(r => r.X + r.Width);
+        float boxCentre = panel.X + panel.Width / 2f;
+        Assert.True(MathF.Abs((left + right) / 2f - boxCentre) <= 2f, $"hints span {left}-{right}, the box's centre is {boxCentre}");
+        Assert.True(left >= 0f && right <= Tavrel.Engine.Render.Screen.Width, $"hints span {left}-{right} on a screen {Tavrel.Engine.Render.Screen.Width} wide");
+    }
 }

@@ -50,6 +50,17 @@ public sealed class TextFitTests(ITestOutputHelper output)
         },
     };
 
+    // The control-scheme screen after a switch: its layout line is the other layout's.
+    private static readonly Dictionary<string, Action<HubHost>> Switched = new()
+    {
+        ["control scheme, second layout"] = hub =>
+        {
+            HintTruthTests.Screens[HintTruthTests.ControlScheme](hub);
+            hub.Tap("e", 10);
+            Assert.False(Tavrel.Engine.SceneObject.FindFirst<Tavrel.Vok.UI.CalibartionUI>()!._isDefault, "E did not switch the layout");
+        },
+    };
+
     private static void UnlockLongNames(HubHost hub)
     {
         var helper = hub.Profile.skillModHelper!;
@@ -69,7 +80,7 @@ public sealed class TextFitTests(ITestOutputHelper output)
         var data = new TheoryData<string, string>();
         foreach (var language in new[] { "en", "es" })
         {
-            foreach (var screen in HintTruthTests.Screens.Keys.Concat(LongNames.Keys).Concat(Talks.Keys))
+            foreach (var screen in HintTruthTests.Screens.Keys.Concat(LongNames.Keys).Concat(Talks.Keys).Concat(Switched.Keys))
             {
                 data.Add(screen, language);
             }
@@ -87,7 +98,7 @@ public sealed class TextFitTests(ITestOutputHelper output)
     public void Every_text_fits_its_box_and_reads(string screen, string language)
     {
         IDisposable opened;
-        if (HintTruthTests.Screens.TryGetValue(screen, out var open) || LongNames.TryGetValue(screen, out open) || Talks.TryGetValue(screen, out open))
+        if (HintTruthTests.Screens.TryGetValue(screen, out var open) || LongNames.TryGetValue(screen, out open) || Talks.TryGetValue(screen, out open) || Switched.TryGetValue(screen, out open))
         {
             opened = new HintTruthTests.Hub(open);
         }

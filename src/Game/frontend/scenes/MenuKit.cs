@@ -284,4 +284,24 @@ public static class MenuKit
         }
         return ui;
     }
+
+    /// <summary>
+    /// Centres a bar's hints on the screen, for a box that stands in the middle of it: the right-hand
+    /// bar of a full screen, under a centred box, read as belonging to something else.
+    /// </summary>
+    public static ToolTipsUI Centred(this ToolTipsUI bar)
+    {
+        if (bar.managerTooltips?.slotRow is { } row)
+        {
+            if (row.GetComponent<HorizontalLayoutGroup>() is { } layout)
+            {
+                layout.ChildAlignment = LayoutAlignment.MiddleCenter;
+            }
+            if (row.GetComponent<RectTransform>() is { } rt)
+            {
+                rt.AnchoredPosition = Vector2.Zero;
+            }
+        }
+        return bar;
+    }
 }

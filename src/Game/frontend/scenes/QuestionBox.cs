@@ -63,7 +63,7 @@ public static class QuestionBox
         popup.defaultSelection = noFirst ? noButton : yesButton;
         popup.box = canvas.SceneObject;
         // While the question is up only its own keys work: its bar covers the one of the screen behind.
-        HintBar(canvas, (Vok.UI.placeTooltips.defaultTooltips, ["answer_pick", "confirm", "answer_no"])).UpdateTooltips(Vok.UI.placeTooltips.defaultTooltips);
+        HintBar(canvas, (Vok.UI.placeTooltips.defaultTooltips, ["answer_pick", "confirm", "answer_no"])).Centred().UpdateTooltips(Vok.UI.placeTooltips.defaultTooltips);
     }
 
     /// <summary>A message with one answer (a "Menu" table key) that closes it, over a dimmed screen; wide enough for file paths.</summary>
@@ -86,7 +86,7 @@ public static class QuestionBox
         popup.answers.Add(okButton);
         popup.defaultSelection = okButton;
         popup.box = canvas.SceneObject;
-        HintBar(canvas, (Vok.UI.placeTooltips.defaultTooltips, ["confirm"])).UpdateTooltips(Vok.UI.placeTooltips.defaultTooltips);
+        HintBar(canvas, (Vok.UI.placeTooltips.defaultTooltips, ["confirm"])).Centred().UpdateTooltips(Vok.UI.placeTooltips.defaultTooltips);
         return popup;
     }
 

@@ -260,6 +260,7 @@ public sealed class CanvasGamePlay : Component
             actionIcon.Text = empty ?? "";
         }
         _selectedSkill = null;
+        LightChip(-1);
         Set(aimModeButtonsParent, false);
         UIManager.Instance?.ShowCombatUI(false);
         UIManager.Instance?.ShowCooldownUI(true);
@@ -391,6 +392,7 @@ public sealed class CanvasGamePlay : Component
     public void OnSkillSelected(int index, SkillBase skill)
     {
         _selectedSkill = skill;
+        LightChip(index);
         if (_controller.IsAlive() && _controller!.GetCurrentSkill() != skill)
         {
             _controller.UpdateSkill(index);
@@ -398,6 +400,17 @@ public sealed class CanvasGamePlay : Component
         SetIconSkill(SkillIcon.Caption(skill));
         UIManager.Instance?.GetCombatUIMobile()?.ShowSkill(skill);
         RefreshSelectedSkillCooldown();
+    }
+
+    private void LightChip(int index)
+    {
+        for (int i = 0; i < skills.Count; i++)
+        {
+            if (skills[i].IsLit != (i == index))
+            {
+                skills[i].SetLit(i == index);
+            }
+        }
     }
 
     public void SetIconSkill(string? sprite)

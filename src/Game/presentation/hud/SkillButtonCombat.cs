@@ -14,6 +14,20 @@ public sealed class SkillButtonCombat : Component
     public Image? coolDown;
     public TextLabel? coolDownText;
     public int _index;
+
+    /// <summary>The chip's own button; its tints say which chip is the skill being aimed.</summary>
+    public Button? button;
+
+    /// <summary>The mark under the chip of the skill being aimed.</summary>
+    public SceneObject? litMark;
+
+    /// <summary>Tints of a chip at rest, and of the one being aimed.</summary>
+    public ColorBlock restColors = ColorBlock.Default, litColors = ColorBlock.Default;
+
+    private bool _lit;
+
+    /// <summary>Whether this chip is the skill being aimed.</summary>
+    public bool IsLit => _lit;
     public SkillBase? _skillBaseData;
     public Action<int, SkillBase>? _onSelected;
 
@@ -49,6 +63,16 @@ public sealed class SkillButtonCombat : Component
         if (_skillBaseData is not null)
         {
             RefreshCooldown();
+        }
+    }
+
+    public void SetLit(bool on)
+    {
+        _lit = on;
+        litMark?.SetActive(on);
+        if (button is not null)
+        {
+            button.Colors = on ? litColors : restColors;
         }
     }
 

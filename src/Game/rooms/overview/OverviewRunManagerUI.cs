@@ -179,9 +179,15 @@ public sealed partial class OverviewRunManagerUI : UICommon
         }
     }
 
-    /// <summary>The overview input: opens the overview unless something else holds the screen.</summary>
+    /// <summary>The overview input: opens the overview unless something else holds the screen, and closes it when open.</summary>
     public void ConfirmUIAction()
     {
+        // The key that opened the panel has no other use inside it: a player presses it again to leave.
+        if (_isOpen)
+        {
+            CancelUIAction();
+            return;
+        }
         if (!CanOpen())
         {
             return;

@@ -60,6 +60,35 @@ public sealed class SaveManagerTests : DataFolderTests
         }
     }
 
+    public static TheoryData<bool, string?, LogLevel, string> CloudAnswers => new()
+    {
+        // signed in to the games service; its saved game ("bad" unreadable, null none); the level and the start of the load's line about it
+        { true, null, LogLevel.Info, "[SaveManager] The games service holds no saved game yet" },
+        { false, null, LogLevel.Warning, "[SaveManager] The games service could not give the saved game" },
+        { true, "bad", LogLevel.Warning, "[SaveManager] The saved game of the games service is not one this game can read" },
+    };
+
+    // An empty saved game is the answer of every first launch: it was logged as a warning that read as a fault.
+    [Theory]
+    [MemberData(nameof(CloudAnswers))]
+    public void LoadSaysPlainlyWhatTheGamesServiceAnswered(bool signedIn, string? cloud, LogLevel level, string line)
+    {
+        Directory.CreateDirectory(Folder);
+        Write(MainFile, "200");
+        using var game = new SaveHost(Folder, signedIn);
+        using var expected = cloud == "bad" ? game.Host.ExpectErrors("could not be read") : null;
+        if (cloud is not null)
+        {
+            game.PutInCloud(Bytes(cloud));
+        }
+
+        Assert.Equal(200, game.Load()._inventarioData!.money);
+        var said = Debug.Entries.Where(e => e.Message.StartsWith("[SaveManager]", StringComparison.Ordinal) && e.Level != LogLevel.Error).ToList();
+        Assert.Contains(said, e => e.Level == level && e.Message.StartsWith(line, StringComparison.Ordinal));
+        // An answer that is no fault leaves no warning behind it.
+        Assert.True(level != LogLevel.Info || said.All(e => e.Level == LogLevel.Info), string.Join("\n", said));
+    }
+
     [Fact]
     public void AllCopiesUnreadableIsToldInTheWindowOnceNamingTheKeptFiles()
     {

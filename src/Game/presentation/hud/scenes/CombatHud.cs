@@ -21,6 +21,7 @@ public static class CombatHud
     public const int SlotCount = 4;
     private static readonly Color Panel = new(0.05f, 0.06f, 0.09f, 0.82f);
     private static readonly Color CooldownShade = new(0f, 0f, 0f, 0.62f);
+    private static readonly Color ChipHover = new(0.62f, 0.62f, 0.67f);
 
     public sealed class Parts
     {
@@ -273,6 +274,11 @@ public static class CombatHud
             var slot = button.SceneObject.AddComponent<SkillButtonCombat>();
             holder = slot;
             slot._index = index;
+            slot.button = button;
+            // The pointer over a chip only warms it a little, and a chip clicked earlier keeps no focus tint:
+            // the full tint and the mark are the aimed skill's alone.
+            slot.restColors = UiStyle.ButtonColors with { Highlighted = ChipHover, Selected = UiStyle.ButtonColors.Normal };
+            slot.litColors = UiStyle.ButtonColors with { Normal = Color.White, Highlighted = Color.White };
             // The aim group is built hidden, so the search must include inactive children.
             slot.iconCaption = button.SceneObject.GetComponentInChildren<TextLabel>(includeInactive: true);
             slot.iconPicture = IconPicture.Add(button, Vector2.Zero, Vector2.One, new Vector2(-16f, -10f));
@@ -283,6 +289,10 @@ public static class CombatHud
                 caption.MinFontSize = 15f;
             }
             slot.coolDown = Fill(button, "Cooldown", CooldownShade, FillMethod.Radial360);
+            var lit = Panel(button, "Lit", new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, -5f), new Vector2(-10f, 5f), Accent, 2f);
+            lit.RaycastTarget = false;
+            slot.litMark = lit.SceneObject;
+            slot.SetLit(false);
             slot.coolDownText = Text(button, "Timer", "", 22f, Color.White, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
             play.skills.Add(slot);
         }
