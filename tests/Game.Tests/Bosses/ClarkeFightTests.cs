@@ -44,6 +44,7 @@ public sealed class ClarkeFightTests
         f.StartFight();
         var clarke = ClarkeOf(f);
         clarke._timeHideBattery = clarke._timeShowClark = clarke._timeToStartAttack = 1f;
+        clarke.coolDownPhase1 = 1f;
         // The victory data is shared from fight to fight: a last fight's count must not carry over.
         var data = clarke._clarkeVictoryData!;
         data.currentPoints = 5;
@@ -73,8 +74,10 @@ public sealed class ClarkeFightTests
         Assert.Equal(life - 1, clarke.Life.hp);
 
         Assert.True(f.Host.StepUntil(() => clarke.clarkMesh.ActiveSelf, 600));
+        // Its first entry comes a second after it shows and the first pattern's second of wait after that.
+        f.Host.StepSeconds(1.8);
         Assert.Null(clarke.CurrentAttack);
-        Assert.True(f.Host.StepUntil(() => clarke.CurrentAttack is not null, 600));
+        Assert.True(f.Host.StepUntil(() => clarke.CurrentAttack is not null, 30));
     }
 
     // damage of a hit → life it costs Clarke
@@ -189,6 +192,7 @@ public sealed class ClarkeFightTests
         Assert.Equal(12, data.maxPoints);
         int won = 0;
         Action count = () => won++;
+        MeginBase standing;
         BattleController.OnBattleWon += count;
         try
         {
@@ -204,6 +208,8 @@ public sealed class ClarkeFightTests
                 Assert.Equal(pattern, clarke.CurrentPhase);
                 Assert.Equal(0, won);
             }
+            standing = Healer(f);
+            f.Host.StepFrames(1);
             clarke.RemoveHealer(Healer(f));
             Assert.Equal(1, won);
             // Healers that fall after the win score nothing and win nothing again.
@@ -217,10 +223,14 @@ public sealed class ClarkeFightTests
         Assert.True(clarke.Won);
         Assert.True(f.Battle.GetBattleWon());
         Assert.Equal(12, data.currentPoints);
-        // Its attacks end with the fight.
+        // Its attacks end with the fight, an enemy on the board goes with the win and no wave comes in after it.
+        Assert.False(standing.Alive);
+        f.Host.StepFrames(1);
+        int left = f.Waves.GetMeginList().Count(m => m.Alive);
         int started = Started(clarke);
         f.Host.StepSeconds(10);
         Assert.Equal(started, Started(clarke));
+        Assert.Equal(left, f.Waves.GetMeginList().Count(m => m.Alive));
         foreach (var node in GridController.GetAllNodes())
         {
             Assert.DoesNotContain(node!.GetNodeVFX()?.vfxList ?? [], v => v.owner == clarke.SceneObject);
@@ -344,8 +354,11 @@ public sealed class ClarkeFightTests
         var now = pawn.GetNode()!;
         Assert.NotSame(aimed, now);
         Assert.Same(now, clarke.DisposeNodes[^1]);
-        // Two casts make the series: the turn comes back after the second, and the entry starts again.
+        // Two casts make the series: the turn comes back after the second, and the entry starts again with
+        // two casts of its own.
         Assert.True(f.Host.StepUntil(() => Started(clarke) >= 2, 60 * 4));
+        Assert.True(f.Host.StepUntil(() => clarke.DisposeNodes.Count > 0, 60 * 4), clarke.GetExecutedAttacksAnalytics());
+        Assert.Equal(2, Started(clarke));
     }
 
     [Fact]
@@ -355,13 +368,17 @@ public sealed class ClarkeFightTests
         var clarke = ClarkeFighting(f, c =>
         {
             QuickOpening(c);
-            c._attackPattern1 = [Entry(ClarkeAttacks.Dispose, 0.1f, e => { e._spawnAmount = 1; e._interval = 2f; e._timeBuildUp = 1f; }), Entry(ClarkeAttacks.None, 60f)];
+            c._attackPattern1 = [Entry(ClarkeAttacks.Dispose, 0.5f, e => { e._spawnAmount = 1; e._interval = 2f; e._timeBuildUp = 1f; }), Entry(ClarkeAttacks.None, 60f)];
         });
+        var battery = f.Battle.GetCurrentBatteries()[0];
+        // Revoda stands in the column of Clarke's battery, so that the cross runs through it.
+        var inLine = GridController.GetAllNodes().First(n => n is { } x && x.Column == battery.GetNode()!.Column && x.GetNodeObject() is null && x.GetIfWalkable())!;
+        f.Battle.Pawn!.Teleport(inLine, true);
         Assert.True(f.Host.StepUntil(() => clarke.DisposeNodes.Count > 0, 120));
         var cross = clarke.DisposeNodes.ToList();
+        Assert.Contains(battery.GetNode()!, cross);
         var free = cross.First(n => n.GetNodeObject() is null && n.GetIfWalkable());
         var enemy = MeginSpawner.SpawnMegin(free, MeginType.Tree_Megin, WaveData.WaveBehaviour.Normal)!;
-        var battery = f.Battle.GetCurrentBatteries()[0];
         int revoda = 0, onEnemy = 0, onBattery = 0;
         Action<int, SkillBase?> r = (d, _) => revoda += d;
         Action<int, SkillBase?> e = (d, _) => onEnemy += d;
@@ -584,10 +601,15 @@ public sealed class ClarkeFightTests
         Assert.True(tiles[1].HasOnStepAction());
 
         // The strike starts the watch's cooldown: the tile left armed strikes only once it is over, when one more is armed.
+        var back = GridController.GetAllNodes().First(n => n is { } x && x.GetNodeObject() is null && x.GetIfWalkable() && !tiles.Contains(x))!;
         f.Battle.GetRevodaLife.OnHitAction += count;
         clarke.HandleOverwatchTrigger(pawn.SceneObject);
+        pawn.Teleport(tiles[1], true);
         f.Battle.GetRevodaLife.OnHitAction -= count;
         Assert.Equal(1, hits);
+        Assert.Equal([tiles[1]], clarke.ArmedTiles);
+        Assert.True(tiles[1].HasOnStepAction());
+        pawn.Teleport(back, true);
         f.Host.StepSeconds(31);
         Assert.Equal(2, clarke.ArmedTiles.Count);
         f.Battle.GetRevodaLife.OnHitAction += count;
@@ -711,6 +733,30 @@ public sealed class ClarkeFightTests
         {
             Assert.DoesNotContain(node!.GetNodeVFX()?.vfxList ?? [], v => v.owner == clarke.SceneObject);
         }
+    }
+
+    [Fact]
+    public void A_pattern_change_while_an_entry_waits_its_delay_drops_that_entry()
+    {
+        using var f = BossFights.Clarke();
+        using var _ = f.Host.AllowErrors("encounter");
+        var clarke = ClarkeFighting(f, c =>
+        {
+            QuickOpening(c);
+            c._attackPattern1 = [Entry(ClarkeAttacks.None, 2f), Entry(ClarkeAttacks.None, 60f)];
+            c._attackPattern2 = [Entry(ClarkeAttacks.Tremors, 0.5f), Entry(ClarkeAttacks.None, 60f)];
+            c.coolDownPhase2 = 3f;
+        });
+        f.Host.StepSeconds(0.5);
+        for (int i = 0; i < clarke._minDeadHealersPattern1; i++)
+        {
+            clarke.RemoveHealer(Healer(f));
+        }
+        Assert.Equal(1, clarke.CurrentPhase);
+        // The old entry's two seconds run out during the new pattern's wait: it must neither start nor move
+        // the new pattern on past its first entry.
+        f.Host.StepSeconds(5);
+        Assert.Equal("Tremors", clarke.GetExecutedAttacksAnalytics());
     }
 
     public static TheoryData<ClarkeAttacks, bool> Interrupted => new()

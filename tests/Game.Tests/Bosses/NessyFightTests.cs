@@ -45,7 +45,12 @@ public sealed class NessyFightTests
         float z = nessy.MyNodes.Average(n => GridController.GetNodePositionForce(n.NodeName).Z);
         Assert.Equal(new System.Numerics.Vector3(x - 1f, 0f, z), nessy.Transform.LocalPosition);
         Assert.True(nessy.CheckFullHealth());
-        Assert.True(SceneObject.FindFirst<Tavrel.Vok.Combat.UI.BossHealhUI>(includeInactive: true)!.SceneObject.ActiveSelf);
+        var bar = SceneObject.FindFirst<Tavrel.Vok.Combat.UI.BossHealhUI>(includeInactive: true)!;
+        Assert.True(bar.SceneObject.ActiveSelf);
+        // The boss bar names her, in her colour, and follows her life.
+        Assert.Equal(Nessy.BossName.Key, bar.bossNameText.Key);
+        Assert.Equal(nessy.PortraitColour, bar.bossImage!.Color);
+        Assert.Same(nessy.Life, bar.bossLife);
         f.Host.StepSeconds(30);
         Assert.True(nessy.IsAlive);
         Assert.NotEqual("", nessy.GetExecutedAttacksAnalytics());
@@ -66,6 +71,7 @@ public sealed class NessyFightTests
         Assert.NotSame(start, moved);
         Assert.Same(moved, nessy.AttackingNode);
         Assert.Equal(FloorColor.Targeting, moved!.GetNodeVFX()!.shownColor);
+        Assert.DoesNotContain(start!.GetNodeVFX()!.vfxList, v => v.owner == nessy.SceneObject);
         // Locked after the aim time (2 s): a move no longer takes the mark along.
         f.Host.StepSeconds(1.8);
         Assert.Equal(FloorColor.Megin, moved.GetNodeVFX()!.shownColor);
@@ -163,8 +169,10 @@ public sealed class NessyFightTests
         Assert.Equal(1, hits["revoda"]);
         Assert.Equal(1, hits["arm"]);
         Assert.Equal(0, hits["corner"]);
-        // The marks go with the strike.
+        // The marks go with the strike, and the next cross is aimed on its own five nodes.
         Assert.All(cross, n => Assert.False(n.GetNodeVFX()?.HasVFX() ?? false));
+        nessy.AimCross(centre);
+        Assert.Equal(cross, nessy.AttackingNodes);
     }
 
     [Fact]
@@ -269,15 +277,18 @@ public sealed class NessyFightTests
         Assert.Equal(comes, f.Battle.GetCurrentMegins().Count > before);
     }
 
-    // stunned by her emptied armour (else by a stun status), the roar or the big roar aiming at Revoda
+    // stunned by her emptied armour (else by a stun status), the roar or the big roar aiming at Revoda or a
+    // line still warning
     [Theory]
     [InlineData(true, NessyAttacks.Roar)]
     [InlineData(false, NessyAttacks.Roar)]
     [InlineData(true, NessyAttacks.BigRoar)]
     [InlineData(false, NessyAttacks.BigRoar)]
-    public void A_stun_drops_the_roar_being_aimed_with_its_marks_and_it_never_strikes(bool armour, NessyAttacks roar)
+    [InlineData(true, NessyAttacks.SetTrapWall)]
+    [InlineData(false, NessyAttacks.SetTrapWall)]
+    public void A_stun_drops_the_roar_being_aimed_with_its_marks_and_it_never_strikes(bool armour, NessyAttacks attack)
     {
-        var (f, nessy) = Fight(roar, 2f);
+        var (f, nessy) = Fight(attack, 2f);
         using var _ = f;
         f.Host.StepSeconds(0.5);
         var marked = GridController.GetAllNodes().OfType<Node>().Where(n => n.GetNodeVFX()?.vfxList.Any(v => v.owner == nessy.SceneObject) == true).ToList();
@@ -298,7 +309,10 @@ public sealed class NessyFightTests
             {
                 nessy.ApplyEffect(new StatusEffect(StatusEffectType.Stun, 5f));
             }
-            f.Host.StepSeconds(4);
+            f.Host.StepSeconds(3);
+            // The dropped aim no longer follows him either.
+            f.Battle.Pawn!.Move(new System.Numerics.Vector2(1, 0));
+            f.Host.StepSeconds(1);
         }
         finally
         {
@@ -306,7 +320,9 @@ public sealed class NessyFightTests
         }
         Assert.True(nessy.IsStunned);
         Assert.Equal(0, hits);
-        Assert.All(marked, n => Assert.DoesNotContain(n.GetNodeVFX()?.vfxList ?? [], v => v.owner == nessy.SceneObject));
+        Assert.Equal(0, nessy.CurrentWalls);
+        Assert.All(GridController.GetAllNodes().OfType<Node>(), n => Assert.DoesNotContain(n.GetNodeVFX()?.vfxList ?? [], v => v.owner == nessy.SceneObject));
+        Assert.All(marked, n => Assert.False(n.HasOnStepAction()));
     }
 
     [Fact]
@@ -383,6 +399,23 @@ public sealed class NessyFightTests
         Assert.Equal(arms, nessy.OverwatchNodes.Any(n => n.HasOnStepAction()));
     }
 
+    // seed of the fight (the line's direction is drawn: a few seeds see both)
+    [Theory]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    [InlineData(10)]
+    public void A_line_is_the_whole_row_or_column_through_its_origin(int seed)
+    {
+        var (f, nessy) = Fight(NessyAttacks.SetTrapWall, 5f, seed);
+        using var _ = f;
+        Assert.True(f.Host.StepUntil(() => nessy.CurrentWalls == 1, 60 * 5));
+        var line = nessy.OverwatchNodes.ToList();
+        bool row = line.All(n => n.Row == line[0].Row);
+        var whole = GridController.GetAllNodes().OfType<Node>().Where(n => row ? n.Row == line[0].Row : n.Column == line[0].Column);
+        Assert.Equal(whole.Select(n => n.NodeName).Order(), line.Select(n => n.NodeName).Order());
+    }
+
     [Fact]
     public void Only_revoda_stepping_on_an_armed_line_discharges_every_armed_line()
     {
@@ -436,10 +469,13 @@ public sealed class NessyFightTests
         Assert.Equal(damaged, ReferenceEquals(bar.damageSprite, bar.bossImage!.Sprite));
     }
 
-    [Fact]
-    public void Nessy_falling_wins_the_fight_once_and_clears_her_enemies()
+    // the summons step Nessy repeats until she falls
+    [Theory]
+    [InlineData(NessyAttacks.SummonMegins)]
+    [InlineData(NessyAttacks.SummonBombs)]
+    public void Nessy_falling_wins_the_fight_once_and_clears_her_enemies(NessyAttacks summons)
     {
-        var (f, nessy) = Fight(NessyAttacks.SummonMegins, 1f);
+        var (f, nessy) = Fight(summons, 1f);
         using var _ = f;
         f.Host.StepSeconds(3);
         Assert.NotEmpty(f.Battle.GetCurrentMegins());

@@ -97,6 +97,21 @@ public sealed class NessyRuleTests
         Assert.Equal(enabled ? 0.5f : 1f, f.Boss.SpeedFactor);
     }
 
+    // armour before the hit, damage of the hit → armour and life left when she is vulnerable (one point more)
+    [Theory]
+    [InlineData(3, 1, 1, 20)]
+    [InlineData(0, 2, 0, 17)]
+    [InlineData(0, 0, 0, 20)]
+    public void A_vulnerable_nessy_takes_one_point_more_from_a_hit(int armour, int damage, int armourLeft, int lifeLeft)
+    {
+        using var f = Running(Sequence([Step(NessyAttacks.ShortWait)]));
+        f.Life.ModifyArmor(armour);
+        f.Boss.ApplyEffect(new StatusEffect(StatusEffectType.Vulnerable, 5f));
+        f.Host.StepFrames(1);
+        f.Hit(damage);
+        Assert.Equal((armourLeft, lifeLeft), (f.Life.GetArmor(), f.Life.hp));
+    }
+
     // hits on her armour of 3 → the last one took it across its half (1)
     [Theory]
     [InlineData("1", false)]

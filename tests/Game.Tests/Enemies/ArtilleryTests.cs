@@ -124,18 +124,37 @@ public sealed class ArtilleryTests : IDisposable
         Assert.True(_f.Host.StepUntil(() => _f.PawnHits > 0, 600));
     }
 
-    // catapult's node and facing, what stands between → the landing node ("-": it does not aim)
+    // catapult's node and facing, what stands between ("battery X": a battery on X; "off": Revoda leaves the
+    // board) → the landing node ("-": it does not aim)
     [Theory]
     [InlineData("D1", CardinalOrientation.South, "", "D4")]
     [InlineData("D1", CardinalOrientation.South, "D2 D3", "D4")]
     [InlineData("A4", CardinalOrientation.East, "B4", "D4")]
     [InlineData("D6", CardinalOrientation.North, "D5", "D4")]
     [InlineData("A1", CardinalOrientation.South, "", "-")]
+    // Facing away from Revoda on another of its lines, it turns to him.
+    [InlineData("D1", CardinalOrientation.North, "", "D4")]
+    // A battery on the line is passed over while Revoda is on it, and aimed at once he is off the board.
+    [InlineData("D1", CardinalOrientation.South, "battery D3", "D4")]
+    [InlineData("D1", CardinalOrientation.South, "battery D3 off", "D3")]
     public void A_lobbed_shot_lands_on_revoda_on_the_line_it_faces_passing_over_whatever_stands_between(string node, CardinalOrientation facing, string between, string lands)
     {
-        foreach (var n in between.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        var words = between.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        for (int i = 0; i < words.Length; i++)
         {
-            _f.Dummy(n);
+            switch (words[i])
+            {
+                case "battery":
+                    _f.Battery(words[++i]);
+                    break;
+                case "off":
+                    _f["D4"].SetObjectToNull();
+                    _f.Pawn.Controller.gridMovement = null;
+                    break;
+                default:
+                    _f.Dummy(words[i]);
+                    break;
+            }
         }
         var m = _f.Spawn(MeginType.ChimeraCatapultEscapistAmalgam, node, x =>
         {
@@ -144,9 +163,18 @@ public sealed class ArtilleryTests : IDisposable
         });
         m.RotateTo(facing);
         var gun = m.SceneObject.GetComponent<Catapult>()!;
-        _f.Host.StepUntil(() => gun.AttackingNode is not null, 300);
+        int frames = 0;
+        while (gun.AttackingNode is null && frames++ < 300)
+        {
+            _f.Host.StepFrames(1);
+        }
         Assert.Equal(lands, gun.AttackingNode?.NodeName ?? "-");
         Assert.Equal(lands != "-", m.GetAttacking());
+        if (lands != "-")
+        {
+            // Unlike the other guns it takes no first look: it aims as it arrives.
+            Assert.InRange(frames, 0, 3);
+        }
     }
 
     [Fact]
@@ -166,5 +194,106 @@ public sealed class ArtilleryTests : IDisposable
         Assert.True(_f.Host.StepUntil(() => gun.AttackingNode is not null, 300));
         _f.Step(gun.interval + 0.2);
         Assert.Equal("1 1 0 10", $"{_f.PawnHits} {side.Hits} {corner.Hits} {m.GetHP()}");
+    }
+    [Fact]
+    public void A_switched_off_gun_aims_at_nothing_on_its_turn_and_its_cross_follows_nobody()
+    {
+        var (m, gun) = Gun(true, follow: true);
+        gun.timeBetweenAttacks = 5f;
+        Assert.True(_f.Host.StepUntil(() => gun.AttackingNode is not null, 600));
+        _f.Step(gun.interval + 0.2);
+        gun.Enabled = false;
+        _f.Pawn.Controller.TeleportRevoda(_f["F6"]);
+        m.TakeAction();
+        _f.Host.StepFrames(2);
+        Assert.Equal(("", false), (Marks(m), m.GetAttacking()));
+    }
+
+    // the gun's state when its turn comes → whether it aims at Revoda
+    [Theory]
+    [InlineData("ready", true)]
+    [InlineData("dead", false)]
+    [InlineData("stunned", false)]
+    public void Only_a_living_gun_on_its_feet_aims(string state, bool aims)
+    {
+        var (m, gun) = Gun(false);
+        gun.isFisrtAction = false;
+        switch (state)
+        {
+            case "dead":
+                m.GetLife()!.DoDamage(m.GetHP(), null);
+                break;
+            case "stunned":
+                m.AddStatusEffect(new StatusEffect(StatusEffectType.Stun, 5f));
+                _f.Host.StepFrames(2);
+                break;
+        }
+        gun.StartAttack();
+        Assert.Equal(aims, gun.AttackingNode is not null);
+    }
+
+    [Fact]
+    public void A_turn_in_the_charge_does_not_aim_the_shell_again()
+    {
+        _f.CountPawnHits();
+        var (m, gun) = Gun(false);
+        Assert.True(_f.Host.StepUntil(() => gun.AttackingNode is not null, 600));
+        _f.Pawn.Controller.TeleportRevoda(_f["F6"]);
+        gun.StartAttack();
+        Assert.Same(_f["D4"], gun.AttackingNode);
+        _f.Step(gun.interval + 0.2);
+        Assert.Equal(0, _f.PawnHits);
+    }
+
+    [Fact]
+    public void A_following_cross_holds_its_aim_through_the_charge_turns_to_the_enemy_colour_for_its_end_and_between_shots_shows_only_the_latest_cross()
+    {
+        var (m, gun) = Gun(true, follow: true);
+        gun.timeBetweenAttacks = 5f;
+        Assert.True(_f.Host.StepUntil(() => gun.AttackingNode is not null, 600));
+        string Colours() => string.Join(" ", new[] { "C4", "D3", "D4", "D5", "E4" }.Select(n =>
+            _f[n].GetNodeVFX()!.vfxList.FirstOrDefault(v => v.owner == m.SceneObject).floorColor.ToString()).Distinct());
+        Assert.Equal("Targeting", Colours());
+        _f.Pawn.Controller.TeleportRevoda(_f["F6"]);
+        Assert.Equal("C4 D3 D4 D5 E4", Marks(m));
+        _f.Step(gun.interval - gun.timeBuildUp + 0.1);
+        Assert.Equal("Megin", Colours());
+        _f.Step(gun.timeBuildUp + 0.2);
+        _f.Pawn.Controller.TeleportRevoda(_f["B6"]);
+        _f.Pawn.Controller.TeleportRevoda(_f["F2"]);
+        Assert.Equal("E2 F1 F2 F3 G2", Marks(m));
+    }
+
+    [Fact]
+    public void A_shell_asked_for_before_a_stun_lands_after_it_on_nobody_and_the_gun_still_reloads()
+    {
+        _f.CountPawnHits();
+        var (m, gun) = Gun(false);
+        Assert.True(_f.Host.StepUntil(() => gun.AttackingNode is not null, 600));
+        m.AddStatusEffect(new StatusEffect(StatusEffectType.Stun, 0.3f));
+        _f.Host.StepFrames(2);
+        gun.DoAction1();
+        Assert.Equal((0, false), (_f.PawnHits, m.GetAttacking()));
+    }
+
+    // Revoda stays on the aimed node or steps off it in the charge → a mine left on the aimed node, his hits
+    [Theory]
+    [InlineData(false, false, 1)]
+    [InlineData(true, true, 0)]
+    public void A_mine_layers_shell_leaves_a_mine_on_the_aimed_node_when_it_lands_empty(bool stepsOff, bool mine, int hits)
+    {
+        _f.CountPawnHits();
+        var m = _f.Spawn(MeginType.BlobCannon, "A1", x => x.myTargetType = TargetType.None);
+        var gun = m.SceneObject.GetComponent<RangeHitSpawn>()!;
+        Assert.True(_f.Host.StepUntil(() => gun.AttackingNode is not null, 600));
+        var aimed = gun.AttackingNode!;
+        Assert.Equal("C4 D3 D4 D5 E4", Marks(m));
+        if (stepsOff)
+        {
+            _f.Pawn.Controller.TeleportRevoda(_f["G7"]);
+        }
+        _f.Step(gun.interval + 0.2);
+        Assert.Equal(mine, aimed.GetNodeObject()?.GetComponent<GroundObject>() is not null);
+        Assert.Equal(hits, _f.PawnHits);
     }
 }

@@ -28,6 +28,10 @@ public sealed class AuraTests : IDisposable
     [InlineData("stun, wait", "B2 B3 B4 C2 C4 D2 D3")]
     [InlineData("interrupt", "")]
     [InlineData("die", "")]
+    // Moved while stunned, it lays no aura until the stun is over.
+    [InlineData("stun, step C2", "")]
+    [InlineData("switch off", "")]
+    [InlineData("switch off, step C2", "")]
     [InlineData("second on E3, teleport G7", "D2 D3 E2 E4 F2 F3 F4 F6 F7 F8 G6 G8 H6 H7 H8")]
     public void An_aura_pacifies_the_walkable_nodes_around_its_enemy_and_follows_it(string script, string pacified)
     {
@@ -58,6 +62,9 @@ public sealed class AuraTests : IDisposable
                 case "die":
                     m.KillMe(false);
                     break;
+                case "switch":
+                    m.SceneObject.GetComponent<Tavrel.Vok.Combat.Megin.Skill.Addler>()!.Enabled = false;
+                    break;
                 case "second":
                     Addler(word[2]);
                     Assert.True(_f.Host.StepUntil(() => Pacified().Contains("F2"), 600));
@@ -65,5 +72,8 @@ public sealed class AuraTests : IDisposable
             }
         }
         Assert.Equal(pacified, Pacified());
+        // Every pacified node shows it, and no other.
+        var marked = GridController.GetAllNodes().Where(n => n!.GetNodeVFX()?.vfxList.Any(v => v.vfxType == FloorVFX.UnavailableAppear) == true);
+        Assert.Equal(pacified, string.Join(" ", marked.Select(n => n!.NodeName).Order()));
     }
 }

@@ -38,6 +38,9 @@ public sealed class EnemySupportTests : IDisposable
         var healer = Healer(m);
         Assert.True(_f.Host.StepUntil(() => healer.attached, 600));
         Assert.Same(ally, healer.Ally);
+        // The ally knows its healer, so that its death tells the healer to let go.
+        Assert.Same(m, ally.GetHealer());
+        Assert.False(m.GetAttacking() || m.animationController!.AlertOn);
         Assert.Equal((false, "-"), (m.GetTargetable(), _f.NodeOf(m)));
         Assert.Null(_f["F6"].GetNodeObject());
         // The first heal comes with the latch, the rest one per period.
@@ -159,10 +162,13 @@ public sealed class EnemySupportTests : IDisposable
     [Fact]
     public void A_healer_with_no_ally_keeps_looking_and_latches_onto_one_that_comes_later()
     {
-        var m = _f.Spawn(MeginType.LatcherHealer, "F6");
+        var m = _f.Spawn(MeginType.LatcherHealer, "F6", x => x.GetLife()!.hp = x.GetLife()!.maxHp = 10);
         var healer = Healer(m);
         _f.Step(healer.timeBetweenAttacks * 2);
         Assert.False(healer.attached);
+        // Hit on its own node, it has nothing to let go of and stays where it is.
+        m.GetLife()!.DoDamage(1, null);
+        Assert.Equal("F6", _f.NodeOf(m));
         var ally = Ally("C3", 2, 10);
         Assert.True(_f.Host.StepUntil(() => healer.attached, 600));
         Assert.Same(ally, healer.Ally);

@@ -69,4 +69,63 @@ public sealed class FuseTests : IDisposable
         Assert.True(_f.Host.StepUntil(() => !m.GetIsAlive(), 1200));
         Assert.Equal("0 1", $"{oldNear.Hits} {newNear.Hits}");
     }
+    // kind → what its end would leave beside it and on its node; a stun between the end's request and the end
+    // takes both away, and the enemy still goes
+    [Theory]
+    [InlineData(MeginType.Spike_Megin)]
+    [InlineData(MeginType.Tree_Spawner)]
+    public void A_fuse_end_that_comes_through_after_a_stun_sets_off_nothing_and_the_enemy_still_goes(MeginType kind)
+    {
+        var near = _f.Dummy("B2");
+        var m = _f.Spawn(kind, "C3", x => x.myTargetType = TargetType.None);
+        var fuse = m.SceneObject.GetComponent<FuseSkill>()!;
+        Assert.True(_f.Host.StepUntil(m.GetAttacking, 600));
+        m.AddStatusEffect(new StatusEffect(StatusEffectType.Stun, 5f));
+        _f.Host.StepFrames(2);
+        fuse.DoAction1();
+        _f.Step(1);
+        Assert.False(m.GetIsAlive());
+        Assert.Equal(0, near.Hits);
+        Assert.DoesNotContain(MeginBase.Living, x => x.GetIsAlive() && x != m);
+    }
+
+    [Fact]
+    public void A_switched_off_time_bomb_follows_no_teleport_and_answers_no_turn()
+    {
+        var m = _f.Spawn(MeginType.Chaser_Bomber, "C3", x => x.myTargetType = TargetType.None);
+        var bomb = m.SceneObject.GetComponent<TimeBomb>()!;
+        Assert.True(_f.Host.StepUntil(m.GetAttacking, 600));
+        bomb.Enabled = false;
+        string marks = Tavrel.Tests.Game.Player.PawnFixture.Marks(m.SceneObject);
+        m.Teleport(_f["F6"], false);
+        m.TakeAction();
+        _f.Host.StepFrames(2);
+        Assert.Equal(marks, Tavrel.Tests.Game.Player.PawnFixture.Marks(m.SceneObject));
+    }
+    [Fact]
+    public void A_time_bomb_killed_in_its_fuse_blasts_nothing_later()
+    {
+        var near = _f.Dummy("B2");
+        var m = _f.Spawn(MeginType.Chaser_Bomber, "C3", x => x.myTargetType = TargetType.None);
+        var fuse = m.SceneObject.GetComponent<FuseSkill>()!;
+        Assert.True(_f.Host.StepUntil(m.GetAttacking, 600));
+        _f.Step(fuse.interval * 0.5);
+        m.GetLife()!.DoDamage(m.GetHP(), null);
+        _f.Step(fuse.interval + 0.3);
+        Assert.Equal(0, near.Hits);
+    }
+    [Fact]
+    public void An_interrupted_time_bomb_holds_its_fuse_until_its_next_turn()
+    {
+        var m = _f.Spawn(MeginType.Chaser_Bomber, "C3", x => x.myTargetType = TargetType.None);
+        var fuse = m.SceneObject.GetComponent<FuseSkill>()!;
+        Assert.True(_f.Host.StepUntil(m.GetAttacking, 600));
+        _f.Step(fuse.interval * 0.5);
+        m.Interrupt();
+        _f.Step(fuse.interval);
+        Assert.True(m.GetIsAlive());
+        m.TakeAction();
+        _f.Step(fuse.interval * 0.5 + 0.3);
+        Assert.False(m.GetIsAlive());
+    }
 }

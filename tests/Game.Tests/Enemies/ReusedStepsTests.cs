@@ -85,6 +85,57 @@ public sealed class ReusedStepsTests : IDisposable
         Assert.Same(first, _owner.Next());
     }
 
+    [Fact]
+    public void The_last_handle_is_kept_over_a_restart_until_another_one_runs_the_steps()
+    {
+        var steps = _owner.Next();
+        var first = _owner.StartRoutine(steps);
+        ReusedSteps.Hold(steps, first);
+        Assert.Same(first, steps.Runner);
+        _host.StepFrames(4);
+        Assert.Same(steps, _owner.Next());
+        Assert.Null(steps.Runner);
+        Assert.Same(first, steps.LastRunner);
+        var second = _owner.StartRoutine(steps);
+        ReusedSteps.Hold(steps, second);
+        Assert.Same(second, steps.LastRunner);
+        // A plain routine body has no steps to tell.
+        ReusedSteps.Hold(Forever(), second);
+        Assert.Same(second, steps.Runner);
+    }
+
+    [Fact]
+    public void Begun_again_a_finished_set_runs_from_its_first_part_and_its_handle_ends_with_its_last()
+    {
+        var steps = _owner.Next();
+        var handle = _owner.StartRoutine(steps);
+        _host.StepFrames(4);
+        Assert.Equal(["before", "after"], _owner.Trace);
+        Assert.True(handle.IsDone);
+        _owner.StartRoutine(steps.Begin());
+        Assert.Equal(["before", "after", "before"], _owner.Trace);
+    }
+
+    [Fact]
+    public void A_pool_hands_out_a_set_only_while_it_is_free_and_makes_no_more_than_ever_ran_at_once()
+    {
+        var pool = new StepsPool<WaitBetweenSteps>();
+        int made = 0;
+        WaitBetweenSteps Free() => pool.Free(this, _ =>
+        {
+            made++;
+            return new WaitBetweenSteps(static () => { }, static () => 0.3f, static () => { });
+        });
+        var first = Free().Begin();
+        _owner.StartRoutine(first);
+        var second = Free().Begin();
+        Assert.NotSame(first, second);
+        _owner.StartRoutine(second);
+        _host.StepFrames(5);
+        Assert.Same(first, Free());
+        Assert.Equal(2, made);
+    }
+
     private static System.Collections.IEnumerator Forever()
     {
         while (true)

@@ -27,6 +27,17 @@ public sealed class GlyphTextTests : FrontendHost
         _text.TakeCurrentSheets();
     }
 
+    // Binds the confirm action to K on the keyboard; the layout swap reports a finished rebinding, as the
+    // remapping screen's does. The caller resets the bindings.
+    private static Tavrel.Vok.Input.InputManager RebindConfirmToK()
+    {
+        var input = Tavrel.Vok.Input.InputManager.Instance!;
+        var confirm = Resources.Database!.Get<Tavrel.Vok.Input.VokInputBinding>("ui_UIConfirm");
+        confirm.GetAction().ApplyBindingOverride(confirm.selectedBindingPC, "<Keyboard>/k");
+        input.TutorialSwapLayouts(true);
+        return input;
+    }
+
     public static TheoryData<string, bool, string> Tokens => new()
     {
         // template, size tag, expected text
@@ -72,10 +83,22 @@ public sealed class GlyphTextTests : FrontendHost
     [Fact]
     public void A_hyphenated_token_switches_the_whole_text_to_the_auxiliary_sheet()
     {
+        var label = _text.textToChange!;
         _text.SetTemplateText(":UIConfirm: and :icon-prana:");
         Assert.True(_text.useAux);
+        Assert.Same(_sprites.GetAuxSpriteAsset(), label.SpriteSheet);
         _text.SetTemplateText(":UIConfirm: alone");
         Assert.False(_text.useAux);
+        Assert.Same(_sprites.GetSpriteAsset(), label.SpriteSheet);
+        Assert.True(label.RichText);
+        // Words without a token draw on the glyph sheet too, and an empty text shows nothing.
+        _text.SetTemplateText(":icon-prana:");
+        _text.SetTemplateText("Plain words");
+        Assert.False(_text.useAux);
+        Assert.Same(_sprites.GetSpriteAsset(), label.SpriteSheet);
+        Assert.Equal("Plain words", label.Text);
+        _text.SetTemplateText("");
+        Assert.Equal("", label.Text);
     }
 
     [Fact]
@@ -84,6 +107,9 @@ public sealed class GlyphTextTests : FrontendHost
         _text.SetTemplateText("Press :UIConfirm:");
         int n = _text.RenderCount;
         _text.SetTemplateText("Press :UIConfirm:");
+        Assert.Equal(n, _text.RenderCount);
+        _text.TakeCurrentSheets();
+        _text.UpdateSpriteAsset(_sprites.GetSpriteAsset(), _sprites.GetAuxSpriteAsset());
         Assert.Equal(n, _text.RenderCount);
         _text.UpdateSpriteAsset(SpriteSheets.Find(GlyphSheets.Xbox), _sprites.GetAuxSpriteAsset());
         Assert.Equal(n + 1, _text.RenderCount);
@@ -98,11 +124,7 @@ public sealed class GlyphTextTests : FrontendHost
         _text.SceneObject.SetActive(true);
         Assert.Contains("\"enter\"", _text.RenderedText);
 
-        var input = Tavrel.Vok.Input.InputManager.Instance!;
-        var confirm = Resources.Database!.Get<Tavrel.Vok.Input.VokInputBinding>("ui_UIConfirm");
-        confirm.GetAction().ApplyBindingOverride(confirm.selectedBindingPC, "<Keyboard>/k");
-        // The layout swap reports a finished rebinding, as the remapping screen's does.
-        input.TutorialSwapLayouts(true);
+        var input = RebindConfirmToK();
         Assert.Contains("\"k\"", _text.RenderedText);
         input.ResetBindings();
         Assert.Contains("\"enter\"", _text.RenderedText);
@@ -130,10 +152,7 @@ public sealed class GlyphTextTests : FrontendHost
         bool follows = state is "enabled" or "enabled again";
         string before = _text.RenderedText;
 
-        var input = Tavrel.Vok.Input.InputManager.Instance!;
-        var confirm = Resources.Database!.Get<Tavrel.Vok.Input.VokInputBinding>("ui_UIConfirm");
-        confirm.GetAction().ApplyBindingOverride(confirm.selectedBindingPC, "<Keyboard>/k");
-        input.TutorialSwapLayouts(true);
+        var input = RebindConfirmToK();
         Assert.Equal(follows, _text.RenderedText.Contains("\"k\"", StringComparison.Ordinal));
         input.ResetBindings();
 
@@ -161,9 +180,11 @@ public sealed class GlyphTextTests : FrontendHost
         _text.SceneObject.SetActive(false);
         _text.SceneObject.SetActive(following);
         var second = new LocalizedString("Hints", "cancel");
+        _text.SetDinamicText("Given");
         _text.ShowString(second);
         Assert.Same(second, _text.stringReference);
         Assert.True(_text.isStaticString);
+        Assert.Null(_text.DynamicText);
         if (!following)
         {
             // Not yet following anything: the string is taken when the text is enabled.
@@ -177,6 +198,45 @@ public sealed class GlyphTextTests : FrontendHost
         _text.SceneObject.SetActive(false);
         second.RefreshString();
         Assert.EndsWith(" Back", _text.RenderedText, StringComparison.Ordinal);
+        // Given a third while disabled, it takes it only once enabled again.
+        _text.ShowString(new LocalizedString("Hints", "move"));
+        Assert.EndsWith(" Back", _text.RenderedText, StringComparison.Ordinal);
+        _text.SceneObject.SetActive(true);
+        Assert.EndsWith(" Move", _text.RenderedText, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_text_let_go_of_its_string_stays_as_given()
+    {
+        var followed = new LocalizedString("Hints", "confirm");
+        _text.SceneObject.SetActive(false);
+        _text.SceneObject.SetActive(true);
+        _text.ShowString(followed);
+        _text.SceneObject.SetActive(false);
+        _text.SceneObject.SetActive(true);
+        Assert.EndsWith(" Confirm", _text.RenderedText, StringComparison.Ordinal);
+        _text.LetGoOfString();
+        Assert.Null(_text.stringReference);
+        Assert.False(_text.isStaticString);
+        _text.SetTemplateText("Given");
+        followed.RefreshString();
+        Assert.Equal("Given", _text.RenderedText);
+    }
+
+    // whether the text is a tutorial box's (else a plain text that follows no string) → it follows a rebinding while enabled
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_tutorial_box_text_follows_rebindings_and_a_plain_one_does_not(bool tutorial)
+    {
+        _text.isTutorialBox = tutorial;
+        _text.stringReference = new LocalizedString("Hints", "confirm");
+        _text.SceneObject.SetActive(false);
+        _text.SceneObject.SetActive(true);
+        _text.SetTemplateText(":UIConfirm:");
+        var input = RebindConfirmToK();
+        Assert.Equal(tutorial, _text.RenderedText.Contains("\"k\"", StringComparison.Ordinal));
+        input.ResetBindings();
     }
 
     [Fact]
@@ -184,7 +244,8 @@ public sealed class GlyphTextTests : FrontendHost
     {
         _text.SetDinamicText("Press :UIConfirm:");
         Assert.Equal("Press :UIConfirm:", _text.DynamicText);
-        Assert.Contains("\"enter\"", _text.textToChange!.Text, StringComparison.Ordinal);
+        // Glyphs are sized unless the text says otherwise.
+        Assert.Equal("Press <size=100%><sprite name=\"enter\"></size>", _text.textToChange!.Text);
         _text.SetTemplateText(":icon-prana:");
         Assert.True(_text.useAux);
         _text.CleanText();

@@ -141,12 +141,38 @@ public sealed class HintBarTests : FrontendHost
         }
     }
 
-    // what the bar on the canvas drawn above the pause menu's shows → the pause menu's bar is hidden under it
+    [Fact]
+    public void Hints_replaced_leave_nothing_of_theirs_in_the_slots()
+    {
+        Show("confirm", "cancel");
+        var old = _screen.toolTipsView!.ToList();
+        Show("move");
+        // The replaced hints' own refreshes (a language coming in) no longer reach the slots.
+        old.ForEach(h => h.RefreshString());
+        Assert.Equal(["Move"], Shown().Select(t => t.Split(' ')[^1]));
+        Assert.Equal("", _bar.toolTipsList[1]!.RenderedText);
+    }
+
+    [Fact]
+    public void A_missing_hint_in_a_list_leaves_its_slot_hidden_and_the_next_hint_in_its_own()
+    {
+        _screen.multiTooltips = false;
+        _screen.toolTipsView = [new LocalizedString("Hints", "confirm"), null!, new LocalizedString("Hints", "move")];
+        _screen.UpdateTooltips(placeTooltips.defaultTooltips);
+        Assert.False(_bar.toolTipsList[1]!.SceneObject.ActiveSelf);
+        Assert.Equal("", _bar.toolTipsList[1]!.RenderedText);
+        Assert.EndsWith(" Move", _bar.toolTipsList[2]!.RenderedText, StringComparison.Ordinal);
+        Assert.Equal(2, Shown().Length);
+    }
+
+    // what the bar on the canvas drawn above the pause menu's shows (or one on a canvas of the same order)
+    // → the pause menu's bar is hidden under it
     [Theory]
     [InlineData("a hint", true)]
     [InlineData("no hint", false)]
     [InlineData("a hint, bar disabled", false)]
     [InlineData("a hint, canvas off", false)]
+    [InlineData("a hint, same order", false)]
     public void A_bar_is_hidden_while_one_drawn_above_it_shows_hints(string above, bool covered)
     {
         Show("confirm");
@@ -155,7 +181,7 @@ public sealed class HintBarTests : FrontendHost
         int order = _bar.SceneObject.GetComponentInParent<Tavrel.Engine.UI.Canvas>()!.SortingOrder;
         var top = new SceneObject("Top Canvas");
         var canvas = top.AddComponent<Tavrel.Engine.UI.Canvas>();
-        canvas.SortingOrder = order + 1;
+        canvas.SortingOrder = above.EndsWith("same order", StringComparison.Ordinal) ? order : order + 1;
         var barObject = new SceneObject("Top Bar");
         barObject.Transform.SetParent(top.Transform, false);
         var other = barObject.AddComponent<ToolTipsManager>();

@@ -58,19 +58,20 @@ public sealed class OlderFormsTests : FrontendHost
         Assert.True(label.RichText);
     }
 
-    // bindings the cell is given, images it has → images shown
+    // bindings the cell is given, images it has, whether all its images showed a longer hint before → images shown
     [Theory]
-    [InlineData(1, 3, 1)]
-    [InlineData(2, 2, 2)]
-    [InlineData(3, 2, 2)]
-    public void A_hint_cell_shows_its_text_and_an_image_for_each_binding_it_has_a_place_for(int bindings, int images, int shown)
+    [InlineData(1, 3, false, 1)]
+    [InlineData(2, 2, false, 2)]
+    [InlineData(3, 2, false, 2)]
+    [InlineData(1, 3, true, 1)]
+    public void A_hint_cell_shows_its_text_and_an_image_for_each_binding_it_has_a_place_for(int bindings, int images, bool shownBefore, int shown)
     {
         var cell = new SceneObject("Cell").AddComponent<ToolTipsCell>();
         cell.toolTipDescription = new SceneObject("Label").AddComponent<TextLabel>();
         for (int i = 0; i < images; i++)
         {
             var image = new SceneObject("Image " + i).AddComponent<Image>();
-            image.SceneObject.SetActive(false);
+            image.SceneObject.SetActive(shownBefore);
             cell.buttonImage.Add(image);
         }
         var all = Resources.Database!.FindAll<Tavrel.Vok.Input.VokInputBinding>().Take(bindings).ToList();

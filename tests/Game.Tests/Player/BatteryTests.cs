@@ -48,6 +48,7 @@ public sealed class BatteryTests : IDisposable
         _f.Host.StepFrames(1);
         var battery = _f.Equip<Skill_Battery>(PawnFixture.Level(cd: 3f), SkillName.BatteryTutorial);
         battery.batteryTemplate = "test.battery";
+        battery.offsetPlace = new System.Numerics.Vector3(0f, 0.25f, 0f);
         var next = start == "H4" ? null : _f["E4"];
         if (next is not null)
         {
@@ -83,7 +84,9 @@ public sealed class BatteryTests : IDisposable
         Assert.False(_preview.SceneObject.ActiveSelf);
         if (usable)
         {
-            Assert.Equal("E4", _f["E4"].GetNodeObject()!.GetComponent<BatteryController>()!.nodeLocation);
+            var placedBattery = _f["E4"].GetNodeObject()!;
+            Assert.Equal("E4", placedBattery.GetComponent<BatteryController>()!.nodeLocation);
+            Assert.Equal(_f["E4"].Transform.Position + battery.offsetPlace, placedBattery.Transform.Position);
             // The use took the aim off the floor; the refused ones are still aiming.
             Assert.False(_f.Controller.GetAiming());
         }

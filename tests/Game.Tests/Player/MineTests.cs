@@ -66,6 +66,46 @@ public sealed class MineTests : IDisposable
         Assert.Equal(placed == "-" ? 0 : 1, mine._armedMines.Count);
     }
 
+    // range, E4..H4 (. free, s spore, e enemy, o a lifeless object) with the general mod's spore-detonating bit,
+    // enemies off the line → the node the mine goes on ("-" none), the spores left on the line, and for each
+    // enemy off the line whether it was slowed by a spore's blast (s) or not (.). A spore is a node to lay on:
+    // the one the mine goes on is set off first.
+    [Theory]
+    [InlineData(2, ".s..", "F5 H5", "F4", "", "s .")]
+    [InlineData(1, "s...", "F5", "E4", "", "s")]
+    [InlineData(4, "..s.", "G5", "H4", "G4", ".")]
+    [InlineData(4, ".s.e", "", "G4", "F4", "")]
+    [InlineData(4, "o.s.", "", "-", "G4", "")]
+    [InlineData(2, ".o..", "", "E4", "", "")]   // an obstacle is no spore: the mine goes short of it
+    public void A_mine_that_targets_spores_goes_on_a_spore_and_sets_it_off(int range, string line, string enemiesOff, string placed, string sporesLeft, string slowed)
+    {
+        var mine = _f.Equip<Skill_Mine>(PawnFixture.Level(damage: 2, cd: 3f, range: range), SkillName.Mine, PawnFixture.SporeMod());
+        mine.armedMine = "test.mine";
+        for (int i = 0; i < line.Length; i++)
+        {
+            switch (line[i])
+            {
+                case 's':
+                    _f.Spore(Line[i]);
+                    break;
+                case 'e':
+                    _f.Enemy(Line[i]);
+                    break;
+                case 'o':
+                    _f.Grid.Occupy(Line[i]);
+                    break;
+            }
+        }
+        var off = enemiesOff.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(n => _f.Enemy(n)).ToList();
+        _f.Host.StepFrames(1);
+        _f.Fire();
+        var at = Line.Where(n => _f[n].GetNodeObject()?.GetComponent<ArmedMine>() is not null).ToList();
+        Assert.Equal(placed, at.Count == 0 ? "-" : string.Join(" ", at));
+        Assert.Equal(sporesLeft, string.Join(" ", Line.Where(_f.HoldsSpore)));
+        Assert.Equal(slowed, string.Join(" ", off.Select(PawnFixture.HurtOrSlowed)));
+        Assert.Equal(placed == "-", mine.isReady);
+    }
+
     // special mod → how many mines may lie at once
     [Theory]
     [InlineData("", 0)]
@@ -237,8 +277,11 @@ public sealed class MineTests : IDisposable
         Assert.Equal("", PawnFixture.Marks(mine.SceneObject));
 
         _f.Fire();
-        Assert.NotNull(_f["G4"].GetNodeObject()?.GetComponent<ArmedMine>());
+        var armed = _f["G4"].GetNodeObject()?.GetComponent<ArmedMine>();
+        Assert.NotNull(armed);
         Assert.Equal("", PawnFixture.Marks(mine.SceneObject));
+        // The laid mine marks what it watches in its own name.
+        Assert.Equal("H3 H4 H5", PawnFixture.Marks(armed!.SceneObject));
     }
 
     [Fact]

@@ -58,6 +58,50 @@ public sealed class MovementSkillTests : IDisposable
         Assert.All(Line.Where((_, i) => line[i] != '#'), n => Assert.True(_f[n].GetIfWalkable()));
     }
 
+    // range, special mod, E4..H4 (. free, e enemy, s spore, # hole), enemies off the line; the general mods set spores
+    // off and add a point of damage for each node the dash strikes empty → where Revoda ends, the hit points each
+    // enemy lost (line first; s: none, slowed by a spore's blast; .: untouched), the spores left on the line
+    [Theory]
+    [InlineData(2, "", "e...", "", "G4", "2", "")]
+    [InlineData(3, "", "es..", "", "H4", "2", "")]
+    [InlineData(3, "", "e.e.", "", "H4", "2 2", "")]
+    [InlineData(4, "BreachingDart", "..ee", "", "F4", "1 1", "")]
+    [InlineData(3, "BreachingDart", "..e.", "", "F4", "2", "")]
+    [InlineData(3, "BreachingDart", "..es", "", "F4", "1", "")]
+    [InlineData(4, "BreachingDart", ".#s.", "H5", "E4", "s", "")]
+    [InlineData(2, "BreachingDart", ".e..", "", "E4", "2", "")]   // its reach is its range, not one past it
+    public void A_dash_sets_off_the_spores_it_reaches_and_counts_the_nodes_it_strikes_empty(int range, string mod, string line, string off, string lands, string lost, string sporesLeft)
+    {
+        var mods = new List<ModData> { PawnFixture.SporeMod(), PawnFixture.PerEmptyNodeMod() };
+        if (mod != "")
+        {
+            mods.Add(PawnFixture.Special(Enum.Parse<SpecialModEffect>(mod)));
+        }
+        _f.Equip<Skill_Dash>(PawnFixture.Level(damage: 1, cd: 4f, range: range), SkillName.Dash, [.. mods]);
+        var enemies = new List<MeginBase>();
+        for (int i = 0; i < line.Length; i++)
+        {
+            if (line[i] == 'e')
+            {
+                enemies.Add(_f.Enemy(Line[i], hp: 50));
+            }
+            else if (line[i] == 's')
+            {
+                _f.Spore(Line[i]);
+            }
+            else if (line[i] == '#')
+            {
+                _f[Line[i]].SetWalkable(false);
+            }
+        }
+        enemies.AddRange(off.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(n => _f.Enemy(n, hp: 50)));
+        _f.Host.StepFrames(1);
+        _f.Fire();
+        Assert.Equal(lands, _f.PawnNode);
+        Assert.Equal(lost, string.Join(" ", enemies.Select(PawnFixture.LostOrSlowed)));
+        Assert.Equal(sporesLeft, string.Join(" ", Line.Where(_f.HoldsSpore)));
+    }
+
     [Fact]
     public void A_pocket_dart_dashes_twice_before_it_cools_down()
     {
@@ -246,7 +290,8 @@ public sealed class MovementSkillTests : IDisposable
     // special mod, what follows the first switch (Revoda swaps from D4 with the enemy on G4; another stands on
     // H4): "" nothing, "walk" a node south, "again" a switch east with the enemy on H4, "back" a switch west
     // with the enemy just swapped, "skill" the revolver fired, "skill wait" that and 4.5 s more, "off walk" a walk
-    // while the switch is disabled → whether the switch is ready at the end
+    // while the switch is disabled, "walks" a walk, 2 s, another walk and 2.6 s → whether the switch is ready at the
+    // end (a cooldown, once started, is not started again by a later walk)
     [Theory]
     [InlineData("QuickStep", "", true)]
     [InlineData("QuickStep", "walk", false)]
@@ -257,6 +302,8 @@ public sealed class MovementSkillTests : IDisposable
     [InlineData("", "skill wait", true)]
     [InlineData("QuickStep", "off walk", true)]
     [InlineData("SafetySwitch", "", false)]
+    [InlineData("QuickStep", "walks", true)]
+    [InlineData("", "walks", true)]
     public void A_quick_step_refunds_the_switch_until_revoda_walks_uses_another_skill_or_swaps_the_same_enemy_again(string mod, string then, bool ready)
     {
         var mods = mod == "" ? [] : new[] { PawnFixture.Special(Enum.Parse<SpecialModEffect>(mod)) };
@@ -294,6 +341,13 @@ public sealed class MovementSkillTests : IDisposable
                     _f.Host.StepSeconds(4.5);
                 }
                 break;
+            case "walks":
+                _f.Move(0.5f, 0.1f);
+                _f.Host.StepSeconds(2);
+                _f.Move(0.5f, 0.1f);
+                _f.Host.StepSeconds(2.6);
+                Assert.Equal("G6", _f.PawnNode);
+                break;
             case "off walk":
                 swap.Enabled = false;
                 _f.Move(0.5f, 0.1f);
@@ -325,16 +379,68 @@ public sealed class MovementSkillTests : IDisposable
         Assert.Equal(after, string.Join(" ", around.Split(' ').Zip(others, (n, e) => n + (e.GetLife()!.hp < e.GetLife()!.maxHp ? "x" : "."))));
     }
 
+    // special mod (the general mods' spore-detonating bit and the bit that adds a point of damage for each empty
+    // node struck are always on), E4..H4 (. free, e enemy, s spore, # a spore on a hole), spores and enemies around
+    // D4 (s or e before the node) → where Revoda ends, the nodes still holding a spore, the node a spore of the
+    // swapped kind is laid on ("-" none), and for each enemy (line first) the hit points it lost (s: none, slowed by
+    // a spore's blast; .: untouched). The unstable switch aimed at an enemy strikes the empty nodes around Revoda.
+    [Theory]
+    [InlineData("", "..s.", "", "G4", "", "D4", "")]
+    [InlineData("", ".s.e", "eG3", "F4", "", "D4", ". s")]
+    [InlineData("", "e.s.", "", "E4", "G4", "-", "1")]
+    [InlineData("", "..#.", "", "D4", "G4", "-", "")]
+    [InlineData("", "....", "sC5", "D4", "C5", "-", "")]
+    [InlineData("UnstableSwitch", "..s.", "eD3 eA4 sC5 eB6", "G4", "", "D4", "2 . s")]
+    [InlineData("UnstableSwitch", "s...", "eC4", "E4", "", "D4", "2")]
+    [InlineData("UnstableSwitch", "..e.", "eD3", "G4", "", "-", "8 2")]
+    public void A_switch_that_targets_spores_swaps_revoda_onto_the_first_spore_and_sets_off_what_it_aimed(string mod, string line, string around, string ends, string sporesLeft, string laid, string hits)
+    {
+        var level = PawnFixture.Level(damage: 1, cd: 4f, range: 4);
+        level.extraDamage = 2;
+        var swap = _f.Equip<Skill_Switch>(level, SkillName.Switch, PawnFixture.SporeAndEmptyNodeMods(mod));
+        var enemies = new List<MeginBase>();
+        var spores = new List<string>();
+        var cells = line.Select((c, i) => (c, node: Line[i])).Concat(around.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(a => (c: a[0], node: a[1..])));
+        foreach (var (c, node) in cells)
+        {
+            if (c == 'e')
+            {
+                enemies.Add(_f.Enemy(node, hp: 50));
+            }
+            else if (c is 's' or '#')
+            {
+                _f.Spore(node);
+                spores.Add(node);
+                if (c == '#')
+                {
+                    _f[node].SetWalkable(false);
+                }
+            }
+        }
+        _f.Host.StepFrames(1);
+        Debug.ClearEntries();
+        _f.Fire();
+        Assert.Equal(ends, _f.PawnNode);
+        Assert.Same(_f.Pawn.SceneObject, _f[ends].GetNodeObject());
+        Assert.Equal(sporesLeft, string.Join(" ", spores.Where(_f.HoldsSpore)));
+        // With no spawner in the scene the lay is refused, and says which kind it would have laid where.
+        var laidOn = Debug.Entries.Select(e => e.Message).FirstOrDefault(m => m.Contains("ParasyteSpore not laid on ", StringComparison.Ordinal));
+        Assert.Equal(laid, laidOn is null ? "-" : laidOn[^3..^1]);
+        Assert.Equal(hits, string.Join(" ", enemies.Select(PawnFixture.LostOrSlowed)));
+        Assert.Equal(ends == "D4", swap.isReady);
+    }
+
     // facing, nodes of enemies (one on a hole where marked #) → the switch aim's marks in grid scan order
     // (s its swap sign facing east or west, n facing north or south, r the enemy it swaps with); the range is 3;
-    // the unavailable mark a refused use shows (on the enemy it cannot reach, else ahead of Revoda)
+    // the unavailable mark the aim shows (on an enemy it cannot reach), the one a refused use shows (on the enemy
+    // it cannot reach, else ahead of Revoda)
     [Theory]
-    [InlineData(CardinalOrientation.East, "", "E4s F4s G4s", "E4")]
-    [InlineData(CardinalOrientation.East, "F4", "E4s F4r", "")]
-    [InlineData(CardinalOrientation.East, "#F4 G4", "E4s F4s", "F4")]
-    [InlineData(CardinalOrientation.North, "D2", "D2r D3n", "")]
-    [InlineData(CardinalOrientation.West, "", "A4s B4s C4s", "C4")]
-    public void The_switch_aim_marks_its_line_up_to_the_enemy_it_swaps_with(CardinalOrientation facing, string enemies, string marks, string refused)
+    [InlineData(CardinalOrientation.East, "", "E4s F4s G4s", "", "E4")]
+    [InlineData(CardinalOrientation.East, "F4", "E4s F4r", "", "")]
+    [InlineData(CardinalOrientation.East, "#F4 G4", "E4s F4s", "F4", "F4")]
+    [InlineData(CardinalOrientation.North, "D2", "D2r D3n", "", "")]
+    [InlineData(CardinalOrientation.West, "", "A4s B4s C4s", "", "C4")]
+    public void The_switch_aim_marks_its_line_up_to_the_enemy_it_swaps_with(CardinalOrientation facing, string enemies, string marks, string aimMark, string refused)
     {
         _f.Face(facing);
         var swap = _f.Equip<Skill_Switch>(PawnFixture.Level(damage: 1, cd: 4f, range: 3), SkillName.Switch);
@@ -355,6 +461,7 @@ public sealed class MovementSkillTests : IDisposable
             var other => "?" + other,
         });
         Assert.Equal(marks, string.Join(" ", got));
+        Assert.Equal(aimMark, PawnFixture.Marks(_f.Controller.SceneObject));
         Assert.Equal(enemies is "F4" or "D2", swap.CanUse());
         Assert.Equal(refused, PawnFixture.Marks(_f.Controller.SceneObject));
         _f.Press(2);

@@ -99,6 +99,68 @@ public sealed class PawnFixture : IDisposable
         return megin;
     }
 
+    /// <summary>A spore lying on the node, bound to it as the fight's spawner lays one.</summary>
+    public StatusEffectGround Spore(string node)
+    {
+        var spore = new SceneObject("Spore " + node).AddComponent<StatusEffectGround>();
+        spore.myType = GroundObjectType.ParasyteSpore;
+        this[node].SetAnyNodeObject(spore.SceneObject, true);
+        spore.SetNode(this[node]);
+        return spore;
+    }
+
+    /// <summary>Whether the node still holds a spore.</summary>
+    public bool HoldsSpore(string node) => this[node].GetNodeObject()?.GetComponent<StatusEffectGround>() is not null;
+
+    /// <summary>A general mod whose bit lets the skill aim spores and sets them off with a slowing blast.</summary>
+    public static ModData SporeMod() => Mod(new ModBit
+    {
+        skillProperty = SkillProperty.ExplodeSporesStatus,
+        activationType = ActivationType.OnUse,
+        probability = 100,
+        statusEffect = new StatusEffect(StatusEffectType.Slow, 3f),
+    });
+
+    /// <summary>A general mod whose bit adds a point of damage to the hit for each empty node the skill strikes.</summary>
+    public static ModData PerEmptyNodeMod() => Mod(new ModBit
+    {
+        dependOnEmptyTargets = true,
+        skillProperty = SkillProperty.Damage,
+        activationType = ActivationType.OnKilledMegin,
+        value = 1,
+        probability = 100,
+    });
+
+    /// <summary>The spore-detonating and the per-empty-node general mods, and the special mod when one is named.</summary>
+    public static ModData[] SporeAndEmptyNodeMods(string special) => special == ""
+        ? [SporeMod(), PerEmptyNodeMod()]
+        : [SporeMod(), PerEmptyNodeMod(), Special(Enum.Parse<SpecialModEffect>(special))];
+
+    /// <summary>Enemies of 10 hit points and spores on the named nodes, settled for a frame.</summary>
+    public List<MeginBase> EnemiesAndSpores(string enemyNodes, string sporeNodes)
+    {
+        var enemies = enemyNodes.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(n => Enemy(n)).ToList();
+        foreach (var n in sporeNodes.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            Spore(n);
+        }
+        Host.StepFrames(1);
+        return enemies;
+    }
+
+    /// <summary>What a use left of <see cref="EnemiesAndSpores"/>: each enemy's <see cref="LostOrSlowed"/>, and the spores still lying.</summary>
+    public (string Lost, string SporesLeft) Left(List<MeginBase> enemies, string sporeNodes) =>
+        (string.Join(" ", enemies.Select(LostOrSlowed)), string.Join(" ", sporeNodes.Split(' ', StringSplitOptions.RemoveEmptyEntries).Where(HoldsSpore)));
+
+    /// <summary>The hit points an enemy lost, or s when it lost none but was slowed by a blast, or . when neither.</summary>
+    public static string LostOrSlowed(MeginBase enemy) => HurtOrSlowed(enemy) == "x"
+        ? (enemy.GetLife()!.maxHp - enemy.GetLife()!.hp).ToString(System.Globalization.CultureInfo.InvariantCulture)
+        : HurtOrSlowed(enemy);
+
+    /// <summary>An enemy's mark: hurt (x), slowed by a blast (s) or neither (.).</summary>
+    public static string HurtOrSlowed(MeginBase enemy) =>
+        enemy.GetLife()!.hp < enemy.GetLife()!.maxHp ? "x" : enemy.GetStatusTime(StatusEffectType.Slow) > 0f ? "s" : ".";
+
     /// <summary>A level of a skill with the given numbers.</summary>
     public static SkillData Level(int damage = 1, float cd = 2f, int range = 3, int pushback = 0, int punchTrough = 0, params StatusEffect[] statuses) => new()
     {

@@ -31,6 +31,7 @@ public sealed class PranaExplosionTests : IDisposable
     [InlineData("ChainReaction", "D4", 3, 0, 0, "E4 E3 F4", "E4x E3. F4x")]
     [InlineData("ChainReaction", "D4", 3, 0, 0, "E4 E3 F4 E2", "E4x E3. F4x E2x")]
     [InlineData("", "D4", 3, 0, 0, "E4 E3", "E4x E3.")]
+    [InlineData("ChainReaction", "D4", 3, 0, 1, "E4 E3", "F4x F3x")]
     public void A_prana_explosion_strikes_what_its_shape_reaches(string mod, string revoda, int range, int punch, int pushback, string enemyNodes, string after)
     {
         if (revoda != "D4")
@@ -43,6 +44,26 @@ public sealed class PranaExplosionTests : IDisposable
         var enemies = enemyNodes.Split(' ').Select(n => _f.Enemy(n)).ToList();
         _f.Fire();
         Assert.Equal(after, string.Join(" ", enemies.Select(e => e.GetNode()!.NodeName + (e.GetLife()!.hp < e.GetLife()!.maxHp ? "x" : "."))));
+    }
+
+    // special mod, range, punch-through (Revoda on D4 faces east), enemies' nodes, spores' nodes; the general mods
+    // set spores off and add a point of damage for each empty node the blast takes as a target (the end of a
+    // line it has room for) → the hit points each enemy lost (s: none, slowed by a spore's blast; .: untouched),
+    // the spores left. A spore takes a place of the limit.
+    [Theory]
+    [InlineData("", 3, 0, "E4", "", "1", "")]
+    [InlineData("", 3, 1, "E4", "", "2", "")]
+    [InlineData("", 3, 0, "G4", "F4", "s", "")]
+    [InlineData("", 3, 0, "E4", "F4", "1", "F4")]
+    [InlineData("RebelPulse", 2, 0, "E4", "", "5", "")]
+    [InlineData("RebelPulse", 2, 0, "E4 D2", "D3", "4 s", "")]
+    public void A_prana_explosion_sets_off_the_spores_it_reaches_and_counts_the_empty_ends_it_strikes(string mod, int range, int punch, string enemyNodes, string sporeNodes, string lost, string sporesLeft)
+    {
+        _f.Face(CardinalOrientation.East);
+        _f.Equip<Skill_ManaE>(PawnFixture.Level(damage: 1, range: range, punchTrough: punch), SkillName.PranaExplosion, PawnFixture.SporeAndEmptyNodeMods(mod));
+        var enemies = _f.EnemiesAndSpores(enemyNodes, sporeNodes);
+        _f.Fire();
+        Assert.Equal((lost, sporesLeft), _f.Left(enemies, sporeNodes));
     }
 
     // special mod, Revoda's node, range, punch-through, enemies' nodes → the aim's marks in grid scan order

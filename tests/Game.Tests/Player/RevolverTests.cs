@@ -33,6 +33,40 @@ public sealed class RevolverTests : IDisposable
         Assert.Equal(after, string.Join(" ", enemies.Select(e => e.GetNode()!.NodeName + (e.GetLife()!.hp < e.GetLife()!.maxHp ? "x" : "."))));
     }
 
+    // special mod, range, punch-through, enemies, spores; the general mods set spores off and add a point of damage
+    // for each empty node the shot strikes (an empty end of its line, an empty node of the splash) → the hit points
+    // each enemy lost (s: none, slowed by a spore's blast; .: untouched), the spores left
+    [Theory]
+    [InlineData("", 3, 1, "E4", "", "2", "")]
+    [InlineData("", 3, 0, "E4", "", "1", "")]
+    [InlineData("", 3, 0, "G4", "F4", "s", "")]
+    [InlineData("", 3, 1, "E4", "G4", "1", "")]
+    [InlineData("Shotgun", 4, 0, "F4 G3", "", "3 3", "")]
+    [InlineData("Shotgun", 4, 0, "F4 G3", "G5", "2 2", "")]
+    [InlineData("ShootingGalery", 2, 0, "D2", "", "4", "")]
+    [InlineData("ShootingGalery", 2, 0, "F4 D2", "D3", "3 s", "")]
+    public void A_shot_sets_off_the_spores_it_reaches_and_counts_the_empty_nodes_it_strikes(string mod, int range, int punch, string enemyNodes, string sporeNodes, string lost, string sporesLeft)
+    {
+        _f.Equip<Skill_Revolver>(PawnFixture.Level(damage: 1, range: range, punchTrough: punch), SkillName.Revolver, PawnFixture.SporeAndEmptyNodeMods(mod));
+        var enemies = _f.EnemiesAndSpores(enemyNodes, sporeNodes);
+        _f.Fire();
+        Assert.Equal((lost, sporesLeft), _f.Left(enemies, sporeNodes));
+    }
+
+    [Fact]
+    public void A_second_shot_strikes_only_what_its_own_aim_reached()
+    {
+        _f.Equip<Skill_Revolver>(PawnFixture.Level(damage: 1, cd: 0.05f, range: 4), SkillName.Revolver, PawnFixture.SporeAndEmptyNodeMods("Shotgun"));
+        var enemies = _f.EnemiesAndSpores("F4 G3", "");
+        _f.Fire();
+        Assert.Equal(("3 3", ""), _f.Left(enemies, ""));
+        // The splashed enemy steps away: the next shot's splash is empty and strikes only the first target again.
+        enemies[1].Teleport(_f["A8"], false);
+        _f.Host.StepSeconds(0.3);
+        _f.Fire();
+        Assert.Equal(("7 3", ""), _f.Left(enemies, ""));
+    }
+
     // special mod, range, enemies → the aim's marks in grid scan order (p a shot's path, r a struck node: the
     // target, the end of an empty line, the shotgun's splash), and again once Revoda has turned North
     [Theory]

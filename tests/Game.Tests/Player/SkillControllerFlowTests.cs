@@ -45,6 +45,10 @@ public sealed class SkillControllerFlowTests : IDisposable
     [Fact]
     public void An_aim_and_its_use_are_heard_once_each_and_the_pawn_turns_again_after_the_use()
     {
+        // A listener taken off before the use hears nothing of it.
+        Action<int> gone = i => _heard.Add("gone " + i);
+        SkillController.OnAbilityUse += gone;
+        SkillController.OnAbilityUse -= gone;
         _f.Press();
         Assert.Equal(["aim"], _heard);
         _f.Controller.PressButton(1);
@@ -125,6 +129,36 @@ public sealed class SkillControllerFlowTests : IDisposable
         }
         Assert.Equal((first, second), (Aimed(0), Aimed(1)));
         Assert.Equal(action == "none" ? 0 : 1, _f.Controller.GetAbilityIndexNumber());
+    }
+
+    // whose run overview the controller was given ("own" one of its own, "scene" none: it takes the scene's),
+    // how the aim ends → whether each overview (the controller's own, the scene's) is on while aiming, and after
+    [Theory]
+    [InlineData("own", "cancel", "own off, scene on", "own on, scene on")]
+    [InlineData("own", "use", "own off, scene on", "own on, scene on")]
+    [InlineData("scene", "cancel", "scene off", "scene on")]
+    [InlineData("scene", "use", "scene off", "scene on")]
+    public void The_run_overview_is_off_while_aiming_and_on_again_once_the_aim_ends(string given, string ends, string whileAiming, string after)
+    {
+        var own = given == "own" ? new SceneObject("own overview").AddComponent<Tavrel.Vok.Hub.UI.Overview.OverviewRunManagerUI>() : null;
+        var scene = new SceneObject("scene overview").AddComponent<Tavrel.Vok.Hub.UI.Overview.OverviewRunManagerUI>();
+        Assert.Same(scene, Tavrel.Vok.Hub.UI.Overview.OverviewRunManagerUI.Instance);
+        _f.Controller._overviewRunManagerUI = own;
+        string State() => (own is null ? "" : "own " + (own.Enabled ? "on" : "off") + ", ") + "scene " + (scene.Enabled ? "on" : "off");
+
+        _f.Press();
+        Assert.Equal(whileAiming, State());
+        if (ends == "cancel")
+        {
+            _f.Press(2);
+        }
+        else
+        {
+            _f.Press();
+            _f.Host.StepSeconds(0.35);
+            Assert.False(_skills[0].isReady);
+        }
+        Assert.Equal(after, State());
     }
 
     [Fact]

@@ -84,13 +84,16 @@ public sealed class SkillControllerTests : IDisposable
         Assert.Equal(2, _f.Controller.SwapAbilitiesCount);
         _f.Controller.UpdateSkill(2);
         Assert.Equal(2, _f.Controller.SwapAbilitiesCount);
+        // The HUD naming a slot past the loadout changes nothing.
+        _f.Controller.UpdateSkill(4);
+        Assert.Equal(2, _f.Controller.GetAbilityIndexNumber());
 
         foreach (var skill in skills)
         {
             skill.SceneObject.Tag = SkillController.SkillNoneTag;
         }
         _f.Controller.CycleAbilities(1);
-        Assert.InRange(_f.Controller.GetAbilityIndexNumber(), 0, 3);
+        Assert.Equal(2, _f.Controller.GetAbilityIndexNumber());
     }
 
     [Fact]
@@ -98,6 +101,8 @@ public sealed class SkillControllerTests : IDisposable
     {
         _f.Press();
         Assert.False(_f.Controller.GetAiming());
+        _f.Controller.CycleAbilities(1);
+        Assert.Equal(0, _f.Controller.SwapAbilitiesCount);
         var gun = _f.Equip<Skill_Revolver>(PawnFixture.Level(), SkillName.Revolver);
         Assert.Same(gun, _f.Controller.GetCurrentSkill());
         _f.Controller.CycleAbilities(1);
@@ -183,11 +188,11 @@ public sealed class SkillControllerTests : IDisposable
         _f.Controller.OverrideAbilitySelector(ref size);
         Assert.Equal(left, Equipped());
         Assert.Equal(index, _f.Controller.GetAbilityIndexNumber());
-        if (size > 0)
-        {
-            _f.Controller.CycleAbilities(1);
-            Assert.InRange(_f.Controller.GetAbilityIndexNumber(), 0, size - 1);
-        }
+        var swaps = _f.Controller.SwapAbilitiesCount;
+        _f.Controller.CycleAbilities(1);
+        Assert.InRange(_f.Controller.GetAbilityIndexNumber(), 0, Math.Max(0, size - 1));
+        // A selector of no slots does not cycle at all.
+        Assert.Equal(swaps + (size > 0 ? 1 : 0), _f.Controller.SwapAbilitiesCount);
     }
 
     [Fact]

@@ -56,6 +56,34 @@ public sealed class SlashTests : IDisposable
         Assert.False(slash.isReady);
     }
 
+    public static TheoryData<string, int, int, string, string, string, string> Spores => new()
+    {
+        // the special mod, range, punch-through (Revoda faces east), the enemies, the spores; the general mods
+        // set spores off and add a point of damage for each node of the cut left empty → the hit points each
+        // enemy lost (s: none, slowed by a spore's blast; .: untouched), the spores left. A spore counts toward
+        // the limit, and one on the node where the limit stops the cut is still set off.
+        { "", 3, 0, "G4", "", "4", "" },
+        { "", 3, 0, "F4", "E4", "s", "" },
+        { "", 3, 0, "E4", "F4", "2", "" },
+        { "", 3, 0, "E4 G4", "F4", "2 s", "" },
+        { "", 3, 1, "G4", "E4", "3", "" },
+        { "", 1, 0, "F4", "E4", "s", "" },
+        { "", 3, 0, "H5", "", ".", "" },
+        { "WideSlash", 1, 0, "E3", "E5", "3", "" },
+        { "WideSlash", 2, 0, "F3 F5", "", "4 4", "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Spores))]
+    public void The_cut_sets_off_the_spores_it_reaches_and_counts_the_nodes_it_left_empty(string special, int range, int punch, string enemies, string spores, string lost, string sporesLeft)
+    {
+        _f.Face(CardinalOrientation.East);
+        _f.Equip<Skill_Slash>(PawnFixture.Level(damage: 2, cd: 3f, range: range, punchTrough: punch), SkillName.Slash, PawnFixture.SporeAndEmptyNodeMods(special));
+        var placed = _f.EnemiesAndSpores(enemies, spores);
+        _f.Fire();
+        Assert.Equal((lost, sporesLeft), _f.Left(placed, spores));
+    }
+
     [Theory]
     // range, the mark of a node of the cut: a short cut is a strike, a longer one a projectile's path; the wide
     // cut's side nodes are strikes whatever the range

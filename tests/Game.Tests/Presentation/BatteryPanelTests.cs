@@ -61,8 +61,11 @@ public sealed class BatteryPanelTests : IDisposable
     }
 
     // The panel with every label, icon and background it can have, over a pool of 4 of 5 whose
-    // good, middle and critical colours differ; the panel is enabled last, as a fight's HUD is.
-    private static (BatteryManager manager, MainLifeUI panel, MainLife pool) FullPanel(params BatteryModData[] mods)
+    // good, middle and critical colours differ; the panel is enabled last, as a fight's HUD is, its
+    // icons and labels left showing the shield's face or the life's as a scene may have left them.
+    private static (BatteryManager manager, MainLifeUI panel, MainLife pool) FullPanel(params BatteryModData[] mods) => FullPanel(false, mods);
+
+    private static (BatteryManager manager, MainLifeUI panel, MainLife pool) FullPanel(bool leftShowingShield, params BatteryModData[] mods)
     {
         var (manager, panel, _) = Panel(mods);
         var pool = new MainLife
@@ -81,6 +84,14 @@ public sealed class BatteryPanelTests : IDisposable
         (panel._hpIcon, panel._shieldIcon) = (new SceneObject("hp icon"), new SceneObject("shield icon"));
         panel._backgroundFront = new SceneObject("front").AddComponent<Image>();
         panel._backgroundBack = new SceneObject("back").AddComponent<Image>();
+        foreach (var shieldPart in new[] { panel._shieldIcon, panel._shieldText!.SceneObject })
+        {
+            shieldPart.SetActive(leftShowingShield);
+        }
+        foreach (var lifePart in new[] { panel._hpIcon, panel._hpText.SceneObject, panel._maxHpText.SceneObject, panel._slashText.SceneObject })
+        {
+            lifePart.SetActive(!leftShowingShield);
+        }
         panel.SceneObject.SetActive(true);
         return (manager, panel, pool);
     }
@@ -88,9 +99,10 @@ public sealed class BatteryPanelTests : IDisposable
     // What the panel shows: "shield" for the shield count in place of the life, "life" for life and maximum.
     private static string Face(MainLifeUI p)
     {
-        bool shield = p._shieldIcon!.ActiveSelf && p._shieldText!.SceneObject.ActiveSelf;
-        bool life = p._hpIcon!.ActiveSelf && p._hpText!.SceneObject.ActiveSelf && p._maxHpText!.SceneObject.ActiveSelf && p._slashText!.SceneObject.ActiveSelf;
-        return shield == life ? "mixed" : shield ? "shield" : "life";
+        bool[] shield = [p._shieldIcon!.ActiveSelf, p._shieldText!.SceneObject.ActiveSelf];
+        bool[] life = [p._hpIcon!.ActiveSelf, p._hpText!.SceneObject.ActiveSelf, p._maxHpText!.SceneObject.ActiveSelf, p._slashText!.SceneObject.ActiveSelf];
+        // Every part of one face shows and none of the other.
+        return shield.All(on => on) && life.All(on => !on) ? "shield" : life.All(on => on) && shield.All(on => !on) ? "life" : "mixed";
     }
 
     public static TheoryData<BatteryModName, int, int, string, string, string, string> Faces => new()
@@ -109,7 +121,7 @@ public sealed class BatteryPanelTests : IDisposable
     [MemberData(nameof(Faces))]
     public void The_panel_shows_the_shield_count_in_place_of_the_life_while_a_shield_charge_is_left(BatteryModName mod, int charges, int spent, string face, string number, string colour, string after)
     {
-        var (manager, panel, pool) = FullPanel(new BatteryModData { modName = mod, availableUses = charges, depletedUses = spent });
+        var (manager, panel, pool) = FullPanel(face != "shield", new BatteryModData { modName = mod, availableUses = charges, depletedUses = spent });
         string Shown() => Face(panel) == "shield" ? "shield " + panel._shieldText!.Text : Face(panel) + " " + panel._hpText!.Text + "/" + panel._maxHpText!.Text;
         Assert.Equal(face + " " + number, Shown());
         var front = panel._backgroundFront!.Color;
@@ -126,6 +138,9 @@ public sealed class BatteryPanelTests : IDisposable
         {
             pool.TakeDamage(1);
         }
+        Assert.Equal(after, Shown());
+        // A refill of another mod's charge lists the cells again; the face stays as the shield's charges say.
+        manager.ResetHealthCount();
         Assert.Equal(after, Shown());
     }
 

@@ -21,6 +21,8 @@ public sealed class HudBindingTests : IDisposable
         { 0f, "00:00:00" },
         { -3f, "00:00:00" },
         { float.NaN, "00:00:00" },
+        // longer than the clock can hold: the longest it can show, less a millisecond
+        { float.MaxValue, "48:05:47" },
     };
 
     [Theory]
@@ -29,9 +31,11 @@ public sealed class HudBindingTests : IDisposable
     {
         var timer = new SceneObject("timer").AddComponent<TimerUI>();
         timer.minutesUi = new SceneObject("m").AddComponent<TextLabel>();
+        timer.secondsUi = new SceneObject("s").AddComponent<TextLabel>();
+        timer.milisecondsUi = new SceneObject("ms").AddComponent<TextLabel>();
         timer.SetTime(left);
         Assert.Equal(shown, timer.Shown);
-        Assert.Equal(shown[..2], timer.minutesUi.Text);
+        Assert.Equal(shown, string.Join(":", timer.minutesUi.Text, timer.secondsUi.Text, timer.milisecondsUi.Text));
     }
 
     // current cd, cooldown, ready, uses left, max uses → text, fill
@@ -76,6 +80,36 @@ public sealed class HudBindingTests : IDisposable
         Assert.False(button.SceneObject.ActiveSelf);
     }
 
+    // the control used before the layout is switched on ("" none), whether the skills are shown, the control used
+    // after, whether the layout was switched off before it → strip shown, wheel shown
+    [Theory]
+    [InlineData("", false, "", false, false, false)]
+    [InlineData("<Keyboard>/e", true, "", false, true, false)]
+    [InlineData("<Keyboard>/e", true, "<Gamepad>/rightShoulder", false, false, true)]
+    [InlineData("<Gamepad>/rightShoulder", true, "<Keyboard>/e", false, true, false)]
+    [InlineData("<Keyboard>/e", true, "<Gamepad>/rightShoulder", true, true, false)]
+    public void The_skills_are_laid_out_by_the_device_last_used_while_the_layout_is_on(string before, bool shown, string after, bool offFirst, bool strip, bool wheel)
+    {
+        var keys = Tavrel.Engine.Input.ScriptedInputBackend.Install();
+        if (before != "")
+        {
+            keys.Control(_host, before);
+        }
+        var layout = new SceneObject("layout", false).AddComponent<SkillLayoutSwitch>();
+        (layout.strip, layout.wheel) = (new SceneObject("strip"), new SceneObject("wheel"));
+        layout.SceneObject.SetActive(true);
+        layout.Show(shown);
+        if (offFirst)
+        {
+            layout.SceneObject.SetActive(false);
+        }
+        if (after != "")
+        {
+            keys.Control(_host, after);
+        }
+        Assert.Equal((strip, wheel), (layout.strip.ActiveSelf, layout.wheel.ActiveSelf));
+    }
+
     // max, hp → extra bits, top layer, fill, dividers shown
     public static TheoryData<int, int, int, int, float, int> Lives => new()
     {
@@ -94,6 +128,9 @@ public sealed class HudBindingTests : IDisposable
         // a life exactly at a layer's edge shows that layer full, one bit fewer
         { 8, 4, 0, 4, 1f, 3 },
         { 12, 8, 1, 4, 1f, 3 },
+        // no life left, and no life at all: an empty bar, no bit
+        { 8, 0, 0, 0, 0f, 0 },
+        { 0, 0, 0, 0, 0f, 0 },
     };
 
     [Theory]
@@ -105,6 +142,12 @@ public sealed class HudBindingTests : IDisposable
         Assert.Equal(top, bar._currentMaxLife);
         Assert.Equal(fill, bar.Fill, 3);
         Assert.Equal(dividers, bar.ShownDividers);
+        // Each shown divider stands at its point's border along the top layer.
+        for (int i = 0; i < dividers; i++)
+        {
+            var at = bar.divisions[i]!.GetComponent<RectTransform>()!;
+            Assert.Equal(((i + 1f) / top, (i + 1f) / top), (at.AnchorMin.X, at.AnchorMax.X));
+        }
         Assert.Equal(bits > 0, bar.extraLifeBG!.ActiveSelf);
         Assert.Equal(bits, bar.extraLifeBits.Count(b => b!.Transform.Parent!.SceneObject.ActiveSelf));
     }
@@ -113,16 +156,34 @@ public sealed class HudBindingTests : IDisposable
     public void A_hit_redraws_the_bar_after_the_owner_took_it_and_crosses_layers()
     {
         var bar = Bar(8, 8);
-        bar.life!.hp = 7;
+        // The owner takes the hit in its own handler, heard after the bar's.
+        bar.life!.OnHitAction += (damage, _) => bar.life.hp -= damage;
         bar.life.DoDamage(1, null);
         _host.StepFrames(2);
         Assert.Equal((1, 0.75f), (bar._lifeBits, bar.Fill));
 
-        bar.life.hp = 2;
         bar.life.DoDamage(5, null);
         _host.StepFrames(2);
         Assert.Equal((0, 2, 1f), (bar._lifeBits, bar._currentMaxLife, bar.Fill));
         Assert.Equal(1, bar.ShownDividers);
+    }
+
+    // max, life when the bar was set up, life after a hit → extra bits, top layer, fill, whether the bar still shows
+    [Theory]
+    [InlineData(8, 4, 6, 1, 2, 1f, true)]      // a hit that left more life than the top layer holds grows a bit
+    [InlineData(8, 4, 4, 0, 4, 1f, true)]      // a hit of nothing leaves the full layer as it was
+    [InlineData(8, 8, 4, 0, 4, 1f, true)]      // down to the layer's edge: one bit fewer, the layer below full
+    [InlineData(8, 8, 0, 0, 0, 0f, false)]
+    [InlineData(12, 12, 10, 2, 4, 0.5f, true)]
+    public void A_hit_redraws_the_layers_from_the_life_left(int max, int hp, int after, int bits, int top, float fill, bool shown)
+    {
+        var bar = Bar(max, hp);
+        bar.life!.hp = after;
+        bar.life.DoDamage(hp - after, null);
+        _host.StepFrames(2);
+        Assert.Equal((bits, top, shown), (bar._lifeBits, bar._currentMaxLife, bar.SceneObject.ActiveSelf));
+        Assert.Equal(fill, bar.Fill, 3);
+        Assert.Equal(bits > 0, bar.extraLifeBG!.ActiveSelf);
     }
 
     // what reaches a bar at full life of 4, its life then 3 (0 for the killing hit) → bar still shown, fill; a bar switched off first hears none of it
@@ -293,7 +354,7 @@ public sealed class HudBindingTests : IDisposable
         var bar = obj.AddComponent<HealthUI>();
         bar.life = life;
         bar.healthbar = new SceneObject("fill").AddComponent<Image>();
-        bar.divisions = [new SceneObject("d0"), new SceneObject("d1"), new SceneObject("d2")];
+        bar.divisions = [.. new[] { "d0", "d1", "d2" }.Select(n => new SceneObject(n).AddComponent<RectTransform>().SceneObject)];
         bar.extraLifeBG = new SceneObject("bits");
         bar.extraLifeBits = [Bit(), Bit(), Bit()];
         _host.StepFrames(1);

@@ -64,9 +64,13 @@ public sealed class ResultsAndCurrencyTests : IDisposable
         r.SetRewards(Reward(Acq(TypeAcquirable.Skill, "Dash"), Acq(TypeAcquirable.Currency, "Cache"), Acq(TypeAcquirable.Skill, "BigSkill")));
         Assert.True(r.PanelReward!.ActiveSelf);
         Assert.True(r.skillPanel!.ActiveSelf);
+        Assert.False(r.PanelNoReward!.ActiveSelf);
+        Assert.False(r.modPanel!.ActiveSelf);
         Assert.Equal("BigSkill", r.skillOrModText!.Text);
         r.Confirmacion();
         Assert.Equal("Dash skill", r.skillOrModText.Text);
+        Assert.True(r.skillPanel.ActiveSelf);
+        Assert.False(r.modPanel.ActiveSelf);
         Assert.True(r.EmptyRewards);
         r.Confirmacion();
         Assert.Equal("Dash skill", r.skillOrModText.Text);
@@ -82,6 +86,10 @@ public sealed class ResultsAndCurrencyTests : IDisposable
         Assert.Equal(0, r.SkillsLeft);
         r.Confirmacion();
         Assert.Equal(0, r.SkillsLeft);
+
+        // A reward of no skill after one with a skill shows only the no-reward panel.
+        r.SetRewards(Reward(Acq(TypeAcquirable.Currency, "Cache")));
+        Assert.Equal((true, false, false, false), (r.PanelNoReward!.ActiveSelf, r.PanelReward!.ActiveSelf, r.skillPanel!.ActiveSelf, r.modPanel!.ActiveSelf));
     }
 
     public static TheoryData<float, string> ScoreTimes => new()
@@ -91,6 +99,7 @@ public sealed class ResultsAndCurrencyTests : IDisposable
         { 0f, "00 : 00" },
         { -4f, "00 : 00" },
         { float.PositiveInfinity, "00 : 00" },
+        { float.MaxValue, "48 : 04" },
     };
 
     [Theory]

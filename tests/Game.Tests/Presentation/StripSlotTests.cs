@@ -86,6 +86,40 @@ public sealed class StripSlotTests : IDisposable
         Assert.Equal([false, true], slots.Select(s => s.skillBoxImageN!.Color == Colors.primary_Blue));
     }
 
+    // the name of the skill a double-shot mod is given to in the fight (the strip holds a Slash and a Revolver, both
+    // shooting skills here), whether the strip was switched off first → the charge count each slot shows ("-": no
+    // charge group)
+    [Theory]
+    [InlineData(SkillName.Revolver, false, "- 2")]
+    [InlineData(SkillName.Slash, false, "2 -")]
+    [InlineData(SkillName.Revolver, true, "- -")]
+    public void A_mod_given_in_the_fight_shows_at_once_on_the_slot_of_its_skill(SkillName given, bool stripOff, string charges)
+    {
+        var skills = new[] { Skill("first"), Skill("second") };
+        skills[0].myName = SkillName.Slash;
+        skills[1].myName = SkillName.Revolver;
+        foreach (var skill in skills)
+        {
+            skill.skillData = new Tavrel.Vok.Combat.Datas.SkillData { cd = 4f, range = 2 };
+        }
+        var controller = new SceneObject("skills").AddComponent<SkillController>();
+        controller.SetSkillList([.. skills]);
+        var strip = new SceneObject("strip", false).AddComponent<CooldownUI>();
+        strip.abilityUIs = [Slot("slot 0"), Slot("slot 1")];
+        strip.SceneObject.SetActive(true);
+        _host.StepFrames(1);
+        Assert.Equal(skills, strip.abilityUIs.Select(a => a.MySkill()));
+        if (stripOff)
+        {
+            strip.SceneObject.SetActive(false);
+        }
+
+        var akimbo = new Tavrel.Vok.Combat.Datas.ModData { mySlotType = Tavrel.Vok.Combat.Datas.ModSlotType.Special, specialModEffect = Tavrel.Vok.Combat.Datas.SpecialModEffect.AkimboRounds, modBitsData = [] };
+        controller.AddModToSkill(given, akimbo);
+        _host.StepFrames(1);
+        Assert.Equal(charges, string.Join(" ", strip.abilityUIs.Select(a => a.chargesGroupN!.ActiveSelf ? a._chargesTextN!.Text : "-")));
+    }
+
     // slot side in pixels (the strip's and a smaller wheel's)
     [Theory]
     [InlineData(88f)]

@@ -393,7 +393,8 @@ public sealed partial class Clarke
     private void SetNewTraps()
     {
         var kinds = _currentClarkeAttack?.GetGroundObjectArray() ?? [];
-        if (kinds.Length > 0 && _attackingNodes.Count > 0)
+        // The tremors come here only with ground objects taken up, so their nodes are never short.
+        if (kinds.Length > 0)
         {
             Fx?.UseParticle(_tremmorsParticle, Transform.Position, Transform.Rotation, true);
             AudioManager.Instance?.PlayBossSFX(ClipId.BossGrowl, 0.7f);

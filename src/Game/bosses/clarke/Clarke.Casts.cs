@@ -40,16 +40,11 @@ public sealed partial class Clarke
         }
         if (_numberAttacks >= _amountAttacks)
         {
-            foreach (var node in _disposeNodeAttacking)
-            {
-                RemoveMarks(node);
-            }
             ResetDispose();
             ContinueSequence();
             return StagedSteps.Stop;
         }
         _revodaNode = BattleController.Instance?.GetRevodaNode();
-        _disposeNodeAttacking.Clear();
         if (_revodaNode is null)
         {
             return WaitEndOfFrame.Instance;
@@ -97,16 +92,10 @@ public sealed partial class Clarke
 
     private float CastInterval(CastKind kind) => kind == CastKind.Dispose ? _intervalDispose : _intervalClear;
 
+    // The cross was marked as it was aimed; a shot's charge gathers on Clarke.
     private void OpenCast(CastKind kind)
     {
-        if (kind == CastKind.Dispose)
-        {
-            foreach (var n in _disposeNodeAttacking)
-            {
-                Mark(n, FloorVFX.AtaqueRangoAppear, FloorColor.Targeting);
-            }
-        }
-        else if (vfxImpactData is not null && Fx is { } fx)
+        if (kind == CastKind.Clear && vfxImpactData is not null && Fx is { } fx)
         {
             _chargeParticle = fx.SetupMeginCharge(vfxImpactData.chargePrefab, Transform.Position, Transform.Rotation, Transform);
         }
@@ -180,7 +169,6 @@ public sealed partial class Clarke
             {
                 DoParticleImpact(node, false, false);
             }
-            RemoveMarks(node);
         }
         AudioManager.Instance?.PlayBossSFX(ClipId.BossBombExplode, 1f);
         _revodaNode = null;

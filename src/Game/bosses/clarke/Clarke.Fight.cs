@@ -242,7 +242,6 @@ public sealed partial class Clarke
         }
         else if (_life.hp <= 0)
         {
-            StartRoutine(DeathSequence());
             KillAllMegins();
             Lose();
         }
@@ -265,11 +264,6 @@ public sealed partial class Clarke
             BattleController.RaiseBattleLost();
         }
         Debug.Log("PERDISTE");
-    }
-
-    private IEnumerator DeathSequence()
-    {
-        yield return null;
     }
 
     public void SetMeginOnDieAction(MeginBase megin) => megin.OnDie += _healerDied;
@@ -316,7 +310,6 @@ public sealed partial class Clarke
             return;
         }
         _won = true;
-        StopRoutine(_cyclePhase);
         // Its attacks end with the fight, so none strikes the player while the results show.
         StopAttacks();
         KillAllMegins();

@@ -77,9 +77,9 @@ public sealed partial class Nessy
 
     private void RemoveMarks(Node? node) => node?.RemoveNodeVFX(SceneObject);
 
-    private static void Growl(ClipId clip) => AudioManager.Instance?.PlayBossSFX(clip, 1f);
+    private static void PlayGrowl(ClipId clip) => AudioManager.Instance?.PlayBossSFX(clip, 1f);
 
-    private void ShowImpact(Node node)
+    private void ShowImpactLook(Node node)
     {
         var service = ParticleService.Instance;
         if (service.IsAlive())
@@ -97,7 +97,6 @@ public sealed partial class Nessy
         {
             return;
         }
-        _aiming = true;
         Mark(_attackingNode, FloorColor.Targeting);
         _attackCoroutine = Roar(_timeForAction).Start(this, _attackCoroutine);
     }
@@ -114,7 +113,7 @@ public sealed partial class Nessy
         s =>
         {
             _nessyAnimation?.PlayRangeAttack();
-            Growl(ClipId.BossGrowl);
+            PlayGrowl(ClipId.BossGrowl);
             aiming(true);
             return s.Seconds(s.Argument);
         },
@@ -138,11 +137,11 @@ public sealed partial class Nessy
         }
         if (node.GetNodeObject()?.GetComponent<Life>() is { } life)
         {
-            Growl(ClipId.BossBombExplode);
+            PlayGrowl(ClipId.BossBombExplode);
             life.DoDamage(1, null);
         }
-        Growl(ClipId.BossBombExplode);
-        ShowImpact(node);
+        PlayGrowl(ClipId.BossBombExplode);
+        ShowImpactLook(node);
         RemoveMarks(node);
         _attackingNode = null;
     }
@@ -204,12 +203,12 @@ public sealed partial class Nessy
         foreach (var node in _attackingNodes)
         {
             node.GetNodeObject()?.GetComponent<Life>()?.DoDamage(1, null);
-            ShowImpact(node);
+            ShowImpactLook(node);
             RemoveMarks(node);
         }
         if (_attackingNodes.Count > 0)
         {
-            Growl(ClipId.BossBombExplode);
+            PlayGrowl(ClipId.BossBombExplode);
         }
     }
 
@@ -248,7 +247,7 @@ public sealed partial class Nessy
         s =>
         {
             n._nessyAnimation?.PlayRangeAttack();
-            Growl(ClipId.BossGrowl);
+            PlayGrowl(ClipId.BossGrowl);
             return s.Seconds(n._trapTime);
         },
         s =>
@@ -354,7 +353,7 @@ public sealed partial class Nessy
         s =>
         {
             n._nessyAnimation?.PlayRangeAttack();
-            Growl(ClipId.BossGrowl);
+            PlayGrowl(ClipId.BossGrowl);
             var service = ParticleService.Instance;
             foreach (var node in s.Nodes)
             {

@@ -91,10 +91,6 @@ public sealed partial class Nessy
     protected override void Awake()
     {
         _life = GetComponent<NessyLife>();
-        _nessyAttacks.Clear();
-        _myNodes.Clear();
-        _attackingNodes.Clear();
-        _currentWalls = 0;
         isTargetable = true;
     }
 
@@ -136,8 +132,6 @@ public sealed partial class Nessy
             _bossHealtUI.SetBossLife(_life);
             _bossHealtUI.CheckLife();
         }
-        _aiming = false;
-        _aimingCross = false;
         StartCombat();
     }
 

@@ -371,18 +371,22 @@ public class Jump : MeginSkill
         }
     }
 
+    // Also between the landing and the blast, when the jumper stands on its node but is not yet aimable again.
     private void ComeDown()
     {
-        if (!IsAirborne || _myMegin is null)
+        if (_myMegin is null)
         {
             return;
         }
-        var landing = _attackingNode is { } t && t.GetNodeObject() is null && t.GetIfWalkable() ? t : GridController.GetRandomWalkableNode(false);
-        if (landing is not null)
+        if (IsAirborne)
         {
-            _myMegin.Teleport(landing, false);
+            var landing = _attackingNode is { } t && t.GetNodeObject() is null && t.GetIfWalkable() ? t : GridController.GetRandomWalkableNode(false);
+            if (landing is not null)
+            {
+                _myMegin.Teleport(landing, false);
+            }
+            IsAirborne = _myMegin.currentNode is null;
         }
-        IsAirborne = _myMegin.currentNode is null;
         if (_myMegin.GetIsAlive())
         {
             _myMegin.SetTargetable(true);

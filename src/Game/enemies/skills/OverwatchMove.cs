@@ -14,11 +14,13 @@ public class OverwatchMove : WatchSkill
 
     protected override void OnEnable()
     {
-        base.OnEnable();
+        // Heard before the watch's own turn: a turn that lays the watch with Revoda inside already asks for
+        // the strike, and the look around after a step would ask for it a second time in the same turn.
         if (_myMegin is not null)
         {
             _myMegin.OnTakeAction += StrikeIfSomeoneClose;
         }
+        base.OnEnable();
     }
 
     protected override void OnDisable()

@@ -18,6 +18,10 @@ public abstract class WatchSkill : MeginSkill
     private readonly List<Node> _hooked = new();
     private Action<SceneObject>? _found;
 
+    // One set-off strikes once, however many reasons fire in the frame (a teleport is both a move and a
+    // teleport to the front watcher, and each re-aims).
+    private bool _strikeAsked;
+
     /// <summary>Whether the enemy turns before re-laying the watch (the area watchers) or re-aims on each move.</summary>
     protected virtual bool PausesAfterTurn => true;
 
@@ -29,6 +33,7 @@ public abstract class WatchSkill : MeginSkill
     protected override void OnEnable()
     {
         _justSpawned = true;
+        _strikeAsked = false;
         _found ??= FoundRevoda;
         if (_myMegin is null)
         {
@@ -112,21 +117,32 @@ public abstract class WatchSkill : MeginSkill
         }
         if (strike)
         {
-            CheckAction(0);
+            AskStrike();
         }
+    }
+
+    private void AskStrike()
+    {
+        if (_strikeAsked)
+        {
+            return;
+        }
+        _strikeAsked = true;
+        CheckAction(0);
     }
 
     public void FoundRevoda(SceneObject objectFound)
     {
         if (_myMegin is not null && _myMegin.GetAttacking() && objectFound.CompareTag(Node.PlayerTag))
         {
-            CheckAction(0);
+            AskStrike();
         }
     }
 
     public override void DoAction0()
     {
         _takingAction = false;
+        _strikeAsked = false;
         if (MeginCanStrike && _attackingNodes is not null)
         {
             _myMegin!.animationController?.Anim_Attack();
@@ -234,7 +250,7 @@ public abstract class WatchSkill : MeginSkill
         {
             if (n?.GetNodeObject() is { } o && (o.CompareTag(Node.PlayerTag) || o.CompareTag(Node.BatteryTag)))
             {
-                CheckAction(0);
+                AskStrike();
                 return;
             }
         }

@@ -25,11 +25,10 @@ public sealed class IconChanger : Component
             var name = m.Value.Trim(':');
             _workingText = _workingText.Replace(":" + name + ":", $"<sprite=\"{spriteSheetName}\" name=\"{name}\">", StringComparison.Ordinal);
         }
-        var now = StringReference?.GetLocalizedString() ?? "";
         if (textToChange is not null)
         {
             textToChange.RichText = true;
-            textToChange.Text = string.Equals(now, taken, StringComparison.Ordinal) ? _workingText : "";
+            textToChange.Text = _workingText;
         }
     }
 }

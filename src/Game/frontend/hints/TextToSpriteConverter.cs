@@ -61,8 +61,8 @@ public sealed partial class TextToSpriteConverter : Component
     protected override void Awake()
     {
         textToChange ??= SceneObject.GetComponent<TextLabel>();
+        // The language needs no handler here: the string followed refreshes itself in the new language.
         _follow.ControlsChanged = OnControlsChanged;
-        _follow.LanguageChanged = OnLocaleChanged;
     }
 
     protected override void OnEnable()
@@ -102,14 +102,6 @@ public sealed partial class TextToSpriteConverter : Component
         Refresh();
     }
 
-    private void OnLocaleChanged(Locale? _)
-    {
-        if (isStaticString)
-        {
-            stringReference?.RefreshString();
-        }
-    }
-
     /// <summary>Takes the glyph sheet of the controller family in use and the auxiliary sheet.</summary>
     public void TakeCurrentSheets()
     {
@@ -134,15 +126,6 @@ public sealed partial class TextToSpriteConverter : Component
         _generalSpriteSheetName = auxName;
         _dirtySprites = true;
         Rebuild();
-    }
-
-    /// <summary>Holds both sheets without rebuilding.</summary>
-    public void SetSpriteAssets(SpriteSheet? glyphs, SpriteSheet? aux)
-    {
-        _inputSpriteAsset = glyphs;
-        _generalSpriteAsset = aux;
-        _inputsSpriteSheetName = glyphs?.Name ?? "";
-        _generalSpriteSheetName = aux?.Name ?? "";
     }
 
     /// <summary>Shows <paramref name="reference"/>'s text from now on, following the language, the bindings and the device as the first one did.</summary>

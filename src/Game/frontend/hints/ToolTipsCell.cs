@@ -14,9 +14,10 @@ public sealed class ToolTipsCell : Component
     public void SetData(List<VokInputBinding> bindings, string text)
     {
         buttonBinding = bindings;
-        for (int i = 0; i < buttonImage.Count && i < bindings.Count; i++)
+        // A cell that showed a hint with more bindings keeps no glyph of it.
+        foreach (var image in buttonImage)
         {
-            buttonImage[i].SceneObject.SetActive(false);
+            image.SceneObject.SetActive(false);
         }
         if (toolTipDescription is not null)
         {

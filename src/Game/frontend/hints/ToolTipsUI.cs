@@ -48,6 +48,7 @@ public sealed class ToolTipsUI : Component
         {
             return new List<LocalizedString>();
         }
-        return _leftOut.Count == 0 ? hints : hints.FindAll(h => !_leftOut.Contains(h.Key));
+        // A missing hint keeps its place, so that its slot stays hidden rather than the list failing.
+        return _leftOut.Count == 0 ? hints : hints.FindAll(h => h is null || !_leftOut.Contains(h.Key));
     }
 }

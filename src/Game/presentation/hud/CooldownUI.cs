@@ -14,6 +14,8 @@ public sealed class CooldownUI : Component
         if (_controller.IsAlive())
         {
             _controller!.OnSkillListChanged += OnSkillsChanged;
+            // A mod given in the fight changes a skill's picture and charges after the strip was filled.
+            _controller.OnCooldownInfoChanged += UpdateInfoCooldown;
             OnSkillsChanged();
         }
     }
@@ -23,6 +25,7 @@ public sealed class CooldownUI : Component
         if (_controller.IsAlive())
         {
             _controller!.OnSkillListChanged -= OnSkillsChanged;
+            _controller.OnCooldownInfoChanged -= UpdateInfoCooldown;
         }
         _controller = null;
     }
