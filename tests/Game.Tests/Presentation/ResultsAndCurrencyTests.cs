@@ -123,6 +123,8 @@ public sealed class ResultsAndCurrencyTests : IDisposable
         p.inventarioData = inv;
         p.pranaText = Label("credits");
         p.coresText = Label("cores");
+        p.pranaPaying = Label("credits paying");
+        p.coresPaying = Label("cores paying");
         obj.SetActive(true);
         return (p, inv);
     }
@@ -151,30 +153,31 @@ public sealed class ResultsAndCurrencyTests : IDisposable
         Assert.Equal(("30", "4"), (p.pranaText!.Text, p.coresText!.Text));
     }
 
-    // money cost, limited cost → credits text while paying, cores text while paying
+    // money cost, limited cost → credits cost shown while paying, cores cost shown while paying ("" when hidden)
     public static TheoryData<int, int, string, string> Costs => new()
     {
-        { 0, 40, "- 40", "7" },
-        { 3, 0, "250", "- 3" },
+        { 0, 40, "- 40", "" },
+        { 3, 0, "", "- 3" },
         { 3, 40, "- 40", "- 3" },
     };
 
     [Theory]
     [MemberData(nameof(Costs))]
-    public void Spending_shows_each_non_zero_cost_in_red_then_turns_white_and_calls_back(int money, int lc, string credits, string cores)
+    public void Spending_shows_each_non_zero_cost_in_red_beside_a_balance_that_never_reads_below_zero(int money, int lc, string credits, string cores)
     {
         var (p, _) = Currency();
         bool paid = false;
         p.StartRoutine(p.SpendCurrency(money, lc, () => paid = true));
         _host.StepFrames(1);
-        Assert.Equal(credits, p.pranaText!.Text);
-        Assert.Equal(cores, p.coresText!.Text);
-        Assert.Equal(lc != 0, p.pranaText.Color == new Color(1f, 0f, 0f, 1f));
+        string Shown(TextLabel cost) => cost.SceneObject.ActiveSelf ? cost.Text : "";
+        Assert.Equal((credits, cores), (Shown(p.pranaPaying!), Shown(p.coresPaying!)));
+        Assert.Equal(("250", "7"), (p.pranaText!.Text, p.coresText!.Text));
+        Assert.All(new[] { p.pranaPaying!, p.coresPaying! }.Where(c => c.SceneObject.ActiveSelf), c => Assert.Equal(new Color(1f, 0f, 0f, 1f), c.Color));
         Assert.False(paid);
         _host.StepSeconds(0.6);
         Assert.True(paid);
-        Assert.Equal(Color.White, p.pranaText.Color);
-        Assert.Equal(Color.White, p.coresText.Color);
+        Assert.False(p.pranaPaying!.SceneObject.ActiveSelf || p.coresPaying!.SceneObject.ActiveSelf);
+        Assert.Equal(("250", "7"), (p.pranaText.Text, p.coresText.Text));
     }
 
     [Fact]

@@ -94,3 +94,69 @@ public sealed class HubPickerKeysTests : IDisposable
         Assert.Equal(stepping, _hub.Menu.IsRoomOpening || !_hub.Menu.IsMenuOpen);
     }
 }
+
+/// <summary>The picker walked by its keys alone, first visits with their tutorial boxes included.</summary>
+public sealed class HubPickerWalkTests : IDisposable
+{
+    private readonly HubHost _hub = new();
+
+    public void Dispose() => _hub.Dispose();
+
+    // The words of the tutorial box's own hint line, as drawn.
+    private static string BoxHint() =>
+        Tavrel.Engine.SceneObject.FindAll<Tavrel.Vok.Dialogues.TutorialBox>(true).Single().SceneObject
+            .GetComponentsInChildren<Tavrel.Engine.UI.TextLabel>(true).Single(l => l.SceneObject.Name == "Confirm").Text;
+
+    // The back key as a hint line draws it.
+    private const string BackGlyph = "<sprite name=\"backspace\">";
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void Right_arrow_and_back_reach_every_open_room_even_past_a_first_visit_s_tutorial(string language)
+    {
+        // The second run's hub: the inventory's first visit opens its tutorial box on arrival.
+        _hub.Profile.tutoCount = 3;
+        _hub.Profile.numRuns = 2;
+        foreach (var room in new[] { RoomName.Shop, RoomName.Invetory, RoomName.Workshop })
+        {
+            _hub.Profile.UnlockRoom(room);
+        }
+        _hub.OpenHub();
+        var service = Tavrel.Engine.Text.LocalizationService.Current;
+        service.SelectedLocale = service.AvailableLocales.First(l => l.Code == language);
+        _hub.PlayEvents();
+        _hub.Tap("enter", 5);
+        Assert.True(_hub.Menu.IsMenuOpen);
+        var open = _hub.Menu.openRooms.Where(c => c.GetIsAvailable()).Select(c => c.GetRoomData()!.roomName).ToList();
+        Assert.Contains(RoomName.Invetory, open);
+        var visited = new List<RoomName>();
+        bool sawBox = false;
+        for (int hop = 1; hop < open.Count; hop++)
+        {
+            _hub.Tap("rightArrow", 5);
+            Assert.True(_hub.Host.StepUntil(() => !_hub.Menu.IsRoomOpening && _hub.Menu._currentUI is { _hasFocus: true }, 200), $"hop {hop}: no room opened");
+            _hub.Host.StepFrames(10);
+            visited.Add(_hub.Menu.currentRoom!.roomName);
+            if (Tavrel.Vok.Dialogues.TutorialBox.Instance?.GetIsOpen() ?? false)
+            {
+                sawBox = true;
+                // The box names the back key beside its confirm, and back closes it.
+                Assert.Contains(BackGlyph, BoxHint(), StringComparison.Ordinal);
+                _hub.Tap("backspace", 5);
+                Assert.True(_hub.Host.StepUntil(() => !Tavrel.Vok.Dialogues.TutorialBox.Instance!.GetIsOpen(), 120), $"{visited[^1]}: back left the tutorial box up");
+                _hub.Host.StepFrames(10);
+                // That press was the box's: the room stays, for the next back to leave.
+                Assert.False(_hub.Menu.IsMenuOpen);
+                Assert.Equal(visited[^1], _hub.Menu.currentRoom!.roomName);
+            }
+            var shown = Tavrel.Tests.Game.Frontend.ScreenProbe.ShownHints();
+            Assert.True(shown.Exists(h => h.Contains(BackGlyph, StringComparison.Ordinal)), $"{visited[^1]}: no back hint in {string.Join(" | ", shown)}");
+            _hub.Tap("backspace", 5);
+            _hub.Host.StepFrames(10);
+            Assert.True(_hub.Menu.IsMenuOpen, $"{visited[^1]}: back did not bring the picker");
+        }
+        Assert.True(sawBox, "no first visit opened its tutorial box");
+        Assert.Equal(open.Skip(1), visited);
+    }
+}

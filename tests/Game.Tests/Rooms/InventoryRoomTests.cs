@@ -104,13 +104,15 @@ public sealed class InventoryRoomTests : IDisposable
         _hub.Host.StepSeconds(1.0);
         _hub.Keys.Release("<Keyboard>/enter");
         _hub.Host.StepFrames(2);
-        // The purse shows the price for a moment, the screen blocked, before the level is paid for.
+        // The purse shows the price beside the balance for a moment, the screen blocked, before the level is paid for.
         var purse = inv.currencies!.GetComponent<Tavrel.Vok.Combat.UI.CurrencyPanel>()!;
-        Assert.Equal(("- " + price, level, 100), (purse.pranaText!.Text, skill.level, _hub.Profile.money));
+        Assert.Equal(("- " + price, "100", level, 100), (purse.pranaPaying!.Text, purse.pranaText!.Text, skill.level, _hub.Profile.money));
+        Assert.True(purse.pranaPaying.SceneObject.ActiveInHierarchy);
         Assert.True(inv.blockObjetc!.ActiveSelf);
         _hub.Host.StepSeconds(purse.timeUpdateCurrency);
         Assert.Equal((level + 1, 100 - price), (skill.level, _hub.Profile.money));
         Assert.Equal(Tavrel.Vok.Combat.UI.HudText.Number(100 - price), purse.pranaText.Text);
+        Assert.False(purse.pranaPaying.SceneObject.ActiveInHierarchy);
         Assert.False(inv.blockObjetc.ActiveSelf);
         Assert.Equal(100 - price, SaveFileReader.Read(File.ReadAllBytes(_hub.SavePath())).inventarioData.savedMoney);
 

@@ -2,6 +2,7 @@ using Tavrel.Tests.Game.Presentation;
 using Tavrel.Vok.Combat.Player.Skill;
 using Tavrel.Vok.Hub.UI.Room;
 using Tavrel.Vok.SaveLoadSystem;
+using Tavrel.Vok.UI;
 
 namespace Tavrel.Tests.Game.Rooms;
 
@@ -41,6 +42,66 @@ public sealed class InventoryUpgradeTests : IDisposable
         _hub.Tap("m");
         AllRead("equip again", b => b.bgEquip!.Color);
         Assert.All(boxes, b => Assert.True(b.skillDescription!.SceneObject.ActiveInHierarchy && !b.upgradeDescription!.SceneObject.ActiveInHierarchy));
+    }
+
+    [Fact]
+    public void After_a_purchase_the_equip_look_comes_back_in_the_room_and_when_it_opens_again()
+    {
+        // Two skills and the price of one first level: the purchase leaves nothing payable.
+        _hub.Profile.UnlockSkill(_hub.Profile.skillModHelper!.GetSkill(SkillName.Slash)!);
+        _hub.Profile.limitedCurrency = 0;
+        var inv = _hub.OpenRoom<InventoryManager>(RoomName.Invetory, 20);
+        var boxes = inv.skillsCells.Where(b => b.SceneObject.ActiveSelf).ToList();
+
+        void EquipLook(string when)
+        {
+            Assert.Equal(InventoryStatus.Equip, inv._currentStatus);
+            foreach (var box in boxes)
+            {
+                string name = $"{when}: {box.GetSkill()!.skillName}";
+                Assert.True(box.bgEquip!.SceneObject.ActiveInHierarchy, name + " lost its equip background");
+                Assert.Equal(box.isEquipped ? box.selectedColor : box.normalColor, box.bgEquip.Color);
+                Assert.True(box.skillDescription!.SceneObject.ActiveInHierarchy && box.skillCooldown!.SceneObject.ActiveInHierarchy, name + " lost its description");
+                foreach (var label in new[] { box.skillName!, box.skillLevel!, box.skillDescription })
+                {
+                    Assert.True(Legibility.Contrast(label.Color, box.bgEquip.Color) >= Legibility.MinContrast, $"{name}'s {label.SceneObject.Name} unreadable");
+                }
+            }
+        }
+
+        // The way back to upgrades follows what is left to buy, as on the first look.
+        void WayToUpgrades(bool payable, string when)
+        {
+            EquipLook(when);
+            Assert.Equal(payable, inv.upgradeButton!.SceneObject.ActiveInHierarchy);
+            _hub.Tap("m");
+            Assert.Equal(InventoryStatus.Upgrade, inv._currentStatus);
+            _hub.Tap("m");
+            EquipLook(when + ", after M twice");
+        }
+
+        void Reopen()
+        {
+            _hub.Tap("backspace");
+            Assert.True(_hub.Menu.IsMenuOpen);
+            inv = _hub.Enter<InventoryManager>(RoomName.Invetory);
+            _hub.Host.StepFrames(2);
+        }
+
+        WayToUpgrades(true, "before the purchase");
+        _hub.Tap("m");
+        _hub.Keys.Press("<Keyboard>/enter");
+        _hub.Host.StepSeconds(1.2);
+        _hub.Keys.Release("<Keyboard>/enter");
+        _hub.Host.StepSeconds(1.0);
+        Assert.Equal(0, _hub.Profile.money);
+        _hub.Tap("backspace");
+        WayToUpgrades(false, "back from upgrades");
+        Reopen();
+        WayToUpgrades(false, "opened again");
+        _hub.Profile.AddMoney(20);
+        Reopen();
+        WayToUpgrades(true, "opened again with the price of a level");
     }
 
     [Theory]

@@ -64,6 +64,51 @@ public sealed class OfficeClientTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void The_pay_stands_with_its_chips_the_perks_under_a_heading_and_the_agreement_holds_the_client_s_words(string language)
+    {
+        var office = Open();
+        var service = LocalizationService.Current;
+        service.SelectedLocale = service.AvailableLocales.First(l => l.Code == language);
+        _hub.Host.StepFrames(5);
+        for (int client = 0; client < office._missionCells.Count; client++)
+        {
+            office.UpdateDataFactionList(client);
+            _hub.Host.StepFrames(2);
+            Tavrel.Engine.UI.UISystem.Current.Layout();
+            var labels = office.SceneObject.GetComponentsInChildren<Tavrel.Engine.UI.TextLabel>(false)
+                .Where(l => l.SceneObject.ActiveInHierarchy && !string.IsNullOrWhiteSpace(l.Text)).ToList();
+            Tavrel.Engine.Render.Rect At(string name) => office.SceneObject.GetComponentsInChildren<Tavrel.Engine.UI.RectTransform>(false).Single(r => r.SceneObject.Name == name).ScreenRect;
+            bool Across(Tavrel.Engine.Render.Rect a, Tavrel.Engine.Render.Rect b) => a.X < b.XMax && b.X < a.XMax;
+            List<string> Between(Tavrel.Engine.Render.Rect above, Tavrel.Engine.Render.Rect below) => labels
+                .Where(l => l.RectTransform.ScreenRect is var r && Across(r, above) && r.Y >= above.YMax - 1f && r.YMax <= below.Y + 1f)
+                .Select(l => l.Text).ToList();
+            string name = $"client {client} ({language})";
+
+            var pays = At("Pays");
+            var chips = At("Reward Kinds");
+            Assert.True(chips.Y >= pays.YMax - 1f, $"{name}: the chips stand above their caption");
+            Assert.True(Between(pays, chips).Count == 0, $"{name}: between the pay and its chips: {string.Join(" | ", Between(pays, chips))}");
+            var perks = office.rewardsText!.RectTransform.ScreenRect;
+            Assert.True(perks.Y >= chips.YMax - 1f, $"{name}: the perks stand above the chips");
+            Assert.True(Between(chips, perks).Count == 1, $"{name}: the perks' heading: {string.Join(" | ", Between(chips, perks))}");
+
+            // The client's words sit in the agreement, clear of the signatures under them.
+            var agreement = At("Agreement");
+            var words = office.descriptionText!.RectTransform.ScreenRect;
+            Assert.True(words.X >= agreement.X && words.XMax <= agreement.XMax && words.Y >= agreement.Y && words.YMax <= agreement.YMax, $"{name}: the client's words {words} outside the agreement {agreement}");
+            foreach (var sign in office.signatures.Where(s => s.nameinAgreement!.SceneObject.ActiveInHierarchy))
+            {
+                foreach (var r in new[] { sign.nameinAgreement!.RectTransform.ScreenRect, sign.signatureAgreemment!.RectTransform.ScreenRect })
+                {
+                    Assert.True(r.Y >= words.YMax - 1f && r.YMax <= agreement.YMax + 1f, $"{name}: a signature {r} not under the client's words {words} in {agreement}");
+                }
+            }
+        }
+    }
+
     public static TheoryData<int, FactionType, StageName, Deco> Clients => new()
     {
         // tab presses from the first client, the client, and the stage and decoration of the run it starts

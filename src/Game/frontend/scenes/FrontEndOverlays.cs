@@ -26,7 +26,7 @@ public static class FrontEndOverlays
         var root = new SceneObject("Front End Overlays");
         BuildPause(root, isInHub);
         BuildDialogue(root);
-        BuildTutorial(root, inFight);
+        BuildTutorial(root, inFight, closesOnBack: isInHub);
         BuildPrompt(root, inFight);
     }
 
@@ -161,11 +161,12 @@ public static class FrontEndOverlays
         return new Speaker { speakerObject = rt.SceneObject, image = image, initial = initial };
     }
 
-    public static TutorialBox BuildTutorial(SceneObject root, bool inFight = false)
+    public static TutorialBox BuildTutorial(SceneObject root, bool inFight = false, bool closesOnBack = false)
     {
         var obj = new SceneObject("Tutorial Box", false);
         obj.Transform.SetParent(root.Transform, false);
         var tutorial = obj.AddComponent<TutorialBox>();
+        tutorial.closesOnBack = closesOnBack;
         var canvas = NewCanvas("Tutorial View", TutorialOrder, obj, active: false);
         var top = new Vector2(0.5f, 1f);
         var box = inFight
@@ -187,7 +188,7 @@ public static class FrontEndOverlays
         var ok = Text(strip, "Confirm", "", 18f, DimText, TextAlignment.Right, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         var okConv = Glyphs(ok);
         okConv.isStaticString = true;
-        okConv.stringReference = new LocalizedString("Hints", "tutorial_ok");
+        okConv.stringReference = new LocalizedString("Hints", closesOnBack ? "tutorial_ok_back" : "tutorial_ok");
         tutorial._tutorialTextMesh = conv;
         tutorial.view = canvas.SceneObject;
         obj.SetActive(true);

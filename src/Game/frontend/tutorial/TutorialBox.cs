@@ -31,6 +31,12 @@ public sealed class TutorialBox : Component
     /// <summary>Seconds of real time the out-look lasts before the box closes itself.</summary>
     public float closeSeconds = 0.35f;
 
+    /// <summary>
+    /// Back closes the box too: in the hub a box comes up on arriving in a room, and the player on the way to
+    /// another room reaches for back first. A fight keeps back for its own use.
+    /// </summary>
+    public bool closesOnBack;
+
     /// <summary>The combat HUD's canvas, found at the first frame in a fight; none in the hub.</summary>
     public CanvasGamePlay? _canvasGamePlay;
 
@@ -82,6 +88,10 @@ public sealed class TutorialBox : Component
         {
             _input = InputManager.Instance;
             _input!.OnConfirmDialogueAction += ButtonPress;
+            if (closesOnBack)
+            {
+                _input.OnCancelUIAction += ButtonPress;
+            }
         }
         _closing = false;
         // The press that opened the box (a menu's confirm is also the dialogue confirm) must not close it.
@@ -159,6 +169,7 @@ public sealed class TutorialBox : Component
         if (_input is not null)
         {
             _input.OnConfirmDialogueAction -= ButtonPress;
+            _input.OnCancelUIAction -= ButtonPress;
             _input = null;
         }
     }

@@ -5,7 +5,7 @@ using Tavrel.Vok.Inventory;
 
 namespace Tavrel.Vok.Combat.UI;
 
-/// <summary>The player's two persistent currencies (or the run's two), with a red cost shown while a payment goes through.</summary>
+/// <summary>The player's two persistent currencies (or the run's two), with a red cost shown beside them while a payment goes through.</summary>
 public sealed class CurrencyPanel : Component
 {
     private static readonly Color Spent = new(1f, 0f, 0f, 1f);
@@ -13,6 +13,12 @@ public sealed class CurrencyPanel : Component
     public InventarioData? inventarioData;
     public TextLabel? pranaText;
     public TextLabel? coresText;
+
+    /// <summary>
+    /// The costs of a payment under way, each beside its amount: written into the amounts themselves, "- 20"
+    /// where the credits stand reads as a balance below zero.
+    /// </summary>
+    public TextLabel? pranaPaying, coresPaying;
     public float timeUpdateCurrency = 0.5f;
 
     /// <summary>
@@ -59,28 +65,25 @@ public sealed class CurrencyPanel : Component
         }
     }
 
-    /// <summary>Shows each non-zero cost in red for a moment, then runs <paramref name="onSpend"/>.</summary>
+    /// <summary>Shows each non-zero cost in red beside its amount for a moment, then runs <paramref name="onSpend"/>.</summary>
     public IEnumerator SpendCurrency(int amoutnMoney, int amountLC, Action? onSpend)
     {
-        if (amountLC != 0 && pranaText is not null)
-        {
-            pranaText.Color = Spent;
-            pranaText.Text = "- " + amountLC;
-        }
-        if (amoutnMoney != 0 && coresText is not null)
-        {
-            coresText.Color = Spent;
-            coresText.Text = "- " + amoutnMoney;
-        }
+        Paying(pranaPaying, amountLC);
+        Paying(coresPaying, amoutnMoney);
         yield return new WaitSeconds(timeUpdateCurrency);
-        if (pranaText is not null)
-        {
-            pranaText.Color = Color.White;
-        }
-        if (coresText is not null)
-        {
-            coresText.Color = Color.White;
-        }
+        Paying(pranaPaying, 0);
+        Paying(coresPaying, 0);
         onSpend?.Invoke();
+    }
+
+    private static void Paying(TextLabel? label, int cost)
+    {
+        if (label is null)
+        {
+            return;
+        }
+        label.Color = Spent;
+        label.Text = cost == 0 ? "" : "- " + HudText.Number(cost);
+        label.SceneObject.SetActive(cost != 0);
     }
 }

@@ -35,6 +35,10 @@ public sealed class SkillBox : Component
     /// <summary>The keyboard and pad cursor's frame around the box.</summary>
     public SceneObject? cursorMark;
 
+    // The level states are worked out again in either mode (a payment, a new language, the box shown again):
+    // once the screen shows equip mode they leave its look alone.
+    private bool _equipShown;
+
     // The box's words are written from code: they are written again when the language changes under it.
     protected override void Awake() => SceneObject.AddComponent<Tavrel.Vok.Frontend.LanguageFollower>().changed = WriteWords;
 
@@ -128,7 +132,10 @@ public sealed class SkillBox : Component
             upgradeButton.SceneObject.SetActive(false);
         }
         costObject?.SetActive(false);
-        bgEquip?.SceneObject.SetActive(false);
+        if (!_equipShown)
+        {
+            bgEquip?.SceneObject.SetActive(false);
+        }
     }
 
     public void DisableUpgradeState()
@@ -149,7 +156,7 @@ public sealed class SkillBox : Component
         {
             backgroundUpgrade.Color = disableColor;
         }
-        if (bgEquip is not null)
+        if (bgEquip is not null && !_equipShown)
         {
             bgEquip.Color = disableColor;
             bgEquip.SceneObject.SetActive(false);
@@ -218,6 +225,7 @@ public sealed class SkillBox : Component
 
     public void EnableEquip()
     {
+        _equipShown = true;
         bgEquip?.SceneObject.SetActive(true);
         equipObject?.SetActive(true);
         upgradeObject?.SetActive(false);
@@ -238,6 +246,7 @@ public sealed class SkillBox : Component
         {
             return;
         }
+        _equipShown = false;
         upgradeObject?.SetActive(true);
         // The upgrade's lines stand where the equip mode's description and cooldown do.
         equipObject?.SetActive(false);

@@ -74,25 +74,28 @@ internal static class HubInventoryView
 
     /// <summary>
     /// The purse of upgrade mode: each currency's icon, name and amount. A level bought shows its price in
-    /// red on the amounts for a moment before it is paid, so the player sees what the hold cost.
+    /// red under the amounts for a moment before it is paid, so the player sees what the hold cost.
     /// </summary>
     private static void Purse(RectTransform money, Tavrel.Vok.Inventory.InventarioData? profile)
     {
         var panel = money.SceneObject.AddComponent<Tavrel.Vok.Combat.UI.CurrencyPanel>();
         panel.inventarioData = profile;
-        panel.pranaText = Amount(money, "Credits", "CREDITS", "icons/currency/credits", 0f, 84f);
+        (panel.pranaText, panel.pranaPaying) = Amount(money, "Credits", "CREDITS", "icons/currency/credits", 0f, 84f);
         // "Núcleos de jefe" is the longest name of the two, in either language.
-        panel.coresText = Amount(money, "Cores", "CORES", "icons/currency/cores", 182f, 132f);
+        (panel.coresText, panel.coresPaying) = Amount(money, "Cores", "CORES", "icons/currency/cores", 182f, 132f);
     }
 
-    private static TextLabel Amount(RectTransform money, string name, string key, string icon, float x, float labelWidth)
+    private static (TextLabel Amount, TextLabel Paying) Amount(RectTransform money, string name, string key, string icon, float x, float labelWidth)
     {
         var area = Area(money, name, new Vector2(x, 0f), new Vector2(CurrencyIcon + labelWidth + 68f, 34f));
         var picture = IconPicture.Add(area, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(CurrencyIcon, CurrencyIcon));
         picture.RectTransform.AnchoredPosition = new Vector2(CurrencyIcon / 2f, 0f);
         Tavrel.Vok.Utils.IconSprites.Show(picture, null, icon, "");
         CaptionLine(area, name + " Label", key, 18f, DimText, new Vector2(CurrencyIcon + 6f, -5f), new Vector2(labelWidth, 26f)).MinFontSize = 15f;
-        return Line(area, name + " Amount", "", 20f, TextColor, new Vector2(CurrencyIcon + labelWidth + 8f, -4f), new Vector2(60f, 28f));
+        var amount = Line(area, name + " Amount", "", 20f, TextColor, new Vector2(CurrencyIcon + labelWidth + 8f, -4f), new Vector2(60f, 28f));
+        var paying = Line(area, name + " Paying", "", 18f, TextColor, new Vector2(CurrencyIcon + labelWidth + 8f, -32f), new Vector2(60f, 24f));
+        paying.SceneObject.SetActive(false);
+        return (amount, paying);
     }
 
     private const float CostIconSide = 20f;

@@ -28,20 +28,27 @@ internal static class HubOfficeView
         CaptionLine(frame, "Clients", "OFFICE_CLIENTS", 18f, DimText, new Vector2(30f, -66f), new Vector2(400f, 26f));
         office.missionListParent = Row(frame, "Factions", new Vector2(30f, -96f), new Vector2(940f, 60f), 12f).SceneObject;
 
-        office.descriptionText = Line(frame, "Description", "", 20f, TextColor, new Vector2(30f, -176f), new Vector2(560f, 90f));
-        CaptionLine(frame, "Pays", "OFFICE_PAYS", 18f, DimText, new Vector2(30f, -276f), new Vector2(200f, 26f));
-        office.rewardsText = Line(frame, "Rewards", "", 18f, TextColor, new Vector2(30f, -306f), new Vector2(560f, 50f));
-        var icons = Row(frame, "Reward Kinds", new Vector2(30f, -362f), new Vector2(560f, 40f), 10f);
+        // The pay and its chips read together, the perks under their own heading: a text between the pay
+        // and its chips would read as the pay.
+        CaptionLine(frame, "Pays", "OFFICE_PAYS", 18f, DimText, new Vector2(30f, -176f), new Vector2(200f, 26f));
+        var icons = Row(frame, "Reward Kinds", new Vector2(30f, -206f), new Vector2(560f, 40f), 10f);
         office.bonds = Tag(icons, "CREDITS", new Color(0.55f, 0.62f, 0.9f));
         office.prana = Tag(icons, "PRANA", new Color(0.45f, 0.85f, 0.75f));
         office.techJunks = Tag(icons, "TECH_JUNK", new Color(0.8f, 0.65f, 0.4f));
         office.cores = Tag(icons, "CORES", new Color(0.75f, 0.45f, 0.85f));
+        CaptionLine(frame, "Perks", "OFFICE_PERKS", 18f, DimText, new Vector2(30f, -266f), new Vector2(200f, 26f));
+        office.rewardsText = Line(frame, "Rewards", "", 18f, TextColor, new Vector2(30f, -296f), new Vector2(560f, 70f));
+        office.rewardsText.VerticalAlignment = VerticalAlignment.Top;
 
+        // The agreement: the client's words, signed at its foot (a lone signature takes the last place).
         var agreement = Box(frame, "Agreement", new Vector2(620f, -176f), new Vector2(350f, 230f), RowColor, 8f);
         CaptionLine(agreement, "Heading", "OFFICE_AGREEMENT", 20f, Accent, new Vector2(16f, -10f), new Vector2(300f, 28f));
+        office.descriptionText = Line(agreement, "Description", "", 17f, TextColor, new Vector2(16f, -42f), new Vector2(318f, 58f));
+        office.descriptionText.MinFontSize = 13f;
+        office.descriptionText.VerticalAlignment = VerticalAlignment.Top;
         for (int i = 0; i < 3; i++)
         {
-            var y = -52f - i * 58f;
+            var y = -108f - i * 40f;
             var sign = Box(agreement, "Signature " + i, new Vector2(16f, y), new Vector2(120f, 30f), new Color(0.85f, 0.85f, 0.9f, 0.9f), 3f);
             var stroke = Text(sign, "Stroke", "~~~", 18f, DarkText, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
             var picture = IconPicture.Add(sign, Vector2.Zero, Vector2.One, new Vector2(0f, -2f));
