@@ -168,24 +168,16 @@ public sealed partial class SaveManager : PersistentSingleton<SaveManager>
     // ---- Saving ----------------------------------------------------------------------------
 
     /// <summary>Snapshots the live data, writes the local file, then sends the cloud copy.</summary>
-    public void SaveGame()
-    {
-        if (!MaySave())
-        {
-            return;
-        }
-
-        PrepareDataSave();
-        SaveLocal();
-        SaveCloud();
-    }
+    public void SaveGame() => SaveGameAs(null);
 
     /// <summary>
     /// Saves as if the game already stood on <paramref name="screen"/>: a fight that has just ended is
     /// saved as the return it leads to, so that a game closed before the return is over never opens that
     /// fight again.
     /// </summary>
-    public void SaveGameAt(GameScreen screen)
+    public void SaveGameAt(GameScreen screen) => SaveGameAs(screen);
+
+    private void SaveGameAs(GameScreen? screen)
     {
         if (!MaySave())
         {
@@ -193,7 +185,10 @@ public sealed partial class SaveManager : PersistentSingleton<SaveManager>
         }
 
         PrepareDataSave();
-        _saveFile.savedGameScreen = screen;
+        if (screen is { } shown)
+        {
+            _saveFile.savedGameScreen = shown;
+        }
         SaveLocal();
         SaveCloud();
     }
