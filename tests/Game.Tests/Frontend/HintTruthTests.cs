@@ -26,6 +26,9 @@ public sealed class HintTruthTests(ITestOutputHelper output)
         ["office embark box"] = hub => { hub.OpenRoom<OfficeUIManager>(RoomName.Office); hub.Tap("enter", 10); },
         ["office NDAs"] = hub => { hub.Flow.DataBalance!.ActiveNDAs(true); hub.OpenRoom<OfficeUIManager>(RoomName.Office); hub.Tap("m", 10); },
         ["inventory"] = hub => hub.OpenRoom<InventoryManager>(RoomName.Invetory, 200),
+        // Accept is offered only after a switch that leaves every place an owned skill can fill filled.
+        ["inventory with a place freed"] = hub => { hub.OpenRoom<InventoryManager>(RoomName.Invetory, 200); hub.Tap("enter", 10); },
+        ["inventory with a skill switched out and in"] = hub => { hub.OpenRoom<InventoryManager>(RoomName.Invetory, 200); hub.Tap("enter", 10); hub.Tap("enter", 10); },
         ["inventory upgrades"] = hub => { hub.OpenRoom<InventoryManager>(RoomName.Invetory, 200); hub.Tap("m", 10); },
         ["workshop"] = hub => hub.OpenRoom<WorkshopUIManager>(RoomName.Workshop, 200),
         ["shop"] = hub => hub.OpenRoom<ShopUIManager>(RoomName.Shop, 200),

@@ -103,4 +103,43 @@ public sealed class InventoryEquipTests : IDisposable
         _hub.Tap("enter");
         Assert.Equal(!was, inv.skillsCells[box].isEquipped);
     }
+
+    [Theory]
+    // presses on the first box (Enter switches it out or in), whether Accept is then shown, hinted and answers Tab
+    [InlineData("", false)]
+    [InlineData("enter", false)]
+    [InlineData("enter enter", true)]
+    public void The_accept_button_the_bars_accept_hint_and_the_accept_key_come_and_go_together(string presses, bool offered)
+    {
+        var inv = _hub.OpenRoom<InventoryManager>(RoomName.Invetory);
+        var before = _hub.Profile.equippedSkills.Select(s => s.skillName).ToList();
+        foreach (var key in presses.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            _hub.Tap(key);
+        }
+        _hub.Host.StepFrames(5);
+        Assert.Equal(offered, inv.acceptEquipButton!.SceneObject.ActiveInHierarchy);
+        var hinted = Tavrel.Tests.Game.Frontend.ScreenProbe.ShownHints();
+        Assert.Equal(offered, hinted.Exists(h => h.Contains("Accept", StringComparison.Ordinal)));
+
+        _hub.Tap("tab");
+        Assert.Equal(!offered, inv.SceneObject.ActiveSelf);
+        Assert.Equal(before, _hub.Profile.equippedSkills.Select(s => s.skillName));
+    }
+
+    [Theory]
+    // language, table and key of a text that asks the player to fill the places, the number word it must not use
+    [InlineData("en", "Progression", "TUTO_HUB_INVENTORY", "four")]
+    [InlineData("en", "Hub", "ROOM_INVENTORY_DESC", "four")]
+    [InlineData("es", "Progression", "TUTO_HUB_INVENTORY", "cuatro")]
+    [InlineData("es", "Hub", "ROOM_INVENTORY_DESC", "cuatro")]
+    public void The_texts_that_send_the_player_to_the_places_ask_for_no_more_than_the_owned_skills_fill(string language, string table, string key, string four)
+    {
+        // A new profile owns two skills, and accepts with two places filled: a count in these texts is wrong for it.
+        var strings = Tavrel.Engine.Text.StringTableSet.FromJson(
+            File.ReadAllText(Path.Combine(Tavrel.Engine.Assets.ContentFolder.Find("strings")!, language + ".json")), language + ".json");
+        var text = strings.Table(table)![key];
+        Assert.DoesNotContain(four, text, StringComparison.OrdinalIgnoreCase);
+        Assert.True(_hub.OpenRoom<InventoryManager>(RoomName.Invetory).CanAccept);
+    }
 }

@@ -63,8 +63,9 @@ internal static class HubInventoryView
 
         var hints = RoomHints(canvas, RoomName.Invetory,
             (placeTooltips.defaultTooltips, new[] { "move_grid", "inventory_equip", "inventory_accept", "inventory_upgrade", "hub_back" }),
+            (placeTooltips.inventoryNoAccept, new[] { "move_grid", "inventory_equip", "inventory_upgrade", "hub_back" }),
             (placeTooltips.inventoryUpgrade, new[] { "move_grid", "inventory_hold", "inventory_equip_mode", "hub_back" }));
-        hints.UpdateTooltips(placeTooltips.defaultTooltips);
+        hints.UpdateTooltips(placeTooltips.inventoryNoAccept);
         inv.currentTooltips = hints;
         return inv;
     }
