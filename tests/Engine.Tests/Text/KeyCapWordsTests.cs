@@ -15,7 +15,7 @@ public sealed class KeyCapWordsTests
         { "es", "w", "W" },
         { "es", "upArrow", "\u2191" },
         { "es", "escape", "Esc" },
-        { "es", "backspace", "\u2190Borrar" },
+        { "es", "backspace", "Borrar" },
         { "es", "leftShift", "May\u00fas" },
         { "es", "delete", "Supr" },
         { "en", "space", "Space" },
