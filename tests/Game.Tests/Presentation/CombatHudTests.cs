@@ -146,7 +146,7 @@ public sealed class CombatHudTests
         fight.Host.StepFrames(2);
         Assert.True(controller.GetAiming());
         Assert.True(dash._nodeSkillsHelper!.ActiveSelf, "no sign where the dash cannot land");
-        Assert.Equal($"Can't dash there: it lands {dash._range + 1} nodes ahead, on open floor", aim.reasonText!.Text);
+        Assert.StartsWith($"Can't dash there: it lands {dash._range + 1} nodes ahead, on open floor\nAiming slows time: ", aim.reasonText!.Text);
         recorder.Clear();
         controller.PressButton(1);
         fight.Host.StepFrames(2);
