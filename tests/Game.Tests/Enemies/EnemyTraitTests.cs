@@ -229,14 +229,17 @@ public sealed class EnemyTraitTests : IDisposable
         _f.Host.StepFrames(3);
         Assert.True(m.GetIsAlive());
     }
-    // kind; whether the killing hit is a silencing one → what its death does to an enemy beside it (hp 5 of 10):
-    // the blast hears the killing skill and is silenced, the mender's heal does not hear it
+    // kind; whether the killing hit is a silencing one; whether the death trait is switched off before the kill →
+    // what its death does to an enemy beside it (hp 5 of 10): the blast hears the killing skill and is silenced,
+    // the mender's heal does not hear it, and a switched-off trait hears no death at all
     [Theory]
-    [InlineData(MeginType.Nessy_Bomb, false, 4)]
-    [InlineData(MeginType.Nessy_Bomb, true, 5)]
-    [InlineData(MeginType.ChimeraOriginSmallMenderAmalgam, false, 6)]
-    [InlineData(MeginType.ChimeraOriginSmallMenderAmalgam, true, 6)]
-    public void A_death_trait_that_hears_the_killing_skill_is_silenced_by_it_and_one_that_does_not_is_not(MeginType kind, bool silenced, int besideHp)
+    [InlineData(MeginType.Nessy_Bomb, false, false, 4)]
+    [InlineData(MeginType.Nessy_Bomb, true, false, 5)]
+    [InlineData(MeginType.Nessy_Bomb, false, true, 5)]
+    [InlineData(MeginType.ChimeraOriginSmallMenderAmalgam, false, false, 6)]
+    [InlineData(MeginType.ChimeraOriginSmallMenderAmalgam, true, false, 6)]
+    [InlineData(MeginType.ChimeraOriginSmallMenderAmalgam, false, true, 5)]
+    public void A_death_trait_that_hears_the_killing_skill_is_silenced_by_it_and_one_that_does_not_is_not(MeginType kind, bool silenced, bool off, int besideHp)
     {
         var beside = _f.Spawn(MeginType.Tank_Megin, "C4", x =>
         {
@@ -245,6 +248,7 @@ public sealed class EnemyTraitTests : IDisposable
             x.GetLife()!.hp = 5;
         });
         var m = _f.Spawn(kind, "C3", x => x.myTargetType = TargetType.None);
+        m.SceneObject.GetComponent<DeathTrait>()!.Enabled = !off;
         var skill = new Tavrel.Engine.SceneObject("skill").AddComponent<Skill_Slash>();
         skill._specialMod = silenced ? new ModData { specialModEffect = SpecialModEffect.Bane } : null;
         m.GetLife()!.DoDamage(m.GetHP(), skill);
