@@ -31,6 +31,7 @@ public sealed class ChargingWatcherTests : IDisposable
     [InlineData("..r....", "C1", "0 0 0")]
     [InlineData("..r.#..", "C4", "0 0 0")]
     [InlineData(".SR....", "C6", "1 0 0")]
+    [InlineData("..r...S", "C1", "0 0 0")]
     public void A_charging_watcher_dashes_before_the_first_actor_on_its_line_and_hits_it(string line, string ends, string hits)
     {
         var nodes = Enumerable.Range(1, 7).Reverse().Select(i => "C" + i).ToArray();

@@ -182,13 +182,16 @@ public sealed class EnemyReactionTests : IDisposable
         var first = thrower._lastTarget;
         _f.Step(0.3);
         Node? second = null;
-        for (int i = 0; i < 8 && (second is null || second == first); i++)
+        int hits = 1;
+        for (; hits < 9 && (second is null || second == first); hits++)
         {
             m.GetLife()!.DoDamage(1, null);
             second = thrower._lastTarget;
         }
         Assert.NotEqual(first, second);
         _f.Step(1.2);
+        // One enemy a hit, however many neighbours are free.
+        Assert.Equal(hits, _spawned.Count);
         // The first lands on the later node; the second, finding it taken, beside it.
         Assert.Equal(second!.NodeName, _f.NodeOf(_spawned[0]));
         Assert.Contains(_spawned[^1].GetCurrentNode(), GridController.GetAllDirectionsNodes(second.GetNodeData()!));

@@ -60,18 +60,24 @@ public sealed class EnemyTraitTests : IDisposable
         Assert.Equal(silenced ? "" : reaction, seen);
     }
 
-    // whether the trait is switched off → whether the enemy steps when Revoda changes node
+    // the mirroring enemy ("on", "switched off", "dead": killed, its body still on its node) → whether it steps
+    // when Revoda changes node
     [Theory]
-    [InlineData(false, true)]
-    [InlineData(true, false)]
-    public void A_mirroring_enemy_steps_each_time_revoda_changes_node(bool switchedOff, bool steps)
+    [InlineData("on", true)]
+    [InlineData("switched off", false)]
+    [InlineData("dead", false)]
+    public void A_mirroring_enemy_steps_each_time_revoda_changes_node(string state, bool steps)
     {
         var m = _f.Spawn(MeginType.DummyMove, "C3");
         _f.Step(0.1);
         string node = _f.NodeOf(m);
         _f.Host.StepFrames(3);
         Assert.Equal(node, _f.NodeOf(m));
-        if (switchedOff)
+        if (state == "dead")
+        {
+            m.KillMe(false);
+        }
+        if (state == "switched off")
         {
             var mirror = m.SceneObject.GetComponent<MirrorMove>()!;
             mirror.Enabled = false;
@@ -83,13 +89,18 @@ public sealed class EnemyTraitTests : IDisposable
         Assert.Equal(steps, node != _f.NodeOf(m));
     }
 
-    // switched off before its time → whether it dies after its time
+    // switched off before its time, switched off before its spawn → whether it dies after its time
     [Theory]
-    [InlineData(false, true)]
-    [InlineData(true, false)]
-    public void An_enemy_with_a_limited_life_dies_after_its_time(bool switchedOff, bool dies)
+    [InlineData(false, false, true)]
+    [InlineData(true, false, false)]
+    [InlineData(true, true, false)]
+    public void An_enemy_with_a_limited_life_dies_after_its_time(bool switchedOff, bool beforeSpawn, bool dies)
     {
-        var m = _f.Spawn(MeginType.SolusTrash, "A1", x => x.myTargetType = TargetType.None);
+        var m = _f.Spawn(MeginType.SolusTrash, "A1", x =>
+        {
+            x.myTargetType = TargetType.None;
+            x.SceneObject.GetComponent<Expire>()!.Enabled = !beforeSpawn;
+        });
         var expire = m.SceneObject.GetComponent<Expire>()!;
         if (switchedOff)
         {
@@ -99,14 +110,30 @@ public sealed class EnemyTraitTests : IDisposable
         Assert.True(m.GetIsAlive());
         _f.Step(0.6);
         Assert.Equal(dies, !m.GetIsAlive());
+        if (dies)
+        {
+            // It dies as any killed enemy does, not vanishing as an escape.
+            Assert.True(m.animationController!.DeathTriggered);
+        }
     }
 
-    [Fact]
-    public void A_freshly_evolved_enemy_stays_sick_for_its_sickness_time()
+    // whether the sickness is switched off before the spawn → whether the enemy falls sick
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_freshly_evolved_enemy_stays_sick_for_its_sickness_time(bool off, bool sick)
     {
-        var m = _f.Spawn(MeginType.ChimeraSmallSmashAlertEvolveSecond, "B2", x => x.myTargetType = TargetType.None);
+        var m = _f.Spawn(MeginType.ChimeraSmallSmashAlertEvolveSecond, "B2", x =>
+        {
+            x.myTargetType = TargetType.None;
+            x.SceneObject.GetComponent<EvolveSickness>()!.Enabled = !off;
+        });
         var sickness = m.SceneObject.GetComponent<EvolveSickness>()!;
-        Assert.True(m.IsSick);
+        Assert.Equal(sick, m.IsSick);
+        if (!sick)
+        {
+            return;
+        }
         _f.Step(sickness._sicknessTimer - 0.2);
         Assert.True(m.IsSick);
         _f.Step(0.4);
@@ -217,15 +244,44 @@ public sealed class EnemyTraitTests : IDisposable
         Assert.Equal(8, watch.AttackingNodes!.Count(n => n is not null));
     }
 
+    // what would set it off once it is switched off (or not): a battery beside it at its turn, or a teleport beside
+    // Revoda → whether it goes
+    [Theory]
+    [InlineData("turn", false, true)]
+    [InlineData("turn", true, false)]
+    [InlineData("teleport", false, true)]
+    [InlineData("teleport", true, false)]
+    public void A_switched_off_walking_watcher_answers_no_turn_and_no_teleport(string how, bool off, bool blows)
+    {
+        _f.Pawn.Controller.TeleportRevoda(_f["F6"]);
+        var m = _f.Spawn(MeginType.Nessy_Bomb_Chaser, "C3", x => x.myTargetType = TargetType.None);
+        var watch = m.SceneObject.GetComponent<OverwatchMove>()!;
+        Assert.True(_f.Host.StepUntil(() => watch.Watched.Count > 0, 600));
+        watch.Enabled = !off;
+        if (how == "turn")
+        {
+            _f.Battery("B2");
+            m.TakeAction();
+        }
+        else
+        {
+            m.Teleport(_f["E5"], false);
+        }
+        _f.Host.StepFrames(3);
+        Assert.Equal(blows, !m.GetIsAlive());
+    }
+
     [Fact]
-    public void A_switched_off_walking_watcher_answers_no_turn()
+    public void A_walking_watcher_moved_away_looks_round_its_new_node_only()
     {
         var m = _f.Spawn(MeginType.Nessy_Bomb_Chaser, "C3", x => x.myTargetType = TargetType.None);
         var watch = m.SceneObject.GetComponent<OverwatchMove>()!;
         Assert.True(_f.Host.StepUntil(() => watch.Watched.Count > 0, 600));
-        watch.Enabled = false;
-        _f.Battery("C7");
         m.TakeAction();
+        _f.Host.StepFrames(3);
+        // A battery now beside its old node, none beside the new one.
+        _f.Battery("B2");
+        m.Teleport(_f["F3"], false);
         _f.Host.StepFrames(3);
         Assert.True(m.GetIsAlive());
     }
