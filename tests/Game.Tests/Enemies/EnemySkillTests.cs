@@ -259,6 +259,26 @@ public sealed class EnemySkillTests : IDisposable
         Assert.True(obj.ActiveSelf);
     }
 
+    // the gun on A1 facing south → the hits on a life on A3 and one on A6, and the nodes it marks: a shot stops at
+    // the first, a beam goes down the whole line
+    [Theory]
+    [InlineData(MeginType.Spitter, "1 0", "A2 A3")]
+    [InlineData(MeginType.EyeCannon_Megin, "1 1", "A2 A3 A4 A5 A6 A7 A8")]
+    public void A_shot_stops_at_the_first_life_in_its_lane_and_a_beam_strikes_its_whole_line(MeginType kind, string hits, string marked)
+    {
+        var near = _f.Dummy("A3", "Untagged");
+        var far = _f.Dummy("A6", "Untagged");
+        var m = _f.Spawn(kind, "A1", x => x.myTargetType = TargetType.None);
+        m.orientation = CardinalOrientation.South;
+        var shot = Skill<Projectile>(m);
+        shot.isFisrtAction = false;
+        m.TakeAction();
+        Assert.True(m.GetAttacking());
+        Assert.Equal(marked, string.Join(" ", Tavrel.Tests.Game.Player.PawnFixture.Marks(m.SceneObject).Split(' ').Where(n => n != "A1")));
+        _f.Step(shot.interval + 0.2);
+        Assert.Equal(hits, $"{near.Hits} {far.Hits}");
+    }
+
     [Fact]
     public void Each_shot_hits_the_first_actor_of_its_lane_once_and_takes_its_marks_off()
     {

@@ -312,4 +312,44 @@ public sealed class EnemyTraitTests : IDisposable
         Assert.False(m.GetIsAlive());
         Assert.Equal(besideHp, beside.GetHP());
     }
+
+    // whether the parasite's killing hit is a silencing one → its death still leaves Revoda's next skill punished
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_parasite_punishes_revodas_next_skill_however_it_is_killed(bool silenced)
+    {
+        var m = _f.Spawn(MeginType.Parasyte_Megin, "C3", x => x.myTargetType = TargetType.None);
+        var skill = new Tavrel.Engine.SceneObject("skill").AddComponent<Skill_Slash>();
+        skill._specialMod = silenced ? new ModData { specialModEffect = SpecialModEffect.Bane } : null;
+        Assert.False(_f.Pawn.Pawn.HasStatus(Tavrel.Vok.Combat.Player.RevodaStatusEffect.PunishCD));
+        m.GetLife()!.DoDamage(m.GetHP(), skill);
+        Assert.True(_f.Pawn.Pawn.HasStatus(Tavrel.Vok.Combat.Player.RevodaStatusEffect.PunishCD));
+    }
+
+    // who stands beside Clarke's bomber on C3 → whether it arms, and the hits its blast deals to a battery and Revoda:
+    // it hunts batteries alone, and its blast spares everything but them
+    [Theory]
+    [InlineData("revoda", false, "0 0")]
+    [InlineData("revoda, battery", true, "1 0")]
+    public void Clarkes_bomber_arms_only_beside_a_battery_and_its_blast_hits_only_batteries(string beside, bool arms, string hits)
+    {
+        _f.Pawn.Controller.TeleportRevoda(_f["C4"]);
+        _f.CountPawnHits();
+        var battery = new EnemyFixture.HitCounter();
+        if (beside.Contains("battery"))
+        {
+            _f.Battery("B2").OnHitAction += (_, _) => battery.Hits++;
+        }
+        var m = _f.Spawn(MeginType.ClarkeMegin, "C3", x =>
+        {
+            x.myTargetType = TargetType.None;
+            x._movementType = MovementType.Still;
+        });
+        _f.Host.StepFrames(3);
+        Assert.Equal(arms, m.GetAttacking());
+        _f.Step(3);
+        Assert.Equal(arms, !m.GetIsAlive());
+        Assert.Equal(hits, $"{battery.Hits} {_f.PawnHits}");
+    }
 }
