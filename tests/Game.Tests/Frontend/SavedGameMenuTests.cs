@@ -1,11 +1,15 @@
 using Tavrel.Engine;
+using Tavrel.Engine.Assets;
 using Tavrel.Engine.Input;
 using Tavrel.Engine.Services;
 using Tavrel.Engine.Testing;
 using Tavrel.Engine.UI;
 using Tavrel.Vok;
 using Tavrel.Vok.Analitycs;
+using Tavrel.Vok.Combat;
+using Tavrel.Vok.Events;
 using Tavrel.Vok.Loading;
+using Tavrel.Vok.MissionSystem;
 using Tavrel.Vok.SaveLoadSystem;
 using Tavrel.Vok.UI;
 
@@ -121,6 +125,48 @@ public sealed class SavedGameMenuTests : IDisposable
         Tap("enter", 60);
         Assert.Equal(opened, LoadingManager.Instance!.screenLoaded);
     }
+    public static TheoryData<string, int, BossTrigger> RunMissions => new()
+    {
+        // mission the save holds, missions the run had completed, boss its fight brings
+        { "mission.metro.1", 0, BossTrigger.None },
+        { "mission.metro.4", 6, BossTrigger.None },
+        { "mission.metro.2.extra", 1, BossTrigger.None },
+        { "mission.boss.nessy", 3, BossTrigger.Nessy },
+        { "mission.boss.solus", 7, BossTrigger.Solus },
+        { "mission.final", 8, BossTrigger.Clarke },
+    };
+
+    // A save taken in a fight must reopen that fight: any other mission costs the run its place, and a
+    // save written from the wrong fight keeps the loss for every start after.
+    [Theory]
+    [MemberData(nameof(RunMissions))]
+    public void Continue_from_a_fight_reopens_its_mission_and_saves_it_unchanged(string missionId, int completed, BossTrigger boss)
+    {
+        StoreProgress(s =>
+        {
+            s._inventarioData!.tutoCount = 3;
+            s._mainLife!.currentHP = 6;
+            var missions = s._missionManager!;
+            missions.currentMission = Resources.Database!.Find<Mission>(missionId)!;
+            missions.missionsCompleted = completed;
+            LoadingManager.Instance!.screenLoaded = GameScreen.Combat;
+        });
+        Assert.Equal(missionId, SaveManager.Instance!.SaveFile.missionData.currentMissionName);
+        Start();
+        Tap("enter", 40);
+        Tap("enter", 60);
+        Assert.True(_host!.StepUntil(() => BattleController.Instance?.GetMission() is not null, 1200), "the fight never came in");
+        var battle = BattleController.Instance!;
+        Assert.Equal(missionId, battle.GetMission()!.id);
+        Assert.True(_host.StepUntil(() => battle.CurrentBoss == boss, 600), $"the fight brought {battle.CurrentBoss}, not {boss}");
+        Assert.Equal(completed, SaveManager.Instance!._missionManager!.missionsCompleted);
+
+        SaveManager.Instance.SaveGame();
+        Start();
+        Assert.Equal(missionId, SaveManager.Instance!.SaveFile.missionData.currentMissionName);
+        Assert.Equal(completed, SaveManager.Instance.SaveFile.missionData.missionsCompleted);
+    }
+
     [Fact]
     public void A_file_that_names_the_start_menu_as_its_screen_continues_in_the_hub()
     {
