@@ -34,6 +34,8 @@ public sealed class WorkbenchWindowTests : IDisposable
     {
         var (keys, state, inventory, places, listed) = Walks[row];
         _hub.Profile.UnlockSkill(_hub.Profile.skillModHelper!.GetSkill(SkillName.Slash)!);
+        // A battery mod in the battery tab's first place: an empty place has no page to open.
+        _hub.Profile.batteryMods.Add(Tavrel.Engine.Assets.Resources.Database!.FindAll<Tavrel.Vok.Combat.Datas.BatteryModData>().First());
         var bar = _hub.OpenRoom<InventoryManagerUI>(RoomName.Bar);
         foreach (var key in keys.Split(' '))
         {

@@ -111,9 +111,10 @@ public sealed class InventoryManagerUI : UICommon
                 _ => "INVENTORY_SKILL_TITLE",
             });
         }
+        bool batteryTab = _status is InventoryStatus.SelectingBattery or InventoryStatus.ChangingModBattery;
         foreach (var cell in equippedCells)
         {
-            cell.WriteCaption();
+            cell.ShowEmptyAs(batteryTab ? Hub("MOD_EMPTY") : "");
         }
         foreach (var cell in _skillCells)
         {
@@ -162,7 +163,24 @@ public sealed class InventoryManagerUI : UICommon
         _indexSkill = index;
     }
 
-    public void SelecteItemList(bool isEquip) => _isEquipSelected = isEquip;
+    public void SelecteItemList(bool isEquip)
+    {
+        _isEquipSelected = isEquip;
+        WorkbenchHints();
+    }
+
+    // The workbench's bar names what Enter does on the chosen box, and only the moves that lead somewhere.
+    private void WorkbenchHints()
+    {
+        if (currentTooltips is null || _status != InventoryStatus.ChangingSkill)
+        {
+            return;
+        }
+        currentTooltips.LeaveOut("workbench_equip", !_isEquipSelected);
+        currentTooltips.LeaveOut("shop_buy", _isEquipSelected);
+        currentTooltips.LeaveOut("workbench_actions", _isMaxLevel);
+        currentTooltips.LeaveOut("workbench_skills", _skillCells.Count <= 1);
+    }
 
     public void SetUnlockedSkill(Tavrel.Vok.Combat.Player.Skill.SkillName name)
     {
@@ -180,6 +198,7 @@ public sealed class InventoryManagerUI : UICommon
         foreach (var cell in equippedCells)
         {
             cell.Clear();
+            cell.ShowEmptyAs("");
         }
         if (titleText is not null)
         {
@@ -216,6 +235,11 @@ public sealed class InventoryManagerUI : UICommon
         for (int i = 0; i < mods.Count && i < equippedCells.Count - 1; i++)
         {
             equippedCells[i].SetData(mods[i]);
+        }
+        // A blank card reads as a fault: a battery place with no mod says it is empty.
+        for (int i = 0; i < equippedCells.Count; i++)
+        {
+            equippedCells[i].ShowEmptyAs(i >= mods.Count ? Hub("MOD_EMPTY") : "");
         }
         SelectAtEndOfFrame(index, isTabNavigation);
     }
@@ -288,6 +312,13 @@ public sealed class InventoryManagerUI : UICommon
         {
             infoCurrentSkillUI?.SetData(m, false, null);
         }
+        else if (_status == InventoryStatus.SelectingBattery)
+        {
+            // The skill shown before must not stay under an empty battery place: the box says why it is empty.
+            infoCurrentSkillUI?.ShowNothing(Text("INVENTORY_MOD_NONE"), Text("INVENTORY_MOD_NONE_DESC"));
+        }
+        // An empty battery place has no page to open: the bar does not offer one.
+        currentTooltips?.LeaveOut("inventory_equip", _status == InventoryStatus.SelectingBattery && cell.GetModData() is null);
         foreach (var other in equippedCells)
         {
             if (other != cell)
@@ -353,6 +384,9 @@ public sealed class InventoryManagerUI : UICommon
                     }
                     SetWorkbenchInfoSkill(skill);
                 }
+                break;
+            case InventoryStatus.SelectingBattery when _selectedSkill?.GetModData() is null:
+                // Nothing to show of an empty place; the box under it already says why.
                 break;
             case InventoryStatus.SelectingBattery:
                 Debug.Log("Seleccion de Bateria");
@@ -594,6 +628,7 @@ public sealed class InventoryManagerUI : UICommon
         _isMaxLevel = next >= skill.skillData.Length;
         var level = skill.skillData[_isMaxLevel ? skill.level : next];
         _upgradeInfoSkill?.SetData(skill, level, next, _isMaxLevel);
+        WorkbenchHints();
     }
 
     public void RightAction() => StepList(1);
@@ -664,6 +699,8 @@ public sealed class InventoryManagerUI : UICommon
     }
 
     private static string Text(string key) => LocalizationService.Current.GetString("Progression", key);
+
+    private static string Hub(string key) => LocalizationService.Current.GetString("Hub", key);
 
     private static void Sound(ClipId clip) => AudioManager.PlayUi(clip);
 }
