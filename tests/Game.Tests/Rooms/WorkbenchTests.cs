@@ -244,4 +244,33 @@ public sealed class WorkbenchTests : IDisposable
             && r.X + r.Width <= at.X + 1f && r.X + r.Width >= at.X - 12f && r.Y < at.Y + at.Height && at.Y < r.Y + r.Height)
             .Select(t => t.Text).FirstOrDefault() ?? "";
     }
+
+    public static TheoryData<int, string, string[], string[]> BarsAtTheBench => new()
+    {
+        // Dash's level, keys pressed at the workbench, hints the bar must hold, hints it must not
+        { 0, "", ["workbench_equip", "workbench_actions"], ["shop_buy"] },
+        { 0, "downArrow", ["shop_buy", "workbench_actions"], ["workbench_equip"] },
+        { 0, "downArrow downArrow", ["workbench_equip"], ["shop_buy"] },
+        // At the last level only the equip box can be chosen: no move, no buy.
+        { 3, "", ["workbench_equip"], ["shop_buy", "workbench_actions"] },
+    };
+
+    // With the equip box chosen the bar said "Enter Buy": Enter equips there.
+    [Theory]
+    [MemberData(nameof(BarsAtTheBench))]
+    public void The_workbench_bar_names_what_Enter_does_on_the_chosen_box(int level, string keys, string[] shown, string[] hidden)
+    {
+        _hub.Profile.equippedSkills[0].level = level;
+        var bar = Open(money: 0);
+        _hub.Tap("enter");
+        _hub.Host.StepFrames(2);
+        foreach (var key in keys.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            _hub.Tap(key);
+        }
+        Assert.Equal(Tavrel.Vok.UI.placeTooltips.workbench, bar.currentTooltips!.currentPosition);
+        var hints = bar.currentTooltips.GetTooltips(Tavrel.Vok.UI.placeTooltips.workbench).Select(h => h.Key).ToList();
+        Assert.All(shown, h => Assert.Contains(h, hints));
+        Assert.All(hidden, h => Assert.DoesNotContain(h, hints));
+    }
 }
