@@ -44,6 +44,12 @@ public sealed class HintTruthTests(ITestOutputHelper output)
         },
         ["bar"] = hub => hub.OpenRoom<InventoryManagerUI>(RoomName.Bar, 200),
         ["bar workbench"] = hub => { hub.OpenRoom<InventoryManagerUI>(RoomName.Bar, 200); hub.Tap("enter", 10); },
+        // A skill given away in a run leaves its place empty: the place says so and Enter still opens the workbench.
+        ["bar with an empty first place"] = hub =>
+        {
+            hub.Profile.equippedSkills[0] = hub.Profile.skillModHelper!.GetSkill(Tavrel.Vok.Combat.Player.Skill.SkillName.None)!;
+            hub.OpenRoom<InventoryManagerUI>(RoomName.Bar, 200);
+        },
         // The upgrade box chosen: Enter buys there, where on the equip box it equips.
         ["bar workbench at the upgrade"] = hub => { hub.OpenRoom<InventoryManagerUI>(RoomName.Bar, 200); hub.Tap("enter", 10); hub.Tap("downArrow", 10); },
         // No battery mod held, as in the hub between runs: the empty places open no page.

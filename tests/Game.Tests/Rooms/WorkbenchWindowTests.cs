@@ -94,4 +94,42 @@ public sealed class WorkbenchWindowTests : IDisposable
         Assert.Equal(SkillName.Slash, bar.equippedCells[1].GetSkillData()!.skillName);
         Assert.Same(bar.equippedCells[1], bar._selectedSkill);
     }
+
+    public static TheoryData<int> EmptiedPlaces => new()
+    {
+        // the place emptied (a skill given away in a run leaves its place so): the first one held the skill
+        // the workbench opens an empty place on
+        0,
+        1,
+    };
+
+    // An emptied first place showed a blank card and an empty box, and Enter on it failed half way (the None
+    // skill has no levels to read), leaving a workbench of two blank boxes that no key filled.
+    [Theory]
+    [MemberData(nameof(EmptiedPlaces))]
+    public void An_empty_skill_place_says_so_and_its_workbench_fills_it(int emptied)
+    {
+        _hub.Profile.equippedSkills[emptied] = _hub.Profile.skillModHelper!.GetSkill(SkillName.None)!;
+        var bar = _hub.OpenRoom<InventoryManagerUI>(RoomName.Bar);
+        for (int i = 0; i < emptied; i++)
+        {
+            _hub.Tap("rightArrow");
+        }
+        _hub.Host.StepFrames(2);
+        var text = Tavrel.Engine.Text.LocalizationService.Current;
+        Assert.Equal(text.GetString("Hub", "MOD_EMPTY"), bar.equippedCells[emptied].label!.Text);
+        Assert.Equal(text.GetString("Progression", "INVENTORY_SKILL_NONE"), bar.infoCurrentSkillUI!.skillTitle!.Text);
+        Assert.Equal("", bar.infoCurrentSkillUI.damageText!.Text);
+
+        _hub.Tap("enter");
+        _hub.Host.StepFrames(2);
+        Assert.Equal(BenchStatus.ChangingSkill, bar._status);
+        Assert.NotEmpty(bar._skillCells);
+        var shown = bar._equipInfoSkill!.GetSkillCombatData();
+        Assert.NotNull(shown);
+        Assert.Equal(shown.GetSkillTitle(), bar._equipInfoSkill.skillTitle!.Text);
+        _hub.Tap("enter");
+        _hub.Host.StepFrames(3);
+        Assert.Equal(shown.skillName, _hub.Profile.equippedSkills[emptied].skillName);
+    }
 }

@@ -111,10 +111,9 @@ public sealed class InventoryManagerUI : UICommon
                 _ => "INVENTORY_SKILL_TITLE",
             });
         }
-        bool batteryTab = _status is InventoryStatus.SelectingBattery or InventoryStatus.ChangingModBattery;
         foreach (var cell in equippedCells)
         {
-            cell.ShowEmptyAs(batteryTab ? Hub("MOD_EMPTY") : "");
+            cell.ShowEmptyAs(Hub("MOD_EMPTY"));
         }
         foreach (var cell in _skillCells)
         {
@@ -198,7 +197,7 @@ public sealed class InventoryManagerUI : UICommon
         foreach (var cell in equippedCells)
         {
             cell.Clear();
-            cell.ShowEmptyAs("");
+            cell.ShowEmptyAs(Hub("MOD_EMPTY"));
         }
         if (titleText is not null)
         {
@@ -222,6 +221,8 @@ public sealed class InventoryManagerUI : UICommon
         foreach (var cell in equippedCells)
         {
             cell.Clear();
+            // A blank card reads as a fault: a place with nothing in it says it is empty.
+            cell.ShowEmptyAs(Hub("MOD_EMPTY"));
         }
         if (titleText is not null)
         {
@@ -235,11 +236,6 @@ public sealed class InventoryManagerUI : UICommon
         for (int i = 0; i < mods.Count && i < equippedCells.Count - 1; i++)
         {
             equippedCells[i].SetData(mods[i]);
-        }
-        // A blank card reads as a fault: a battery place with no mod says it is empty.
-        for (int i = 0; i < equippedCells.Count; i++)
-        {
-            equippedCells[i].ShowEmptyAs(i >= mods.Count ? Hub("MOD_EMPTY") : "");
         }
         SelectAtEndOfFrame(index, isTabNavigation);
     }
@@ -316,6 +312,10 @@ public sealed class InventoryManagerUI : UICommon
         {
             // The skill shown before must not stay under an empty battery place: the box says why it is empty.
             infoCurrentSkillUI?.ShowNothing(Text("INVENTORY_MOD_NONE"), Text("INVENTORY_MOD_NONE_DESC"));
+        }
+        else
+        {
+            infoCurrentSkillUI?.ShowNothing(Text("INVENTORY_SKILL_NONE"), Text("INVENTORY_SKILL_NONE_DESC"));
         }
         // An empty battery place has no page to open: the bar does not offer one.
         currentTooltips?.LeaveOut("inventory_equip", _status == InventoryStatus.SelectingBattery && cell.GetModData() is null);
@@ -420,7 +420,10 @@ public sealed class InventoryManagerUI : UICommon
         _currentSkillInWorkbech = place;
         var equipped = inventarioData?.equippedSkills ?? new List<SkillCombatData>();
         var held = place?.GetSkillData() is { skillData.Length: > 0 } h ? h : null;
-        var skill = held ?? (equipped.Count > 0 ? equipped[0] : null);
+        // The first equipped skill for an empty place, as long as it is one: the None skill of a first place
+        // emptied has no levels to show, and reading them failed half way, leaving the workbench blank.
+        var skill = held ?? equipped.Find(s => s is { skillData.Length: > 0 })
+            ?? inventarioData?.unlockedSkills.Find(s => s.skillData.Length > 0);
         _indexSkillWorkbench = held is not null ? place!.GetIndex() : 0;
         invetoryWindow?.SetActive(false);
         workbenchWindow?.SetActive(true);
