@@ -185,6 +185,10 @@ public sealed class WorkbenchTests : IDisposable
         var note = box.bgImage!.GetComponent<Tavrel.Vok.Scenes.RunRooms.RefusalNote>()!;
         Assert.True(note.Showing);
         Assert.Equal(Tavrel.Engine.Text.LocalizationService.Current.GetString("Hub", key), note.note!.Text);
+        // It stands on the chosen box's pale plate, in red: the plate's dark words it was painted with read as the box's own.
+        float contrast = Tavrel.Tests.Game.Presentation.Legibility.Contrast(note.note.Color, box.bgImage.Color);
+        Assert.True(contrast >= Tavrel.Tests.Game.Presentation.Legibility.MinContrast, $"the refusal stands {contrast:0.0}:1 from its plate");
+        Assert.True(note.note.Color.R > 2f * note.note.Color.G, $"the refusal is not red: {note.note.Color}");
         Tavrel.Engine.UI.UISystem.Current.Layout();
         var at = note.note.RectTransform.ScreenRect;
         var marks = box.modSlotsCell[0].SceneObject.Transform.Parent!.SceneObject.GetComponent<Tavrel.Engine.UI.RectTransform>()!.ScreenRect;

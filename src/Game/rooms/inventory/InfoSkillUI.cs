@@ -30,6 +30,9 @@ public sealed class InfoSkillUI : Component
     /// line shows the level's range).
     /// </summary>
     public TextLabel? rangeText, levelDamageText;
+
+    /// <summary>The box's refusal words, which keep their own red on either plate.</summary>
+    public TextLabel? refusalText;
     public SlotCellUI[] modSlotsCell = [];
     public SceneObject? buyContainer, equipContainer;
     public Animator? animatorworkbench;
@@ -245,7 +248,10 @@ public sealed class InfoSkillUI : Component
             _words = new List<(TextLabel, Color)>();
             foreach (var label in bgImage.SceneObject.GetComponentsInChildren<TextLabel>(includeInactive: true))
             {
-                _words.Add((label, label.Color));
+                if (label != refusalText)
+                {
+                    _words.Add((label, label.Color));
+                }
             }
         }
         foreach (var (label, idle) in _words)

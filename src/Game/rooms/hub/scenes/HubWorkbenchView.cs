@@ -75,6 +75,9 @@ internal static class HubWorkbenchView
         var upgradeBox = inv._upgradeInfoSkill;
         var refusal = RunRooms.RefusalNote.On(upgradeBox.bgImage!.SceneObject, upgradeBox.bgImage.RectTransform, Table, "INVENTORY_NO_FUNDS", new Vector2(100f, 26f), new Vector2(250f, 40f));
         refusal.note!.FontSize = 16f;
+        // A level is bought from the chosen box, whose plate is pale: the usual light red would hardly show on it.
+        refusal.note.Color = new Color(0.62f, 0.06f, 0.05f);
+        upgradeBox.refusalText = refusal.note;
         var refusalWords = refusal.note.SceneObject.GetComponent<LocalizedLabel>()!;
         int refusalsSaid = 0;
         refusal.refusals = () =>
