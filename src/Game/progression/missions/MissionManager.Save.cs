@@ -41,7 +41,7 @@ public sealed partial class MissionManager
             ?? Named([finalMission, bossMission, controllerSchemeMission], name);
         if (mission is null)
         {
-            Debug.LogError($"[MissionManager] The save names the mission '{name}', which the content does not have; the run goes on without it.");
+            Debug.LogWarning($"[MissionManager] The save names the mission '{name}', which the content does not have; the run goes on with no current mission.");
         }
         return mission;
     }
