@@ -103,11 +103,7 @@ public sealed partial class SaveManager
     {
         SaveFile save = _saveFile;
         _inventarioData?.SetInfo(save.inventarioData);
-        if (_mainLife is not null)
-        {
-            _mainLife.maxHP = save.batterySaveData.maxHp;
-            _mainLife.currentHP = save.batterySaveData.currentHp;
-        }
+        _mainLife?.Restore(save.batterySaveData.maxHp, save.batterySaveData.currentHp);
 
         _factionManager?.SetInfo(save.unlockedFactions);
         _acquirablesManager?.SetInfo(save.obtainedAcquirables);

@@ -1,5 +1,9 @@
 using Tavrel.Engine.Assets;
 using Tavrel.Engine.Scenes;
+using Tavrel.Vok.Frontend;
+using Tavrel.Vok.Inventory;
+using Tavrel.Vok.LifeSystem;
+using Tavrel.Vok.Loading;
 using Tavrel.Vok.MissionSystem;
 
 namespace Tavrel.Vok.Scenes;
@@ -62,6 +66,26 @@ public static class BossFightScenes
         {
             Tavrel.Engine.Debug.LogError($"[BossFightScenes] No mission '{missionId}' in the content; the fight opens on the run's current mission.");
         }
+        FillLifeWithoutRun(Resources.Database);
         CombatScene.Build(scene);
+    }
+
+    /// <summary>
+    /// Outside a run the pool holds what the last run left, often nothing, so the fight would be lost at
+    /// the first battery hit: it starts full, as a new run would. Inside a run its life is the run's own.
+    /// </summary>
+    private static void FillLifeWithoutRun(AssetDatabase? db)
+    {
+        if (db?.FindAll<MainLife>().FirstOrDefault() is not { } life
+            || MenuSave.SavedGameScreen is not (GameScreen.Hub or GameScreen.Return) && life.currentHP > 0)
+        {
+            return;
+        }
+        int profileMax = db.FindAll<InventarioData>().FirstOrDefault()?.maxLife ?? 0;
+        int max = profileMax > 0 ? profileMax : life.maxHP;
+        if (max > 0)
+        {
+            life.ResetLife(max);
+        }
     }
 }

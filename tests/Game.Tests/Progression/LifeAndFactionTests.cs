@@ -1,4 +1,5 @@
 using Tavrel.Vok.Factions.Data;
+using Tavrel.Engine;
 using Tavrel.Engine.Testing;
 using Tavrel.Engine.Text;
 using Tavrel.Vok.LifeSystem;
@@ -28,6 +29,41 @@ public sealed class LifeAndFactionTests
         pool.TakeDamage(max - life);
         Assert.Equal(life, pool.currentHP);
         Assert.Equal(status, pool.GetBatteryStatus());
+    }
+
+    [Theory]
+    // saved maximum, saved life, status of the restored pool (the content's thresholds: 50 % and 25 %)
+    [InlineData(10, 10, LifeStatus.Good)]
+    [InlineData(10, 6, LifeStatus.Good)]
+    [InlineData(10, 5, LifeStatus.Mid)]
+    [InlineData(10, 4, LifeStatus.Mid)]
+    [InlineData(10, 2, LifeStatus.Critical)]
+    [InlineData(10, 0, LifeStatus.Critical)]
+    public void A_restored_pool_takes_its_status_and_colour_from_the_saved_life(int max, int life, LifeStatus status)
+    {
+        using var host = new HeadlessHost();
+        // A pool that never saw a reset in this session, as when a save is continued straight away.
+        var pool = new MainLife
+        {
+            _midPercentage = 50,
+            _critialPercentage = 25,
+            _goodColor = new LifeColor { uiColor = Color.Green },
+            _midColor = new LifeColor { uiColor = Color.Yellow },
+            _criticalColor = new LifeColor { uiColor = Color.Red },
+        };
+        var manager = new SceneObject("save").AddComponent<SaveManager>();
+        manager._mainLife = pool;
+        manager.SaveFile.batterySaveData = new BatterySaveData { maxHp = max, currentHp = life };
+        int raised = 0;
+        pool.OnHpModified += () => raised++;
+
+        manager.SetInfoFromSaveData();
+
+        Assert.Equal((max, life), (pool.maxHP, pool.currentHP));
+        Assert.Equal(status, pool.GetBatteryStatus());
+        var colour = status switch { LifeStatus.Good => Color.Green, LifeStatus.Mid => Color.Yellow, _ => Color.Red };
+        Assert.Equal(colour, pool.GeUItLifeStatusColor());
+        Assert.Equal(0, raised);
     }
 
     [Fact]

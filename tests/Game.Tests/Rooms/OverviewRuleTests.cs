@@ -173,6 +173,44 @@ public sealed class OverviewRuleTests : RoomsHost
         Assert.Equal(mods[0].GetModName(), o.infoCurrentMods.modTitle.Text);
     }
 
+    [Theory]
+    // language, the word that must name the cooldown figure
+    [InlineData("en", "Cooldown")]
+    [InlineData("es", "Recarga")]
+    public void The_skill_view_names_the_special_mods_the_skill_carries_and_labels_its_cooldown(string language, string cooldownWord)
+    {
+        Tavrel.Vok.Scenes.GameManagers.Spawn();
+        Assert.True(Host.StepUntilStringsReady(), "the texts were never read");
+        var service = LocalizationService.Current;
+        service.SelectedLocale = service.AvailableLocales.First(l => l.Code == language);
+        EquipTwo(0);
+        var skill = Profile.equippedSkills[0];
+        var info = new SceneObject("skill view").AddComponent<InfoSkill>();
+        info._skillCooldown = Label("cooldown");
+        info._specialModText = Label("special");
+        info._specialMod = info._specialModText.SceneObject;
+        var mods = Db.FindAll<ModData>().Where(m => !string.IsNullOrEmpty(m.idMod)).Take(2).ToList();
+        var kept = skill.specialMods.ToList();
+        try
+        {
+            skill.specialMods.Clear();
+            info.SetSkillData(skill);
+            Assert.False(info._specialMod.ActiveSelf);
+            Assert.StartsWith(cooldownWord + " ", info._skillCooldown.Text);
+            Assert.Contains(skill.CurrentData.GetSkillCooldown(), info._skillCooldown.Text);
+
+            skill.specialMods.AddRange(mods);
+            info.SetSkillData(skill);
+            Assert.True(info._specialMod.ActiveSelf);
+            Assert.All(mods, m => Assert.Contains(m.GetModName(), info._specialModText.Text));
+        }
+        finally
+        {
+            skill.specialMods.Clear();
+            skill.specialMods.AddRange(kept);
+        }
+    }
+
     [Fact]
     public void A_skill_tab_stands_for_each_equipped_skill_and_its_view_lists_its_mods_leaving_empty_slots_out()
     {

@@ -111,6 +111,52 @@ public sealed class StoreTests : RoomsHost
         AssertSent("twins_item_bought");
     }
 
+    [Theory]
+    // shared life before the kit is looked at (the maximum is 4): full adds a second line to its description
+    [InlineData(4)]
+    [InlineData(2)]
+    public void The_patch_kits_description_keeps_clear_of_the_picture_and_the_panels_edges(int life)
+    {
+        var store = One<StoreLimboManager>();
+        store.Tier1 = [];
+        store.Tier2 = [];
+        store.Tier3 = [P(ProductType.Life)];
+        var pool = One<MainLife>();
+        pool.ResetLife(4);
+        pool.currentHP = life;
+        EnterRoom("LimboStore");
+        var twins = Find<LimboStore>();
+        Assert.Equal(ProductType.Life, twins._productSelected!._productType);
+        using var font = Tavrel.Tests.Game.Presentation.TextFit.UseWindowFont();
+        var problems = new List<string>();
+        foreach (var (w, h) in Tavrel.Tests.Game.Presentation.TextFit.Sizes)
+        {
+            Tavrel.Engine.Render.Screen.SetSize(w, h);
+            Host.StepFrames(2);
+            problems.AddRange(Tavrel.Tests.Game.Presentation.TextFit.UnderPictures("store"));
+            problems.AddRange(Tavrel.Tests.Game.Presentation.TextFit.Problems("store"));
+            var label = twins.descriptionText!;
+            var panel = label.SceneObject.Transform.Parent!.SceneObject.GetComponent<Tavrel.Engine.UI.RectTransform>()!.ScreenRect;
+            var picture = twins._productImage!.RectTransform.ScreenRect;
+            var box = label.RectTransform.ScreenRect;
+            label.SetDirty();
+            label.GetRuns(out var block);
+            float scale = box.Width / label.RectTransform.Rect.Width;
+            float wordsTop = box.Y + (box.Height - Math.Min(block.Y * scale, box.Height)) / 2f;
+            // As far from the picture above it as from the panel's edges, in whatever the window's scale.
+            float margin = 12f * scale;
+            if (wordsTop - picture.YMax < margin)
+            {
+                problems.Add($"{w}x{h}: the words stand {wordsTop - picture.YMax:0.#} px under the picture");
+            }
+            if (box.X - panel.X < margin || panel.XMax - box.XMax < margin)
+            {
+                problems.Add($"{w}x{h}: the words stand {box.X - panel.X:0.#} px from the panel's left edge");
+            }
+        }
+        Assert.Empty(problems);
+    }
+
     [Fact]
     public void A_special_mod_bought_is_paid_once_and_the_counter_waits_for_the_reward_panel_before_it_can_be_left()
     {

@@ -34,9 +34,27 @@ public sealed partial class MainLife : DataAsset
     {
         this.maxHP = maxHP;
         currentHP = maxHP;
+        ComputeThresholds();
+        UpdateLifeStatus();
+    }
+
+    /// <summary>
+    /// Takes the pool back from a save. The thresholds are not saved, so they come from the restored
+    /// maximum: kept from whatever ran before, a restored run's life box would stay green down to 0.
+    /// No event, as for a reset.
+    /// </summary>
+    public void Restore(int maxHP, int currentHP)
+    {
+        this.maxHP = maxHP;
+        this.currentHP = currentHP;
+        ComputeThresholds();
+        UpdateLifeStatus();
+    }
+
+    private void ComputeThresholds()
+    {
         _midHP = MathF.Ceiling(_midPercentage / 100f * maxHP);
         _criticalHP = MathF.Round(_critialPercentage / 100f * maxHP, MidpointRounding.ToEven);
-        UpdateLifeStatus();
     }
 
     /// <summary>Raises the maximum and the life together; the thresholds stay those of the last reset.</summary>

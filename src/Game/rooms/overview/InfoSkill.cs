@@ -1,4 +1,5 @@
 using Tavrel.Engine;
+using Tavrel.Engine.Text;
 using Tavrel.Engine.UI;
 using Tavrel.Vok.Combat.Datas;
 
@@ -8,6 +9,9 @@ namespace Tavrel.Vok.Hub.UI.Overview;
 public sealed class InfoSkill : Component
 {
     public SceneObject? _specialMod;
+
+    /// <summary>The line on <see cref="_specialMod"/> that names the mods the skill carries.</summary>
+    public TextLabel? _specialModText;
     public TextLabel? _skillName;
     public TextLabel? _skillLevel;
     public TextLabel? _skillDescription;
@@ -25,8 +29,24 @@ public sealed class InfoSkill : Component
     {
         _skillCombatData = skill;
         _specialMod?.SetActive(skill.specialMods.Count > 0);
-        Set(skill.GetSkillTitle(), skill.GetLevel(), skill.GetSkillDescription(), skill.CurrentData.GetSkillCooldown() + " s");
+        if (_specialModText is not null)
+        {
+            _specialModText.Text = skill.specialMods.Count > 0 ? Text("OVERVIEW_SPECIAL", SpecialModNames(skill)) : "";
+        }
+        Set(skill.GetSkillTitle(), skill.GetLevel(), skill.GetSkillDescription(), Text("OVERVIEW_COOLDOWN", skill.CurrentData.GetSkillCooldown()));
     }
+
+    private static string SpecialModNames(SkillCombatData skill)
+    {
+        var names = new List<string>(skill.specialMods.Count);
+        foreach (var mod in skill.specialMods)
+        {
+            names.Add(mod.GetModName());
+        }
+        return string.Join(", ", names);
+    }
+
+    private static string Text(string key, string value) => LocalizationService.Current.GetString("Rooms", key, value);
 
     /// <summary>The shown skill again, in the language chosen now.</summary>
     public void Rewrite()

@@ -60,7 +60,9 @@ public static class StoreScreen
         store._nameText = Text(detail, "Name", "", 26f, Color.White, TextAlignment.Left, new Vector2(0f, 1f), new Vector2(0.75f, 1f), new Vector2(120f, -40f), new Vector2(-120f, 40f));
         store._nameText.Bold = true;
         store.costText = Text(detail, "Cost", "", 24f, Accent, TextAlignment.Right, new Vector2(0.75f, 1f), new Vector2(1f, 1f), new Vector2(-24f, -40f), new Vector2(-24f, 40f));
-        store.descriptionText = Line(detail, "Description", 18f, DimText, TextAlignment.Left, new Vector2(0f, 0.3f), new Vector2(1f, 0.7f), new Vector2(0f, 0f), new Vector2(-48f, 0f));
+        // Wholly under the picture and above the buy button: a second line (the patch kit's note at a full
+        // life) stays clear of the picture instead of running up against it.
+        store.descriptionText = Line(detail, "Description", 18f, DimText, TextAlignment.Left, new Vector2(0f, 0.27f), new Vector2(1f, 0.53f), new Vector2(0f, 0f), new Vector2(-48f, 0f));
         var buy = RoomKit.Action(detail, "STORE_BUY", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(200f, 50f), store.ConfirmButton);
         store.purchaseButton = buy.SceneObject;
         var mini = room.Panels.currencyUI?.GetComponent<CurrencyMiniUI>();

@@ -58,7 +58,7 @@ public static class SkillSlots
         cooldown.FillAmount = 0f;
         cooldown.RaycastTarget = false;
         slot.cooldownN = cooldown;
-        slot.timerTextN = TimerTab(box, MathF.Max(54f * k, 46f), MathF.Max(26f * k, 22f), MathF.Round(20f * MathF.Max(k, 0.8f)), out var tab);
+        slot.timerTextN = TimerTab(box, MathF.Max(76f * k, 64f), MathF.Max(26f * k, 22f), MathF.Round(20f * MathF.Max(k, 0.8f)), out var tab);
         slot.timerTabN = tab;
         var charges = Panel(box, "Charges", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-6f, -6f), new Vector2(30f * k, 26f * k), Colors.secondary_Blue, 13f * k);
         slot.chargesGroupN = charges.SceneObject;
