@@ -88,6 +88,21 @@ public sealed class HudFreezeTests : FrontendHost
         Assert.False(Shown(hud.aimModeButtonsParent));
     }
 
+    [Theory]
+    [MemberData(nameof(Sources))]
+    public void A_freeze_that_ends_after_the_fight_is_won_leaves_the_fights_buttons_hidden(string source)
+    {
+        var hud = StartFight();
+        Tavrel.Vok.Combat.BattleController.Instance!.DebugForceBattleWin();
+        Host.StepFrames(5);
+        Assert.False(Shown(hud.aimModeEnter) || Shown(hud.moveButtonsParent), "the won fight kept its buttons");
+
+        Freeze(source, true);
+        Freeze(source, false);
+        Assert.False(Shown(hud.aimModeEnter), "the aim button came back after the win");
+        Assert.False(Shown(hud.moveButtonsParent), "the move buttons came back after the win");
+    }
+
     [Fact]
     public void A_dialogue_over_aim_mode_hides_the_aim_buttons_and_its_close_brings_back_aim_mode_not_the_normal_buttons()
     {

@@ -108,6 +108,21 @@ public sealed class ProfileTests : IDisposable
         Assert.Equal(back, Equipped());
     }
 
+    [Theory]
+    // place given to Rhodes, equipped skills the save gives back after a restart
+    [InlineData(1, "Dash,Revolver,None,None")]
+    [InlineData(4, "Dash,Revolver,None,None,Revolver")]
+    public void A_save_made_while_a_place_is_lent_to_rhodes_keeps_the_skill_that_place_gives_back(int place, string restored)
+    {
+        _profile.RemoveSkill(place, Skill(SkillName.Revolver), Skill(SkillName.Slash));
+        var saved = new Tavrel.Vok.SaveLoadSystem.InventorySaveData();
+        saved.SetSave(_profile);
+        // A restart forgets the loan, which no file holds.
+        _profile._rhodesLoseSkill = null;
+        _profile.SetInfo(saved);
+        Assert.Equal(restored, Equipped());
+    }
+
     private string Equipped() => string.Join(",", _profile.equippedSkills.Select(s => s.skillName));
 
     [Theory]

@@ -35,6 +35,23 @@ public sealed class HubFlowTests
         Assert.True(File.Exists(hub.SavePath()));
     }
 
+    [Theory]
+    // tutorial count on returning to the hub, the count after, whether the factions room opens
+    [InlineData(1, 1, false)]
+    [InlineData(2, 3, true)]
+    [InlineData(4, 4, false)]
+    public void The_first_return_to_the_hub_after_the_last_drill_ends_the_tutorial_and_opens_the_factions_room(int before, int after, bool factions)
+    {
+        using var hub = new HubHost();
+        hub.OpenHub();
+        hub.PlayEvents();
+        hub.Profile.tutoCount = before;
+        hub.Profile.numRuns = 1;
+        hub.OpenHub();
+        Assert.Equal(after, hub.Profile.tutoCount);
+        Assert.Equal(factions, hub.Menu.CellOf(RoomName.Factions)!.GetIsAvailable());
+    }
+
     [Fact]
     public void A_new_game_plays_the_first_hub_event_and_the_factions_event_unlocks_its_room_once_the_tutorial_is_behind()
     {

@@ -1,4 +1,6 @@
 using Tavrel.Vok.Balance;
+using Tavrel.Engine.UI;
+using Tavrel.Vok.Dialogues;
 using Tavrel.Vok.Factions.Data;
 using Tavrel.Vok.Hub.UI.Office;
 using Tavrel.Vok.Hub.UI.Room;
@@ -112,6 +114,63 @@ public sealed class OfficeNdaPageTests : IDisposable
             _hub.Tap("backspace");
             _hub.Host.StepFrames(2);
             Assert.Equal((0, 0), (screen._tabIndex, screen._indexNDA));
+        }
+        finally
+        {
+            _restore();
+        }
+    }
+
+    [Theory]
+    [InlineData("enter")]
+    [InlineData("backspace")]
+    public void The_key_that_closes_a_tutorial_box_over_the_page_does_not_also_act_on_the_page(string key)
+    {
+        try
+        {
+            var (office, screen, manager) = Open(c => c + 2);
+            TutorialBox.Instance!.closesOnBack = true;
+            TutorialBox.Instance.OpenSimple("line");
+            _hub.Host.StepFrames(2);
+            _hub.Tap(key);
+            _hub.Host.StepFrames(30);
+            Assert.False(TutorialBox.Instance.GetIsOpen());
+            Assert.Empty(manager._listActiveNDA);
+            Assert.True(office.isNDAOpen);
+
+            // Once the box is gone the same key acts on the page again.
+            _hub.Tap("enter");
+            Assert.Single(manager._listActiveNDA);
+            Assert.Equal("1", screen.currentNDAText!.Text);
+        }
+        finally
+        {
+            _restore();
+        }
+    }
+
+    [Fact]
+    public void The_cursor_shows_on_a_row_that_is_off_and_apart_from_the_mark_of_a_row_that_is_on()
+    {
+        try
+        {
+            var (office, screen, _) = Open(c => c);
+            NDACell Cell(int i) => screen.cells[i].GetComponent<NDACell>()!;
+            bool On(int i) => Cell(i).selectSprite!.ActiveSelf;
+            Assert.Equal((true, false), (Cell(0).HasCursor, On(0)));
+
+            _hub.Tap("enter");
+            _hub.Tap("downArrow");
+            // The first row stays marked on after the cursor left it; the second, off, carries the cursor alone.
+            Assert.Equal((false, true), (Cell(0).HasCursor, On(0)));
+            Assert.Equal((true, false), (Cell(1).HasCursor, On(1)));
+            Assert.Single(screen.cells, c => c.GetComponent<NDACell>()!.HasCursor);
+
+            // The page's shade leaves the hint bar that names its keys undimmed.
+            UISystem.Current.Layout();
+            var shade = screen.myCanvas!.SceneObject.Transform.Find("Dim")!.SceneObject.GetComponent<RectTransform>()!.ScreenRect;
+            var bar = office.currentTooltips!.managerTooltips!.backdrop!.RectTransform.ScreenRect;
+            Assert.True(shade.Y + shade.Height <= bar.Y + 0.5f, $"the shade {shade} lies over the hint bar {bar}");
         }
         finally
         {

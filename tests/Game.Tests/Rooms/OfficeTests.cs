@@ -79,7 +79,8 @@ public sealed class OfficeTests : IDisposable
     [Fact]
     public void During_the_tutorial_runs_the_run_starts_with_no_faction_whatever_is_selected()
     {
-        var office = OpenOffice(2, ndas: false, FactionType.Vis, FactionType.BronzeFrame);
+        // At 1 the last drill is still ahead (the hub's start moves a count of 2 on to 3).
+        var office = OpenOffice(1, ndas: false, FactionType.Vis, FactionType.BronzeFrame);
         _hub.Tap("e");
         _hub.Tap("enter");
         _hub.Tap("enter");

@@ -112,6 +112,7 @@ public sealed class OverviewRuleTests : RoomsHost
         o.GetRunInfo(0, false);
         Assert.Equal(layerText == 0 ? "before" : Text("OVERVIEWRUN_LAYER_" + layerText), o._currentLayer.Text);
         Assert.Equal(floor.Length == 0 ? "" : missions + Text(floor), o._currentFloor!.Text);
+        Assert.NotEqual(Text("OVERVIEWRUN_FLOOR_ONE"), Text("OVERVIEWRUN_FLOOR"));
         Assert.Equal(("31", "12", "4"), (o._amountPrana!.Text, o._amountJunk!.Text, o._amountCores!.Text));
         Assert.Equal(OverviewStatus.SelectingRun, o._status);
         Assert.Equal((true, false, false, false), (o.RunWindow!.ActiveSelf, o.ModulatorWindow!.ActiveSelf, o.SkillWindow!.ActiveSelf, o.LowerTabs!.ActiveSelf));

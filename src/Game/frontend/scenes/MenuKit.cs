@@ -18,6 +18,12 @@ public static class MenuKit
     public static readonly Color Accent = new(0.93f, 0.74f, 0.36f);
     public static readonly Color TextColor = new(0.88f, 0.9f, 0.94f);
     public static readonly Color DimText = new(0.62f, 0.67f, 0.76f);
+
+    /// <summary>The mark of a list's cursor, apart from the accent of a row that is chosen or on.</summary>
+    public static readonly Color CursorColor = new(0.92f, 0.95f, 1f);
+
+    /// <summary>The height of a screen's hint bar along the bottom edge.</summary>
+    public const float HintBarHeight = 52f;
     public static readonly Color DarkText = new(0.08f, 0.08f, 0.1f);
 
     public static Vector2 Centre => new(0.5f, 0.5f);
@@ -255,7 +261,7 @@ public static class MenuKit
     public static ToolTipsUI HintBar(Canvas canvas, params (placeTooltips place, string[] keys)[] places)
     {
         var sprites = InputSprites();
-        var bar = Panel(canvas, "Hint Bar", new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 26f), new Vector2(0f, 52f), new Color(0.02f, 0.025f, 0.035f, 0.85f), 0f);
+        var bar = Panel(canvas, "Hint Bar", new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, HintBarHeight / 2f), new Vector2(0f, HintBarHeight), new Color(0.02f, 0.025f, 0.035f, 0.85f), 0f);
         bar.RaycastTarget = false;
         var row = Rect(bar, "Slots", new Vector2(0f, 0f), new Vector2(1f, 1f), new Vector2(-24f, 0f), new Vector2(-48f, 0f));
         var layout = row.SceneObject.AddComponent<HorizontalLayoutGroup>();

@@ -67,6 +67,9 @@ public sealed class TutorialBox : Component
 
     public bool GetIsOpen() => _isOpen;
 
+    /// <summary>A box is up (also while it plays its close), so the screens under it let their keys be.</summary>
+    public static bool IsUp => Instance is { } box && box.IsAlive() && box._isOpen;
+
     public void OpenSimple(string dialogueStr)
     {
         _tutorialTextMesh?.LetGoOfString();

@@ -151,6 +151,12 @@ public sealed class CanvasGamePlay : Component
 
     public void UpdateUI()
     {
+        // A fight that is over has no moves left: a box closed over its reward panels must not bring its controls back.
+        if (BattleController.Instance is { } battle && battle.IsAlive() && (battle.IsBattleLost || battle.GetBattleWon()))
+        {
+            HideAll();
+            return;
+        }
         if (IsFrozen)
         {
             if (_isAimMode)

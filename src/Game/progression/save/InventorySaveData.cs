@@ -61,6 +61,12 @@ public class InventorySaveData
     {
         unlockedSkills = Skills(inventory.unlockedSkills);
         equippedSkills = Skills(inventory.equippedSkills);
+        // The file has no room for a place lent to Rhodes, which only memory remembers: the place is written
+        // with the skill it gives back, so a run continued after a restart cannot lose that skill for good.
+        if (inventory._rhodesLoseSkill is { } lent && (uint)inventory._indexRhodesLoseSkill < (uint)equippedSkills.Count)
+        {
+            equippedSkills[inventory._indexRhodesLoseSkill] = new SkillSaveData(lent);
+        }
         batteryModsSaveData = [];
         foreach (BatteryModData? mod in inventory.batteryMods)
         {

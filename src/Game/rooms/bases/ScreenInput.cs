@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tavrel.Engine;
 using Tavrel.Engine.Text;
+using Tavrel.Vok.Dialogues;
 using Tavrel.Vok.Input;
 using Tavrel.Vok.UI;
 
@@ -14,17 +15,18 @@ namespace Tavrel.Vok.Hub.UI;
 /// </summary>
 public sealed class ScreenInput
 {
-    private readonly Slot<Action> _confirm = new(static (i, h) => i.OnConfirmUIAction += h, static (i, h) => i.OnConfirmUIAction -= h);
-    private readonly Slot<Action> _confirmReleased = new(static (i, h) => i.OnConfirmUICanceledAction += h, static (i, h) => i.OnConfirmUICanceledAction -= h);
-    private readonly Slot<Action> _cancel = new(static (i, h) => i.OnCancelUIAction += h, static (i, h) => i.OnCancelUIAction -= h);
-    private readonly Slot<Action> _skip = new(static (i, h) => i.OnSkipDialogueAction += h, static (i, h) => i.OnSkipDialogueAction -= h);
-    private readonly Slot<Action> _changeLeft = new(static (i, h) => i.OnChangeLUIAction += h, static (i, h) => i.OnChangeLUIAction -= h);
-    private readonly Slot<Action> _changeRight = new(static (i, h) => i.OnChangeRUIAction += h, static (i, h) => i.OnChangeRUIAction -= h);
-    private readonly Slot<Action> _mode = new(static (i, h) => i.OnStartUIOverview += h, static (i, h) => i.OnStartUIOverview -= h);
-    private readonly Slot<Action<Vector2>> _move = new(static (i, h) => i.OnMoveUIAction += h, static (i, h) => i.OnMoveUIAction -= h);
+    private readonly Slot<Action> _confirm = new(static (i, h) => i.OnConfirmUIAction += h, static (i, h) => i.OnConfirmUIAction -= h, Gated);
+    private readonly Slot<Action> _confirmReleased = new(static (i, h) => i.OnConfirmUICanceledAction += h, static (i, h) => i.OnConfirmUICanceledAction -= h, Gated);
+    private readonly Slot<Action> _cancel = new(static (i, h) => i.OnCancelUIAction += h, static (i, h) => i.OnCancelUIAction -= h, Gated);
+    private readonly Slot<Action> _skip = new(static (i, h) => i.OnSkipDialogueAction += h, static (i, h) => i.OnSkipDialogueAction -= h, Gated);
+    private readonly Slot<Action> _changeLeft = new(static (i, h) => i.OnChangeLUIAction += h, static (i, h) => i.OnChangeLUIAction -= h, Gated);
+    private readonly Slot<Action> _changeRight = new(static (i, h) => i.OnChangeRUIAction += h, static (i, h) => i.OnChangeRUIAction -= h, Gated);
+    private readonly Slot<Action> _mode = new(static (i, h) => i.OnStartUIOverview += h, static (i, h) => i.OnStartUIOverview -= h, Gated);
+    private readonly Slot<Action<Vector2>> _move = new(static (i, h) => i.OnMoveUIAction += h, static (i, h) => i.OnMoveUIAction -= h, Gated);
     private readonly Slot<Action> _controlsChanged = new(
         static (i, h) => { i.OnChangePadAction += h; i.OnRebindComplete += h; },
-        static (i, h) => { i.OnChangePadAction -= h; i.OnRebindComplete -= h; });
+        static (i, h) => { i.OnChangePadAction -= h; i.OnRebindComplete -= h; },
+        static h => h);
     private readonly ISlot[] _slots;
 
     private InputManager? _input;
@@ -159,6 +161,24 @@ public sealed class ScreenInput
         _language = null;
     }
 
+    // A tutorial box is answered before the screen under it: the press that closes it (confirm, or back where
+    // the box closes on back) arrives in the same frame as the screen's action and must not act there too.
+    private static Action Gated(Action handler) => () =>
+    {
+        if (!TutorialBox.IsUp)
+        {
+            handler();
+        }
+    };
+
+    private static Action<Vector2> Gated(Action<Vector2> handler) => move =>
+    {
+        if (!TutorialBox.IsUp)
+        {
+            handler(move);
+        }
+    };
+
     private void Set<T>(Slot<T> slot, T? handler) where T : Delegate
     {
         if (_on && _input is not null)
@@ -180,23 +200,26 @@ public sealed class ScreenInput
     }
 
     // One UI action: its handler and how to add it to and remove it from the input's event.
-    private sealed class Slot<T>(Action<InputManager, T> add, Action<InputManager, T> remove) : ISlot where T : Delegate
+    private sealed class Slot<T>(Action<InputManager, T> add, Action<InputManager, T> remove, Func<T, T> gate) : ISlot where T : Delegate
     {
         public T? Handler;
+        private T? _subscribed;
 
         public void Subscribe(InputManager input)
         {
-            if (Handler is not null)
+            if (Handler is not null && _subscribed is null)
             {
-                add(input, Handler);
+                _subscribed = gate(Handler);
+                add(input, _subscribed);
             }
         }
 
         public void Unsubscribe(InputManager input)
         {
-            if (Handler is not null)
+            if (_subscribed is not null)
             {
-                remove(input, Handler);
+                remove(input, _subscribed);
+                _subscribed = null;
             }
         }
     }

@@ -137,6 +137,9 @@ public sealed partial class HubFlowController : Component
     /// Pays the ended run's faction and perks and saves. The credits are read from the run's faction
     /// before the reputation step clears it.
     /// </summary>
+    /// <summary>The tutorial count that the last tutorial fight leaves.</summary>
+    public const int LastDrillStep = 2;
+
     private void CloseBooks()
     {
         var flow = GameFlowManager.Current;
@@ -149,6 +152,12 @@ public sealed partial class HubFlowController : Component
         if (flow is not null && flow.GetTutoCount() > 2)
         {
             flow.CalculateReputationEarned();
+        }
+        // The last drill leaves the count at 2 for the rest of its run; the first return to the hub after it ends the
+        // tutorial runs, so the clients' rooms and the factions' books open from here on.
+        if (flow is not null && flow.GetTutoCount() == LastDrillStep)
+        {
+            flow.SetTutorialStep(LastDrillStep + 1);
         }
         var perks = inventarioData?.acquirablesManagerData;
         perks?.UnlockFactionAcquirable();

@@ -12,8 +12,14 @@ public sealed class NDACell : Component
     public TextLabel? ndaName;
     public TextLabel? ndaDescription;
 
-    /// <summary>The mark of an NDA that is on; the controller cursor shows with the same mark.</summary>
+    /// <summary>The mark of an NDA that is on.</summary>
     public SceneObject? selectSprite;
+
+    /// <summary>
+    /// The cursor's own mark, so the cursor shows on a row that is off and stays apart from the mark of a row
+    /// that is on; a cell without one shows the cursor with <see cref="selectSprite"/>.
+    /// </summary>
+    public SceneObject? cursorMark;
     public Animator? animationCell;
     public string _selected = "";
     public string _unSelected = "";
@@ -73,7 +79,9 @@ public sealed class NDACell : Component
         ActiveAnimationNda(_isEnable);
     }
 
-    public void SelectedCell(bool selected) => selectSprite?.SetActive(selected);
+    public void SelectedCell(bool selected) => (cursorMark ?? selectSprite)?.SetActive(selected);
+
+    public bool HasCursor => cursorMark?.ActiveSelf ?? false;
 
     public void SetOnSelectedData(Action<int> callback, int index)
     {

@@ -117,6 +117,10 @@ public sealed class NDAUIManager : BaseUI
                 var nda = _allNDA[position];
                 cell.SetData(nda);
                 cell.ActiveAnimationNda(_activeNDA.Contains(nda));
+                if (cell.cursorMark is not null)
+                {
+                    cell.SelectedCell(_currentCellActive == _indexNDA);
+                }
                 _currentCellActive++;
                 position++;
             }
@@ -216,6 +220,7 @@ public sealed class NDAUIManager : BaseUI
 
     private void FirstCell()
     {
+        CellAt(_indexNDA)?.SelectedCell(false);
         _indexNDA = 0;
         _currentNDASelected = CellAt(0);
         _currentNDASelected?.SelectedCell(true);

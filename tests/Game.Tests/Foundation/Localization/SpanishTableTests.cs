@@ -18,7 +18,6 @@ public sealed partial class SpanishTableTests
         "Menu/no", "Menu/tutorial", "Menu/hud_credits", "Menu/results_prana", "Menu/results_intel",
         "Menu/screen_Rheem", "Menu/screen_Rhodes", "Menu/go_rheem", "Menu/go_rhodes",
         "Hub/ROOM_BAR", "Hub/PRANA", "Rooms/CURRENCY_PRANA", "Rooms/STORE_COST", "Rooms/ROOM_RHEEM", "Rooms/ROOM_RHODES",
-        "Hints/office_nda",
         "Progression/FACTION_DOMARI", "Progression/FACTION_NAVARRO", "Progression/FACTION_VIS",
         "Progression/REWARD_PRANA_NAME", "Progression/REWARD_PRANA_TITLE", "Progression/REWARD_RHEEM_NAME",
         "Progression/REWARD_RHEEM_TITLE", "Progression/REWARD_RHODES_NAME", "Progression/REWARD_RHODES_TITLE",

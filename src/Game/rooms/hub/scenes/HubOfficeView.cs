@@ -116,7 +116,10 @@ internal static class HubOfficeView
         nda._NdaManager = parts.First<NDAManager>();
         nda.tabPrefab = HubTemplates.NdaTab;
         nda.useTabs = true;
-        Dim(canvas);
+        // The shade stops above the office's hint bar, which names this page's keys.
+        var shade = Dim(canvas).RectTransform;
+        shade.AnchoredPosition = new Vector2(0f, HintBarHeight / 2f);
+        shade.SizeDelta = new Vector2(0f, -HintBarHeight);
         var frame = Frame(canvas, "OFFICE_NDAS", new Vector2(900f, 560f));
         CaptionLine(frame, "Hint", "NDA_HINT", 18f, DimText, new Vector2(30f, -64f), new Vector2(500f, 26f));
         CaptionLine(frame, "Required Label", "NDA_REQUIRED", 18f, DimText, new Vector2(600f, -24f), new Vector2(120f, 26f));
@@ -137,12 +140,16 @@ internal static class HubOfficeView
             var mark = Panel(bg, "Mark", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(24f, 24f), Accent, 12f);
             mark.SceneObject.SetActive(false);
             cell.selectSprite = mark.SceneObject;
+            var cursor = Panel(bg, "Cursor", new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(3f, 0f), new Vector2(6f, 0f), CursorColor, 3f);
+            cursor.SceneObject.SetActive(false);
+            cell.cursorMark = cursor.SceneObject;
             var button = bg.SceneObject.AddComponent<Button>();
             button.TargetGraphic = bg;
             button.OnClick.AddListener(cell.SelectedNdaCell);
             cells[i] = bg.SceneObject;
         }
         nda.cells = cells;
+        CaptionLine(frame, "Required Note", "NDA_REQUIRED_NOTE", 16f, DimText, new Vector2(30f, -506f), new Vector2(690f, 24f));
         Button(frame, "DONE", new Vector2(1f, 0f), new Vector2(-100f, 36f), new Vector2(150f, 46f), nda.CancelButton, 22f);
         return nda;
     }
