@@ -57,7 +57,6 @@ public sealed class BatteryManager : Component
     private static readonly HostStatic<int> _hitCount = new();
 
     private bool _emergencyShield;
-    private bool _shield;
 
     private static readonly WaitEndOfFrame EndOfFrame = WaitEndOfFrame.Instance;
 
@@ -228,7 +227,6 @@ public sealed class BatteryManager : Component
         }
         if (ShieldCount > 0)
         {
-            _shield = true;
             if (life.currentHP == 1)
             {
                 life.TakeDamage(0);
@@ -236,7 +234,6 @@ public sealed class BatteryManager : Component
             ConsumeModCharge(BatteryModName.Shield);
             if (ShieldCount <= 0)
             {
-                _shield = false;
                 foreach (var b in CurrentBatteries)
                 {
                     if (b.IsAlive())
@@ -286,16 +283,7 @@ public sealed class BatteryManager : Component
                 continue;
             }
             int left = mod.availableUses - mod.depletedUses;
-            if (mod.modName == BatteryModName.Shield)
-            {
-                _shield = true;
-                if (left == 0)
-                {
-                    _shield = false;
-                    _batteryUI?.DeactiveShield();
-                }
-            }
-            else if (mod.modName == BatteryModName.EmergencyShield && left == 0)
+            if (left == 0 && mod.modName is BatteryModName.Shield or BatteryModName.EmergencyShield)
             {
                 _batteryUI?.DeactiveShield();
             }
@@ -485,8 +473,6 @@ public sealed class BatteryManager : Component
     public void ResetEmergencyShieldBool() => _emergencyShield = false;
 
     public MainLife? GetMainLife() => _mainLife;
-
-    public bool GetShieldBool() => _shield;
 
     public List<StatusEffect> GetStunStatus() => _stunEffects;
 
