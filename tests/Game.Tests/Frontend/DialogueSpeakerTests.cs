@@ -1,4 +1,5 @@
 using Tavrel.Engine;
+using Tavrel.Engine.Animation;
 using Tavrel.Engine.Text;
 using Tavrel.Vok.Dialogues;
 using Tavrel.Vok.Events;
@@ -135,6 +136,93 @@ public sealed class DialogueSpeakerTests : FrontendHost
         Assert.Equal("", _box.nameCharacter!.Text);
         Tap("space");
         AssertSpeaking(Side.Right, "Rheem");
+    }
+
+    // Writes each state a portrait's animator enters into the shared log, tagged with the portrait's side.
+    private sealed class EnteredState : StateMachineBehaviour
+    {
+        public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
+        {
+            if (animator.GetComponent<StateLog>() is { Into: { } into } log)
+            {
+                into.Add($"{log.Side} {stateInfo.Name["Char".Length..]}");
+            }
+        }
+    }
+
+    private sealed class StateLog : Component
+    {
+        public List<string>? Into;
+        public string Side = "";
+    }
+
+    private static readonly string[] SpeakerStates =
+    [
+        "CharLeft_Expression", "CharLeft_Change", "CharLeft_Idle", "CharLeft_Out",
+        "CharRight_Expression", "CharRight_Change", "CharRight_Idle", "CharRight_Out",
+    ];
+
+    private static void GiveAnimator(Speaker speaker, string side, List<string> into)
+    {
+        var controller = new AnimatorController { id = "speaker.test" };
+        var layer = controller.AddLayer();
+        layer.AddState("Rest");
+        foreach (var state in SpeakerStates)
+        {
+            layer.AddState(state, new AnimationClip { length = 1f }).AddBehaviour<EnteredState>();
+        }
+        var obj = new SceneObject(side + " portrait's animator");
+        var log = obj.AddComponent<StateLog>();
+        (log.Into, log.Side) = (into, side);
+        var animator = obj.AddComponent<Animator>();
+        animator.Controller = controller;
+        speaker.speakerAnimator = animator;
+    }
+
+    public static TheoryData<string, string> Animations => new()
+    {
+        // the paragraphs (side, who says it, "a" for an animated one), then the portraits' states entered at
+        // the open and at each confirm that moves on, in order (L or R, the state without its "Char" prefix)
+        { "L juno a, L juno", "L Left_Expression, L Left_Expression | R Right_Idle, L Left_Idle" },
+        { "R rheem a", "R Right_Expression, R Right_Expression" },
+        // The box turns to the other side: the one leaving plays its change, the one taking over its expression.
+        { "L juno, R rheem", " | L Left_Change, R Right_Idle, L Left_Idle, R Right_Expression" },
+        { "R rheem, L juno", " | R Right_Change, R Right_Idle, L Left_Idle, L Left_Expression" },
+        { "L juno, R rheem a", " | L Left_Change, R Right_Idle, L Left_Idle, R Right_Expression, R Right_Expression" },
+        // The same speaker goes on: both portraits go back to rest.
+        { "R rheem, R rheem", " | R Right_Idle, L Left_Idle" },
+        // Another character on the same side: the other side plays its change, nobody the expression.
+        { "L juno, L vera", " | R Right_Change, R Right_Idle, L Left_Idle" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Animations))]
+    public void Each_paragraph_plays_its_speakers_expression_change_and_rest_as_the_box_moves_on(string paragraphs, string expected)
+    {
+        var entered = new List<string>();
+        GiveAnimator(_box.leftSpeaker, "L", entered);
+        GiveAnimator(_box.rightSpeaker, "R", entered);
+        var says = paragraphs.Split(", ").Select(p =>
+        {
+            var parts = p.Split(' ');
+            var paragraph = Says(parts[0] == "L" ? Side.Left : Side.Right, parts[1]);
+            paragraph.animate = parts.Length > 2;
+            return paragraph;
+        }).ToArray();
+        var steps = new List<string>();
+        void Take()
+        {
+            steps.Add(string.Join(", ", entered));
+            entered.Clear();
+        }
+        OpenAndWait(new DialogueData { leftProfile = Profile("Juno"), rightProfile = Profile("Rheem"), paragraphs = says });
+        Take();
+        for (int i = 1; i < says.Length; i++)
+        {
+            Tap("space");
+            Take();
+        }
+        Assert.Equal(expected, string.Join(" | ", steps));
     }
 
     [Theory]

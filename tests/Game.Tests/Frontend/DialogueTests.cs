@@ -37,16 +37,17 @@ public sealed class DialogueTests : FrontendHost
     {
         _box.Open(_data);
         Assert.Equal(new[] { true }, _events);
+        Assert.True(_box.Announced);
         Assert.True(PauseManager.Instance!._onDialogue);
         Assert.Equal("Juno", _box.nameCharacter!.Text);
 
-        // During the open delay confirm does nothing, and the view stays hidden.
+        // During the open delay confirm does nothing, and the view and its hint strip stay hidden.
         Tap("space", 10);
         Assert.False(_box.isOpen);
-        Assert.False(_box.dialogueView!.ActiveSelf);
+        Assert.Equal((false, false), (_box.dialogueView!.ActiveSelf, _box.tootTipsView!.ActiveSelf));
         Host.StepSeconds(1.0);
         Assert.True(_box.isOpen);
-        Assert.True(_box.dialogueView.ActiveSelf);
+        Assert.Equal((true, true), (_box.dialogueView.ActiveSelf, _box.tootTipsView.ActiveSelf));
         Assert.Equal(0, _box._paragraphsIndex);
         Assert.Contains("forge", _box.dialogueCharacter!.Text);
 
@@ -60,11 +61,30 @@ public sealed class DialogueTests : FrontendHost
 
         Assert.False(_box.isOpen);
         Assert.Equal(new[] { true, false }, _events);
+        Assert.False(_box.Announced);
         Assert.False(PauseManager.Instance._onDialogue);
-        // The out-look plays on real time, then the view goes.
+        // The out-look plays on real time, then the view and its hint strip go.
         Assert.True(_box.dialogueView!.ActiveSelf);
         Host.StepSeconds(0.4);
-        Assert.False(_box.dialogueView.ActiveSelf);
+        Assert.Equal((false, false), (_box.dialogueView.ActiveSelf, _box.tootTipsView.ActiveSelf));
+        Unsubscribe();
+    }
+
+    [Fact]
+    public void A_box_opened_again_shows_nothing_of_the_last_dialogue_while_it_comes_in()
+    {
+        OpenAndWait();
+        Assert.NotEqual("", _box.dialogueCharacter!.Text);
+        Tap("tab");
+        Host.StepSeconds(0.5);
+        // A first paragraph of neither side names nobody, so only the open's clearing empties the name line.
+        using (Host.ExpectErrors("Paragraphs don't contains correct profile"))
+        {
+            _box.Open(new DialogueData { paragraphs = [new DialogueData.Paragraph { side = (DialogueData.Side)7 }] });
+            Host.StepFrames(2);
+        }
+        Assert.False(_box.isOpen);
+        Assert.Equal(("", ""), (_box.nameCharacter!.Text, _box.dialogueCharacter.Text));
         Unsubscribe();
     }
 
