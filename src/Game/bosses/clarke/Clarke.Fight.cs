@@ -97,7 +97,6 @@ public sealed partial class Clarke
     protected override void Awake()
     {
         _life = GetComponent<ClarkeLife>();
-        isTargetable = true;
         var batteries = BattleController.Instance?.GetCurrentBatteries();
         _batteryObject = batteries is { Count: > 0 } ? batteries[0] : null;
     }
@@ -221,9 +220,9 @@ public sealed partial class Clarke
             _life.ModifyHP(_life.hp - loss);
             _bossHealtUI?.HitAnimation();
             _ClarkeAnimation?.PlayHit();
+            // Its end shows the life left on the bar.
             CheckHealth();
         }
-        _bossHealtUI?.CheckClarkeLife();
     }
 
     public void CheckHealth()
