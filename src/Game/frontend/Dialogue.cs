@@ -78,21 +78,13 @@ public sealed class Dialogue : Component
     public bool Announced { get; private set; }
 
     /// <summary>True from the open until the box has gone, its opening delay and out-look included.</summary>
-    public bool IsShowing => isOpen || (dialogueView.IsAlive() && dialogueView!.ActiveSelf);
+    public bool IsShowing => Announced || (dialogueView.IsAlive() && dialogueView!.ActiveSelf);
 
     protected override void Awake()
     {
         Instance = this;
         _keys.ConfirmDialogue = ButtonPress;
         _keys.Skip = ButtonSkip;
-        if (nameCharacter is not null)
-        {
-            nameCharacter.Text = "";
-        }
-        if (dialogueCharacter is not null)
-        {
-            dialogueCharacter.Text = "";
-        }
     }
 
     protected override void Start()

@@ -102,6 +102,27 @@ public sealed class DialogueSpeakerTests : FrontendHost
         Assert.Equal("J", _box.leftSpeaker.initial!.Text);
     }
 
+    public static TheoryData<string, string?, string> Initials => new()
+    {
+        // the speaker's name, its first expression's picture, the initial drawn on the portrait
+        { "Juno", null, "J" },
+        { "Juno", "icons/characters/juno", "" },
+        // A picture named without a folder is looked up in the sprite sheets; one found nowhere leaves the initial.
+        { "Juno", "no_such_sprite", "J" },
+        { "", null, "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Initials))]
+    public void A_portrait_without_a_picture_shows_its_speakers_initial(string name, string? picture, string initial)
+    {
+        var profile = Profile(name);
+        profile.expressionSprites = picture is null ? [] : [picture];
+        OpenAndWait(new DialogueData { leftProfile = profile, paragraphs = [Says(Side.Left, "juno")] });
+        Assert.Equal(initial, _box.leftSpeaker.initial!.Text);
+        Assert.Equal(picture is not null && initial == "", _box.leftSpeaker.image!.Sprite is not null);
+    }
+
     [Fact]
     public void A_box_closed_and_opened_again_takes_one_confirm_per_press()
     {
@@ -182,7 +203,8 @@ public sealed class DialogueSpeakerTests : FrontendHost
     public static TheoryData<string, string> Animations => new()
     {
         // the paragraphs (side, who says it, "a" for an animated one), then the portraits' states entered at
-        // the open and at each confirm that moves on, in order (L or R, the state without its "Char" prefix)
+        // the open and at each confirm that moves on, in order (L or R, the state without its "Char" prefix);
+        // the closing confirm's out-looks follow every row
         { "L juno a, L juno", "L Left_Expression, L Left_Expression | R Right_Idle, L Left_Idle" },
         { "R rheem a", "R Right_Expression, R Right_Expression" },
         // The box turns to the other side: the one leaving plays its change, the one taking over its expression.
@@ -222,7 +244,10 @@ public sealed class DialogueSpeakerTests : FrontendHost
             Tap("space");
             Take();
         }
-        Assert.Equal(expected, string.Join(" | ", steps));
+        // The last confirm closes the box: both portraits play their out-look and nothing else.
+        Tap("space");
+        Take();
+        Assert.Equal(expected + " | R Right_Out, L Left_Out", string.Join(" | ", steps));
     }
 
     [Theory]

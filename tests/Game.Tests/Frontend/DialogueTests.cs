@@ -37,7 +37,7 @@ public sealed class DialogueTests : FrontendHost
     {
         _box.Open(_data);
         Assert.Equal(new[] { true }, _events);
-        Assert.True(_box.Announced);
+        Assert.Equal((true, true), (_box.Announced, _box.IsShowing));
         Assert.True(PauseManager.Instance!._onDialogue);
         Assert.Equal("Juno", _box.nameCharacter!.Text);
 
@@ -64,9 +64,9 @@ public sealed class DialogueTests : FrontendHost
         Assert.False(_box.Announced);
         Assert.False(PauseManager.Instance._onDialogue);
         // The out-look plays on real time, then the view and its hint strip go.
-        Assert.True(_box.dialogueView!.ActiveSelf);
+        Assert.Equal((true, true), (_box.dialogueView!.ActiveSelf, _box.IsShowing));
         Host.StepSeconds(0.4);
-        Assert.Equal((false, false), (_box.dialogueView.ActiveSelf, _box.tootTipsView.ActiveSelf));
+        Assert.Equal((false, false, false), (_box.dialogueView.ActiveSelf, _box.tootTipsView.ActiveSelf, _box.IsShowing));
         Unsubscribe();
     }
 
@@ -85,6 +85,20 @@ public sealed class DialogueTests : FrontendHost
         }
         Assert.False(_box.isOpen);
         Assert.Equal(("", ""), (_box.nameCharacter!.Text, _box.dialogueCharacter.Text));
+        Unsubscribe();
+    }
+
+    [Fact]
+    public void A_box_opened_again_during_its_out_look_stays_up_after_the_old_look_would_have_ended()
+    {
+        _box.closeSeconds = 2f;
+        OpenAndWait();
+        Tap("tab");
+        Assert.False(_box.isOpen);
+        _box.Open(_data);
+        Host.StepSeconds(2.5);
+        Assert.True(_box.isOpen);
+        Assert.Equal((true, true), (_box.dialogueView!.ActiveSelf, _box.tootTipsView!.ActiveSelf));
         Unsubscribe();
     }
 
