@@ -1,4 +1,5 @@
 using Tavrel.Engine;
+using Tavrel.Engine.Animation;
 using Tavrel.Engine.Assets;
 using Tavrel.Vok.Audio;
 using Tavrel.Vok.Dialogues;
@@ -99,6 +100,27 @@ public sealed class DialogueTests : FrontendHost
         Host.StepSeconds(2.5);
         Assert.True(_box.isOpen);
         Assert.Equal((true, true), (_box.dialogueView!.ActiveSelf, _box.tootTipsView!.ActiveSelf));
+        Unsubscribe();
+    }
+
+    [Fact]
+    public void The_view_goes_once_the_boxs_own_out_look_has_played()
+    {
+        var controller = new AnimatorController { id = "dialogue.box.test" };
+        var layer = controller.AddLayer();
+        layer.AddState("Rest");
+        layer.AddState("DialogueBox_In", new AnimationClip { length = 0.5f });
+        layer.AddState("DialogueBox_Out", new AnimationClip { length = 1f });
+        var animator = new SceneObject("box animator").AddComponent<Animator>();
+        animator.Controller = controller;
+        _box.dialogueBox = animator;
+        OpenAndWait();
+        Tap("tab");
+        // Longer than the box's own fallback (0.3 s): the out-look's length decides.
+        Host.StepSeconds(0.8);
+        Assert.True(_box.dialogueView!.ActiveSelf);
+        Host.StepSeconds(0.4);
+        Assert.False(_box.dialogueView.ActiveSelf);
         Unsubscribe();
     }
 
