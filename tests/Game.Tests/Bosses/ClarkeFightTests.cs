@@ -255,6 +255,8 @@ public sealed class ClarkeFightTests
         f.Host.StepFrames(2);
         var healers = clarke.CurrentHealers.ToList();
         Assert.Equal(summoned, healers.Count);
+        // They are the wave's enemies, so the win clears them with the rest.
+        Assert.All(healers, h => Assert.Contains(h, f.Waves.GetMeginList()));
         Assert.All(healers, h => Assert.Equal(clarke.HealerPrefab, h.SceneObject.Name));
         Assert.Equal(asked <= 0, Debug.Entries.Any(e => e.Message == "HealerCount is <= 0, set 1"));
         // The last one unlinks before it dies, as some enemies do: it scores nothing.
@@ -468,6 +470,10 @@ public sealed class ClarkeFightTests
         var ring = clarke.SelfWatchNodes;
         var battery = f.Battle.GetCurrentBatteries()[0];
         Assert.Same(battery.GetNode(), ring[0]);
+        // The battery's node and the eight round it, each once, and each a walkable one marked.
+        Assert.Equal(9, ring.Distinct().Count());
+        Assert.Equal(ring.Count, ring.Distinct().Count());
+        Assert.All(ring.Where(n => n.GetIfWalkable()), n => Assert.Contains(n.GetNodeVFX()!.vfxList, v => v.owner == clarke.SceneObject));
         var free = ring.Where(n => n.GetNodeObject() is null && n.GetIfWalkable()).ToList();
         var enemy = MeginSpawner.SpawnMegin(free[0], MeginType.Tree_Megin, WaveData.WaveBehaviour.Normal)!;
         int enemyHits = 0, batteryHits = 0;
