@@ -271,6 +271,28 @@ public sealed class ClarkeFightTests
     }
 
     [Fact]
+    public void An_upgrade_past_the_last_pattern_leaves_clarke_on_it_still_attacking()
+    {
+        using var f = BossFights.Clarke();
+        var clarke = ClarkeFighting(f, c =>
+        {
+            QuickOpening(c);
+            c._attackPattern1 = [Entry(ClarkeAttacks.None, 60f)];
+            c._attackPattern2 = [Entry(ClarkeAttacks.None, 60f)];
+            c._attackPattern3 = [Entry(ClarkeAttacks.None, 0.5f)];
+        });
+        clarke.UpgradePhase();
+        clarke.UpgradePhase();
+        Assert.Equal(2, clarke.CurrentPhase);
+        f.Host.StepSeconds(1);
+        clarke.UpgradePhase();
+        Assert.Equal(2, clarke.CurrentPhase);
+        int before = Started(clarke);
+        f.Host.StepSeconds(2);
+        Assert.True(Started(clarke) > before, clarke.GetExecutedAttacksAnalytics());
+    }
+
+    [Fact]
     public void An_empty_pattern_plays_the_one_before_it()
     {
         using var f = BossFights.Clarke();
