@@ -134,6 +134,25 @@ public sealed class ClarkeShowTests
     }
 
     [Fact]
+    public void A_crosss_strike_shows_an_impact_on_each_of_its_nodes_but_the_battery()
+    {
+        using var f = BossFights.Clarke();
+        var clarke = ClarkeFighting(f, c =>
+        {
+            QuickOpening(c);
+            c._attackPattern1 = [Entry(ClarkeAttacks.Dispose, 0.1f, e => { (e._spawnAmount, e._interval, e._timeBuildUp) = (1, 1f, 0.5f); }), Entry(ClarkeAttacks.None, 60f)];
+        });
+        var impact = clarke.vfxImpactData!.impactPrefab;
+        Assert.True(f.Host.StepUntil(() => clarke.DisposeNodes.Count > 0, 120));
+        var cross = clarke.DisposeNodes.ToList();
+        var battery = f.Battle.GetCurrentBatteries()[0].GetNode();
+        var before = Shown(impact);
+        Assert.True(f.Host.StepUntil(() => clarke.DisposeNodes.Count == 0, 120));
+        var shown = Shown(impact).Except(before).ToList();
+        Assert.Equal(cross.Count(n => n != battery), shown.Count);
+    }
+
+    [Fact]
     public void A_catapult_shot_gathers_its_charge_on_clarke_throws_its_projectile_as_it_turns_and_drops_the_charge_at_the_blow()
     {
         using var f = BossFights.Clarke();

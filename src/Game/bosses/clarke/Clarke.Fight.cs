@@ -209,8 +209,8 @@ public sealed partial class Clarke
     /// <summary>A hit on the battery Clarke hides in.</summary>
     public void TakeDamage(int damageTaken, SkillBase? usedSkill)
     {
+        // Clarke takes no statuses (it hides in the battery), so no vulnerability adds to the loss.
         int loss = GetFirstDigitString(damageTaken);
-        CheckEffects(ref loss);
         if (_alive && _life is not null)
         {
             _batteryObject?.StarClarktHitCorutine();
