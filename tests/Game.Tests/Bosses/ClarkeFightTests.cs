@@ -520,6 +520,41 @@ public sealed class ClarkeFightTests
         Assert.Empty(clarke.SelfWatchNodes);
     }
 
+    [Fact]
+    public void A_ring_struck_just_before_its_time_is_up_is_not_armed_again_by_its_cooldown()
+    {
+        using var f = BossFights.Clarke();
+        using var _ = f.Host.AllowErrors("encounter");
+        var clarke = ClarkeFighting(f, c =>
+        {
+            QuickOpening(c);
+            c._attackPattern1 = [Entry(ClarkeAttacks.OverWatchSelf, 0.5f, e => (e._overWatchCooldown, e._overWatchDuration, e._overWatchInfinite) = (1f, 3f, false)), Entry(ClarkeAttacks.None, 60f)];
+        });
+        f.Waves.StopSpawnWon();
+        var pawn = f.Battle.Pawn!;
+        var step = GridController.GetAdjacentNodes(f.Battle.GetCurrentBatteries()[0].GetNode()!)
+            .First(n => n is { } x && x.GetNodeObject() is null && x.GetIfWalkable())!;
+        int hits = 0;
+        Action<int, SkillBase?> count = (_, _) => hits++;
+        f.Battle.GetRevodaLife!.OnHitAction += count;
+        try
+        {
+            Assert.True(f.Host.StepUntil(() => clarke.GetExecutedAttacksAnalytics().StartsWith("OverWatchSelf", StringComparison.Ordinal), 120));
+            f.Host.StepSeconds(2.4);
+            Assert.True(step.HasOnStepAction());
+            pawn.Teleport(step, true);
+            Assert.Equal(1, hits);
+            // The cooldown would end after the ring's time: the ring stays down.
+            f.Host.StepSeconds(2);
+            Assert.Empty(clarke.SelfWatchNodes);
+            Assert.False(step.HasOnStepAction());
+        }
+        finally
+        {
+            f.Battle.GetRevodaLife.OnHitAction -= count;
+        }
+    }
+
     // whether the ring lasts only a while, whether Revoda stands in it as it is armed
     [Theory]
     [InlineData(false, false)]
