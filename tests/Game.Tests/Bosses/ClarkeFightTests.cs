@@ -555,6 +555,29 @@ public sealed class ClarkeFightTests
         }
     }
 
+    [Fact]
+    public void A_ring_watched_again_before_its_time_is_up_lasts_the_new_watchs_time()
+    {
+        using var f = BossFights.Clarke();
+        using var _ = f.Host.AllowErrors("encounter");
+        var clarke = ClarkeFighting(f, c =>
+        {
+            QuickOpening(c);
+            ClarkeAttack Watch(float delay) => Entry(ClarkeAttacks.OverWatchSelf, delay, e => (e._overWatchCooldown, e._overWatchDuration, e._overWatchInfinite) = (1f, 3f, false));
+            c._attackPattern1 = [Watch(0.5f), Watch(1f), Entry(ClarkeAttacks.None, 60f)];
+        });
+        f.Waves.StopSpawnWon();
+        var step = GridController.GetAdjacentNodes(f.Battle.GetCurrentBatteries()[0].GetNode()!)
+            .First(n => n is { } x && x.GetNodeObject() is null && x.GetIfWalkable())!;
+        Assert.True(f.Host.StepUntil(() => clarke.GetExecutedAttacksAnalytics() == "OverWatchSelf|OverWatchSelf", 300));
+        // Past the first watch's time, within the second's.
+        f.Host.StepSeconds(2.6);
+        Assert.True(step.HasOnStepAction());
+        f.Host.StepSeconds(1);
+        Assert.False(step.HasOnStepAction());
+        Assert.Empty(clarke.SelfWatchNodes);
+    }
+
     // whether the ring lasts only a while, whether Revoda stands in it as it is armed
     [Theory]
     [InlineData(false, false)]
