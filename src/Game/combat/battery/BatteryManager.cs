@@ -33,7 +33,6 @@ public sealed class BatteryManager : Component
     public float slowMotionFactor = 0.2f;
     public float slowMotionDuration = 2f;
     public bool isSlowMotionActive;
-    private LifeStatus _currentStatus;
     public float slowMotionConstant = 1f;
     private List<StatusEffect> _stunEffects = new();
 
@@ -67,10 +66,6 @@ public sealed class BatteryManager : Component
         CurrentBatteries = new List<BatteryController>();
         ReadCharges();
         _batteryUI?.ShowMods();
-        if (_mainLife is not null)
-        {
-            _currentStatus = _mainLife.lifeStatus;
-        }
     }
 
     protected override void OnEnable()
@@ -208,7 +203,6 @@ public sealed class BatteryManager : Component
         {
             return;
         }
-        _currentStatus = life.lifeStatus;
         AudioManager.Instance?.PlaySkillsSFX(ClipId.PulseAction, 0.7f);
         HitCount += 1;
         if (!isSlowMotionActive && SceneObject.ActiveInHierarchy)
@@ -291,19 +285,16 @@ public sealed class BatteryManager : Component
         }
     }
 
-    /// <summary>Raises the emergency shield on every battery; the charge is spent once, however many batteries stand.</summary>
-    public void EmergencyShield()
+    /// <summary>Raises the emergency shield on every battery; the charge (the hit checks there is one) is spent once, however many batteries stand.</summary>
+    private void EmergencyShield()
     {
-        if (EmergencyShieldCount <= 0)
-        {
-            return;
-        }
         _emergencyShield = true;
         _batteryUI?.ActiveShield(1);
         ConsumeModCharge(BatteryModName.EmergencyShield);
         foreach (var b in CurrentBatteries)
         {
-            if (b.IsAlive() && b.SceneObject.ActiveInHierarchy)
+            // A battery switched off passes the shield over itself.
+            if (b.IsAlive())
             {
                 b.DoEmergencyShield();
             }
@@ -475,6 +466,4 @@ public sealed class BatteryManager : Component
     public MainLife? GetMainLife() => _mainLife;
 
     public List<StatusEffect> GetStunStatus() => _stunEffects;
-
-    public LifeStatus GetBatteryStatus() => _currentStatus;
 }
