@@ -108,7 +108,8 @@ public sealed class DialogueTests : FrontendHost
     {
         var controller = new AnimatorController { id = "dialogue.box.test" };
         var layer = controller.AddLayer();
-        layer.AddState("Rest");
+        // A short resting state: were the out-look not played, the close would wait this and not the out-look.
+        layer.AddState("Rest", new AnimationClip { length = 0.05f });
         layer.AddState("DialogueBox_In", new AnimationClip { length = 0.5f });
         layer.AddState("DialogueBox_Out", new AnimationClip { length = 1f });
         var animator = new SceneObject("box animator").AddComponent<Animator>();
@@ -121,6 +122,16 @@ public sealed class DialogueTests : FrontendHost
         Assert.True(_box.dialogueView!.ActiveSelf);
         Host.StepSeconds(0.4);
         Assert.False(_box.dialogueView.ActiveSelf);
+        Unsubscribe();
+    }
+
+    [Fact]
+    public void A_box_switched_off_while_open_hears_no_confirm()
+    {
+        OpenAndWait();
+        _box.SceneObject.SetActive(false);
+        Tap("space");
+        Assert.Equal(0, _box._paragraphsIndex);
         Unsubscribe();
     }
 
