@@ -86,9 +86,30 @@ public static class GlyphSheets
     /// The word painted on a key cap: a key named in words (Space, Enter) takes its name in the language on show
     /// from the "Menu" table's "keycap_" entry; letters, digits, arrows and keys without an entry keep their cap.
     /// </summary>
-    public static string LabelIn(GlyphRecipe recipe, Text.LocalizationService? words)
-        => words is not null && recipe.Label.Length > 1 && words.TryGetString("Menu", "keycap_" + recipe.Name, out var named) && named.Length > 0
-            ? named : recipe.Label;
+    public static string LabelIn(GlyphRecipe recipe, Text.LocalizationService? words) => WordIn(recipe.Name, recipe.Label, words);
+
+    /// <summary>
+    /// The word a keyboard key is called by in the language on show, as its cap paints it, or null for a
+    /// control the keyboard sheet has no word for (a mouse button, a pad's button): lists that name a bound
+    /// key read the same word as the hints' caps.
+    /// </summary>
+    public static string? KeyboardWord(string control, Text.LocalizationService? words)
+        => KeyboardLabels.Value.TryGetValue(control, out var label) && label.Length > 0 ? WordIn(control, label, words) : null;
+
+    // PERF: the keyboard's words are made once per process; no host is needed to name a key.
+    private static readonly Lazy<Dictionary<string, string>> KeyboardLabels = new(() =>
+    {
+        var labels = new Dictionary<string, string>();
+        foreach (var r in Define(Keyboard))
+        {
+            labels.TryAdd(r.Name, r.Label);
+        }
+        return labels;
+    });
+
+    private static string WordIn(string name, string label, Text.LocalizationService? words)
+        => words is not null && label.Length > 1 && words.TryGetString("Menu", "keycap_" + name, out var named) && named.Length > 0
+            ? named : label;
 
     /// <summary>The font size a key cap's word is painted at when it fits the cap's face, in the cell's pixels.</summary>
     public const float KeyWordSize = 44f;

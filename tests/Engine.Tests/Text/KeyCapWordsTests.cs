@@ -15,9 +15,13 @@ public sealed class KeyCapWordsTests
         { "es", "w", "W" },
         { "es", "upArrow", "\u2191" },
         { "es", "escape", "Esc" },
+        { "es", "backspace", "Borrar" },
+        { "es", "leftShift", "May\u00fas" },
+        { "es", "delete", "Supr" },
         { "en", "space", "Space" },
         { "en", "enter", "Enter" },
         { "en", "tab", "Tab" },
+        { "en", "backspace", "\u2190Bksp" },
     };
 
     [Theory]
@@ -33,5 +37,7 @@ public sealed class KeyCapWordsTests
         var recipe = GlyphSheets.Recipes(GlyphSheets.Keyboard).Single(r => r.Name == glyph);
         Assert.Equal(painted, GlyphSheets.LabelIn(recipe, svc));
         Assert.Equal(recipe.Label, GlyphSheets.LabelIn(recipe, null));
+        // A list that names a bound key reads the same word as its cap.
+        Assert.Equal(painted, GlyphSheets.KeyboardWord(glyph, svc));
     }
 }

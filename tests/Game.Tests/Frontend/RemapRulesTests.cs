@@ -164,4 +164,35 @@ public sealed class RemapRulesTests : FrontendHost
             Assert.False(overlap, $"the report {said} lies under {other.Name} {r}");
         }
     }
+
+    [Theory]
+    // language shown, row of the list, key it is bound to, the word the row reads (as the hints' cap reads it)
+    [InlineData("es", 4, "space", "Espacio")]
+    [InlineData("es", 5, "escape", "Esc")]
+    [InlineData("es", 0, "w", "W")]
+    [InlineData("en", 4, "space", "Space")]
+    [InlineData("en", 5, "escape", "Esc")]
+    [InlineData("en", 0, "leftShift", "Shift")]
+    public void A_row_names_its_key_with_the_word_the_hints_cap_shows_in_the_language_on_show(string language, int row, string key, string word)
+    {
+        if (key != Path(_remap.keybindCells[row].vokInputBinding!.id)["<Keyboard>/".Length..])
+        {
+            for (int i = 0; i < row; i++)
+            {
+                Press("<Keyboard>/downArrow", 0.05);
+            }
+            Press("<Keyboard>/enter", 0.25);
+            Press("<Keyboard>/" + key);
+        }
+        var service = Tavrel.Engine.Text.LocalizationService.Current;
+        service.SelectedLocale = service.AvailableLocales.First(l => l.Code == language);
+        Host.StepFrames(3);
+        Press("<Keyboard>/backspace", 0.1);
+        Find<SettingsView>().OpenRemap();
+        Host.StepSeconds(0.2);
+
+        Assert.Equal(word, _remap.keybindCells[row].bindText!.Text);
+        var cap = Tavrel.Engine.UI.GlyphSheets.KeyboardWord(key, service);
+        Assert.Equal(word, cap);
+    }
 }

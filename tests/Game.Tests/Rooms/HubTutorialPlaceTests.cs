@@ -80,6 +80,28 @@ public sealed class HubTutorialPlaceTests : IDisposable
         Assert.False(Cross(box, Ink(_hub.Menu.openTitle!)) && _hub.Menu.openTitle!.SceneObject.ActiveInHierarchy, "the box covers the room menu's title");
     }
 
+    [Theory]
+    [MemberData(nameof(Rows))]
+    public void The_tutorial_box_over_a_room_is_solid_and_dims_the_room_behind_it(string room, string language)
+    {
+        Rooms[room](_hub);
+        var service = LocalizationService.Current;
+        service.SelectedLocale = service.AvailableLocales.First(l => l.Code == language);
+        TutorialBox.Instance!.OpenSimple("line");
+        _hub.Host.StepFrames(3);
+        UISystem.Current.Layout();
+
+        // A box that lets the room's cards and purse show through reads as text over text.
+        var view = SceneObject.Find("Tutorial View", includeInactive: true)!;
+        var box = view.Transform.Find("Box")!.SceneObject.GetComponent<Image>()!;
+        Assert.True(box.Color.A >= 0.999f, $"the box's fill lets {1f - box.Color.A:P0} of the room through");
+        var screen = new Rect(0f, 0f, Tavrel.Engine.Render.Screen.Width, Tavrel.Engine.Render.Screen.Height);
+        var behind = view.GetComponentsInChildren<Image>().Where(i => i != box && i.SceneObject.ActiveInHierarchy && i.Color.A >= 0.5f)
+            .Select(i => i.RectTransform.ScreenRect)
+            .Where(r => r.X <= screen.X && r.Y <= screen.Y && r.X + r.Width >= screen.Width && r.Y + r.Height >= screen.Height);
+        Assert.NotEmpty(behind);
+    }
+
     // A bar's hints are drawn while its slot row is up with a slot in it and its backdrop is on.
     private static bool Drawn(ToolTipsManager bar) => bar.SceneObject.ActiveInHierarchy
         && bar.slotRow is { ActiveInHierarchy: true } row && Shown(bar).Any()

@@ -103,4 +103,90 @@ public sealed class InventoryEquipTests : IDisposable
         _hub.Tap("enter");
         Assert.Equal(!was, inv.skillsCells[box].isEquipped);
     }
+
+    [Theory]
+    // presses on the first box (Enter switches it out or in), whether Accept is then shown, hinted and answers Tab
+    [InlineData("", false)]
+    [InlineData("enter", false)]
+    [InlineData("enter enter", true)]
+    public void The_accept_button_the_bars_accept_hint_and_the_accept_key_come_and_go_together(string presses, bool offered)
+    {
+        var inv = _hub.OpenRoom<InventoryManager>(RoomName.Invetory);
+        var before = _hub.Profile.equippedSkills.Select(s => s.skillName).ToList();
+        foreach (var key in presses.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            _hub.Tap(key);
+        }
+        _hub.Host.StepFrames(5);
+        Assert.Equal(offered, inv.acceptEquipButton!.SceneObject.ActiveInHierarchy);
+        var hinted = Tavrel.Tests.Game.Frontend.ScreenProbe.ShownHints();
+        Assert.Equal(offered, hinted.Exists(h => h.Contains("Accept", StringComparison.Ordinal)));
+
+        _hub.Tap("tab");
+        Assert.Equal(!offered, inv.SceneObject.ActiveSelf);
+        Assert.Equal(before, _hub.Profile.equippedSkills.Select(s => s.skillName));
+    }
+
+    [Theory]
+    // language, table and key of a text that asks the player to fill the places, the number word it must not use
+    [InlineData("en", "Progression", "TUTO_HUB_INVENTORY", "four")]
+    [InlineData("en", "Hub", "ROOM_INVENTORY_DESC", "four")]
+    [InlineData("es", "Progression", "TUTO_HUB_INVENTORY", "cuatro")]
+    [InlineData("es", "Hub", "ROOM_INVENTORY_DESC", "cuatro")]
+    public void The_texts_that_send_the_player_to_the_places_ask_for_no_more_than_the_owned_skills_fill(string language, string table, string key, string four)
+    {
+        // A new profile owns two skills, and accepts with two places filled: a count in these texts is wrong for it.
+        var strings = Tavrel.Engine.Text.StringTableSet.FromJson(
+            File.ReadAllText(Path.Combine(Tavrel.Engine.Assets.ContentFolder.Find("strings")!, language + ".json")), language + ".json");
+        var text = strings.Table(table)![key];
+        Assert.DoesNotContain(four, text, StringComparison.OrdinalIgnoreCase);
+        Assert.True(_hub.OpenRoom<InventoryManager>(RoomName.Invetory).CanAccept);
+    }
+
+    [Fact]
+    public void The_cursor_stands_out_on_every_box_in_either_mode_the_equipped_gold_ones_too()
+    {
+        var inv = Open();
+        Box(inv, SkillName.Slash).EquipSkill();
+        var problems = new List<string>();
+        var plates = new HashSet<string>();
+        void Look(string mode)
+        {
+            for (int i = 0; i < inv.skillsCells.Count; i++)
+            {
+                var box = inv.skillsCells[i];
+                if (!box.SceneObject.ActiveSelf)
+                {
+                    continue;
+                }
+                box.ShowCursor(true);
+                var plate = box.bgEquip is { } equip && equip.SceneObject.ActiveInHierarchy ? equip.Color : box.backgroundUpgrade!.Color;
+                plates.Add(plate.ToString());
+                // The mark may draw in several colours; the one that stands out most is the one the eye finds.
+                var colours = box.cursorMark!.GetComponentsInChildren<Tavrel.Engine.UI.Image>(false).Append(box.cursorMark.GetComponent<Tavrel.Engine.UI.Image>())
+                    .OfType<Tavrel.Engine.UI.Image>().Select(x => x.Color).ToList();
+                Assert.NotEmpty(colours);
+                double ratio = colours.Max(c => Contrast(c, plate));
+                if (ratio < 3)
+                {
+                    problems.Add($"{mode} box {i} ({(box.isEquipped ? "equipped" : "not equipped")}): the cursor stands out at a contrast of {ratio:0.0} on its plate");
+                }
+                box.ShowCursor(false);
+            }
+        }
+        Look("equip");
+        inv.UpgradeOpen();
+        Look("upgrade");
+        Assert.True(plates.Count >= 3, "the boxes showed fewer looks than the states they have");
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    // The contrast of two colours as the accessibility guidelines reckon it: 1 the same, 21 black on white.
+    private static double Contrast(Tavrel.Engine.Color a, Tavrel.Engine.Color b)
+    {
+        static double Channel(float c) => c <= 0.03928 ? c / 12.92 : Math.Pow((c + 0.055) / 1.055, 2.4);
+        static double Luminance(Tavrel.Engine.Color c) => 0.2126 * Channel(c.R) + 0.7152 * Channel(c.G) + 0.0722 * Channel(c.B);
+        double la = Luminance(a), lb = Luminance(b);
+        return (Math.Max(la, lb) + 0.05) / (Math.Min(la, lb) + 0.05);
+    }
 }

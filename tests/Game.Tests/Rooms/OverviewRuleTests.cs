@@ -89,16 +89,16 @@ public sealed class OverviewRuleTests : RoomsHost
     private static string Text(string key) => new LocalizedString(OverviewRunManagerUI.StringTable, key).GetLocalizedString();
 
     [Theory]
-    // layer, missions completed, the layer's text (0: left as it was), floor shown
-    [InlineData(0, 0, 1, false)]
-    [InlineData(1, 1, 1, true)]
-    [InlineData(2, 4, 2, true)]
-    [InlineData(3, 5, 2, true)]
-    [InlineData(4, 8, 3, true)]
-    [InlineData(5, 9, 3, true)]
-    [InlineData(6, 12, 0, true)]
-    [InlineData(7, 13, 0, true)]
-    public void The_run_view_names_the_layer_the_floor_from_the_first_mission_on_and_the_three_purses(int layer, int missions, int layerText, bool floor)
+    // layer, missions completed, the layer's text (0: left as it was), the key of the words after the floor number (empty: no floor shown; one room is not "rooms")
+    [InlineData(0, 0, 1, "")]
+    [InlineData(1, 1, 1, "OVERVIEWRUN_FLOOR_ONE")]
+    [InlineData(2, 4, 2, "OVERVIEWRUN_FLOOR")]
+    [InlineData(3, 5, 2, "OVERVIEWRUN_FLOOR")]
+    [InlineData(4, 8, 3, "OVERVIEWRUN_FLOOR")]
+    [InlineData(5, 9, 3, "OVERVIEWRUN_FLOOR")]
+    [InlineData(6, 12, 0, "OVERVIEWRUN_FLOOR")]
+    [InlineData(7, 13, 0, "OVERVIEWRUN_FLOOR")]
+    public void The_run_view_names_the_layer_the_floor_from_the_first_mission_on_and_the_three_purses(int layer, int missions, int layerText, string floor)
     {
         Assert.Equal(3, new[] { Text("OVERVIEWRUN_LAYER_1"), Text("OVERVIEWRUN_LAYER_2"), Text("OVERVIEWRUN_LAYER_3") }.Distinct().Count());
         var o = Build();
@@ -111,7 +111,7 @@ public sealed class OverviewRuleTests : RoomsHost
         o._currentLayer!.Text = "before";
         o.GetRunInfo(0, false);
         Assert.Equal(layerText == 0 ? "before" : Text("OVERVIEWRUN_LAYER_" + layerText), o._currentLayer.Text);
-        Assert.Equal(floor ? missions + o._floorText.GetLocalizedString() : "", o._currentFloor!.Text);
+        Assert.Equal(floor.Length == 0 ? "" : missions + Text(floor), o._currentFloor!.Text);
         Assert.Equal(("31", "12", "4"), (o._amountPrana!.Text, o._amountJunk!.Text, o._amountCores!.Text));
         Assert.Equal(OverviewStatus.SelectingRun, o._status);
         Assert.Equal((true, false, false, false), (o.RunWindow!.ActiveSelf, o.ModulatorWindow!.ActiveSelf, o.SkillWindow!.ActiveSelf, o.LowerTabs!.ActiveSelf));

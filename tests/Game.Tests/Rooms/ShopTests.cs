@@ -88,6 +88,22 @@ public sealed class ShopTests : IDisposable
     }
 
     [Theory]
+    // key pressed after a refused buy of the first item, whether the refusal still shows after it
+    [InlineData("rightArrow", false)]
+    [InlineData("downArrow", false)]
+    [InlineData("leftArrow", true)]
+    public void A_refusal_leaves_with_the_cursor_and_stays_while_the_cursor_stays(string key, bool stays)
+    {
+        var shop = OpenShop(money: 0);
+        var note = shop.GetComponent<Tavrel.Vok.Scenes.RunRooms.RefusalNote>()!;
+        _hub.Tap("enter");
+        Assert.True(note.Showing);
+        _hub.Tap(key);
+        Assert.Equal(stays, note.Showing);
+        Assert.Equal(0, _hub.Profile.money);
+    }
+
+    [Theory]
     // a third skill owned before buying the skill cell, the bar room opened after the purchase
     [InlineData(false, false)]
     [InlineData(true, true)]

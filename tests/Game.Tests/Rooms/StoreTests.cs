@@ -137,6 +137,31 @@ public sealed class StoreTests : RoomsHost
         Assert.Equal(2, Profile.prana);
     }
 
+    [Fact]
+    public void The_reward_panel_of_a_special_mod_bought_shows_its_own_hint_line_and_the_counters_gives_way()
+    {
+        var store = One<StoreLimboManager>();
+        store.Tier1 = [];
+        store.Tier2 = [new ProductLimbo { name = "p.special", _productType = ProductType.SpecialMod, cost = 3 }];
+        store.Tier3 = [P(ProductType.Life)];
+        Profile.prana = 5;
+        EnterRoom("LimboStore");
+        // Lines of key hints along the bottom edge that are drawn: two at once stand over each other.
+        static List<Tavrel.Engine.UI.TextLabel> Drawn() => Tavrel.Engine.SceneObject.FindAll<Tavrel.Vok.Scenes.RunRooms.HintCover>(false)
+            .Where(c => c.SceneObject.ActiveInHierarchy && c.line is { Enabled: true } l && l.Text.Length > 0 && c.bar is { Enabled: true })
+            .Select(c => c.line!).ToList();
+        Host.StepFrames(3);
+        Assert.Single(Drawn());
+        var counters = Drawn()[0];
+
+        Tap("enter");
+        Host.StepFrames(3);
+        Assert.Equal(MissionInGame.MenuMissionState.Reward, Panels._myState);
+        var drawn = Assert.Single(Drawn());
+        Assert.NotSame(counters, drawn);
+        Assert.True(drawn.SceneObject.Transform.IsChildOf(Tavrel.Engine.SceneObject.Find("Reward Panels")!.Transform), "the line drawn is not the reward panel's");
+    }
+
     [Theory]
     // product bought, shared life before (current/max), life after, credits gained, shield level owned after (0: none)
     [InlineData(ProductType.Life, 4, 4, 4, 4, 0, 0)]

@@ -113,7 +113,7 @@ public sealed class KeybindCell : Component
         }
     }
 
-    /// <summary>The bound control as a player reads it ("W", "Space", "Button South").</summary>
+    /// <summary>The bound control as a player reads it ("W", "Space", "Espacio", "Button South").</summary>
     public static string KeyName(VokInputBinding binding)
     {
         string control;
@@ -129,6 +129,18 @@ public sealed class KeybindCell : Component
         {
             return "-";
         }
+        // A key reads here as its cap reads in the hints, in the language on show.
+        var words = EngineHost.Current is not null ? LocalizationService.Current : null;
+        if (GlyphSheets.KeyboardWord(control, words is { SelectedLocale: not null } ? words : null) is { } word)
+        {
+            return word;
+        }
+        return Spelled(control);
+    }
+
+    // A control without a key cap's word (a pad's button, a mouse button) is spelled out from its path.
+    private static string Spelled(string control)
+    {
         var words = new System.Text.StringBuilder();
         foreach (var part in control.Split('/'))
         {

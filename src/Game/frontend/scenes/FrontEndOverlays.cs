@@ -41,6 +41,7 @@ public static class FrontEndOverlays
     // In the hub the box stands under the room menu's header and right of the rooms' titles (the longest,
     // in Spanish, ends some 380 px in), so that the screen it talks about keeps its name in view.
     private const float HubBoxWidth = 740f;
+    private const float HubBoxEdge = 2f;
     private static readonly Vector2 HubBox = new(130f, -171f);
     private static readonly Vector2 BesideGridPrompt = new(-174f, -236f);
     private static readonly Vector2 BesideGridBox = new(-174f, -290f);
@@ -169,9 +170,16 @@ public static class FrontEndOverlays
         tutorial.closesOnBack = closesOnBack;
         var canvas = NewCanvas("Tutorial View", TutorialOrder, obj, active: false);
         var top = new Vector2(0.5f, 1f);
+        if (!inFight)
+        {
+            // In the hub the box stands over a room's screen, which it stops: the room is dimmed behind it and
+            // the box is solid and edged, so nothing of the room reads through or beside its words as its own.
+            Dim(canvas);
+            Panel(canvas, "Edge", top, top, HubBox, new Vector2(HubBoxWidth + 2f * HubBoxEdge, 150f + 2f * HubBoxEdge), Accent, 12f + HubBoxEdge).RaycastTarget = false;
+        }
         var box = inFight
             ? Panel(canvas, "Box", TopRight, TopRight, BesideGridBox, new Vector2(BesideGridWidth, 300f), PanelColor, 12f)
-            : Panel(canvas, "Box", top, top, HubBox, new Vector2(HubBoxWidth, 150f), PanelColor, 12f);
+            : Panel(canvas, "Box", top, top, HubBox, new Vector2(HubBoxWidth, 150f), PanelColor with { A = 1f }, 12f);
         var accent = Panel(box, "Accent", new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(4f, 0f), new Vector2(8f, -16f), Accent, 4f);
         accent.RaycastTarget = false;
         CaptionText(box, "Heading", "tutorial", 20f, Accent, TextAlignment.Left, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(10f, -24f), new Vector2(-60f, 26f));

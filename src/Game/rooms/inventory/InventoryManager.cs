@@ -114,6 +114,8 @@ public sealed class InventoryManager : UICommon
         }
         upgradeButton?.SceneObject.SetActive(AnyUpgradable());
         acceptEquipButton?.SceneObject.SetActive(false);
+        // The loadout as it was needs no accepting: leaving keeps it. Accept is offered after a switch.
+        AcceptOffered = false;
         alertObject?.SetActive(!CanAccept);
         SetEquipData();
         cursor = Math.Clamp(cursor, 0, Math.Max(0, ActiveBoxes - 1));
@@ -154,8 +156,17 @@ public sealed class InventoryManager : UICommon
         closeButton?.SceneObject.SetActive(true);
         equippedTitle?.SceneObject.SetActive(true);
         upgradeTitle?.SceneObject.SetActive(false);
-        currentTooltips?.UpdateTooltips(placeTooltips.defaultTooltips);
+        ShowEquipHints();
     }
+
+    /// <summary>
+    /// Whether the equip mode's Accept is on offer: shown, pressable, and named on the bar; the accept key
+    /// answers only then, so the bar, the button and the key never disagree.
+    /// </summary>
+    public bool AcceptOffered { get; private set; }
+
+    private void ShowEquipHints() =>
+        currentTooltips?.UpdateTooltips(AcceptOffered ? placeTooltips.defaultTooltips : placeTooltips.inventoryNoAccept);
 
     /// <summary>A box switched: a freed place shows empty; a chosen skill takes the lowest free place.</summary>
     public void UpdateEquippedSkills(int place, SkillCombatData? skill)
@@ -197,12 +208,17 @@ public sealed class InventoryManager : UICommon
 
     public void LockAcceptButton(bool state)
     {
+        AcceptOffered = state;
         if (acceptEquipButton is not null)
         {
             acceptEquipButton.Interactable = state;
             acceptEquipButton.SceneObject.SetActive(state);
         }
         alertObject?.SetActive(!state);
+        if (_currentStatus == InventoryStatus.Equip)
+        {
+            ShowEquipHints();
+        }
     }
 
     /// <summary>
@@ -244,6 +260,7 @@ public sealed class InventoryManager : UICommon
         }
         OnSkillEquipAction?.Invoke();
         acceptEquipButton?.SceneObject.SetActive(false);
+        AcceptOffered = false;
         Leave();
     }
 
@@ -258,6 +275,7 @@ public sealed class InventoryManager : UICommon
             return;
         }
         acceptEquipButton?.SceneObject.SetActive(false);
+        AcceptOffered = false;
         _listAvailableSlots.Clear();
         SetEquipData();
         Leave();
@@ -434,7 +452,7 @@ public sealed class InventoryManager : UICommon
 
     private void AcceptKey()
     {
-        if (Ready && _currentStatus == InventoryStatus.Equip)
+        if (Ready && _currentStatus == InventoryStatus.Equip && AcceptOffered)
         {
             AcceptButton();
         }

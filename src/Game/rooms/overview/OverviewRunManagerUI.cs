@@ -54,6 +54,9 @@ public sealed partial class OverviewRunManagerUI : UICommon
     public List<LowerTabOverviewCell> lowerCells = new();
     public TextLabel? _currentLayer, _currentFloor, _amountPrana, _amountJunk, _amountCores, _currentHealth;
     public LocalizedString _floorText = new(StringTable, "OVERVIEWRUN_FLOOR");
+
+    /// <summary>The words after the floor number when it is 1: "1 rooms cleared" reads wrong.</summary>
+    public LocalizedString _floorTextOne = new(StringTable, "OVERVIEWRUN_FLOOR_ONE");
     public TextLabel? minutesUi, secondsUi, milisecondsUi;
     public TimerData? timerData;
     public float _elapsedTime;
@@ -365,7 +368,7 @@ public sealed partial class OverviewRunManagerUI : UICommon
     private void WritePlace()
     {
         int floor = missionManager?.missionsCompleted ?? 0;
-        Set(_currentFloor, floor >= 1 ? floor.ToString(CultureInfo.InvariantCulture) + _floorText.GetLocalizedString() : "");
+        Set(_currentFloor, floor >= 1 ? floor.ToString(CultureInfo.InvariantCulture) + (floor == 1 ? _floorTextOne : _floorText).GetLocalizedString() : "");
         var layerKey = (missionManager?._currentLayer ?? BastLayer.Layer1A) switch
         {
             BastLayer.Layer1A or BastLayer.Layer1B => "OVERVIEWRUN_LAYER_1",

@@ -20,9 +20,17 @@ public sealed class HintCover : Component
     private Canvas? _canvas;
     private bool _canvasFound;
 
+    // Every hint line on: a line of a screen drawn over another (a reward panel over a room) stands in
+    // the same place, so the lower one gives way to it.
+    private static readonly HostStatic<List<HintCover>> _enabled = new(() => new());
+
+    protected override void OnEnable() => _enabled.Value.Add(this);
+
+    protected override void OnDisable() => _enabled.Value.Remove(this);
+
     protected override void LateUpdate()
     {
-        bool covered = Covered();
+        bool covered = Covered() || UnderAnotherLine();
         if (line is not null && line.Enabled == covered)
         {
             line.Enabled = !covered;
@@ -33,14 +41,32 @@ public sealed class HintCover : Component
         }
     }
 
-    private bool Covered()
+    private bool Covered() => Over(Order, SceneObject);
+
+    private int Order => Canvas()?.SortingOrder ?? 0;
+
+    private Canvas? Canvas()
     {
         if (!_canvasFound)
         {
             _canvas = SceneObject.GetComponentInParent<Canvas>();
             _canvasFound = true;
         }
-        return Over(_canvas?.SortingOrder ?? 0, SceneObject);
+        return _canvas;
+    }
+
+    private bool UnderAnotherLine()
+    {
+        int order = Order;
+        foreach (var other in _enabled.Value)
+        {
+            if (other != this && other.SceneObject.ActiveInHierarchy && other.Order > order
+                && other.Canvas() is not { Enabled: false } && other.line is { } l && !string.IsNullOrWhiteSpace(l.Text))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>Whether a box drawn above a canvas of sorting <paramref name="order"/> is open, so that a hint line of <paramref name="owner"/> there gives way.</summary>

@@ -46,6 +46,13 @@ public sealed class RefusalNote : Component
         }
     }
 
+    /// <summary>Takes the note down at once: the refusal it gives belongs to what was refused, not to what the cursor moved on to.</summary>
+    public void Hide()
+    {
+        _shownAt = float.NegativeInfinity;
+        note?.SceneObject.SetActive(false);
+    }
+
     protected override void Update()
     {
         if (refusals is not null)

@@ -193,7 +193,12 @@ public sealed class ShopUIManager : UICommon
 
     public void SetDataSelectedCell(int indexCell, Acquirable acquirable)
     {
-        // A buy asked for belongs to the item it was asked for: another selection withdraws it.
+        // A buy asked for belongs to the item it was asked for: another selection withdraws it, and the
+        // refusal of another item's buy with it.
+        if (indexCell != _indexCell || acquirable != _currentSelectedAcquirable)
+        {
+            GetComponent<Tavrel.Vok.Scenes.RunRooms.RefusalNote>()?.Hide();
+        }
         _currentState = ShopState.Selecting;
         _currentSelectedAcquirable = acquirable;
         _indexCell = indexCell;
