@@ -4,6 +4,7 @@ using Tavrel.Engine.Animation;
 using Tavrel.Engine.UI;
 using Tavrel.Vok.Audio;
 using Tavrel.Vok.Events;
+using Tavrel.Vok.Hub.UI;
 using Tavrel.Vok.Input;
 using Tavrel.Vok.UI;
 using Tavrel.Vok.Utils;
@@ -58,9 +59,8 @@ public sealed class Dialogue : Component
     public int _paragraphsIndex;
     public bool isOpen;
     public bool _paragraphIsComplete;
-    public bool _coroutineFinished = true;
+    public bool _coroutineFinished;
     public SceneObject? tootTipsView;
-    public ToolTipsManager? generalToolTips;
 
     /// <summary>Seconds the box's out-look lasts when its animator cannot say.</summary>
     public float closeSeconds = 0.3f;
@@ -68,7 +68,9 @@ public sealed class Dialogue : Component
     private Routine? _writeTextCR;
     private Routine? _closeDialogueView;
     private Routine? _openViewCoroutine;
-    private InputManager? _input;
+
+    // Confirm and skip are heard only while a dialogue is open.
+    private readonly ScreenInput _keys = new();
 
     public DialogueData? Current => data;
 
@@ -76,19 +78,13 @@ public sealed class Dialogue : Component
     public bool Announced { get; private set; }
 
     /// <summary>True from the open until the box has gone, its opening delay and out-look included.</summary>
-    public bool IsShowing => isOpen || (dialogueView.IsAlive() && dialogueView!.ActiveSelf);
+    public bool IsShowing => Announced || (dialogueView.IsAlive() && dialogueView!.ActiveSelf);
 
     protected override void Awake()
     {
         Instance = this;
-        if (nameCharacter is not null)
-        {
-            nameCharacter.Text = "";
-        }
-        if (dialogueCharacter is not null)
-        {
-            dialogueCharacter.Text = "";
-        }
+        _keys.ConfirmDialogue = ButtonPress;
+        _keys.Skip = ButtonSkip;
     }
 
     protected override void Start()
@@ -108,15 +104,14 @@ public sealed class Dialogue : Component
     protected override void OnDisable()
     {
         _paragraphsIndex = 0;
-        Unhook();
+        _keys.Off();
     }
 
     public void Open(DialogueData dialogueData)
     {
         Debug.Log("Opening dialogue");
-        generalToolTips?.SceneObject.SetActive(false);
         // Opening over an open dialogue replaces it; the handlers stay subscribed once.
-        Hook();
+        _keys.On();
         StopWriteText();
         if (_closeDialogueView is not null)
         {
@@ -155,8 +150,6 @@ public sealed class Dialogue : Component
         ShowPortrait(rightSpeaker, _currentRightProfile);
         ApplyParagraphAnimation();
         MakeEmitter();
-        _paragraphIsComplete = false;
-        SetPauseFlag(true);
     }
 
     private static void ShowPortrait(Speaker speaker, CharacterDialogueProfile? profile)
@@ -307,7 +300,6 @@ public sealed class Dialogue : Component
     private IEnumerator WriteText()
     {
         var p = CurrentParagraph();
-        _coroutineFinished = false;
         if (p is not null && p.changeSpeaker)
         {
             yield return ChangeSpeaker(p.newSpeakerSide, p.newSpeakerProfile);
@@ -465,12 +457,11 @@ public sealed class Dialogue : Component
             _openViewCoroutine = null;
         }
         _closeDialogueView = StartRoutine(CloseView());
-        Unhook();
+        _keys.Off();
         _paragraphsIndex = 0;
         PlayDialogue(ClipId.CloseDialogue);
         Announced = false;
         _dialogueEvent.Value?.Invoke(false);
-        generalToolTips?.SceneObject.SetActive(true);
         isOpen = false;
         SetPauseFlag(false);
     }
@@ -505,27 +496,6 @@ public sealed class Dialogue : Component
     }
 
     public void ResetIndex() => _paragraphsIndex = 0;
-
-    private void Hook()
-    {
-        Unhook();
-        if (InputManager.Instance.IsAlive())
-        {
-            _input = InputManager.Instance;
-            _input!.OnConfirmDialogueAction += ButtonPress;
-            _input.OnSkipDialogueAction += ButtonSkip;
-        }
-    }
-
-    private void Unhook()
-    {
-        if (_input is not null)
-        {
-            _input.OnConfirmDialogueAction -= ButtonPress;
-            _input.OnSkipDialogueAction -= ButtonSkip;
-            _input = null;
-        }
-    }
 
     private static void SetPauseFlag(bool value)
     {

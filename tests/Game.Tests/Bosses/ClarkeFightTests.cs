@@ -264,6 +264,8 @@ public sealed class ClarkeFightTests
         f.Host.StepFrames(2);
         var healers = clarke.CurrentHealers.ToList();
         Assert.Equal(summoned, healers.Count);
+        // They are the wave's enemies, so the win clears them with the rest.
+        Assert.All(healers, h => Assert.Contains(h, f.Waves.GetMeginList()));
         Assert.All(healers, h => Assert.Equal(clarke.HealerPrefab, h.SceneObject.Name));
         Assert.Equal(asked <= 0, Debug.Entries.Any(e => e.Message == "HealerCount is <= 0, set 1"));
         // The last one unlinks before it dies, as some enemies do: it scores nothing.
@@ -275,6 +277,28 @@ public sealed class ClarkeFightTests
         f.Host.StepFrames(2);
         Assert.Equal(summoned - 1, clarke._clarkeVictoryData!.currentPoints);
         Assert.Equal(summoned - 1, clarke.DeadHealers);
+    }
+
+    [Fact]
+    public void An_upgrade_past_the_last_pattern_leaves_clarke_on_it_still_attacking()
+    {
+        using var f = BossFights.Clarke();
+        var clarke = ClarkeFighting(f, c =>
+        {
+            QuickOpening(c);
+            c._attackPattern1 = [Entry(ClarkeAttacks.None, 60f)];
+            c._attackPattern2 = [Entry(ClarkeAttacks.None, 60f)];
+            c._attackPattern3 = [Entry(ClarkeAttacks.None, 0.5f)];
+        });
+        clarke.UpgradePhase();
+        clarke.UpgradePhase();
+        Assert.Equal(2, clarke.CurrentPhase);
+        f.Host.StepSeconds(1);
+        clarke.UpgradePhase();
+        Assert.Equal(2, clarke.CurrentPhase);
+        int before = Started(clarke);
+        f.Host.StepSeconds(2);
+        Assert.True(Started(clarke) > before, clarke.GetExecutedAttacksAnalytics());
     }
 
     [Fact]
@@ -477,6 +501,10 @@ public sealed class ClarkeFightTests
         var ring = clarke.SelfWatchNodes;
         var battery = f.Battle.GetCurrentBatteries()[0];
         Assert.Same(battery.GetNode(), ring[0]);
+        // The battery's node and the eight round it, each once, and each a walkable one marked.
+        Assert.Equal(9, ring.Distinct().Count());
+        Assert.Equal(ring.Count, ring.Distinct().Count());
+        Assert.All(ring.Where(n => n.GetIfWalkable()), n => Assert.Contains(n.GetNodeVFX()!.vfxList, v => v.owner == clarke.SceneObject));
         var free = ring.Where(n => n.GetNodeObject() is null && n.GetIfWalkable()).ToList();
         var enemy = MeginSpawner.SpawnMegin(free[0], MeginType.Tree_Megin, WaveData.WaveBehaviour.Normal)!;
         int enemyHits = 0, batteryHits = 0;
@@ -498,6 +526,64 @@ public sealed class ClarkeFightTests
         }
         Assert.Equal(1, enemyHits);
         Assert.Equal(0, batteryHits);
+        Assert.Empty(clarke.SelfWatchNodes);
+    }
+
+    [Fact]
+    public void A_ring_struck_just_before_its_time_is_up_is_not_armed_again_by_its_cooldown()
+    {
+        using var f = BossFights.Clarke();
+        using var _ = f.Host.AllowErrors("encounter");
+        var clarke = ClarkeFighting(f, c =>
+        {
+            QuickOpening(c);
+            c._attackPattern1 = [Entry(ClarkeAttacks.OverWatchSelf, 0.5f, e => (e._overWatchCooldown, e._overWatchDuration, e._overWatchInfinite) = (1f, 3f, false)), Entry(ClarkeAttacks.None, 60f)];
+        });
+        f.Waves.StopSpawnWon();
+        var pawn = f.Battle.Pawn!;
+        var step = GridController.GetAdjacentNodes(f.Battle.GetCurrentBatteries()[0].GetNode()!)
+            .First(n => n is { } x && x.GetNodeObject() is null && x.GetIfWalkable())!;
+        int hits = 0;
+        Action<int, SkillBase?> count = (_, _) => hits++;
+        f.Battle.GetRevodaLife!.OnHitAction += count;
+        try
+        {
+            Assert.True(f.Host.StepUntil(() => clarke.GetExecutedAttacksAnalytics().StartsWith("OverWatchSelf", StringComparison.Ordinal), 120));
+            f.Host.StepSeconds(2.4);
+            Assert.True(step.HasOnStepAction());
+            pawn.Teleport(step, true);
+            Assert.Equal(1, hits);
+            // The cooldown would end after the ring's time: the ring stays down.
+            f.Host.StepSeconds(2);
+            Assert.Empty(clarke.SelfWatchNodes);
+            Assert.False(step.HasOnStepAction());
+        }
+        finally
+        {
+            f.Battle.GetRevodaLife.OnHitAction -= count;
+        }
+    }
+
+    [Fact]
+    public void A_ring_watched_again_before_its_time_is_up_lasts_the_new_watchs_time()
+    {
+        using var f = BossFights.Clarke();
+        using var _ = f.Host.AllowErrors("encounter");
+        var clarke = ClarkeFighting(f, c =>
+        {
+            QuickOpening(c);
+            ClarkeAttack Watch(float delay) => Entry(ClarkeAttacks.OverWatchSelf, delay, e => (e._overWatchCooldown, e._overWatchDuration, e._overWatchInfinite) = (1f, 3f, false));
+            c._attackPattern1 = [Watch(0.5f), Watch(1f), Entry(ClarkeAttacks.None, 60f)];
+        });
+        f.Waves.StopSpawnWon();
+        var step = GridController.GetAdjacentNodes(f.Battle.GetCurrentBatteries()[0].GetNode()!)
+            .First(n => n is { } x && x.GetNodeObject() is null && x.GetIfWalkable())!;
+        Assert.True(f.Host.StepUntil(() => clarke.GetExecutedAttacksAnalytics() == "OverWatchSelf|OverWatchSelf", 300));
+        // Past the first watch's time, within the second's.
+        f.Host.StepSeconds(2.6);
+        Assert.True(step.HasOnStepAction());
+        f.Host.StepSeconds(1);
+        Assert.False(step.HasOnStepAction());
         Assert.Empty(clarke.SelfWatchNodes);
     }
 

@@ -2,6 +2,7 @@ using Tavrel.Engine;
 using Tavrel.Vok.Combat;
 using Tavrel.Vok.Combat.Boss;
 using Tavrel.Vok.Combat.Player.Skill;
+using Tavrel.Vok.Combat.StageSystem;
 using Tavrel.Vok.Combat.UI;
 using static Tavrel.Tests.Game.Bosses.BossFights;
 
@@ -75,6 +76,105 @@ public sealed class ClarkeShowTests
         f.Host.StepFrames(1);
         Assert.False(ring.SceneObject.ActiveSelf);
         Assert.True(f.Host.StepUntil(() => !clarke.IsAttackingBusy, 60));
+    }
+
+    // The pooled effects of one id now showing, with where they stand and how they are turned.
+    private static List<Transform> Shown(string? effect) => Tavrel.Vok.Combat.Effect.ParticleService.Instance!.poolObjects
+        .Where(p => p.IsAlive() && !p.IsPooled && p.SceneObject.ActiveSelf && p.GetPoolableID() == effect).Select(p => p.Transform).ToList();
+
+    public static TheoryData<bool, bool, bool> Impacts => new()
+    {
+        // the directed impact (turned as Clarke is), at the node's occupant rather than the node, an occupant stands there
+        { false, false, false },
+        { true, false, true },
+        { false, true, true },
+        { true, true, true },
+        // At an occupant that is not there, nothing shows.
+        { false, true, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Impacts))]
+    public void An_impact_shows_at_the_node_or_its_occupant_at_clarkes_height_plain_or_turned_as_clarke(bool directed, bool atOccupant, bool occupied)
+    {
+        using var f = BossFights.Clarke();
+        var clarke = ClarkeFighting(f, c =>
+        {
+            QuickOpening(c);
+            c._attackPattern1 = [Entry(ClarkeAttacks.None, 60f)];
+        });
+        var node = GridController.GetAllNodes().First(n => n is { } x && x.GetNodeObject() is null && x.GetIfWalkable())!;
+        var occupant = new SceneObject("crate");
+        occupant.Transform.Position = node.Transform.Position + new System.Numerics.Vector3(0.3f, 5f, 0.2f);
+        if (occupied)
+        {
+            node.SetAnyNodeObject(occupant, true);
+        }
+        var turn = System.Numerics.Quaternion.CreateFromYawPitchRoll(1f, 0f, 0f);
+        clarke.Transform.Rotation = turn;
+        var data = clarke.vfxImpactData!;
+        var (id, other) = directed ? (data.dirImpactPrefab, data.impactPrefab) : (data.impactPrefab, data.dirImpactPrefab);
+        var before = Shown(id);
+        int othersBefore = Shown(other).Count;
+        clarke.DoParticleImpact(node, directed, atOccupant);
+        var shown = Shown(id).Except(before).ToList();
+        Assert.Equal(othersBefore, Shown(other).Count);
+        if (atOccupant && !occupied)
+        {
+            Assert.Empty(shown);
+            return;
+        }
+        var at = Assert.Single(shown);
+        var where = atOccupant
+            ? new System.Numerics.Vector3(occupant.Transform.Position.X, clarke.Transform.Position.Y, occupant.Transform.Position.Z)
+            : node.Transform.Position;
+        Assert.True(System.Numerics.Vector3.Distance(where, at.Position) < 1e-3f, $"{at.Position} is not {where}");
+        var expected = directed ? clarke.Transform.Rotation : System.Numerics.Quaternion.Identity;
+        Assert.True(MathF.Abs(System.Numerics.Quaternion.Dot(expected, at.Rotation)) > 0.999f, $"{at.Rotation} is not {expected}");
+    }
+
+    [Fact]
+    public void A_crosss_strike_shows_an_impact_on_each_of_its_nodes_but_the_battery()
+    {
+        using var f = BossFights.Clarke();
+        var clarke = ClarkeFighting(f, c =>
+        {
+            QuickOpening(c);
+            c._attackPattern1 = [Entry(ClarkeAttacks.Dispose, 0.1f, e => { (e._spawnAmount, e._interval, e._timeBuildUp) = (1, 1f, 0.5f); }), Entry(ClarkeAttacks.None, 60f)];
+        });
+        var impact = clarke.vfxImpactData!.impactPrefab;
+        Assert.True(f.Host.StepUntil(() => clarke.DisposeNodes.Count > 0, 120));
+        var cross = clarke.DisposeNodes.ToList();
+        var battery = f.Battle.GetCurrentBatteries()[0].GetNode();
+        var before = Shown(impact);
+        Assert.True(f.Host.StepUntil(() => clarke.DisposeNodes.Count == 0, 120));
+        var shown = Shown(impact).Except(before).ToList();
+        Assert.Equal(cross.Count(n => n != battery), shown.Count);
+    }
+
+    [Fact]
+    public void A_catapult_shot_gathers_its_charge_on_clarke_throws_its_projectile_as_it_turns_and_drops_the_charge_at_the_blow()
+    {
+        using var f = BossFights.Clarke();
+        var clarke = ClarkeFighting(f, c =>
+        {
+            QuickOpening(c);
+            c._attackPattern1 = [Entry(ClarkeAttacks.Clear, 0.1f, e => { (e._spawnAmount, e._interval, e._timeBuildUp) = (1, 2f, 0.5f); }), Entry(ClarkeAttacks.None, 60f)];
+        });
+        var data = clarke.vfxImpactData!;
+        int projectiles = Shown(data.projectilePrefab).Count;
+        Assert.True(f.Host.StepUntil(() => clarke.ClearNodes.Count > 0, 120));
+        f.Host.StepFrames(1);
+        var charge = Assert.Single(Shown(data.chargePrefab));
+        Assert.Same(clarke.Transform, charge.Parent);
+        // Before the build-up no projectile flies; once it has turned, one does.
+        f.Host.StepSeconds(1.0);
+        Assert.Equal(projectiles, Shown(data.projectilePrefab).Count);
+        f.Host.StepSeconds(0.7);
+        Assert.Equal(projectiles + 1, Shown(data.projectilePrefab).Count);
+        Assert.True(f.Host.StepUntil(() => clarke.ClearNodes.Count == 0, 120));
+        f.Host.StepFrames(1);
+        Assert.Empty(Shown(data.chargePrefab));
     }
 
     [Fact]

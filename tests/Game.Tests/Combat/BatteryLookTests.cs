@@ -49,6 +49,29 @@ public sealed class BatteryLookTests
         Assert.Equal(b.mid, b.CurrentShaderValues);
     }
 
+    public static TheoryData<bool> ContentColours => new()
+    {
+        // the life's content gives its status a battery colour (else white, and the status's own colour stands in)
+        true,
+        false,
+    };
+
+    [Theory]
+    [MemberData(nameof(ContentColours))]
+    public void The_batteries_take_the_lifes_battery_colour_for_its_status_or_the_statuss_own(bool given)
+    {
+        using var fight = Room();
+        var life = fight.Life;
+        life._criticalColor.batteryColor = given ? new Color(0.2f, 0.4f, 0.9f) : Color.White;
+        life.currentHP = 1;
+        life.UpdateLifeStatus();
+        Assert.Equal(LifeStatus.Critical, life.lifeStatus);
+        fight.Batteries.SetBatteryColor();
+        fight.Host.StepSeconds(1.1);
+        var expected = given ? life._criticalColor.batteryColor : BatteryManager.StatusColour(LifeStatus.Critical);
+        Assert.All(fight.Battle.GetCurrentBatteries(), b => Assert.True(Distance(Crystal(b).GetColor(BatteryController.CrystalTint), expected) < 0.01f));
+    }
+
     [Fact]
     public void The_status_values_tween_to_their_preset_and_the_direct_form_sets_them_at_once()
     {

@@ -1,3 +1,7 @@
+using System.Globalization;
+using Tavrel.Vok.Balance;
+using Tavrel.Vok.MissionSystem;
+using Tavrel.Vok.RunFlow;
 using Tavrel.Vok.LifeSystem;
 using Tavrel.Vok.Combat.Player.Skill;
 using Tavrel.Engine;
@@ -67,11 +71,11 @@ public sealed class BatteryTests
         fight.Hit();
         Assert.Equal("1", panel._shieldText.Text);
         Assert.True(panel.ShieldShown);
-        Assert.True(fight.Batteries.GetShieldBool());
+        Assert.Equal(1, fight.Batteries.ShieldCount);
         fight.Host.StepSeconds(3);
         fight.Hit();
         Assert.False(panel.ShieldShown);
-        Assert.False(fight.Batteries.GetShieldBool());
+        Assert.Equal(0, fight.Batteries.ShieldCount);
         Assert.Equal(4, fight.Life.currentHP);
     }
 
@@ -214,6 +218,12 @@ public sealed class BatteryTests
         Assert.Same(pushed ? target : start, enemy.GetCurrentNode());
         Assert.Same(enemy.SceneObject, enemy.GetCurrentNode()!.GetNodeObject());
         Assert.False(battery.GetRepelBool());
+
+        // The one charge is spent: past the cooldown an enemy beside the battery is no longer pushed.
+        fight.Host.StepSeconds(2.5);
+        enemy.Teleport(start, false);
+        fight.Battle.MeginMoved(default, start);
+        Assert.Same(start, enemy.GetCurrentNode());
     }
 
     public static TheoryData<string, int, int, int, int> Refills => new()
@@ -407,7 +417,7 @@ public sealed class BatteryTests
 
     [Theory]
     [MemberData(nameof(LivesLost))]
-    public void Each_life_a_battery_loses_is_reported_with_the_lives_left(int life, int left, bool emergency)
+    public void Each_life_a_battery_loses_is_reported_with_the_lives_left_the_layer_and_the_difficulty(int life, int left, bool emergency)
     {
         var service = new Tavrel.Tests.Game.Foundation.Analytics.FakeAnalyticsService(null);
         using var fight = Room(f =>
@@ -418,9 +428,15 @@ public sealed class BatteryTests
                 f.GiveMod(BatteryModName.EmergencyShield, 1);
             }
         }, life);
+        var flow = GameFlowManager.Instance ?? new SceneObject("flow").AddComponent<GameFlowManager>();
+        flow.missionManager = new MissionManager { _currentLayer = BastLayer.Layer2A };
+        flow.DataBalance = new RunBalaceTool { _globalDifficulty = 2f };
         fight.Hit();
         var lost = service.Single("modulator_life_lost");
-        Assert.Equal(left, Convert.ToInt32(Tavrel.Tests.Game.Foundation.Analytics.AnalyticsFixture.Value(lost, "remaining_lives")));
+        string Value(string key) => Convert.ToString(Tavrel.Tests.Game.Foundation.Analytics.AnalyticsFixture.Value(lost, key), CultureInfo.InvariantCulture)!;
+        Assert.Equal(left.ToString(CultureInfo.InvariantCulture), Value("remaining_lives"));
+        Assert.Equal(((int)BastLayer.Layer2A).ToString(CultureInfo.InvariantCulture), Value("layer"));
+        Assert.Equal(2f.ToString(), Value("difficulty"));
     }
 
     private static List<StatusEffect> EnemyAt(Node node)
@@ -479,7 +495,7 @@ public sealed class BatteryTests
         var node = battery.GetNode()!;
         var west = node.GetNeighbor(Orientation.CardinalOrientation.West)!;
         EnemyAt(west);
-        Assert.True(battery.GetForcedSyncBool());
+        Assert.Equal(1, fight.Batteries.ForcedSyncCount);
         var landed = Enumerable.Range(0, 40).Select(_ => battery.GetForcedNodeForRevoda()!).ToList();
         Assert.All(landed, n =>
         {

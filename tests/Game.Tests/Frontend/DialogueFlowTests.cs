@@ -40,6 +40,27 @@ public sealed class DialogueFlowTests : FrontendHost
         Assert.True(PauseManager.Instance!.paused);
     }
 
+    [Fact]
+    public void A_dialogue_without_paragraphs_only_closes_and_hands_the_pause_back()
+    {
+        var heard = new List<bool>();
+        Dialogue.dialogueEvent += heard.Add;
+        _box.Open(new DialogueData());
+        Host.StepSeconds(1.5);
+        Dialogue.dialogueEvent -= heard.Add;
+        Assert.Equal([true, false], heard);
+        Assert.Equal((false, false), (_box.isOpen, _box.IsShowing));
+        Assert.False(PauseManager.Instance!._onDialogue);
+    }
+
+    [Fact]
+    public void A_box_that_is_gone_is_no_longer_the_hosts_box()
+    {
+        Tavrel.Engine.SceneObject.Destroy(_box.SceneObject);
+        Host.StepFrames(1);
+        Assert.Null(Dialogue.Instance);
+    }
+
     [Theory]
     [InlineData("dialogue")]
     [InlineData("pause")]

@@ -1,4 +1,5 @@
 using Tavrel.Engine;
+using Tavrel.Engine.Animation;
 using Tavrel.Engine.Text;
 using Tavrel.Vok.Dialogues;
 using Tavrel.Vok.Events;
@@ -101,6 +102,27 @@ public sealed class DialogueSpeakerTests : FrontendHost
         Assert.Equal("J", _box.leftSpeaker.initial!.Text);
     }
 
+    public static TheoryData<string, string?, string> Initials => new()
+    {
+        // the speaker's name, its first expression's picture, the initial drawn on the portrait
+        { "Juno", null, "J" },
+        { "Juno", "icons/characters/juno", "" },
+        // A picture named without a folder is looked up in the sprite sheets; one found nowhere leaves the initial.
+        { "Juno", "no_such_sprite", "J" },
+        { "", null, "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Initials))]
+    public void A_portrait_without_a_picture_shows_its_speakers_initial(string name, string? picture, string initial)
+    {
+        var profile = Profile(name);
+        profile.expressionSprites = picture is null ? [] : [picture];
+        OpenAndWait(new DialogueData { leftProfile = profile, paragraphs = [Says(Side.Left, "juno")] });
+        Assert.Equal(initial, _box.leftSpeaker.initial!.Text);
+        Assert.Equal(picture is not null && initial == "", _box.leftSpeaker.image!.Sprite is not null);
+    }
+
     [Fact]
     public void A_box_closed_and_opened_again_takes_one_confirm_per_press()
     {
@@ -135,6 +157,97 @@ public sealed class DialogueSpeakerTests : FrontendHost
         Assert.Equal("", _box.nameCharacter!.Text);
         Tap("space");
         AssertSpeaking(Side.Right, "Rheem");
+    }
+
+    // Writes each state a portrait's animator enters into the shared log, tagged with the portrait's side.
+    private sealed class EnteredState : StateMachineBehaviour
+    {
+        public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
+        {
+            if (animator.GetComponent<StateLog>() is { Into: { } into } log)
+            {
+                into.Add($"{log.Side} {stateInfo.Name["Char".Length..]}");
+            }
+        }
+    }
+
+    private sealed class StateLog : Component
+    {
+        public List<string>? Into;
+        public string Side = "";
+    }
+
+    private static readonly string[] SpeakerStates =
+    [
+        "CharLeft_Expression", "CharLeft_Change", "CharLeft_Idle", "CharLeft_Out",
+        "CharRight_Expression", "CharRight_Change", "CharRight_Idle", "CharRight_Out",
+    ];
+
+    private static void GiveAnimator(Speaker speaker, string side, List<string> into)
+    {
+        var controller = new AnimatorController { id = "speaker.test" };
+        var layer = controller.AddLayer();
+        layer.AddState("Rest");
+        foreach (var state in SpeakerStates)
+        {
+            layer.AddState(state, new AnimationClip { length = 1f }).AddBehaviour<EnteredState>();
+        }
+        var obj = new SceneObject(side + " portrait's animator");
+        var log = obj.AddComponent<StateLog>();
+        (log.Into, log.Side) = (into, side);
+        var animator = obj.AddComponent<Animator>();
+        animator.Controller = controller;
+        speaker.speakerAnimator = animator;
+    }
+
+    public static TheoryData<string, string> Animations => new()
+    {
+        // the paragraphs (side, who says it, "a" for an animated one), then the portraits' states entered at
+        // the open and at each confirm that moves on, in order (L or R, the state without its "Char" prefix);
+        // the closing confirm's out-looks follow every row
+        { "L juno a, L juno", "L Left_Expression, L Left_Expression | R Right_Idle, L Left_Idle" },
+        { "R rheem a", "R Right_Expression, R Right_Expression" },
+        // The box turns to the other side: the one leaving plays its change, the one taking over its expression.
+        { "L juno, R rheem", " | L Left_Change, R Right_Idle, L Left_Idle, R Right_Expression" },
+        { "R rheem, L juno", " | R Right_Change, R Right_Idle, L Left_Idle, L Left_Expression" },
+        { "L juno, R rheem a", " | L Left_Change, R Right_Idle, L Left_Idle, R Right_Expression, R Right_Expression" },
+        // The same speaker goes on: both portraits go back to rest.
+        { "R rheem, R rheem", " | R Right_Idle, L Left_Idle" },
+        // Another character on the same side: the other side plays its change, nobody the expression.
+        { "L juno, L vera", " | R Right_Change, R Right_Idle, L Left_Idle" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Animations))]
+    public void Each_paragraph_plays_its_speakers_expression_change_and_rest_as_the_box_moves_on(string paragraphs, string expected)
+    {
+        var entered = new List<string>();
+        GiveAnimator(_box.leftSpeaker, "L", entered);
+        GiveAnimator(_box.rightSpeaker, "R", entered);
+        var says = paragraphs.Split(", ").Select(p =>
+        {
+            var parts = p.Split(' ');
+            var paragraph = Says(parts[0] == "L" ? Side.Left : Side.Right, parts[1]);
+            paragraph.animate = parts.Length > 2;
+            return paragraph;
+        }).ToArray();
+        var steps = new List<string>();
+        void Take()
+        {
+            steps.Add(string.Join(", ", entered));
+            entered.Clear();
+        }
+        OpenAndWait(new DialogueData { leftProfile = Profile("Juno"), rightProfile = Profile("Rheem"), paragraphs = says });
+        Take();
+        for (int i = 1; i < says.Length; i++)
+        {
+            Tap("space");
+            Take();
+        }
+        // The last confirm closes the box: both portraits play their out-look and nothing else.
+        Tap("space");
+        Take();
+        Assert.Equal(expected + " | R Right_Out, L Left_Out", string.Join(" | ", steps));
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using Tavrel.Engine;
+using Tavrel.Engine.Animation;
 using Tavrel.Engine.Assets;
 using Tavrel.Vok.Audio;
 using Tavrel.Vok.Dialogues;
@@ -37,16 +38,17 @@ public sealed class DialogueTests : FrontendHost
     {
         _box.Open(_data);
         Assert.Equal(new[] { true }, _events);
+        Assert.Equal((true, true), (_box.Announced, _box.IsShowing));
         Assert.True(PauseManager.Instance!._onDialogue);
         Assert.Equal("Juno", _box.nameCharacter!.Text);
 
-        // During the open delay confirm does nothing, and the view stays hidden.
+        // During the open delay confirm does nothing, and the view and its hint strip stay hidden.
         Tap("space", 10);
         Assert.False(_box.isOpen);
-        Assert.False(_box.dialogueView!.ActiveSelf);
+        Assert.Equal((false, false), (_box.dialogueView!.ActiveSelf, _box.tootTipsView!.ActiveSelf));
         Host.StepSeconds(1.0);
         Assert.True(_box.isOpen);
-        Assert.True(_box.dialogueView.ActiveSelf);
+        Assert.Equal((true, true), (_box.dialogueView.ActiveSelf, _box.tootTipsView.ActiveSelf));
         Assert.Equal(0, _box._paragraphsIndex);
         Assert.Contains("forge", _box.dialogueCharacter!.Text);
 
@@ -60,11 +62,76 @@ public sealed class DialogueTests : FrontendHost
 
         Assert.False(_box.isOpen);
         Assert.Equal(new[] { true, false }, _events);
+        Assert.False(_box.Announced);
         Assert.False(PauseManager.Instance._onDialogue);
-        // The out-look plays on real time, then the view goes.
+        // The out-look plays on real time, then the view and its hint strip go.
+        Assert.Equal((true, true), (_box.dialogueView!.ActiveSelf, _box.IsShowing));
+        Host.StepSeconds(0.4);
+        Assert.Equal((false, false, false), (_box.dialogueView.ActiveSelf, _box.tootTipsView.ActiveSelf, _box.IsShowing));
+        Unsubscribe();
+    }
+
+    [Fact]
+    public void A_box_opened_again_shows_nothing_of_the_last_dialogue_while_it_comes_in()
+    {
+        OpenAndWait();
+        Assert.NotEqual("", _box.dialogueCharacter!.Text);
+        Tap("tab");
+        Host.StepSeconds(0.5);
+        // A first paragraph of neither side names nobody, so only the open's clearing empties the name line.
+        using (Host.ExpectErrors("Paragraphs don't contains correct profile"))
+        {
+            _box.Open(new DialogueData { paragraphs = [new DialogueData.Paragraph { side = (DialogueData.Side)7 }] });
+            Host.StepFrames(2);
+        }
+        Assert.False(_box.isOpen);
+        Assert.Equal(("", ""), (_box.nameCharacter!.Text, _box.dialogueCharacter.Text));
+        Unsubscribe();
+    }
+
+    [Fact]
+    public void A_box_opened_again_during_its_out_look_stays_up_after_the_old_look_would_have_ended()
+    {
+        _box.closeSeconds = 2f;
+        OpenAndWait();
+        Tap("tab");
+        Assert.False(_box.isOpen);
+        _box.Open(_data);
+        Host.StepSeconds(2.5);
+        Assert.True(_box.isOpen);
+        Assert.Equal((true, true), (_box.dialogueView!.ActiveSelf, _box.tootTipsView!.ActiveSelf));
+        Unsubscribe();
+    }
+
+    [Fact]
+    public void The_view_goes_once_the_boxs_own_out_look_has_played()
+    {
+        var controller = new AnimatorController { id = "dialogue.box.test" };
+        var layer = controller.AddLayer();
+        // A short resting state: were the out-look not played, the close would wait this and not the out-look.
+        layer.AddState("Rest", new AnimationClip { length = 0.05f });
+        layer.AddState("DialogueBox_In", new AnimationClip { length = 0.5f });
+        layer.AddState("DialogueBox_Out", new AnimationClip { length = 1f });
+        var animator = new SceneObject("box animator").AddComponent<Animator>();
+        animator.Controller = controller;
+        _box.dialogueBox = animator;
+        OpenAndWait();
+        Tap("tab");
+        // Longer than the box's own fallback (0.3 s): the out-look's length decides.
+        Host.StepSeconds(0.8);
         Assert.True(_box.dialogueView!.ActiveSelf);
         Host.StepSeconds(0.4);
         Assert.False(_box.dialogueView.ActiveSelf);
+        Unsubscribe();
+    }
+
+    [Fact]
+    public void A_box_switched_off_while_open_hears_no_confirm()
+    {
+        OpenAndWait();
+        _box.SceneObject.SetActive(false);
+        Tap("space");
+        Assert.Equal(0, _box._paragraphsIndex);
         Unsubscribe();
     }
 

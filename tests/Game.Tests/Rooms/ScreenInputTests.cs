@@ -73,6 +73,7 @@ public sealed class ScreenInputTests : IDisposable
         new("confirm", (s, h) => s.Confirm = h, t => t.Press("enter")),
         new("confirm released", (s, h) => s.ConfirmReleased = h, t => t.Press("space")),
         new("cancel", (s, h) => s.Cancel = h, t => t.Press("backspace")),
+        new("dialogue confirm", (s, h) => s.ConfirmDialogue = h, t => t.Press("space")),
         new("skip", (s, h) => s.Skip = h, t => t.Press("tab")),
         new("left shoulder", (s, h) => s.ChangeLeft = h, t => t.Press("q")),
         new("right shoulder", (s, h) => s.ChangeRight = h, t => t.Press("e")),

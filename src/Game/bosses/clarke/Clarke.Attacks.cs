@@ -200,16 +200,17 @@ public sealed partial class Clarke
 
     public void UpgradePhase()
     {
+        // Past the last pattern there is nothing to enter (the fight is won by then): the last one plays
+        // on rather than being stopped with nothing to follow it.
+        if (_currentPhase + 1 >= _attackSequences.Length)
+        {
+            return;
+        }
         CleanClarkeAttack();
         PutVFXStage();
         StopAttackCoroutines();
         StopRoutine(_cyclePhase);
         StopRoutine(_phaseRoutine);
-        // Past the last pattern there is nothing to enter: the fight is won by then.
-        if (_currentPhase + 1 >= _attackSequences.Length)
-        {
-            return;
-        }
         _currentPhase += 1;
         Debug.Log("New phase " + _currentPhase);
         _indexAttack = 0;

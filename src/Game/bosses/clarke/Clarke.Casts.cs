@@ -320,7 +320,7 @@ public sealed partial class Clarke
         _attackingNodesSelf.Clear();
         if (_batteryNode is not null)
         {
-            _attackingNodesSelf.Add(_batteryNode);
+            // The ring's nodes begin with the battery's own.
             _selfRing.Clear();
             GridController.AddAdjacentNodes(_batteryNode, _selfRing);
             foreach (var n in _selfRing)

@@ -97,7 +97,6 @@ public sealed partial class Clarke
     protected override void Awake()
     {
         _life = GetComponent<ClarkeLife>();
-        isTargetable = true;
         var batteries = BattleController.Instance?.GetCurrentBatteries();
         _batteryObject = batteries is { Count: > 0 } ? batteries[0] : null;
     }
@@ -210,8 +209,8 @@ public sealed partial class Clarke
     /// <summary>A hit on the battery Clarke hides in.</summary>
     public void TakeDamage(int damageTaken, SkillBase? usedSkill)
     {
+        // Clarke takes no statuses (it hides in the battery), so no vulnerability adds to the loss.
         int loss = GetFirstDigitString(damageTaken);
-        CheckEffects(ref loss);
         if (_alive && _life is not null)
         {
             _batteryObject?.StarClarktHitCorutine();
@@ -221,9 +220,9 @@ public sealed partial class Clarke
             _life.ModifyHP(_life.hp - loss);
             _bossHealtUI?.HitAnimation();
             _ClarkeAnimation?.PlayHit();
+            // Its end shows the life left on the bar.
             CheckHealth();
         }
-        _bossHealtUI?.CheckClarkeLife();
     }
 
     public void CheckHealth()

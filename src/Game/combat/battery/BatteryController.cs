@@ -45,10 +45,11 @@ public class BatteryController : Component
     private SceneObject? _constantParticle;
     public bool _alive;
     public bool _inmune;
-    public bool _stunAvailable;
-    public bool _repelAvailable;
-    public bool _healthAvailable;
-    public bool _forcedSyncCount;
+    // A mod is ready until it cools down (stun, repel) or is used (health); whether a charge is left
+    // is the manager's count, which every reader checks as it asks.
+    public bool _stunAvailable = true;
+    public bool _repelAvailable = true;
+    public bool _healthAvailable = true;
     private Vector3 _originalPos;
     private LifeStatus _currentStatus;
 
@@ -129,11 +130,6 @@ public class BatteryController : Component
         _adjacentBatteryNodes = _myNode is null ? new List<Node?>() : GridController.GetAdjacentNodes(_myNode);
         _alive = true;
         _originalPos = Transform.Position;
-        var m = _batteryManager;
-        _stunAvailable = m is not null && m.StunCount > 0;
-        _repelAvailable = m is not null && m.RepelCount > 0;
-        _healthAvailable = m is not null && m.HealthCount > 0;
-        _forcedSyncCount = m is not null && m.ForcedSyncCount > 0;
     }
 
     public bool IsAliveBattery => _alive;
@@ -171,7 +167,8 @@ public class BatteryController : Component
             Fx?.SetupBatteryEnd(BatteryModName.StunWave, pos, Quaternion.Identity);
             return;
         }
-        if (SceneObject.ActiveInHierarchy && !_exploding)
+        // An exploding battery is no longer alive, so it never gets here.
+        if (SceneObject.ActiveInHierarchy)
         {
             StartHit();
         }
@@ -326,8 +323,6 @@ public class BatteryController : Component
 
     public bool GetRepelBool() => _repelAvailable;
 
-    public bool GetForcedSyncBool() => _forcedSyncCount;
-
     public void ExplodeBattery()
     {
         if (_exploding)
@@ -445,7 +440,8 @@ public class BatteryController : Component
 
     public void SetConstantEmergencyParticle()
     {
-        if (_batteryManager is null || _batteryManager.EmergencyShieldCount < 0)
+        // The manager raises the shield only with a charge, so its count never falls below zero here.
+        if (_batteryManager is null)
         {
             return;
         }

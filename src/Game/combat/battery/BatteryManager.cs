@@ -33,7 +33,6 @@ public sealed class BatteryManager : Component
     public float slowMotionFactor = 0.2f;
     public float slowMotionDuration = 2f;
     public bool isSlowMotionActive;
-    private LifeStatus _currentStatus;
     public float slowMotionConstant = 1f;
     private List<StatusEffect> _stunEffects = new();
 
@@ -57,7 +56,6 @@ public sealed class BatteryManager : Component
     private static readonly HostStatic<int> _hitCount = new();
 
     private bool _emergencyShield;
-    private bool _shield;
 
     private static readonly WaitEndOfFrame EndOfFrame = WaitEndOfFrame.Instance;
 
@@ -68,10 +66,6 @@ public sealed class BatteryManager : Component
         CurrentBatteries = new List<BatteryController>();
         ReadCharges();
         _batteryUI?.ShowMods();
-        if (_mainLife is not null)
-        {
-            _currentStatus = _mainLife.lifeStatus;
-        }
     }
 
     protected override void OnEnable()
@@ -209,7 +203,6 @@ public sealed class BatteryManager : Component
         {
             return;
         }
-        _currentStatus = life.lifeStatus;
         AudioManager.Instance?.PlaySkillsSFX(ClipId.PulseAction, 0.7f);
         HitCount += 1;
         if (!isSlowMotionActive && SceneObject.ActiveInHierarchy)
@@ -228,7 +221,6 @@ public sealed class BatteryManager : Component
         }
         if (ShieldCount > 0)
         {
-            _shield = true;
             if (life.currentHP == 1)
             {
                 life.TakeDamage(0);
@@ -236,7 +228,6 @@ public sealed class BatteryManager : Component
             ConsumeModCharge(BatteryModName.Shield);
             if (ShieldCount <= 0)
             {
-                _shield = false;
                 foreach (var b in CurrentBatteries)
                 {
                     if (b.IsAlive())
@@ -286,16 +277,7 @@ public sealed class BatteryManager : Component
                 continue;
             }
             int left = mod.availableUses - mod.depletedUses;
-            if (mod.modName == BatteryModName.Shield)
-            {
-                _shield = true;
-                if (left == 0)
-                {
-                    _shield = false;
-                    _batteryUI?.DeactiveShield();
-                }
-            }
-            else if (mod.modName == BatteryModName.EmergencyShield && left == 0)
+            if (left == 0 && mod.modName is BatteryModName.Shield or BatteryModName.EmergencyShield)
             {
                 _batteryUI?.DeactiveShield();
             }
@@ -303,19 +285,16 @@ public sealed class BatteryManager : Component
         }
     }
 
-    /// <summary>Raises the emergency shield on every battery; the charge is spent once, however many batteries stand.</summary>
-    public void EmergencyShield()
+    /// <summary>Raises the emergency shield on every battery; the charge (the hit checks there is one) is spent once, however many batteries stand.</summary>
+    private void EmergencyShield()
     {
-        if (EmergencyShieldCount <= 0)
-        {
-            return;
-        }
         _emergencyShield = true;
         _batteryUI?.ActiveShield(1);
         ConsumeModCharge(BatteryModName.EmergencyShield);
         foreach (var b in CurrentBatteries)
         {
-            if (b.IsAlive() && b.SceneObject.ActiveInHierarchy)
+            // A battery switched off passes the shield over itself.
+            if (b.IsAlive())
             {
                 b.DoEmergencyShield();
             }
@@ -486,9 +465,5 @@ public sealed class BatteryManager : Component
 
     public MainLife? GetMainLife() => _mainLife;
 
-    public bool GetShieldBool() => _shield;
-
     public List<StatusEffect> GetStunStatus() => _stunEffects;
-
-    public LifeStatus GetBatteryStatus() => _currentStatus;
 }

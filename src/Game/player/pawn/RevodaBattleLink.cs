@@ -84,7 +84,7 @@ public static class RevodaBattleLink
             return null;
         }
         var first = batteries[0];
-        if (!first._forcedSyncCount || Battle?.GetBatteryController() is not { ForcedSyncCount: >= 1 } || first.GetForcedNodeForRevoda() is not { } node)
+        if (Battle?.GetBatteryController() is not { ForcedSyncCount: >= 1 } || first.GetForcedNodeForRevoda() is not { } node)
         {
             return null;
         }

@@ -18,6 +18,7 @@ public sealed class ScreenInput
     private readonly Slot<Action> _confirm = new(static (i, h) => i.OnConfirmUIAction += h, static (i, h) => i.OnConfirmUIAction -= h, Gated);
     private readonly Slot<Action> _confirmReleased = new(static (i, h) => i.OnConfirmUICanceledAction += h, static (i, h) => i.OnConfirmUICanceledAction -= h, Gated);
     private readonly Slot<Action> _cancel = new(static (i, h) => i.OnCancelUIAction += h, static (i, h) => i.OnCancelUIAction -= h, Gated);
+    private readonly Slot<Action> _confirmDialogue = new(static (i, h) => i.OnConfirmDialogueAction += h, static (i, h) => i.OnConfirmDialogueAction -= h, Gated);
     private readonly Slot<Action> _skip = new(static (i, h) => i.OnSkipDialogueAction += h, static (i, h) => i.OnSkipDialogueAction -= h, Gated);
     private readonly Slot<Action> _changeLeft = new(static (i, h) => i.OnChangeLUIAction += h, static (i, h) => i.OnChangeLUIAction -= h, Gated);
     private readonly Slot<Action> _changeRight = new(static (i, h) => i.OnChangeRUIAction += h, static (i, h) => i.OnChangeRUIAction -= h, Gated);
@@ -35,7 +36,7 @@ public sealed class ScreenInput
     private Action<Locale?>? _languageChanged;
     private bool _on;
 
-    public ScreenInput() => _slots = [_confirm, _confirmReleased, _cancel, _skip, _changeLeft, _changeRight, _mode, _move, _controlsChanged];
+    public ScreenInput() => _slots = [_confirm, _confirmReleased, _cancel, _confirmDialogue, _skip, _changeLeft, _changeRight, _mode, _move, _controlsChanged];
 
     public bool IsOn => _on;
 
@@ -44,6 +45,9 @@ public sealed class ScreenInput
     public Action? ConfirmReleased { get => _confirmReleased.Handler; set => Set(_confirmReleased, value); }
 
     public Action? Cancel { get => _cancel.Handler; set => Set(_cancel, value); }
+
+    /// <summary>The dialogue's confirm (Space or Enter), heard only while no menu is over the dialogue.</summary>
+    public Action? ConfirmDialogue { get => _confirmDialogue.Handler; set => Set(_confirmDialogue, value); }
 
     /// <summary>The skip key (Tab, the pad's select).</summary>
     public Action? Skip { get => _skip.Handler; set => Set(_skip, value); }
