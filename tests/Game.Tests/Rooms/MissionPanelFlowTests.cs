@@ -258,6 +258,116 @@ public sealed class MissionPanelFlowTests : IDisposable
         Assert.Empty(_panels.inventarioData.equippedSkills[0].equippedMods);
     }
 
+    private SpecialModCell[] SpecialCells(int count) => [.. Enumerable.Range(0, count).Select(i =>
+    {
+        var cell = new SceneObject("Special" + i).AddComponent<SpecialModCell>();
+        cell.bg = new SceneObject("SpecialPlate" + i).AddComponent<Tavrel.Engine.UI.Image>();
+        return cell;
+    })];
+
+    private static string Plates(IEnumerable<SpecialModCell> cells) =>
+        string.Concat(cells.Select(c => c.bg!.Color == RoomLook.Selected ? "x" : c.bg.Color == RoomLook.Pressed ? "p" : "."));
+
+    // the equipped skills, the special cells, the cell lit before the reward, the cell pressed (-1 none)
+    // → the cells shown and the plates of the shown ones after (x lit, . plain)
+    [Theory]
+    [InlineData("Revolver Slash", 3, 0, -1, "xx.", "x.")]
+    [InlineData("Revolver Slash", 3, 2, -1, "xx.", ".x")]
+    [InlineData("Revolver Slash", 3, 0, 1, "xx.", ".x")]
+    [InlineData("Revolver Slash", 3, 1, 0, "xx.", "x.")]
+    [InlineData("Revolver Slash", 1, 0, 0, "x", "x")]
+    [InlineData("Revolver", 3, 1, -1, "...", "")]
+    public void A_special_reward_shows_its_offer_on_the_cells_and_the_pressed_mod_goes_onto_its_skill(
+        string skills, int cells, int lit, int pressed, string shown, string plates)
+    {
+        var equipped = skills.Split(' ').Select(s => new SkillCombatData { skillName = Enum.Parse<SkillName>(s) }).ToList();
+        _panels.inventarioData!.equippedSkills = equipped;
+        _panels.specialModCells = SpecialCells(cells);
+        _panels._indexSelected = lit;
+        // A cell left locked by the last special reward takes presses again.
+        _panels.specialModCells[0].LockButtons();
+        var offer = new[] { new ModData { idMod = "rev.special", compatibleSkill = SkillName.Revolver },
+            new ModData { idMod = "slash.special", compatibleSkill = SkillName.Slash } };
+        _panels.missionRewardManager = new MissionRewardManager { inventarioData = _panels.inventarioData, specialMods = [.. offer] };
+        // Too few special mods for the skills is an error of the draw, and the block stays empty.
+        using (shown.Contains('x') ? null : _host.ExpectErrors("No mods"))
+        {
+            _panels.ShowReward(RewardType.SpecialMod, () => { }, null);
+        }
+        Assert.True(_panels.specialModPanel!.ActiveSelf);
+        Assert.Equal(shown, Lit(_panels.specialModCells.Select(c => c.SceneObject.ActiveSelf)));
+        // With an offer the claim waits for a press; without one the next confirm closes the panel.
+        Assert.Equal(shown.Contains('x'), !_panels._rewardClaimed);
+        var offered = _panels.specialModCells.Where(c => c.SceneObject.ActiveSelf).ToList();
+        Assert.All(offered, c => Assert.False(c._locked));
+        if (pressed >= 0)
+        {
+            offered.Single(c => c._myIndex == pressed).Selected();
+            Assert.True(_panels._rewardClaimed);
+            Assert.All(offered, c => Assert.True(c._locked));
+        }
+        Assert.Equal(plates, Plates(offered));
+        // Each shown cell holds its own mod, in the offer's order, and only the pressed one goes onto a skill: its own.
+        Assert.Equal(offered.Select(c => c._myMod), _panels._specialModRewards.Take(offered.Count));
+        var holders = _panels._specialModRewards.Select(m => equipped.Find(s => s.specialMods.Contains(m))?.skillName);
+        Assert.Equal(_panels._specialModRewards.Select((m, i) => i == pressed ? m.compatibleSkill : (SkillName?)null), holders);
+        Assert.All(equipped.SelectMany(s => s.specialMods.Select(m => (s.skillName, m.skillOwner))), p => Assert.Equal(p.skillName, p.skillOwner));
+    }
+
+    // the second skill's level (0 opens one slot, 3 all three), the slot clicked on its panel while the
+    // first skill is chosen → the slot chosen (-1 none: a locked slot chooses the skill only)
+    [Theory]
+    [InlineData(3, 0, 0)]
+    [InlineData(3, 2, 2)]
+    [InlineData(0, 0, 0)]
+    [InlineData(0, 2, -1)]
+    public void A_click_on_a_slot_of_a_skill_not_chosen_chooses_the_skill_and_an_open_slot_too(int level, int slot, int chosen)
+    {
+        OpenGeneral(RewardType.GeneralDamage, "Revolver Slash");
+        _panels.inventarioData!.equippedSkills[1].level = level;
+        _panels.skillPanels[1].ShowSlotsReadOnly();
+        foreach (var panel in _panels.skillPanels)
+        {
+            foreach (var cell in panel.slotPanels)
+            {
+                cell.SceneObject.Transform.SetParent(panel.Transform);
+            }
+        }
+        var clicked = _panels.skillPanels[1].slotPanels[slot];
+        clicked.SetSelectedMod();
+        Assert.Equal((1, "Slash"), (_panels._skillIndex, _panels._skillSelected!.skillName.ToString()));
+        Assert.Equal(chosen >= 0, _panels.confirmButtom!.ActiveSelf);
+        Assert.Equal(chosen >= 0, clicked.IsSelectedLook);
+        if (chosen >= 0)
+        {
+            Assert.Equal(chosen, _panels._slotIndexSelected);
+        }
+        // The chosen skill's open slots answer now; the skill left behind keeps its slots read only.
+        Assert.Equal(level == 0 ? 1 : 3, _panels.skillPanels[1].slotPanels.Count(c => c._selectedItem is not null));
+        Assert.All(_panels.skillPanels[0].slotPanels, c => Assert.Null(c._selectedItem));
+    }
+
+    [Fact]
+    public void A_claimed_general_mod_closes_its_block_after_its_out_look_and_then_the_panel()
+    {
+        var closed = 0;
+        OpenGeneral(RewardType.GeneralCooldown, "Revolver Slash");
+        _panels._rewardDelegate = () => closed++;
+        _panels.RightBumper();
+        _panels.SelectModSlot(2);
+        _panels.ClaimReward();
+        _host.StepSeconds(HideRewardDelay + 0.05);
+        // The block plays its out look first; the panel goes after it.
+        Assert.True(_panels.generalModPanel!.ActiveSelf);
+        Assert.True(_panels.rewardPanel!.ActiveSelf);
+        Assert.Equal(0, closed);
+        _host.StepSeconds(PanelOutDelay + 0.1);
+        Assert.False(_panels.generalModPanel.ActiveSelf);
+        Assert.False(_panels.rewardPanel.ActiveSelf);
+        Assert.Equal(1, closed);
+        Assert.Same(_panels._modReward, _panels.inventarioData!.equippedSkills[1].equippedMods[2]);
+    }
+
     [Fact]
     public void Hiding_the_currencies_hides_the_life_display_also_without_a_currency_panel()
     {
