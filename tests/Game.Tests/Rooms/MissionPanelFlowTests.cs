@@ -368,6 +368,39 @@ public sealed class MissionPanelFlowTests : IDisposable
         Assert.Same(_panels._modReward, _panels.inventarioData!.equippedSkills[1].equippedMods[2]);
     }
 
+    private static readonly (string Name, Action<MissionInGame> Press)[] UnderOverview =
+    [
+        ("arrow on a general block", p => p.skillPanels[0].MoveSlots(new System.Numerics.Vector2(1, 0))),
+        ("right shoulder", p => p.RightBumper()),
+        ("left shoulder", p => { p._skillIndex = 1; p.LeftBumper(); }),
+        ("confirm", p => { p._rewardClaimed = true; p.ConfirmButton(); }),
+        ("slots redrawn", p => { p.skillPanels[0].slotPanels[0]._index = 7; p.skillPanels[0].SetModsSkillData(); }),
+    ];
+
+    public static TheoryData<int> UnderOverviewRows => [.. Enumerable.Range(0, UnderOverview.Length)];
+
+    // the press made while the run overview lies over an open general block, by its place in UnderOverview
+    [Theory]
+    [MemberData(nameof(UnderOverviewRows))]
+    public void Under_the_run_overview_a_press_leaves_the_general_block_as_it_is(int row)
+    {
+        OpenGeneral(RewardType.GeneralDamage, "Revolver Slash");
+        var overview = new SceneObject("Overview").AddComponent<Tavrel.Vok.Hub.UI.Overview.OverviewRunManagerUI>();
+        overview._isOpen = true;
+        UnderOverview[row].Press(_panels);
+        var skillIndex = row == 2 ? 1 : 0;
+        Assert.Equal(skillIndex, _panels._skillIndex);
+        Assert.Equal(0, _panels.skillPanels[0]._slotIndex);
+        Assert.Equal(row == 4 ? 7 : 0, _panels.skillPanels[0].slotPanels[0]._index);
+        Assert.Equal(MenuMissionState.Reward, _panels._myState);
+        Assert.True(_panels.rewardPanel!.ActiveSelf);
+        // Once it closes the same press goes through.
+        overview._isOpen = false;
+        UnderOverview[row].Press(_panels);
+        var moved = (_panels._skillIndex, _panels.skillPanels[0]._slotIndex, _panels.skillPanels[0].slotPanels[0]._index, _panels._myState);
+        Assert.NotEqual((skillIndex, 0, row == 4 ? 7 : 0, MenuMissionState.Reward), moved);
+    }
+
     [Fact]
     public void Hiding_the_currencies_hides_the_life_display_also_without_a_currency_panel()
     {
