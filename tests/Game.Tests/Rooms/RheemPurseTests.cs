@@ -16,6 +16,8 @@ public sealed class RheemPurseTests : RoomsHost
         Profile.prana = prana;
         EnterRoom("Rheem");
         var rheem = Find<RheemStoreUI>();
+        var flow = Tavrel.Vok.RunFlow.GameFlowManager.Instance!;
+        int spentBefore = flow.PranaSpending;
         var drawn = new List<List<Tavrel.Vok.Combat.Datas.ModData>>();
         Tap("enter");
         Tap("enter");
@@ -29,6 +31,9 @@ public sealed class RheemPurseTests : RoomsHost
             }
         }
         Assert.Equal((left, offers), (Profile.prana, drawn.Count));
+        // What the offers cost counts toward the run's prana spent, and what was not paid does not.
+        Assert.Equal(spentBefore + prana - left, flow.PranaSpending);
+        Assert.Equal(prana - left, rheem.PranaPaidHere);
         Assert.Equal(StatusRheemStore.EquipModsStatus, rheem._currentStatus);
         Assert.Equal(drawn[^1], rheem._newModsToEquiped);
     }
