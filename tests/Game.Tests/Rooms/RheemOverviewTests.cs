@@ -68,7 +68,8 @@ public sealed class RheemOverviewTests : RoomsHost
         var skill = rheem._currentSelectedSkill;
         var offer = rheem._newModsToEquiped.ToList();
         var mods = skill!.equippedMods.ToList();
-        rheem.SetOverview(true);
+        var overview = Tavrel.Vok.Hub.UI.Overview.OverviewRunManagerUI.Instance!;
+        overview._isOpen = true;
         foreach (var key in steps)
         {
             Tap(key);
@@ -81,7 +82,7 @@ public sealed class RheemOverviewTests : RoomsHost
         Assert.False(rheem.confirmView!.ActiveSelf);
         Assert.True(rheem.SceneObject.ActiveSelf);
 
-        rheem.SetOverview(false);
+        overview._isOpen = false;
         Tap(steps[0]);
         bool acted = rheem._currentStatus != state || rheem._currentSelectedSkill != skill || Profile.prana != prana || !rheem.SceneObject.ActiveSelf;
         Assert.Equal(acts, acted);
