@@ -50,6 +50,10 @@ public sealed class RheemOverviewTests : RoomsHost
         { "| tab", 2, StatusRheemStore.EquipModsStatus, true },
         { "| enter", 2, StatusRheemStore.EquipModsStatus, true },
         { "| backspace", 2, StatusRheemStore.EquipModsStatus, false },
+        // the touch buttons: the reroll button confirms the skill at the tabs and rerolls at an offer
+        { "touch-reroll", 3, StatusRheemStore.SelectedskillStatus, true },
+        { "| touch-reroll", 2, StatusRheemStore.EquipModsStatus, true },
+        { "| touch-accept", 2, StatusRheemStore.EquipModsStatus, true },
     };
 
     [Theory]
@@ -70,9 +74,26 @@ public sealed class RheemOverviewTests : RoomsHost
         var mods = skill!.equippedMods.ToList();
         var overview = Tavrel.Vok.Hub.UI.Overview.OverviewRunManagerUI.Instance!;
         overview._isOpen = true;
+        void Press(string key)
+        {
+            switch (key)
+            {
+                case "touch-reroll":
+                    rheem.OnTouchReroll();
+                    Host.StepFrames(1);
+                    break;
+                case "touch-accept":
+                    rheem.OnTouchAcceptAndLeave();
+                    Host.StepFrames(1);
+                    break;
+                default:
+                    Tap(key);
+                    break;
+            }
+        }
         foreach (var key in steps)
         {
-            Tap(key);
+            Press(key);
         }
         Assert.Equal(state, rheem._currentStatus);
         Assert.Equal(prana, Profile.prana);
@@ -83,7 +104,7 @@ public sealed class RheemOverviewTests : RoomsHost
         Assert.True(rheem.SceneObject.ActiveSelf);
 
         overview._isOpen = false;
-        Tap(steps[0]);
+        Press(steps[0]);
         bool acted = rheem._currentStatus != state || rheem._currentSelectedSkill != skill || Profile.prana != prana || !rheem.SceneObject.ActiveSelf;
         Assert.Equal(acts, acted);
     }
