@@ -73,6 +73,9 @@ public sealed class ShopPurseTests : IDisposable
         // device, credits on hand, what the player does, credits after, skills owned after
         // A step right while the box asks lands on its Back answer: the confirm answers no, the next asks again.
         { "keys", 30, "ask-rayshot move-explosion confirm confirm", 30, [] },
+        // In the box a step right lands on Back and a step left on Pay again, which the confirm pays.
+        { "keys", 30, "ask-rayshot move-explosion left confirm", 0, ["skill_rayshot"] },
+        { "pad", 30, "ask-rayshot move-explosion left confirm", 0, ["skill_rayshot"] },
         // The Back answer closes the question: the next confirm asks again, and only the one after buys.
         { "keys", 30, "ask-rayshot move-explosion confirm confirm confirm", 0, ["skill_rayshot"] },
         // Credits spent elsewhere while the box asks: the model refuses the buy and nothing is paid.
@@ -117,6 +120,16 @@ public sealed class ShopPurseTests : IDisposable
                     break;
                 case "confirm":
                     Confirm(device);
+                    break;
+                case "left":
+                    if (device == "pad")
+                    {
+                        _hub.Pad("dpad/left");
+                    }
+                    else
+                    {
+                        _hub.Tap("leftArrow");
+                    }
                     break;
                 case "spend-20":
                     Assert.True(_hub.Profile.TrySpend(Tavrel.Vok.Inventory.CurrencyType.Credits, 20));
