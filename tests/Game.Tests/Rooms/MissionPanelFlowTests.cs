@@ -428,11 +428,23 @@ public sealed class MissionPanelFlowTests : IDisposable
     [InlineData("slot", "", "-")]
     [InlineData("locked", "ui/lock.png", "ui/lock.png")]
     [InlineData("locked", "", "-")]
+    [InlineData("branch", "rewards/prana.png", "rewards/prana.png")]
+    [InlineData("branch", "", "-")]
     public void A_cell_shows_its_picture_only_when_it_has_one(string cell, string picture, string shown)
     {
         var image = new SceneObject("Picture").AddComponent<Tavrel.Engine.UI.Image>();
         image.Sprite = new Tavrel.Engine.UI.Sprite("old", "old.png", default);
-        if (cell == "special")
+        if (cell == "branch")
+        {
+            var branch = new SceneObject("Branch").AddComponent<MissionCellV2>();
+            branch.iconReward = image;
+            branch.categoryModText = new SceneObject("Line", false).AddComponent<Tavrel.Engine.UI.TextLabel>();
+            branch.SetData(RewardType.Prana, new LocalizedRewardType { spriteReward = picture }, _ => { }, 0);
+            // Without a description the line under the title names the reward: here nothing at all.
+            Assert.True(branch.categoryModText.SceneObject.ActiveSelf);
+            Assert.Equal("", branch.categoryModText.Text);
+        }
+        else if (cell == "special")
         {
             var special = new SceneObject("Special").AddComponent<SpecialModCell>();
             special.modImage = image;
