@@ -1,4 +1,5 @@
 using Tavrel.Vok.Combat.Datas;
+using Tavrel.Vok.Combat.UI.Mission;
 using Tavrel.Vok.Combat.UI.Rheem;
 
 namespace Tavrel.Tests.Game.Rooms;
@@ -37,6 +38,29 @@ public sealed class RheemOverviewTests : RoomsHost
             Assert.Equal((skill.GetSkillTitle(), skill.GetLevel(), skill.GetLevel()), (rheem.currentSkill!.Text, rheem.lvlSkill!.Text, rheem.lvlSkill2!.Text));
             Assert.Equal(Enumerable.Range(0, rheem.modsEquiped.Count).Select(i => i < skill.equippedMods.Count), rheem.modsEquiped.Select(c => c.SceneObject.ActiveSelf));
         }
+    }
+
+    [Fact]
+    public void The_chosen_skill_s_tab_wears_the_pressed_plate_and_every_tab_names_its_skill_in_the_language_chosen()
+    {
+        var rheem = Open(prana: 1);
+        var tabs = rheem.tabs.Cast<RheemTabUI>().ToList();
+        Assert.Equal(2, tabs.Count);
+        foreach (var (key, lit) in new[] { ("", 0), ("e", 1), ("q", 0) })
+        {
+            if (key != "")
+            {
+                Tap(key);
+            }
+            Assert.Equal(tabs.Select((_, i) => i == lit ? RoomLook.Pressed : RoomLook.Normal), tabs.Select(t => t.background!.Color));
+            Assert.Same(tabs[lit].currentSkillData, rheem._currentSelectedSkill);
+        }
+        var service = Tavrel.Engine.Text.LocalizationService.Current;
+        var before = tabs.Select(t => t.nameObjetTab!.Text).ToList();
+        service.SelectedLocale = service.AvailableLocales.First(l => l != service.SelectedLocale);
+        Host.StepFrames(1);
+        Assert.Equal(tabs.Select(t => t.currentSkillData!.GetSkillTitle()), tabs.Select(t => t.nameObjetTab!.Text));
+        Assert.NotEqual(before, tabs.Select(t => t.nameObjetTab!.Text));
     }
 
     public static TheoryData<string, int, StatusRheemStore, bool> Blocked => new()
