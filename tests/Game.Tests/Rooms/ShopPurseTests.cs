@@ -78,6 +78,10 @@ public sealed class ShopPurseTests : IDisposable
         { "pad", 30, "ask-rayshot move-explosion left confirm", 0, ["skill_rayshot"] },
         // The Back answer closes the question: the next confirm asks again, and only the one after buys.
         { "keys", 30, "ask-rayshot move-explosion confirm confirm confirm", 0, ["skill_rayshot"] },
+        // The box's Pay control pays whichever answer the keys left focused; before a question it only asks.
+        { "keys", 30, "ask-rayshot move-explosion pay-button", 0, ["skill_rayshot"] },
+        { "keys", 30, "move-rayshot pay-button", 30, [] },
+        { "keys", 30, "move-rayshot pay-button pay-button", 0, ["skill_rayshot"] },
         // Credits spent elsewhere while the box asks: the model refuses the buy and nothing is paid.
         { "keys", 30, "ask-rayshot spend-20 confirm confirm", 10, [] },
         { "pad", 30, "ask-rayshot move-explosion confirm confirm", 30, [] },
@@ -131,6 +135,10 @@ public sealed class ShopPurseTests : IDisposable
                         _hub.Tap("leftArrow");
                     }
                     break;
+                case "pay-button":
+                    shop.PayButton();
+                    _hub.Host.StepFrames(1);
+                    break;
                 case "spend-20":
                     Assert.True(_hub.Profile.TrySpend(Tavrel.Vok.Inventory.CurrencyType.Credits, 20));
                     break;
@@ -158,6 +166,8 @@ public sealed class ShopPurseTests : IDisposable
         Assert.False(cell.GetCurrentAcquirable()!.acquired);
         Assert.Equal(ShopState.Selecting, shop._currentState);
         Assert.False(shop.buyConfirmationPanel!.ActiveSelf);
+        // The closed box keeps no answer in focus.
+        Assert.Null(Tavrel.Engine.UI.EventSystem.CurrentSelected);
         // Back at selecting, a confirm asks nothing more of a purse that falls short.
         _hub.Tap("enter");
         Assert.Equal(ShopState.Selecting, shop._currentState);
