@@ -108,6 +108,23 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
+    public void Every_cell_holds_one_item_for_sale_of_each_kind_the_shop_sells_and_the_first_is_chosen()
+    {
+        var shop = OpenShop(money: 0);
+        var forSale = shop.acquirablesManager!.GetAcquirablesStore().Where(a => !a.acquired).ToList();
+        var held = shop._acquirableCells.Select(c => c.GetCurrentAcquirable()).ToList();
+        Assert.All(held, Assert.NotNull);
+        Assert.Equal(held.Count, held.Distinct().Count());
+        Assert.All(held, a => Assert.Contains(a, forSale));
+        // Every kind for sale shows.
+        Assert.Equal(forSale.Select(a => a.resourceType).Distinct().Order(), held.Select(a => a!.resourceType).Distinct().Order());
+        // The cursor starts on the first item, whose details the panel shows.
+        Assert.Same(shop._acquirableCells[0], shop._currentShopCell);
+        Assert.Equal(held[0]!.GetName(), shop.acquirableTitle!.Text);
+        Assert.Equal(held[0]!.GetPrice(), shop.costPanel!.Text);
+    }
+
+    [Fact]
     public void The_health_buffs_share_one_cell_with_their_count_and_buying_shows_the_next()
     {
         var shop = OpenShop(money: 200);
