@@ -19,8 +19,12 @@ public sealed class RheemPurseTests : RoomsHost
         var flow = Tavrel.Vok.RunFlow.GameFlowManager.Instance!;
         int spentBefore = flow.PranaSpending;
         var drawn = new List<List<Tavrel.Vok.Combat.Datas.ModData>>();
+        // Before an offer is paid for, the line before the offer shows and its buttons do not.
+        string Buttons() => string.Concat(new[] { rheem.btnAccept, rheem.btnReroll, rheem.rollText, rheem.initRollText }.Select(o => o!.ActiveSelf ? "x" : "."));
+        Assert.Equal("...x", Buttons());
         Tap("enter");
         Tap("enter");
+        Assert.Equal("xxx.", Buttons());
         drawn.Add(rheem._newModsToEquiped.ToList());
         for (int i = 0; i < rerolls; i++)
         {
