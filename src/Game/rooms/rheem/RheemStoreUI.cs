@@ -378,14 +378,6 @@ public sealed partial class RheemStoreUI : BaseUI
         initRollText?.SetActive(false);
     }
 
-    public void LockButtons()
-    {
-        btnAccept?.SetActive(false);
-        btnReroll?.SetActive(false);
-    }
-
-    public void PlayClip(ClipId clip) => AudioManager.Instance?.PlayUISFX(clip, 1f);
-
     private void UpdateWarningLocalization(StatusRheemStore status)
     {
         bool back = status == StatusRheemStore.WarningBackStatus;
