@@ -122,6 +122,19 @@ public sealed class ShopTests : IDisposable
         Assert.Same(shop._acquirableCells[0], shop._currentShopCell);
         Assert.Equal(held[0]!.GetName(), shop.acquirableTitle!.Text);
         Assert.Equal(held[0]!.GetPrice(), shop.costPanel!.Text);
+
+        // Choosing another lights it alone and puts its picture on the detail panel's plain plate.
+        var chosen = shop._acquirableCells[2];
+        chosen.ImSelected();
+        Assert.Equal(shop._acquirableCells.Select(c => c == chosen ? "Active" : "Inactive"), shop._acquirableCells.Select(c => c.LastLook));
+        Assert.Same(chosen, shop._currentShopCell);
+        Assert.Equal(chosen.GetAcquirableSprite(), shop.acquirableIcon!.Sprite?.Texture);
+        Assert.Equal(shop.acquirableIcon.Sprite is null ? Tavrel.Vok.Hub.UI.HubColors.Selected : Tavrel.Engine.Color.White, shop.acquirableIcon.Color);
+        // Cleared, the panel shows no item and the idle plate.
+        shop.CleanData();
+        Assert.Equal(("--", "--"), (shop.acquirableTitle.Text, shop.costPanel.Text));
+        Assert.Null(shop.acquirableIcon.Sprite);
+        Assert.Equal(Tavrel.Vok.Hub.UI.HubColors.Idle, shop.acquirableIcon.Color);
     }
 
     [Fact]
