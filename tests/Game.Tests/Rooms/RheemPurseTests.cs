@@ -42,6 +42,32 @@ public sealed class RheemPurseTests : RoomsHost
         Assert.Equal(drawn[^1], rheem._newModsToEquiped);
     }
 
+    [Theory]
+    // the arrows pressed in the trade warning before its confirm → whether the confirm answered yes (pays
+    // a prana for the offer) or no (back at the skills, nothing paid)
+    [InlineData("", true)]
+    [InlineData("rightArrow", false)]
+    [InlineData("rightArrow leftArrow", true)]
+    [InlineData("rightArrow upArrow", false)]
+    [InlineData("downArrow", true)]
+    public void The_arrows_pick_the_trade_warning_s_answer_and_the_confirm_gives_it(string arrows, bool yes)
+    {
+        RheemTests.Prepare(1);
+        Profile.prana = 2;
+        EnterRoom("Rheem");
+        var rheem = Find<RheemStoreUI>();
+        Tap("enter");
+        Assert.Equal(StatusRheemStore.WarningStatus, rheem._currentStatus);
+        foreach (var arrow in arrows.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            Tap(arrow);
+        }
+        Tap("enter");
+        Assert.Equal(yes ? StatusRheemStore.EquipModsStatus : StatusRheemStore.SelectedskillStatus, rheem._currentStatus);
+        Assert.Equal(yes ? 1 : 2, Profile.prana);
+        Assert.False(rheem.confirmView!.ActiveSelf);
+    }
+
     [Fact]
     public void Backing_out_of_the_trade_warning_costs_nothing_and_a_cancel_at_an_offer_keeps_it()
     {
