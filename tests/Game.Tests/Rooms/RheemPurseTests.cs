@@ -42,6 +42,18 @@ public sealed class RheemPurseTests : RoomsHost
         Assert.Equal(drawn[^1], rheem._newModsToEquiped);
     }
 
+    // One skill to trade, two prana, and the trade warning open over its tab.
+    private RheemStoreUI AtTradeWarning()
+    {
+        RheemTests.Prepare(1);
+        Profile.prana = 2;
+        EnterRoom("Rheem");
+        var rheem = Find<RheemStoreUI>();
+        Tap("enter");
+        Assert.Equal(StatusRheemStore.WarningStatus, rheem._currentStatus);
+        return rheem;
+    }
+
     [Theory]
     // the arrows pressed in the trade warning before its confirm → whether the confirm answered yes (pays
     // a prana for the offer) or no (back at the skills, nothing paid)
@@ -52,12 +64,7 @@ public sealed class RheemPurseTests : RoomsHost
     [InlineData("downArrow", true)]
     public void The_arrows_pick_the_trade_warning_s_answer_and_the_confirm_gives_it(string arrows, bool yes)
     {
-        RheemTests.Prepare(1);
-        Profile.prana = 2;
-        EnterRoom("Rheem");
-        var rheem = Find<RheemStoreUI>();
-        Tap("enter");
-        Assert.Equal(StatusRheemStore.WarningStatus, rheem._currentStatus);
+        var rheem = AtTradeWarning();
         foreach (var arrow in arrows.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
             Tap(arrow);
@@ -71,12 +78,7 @@ public sealed class RheemPurseTests : RoomsHost
     [Fact]
     public void Backing_out_of_the_trade_warning_costs_nothing_and_a_cancel_at_an_offer_keeps_it()
     {
-        RheemTests.Prepare(1);
-        Profile.prana = 2;
-        EnterRoom("Rheem");
-        var rheem = Find<RheemStoreUI>();
-        Tap("enter");
-        Assert.Equal(StatusRheemStore.WarningStatus, rheem._currentStatus);
+        var rheem = AtTradeWarning();
         Tap("backspace");
         Assert.Equal((StatusRheemStore.SelectedskillStatus, 2), (rheem._currentStatus, Profile.prana));
         Assert.False(rheem.confirmView!.ActiveSelf);
