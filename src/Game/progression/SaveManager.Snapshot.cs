@@ -59,7 +59,32 @@ public sealed partial class SaveManager
             save.missionRewardData.SetSave(_missionRewardModifiersData);
         }
 
+        if (_runKept > 0)
+        {
+            KeepRunOf(_saveFile, save);
+        }
+
         _saveFile = save;
+    }
+
+    // How many fights outside the run stand now; while one does, saves keep the stored run.
+    private int _runKept;
+
+    /// <summary>
+    /// While a fight that is not part of the run stands (a boss opened straight away), saves keep the
+    /// stored run's place, life and seed, so that Continue still opens the run; the profile saves as ever.
+    /// Each call is ended by one <see cref="EndKeepingRun"/>.
+    /// </summary>
+    public void KeepRunWhileOutside() => _runKept++;
+
+    public void EndKeepingRun() => _runKept = Math.Max(0, _runKept - 1);
+
+    private static void KeepRunOf(SaveFile stored, SaveFile save)
+    {
+        save.missionData = stored.missionData;
+        save.batterySaveData = stored.batterySaveData;
+        save.savedGameScreen = stored.savedGameScreen;
+        save.seed = stored.seed;
     }
 
     /// <summary>

@@ -185,7 +185,7 @@ public sealed partial class SaveManager : PersistentSingleton<SaveManager>
         }
 
         PrepareDataSave();
-        if (screen is { } shown)
+        if (screen is { } shown && _runKept == 0)
         {
             _saveFile.savedGameScreen = shown;
         }

@@ -7,7 +7,8 @@ namespace Tavrel.Vok.Scenes;
 /// <summary>
 /// The run's three boss missions opened straight away, for playing or looking at one fight without the
 /// run before it: <c>--scene NessyFight</c>, <c>SolusFight</c>, <c>ClarkeFight</c>. Arena, templates and
-/// moves are the run's own; only the run's current mission is set to the boss's.
+/// moves are the run's own; the current mission is set to the boss's for the fight, while the saved run
+/// (its place, life and seed) stays as it was for Continue.
 /// </summary>
 public static class BossFightScenes
 {
@@ -47,6 +48,9 @@ public static class BossFightScenes
 
     private static void BuildMission(Scene scene, string missionId)
     {
+        // Ahead of the fight's save point, which saves as it comes in.
+        GameManagers.Spawn();
+        new Tavrel.Engine.SceneObject("Run Kept Outside").AddComponent<Tavrel.Vok.SaveLoadSystem.RunKeptOutside>();
         if (Resources.Database is { } db && db.Find<Mission>(missionId) is { } mission)
         {
             foreach (var missions in db.FindAll<MissionManager>())

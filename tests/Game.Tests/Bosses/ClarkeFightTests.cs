@@ -15,6 +15,14 @@ public sealed class ClarkeFightTests
     private static int Started(Clarke c) => c.GetExecutedAttacksAnalytics() is "" ? 0 : c.GetExecutedAttacksAnalytics().Split('|').Length;
 
     /// <summary>A stand-in for a healer: any enemy whose death is handed to Clarke.</summary>
+    // The encounter's waves stop and their enemies go, the fight still on: a won fight would take no
+    // more stand-in healers.
+    private static void StopTheEncountersWaves(FightFixture f)
+    {
+        f.Waves.StopAllWaves();
+        f.Waves.ClearWave();
+    }
+
     private static MeginBase Healer(FightFixture f)
     {
         var node = GridController.GetRandomWalkableNode(false)!;
@@ -212,8 +220,9 @@ public sealed class ClarkeFightTests
             f.Host.StepFrames(1);
             clarke.RemoveHealer(Healer(f));
             Assert.Equal(1, won);
-            // Healers that fall after the win score nothing and win nothing again.
-            clarke.RemoveHealer(Healer(f));
+            // A healer that falls after the win scores nothing and wins nothing again; none comes after it.
+            clarke.RemoveHealer(standing);
+            Assert.Null(MeginSpawner.SpawnMegin(GridController.GetRandomWalkableNode(false), MeginType.Tree_Megin, WaveData.WaveBehaviour.Normal));
         }
         finally
         {
@@ -506,7 +515,7 @@ public sealed class ClarkeFightTests
             QuickOpening(c);
             c._attackPattern1 = [Entry(ClarkeAttacks.OverWatchSelf, 0.5f, e => (e._overWatchCooldown, e._overWatchDuration, e._overWatchInfinite) = (1f, 3f, !finite)), Entry(ClarkeAttacks.None, 60f)];
         });
-        f.Waves.StopSpawnWon();
+        StopTheEncountersWaves(f);
         var pawn = f.Battle.Pawn!;
         var step = GridController.GetAdjacentNodes(f.Battle.GetCurrentBatteries()[0].GetNode()!)
             .First(n => n is { } x && x.GetNodeObject() is null && x.GetIfWalkable())!;
@@ -722,7 +731,7 @@ public sealed class ClarkeFightTests
         Assert.True(tile.HasOnStepAction());
         Assert.All(ring.Where(n => n != tile), n => Assert.False(n.HasOnStepAction()));
 
-        for (int i = 3; i < 12; i++)
+        for (int i = 3; i < 12 && !clarke.Won; i++)
         {
             clarke.RemoveHealer(Healer(f));
         }
@@ -797,7 +806,7 @@ public sealed class ClarkeFightTests
             _ => clarke.SelfWatchNodes,
         };
         // Only Clarke is left to strike: the encounter's waves stop and their enemies go.
-        f.Waves.StopSpawnWon();
+        StopTheEncountersWaves(f);
         Assert.True(f.Host.StepUntil(() => Marked().Count > 0, 120));
         f.Host.StepSeconds(0.5);
         Assert.NotEmpty(Marked());

@@ -561,6 +561,73 @@ public sealed class WaveTests
         Assert.False(fight.Waves.CanSpawn);
     }
 
+    public static TheoryData<string, bool> LateSpawns => new()
+    {
+        // how the extra enemy comes, whether it comes in the win's own frame (after the spawner heard
+        // of the win) rather than before the win
+        { "listed", true },
+        { "unlisted", true },
+        { "near Revoda", true },
+        { "split", true },
+        { "shielder", true },
+        { "slime", false },
+        { "unlisted", false },
+        { "near Revoda", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(LateSpawns))]
+    public void After_a_win_no_enemy_stands_on_the_board_however_it_came(string how, bool inTheWinsFrame)
+    {
+        string[] far = ["e.......", .. Enumerable.Repeat("........", 12), "..B..B..", "....R..."];
+        using var fight = new FightFixture(far, FightFixture.Wave(1, 1000f));
+        fight.StartFight();
+        var waves = fight.Waves;
+        void Spawn()
+        {
+            var node = fight["D6"];
+            var prefab = waves.GetMeginPrefab(MeginType.Normal_Megin);
+            switch (how)
+            {
+                case "listed":
+                    waves.SpawnMegin(node, prefab, WaveData.WaveBehaviour.Normal, false);
+                    break;
+                case "unlisted":
+                    waves.SpawnMegin(node, prefab, WaveData.WaveBehaviour.Normal, true);
+                    break;
+                case "near Revoda":
+                    waves.SpawnMeginNearRevoda(MeginType.Normal_Megin);
+                    break;
+                case "split":
+                    MeginSpawner.SpawnMegin(node, MeginType.Normal_Megin, WaveData.WaveBehaviour.Normal);
+                    break;
+                case "slime":
+                    // Listed, so the win's clearing kills it, and its death splits it on the spot.
+                    waves.SpawnMegin(node, waves.GetMeginPrefab(MeginType.SlimeBig_Megin), WaveData.WaveBehaviour.Normal, false);
+                    break;
+                default:
+                    var guarded = waves.SpawnMegin(node, prefab, WaveData.WaveBehaviour.Normal, true)!;
+                    fight.Host.StepFrames(1);
+                    waves.SpawnMeginShield([guarded]);
+                    break;
+            }
+        }
+        if (inTheWinsFrame)
+        {
+            BattleController.OnBattleWon += Spawn;
+        }
+        else
+        {
+            Spawn();
+            fight.Host.StepFrames(2);
+            Assert.Contains(MeginBase.Living, m => m.IsAlive() && m.Alive);
+        }
+        BattleController.RaiseBattleWon();
+        BattleController.OnBattleWon -= Spawn;
+        fight.Host.StepSeconds(3);
+        Assert.DoesNotContain(MeginBase.Living, m => m.IsAlive() && m.Alive);
+    }
+
     [Fact]
     public void A_kill_reported_after_the_last_wave_changes_no_wave()
     {

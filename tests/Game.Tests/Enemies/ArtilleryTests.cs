@@ -196,6 +196,25 @@ public sealed class ArtilleryTests : IDisposable
         Assert.Equal("1 1 0 10", $"{_f.PawnHits} {side.Hits} {corner.Hits} {m.GetHP()}");
     }
     [Fact]
+    public void A_catapult_moved_off_revodas_lines_finds_him_on_none_of_its_new_ones()
+    {
+        var m = _f.Spawn(MeginType.ChimeraCatapultEscapistAmalgam, "D1", x =>
+        {
+            x.myTargetType = TargetType.None;
+            x.orientation = CardinalOrientation.South;
+        });
+        m.RotateTo(CardinalOrientation.South);
+        var gun = m.SceneObject.GetComponent<Catapult>()!;
+        Assert.True(_f.Host.StepUntil(() => gun.AttackingNode is not null, 300));
+        Assert.Equal("D4", gun.AttackingNode!.NodeName);
+        m.Interrupt();
+        m.Teleport(_f["A1"], false);
+        m.RotateTo(CardinalOrientation.South);
+        gun.StartAttack();
+        Assert.Null(gun.AttackingNode);
+    }
+
+    [Fact]
     public void A_switched_off_gun_aims_at_nothing_on_its_turn_and_its_cross_follows_nobody()
     {
         var (m, gun) = Gun(true, follow: true);

@@ -32,6 +32,9 @@ public sealed class AuraTests : IDisposable
     [InlineData("stun, step C2", "")]
     [InlineData("switch off", "")]
     [InlineData("switch off, step C2", "")]
+    [InlineData("switch off, teleport G7", "")]
+    [InlineData("switch off, turn", "")]
+    [InlineData("turn", "B2 B3 B4 C2 C4 D2 D3")]
     [InlineData("second on E3, teleport G7", "D2 D3 E2 E4 F2 F3 F4 F6 F7 F8 G6 G8 H6 H7 H8")]
     public void An_aura_pacifies_the_walkable_nodes_around_its_enemy_and_follows_it(string script, string pacified)
     {
@@ -55,6 +58,9 @@ public sealed class AuraTests : IDisposable
                     break;
                 case "wait":
                     _f.Step(1);
+                    break;
+                case "turn":
+                    m.TakeAction();
                     break;
                 case "interrupt":
                     m.Interrupt();

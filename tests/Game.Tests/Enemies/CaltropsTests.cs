@@ -19,6 +19,8 @@ public sealed class CaltropsTests : IDisposable
     [InlineData("teleport", false)]
     [InlineData("step, something on C3", false)]
     [InlineData("switch off, step", false)]
+    // Switched off, it did not hear the teleport either: back on, its next turn lays on the node it was teleported off.
+    [InlineData("switch off, teleport, switch on", true)]
     public void A_caltrop_layer_leaves_a_ground_object_on_the_node_it_stepped_off(string how, bool left)
     {
         var m = _f.Spawn(MeginType.ChimeraWalkCaltrops, "C3", x => x.myTargetType = TargetType.None);
@@ -34,7 +36,8 @@ public sealed class CaltropsTests : IDisposable
                     m.Teleport(_f["C4"], false);
                     break;
                 case "switch off":
-                    m.SceneObject.GetComponent<Caltrops>()!.Enabled = false;
+                case "switch on":
+                    m.SceneObject.GetComponent<Caltrops>()!.Enabled = step == "switch on";
                     break;
                 default:
                     _f.Dummy("C3", "Untagged");

@@ -17,7 +17,8 @@ public sealed class ChargingWatcherTests : IDisposable
 
     public void Dispose() => _f.Dispose();
 
-    // C7..C1: . free, R where Revoda steps in, E an enemy, B a battery, M a mine, # a hole →
+    // C7..C1: . free, R where Revoda steps in (r: and out again before the strike), E an enemy, B a battery, M a
+    // mine, # a hole, S a sticky tile, which holds the watcher when its dash ends there →
     // where the watcher ends, and the hits taken by Revoda, the enemy and the battery
     [Theory]
     [InlineData("..R....", "C6", "1 0 0")]
@@ -26,6 +27,11 @@ public sealed class ChargingWatcherTests : IDisposable
     [InlineData("..B.R..", "C6", "0 0 1")]
     [InlineData(".M..R..", "C4", "1 0 0")]
     [InlineData("...R#..", "C5", "1 0 0")]
+    // With nobody left on the line the dash runs to its far end and hits nothing.
+    [InlineData("..r....", "C1", "0 0 0")]
+    [InlineData("..r.#..", "C4", "0 0 0")]
+    [InlineData(".SR....", "C6", "1 0 0")]
+    [InlineData("..r...S", "C1", "0 0 0")]
     public void A_charging_watcher_dashes_before_the_first_actor_on_its_line_and_hits_it(string line, string ends, string hits)
     {
         var nodes = Enumerable.Range(1, 7).Reverse().Select(i => "C" + i).ToArray();
@@ -34,6 +40,10 @@ public sealed class ChargingWatcherTests : IDisposable
             if (line[i] == '#')
             {
                 _f.Pawn.Grid.Block(nodes[i]);
+            }
+            if (line[i] == 'S')
+            {
+                _f[nodes[i]].SetNodeType(Tavrel.Vok.Combat.StageSystem.NodeType.Sticky);
             }
         }
         var m = _f.Spawn(MeginType.ChimeraChargerOverwatch, "C8", x => x.myTargetType = TargetType.None);
@@ -60,9 +70,14 @@ public sealed class ChargingWatcherTests : IDisposable
             }
         }
         Assert.Equal(0, _f.PawnHits);
-        _f.Pawn.Controller.TeleportRevoda(_f[nodes[line.IndexOf('R')]]);
+        int r = line.IndexOfAny(['R', 'r']);
+        _f.Pawn.Controller.TeleportRevoda(_f[nodes[r]]);
+        if (line[r] == 'r')
+        {
+            _f.Pawn.Controller.TeleportRevoda(_f["H8"]);
+        }
         _f.Host.StepFrames(2);
-        Assert.Equal((ends, hits), (_f.NodeOf(m), $"{_f.PawnHits} {enemy.Hits} {battery.Hits}"));
+        Assert.Equal((ends, hits, line.Contains('S')), (_f.NodeOf(m), $"{_f.PawnHits} {enemy.Hits} {battery.Hits}", m.IsStuck));
         Assert.Empty(watch.Watched);
         Assert.False(m.GetAttacking());
     }

@@ -35,7 +35,8 @@ public sealed class EnemyReactionTests : IDisposable
         return skill;
     }
 
-    // kind, how it is hit, whether it reacts (moves or throws an enemy)
+    // kind, how it is hit ("switched off": a plain skill's hit once the reaction is switched off), whether it
+    // reacts (moves or throws an enemy)
     [Theory]
     [InlineData(MeginType.ChimeraSporeEscapistToxic, "skill", true)]
     [InlineData(MeginType.ChimeraSporeEscapistToxic, "enemy", true)]
@@ -52,6 +53,8 @@ public sealed class EnemyReactionTests : IDisposable
     [InlineData(MeginType.Tank_Spawner, "bane", false)]
     [InlineData(MeginType.Tank_Spawner, "killing", false)]
     [InlineData(MeginType.Tank_Spawner, "zero", false)]
+    [InlineData(MeginType.Tank_Spawner, "switched off", false)]
+    [InlineData(MeginType.ChimeraBlinkSnipeEvolve, "switched off", false)]
     public void A_hit_reaction_follows_each_damaging_hit_survived_unless_bane_silences_it(MeginType kind, string hit, bool reacts)
     {
         var m = _f.Spawn(kind, "C3", x =>
@@ -66,10 +69,14 @@ public sealed class EnemyReactionTests : IDisposable
             m.AddStatusEffect(new StatusEffect(StatusEffectType.Stun, 5f));
             _f.Host.StepFrames(1);
         }
+        if (hit == "switched off")
+        {
+            m.SceneObject.GetComponent<HitReaction>()!.Enabled = false;
+        }
         _spawned.Clear();
         m.GetLife()!.DoDamage(hit == "zero" ? 0 : 1, hit switch
         {
-            "skill" or "killing" or "zero" => Skill(null),
+            "skill" or "killing" or "zero" or "switched off" => Skill(null),
             "bane" => Skill(SpecialModEffect.Bane),
             _ => null,
         });
@@ -140,6 +147,54 @@ public sealed class EnemyReactionTests : IDisposable
         _f.Step(0.4);
         Assert.Equal(landed, string.Join(" ", _spawned.Select(_f.NodeOf)));
         Assert.All(_spawned, s => Assert.Equal(MeginType.Small_Megin, s.myType));
+    }
+
+    [Fact]
+    public void A_thrower_draws_its_landing_node_anew_among_all_its_free_neighbours_at_each_hit()
+    {
+        var m = _f.Spawn(MeginType.Tank_Spawner, "C3", x =>
+        {
+            x.myTargetType = TargetType.None;
+            x.GetLife()!.hp = x.GetLife()!.maxHp = 100;
+        });
+        var thrower = m.SceneObject.GetComponent<HitSpawn>()!;
+        var around = GridController.GetAllDirectionsNodes(m.GetCurrentNode()!.GetNodeData()!);
+        var drawn = new HashSet<Node>();
+        Tavrel.Engine.GeneralRandom.Seed(7);
+        for (int i = 0; i < 16; i++)
+        {
+            m.GetLife()!.DoDamage(1, null);
+            Assert.Contains(thrower._lastTarget, around);
+            drawn.Add(thrower._lastTarget!);
+        }
+        // A walk in the neighbours' fixed order would land every throw on the same node.
+        Assert.True(drawn.Count >= 5, $"{drawn.Count} of 8 neighbours drawn");
+    }
+
+    [Fact]
+    public void Two_throws_within_a_second_both_land_by_the_node_drawn_for_the_second()
+    {
+        var m = _f.Spawn(MeginType.Tank_Spawner, "C3", x => x.myTargetType = TargetType.None);
+        var thrower = m.SceneObject.GetComponent<HitSpawn>()!;
+        Tavrel.Engine.GeneralRandom.Seed(3);
+        _spawned.Clear();
+        m.GetLife()!.DoDamage(1, null);
+        var first = thrower._lastTarget;
+        _f.Step(0.3);
+        Node? second = null;
+        int hits = 1;
+        for (; hits < 9 && (second is null || second == first); hits++)
+        {
+            m.GetLife()!.DoDamage(1, null);
+            second = thrower._lastTarget;
+        }
+        Assert.NotEqual(first, second);
+        _f.Step(1.2);
+        // One enemy a hit, however many neighbours are free.
+        Assert.Equal(hits, _spawned.Count);
+        // The first lands on the later node; the second, finding it taken, beside it.
+        Assert.Equal(second!.NodeName, _f.NodeOf(_spawned[0]));
+        Assert.Contains(_spawned[^1].GetCurrentNode(), GridController.GetAllDirectionsNodes(second.GetNodeData()!));
     }
 
     // free walkable neighbours of the dying slime, killed by → the enemies it leaves and where

@@ -229,6 +229,77 @@ public sealed class EnemySkillTests : IDisposable
         Assert.Equal(0, far.Hits);
     }
 
+    public static TheoryData<string> SkillKinds()
+    {
+        var kinds = new TheoryData<string>();
+        foreach (var t in typeof(MeginSkill).Assembly.GetTypes()
+                     .Where(t => t.IsSubclassOf(typeof(MeginSkill)) && !t.IsAbstract && t.GetConstructor(Type.EmptyTypes) is not null)
+                     .OrderBy(t => t.FullName, StringComparer.Ordinal))
+        {
+            kinds.Add(t.FullName!);
+        }
+        return kinds;
+    }
+
+    // every enemy skill class, by name
+    [Theory]
+    [MemberData(nameof(SkillKinds))]
+    public void An_enemy_skill_on_an_object_without_an_enemy_switches_on_and_off_and_hears_nothing(string kind)
+    {
+        var obj = new Tavrel.Engine.SceneObject("no enemy", false);
+        var skill = (MeginSkill)obj.AddComponent((Tavrel.Engine.Component)Activator.CreateInstance(typeof(MeginSkill).Assembly.GetType(kind)!)!);
+        obj.SetActive(true);
+        _f.Host.StepFrames(2);
+        skill.Enabled = false;
+        skill.Enabled = true;
+        obj.SetActive(false);
+        obj.SetActive(true);
+        _f.Pawn.Controller.TeleportRevoda(_f["A8"]);
+        _f.Host.StepFrames(2);
+        Assert.True(obj.ActiveSelf);
+    }
+
+    // the gun on A1 facing south → the hits on a life on A3 and one on A6, and the nodes it marks: a shot stops at
+    // the first, a beam goes down the whole line
+    [Theory]
+    [InlineData(MeginType.Spitter, "1 0", "A2 A3")]
+    [InlineData(MeginType.EyeCannon_Megin, "1 1", "A2 A3 A4 A5 A6 A7 A8")]
+    public void A_shot_stops_at_the_first_life_in_its_lane_and_a_beam_strikes_its_whole_line(MeginType kind, string hits, string marked)
+    {
+        var near = _f.Dummy("A3", "Untagged");
+        var far = _f.Dummy("A6", "Untagged");
+        var m = _f.Spawn(kind, "A1", x => x.myTargetType = TargetType.None);
+        m.orientation = CardinalOrientation.South;
+        var shot = Skill<Projectile>(m);
+        shot.isFisrtAction = false;
+        m.TakeAction();
+        Assert.True(m.GetAttacking());
+        Assert.Equal(marked, string.Join(" ", Tavrel.Tests.Game.Player.PawnFixture.Marks(m.SceneObject).Split(' ').Where(n => n != "A1")));
+        _f.Step(shot.interval + 0.2);
+        Assert.Equal(hits, $"{near.Hits} {far.Hits}");
+    }
+
+    [Fact]
+    public void Each_shot_hits_the_first_actor_of_its_lane_once_and_takes_its_marks_off()
+    {
+        var m = _f.Spawn(MeginType.Spitter, "A1", x => x.myTargetType = TargetType.None);
+        m.orientation = CardinalOrientation.South;
+        var shot = Skill<Projectile>(m);
+        shot.isFisrtAction = false;
+        var near = _f.Dummy("A3", "Untagged");
+        for (int i = 1; i <= 2; i++)
+        {
+            m.TakeAction();
+            Assert.True(m.GetAttacking());
+            Assert.Equal("A1 A2 A3", Tavrel.Tests.Game.Player.PawnFixture.Marks(m.SceneObject));
+            Assert.True(_f.Host.StepUntil(() => !m.GetAttacking(), 600));
+            _f.Host.StepFrames(1);
+            Assert.Equal(i, near.Hits);
+            // What is left is the step it plans on its own node; the lane is clear.
+            Assert.Equal("A1", Tavrel.Tests.Game.Player.PawnFixture.Marks(m.SceneObject));
+        }
+    }
+
     [Fact]
     public void A_jumper_leaves_the_grid_before_landing_beside_the_player_and_hits_him()
     {

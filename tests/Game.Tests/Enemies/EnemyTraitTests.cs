@@ -60,18 +60,24 @@ public sealed class EnemyTraitTests : IDisposable
         Assert.Equal(silenced ? "" : reaction, seen);
     }
 
-    // whether the trait is switched off → whether the enemy steps when Revoda changes node
+    // the mirroring enemy ("on", "switched off", "dead": killed, its body still on its node) → whether it steps
+    // when Revoda changes node
     [Theory]
-    [InlineData(false, true)]
-    [InlineData(true, false)]
-    public void A_mirroring_enemy_steps_each_time_revoda_changes_node(bool switchedOff, bool steps)
+    [InlineData("on", true)]
+    [InlineData("switched off", false)]
+    [InlineData("dead", false)]
+    public void A_mirroring_enemy_steps_each_time_revoda_changes_node(string state, bool steps)
     {
         var m = _f.Spawn(MeginType.DummyMove, "C3");
         _f.Step(0.1);
         string node = _f.NodeOf(m);
         _f.Host.StepFrames(3);
         Assert.Equal(node, _f.NodeOf(m));
-        if (switchedOff)
+        if (state == "dead")
+        {
+            m.KillMe(false);
+        }
+        if (state == "switched off")
         {
             var mirror = m.SceneObject.GetComponent<MirrorMove>()!;
             mirror.Enabled = false;
@@ -83,13 +89,18 @@ public sealed class EnemyTraitTests : IDisposable
         Assert.Equal(steps, node != _f.NodeOf(m));
     }
 
-    // switched off before its time → whether it dies after its time
+    // switched off before its time, switched off before its spawn → whether it dies after its time
     [Theory]
-    [InlineData(false, true)]
-    [InlineData(true, false)]
-    public void An_enemy_with_a_limited_life_dies_after_its_time(bool switchedOff, bool dies)
+    [InlineData(false, false, true)]
+    [InlineData(true, false, false)]
+    [InlineData(true, true, false)]
+    public void An_enemy_with_a_limited_life_dies_after_its_time(bool switchedOff, bool beforeSpawn, bool dies)
     {
-        var m = _f.Spawn(MeginType.SolusTrash, "A1", x => x.myTargetType = TargetType.None);
+        var m = _f.Spawn(MeginType.SolusTrash, "A1", x =>
+        {
+            x.myTargetType = TargetType.None;
+            x.SceneObject.GetComponent<Expire>()!.Enabled = !beforeSpawn;
+        });
         var expire = m.SceneObject.GetComponent<Expire>()!;
         if (switchedOff)
         {
@@ -99,14 +110,30 @@ public sealed class EnemyTraitTests : IDisposable
         Assert.True(m.GetIsAlive());
         _f.Step(0.6);
         Assert.Equal(dies, !m.GetIsAlive());
+        if (dies)
+        {
+            // It dies as any killed enemy does, not vanishing as an escape.
+            Assert.True(m.animationController!.DeathTriggered);
+        }
     }
 
-    [Fact]
-    public void A_freshly_evolved_enemy_stays_sick_for_its_sickness_time()
+    // whether the sickness is switched off before the spawn → whether the enemy falls sick
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_freshly_evolved_enemy_stays_sick_for_its_sickness_time(bool off, bool sick)
     {
-        var m = _f.Spawn(MeginType.ChimeraSmallSmashAlertEvolveSecond, "B2", x => x.myTargetType = TargetType.None);
+        var m = _f.Spawn(MeginType.ChimeraSmallSmashAlertEvolveSecond, "B2", x =>
+        {
+            x.myTargetType = TargetType.None;
+            x.SceneObject.GetComponent<EvolveSickness>()!.Enabled = !off;
+        });
         var sickness = m.SceneObject.GetComponent<EvolveSickness>()!;
-        Assert.True(m.IsSick);
+        Assert.Equal(sick, m.IsSick);
+        if (!sick)
+        {
+            return;
+        }
         _f.Step(sickness._sicknessTimer - 0.2);
         Assert.True(m.IsSick);
         _f.Step(0.4);
@@ -217,26 +244,58 @@ public sealed class EnemyTraitTests : IDisposable
         Assert.Equal(8, watch.AttackingNodes!.Count(n => n is not null));
     }
 
+    // what would set it off once it is switched off (or not): a battery beside it at its turn, or a teleport beside
+    // Revoda → whether it goes
+    [Theory]
+    [InlineData("turn", false, true)]
+    [InlineData("turn", true, false)]
+    [InlineData("teleport", false, true)]
+    [InlineData("teleport", true, false)]
+    public void A_switched_off_walking_watcher_answers_no_turn_and_no_teleport(string how, bool off, bool blows)
+    {
+        _f.Pawn.Controller.TeleportRevoda(_f["F6"]);
+        var m = _f.Spawn(MeginType.Nessy_Bomb_Chaser, "C3", x => x.myTargetType = TargetType.None);
+        var watch = m.SceneObject.GetComponent<OverwatchMove>()!;
+        Assert.True(_f.Host.StepUntil(() => watch.Watched.Count > 0, 600));
+        watch.Enabled = !off;
+        if (how == "turn")
+        {
+            _f.Battery("B2");
+            m.TakeAction();
+        }
+        else
+        {
+            m.Teleport(_f["E5"], false);
+        }
+        _f.Host.StepFrames(3);
+        Assert.Equal(blows, !m.GetIsAlive());
+    }
+
     [Fact]
-    public void A_switched_off_walking_watcher_answers_no_turn()
+    public void A_walking_watcher_moved_away_looks_round_its_new_node_only()
     {
         var m = _f.Spawn(MeginType.Nessy_Bomb_Chaser, "C3", x => x.myTargetType = TargetType.None);
         var watch = m.SceneObject.GetComponent<OverwatchMove>()!;
         Assert.True(_f.Host.StepUntil(() => watch.Watched.Count > 0, 600));
-        watch.Enabled = false;
-        _f.Battery("C7");
         m.TakeAction();
+        _f.Host.StepFrames(3);
+        // A battery now beside its old node, none beside the new one.
+        _f.Battery("B2");
+        m.Teleport(_f["F3"], false);
         _f.Host.StepFrames(3);
         Assert.True(m.GetIsAlive());
     }
-    // kind; whether the killing hit is a silencing one → what its death does to an enemy beside it (hp 5 of 10):
-    // the blast hears the killing skill and is silenced, the mender's heal does not hear it
+    // kind; whether the killing hit is a silencing one; whether the death trait is switched off before the kill →
+    // what its death does to an enemy beside it (hp 5 of 10): the blast hears the killing skill and is silenced,
+    // the mender's heal does not hear it, and a switched-off trait hears no death at all
     [Theory]
-    [InlineData(MeginType.Nessy_Bomb, false, 4)]
-    [InlineData(MeginType.Nessy_Bomb, true, 5)]
-    [InlineData(MeginType.ChimeraOriginSmallMenderAmalgam, false, 6)]
-    [InlineData(MeginType.ChimeraOriginSmallMenderAmalgam, true, 6)]
-    public void A_death_trait_that_hears_the_killing_skill_is_silenced_by_it_and_one_that_does_not_is_not(MeginType kind, bool silenced, int besideHp)
+    [InlineData(MeginType.Nessy_Bomb, false, false, 4)]
+    [InlineData(MeginType.Nessy_Bomb, true, false, 5)]
+    [InlineData(MeginType.Nessy_Bomb, false, true, 5)]
+    [InlineData(MeginType.ChimeraOriginSmallMenderAmalgam, false, false, 6)]
+    [InlineData(MeginType.ChimeraOriginSmallMenderAmalgam, true, false, 6)]
+    [InlineData(MeginType.ChimeraOriginSmallMenderAmalgam, false, true, 5)]
+    public void A_death_trait_that_hears_the_killing_skill_is_silenced_by_it_and_one_that_does_not_is_not(MeginType kind, bool silenced, bool off, int besideHp)
     {
         var beside = _f.Spawn(MeginType.Tank_Megin, "C4", x =>
         {
@@ -245,11 +304,52 @@ public sealed class EnemyTraitTests : IDisposable
             x.GetLife()!.hp = 5;
         });
         var m = _f.Spawn(kind, "C3", x => x.myTargetType = TargetType.None);
+        m.SceneObject.GetComponent<DeathTrait>()!.Enabled = !off;
         var skill = new Tavrel.Engine.SceneObject("skill").AddComponent<Skill_Slash>();
         skill._specialMod = silenced ? new ModData { specialModEffect = SpecialModEffect.Bane } : null;
         m.GetLife()!.DoDamage(m.GetHP(), skill);
         _f.Host.StepFrames(2);
         Assert.False(m.GetIsAlive());
         Assert.Equal(besideHp, beside.GetHP());
+    }
+
+    // whether the parasite's killing hit is a silencing one → its death still leaves Revoda's next skill punished
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_parasite_punishes_revodas_next_skill_however_it_is_killed(bool silenced)
+    {
+        var m = _f.Spawn(MeginType.Parasyte_Megin, "C3", x => x.myTargetType = TargetType.None);
+        var skill = new Tavrel.Engine.SceneObject("skill").AddComponent<Skill_Slash>();
+        skill._specialMod = silenced ? new ModData { specialModEffect = SpecialModEffect.Bane } : null;
+        Assert.False(_f.Pawn.Pawn.HasStatus(Tavrel.Vok.Combat.Player.RevodaStatusEffect.PunishCD));
+        m.GetLife()!.DoDamage(m.GetHP(), skill);
+        Assert.True(_f.Pawn.Pawn.HasStatus(Tavrel.Vok.Combat.Player.RevodaStatusEffect.PunishCD));
+    }
+
+    // who stands beside Clarke's bomber on C3 → whether it arms, and the hits its blast deals to a battery and Revoda:
+    // it hunts batteries alone, and its blast spares everything but them
+    [Theory]
+    [InlineData("revoda", false, "0 0")]
+    [InlineData("revoda, battery", true, "1 0")]
+    public void Clarkes_bomber_arms_only_beside_a_battery_and_its_blast_hits_only_batteries(string beside, bool arms, string hits)
+    {
+        _f.Pawn.Controller.TeleportRevoda(_f["C4"]);
+        _f.CountPawnHits();
+        var battery = new EnemyFixture.HitCounter();
+        if (beside.Contains("battery"))
+        {
+            _f.Battery("B2").OnHitAction += (_, _) => battery.Hits++;
+        }
+        var m = _f.Spawn(MeginType.ClarkeMegin, "C3", x =>
+        {
+            x.myTargetType = TargetType.None;
+            x._movementType = MovementType.Still;
+        });
+        _f.Host.StepFrames(3);
+        Assert.Equal(arms, m.GetAttacking());
+        _f.Step(3);
+        Assert.Equal(arms, !m.GetIsAlive());
+        Assert.Equal(hits, $"{battery.Hits} {_f.PawnHits}");
     }
 }

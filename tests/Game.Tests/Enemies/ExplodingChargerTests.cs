@@ -43,4 +43,30 @@ public sealed class ExplodingChargerTests : IDisposable
         Assert.Empty(charger.Ring);
         Assert.Equal("", Marks(m, FloorVFX.AtaqueRangoAppear));
     }
+
+    // what happens with the charger on A1 facing south → whether it charges, its hit points after (of 3): it never
+    // turns to Revoda on another of its lines, and only a strike whose lane still ends on a life costs it
+    [Theory]
+    [InlineData("revoda on C1", false, 3)]
+    [InlineData("the life on A4 leaves in the charge", true, 3)]
+    public void An_exploding_charger_neither_turns_to_revoda_nor_hurts_itself_with_a_strike_on_nothing(string what, bool charges, int hpAfter)
+    {
+        var target = what.StartsWith("revoda") ? null : _f.Dummy("A4", "Untagged");
+        if (target is null)
+        {
+            _f.Pawn.Controller.TeleportRevoda(_f["C1"]);
+        }
+        var m = _f.Spawn(MeginType.ChargerExplosion, "A1", x => x.myTargetType = TargetType.None);
+        m.orientation = CardinalOrientation.South;
+        var charger = m.SceneObject.GetComponent<ChargerExplosion>()!;
+        charger.isFisrtAction = false;
+        m.TakeAction();
+        Assert.Equal((charges, CardinalOrientation.South), (m.GetAttacking(), m.GetOrientation()));
+        if (target is not null)
+        {
+            _f["A4"].SetObjectToNull();
+        }
+        _f.Step(charger.interval + 0.2);
+        Assert.Equal(hpAfter, m.GetHP());
+    }
 }

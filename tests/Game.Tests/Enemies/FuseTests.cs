@@ -103,6 +103,84 @@ public sealed class FuseTests : IDisposable
         Assert.Equal(marks, Tavrel.Tests.Game.Player.PawnFixture.Marks(m.SceneObject));
     }
     [Fact]
+    public void A_time_bomb_beside_three_nodes_of_nessy_gives_the_first_its_notice_and_the_others_a_hit_each()
+    {
+        var nessy = new Tavrel.Engine.SceneObject("Nessy", false) { Tag = Tavrel.Vok.Combat.StageSystem.Node.EnemyTag };
+        var life = nessy.AddComponent<Tavrel.Vok.Combat.Boss.NessyLife>();
+        life.hp = life.maxHp = 10;
+        int notices = 0, hits = 0;
+        life.BombHit += () => notices++;
+        life.OnHitAction += (_, _) => hits++;
+        nessy.SetActive(true);
+        foreach (var n in new[] { "B2", "C2", "D4" })
+        {
+            _f[n].SetAnyNodeObject(nessy, true);
+        }
+        var m = _f.Spawn(MeginType.Chaser_Bomber, "C3", x => x.myTargetType = TargetType.None);
+        Assert.True(_f.Host.StepUntil(() => !m.GetIsAlive(), 1200));
+        Assert.Equal("1 2", $"{notices} {hits}");
+    }
+
+    // what reaches the bomb halfway through its fuse ("spawn": it is switched off before its spawn; "turn": it is
+    // interrupted, then takes a turn), whether it is switched off by then → when it blasts, in seconds after its
+    // fuse's end (-1: not within five seconds)
+    [Theory]
+    [InlineData("spawn", true, -1)]
+    [InlineData("stun", false, 1)]
+    [InlineData("stun", true, 0)]
+    [InlineData("interrupt", false, -1)]
+    [InlineData("interrupt", true, 0)]
+    [InlineData("turn", false, 0)]
+    [InlineData("turn", true, -1)]
+    public void A_switched_off_time_bomb_neither_arms_at_its_spawn_nor_holds_its_fuse_for_a_stun_or_an_interrupt(string what, bool off, double late)
+    {
+        const double step = 0.05;
+        var near = _f.Dummy("B2");
+        var m = _f.Spawn(MeginType.Chaser_Bomber, "C3", x =>
+        {
+            x.myTargetType = TargetType.None;
+            x.SceneObject.GetComponent<TimeBomb>()!.Enabled = what != "spawn";
+        });
+        var fuse = m.SceneObject.GetComponent<FuseSkill>()!;
+        double t = 0;
+        if (what != "spawn")
+        {
+            Assert.True(_f.Host.StepUntil(m.GetAttacking, 600));
+            t = fuse.interval * 0.5;
+            _f.Step(t);
+            if (what == "turn")
+            {
+                m.Interrupt();
+            }
+            fuse.Enabled = !off;
+            switch (what)
+            {
+                case "stun":
+                    m.AddStatusEffect(new StatusEffect(StatusEffectType.Stun, 1f));
+                    break;
+                case "interrupt":
+                    m.Interrupt();
+                    break;
+                default:
+                    m.TakeAction();
+                    break;
+            }
+        }
+        for (; m.GetIsAlive() && t < fuse.interval + 5; t += step)
+        {
+            _f.Step(step);
+        }
+        if (late < 0)
+        {
+            Assert.True(m.GetIsAlive());
+            Assert.Equal(0, near.Hits);
+            return;
+        }
+        Assert.InRange(t, fuse.interval + late - 0.15, fuse.interval + late + 0.3);
+        Assert.Equal(1, near.Hits);
+    }
+
+    [Fact]
     public void A_time_bomb_killed_in_its_fuse_blasts_nothing_later()
     {
         var near = _f.Dummy("B2");
@@ -111,6 +189,8 @@ public sealed class FuseTests : IDisposable
         Assert.True(_f.Host.StepUntil(m.GetAttacking, 600));
         _f.Step(fuse.interval * 0.5);
         m.GetLife()!.DoDamage(m.GetHP(), null);
+        // Its death ends the strike at once: no warning is left round a body that will not blast.
+        Assert.Equal(("", false), (Tavrel.Tests.Game.Player.PawnFixture.Marks(m.SceneObject), m.GetAttacking()));
         _f.Step(fuse.interval + 0.3);
         Assert.Equal(0, near.Hits);
     }

@@ -179,6 +179,8 @@ public sealed class ShielderTests : IDisposable
         { "ally B3, thing A4", "B3", "B3" },
         // Sent to an ally that dies before it arrives, the new shielder rides no one else.
         { "ally C3, ally C5, first dies", "-", "C3 C5" },
+        // Its death does not hear the killing skill, so a silencing kill leaves both the blast and the shielder.
+        { "ally C3, thing D4, silencing kill", "C3", "C3 D4" },
     };
 
     [Theory]
@@ -187,7 +189,7 @@ public sealed class ShielderTests : IDisposable
     {
         var allies = new Dictionary<string, MeginBase>();
         var things = new Dictionary<string, EnemyFixture.HitCounter>();
-        foreach (var part in round.Split(", ").Where(p => p != "first dies"))
+        foreach (var part in round.Split(", ").Where(p => p is not ("first dies" or "silencing kill")))
         {
             var (what, node) = (part.Split(' ')[0], part.Split(' ')[1]);
             if (what == "ally")
@@ -201,7 +203,16 @@ public sealed class ShielderTests : IDisposable
         }
         var bomber = _f.Spawn(MeginType.BombShield, "C4", x => x.myTargetType = TargetType.None);
         int before = MeginBase.Living.Count(x => x.myType == MeginType.Shielder);
-        bomber.KillMe(false);
+        if (round.EndsWith("silencing kill"))
+        {
+            var bane = new Tavrel.Engine.SceneObject("skill").AddComponent<Tavrel.Vok.Combat.Player.Skill.Skill_Slash>();
+            bane._specialMod = new Tavrel.Vok.Combat.Datas.ModData { specialModEffect = Tavrel.Vok.Combat.Datas.SpecialModEffect.Bane };
+            bomber.GetLife()!.DoDamage(bomber.GetHP(), bane);
+        }
+        else
+        {
+            bomber.KillMe(false);
+        }
         _f.Host.StepFrames(2);
 
         var hit = struck.Split(' ');

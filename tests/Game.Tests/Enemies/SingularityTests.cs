@@ -243,6 +243,9 @@ public sealed class SingularityTests : IDisposable
     {
         _f.Pawn.Grid.Block("B1");
         var (_, watch) = Singularity("A1");
+        // From A1 only the southern line is long enough; unpinned, about one fight in forty draws
+        // thirteen other ways and ends on an empty line, which would read as no re-arm at all.
+        GeneralRandom.Seed(3);
         watch.timeBetweenAttacks = 1f;
         watch.DeacivateOverwatchSingularity();
         _f.Step(0.5);

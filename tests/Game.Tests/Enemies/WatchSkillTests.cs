@@ -149,6 +149,11 @@ public sealed class WatchSkillTests : IDisposable
         { "line", "switch off", "", "" },
         { "line", "switch off, teleport F3", "", "" },
         { "front", "switch off, teleport E3", "", "" },
+        // A step re-aims the front watcher as a teleport does, but not once it is switched off; nor does a turn
+        // lay the line watch again.
+        { "front", "step G3", "G2", "" },
+        { "front", "switch off, step G3", "", "" },
+        { "line", "switch off, turn", "", "" },
     };
 
     [Theory]
@@ -166,6 +171,14 @@ public sealed class WatchSkillTests : IDisposable
             {
                 case "teleport":
                     m.Teleport(_f[words[1]], false);
+                    break;
+                case "step":
+                    // A walked step: its planned mark goes as it leaves its node.
+                    m.CleanPath();
+                    m.ChangeNodes(_f[words[1]], false, true);
+                    break;
+                case "turn":
+                    m.TakeAction();
                     break;
                 case "revoda":
                     // He stands far off (H8) as the watch is laid again.

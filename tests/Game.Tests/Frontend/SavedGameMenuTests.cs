@@ -1,11 +1,15 @@
 using Tavrel.Engine;
+using Tavrel.Engine.Assets;
 using Tavrel.Engine.Input;
 using Tavrel.Engine.Services;
 using Tavrel.Engine.Testing;
 using Tavrel.Engine.UI;
 using Tavrel.Vok;
 using Tavrel.Vok.Analitycs;
+using Tavrel.Vok.Combat;
+using Tavrel.Vok.Events;
 using Tavrel.Vok.Loading;
+using Tavrel.Vok.MissionSystem;
 using Tavrel.Vok.SaveLoadSystem;
 using Tavrel.Vok.UI;
 
@@ -121,6 +125,105 @@ public sealed class SavedGameMenuTests : IDisposable
         Tap("enter", 60);
         Assert.Equal(opened, LoadingManager.Instance!.screenLoaded);
     }
+    public static TheoryData<string, int, BossTrigger> RunMissions => new()
+    {
+        // mission the save holds, missions the run had completed, boss its fight brings
+        { "mission.metro.1", 0, BossTrigger.None },
+        { "mission.metro.4", 6, BossTrigger.None },
+        { "mission.metro.2.extra", 1, BossTrigger.None },
+        { "mission.boss.nessy", 3, BossTrigger.Nessy },
+        { "mission.boss.solus", 7, BossTrigger.Solus },
+        { "mission.final", 8, BossTrigger.Clarke },
+    };
+
+    // A save taken in a fight must reopen that fight: any other mission costs the run its place, and a
+    // save written from the wrong fight keeps the loss for every start after.
+    [Theory]
+    [MemberData(nameof(RunMissions))]
+    public void Continue_from_a_fight_reopens_its_mission_and_saves_it_unchanged(string missionId, int completed, BossTrigger boss)
+    {
+        StoreProgress(s =>
+        {
+            s._inventarioData!.tutoCount = 3;
+            s._mainLife!.currentHP = 6;
+            var missions = s._missionManager!;
+            missions.currentMission = Resources.Database!.Find<Mission>(missionId)!;
+            missions.missionsCompleted = completed;
+            LoadingManager.Instance!.screenLoaded = GameScreen.Combat;
+        });
+        Assert.Equal(missionId, SaveManager.Instance!.SaveFile.missionData.currentMissionName);
+        Start();
+        Tap("enter", 40);
+        Tap("enter", 60);
+        Assert.True(_host!.StepUntil(() => BattleController.Instance?.GetMission() is not null, 1200), "the fight never came in");
+        var battle = BattleController.Instance!;
+        Assert.Equal(missionId, battle.GetMission()!.id);
+        Assert.True(_host.StepUntil(() => battle.CurrentBoss == boss, 600), $"the fight brought {battle.CurrentBoss}, not {boss}");
+        Assert.Equal(completed, SaveManager.Instance!._missionManager!.missionsCompleted);
+
+        SaveManager.Instance.SaveGame();
+        Start();
+        Assert.Equal(missionId, SaveManager.Instance!.SaveFile.missionData.currentMissionName);
+        Assert.Equal(completed, SaveManager.Instance.SaveFile.missionData.missionsCompleted);
+    }
+
+    // A boss fight opened straight away is a look at one fight, outside the run: the run's place, its
+    // life and its seed stay as saved, while the profile (the boss's visit) is kept like any other.
+    [Theory]
+    [InlineData(Tavrel.Vok.Scenes.BossFightScenes.Nessy)]
+    [InlineData(Tavrel.Vok.Scenes.BossFightScenes.Solus)]
+    [InlineData(Tavrel.Vok.Scenes.BossFightScenes.Clarke)]
+    public void A_boss_fight_opened_straight_away_leaves_the_run_that_continue_opens_as_saved(string scene)
+    {
+        StoreProgress(s =>
+        {
+            s._inventarioData!.tutoCount = 3;
+            s._mainLife!.currentHP = 6;
+            s._missionManager!.currentMission = Resources.Database!.Find<Mission>("mission.metro.4")!;
+            s._missionManager.missionsCompleted = 6;
+            LoadingManager.Instance!.screenLoaded = GameScreen.Combat;
+        });
+        var stored = SaveManager.Instance!.SaveFile;
+        int seed = stored.seed, visits = stored.inventarioData.nessyVisists + stored.inventarioData.solusVisits + stored.inventarioData.clarkeVisits;
+
+        OpenBossFight(scene);
+        BattleController.Instance!.mainLife!.currentHP = 2;
+        // A save in the fight, as one made when the game goes to the background or a room saves.
+        SaveManager.Instance!.SaveGame();
+        _host!.StepFrames(60);
+
+        Start();
+        var saved = SaveManager.Instance!.SaveFile;
+        Assert.Equal(visits + 1, saved.inventarioData.nessyVisists + saved.inventarioData.solusVisits + saved.inventarioData.clarkeVisits);
+        Assert.Equal(("mission.metro.4", 6, GameScreen.Combat, 6, seed),
+            (saved.missionData.currentMissionName, saved.missionData.missionsCompleted, saved.savedGameScreen, saved.batterySaveData.currentHp, saved.seed));
+        Tap("enter", 40);
+        Tap("enter", 60);
+        Assert.True(_host!.StepUntil(() => BattleController.Instance?.GetMission() is not null, 1200), "the fight never came in");
+        Assert.Equal("mission.metro.4", BattleController.Instance!.GetMission()!.id);
+
+        // Once the fight is left, saves follow the game again: the rest of the session is not lost.
+        string boss = OpenBossFight(scene);
+        _host.LoadScene("LimboStore");
+        _host.StepFrames(30);
+        SaveManager.Instance!.SaveGame();
+        Assert.Equal(boss, SaveManager.Instance.SaveFile.missionData.currentMissionName);
+    }
+
+    private string OpenBossFight(string scene)
+    {
+        _host?.Dispose();
+        _host = new HeadlessHost(persistentDataPath: _folder);
+        GameRoot.Configure(_host);
+        _keys = ScriptedInputBackend.Install();
+        PlayerPrefs.SetInt(AnalyticManager.AnalyticsConsentAskedKey, 1);
+        GameRoot.OpenFirstScene(scene);
+        Assert.True(_host.StepUntil(() => BattleController.Instance?.CurrentBoss is not (null or BossTrigger.None), 1200), "the boss never came in");
+        string mission = BattleController.Instance!.GetMission()!.id;
+        Assert.NotEqual("mission.metro.4", mission);
+        return mission;
+    }
+
     [Fact]
     public void A_file_that_names_the_start_menu_as_its_screen_continues_in_the_hub()
     {

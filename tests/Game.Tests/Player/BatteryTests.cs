@@ -124,4 +124,44 @@ public sealed class BatteryTests : IDisposable
         Assert.Empty(battery._aimingNodes);
         Assert.Equal("", PawnFixture.Marks(_f.Controller.SceneObject));
     }
+
+    // the node ahead (E4) as the aim opens and when the use is asked for ("allowed", "closed" to batteries,
+    // "taken" by a crate) → whether the use goes, and whether the unavailable mark is left ahead
+    [Theory]
+    [InlineData("closed", "allowed", true, false)]
+    [InlineData("allowed", "taken", false, true)]
+    [InlineData("allowed", "closed", false, true)]
+    public void The_unavailable_mark_ahead_follows_what_the_node_allows_when_the_use_is_asked_for(string atAim, string atUse, bool usable, bool marked)
+    {
+        var battery = _f.Equip<Skill_Battery>(PawnFixture.Level(cd: 3f), SkillName.BatteryTutorial);
+        battery.batteryTemplate = "test.battery";
+        _f["E4"].canPlaceBattery = atAim != "closed";
+        _f.Press();
+        Assert.Equal(atAim == "closed" ? "E4" : "", PawnFixture.Marks(_f.Controller.SceneObject));
+        _f["E4"].canPlaceBattery = atUse != "closed";
+        if (atUse == "taken")
+        {
+            _f.Grid.Occupy("E4");
+        }
+        Assert.Equal(usable, battery.CanUse());
+        Assert.Equal(marked ? "E4" : "", PawnFixture.Marks(_f.Controller.SceneObject));
+    }
+
+    [Fact]
+    public void A_use_with_no_node_ahead_places_nothing()
+    {
+        _f.Pawn.Teleport(_f["H4"], false);
+        _f.Host.StepFrames(1);
+        var battery = _f.Equip<Skill_Battery>(PawnFixture.Level(cd: 3f), SkillName.BatteryTutorial);
+        battery.batteryTemplate = "test.battery";
+        var placedEvents = 0;
+        _f.Controller.OnPlaceBattery += () => placedEvents++;
+        _f.Press();
+        Assert.Empty(battery._aimingNodes);
+        // Called straight, past the refused use: a battery needs a node to stand on.
+        battery.ActivateSkill();
+        _f.Host.StepFrames(1);
+        Assert.Equal(0, placedEvents);
+        Assert.DoesNotContain(GridController.GetAllNodes(), n => n?.GetNodeObject()?.GetComponent<BatteryController>() is not null);
+    }
 }

@@ -1,9 +1,11 @@
 using Tavrel.Engine;
 using Tavrel.Engine.Input;
 using Tavrel.Tests.Game.Combat;
+using Tavrel.Tests.Game.Player;
 using Tavrel.Vok.Combat.Player.Skill;
 using Tavrel.Vok.Combat.UI;
 using Tavrel.Vok.UI;
+using static Tavrel.Vok.Combat.StageSystem.Orientation;
 
 namespace Tavrel.Tests.Game.Presentation;
 
@@ -66,5 +68,61 @@ public sealed class AimLeaveKeysTests
         Assert.Equal(!letsGo, controller.GetAiming());
         Assert.Equal(!letsGo, aim.callout.ActiveInHierarchy);
         Assert.False(PauseManager.Instance!.paused, $"{control} opened the pause menu over the aim");
+    }
+
+    public static TheoryData<string, string, string, CooldownView.Blocked> Refusals => new()
+    {
+        // the skill aimed, Revoda's node (facing East), what lies on the line ahead ("x" a crate on E4,
+        // "e" an enemy on F4, "" nothing) → why the panel says the fire is refused
+        { "battery", "D4", "x", CooldownView.Blocked.NoPlace },
+        { "battery", "D4", "", CooldownView.Blocked.None },
+        { "mine", "D4", "x", CooldownView.Blocked.NoPlace },
+        { "switch", "D4", "", CooldownView.Blocked.NoPlace },
+        { "switch", "D4", "e", CooldownView.Blocked.None },
+        { "dash", "H4", "", CooldownView.Blocked.NoTarget },
+        { "revolver recharging", "D4", "", CooldownView.Blocked.Cooldown },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public void A_refused_fire_keeps_the_aim_and_its_reason_says_why_and_how_to_let_the_aim_go(string skill, string start, string ahead, CooldownView.Blocked why)
+    {
+        using var f = new PawnFixture(start: start);
+        f.Pawn.Teleport(f[start], false);
+        f.Face(CardinalOrientation.East);
+        f.Host.StepFrames(1);
+        f["E4"].canPlaceBattery = true;
+        if (ahead == "x")
+        {
+            f.Grid.Occupy("E4");
+        }
+        else if (ahead == "e")
+        {
+            f.Enemy("F4");
+        }
+        SkillBase aimed = skill switch
+        {
+            "battery" => f.Equip<Skill_Battery>(PawnFixture.Level(), SkillName.BatteryTutorial),
+            "mine" => f.Equip<Skill_Mine>(PawnFixture.Level(range: 2), SkillName.Mine),
+            "switch" => f.Equip<Skill_Switch>(PawnFixture.Level(range: 4), SkillName.Switch),
+            "dash" => f.Equip<Skill_Dash>(PawnFixture.Level(range: 2), SkillName.Dash),
+            _ => f.Equip<Skill_Revolver>(PawnFixture.Level(), SkillName.Revolver),
+        };
+        if (why == CooldownView.Blocked.Cooldown)
+        {
+            aimed.isReady = false;
+            aimed._currentCD = 2.2f;
+        }
+
+        f.Press();
+        Assert.Equal(why, CooldownView.Why(aimed, stunned: false));
+        if (why == CooldownView.Blocked.None)
+        {
+            return;
+        }
+        f.Press();
+        Assert.True(f.Controller.GetAiming(), "a refused fire let the aim go");
+        string leave = Tavrel.Engine.Text.LocalizationService.Current.GetString("Progression", "SKILL_AIM_LEAVE");
+        Assert.Contains(leave, CooldownView.Describe(why, 2));
     }
 }

@@ -146,7 +146,7 @@ public sealed class CombatHudTests
         fight.Host.StepFrames(2);
         Assert.True(controller.GetAiming());
         Assert.True(dash._nodeSkillsHelper!.ActiveSelf, "no sign where the dash cannot land");
-        Assert.Equal($"Can't dash there: it lands {dash._range + 1} nodes ahead, on open floor", aim.reasonText!.Text);
+        Assert.StartsWith($"Can't dash there: it lands {dash._range + 1} nodes ahead, on open floor\nAiming slows time: ", aim.reasonText!.Text);
         recorder.Clear();
         controller.PressButton(1);
         fight.Host.StepFrames(2);
@@ -190,6 +190,54 @@ public sealed class CombatHudTests
             }
         }
         Assert.NotEqual("", UIManager.Instance!.GetCombatUIMobile()!.reasonText!.Text);
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    [Fact]
+    public void A_recharging_skills_seconds_stand_clear_of_its_picture_on_the_strip_the_aim_buttons_and_the_aim_panel()
+    {
+        using var fight = new FightFixture(FightFixture.Small, FightFixture.Wave(2, delay: 30f));
+        fight.StartFight();
+        fight.Host.StepSeconds(1.5);
+        var controller = SkillController.Instance!;
+        var skill = controller.GetCurrentSkill()!;
+        int index = controller.mySkills.IndexOf(skill);
+        skill.isReady = false;
+        skill._currentCD = 2.2f;
+        skill._cooldown = 4f;
+        var ui = UIManager.Instance!;
+        var stripSlot = ui.cooldownUI!.GetComponent<CooldownUI>()!.abilityUIs[index];
+        var chip = ui.CanvasGamePlay()!.skills[index];
+        var aim = ui.GetCombatUIMobile()!;
+        var problems = new List<string>();
+        void Check(string where, Tavrel.Engine.UI.TextLabel seconds, Tavrel.Engine.UI.Image picture)
+        {
+            Tavrel.Engine.UI.UISystem.Current.Layout();
+            Assert.True(seconds.SceneObject.ActiveInHierarchy && seconds.Text.Length > 0, $"{where}: no seconds shown");
+            Assert.True(picture.SceneObject.ActiveInHierarchy, $"{where}: no picture shown");
+            var a = seconds.RectTransform.ScreenRect;
+            var b = picture.RectTransform.ScreenRect;
+            float across = Math.Min(a.X + a.Width, b.X + b.Width) - Math.Max(a.X, b.X);
+            float down = Math.Min(a.Y + a.Height, b.Y + b.Height) - Math.Max(a.Y, b.Y);
+            if (across > 2f && down > 2f)
+            {
+                problems.Add($"{where} {Tavrel.Engine.Render.Screen.Width}x{Tavrel.Engine.Render.Screen.Height}: the seconds lie {across:0} x {down:0} px over the picture");
+            }
+        }
+        foreach (var (w, h) in TextFit.Sizes)
+        {
+            Tavrel.Engine.Render.Screen.SetSize(w, h);
+            fight.Host.StepFrames(2);
+            Check("strip slot", stripSlot.timerTextN!, stripSlot.iconPictureN!);
+        }
+        controller.PressButton(1);
+        foreach (var (w, h) in TextFit.Sizes)
+        {
+            Tavrel.Engine.Render.Screen.SetSize(w, h);
+            fight.Host.StepFrames(2);
+            Check("aim button", chip.coolDownText!, chip.iconPicture!);
+            Check("aim panel", aim.coolDownText!, aim.skillPicture!);
+        }
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 

@@ -103,4 +103,51 @@ public sealed class InventoryEquipTests : IDisposable
         _hub.Tap("enter");
         Assert.Equal(!was, inv.skillsCells[box].isEquipped);
     }
+
+    [Fact]
+    public void The_cursor_stands_out_on_every_box_in_either_mode_the_equipped_gold_ones_too()
+    {
+        var inv = Open();
+        Box(inv, SkillName.Slash).EquipSkill();
+        var problems = new List<string>();
+        var plates = new HashSet<string>();
+        void Look(string mode)
+        {
+            for (int i = 0; i < inv.skillsCells.Count; i++)
+            {
+                var box = inv.skillsCells[i];
+                if (!box.SceneObject.ActiveSelf)
+                {
+                    continue;
+                }
+                box.ShowCursor(true);
+                var plate = box.bgEquip is { } equip && equip.SceneObject.ActiveInHierarchy ? equip.Color : box.backgroundUpgrade!.Color;
+                plates.Add(plate.ToString());
+                // The mark may draw in several colours; the one that stands out most is the one the eye finds.
+                var colours = box.cursorMark!.GetComponentsInChildren<Tavrel.Engine.UI.Image>(false).Append(box.cursorMark.GetComponent<Tavrel.Engine.UI.Image>())
+                    .OfType<Tavrel.Engine.UI.Image>().Select(x => x.Color).ToList();
+                Assert.NotEmpty(colours);
+                double ratio = colours.Max(c => Contrast(c, plate));
+                if (ratio < 3)
+                {
+                    problems.Add($"{mode} box {i} ({(box.isEquipped ? "equipped" : "not equipped")}): the cursor stands out at a contrast of {ratio:0.0} on its plate");
+                }
+                box.ShowCursor(false);
+            }
+        }
+        Look("equip");
+        inv.UpgradeOpen();
+        Look("upgrade");
+        Assert.True(plates.Count >= 3, "the boxes showed fewer looks than the states they have");
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    // The contrast of two colours as the accessibility guidelines reckon it: 1 the same, 21 black on white.
+    private static double Contrast(Tavrel.Engine.Color a, Tavrel.Engine.Color b)
+    {
+        static double Channel(float c) => c <= 0.03928 ? c / 12.92 : Math.Pow((c + 0.055) / 1.055, 2.4);
+        static double Luminance(Tavrel.Engine.Color c) => 0.2126 * Channel(c.R) + 0.7152 * Channel(c.G) + 0.0722 * Channel(c.B);
+        double la = Luminance(a), lb = Luminance(b);
+        return (Math.Max(la, lb) + 0.05) / (Math.Min(la, lb) + 0.05);
+    }
 }

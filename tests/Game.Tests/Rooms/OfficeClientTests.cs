@@ -109,6 +109,46 @@ public sealed class OfficeClientTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void At_every_trust_level_a_client_says_what_it_pays_in_its_own_words_and_names_each_of_its_perks(string language)
+    {
+        var office = Open();
+        var service = LocalizationService.Current;
+        service.SelectedLocale = service.AvailableLocales.First(l => l.Code == language);
+        _hub.Host.StepFrames(5);
+        var perks = Tavrel.Engine.Assets.Resources.Database!.FindAll<Tavrel.Vok.Store.AcquirablesManagerData>().Single().factionAcquirables;
+        var problems = new List<string>();
+        for (int client = 0; client < office._missionCells.Count; client++)
+        {
+            var faction = office._missionCells[client].GetFactionMission()!;
+            var own = perks.Where(p => p.factionType == faction.factionType).Select(p => p.GetName()).ToList();
+            Assert.NotEmpty(own);
+            var words = new HashSet<string>();
+            for (int level = 0; level < faction.factionLevelInfo.Count; level++)
+            {
+                faction.currentLevel = level;
+                office.UpdateDataFactionList(client);
+                string agreement = office.descriptionText!.Text, offer = office.rewardsText!.Text;
+                string where = $"{faction.factionType} at trust level {level + 1} ({language})";
+                // A new player reads what the client wants and pays: more than its name and a number.
+                if (agreement.Split(' ', StringSplitOptions.RemoveEmptyEntries).Length < 10)
+                {
+                    problems.Add($"{where}: the agreement says only '{agreement}'");
+                }
+                problems.AddRange(own.Where(p => !offer.Contains(p, StringComparison.Ordinal)).Select(p => $"{where}: the perks leave out {p}: '{offer}'"));
+                words.Add(agreement);
+            }
+            if (words.Count != faction.factionLevelInfo.Count)
+            {
+                problems.Add($"{faction.factionType} ({language}): two trust levels say the same words");
+            }
+            faction.currentLevel = 0;
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
     public static TheoryData<int, FactionType, StageName, Deco> Clients => new()
     {
         // tab presses from the first client, the client, and the stage and decoration of the run it starts

@@ -334,7 +334,7 @@ public sealed partial class WaveController
 
     public MeginBase? SpawnMegin(Node? nodeSpawn, string? newMegin, WaveData.WaveBehaviour waveB, bool ignoreWaveCount)
     {
-        if (nodeSpawn is null || newMegin is null)
+        if (nodeSpawn is null || newMegin is null || _fightOver)
         {
             return null;
         }
@@ -381,7 +381,7 @@ public sealed partial class WaveController
     public void SpawnMeginShield(List<MeginBase> megins)
     {
         var template = GetMeginPrefab(MeginType.Shielder);
-        if (template is null)
+        if (template is null || _fightOver)
         {
             return;
         }
@@ -445,7 +445,11 @@ public sealed partial class WaveController
 
     public string? GetMeginPrefab(MeginType type) => meginListData?.GetMeginPrefab(type);
 
-    public void SetCanSpawn() => _canSpawn = true;
+    public void SetCanSpawn()
+    {
+        _canSpawn = true;
+        _fightOver = false;
+    }
 
     public void StopAllWaves()
     {
@@ -467,18 +471,36 @@ public sealed partial class WaveController
 
     public void StopSpawnWon()
     {
+        // First of all: the clearing below kills enemies whose deaths spawn others.
+        _fightOver = true;
         _canSpawn = false;
         _battleLost = false;
         StopAllWaves();
         ClearWave();
+        EndFight();
     }
 
     public void StopSpawnLost()
     {
+        _fightOver = true;
         _canSpawn = false;
         _battleLost = true;
         StopAllWaves();
         ClearWave();
+        EndFight();
+    }
+
+    // The wave's list leaves out the enemies spawned beside it (a scripted step's, one called next to
+    // Revoda, a shielder): an ended fight takes them off the board with the listed ones.
+    private static void EndFight()
+    {
+        foreach (var m in MeginBase.Living.ToArray())
+        {
+            if (m.IsAlive() && m.Alive)
+            {
+                m.KillMe(false);
+            }
+        }
     }
 
     public int CheckEnemiesDieBySkill(SkillBase data)

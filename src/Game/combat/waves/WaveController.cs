@@ -65,6 +65,10 @@ public sealed partial class WaveController : SceneSingleton<WaveController>
     private int _enemiesToSpawnInWave;
     private readonly List<Node> _currentSpawnPoints = new();
     private bool _battleLost;
+
+    // Set once the fight is won or lost: an enemy skill or a scripted step that spawns later in that
+    // frame (or a split's delayed spawn) would stand on a finished board until the scene changed.
+    private bool _fightOver;
     private Dictionary<int, int> _nodesChallengeRatingCount = new();
 
     private static readonly WaitEndOfFrame EndOfFrame = WaitEndOfFrame.Instance;
@@ -117,6 +121,7 @@ public sealed partial class WaveController : SceneSingleton<WaveController>
             _spawnWavesCoroutine = StartRoutine(SpawnWave());
         }
         _canSpawn = true;
+        _fightOver = false;
         _waves = (stage?.GetEncounterWaves() ?? new List<WaveData>()).ToArray();
         FillWave();
         if (!_isInitialized)

@@ -274,6 +274,12 @@ public abstract partial class SkillBase : Component
 
     public virtual bool CanUse() => isReady;
 
+    /// <summary>
+    /// Whether the aim finds somewhere the skill can go (a free node ahead, a target on the line), read
+    /// without touching the floor marks that <see cref="CanUse"/> sets, so the aim's panel may ask every frame.
+    /// </summary>
+    public virtual bool AimFindsPlace => true;
+
     /// <summary>Spends a charge, starts the countdown and fires; a skill with no charge only shows it is unavailable.</summary>
     public virtual void ActionActivate()
     {

@@ -27,6 +27,8 @@ public sealed class Skill_Battery : SkillBase
     public bool CanPlace() =>
         _aimingNodes.Count > 0 && _aimingNodes[0].GetNodeObject() is null && _aimingNodes[0].canPlaceBattery;
 
+    public override bool AimFindsPlace => CanPlace();
+
     public override bool CanUse()
     {
         var controller = SkillController.Instance;

@@ -258,25 +258,30 @@ public sealed class Skill_Dash : SkillBase
 
     private bool LandingHeldByMarker() => _landingNode is not null && _meshSkillsHelper is not null && _landingNode.GetNodeObject() == _meshSkillsHelper;
 
-    public override bool CanUse()
+    public override bool CanUse() => isReady && AimFindsPlace;
+
+    public override bool AimFindsPlace
     {
-        if (_aimingNodes.Count == 0)
+        get
         {
-            return false;
-        }
-        if (_isBreaching && _landingNode is not null && (_landingNode.GetIfWalkable() || LandingHeldByMarker()))
-        {
-            return isReady;
-        }
-        if (_aimingNodes.Count >= _range + 1)
-        {
-            var occupant = _aimingNodes[_range].GetNodeObject();
-            if (occupant is null || occupant.GetComponent<GroundObject>() is not null)
+            if (_aimingNodes.Count == 0)
             {
-                return isReady;
+                return false;
             }
+            if (_isBreaching && _landingNode is not null && (_landingNode.GetIfWalkable() || LandingHeldByMarker()))
+            {
+                return true;
+            }
+            if (_aimingNodes.Count >= _range + 1)
+            {
+                var occupant = _aimingNodes[_range].GetNodeObject();
+                if (occupant is null || occupant.GetComponent<GroundObject>() is not null)
+                {
+                    return true;
+                }
+            }
+            return LandingHeldByMarker();
         }
-        return LandingHeldByMarker() && isReady;
     }
 
     public override void ActivateSkill()

@@ -164,6 +164,8 @@ public sealed class Skill_Mine : SkillBase
             || (_canTargetGroundObjects && occupant?.GetComponent<StatusEffectGround>() is not null);
     }
 
+    public override bool AimFindsPlace => CanPlace() && _placingNode >= 0;
+
     public override bool CanUse()
     {
         var controller = SkillController.Instance;

@@ -125,9 +125,15 @@ public sealed class Skill_Switch : SkillBase
         }
     }
 
-    public bool CanExecute()
+    public bool CanExecute() => Target(out _unavailableNode);
+
+    public override bool AimFindsPlace => Target(out _);
+
+    // The first enemy or ground object on the line that the switch may take; a taken one on a node Revoda
+    // could not stand on refuses the switch and names that node.
+    private bool Target(out Node? unavailable)
     {
-        _unavailableNode = null;
+        unavailable = null;
         foreach (var node in _aimingNodes)
         {
             var occupant = node.GetNodeObject();
@@ -145,7 +151,7 @@ public sealed class Skill_Switch : SkillBase
             {
                 return true;
             }
-            _unavailableNode = node;
+            unavailable = node;
             return false;
         }
         return false;

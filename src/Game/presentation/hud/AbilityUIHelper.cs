@@ -12,6 +12,9 @@ public sealed class AbilityUIHelper : Component
     public Image? skillBoxImageN;
     public Image? cooldownN;
     public TextLabel? timerTextN;
+
+    /// <summary>The tab that holds <see cref="timerTextN"/>, shown with it.</summary>
+    public SceneObject? timerTabN;
     public SceneObject? chargesGroupN;
     public TextLabel? _chargesTextN;
 
@@ -101,7 +104,7 @@ public sealed class AbilityUIHelper : Component
         }
     }
 
-    public const float DimmedCaption = 0.25f;
+    public const float DimmedCaption = 0.6f;
 
     private void SetTimer(string text)
     {
@@ -112,9 +115,10 @@ public sealed class AbilityUIHelper : Component
         _lastTimer = text;
         timerTextN.Text = text;
         timerTextN.SceneObject.SetActive(text.Length > 0);
+        timerTabN?.SetActive(text.Length > 0);
         if (iconCaptionN is not null)
         {
-            // The seconds are drawn over the caption; dimmed, it no longer muddles them.
+            // Dimmed as the slot waits, yet still readable: the player must see which skill it is.
             iconCaptionN.Alpha = text.Length > 0 ? DimmedCaption : 1f;
         }
     }

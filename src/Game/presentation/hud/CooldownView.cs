@@ -14,11 +14,17 @@ public static class CooldownView
         NoCharges = 2,
         Stunned = 3,
 
-        /// <summary>The aim finds nowhere the skill can go (a dash past the grid's edge or onto an occupied node).</summary>
+        /// <summary>The dash's landing is past the grid's edge or off the open floor.</summary>
         NoTarget = 4,
+
+        /// <summary>The aim finds nothing the skill can reach this way (a taken node ahead, no enemy on the line).</summary>
+        NoPlace = 5,
     }
 
-    /// <summary>A stunned Revoda fires nothing; otherwise a skill that is not ready waits for its cooldown, or for a charge when it holds several.</summary>
+    /// <summary>
+    /// A stunned Revoda fires nothing; a skill that is not ready waits for its cooldown, or for a charge
+    /// when it holds several; a ready one may still find nowhere to go from where it is aimed.
+    /// </summary>
     public static Blocked Why(SkillBase? skill, bool stunned)
     {
         if (skill is null)
@@ -31,7 +37,8 @@ public static class CooldownView
         }
         if (skill.GetIsReady())
         {
-            return skill is Skill_Dash { HasNoLanding: true } ? Blocked.NoTarget : Blocked.None;
+            return skill is Skill_Dash { HasNoLanding: true } ? Blocked.NoTarget
+                : skill.AimFindsPlace ? Blocked.None : Blocked.NoPlace;
         }
         return skill.maxUses > 1 ? Blocked.NoCharges : Blocked.Cooldown;
     }
@@ -45,15 +52,16 @@ public static class CooldownView
 
     /// <summary>
     /// The aim panel's line for a reason, with its number (the seconds left, or the nodes ahead a dash
-    /// lands); empty for none. A wait adds how to leave
-    /// the aim, since aiming slows the very time the player waits for.
+    /// lands); empty for none. A refused fire keeps the aim open, in slowed time, so every reason the
+    /// player can act on adds how to let the aim go.
     /// </summary>
     public static string Describe(Blocked why, int seconds) => why switch
     {
         Blocked.Cooldown => Line("SKILL_UNAVAILABLE_COOLDOWN", seconds) + "\n" + Line("SKILL_AIM_LEAVE", 0),
         Blocked.NoCharges => Line("SKILL_UNAVAILABLE_CHARGES", seconds) + "\n" + Line("SKILL_AIM_LEAVE", 0),
         Blocked.Stunned => Line("SKILL_UNAVAILABLE_STUNNED", 0),
-        Blocked.NoTarget => Line("SKILL_UNAVAILABLE_NO_LANDING", seconds),
+        Blocked.NoTarget => Line("SKILL_UNAVAILABLE_NO_LANDING", seconds) + "\n" + Line("SKILL_AIM_LEAVE", 0),
+        Blocked.NoPlace => Line("SKILL_UNAVAILABLE_NO_PLACE", 0) + "\n" + Line("SKILL_AIM_LEAVE", 0),
         _ => "",
     };
 

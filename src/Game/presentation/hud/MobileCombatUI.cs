@@ -19,6 +19,9 @@ public sealed class MobileCombatUI : Component
     public string? emptySprite;
     public Image? coolDown;
     public TextLabel? coolDownText;
+
+    /// <summary>The tab that holds <see cref="coolDownText"/>, shown with it.</summary>
+    public SceneObject? coolDownTab;
     public SceneObject? chargesParent;
     public List<Image> chargesList = new();
     public SkillBase? _currentSkill;
@@ -210,6 +213,7 @@ public sealed class MobileCombatUI : Component
             coolDownText.Text = currentCooldown ?? "";
             coolDownText.Alpha = string.IsNullOrEmpty(currentCooldown) ? 0f : 1f;
         }
+        coolDownTab?.SetActive(!string.IsNullOrEmpty(currentCooldown));
         RefreshVisualState();
         if (_currentSkill is { maxUses: > 1 })
         {

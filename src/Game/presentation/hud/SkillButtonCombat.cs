@@ -13,6 +13,9 @@ public sealed class SkillButtonCombat : Component
     public Image? iconPicture;
     public Image? coolDown;
     public TextLabel? coolDownText;
+
+    /// <summary>The tab that holds <see cref="coolDownText"/>, shown with it.</summary>
+    public SceneObject? coolDownTab;
     public int _index;
 
     /// <summary>The chip's own button; its tints say which chip is the skill being aimed.</summary>
@@ -101,6 +104,7 @@ public sealed class SkillButtonCombat : Component
             coolDownText.Text = text;
             coolDownText.Alpha = text.Length == 0 ? 0f : 1f;
         }
+        coolDownTab?.SetActive(text.Length > 0);
         if (iconCaption is not null)
         {
             iconCaption.Alpha = text.Length == 0 ? 1f : AbilityUIHelper.DimmedCaption;

@@ -1,3 +1,4 @@
+using Tavrel.Engine;
 using Tavrel.Vok.SaveLoadSystem;
 
 namespace Tavrel.Vok.MissionSystem;
@@ -12,9 +13,7 @@ public sealed partial class MissionManager
     public void SetInfo(MissionSaveData saveData)
     {
         missionsCompleted = saveData.missionsCompleted;
-        currentMission = Named(missions, saveData.currentMissionName)
-            ?? Named(_extraBatteryMissions, saveData.currentMissionName)
-            ?? Named(tutorialMissions, saveData.currentMissionName);
+        currentMission = SavedMission(saveData.currentMissionName);
         currentFaction = factionManager is null ? null : Named(factionManager.factions, saveData.currentMissionFactionName);
         _completedEncounters = new List<Encounter>();
         foreach (string encounterName in saveData.currentCompletedEncountersNames)
@@ -24,6 +23,27 @@ public sealed partial class MissionManager
                 _completedEncounters.Add(encounter);
             }
         }
+    }
+
+    /// <summary>
+    /// The saved mission among every mission a run can be in, the final one too: it sits outside the
+    /// pools, and a fight opened without it falls back to the first mission and saves that over the run.
+    /// </summary>
+    private Mission? SavedMission(string name)
+    {
+        if (name.Length == 0)
+        {
+            return null;
+        }
+        var mission = Named(missions, name)
+            ?? Named(_extraBatteryMissions, name)
+            ?? Named(tutorialMissions, name)
+            ?? Named([finalMission, bossMission, controllerSchemeMission], name);
+        if (mission is null)
+        {
+            Debug.LogWarning($"[MissionManager] The save names the mission '{name}', which the content does not have; the run goes on with no current mission.");
+        }
+        return mission;
     }
 
     /// <summary>The mission progress of a save made in the hub: none, whatever the record holds.</summary>

@@ -194,7 +194,8 @@ public static class CombatHud
         aim.skillCaption = Text(face, "Caption", "", 17f, Color.White, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         aim.skillCaption.Bold = true;
         aim.coolDown = Fill(face, "Cooldown", CooldownShade, FillMethod.Radial360);
-        aim.coolDownText = Text(face, "Timer", "", 34f, Color.White, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        aim.coolDownText = SkillSlots.TimerTab(aim.skillSelected, 54f, 26f, 20f, out var tab);
+        aim.coolDownTab = tab;
         // The texts stand right of the icon: 112 in from the panel's left edge, 12 from its right.
         var inset = new Vector2(50f, 0f);
         var width = new Vector2(-124f, 0f);
@@ -293,7 +294,8 @@ public static class CombatHud
             lit.RaycastTarget = false;
             slot.litMark = lit.SceneObject;
             slot.SetLit(false);
-            slot.coolDownText = Text(button, "Timer", "", 22f, Color.White, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+            slot.coolDownText = SkillSlots.TimerTab(button, 48f, 22f, 17f, out var tab);
+            slot.coolDownTab = tab;
             play.skills.Add(slot);
         }
         play.debugClearWaveButton = HudButton(canvas, "CLEAR WAVE", new Vector2(0.5f, 1f), new Vector2(-90f, -30f), new Vector2(160f, 36f), play.OnDebugClearWaveButtonPressed).SceneObject;

@@ -14,6 +14,25 @@ public static class SkillSlots
     private static readonly Color Face = new(0.05f, 0.06f, 0.09f, 0.82f);
     private static readonly Color CooldownShade = new(0f, 0f, 0f, 0.62f);
     private static readonly Color Frame = new(0.5f, 0.55f, 0.62f, 0.9f);
+    private static readonly Color TimerFace = new(0.04f, 0.05f, 0.08f, 0.94f);
+
+    /// <summary>
+    /// The seconds left, on a tab that stands on the slot's top edge: drawn over the icon they hid which
+    /// skill was recharging. Hidden while there is nothing to show.
+    /// </summary>
+    public static TextLabel TimerTab(Component slot, float width, float height, float font, out SceneObject tab)
+    {
+        var face = Panel(slot, "Timer Tab", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, height * 0.5f - 3f), new Vector2(width, height), TimerFace, height * 0.3f);
+        face.RaycastTarget = false;
+        tab = face.SceneObject;
+        var text = Text(face, "Timer", "", font, Color.White, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        text.Bold = true;
+        // Seconds fit at full size; the stunned word in their place shrinks on one line rather than run out of the tab.
+        text.WordWrap = false;
+        text.MinFontSize = MathF.Min(font, 15f);
+        tab.SetActive(false);
+        return text;
+    }
 
     /// <summary>A square slot of side <paramref name="size"/>; <paramref name="key"/> is the key caption under its icon, if any.</summary>
     public static AbilityUIHelper Slot(Component parent, string name, Vector2 anchor, Vector2 position, float size, string? key)
@@ -39,13 +58,8 @@ public static class SkillSlots
         cooldown.FillAmount = 0f;
         cooldown.RaycastTarget = false;
         slot.cooldownN = cooldown;
-        // Above the key's band, so that a recharge of "2" s never lands on the key "1".
-        slot.timerTextN = Text(face, "Timer", "", MathF.Round(34f * k), Color.White, TextAlignment.Center,
-            key is null ? Vector2.Zero : new Vector2(0f, 0.3f), Vector2.One, Vector2.Zero, Vector2.Zero);
-        slot.timerTextN.Bold = true;
-        // Seconds fit at full size; the stunned word in their place shrinks on one line rather than run into the next slot.
-        slot.timerTextN.WordWrap = false;
-        slot.timerTextN.MinFontSize = MathF.Round(15f * MathF.Max(k, 0.8f));
+        slot.timerTextN = TimerTab(box, MathF.Max(54f * k, 46f), MathF.Max(26f * k, 22f), MathF.Round(20f * MathF.Max(k, 0.8f)), out var tab);
+        slot.timerTabN = tab;
         var charges = Panel(box, "Charges", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-6f, -6f), new Vector2(30f * k, 26f * k), Colors.secondary_Blue, 13f * k);
         slot.chargesGroupN = charges.SceneObject;
         slot._chargesTextN = Text(charges, "Count", "", MathF.Round(17f * MathF.Max(k, 0.8f)), Color.White, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);

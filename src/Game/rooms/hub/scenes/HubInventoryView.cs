@@ -115,6 +115,32 @@ internal static class HubInventoryView
     /// <summary>The side of a skill's icon before its name in a box.</summary>
     private const float BoxIcon = 28f;
 
+    // The cursor is a frame round the box's edge, light outside and dark inside, so that one of its two
+    // rings stands out on every plate: a gold mark was lost on an equipped box's gold.
+    private static readonly Color CursorLight = new(0.97f, 0.98f, 1f);
+    private static readonly Color CursorDark = new(0.05f, 0.06f, 0.09f);
+
+    private static SceneObject CursorFrame(Component box)
+    {
+        var frame = Rect(box, "Cursor", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        Ring(frame, "Light", 0f, 3f, CursorLight);
+        Ring(frame, "Dark", 3f, 2f, CursorDark);
+        frame.SceneObject.SetActive(false);
+        return frame.SceneObject;
+    }
+
+    private static void Ring(Component frame, string name, float inset, float edge, Color colour)
+    {
+        float mid = inset + edge / 2f;
+        Edge("Top", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -mid), new Vector2(-2f * inset, edge));
+        Edge("Bottom", Vector2.Zero, new Vector2(1f, 0f), new Vector2(0f, mid), new Vector2(-2f * inset, edge));
+        Edge("Left", Vector2.Zero, new Vector2(0f, 1f), new Vector2(mid, 0f), new Vector2(edge, -2f * inset));
+        Edge("Right", new Vector2(1f, 0f), Vector2.One, new Vector2(-mid, 0f), new Vector2(edge, -2f * inset));
+
+        void Edge(string side, Vector2 min, Vector2 max, Vector2 position, Vector2 size) =>
+            Panel(frame, name + " " + side, min, max, position, size, colour, 1f).RaycastTarget = false;
+    }
+
     private static SkillBox Box(Component grid, int i)
     {
         var bg = Panel(grid, "Box " + i, Centre, Centre, Vector2.Zero, new Vector2(320f, 116f), RowColor, 8f);
@@ -122,9 +148,7 @@ internal static class HubInventoryView
         box.backgroundUpgrade = bg;
         var equipBg = Panel(bg, "Equipped Look", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, box.normalColor, 8f);
         box.bgEquip = equipBg;
-        var cursor = Panel(bg, "Cursor", new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(6f, 0f), new Vector2(12f, -16f), Accent, 4f);
-        cursor.SceneObject.SetActive(false);
-        box.cursorMark = cursor.SceneObject;
+        box.cursorMark = CursorFrame(bg);
         box.picture = IconPicture.Add(bg, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(BoxIcon, BoxIcon));
         box.picture.RectTransform.AnchoredPosition = new Vector2(14f + BoxIcon / 2f, -8f - BoxIcon / 2f);
         box.skillName = Line(bg, "Name", "", 21f, TextColor, new Vector2(20f + BoxIcon, -8f), new Vector2(200f - 6f - BoxIcon, 28f));
