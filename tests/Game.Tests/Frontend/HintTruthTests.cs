@@ -28,6 +28,10 @@ public sealed class HintTruthTests(ITestOutputHelper output)
         ["inventory"] = hub => hub.OpenRoom<InventoryManager>(RoomName.Invetory, 200),
         ["inventory upgrades"] = hub => { hub.OpenRoom<InventoryManager>(RoomName.Invetory, 200); hub.Tap("m", 10); },
         ["workshop"] = hub => hub.OpenRoom<WorkshopUIManager>(RoomName.Workshop, 200),
+        // A skill's mod slots with no mod anywhere: Enter has nothing to open, and the slot is the only one.
+        ["workshop slots with no mods"] = hub => { hub.OpenRoom<WorkshopUIManager>(RoomName.Workshop, 200); hub.Tap("enter", 10); },
+        // Two open slots and a mod to move: the arrows walk the slots, Enter opens the mods.
+        ["workshop slots"] = hub => { WorkshopStepsTests.Open(hub); hub.Host.StepFrames(200); hub.Tap("enter", 10); },
         ["shop"] = hub => hub.OpenRoom<ShopUIManager>(RoomName.Shop, 200),
         ["shop buy box"] = hub => { hub.OpenRoom<ShopUIManager>(RoomName.Shop, 200); hub.Tap("enter", 10); },
         ["factions"] = hub => hub.OpenRoom<ReputationUI>(RoomName.Factions),
@@ -40,6 +44,21 @@ public sealed class HintTruthTests(ITestOutputHelper output)
         },
         ["bar"] = hub => hub.OpenRoom<InventoryManagerUI>(RoomName.Bar, 200),
         ["bar workbench"] = hub => { hub.OpenRoom<InventoryManagerUI>(RoomName.Bar, 200); hub.Tap("enter", 10); },
+        // A skill given away in a run leaves its place empty: the place says so and Enter still opens the workbench.
+        ["bar with an empty first place"] = hub =>
+        {
+            hub.Profile.equippedSkills[0] = hub.Profile.skillModHelper!.GetSkill(Tavrel.Vok.Combat.Player.Skill.SkillName.None)!;
+            hub.OpenRoom<InventoryManagerUI>(RoomName.Bar, 200);
+        },
+        // The upgrade box chosen: Enter buys there, where on the equip box it equips.
+        ["bar workbench at the upgrade"] = hub => { hub.OpenRoom<InventoryManagerUI>(RoomName.Bar, 200); hub.Tap("enter", 10); hub.Tap("downArrow", 10); },
+        // No battery mod held, as in the hub between runs: the empty places open no page.
+        ["bar battery tab with no mods"] = hub =>
+        {
+            hub.Profile.batteryMods.Clear();
+            hub.OpenRoom<InventoryManagerUI>(RoomName.Bar, 200);
+            hub.Tap("m", 10);
+        },
         ["bar battery mods"] = hub =>
         {
             hub.Profile.batteryMods.Clear();

@@ -132,4 +132,53 @@ public sealed class WorkbenchBatteryTabTests : IDisposable
         Assert.DoesNotContain(bar.skillListParent!.GetComponentsInChildren<SkillCellUI>(), c => c.SceneObject.ActiveInHierarchy && !c.SceneObject.IsDestroyed);
         Assert.Equal(mods[0].modUiInfo.name.GetLocalizedString(), bar._skillName!.Text);
     }
+
+    public static TheoryData<int> HeldMods => new()
+    {
+        // battery mods held: the places past them are empty (the hub between runs holds none)
+        0,
+        1,
+    };
+
+    // An empty battery place showed a blank card, the skill seen before stayed in the box under it, and
+    // Enter opened a page of that skill under the battery mods' title.
+    [Theory]
+    [MemberData(nameof(HeldMods))]
+    public void An_empty_battery_place_says_it_is_empty_and_opens_no_page(int held)
+    {
+        var (bar, mods) = OpenBarHolding(held);
+        // A skill's workbench first, so that its boxes hold a skill that must not come back.
+        _hub.Tap("enter");
+        _hub.Tap("backspace");
+        _hub.Host.StepFrames(2);
+        _hub.Tap("m");
+        Assert.Equal(BenchStatus.SelectingBattery, bar._status);
+
+        var empty = Tavrel.Engine.Text.LocalizationService.Current.GetString("Hub", "MOD_EMPTY");
+        var places = bar.equippedCells.Where(c => c.SceneObject.ActiveSelf).ToList();
+        Assert.Equal(3, places.Count);
+        Assert.Equal(mods.Select(m => m.modUiInfo.name.GetLocalizedString()).Concat(Enumerable.Repeat(empty, 3 - held)), places.Select(c => c.label!.Text));
+
+        // The first empty place: its box says why, with nothing of a skill left in it.
+        for (int i = 0; i < held; i++)
+        {
+            _hub.Tap("rightArrow");
+        }
+        Assert.Null(bar._selectedSkill!.GetModData());
+        var box = bar.infoCurrentSkillUI!;
+        Assert.Equal(Tavrel.Engine.Text.LocalizationService.Current.GetString("Progression", "INVENTORY_MOD_NONE"), box.skillTitle!.Text);
+        Assert.Null(box.GetSkillCombatData());
+        Assert.Equal("", box.damageText!.Text);
+        Assert.All(box.modSlotsCell, slot => Assert.False(slot.SceneObject.ActiveSelf));
+
+        _hub.Tap("enter");
+        Assert.Equal(BenchStatus.SelectingBattery, bar._status);
+        Assert.False(bar.workbenchWindow!.ActiveSelf);
+        Assert.True(bar.invetoryWindow!.ActiveSelf);
+
+        // The skills' tab names its places again.
+        _hub.Tap("m");
+        Assert.DoesNotContain(bar.equippedCells, c => c.label!.Text == empty && c.GetSkillData() is { skillData.Length: > 0 });
+        Assert.Equal(_hub.Profile.equippedSkills[0].GetSkillTitle(), bar.equippedCells[0].label!.Text);
+    }
 }

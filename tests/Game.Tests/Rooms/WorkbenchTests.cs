@@ -27,7 +27,7 @@ public sealed class WorkbenchTests : IDisposable
 
     // The numbers of a box a player is shown, each with the caption that says what it counts.
     private static IEnumerable<TextLabel> Numbers(InfoSkillUI box) =>
-        new[] { box.damageText, box.cooldownText, box.costText, box.coreCostText }
+        new[] { box.damageText, box.rangeText, box.levelDamageText, box.cooldownText, box.costText, box.coreCostText }
             .Where(t => t is { Enabled: true } && t.SceneObject.ActiveInHierarchy && t.Text.Length > 0)!;
 
     // A caption is a visible word on the number's line, ending before the number begins.
@@ -155,5 +155,126 @@ public sealed class WorkbenchTests : IDisposable
         _hub.Host.StepFrames(2);
         _hub.Tap("backspace");
         Assert.False(bar.SceneObject.ActiveSelf);
+    }
+
+    public static TheoryData<int, int, string> ShortPurses => new()
+    {
+        // credits held, boss cores held, the "Hub" key of the words the refusal must say (the level asks 40 and 1)
+        { 0, 5, "INVENTORY_NO_CREDITS" },
+        { 100, 0, "INVENTORY_NO_CORES" },
+        { 0, 0, "INVENTORY_NO_BOTH" },
+    };
+
+    // A refusal that names both currencies when one is short sends the player to count the wrong one; and
+    // drawn over the slot marks it hid them.
+    [Theory]
+    [MemberData(nameof(ShortPurses))]
+    public void A_refused_level_names_the_currency_that_is_short_clear_of_the_box_s_marks(int credits, int cores, string key)
+    {
+        _hub.Profile.equippedSkills[0].level = 1;
+        _hub.Profile.limitedCurrency = cores;
+        var bar = Open(money: credits);
+        _hub.Tap("enter");
+        _hub.Host.StepFrames(2);
+        _hub.Tap("downArrow");
+        _hub.Tap("enter");
+        _hub.Host.StepFrames(2);
+
+        var box = bar._upgradeInfoSkill!;
+        Assert.Equal(1, box.Refused);
+        var note = box.bgImage!.GetComponent<Tavrel.Vok.Scenes.RunRooms.RefusalNote>()!;
+        Assert.True(note.Showing);
+        Assert.Equal(Tavrel.Engine.Text.LocalizationService.Current.GetString("Hub", key), note.note!.Text);
+        // It stands on the chosen box's pale plate, in red: the plate's dark words it was painted with read as the box's own.
+        float contrast = Tavrel.Tests.Game.Presentation.Legibility.Contrast(note.note.Color, box.bgImage.Color);
+        Assert.True(contrast >= Tavrel.Tests.Game.Presentation.Legibility.MinContrast, $"the refusal stands {contrast:0.0}:1 from its plate");
+        Assert.True(note.note.Color.R > 2f * note.note.Color.G, $"the refusal is not red: {note.note.Color}");
+        Tavrel.Engine.UI.UISystem.Current.Layout();
+        var at = note.note.RectTransform.ScreenRect;
+        var marks = box.modSlotsCell[0].SceneObject.Transform.Parent!.SceneObject.GetComponent<Tavrel.Engine.UI.RectTransform>()!.ScreenRect;
+        Assert.False(at.Y < marks.Y + marks.Height && marks.Y < at.Y + at.Height && at.X < marks.XMax && marks.X < at.XMax, $"the refusal {at} lies over the slot marks {marks}");
+        // Beside the action's words, not over them.
+        var action = box.bgImage.SceneObject.GetComponentsInChildren<TextLabel>(false).First(t => t.SceneObject.Name == "Action");
+        Assert.True(at.X >= action.RectTransform.ScreenRect.X + action.PreferredSize.X, $"the refusal {at} lies over '{action.Text}'");
+    }
+
+    public static TheoryData<string, string> Languages => new()
+    {
+        // language, the next level's cooldown of Dash (2.7 s) as the upgrade box must begin it
+        { "en", "2.7" },
+        { "es", "2,7" },
+    };
+
+    // The two boxes side by side are read as before and after: they list the same numbers in the same
+    // columns (a skill's level changes its range as often as its damage), written in the language's form.
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void The_equip_and_upgrade_boxes_list_the_same_numbers_in_the_same_columns(string language, string cooldown)
+    {
+        var service = Tavrel.Engine.Text.LocalizationService.Current;
+        service.SelectedLocale = service.AvailableLocales.First(l => l.Code == language);
+        _hub.Host.StepUntilStringsReady();
+        var bar = Open(money: 0);
+        var dash = _hub.Profile.equippedSkills[0];
+        _hub.Tap("enter");
+        _hub.Host.StepFrames(10);
+        Tavrel.Engine.UI.UISystem.Current.Layout();
+
+        var now = Row(bar._equipInfoSkill!);
+        var next = Row(bar._upgradeInfoSkill!);
+        Assert.Equal(3, now.Count);
+        Assert.Equal(now.Select(c => (c.Caption, c.X)), next.Select(c => (c.Caption, c.X)));
+        Assert.Equal(dash.skillData[0].range.ToString(), now[1].Value);
+        Assert.Equal(dash.skillData[1].damage.ToString(), next[0].Value);
+        Assert.StartsWith(cooldown, next[2].Value);
+        Assert.StartsWith(dash.skillData[0].GetSkillCooldown(), now[2].Value);
+    }
+
+    // The captioned numbers on a box's line of numbers, left to right.
+    private static List<(string Caption, float X, string Value)> Row(InfoSkillUI box)
+    {
+        var y = box.cooldownText!.RectTransform.ScreenRect.Y;
+        var left = box.bgImage!.RectTransform.ScreenRect.X;
+        return Numbers(box).Where(n => MathF.Abs(n.RectTransform.ScreenRect.Y - y) < 2f)
+            .Select(n => (Caption: CaptionOf(box, n), X: n.RectTransform.ScreenRect.X - left, Value: n.Text))
+            .OrderBy(c => c.X).ToList();
+    }
+
+    private static string CaptionOf(InfoSkillUI box, TextLabel number)
+    {
+        var at = number.RectTransform.ScreenRect;
+        return box.SceneObject.GetComponentsInChildren<TextLabel>(false).Where(t =>
+            t != number && t.Enabled && t.Text.Any(char.IsLetter) && t.RectTransform.ScreenRect is var r
+            && r.X + r.Width <= at.X + 1f && r.X + r.Width >= at.X - 12f && r.Y < at.Y + at.Height && at.Y < r.Y + r.Height)
+            .Select(t => t.Text).FirstOrDefault() ?? "";
+    }
+
+    public static TheoryData<int, string, string[], string[]> BarsAtTheBench => new()
+    {
+        // Dash's level, keys pressed at the workbench, hints the bar must hold, hints it must not
+        { 0, "", ["workbench_equip", "workbench_actions"], ["shop_buy"] },
+        { 0, "downArrow", ["shop_buy", "workbench_actions"], ["workbench_equip"] },
+        { 0, "downArrow downArrow", ["workbench_equip"], ["shop_buy"] },
+        // At the last level only the equip box can be chosen: no move, no buy.
+        { 3, "", ["workbench_equip"], ["shop_buy", "workbench_actions"] },
+    };
+
+    // With the equip box chosen the bar said "Enter Buy": Enter equips there.
+    [Theory]
+    [MemberData(nameof(BarsAtTheBench))]
+    public void The_workbench_bar_names_what_Enter_does_on_the_chosen_box(int level, string keys, string[] shown, string[] hidden)
+    {
+        _hub.Profile.equippedSkills[0].level = level;
+        var bar = Open(money: 0);
+        _hub.Tap("enter");
+        _hub.Host.StepFrames(2);
+        foreach (var key in keys.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            _hub.Tap(key);
+        }
+        Assert.Equal(Tavrel.Vok.UI.placeTooltips.workbench, bar.currentTooltips!.currentPosition);
+        var hints = bar.currentTooltips.GetTooltips(Tavrel.Vok.UI.placeTooltips.workbench).Select(h => h.Key).ToList();
+        Assert.All(shown, h => Assert.Contains(h, hints));
+        Assert.All(hidden, h => Assert.DoesNotContain(h, hints));
     }
 }

@@ -34,6 +34,8 @@ public sealed class WorkbenchWindowTests : IDisposable
     {
         var (keys, state, inventory, places, listed) = Walks[row];
         _hub.Profile.UnlockSkill(_hub.Profile.skillModHelper!.GetSkill(SkillName.Slash)!);
+        // A battery mod in the battery tab's first place: an empty place has no page to open.
+        _hub.Profile.batteryMods.Add(Tavrel.Engine.Assets.Resources.Database!.FindAll<Tavrel.Vok.Combat.Datas.BatteryModData>().First());
         var bar = _hub.OpenRoom<InventoryManagerUI>(RoomName.Bar);
         foreach (var key in keys.Split(' '))
         {
@@ -91,5 +93,43 @@ public sealed class WorkbenchWindowTests : IDisposable
         Assert.True(bar.invetoryWindow!.ActiveSelf && !bar.workbenchWindow!.ActiveSelf);
         Assert.Equal(SkillName.Slash, bar.equippedCells[1].GetSkillData()!.skillName);
         Assert.Same(bar.equippedCells[1], bar._selectedSkill);
+    }
+
+    public static TheoryData<int> EmptiedPlaces => new()
+    {
+        // the place emptied (a skill given away in a run leaves its place so): the first one held the skill
+        // the workbench opens an empty place on
+        0,
+        1,
+    };
+
+    // An emptied first place showed a blank card and an empty box, and Enter on it failed half way (the None
+    // skill has no levels to read), leaving a workbench of two blank boxes that no key filled.
+    [Theory]
+    [MemberData(nameof(EmptiedPlaces))]
+    public void An_empty_skill_place_says_so_and_its_workbench_fills_it(int emptied)
+    {
+        _hub.Profile.equippedSkills[emptied] = _hub.Profile.skillModHelper!.GetSkill(SkillName.None)!;
+        var bar = _hub.OpenRoom<InventoryManagerUI>(RoomName.Bar);
+        for (int i = 0; i < emptied; i++)
+        {
+            _hub.Tap("rightArrow");
+        }
+        _hub.Host.StepFrames(2);
+        var text = Tavrel.Engine.Text.LocalizationService.Current;
+        Assert.Equal(text.GetString("Hub", "MOD_EMPTY"), bar.equippedCells[emptied].label!.Text);
+        Assert.Equal(text.GetString("Progression", "INVENTORY_SKILL_NONE"), bar.infoCurrentSkillUI!.skillTitle!.Text);
+        Assert.Equal("", bar.infoCurrentSkillUI.damageText!.Text);
+
+        _hub.Tap("enter");
+        _hub.Host.StepFrames(2);
+        Assert.Equal(BenchStatus.ChangingSkill, bar._status);
+        Assert.NotEmpty(bar._skillCells);
+        var shown = bar._equipInfoSkill!.GetSkillCombatData();
+        Assert.NotNull(shown);
+        Assert.Equal(shown.GetSkillTitle(), bar._equipInfoSkill.skillTitle!.Text);
+        _hub.Tap("enter");
+        _hub.Host.StepFrames(3);
+        Assert.Equal(shown.skillName, _hub.Profile.equippedSkills[emptied].skillName);
     }
 }

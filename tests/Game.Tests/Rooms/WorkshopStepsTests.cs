@@ -149,4 +149,35 @@ public sealed class WorkshopStepsTests : IDisposable
             Assert.Contains("Look closer", Bar(ws), StringComparison.Ordinal);
         }
     }
+
+    // With no mod anywhere, Enter at the slots emptied the grid into a bare black box and then did nothing
+    // more, with no word why; with a mod it opens the mods, and the note is gone.
+    [Theory]
+    // a general mod on a skill, the step Enter at the slots leads to
+    [InlineData(false, WorkshopStatus.UpgradingSkill)]
+    [InlineData(true, WorkshopStatus.SelectingMod)]
+    public void At_the_slots_Enter_opens_the_mods_or_says_there_are_none(bool withMod, WorkshopStatus after)
+    {
+        var ws = withMod ? Open().ws : _hub.OpenRoom<WorkshopUIManager>(RoomName.Workshop);
+        _hub.Tap("enter");
+        Assert.Equal(WorkshopStatus.UpgradingSkill, ws._myStatus);
+        var skills = ws._skillCells.Select(c => c.GetSkillCombatData()).ToList();
+        Assert.Equal(!withMod, ws.noModsNote!.SceneObject.ActiveInHierarchy);
+
+        _hub.Tap("enter");
+        Assert.Equal(after, ws._myStatus);
+        if (withMod)
+        {
+            Assert.False(ws.noModsNote.SceneObject.ActiveInHierarchy);
+            Assert.All(ws._skillCells, c => Assert.NotNull(c.GetModData()));
+            return;
+        }
+        // Nothing was opened: the skills stay in the grid and the note still says why.
+        Assert.Equal(skills, ws._skillCells.Select(c => c.GetSkillCombatData()));
+        Assert.All(ws._skillCells, c => Assert.True(c.SceneObject.ActiveInHierarchy));
+        Assert.True(ws.noModsNote.SceneObject.ActiveInHierarchy);
+        _hub.Tap("backspace");
+        Assert.Equal(WorkshopStatus.SelectingSkill, ws._myStatus);
+        Assert.False(ws.noModsNote.SceneObject.ActiveInHierarchy);
+    }
 }

@@ -36,4 +36,7 @@ public enum placeTooltips
 
     /// <summary>The remapping screen while it waits for the control to bind: every other key would be taken as that control.</summary>
     rebinding = 24,
+
+    /// <summary>The workshop's mod slots of a skill: the arrows walk the slots, confirming opens the mods to put in one.</summary>
+    workshopSlots = 25,
 }

@@ -23,6 +23,16 @@ public sealed class InfoSkillUI : Component
     public InventarioData? inventarioData;
     public Image? skillImage;
     public TextLabel? skillTitle, skillLvl, damageText, cooldownText, descText, costText, coreCostText, equipText;
+
+    /// <summary>
+    /// The numbers the box's own line leaves out, so that the equip and upgrade boxes list the same ones side
+    /// by side: the equip box's range (its damage line shows damage), the upgrade box's damage (its damage
+    /// line shows the level's range).
+    /// </summary>
+    public TextLabel? rangeText, levelDamageText;
+
+    /// <summary>The box's refusal words, which keep their own red on either plate.</summary>
+    public TextLabel? refusalText;
     public SlotCellUI[] modSlotsCell = [];
     public SceneObject? buyContainer, equipContainer;
     public Animator? animatorworkbench;
@@ -57,6 +67,7 @@ public sealed class InfoSkillUI : Component
         _mySkillCombatData = skill;
         Set(skillTitle, skill.GetSkillTitle());
         Set(damageText, skill.GetDamage());
+        Set(rangeText, skill.CurrentData.range.ToString(CultureInfo.InvariantCulture));
         Set(cooldownText, skill.CurrentData.GetSkillCooldown() + Text("SKILL_COOLDOWN_STRING"));
         Set(skillLvl, skill.GetLevel());
         if (fromList && item is not null)
@@ -86,9 +97,12 @@ public sealed class InfoSkillUI : Component
         _mySkillCombatData = skill;
         Set(skillTitle, levelData.GetSkillName());
         Set(damageText, levelData.range.ToString(CultureInfo.InvariantCulture));
-        Set(cooldownText, levelData.cd.ToString(CultureInfo.InvariantCulture) + Text("SKILL_COOLDOWN_STRING"));
+        Set(levelDamageText, levelData.damage.ToString(CultureInfo.InvariantCulture));
+        // In the language's own decimal form, as the equip box beside it writes its cooldown.
+        Set(cooldownText, levelData.GetSkillCooldown() + Text("SKILL_COOLDOWN_STRING"));
         Set(skillLvl, Text("SKILL_LEVEL_STRING") + (next + 1).ToString(CultureInfo.InvariantCulture));
         SetSlots(skill, next + 1);
+        _offeredLevel = null;
         if (isMaxLevel)
         {
             Set(descText, Text("SKILL_LEVEL_MAX_STRING"));
@@ -96,6 +110,7 @@ public sealed class InfoSkillUI : Component
             Set(coreCostText, "");
             return;
         }
+        _offeredLevel = levelData;
         Set(descText, levelData.GetLevelUpDescription());
         Set(costText, levelData._price.ToString(CultureInfo.InvariantCulture));
         Set(coreCostText, levelData._cores.ToString(CultureInfo.InvariantCulture));
@@ -112,6 +127,8 @@ public sealed class InfoSkillUI : Component
         _mySkillCombatData = null;
         // A battery mod has no damage, cooldown or mod slots: the skill shown before must not leave its own.
         Set(damageText, "");
+        Set(rangeText, "");
+        Set(levelDamageText, "");
         Set(cooldownText, "");
         foreach (var slot in modSlotsCell)
         {
@@ -127,6 +144,30 @@ public sealed class InfoSkillUI : Component
         {
             _myAcquirable = item;
         }
+    }
+
+    // The level this upgrade box offers for sale; none at the last level.
+    private SkillData? _offeredLevel;
+
+    /// <summary>
+    /// The "Hub" key of the words for a refused upgrade of the offered level: the currency the purse lacks,
+    /// or both when both are short.
+    /// </summary>
+    public string ShortfallKey()
+    {
+        if (_offeredLevel is not { } level || inventarioData is null)
+        {
+            return "INVENTORY_NO_FUNDS";
+        }
+        bool credits = !inventarioData.CanPay(CurrencyType.Credits, level.GetFeeCredits());
+        bool cores = !inventarioData.CanPay(CurrencyType.LimitedCurrency, level.GetFeeCoreUpgrade());
+        return (credits, cores) switch
+        {
+            (true, false) => "INVENTORY_NO_CREDITS",
+            (false, true) => "INVENTORY_NO_CORES",
+            (true, true) => "INVENTORY_NO_BOTH",
+            _ => "INVENTORY_NO_FUNDS",
+        };
     }
 
     public void Bought()
@@ -207,7 +248,10 @@ public sealed class InfoSkillUI : Component
             _words = new List<(TextLabel, Color)>();
             foreach (var label in bgImage.SceneObject.GetComponentsInChildren<TextLabel>(includeInactive: true))
             {
-                _words.Add((label, label.Color));
+                if (label != refusalText)
+                {
+                    _words.Add((label, label.Color));
+                }
             }
         }
         foreach (var (label, idle) in _words)
@@ -237,12 +281,28 @@ public sealed class InfoSkillUI : Component
         }
     }
 
+    /// <summary>No skill or mod to show: the box names what is missing and why, with no numbers or slots.</summary>
+    public void ShowNothing(string title, string description)
+    {
+        CleanData();
+        _mySkillCombatData = null;
+        _modData = null;
+        foreach (var slot in modSlotsCell)
+        {
+            slot.SceneObject.SetActive(false);
+        }
+        Set(skillTitle, title);
+        Set(descText, description);
+    }
+
     public void CleanData()
     {
         Set(skillTitle, "");
         Set(skillLvl, "");
         Set(descText, "");
         Set(damageText, "");
+        Set(rangeText, "");
+        Set(levelDamageText, "");
         Set(cooldownText, "");
     }
 

@@ -113,7 +113,7 @@ public sealed class InventoryManagerUI : UICommon
         }
         foreach (var cell in equippedCells)
         {
-            cell.WriteCaption();
+            cell.ShowEmptyAs(Hub("MOD_EMPTY"));
         }
         foreach (var cell in _skillCells)
         {
@@ -162,7 +162,24 @@ public sealed class InventoryManagerUI : UICommon
         _indexSkill = index;
     }
 
-    public void SelecteItemList(bool isEquip) => _isEquipSelected = isEquip;
+    public void SelecteItemList(bool isEquip)
+    {
+        _isEquipSelected = isEquip;
+        WorkbenchHints();
+    }
+
+    // The workbench's bar names what Enter does on the chosen box, and only the moves that lead somewhere.
+    private void WorkbenchHints()
+    {
+        if (currentTooltips is null || _status != InventoryStatus.ChangingSkill)
+        {
+            return;
+        }
+        currentTooltips.LeaveOut("workbench_equip", !_isEquipSelected);
+        currentTooltips.LeaveOut("shop_buy", _isEquipSelected);
+        currentTooltips.LeaveOut("workbench_actions", _isMaxLevel);
+        currentTooltips.LeaveOut("workbench_skills", _skillCells.Count <= 1);
+    }
 
     public void SetUnlockedSkill(Tavrel.Vok.Combat.Player.Skill.SkillName name)
     {
@@ -180,6 +197,7 @@ public sealed class InventoryManagerUI : UICommon
         foreach (var cell in equippedCells)
         {
             cell.Clear();
+            cell.ShowEmptyAs(Hub("MOD_EMPTY"));
         }
         if (titleText is not null)
         {
@@ -203,6 +221,8 @@ public sealed class InventoryManagerUI : UICommon
         foreach (var cell in equippedCells)
         {
             cell.Clear();
+            // A blank card reads as a fault: a place with nothing in it says it is empty.
+            cell.ShowEmptyAs(Hub("MOD_EMPTY"));
         }
         if (titleText is not null)
         {
@@ -288,6 +308,17 @@ public sealed class InventoryManagerUI : UICommon
         {
             infoCurrentSkillUI?.SetData(m, false, null);
         }
+        else if (_status == InventoryStatus.SelectingBattery)
+        {
+            // The skill shown before must not stay under an empty battery place: the box says why it is empty.
+            infoCurrentSkillUI?.ShowNothing(Text("INVENTORY_MOD_NONE"), Text("INVENTORY_MOD_NONE_DESC"));
+        }
+        else
+        {
+            infoCurrentSkillUI?.ShowNothing(Text("INVENTORY_SKILL_NONE"), Text("INVENTORY_SKILL_NONE_DESC"));
+        }
+        // An empty battery place has no page to open: the bar does not offer one.
+        currentTooltips?.LeaveOut("inventory_equip", _status == InventoryStatus.SelectingBattery && cell.GetModData() is null);
         foreach (var other in equippedCells)
         {
             if (other != cell)
@@ -354,6 +385,9 @@ public sealed class InventoryManagerUI : UICommon
                     SetWorkbenchInfoSkill(skill);
                 }
                 break;
+            case InventoryStatus.SelectingBattery when _selectedSkill?.GetModData() is null:
+                // Nothing to show of an empty place; the box under it already says why.
+                break;
             case InventoryStatus.SelectingBattery:
                 Debug.Log("Seleccion de Bateria");
                 _status = InventoryStatus.ChangingModBattery;
@@ -386,7 +420,10 @@ public sealed class InventoryManagerUI : UICommon
         _currentSkillInWorkbech = place;
         var equipped = inventarioData?.equippedSkills ?? new List<SkillCombatData>();
         var held = place?.GetSkillData() is { skillData.Length: > 0 } h ? h : null;
-        var skill = held ?? (equipped.Count > 0 ? equipped[0] : null);
+        // The first equipped skill for an empty place, as long as it is one: the None skill of a first place
+        // emptied has no levels to show, and reading them failed half way, leaving the workbench blank.
+        var skill = held ?? equipped.Find(s => s is { skillData.Length: > 0 })
+            ?? inventarioData?.unlockedSkills.Find(s => s.skillData.Length > 0);
         _indexSkillWorkbench = held is not null ? place!.GetIndex() : 0;
         invetoryWindow?.SetActive(false);
         workbenchWindow?.SetActive(true);
@@ -594,6 +631,7 @@ public sealed class InventoryManagerUI : UICommon
         _isMaxLevel = next >= skill.skillData.Length;
         var level = skill.skillData[_isMaxLevel ? skill.level : next];
         _upgradeInfoSkill?.SetData(skill, level, next, _isMaxLevel);
+        WorkbenchHints();
     }
 
     public void RightAction() => StepList(1);
@@ -664,6 +702,8 @@ public sealed class InventoryManagerUI : UICommon
     }
 
     private static string Text(string key) => LocalizationService.Current.GetString("Progression", key);
+
+    private static string Hub(string key) => LocalizationService.Current.GetString("Hub", key);
 
     private static void Sound(ClipId clip) => AudioManager.PlayUi(clip);
 }

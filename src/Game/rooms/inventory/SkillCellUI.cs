@@ -64,11 +64,21 @@ public sealed class SkillCellUI : Component
         Caption("");
     }
 
+    // The word a cell holding nothing shows in place of a name ("Empty"); none when blank is right.
+    private string _emptyWord = "";
+
+    /// <summary>The word shown while the cell holds nothing; an empty string shows nothing.</summary>
+    public void ShowEmptyAs(string word)
+    {
+        _emptyWord = word;
+        Caption(GetNameSkill());
+    }
+
     private void Caption(string text)
     {
         if (label is not null)
         {
-            label.Text = text;
+            label.Text = text.Length > 0 ? text : _emptyWord;
         }
         Tavrel.Vok.Utils.IconSprites.Show(myImage, null, GetSprite(), "");
     }

@@ -36,6 +36,12 @@ public sealed class WorkshopUIManager : UICommon
     public WorkshopStatus _lastState;
     public ModEquipCell? _selectedSlot;
 
+    /// <summary>The screen's hint bar, which follows the step.</summary>
+    public ToolTipsUI? currentTooltips;
+
+    /// <summary>Shown at the slots when no mod exists to put in one, so that a confirm doing nothing says why.</summary>
+    public TextLabel? noModsNote;
+
     /// <summary>The grid cell under the keyboard and pad cursor.</summary>
     public int gridCursor;
 
@@ -133,6 +139,32 @@ public sealed class WorkshopUIManager : UICommon
         modInfoW?.SceneObject.SetActive(false);
         SetSlotsInteractable(false);
         GetUnlockedSkills();
+        ShowStep();
+    }
+
+    // The bar and the note of the step the screen is at; the mod panel's equip step has its own place.
+    private void ShowStep()
+    {
+        bool slots = _myStatus == WorkshopStatus.UpgradingSkill;
+        bool noMods = slots && MovableMods().Count == 0;
+        noModsNote?.SceneObject.SetActive(noMods);
+        if (currentTooltips is null || _myStatus is not (WorkshopStatus.SelectingSkill or WorkshopStatus.UpgradingSkill or WorkshopStatus.SelectingMod))
+        {
+            return;
+        }
+        currentTooltips.LeaveOut("workshop_pick_mod", noMods);
+        currentTooltips.LeaveOut("move_sideways", slots && OpenSlots() <= 1);
+        currentTooltips.UpdateTooltips(slots ? placeTooltips.workshopSlots : placeTooltips.defaultTooltips);
+    }
+
+    private int OpenSlots()
+    {
+        int open = 0;
+        foreach (var slot in modButtons)
+        {
+            open += slot.SceneObject.ActiveSelf ? 1 : 0;
+        }
+        return open;
     }
 
     private void ShowSkill(SkillCombatData skill, bool active)
@@ -312,6 +344,9 @@ public sealed class WorkshopUIManager : UICommon
                 }
                 Sound(ClipId.CursorConfirm);
                 break;
+            case WorkshopStatus.UpgradingSkill when MovableMods().Count == 0:
+                // No mod to put in the slot: the note at the slots says so, and the slots stay.
+                break;
             case WorkshopStatus.UpgradingSkill:
                 _myStatus = WorkshopStatus.SelectingMod;
                 skillInfoW?.SetStatus(false);
@@ -329,6 +364,7 @@ public sealed class WorkshopUIManager : UICommon
                 EquipViewedMod();
                 break;
         }
+        ShowStep();
     }
 
     /// <summary>The viewed mod leaves every slot it held and goes into the chosen slot of the viewed skill.</summary>
@@ -405,6 +441,7 @@ public sealed class WorkshopUIManager : UICommon
                 Sound(ClipId.CursorConfirm);
                 break;
         }
+        ShowStep();
     }
 
     // The keyboard's and pad's road through the grid and the slots.

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tavrel.Engine;
+using Tavrel.Engine.Text;
 using Tavrel.Engine.UI;
 using Tavrel.Vok.Hub.UI;
 using Tavrel.Vok.Hub.UI.Inventory;
@@ -69,10 +70,26 @@ internal static class HubWorkbenchView
         CaptionLine(inv._upgradeInfoSkill.bgImage!, "Action", "WORKBENCH_BUY_LEVEL", 17f, Accent, new Vector2(16f, -262f), new Vector2(300f, 26f));
         inv.skillActionViews.Add(equipAction.SceneObject);
         inv.skillActionViews.Add(inv._upgradeInfoSkill.SceneObject);
-        // Over the box's action line: a level the purse cannot pay says why.
+        // Beside the box's action line, clear of the slot marks above it: a level the purse cannot pay says
+        // which currency is short.
         var upgradeBox = inv._upgradeInfoSkill;
-        RunRooms.RefusalNote.On(upgradeBox.bgImage!.SceneObject, upgradeBox.bgImage.RectTransform, Table, "INVENTORY_NO_FUNDS", new Vector2(0f, 64f), new Vector2(440f, 26f))
-            .refusals = () => upgradeBox.Refused;
+        var refusal = RunRooms.RefusalNote.On(upgradeBox.bgImage!.SceneObject, upgradeBox.bgImage.RectTransform, Table, "INVENTORY_NO_FUNDS", new Vector2(100f, 26f), new Vector2(250f, 40f));
+        refusal.note!.FontSize = 16f;
+        // A level is bought from the chosen box, whose plate is pale: the usual light red would hardly show on it.
+        refusal.note.Color = new Color(0.62f, 0.06f, 0.05f);
+        upgradeBox.refusalText = refusal.note;
+        var refusalWords = refusal.note.SceneObject.GetComponent<LocalizedLabel>()!;
+        int refusalsSaid = 0;
+        refusal.refusals = () =>
+        {
+            int now = upgradeBox.Refused;
+            if (now != refusalsSaid)
+            {
+                refusalsSaid = now;
+                refusalWords.Reference = new LocalizedString(Table, upgradeBox.ShortfallKey());
+            }
+            return now;
+        };
         inv.actionsButtons.Add(inv._equipInfoSkill);
         inv.actionsButtons.Add(inv._upgradeInfoSkill);
         foreach (var box in inv.actionsButtons)
@@ -95,7 +112,7 @@ internal static class HubWorkbenchView
 
         inv.currentTooltips = RoomHints(canvas, RoomName.Bar,
             (placeTooltips.invetario, new[] { "move_sideways", "inventory_equip", "bar_tab", "hub_back" }),
-            (placeTooltips.workbench, new[] { "workbench_skills", "workbench_actions", "shop_buy", "hub_back" }),
+            (placeTooltips.workbench, new[] { "workbench_skills", "workbench_actions", "workbench_equip", "shop_buy", "hub_back" }),
             (placeTooltips.batteryMod, new[] { "hub_back" }));
         return inv;
     }
@@ -132,9 +149,19 @@ internal static class HubWorkbenchView
         box.skillTitle = Line(bg, "Title", "", 22f, TextColor, new Vector2(16f, -12f), new Vector2(300f, 30f));
         box.skillLvl = Line(bg, "Level", "", 17f, DimText, new Vector2(size.X - 140f, -16f), new Vector2(120f, 24f));
         box.descText = Line(bg, "Description", "", 16f, TextColor, new Vector2(16f, -50f), new Vector2(size.X - 32f, 80f));
-        // Each number after its caption: the equip box shows the damage, the upgrade box the next level's range.
-        box.damageText = Captioned(bg, "Damage", isEquip ? "DAMAGE" : "RANGE", 16f, TextColor, -140f, 16f);
-        box.cooldownText = Captioned(bg, "Cooldown", "COOLDOWN", 16f, TextColor, -140f, 200f);
+        // Each number after its caption, in the same columns in both boxes so that a level's change reads
+        // straight across: damage, range, cooldown (the upgrade box's damage line holds the level's range).
+        var damage = Captioned(bg, "Damage", "DAMAGE", 16f, TextColor, -140f, 16f, StatCaption, StatValue);
+        var range = Captioned(bg, "Range", "RANGE", 16f, TextColor, -140f, 166f, StatCaption, StatValue);
+        if (isEquip)
+        {
+            (box.damageText, box.rangeText) = (damage, range);
+        }
+        else
+        {
+            (box.damageText, box.levelDamageText) = (range, damage);
+        }
+        box.cooldownText = Captioned(bg, "Cooldown", "COOLDOWN", 16f, TextColor, -140f, 316f, StatCaption, StatValue);
         box.costText = Captioned(bg, "Credits", "CREDITS", 18f, Accent, -180f, 16f);
         // "Núcleos de jefe" needs a wider caption than the others.
         box.coreCostText = Captioned(bg, "Cores", "CORES", 18f, Accent, -180f, 200f, 132f);
@@ -151,11 +178,14 @@ internal static class HubWorkbenchView
         return box;
     }
 
+    /// <summary>The caption and value widths of a skill's number in a box: three of them stand on one line.</summary>
+    private const float StatCaption = 80f, StatValue = 60f;
+
     // A value line with its caption before it, the caption shown while the value is.
-    private static TextLabel Captioned(Component box, string name, string key, float size, Color color, float y, float x, float captionWidth = 96f)
+    private static TextLabel Captioned(Component box, string name, string key, float size, Color color, float y, float x, float captionWidth = 96f, float valueWidth = 80f)
     {
         var caption = CaptionLine(box, name + " Label", key, 15f, DimText, new Vector2(x, y - 2f), new Vector2(captionWidth, 24f));
-        var value = Line(box, name, "", size, color, new Vector2(x + captionWidth + 4f, y), new Vector2(80f, 26f));
+        var value = Line(box, name, "", size, color, new Vector2(x + captionWidth + 4f, y), new Vector2(valueWidth, 26f));
         var follow = box.SceneObject.AddComponent<CaptionOf>();
         (follow.caption, follow.value) = (caption, value);
         return value;

@@ -86,9 +86,16 @@ internal static class HubWorkshopView
         modPanel.SceneObject.SetActive(false);
         ws.modInfoW = mod;
 
+        // Where the mod panel stands once a mod is chosen: at the slots, with no mod to choose, it says why.
+        ws.noModsNote = CaptionLine(frame, "No Mods", "WORKSHOP_NO_MODS", 17f, Accent, new Vector2(500f, -350f), new Vector2(500f, 50f));
+        ws.noModsNote.WordWrap = true;
+        ws.noModsNote.SceneObject.SetActive(false);
+
         var hints = RoomHintsShown(canvas, RoomName.Workshop,
             (placeTooltips.defaultTooltips, new[] { "move_grid", "workshop_next", "hub_back" }),
+            (placeTooltips.workshopSlots, new[] { "move_sideways", "workshop_pick_mod", "hub_back" }),
             (placeTooltips.workshopEquip, new[] { "workshop_equip", "hub_back" }));
+        ws.currentTooltips = hints;
         // The panel's equip line shows only at the step where confirming equips: the bar follows it.
         mod.equipButton.SetActive(false);
         var place = mod.equipButton.AddComponent<HintPlace>();
@@ -103,7 +110,10 @@ internal static class HubWorkshopView
 
     private static void BuildCell(SceneObject obj)
     {
-        var (cell, rt, bg, _) = TemplateCell<ModSkillCell>(obj, "Workshop Cell", new Vector2(128f, 72f), 8f, HubColors.Idle, c => c.IMSelected);
+        var (cell, rt, bg, button) = TemplateCell<ModSkillCell>(obj, "Workshop Cell", new Vector2(128f, 72f), 8f, HubColors.Idle, c => c.IMSelected);
+        // A shut grid is dimmed but kept solid: a see-through plate turned the viewed skill's pale one grey
+        // under its dark name.
+        button.Colors = button.Colors with { Disabled = new Color(0.78f, 0.78f, 0.78f, 1f) };
         cell.slot = bg;
         // The icon above the name: a cell is too narrow for both in a row.
         cell.icon = IconPicture.Add(bg, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(CellIcon, CellIcon));
