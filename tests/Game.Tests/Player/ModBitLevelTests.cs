@@ -19,6 +19,9 @@ public sealed class ModBitLevelTests
     public void A_diminishing_increase_shrinks_on_multiples_of_its_period_but_never_at_level_2_nor_below_the_minimum()
     {
         var bit = Diminishing();
+        // A level of none grows nothing.
+        bit.UpgradeModBit(0);
+        Assert.Equal(10, bit.value);
         var seen = new List<float>();
         for (int level = 2; level <= 8; level++)
         {
@@ -75,6 +78,25 @@ public sealed class ModBitLevelTests
     }
 
     [Theory]
+    // the bit's requirement (hits, simultaneous hits, tiles moved, none) → the count a requirement rule's
+    // description shows (3 hits, 2 enemies at once, 4 tiles)
+    [InlineData("hits", 3f)]
+    [InlineData("simultaneous", 2f)]
+    [InlineData("tiles", 4f)]
+    [InlineData("none", 0f)]
+    public void A_requirement_rule_describes_the_count_of_the_bit_s_own_requirement(string requirement, float shown)
+    {
+        var bit = new ModBit
+        {
+            afterHitEnemies = requirement == "hits", hitEnemies = 3,
+            afterSimultaneusHit = requirement == "simultaneous", numberOfEnemies = 2,
+            afterTilesMovedOnDirection = requirement == "tiles", numberOfMovedTiles = 4,
+            lineal = true, valueToUseLinear = ModBit._requirementName,
+        };
+        Assert.Equal(shown, bit.GetDescriptionCurrentLevelModBit(ModBit._linealRuleName));
+    }
+
+    [Theory]
     // key, level, expected description value (from 10)
     [InlineData("IN", 1, 13f)]
     [InlineData("IN", 0, 10f)]
@@ -86,6 +108,74 @@ public sealed class ModBitLevelTests
         var bit = Diminishing();
         Assert.Equal(expected, bit.GetUpgradeDescriptionModBit(key, level));
         Assert.Equal((10f, 3f), (bit.value, bit.firstGrowth));
+    }
+
+    [Theory]
+    // key, the rule's period, level, expected description value (the linear rule grows the value, 10,
+    // by 2; the decreasing one takes 1 off the targets, 4)
+    [InlineData("LI", 1f, 1, 10f)]
+    [InlineData("LI", 1f, 2, 12f)]
+    [InlineData("LI", 2f, 3, 10f)]
+    [InlineData("LI", 2f, 4, 12f)]
+    [InlineData("DE", 1f, 1, 4f)]
+    [InlineData("DE", 1f, 2, 3f)]
+    [InlineData("DE", 2f, 3, 4f)]
+    [InlineData("DE", 2f, 4, 3f)]
+    [InlineData("DE", 0f, 4, 4f)]
+    public void The_description_previews_the_linear_and_decreasing_rules_on_their_own_fields(string key, float period, int level, float expected)
+    {
+        var bit = new ModBit
+        {
+            lineal = true, valueToUseLinear = ModBit._valueName, increasePeriod = period, growthIncrease = 2, value = 10,
+            diminishingDecrease = true, valueToUseDecrease = ModBit._maxTargetsName, decreasePeriod = period, decrease = 1, maxTargets = 4,
+        };
+        Assert.Equal(expected, bit.GetUpgradeDescriptionModBit(key, level));
+        Assert.Equal((10f, 4f), (bit.value, bit.maxTargets));
+    }
+
+    [Theory]
+    // the rule that grows the field (IN, LI, DE), the field it grows
+    [InlineData("IN", ModBit._efectTimeName)]
+    [InlineData("LI", ModBit._probabiltyName)]
+    [InlineData("LI", ModBit._maxTargetsName)]
+    [InlineData("DE", ModBit._efectTimeName)]
+    [InlineData("DE", ModBit._valueName)]
+    public void A_restore_gives_back_the_field_each_rule_grows(string rule, string field)
+    {
+        var bit = new ModBit
+        {
+            diminishingIncrease = rule == "IN", valueToUseIncrease = field,
+            lineal = rule == "LI", valueToUseLinear = field,
+            diminishingDecrease = rule == "DE", valueToUseDecrease = field,
+            statusEffect = new StatusEffect(StatusEffectType.Slow, 7),
+            value = 7, probability = 7, maxTargets = 7,
+        };
+        bit.SaveBaseData();
+        bit.value = bit.probability = bit.maxTargets = bit.statusEffect.effectTime = 99;
+        bit.RestoreModData();
+        float Field(string name) => name switch
+        {
+            ModBit._valueName => bit.value,
+            ModBit._probabiltyName => bit.probability,
+            ModBit._maxTargetsName => bit.maxTargets,
+            _ => bit.statusEffect.effectTime,
+        };
+        Assert.Equal(7f, Field(field));
+        // Only the field the rule grows goes back.
+        Assert.All(new[] { ModBit._valueName, ModBit._probabiltyName, ModBit._maxTargetsName, ModBit._efectTimeName }.Where(f => f != field),
+            f => Assert.Equal(99f, Field(f)));
+        Assert.Contains(bit._baseModValues, v => v.name == field && v.value == 7f);
+    }
+
+    [Fact]
+    public void A_rule_on_a_field_no_selector_names_keeps_nothing_to_restore()
+    {
+        var bit = new ModBit { lineal = true, valueToUseLinear = "Range", value = 5 };
+        bit.SaveBaseData();
+        bit.value = 9;
+        bit.RestoreModData();
+        Assert.Equal(9f, bit.value);
+        Assert.Equal(("Range", 0f), (Assert.Single(bit._baseModValues).name, bit._baseModValues[0].value));
     }
 
     [Fact]

@@ -41,15 +41,35 @@ public sealed class SkillControllerTests : IDisposable
         Assert.True(_f.Pawn._canMove);
     }
 
-    [Fact]
-    public void Cancel_leaves_aim_at_full_speed_and_clears_the_floor()
+    private static readonly (string Name, Func<PawnFixture, SkillBase> Equip)[] Cancelled =
+    [
+        ("revolver", f => f.Equip<Skill_Revolver>(PawnFixture.Level(), SkillName.Revolver)),
+        ("battery", f => f.Equip<Skill_Battery>(PawnFixture.Level(), SkillName.BatteryTutorial)),
+        ("shield", f => f.Equip<Skill_Shield>(PawnFixture.Level(), SkillName.Shield)),
+        ("switch", f => f.Equip<Skill_Switch>(PawnFixture.Level(), SkillName.Switch)),
+        ("dash", f => f.Equip<Skill_Dash>(PawnFixture.Level(), SkillName.Dash)),
+        ("prana", f => f.Equip<Skill_ManaE>(PawnFixture.Level(), SkillName.PranaExplosion)),
+        ("mine", f => f.Equip<Skill_Mine>(PawnFixture.Level(), SkillName.Mine)),
+    ];
+
+    public static TheoryData<int> CancelledRows => [.. Enumerable.Range(0, Cancelled.Length)];
+
+    // the skill aimed and cancelled, by its place in Cancelled (revolver, battery, shield, switch, dash, prana, mine)
+    [Theory]
+    [MemberData(nameof(CancelledRows))]
+    public void Cancel_leaves_aim_at_full_speed_and_clears_the_floor(int row)
     {
-        var gun = _f.Equip<Skill_Revolver>(PawnFixture.Level(), SkillName.Revolver);
+        _f.Enemy("D2", hp: 5);
+        var skill = Cancelled[row].Equip(_f);
         _f.Press();
+        Assert.True(_f.Controller.GetAiming());
         _f.Press(2);
         Assert.Equal(1f, Time.TimeScale);
         Assert.False(_f.Controller.GetAiming());
-        Assert.Equal("", PawnFixture.Marks(gun.SceneObject));
+        Assert.Equal("", PawnFixture.Marks(skill.SceneObject));
+        Assert.Equal("", PawnFixture.Marks(_f.Controller.SceneObject));
+        Assert.Empty(skill._aimingNodes);
+        Assert.Empty(skill._basicCreatures);
     }
 
     [Fact]

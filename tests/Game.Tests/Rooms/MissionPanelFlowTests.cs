@@ -258,6 +258,149 @@ public sealed class MissionPanelFlowTests : IDisposable
         Assert.Empty(_panels.inventarioData.equippedSkills[0].equippedMods);
     }
 
+    private SpecialModCell[] SpecialCells(int count) => [.. Enumerable.Range(0, count).Select(i =>
+    {
+        var cell = new SceneObject("Special" + i).AddComponent<SpecialModCell>();
+        cell.bg = new SceneObject("SpecialPlate" + i).AddComponent<Tavrel.Engine.UI.Image>();
+        return cell;
+    })];
+
+    private static string Plates(IEnumerable<SpecialModCell> cells) =>
+        string.Concat(cells.Select(c => c.bg!.Color == RoomLook.Selected ? "x" : c.bg.Color == RoomLook.Pressed ? "p" : "."));
+
+    // the equipped skills, the special cells, the cell lit before the reward, the cell pressed (-1 none)
+    // → the cells shown and the plates of the shown ones after (x lit, . plain)
+    [Theory]
+    [InlineData("Revolver Slash", 3, 0, -1, "xx.", "x.")]
+    [InlineData("Revolver Slash", 3, 2, -1, "xx.", ".x")]
+    [InlineData("Revolver Slash", 3, 0, 1, "xx.", ".x")]
+    [InlineData("Revolver Slash", 3, 1, 0, "xx.", "x.")]
+    [InlineData("Revolver Slash", 1, 0, 0, "x", "x")]
+    [InlineData("Revolver", 3, 1, -1, "...", "")]
+    public void A_special_reward_shows_its_offer_on_the_cells_and_the_pressed_mod_goes_onto_its_skill(
+        string skills, int cells, int lit, int pressed, string shown, string plates)
+    {
+        var equipped = skills.Split(' ').Select(s => new SkillCombatData { skillName = Enum.Parse<SkillName>(s) }).ToList();
+        _panels.inventarioData!.equippedSkills = equipped;
+        _panels.specialModCells = SpecialCells(cells);
+        _panels._indexSelected = lit;
+        // A cell left locked by the last special reward takes presses again.
+        _panels.specialModCells[0].LockButtons();
+        var offer = new[] { new ModData { idMod = "rev.special", compatibleSkill = SkillName.Revolver },
+            new ModData { idMod = "slash.special", compatibleSkill = SkillName.Slash } };
+        _panels.missionRewardManager = new MissionRewardManager { inventarioData = _panels.inventarioData, specialMods = [.. offer] };
+        // Too few special mods for the skills is an error of the draw, and the block stays empty.
+        using (shown.Contains('x') ? null : _host.ExpectErrors("No mods"))
+        {
+            _panels.ShowReward(RewardType.SpecialMod, () => { }, null);
+        }
+        Assert.True(_panels.specialModPanel!.ActiveSelf);
+        Assert.Equal(shown, Lit(_panels.specialModCells.Select(c => c.SceneObject.ActiveSelf)));
+        // With an offer the claim waits for a press; without one the next confirm closes the panel.
+        Assert.Equal(shown.Contains('x'), !_panels._rewardClaimed);
+        var offered = _panels.specialModCells.Where(c => c.SceneObject.ActiveSelf).ToList();
+        Assert.All(offered, c => Assert.False(c._locked));
+        if (pressed >= 0)
+        {
+            offered.Single(c => c._myIndex == pressed).Selected();
+            Assert.True(_panels._rewardClaimed);
+            Assert.All(offered, c => Assert.True(c._locked));
+        }
+        Assert.Equal(plates, Plates(offered));
+        // Each shown cell holds its own mod, in the offer's order, and only the pressed one goes onto a skill: its own.
+        Assert.Equal(offered.Select(c => c._myMod), _panels._specialModRewards.Take(offered.Count));
+        var holders = _panels._specialModRewards.Select(m => equipped.Find(s => s.specialMods.Contains(m))?.skillName);
+        Assert.Equal(_panels._specialModRewards.Select((m, i) => i == pressed ? m.compatibleSkill : (SkillName?)null), holders);
+        Assert.All(equipped.SelectMany(s => s.specialMods.Select(m => (s.skillName, m.skillOwner))), p => Assert.Equal(p.skillName, p.skillOwner));
+    }
+
+    // the second skill's level (0 opens one slot, 3 all three), the slot clicked on its panel while the
+    // first skill is chosen → the slot chosen (-1 none: a locked slot chooses the skill only)
+    [Theory]
+    [InlineData(3, 0, 0)]
+    [InlineData(3, 2, 2)]
+    [InlineData(0, 0, 0)]
+    [InlineData(0, 2, -1)]
+    public void A_click_on_a_slot_of_a_skill_not_chosen_chooses_the_skill_and_an_open_slot_too(int level, int slot, int chosen)
+    {
+        OpenGeneral(RewardType.GeneralDamage, "Revolver Slash");
+        _panels.inventarioData!.equippedSkills[1].level = level;
+        _panels.skillPanels[1].ShowSlotsReadOnly();
+        foreach (var panel in _panels.skillPanels)
+        {
+            foreach (var cell in panel.slotPanels)
+            {
+                cell.SceneObject.Transform.SetParent(panel.Transform);
+            }
+        }
+        var clicked = _panels.skillPanels[1].slotPanels[slot];
+        clicked.SetSelectedMod();
+        Assert.Equal((1, "Slash"), (_panels._skillIndex, _panels._skillSelected!.skillName.ToString()));
+        Assert.Equal(chosen >= 0, _panels.confirmButtom!.ActiveSelf);
+        Assert.Equal(chosen >= 0, clicked.IsSelectedLook);
+        if (chosen >= 0)
+        {
+            Assert.Equal(chosen, _panels._slotIndexSelected);
+        }
+        // The chosen skill's open slots answer now; the skill left behind keeps its slots read only.
+        Assert.Equal(level == 0 ? 1 : 3, _panels.skillPanels[1].slotPanels.Count(c => c._selectedItem is not null));
+        Assert.All(_panels.skillPanels[0].slotPanels, c => Assert.Null(c._selectedItem));
+    }
+
+    [Fact]
+    public void A_claimed_general_mod_closes_its_block_after_its_out_look_and_then_the_panel()
+    {
+        var closed = 0;
+        OpenGeneral(RewardType.GeneralCooldown, "Revolver Slash");
+        _panels._rewardDelegate = () => closed++;
+        _panels.RightBumper();
+        _panels.SelectModSlot(2);
+        _panels.ClaimReward();
+        _host.StepSeconds(HideRewardDelay + 0.05);
+        // The block plays its out look first; the panel goes after it.
+        Assert.True(_panels.generalModPanel!.ActiveSelf);
+        Assert.True(_panels.rewardPanel!.ActiveSelf);
+        Assert.Equal(0, closed);
+        _host.StepSeconds(PanelOutDelay + 0.1);
+        Assert.False(_panels.generalModPanel.ActiveSelf);
+        Assert.False(_panels.rewardPanel.ActiveSelf);
+        Assert.Equal(1, closed);
+        Assert.Same(_panels._modReward, _panels.inventarioData!.equippedSkills[1].equippedMods[2]);
+    }
+
+    private static readonly (string Name, Action<MissionInGame> Press)[] UnderOverview =
+    [
+        ("arrow on a general block", p => p.skillPanels[0].MoveSlots(new System.Numerics.Vector2(1, 0))),
+        ("right shoulder", p => p.RightBumper()),
+        ("left shoulder", p => { p._skillIndex = 1; p.LeftBumper(); }),
+        ("confirm", p => { p._rewardClaimed = true; p.ConfirmButton(); }),
+        ("slots redrawn", p => { p.skillPanels[0].slotPanels[0]._index = 7; p.skillPanels[0].SetModsSkillData(); }),
+    ];
+
+    public static TheoryData<int> UnderOverviewRows => [.. Enumerable.Range(0, UnderOverview.Length)];
+
+    // the press made while the run overview lies over an open general block, by its place in UnderOverview
+    [Theory]
+    [MemberData(nameof(UnderOverviewRows))]
+    public void Under_the_run_overview_a_press_leaves_the_general_block_as_it_is(int row)
+    {
+        OpenGeneral(RewardType.GeneralDamage, "Revolver Slash");
+        var overview = new SceneObject("Overview").AddComponent<Tavrel.Vok.Hub.UI.Overview.OverviewRunManagerUI>();
+        overview._isOpen = true;
+        UnderOverview[row].Press(_panels);
+        var skillIndex = row == 2 ? 1 : 0;
+        Assert.Equal(skillIndex, _panels._skillIndex);
+        Assert.Equal(0, _panels.skillPanels[0]._slotIndex);
+        Assert.Equal(row == 4 ? 7 : 0, _panels.skillPanels[0].slotPanels[0]._index);
+        Assert.Equal(MenuMissionState.Reward, _panels._myState);
+        Assert.True(_panels.rewardPanel!.ActiveSelf);
+        // Once it closes the same press goes through.
+        overview._isOpen = false;
+        UnderOverview[row].Press(_panels);
+        var moved = (_panels._skillIndex, _panels.skillPanels[0]._slotIndex, _panels.skillPanels[0].slotPanels[0]._index, _panels._myState);
+        Assert.NotEqual((skillIndex, 0, row == 4 ? 7 : 0, MenuMissionState.Reward), moved);
+    }
+
     [Fact]
     public void Hiding_the_currencies_hides_the_life_display_also_without_a_currency_panel()
     {
@@ -285,11 +428,23 @@ public sealed class MissionPanelFlowTests : IDisposable
     [InlineData("slot", "", "-")]
     [InlineData("locked", "ui/lock.png", "ui/lock.png")]
     [InlineData("locked", "", "-")]
+    [InlineData("branch", "rewards/prana.png", "rewards/prana.png")]
+    [InlineData("branch", "", "-")]
     public void A_cell_shows_its_picture_only_when_it_has_one(string cell, string picture, string shown)
     {
         var image = new SceneObject("Picture").AddComponent<Tavrel.Engine.UI.Image>();
         image.Sprite = new Tavrel.Engine.UI.Sprite("old", "old.png", default);
-        if (cell == "special")
+        if (cell == "branch")
+        {
+            var branch = new SceneObject("Branch").AddComponent<MissionCellV2>();
+            branch.iconReward = image;
+            branch.categoryModText = new SceneObject("Line", false).AddComponent<Tavrel.Engine.UI.TextLabel>();
+            branch.SetData(RewardType.Prana, new LocalizedRewardType { spriteReward = picture }, _ => { }, 0);
+            // Without a description the line under the title names the reward: here nothing at all.
+            Assert.True(branch.categoryModText.SceneObject.ActiveSelf);
+            Assert.Equal("", branch.categoryModText.Text);
+        }
+        else if (cell == "special")
         {
             var special = new SceneObject("Special").AddComponent<SpecialModCell>();
             special.modImage = image;

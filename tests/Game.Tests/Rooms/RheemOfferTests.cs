@@ -26,9 +26,11 @@ public sealed class RheemOfferTests : RoomsHost
         var rheem = Find<RheemStoreUI>();
         Tap("enter");
         Tap("enter");
+        var firstShares = new HashSet<int>();
         for (int offer = 0; offer < 12; offer++)
         {
             var drawn = rheem._newModsToEquiped;
+            firstShares.Add(drawn[0].tmpLevelForce);
             Assert.Equal(others.ToHashSet(), drawn.ToHashSet());
             Assert.Equal(levels.Length, drawn.Count);
             Assert.All(drawn, m => Assert.InRange(m.tmpLevelForce, 1, budget));
@@ -36,6 +38,8 @@ public sealed class RheemOfferTests : RoomsHost
             Tap("tab");
         }
         Assert.Equal(0, Profile.prana);
+        // With more than one mod the shares are drawn: the first mod does not always take one level.
+        Assert.Equal(levels.Length > 1, firstShares.Count > 1);
     }
 
     [Fact]

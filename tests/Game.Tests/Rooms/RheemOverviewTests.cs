@@ -1,4 +1,5 @@
 using Tavrel.Vok.Combat.Datas;
+using Tavrel.Vok.Combat.UI.Mission;
 using Tavrel.Vok.Combat.UI.Rheem;
 
 namespace Tavrel.Tests.Game.Rooms;
@@ -39,6 +40,29 @@ public sealed class RheemOverviewTests : RoomsHost
         }
     }
 
+    [Fact]
+    public void The_chosen_skill_s_tab_wears_the_pressed_plate_and_every_tab_names_its_skill_in_the_language_chosen()
+    {
+        var rheem = Open(prana: 1);
+        var tabs = rheem.tabs.Cast<RheemTabUI>().ToList();
+        Assert.Equal(2, tabs.Count);
+        foreach (var (key, lit) in new[] { ("", 0), ("e", 1), ("q", 0) })
+        {
+            if (key != "")
+            {
+                Tap(key);
+            }
+            Assert.Equal(tabs.Select((_, i) => i == lit ? RoomLook.Pressed : RoomLook.Normal), tabs.Select(t => t.background!.Color));
+            Assert.Same(tabs[lit].currentSkillData, rheem._currentSelectedSkill);
+        }
+        var service = Tavrel.Engine.Text.LocalizationService.Current;
+        var before = tabs.Select(t => t.nameObjetTab!.Text).ToList();
+        service.SelectedLocale = service.AvailableLocales.First(l => l != service.SelectedLocale);
+        Host.StepFrames(1);
+        Assert.Equal(tabs.Select(t => t.currentSkillData!.GetSkillTitle()), tabs.Select(t => t.nameObjetTab!.Text));
+        Assert.NotEqual(before, tabs.Select(t => t.nameObjetTab!.Text));
+    }
+
     public static TheoryData<string, int, StatusRheemStore, bool> Blocked => new()
     {
         // keys pressed while the run overview is open (after the steps that reach the state), the prana
@@ -50,6 +74,10 @@ public sealed class RheemOverviewTests : RoomsHost
         { "| tab", 2, StatusRheemStore.EquipModsStatus, true },
         { "| enter", 2, StatusRheemStore.EquipModsStatus, true },
         { "| backspace", 2, StatusRheemStore.EquipModsStatus, false },
+        // the touch buttons: the reroll button confirms the skill at the tabs and rerolls at an offer
+        { "touch-reroll", 3, StatusRheemStore.SelectedskillStatus, true },
+        { "| touch-reroll", 2, StatusRheemStore.EquipModsStatus, true },
+        { "| touch-accept", 2, StatusRheemStore.EquipModsStatus, true },
     };
 
     [Theory]
@@ -68,10 +96,28 @@ public sealed class RheemOverviewTests : RoomsHost
         var skill = rheem._currentSelectedSkill;
         var offer = rheem._newModsToEquiped.ToList();
         var mods = skill!.equippedMods.ToList();
-        rheem.SetOverview(true);
+        var overview = Tavrel.Vok.Hub.UI.Overview.OverviewRunManagerUI.Instance!;
+        overview._isOpen = true;
+        void Press(string key)
+        {
+            switch (key)
+            {
+                case "touch-reroll":
+                    rheem.OnTouchReroll();
+                    Host.StepFrames(1);
+                    break;
+                case "touch-accept":
+                    rheem.OnTouchAcceptAndLeave();
+                    Host.StepFrames(1);
+                    break;
+                default:
+                    Tap(key);
+                    break;
+            }
+        }
         foreach (var key in steps)
         {
-            Tap(key);
+            Press(key);
         }
         Assert.Equal(state, rheem._currentStatus);
         Assert.Equal(prana, Profile.prana);
@@ -81,8 +127,8 @@ public sealed class RheemOverviewTests : RoomsHost
         Assert.False(rheem.confirmView!.ActiveSelf);
         Assert.True(rheem.SceneObject.ActiveSelf);
 
-        rheem.SetOverview(false);
-        Tap(steps[0]);
+        overview._isOpen = false;
+        Press(steps[0]);
         bool acted = rheem._currentStatus != state || rheem._currentSelectedSkill != skill || Profile.prana != prana || !rheem.SceneObject.ActiveSelf;
         Assert.Equal(acts, acted);
     }

@@ -16,9 +16,15 @@ public sealed class RheemPurseTests : RoomsHost
         Profile.prana = prana;
         EnterRoom("Rheem");
         var rheem = Find<RheemStoreUI>();
+        var flow = Tavrel.Vok.RunFlow.GameFlowManager.Instance!;
+        int spentBefore = flow.PranaSpending;
         var drawn = new List<List<Tavrel.Vok.Combat.Datas.ModData>>();
+        // Before an offer is paid for, the line before the offer shows and its buttons do not.
+        string Buttons() => string.Concat(new[] { rheem.btnAccept, rheem.btnReroll, rheem.rollText, rheem.initRollText }.Select(o => o!.ActiveSelf ? "x" : "."));
+        Assert.Equal("...x", Buttons());
         Tap("enter");
         Tap("enter");
+        Assert.Equal("xxx.", Buttons());
         drawn.Add(rheem._newModsToEquiped.ToList());
         for (int i = 0; i < rerolls; i++)
         {
@@ -29,12 +35,15 @@ public sealed class RheemPurseTests : RoomsHost
             }
         }
         Assert.Equal((left, offers), (Profile.prana, drawn.Count));
+        // What the offers cost counts toward the run's prana spent, and what was not paid does not.
+        Assert.Equal(spentBefore + prana - left, flow.PranaSpending);
+        Assert.Equal(prana - left, rheem.PranaPaidHere);
         Assert.Equal(StatusRheemStore.EquipModsStatus, rheem._currentStatus);
         Assert.Equal(drawn[^1], rheem._newModsToEquiped);
     }
 
-    [Fact]
-    public void Backing_out_of_the_trade_warning_costs_nothing_and_a_cancel_at_an_offer_keeps_it()
+    // One skill to trade, two prana, and the trade warning open over its tab.
+    private RheemStoreUI AtTradeWarning()
     {
         RheemTests.Prepare(1);
         Profile.prana = 2;
@@ -42,6 +51,34 @@ public sealed class RheemPurseTests : RoomsHost
         var rheem = Find<RheemStoreUI>();
         Tap("enter");
         Assert.Equal(StatusRheemStore.WarningStatus, rheem._currentStatus);
+        return rheem;
+    }
+
+    [Theory]
+    // the arrows pressed in the trade warning before its confirm → whether the confirm answered yes (pays
+    // a prana for the offer) or no (back at the skills, nothing paid)
+    [InlineData("", true)]
+    [InlineData("rightArrow", false)]
+    [InlineData("rightArrow leftArrow", true)]
+    [InlineData("rightArrow upArrow", false)]
+    [InlineData("downArrow", true)]
+    public void The_arrows_pick_the_trade_warning_s_answer_and_the_confirm_gives_it(string arrows, bool yes)
+    {
+        var rheem = AtTradeWarning();
+        foreach (var arrow in arrows.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            Tap(arrow);
+        }
+        Tap("enter");
+        Assert.Equal(yes ? StatusRheemStore.EquipModsStatus : StatusRheemStore.SelectedskillStatus, rheem._currentStatus);
+        Assert.Equal(yes ? 1 : 2, Profile.prana);
+        Assert.False(rheem.confirmView!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Backing_out_of_the_trade_warning_costs_nothing_and_a_cancel_at_an_offer_keeps_it()
+    {
+        var rheem = AtTradeWarning();
         Tap("backspace");
         Assert.Equal((StatusRheemStore.SelectedskillStatus, 2), (rheem._currentStatus, Profile.prana));
         Assert.False(rheem.confirmView!.ActiveSelf);

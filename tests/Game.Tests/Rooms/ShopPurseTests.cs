@@ -73,6 +73,17 @@ public sealed class ShopPurseTests : IDisposable
         // device, credits on hand, what the player does, credits after, skills owned after
         // A step right while the box asks lands on its Back answer: the confirm answers no, the next asks again.
         { "keys", 30, "ask-rayshot move-explosion confirm confirm", 30, [] },
+        // In the box a step right lands on Back and a step left on Pay again, which the confirm pays.
+        { "keys", 30, "ask-rayshot move-explosion left confirm", 0, ["skill_rayshot"] },
+        { "pad", 30, "ask-rayshot move-explosion left confirm", 0, ["skill_rayshot"] },
+        // The Back answer closes the question: the next confirm asks again, and only the one after buys.
+        { "keys", 30, "ask-rayshot move-explosion confirm confirm confirm", 0, ["skill_rayshot"] },
+        // The box's Pay control pays whichever answer the keys left focused; before a question it only asks.
+        { "keys", 30, "ask-rayshot move-explosion pay-button", 0, ["skill_rayshot"] },
+        { "keys", 30, "move-rayshot pay-button", 30, [] },
+        { "keys", 30, "move-rayshot pay-button pay-button", 0, ["skill_rayshot"] },
+        // Credits spent elsewhere while the box asks: the model refuses the buy and nothing is paid.
+        { "keys", 30, "ask-rayshot spend-20 confirm confirm", 10, [] },
         { "pad", 30, "ask-rayshot move-explosion confirm confirm", 30, [] },
         { "mouse", 30, "ask-rayshot move-explosion confirm confirm", 30, [] },
         { "mouse", 30, "ask-rayshot move-explosion move-rayshot confirm", 30, [] },
@@ -114,6 +125,23 @@ public sealed class ShopPurseTests : IDisposable
                 case "confirm":
                     Confirm(device);
                     break;
+                case "left":
+                    if (device == "pad")
+                    {
+                        _hub.Pad("dpad/left");
+                    }
+                    else
+                    {
+                        _hub.Tap("leftArrow");
+                    }
+                    break;
+                case "pay-button":
+                    shop.PayButton();
+                    _hub.Host.StepFrames(1);
+                    break;
+                case "spend-20":
+                    Assert.True(_hub.Profile.TrySpend(Tavrel.Vok.Inventory.CurrencyType.Credits, 20));
+                    break;
                 case "wait":
                     _hub.Host.StepSeconds(ShopUIManager.AfterPurchasePause + 0.1);
                     break;
@@ -122,6 +150,28 @@ public sealed class ShopPurseTests : IDisposable
         }
         Assert.Equal(moneyAfter, _hub.Profile.money);
         Assert.Equal(owned.Order(), store.Where(a => a.acquired && a.idAcquirable.StartsWith("skill_", StringComparison.Ordinal)).Select(a => a.idAcquirable).Order());
+    }
+
+    [Fact]
+    public void A_buy_the_credits_no_longer_cover_is_refused_and_closes_its_question()
+    {
+        var shop = OpenShop(money: 30);
+        var cell = CellOf(shop, "skill_rayshot");
+        cell.ImSelected();
+        _hub.Tap("enter");
+        Assert.Equal(ShopState.AboutToBuy, shop._currentState);
+        _hub.Profile.money = 10;
+        _hub.Tap("enter");
+        Assert.Equal(10, _hub.Profile.money);
+        Assert.False(cell.GetCurrentAcquirable()!.acquired);
+        Assert.Equal(ShopState.Selecting, shop._currentState);
+        Assert.False(shop.buyConfirmationPanel!.ActiveSelf);
+        // The closed box keeps no answer in focus.
+        Assert.Null(Tavrel.Engine.UI.EventSystem.CurrentSelected);
+        // Back at selecting, a confirm asks nothing more of a purse that falls short.
+        _hub.Tap("enter");
+        Assert.Equal(ShopState.Selecting, shop._currentState);
+        Assert.False(shop.buyConfirmationPanel.ActiveSelf);
     }
 
     [Fact]

@@ -124,6 +124,36 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
+    public void Every_cell_holds_one_item_for_sale_of_each_kind_the_shop_sells_and_the_first_is_chosen()
+    {
+        var shop = OpenShop(money: 0);
+        var forSale = shop.acquirablesManager!.GetAcquirablesStore().Where(a => !a.acquired).ToList();
+        var held = shop._acquirableCells.Select(c => c.GetCurrentAcquirable()).ToList();
+        Assert.All(held, Assert.NotNull);
+        Assert.Equal(held.Count, held.Distinct().Count());
+        Assert.All(held, a => Assert.Contains(a, forSale));
+        // Every kind for sale shows.
+        Assert.Equal(forSale.Select(a => a.resourceType).Distinct().Order(), held.Select(a => a!.resourceType).Distinct().Order());
+        // The cursor starts on the first item, whose details the panel shows.
+        Assert.Same(shop._acquirableCells[0], shop._currentShopCell);
+        Assert.Equal(held[0]!.GetName(), shop.acquirableTitle!.Text);
+        Assert.Equal(held[0]!.GetPrice(), shop.costPanel!.Text);
+
+        // Choosing another lights it alone and puts its picture on the detail panel's plain plate.
+        var chosen = shop._acquirableCells[2];
+        chosen.ImSelected();
+        Assert.Equal(shop._acquirableCells.Select(c => c == chosen ? "Active" : "Inactive"), shop._acquirableCells.Select(c => c.LastLook));
+        Assert.Same(chosen, shop._currentShopCell);
+        Assert.Equal(chosen.GetAcquirableSprite(), shop.acquirableIcon!.Sprite?.Texture);
+        Assert.Equal(shop.acquirableIcon.Sprite is null ? Tavrel.Vok.Hub.UI.HubColors.Selected : Tavrel.Engine.Color.White, shop.acquirableIcon.Color);
+        // Cleared, the panel shows no item and the idle plate.
+        shop.CleanData();
+        Assert.Equal(("--", "--"), (shop.acquirableTitle.Text, shop.costPanel.Text));
+        Assert.Null(shop.acquirableIcon.Sprite);
+        Assert.Equal(Tavrel.Vok.Hub.UI.HubColors.Idle, shop.acquirableIcon.Color);
+    }
+
+    [Fact]
     public void The_health_buffs_share_one_cell_with_their_count_and_buying_shows_the_next()
     {
         var shop = OpenShop(money: 200);

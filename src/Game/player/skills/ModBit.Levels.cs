@@ -94,33 +94,6 @@ public sealed partial class ModBit
         inputSelected += firstGrowth;
     }
 
-    public void UpgradeLinearIncrease(int currentLevel, ref float inputSelected)
-    {
-        if (currentLevel > 1 && IsMultiple(currentLevel, increasePeriod))
-        {
-            inputSelected += growthIncrease;
-        }
-    }
-
-    public void UpgradeDiminishingDecrease(int currentLevel, ref float inputSelected)
-    {
-        if (currentLevel > 1 && IsMultiple(currentLevel, decreasePeriod))
-        {
-            inputSelected -= decrease;
-        }
-    }
-
-    public void EvaluateRequeriments(int currentLevel, UpgradeType upgradeType)
-    {
-        if (afterHitEnemies)
-        {
-            ApplyUpgradeRule(currentLevel, ref hitEnemies, upgradeType);
-        }
-    }
-
-    /// <summary>The count that the bit's requirement asks for, or 0 without one.</summary>
-    public float GetRequirementToUpgrade() => RequirementCount();
-
     // ---- description values ----
 
     /// <summary>The current value of the field that the rule of <paramref name="key"/> grows.</summary>

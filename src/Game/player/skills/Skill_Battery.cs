@@ -20,10 +20,6 @@ public sealed class Skill_Battery : SkillBase
             _playerAnimations?.PlayMineIn();
             PlaceAimBattery();
         }
-        else
-        {
-            ClearAimNodes();
-        }
     }
 
     public override void ChangedPosition() => PlaceAimBattery();

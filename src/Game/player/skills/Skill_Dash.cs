@@ -82,7 +82,6 @@ public sealed class Skill_Dash : SkillBase
         }
         else
         {
-            ClearAimNodes();
             DeactivateMeshHelper();
             HasNoLanding = false;
         }

@@ -57,7 +57,6 @@ public sealed class Skill_ManaE : SkillBase
         }
         else
         {
-            ClearAimNodes();
             ForgetKiPulseChoice();
         }
     }

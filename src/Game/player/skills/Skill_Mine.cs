@@ -70,7 +70,6 @@ public sealed class Skill_Mine : SkillBase
         }
         else
         {
-            ClearAimNodes();
             UnmarkPush();
         }
     }

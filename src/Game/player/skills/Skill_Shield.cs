@@ -30,10 +30,6 @@ public sealed class Skill_Shield : SkillBase
             _playerAnimations?.PlayShieldIn();
             AimRevoda();
         }
-        else
-        {
-            ClearAimNodes();
-        }
     }
 
     public override void ChangedPosition() => AimRevoda();

@@ -74,10 +74,6 @@ public sealed class Skill_Switch : SkillBase
             _playerAnimations?.PlaySwitchIn();
             LineAimSwitch(range, 1, Indicator);
         }
-        else
-        {
-            ClearAimNodes();
-        }
     }
 
     public override void ChangedPosition() => LineAimSwitch(_range, 1, Indicator);

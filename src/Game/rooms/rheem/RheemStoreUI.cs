@@ -43,7 +43,6 @@ public sealed partial class RheemStoreUI : BaseUI
     public List<ModData?> _currentModsEquiped = new();
     public int _bonusLevel;
     public StatusRheemStore _currentStatus;
-    public bool _inOverview;
     public SceneObject? btnAccept, btnReroll, initRollText, rollText, nothingText;
 
     /// <summary>The offer panel's line when no skill can be traded: the panel would otherwise stand empty under its title.</summary>
@@ -59,7 +58,6 @@ public sealed partial class RheemStoreUI : BaseUI
     public Func<Transform, RheemTabUI>? tabTemplate;
 
     private StatusRheemStore _beforeBackWarning = StatusRheemStore.SelectedskillStatus;
-    private bool _overviewHooked;
     private bool _left;
 
     protected override void Start()
@@ -74,8 +72,6 @@ public sealed partial class RheemStoreUI : BaseUI
             inventarioData.rheemVisits += 1;
         }
         SetSkills();
-        OverviewRunManagerUI.onOverView += SetOverview;
-        _overviewHooked = true;
         rollText?.SetActive(false);
         // "Choose a skill" only where there is a skill to choose: one with general mods to trade.
         initRollText?.SetActive(tabs.Count > 0);
@@ -85,17 +81,6 @@ public sealed partial class RheemStoreUI : BaseUI
     }
 
     protected override void OnDisable() => RemoveInputSubscription();
-
-    protected override void OnDestroy()
-    {
-        if (_overviewHooked)
-        {
-            OverviewRunManagerUI.onOverView -= SetOverview;
-            _overviewHooked = false;
-        }
-    }
-
-    public void SetOverview(bool open) => _inOverview = open;
 
     public override void CreateInputSubscription()
     {
@@ -133,7 +118,7 @@ public sealed partial class RheemStoreUI : BaseUI
 
     private bool BackFocused => confirmView is { ActiveSelf: true } && answerNo is { IsSelected: true };
 
-    private bool OverviewOpen => _inOverview || (OverviewRunManagerUI.Instance?.GetIsOpen() ?? false);
+    private static bool OverviewOpen => OverviewRunManagerUI.Instance?.GetIsOpen() ?? false;
 
     private void SetSkills()
     {
@@ -392,14 +377,6 @@ public sealed partial class RheemStoreUI : BaseUI
         rollText?.SetActive(true);
         initRollText?.SetActive(false);
     }
-
-    public void LockButtons()
-    {
-        btnAccept?.SetActive(false);
-        btnReroll?.SetActive(false);
-    }
-
-    public void PlayClip(ClipId clip) => AudioManager.Instance?.PlayUISFX(clip, 1f);
 
     private void UpdateWarningLocalization(StatusRheemStore status)
     {
