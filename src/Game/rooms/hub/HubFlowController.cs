@@ -133,13 +133,13 @@ public sealed partial class HubFlowController : Component
         CheckTriggers(new TriggerDepa { triggerType = TriggerType.StartDepa, roomName = RoomName.Bar });
     }
 
+    /// <summary>The tutorial count that the last tutorial fight leaves.</summary>
+    public const int LastDrillStep = 2;
+
     /// <summary>
     /// Pays the ended run's faction and perks and saves. The credits are read from the run's faction
     /// before the reputation step clears it.
     /// </summary>
-    /// <summary>The tutorial count that the last tutorial fight leaves.</summary>
-    public const int LastDrillStep = 2;
-
     private void CloseBooks()
     {
         var flow = GameFlowManager.Current;
