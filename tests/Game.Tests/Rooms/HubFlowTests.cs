@@ -1,3 +1,4 @@
+using Tavrel.Vok.Hub.UI;
 using Tavrel.Vok.Factions.Data;
 using Tavrel.Vok.Hub.UI.Room;
 using Tavrel.Vok.SaveLoadSystem;
@@ -50,6 +51,32 @@ public sealed class HubFlowTests
         hub.OpenHub();
         Assert.Equal(after, hub.Profile.tutoCount);
         Assert.Equal(factions, hub.Menu.CellOf(RoomName.Factions)!.GetIsAvailable());
+    }
+
+    [Theory]
+    // whether the factions' event was played at the return before, the count after the next return
+    [InlineData(true, 4)]
+    [InlineData(false, 3)]
+    public void The_return_after_the_run_the_factions_opened_for_lets_every_room_offer_two_roads(bool factionsPlayed, int after)
+    {
+        using var hub = new HubHost();
+        hub.OpenHub();
+        hub.PlayEvents();
+        hub.Profile.tutoCount = 2;
+        hub.Profile.numRuns = 1;
+        hub.OpenHub();
+        if (factionsPlayed)
+        {
+            hub.PlayEvents();
+            Assert.Contains(HubFlowController.FactionsEventId, hub.Director.depaEventManager!.GetUnlockedEventIds());
+        }
+        Assert.Equal(3, hub.Profile.tutoCount);
+        hub.Profile.numRuns = 2;
+        hub.OpenHub();
+        Assert.Equal(after, hub.Profile.tutoCount);
+        // A later return leaves the count where the full game stands.
+        hub.OpenHub();
+        Assert.Equal(after, hub.Profile.tutoCount);
     }
 
     [Fact]

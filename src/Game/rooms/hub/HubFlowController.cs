@@ -159,6 +159,12 @@ public sealed partial class HubFlowController : Component
         {
             flow.SetTutorialStep(LastDrillStep + 1);
         }
+        // The run after the factions opened was the last the tutorial shapes (its first room's reward is the
+        // scripted one); from the next run on, every room offers two roads after it.
+        else if (flow is not null && flow.GetTutoCount() == LastDrillStep + 1 && FactionsOpened())
+        {
+            flow.SetTutorialStep(LastDrillStep + 2);
+        }
         var perks = inventarioData?.acquirablesManagerData;
         perks?.UnlockFactionAcquirable();
         perks?.RestoreOnceTimeAcquirables();
@@ -171,6 +177,11 @@ public sealed partial class HubFlowController : Component
         BooksClosed = true;
         Save();
     }
+
+    /// <summary>The id of the hub event that opens the factions' room once the drills are behind.</summary>
+    public const string FactionsEventId = "hub_factions";
+
+    private bool FactionsOpened() => depaEventManager?.unlockedEvents.Exists(e => e?.eventID == FactionsEventId) == true;
 
     public void SetAquirableCreditsIncrease(int creditEarned)
     {
