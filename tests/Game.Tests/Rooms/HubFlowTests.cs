@@ -80,6 +80,22 @@ public sealed class HubFlowTests
     }
 
     [Fact]
+    public void The_first_return_after_the_drills_plays_the_hub_s_intro_before_the_count_rises()
+    {
+        using var hub = new HubHost();
+        hub.Profile.tutoCount = 2;
+        hub.Profile.numRuns = 1;
+        hub.OpenHub();
+        Assert.Equal(2, hub.Profile.tutoCount);
+        hub.PlayEvents();
+        Assert.Contains(HubFlowController.IntroEventId, hub.Director.depaEventManager!.GetUnlockedEventIds());
+        Assert.DoesNotContain(HubFlowController.FactionsEventId, hub.Director.depaEventManager!.GetUnlockedEventIds());
+        hub.Profile.numRuns = 2;
+        hub.OpenHub();
+        Assert.Equal(3, hub.Profile.tutoCount);
+    }
+
+    [Fact]
     public void A_new_game_plays_the_first_hub_event_and_the_factions_event_unlocks_its_room_once_the_tutorial_is_behind()
     {
         using var hub = new HubHost();

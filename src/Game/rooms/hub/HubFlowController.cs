@@ -153,15 +153,16 @@ public sealed partial class HubFlowController : Component
         {
             flow.CalculateReputationEarned();
         }
-        // The last drill leaves the count at 2 for the rest of its run; the first return to the hub after it ends the
-        // tutorial runs, so the clients' rooms and the factions' books open from here on.
-        if (flow is not null && flow.GetTutoCount() == LastDrillStep)
+        // The last drill leaves the count at 2 for the rest of its run. The hub's first event (its intro) asks for a
+        // count under 3, so the count rises only at a return after the intro has been played: from then on the
+        // clients' rooms and the factions' books open.
+        if (flow is not null && flow.GetTutoCount() == LastDrillStep && EventPlayed(IntroEventId))
         {
             flow.SetTutorialStep(LastDrillStep + 1);
         }
         // The run after the factions opened was the last the tutorial shapes (its first room's reward is the
         // scripted one); from the next run on, every room offers two roads after it.
-        else if (flow is not null && flow.GetTutoCount() == LastDrillStep + 1 && FactionsOpened())
+        else if (flow is not null && flow.GetTutoCount() == LastDrillStep + 1 && EventPlayed(FactionsEventId))
         {
             flow.SetTutorialStep(LastDrillStep + 2);
         }
@@ -181,7 +182,10 @@ public sealed partial class HubFlowController : Component
     /// <summary>The id of the hub event that opens the factions' room once the drills are behind.</summary>
     public const string FactionsEventId = "hub_factions";
 
-    private bool FactionsOpened() => depaEventManager?.unlockedEvents.Exists(e => e?.eventID == FactionsEventId) == true;
+    /// <summary>The id of the hub's first event, which a new game plays at its first hub.</summary>
+    public const string IntroEventId = "hub_intro";
+
+    private bool EventPlayed(string id) => depaEventManager?.unlockedEvents.Exists(e => e?.eventID == id) == true;
 
     public void SetAquirableCreditsIncrease(int creditEarned)
     {
