@@ -1,6 +1,7 @@
 using Tavrel.Engine;
 using Tavrel.Engine.Assets;
 using Tavrel.Engine.Input;
+using Tavrel.Engine.Testing;
 using Tavrel.Vok.Input;
 
 namespace Tavrel.Tests.Game.Foundation.Input;
@@ -42,6 +43,9 @@ public sealed class InputMapFallbackTests : IDisposable
     public void A_damaged_map_is_left_out_in_one_line_and_the_built_in_bindings_stand_in(int row)
     {
         var (damage, spoil, field) = DamageRows[row];
+        // A host of its own: outside one the log is shared with every other test running beside this one.
+        using var host = new HeadlessHost();
+        using var expected = host.ExpectErrors($"[Content] Left out {VokInputActions.ContentFile}: ");
         Debug.ClearEntries();
         var asset = VokInputActions.LoadFromContent(ContentWith(spoil(Shipped)));
 
