@@ -44,6 +44,7 @@ public sealed partial class RunPlayer
                 _rewardTaps = 0;
                 var offered = panels._rooms.Select(r => r.reward).ToList();
                 int pick = offered.Count == 0 ? 0 : Math.Clamp(_policy.PickBranch(offered, State()), 0, offered.Count - 1);
+                _branches.Add(new BranchOffer(_runsLost, offered.Count, GameFlowManager.Current?.GetTutoCount() ?? 0));
                 Trace?.Invoke($"{_frame}: branches {string.Join(", ", offered)}; takes {pick} ({State()})");
                 for (int i = 0; i < pick; i++)
                 {

@@ -30,6 +30,7 @@ public sealed partial class RunPlayer
     private readonly RunOptions _options;
     private readonly PlayerInput _input;
     private readonly List<FightRecord> _fights = new();
+    private readonly List<BranchOffer> _branches = new();
     private readonly Hands _hands;
     private readonly FightView _view = new();
     private readonly WorldChecks _checks = new();
@@ -116,7 +117,7 @@ public sealed partial class RunPlayer
             // A file still held open leaves a temporary folder behind; the run's figures stand.
         }
         wall.Stop();
-        return new RunResult(_seed, _policy.Name, _outcome!.Value, _fault, _fights, _frame, simulated, wall.Elapsed.TotalSeconds, _input.Log.ToArray(), save, _hubVisits);
+        return new RunResult(_seed, _policy.Name, _outcome!.Value, _fault, _fights, _frame, simulated, wall.Elapsed.TotalSeconds, _input.Log.ToArray(), save, _hubVisits, _branches);
     }
 
     private static byte[]? SaveBytes(string folder)

@@ -12,4 +12,8 @@ public sealed record RunResult(
     double WallSeconds,
     IReadOnlyList<InputLogEntry> Inputs,
     byte[]? SaveBytes,
-    int HubVisits = 0);
+    int HubVisits = 0,
+    IReadOnlyList<BranchOffer>? Branches = null);
+
+/// <summary>One branch panel as the player met it: the run it stood in (0 the profile's first), the roads it offered and the tutorial count then.</summary>
+public sealed record BranchOffer(int Run, int Roads, int TutorialCount);

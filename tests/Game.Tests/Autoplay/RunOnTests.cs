@@ -17,4 +17,23 @@ public sealed class RunOnTests
         Assert.Equal(2, played.Fights.Count);
         Assert.All(played.Fights, f => Assert.False(f.Won));
     }
+
+    // The tutorial shapes the first runs of a profile: the drills' run and the runs up to the one the factions
+    // opened for offer one road after each room; the hub raises the count at the returns after its intro and after
+    // the factions, and from then on every panel offers two. Neither player wins the final fight in seed 2's
+    // second run, after which the hub would play no events and the factions would wait for a later return.
+    [Theory]
+    [InlineData("careful", 2)]
+    [InlineData("novice", 2)]
+    public void A_profile_played_on_meets_the_factions_and_is_offered_two_roads_from_the_fourth_run(string policy, int seed)
+    {
+        var options = new RunOptions { ContentRoot = ContentFolder.Find(), Runs = 4 };
+        var played = RunPlayer.Play(seed, policy, options);
+
+        Assert.True(played.Outcome is RunOutcome.Died or RunOutcome.Finished, played.Fault);
+        var branches = played.Branches!;
+        Assert.Equal([2, 2, 3, 4], Enumerable.Range(0, 4).Select(run => branches.Where(b => b.Run == run).Max(b => b.TutorialCount)));
+        Assert.All(branches.Where(b => b.TutorialCount < 4), b => Assert.Equal(1, b.Roads));
+        Assert.All(branches.Where(b => b.Run == 3), b => Assert.Equal(2, b.Roads));
+    }
 }
