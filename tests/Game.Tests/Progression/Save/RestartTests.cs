@@ -1,5 +1,7 @@
 using System.Globalization;
 using Tavrel.Engine;
+using Tavrel.Vok.Combat.Datas;
+using Tavrel.Vok.Combat.Player.Skill;
 using Tavrel.Vok.Input;
 using Tavrel.Vok.Loading;
 using Tavrel.Vok.SaveLoadSystem;
@@ -136,6 +138,36 @@ public sealed class RestartTests : DataFolderTests
         using var second = new SaveHost(Folder);
 
         Assert.Equal(played, read(second.Load()));
+    }
+
+    // Rhodes gives a skill a special mod for another skill's place, lent until the run ends. The file holds
+    // neither the loan nor any skill's mods, so a run continued after a restart must have the whole trade
+    // undone: the place back with its skill and the mod gone with it, never the skill back and the mod kept.
+    [Theory]
+    [InlineData(SkillName.Dash, SkillName.Revolver)]
+    [InlineData(SkillName.Revolver, SkillName.Dash)]
+    public void ARunContinuedAfterATradeWithRhodesHasTheWholeTradeUndone(SkillName receiver, SkillName lent)
+    {
+        ModData mod;
+        using (var first = new SaveHost(Folder))
+        {
+            var inventory = first.Load()._inventarioData!;
+            var given = inventory.equippedSkills.Find(s => s.skillName == lent)!;
+            mod = Tavrel.Engine.Assets.Resources.Database!.FindAll<ModData>().First(m => m.compatibleSkill == receiver || m.compatibleSkill == SkillName.None);
+            // What the room does on a trade.
+            inventory.equippedSkills.Find(s => s.skillName == receiver)!.EquipSpecialMod(mod);
+            inventory.RemoveSkill(inventory.equippedSkills.IndexOf(given), given, inventory.skillModHelper!.GetSkill(SkillName.None)!);
+            LoadingManager.Instance!.screenLoaded = GameScreen.Combat;
+            first.Manager.SaveGame();
+        }
+
+        using var second = new SaveHost(Folder);
+        var restored = second.Load()._inventarioData!;
+
+        Assert.Equal("Dash,Revolver,None,None", string.Join(",", restored.equippedSkills.Select(s => s.skillName)));
+        Assert.DoesNotContain(restored.equippedSkills, s => s.specialMods.Exists(m => m.idMod == mod.idMod));
+        Assert.Null(restored._rhodesLoseSkill);
+        Assert.Equal(GameScreen.Combat, SaveFileReader.Read(File.ReadAllBytes(MainFile)).savedGameScreen);
     }
 
     [Fact]
