@@ -115,6 +115,34 @@ public sealed class CombatStepTests
         Assert.Equal(0, fight.Life.currentHP);
     }
 
+    // A give-up from the pause ends the fight while a lesson waits for a hit; what the loss does after it (the
+    // batteries going off beside enemies) must not count as the awaited hit and open the next lesson over it.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_lost_fight_ends_its_lessons_and_takes_their_prompt_down(bool hitAfterTheLoss)
+    {
+        var hit = new Tavrel.Engine.Text.LocalizedString("Dialogue", "tuto_fight_hit");
+        using var fight = Scripted(
+            Step(CombatStepType.StartBattle),
+            Step(CombatStepType.WaitMeginHit, s => s.boxTutorialText = hit),
+            Step(CombatStepType.OpenTutorialBox, s => s.boxTutorialText = new Tavrel.Engine.Text.LocalizedString("Dialogue", "tuto_fight_landed")));
+        Assert.True(fight.Host.StepUntil(() => fight.Battle.GetCurrentMegins().Count == 1, 600));
+        Assert.True(TutorialPrompt.Instance!.IsShown);
+
+        fight.Battle.ExitHub();
+        if (hitAfterTheLoss)
+        {
+            fight.Battle.MeginDamaged(fight.Battle.GetCurrentMegins()[0]);
+        }
+        fight.Host.StepFrames(30);
+
+        Assert.True(fight.Battle.IsBattleLost);
+        Assert.DoesNotContain(CombatStepType.OpenTutorialBox, Flow.Ran);
+        Assert.False(TutorialBox.Instance is { } box && box.IsAlive() && box.GetIsOpen());
+        Assert.False(TutorialPrompt.Instance!.IsShown);
+    }
+
     [Fact]
     public void A_branched_dialogue_shows_its_own_line_first_and_a_random_one_on_later_runs()
     {

@@ -157,11 +157,19 @@ public sealed partial class CombatFlowController : Component
 
     private static readonly WaitEndOfFrame EndOfFrame = WaitEndOfFrame.Instance;
 
+    private static bool FightLost => BattleController.Instance is { } battle && battle.IsAlive() && battle.IsBattleLost;
+
     private IEnumerator CheckSteps()
     {
         // One step after another; kinds without handling pass at once, so they all pass in one frame.
         while (stepsData is not null && _currentIndex < stepsData.steps.Length)
         {
+            // A lost fight (a give-up too) teaches nothing more: a lesson opened over the loss would talk
+            // of a hit or a skill the player never got to, with the life at 0.
+            if (FightLost)
+            {
+                yield break;
+            }
             var step = stepsData.steps[_currentIndex];
             Ran.Add(step.stepType);
             var wait = Do(step);
@@ -252,7 +260,7 @@ public sealed partial class CombatFlowController : Component
             TutorialPrompt.Instance?.Show(step.boxTutorialText);
         }
         float waited = 0f;
-        while (!done() && (step.seconds <= 0f || waited < step.seconds))
+        while (!done() && !FightLost && (step.seconds <= 0f || waited < step.seconds))
         {
             yield return null;
             if (Time.TimeScale > 0f)
