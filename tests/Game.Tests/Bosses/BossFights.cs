@@ -64,6 +64,18 @@ public static class BossFights
         return clarke;
     }
 
+    /// <summary>
+    /// Clarke fighting after a quick opening, its first pattern the <paramref name="first"/> entries;
+    /// <paramref name="more"/> sets the rest of the boss (its other patterns, its thresholds) before it starts.
+    /// </summary>
+    public static Clarke ClarkePlaying(FightFixture f, List<ClarkeAttack> first, Action<Clarke>? more = null) =>
+        ClarkeFighting(f, c =>
+        {
+            QuickOpening(c);
+            c._attackPattern1 = first;
+            more?.Invoke(c);
+        });
+
     /// <summary>A quick opening: Clarke takes its battery and starts within a second and a half.</summary>
     public static void QuickOpening(Clarke c)
     {

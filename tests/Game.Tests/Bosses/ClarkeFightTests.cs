@@ -255,11 +255,7 @@ public sealed class ClarkeFightTests
     {
         using var f = BossFights.Clarke();
         using var _ = f.Host.AllowErrors("HealerCount is <= 0, set 1");
-        var clarke = ClarkeFighting(f, c =>
-        {
-            QuickOpening(c);
-            c._attackPattern1 = [Entry(ClarkeAttacks.SummonHealers, 0.1f, e => e._healersCount = asked), Entry(ClarkeAttacks.None, 60f)];
-        });
+        var clarke = ClarkePlaying(f, [Entry(ClarkeAttacks.SummonHealers, 0.1f, e => e._healersCount = asked), Entry(ClarkeAttacks.None, 60f)]);
         Assert.True(f.Host.StepUntil(() => clarke.CurrentHealers.Count > 0, 120));
         f.Host.StepFrames(2);
         var healers = clarke.CurrentHealers.ToList();
@@ -283,10 +279,8 @@ public sealed class ClarkeFightTests
     public void An_upgrade_past_the_last_pattern_leaves_clarke_on_it_still_attacking()
     {
         using var f = BossFights.Clarke();
-        var clarke = ClarkeFighting(f, c =>
+        var clarke = ClarkePlaying(f, [Entry(ClarkeAttacks.None, 60f)], c =>
         {
-            QuickOpening(c);
-            c._attackPattern1 = [Entry(ClarkeAttacks.None, 60f)];
             c._attackPattern2 = [Entry(ClarkeAttacks.None, 60f)];
             c._attackPattern3 = [Entry(ClarkeAttacks.None, 0.5f)];
         });
@@ -306,12 +300,7 @@ public sealed class ClarkeFightTests
     {
         using var f = BossFights.Clarke();
         using var _ = f.Host.ExpectErrors("Lista de ataques vacia");
-        var clarke = ClarkeFighting(f, c =>
-        {
-            QuickOpening(c);
-            c._attackPattern1 = [Entry(ClarkeAttacks.None, 0.5f)];
-            c._attackPattern2 = [];
-        });
+        var clarke = ClarkePlaying(f, [Entry(ClarkeAttacks.None, 0.5f)], c => c._attackPattern2 = []);
         for (int i = 0; i < 3; i++)
         {
             clarke.RemoveHealer(Healer(f));
@@ -327,17 +316,12 @@ public sealed class ClarkeFightTests
     public void A_pattern_runs_its_entries_in_order_each_after_its_own_delay()
     {
         using var f = BossFights.Clarke();
-        var clarke = ClarkeFighting(f, c =>
-        {
-            QuickOpening(c);
-            c._attackPattern1 =
-            [
-                Entry(ClarkeAttacks.None, 1f),
-                Entry(ClarkeAttacks.SqueakyClean, 2f),
-                // No ground objects on the grid: a warning, and the turn comes back at once.
-                Entry(ClarkeAttacks.Tremors, 1f),
-            ];
-        });
+        var clarke = ClarkePlaying(f, [
+            Entry(ClarkeAttacks.None, 1f),
+            Entry(ClarkeAttacks.SqueakyClean, 2f),
+            // No ground objects on the grid: a warning, and the turn comes back at once.
+            Entry(ClarkeAttacks.Tremors, 1f),
+        ]);
         var times = new List<double>();
         double t = 0;
         int seen = Started(clarke);
@@ -364,11 +348,7 @@ public sealed class ClarkeFightTests
     public void A_dispose_locks_its_cross_through_revoda_then_strikes_and_aims_again_where_he_stands()
     {
         using var f = BossFights.Clarke();
-        var clarke = ClarkeFighting(f, c =>
-        {
-            QuickOpening(c);
-            c._attackPattern1 = [Entry(ClarkeAttacks.Dispose, 0.1f, e => { e._spawnAmount = 2; e._interval = 3f; e._timeBuildUp = 1f; })];
-        });
+        var clarke = ClarkePlaying(f, [Entry(ClarkeAttacks.Dispose, 0.1f, e => { e._spawnAmount = 2; e._interval = 3f; e._timeBuildUp = 1f; })]);
         Assert.True(f.Host.StepUntil(() => clarke.DisposeNodes.Count > 0, 120));
         var pawn = f.Battle.Pawn!;
         var aimed = pawn.GetNode()!;
@@ -398,11 +378,7 @@ public sealed class ClarkeFightTests
     public void A_dispose_strike_hits_each_occupant_of_its_cross_once_for_a_point_and_spares_clarkes_battery()
     {
         using var f = BossFights.Clarke();
-        var clarke = ClarkeFighting(f, c =>
-        {
-            QuickOpening(c);
-            c._attackPattern1 = [Entry(ClarkeAttacks.Dispose, 0.5f, e => { e._spawnAmount = 1; e._interval = 2f; e._timeBuildUp = 1f; }), Entry(ClarkeAttacks.None, 60f)];
-        });
+        var clarke = ClarkePlaying(f, [Entry(ClarkeAttacks.Dispose, 0.5f, e => { e._spawnAmount = 1; e._interval = 2f; e._timeBuildUp = 1f; }), Entry(ClarkeAttacks.None, 60f)]);
         var battery = f.Battle.GetCurrentBatteries()[0];
         // Revoda stands in the column of Clarke's battery, so that the cross runs through it.
         var inLine = GridController.GetAllNodes().First(n => n is { } x && x.Column == battery.GetNode()!.Column && x.GetNodeObject() is null && x.GetIfWalkable())!;
@@ -438,12 +414,7 @@ public sealed class ClarkeFightTests
     public void A_catapult_shot_that_ends_the_patterns_last_healer_moves_clarke_on_cleanly()
     {
         using var f = BossFights.Clarke();
-        var clarke = ClarkeFighting(f, c =>
-        {
-            QuickOpening(c);
-            c._minDeadHealersPattern1 = 1;
-            c._attackPattern1 = [Entry(ClarkeAttacks.Clear, 0.1f, e => { e._spawnAmount = 1; e._interval = 1f; e._timeBuildUp = 0.5f; }), Entry(ClarkeAttacks.None, 60f)];
-        });
+        var clarke = ClarkePlaying(f, [Entry(ClarkeAttacks.Clear, 0.1f, e => { e._spawnAmount = 1; e._interval = 1f; e._timeBuildUp = 0.5f; }), Entry(ClarkeAttacks.None, 60f)], c => c._minDeadHealersPattern1 = 1);
         Assert.True(f.Host.StepUntil(() => clarke.ClearNodes.Count > 0, 120));
         var node = clarke.ClearNodes.First(n => n.GetNodeObject() is null && n.GetIfWalkable());
         f.Waves.SpawnMegin(node, clarke.HealerPrefab, WaveData.WaveBehaviour.Normal, false);
@@ -458,11 +429,7 @@ public sealed class ClarkeFightTests
     public void A_catapult_shot_hits_the_four_neighbours_of_its_centre_when_its_interval_is_up()
     {
         using var f = BossFights.Clarke();
-        var clarke = ClarkeFighting(f, c =>
-        {
-            QuickOpening(c);
-            c._attackPattern1 = [Entry(ClarkeAttacks.Clear, 0.1f, e => { e._spawnAmount = 2; e._interval = 1f; e._timeBuildUp = 0.5f; }), Entry(ClarkeAttacks.None, 0.5f)];
-        });
+        var clarke = ClarkePlaying(f, [Entry(ClarkeAttacks.Clear, 0.1f, e => { e._spawnAmount = 2; e._interval = 1f; e._timeBuildUp = 0.5f; }), Entry(ClarkeAttacks.None, 0.5f)]);
         Assert.True(f.Host.StepUntil(() => clarke.ClearNodes.Count > 0, 120));
         var around = clarke.ClearNodes.ToList();
         Assert.All(around, n => Assert.Equal(FloorColor.Megin, n.GetNodeVFX()!.shownColor));
@@ -492,11 +459,7 @@ public sealed class ClarkeFightTests
     public void Stepping_into_the_watched_ring_hits_every_occupant_of_the_ring_but_the_battery()
     {
         using var f = BossFights.Clarke();
-        var clarke = ClarkeFighting(f, c =>
-        {
-            QuickOpening(c);
-            c._attackPattern1 = [Entry(ClarkeAttacks.OverWatchSelf, 0.1f, e => { e._overWatchCooldown = 30f; e._overWatchInfinite = true; }), Entry(ClarkeAttacks.None, 60f)];
-        });
+        var clarke = ClarkePlaying(f, [Entry(ClarkeAttacks.OverWatchSelf, 0.1f, e => { e._overWatchCooldown = 30f; e._overWatchInfinite = true; }), Entry(ClarkeAttacks.None, 60f)]);
         Assert.True(f.Host.StepUntil(() => clarke.SelfWatchNodes.Count > 0 && clarke.SelfWatchNodes[^1].HasOnStepAction(), 120));
         var ring = clarke.SelfWatchNodes;
         var battery = f.Battle.GetCurrentBatteries()[0];
@@ -534,11 +497,7 @@ public sealed class ClarkeFightTests
     {
         using var f = BossFights.Clarke();
         using var _ = f.Host.AllowErrors("encounter");
-        var clarke = ClarkeFighting(f, c =>
-        {
-            QuickOpening(c);
-            c._attackPattern1 = [Entry(ClarkeAttacks.OverWatchSelf, 0.5f, e => (e._overWatchCooldown, e._overWatchDuration, e._overWatchInfinite) = (1f, 3f, false)), Entry(ClarkeAttacks.None, 60f)];
-        });
+        var clarke = ClarkePlaying(f, [Entry(ClarkeAttacks.OverWatchSelf, 0.5f, e => (e._overWatchCooldown, e._overWatchDuration, e._overWatchInfinite) = (1f, 3f, false)), Entry(ClarkeAttacks.None, 60f)]);
         f.Waves.StopSpawnWon();
         var pawn = f.Battle.Pawn!;
         var step = GridController.GetAdjacentNodes(f.Battle.GetCurrentBatteries()[0].GetNode()!)
@@ -569,12 +528,8 @@ public sealed class ClarkeFightTests
     {
         using var f = BossFights.Clarke();
         using var _ = f.Host.AllowErrors("encounter");
-        var clarke = ClarkeFighting(f, c =>
-        {
-            QuickOpening(c);
-            ClarkeAttack Watch(float delay) => Entry(ClarkeAttacks.OverWatchSelf, delay, e => (e._overWatchCooldown, e._overWatchDuration, e._overWatchInfinite) = (1f, 3f, false));
-            c._attackPattern1 = [Watch(0.5f), Watch(1f), Entry(ClarkeAttacks.None, 60f)];
-        });
+        ClarkeAttack Watch(float delay) => Entry(ClarkeAttacks.OverWatchSelf, delay, e => (e._overWatchCooldown, e._overWatchDuration, e._overWatchInfinite) = (1f, 3f, false));
+        var clarke = ClarkePlaying(f, [Watch(0.5f), Watch(1f), Entry(ClarkeAttacks.None, 60f)]);
         f.Waves.StopSpawnWon();
         var step = GridController.GetAdjacentNodes(f.Battle.GetCurrentBatteries()[0].GetNode()!)
             .First(n => n is { } x && x.GetNodeObject() is null && x.GetIfWalkable())!;
@@ -596,11 +551,7 @@ public sealed class ClarkeFightTests
     {
         using var f = BossFights.Clarke();
         using var _ = f.Host.AllowErrors("encounter");
-        var clarke = ClarkeFighting(f, c =>
-        {
-            QuickOpening(c);
-            c._attackPattern1 = [Entry(ClarkeAttacks.OverWatchSelf, 0.5f, e => (e._overWatchCooldown, e._overWatchDuration, e._overWatchInfinite) = (1f, 3f, !finite)), Entry(ClarkeAttacks.None, 60f)];
-        });
+        var clarke = ClarkePlaying(f, [Entry(ClarkeAttacks.OverWatchSelf, 0.5f, e => (e._overWatchCooldown, e._overWatchDuration, e._overWatchInfinite) = (1f, 3f, !finite)), Entry(ClarkeAttacks.None, 60f)]);
         StopTheEncountersWaves(f);
         var pawn = f.Battle.Pawn!;
         var step = GridController.GetAdjacentNodes(f.Battle.GetCurrentBatteries()[0].GetNode()!)
@@ -647,11 +598,7 @@ public sealed class ClarkeFightTests
     public void A_cross_struck_over_an_armed_tile_leaves_the_tile_marked()
     {
         using var f = BossFights.Clarke();
-        var clarke = ClarkeFighting(f, c =>
-        {
-            QuickOpening(c);
-            c._attackPattern1 = [Entry(ClarkeAttacks.OverWatchTile, 0.1f, e => e._overWatchCooldown = 30f), Entry(ClarkeAttacks.None, 60f)];
-        });
+        var clarke = ClarkePlaying(f, [Entry(ClarkeAttacks.OverWatchTile, 0.1f, e => e._overWatchCooldown = 30f), Entry(ClarkeAttacks.None, 60f)]);
         Assert.True(f.Host.StepUntil(() => clarke.ArmedTiles.Count == 1, 120));
         var tile = clarke.ArmedTiles[0];
         clarke.AimCrossAll(tile);
@@ -664,11 +611,7 @@ public sealed class ClarkeFightTests
     public void Each_watched_tile_entry_arms_one_more_tile_and_a_step_disarms_only_that_one()
     {
         using var f = BossFights.Clarke();
-        var clarke = ClarkeFighting(f, c =>
-        {
-            QuickOpening(c);
-            c._attackPattern1 = [Entry(ClarkeAttacks.OverWatchTile, 0.1f, e => e._overWatchCooldown = 30f), Entry(ClarkeAttacks.OverWatchTile, 0.2f, e => e._overWatchCooldown = 30f), Entry(ClarkeAttacks.None, 60f)];
-        });
+        var clarke = ClarkePlaying(f, [Entry(ClarkeAttacks.OverWatchTile, 0.1f, e => e._overWatchCooldown = 30f), Entry(ClarkeAttacks.OverWatchTile, 0.2f, e => e._overWatchCooldown = 30f), Entry(ClarkeAttacks.None, 60f)]);
         Assert.True(f.Host.StepUntil(() => clarke.ArmedTiles.Count == 2, 120));
         var tiles = clarke.ArmedTiles.ToList();
         Assert.All(tiles, t => Assert.True(t.HasOnStepAction()));
@@ -721,11 +664,7 @@ public sealed class ClarkeFightTests
     public void Spores_land_on_their_marked_nodes_when_the_cast_is_up(float speed, double seconds)
     {
         using var f = BossFights.Clarke();
-        var clarke = ClarkeFighting(f, c =>
-        {
-            QuickOpening(c);
-            c._attackPattern1 = [Entry(ClarkeAttacks.SummonSpores, 0.1f, e => { e._spawnAmount = 3; e._groundObject = GroundObjectType.InmuneSpore; }), Entry(ClarkeAttacks.None, 60f)];
-        });
+        var clarke = ClarkePlaying(f, [Entry(ClarkeAttacks.SummonSpores, 0.1f, e => { e._spawnAmount = 3; e._groundObject = GroundObjectType.InmuneSpore; }), Entry(ClarkeAttacks.None, 60f)]);
         var balance = Tavrel.Vok.RunFlow.GameFlowManager.Instance?.DataBalance;
         if (balance is null)
         {
@@ -757,13 +696,11 @@ public sealed class ClarkeFightTests
     {
         using var f = BossFights.Clarke();
         using var _ = f.Host.AllowErrors("encounter");
-        var clarke = ClarkeFighting(f, c =>
+        var clarke = ClarkePlaying(f, [Entry(ClarkeAttacks.SummonSpores, 0.1f, e => { e._spawnAmount = 3; e._groundObject = GroundObjectType.InmuneSpore; }), Entry(ClarkeAttacks.None, 60f)], c =>
         {
-            QuickOpening(c);
             c._minDeadHealersPattern1 = 1;
             // The new pattern waits a second before its first entry: the old one must not fill that second.
             c.coolDownPhase2 = 1f;
-            c._attackPattern1 = [Entry(ClarkeAttacks.SummonSpores, 0.1f, e => { e._spawnAmount = 3; e._groundObject = GroundObjectType.InmuneSpore; }), Entry(ClarkeAttacks.None, 60f)];
             c._attackPattern2 = [Entry(ClarkeAttacks.None, 60f)];
             c._attackPattern3 = [Entry(ClarkeAttacks.None, 60f)];
         });
@@ -786,16 +723,13 @@ public sealed class ClarkeFightTests
     {
         using var f = BossFights.Clarke();
         using var _ = f.Host.AllowErrors("encounter");
-        var clarke = ClarkeFighting(f, c =>
+        var clarke = ClarkePlaying(f, [
+            Entry(ClarkeAttacks.OverWatchSelf, 0.1f, e => { e._overWatchCooldown = 30f; e._overWatchInfinite = true; }),
+            Entry(ClarkeAttacks.OverWatchTile, 0.1f, e => e._overWatchCooldown = 30f),
+            Entry(ClarkeAttacks.SummonSpores, 0.1f, e => { e._spawnAmount = 3; e._groundObject = GroundObjectType.InmuneSpore; }),
+            Entry(ClarkeAttacks.None, 60f),
+        ], c =>
         {
-            QuickOpening(c);
-            c._attackPattern1 =
-            [
-                Entry(ClarkeAttacks.OverWatchSelf, 0.1f, e => { e._overWatchCooldown = 30f; e._overWatchInfinite = true; }),
-                Entry(ClarkeAttacks.OverWatchTile, 0.1f, e => e._overWatchCooldown = 30f),
-                Entry(ClarkeAttacks.SummonSpores, 0.1f, e => { e._spawnAmount = 3; e._groundObject = GroundObjectType.InmuneSpore; }),
-                Entry(ClarkeAttacks.None, 60f),
-            ];
             c._attackPattern2 = [Entry(ClarkeAttacks.None, 60f)];
             c._attackPattern3 = [Entry(ClarkeAttacks.None, 60f)];
         });
@@ -835,10 +769,8 @@ public sealed class ClarkeFightTests
     {
         using var f = BossFights.Clarke();
         using var _ = f.Host.AllowErrors("encounter");
-        var clarke = ClarkeFighting(f, c =>
+        var clarke = ClarkePlaying(f, [Entry(ClarkeAttacks.None, 2f), Entry(ClarkeAttacks.None, 60f)], c =>
         {
-            QuickOpening(c);
-            c._attackPattern1 = [Entry(ClarkeAttacks.None, 2f), Entry(ClarkeAttacks.None, 60f)];
             c._attackPattern2 = [Entry(ClarkeAttacks.Tremors, 0.5f), Entry(ClarkeAttacks.None, 60f)];
             c.coolDownPhase2 = 3f;
         });
@@ -869,19 +801,16 @@ public sealed class ClarkeFightTests
     {
         using var f = BossFights.Clarke();
         using var _ = f.Host.AllowErrors("encounter");
-        var clarke = ClarkeFighting(f, c =>
+        var clarke = ClarkePlaying(f, [
+            Entry(kind, 0.1f, e =>
+            {
+                (e._spawnAmount, e._interval, e._timeBuildUp) = (2, 3f, 1f);
+                (e._overWatchCooldown, e._overWatchDuration, e._overWatchInfinite) = (0.5f, 20f, !finite);
+                e._groundObject = GroundObjectType.InmuneSpore;
+            }),
+            Entry(ClarkeAttacks.None, 60f),
+        ], c =>
         {
-            QuickOpening(c);
-            c._attackPattern1 =
-            [
-                Entry(kind, 0.1f, e =>
-                {
-                    (e._spawnAmount, e._interval, e._timeBuildUp) = (2, 3f, 1f);
-                    (e._overWatchCooldown, e._overWatchDuration, e._overWatchInfinite) = (0.5f, 20f, !finite);
-                    e._groundObject = GroundObjectType.InmuneSpore;
-                }),
-                Entry(ClarkeAttacks.None, 60f),
-            ];
             c._attackPattern2 = [Entry(ClarkeAttacks.Tremors, 0.5f), Entry(ClarkeAttacks.None, 60f)];
             c._attackPattern3 = [Entry(ClarkeAttacks.None, 60f)];
         });
@@ -948,11 +877,7 @@ public sealed class ClarkeFightTests
     {
         using var f = BossFights.Clarke();
         using var errors = f.Host.AllowErrors("No ground objects or available nodes");
-        var clarke = ClarkeFighting(f, c =>
-        {
-            QuickOpening(c);
-            c._attackPattern1 = [Entry(ClarkeAttacks.None, 2f), Entry(ClarkeAttacks.Tremors, 0.1f, e => { e._spawnAmount = 3; e._groundObjects = kinds ? [GroundObjectType.InmuneSpore] : []; }), Entry(ClarkeAttacks.None, 60f)];
-        });
+        var clarke = ClarkePlaying(f, [Entry(ClarkeAttacks.None, 2f), Entry(ClarkeAttacks.Tremors, 0.1f, e => { e._spawnAmount = 3; e._groundObjects = kinds ? [GroundObjectType.InmuneSpore] : []; }), Entry(ClarkeAttacks.None, 60f)]);
         var laid = new List<Node>();
         foreach (var node in GridController.GetAllNodes())
         {
@@ -995,22 +920,17 @@ public sealed class ClarkeTurnTests
     {
         using var f = BossFights.Clarke();
         using var _ = f.Host.AllowErrors("encounter");
-        var clarke = BossFights.ClarkeFighting(f, c =>
-        {
-            BossFights.QuickOpening(c);
-            c._attackPattern1 =
-            [
-                BossFights.Entry(kind, 0.1f, e =>
-                {
-                    (e._healersCount, e._spawnAmount, e._interval, e._timeBuildUp) = (1, 1, 0.5f, 0.2f);
-                    (e._overWatchCooldown, e._overWatchDuration) = (5f, 5f);
-                    e._groundObject = GroundObjectType.ParasyteSpore;
-                    e._groundObjects = [GroundObjectType.InmuneSpore];
-                    e._enemiesWaveData = wave ? f.Db.Get<WaveData>("wave.clarke.helpers.a") : null;
-                }),
-                BossFights.Entry(ClarkeAttacks.None, 0.3f),
-            ];
-        });
+        var clarke = BossFights.ClarkePlaying(f, [
+            BossFights.Entry(kind, 0.1f, e =>
+            {
+                (e._healersCount, e._spawnAmount, e._interval, e._timeBuildUp) = (1, 1, 0.5f, 0.2f);
+                (e._overWatchCooldown, e._overWatchDuration) = (5f, 5f);
+                e._groundObject = GroundObjectType.ParasyteSpore;
+                e._groundObjects = [GroundObjectType.InmuneSpore];
+                e._enemiesWaveData = wave ? f.Db.Get<WaveData>("wave.clarke.helpers.a") : null;
+            }),
+            BossFights.Entry(ClarkeAttacks.None, 0.3f),
+        ]);
         if (grounds)
         {
             var free = GridController.GetAllNodes().First(n => n is { } x && x.GetNodeObject() is null && x.GetIfWalkable())!;

@@ -74,7 +74,9 @@ public sealed partial class OverviewRunManagerUI : UICommon
     public OverviewStatus _status;
     public bool _isOpen;
 
-    private InputManager? _input;
+    // The keys of the open overview, heard only while it is open: the shoulders walk the top row, the move's
+    // sideways part the bottom row, back closes it. Like the screen's own keys they wait under a tutorial box.
+    private readonly ScreenInput _openKeys = new();
     private Routine? _timerRoutine;
     private bool _pauseBefore = true;
     private bool _timerBefore;
@@ -82,6 +84,10 @@ public sealed partial class OverviewRunManagerUI : UICommon
     protected override void Awake()
     {
         Instance = this;
+        _openKeys.ChangeRight = MoveRightAction;
+        _openKeys.ChangeLeft = MoveLeftAction;
+        _openKeys.Move = Move;
+        _openKeys.Cancel = CancelUIAction;
         // The kept run time, not the game clock: a later scene of the run goes on from where the last stopped.
         // A new run's first scene reads 0 from the start; the last run's time would show until its fight began.
         _elapsedTime = IsStartOfRun() ? 0f : timerData?.currentTime ?? 0f;
@@ -90,11 +96,7 @@ public sealed partial class OverviewRunManagerUI : UICommon
 
     protected override void OnEnable()
     {
-        _input = InputManager.Instance;
-        if (_input.IsAlive())
-        {
-            _input!.OnStartUIOverview += ConfirmUIAction;
-        }
+        Input.Mode = ConfirmUIAction;
         Input.LanguageChanged = _ => WriteTexts();
         Input.On();
         if (tabsOverview.Count > 0)
@@ -109,12 +111,8 @@ public sealed partial class OverviewRunManagerUI : UICommon
 
     protected override void OnDisable()
     {
-        if (_input is not null)
-        {
-            _input.OnStartUIOverview -= ConfirmUIAction;
-        }
-        _input = null;
         Input.Off();
+        _openKeys.Off();
         // Switched off (the aim does so), the overview cannot open: its control goes until it is back.
         openButton?.SetActive(false);
     }
@@ -211,11 +209,10 @@ public sealed partial class OverviewRunManagerUI : UICommon
         var pause = PauseManager.Instance;
         if (open)
         {
+            _openKeys.On();
             if (input.IsAlive())
             {
-                input!.OnCancelUIAction += CancelUIAction;
-                BindControls(input, true);
-                input.inputActive = false;
+                input!.inputActive = false;
             }
             if (pause.IsAlive())
             {
@@ -226,9 +223,9 @@ public sealed partial class OverviewRunManagerUI : UICommon
             return;
         }
         _isOpen = false;
+        _openKeys.Off();
         if (input.IsAlive())
         {
-            BindControls(input!, false);
             if (!(BattleController.Instance?.GetBattleWon() ?? false))
             {
                 input!.inputActive = true;
@@ -239,10 +236,7 @@ public sealed partial class OverviewRunManagerUI : UICommon
     /// <summary>The cancel input: closes the overview and lets time, the timer and (two frames later) the pause menu go on.</summary>
     public void CancelUIAction()
     {
-        if (InputManager.Instance.IsAlive())
-        {
-            InputManager.Instance!.OnCancelUIAction -= CancelUIAction;
-        }
+        _openKeys.Off();
         OverviewWindow?.SetActive(false);
         Overview(false);
         Time.TimeScale = 1f;
@@ -279,23 +273,6 @@ public sealed partial class OverviewRunManagerUI : UICommon
     }
 
     public void ResetView() => _status = OverviewStatus.SelectingRun;
-
-    // While open, the shoulder inputs walk the top row and the move input's sideways part the bottom row.
-    private void BindControls(InputManager input, bool on)
-    {
-        if (on)
-        {
-            input.OnChangeRUIAction += MoveRightAction;
-            input.OnChangeLUIAction += MoveLeftAction;
-            input.OnMoveUIAction += Move;
-        }
-        else
-        {
-            input.OnChangeRUIAction -= MoveRightAction;
-            input.OnChangeLUIAction -= MoveLeftAction;
-            input.OnMoveUIAction -= Move;
-        }
-    }
 
     private void InitOverviewStatus()
     {
