@@ -24,7 +24,19 @@ public sealed class HubPauseHoldTests : IDisposable
         ("a faction's perks", FactionPerks),
         ("the shop's buy question", h => Asked(h, h.OpenRoom<Tavrel.Vok.Hub.UI.Shop.ShopUIManager>(RoomName.Shop, 500))),
         ("the office's embark box", h => Asked(h, h.OpenRoom<Tavrel.Vok.Hub.UI.Office.OfficeUIManager>(RoomName.Office, 500))),
+        ("the NDA screen", NdaScreen),
     ];
+
+    // The office's NDA screen, open over the office with the NDAs on.
+    private static UICommon NdaScreen(HubHost h)
+    {
+        h.Profile.numRuns = 3;
+        h.Flow.DataBalance!.ActiveNDAs(true);
+        var office = h.OpenRoom<Tavrel.Vok.Hub.UI.Office.OfficeUIManager>(RoomName.Office, 500);
+        h.Tap("m");
+        Assert.True(office.isNDAOpen);
+        return office.ndaUI!;
+    }
 
     // A room with its question up (buy, embark): a key that reached it would pay, leave or move the answer's focus.
     private static UICommon Asked(HubHost h, UICommon room)
@@ -54,7 +66,7 @@ public sealed class HubPauseHoldTests : IDisposable
     {
         var screen = Rooms[row].Open(_hub);
         // The perks' view answers while it is open; the focus stays with the room behind it.
-        Assert.True(screen._hasFocus || screen is Tavrel.Vok.Hub.UI.Reputation.RewardUI);
+        Assert.True(screen._hasFocus || screen is Tavrel.Vok.Hub.UI.Reputation.RewardUI or HubUI.OfficeUI.NDAUIManager);
         // Into the room first, so that a press in it would change something.
         _hub.Tap("rightArrow");
 
