@@ -252,13 +252,43 @@ public sealed class AcquirablesTests : IDisposable
         _store.factionAcquirables = [perk];
         VokRandom.SetSeed(2);
 
-        _store.ActiveMissionAcquirables();
-        _store.ActiveMissionAcquirables();
+        _store.DrawRunBatteryMods();
+        _store.DrawRunBatteryMods();
         Assert.Equal([shield], profile.batteryMods);
         Assert.Equal((2, 2), (shield.level, shield.availableUses));
 
         profile.RemoveBatteryMods();
         Assert.Empty(profile.batteryMods);
         Assert.Equal((1, 1), (shield.level, shield.availableUses));
+    }
+
+    [Theory]
+    // what the profile holds besides the catalogue: a battery perk or a battery kit of the hub shop and its state;
+    // the battery mods a run's start draws from it
+    [InlineData("perk", 1)]
+    [InlineData("perk switched off", 0)]
+    [InlineData("perk of the Twins", 0)]
+    [InlineData("perk not earned", 0)]
+    [InlineData("kit bought", 1)]
+    [InlineData("kit for sale", 0)]
+    [InlineData("perk and kit bought", 2)]
+    [InlineData("credits perk", 0)]
+    public void A_run_starts_with_one_battery_mod_per_battery_perk_on_and_per_battery_kit_bought(string held, int draws)
+    {
+        var profile = _store.inventarioData!;
+        profile.batteryUpgradeHelper = new BatteryModsHelper { allBatteryMods = [new BatteryModData { modName = BatteryModName.Shield, level = 1, availableUses = 1 }] };
+        var perk = Perk(1, held == "credits perk" ? TypeAcquirable.Currency : TypeAcquirable.Battery, held.Contains("Twins", StringComparison.Ordinal) ? TypePlace.Limbo : TypePlace.Mission);
+        perk.IsActive = !held.Contains("switched off", StringComparison.Ordinal);
+        perk.acquired = !held.Contains("not earned", StringComparison.Ordinal);
+        _store.factionAcquirables = held.Contains("perk", StringComparison.Ordinal) ? [perk] : [];
+        var kit = new Acquirable { idAcquirable = "battery_kit", resourceType = TypeAcquirable.Battery, acquired = held.Contains("kit bought", StringComparison.Ordinal) };
+        _store.StoreAcquirables = held.Contains("kit", StringComparison.Ordinal) ? [kit] : [];
+
+        // Preparing the run (the office does so each time it opens) draws nothing.
+        _store.ActiveMissionAcquirables();
+        _store.ActiveMissionAcquirables();
+        Assert.Empty(profile.batteryMods);
+        _store.DrawRunBatteryMods();
+        Assert.Equal(draws, profile.batteryMods.Sum(m => m.level));
     }
 }

@@ -22,7 +22,29 @@ public sealed class HubPauseHoldTests : IDisposable
         ("factions", h => h.OpenRoom<Tavrel.Vok.Hub.UI.Reputation.ReputationUI>(RoomName.Factions, 500)),
         ("office", h => h.OpenRoom<Tavrel.Vok.Hub.UI.Office.OfficeUIManager>(RoomName.Office, 500)),
         ("a faction's perks", FactionPerks),
+        ("the shop's buy question", h => Asked(h, h.OpenRoom<Tavrel.Vok.Hub.UI.Shop.ShopUIManager>(RoomName.Shop, 500))),
+        ("the office's embark box", h => Asked(h, h.OpenRoom<Tavrel.Vok.Hub.UI.Office.OfficeUIManager>(RoomName.Office, 500))),
+        ("the NDA screen", NdaScreen),
     ];
+
+    // The office's NDA screen, open over the office with the NDAs on.
+    private static UICommon NdaScreen(HubHost h)
+    {
+        h.Profile.numRuns = 3;
+        h.Flow.DataBalance!.ActiveNDAs(true);
+        var office = h.OpenRoom<Tavrel.Vok.Hub.UI.Office.OfficeUIManager>(RoomName.Office, 500);
+        h.Tap("m");
+        Assert.True(office.isNDAOpen);
+        return office.ndaUI!;
+    }
+
+    // A room with its question up (buy, embark): a key that reached it would pay, leave or move the answer's focus.
+    private static UICommon Asked(HubHost h, UICommon room)
+    {
+        h.Tap("enter");
+        Assert.NotNull(Tavrel.Engine.UI.EventSystem.CurrentSelected);
+        return room;
+    }
 
     // Vis's reward view with its perks earned, so that a confirm or a move in it would switch or select one.
     private static UICommon FactionPerks(HubHost h)
@@ -44,7 +66,7 @@ public sealed class HubPauseHoldTests : IDisposable
     {
         var screen = Rooms[row].Open(_hub);
         // The perks' view answers while it is open; the focus stays with the room behind it.
-        Assert.True(screen._hasFocus || screen is Tavrel.Vok.Hub.UI.Reputation.RewardUI);
+        Assert.True(screen._hasFocus || screen is Tavrel.Vok.Hub.UI.Reputation.RewardUI or HubUI.OfficeUI.NDAUIManager);
         // Into the room first, so that a press in it would change something.
         _hub.Tap("rightArrow");
 
@@ -54,6 +76,7 @@ public sealed class HubPauseHoldTests : IDisposable
         // The menu's own answers are held, so that whatever a key does comes from the room behind it.
         pause.controlsEnabled = false;
         var before = ScreenState.Of(screen);
+        var focused = Tavrel.Engine.UI.EventSystem.CurrentSelected;
         var purse = (_hub.Profile.money, _hub.Profile.cores, _hub.Profile.prana);
         foreach (var key in new[] { "enter", "rightArrow", "downArrow", "q", "e", "tab", "m", "leftArrow", "upArrow", "enter", "backspace" })
         {
@@ -61,6 +84,7 @@ public sealed class HubPauseHoldTests : IDisposable
             Assert.True(before.SequenceEqual(ScreenState.Of(screen)), key + ": " + string.Join(" ", ScreenState.Of(screen).Except(before)) + " was " + string.Join(" ", before.Except(ScreenState.Of(screen))));
         }
         Assert.Equal(purse, (_hub.Profile.money, _hub.Profile.cores, _hub.Profile.prana));
+        Assert.Same(focused, Tavrel.Engine.UI.EventSystem.CurrentSelected);
         Assert.True(screen.SceneObject.ActiveInHierarchy);
 
         // Unpaused, the room answers again.

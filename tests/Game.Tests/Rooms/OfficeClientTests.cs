@@ -174,4 +174,23 @@ public sealed class OfficeClientTests : IDisposable
         Assert.Equal(client, _hub.Flow.GetCurrentFaction());
         Assert.Equal((stage, decoration), (missions.GetStageName(), missions.GetDecoration()));
     }
+
+    [Fact]
+    public void A_change_of_language_rewrites_the_clients_names_and_the_chosen_client_s_words_and_keeps_the_choice()
+    {
+        var office = Open();
+        _hub.Tap("e");
+        var faction = office._missionCells[1].GetFactionMission()!;
+        string english = faction.GetCurrentGeneralDescription();
+
+        var service = LocalizationService.Current;
+        service.SelectedLocale = service.AvailableLocales.First(l => l.Code == "es");
+        _hub.Host.StepFrames(1);
+        Assert.NotEqual(english, faction.GetCurrentGeneralDescription());
+        Assert.Equal((faction.GetCurrentGeneralDescription(), faction.GetCurrentDescriptionReward()), (office.descriptionText!.Text, office.rewardsText!.Text));
+        Assert.Equal(office._missionCells.Select(c => c.GetFactionMission()!.GetName()), office._missionCells.Select(c => c.label!.Text));
+        Assert.Equal((1, 1), (office._tabIndex, office._indexSelected));
+        Assert.Equal([false, true, false], office._missionCells.Select(c => c.IsShownSelected));
+    }
 }
+

@@ -52,4 +52,36 @@ public sealed class OfficeCursorTests : IDisposable
         Assert.Equal(focus == "go", office.embarkGo!.IsSelected);
         Assert.Equal(focus == "back", office.embarkBack!.IsSelected);
     }
+
+    [Fact]
+    public void A_cursor_kept_past_the_clients_of_the_next_visit_starts_on_the_first_and_each_client_has_one_cell()
+    {
+        _hub.Profile.tutoCount = 3;
+        var factions = _hub.Flow.missionManager!.factionManager!;
+        factions.UnlockFaction(FactionType.Vis);
+        factions.UnlockFaction(FactionType.BronzeFrame);
+        factions.UnlockFaction(FactionType.Navarro);
+        _hub.OpenHub();
+        _hub.PlayEvents();
+        var office = _hub.Enter<OfficeUIManager>(RoomName.Office);
+        _hub.Tap("e");
+        _hub.Tap("e");
+        Assert.Equal(2, office._tabIndex);
+
+        factions.ResetFactions();
+        _hub.Tap("backspace");
+        _hub.Tap("enter");
+        Assert.True(_hub.Host.StepUntil(() => office._hasFocus, 200));
+        _hub.Host.StepFrames(2);
+        var cell = Assert.Single(office._missionCells);
+        Assert.Equal(1, office.missionListParent!.Transform.Children.Count(c => c.SceneObject.ActiveSelf));
+        Assert.Equal((0, 0), (office._tabIndex, office._indexSelected));
+        Assert.True(cell.IsShownSelected);
+        Assert.Equal(cell.GetDescriptionName(), office.descriptionText!.Text);
+        // The keys answer on the lone client: the box opens for it.
+        _hub.Tap("e");
+        _hub.Tap("enter");
+        Assert.Equal((0, OfficeStatus.ReadyMission), (office._tabIndex, office._status));
+    }
 }
+

@@ -78,4 +78,32 @@ public sealed class OfficeHintTests : IDisposable
         _hub.Tap("backspace");
         Assert.Equal(OfficeStatus.ReadyMission, office._status);
     }
+
+    [Theory]
+    // clients on offer, whether the hint bar names the tab keys that switch between them
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    public void The_hint_bar_names_the_client_keys_only_when_there_is_a_second_client(int clients, bool named)
+    {
+        _hub.Profile.tutoCount = 3;
+        var factions = _hub.Flow.missionManager!.factionManager!;
+        factions.UnlockFaction(FactionType.Vis);
+        _hub.OpenHub();
+        _hub.PlayEvents();
+        var office = _hub.Enter<OfficeUIManager>(RoomName.Office);
+        if (clients == 1)
+        {
+            // With no faction unlocked the tutorial's client stands alone.
+            factions.ResetFactions();
+            _hub.Tap("backspace");
+            _hub.Tap("enter");
+            Assert.True(_hub.Host.StepUntil(() => office._hasFocus, 200));
+        }
+        Assert.Equal(clients, office._missionCells.Count);
+        foreach (var place in new[] { placeTooltips.defaultTooltips, placeTooltips.OfficeNDA })
+        {
+            Assert.Equal(named, office.currentTooltips!.GetTooltips(place).Any(h => h?.Key == "hub_factions"));
+        }
+    }
 }
+

@@ -177,4 +177,37 @@ public sealed class OfficeNdaPageTests : IDisposable
             _restore();
         }
     }
+
+    [Theory]
+    // keys pressed on a screen of a full page and a page of two NDAs, then the page and the row the cursor is on;
+    // the ends of a page hold the cursor, a page change puts it on the page's first row
+    [InlineData("upArrow", 0, 0)]
+    [InlineData("downArrow downArrow upArrow", 0, 1)]
+    [InlineData("q", 0, 0)]
+    [InlineData("downArrow e", 1, 0)]
+    [InlineData("e downArrow downArrow downArrow", 1, 1)]
+    [InlineData("e downArrow q", 0, 0)]
+    [InlineData("e e", 1, 0)]
+    public void The_cursor_walks_the_rows_of_a_page_and_a_page_change_puts_it_on_the_first(string keys, int page, int row)
+    {
+        try
+        {
+            var (_, screen, _) = Open(c => c + 2);
+            foreach (var key in keys.Split(' '))
+            {
+                _hub.Tap(key);
+            }
+            Assert.Equal((page, row), (screen._tabIndex, screen._indexNDA));
+            Assert.Equal(Enumerable.Range(0, screen.cells.Length).Select(i => i == row), screen.cells.Select(c => c.GetComponent<NDACell>()!.HasCursor));
+            // A confirm flips the NDA under the cursor and no other.
+            var under = screen.cells[row].GetComponent<NDACell>()!.GetNDAData();
+            _hub.Tap("enter");
+            Assert.Equal(new[] { under }, screen._NdaManager!._listActiveNDA);
+        }
+        finally
+        {
+            _restore();
+        }
+    }
 }
+

@@ -64,6 +64,25 @@ public sealed class OfficeRuleTests : IDisposable
     }
 
     [Fact]
+    public void A_battery_perk_gives_one_battery_mod_a_run_however_often_the_office_was_opened()
+    {
+        _hub.Profile.acquirablesManagerData!.factionAcquirables.Add(new Acquirable
+        {
+            idAcquirable = "test_start_battery", acquired = true, IsActive = true, resourceType = TypeAcquirable.Battery,
+            placeExcecution = TypePlace.Mission,
+        });
+        var office = Open();
+        _hub.Tap("backspace");
+        _hub.Tap("enter");
+        Assert.True(_hub.Host.StepUntil(() => office._hasFocus, 200));
+        _hub.Tap("enter");
+        _hub.Tap("enter");
+        Assert.True(_hub.Host.StepUntil(SceneIsIntro, 600));
+        // Each draw is a new mod at level 1 or one more level of a mod drawn before.
+        Assert.Equal(1, _hub.Profile.batteryMods.Sum(m => m.level));
+    }
+
+    [Fact]
     public void After_a_full_run_the_first_embark_sends_the_player_to_the_NDA_screen_and_only_the_next_one_leaves()
     {
         _hub.Profile.fullRuns = 1;

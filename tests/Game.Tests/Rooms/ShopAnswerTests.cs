@@ -62,4 +62,30 @@ public sealed class ShopAnswerTests : IDisposable
         Assert.Null(shop._currentSelectedAcquirable);
         Assert.Empty(shop.gridParent!.Transform.Children);
     }
+
+    [Fact]
+    public void A_change_of_language_rewrites_the_details_and_the_names_and_keeps_the_selection_and_the_open_question()
+    {
+        var shop = _hub.OpenRoom<ShopUIManager>(RoomName.Shop, 100);
+        var cell = shop._acquirableCells.First(c => c.GetTypeAquirable() == Tavrel.Vok.Factions.Data.TypeAcquirable.Skill);
+        var item = cell.GetCurrentAcquirable()!;
+        cell.ImSelected();
+        _hub.Tap("enter");
+        string english = item.GetName();
+
+        var service = Tavrel.Engine.Text.LocalizationService.Current;
+        service.SelectedLocale = service.AvailableLocales.First(l => l.Code == "es");
+        _hub.Host.StepFrames(1);
+        Assert.NotEqual(english, item.GetName());
+        Assert.Equal([item.GetName(), item.GetDescription(), item.GetTypeName()], [shop.acquirableTitle!.Text, shop.acquirableDescription!.Text, shop.acquirableType!.Text]);
+        Assert.Equal(item.GetSkillCooldown() + shop.cooldownSuffix.GetLocalizedString(), shop.acquirableSkillCooldown!.Text);
+        Assert.Equal(shop._acquirableCells.Select(c => c.GetCurrentAcquirable()!.GetName()), shop._acquirableCells.Select(c => c.nameText!.Text));
+        Assert.Equal((ShopState.AboutToBuy, true), (shop._currentState, shop.buyConfirmationPanel!.ActiveSelf));
+        Assert.Same(item, shop._currentSelectedAcquirable);
+        // The question asked before the change is still the one the next confirm answers.
+        _hub.Tap("enter");
+        Assert.True(item.acquired);
+        Assert.Equal(100 - item.pranaPrice, _hub.Profile.money);
+    }
 }
+

@@ -186,4 +186,34 @@ public sealed class ShopTests : IDisposable
         _hub.Host.StepFrames(1);
         Assert.Equal("Créditos 5    Núcleos de jefe 2", line.Text);
     }
+
+    [Theory]
+    // Bronze Frame's reputation when the shop opens; whether the battery kit is for sale
+    [InlineData(9, false)]
+    [InlineData(10, true)]
+    public void The_battery_kit_is_sold_once_Bronze_Frame_trusts_the_player_and_gives_a_battery_mod_every_run(int reputation, bool sold)
+    {
+        var bronze = _hub.Flow.missionManager!.factionManager!.GetFaction(FactionType.BronzeFrame)!;
+        bronze.unlocked = true;
+        bronze.currentRep = reputation;
+        var shop = OpenShop(money: 60);
+        var kit = shop._acquirableCells.FirstOrDefault(c => c.GetCurrentAcquirable()?.idAcquirable == "bronze_battery");
+        Assert.Equal(sold, kit is not null);
+        if (kit is null)
+        {
+            return;
+        }
+        Assert.Equal(kit.GetCurrentAcquirable()!.GetName(), kit.nameText!.Text);
+        kit.ImSelected();
+        _hub.Tap("enter");
+        _hub.Tap("enter");
+        Assert.Equal(0, _hub.Profile.money);
+        Assert.Empty(_hub.Profile.batteryMods);
+        for (int run = 1; run <= 2; run++)
+        {
+            _hub.Flow.StartNewRun();
+            Assert.Equal(run, _hub.Profile.batteryMods.Sum(m => m.level));
+        }
+    }
 }
+

@@ -134,6 +134,7 @@ public sealed partial class GameFlowManager : PersistentSingleton<GameFlowManage
         {
             inventarioData.numRuns++;
             inventarioData.CountFactionRun(GetCurrentFaction());
+            inventarioData.acquirablesManagerData?.DrawRunBatteryMods();
         }
         AimModeEffect.AimTime = 0f;
         AimModeEffect.TotalAimTime = 0f;

@@ -134,14 +134,33 @@ public sealed partial class AcquirablesManagerData : DataAsset
             {
                 continue;
             }
-            switch (perk.resourceType)
+            if (perk.resourceType == TypeAcquirable.Currency)
             {
-                case TypeAcquirable.Battery:
-                    inventarioData?.SetRandomBatteryUpgrade();
-                    break;
-                case TypeAcquirable.Currency:
-                    IncreaseStartingCurrency(perk.currencyBuff, perk.typeCurrency);
-                    break;
+                IncreaseStartingCurrency(perk.currencyBuff, perk.typeCurrency);
+            }
+        }
+    }
+
+    /// <summary>
+    /// The battery boosters a run starts with: one battery mod drawn for each switched-on battery perk of the
+    /// run's start and for each battery kit bought in the hub shop. Drawn when the run begins, not when it is
+    /// prepared: the office prepares a run each time it opens, and a mod drawn there stays with the profile.
+    /// </summary>
+    public void DrawRunBatteryMods()
+    {
+        GetPesoFactions();
+        foreach (var perk in factionAcquirables)
+        {
+            if (perk.acquired && perk.IsActive && perk.placeExcecution == TypePlace.Mission && perk.resourceType == TypeAcquirable.Battery)
+            {
+                inventarioData?.SetRandomBatteryUpgrade();
+            }
+        }
+        foreach (var kit in StoreAcquirables)
+        {
+            if (kit.acquired && kit.resourceType == TypeAcquirable.Battery)
+            {
+                inventarioData?.SetRandomBatteryUpgrade();
             }
         }
     }

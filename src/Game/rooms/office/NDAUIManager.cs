@@ -21,7 +21,8 @@ public sealed class NDAUIManager : BaseUI
     public List<NDA_Data> _allNDA = new();
     public List<NDA_Data> _activeNDA = new();
     public int position;
-    public event Action<bool>? isOpenNDA;
+    /// <summary>The player left the screen; the office closes it.</summary>
+    public event Action? Closed;
     public int _currentRequirementUse;
     public int _currentCellActive;
     public int _indexNDA;
@@ -84,13 +85,6 @@ public sealed class NDAUIManager : BaseUI
         _allNDA = _NdaManager?._ListNDA ?? new List<NDA_Data>();
         _activeNDA = _NdaManager?._listActiveNDA ?? new List<NDA_Data>();
         FillMinimRequirement();
-    }
-
-    public void ResetPointers()
-    {
-        _tabIndex = 0;
-        _indexNDA = 0;
-        position = 0;
     }
 
     /// <summary>Shows the page of a tab.</summary>
@@ -242,8 +236,8 @@ public sealed class NDAUIManager : BaseUI
         {
             return;
         }
-        RemoveInputSubscription();
-        isOpenNDA?.Invoke(true);
+        // The office's close disables the screen, which lets go of its input.
+        Closed?.Invoke();
     }
 
     private NDACell? CellAt(int i) => (uint)i < (uint)cells.Length && cells[i].ActiveSelf ? cells[i].GetComponent<NDACell>() : null;

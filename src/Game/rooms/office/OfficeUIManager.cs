@@ -94,7 +94,6 @@ public sealed class OfficeUIManager : UICommon
         inventarioData?.ResetStartingCurrencies();
         SetCancel(false);
         SetCancelConfirm(false);
-        ControllerInputUnsubscribe();
         Input.Off();
     }
 
@@ -140,21 +139,10 @@ public sealed class OfficeUIManager : UICommon
         Input.Mode = NdaKey;
     }
 
-    public void ControllerInputUnsubscribe()
-    {
-        Input.Confirm = null;
-        Input.ChangeRight = null;
-        Input.ChangeLeft = null;
-        Input.Move = null;
-        Input.Mode = null;
-    }
-
     public override void SetPause(bool isPause)
     {
         _onPause = isPause;
     }
-
-    public bool GetNDAOpen() => isNDAOpen;
 
     // ---- cells ----
 
@@ -554,13 +542,13 @@ public sealed class OfficeUIManager : UICommon
             inventarioData.ndaFisrtUnlock = false;
         }
         ndaUI.SceneObject.SetActive(true);
-        ndaUI.isOpenNDA += CloseNDAView;
+        ndaUI.Closed += CloseNDAView;
         currentTooltips?.UpdateTooltips(placeTooltips.ndas);
     }
 
-    public void CloseNDAView(bool isOpen)
+    private void CloseNDAView()
     {
-        if (!isOpen || ndaUI is null)
+        if (ndaUI is null)
         {
             return;
         }
@@ -568,7 +556,7 @@ public sealed class OfficeUIManager : UICommon
         closeRoomButton?.SetActive(true);
         isNDAOpen = false;
         ndaUI.SceneObject.SetActive(false);
-        ndaUI.isOpenNDA -= CloseNDAView;
+        ndaUI.Closed -= CloseNDAView;
         currentTooltips?.UpdateTooltips(placeTooltips.OfficeNDA);
         StartRoutine(ResubscribeAtEndOfFrame());
     }

@@ -22,7 +22,6 @@ public sealed class ShopUICell : Component
     public Acquirable? _myAcquirable;
     public int _indexCell;
     public string? _acquirableSprite;
-    public int _quantity = 1;
 
     /// <summary>The item's name, where a picture would be.</summary>
     public TextLabel? nameText;
@@ -43,7 +42,6 @@ public sealed class ShopUICell : Component
     public void SetInfo(Acquirable acquirable, Action<int, Acquirable> action, int index, int quantity)
     {
         _myAcquirable = acquirable;
-        _quantity = quantity;
         var picture = PictureOf(acquirable, gameIcons);
         if (picture != _acquirableSprite)
         {
@@ -158,8 +156,6 @@ public sealed class ShopUICell : Component
     public const float NameMargin = 6f;
 
     public TypeAcquirable? GetTypeAquirable() => _myAcquirable?.resourceType;
-
-    public int GetCurrentQuantity() => _quantity;
 
     public Acquirable? GetCurrentAcquirable() => _myAcquirable;
 

@@ -288,29 +288,6 @@ public sealed class ShopUIManager : UICommon
         _acquirableCells[_indexCell].ImSelected();
     }
 
-    public void SetList(bool interactable)
-    {
-        foreach (var cell in _acquirableCells)
-        {
-            if (cell.GetComponent<Button>() is { } b)
-            {
-                b.Interactable = interactable;
-            }
-        }
-    }
-
-    public Acquirable? GetAcquirable(Tavrel.Vok.Combat.Datas.SkillCombatData skill)
-    {
-        foreach (var a in acquirablesManager?.StoreAcquirables ?? [])
-        {
-            if (a.resourceType == TypeAcquirable.Skill && a.skill == skill)
-            {
-                return a;
-            }
-        }
-        return null;
-    }
-
     // ---- buying ----
 
     /// <summary>The buy control: the first press asks, the second buys; short of credits it says no.</summary>
@@ -441,14 +418,6 @@ public sealed class ShopUIManager : UICommon
         Set(acquirableType, "--");
         ShowDetailPicture(null, HubColors.Idle);
         acquirableSkillCooldown?.SceneObject.SetActive(false);
-    }
-
-    public IEnumerator ResetViewCorutine()
-    {
-        _hasFocus = false;
-        yield return new WaitSeconds(0.6f);
-        ResetView();
-        _hasFocus = true;
     }
 
     public void CancelUIAction()
