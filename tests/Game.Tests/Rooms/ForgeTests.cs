@@ -55,11 +55,12 @@ public sealed class ForgeTests : RoomsHost
         Assert.Equal((2, 1), (mod.currentLevel, Profile.cores));
         Assert.Equal(ForgeUIStatus.SelectedMod, forge._forgeUIStatus);
         Assert.False(forge.lockLayer!.ActiveSelf);
-        // The recycle value was worked out when the mod was chosen: price 3 plus nothing invested then.
+        // The recycle pays the price, 3, plus the 3 invested in the level just bought: the same as the mod
+        // chosen afresh would pay.
         Tap("tab");
         Assert.Equal(ForgeUIStatus.RecycleMod, forge._forgeUIStatus);
         Tap("enter");
-        Assert.Equal(1 + 3, Profile.cores);
+        Assert.Equal(1 + 3 + 3, Profile.cores);
         Assert.DoesNotContain(mod, Profile.equippedSkills[0].equippedMods);
         // That was the last general mod: the forge gives way to the branch panel.
         WaitForBranches();

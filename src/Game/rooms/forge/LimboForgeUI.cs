@@ -187,11 +187,7 @@ public sealed class LimboForgeUI : Component
         }
         _currentModData = mod;
         _forgeUIStatus = ForgeUIStatus.SelectedMod;
-        UpdateReycleCost(mod);
-        if (recycleText is not null)
-        {
-            recycleText.Text = _recycleCost.ToString(CultureInfo.InvariantCulture);
-        }
+        ShowRecycleValue(mod);
         modGeneralData?.SetModData(mod);
         if (mod.currentLevel < mod.maxLevel)
         {
@@ -208,10 +204,15 @@ public sealed class LimboForgeUI : Component
         modGeneralDataGo?.SetActive(true);
     }
 
-    /// <summary>Price plus investment, scaled by the Juno perks; kept until another mod is selected.</summary>
-    public void UpdateReycleCost(ModData mod)
+    /// <summary>Price plus investment, scaled by the Juno perks: worked out again when a mod is chosen and after each
+    /// level bought, whose cores are invested in the mod and come back with it.</summary>
+    private void ShowRecycleValue(ModData mod)
     {
         _recycleCost = RecycleValue(mod, _isAquirableActive, _percentAmount);
+        if (recycleText is not null)
+        {
+            recycleText.Text = _recycleCost.ToString(CultureInfo.InvariantCulture);
+        }
     }
 
     /// <summary>
@@ -305,6 +306,7 @@ public sealed class LimboForgeUI : Component
             return;
         }
         AnalyticsHelper.JunoModUpgraded(mod.idMod, previous, mod.currentLevel);
+        ShowRecycleValue(mod);
         if (mod.currentLevel < mod.maxLevel)
         {
             modGeneralData?.SetModData(mod);
