@@ -121,6 +121,32 @@ public sealed class ForgeTests : RoomsHost
         Assert.Equal(2, mod.currentLevel);
     }
 
+    [Theory]
+    // the keys that bring the forge to a state before the cancel key: nothing chosen, a skill, its mod, the recycle question
+    [InlineData("")]
+    [InlineData("downArrow")]
+    [InlineData("downArrow rightArrow")]
+    [InlineData("downArrow rightArrow tab")]
+    public void The_cancel_key_leaves_the_forge_from_every_state_for_the_branches_and_pays_nothing(string keys)
+    {
+        var mod = GiveMod(0, "mod.quick_reload", 2);
+        Profile.cores = 10;
+        EnterRoom("LimboForge");
+        var forge = Find<LimboForgeUI>();
+        foreach (var key in keys.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            Tap(key);
+        }
+        Tap("backspace");
+        WaitForBranches();
+        Assert.False(forge.SceneObject.ActiveSelf);
+        Assert.Equal((10, 1), (Profile.cores, mod.currentLevel));
+        Assert.Contains(mod, Profile.equippedSkills[0].equippedMods);
+        // Gone from the screen, the forge hears the keys no more: a confirm buys nothing there.
+        Tap("enter");
+        Assert.Equal((10, 1), (Profile.cores, mod.currentLevel));
+    }
+
     [Fact]
     public void A_recycle_of_a_mod_its_skill_does_not_hold_pays_nothing()
     {
