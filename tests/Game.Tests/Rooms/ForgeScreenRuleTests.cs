@@ -182,6 +182,29 @@ public sealed class ForgeScreenRuleTests : RoomsHost
     }
 
     [Theory]
+    // levels bought before the recycle: each one's cores are invested in the mod and come back with it
+    [InlineData(0, 2)]
+    [InlineData(1, 4)]
+    [InlineData(2, 6)]
+    public void A_recycle_after_bought_levels_pays_back_what_they_cost_and_shows_it_before_asking(int bought, int paid)
+    {
+        var forge = Open(2, cores: 10);
+        var mod = _mods[0];
+        forge.SelectedSkill(Profile.equippedSkills[0]);
+        forge.SelectedMod(mod);
+        for (int i = 0; i < bought; i++)
+        {
+            forge.ConfirmAction();
+        }
+        Assert.Equal(1 + bought, mod.currentLevel);
+        Assert.Equal(paid.ToString(), forge.recycleText!.Text);
+        forge.SellMod();
+        forge.ConfirmAction();
+        Assert.Equal(10 - 2 * bought + paid, Profile.cores);
+        Assert.Equal(0, mod.amountUpgrade);
+    }
+
+    [Theory]
     // the state the cancel key finds, then whether it leaves the forge
     [InlineData(ForgeUIStatus.WaitToAction, true)]
     [InlineData(ForgeUIStatus.SelectedSkill, true)]

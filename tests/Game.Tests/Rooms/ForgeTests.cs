@@ -55,11 +55,12 @@ public sealed class ForgeTests : RoomsHost
         Assert.Equal((2, 1), (mod.currentLevel, Profile.cores));
         Assert.Equal(ForgeUIStatus.SelectedMod, forge._forgeUIStatus);
         Assert.False(forge.lockLayer!.ActiveSelf);
-        // The recycle value was worked out when the mod was chosen: price 3 plus nothing invested then.
+        // The recycle pays the price, 3, plus the 3 invested in the level just bought: the same as the mod
+        // chosen afresh would pay.
         Tap("tab");
         Assert.Equal(ForgeUIStatus.RecycleMod, forge._forgeUIStatus);
         Tap("enter");
-        Assert.Equal(1 + 3, Profile.cores);
+        Assert.Equal(1 + 3 + 3, Profile.cores);
         Assert.DoesNotContain(mod, Profile.equippedSkills[0].equippedMods);
         // That was the last general mod: the forge gives way to the branch panel.
         WaitForBranches();
@@ -118,6 +119,32 @@ public sealed class ForgeTests : RoomsHost
         Assert.True(upgrade.IsSelected);
         Tap("enter");
         Assert.Equal(2, mod.currentLevel);
+    }
+
+    [Theory]
+    // the keys that bring the forge to a state before the cancel key: nothing chosen, a skill, its mod, the recycle question
+    [InlineData("")]
+    [InlineData("downArrow")]
+    [InlineData("downArrow rightArrow")]
+    [InlineData("downArrow rightArrow tab")]
+    public void The_cancel_key_leaves_the_forge_from_every_state_for_the_branches_and_pays_nothing(string keys)
+    {
+        var mod = GiveMod(0, "mod.quick_reload", 2);
+        Profile.cores = 10;
+        EnterRoom("LimboForge");
+        var forge = Find<LimboForgeUI>();
+        foreach (var key in keys.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            Tap(key);
+        }
+        Tap("backspace");
+        WaitForBranches();
+        Assert.False(forge.SceneObject.ActiveSelf);
+        Assert.Equal((10, 1), (Profile.cores, mod.currentLevel));
+        Assert.Contains(mod, Profile.equippedSkills[0].equippedMods);
+        // Gone from the screen, the forge hears the keys no more: a confirm buys nothing there.
+        Tap("enter");
+        Assert.Equal((10, 1), (Profile.cores, mod.currentLevel));
     }
 
     [Fact]

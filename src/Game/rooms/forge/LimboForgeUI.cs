@@ -6,8 +6,8 @@ using Tavrel.Engine.UI;
 using Tavrel.Vok.Audio;
 using Tavrel.Vok.Combat.Datas;
 using Tavrel.Vok.Combat.UI.Mission;
+using Tavrel.Vok.Hub.UI;
 using Tavrel.Vok.Hub.UI.Overview;
-using Tavrel.Vok.Input;
 using Tavrel.Vok.Inventory;
 using Tavrel.Vok.RunFlow;
 using Tavrel.Vok.Utils;
@@ -47,7 +47,8 @@ public sealed class LimboForgeUI : Component
     public int _indexAction;
     public int _tabIndex;
 
-    private InputManager? _input;
+    // The cancel key leaves from any state; the move, confirm and skip keys come through the screen's controls.
+    private readonly ScreenInput _keys = new();
     private bool _closed;
 
     private static bool OverviewOpen => OverviewRunManagerUI.Instance?.GetIsOpen() ?? false;
@@ -65,25 +66,15 @@ public sealed class LimboForgeUI : Component
 
     protected override void OnEnable()
     {
-        _input = InputManager.Instance;
-        if (_input.IsAlive())
-        {
-            _input!.OnCancelUIAction += CloseForge;
-        }
+        _keys.Cancel = CloseForge;
+        _keys.On();
         GameFlowManager.Instance?.SetNextLimbos(false);
         SetInitialView();
         _forgeUIStatus = ForgeUIStatus.WaitToAction;
         GetSkillsInformation();
     }
 
-    protected override void OnDisable()
-    {
-        if (_input is not null)
-        {
-            _input.OnCancelUIAction -= CloseForge;
-        }
-        _input = null;
-    }
+    protected override void OnDisable() => _keys.Off();
 
     protected override void Start() => StartRoutine(LimboScreens.ForgeOpening(FactionValidation, currencyUI));
 
@@ -187,11 +178,7 @@ public sealed class LimboForgeUI : Component
         }
         _currentModData = mod;
         _forgeUIStatus = ForgeUIStatus.SelectedMod;
-        UpdateReycleCost(mod);
-        if (recycleText is not null)
-        {
-            recycleText.Text = _recycleCost.ToString(CultureInfo.InvariantCulture);
-        }
+        ShowRecycleValue(mod);
         modGeneralData?.SetModData(mod);
         if (mod.currentLevel < mod.maxLevel)
         {
@@ -208,10 +195,15 @@ public sealed class LimboForgeUI : Component
         modGeneralDataGo?.SetActive(true);
     }
 
-    /// <summary>Price plus investment, scaled by the Juno perks; kept until another mod is selected.</summary>
-    public void UpdateReycleCost(ModData mod)
+    /// <summary>Price plus investment, scaled by the Juno perks: worked out again when a mod is chosen and after each
+    /// level bought, whose cores are invested in the mod and come back with it.</summary>
+    private void ShowRecycleValue(ModData mod)
     {
         _recycleCost = RecycleValue(mod, _isAquirableActive, _percentAmount);
+        if (recycleText is not null)
+        {
+            recycleText.Text = _recycleCost.ToString(CultureInfo.InvariantCulture);
+        }
     }
 
     /// <summary>
@@ -305,6 +297,7 @@ public sealed class LimboForgeUI : Component
             return;
         }
         AnalyticsHelper.JunoModUpgraded(mod.idMod, previous, mod.currentLevel);
+        ShowRecycleValue(mod);
         if (mod.currentLevel < mod.maxLevel)
         {
             modGeneralData?.SetModData(mod);
@@ -399,31 +392,9 @@ public sealed class LimboForgeUI : Component
         _closed = true;
         missionInGame?.ShowNextMissions(SelectedMission);
         SceneObject.SetActive(false);
-        if (_input is not null)
-        {
-            _input.OnCancelUIAction -= CloseForge;
-        }
     }
 
     public void SelectedMission(LimboRoom room) => GameFlowManager.Instance?.GoNextLimbo(room, false);
-
-    public void SubcribeEvents()
-    {
-        if (InputManager.Instance.IsAlive())
-        {
-            InputManager.Instance!.OnConfirmUIAction += ConfirmAction;
-            InputManager.Instance.OnCancelUIAction += CancelButton;
-        }
-    }
-
-    public void UnSubcribe()
-    {
-        if (InputManager.Instance.IsAlive())
-        {
-            InputManager.Instance!.OnConfirmUIAction -= ConfirmAction;
-            InputManager.Instance.OnCancelUIAction -= CancelButton;
-        }
-    }
 
     public void RightAction() => StepSlot(1);
 
