@@ -1,0 +1,219 @@
+using Tavrel.Engine;
+using Tavrel.Tests.Game.Player;
+using Tavrel.Vok.Combat.IA;
+using Tavrel.Vok.Combat.Megin;
+using Tavrel.Vok.Combat.Player.Skill;
+using Tavrel.Vok.Combat.StageSystem;
+using Tavrel.Vok.Utils;
+using Xunit;
+using static Tavrel.Vok.Combat.StageSystem.Orientation;
+
+namespace Tavrel.Tests.Game.Enemies;
+
+/// <summary>
+/// What the fight and the skills switch on an enemy from outside: the fight's end, an interrupt, a skill's
+/// hold and release of its step, its action indicator, the aim's damage preview and how it leaves the fight.
+/// </summary>
+public sealed class EnemySwitchTests : IDisposable
+{
+    private readonly EnemyFixture _f = new(8, 8, "H8");
+
+    public void Dispose() => _f.Dispose();
+
+    [Theory]
+    // what is done to a walker on A5 (battery on A1) a moment into its step → its timer, whether it may move,
+    // its planned step, stopped by the fight's end, the stuns and interrupts it raised
+    [InlineData("stop", "timer 0, moves False, plan -, stopped True, stuns 1, interrupts 0")]
+    [InlineData("stop the dead", "timer running, moves True, plan -, stopped False, stuns 0, interrupts 0")]   // left as it died
+    [InlineData("interrupt", "timer 0, moves True, plan -, stopped False, stuns 0, interrupts 1")]
+    [InlineData("hold", "timer 0, moves False, plan -, stopped False, stuns 0, interrupts 0")]
+    [InlineData("hold and release", "timer 0, moves True, plan A4, stopped False, stuns 0, interrupts 0")]
+    [InlineData("complete", "timer full, moves True, plan A4, stopped False, stuns 0, interrupts 0")]
+    [InlineData("nothing", "timer running, moves True, plan A4, stopped False, stuns 0, interrupts 0")]
+    public void The_fight_and_the_skills_stop_hold_and_speed_up_an_enemys_step(string done, string expected)
+    {
+        _f.Battery("A1");
+        var m = _f.Spawn(MeginType.Normal_Megin, "A5");
+        int stuns = 0, interrupts = 0;
+        m.OnStun += () => stuns++;
+        m.OnInterrupt += () => interrupts++;
+        _f.Step(0.2);
+        switch (done)
+        {
+            case "stop":
+                m.StopAllActions();
+                break;
+            case "stop the dead":
+                m.KillMe(false);
+                stuns = 0;
+                m.StopAllActions();
+                break;
+            case "interrupt":
+                m.Interrupt();
+                break;
+            case "hold":
+                m.SetMovement(false);
+                break;
+            case "hold and release":
+                m.SetMovement(false);
+                m.SetMovement(true);
+                break;
+            case "complete":
+                m.CompleteMovement();
+                break;
+        }
+        string timer = m.StepTimer == 0f ? "0" : m.StepTimer == m.GetMeginMoveInterval() ? "full" : "running";
+        string plan = done == "stop the dead" || m.pathNodes.Count == 0 ? "-" : EnemyFixture.Names(m.pathNodes);
+        if (done is "interrupt")
+        {
+            // An interrupt wipes the enemy's floor marks; its plan itself is kept for its next step.
+            plan = PawnFixture.Marks(m.SceneObject) == "" ? "-" : plan;
+        }
+        Assert.Equal(expected, $"timer {timer}, moves {m.CanMove}, plan {plan}, stopped {m.IsStopped}, stuns {stuns}, interrupts {interrupts}");
+    }
+
+    [Fact]
+    public void A_completed_step_is_taken_at_the_next_frame()
+    {
+        _f.Battery("A1");
+        var m = _f.Spawn(MeginType.Normal_Megin, "A5");
+        m.CompleteMovement();
+        _f.Host.StepFrames(3);
+        Assert.Equal("A4", _f.NodeOf(m));
+    }
+
+    [Theory]
+    // the fill asked for → the fill the indicator shows
+    [InlineData(0.4f, 0.4f)]
+    [InlineData(1.5f, 1f)]
+    [InlineData(-0.2f, 0f)]
+    public void The_action_indicator_fills_from_empty_to_full_only(float asked, float shown)
+    {
+        var m = _f.Spawn(MeginType.Normal_Megin, "C3", x => x._movementType = MovementType.Still);
+        m.SetIndicadorAccion(asked);
+        Assert.Equal(shown, m.IndicatorFill);
+    }
+
+    [Fact]
+    public void The_action_indicator_follows_the_step_timer()
+    {
+        _f.Battery("A1");
+        var m = _f.Spawn(MeginType.Normal_Megin, "A5");
+        _f.Step(0.3);
+        Assert.InRange(m.IndicatorFill, 0.01f, 0.99f);
+        Assert.Equal(m.StepTimer / m.GetMeginMoveInterval(), m.IndicatorFill, 3);
+    }
+
+    [Theory]
+    // armoured, the damage aimed, the way the aimed hit travels (the enemy faces north), aiming → the damage shown
+    [InlineData(false, 2, CardinalOrientation.North, true, 2)]
+    [InlineData(true, 2, CardinalOrientation.North, true, 4)]    // from behind
+    [InlineData(true, 2, CardinalOrientation.South, true, 1)]    // from the front
+    [InlineData(true, 3, CardinalOrientation.West, true, 1)]     // from a side
+    [InlineData(true, 0, CardinalOrientation.North, true, 0)]
+    [InlineData(true, 2, CardinalOrientation.North, false, 0)]   // not aimed at
+    public void The_aim_shows_the_damage_the_hit_would_do(bool armored, int damage, CardinalOrientation dir, bool aiming, int shown)
+    {
+        var m = _f.Spawn(MeginType.Normal_Megin, "C3", x => { x.armored = armored; x._movementType = MovementType.Still; });
+        m.orientation = CardinalOrientation.North;
+        m.SetAiming(aiming, null, damage, dir);
+        Assert.Equal(shown, m.AimDamageShown);
+    }
+
+    [Theory]
+    // the way it faces → the body's turn about the vertical, in degrees
+    [InlineData(CardinalOrientation.North, 0f)]
+    [InlineData(CardinalOrientation.East, 90f)]
+    [InlineData(CardinalOrientation.South, 180f)]
+    [InlineData(CardinalOrientation.West, 270f)]
+    public void An_enemys_body_turns_the_way_it_faces(CardinalOrientation facing, float yaw)
+    {
+        var m = _f.Spawn(MeginType.Normal_Megin, "C3", x => x._movementType = MovementType.Still);
+        m.RotateTo(CardinalOrientation.South == facing ? CardinalOrientation.North : CardinalOrientation.South);
+        m.RotateTo(facing);
+        var expected = MathUtil.Euler(0f, yaw, 0f);
+        Assert.True(System.Numerics.Quaternion.Dot(expected, m.Transform.Rotation) is > 0.9999f or < -0.9999f,
+            $"faces {m.Transform.Rotation}, not {expected}");
+    }
+
+    [Theory]
+    // the behaviour its template gives it, how it goes → whether its wave hears of the death, whether the battle drops it
+    [InlineData(WaveData.WaveBehaviour.Normal, "killed", true)]
+    [InlineData(WaveData.WaveBehaviour.Die, "killed", false)]     // one of a wave that ends in its own death
+    [InlineData(WaveData.WaveBehaviour.Normal, "healed past its maximum", true)]
+    [InlineData(WaveData.WaveBehaviour.Normal, "killed twice", true)]
+    public void An_enemy_leaves_the_battle_once_and_its_wave_hears_of_it_unless_it_was_to_die(WaveData.WaveBehaviour behaviour, string how, bool heard)
+    {
+        _f.Pawn.Pawn.GetNode()!.SetObjectToNull();
+        var m = _f.Spawn(MeginType.Normal_Megin, "C3", x => x.waveBehaviour = behaviour);
+        if (how == "healed past its maximum")
+        {
+            m.GetLife()!.hp = m.GetLife()!.maxHp + 5;
+        }
+        m.KillMe(false);
+        if (how == "killed twice")
+        {
+            m.KillMe(false);
+            m.GetLife()!.DoDamage(5, null);
+        }
+        Assert.False(m.GetIsAlive());
+        _f.Step(3);
+        Assert.Equal(heard ? 1 : 0, _f.Kills.Count(k => k == m));
+        Assert.Equal(1, _f.Dropped.Count(k => k == m));
+        Assert.True(m.SceneObject.IsDestroyed);
+        Assert.Null(_f["C3"].GetNodeObject());
+    }
+
+    [Theory]
+    // the enemy's kind → the order its death's two notices go out in
+    [InlineData(MeginType.Normal_Megin, "die, die by skill")]
+    [InlineData(MeginType.ClarkeMegin, "die by skill, die")]    // Clarke's own hears the skill first
+    public void An_enemys_death_notices_go_out_in_its_kinds_order(MeginType kind, string order)
+    {
+        var m = _f.Spawn(kind, "C3", x => x._movementType = MovementType.Still);
+        var heard = new List<string>();
+        m.OnDie += _ => heard.Add("die");
+        m.OnDieSkill += (_, _) => heard.Add("die by skill");
+        m.KillMe(false);
+        Assert.Equal(order, string.Join(", ", heard));
+    }
+
+    [Fact]
+    public void A_latched_healer_hears_its_patients_death_as_a_hit()
+    {
+        var healer = _f.Spawn(MeginType.Normal_Megin, "C5", x => x._movementType = MovementType.Still);
+        var patient = _f.Spawn(MeginType.Normal_Megin, "C3", x => x._movementType = MovementType.Still);
+        var hits = new List<float>();
+        healer.OnTakeDamage += (d, _) => hits.Add(d);
+        patient.SetHealer(healer);
+        Assert.Same(healer, patient.GetHealer());
+        patient.KillMe(false);
+        Assert.Equal([1f], hits);
+    }
+
+    [Theory]
+    // what the enemy has round it, the damage → the hit points it loses and whether it heard a hit
+    [InlineData("nothing", 0, 0, false)]
+    [InlineData("nothing", 2, 2, true)]
+    [InlineData("a shield gone", 2, 2, true)]      // its shield died: it takes the hit itself
+    [InlineData("dead", 2, 0, false)]
+    public void An_enemy_hears_a_hit_only_while_alive_and_only_a_damaging_one(string state, int damage, int lost, bool heard)
+    {
+        var m = _f.Spawn(MeginType.Tank_Megin, "C3", x => x._movementType = MovementType.Still);
+        int hp = m.GetHP();
+        bool got = false;
+        m.OnTakeDamage += (_, _) => got = true;
+        if (state == "a shield gone")
+        {
+            m.SetShield(true);
+        }
+        if (state == "dead")
+        {
+            m._isAlive = false;
+        }
+        m.GetLife()!.DoDamage(damage, null);
+        Assert.Equal((lost, heard), (hp - m.GetHP(), got));
+        Assert.False(m.GetShield());
+        Assert.Equal(lost == 0 && hp == m.GetLife()!.maxHp, m.CheckFullHealth());
+    }
+}
