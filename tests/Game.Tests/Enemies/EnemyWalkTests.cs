@@ -226,6 +226,26 @@ public sealed class EnemyWalkTests : IDisposable
         Assert.Null(_f["D4"].GetNodeObject());
     }
 
+    [Fact]
+    public void A_second_sticky_tile_holds_an_enemy_its_full_time_again()
+    {
+        _f.Battery("A8");
+        _f["D4"].SetNodeType(NodeType.Sticky);
+        _f["F4"].SetNodeType(NodeType.Sticky);
+        var m = _f.Spawn(MeginType.Normal_Megin, "D2");
+        m.Teleport(_f["D4"], false);
+        _f.Host.StepFrames(2);
+        _f.Step(2);
+        m.Teleport(_f["F4"], false);
+        _f.Host.StepFrames(2);
+        // The first hold would have ended a second later.
+        _f.Step(MeginBase.StickySeconds - 0.3);
+        Assert.True(m.IsStuck);
+        Assert.Equal("F4", _f.NodeOf(m));
+        _f.Step(0.5);
+        Assert.False(m.IsStuck);
+    }
+
     [Theory]
     // what holds the node the enemy on C3 is sent to → whether it moves there
     [InlineData("nothing", true)]
