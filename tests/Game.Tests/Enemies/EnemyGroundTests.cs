@@ -57,6 +57,49 @@ public sealed class EnemyGroundTests : IDisposable
         Assert.Equal(expected, got + (ground!.SceneObject.IsDestroyed ? "gone" : "stays"));
     }
 
+    [Theory]
+    // hazard → what an evading Revoda arriving on it leaves: his hits, his statuses, the hazard a second later
+    [InlineData(GroundObjectType.MeginMine, "hits 0, status -, stays")]
+    [InlineData(GroundObjectType.InmuneSpore, "hits 0, status -, stays")]
+    [InlineData(GroundObjectType.DisorientSpore, "hits 0, status -, gone")]   // bursts, without its status
+    public void An_evading_revoda_passes_over_a_mine_and_an_immune_spore(GroundObjectType type, string expected)
+    {
+        _f.CountPawnHits();
+        var ground = MeginSpawner.SpawnGroundObject(type, _f["C2"], null)!;
+        _f.Pawn.Pawn.AddStatus(RevodaStatusEffect.Evasion, 5f);
+        ground.StepOn(_f.Pawn.Pawn);
+        _f.Host.StepFrames(1);
+        var statuses = string.Join(" ", new[] { RevodaStatusEffect.Disorient, RevodaStatusEffect.PunishCD }.Where(_f.Pawn.Pawn.HasStatus));
+        var got = $"hits {_f.PawnHits}, status {(statuses == "" ? "-" : statuses)}, ";
+        _f.Step(1);
+        Assert.Equal(expected, got + (ground.SceneObject.IsDestroyed ? "gone" : "stays"));
+    }
+
+    [Theory]
+    // how the obstacle is left before a hit that breaks it → what its node holds after
+    [InlineData("on its node", "nothing")]
+    [InlineData("its node taken by another", "the other")]     // it leaves the other's node alone
+    [InlineData("switched off", "the obstacle")]               // a switched-off obstacle hears no hit
+    public void A_broken_obstacle_frees_only_a_node_it_holds(string state, string holds)
+    {
+        var obstacle = Obstacle("C2", true, 1);
+        if (state == "its node taken by another")
+        {
+            _f["C2"].SetObjectToNull();
+            _f.Dummy("C2", "Untagged");
+        }
+        if (state == "switched off")
+        {
+            obstacle.SceneObject.SetActive(false);
+        }
+        obstacle.GetComponent<Life>()!.DoDamage(1, null);
+        obstacle.GetComponent<Life>()!.DoDamageDir(1, null, Orientation.CardinalOrientation.East);
+        _f.Host.StepFrames(1);
+        var occupant = _f["C2"].GetNodeObject();
+        Assert.Equal(holds, occupant is null ? "nothing" : occupant == obstacle.SceneObject ? "the obstacle" : "the other");
+        Assert.Equal(state != "switched off", obstacle.SceneObject.IsDestroyed);
+    }
+
     [Fact]
     public void A_punishing_spore_pacifies_its_node_for_three_seconds_instead_of_punishing_revoda()
     {

@@ -72,6 +72,36 @@ public sealed class EnemySwitchTests : IDisposable
         Assert.Equal(expected, $"timer {timer}, moves {m.CanMove}, plan {plan}, stopped {m.IsStopped}, stuns {stuns}, interrupts {interrupts}");
     }
 
+    [Theory]
+    // the walker on A5 (battery on A1) as its turn to act comes → where it stands after, its plan, the actions it raised
+    [InlineData("ready", "A4, plan A3, actions 1")]
+    [InlineData("stunned", "A5, plan A4, actions 1")]     // it acts where it stands
+    [InlineData("dead", "A5, plan A4, actions 1")]
+    [InlineData("without a plan", "A5, plan A4, actions 1")]   // it plans its step and waits for its next turn
+    public void An_enemys_turn_moves_it_one_planned_step_unless_it_cannot(string state, string expected)
+    {
+        _f.Battery("A1");
+        var m = _f.Spawn(MeginType.Normal_Megin, "A5", x => x._movementType = MovementType.Still);
+        m._movementType = MovementType.Walk;
+        m.SetPathNodes(1);
+        switch (state)
+        {
+            case "stunned":
+                m._currentEffects.Add(StatusEffectType.Stun);
+                break;
+            case "dead":
+                m._isAlive = false;
+                break;
+            case "without a plan":
+                m.CleanPath();
+                break;
+        }
+        int actions = 0;
+        m.OnTakeAction += () => actions++;
+        m.ExecuteAction();
+        Assert.Equal(expected, $"{_f.NodeOf(m)}, plan {(m.pathNodes.Count == 0 ? "-" : EnemyFixture.Names(m.pathNodes))}, actions {actions}");
+    }
+
     [Fact]
     public void A_completed_step_is_taken_at_the_next_frame()
     {
