@@ -222,11 +222,14 @@ public sealed class EnemySwitchTests : IDisposable
     }
 
     [Theory]
-    // what the enemy has round it, the damage → the hit points it loses and whether it heard a hit
+    // what the enemy has round it, the damage (negative: the same hit, directed) → the hit points it loses and whether it heard a hit
     [InlineData("nothing", 0, 0, false)]
     [InlineData("nothing", 2, 2, true)]
+    [InlineData("nothing", -2, 2, true)]
     [InlineData("a shield gone", 2, 2, true)]      // its shield died: it takes the hit itself
+    [InlineData("a shield gone", -2, 2, true)]
     [InlineData("dead", 2, 0, false)]
+    [InlineData("dead", -2, 0, false)]
     public void An_enemy_hears_a_hit_only_while_alive_and_only_a_damaging_one(string state, int damage, int lost, bool heard)
     {
         var m = _f.Spawn(MeginType.Tank_Megin, "C3", x => x._movementType = MovementType.Still);
@@ -241,9 +244,131 @@ public sealed class EnemySwitchTests : IDisposable
         {
             m._isAlive = false;
         }
-        m.GetLife()!.DoDamage(damage, null);
+        if (damage < 0)
+        {
+            m.GetLife()!.DoDamageDir(-damage, null, CardinalOrientation.East);
+        }
+        else
+        {
+            m.GetLife()!.DoDamage(damage, null);
+        }
         Assert.Equal((lost, heard), (hp - m.GetHP(), got));
         Assert.False(m.GetShield());
         Assert.Equal(lost == 0 && hp == m.GetLife()!.maxHp, m.CheckFullHealth());
+    }
+
+    [Theory]
+    // the hit (> directed), how many hit points the enemy had → whether it dies of it
+    [InlineData("3", 3, true)]
+    [InlineData(">3", 3, true)]
+    [InlineData(">2", 3, false)]
+    public void A_directed_hit_kills_as_a_plain_one_does(string hit, int hp, bool dies)
+    {
+        var m = _f.Spawn(MeginType.Normal_Megin, "C3", x => { x._movementType = MovementType.Still; x.GetLife()!.hp = x.GetLife()!.maxHp = hp; });
+        if (hit.StartsWith('>'))
+        {
+            m.GetLife()!.DoDamageDir(int.Parse(hit[1..]), null, CardinalOrientation.West);
+        }
+        else
+        {
+            m.GetLife()!.DoDamage(int.Parse(hit), null);
+        }
+        Assert.Equal(dies, !m.GetIsAlive());
+        Assert.Equal(dies, m.IsDying);
+        Assert.Equal(!dies, m.GetTargetable());
+    }
+
+    [Theory]
+    // the hit on the shielded ally (> directed), its damage → the hit points the ally and its shield lose
+    [InlineData("2", 0, 2)]
+    [InlineData(">2", 0, 2)]
+    [InlineData(">0", 0, 0)]    // a hit of nothing keeps the shield on
+    public void A_shield_takes_the_hit_as_it_came(string hit, int allyLost, int shieldLost)
+    {
+        var ally = _f.Spawn(MeginType.Tank_Megin, "C3", x => x._movementType = MovementType.Still);
+        var shield = _f.Spawn(MeginType.Shielder, "F6");
+        shield.SceneObject.GetComponent<Tavrel.Vok.Combat.Megin.Skill.Shielder>()!.ApplyShield(ally);
+        int allyHp = ally.GetHP(), shieldHp = shield.GetHP();
+        int damage = int.Parse(hit.TrimStart('>'));
+        if (hit.StartsWith('>'))
+        {
+            ally.GetLife()!.DoDamageDir(damage, null, CardinalOrientation.West);
+        }
+        else
+        {
+            ally.GetLife()!.DoDamage(damage, null);
+        }
+        Assert.Equal((allyLost, shieldLost), (allyHp - ally.GetHP(), shieldHp - shield.GetHP()));
+        Assert.Equal(damage == 0, ally.GetShield());
+    }
+
+    [Fact]
+    public void A_self_kill_is_no_hit_and_hides_the_action_indicator()
+    {
+        var m = _f.Spawn(MeginType.Amored_Megin, "C3", x => x._movementType = MovementType.Still);
+        bool hit = false;
+        m.OnTakeDamage += (_, _) => hit = true;
+        m.KillMe(false);
+        Assert.False(hit);
+        Assert.False(m.IndicatorShown);
+        Assert.False(m.GetIsAlive());
+    }
+
+    [Theory]
+    // a stun on a walker on A5 (battery on A1), its template's stun-out pose → it stands its stun, then walks again
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_stunned_enemy_stands_its_stun_with_no_plan_then_walks_again(bool stunOut)
+    {
+        _f.Battery("A1");
+        var m = _f.Spawn(MeginType.Normal_Megin, "A5", x => x.hasStunOut = stunOut);
+        int actions = 0;
+        m.OnTakeAction += () => actions++;
+        m.AddStatusEffect(new StatusEffect(StatusEffectType.Stun, 2f));
+        _f.Step(1.8);
+        Assert.True(m.IsStunned);
+        Assert.False(m.CanMove);
+        Assert.Empty(m.pathNodes);
+        Assert.Equal("A5", _f.NodeOf(m));
+        Assert.Equal(0, actions);
+        _f.Step(0.4);
+        Assert.False(m.IsStunned);
+        Assert.True(m.CanMove);
+        Assert.Equal(1, actions);
+        _f.Step(m.GetMeginMoveInterval());
+        Assert.NotEqual("A5", _f.NodeOf(m));
+    }
+
+    [Fact]
+    public void A_sick_enemy_stands_its_sickness_out_then_walks_and_acts()
+    {
+        _f.Battery("A1");
+        var m = _f.Spawn(MeginType.Normal_Megin, "A5");
+        int stuns = 0, actions = 0;
+        m.OnStun += () => stuns++;
+        m.OnTakeAction += () => actions++;
+        m.StartEvolveSickness(1f);
+        _f.Host.StepFrames(2);
+        Assert.True(m.IsSick);
+        Assert.Equal(1, stuns);
+        Assert.False(m.CanMove);
+        Assert.Empty(m.pathNodes);
+        _f.Step(0.7);
+        Assert.True(m.IsSick);
+        Assert.Equal("A5", _f.NodeOf(m));
+        _f.Step(0.4);
+        Assert.False(m.IsSick);
+        Assert.True(m.CanMove);
+        Assert.Equal(1, actions);
+    }
+
+    [Fact]
+    public void A_fear_mark_is_one_status_however_often_it_is_set()
+    {
+        var m = _f.Spawn(MeginType.Normal_Megin, "C3", x => x._movementType = MovementType.Still);
+        m.SetFearStatusVFX();
+        m.SetFearStatusVFX();
+        Assert.True(m.IsAfraid);
+        Assert.Single(m.GetStatusEffect(), StatusEffectType.Fear);
     }
 }
