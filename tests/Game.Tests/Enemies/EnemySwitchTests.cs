@@ -371,4 +371,100 @@ public sealed class EnemySwitchTests : IDisposable
         Assert.True(m.IsAfraid);
         Assert.Single(m.GetStatusEffect(), StatusEffectType.Fear);
     }
+
+    [Fact]
+    public void The_battles_spawn_and_death_listeners_hear_each_enemy_until_they_leave()
+    {
+        var spawns = new List<MeginBase>();
+        var deaths = new List<MeginBase>();
+        void Spawned(MeginBase m) => spawns.Add(m);
+        void Died(MeginBase m) => deaths.Add(m);
+        MeginBase.OnSpawnStatic += Spawned;
+        MeginBase.OnDieStatic += Died;
+        var first = _f.Spawn(MeginType.Normal_Megin, "C3", x => x._movementType = MovementType.Still);
+        first.KillMe(false);
+        _f.Step(2);
+        MeginBase.OnSpawnStatic -= Spawned;
+        MeginBase.OnDieStatic -= Died;
+        var second = _f.Spawn(MeginType.Normal_Megin, "C5", x => x._movementType = MovementType.Still);
+        second.KillMe(false);
+        _f.Step(2);
+        Assert.Equal([first], spawns);
+        Assert.Equal([first], deaths);
+    }
+
+    [Fact]
+    public void An_enemy_is_aimable_from_its_first_frame_and_finds_its_node_by_itself()
+    {
+        var obj = _f.Host.Templates.Instantiate(MeginCatalogue.TemplateName(MeginType.Normal_Megin), _f["C3"].Transform.Position, System.Numerics.Quaternion.Identity);
+        _f["C3"].SetAnyNodeObject(obj, false);
+        var m = obj.GetComponent<MeginBase>()!;
+        // Before its spawn has run a skill may aim at it already.
+        Assert.True(m.GetTargetable());
+        Assert.Null(m.GetCurrentNode());
+        _f.Host.StepFrames(1);
+        Assert.Same(_f["C3"], m.GetCurrentNode());
+    }
+
+    [Theory]
+    // the enemy's state as it is moved onto D4, whether the move keeps its facing → whether it plans its next step
+    [InlineData("ready", false, true)]
+    [InlineData("ready", true, false)]
+    [InlineData("stunned", false, false)]
+    [InlineData("dead", false, false)]
+    public void An_enemy_moved_plans_its_next_step_unless_stunned_dead_or_kept_facing(string state, bool keepFacing, bool plans)
+    {
+        _f.Battery("A8");
+        var m = _f.Spawn(MeginType.Normal_Megin, "D2", x => x._movementType = MovementType.Still);
+        m._movementType = MovementType.Walk;
+        if (state == "stunned")
+        {
+            m._currentEffects.Add(StatusEffectType.Stun);
+        }
+        if (state == "dead")
+        {
+            m._isAlive = false;
+        }
+        m.ChangeNodes(_f["D4"], false, keepFacing);
+        Assert.Equal("D4", _f.NodeOf(m));
+        Assert.Equal(plans, m.pathNodes.Count == 1);
+    }
+
+    [Theory]
+    // the target type it is switched to, the battery → the step it plans at once from C3, the way it then faces
+    [InlineData(TargetType.Player, "C1", "C4", CardinalOrientation.South)]    // Revoda on H8, the battery behind it
+    [InlineData(TargetType.Battery, "C8", "C4", CardinalOrientation.South)]
+    [InlineData(TargetType.Battery, "C1", "C2", CardinalOrientation.North)]
+    [InlineData(TargetType.Battery, "A3", "B3", CardinalOrientation.West)]
+    public void A_switched_target_is_planned_for_at_once_and_faced(TargetType type, string battery, string step, CardinalOrientation faces)
+    {
+        _f.Battery(battery);
+        var m = _f.Spawn(MeginType.Normal_Megin, "C3", x => { x._movementType = MovementType.Still; x.myTargetType = TargetType.None; });
+        m._movementType = MovementType.Walk;
+        int turns = 0;
+        m.OnRotate += () => turns++;
+        m.ChangeTarget(type);
+        Assert.Equal(type, m.GetTargetType());
+        Assert.Equal(step, EnemyFixture.Names(m.pathNodes));
+        Assert.Equal(faces, m.GetOrientation());
+        Assert.Equal(1, turns);
+    }
+
+    [Theory]
+    // where the battery stands from the player hunter on C3 with no Revoda → the node it goes for and the way it faces
+    [InlineData("C8", CardinalOrientation.South)]
+    [InlineData("C1", CardinalOrientation.North)]
+    [InlineData("A3", CardinalOrientation.West)]
+    [InlineData("H3", CardinalOrientation.East)]
+    public void A_player_hunter_with_no_revoda_goes_for_the_battery_and_faces_it(string battery, CardinalOrientation faces)
+    {
+        _f.Pawn.Pawn.GetNode()!.SetObjectToNull();
+        SceneObject.Destroy(_f.Pawn.Pawn.SceneObject);
+        _f.Battery(battery);
+        var m = _f.Spawn(MeginType.Normal_Megin, "C3", x => { x._movementType = MovementType.Still; x.myTargetType = TargetType.Player; });
+        m.orientation = faces == CardinalOrientation.North ? CardinalOrientation.South : CardinalOrientation.North;
+        m.SelectTarget();
+        Assert.Equal(battery, m.Target?.NodeName);
+        Assert.Equal(faces, m.GetOrientation());
+    }
 }
