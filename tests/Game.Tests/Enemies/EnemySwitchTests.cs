@@ -467,4 +467,17 @@ public sealed class EnemySwitchTests : IDisposable
         Assert.Equal(battery, m.Target?.NodeName);
         Assert.Equal(faces, m.GetOrientation());
     }
+
+    [Theory]
+    // the enemy's kind → whether a hit of nothing reaches its hit listeners (a shielder leaves its ally on one)
+    [InlineData(MeginType.Normal_Megin, false)]
+    [InlineData(MeginType.Shielder, true)]
+    public void Only_a_shielder_hears_a_hit_of_nothing(MeginType kind, bool heard)
+    {
+        var m = _f.Spawn(kind, "C3", x => x._movementType = MovementType.Still);
+        bool got = false;
+        m.OnTakeDamage += (_, _) => got = true;
+        m.GetLife()!.DoDamage(0, null);
+        Assert.Equal(heard, got);
+    }
 }
