@@ -108,7 +108,11 @@ public sealed class EnemyActorTests : IDisposable
         _f.Step(m._waitTimeBeforeBorrow + m._burrowAnimTime + 0.1);
         Assert.True(m.GetIsBurrow());
         Assert.False(m.GetTargetable());
+        // Under ground it walks on.
+        Assert.True(m.CanMove);
+        Assert.Single(m.pathNodes);
         m.SetAttacking(true);
+        Assert.True(m.GetIsBurrow());
         m.SetAttacking(false);
         Assert.False(m.GetIsBurrow());
         Assert.True(m.GetTargetable());

@@ -57,6 +57,49 @@ public sealed class EnemyGroundTests : IDisposable
         Assert.Equal(expected, got + (ground!.SceneObject.IsDestroyed ? "gone" : "stays"));
     }
 
+    [Theory]
+    // hazard → what an evading Revoda arriving on it leaves: his hits, his statuses, the hazard a second later
+    [InlineData(GroundObjectType.MeginMine, "hits 0, status -, stays")]
+    [InlineData(GroundObjectType.InmuneSpore, "hits 0, status -, stays")]
+    [InlineData(GroundObjectType.DisorientSpore, "hits 0, status -, gone")]   // bursts, without its status
+    public void An_evading_revoda_passes_over_a_mine_and_an_immune_spore(GroundObjectType type, string expected)
+    {
+        _f.CountPawnHits();
+        var ground = MeginSpawner.SpawnGroundObject(type, _f["C2"], null)!;
+        _f.Pawn.Pawn.AddStatus(RevodaStatusEffect.Evasion, 5f);
+        ground.StepOn(_f.Pawn.Pawn);
+        _f.Host.StepFrames(1);
+        var statuses = string.Join(" ", new[] { RevodaStatusEffect.Disorient, RevodaStatusEffect.PunishCD }.Where(_f.Pawn.Pawn.HasStatus));
+        var got = $"hits {_f.PawnHits}, status {(statuses == "" ? "-" : statuses)}, ";
+        _f.Step(1);
+        Assert.Equal(expected, got + (ground.SceneObject.IsDestroyed ? "gone" : "stays"));
+    }
+
+    [Theory]
+    // how the obstacle is left before a hit that breaks it → what its node holds after
+    [InlineData("on its node", "nothing")]
+    [InlineData("its node taken by another", "the other")]     // it leaves the other's node alone
+    [InlineData("switched off", "the obstacle")]               // a switched-off obstacle hears no hit
+    public void A_broken_obstacle_frees_only_a_node_it_holds(string state, string holds)
+    {
+        var obstacle = Obstacle("C2", true, 1);
+        if (state == "its node taken by another")
+        {
+            _f["C2"].SetObjectToNull();
+            _f.Dummy("C2", "Untagged");
+        }
+        if (state == "switched off")
+        {
+            obstacle.SceneObject.SetActive(false);
+        }
+        obstacle.GetComponent<Life>()!.DoDamage(1, null);
+        obstacle.GetComponent<Life>()!.DoDamageDir(1, null, Orientation.CardinalOrientation.East);
+        _f.Host.StepFrames(1);
+        var occupant = _f["C2"].GetNodeObject();
+        Assert.Equal(holds, occupant is null ? "nothing" : occupant == obstacle.SceneObject ? "the obstacle" : "the other");
+        Assert.Equal(state != "switched off", obstacle.SceneObject.IsDestroyed);
+    }
+
     [Fact]
     public void A_punishing_spore_pacifies_its_node_for_three_seconds_instead_of_punishing_revoda()
     {
@@ -77,9 +120,66 @@ public sealed class EnemyGroundTests : IDisposable
         Assert.False(_f.Pawn.Pawn.HasStatus(RevodaStatusEffect.PunishCD));
     }
 
-    private Obstacle Obstacle(string node, bool breakable, int hp)
+    // what reaches a mine in turn → Revoda's hits
+    [Theory]
+    [InlineData("step step", 1)]     // a blown mine never hits twice
+    [InlineData("blast step", 0)]    // one set off by a chain hits no one after
+    public void A_mine_blows_once(string events, int hits)
     {
-        var obj = new SceneObject("Obstacle " + node, false);
+        _f.CountPawnHits();
+        var mine = (DamageGround)MeginSpawner.SpawnGroundObject(GroundObjectType.MeginMine, _f["C2"], null)!;
+        foreach (var e in events.Split(' '))
+        {
+            if (e == "step")
+            {
+                mine.StepOn(_f.Pawn.Pawn);
+            }
+            else
+            {
+                mine.Detonate();
+            }
+        }
+        _f.Step(1);
+        Assert.Equal(hits, _f.PawnHits);
+        Assert.True(mine.SceneObject.IsDestroyed);
+        Assert.Null(_f["C2"].GetNodeObject());
+    }
+
+    [Theory]
+    // what stands on the immune spore's node as it is stepped on → whether the spore bursts
+    [InlineData("an enemy", true)]
+    [InlineData("a battery", false)]      // tagged neither Revoda nor an enemy
+    [InlineData("a boss", false)]         // tagged an enemy, with no enemy's statuses behind it
+    public void An_immune_spore_bursts_only_under_revoda_or_an_enemy(string stepper, bool bursts)
+    {
+        var ground = MeginSpawner.SpawnGroundObject(GroundObjectType.InmuneSpore, _f["C2"], null)!;
+        Targetable target = stepper switch
+        {
+            "an enemy" => _f.Spawn(MeginType.Tank_Megin, "B2", x => x.myTargetType = TargetType.None),
+            "a battery" => Obstacle("E2", false, 3, Node.BatteryTag),
+            _ => Obstacle("E2", false, 3, Node.EnemyTag),
+        };
+        ground.StepOn(target);
+        _f.Step(1);
+        Assert.Equal(bursts, ground.SceneObject.IsDestroyed);
+        Assert.Equal(bursts && stepper == "an enemy", target.CheckStatusEffect(StatusEffectType.Inmune));
+    }
+
+    [Fact]
+    public void A_punishing_spore_on_a_node_pacified_already_leaves_the_node_to_its_pacifier_and_stays()
+    {
+        var ground = MeginSpawner.SpawnGroundObject(GroundObjectType.ParasyteSpore, _f["C2"], null)!;
+        _f["C2"].AddMeginEffect(NodeMeginEffect.Pacify);
+        _f.Pawn.Pawn.Teleport(_f["C2"], false);
+        _f.Step(StatusEffectGround.PacifySeconds + 0.5);
+        Assert.True(_f["C2"].HasMeginEffect(NodeMeginEffect.Pacify));
+        Assert.False(ground.SceneObject.IsDestroyed);
+        Assert.False(_f.Pawn.Pawn.HasStatus(RevodaStatusEffect.PunishCD));
+    }
+
+    private Obstacle Obstacle(string node, bool breakable, int hp, string tag = "Untagged")
+    {
+        var obj = new SceneObject("Obstacle " + node, false) { Tag = tag };
         var life = obj.AddComponent<Life>();
         life.hp = life.maxHp = hp;
         var obstacle = obj.AddComponent<Obstacle>();

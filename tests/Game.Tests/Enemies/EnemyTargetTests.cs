@@ -29,4 +29,28 @@ public sealed class EnemyTargetTests : IDisposable
 
         Assert.Equal(target, m.Target?.NodeName);
     }
+
+    [Theory]
+    // the other morphers (a dead one marked !), the batteries → the node a morpher seeker on C3 goes for
+    [InlineData("C7 F3", "A8", "F3")]
+    [InlineData("!F3 C7", "A8", "C7")]
+    [InlineData("", "A8", "A8")]          // no morpher to join: the battery
+    [InlineData("!F3", "A8", "A8")]
+    public void A_morpher_seeker_goes_for_the_nearest_other_living_morpher(string morphers, string battery, string target)
+    {
+        _f.Battery(battery);
+        foreach (var node in morphers.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var other = _f.Spawn(MeginType.Morpher, node.TrimStart('!'), x => x._movementType = MovementType.Still);
+            if (node.StartsWith('!'))
+            {
+                other._isAlive = false;
+            }
+        }
+        var m = _f.Spawn(MeginType.Morpher, "C3", x => { x.myTargetType = TargetType.Morpher; x._movementType = MovementType.Still; });
+
+        m.SelectTarget();
+
+        Assert.Equal(target, m.Target?.NodeName);
+    }
 }

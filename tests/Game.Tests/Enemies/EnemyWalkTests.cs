@@ -113,8 +113,15 @@ public sealed class EnemyWalkTests : IDisposable
     [InlineData("H3", true, true)]
     [InlineData("D4", true, false)]     // a diagonal is on no line
     [InlineData("none", false, false)]
-    public void A_player_hunter_has_a_valid_target_only_with_revoda_on_its_lines_within_reach(string revoda, bool longRange, bool valid)
+    [InlineData("C5", false, false)]    // two nodes off: out of a short reach
+    [InlineData("E8", true, false, "C4 D3")]   // others beside it are no Revoda
+    [InlineData("E8", true, false, "C4", "Battery")]
+    public void A_player_hunter_has_a_valid_target_only_with_revoda_on_its_lines_within_reach(string revoda, bool longRange, bool valid, string others = "", string tag = "Untagged")
     {
+        foreach (var n in Split(others))
+        {
+            _f.Dummy(n, tag == "Battery" ? Node.BatteryTag : tag);
+        }
         var m = _f.Spawn(MeginType.Normal_Megin, "C3", x => x.myTargetType = TargetType.Player);
         if (revoda == "none")
         {
@@ -215,15 +222,41 @@ public sealed class EnemyWalkTests : IDisposable
     [InlineData(NodeType.SouthArrow, "D5")]
     [InlineData(NodeType.WestArrow, "C4")]
     [InlineData(NodeType.EastArrow, "E4")]
-    public void An_arrow_pushes_an_enemy_one_node_its_way(NodeType arrow, string to)
+    [InlineData(NodeType.WestArrow, "A4", "A4")]     // pointing off the grid: it stays
+    [InlineData(NodeType.NorthArrow, "D4", "D4", "D3")]   // the node ahead taken: it stays
+    public void An_arrow_pushes_an_enemy_one_node_its_way(NodeType arrow, string to, string from = "D4", string taken = "")
     {
         _f.Battery("A8");
+        if (taken != "")
+        {
+            _f.Dummy(taken, "Untagged");
+        }
         var m = _f.Spawn(MeginType.Normal_Megin, "D2");
-        m.Teleport(_f["D4"], true);
+        m.Teleport(_f[from], true);
         _f.Host.StepFrames(1);
         m.TileEffect(arrow);
         Assert.Equal(to, _f.NodeOf(m));
-        Assert.Null(_f["D4"].GetNodeObject());
+        Assert.Equal(to == from, _f[from].GetNodeObject() == m.SceneObject);
+    }
+
+    [Fact]
+    public void A_second_sticky_tile_holds_an_enemy_its_full_time_again()
+    {
+        _f.Battery("A8");
+        _f["D4"].SetNodeType(NodeType.Sticky);
+        _f["F4"].SetNodeType(NodeType.Sticky);
+        var m = _f.Spawn(MeginType.Normal_Megin, "D2");
+        m.Teleport(_f["D4"], false);
+        _f.Host.StepFrames(2);
+        _f.Step(2);
+        m.Teleport(_f["F4"], false);
+        _f.Host.StepFrames(2);
+        // The first hold would have ended a second later.
+        _f.Step(MeginBase.StickySeconds - 0.3);
+        Assert.True(m.IsStuck);
+        Assert.Equal("F4", _f.NodeOf(m));
+        _f.Step(0.5);
+        Assert.False(m.IsStuck);
     }
 
     [Theory]

@@ -35,6 +35,21 @@ public sealed class MeginNodeMarkTests : IDisposable
     }
 
     [Fact]
+    public void An_enemy_under_ground_shows_no_outline_and_shows_it_again_on_surfacing()
+    {
+        var megin = _f.Enemy("D4");
+        _f.Host.StepFrames(2);
+        megin.isTargetable = false;
+        _f.Host.StepFrames(1);
+        Assert.Null(megin.MarkedNode);
+        Assert.False(Outlined(_f["D4"]));
+        megin.isTargetable = true;
+        _f.Host.StepFrames(1);
+        Assert.Same(_f["D4"], megin.MarkedNode);
+        Assert.True(Outlined(_f["D4"]));
+    }
+
+    [Fact]
     public void An_outline_is_the_frame_alone_and_a_warning_over_it_shows_whole()
     {
         var node = _f["F6"];

@@ -21,7 +21,6 @@ public partial class MeginBase
     private MeginBase? _myHealer;
     private SkillBase? _usedSkill;
     public SkillBase? dieBySkill;
-    private float _lastStunTime;
     private bool _isEscape;
     private bool _mustBroadcast = true;
     private bool _killing;
@@ -498,8 +497,6 @@ public partial class MeginBase
     }
 
     public SkillName GetUsedSkillName() => _usedSkill?.myName ?? SkillName.None;
-
-    public float GetLastStunTime() => _lastStunTime;
 
     public void SetShield(bool shielded) => _shielded = shielded;
 

@@ -129,7 +129,7 @@ public partial class MeginBase
                     _state = Stunned;
                     return true;
                 case Stunned:
-                    megin._currentStunTime = megin._lastStunTime = _time;
+                    megin._currentStunTime = _time;
                     megin.RaiseStun();
                     megin.SetMovement(false);
                     megin.animationController?.SetAnim_Stun(true);

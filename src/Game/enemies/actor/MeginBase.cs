@@ -71,7 +71,6 @@ public partial class MeginBase : Targetable, IAction, INodeAgent
     public event Action? OnRotate;
     public event Action<Vector3, Node>? OnMove;
     public event Action<float, SkillBase?>? OnTakeDamage;
-    public event Action<float>? OnInflictDamage;
 
     // ---- template ----
     public MeginType myType;
@@ -251,17 +250,6 @@ public partial class MeginBase : Targetable, IAction, INodeAgent
         OnTakeAction?.Invoke();
         SetPathNodes(1);
         _canMove = true;
-    }
-
-    public void Respawn()
-    {
-        _moveInterval = ComputeMoveInterval();
-        _canMove = true;
-        _isAlive = true;
-        PlayMeginSound(data?.spawnClipId);
-        OnSpawn?.Invoke(this);
-        OnTakeAction?.Invoke();
-        SetPathNodes(1);
     }
 
     // Two of these run per enemy (one from the spawn, one from Start), so the timer fills at twice the
@@ -541,8 +529,6 @@ public partial class MeginBase : Targetable, IAction, INodeAgent
 
     public virtual void TakeAction() => OnTakeAction?.Invoke();
 
-    public virtual void InflictDamage(float value) => OnInflictDamage?.Invoke(value);
-
     public void SetIndicadorAccion(float fill)
     {
         IndicatorFill = Math.Clamp(fill, 0f, 1f);
@@ -570,8 +556,6 @@ public partial class MeginBase : Targetable, IAction, INodeAgent
     public TargetType GetTargetType() => myTargetType;
 
     public bool GetIsBurrow() => _isBurrowed;
-
-    public bool GetIsLongRange() => _isLongRange;
 
     public void SetLongRange(bool longRange) => _isLongRange = longRange;
 

@@ -7,7 +7,6 @@ namespace Tavrel.Vok.Combat.Megin;
 public class MeginStatusEffectGround : GroundHazard
 {
     public StatusEffectType meginStatusEffect = StatusEffectType.Inmune;
-    public GroundObjectType groundObjectType = GroundObjectType.InmuneSpore;
 
     public override void StepOn(Targetable? target)
     {

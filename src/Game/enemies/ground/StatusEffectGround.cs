@@ -15,8 +15,6 @@ public class StatusEffectGround : GroundHazard
     public const float PacifySeconds = 3f;
 
     public RevodaStatusEffect revodaStatusEffect = RevodaStatusEffect.Disorient;
-    public StatusEffectType meginStatusEffect;
-    public bool affectEnemy;
 
     private bool _pacifying;
 
