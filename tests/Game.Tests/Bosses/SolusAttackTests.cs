@@ -1,6 +1,7 @@
 using Tavrel.Engine;
 using Tavrel.Vok.Combat;
 using Tavrel.Vok.Combat.Boss;
+using Tavrel.Vok.Combat.Megin;
 using Tavrel.Vok.Combat.Player.Skill;
 using Tavrel.Vok.Combat.StageSystem;
 
@@ -358,6 +359,54 @@ public sealed class SolusAttackTests
         // The picks spread over the whole square, not one edge of it.
         Assert.True(columns.Min() <= 2 && columns.Max() >= 6, string.Join(",", columns));
         Assert.True(rows.Min() == 0 && rows.Max() >= 3, string.Join(",", rows));
+    }
+
+    [Fact]
+    public void A_bombard_on_a_board_without_a_free_node_aims_nowhere_while_Revoda_stands_and_at_the_first_battery_once_he_is_gone()
+    {
+        using var s = new Still();
+        s.Place("E2");
+        // No free walkable node left anywhere, in its square or outside it.
+        foreach (var n in GridController.nodes)
+        {
+            n?.SetWalkable(false);
+        }
+        using (s.F.Host.ExpectErrors(Solus.NoBombardTargetMessage))
+        {
+            Assert.Null(s.Solus.SelectBombarTarget());
+        }
+        Assert.Equal("E2", s.Solus.CurrentNode!.NodeName);
+
+        EngineObject.DestroyImmediate(s.Pawn.SceneObject);
+        Assert.Null(s.F.Fight.Battle.GetRevodaNode());
+        var first = s.Solus.allBatteries[0].GetNode()!;
+        Assert.Equal("C5", first.NodeName);
+        Assert.Same(first, s.Solus.SelectBombarTarget());
+        // Solus turns to it: down the arena from E2.
+        Assert.Equal(Orientation.CardinalOrientation.South, s.Solus._orientation);
+        Assert.Equal(180f, MathUtil.ToEuler(s.Solus.Transform.Rotation).Y, 0.01f);
+    }
+
+    [Fact]
+    public void A_player_target_without_Revoda_goes_for_the_nearest_battery_and_a_battery_target_without_batteries_keeps_its_node()
+    {
+        using var s = new Still();
+        s.Place("B4");
+        EngineObject.DestroyImmediate(s.Pawn.SceneObject);
+        s.Solus._targetType = TargetType.Player;
+        s.Solus.SelectTarget();
+        Assert.Equal("C5", s.Solus._nextNode!.NodeName);
+        Assert.Equal(TargetType.RandomTarget, s.Solus._targetType);
+
+        s.F.Fight.Battle.GetCurrentBatteries().Clear();
+        s.Solus._nextNode = s["A1"];
+        s.Solus._targetType = TargetType.Battery;
+        using (s.F.Host.ExpectErrors(Solus.NoBatteriesMessage))
+        {
+            s.Solus.SelectTarget();
+        }
+        Assert.Equal("A1", s.Solus._nextNode!.NodeName);
+        Assert.Equal(TargetType.Battery, s.Solus._targetType);
     }
 
     [Fact]

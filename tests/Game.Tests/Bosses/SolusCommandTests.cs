@@ -5,6 +5,7 @@ using Tavrel.Vok.Combat.Boss;
 using Tavrel.Vok.Combat.IA;
 using Tavrel.Vok.Combat.Megin;
 using Tavrel.Vok.Combat.Megin.Skill;
+using Tavrel.Vok.Combat.StageSystem;
 using Tavrel.Vok.Utils;
 
 namespace Tavrel.Tests.Game.Bosses;
@@ -165,5 +166,44 @@ public sealed class SolusCommandTests : IDisposable
 
         Assert.Equal(2, battery.hp);
         Assert.Equal(0, dead.GetLife()!.hp);
+    }
+
+    // the aim node, whether something stands on it → the bombard's area in order ("-" off the grid)
+    [Theory]
+    [InlineData("D4", true, "D4 D3 D5 C4 E4 C3 E3 C5 E5 D4")]
+    [InlineData("A1", true, "A1 - A2 - B1 - - - B2 A1")]
+    [InlineData("D4", false, "D4")]
+    public void The_bombard_area_is_the_aim_node_alone_unless_it_is_held_then_its_neighbours_between_two_hits_on_it(string aim, bool held, string area)
+    {
+        if (held)
+        {
+            Other(aim);
+        }
+        var into = new List<Tavrel.Vok.Combat.StageSystem.Node?>();
+
+        SolusCommands.FillAimArea(_f[aim], into);
+
+        Assert.Equal(area, string.Join(" ", into.Select(n => n?.NodeName ?? "-")));
+    }
+
+    // a main orientation turns the body to its yaw; a diagonal or none leaves the body as it stood
+    [Theory]
+    [InlineData(Orientation.CardinalOrientation.North, 0f)]
+    [InlineData(Orientation.CardinalOrientation.East, 90f)]
+    [InlineData(Orientation.CardinalOrientation.South, 180f)]
+    [InlineData(Orientation.CardinalOrientation.West, 270f)]
+    [InlineData(Orientation.CardinalOrientation.NorthEast, 45f)]
+    [InlineData(Orientation.CardinalOrientation.SouthWest, 45f)]
+    [InlineData(Orientation.CardinalOrientation.None, 45f)]
+    public void Solus_faces_a_main_orientation_and_keeps_its_facing_for_a_diagonal(Orientation.CardinalOrientation facing, float yaw)
+    {
+        var body = new SceneObject("body").Transform;
+        body.Rotation = MathUtil.Euler(0f, 45f, 0f);
+
+        SolusCommands.Face(body, facing);
+
+        Assert.Equal(yaw, MathUtil.ToEuler(body.Rotation).Y, 0.01f);
+        Assert.Equal(facing is Orientation.CardinalOrientation.North or Orientation.CardinalOrientation.East
+            or Orientation.CardinalOrientation.South or Orientation.CardinalOrientation.West ? yaw : null, SolusCommands.Yaw(facing));
     }
 }

@@ -61,6 +61,20 @@ public sealed class SolusRushTests : IDisposable
         Assert.Equal("", _s.Marks("A7"));
     }
 
+    [Fact]
+    public void A_rush_on_a_life_right_ahead_strikes_it_from_where_Solus_stands()
+    {
+        var hits = _s.Target("A4");
+        _s.Select(SolusAttacks.Rush, aim: 0f, cast: 0.4f);
+        _s.Solus.ActiveCommonMoves(SolusAttacks.Rush);
+        _s.F.Host.StepFrames(2);
+        Assert.Equal("A4", Line());
+        _s.F.Host.StepSeconds(0.5);
+        Assert.Equal((1, "A3"), (hits(), _s.Solus.CurrentNode!.NodeName));
+        Assert.Empty(_s.Solus._attackingNodes);
+        Assert.Equal("", _s.Marks("A4"));
+    }
+
     [Theory]
     // where Solus stands and faces, the line it watches
     [InlineData("A3", CardinalOrientation.South, "A4 A5 A6 A7 A8 A9 A10")]

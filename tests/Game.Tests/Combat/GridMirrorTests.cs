@@ -25,6 +25,7 @@ public sealed class GridMirrorTests
         { "breakable node mended after its break", true },
         { "teleport on the way", false },
         { "teleport on the way, then a plain node again", true },
+        { "teleport destroyed, its pair left", true },
         { "node destroyed (a hole)", false },
         { "node replaced by a new one", true },
         { "battery placed", true },
@@ -88,6 +89,35 @@ public sealed class GridMirrorTests
         Assert.Equal(fight.Battle.GetCurrentBatteries().Select(b => b.GetNode()!.NodeName).Order(), batteries.Select(n => n.NodeName).Order());
     }
 
+    [Fact]
+    public void A_node_linked_after_its_neighbours_is_a_one_way_link_that_the_search_still_crosses()
+    {
+        using var grid = new GridFixture(5, 5);
+        EngineObject.DestroyImmediate(grid["C3"].SceneObject);
+        GridController.InitNodes();
+        Assert.False(GridController.Mirror.OneWay);
+        // B3 is walled in on its three linked sides; the new C3 links to it, B3 does not link back.
+        grid.Block("A3", "B2", "B4");
+        var obj = new SceneObject("C3");
+        obj.AddComponent<NodeData>().Init();
+        var fresh = obj.AddComponent<Node>();
+        fresh.Init();
+        int column = 2, row = 2;
+        GridController.AddToGrid(fresh, ref column, ref row);
+        fresh.SetNodesNeighbors();
+
+        Assert.True(GridController.Mirror.OneWay);
+        Assert.Equal("B3", Route(fresh, grid["B3"]));
+        // Its old neighbours still do not know it: nothing else reaches B3.
+        Assert.Equal("none", Route(grid["E3"], grid["B3"]));
+
+        // Linked both ways again, B3 is reached through C3 from anywhere.
+        GridController.InitNodes();
+        Assert.False(GridController.Mirror.OneWay);
+        Assert.Equal("B3", Route(fresh, grid["B3"]));
+        Assert.Equal("D3 C3 B3", Route(grid["E3"], grid["B3"]));
+    }
+
     private static string Route(Node from, Node to) => GridController.GetPathV2(from, to) is { } p ? GridFixture.Names(p) : "none";
 
     private static void Apply(GridFixture grid, string change)
@@ -148,6 +178,15 @@ public sealed class GridMirrorTests
                     b3.SetNodeType(NodeType.Normal);
                     e2.SetNodeType(NodeType.Normal);
                 }
+                break;
+            case "teleport destroyed, its pair left":
+                grid["B3"].SetNodeType(NodeType.Teleport);
+                grid["E2"].SetNodeType(NodeType.Teleport);
+                grid["B3"].linkNode = grid["E2"];
+                grid["E2"].linkNode = grid["B3"];
+                Assert.Equal(2, GridController.Mirror.Teleports);
+                EngineObject.DestroyImmediate(grid["B3"].SceneObject);
+                Assert.Equal(1, GridController.Mirror.Teleports);
                 break;
             case "node destroyed (a hole)":
                 EngineObject.DestroyImmediate(c3.SceneObject);

@@ -61,6 +61,30 @@ public sealed class WaveTests
         Assert.Equal(nodes, string.Join(",", plan.Select(p => p.spawnNode!.GetNodeChallengeRating)));
     }
 
+    // the stage's spawn row, the wave's entries → their planned nodes named by order of first use
+    [Theory]
+    [InlineData("e.......", 4, "a a a a")]
+    [InlineData("e......e", 4, "a b a b")]
+    [InlineData("e..e...e", 4, "a b c a")]
+    [InlineData("e..e...e", 2, "a b")]
+    public void Entries_of_one_rating_take_the_spawn_nodes_in_turn(string spawns, int entries, string turns)
+    {
+        string[] map = [spawns, .. Rated[1..]];
+        using var fight = new FightFixture(map, FightFixture.Wave(entries, 1000f));
+        fight.StartFight();
+        fight.Host.StepFrames(2);
+        var names = new List<string>();
+        var plan = fight.Waves.GetPlan(0).Select(p => p.spawnNode!.NodeName).ToList();
+        Assert.Equal(turns, string.Join(" ", plan.Select(n =>
+        {
+            if (!names.Contains(n))
+            {
+                names.Add(n);
+            }
+            return (char)('a' + names.IndexOf(n));
+        })));
+    }
+
     private static WaveData.WaveBehaviour Behaviour(char c) => c switch
     {
         'S' => WaveData.WaveBehaviour.Stay,
@@ -130,8 +154,12 @@ public sealed class WaveTests
         Assert.True(fight.Host.StepUntil(() => fight.Waves.PendingSpawns == 0 && fight.Waves.GetMeginList().Count == 3 && fight.Waves.GetMeginList().All(m => m.Alive), 60 * 10));
         var first = fight.Waves.GetMeginList().ToArray();
         first[1].waveBehaviour = first[2].waveBehaviour = WaveData.WaveBehaviour.Stay;
+        Assert.All(first, m => Assert.False(m.IsAfraid));
         first[0].KillMe(false);
         Assert.True(fight.Host.StepUntil(() => fight.Waves.GetWave() == 1 && fight.Waves.GetMeginList().Count == 1 && fight.Waves.GetMeginList()[0].Alive, 60 * 10));
+        // The staying enemies take fright as the last wave comes; the last wave's own normal enemy does not.
+        Assert.All(first[1..], m => Assert.True(m.IsAfraid));
+        Assert.False(fight.Waves.GetMeginList()[0].IsAfraid);
         var input = Tavrel.Vok.Input.InputManager.Instance!;
         Assert.True(input.inputActive);
         Assert.False(fight.Battle.GetBattleWon());

@@ -195,14 +195,4 @@ public sealed partial class Solus
         ResetAllProcess();
         CheckAction(StatusSolus.RevodaAproches);
     }
-
-    /// <summary>Drops everything and answers Revoda's approach in place; nothing calls it.</summary>
-    public void DoDangerousAreaAction()
-    {
-        ResetAllProcess();
-        CheckAction(StatusSolus.RevodaAproches);
-    }
-
-    /// <summary>A free walkable node outside Revoda's node and its neighbours.</summary>
-    public Node? GetNodeFarAwayToRevoda() => SolusCommands.NodeAwayFromRevoda(_battle);
 }
