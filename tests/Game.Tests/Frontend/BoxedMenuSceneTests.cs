@@ -193,7 +193,7 @@ public sealed class BoxedMenuSceneTests : IDisposable
 
         _hub.Tap("backspace", 5);
         Assert.False(settings.IsOpen);
-        Assert.Equal(settings._languageIndex, PlayerPrefs.GetInt(SettingsUI._LANGUAGE_INDEX_KEY, -1));
+        Assert.Equal(chosen, PlayerPrefs.GetInt(SettingsUI._LANGUAGE_INDEX_KEY, -1));
         Assert.Equal(chosen, SaveManager.Instance!.SaveFile.settingsData!.localeIndex);
     }
 

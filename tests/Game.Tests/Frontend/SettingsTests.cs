@@ -215,7 +215,8 @@ public sealed class SettingsScreenTests : FrontendHost
         var before = LocalizationService.Current.SelectedLocale;
         Tap("rightArrow");
         Assert.NotSame(before, LocalizationService.Current.SelectedLocale);
-        Assert.Equal(LocalizationService.Current.SelectedIndex, _settings._settingsData!.localeIndex);
+        int chosen = LocalizationService.Current.SelectedIndex;
+        Assert.Equal(chosen, _settings._settingsData!.localeIndex);
 
         // The consent is on the advanced page, behind the entry under the window size.
         Tap("downArrow");
@@ -236,7 +237,8 @@ public sealed class SettingsScreenTests : FrontendHost
         Assert.True(_settings._settingsGeneral!.ActiveSelf);
         Tap("backspace", 3);
         Assert.False(_settings.IsOpen);
-        Assert.True(PlayerPrefs.HasKey(SettingsView._LANGUAGE_INDEX_KEY));
+        // The language shown, which a start without a save opens in, not the first of the list.
+        Assert.Equal(chosen, PlayerPrefs.GetInt(SettingsView._LANGUAGE_INDEX_KEY, -1));
         // Back on the main menu, which has its focus again.
         Assert.True(Find<MainMenu>().SceneObject.GetComponent<UINavController>()!._hasFocus);
     }

@@ -146,7 +146,7 @@ public sealed class OpenScreenLanguageTests(ITestOutputHelper output)
             // And written as the settings screen writes it when it closes: the start screen reads the save again.
             if (!onScreen)
             {
-                Tavrel.Vok.UI.SettingsChanges.Save(settings.localeIndex);
+                Tavrel.Vok.UI.SettingsChanges.Save();
             }
         }
         opened.Step(5);

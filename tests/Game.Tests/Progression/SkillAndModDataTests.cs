@@ -70,7 +70,7 @@ public sealed class SkillAndModDataTests : IDisposable
         Assert.Equal(cooldown, new SkillData { cd = 1.5f }.GetSkillCooldown());
     }
 
-    public static TheoryData<string, float, string, string> SecondsByNumber => new()
+    public static TheoryData<string, float, string, string> UnitsByNumber => new()
     {
         // template, the lineal rule's value, current description, upgrade description at level 2
         { "lasts #LI# seconds longer", 1f, "lasts 1 second longer", "lasts 2 seconds longer" },
@@ -79,11 +79,18 @@ public sealed class SkillAndModDataTests : IDisposable
         { "#LI# seconds", 2f, "2 seconds", "3 seconds" },
         { "#LI# seconds", 11f, "11 seconds", "12 seconds" },
         { "#LI# seconds", 0.1f, "0.1 seconds", "1.1 seconds" },
+        // the other units the mods' texts write after a number, in either form
+        { "Recoge #LI# núcleos por cada baja.", 1f, "Recoge 1 núcleo por cada baja.", "Recoge 2 núcleos por cada baja." },
+        { "Collects #LI# cores on a kill.", 1f, "Collects 1 core on a kill.", "Collects 2 cores on a kill." },
+        { "La explosión de la mina crece #LI# casilla.", 1f, "La explosión de la mina crece 1 casilla.", "La explosión de la mina crece 2 casillas." },
+        { "reaches #LI# node further", 1f, "reaches 1 node further", "reaches 2 nodes further" },
+        { "llega #LI# casillas más lejos", 2f, "llega 2 casillas más lejos", "llega 3 casillas más lejos" },
+        { "#LI# de daño extra", 1f, "1 de daño extra", "2 de daño extra" },
     };
 
     [Theory]
-    [MemberData(nameof(SecondsByNumber))]
-    public void One_filled_second_reads_singular_and_every_other_number_plural(string template, float value, string current, string upgrade)
+    [MemberData(nameof(UnitsByNumber))]
+    public void One_filled_unit_reads_singular_and_every_other_number_plural(string template, float value, string current, string upgrade)
     {
         var mod = Mod(template, Lineal(value));
         Assert.Equal(current, mod.GetCurrentDescription());

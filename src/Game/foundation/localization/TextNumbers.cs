@@ -13,9 +13,31 @@ public static class TextNumbers
 
     public static string Of(float value) => value.ToString(Culture);
 
-    // A number filled into a template stands before a word written for the plural; one of them takes the singular.
-    private static readonly Regex OneUnit = new(@"(?<![\d.,])([-+]?1) (second|segundo)s\b", RegexOptions.CultureInvariant | RegexOptions.Compiled);
+    // A number filled into a template stands before a unit word the template wrote in one form: one takes
+    // the singular, every other number the plural ("1 núcleo", "2 casillas").
+    private static readonly (string One, string Many)[] Units =
+    [
+        ("second", "seconds"), ("segundo", "segundos"),
+        ("core", "cores"), ("núcleo", "núcleos"),
+        ("node", "nodes"), ("casilla", "casillas"),
+    ];
 
-    /// <summary><paramref name="text"/> with "1 seconds" / "1 segundos" (as a filled number writes them) made singular.</summary>
-    public static string AgreeUnits(string text) => text.Contains('1') ? OneUnit.Replace(text, "$1 $2") : text;
+    private static readonly Regex FilledUnit = new(
+        @"(?<![\d.,])([-+]?\d+(?:[.,]\d+)?) (seconds?|segundos?|cores?|núcleos?|nodes?|casillas?)\b",
+        RegexOptions.CultureInvariant | RegexOptions.Compiled);
+
+    /// <summary><paramref name="text"/> with each unit after a number agreeing with it: "1 seconds" made singular, "2 casilla" plural.</summary>
+    public static string AgreeUnits(string text) => FilledUnit.Replace(text, m =>
+    {
+        bool one = m.Groups[1].Value.TrimStart('+', '-') == "1";
+        string word = m.Groups[2].Value;
+        foreach (var (single, many) in Units)
+        {
+            if (word == single || word == many)
+            {
+                return m.Groups[1].Value + " " + (one ? single : many);
+            }
+        }
+        return m.Value;
+    });
 }

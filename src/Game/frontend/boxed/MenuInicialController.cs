@@ -69,7 +69,6 @@ public sealed class MenuInicialController : Component
     public AnchorPair rightSmallAnchors = new(), rightBigAnchors = new(), leftSmallAnchors = new(), leftBigAnchors = new();
     public static readonly Color clearWhite = new(1f, 1f, 1f, 0f);
     public int _currentPos;
-    public int _languageIndex;
     public int _resolIndex;
     public const string _LANGUAGE_INDEX_KEY = "languageIndex";
     public const string _RESOLUTION_INDEX_KEY = "resolIndex";
@@ -446,7 +445,7 @@ public sealed class MenuInicialController : Component
             }
         }
         PlayerPrefs.SetInt(_RESOLUTION_INDEX_KEY, _resolIndex);
-        PlayerPrefs.SetInt(_LANGUAGE_INDEX_KEY, _languageIndex);
+        Tavrel.Vok.UI.SettingsChanges.KeepShownLanguage();
         PlayerPrefs.Save();
         LocalizationValues.Save();
     }

@@ -58,11 +58,23 @@ public static class SettingsChanges
         }
     }
 
-    /// <summary>Writes the save (the settings and the bindings with it), then the language key of the key-value store.</summary>
-    public static void Save(int languageIndex)
+    /// <summary>
+    /// Writes the save (the settings and the bindings with it), then the language key of the key-value store:
+    /// the language the screens show, which a start without a save opens in.
+    /// </summary>
+    public static void Save()
     {
         MenuSave.SaveGame();
-        PlayerPrefs.SetInt(LanguageIndexKey, languageIndex);
+        KeepShownLanguage();
         PlayerPrefs.Save();
+    }
+
+    /// <summary>Keeps the language the screens show under the language key; without the strings' manager the key stays as it was.</summary>
+    public static void KeepShownLanguage()
+    {
+        if (LocalizationManager.Instance.IsAlive())
+        {
+            PlayerPrefs.SetInt(LanguageIndexKey, LocalizationManager.Instance!.GetCurrentLocale());
+        }
     }
 }

@@ -23,7 +23,6 @@ public sealed class SettingsUI : Component
     public List<UITextAlphaChangeHelper> _filters = new();
     public CustomImageEffect? _customImageEffect;
     public int _currentFilterData;
-    public int _languageIndex;
     public Action? _callbackOnCancel;
     public ToolTipsUI? _currentTooltips;
 
@@ -105,7 +104,7 @@ public sealed class SettingsUI : Component
         }
         SceneObject.SetActive(false);
         _settingsUINavController?.ReturnToNavController?.SetFocus(true);
-        SettingsChanges.Save(_languageIndex);
+        SettingsChanges.Save();
         _callbackOnCancel?.Invoke();
     }
 

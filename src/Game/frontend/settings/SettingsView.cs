@@ -40,7 +40,6 @@ public sealed class SettingsView : Component
     public int _clickToOpenDebugView = 4;
     public int _currentClicks;
     public int _currentFilterData;
-    public int _languageIndex;
     public Action? _callbackOnCancel;
 
     /// <summary>The frame-rate entry shown as chosen: 0 for 30 fps, 2 for 120, 1 for any other rate.</summary>
@@ -167,7 +166,7 @@ public sealed class SettingsView : Component
     }
 
     /// <summary>Writes the save, then the language key of the key-value store.</summary>
-    public void SaveDataManager() => SettingsChanges.Save(_languageIndex);
+    public void SaveDataManager() => SettingsChanges.Save();
 
     public void ShowGeneralSettings()
     {
