@@ -312,6 +312,25 @@ public sealed class KeyRemappingTests : FrontendHost
     }
 
     [Fact]
+    public void A_player_with_only_a_mouse_leaves_the_remapping_by_its_back_button()
+    {
+        var back = _remap.SceneObject.Transform.Find("Back")?.SceneObject
+            ?? throw new Xunit.Sdk.XunitException("the remapping screen has no Back button");
+        var r = back.GetComponent<Tavrel.Engine.UI.RectTransform>()!.ScreenRect;
+        var centre = new System.Numerics.Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
+        Keys.MovePointer(centre);
+        Host.StepFrames(1);
+        Keys.Click(centre);
+        Host.StepFrames(3);
+
+        Assert.False(_remap.SceneObject.ActiveInHierarchy);
+        Assert.False(_remap._isDoingKeybind);
+        var rows = Find<SettingsView>()._settingsUINavController!;
+        Assert.True(rows.SceneObject.ActiveSelf);
+        Assert.True(rows._hasFocus);
+    }
+
+    [Fact]
     public void A_key_another_action_uses_is_swapped_so_no_key_has_two_actions()
     {
         Assert.Equal("<Keyboard>/w", Path("move_up"));

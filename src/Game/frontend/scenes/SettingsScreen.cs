@@ -249,6 +249,12 @@ public static class SettingsScreen
         remap.resetButton = reset.SceneObject;
         remap.resetHighlight = Highlight(reset);
 
+        // The keys leave by cancel; a player with only a mouse needs a button of its own to get back to
+        // the settings, beside the reset so it never covers a row.
+        var back = Panel(rt, "Back", top, top, new Vector2(265f, resetY), new Vector2(150f, 42f), RowColor, 6f);
+        CaptionText(back, "Label", "back", 22f, TextColor, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        back.SceneObject.AddComponent<Button>().OnClick.AddListener(remap.CancelButton);
+
         remap.conflictMessage = Text(rt, "Conflict", "", 18f, Accent, TextAlignment.Center, top, top, new Vector2(0f, resetY - 21f - 6f - 15f), new Vector2(720f, 30f));
 
         var message = Panel(rt, "Rebind Message", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, new Color(0.02f, 0.025f, 0.035f, 0.9f), 12f);
