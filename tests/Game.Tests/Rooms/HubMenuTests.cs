@@ -156,4 +156,21 @@ public sealed class HubMenuTests : IDisposable
             Assert.True(shut.roomSet!.IsOpen);
         }
     }
+
+    // The line speaks of the dark sets in the view of all the rooms; once the camera is up close on a room
+    // they are out of sight and the line would be drawn across that room's set.
+    [Fact]
+    public void The_locked_rooms_line_stays_off_the_picker_once_the_camera_is_on_one_room()
+    {
+        OpenWith(RoomName.Shop);
+        var line = _hub.Menu.lockedLine!;
+        Assert.True(line.SceneObject.ActiveInHierarchy, "the view of all the rooms lost its locked rooms line");
+
+        _hub.Enter<ShopUIManager>(RoomName.Shop);
+        _hub.PlayEvents();
+        _hub.Tap("backspace");
+        Assert.True(_hub.Menu.IsMenuOpen);
+        Assert.True(CameraOn(RoomName.Shop));
+        Assert.False(line.SceneObject.ActiveInHierarchy, "the locked rooms line lies across the shop");
+    }
 }

@@ -98,7 +98,8 @@ public sealed class RoomUIManager : Component
             return;
         }
         bool anyLocked = openRooms.Any(c => !c.GetIsAvailable());
-        lockedLine.SceneObject.SetActive(anyLocked);
+        // Up close on one room the dark sets are out of sight, and the line would lie across that room.
+        lockedLine.SceneObject.SetActive(anyLocked && uiHubManager is not { ShowsARoom: true });
         if (anyLocked)
         {
             lockedLine.Text = Tavrel.Vok.Frontend.MenuTexts.Get(LockedLineKey);
@@ -401,6 +402,7 @@ public sealed class RoomUIManager : Component
     {
         yield return new WaitSeconds(ChangeDelay);
         uiHubManager?.SelectedRoom(currentRoom!.roomName);
+        ShowLockedLine();
         fakeMaskChroma?.SceneObject.SetActive(true);
         yield return new WaitSeconds(CutDelay);
         float t = 0f;
@@ -429,6 +431,7 @@ public sealed class RoomUIManager : Component
         hasFocus = false;
         CellOf(roomName)?.SetEvent(false);
         uiHubManager?.SelectedRoom(roomName);
+        ShowLockedLine();
         OnRoomChangeAction?.Invoke(roomName);
     }
 

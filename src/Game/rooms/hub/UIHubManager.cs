@@ -26,6 +26,9 @@ public sealed class UIHubManager : Component
         }
     }
 
+    /// <summary>Whether a room's camera has taken over from the view of all the rooms.</summary>
+    public bool ShowsARoom => _currentIndex > 0;
+
     public void ActiveUIRoom()
     {
         if (roomCanvas is null)
