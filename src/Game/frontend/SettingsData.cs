@@ -89,6 +89,19 @@ public sealed class SettingsData : DataAsset
                 LocalizationManager.Instance!.SetDirty(kept);
             }
         }
+        else if (kept < 0 && !service.InitializationOperation.IsDone)
+        {
+            // The tables are still being read, and they open in the system's language where the game has
+            // it: the settings take that one up, or the next save would turn the game back to the default.
+            int shown = localeIndex;
+            service.InitializationOperation.Completed += _ =>
+            {
+                if (localeIndex == shown && service.SelectedIndex >= 0)
+                {
+                    localeIndex = service.SelectedIndex;
+                }
+            };
+        }
         InitSounds();
     }
 

@@ -42,7 +42,11 @@ public static class GameManagers
         }
         Ensure<AchievementsManager>(AchievementsManager.Instance, "AchievementsManager");
         Ensure<Tavrel.Vok.Localization.LocalizationManager>(Tavrel.Vok.Localization.LocalizationManager.Instance, "LocalizationManager");
-        Tavrel.Engine.Text.LocalizationService.Current.InitializeFromContent(builtIn: Tavrel.Vok.Localization.BuiltInStrings.English);
+        // A first start, before any choice is kept, opens in the system's language when the game has it,
+        // so a Spanish player meets the consent box and the menus in Spanish; a kept choice overrides it.
+        Tavrel.Engine.Text.LocalizationService.Current.InitializeFromContent(
+            startupLocale: System.Globalization.CultureInfo.CurrentUICulture.TwoLetterISOLanguageName,
+            builtIn: Tavrel.Vok.Localization.BuiltInStrings.English);
         if (LoadingManager.Instance is null)
         {
             SpawnLoadingManager();

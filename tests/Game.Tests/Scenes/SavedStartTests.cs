@@ -79,19 +79,39 @@ public sealed class SavedStartTests : IDisposable
 
     private static void ScriptedInputBackendInstall() => Tavrel.Engine.Input.ScriptedInputBackend.Install();
 
-    public static TheoryData<string, string?, string> KeptLanguages => new()
+    public static TheoryData<string, string?, string, string> KeptLanguages => new()
     {
-        // the scene the start opens, the language index kept in the settings file (none: no file), the language shown
-        { "Hub", "1", "es" },
-        { "LimboStore", "1", "es" },
-        { "Hub", null, "en" },
+        // the scene the start opens, the language index kept in the settings file (none: no file), the
+        // system's language, the language shown
+        { "Hub", "1", "en-US", "es" },
+        { "LimboStore", "1", "en-US", "es" },
+        { "Hub", null, "en-US", "en" },
+        // A first start follows the system's language where the game has it, else the default one.
+        { "Hub", null, "es-ES", "es" },
+        { "Hub", null, "fr-FR", "en" },
+        // A kept choice wins over the system's language.
+        { "Hub", "0", "es-ES", "en" },
         // An index no language has is no choice: the game stays in the default one.
-        { "Hub", "9", "en" },
+        { "Hub", "9", "en-US", "en" },
     };
 
     [Theory]
     [MemberData(nameof(KeptLanguages))]
-    public void Without_a_save_a_scene_opened_straight_away_shows_the_language_kept_in_the_settings_file(string scene, string? index, string shown)
+    public void Without_a_save_a_scene_opened_straight_away_shows_the_language_kept_in_the_settings_file(string scene, string? index, string system, string shown)
+    {
+        var culture = System.Globalization.CultureInfo.CurrentUICulture;
+        System.Globalization.CultureInfo.CurrentUICulture = new System.Globalization.CultureInfo(system);
+        try
+        {
+            OpenWithKeptLanguage(scene, index, shown);
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentUICulture = culture;
+        }
+    }
+
+    private void OpenWithKeptLanguage(string scene, string? index, string shown)
     {
         if (index is not null)
         {
