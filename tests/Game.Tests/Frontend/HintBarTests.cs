@@ -40,6 +40,8 @@ public sealed class HintBarTests : FrontendHost
     [InlineData("hints replaced, then spanish", "Mover", 1)]
     [InlineData("bar off, then spanish", "Confirm", 2)]
     [InlineData("bar off and on, then spanish", "Confirmar", 2)]
+    // The start screen's bar was hidden behind the main menu while the player chose Spanish in its settings.
+    [InlineData("bar off, then spanish, then on", "Confirmar", 2)]
     public void The_bar_shows_the_current_hints_in_the_language_chosen(string change, string first, int shown)
     {
         Show("confirm", "cancel");
@@ -52,11 +54,16 @@ public sealed class HintBarTests : FrontendHost
             _bar.SceneObject.SetActive(false);
             _bar.SceneObject.SetActive(change.StartsWith("bar off and on", StringComparison.Ordinal));
         }
-        if (change.EndsWith("spanish", StringComparison.Ordinal))
+        if (change.Contains("spanish", StringComparison.Ordinal))
         {
             var service = LocalizationService.Current;
             service.SelectedLocale = service.AvailableLocales.First(l => l.Code == "es");
             Host.StepFrames(3);
+        }
+        if (change.EndsWith("then on", StringComparison.Ordinal))
+        {
+            _bar.SceneObject.SetActive(true);
+            Host.StepFrames(2);
         }
 
         var texts = Shown();

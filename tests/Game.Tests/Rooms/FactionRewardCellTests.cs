@@ -98,6 +98,32 @@ public sealed class FactionRewardCellTests : IDisposable
         Assert.Empty(view.tabs);
     }
 
+    public static TheoryData<int, string, string, int> Refusals => new()
+    {
+        // reputation, keys pressed on Vis's perks (weights 1, 1, 2 in a budget of 3), the note that shows, perks' weight in use
+        { 10, "downArrow downArrow enter", "locked", 0 },
+        { 15, "enter downArrow enter downArrow enter", "budget", 2 },
+        { 15, "downArrow downArrow enter", "none", 2 },
+        { 15, "enter downArrow downArrow enter", "none", 3 },
+        // The reason belongs to the perk refused: the cursor moving on takes it down.
+        { 10, "downArrow downArrow enter upArrow", "none", 0 },
+        { 15, "enter downArrow enter downArrow enter upArrow", "none", 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public void A_switch_refused_says_why_until_the_cursor_moves_on(int reputation, string keys, string shown, int inUse)
+    {
+        var view = OpenPerks(reputation);
+        foreach (var key in keys.Split(' '))
+        {
+            _hub.Tap(key);
+        }
+        Assert.Equal((shown == "locked", shown == "budget"), (view.lockedNote!.Showing, view.budgetNote!.Showing));
+        Assert.Equal(inUse, view._amountRequirementsinUse);
+        Assert.Equal(inUse.ToString(), view.amountEquiped!.Text);
+    }
+
     public static TheoryData<string, int> CursorKeys => new()
     {
         // keys pressed on Vis's three perks, the perk the cursor ends on: it stops at both ends, and

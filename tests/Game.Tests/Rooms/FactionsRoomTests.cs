@@ -75,12 +75,10 @@ public sealed class FactionsRoomTests : IDisposable
         _hub.Tap("enter");
         Assert.Equal("2", view.amountEquiped!.Text);
 
-        // The third perk weighs 2: on top of 2 in use it passes the budget of 3 and is switched back.
-        using (_hub.Host.ExpectErrors("Sobrepasa el peso"))
-        {
-            _hub.Tap("downArrow");
-            _hub.Tap("enter");
-        }
+        // The third perk weighs 2: on top of 2 in use it passes the budget of 3, is switched back and says so.
+        _hub.Tap("downArrow");
+        _hub.Tap("enter");
+        Assert.True(view.budgetNote!.Showing);
         Assert.Equal(new[] { true, true, false }, room._currentFactionsAcquirables.Select(p => p.IsActive));
         Assert.Equal("2", view.amountEquiped.Text);
 

@@ -53,6 +53,23 @@ public sealed class HubPauseLayerTests : IDisposable
         Assert.True(overlapping.Count == 0, $"the pause panel {panel} lies over {string.Join(", ", overlapping)}");
     }
 
+    [Fact]
+    public void The_hub_pause_panel_ends_close_under_its_last_option()
+    {
+        OpenHubWithEveryRoom();
+        PauseManager.Instance!.Pause(true);
+        _hub.Host.StepFrames(3);
+        UISystem.Current.Layout();
+
+        var panel = PauseManager.Instance.pausePanel!.Transform.Find("Panel")!.GetComponent<RectTransform>()!.ScreenRect;
+        var shown = PauseManager.Instance.options.Where(o => o.SceneObject.ActiveInHierarchy).Select(o => o.bgImage!.RectTransform.ScreenRect).ToList();
+        Assert.Equal(3, shown.Count);
+        var last = shown.MaxBy(r => r.YMax);
+        // Below the last option, less room than one more option would take.
+        Assert.True(panel.YMax - last.YMax < last.Height, $"the panel {panel} runs {panel.YMax - last.YMax} past its last option {last}");
+        Assert.True(panel.YMax > last.YMax && panel.Y < shown.Min(r => r.Y), $"the options {string.Join(", ", shown)} spill out of the panel {panel}");
+    }
+
     private void OpenHubWithEveryRoom()
     {
         foreach (var r in new[] { RoomName.Factions, RoomName.Shop, RoomName.Invetory, RoomName.Workshop, RoomName.Bar })

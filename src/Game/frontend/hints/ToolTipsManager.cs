@@ -42,6 +42,9 @@ public sealed class ToolTipsManager : Component
     {
         _enabled.Value.Add(this);
         _follow.On();
+        // Hidden, the bar let go of its texts: a language chosen meanwhile (the start screen's, behind the
+        // main menu's settings) would leave it in the old one.
+        UpdateInputData();
     }
 
     protected override void OnDisable()

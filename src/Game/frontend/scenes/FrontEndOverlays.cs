@@ -60,7 +60,10 @@ public static class FrontEndOverlays
         Dim(canvas);
         // As tall as four options and the seed line need, and raised, so that its lower edge stays above
         // the hub's room cells (the selected one, larger, reaches to 543 px of 720) rather than over them.
-        var panel = Panel(canvas, "Panel", Centre, Centre, new Vector2(0f, 40f), new Vector2(420f, 400f), PanelColor, 12f);
+        // The hub's pause has neither give-up nor seed: a panel that tall left a third of it empty.
+        const float panelTop = 240f;
+        float height = isInHub ? 310f : 400f;
+        var panel = Panel(canvas, "Panel", Centre, Centre, new Vector2(0f, panelTop - height / 2f), new Vector2(420f, height), PanelColor, 12f);
         CaptionText(panel, "Title", "paused", 40f, Accent, TextAlignment.Center, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -50f), new Vector2(0f, 50f));
         var captions = new[] { "resume", "settings", "give_up", "quit_to_menu" };
         var options = new PausaOption[captions.Length];

@@ -38,6 +38,9 @@ public sealed class RewardUI : BaseUI
 
     public const int PerksPerPage = 3;
 
+    /// <summary>Why a confirm switched nothing: the perk is not earned yet, or it would overrun the budget.</summary>
+    public Scenes.RunRooms.RefusalNote? lockedNote, budgetNote;
+
     // Subscribed while open, not at the first frame.
     protected override void Start()
     {
@@ -224,6 +227,7 @@ public sealed class RewardUI : BaseUI
         {
             return;
         }
+        Refuse(null);
         foreach (var obj in cells)
         {
             if (obj.GetComponent<RewardCellUI>() is { } other && other != cell && obj.ActiveSelf)
@@ -259,6 +263,23 @@ public sealed class RewardUI : BaseUI
         {
             cell.ActiveRewards(UpdateActiveAcquirables);
         }
+        else
+        {
+            Refuse(lockedNote);
+        }
+    }
+
+    // One reason at a time, and none once the cursor moves on.
+    private void Refuse(Scenes.RunRooms.RefusalNote? why)
+    {
+        foreach (var note in new[] { lockedNote, budgetNote })
+        {
+            if (note != why)
+            {
+                note?.Hide();
+            }
+        }
+        why?.Show();
     }
 
     public void UpdateActiveAcquirables(bool active)
@@ -267,8 +288,8 @@ public sealed class RewardUI : BaseUI
         _amountRequirementsinUse += active ? weight : -weight;
         if (_amountRequirementsinUse > _totalRequirementsAdquired)
         {
-            Debug.LogError("Sobrepasa el peso");
             _currenRewardCellSelected!.ActiveRewards(UpdateActiveAcquirables);
+            Refuse(budgetNote);
             return;
         }
         ShowBudget();

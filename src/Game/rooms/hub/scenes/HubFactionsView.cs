@@ -111,6 +111,9 @@ internal static class HubFactionsView
         }
         view.cells = cells;
         BackButton(frame, new Vector2(0f, 0f), new Vector2(100f, 36f), new Vector2(150f, 46f), view.CancelButton, 22f);
+        // Beside the Back button, under the perks: a switch refused says why.
+        view.lockedNote = Scenes.RunRooms.RefusalNote.On(obj, frame.RectTransform, "Hub", "PERK_REFUSE_LOCKED", new Vector2(90f, 36f), new Vector2(700f, 44f));
+        view.budgetNote = Scenes.RunRooms.RefusalNote.On(obj, frame.RectTransform, "Hub", "PERK_REFUSE_BUDGET", new Vector2(90f, 36f), new Vector2(700f, 44f));
         var watcher = obj.AddComponent<HintPlace>();
         watcher.hints = hints;
         watcher.open = placeTooltips.reputation;
