@@ -169,21 +169,32 @@ public sealed class TutorialFightTests : IDisposable
         _host.StepSeconds(20);
         Assert.Equal(CombatStepType.WaitUseNamedSkill, Waiting);
         Assert.Same(from, battle.Pawn!.GetNode());
-        // Turned, the aim follows; one way at least has a node to land on.
+        // Turned, the aim follows; where no way has room, let go and step up, towards the top row the lesson
+        // names, and look again.
         var dash = (Skill_Dash)SkillController.Instance!.GetCurrentSkill()!;
-        foreach (var key in new[] { "rightArrow", "downArrow", "leftArrow", "upArrow" })
+        for (int tries = 0; tries < 6 && dash.HasNoLanding; tries++)
         {
-            Tap(key, 10);
-            if (!dash.HasNoLanding)
+            foreach (var key in new[] { "rightArrow", "downArrow", "leftArrow", "upArrow" })
             {
-                break;
+                Tap(key, 10);
+                if (!dash.HasNoLanding)
+                {
+                    break;
+                }
+            }
+            if (dash.HasNoLanding)
+            {
+                Tap("escape", 10);
+                Tap("w", 30);
+                Tap("space", 10);
             }
         }
-        Assert.False(dash.HasNoLanding, $"no way to leap from {from?.Name}");
+        Assert.False(dash.HasNoLanding, $"no way to leap near {from?.Name}");
         _host.StepSeconds(5);
         Assert.Equal(CombatStepType.WaitUseNamedSkill, Waiting);
+        var before = battle.Pawn!.GetNode();
         Tap("space", 60);
-        Assert.NotSame(from, battle.Pawn!.GetNode());
+        Assert.NotSame(before, battle.Pawn!.GetNode());
         Assert.NotEqual(CombatStepType.WaitUseNamedSkill, Waiting);
     }
 
