@@ -37,6 +37,9 @@ public sealed partial class NovicePolicy : Policy
     private string? _lastPress;
     private int _samePress;
     private int _turnTry;
+    // Turns of the aim under one prompt that changed nothing, and a step owed before the next try.
+    private int _lapTurns;
+    private bool _stepFirst;
 
     // The last step asked for in a fight, and a step that left Revoda where he stood (an arrow tile threw him
     // back, or something stood there): that one is not tried again while he stands there, as the eye sees.
@@ -177,6 +180,28 @@ public sealed partial class NovicePolicy : Policy
             }
             return Decision.Wait(10);
         }
+        if (view.Prompt != _lastPrompt)
+        {
+            _lapTurns = 0;
+            _stepFirst = false;
+        }
+        // Every way turned and still refused: there is no room where he stands. Let the aim go, step
+        // somewhere else with the keys learned, and try again from there.
+        if (_lapTurns >= Ways.Length && view.Aiming && _cancelKey is not null && _moveKeys is not null)
+        {
+            _lapTurns = 0;
+            _stepFirst = true;
+            return Decision.Keys(("", Reaction), (_cancelKey, 10));
+        }
+        if (_stepFirst && !view.Aiming && _moveKeys is { } moves)
+        {
+            _stepFirst = false;
+            var free = Enumerable.Range(0, Ways.Length).Where(i => Neighbour(here, Ways[i]) is { } n && Steps(here).Contains(n)).ToList();
+            if (free.Count > 0)
+            {
+                return Decision.Keys(("", Reaction), (moves[free[_random.Next(free.Count)]], 20));
+            }
+        }
         // The same press over and over under the same prompt does nothing: the aim looks somewhere it cannot
         // go, so turn it to another way first, as the prompt's turning glyphs say.
         _samePress = view.Prompt == _lastPrompt && first[0] == _lastPress ? _samePress + 1 : 0;
@@ -186,6 +211,7 @@ public sealed partial class NovicePolicy : Policy
         {
             _samePress = 0;
             _turnTry = (_turnTry + 1) % Ways.Length;
+            _lapTurns++;
             return Decision.Keys(("", Reaction), (turns[_turnTry], 10));
         }
         Remember(view, null, first[0]);

@@ -70,11 +70,40 @@ public abstract class Policy
                 {
                     return view.Aiming ? Decision.Keys(("escape", 6)) : Decision.Keys(("e", 6));
                 }
+                // A leap aimed where it cannot land is refused: turn the aim, and with no way open let it go
+                // and step elsewhere first; the leap's lesson waits for a real leap.
+                if (view.Aiming && SkillController.Instance?.GetCurrentSkill() is Skill_Dash { HasNoLanding: true })
+                {
+                    if (++_refusedTurns < LessonTurns.Length)
+                    {
+                        return Decision.Keys((LessonTurns[_refusedTurns], 6));
+                    }
+                    _refusedTurns = 0;
+                    _stepBeforeLeap = true;
+                    return Decision.Keys(("escape", 6));
+                }
+                if (_stepBeforeLeap && !view.Aiming)
+                {
+                    _stepBeforeLeap = false;
+                    foreach (var n in Steps(here))
+                    {
+                        if (FightView.StepKey(here, n) is { } key)
+                        {
+                            return Decision.Keys((key, 20));
+                        }
+                    }
+                }
                 return Decision.Keys(("space", view.Aiming ? 20 : 6));
             default:
                 return view.Aiming ? Decision.Keys(("escape", 6)) : Decision.Wait(10);
         }
     }
+
+    private static readonly string[] LessonTurns = ["upArrow", "rightArrow", "downArrow", "leftArrow"];
+
+    // Turns of a refused leap's aim under the lesson, and a step owed before the next aim.
+    private int _refusedTurns;
+    private bool _stepBeforeLeap;
 
     /// <summary>The branch to take of the rooms <paramref name="offered"/> (at least one, as the panel shows their rewards), counted from the left.</summary>
     public virtual int PickBranch(IReadOnlyList<RewardType> offered, RunState state) => 0;

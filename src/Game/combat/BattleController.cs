@@ -288,6 +288,7 @@ public sealed partial class BattleController : SceneSingleton<BattleController>
             }
         }
         controller!.SetSkillList(skills);
+        controller.SelectOpeningSkill();
     }
 
     private void SetupMission()

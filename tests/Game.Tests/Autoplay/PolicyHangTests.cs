@@ -18,6 +18,8 @@ public sealed class PolicyHangTests
     // Careful's seeds 1, 22 and 97 hung on a lone hunter a row off Revoda, which stepped to his row as he
     // stepped to its row, the two pacing side by side out of line. Its seed 88 hung on an ImpBomber at a
     // battery that it shot at each look while the one healer latched on it gave the points back.
+    // The novice's seed 47 hung at the first fight's leap lesson, which waits for a real leap: it stood on D5,
+    // where no way has room to land, and turned the aim round and round without ever stepping elsewhere.
     // Careful's seed 100245 hung in Clarke's fight among 41 healers at 16: six points scored in four minutes,
     // none in the two after, and the fight's hang cap came before it gave the fight up.
     [Theory]
@@ -30,6 +32,7 @@ public sealed class PolicyHangTests
     [InlineData("careful", 30443)]
     [InlineData("careful", 60014)]
     [InlineData("novice", 8)]
+    [InlineData("novice", 47)]
     public void A_policy_plays_a_seed_through_three_runs_without_a_hang(string policy, int seed)
     {
         var options = new RunOptions { ContentRoot = ContentFolder.Find(), Runs = 3 };

@@ -113,6 +113,91 @@ public sealed class TutorialFightTests : IDisposable
         Assert.NotEqual(CombatStepType.WaitUseNamedSkill, Waiting);
     }
 
+    // Played by the novice from the first lesson until the lesson that asks for a leap.
+    private BattleController ToTheDashLesson()
+    {
+        var battle = ToTheLessons();
+        var novice = new NovicePolicy();
+        novice.Seed(1);
+        var view = new FightView();
+        var flow = SceneObject.FindFirst<CombatFlowController>()!;
+        bool AtTheLeap() => Waiting == CombatStepType.WaitUseNamedSkill && flow.stepsData!.steps[flow._currentIndex].skill == SkillName.Dash;
+        for (int i = 0; i < 400 && !AtTheLeap(); i++)
+        {
+            if (TutorialBox.Instance is { } box && box.GetIsOpen())
+            {
+                Tap("enter", 20);
+                continue;
+            }
+            if (!view.Read(battle))
+            {
+                _host.StepFrames(5);
+                continue;
+            }
+            var decision = view.Enemies.Count == 0 ? novice.Lesson(view) : novice.Decide(view);
+            foreach (var (key, wait) in decision.Taps)
+            {
+                if (key.Length == 0)
+                {
+                    _host.StepFrames(Math.Max(1, wait));
+                }
+                else
+                {
+                    Tap(key, Math.Max(1, wait));
+                }
+                if (AtTheLeap())
+                {
+                    break;
+                }
+            }
+        }
+        Assert.True(AtTheLeap(), "the novice never reached the leap's lesson");
+        Assert.Equal(SkillName.Dash, SkillController.Instance!.GetCurrentSkill()!.myName);
+        return battle;
+    }
+
+    // The leap's lesson has no patience: aimed and turned but never leapt, it waits however long the player
+    // takes, and the leap itself ends it.
+    [Fact]
+    public void The_leap_lesson_waits_for_a_real_leap_however_long_an_aim_is_held()
+    {
+        var battle = ToTheDashLesson();
+        Tap("space", 10);
+        Tap("rightArrow", 10);
+        Assert.True(SkillController.Instance!.GetAiming());
+        var from = battle.Pawn!.GetNode();
+        _host.StepSeconds(20);
+        Assert.Equal(CombatStepType.WaitUseNamedSkill, Waiting);
+        Assert.Same(from, battle.Pawn!.GetNode());
+        // Turned, the aim follows; where no way has room, let go and step up, towards the top row the lesson
+        // names, and look again.
+        var dash = (Skill_Dash)SkillController.Instance!.GetCurrentSkill()!;
+        for (int tries = 0; tries < 6 && dash.HasNoLanding; tries++)
+        {
+            foreach (var key in new[] { "rightArrow", "downArrow", "leftArrow", "upArrow" })
+            {
+                Tap(key, 10);
+                if (!dash.HasNoLanding)
+                {
+                    break;
+                }
+            }
+            if (dash.HasNoLanding)
+            {
+                Tap("escape", 10);
+                Tap("w", 30);
+                Tap("space", 10);
+            }
+        }
+        Assert.False(dash.HasNoLanding, $"no way to leap near {from?.Name}");
+        _host.StepSeconds(5);
+        Assert.Equal(CombatStepType.WaitUseNamedSkill, Waiting);
+        var before = battle.Pawn!.GetNode();
+        Tap("space", 60);
+        Assert.NotSame(before, battle.Pawn!.GetNode());
+        Assert.NotEqual(CombatStepType.WaitUseNamedSkill, Waiting);
+    }
+
     [Fact]
     public void The_novice_presses_a_key_the_prompt_shows_and_learns_what_it_does_by_watching()
     {

@@ -99,7 +99,8 @@ public sealed class OutcomeTests
         var skills = Tavrel.Vok.Combat.Player.Skill.SkillController.Instance!;
         if (run == "a skill swap")
         {
-            skills.SelectSlot(1);
+            // The fight opens on the second place: the swap is to the first.
+            skills.SelectSlot(0);
             Assert.Equal(1, skills.SwapAbilitiesCount);
         }
         var achievements = Tavrel.Vok.Achievements.AchievementsManager.Instance!;

@@ -272,6 +272,8 @@ public sealed class CombatHudTests
         var play = UIManager.Instance!.CanvasGamePlay()!;
         int count = controller.mySkills.Count;
         Assert.True(count >= 2, "the fixture needs two skills to tell the chips apart");
+        // The fight opens on the second place; the walk below starts from the first.
+        controller.UpdateSkill(0);
         controller.PressButton(1);
         fight.Host.StepFrames(2);
         Assert.True(controller.GetAiming());

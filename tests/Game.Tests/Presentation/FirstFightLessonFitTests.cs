@@ -6,7 +6,7 @@ using Xunit.Abstractions;
 
 namespace Tavrel.Tests.Game.Presentation;
 
-/// <summary>Every lesson of the first fight fits the tutorial box, in both languages and at both window sizes.</summary>
+/// <summary>Every lesson of the tutorial fights fits the tutorial box, in both languages and at both window sizes.</summary>
 public sealed class FirstFightLessonFitTests(ITestOutputHelper output)
 {
     [Theory]
@@ -17,7 +17,10 @@ public sealed class FirstFightLessonFitTests(ITestOutputHelper output)
         using var room = new RoomHintTruthTests.Room();
         room.Aim(language);
         using var font = TextFit.UseWindowFont();
-        var steps = Tavrel.Engine.Assets.Resources.Database!.FindAll<Tavrel.Vok.Combat.Datas.CombatStepData>().Single(d => d.id == "steps.tutorial.1").steps;
+        // Every drill's words, the later drills' too: the third opens on its own reminder box.
+        var steps = Tavrel.Engine.Assets.Resources.Database!.FindAll<Tavrel.Vok.Combat.Datas.CombatStepData>()
+            .Where(d => d.id.StartsWith("steps.tutorial.", StringComparison.Ordinal)).SelectMany(d => d.steps).ToList();
+        Assert.Contains(steps, s => s.boxTutorialText.Key == "tuto_fight_reminder");
         var lessons = steps.Select(s => s.boxTutorialText).Where(t => !t.IsEmpty).Select(t => (t.Table, t.Key)).Distinct().ToList();
         Assert.NotEmpty(lessons);
         var box = TutorialBox.Instance!;
@@ -40,6 +43,22 @@ public sealed class FirstFightLessonFitTests(ITestOutputHelper output)
             output.WriteLine(p);
         }
         Assert.True(problems.Count == 0, $"{problems.Count} texts do not fit or read:\n" + string.Join("\n", problems));
+    }
+
+    /// <summary>The life a drill ends with is the next drill's: the later drill's opening words must say so, by the
+    /// name the HUD gives the life, or a player who lost some in the first finds it short without a word why.</summary>
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void The_later_drill_opens_by_telling_the_life_carries_over_by_the_huds_own_word(string language)
+    {
+        using var room = new RoomHintTruthTests.Room();
+        room.Aim(language);
+        var opening = Tavrel.Engine.Assets.Resources.Database!.FindAll<Tavrel.Vok.Combat.Datas.CombatStepData>().Single(d => d.id == "steps.tutorial.3")
+            .steps.First(s => !s.boxTutorialText.IsEmpty).boxTutorialText.GetLocalizedString();
+        var lifeWord = new LocalizedString("Menu", "hud_life").GetLocalizedString();
+        Assert.False(string.IsNullOrEmpty(lifeWord));
+        Assert.Contains(lifeWord, opening, StringComparison.Ordinal);
     }
 
     /// <summary>A shot ends the aim by itself, so a lesson that tells to press the let-go key after a shot sends

@@ -71,7 +71,7 @@ public sealed class InventoryBoxTests : RoomsHost
         else
         {
             var next = skill.skillData[level + 1];
-            Assert.Equal((next.GetLevelUpDescription(), next._price.ToString(), next._cores.ToString()), (box.upgradeDescription!.Text, box.creditText!.Text, box.coreText!.Text));
+            Assert.Equal((InventoryDetailBoxTests.DashNext[level], next._price.ToString(), next._cores.ToString()), (box.upgradeDescription!.Text, box.creditText!.Text, box.coreText!.Text));
             Assert.Equal(offer == 0, box.costObject!.ActiveSelf);
         }
 

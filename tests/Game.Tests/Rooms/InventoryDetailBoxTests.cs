@@ -55,6 +55,9 @@ public sealed class InventoryDetailBoxTests : RoomsHost
 
     private static string Text(string key) => Tavrel.Engine.Text.LocalizationService.Current.GetString("Progression", key);
 
+    // What each of the shipped Dash's levels changes from the one before it, from the second on.
+    internal static readonly string[] DashNext = ["Cooldown 3 → 2.7 s", "Damage 0 → 1 · Cooldown 2.7 → 2.4 s · Range 3 → 4", "Cooldown 2.4 → 2 s"];
+
     [Theory]
     // the skill's level, then the general slots open at it and at the next level (levels 2 and 4 open one more)
     [InlineData(0, 1, 2)]
@@ -74,7 +77,8 @@ public sealed class InventoryDetailBoxTests : RoomsHost
         box.SetData(skill, next, level + 1, false);
         Assert.Equal(openNext, box.OpenSlots());
         Assert.Equal((next.GetSkillName(), Text("SKILL_LEVEL_STRING") + (level + 2)), (box.skillTitle.Text, box.skillLvl.Text));
-        Assert.Equal((next.range.ToString(), next.GetLevelUpDescription()), (box.damageText.Text, box.descText.Text));
+        // The description gives way to the numbers that level changes.
+        Assert.Equal((next.range.ToString(), DashNext[level]), (box.damageText.Text, box.descText.Text));
         Assert.Equal((next._price.ToString(), next._cores.ToString()), (box.costText!.Text, box.coreCostText!.Text));
         Assert.Equal(next.cd + Text("SKILL_COOLDOWN_STRING"), box.cooldownText.Text);
     }

@@ -155,6 +155,38 @@ public sealed class InventoryUpgradeTests : IDisposable
         }
     }
 
+    [Theory]
+    // language, the revolver's level, credits on hand → its upgrade box's line: the numbers the next level
+    // changes (the shipped levels: cooldown 2, 1.8, 1.6, 1.4; range 5, 6, 6, 7; damage 2, 2, 3, 3; push and pierce 1 at the last)
+    [InlineData("en", 0, 100, "Cooldown 2 → 1.8 s · Range 5 → 6")]
+    [InlineData("es", 0, 100, "Recarga 2 → 1,8 s · Alcance 5 → 6")]
+    [InlineData("en", 1, 0, "Damage 2 → 3 · Cooldown 1.8 → 1.6 s")]
+    [InlineData("en", 2, 100, "Cooldown 1.6 → 1.4 s · Range 6 → 7 · Push back 0 → 1 · Pierces 0 → 1")]
+    [InlineData("es", 2, 0, "Recarga 1,6 → 1,4 s · Alcance 6 → 7 · Empuje 0 → 1 · Atraviesa 0 → 1")]
+    public void An_upgrade_box_tells_the_numbers_its_next_level_changes_affordable_or_not_and_they_fit(string language, int level, int money, string line)
+    {
+        var service = Tavrel.Engine.Text.LocalizationService.Current;
+        service.SelectedLocale = service.AvailableLocales.First(l => l.Code == language);
+        _hub.Profile.limitedCurrency = 5;
+        var revolver = _hub.Profile.unlockedSkills.First(s => s.skillName == SkillName.Revolver);
+        revolver.level = level;
+        var inv = _hub.OpenRoom<InventoryManager>(RoomName.Invetory, money);
+        _hub.Tap("m");
+        Assert.Equal(InventoryStatus.Upgrade, inv._currentStatus);
+        var box = inv.skillsCells.First(b => ReferenceEquals(b.GetSkill(), revolver));
+        Assert.Equal(line, box.upgradeDescription!.Text);
+        Assert.True(box.upgradeDescription.SceneObject.ActiveInHierarchy);
+        using var font = TextFit.UseWindowFont();
+        var problems = new List<string>();
+        foreach (var (w, h) in TextFit.Sizes)
+        {
+            Tavrel.Engine.Render.Screen.SetSize(w, h);
+            _hub.Host.StepFrames(2);
+            problems.AddRange(TextFit.Problems($"upgrade box ({language}, {w}x{h})"));
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
     [Fact]
     public void Holding_on_past_the_purse_s_pause_buys_one_level_not_another_when_the_screen_frees()
     {

@@ -265,6 +265,16 @@ public sealed partial class SkillController : SceneSingleton<SkillController>, I
     private bool IsSelectable(int index) =>
         index >= 0 && index < mySkills.Count && mySkills[index].IsAlive() && !mySkills[index].SceneObject.CompareTag(SkillNoneTag);
 
+    /// <summary>A fight opens on the second place when it holds a skill: the starting loadout keeps the
+    /// Dash first and the revolver second, and a first fight that opened on the Dash fired nothing.</summary>
+    public void SelectOpeningSkill()
+    {
+        if (IsSelectable(1))
+        {
+            _indexAbility = 1;
+        }
+    }
+
     // The first slot that holds a skill; slot 0 when none does, so that the index stays inside the list.
     private int FirstSelectable()
     {

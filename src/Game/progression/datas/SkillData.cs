@@ -55,6 +55,39 @@ public sealed class SkillData : DataAsset
 
     public string GetLevelUpDescription() => _descriptionSkill.GetLocalizedString();
 
+    /// <summary>What reaching this level from <paramref name="before"/> changes, each differing number as its
+    /// old and new value ("Damage 2 → 3, Cooldown 1,8 → 1,6 s"); empty when no number changes.</summary>
+    public string GetChangesFrom(SkillData before)
+    {
+        var parts = new List<string>(6);
+        Add("SKILL_NEXT_DAMAGE", before.damage, damage);
+        Add("SKILL_NEXT_EXTRA_DAMAGE", before.extraDamage, extraDamage);
+        if (before.cd != cd)
+        {
+            parts.Add(Changed("SKILL_NEXT_COOLDOWN", before.GetSkillCooldown(), GetSkillCooldown()));
+        }
+        Add("SKILL_NEXT_RANGE", before.range, range);
+        Add("SKILL_NEXT_CHARGES", before.charges, charges);
+        Add("SKILL_NEXT_PUSHBACK", before.pushback, pushback);
+        Add("SKILL_NEXT_PIERCE", before.punchTrough, punchTrough);
+        return string.Join(LocalizationService.Current.GetString(Table, "SKILL_NEXT_JOIN"), parts);
+
+        void Add(string key, int was, int now)
+        {
+            if (was != now)
+            {
+                parts.Add(Changed(key, Whole(was), Whole(now)));
+            }
+        }
+    }
+
+    private const string Table = "Progression";
+
+    private static string Whole(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    private static string Changed(string key, string was, string now) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, LocalizationService.Current.GetString(Table, key), was, now);
+
     public string GetSkillCooldown() => Tavrel.Vok.Localization.TextNumbers.Of(cd);
 
     public string GetSkillSprite() => icon;

@@ -111,7 +111,7 @@ public sealed class InfoSkillUI : Component
             return;
         }
         _offeredLevel = levelData;
-        Set(descText, levelData.GetLevelUpDescription());
+        Set(descText, SkillBox.NextLevelText(skill, levelData));
         Set(costText, levelData._price.ToString(CultureInfo.InvariantCulture));
         Set(coreCostText, levelData._cores.ToString(CultureInfo.InvariantCulture));
     }

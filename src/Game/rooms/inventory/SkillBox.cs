@@ -102,9 +102,10 @@ public sealed class SkillBox : Component
 
     private void Costs()
     {
-        Set(upgradeDescription, _skillLevelData!.GetLevelUpDescription());
-        Set(creditText, _skillLevelData._price.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        Set(coreText, _skillLevelData._cores.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var next = _skillLevelData!;
+        Set(upgradeDescription, NextLevelText(_skillCombatData!, next));
+        Set(creditText, next._price.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Set(coreText, next._cores.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     public bool HaveResources() => _skillLevelData is { } d && _prana >= d._price && _core >= d._cores;
@@ -313,6 +314,10 @@ public sealed class SkillBox : Component
     public bool CheckDataSkill(SkillName name) => _skillCombatData?.skillName == name;
 
     public void ShowCursor(bool on) => cursorMark?.SetActive(on);
+
+    /// <summary>The numbers the next level changes, or its description when it changes none.</summary>
+    public static string NextLevelText(SkillCombatData skill, SkillData next) =>
+        next.GetChangesFrom(skill.CurrentData) is { Length: > 0 } changes ? changes : next.GetLevelUpDescription();
 
     private static string Text(string key) => LocalizationService.Current.GetString("Progression", key);
 }
