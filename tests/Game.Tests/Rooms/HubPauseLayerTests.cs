@@ -53,6 +53,22 @@ public sealed class HubPauseLayerTests : IDisposable
         Assert.True(overlapping.Count == 0, $"the pause panel {panel} lies over {string.Join(", ", overlapping)}");
     }
 
+    [Fact]
+    public void The_hub_pause_panel_ends_under_its_last_option_without_an_empty_foot()
+    {
+        OpenHubWithEveryRoom();
+        PauseManager.Instance!.Pause(true);
+        _hub.Host.StepFrames(3);
+        UISystem.Current.Layout();
+
+        var panel = PauseManager.Instance.pausePanel!.Transform.Find("Panel")!.GetComponent<RectTransform>()!.ScreenRect;
+        var shown = PauseManager.Instance.options.Where(o => o.SceneObject.ActiveInHierarchy).ToList();
+        Assert.Equal(3, shown.Count);
+        float lastEdge = shown.Max(o => o.SceneObject.GetComponent<RectTransform>()!.ScreenRect.YMax);
+        // The fight's panel keeps some 56 px under its last option for the seed line; the hub has no seed.
+        Assert.InRange(panel.YMax - lastEdge, 12f, 60f);
+    }
+
     private void OpenHubWithEveryRoom()
     {
         foreach (var r in new[] { RoomName.Factions, RoomName.Shop, RoomName.Invetory, RoomName.Workshop, RoomName.Bar })

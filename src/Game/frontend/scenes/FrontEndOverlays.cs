@@ -60,7 +60,10 @@ public static class FrontEndOverlays
         Dim(canvas);
         // As tall as four options and the seed line need, and raised, so that its lower edge stays above
         // the hub's room cells (the selected one, larger, reaches to 543 px of 720) rather than over them.
-        var panel = Panel(canvas, "Panel", Centre, Centre, new Vector2(0f, 40f), new Vector2(420f, 400f), PanelColor, 12f);
+        // The hub has neither the give-up nor a seed: there it ends under its three options, its top where
+        // the fight's is, rather than show an empty foot.
+        float height = isInHub ? 320f : 400f;
+        var panel = Panel(canvas, "Panel", Centre, Centre, new Vector2(0f, 240f - height / 2f), new Vector2(420f, height), PanelColor, 12f);
         CaptionText(panel, "Title", "paused", 40f, Accent, TextAlignment.Center, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -50f), new Vector2(0f, 50f));
         var captions = new[] { "resume", "settings", "give_up", "quit_to_menu" };
         var options = new PausaOption[captions.Length];
