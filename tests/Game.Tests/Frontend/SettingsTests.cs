@@ -123,6 +123,26 @@ public sealed class SettingsScreenTests : FrontendHost
         Assert.False(_settings.IsOpen);
     }
 
+    [Theory]
+    // a click this far from the middle of the value, the filter it leaves (0 default, 1 soft, 2 off)
+    [InlineData(-60f, 2)]
+    [InlineData(60f, 1)]
+    public void A_click_on_an_arrow_of_a_choice_steps_the_way_the_arrow_points(float fromMiddle, int filter)
+    {
+        Assert.Equal(0, _settings._currentFilterData);
+        var value = _settings._settingsGeneral!.Transform.Find("Visual filter")?.Find("Value")?.SceneObject
+            ?? throw new Xunit.Sdk.XunitException("the settings have no visual filter row");
+        var r = value.GetComponent<Tavrel.Engine.UI.RectTransform>()!.ScreenRect;
+        // The arrows sit right of the row's middle: the left one is still in the row's right half.
+        var at = new System.Numerics.Vector2(r.X + r.Width / 2f + fromMiddle, r.Y + r.Height / 2f);
+        Keys.MovePointer(at);
+        Host.StepFrames(1);
+        Keys.Click(at);
+        Host.StepFrames(3);
+
+        Assert.Equal(filter, _settings._currentFilterData);
+    }
+
     [Fact]
     public void Closing_the_screen_saves_the_changed_settings()
     {

@@ -34,6 +34,29 @@ public sealed class FightWonTests : RoomsHost
         Host.StepSeconds(2);
         Assert.Equal(atWin, timer.GetElapsedTimeSeconds());
     }
+    [Theory]
+    // language, the words over a lost fight
+    [InlineData("en", "FIGHT LOST")]
+    [InlineData("es", "COMBATE PERDIDO")]
+    public void A_lost_fight_says_so_before_the_return_and_not_as_a_win(string language, string words)
+    {
+        StartFightIn(language);
+        var ends = Find<FightWonBanner>();
+        Host.StepSeconds(1);
+        Assert.False(ends.lostBanner!.ActiveInHierarchy);
+
+        Tavrel.Vok.Combat.BattleController.Instance!.BattleLost();
+        Host.StepFrames(2);
+        Assert.True(ends.lostBanner.ActiveInHierarchy);
+        Assert.Equal(words, ends.lostBanner.GetComponentInChildren<TextLabel>()!.Text);
+        Assert.False(ends.banner!.ActiveInHierarchy);
+        // Waves that run out after the loss raise the win too; the fight stays lost on screen.
+        Tavrel.Vok.Combat.BattleController.RaiseBattleWon();
+        Host.StepFrames(2);
+        Assert.False(ends.banner.ActiveInHierarchy);
+        Assert.True(ends.lostBanner.ActiveInHierarchy);
+    }
+
     // The outro's wipe is the fight's last picture before the next room loads: what the scene change takes
     // away, the HUD and the won fight's banner with it, goes under it.
     [Fact]

@@ -80,6 +80,23 @@ public sealed class InventoryEquipTests : IDisposable
         Assert.True(inv.alertObject.ActiveSelf);
     }
 
+    [Fact]
+    public void The_note_asking_for_a_skill_stands_clear_of_the_places()
+    {
+        var inv = _hub.OpenRoom<InventoryManager>(RoomName.Invetory);
+        Box(inv, SkillName.Dash).EquipSkill();
+        _hub.Host.StepFrames(2);
+        Tavrel.Engine.UI.UISystem.Current.Layout();
+        var note = inv.alertObject!.GetComponent<Tavrel.Engine.UI.RectTransform>()!.ScreenRect;
+        Assert.True(inv.alertObject.ActiveInHierarchy);
+        foreach (var place in inv.equippedSkills)
+        {
+            var r = place.SceneObject.GetComponent<Tavrel.Engine.UI.RectTransform>()!.ScreenRect;
+            Assert.True(note.X >= r.X + r.Width || note.X + note.Width <= r.X || note.Y >= r.Y + r.Height || note.Y + note.Height <= r.Y,
+                $"the note {note} is drawn over {place.SceneObject.Name} {r}");
+        }
+    }
+
     [Theory]
     // keys pressed from the first box, the box the cursor ends on: five boxes in rows of three, the edges hold it
     [InlineData("rightArrow", 1)]

@@ -84,9 +84,7 @@ public sealed class MissionRuleTests : RoomsHost
     [InlineData("es", "Tipo: ")]
     public void A_mod_branch_s_tag_names_the_kind_of_the_mod_that_branch_pays(string language, string kind)
     {
-        StartFight(RewardType.Prana);
-        var service = Tavrel.Engine.Text.LocalizationService.Current;
-        service.SelectedLocale = service.AvailableLocales.First(l => l.Code == language);
+        StartFightIn(language);
         WinFight();
         Tap("enter");
         WaitForBranches();

@@ -104,6 +104,14 @@ public abstract class RoomsHost : IDisposable
     }
 
     /// <summary>Wins the running fight and waits for the reward panel.</summary>
+    /// <summary>Starts a fight paying prana, then speaks <paramref name="language"/>, so the panels it opens are written in it.</summary>
+    protected void StartFightIn(string language)
+    {
+        StartFight(RewardType.Prana);
+        var service = Tavrel.Engine.Text.LocalizationService.Current;
+        service.SelectedLocale = service.AvailableLocales.First(l => l.Code == language);
+    }
+
     protected void WinFight()
     {
         BattleController.RaiseBattleWon();

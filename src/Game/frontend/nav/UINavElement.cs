@@ -14,6 +14,8 @@ public sealed class UINavElement : UINavBaseElement
     public UIEvent _onMoveRight = new();
     public UIEvent _onMoveLeft = new();
     public bool UsesMoveAction;
+    /// <summary>Where a choice draws its arrows around the value; a click left of its middle steps back, right of it forward. Without it the entry's own middle parts them.</summary>
+    public RectTransform? StepArea;
 
     private InputManager? _confirmInput;
     private InputManager? _moveInput;
@@ -64,10 +66,12 @@ public sealed class UINavElement : UINavBaseElement
 
     protected override void OnPointerPress(PointerEventData eventData)
     {
-        // A choice with left and right (a language, a preset) steps by the half of the entry clicked.
+        // A choice with left and right (a language, a preset) steps by the side of its value clicked: the
+        // arrows sit around the value, right of the entry's middle, so the entry's own middle would send
+        // a click on the left arrow forward.
         if (UsesMoveAction)
         {
-            var r = SceneObject.GetComponent<RectTransform>()?.ScreenRect;
+            var r = (StepArea ?? SceneObject.GetComponent<RectTransform>())?.ScreenRect;
             if (r is { } rect && rect.Width > 0f)
             {
                 SetMoveLeftRight(new Vector2(eventData.Position.X >= rect.X + rect.Width / 2f ? 1f : -1f, 0f));

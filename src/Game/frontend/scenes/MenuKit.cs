@@ -179,13 +179,14 @@ public static class MenuKit
         return slider;
     }
 
-    /// <summary>A choice row: caption and "&lt; value &gt;"; left and right (or a click on either half) step it.</summary>
+    /// <summary>A choice row: caption and "&lt; value &gt;"; left and right (or a click either side of the value's middle) step it.</summary>
     public static (UINavElement element, Action refresh) ChoiceRow(Component parent, string key, float y, Func<string> value, Action<bool> step, float width = 640f)
     {
         var (bg, look) = Row(parent, key, y, width);
         var text = Text(bg, "Value", "", 22f, TextColor, TextAlignment.Center, new Vector2(0.45f, 0f), new Vector2(1f, 1f), new Vector2(-10f, 0f), new Vector2(-20f, 0f));
         var element = bg.SceneObject.AddComponent<UINavElement>();
         element.UsesMoveAction = true;
+        element.StepArea = text.SceneObject.GetComponent<RectTransform>();
         Action refresh = () => text.Text = "\u2190   " + value() + "   \u2192";
         element._onMoveLeft.AddListener(() => { step(false); refresh(); });
         element._onMoveRight.AddListener(() => { step(true); refresh(); });

@@ -337,15 +337,22 @@ public static class CombatHud
 
     private static FightWonBanner BuildFightWon(Canvas canvas)
     {
-        var top = new Vector2(0.5f, 1f);
-        var banner = Panel(canvas, "Banner", top, top, new Vector2(0f, -34f), new Vector2(420f, 50f), Panel, 10f);
-        var title = MenuKit.CaptionText(banner, "Title", "results_title", 30f, Colors.primary_Blue, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var won = canvas.SceneObject.AddComponent<FightWonBanner>();
+        won.banner = EndBanner(canvas, "Banner", "results_title", Colors.primary_Blue, new Vector2(0.5f, 1f), new Vector2(0f, -34f));
+        // No panel follows a loss: the words stand in the middle of the quiet board, clear of a boss's bar
+        // along the top.
+        won.lostBanner = EndBanner(canvas, "Lost Banner", "results_lost_title", Colors.health1, new Vector2(0.5f, 0.5f), new Vector2(0f, 60f));
+        return won;
+    }
+
+    private static SceneObject EndBanner(Canvas canvas, string name, string key, Color color, Vector2 anchor, Vector2 at)
+    {
+        var banner = Panel(canvas, name, anchor, anchor, at, new Vector2(420f, 50f), Panel, 10f);
+        var title = MenuKit.CaptionText(banner, "Title", key, 30f, color, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         title.Bold = true;
         title.MinFontSize = 18f;
-        var won = canvas.SceneObject.AddComponent<FightWonBanner>();
-        won.banner = banner.SceneObject;
         banner.SceneObject.SetActive(false);
-        return won;
+        return banner.SceneObject;
     }
 
     private static TimerUI BuildTimer(Canvas canvas)

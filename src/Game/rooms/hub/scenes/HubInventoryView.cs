@@ -35,7 +35,8 @@ internal static class HubInventoryView
             (place.icon, place.label) = IconAndName(bg, PlaceIcon, 19f);
             inv.equippedSkills.Add(place);
         }
-        var alert = CaptionLine(frame, "Alert", "INVENTORY_ALERT", 17f, new Color(0.95f, 0.55f, 0.3f), new Vector2(780f, -84f), new Vector2(240f, 40f));
+        // Beside the fourth place, which ends at 784, with a gap so the note does not read as part of it.
+        var alert = CaptionLine(frame, "Alert", "INVENTORY_ALERT", 17f, new Color(0.95f, 0.55f, 0.3f), new Vector2(800f, -84f), new Vector2(220f, 40f));
         inv.alertObject = alert.SceneObject;
 
         var grid = Area(frame, "Skills", new Vector2(28f, -140f), new Vector2(984f, 380f));
