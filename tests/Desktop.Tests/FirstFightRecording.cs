@@ -144,6 +144,9 @@ public sealed class FirstFightRecording : ScriptedPlay
         _blocked = battle.Pawn?.GetNode() == here && !_blocked;
     }
 
+    private static readonly string[] TurnArrows = ["downArrow", "upArrow", "leftArrow", "rightArrow"];
+    private int _tries;
+
     // The tutorial's lessons before and between its waves: the player does what each prompt asks.
     private void Lesson(BattleController battle, Node here)
     {
@@ -175,8 +178,14 @@ public sealed class FirstFightRecording : ScriptedPlay
             case CombatStepType.WaitUseNamedSkill when skills.GetCurrentSkill()?.myName != step.skill:
                 Tap(skills.GetAiming() ? "escape" : "e", 6);
                 break;
+            case CombatStepType.WaitUseNamedSkill when skills.GetAiming():
+                // The lesson waits for a skill really used: a leap with no room ahead is refused, so each try
+                // turns the aim another way first.
+                Tap(TurnArrows[_tries++ % TurnArrows.Length], 4);
+                Tap("space", 30);
+                break;
             case CombatStepType.WaitUseNamedSkill:
-                Tap("space", skills.GetAiming() ? 30 : 6);
+                Tap("space", 6);
                 break;
             default:
                 Step(15);
