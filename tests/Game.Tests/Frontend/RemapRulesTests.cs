@@ -209,6 +209,28 @@ public sealed class RemapRulesTests : FrontendHost
     }
 
     [Fact]
+    public void A_key_held_in_an_alternative_box_is_swapped_like_one_in_a_primary_and_a_clean_rebinding_clears_the_report()
+    {
+        // Move up's free alternative takes K; Move right's primary then takes K and gives up D to it.
+        Press("<Keyboard>/rightArrow", 0.05);
+        Press("<Keyboard>/enter", 0.25);
+        Press("<Keyboard>/k");
+        Press("<Keyboard>/downArrow", 0.05);
+        Press("<Keyboard>/leftArrow", 0.05);
+        Press("<Keyboard>/enter", 0.25);
+        Press("<Keyboard>/k");
+        Assert.Equal("<Keyboard>/k", Path("move_right"));
+        Assert.Equal("<Keyboard>/d", Path("move_stick_up"));
+        Assert.Equal("K was in use: swapped with Move up.", _remap.conflictMessage!.Text);
+
+        // A key nobody holds says nothing, and takes the old report away.
+        Press("<Keyboard>/enter", 0.25);
+        Press("<Keyboard>/j");
+        Assert.Equal("<Keyboard>/j", Path("move_right"));
+        Assert.Equal("", _remap.conflictMessage.Text);
+    }
+
+    [Fact]
     public void The_focus_shows_on_the_one_place_the_cursor_is_the_reset_button_included()
     {
         int rows = _remap.keybindCells.Count;
