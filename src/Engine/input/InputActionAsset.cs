@@ -8,7 +8,7 @@ namespace Tavrel.Engine.Input;
 /// A set of action maps read from content. The file holds "name" and "maps": each map a "name" and
 /// "actions", each action a "name", a "type" ("Button" or "Value"), an optional "expectedControlType"
 /// and "bindings": a control ({"path", "groups"}), a composite ({"composite": "2DVector", "name"}) or a
-/// composite part following it ({"part": "up", "path"}). A binding may carry an "id"; without one it
+/// composite part following it ({"part": "up", "path"}); an empty "path" is a slot left free. A binding may carry an "id"; without one it
 /// gets an id derived from its action and position, stable as long as the list keeps its order.
 /// </summary>
 public sealed class InputActionAsset
@@ -230,6 +230,11 @@ public sealed class InputActionAsset
 
     private static string ReqPath(JsonElement b, string label, string path)
     {
+        // An explicit empty path is a slot left free for the player to fill; it matches no control.
+        if (b.TryGetProperty("path", out var given) && given.ValueKind == JsonValueKind.String && given.GetString() == "")
+        {
+            return "";
+        }
         var p = ReqString(b, "path", label, path);
         if (!InputControlPath.TryParse(p, out _, out _))
         {

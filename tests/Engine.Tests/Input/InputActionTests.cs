@@ -138,7 +138,8 @@ public class InputActionTests
                 foreach (var b in a.Bindings)
                 {
                     Assert.True(ids.Add(b.Id), $"duplicate id in {a.FullName}");
-                    Assert.True(b.IsComposite || b.TryGetControl(out _, out _), $"{a.FullName}: {b.Path}");
+                    // An empty path is a slot left free for the player; any other names a control.
+                    Assert.True(b.IsComposite || b.Path.Length == 0 || b.TryGetControl(out _, out _), $"{a.FullName}: {b.Path}");
                 }
             }
         }

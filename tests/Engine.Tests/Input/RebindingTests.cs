@@ -70,6 +70,54 @@ public class RebindingTests
     }
 
     [Fact]
+    public void A_free_slot_fires_on_nothing_until_the_player_gives_it_a_key_and_a_reset_frees_it_again()
+    {
+        using var host = new HeadlessHost();
+        var keys = ScriptedInputBackend.Install();
+        var asset = InputActionAsset.FromJson("""
+        {"name":"T","maps":[{"name":"Player","actions":[
+          {"name":"OpenAim","type":"Button","bindings":[
+            {"id":"21111111-2222-3333-4444-555555555555","path":"<Keyboard>/space","groups":"Keyboard"},
+            {"id":"21111111-2222-3333-4444-666666666666","path":"","groups":"Keyboard"}]}]}]}
+        """);
+        var aim = asset.FindAction("Player/OpenAim", true)!;
+        int performed = 0;
+        aim.Performed += _ => performed++;
+        aim.Enable();
+        Assert.False(aim.Bindings[1].TryGetControl(out _, out _));
+        keys.Tap("<Keyboard>/k");
+        host.StepFrames(1);
+        Assert.Equal(0, performed);
+
+        var log = new List<string>();
+        Rebind(aim, 1, keyboard: true, log).Start();
+        keys.Tap("<Keyboard>/k");
+        host.StepSeconds(0.2);
+        Assert.Equal(new[] { "complete <Keyboard>/k" }, log);
+        keys.Tap("<Keyboard>/k");
+        host.StepFrames(1);
+        Assert.Equal(1, performed);
+
+        asset.RemoveAllBindingOverrides();
+        keys.Tap("<Keyboard>/k");
+        host.StepFrames(1);
+        Assert.Equal(1, performed);
+        Assert.Equal("", aim.Bindings[1].EffectivePath);
+    }
+
+    [Theory]
+    // a binding's path member as written, whether the file is refused
+    [InlineData("\"path\":\"\",", false)]
+    [InlineData("", true)]
+    [InlineData("\"path\":\"space\",", true)]
+    public void Only_an_explicit_empty_path_is_a_free_slot(string pathMember, bool refused)
+    {
+        var json = "{\"name\":\"T\",\"maps\":[{\"name\":\"P\",\"actions\":[{\"name\":\"A\",\"type\":\"Button\",\"bindings\":[{" + pathMember + "\"groups\":\"Keyboard\"}]}]}]}";
+        var error = Record.Exception(() => InputActionAsset.FromJson(json));
+        Assert.Equal(refused, error is FormatException);
+    }
+
+    [Fact]
     public void End_key_cancels_and_keeps_the_binding()
     {
         using var host = new HeadlessHost();

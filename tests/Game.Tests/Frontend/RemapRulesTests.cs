@@ -122,6 +122,114 @@ public sealed class RemapRulesTests : FrontendHost
         Assert.Equal(stick, Path("move_stick_up"));
     }
 
+    [Theory]
+    // device, row, slot the cursor steps to, control pressed, binding it lands on, the row's other slot and its control after
+    [InlineData("Keyboard", 0, 1, "k", "move_stick_up", "move_up", "<Keyboard>/w")]
+    [InlineData("Keyboard", 4, 1, "k", "combat_OpenAim_alt", "combat_OpenAim", "<Keyboard>/space")]
+    [InlineData("Keyboard", 8, 1, "k", "combat_SkillSlot1_alt", "combat_SkillSlot1", "<Keyboard>/1")]
+    [InlineData("Keyboard", 12, 0, "i", "combat_AimUp", "turn_alt_up", "")]
+    [InlineData("Keyboard", 15, 1, "k", "turn_alt_left", "turn_left", "<Keyboard>/leftArrow")]
+    [InlineData("Gamepad", 4, 1, "buttonNorth", "combat_OpenAim_alt", "combat_OpenAim", "<Gamepad>/rightTrigger")]
+    [InlineData("Gamepad", 12, 1, "buttonNorth", "turn_alt_up", "turn_up", "<Gamepad>/rightStick/up")]
+    public void Keys_and_the_pad_reach_both_slots_of_every_row_and_rebind_the_one_reached(string device, int row, int slot, string control, string rebound, string other, string otherPath)
+    {
+        bool pad = device == "Gamepad";
+        if (pad)
+        {
+            Press("<Gamepad>/dpad/left", 0.05);
+        }
+        for (int i = 0; i < row; i++)
+        {
+            Press(pad ? "<Gamepad>/dpad/down" : "<Keyboard>/downArrow", 0.05);
+        }
+        for (int i = 0; i < slot; i++)
+        {
+            Press(pad ? "<Gamepad>/dpad/right" : "<Keyboard>/rightArrow", 0.05);
+        }
+        Assert.Equal(2, _remap.keybindCells[row].SlotCount);
+        Assert.Equal(slot, _remap.keybindCells[row].GetCurrentIndex());
+        Press(pad ? "<Gamepad>/buttonSouth" : "<Keyboard>/enter", 0.25);
+        Assert.True(_remap._isDoingKeybind);
+        Press($"<{device}>/{control}");
+
+        Assert.Equal($"<{device}>/{control}", Path(rebound));
+        Assert.Equal(otherPath, Path(other));
+        Assert.Equal("", _remap.conflictMessage!.Text);
+    }
+
+    [Theory]
+    // row, slot clicked, binding the click's rebinding must land on, the row's other slot and its control after
+    [InlineData(0, 1, "move_stick_up", "move_up", "<Keyboard>/w")]
+    [InlineData(3, 1, "move_stick_left", "move_left", "<Keyboard>/a")]
+    [InlineData(5, 1, "combat_CancelAim_alt", "combat_CancelAim", "<Keyboard>/escape")]
+    [InlineData(13, 0, "turn_right", "turn_alt_right", "")]
+    public void A_click_on_a_box_rebinds_that_box(int row, int slot, string rebound, string other, string otherPath)
+    {
+        var box = Tavrel.Engine.SceneObject.FindAll<KeybindSlotButton>(includeInactive: false).First(b => b.row == row && b.slot == slot);
+        Keys.Click(Centre(box));
+        Host.StepSeconds(0.3);
+        Assert.True(_remap._isDoingKeybind);
+        Press("<Keyboard>/k");
+
+        Assert.Equal("<Keyboard>/k", Path(rebound));
+        Assert.Equal(otherPath, Path(other));
+        var cell = _remap.keybindCells[row];
+        Assert.Equal("K", (slot == 0 ? cell.bindText : cell.bindText2)!.Text);
+    }
+
+    [Fact]
+    public void The_bar_names_the_arrows_that_step_between_the_columns_as_well_as_the_rows()
+    {
+        var move = ScreenProbe.ShownHints().First(h => h.EndsWith(" Move", StringComparison.Ordinal));
+        var named = System.Text.RegularExpressions.Regex.Matches(move, "sprite name=\"([^\"]+)\"").Select(m => m.Groups[1].Value);
+        Assert.Equal(["upArrow", "downArrow", "leftArrow", "rightArrow"], named);
+    }
+
+    [Theory]
+    // row whose free alternative takes a key already in use, the key, what the player reads, the binding that keeps the key
+    [InlineData(0, "d", "D is already used by Move right: this slot stays free.", "move_right")]
+    [InlineData(0, "w", "W is already used by Move up: this slot stays free.", "move_up")]
+    [InlineData(4, "enter", "Enter is already used by UIConfirm: this slot stays free.", "ui_UIConfirm")]
+    [InlineData(12, "rightArrow", "→ is already used by Turn right: this slot stays free.", "turn_right")]
+    public void A_free_slot_never_takes_a_key_from_another_action(int row, string key, string message, string holder)
+    {
+        string kept = Path(holder);
+        for (int i = 0; i < row; i++)
+        {
+            Press("<Keyboard>/downArrow", 0.05);
+        }
+        Press("<Keyboard>/rightArrow", 0.05);
+        Press("<Keyboard>/enter", 0.25);
+        Press("<Keyboard>/" + key);
+
+        Assert.Equal("", _remap.keybindCells[row].vokInputBindingAlt!.GetBindingPath());
+        Assert.Equal(kept, Path(holder));
+        Assert.Equal(message, _remap.conflictMessage!.Text);
+        Assert.Equal("-", _remap.keybindCells[row].bindText2!.Text);
+    }
+
+    [Fact]
+    public void A_key_held_in_an_alternative_box_is_swapped_like_one_in_a_primary_and_a_clean_rebinding_clears_the_report()
+    {
+        // Move up's free alternative takes K; Move right's primary then takes K and gives up D to it.
+        Press("<Keyboard>/rightArrow", 0.05);
+        Press("<Keyboard>/enter", 0.25);
+        Press("<Keyboard>/k");
+        Press("<Keyboard>/downArrow", 0.05);
+        Press("<Keyboard>/leftArrow", 0.05);
+        Press("<Keyboard>/enter", 0.25);
+        Press("<Keyboard>/k");
+        Assert.Equal("<Keyboard>/k", Path("move_right"));
+        Assert.Equal("<Keyboard>/d", Path("move_stick_up"));
+        Assert.Equal("K was in use: swapped with Move up.", _remap.conflictMessage!.Text);
+
+        // A key nobody holds says nothing, and takes the old report away.
+        Press("<Keyboard>/enter", 0.25);
+        Press("<Keyboard>/j");
+        Assert.Equal("<Keyboard>/j", Path("move_right"));
+        Assert.Equal("", _remap.conflictMessage.Text);
+    }
+
     [Fact]
     public void The_focus_shows_on_the_one_place_the_cursor_is_the_reset_button_included()
     {

@@ -43,6 +43,26 @@ public sealed class PawnInputTests : IDisposable
         Assert.Same(ray, _f.Controller.GetCurrentSkill());
     }
 
+    [Theory]
+    // the remapping row's binding given a key, the key, the arrow that turns the same way by default, an arrow that turns elsewhere
+    [InlineData("turn_down", "i", "downArrow", "upArrow")]
+    [InlineData("turn_alt_left", "k", "leftArrow", "rightArrow")]
+    [InlineData("turn_alt_right", "k", "rightArrow", "leftArrow")]
+    public void A_key_given_to_a_turn_on_the_remapping_screen_turns_revoda_that_way(string id, string key, string arrow, string elsewhere)
+    {
+        Tap("<Keyboard>/" + arrow);
+        var way = _f.Pawn.GetMyOrientation();
+        Tap("<Keyboard>/" + elsewhere);
+        var away = _f.Pawn.GetMyOrientation();
+        Assert.NotEqual(away, way);
+
+        var binding = Tavrel.Engine.Assets.Resources.Database!.Get<Tavrel.Vok.Input.VokInputBinding>(id);
+        binding.GetAction().ApplyBindingOverride(binding.GetBindingIndex(), "<Keyboard>/" + key);
+        Tap("<Keyboard>/" + key);
+
+        Assert.Equal(way, _f.Pawn.GetMyOrientation());
+    }
+
     // The stun is begun again at every hit after the last one ended, and its freeze takes the controls'
     // listeners off and puts them back each time: every round must stun for the whole time and hand the
     // keys back after it.

@@ -10,7 +10,7 @@ public sealed class KeybindCell : Component
 {
     public VokInputBinding? vokInputBinding;
 
-    /// <summary>The alternative binding; a row without one has a single slot.</summary>
+    /// <summary>The alternative binding, a control of its own beside the primary; a row without one has a single slot.</summary>
     public VokInputBinding? vokInputBindingAlt;
     public Image? bindImage;
     public Image? bindImage2;
@@ -27,12 +27,10 @@ public sealed class KeybindCell : Component
 
     public int GetCurrentIndex() => _currentIndex;
 
-    /// <summary>Two slots when the alternative is a binding of its own for the family in use (the keyboard's moves have one key each).</summary>
+    /// <summary>Two slots when the row has an alternative, whatever family is in use.</summary>
     public int SlotCount => HasAlternative ? 2 : 1;
 
-    private bool HasAlternative =>
-        vokInputBindingAlt is { } alt && vokInputBinding is { } main
-        && !(alt.inputActionReference == main.inputActionReference && alt.GetBindingIndex() == main.GetBindingIndex());
+    private bool HasAlternative => vokInputBindingAlt is not null && vokInputBinding is not null;
 
     public void SetCurrentIndex(int index)
     {

@@ -252,7 +252,9 @@ public sealed class KeybindUI : Component
 
     /// <summary>
     /// Gives every other binding of the screen that now shares the new control the rebound binding's old
-    /// control, so each control keeps one meaning. Returns the bindings that were moved.
+    /// control, so each control keeps one meaning. Returns the bindings that were moved. A free slot has no
+    /// control to give back: a swap would leave the other action without its key (the menus' confirm
+    /// among them), so a free slot that takes a control in use stays free and the player is told who has it.
     /// </summary>
     public List<VokInputBinding> ResolveConflicts(VokInputBinding rebound, string oldPath)
     {
@@ -262,6 +264,7 @@ public sealed class KeybindUI : Component
         {
             return moved;
         }
+        var holders = new List<VokInputBinding>();
         foreach (var other in Scope())
         {
             if (other == rebound || (rebound.linkedKeybind && other == rebound.extraVokKeybind) || SameSlot(other, rebound))
@@ -270,16 +273,40 @@ public sealed class KeybindUI : Component
             }
             if (string.Equals(other.GetBindingPath(), newPath, StringComparison.OrdinalIgnoreCase))
             {
-                other.GetAction().ApplyBindingOverride(other.GetBindingIndex(), oldPath);
-                other.UpdateLinkedBinding();
-                moved.Add(other);
+                holders.Add(other);
             }
         }
-        if (conflictMessage is not null)
+        if (oldPath.Length == 0 && holders.Count > 0)
         {
-            conflictMessage.Text = moved.Count == 0 ? "" : Tavrel.Vok.Frontend.MenuTexts.Get("remap_swapped", KeybindCell.KeyName(rebound), Describe(moved));
+            string taken = KeybindCell.KeyName(rebound);
+            rebound.GetAction().ApplyBindingOverride(rebound.GetBindingIndex(), oldPath);
+            rebound.UpdateLinkedBinding();
+            Say("remap_taken", taken, Describe(holders));
+            return moved;
+        }
+        foreach (var other in holders)
+        {
+            other.GetAction().ApplyBindingOverride(other.GetBindingIndex(), oldPath);
+            other.UpdateLinkedBinding();
+            moved.Add(other);
+        }
+        if (moved.Count == 0)
+        {
+            Say(null);
+        }
+        else
+        {
+            Say("remap_swapped", KeybindCell.KeyName(rebound), Describe(moved));
         }
         return moved;
+    }
+
+    private void Say(string? key, params object[] args)
+    {
+        if (conflictMessage is not null)
+        {
+            conflictMessage.Text = key is null ? "" : Tavrel.Vok.Frontend.MenuTexts.Get(key, args);
+        }
     }
 
     private static bool SameSlot(VokInputBinding a, VokInputBinding b) =>

@@ -18,21 +18,28 @@ public static class SettingsScreen
 {
     public const int CanvasOrder = 600;
 
-    /// <summary>The remapping rows: a caption (a "Menu" table key) and the ids of the primary and alternative bindings.</summary>
-    private static readonly (string caption, string primary, string? alt)[] RemapRows =
+    /// <summary>
+    /// The remapping rows: a caption (a "Menu" table key) and the ids of the primary and alternative bindings.
+    /// Every row has both, for the keyboard and the pad alike; an alternative nobody has set yet is free.
+    /// </summary>
+    private static readonly (string caption, string primary, string alt)[] RemapRows =
     [
         ("remap_move_up", "move_up", "move_stick_up"),
         ("remap_move_right", "move_right", "move_stick_right"),
         ("remap_move_down", "move_down", "move_stick_down"),
         ("remap_move_left", "move_left", "move_stick_left"),
-        ("remap_aim", "combat_OpenAim", null),
-        ("remap_cancel_aim", "combat_CancelAim", null),
-        ("remap_previous_skill", "combat_AbilityChangeL", null),
-        ("remap_next_skill", "combat_AbilityChangeR", null),
-        ("remap_skill_1", "combat_SkillSlot1", null),
-        ("remap_skill_2", "combat_SkillSlot2", null),
-        ("remap_skill_3", "combat_SkillSlot3", null),
-        ("remap_skill_4", "combat_SkillSlot4", null),
+        ("remap_aim", "combat_OpenAim", "combat_OpenAim_alt"),
+        ("remap_cancel_aim", "combat_CancelAim", "combat_CancelAim_alt"),
+        ("remap_previous_skill", "combat_AbilityChangeL", "combat_AbilityChangeL_alt"),
+        ("remap_next_skill", "combat_AbilityChangeR", "combat_AbilityChangeR_alt"),
+        ("remap_skill_1", "combat_SkillSlot1", "combat_SkillSlot1_alt"),
+        ("remap_skill_2", "combat_SkillSlot2", "combat_SkillSlot2_alt"),
+        ("remap_skill_3", "combat_SkillSlot3", "combat_SkillSlot3_alt"),
+        ("remap_skill_4", "combat_SkillSlot4", "combat_SkillSlot4_alt"),
+        ("remap_turn_up", "turn_up", "turn_alt_up"),
+        ("remap_turn_right", "turn_right", "turn_alt_right"),
+        ("remap_turn_down", "turn_down", "turn_alt_down"),
+        ("remap_turn_left", "turn_left", "turn_alt_left"),
     ];
 
     /// <summary>Controls no row shows but a rebinding must not take away: the menus' confirm and cancel.</summary>
@@ -107,7 +114,7 @@ public static class SettingsScreen
         settings._debugViewObject = BuildDeveloperPanel(canvas, settings).SceneObject;
         settings._currentTooltips = HintBar(canvas,
             (placeTooltips.defaultTooltips, ["move", "change", "confirm", "cancel"]),
-            (placeTooltips.remap, ["move", "rebind", "cancel"]));
+            (placeTooltips.remap, ["move_grid", "rebind", "cancel"]));
         var rows = canvas.SceneObject.AddComponent<RowHints>();
         rows.hints = settings._currentTooltips;
         rows.pages.AddRange([general, advanced]);
@@ -159,7 +166,7 @@ public static class SettingsScreen
         settings._remapUIObject = remap.SceneObject;
         settings._currentTooltips = HintBar(canvas,
             (placeTooltips.defaultTooltips, ["move", "change", "confirm", "cancel"]),
-            (placeTooltips.remap, ["move", "rebind", "cancel"]),
+            (placeTooltips.remap, ["move_grid", "rebind", "cancel"]),
             (placeTooltips.rebinding, ["remap_bind", "remap_end"]));
         remap.hints = settings._currentTooltips;
         var rows = canvas.SceneObject.AddComponent<RowHints>();
@@ -195,39 +202,35 @@ public static class SettingsScreen
         return nav;
     }
 
-    // Twelve rows, the reset button and its report fit the panel between the headers and its foot.
-    private const float RemapRowStep = 34f;
+    // Sixteen rows, the reset button and its report fit the panel between the headers and its foot.
+    private const float RemapRowStep = 29f;
 
     private static KeybindUI BuildRemap(Canvas canvas, SceneObject settingsPanel, SettingsUI settings)
     {
-        var rt = Rect(canvas, "Key Remapping", Centre, Centre, new Vector2(0f, 16f), new Vector2(760f, 600f), active: false);
+        var rt = Rect(canvas, "Key Remapping", Centre, Centre, new Vector2(0f, 16f), new Vector2(760f, 660f), active: false);
         var bg = rt.SceneObject.AddComponent<Image>();
         bg.Color = PanelColor;
         bg.CornerRadius = 12f;
         var remap = rt.SceneObject.AddComponent<KeybindUI>();
         remap.settingsPanel = settingsPanel;
         remap.onCancel = settings.OnCancelRemap;
-        CaptionText(rt, "Title", "key_remapping", 34f, Accent, TextAlignment.Center, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -40f), new Vector2(0f, 50f));
+        CaptionText(rt, "Title", "key_remapping", 34f, Accent, TextAlignment.Center, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -34f), new Vector2(0f, 50f));
         var top = new Vector2(0.5f, 1f);
-        CaptionText(rt, "Header Action", "remap_action", 18f, DimText, TextAlignment.Left, top, top, new Vector2(-190f, -84f), new Vector2(300f, 24f));
-        CaptionText(rt, "Header Primary", "remap_primary", 18f, DimText, TextAlignment.Center, top, top, new Vector2(90f, -84f), new Vector2(170f, 24f));
-        CaptionText(rt, "Header Alt", "remap_alternative", 18f, DimText, TextAlignment.Center, top, top, new Vector2(270f, -84f), new Vector2(170f, 24f));
+        CaptionText(rt, "Header Action", "remap_action", 18f, DimText, TextAlignment.Left, top, top, new Vector2(-190f, -72f), new Vector2(300f, 24f));
+        CaptionText(rt, "Header Primary", "remap_primary", 18f, DimText, TextAlignment.Center, top, top, new Vector2(90f, -72f), new Vector2(170f, 24f));
+        CaptionText(rt, "Header Alt", "remap_alternative", 18f, DimText, TextAlignment.Center, top, top, new Vector2(270f, -72f), new Vector2(170f, 24f));
 
         var db = Resources.Database;
-        float y = -118f;
+        float y = -102f;
         for (int i = 0; i < RemapRows.Length; i++, y -= RemapRowStep)
         {
             var (caption, primary, alt) = RemapRows[i];
-            var row = Panel(rt, MenuTexts.English(caption), top, top, new Vector2(0f, y), new Vector2(700f, 32f), RowColor, 6f);
-            CaptionText(row, "Caption", caption, 20f, TextColor, TextAlignment.Left, new Vector2(0f, 0f), new Vector2(0.5f, 1f), new Vector2(18f, 0f), new Vector2(-18f, 0f));
+            var row = Panel(rt, MenuTexts.English(caption), top, top, new Vector2(0f, y), new Vector2(700f, 27f), RowColor, 6f);
+            CaptionText(row, "Caption", caption, 18f, TextColor, TextAlignment.Left, new Vector2(0f, 0f), new Vector2(0.5f, 1f), new Vector2(18f, 0f), new Vector2(-18f, 0f));
             var cell = row.SceneObject.AddComponent<KeybindCell>();
             cell.vokInputBinding = db?.Find<VokInputBinding>(primary);
-            cell.vokInputBindingAlt = alt is null ? null : db?.Find<VokInputBinding>(alt);
-            cell.backgroundButtons = [Slot(row, remap, i, 0, 90f, out cell.bindText), alt is null ? null : Slot(row, remap, i, 1, 270f, out cell.bindText2)];
-            if (alt is null)
-            {
-                Text(row, "None", "-", 20f, DimText, TextAlignment.Center, Centre, Centre, new Vector2(270f, 0f), new Vector2(160f, 30f));
-            }
+            cell.vokInputBindingAlt = db?.Find<VokInputBinding>(alt);
+            cell.backgroundButtons = [Slot(row, remap, i, 0, 90f, out cell.bindText), Slot(row, remap, i, 1, 270f, out cell.bindText2)];
             remap.keybindCells.Add(cell);
         }
         foreach (var id in Protected)
@@ -307,8 +310,8 @@ public static class SettingsScreen
     private static SceneObject Slot(Image row, KeybindUI remap, int rowIndex, int slot, float x, out TextLabel? text)
     {
         var c = MenuKit.Centre;
-        var box = Panel(row, "Slot " + slot, c, c, new Vector2(x, 0f), new Vector2(160f, 30f), new Color(0.05f, 0.06f, 0.08f), 5f);
-        text = Text(box, "Key", "", 20f, TextColor, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var box = Panel(row, "Slot " + slot, c, c, new Vector2(x, 0f), new Vector2(160f, 25f), new Color(0.05f, 0.06f, 0.08f), 5f);
+        text = Text(box, "Key", "", 18f, TextColor, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         var button = box.SceneObject.AddComponent<KeybindSlotButton>();
         button.screen = remap;
         button.row = rowIndex;

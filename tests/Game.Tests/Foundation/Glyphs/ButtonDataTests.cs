@@ -105,6 +105,13 @@ public sealed class ButtonDataTests : IDisposable
                     continue;
                 }
                 var control = binding.GetAction().Bindings[binding.GetForcedBindingIndex(type)].ControlPath;
+                if (control.Length == 0)
+                {
+                    // A slot left free for the player shows the unassigned glyph, which the data must have.
+                    data.GetSpriteBinding(binding, data.TableFor(type));
+                    Assert.NotNull(data.unassignedButton);
+                    continue;
+                }
                 Assert.True(data.TableFor(type).ContainsKey(control), $"{binding.id} on {type}: no glyph for '{control}'");
             }
         }
