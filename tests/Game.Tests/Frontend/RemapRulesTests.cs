@@ -27,7 +27,7 @@ public sealed class RemapRulesTests : FrontendHost
     [Theory]
     // row pressed down to, new key, what the player reads, binding that lost the key, the key it got
     [InlineData(0, "d", "D was in use: swapped with Move right.", "move_right", "<Keyboard>/w")]
-    [InlineData(0, "enter", "Enter was in use: swapped with UIConfirm.", "ui_UIConfirm", "<Keyboard>/w")]
+    [InlineData(0, "enter", "Enter was in use: swapped with Confirm in menus.", "ui_UIConfirm", "<Keyboard>/w")]
     [InlineData(0, "i", "", "move_right", "<Keyboard>/d")]
     [InlineData(0, "w", "", "move_right", "<Keyboard>/d")]
     [InlineData(1, "s", "S was in use: swapped with Move down.", "move_down", "<Keyboard>/d")]
@@ -189,7 +189,7 @@ public sealed class RemapRulesTests : FrontendHost
     // row whose free alternative takes a key already in use, the key, what the player reads, the binding that keeps the key
     [InlineData(0, "d", "D is already used by Move right: this slot stays free.", "move_right")]
     [InlineData(0, "w", "W is already used by Move up: this slot stays free.", "move_up")]
-    [InlineData(4, "enter", "Enter is already used by UIConfirm: this slot stays free.", "ui_UIConfirm")]
+    [InlineData(4, "enter", "Enter is already used by Confirm in menus: this slot stays free.", "ui_UIConfirm")]
     [InlineData(12, "rightArrow", "→ is already used by Turn right: this slot stays free.", "turn_right")]
     public void A_free_slot_never_takes_a_key_from_another_action(int row, string key, string message, string holder)
     {

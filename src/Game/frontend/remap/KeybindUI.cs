@@ -312,7 +312,8 @@ public sealed class KeybindUI : Component
     private static bool SameSlot(VokInputBinding a, VokInputBinding b) =>
         a.inputActionReference == b.inputActionReference && a.GetBindingIndex() == b.GetBindingIndex();
 
-    // A moved binding is named by its row ("Move right"), else by its action ("UIConfirm").
+    // A moved binding is named by its row ("Move right"), else by what its action does in words of the
+    // player's language ("Confirm in menus"), never by the action's inner name.
     private string Describe(List<VokInputBinding> moved)
     {
         var names = new List<string>();
@@ -321,10 +322,13 @@ public sealed class KeybindUI : Component
             var row = keybindCells.Find(c => c.vokInputBinding == m || c.vokInputBindingAlt == m);
             var action = m.inputActionReference;
             var caption = row?.SceneObject.Transform.Find("Caption")?.SceneObject.GetComponent<TextLabel>();
-            names.Add(caption is not null ? caption.Text : row is not null ? row.SceneObject.Name : action[(action.IndexOf('/') + 1)..]);
+            names.Add(caption is not null ? caption.Text : ActionWords(action[(action.IndexOf('/') + 1)..]));
         }
         return string.Join(", ", names);
     }
+
+    private static string ActionWords(string action) =>
+        Tavrel.Vok.Frontend.MenuTexts.GetOr("remap_held_" + action, Tavrel.Vok.Frontend.MenuTexts.Get("remap_held_other"));
 
     private IEnumerable<VokInputBinding> Scope()
     {
