@@ -177,6 +177,40 @@ public sealed class EnemyGroundTests : IDisposable
         Assert.False(_f.Pawn.Pawn.HasStatus(RevodaStatusEffect.PunishCD));
     }
 
+    [Theory]
+    // what holds the node a spore is laid on → whether it is laid, the hits its occupant takes
+    [InlineData("nothing", true, 0)]
+    [InlineData("an actor", false, 1)]                 // it bursts on them
+    [InlineData("an actor on a walled node", false, 0)]
+    [InlineData("another ground object", false, 0)]    // left alone
+    public void Outside_a_fight_a_ground_object_is_laid_only_on_a_free_node_and_bursts_on_an_actor_in_its_way(string occupant, bool laid, int hits)
+    {
+        var node = _f["C2"];
+        var counter = occupant.StartsWith("an actor") ? _f.Dummy("C2", "Untagged") : null;
+        if (occupant == "an actor on a walled node")
+        {
+            node.SetWalkable(false);
+        }
+        var other = occupant == "another ground object" ? MeginSpawner.SpawnGroundObject(GroundObjectType.MeginMine, node, null) : null;
+        var layer = _f.Spawn(MeginType.Normal_Megin, "F6", x => x.myTargetType = TargetType.None);
+
+        var ground = MeginSpawner.SpawnGroundObject(GroundObjectType.DisorientSpore, node, layer.SceneObject);
+
+        Assert.Equal(laid, ground is not null);
+        Assert.Equal(hits, counter?.Hits ?? 0);
+        if (ground is not null)
+        {
+            Assert.Same(ground.SceneObject, node.GetNodeObject());
+            Assert.Same(node, ground.myNode);
+            Assert.Same(layer.SceneObject, ground.spawner);
+        }
+        if (other is not null)
+        {
+            Assert.Same(other.SceneObject, node.GetNodeObject());
+        }
+        Assert.Null(MeginSpawner.SpawnGroundObject(GroundObjectType.DisorientSpore, null, null));
+    }
+
     private Obstacle Obstacle(string node, bool breakable, int hp, string tag = "Untagged")
     {
         var obj = new SceneObject("Obstacle " + node, false) { Tag = tag };
