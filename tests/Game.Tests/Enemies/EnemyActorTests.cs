@@ -40,6 +40,37 @@ public sealed class EnemyActorTests : IDisposable
         Assert.Same(m.SceneObject, _f["A2"].GetNodeObject());
     }
 
+    [Theory]
+    // the run's health threshold against the enemy's rating, modifiers on, the speed buff, how far under the
+    // enemy's own interval the least interval lies → hit points gained, seconds taken off its move interval
+    [InlineData(0, false, 0.5f, 1.0f, 2, 0.5f)]     // rated at the threshold: buffed
+    [InlineData(-1, false, 0.5f, 1.0f, 0, 0.5f)]    // rated over it: no health
+    [InlineData(-1, true, 0f, 1.0f, 2, 0f)]         // over it, but with the modifiers on
+    [InlineData(0, false, 0.5f, 0.2f, 2, 0.2f)]     // never quicker than the least interval
+    public void The_runs_balance_gives_an_enemy_health_up_to_its_threshold_and_a_quicker_step_down_to_the_least(
+        int thresholdOverRating, bool modifiers, float speed, float leastUnder, int gained, float cut)
+    {
+        var plain = _f.Spawn(MeginType.Normal_Megin, "A1", x => x.myTargetType = TargetType.None);
+        float interval = plain.GetMeginMoveInterval();
+        var flow = Tavrel.Vok.RunFlow.GameFlowManager.Instance ?? new SceneObject("flow").AddComponent<Tavrel.Vok.RunFlow.GameFlowManager>();
+        flow.DataBalance = new Tavrel.Vok.Balance.RunBalaceTool
+        {
+            // The threshold is half the base value here, rounded up.
+            _baseValueHealth = 2 * (plain.challengeRating + thresholdOverRating),
+            _weightModifierHealth = 1f,
+            _meginHealthBuff = 2f,
+            _isNDAActive = modifiers,
+            _speedMegin = speed,
+            _minMeginMovementSpeed = interval - leastUnder,
+        };
+
+        var buffed = _f.Spawn(MeginType.Normal_Megin, "C1", x => x.myTargetType = TargetType.None);
+
+        Assert.Equal(plain.GetHP() + gained, buffed.GetHP());
+        Assert.Equal(plain.GetLife()!.maxHp + gained, buffed.GetLife()!.maxHp);
+        Assert.Equal(interval - cut, buffed.GetMeginMoveInterval(), 4);
+    }
+
     [Fact]
     public void A_still_enemy_never_moves_and_an_attacking_one_holds_its_timer_unless_overwatch()
     {
