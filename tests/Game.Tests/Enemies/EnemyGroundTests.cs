@@ -211,6 +211,61 @@ public sealed class EnemyGroundTests : IDisposable
         Assert.Null(MeginSpawner.SpawnGroundObject(GroundObjectType.DisorientSpore, null, null));
     }
 
+    [Theory]
+    // what goes off on C2 → it frees its node in the same frame, before it vanishes
+    [InlineData("mine")]
+    [InlineData("spore")]
+    [InlineData("obstacle")]
+    public void A_hazard_that_goes_off_or_an_obstacle_that_breaks_frees_its_node_at_once(string what)
+    {
+        Tavrel.Engine.Component gone = what switch
+        {
+            "mine" => MeginSpawner.SpawnGroundObject(GroundObjectType.MeginMine, _f["C2"], null)!,
+            "spore" => MeginSpawner.SpawnGroundObject(GroundObjectType.DisorientSpore, _f["C2"], null)!,
+            _ => Obstacle("C2", true, 1),
+        };
+        switch (gone)
+        {
+            case GroundHazard hazard:
+                hazard.Detonate();
+                break;
+            default:
+                gone.GetComponent<Life>()!.DoDamage(1, null);
+                break;
+        }
+        Assert.Null(_f["C2"].GetNodeObject());
+        Assert.NotNull(MeginSpawner.SpawnGroundObject(GroundObjectType.InmuneSpore, _f["C2"], null));
+    }
+
+    [Fact]
+    public void A_punishing_spore_that_pacifies_its_node_stays_though_an_enemy_steps_on_it_meanwhile()
+    {
+        var ground = MeginSpawner.SpawnGroundObject(GroundObjectType.ParasyteSpore, _f["C2"], null)!;
+        var m = _f.Spawn(MeginType.Tank_Megin, "B2", x => x.myTargetType = TargetType.None);
+        _f.Pawn.Pawn.Teleport(_f["C2"], false);
+        _f.Host.StepFrames(1);
+        _f.Pawn.Pawn.Teleport(_f["D2"], false);
+
+        ground.StepOn(m);
+        ground.StepOn(null);
+        _f.Host.StepFrames(1);
+
+        Assert.False(ground.SceneObject.IsDestroyed);
+        Assert.True(_f["C2"].HasMeginEffect(NodeMeginEffect.Pacify));
+    }
+
+    [Theory]
+    [InlineData(GroundObjectType.InmuneSpore)]
+    [InlineData(GroundObjectType.DisorientSpore)]
+    public void A_spore_stepped_on_by_nothing_stays(GroundObjectType type)
+    {
+        var ground = MeginSpawner.SpawnGroundObject(type, _f["C2"], null)!;
+        ground.StepOn(null);
+        _f.Step(1);
+        Assert.False(ground.SceneObject.IsDestroyed);
+        Assert.NotNull(_f["C2"].GetNodeObject());
+    }
+
     private Obstacle Obstacle(string node, bool breakable, int hp, string tag = "Untagged")
     {
         var obj = new SceneObject("Obstacle " + node, false) { Tag = tag };
