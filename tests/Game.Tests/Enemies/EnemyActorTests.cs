@@ -148,4 +148,57 @@ public sealed class EnemyActorTests : IDisposable
         Assert.False(m.GetIsBurrow());
         Assert.True(m.GetTargetable());
     }
+
+    [Fact]
+    public void An_enemy_walking_onto_an_arrow_by_its_own_step_is_pushed_on()
+    {
+        _f.Battery("A8");
+        var m = _f.Spawn(MeginType.Normal_Megin, "A1");
+        Assert.Equal("A2", EnemyFixture.Names(m.pathNodes));
+        _f["A2"].SetNodeType(NodeType.EastArrow);
+
+        m.ExecuteAction();
+        _f.Host.StepFrames(2);
+
+        Assert.Equal("B2", _f.NodeOf(m));
+    }
+
+    [Fact]
+    public void A_blinker_lands_round_revoda_at_its_action()
+    {
+        _f.Pawn.Pawn.Teleport(_f["D4"], false);
+        var m = _f.Spawn(MeginType.Normal_Megin, "D8", x =>
+        {
+            x._movementType = MovementType.Blink;
+            x._blinkTo = BlinkPosition.AdjacentNodes;
+            x.myTargetType = TargetType.Player;
+        });
+
+        m.ExecuteAction();
+
+        Assert.Contains(_f.NodeOf(m), new[] { "C4", "D3", "D5", "E4" });
+    }
+
+    [Fact]
+    public void An_enemy_dead_in_its_evolve_sickness_never_takes_an_action_after()
+    {
+        var m = _f.Spawn(MeginType.Normal_Megin, "C3");
+        int actions = 0;
+        m.StartEvolveSickness(0.5f);
+        _f.Host.StepFrames(2);
+        m.OnTakeAction += () => actions++;
+        m.GetLife()!.DoDamage(99, null);
+        _f.Step(1);
+        Assert.False(m.IsSick);
+        Assert.Equal(0, actions);
+    }
+
+    [Fact]
+    public void An_armoured_enemy_that_kills_itself_is_left_with_no_life()
+    {
+        var m = _f.Spawn(MeginType.Amored_Megin, "C3");
+        m.KillMe(false);
+        Assert.Equal(0, m.GetHP());
+        Assert.False(m.GetIsAlive());
+    }
 }
