@@ -166,13 +166,7 @@ public sealed class EnemyActorTests : IDisposable
     [Fact]
     public void A_blinker_lands_round_revoda_at_its_action()
     {
-        _f.Pawn.Pawn.Teleport(_f["D4"], false);
-        var m = _f.Spawn(MeginType.Normal_Megin, "D8", x =>
-        {
-            x._movementType = MovementType.Blink;
-            x._blinkTo = BlinkPosition.AdjacentNodes;
-            x.myTargetType = TargetType.Player;
-        });
+        var m = _f.BlinkerRoundRevoda(BlinkPosition.AdjacentNodes);
 
         m.ExecuteAction();
 

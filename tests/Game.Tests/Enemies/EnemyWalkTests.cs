@@ -149,13 +149,7 @@ public sealed class EnemyWalkTests : IDisposable
     [InlineData(BlinkPosition.FullForwardFour, "A4 B4 C4 D1 D2 D3 D5 D6 D7 E4 F4 G4 H4")]
     public void A_blinker_lands_on_a_free_node_of_its_area_round_the_target(BlinkPosition area, string nodes)
     {
-        _f.Pawn.Pawn.Teleport(_f["D4"], false);
-        var m = _f.Spawn(MeginType.Normal_Megin, "D8", x =>
-        {
-            x._movementType = MovementType.Blink;
-            x._blinkTo = area;
-            x.myTargetType = TargetType.Player;
-        });
+        var m = _f.BlinkerRoundRevoda(area);
 
         var drawn = Draws(80, () =>
         {
@@ -387,13 +381,7 @@ public sealed class EnemyWalkTests : IDisposable
     [Fact]
     public void A_blinker_lands_round_revodas_new_node_once_he_moves()
     {
-        _f.Pawn.Pawn.Teleport(_f["D4"], false);
-        var m = _f.Spawn(MeginType.Normal_Megin, "D8", x =>
-        {
-            x._movementType = MovementType.Blink;
-            x._blinkTo = BlinkPosition.AdjacentNodes;
-            x.myTargetType = TargetType.Player;
-        });
+        var m = _f.BlinkerRoundRevoda(BlinkPosition.AdjacentNodes);
         m.SetBlinkNode();
         _f.Pawn.Pawn.Teleport(_f["G2"], false);
 
