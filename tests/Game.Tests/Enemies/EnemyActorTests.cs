@@ -40,6 +40,37 @@ public sealed class EnemyActorTests : IDisposable
         Assert.Same(m.SceneObject, _f["A2"].GetNodeObject());
     }
 
+    [Theory]
+    // the run's health threshold against the enemy's rating, modifiers on, the speed buff, how far under the
+    // enemy's own interval the least interval lies → hit points gained, seconds taken off its move interval
+    [InlineData(0, false, 0.5f, 1.0f, 2, 0.5f)]     // rated at the threshold: buffed
+    [InlineData(-1, false, 0.5f, 1.0f, 0, 0.5f)]    // rated over it: no health
+    [InlineData(-1, true, 0f, 1.0f, 2, 0f)]         // over it, but with the modifiers on
+    [InlineData(0, false, 0.5f, 0.2f, 2, 0.2f)]     // never quicker than the least interval
+    public void The_runs_balance_gives_an_enemy_health_up_to_its_threshold_and_a_quicker_step_down_to_the_least(
+        int thresholdOverRating, bool modifiers, float speed, float leastUnder, int gained, float cut)
+    {
+        var plain = _f.Spawn(MeginType.Normal_Megin, "A1", x => x.myTargetType = TargetType.None);
+        float interval = plain.GetMeginMoveInterval();
+        var flow = Tavrel.Vok.RunFlow.GameFlowManager.Instance ?? new SceneObject("flow").AddComponent<Tavrel.Vok.RunFlow.GameFlowManager>();
+        flow.DataBalance = new Tavrel.Vok.Balance.RunBalaceTool
+        {
+            // The threshold is half the base value here, rounded up.
+            _baseValueHealth = 2 * (plain.challengeRating + thresholdOverRating),
+            _weightModifierHealth = 1f,
+            _meginHealthBuff = 2f,
+            _isNDAActive = modifiers,
+            _speedMegin = speed,
+            _minMeginMovementSpeed = interval - leastUnder,
+        };
+
+        var buffed = _f.Spawn(MeginType.Normal_Megin, "C1", x => x.myTargetType = TargetType.None);
+
+        Assert.Equal(plain.GetHP() + gained, buffed.GetHP());
+        Assert.Equal(plain.GetLife()!.maxHp + gained, buffed.GetLife()!.maxHp);
+        Assert.Equal(interval - cut, buffed.GetMeginMoveInterval(), 4);
+    }
+
     [Fact]
     public void A_still_enemy_never_moves_and_an_attacking_one_holds_its_timer_unless_overwatch()
     {
@@ -116,5 +147,52 @@ public sealed class EnemyActorTests : IDisposable
         m.SetAttacking(false);
         Assert.False(m.GetIsBurrow());
         Assert.True(m.GetTargetable());
+    }
+
+    [Fact]
+    public void An_enemy_walking_onto_an_arrow_by_its_own_step_is_pushed_on()
+    {
+        _f.Battery("A8");
+        var m = _f.Spawn(MeginType.Normal_Megin, "A1");
+        Assert.Equal("A2", EnemyFixture.Names(m.pathNodes));
+        _f["A2"].SetNodeType(NodeType.EastArrow);
+
+        m.ExecuteAction();
+        _f.Host.StepFrames(2);
+
+        Assert.Equal("B2", _f.NodeOf(m));
+    }
+
+    [Fact]
+    public void A_blinker_lands_round_revoda_at_its_action()
+    {
+        var m = _f.BlinkerRoundRevoda(BlinkPosition.AdjacentNodes);
+
+        m.ExecuteAction();
+
+        Assert.Contains(_f.NodeOf(m), new[] { "C4", "D3", "D5", "E4" });
+    }
+
+    [Fact]
+    public void An_enemy_dead_in_its_evolve_sickness_never_takes_an_action_after()
+    {
+        var m = _f.Spawn(MeginType.Normal_Megin, "C3");
+        int actions = 0;
+        m.StartEvolveSickness(0.5f);
+        _f.Host.StepFrames(2);
+        m.OnTakeAction += () => actions++;
+        m.GetLife()!.DoDamage(99, null);
+        _f.Step(1);
+        Assert.False(m.IsSick);
+        Assert.Equal(0, actions);
+    }
+
+    [Fact]
+    public void An_armoured_enemy_that_kills_itself_is_left_with_no_life()
+    {
+        var m = _f.Spawn(MeginType.Amored_Megin, "C3");
+        m.KillMe(false);
+        Assert.Equal(0, m.GetHP());
+        Assert.False(m.GetIsAlive());
     }
 }

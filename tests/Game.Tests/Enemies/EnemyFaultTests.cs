@@ -24,6 +24,74 @@ public sealed class EnemyFaultTests : IDisposable
         Assert.Equal(0, crate.Hits);
     }
 
+    [Theory]
+    // the spawn asked on C3, held: its eight neighbours held but the one named, that one walled or not → where the enemy lands
+    [InlineData("D4", false, "D4")]
+    [InlineData("B2", false, "B2")]
+    [InlineData("D4", true, "-")]       // the one free neighbour walled: no spawn
+    public void A_spawn_on_a_held_node_takes_its_free_walkable_neighbour_or_none(string free, bool walled, string lands)
+    {
+        foreach (var n in new[] { "C3", "B2", "C2", "D2", "B3", "D3", "B4", "C4", "D4" }.Where(n => n != free))
+        {
+            _f.Dummy(n, "Untagged");
+        }
+        if (walled)
+        {
+            _f[free].SetWalkable(false);
+        }
+        var m = MeginSpawner.SpawnMegin(_f["C3"], MeginType.Normal_Megin, WaveData.WaveBehaviour.Normal);
+        Assert.Equal(lands, m is null ? "-" : _f.NodeOf(m));
+    }
+
+    [Fact]
+    public void A_spawn_with_no_node_or_no_template_makes_nothing_and_a_listener_taken_off_hears_no_more()
+    {
+        var heard = new List<MeginType>();
+        void Listener(MeginBase m, WaveData.WaveBehaviour _) => heard.Add(m.myType);
+        MeginSpawner.OnMeginSpawned += Listener;
+        Assert.Null(MeginSpawner.SpawnMegin(null, MeginType.Normal_Megin, WaveData.WaveBehaviour.Normal));
+        Assert.Null(MeginSpawner.SpawnMegin(_f["C3"], (MeginType)9999, WaveData.WaveBehaviour.Normal));
+        Assert.Null(_f["C3"].GetNodeObject());
+        MeginSpawner.SpawnMegin(_f["C3"], MeginType.Tank_Megin, WaveData.WaveBehaviour.Normal);
+        MeginSpawner.OnMeginSpawned -= Listener;
+        MeginSpawner.SpawnMegin(_f["E5"], MeginType.Normal_Megin, WaveData.WaveBehaviour.Normal);
+        Assert.Equal([MeginType.Tank_Megin], heard);
+    }
+
+    [Fact]
+    public void An_enemy_made_off_the_grid_spawns_on_no_node_without_a_complaint()
+    {
+        var obj = _f.Host.Templates.Instantiate(MeginCatalogue.TemplateName(MeginType.Normal_Megin), new System.Numerics.Vector3(50f, 1f, 50f), System.Numerics.Quaternion.Identity);
+        var m = obj.GetComponent<MeginBase>()!;
+        _f.Host.StepFrames(2);
+        Assert.True(m.GetIsAlive());
+        Assert.Null(m.GetCurrentNode());
+        Assert.True(m.IndicatorShown);
+    }
+
+    [Fact]
+    public void A_death_is_heard_once_though_the_enemy_is_killed_again_while_it_dissolves()
+    {
+        var m = _f.Spawn(MeginType.Normal_Megin, "C3");
+        int deaths = 0;
+        m.OnDie += _ => deaths++;
+        m.GetLife()!.DoDamage(99, null);
+        m.Die(null);
+        m.KillMe(false);
+        _f.Step(3);
+        Assert.Equal(1, deaths);
+        Assert.Equal(1, _f.Kills.Count(k => k == m));
+    }
+
+    [Fact]
+    public void An_enemy_linked_to_the_clarke_fight_counts_as_one_of_his()
+    {
+        var m = _f.Spawn(MeginType.Normal_Megin, "C3");
+        Assert.False(m.IsClarkeMegin);
+        m.SceneObject.AddComponent<ClarkeMeginSpawnConnection>();
+        Assert.True(m.IsClarkeMegin);
+    }
+
     [Fact]
     public void A_hazard_that_blows_under_an_enemy_leaves_the_enemy_on_the_node_record()
     {

@@ -47,6 +47,18 @@ public sealed class EnemyFixture : IDisposable
         return megin;
     }
 
+    /// <summary>Revoda on D4 and a blinker on D8 hunting him, landing in <paramref name="area"/> round him.</summary>
+    public MeginBase BlinkerRoundRevoda(BlinkPosition area)
+    {
+        Pawn.Pawn.Teleport(this["D4"], false);
+        return Spawn(MeginType.Normal_Megin, "D8", x =>
+        {
+            x._movementType = MovementType.Blink;
+            x._blinkTo = area;
+            x.myTargetType = TargetType.Player;
+        });
+    }
+
     /// <summary>A battery with life on the node.</summary>
     public Life Battery(string node)
     {

@@ -177,6 +177,95 @@ public sealed class EnemyGroundTests : IDisposable
         Assert.False(_f.Pawn.Pawn.HasStatus(RevodaStatusEffect.PunishCD));
     }
 
+    [Theory]
+    // what holds the node a spore is laid on → whether it is laid, the hits its occupant takes
+    [InlineData("nothing", true, 0)]
+    [InlineData("an actor", false, 1)]                 // it bursts on them
+    [InlineData("an actor on a walled node", false, 0)]
+    [InlineData("another ground object", false, 0)]    // left alone
+    public void Outside_a_fight_a_ground_object_is_laid_only_on_a_free_node_and_bursts_on_an_actor_in_its_way(string occupant, bool laid, int hits)
+    {
+        var node = _f["C2"];
+        var counter = occupant.StartsWith("an actor") ? _f.Dummy("C2", "Untagged") : null;
+        if (occupant == "an actor on a walled node")
+        {
+            node.SetWalkable(false);
+        }
+        var other = occupant == "another ground object" ? MeginSpawner.SpawnGroundObject(GroundObjectType.MeginMine, node, null) : null;
+        var layer = _f.Spawn(MeginType.Normal_Megin, "F6", x => x.myTargetType = TargetType.None);
+
+        var ground = MeginSpawner.SpawnGroundObject(GroundObjectType.DisorientSpore, node, layer.SceneObject);
+
+        Assert.Equal(laid, ground is not null);
+        Assert.Equal(hits, counter?.Hits ?? 0);
+        if (ground is not null)
+        {
+            Assert.Same(ground.SceneObject, node.GetNodeObject());
+            Assert.Same(node, ground.myNode);
+            Assert.Same(layer.SceneObject, ground.spawner);
+        }
+        if (other is not null)
+        {
+            Assert.Same(other.SceneObject, node.GetNodeObject());
+        }
+        Assert.Null(MeginSpawner.SpawnGroundObject(GroundObjectType.DisorientSpore, null, null));
+    }
+
+    [Theory]
+    // what goes off on C2 → it frees its node in the same frame, before it vanishes
+    [InlineData("mine")]
+    [InlineData("spore")]
+    [InlineData("obstacle")]
+    public void A_hazard_that_goes_off_or_an_obstacle_that_breaks_frees_its_node_at_once(string what)
+    {
+        Tavrel.Engine.Component gone = what switch
+        {
+            "mine" => MeginSpawner.SpawnGroundObject(GroundObjectType.MeginMine, _f["C2"], null)!,
+            "spore" => MeginSpawner.SpawnGroundObject(GroundObjectType.DisorientSpore, _f["C2"], null)!,
+            _ => Obstacle("C2", true, 1),
+        };
+        switch (gone)
+        {
+            case GroundHazard hazard:
+                hazard.Detonate();
+                break;
+            default:
+                gone.GetComponent<Life>()!.DoDamage(1, null);
+                break;
+        }
+        Assert.Null(_f["C2"].GetNodeObject());
+        Assert.NotNull(MeginSpawner.SpawnGroundObject(GroundObjectType.InmuneSpore, _f["C2"], null));
+    }
+
+    [Fact]
+    public void A_punishing_spore_that_pacifies_its_node_stays_though_an_enemy_steps_on_it_meanwhile()
+    {
+        var ground = MeginSpawner.SpawnGroundObject(GroundObjectType.ParasyteSpore, _f["C2"], null)!;
+        var m = _f.Spawn(MeginType.Tank_Megin, "B2", x => x.myTargetType = TargetType.None);
+        _f.Pawn.Pawn.Teleport(_f["C2"], false);
+        _f.Host.StepFrames(1);
+        _f.Pawn.Pawn.Teleport(_f["D2"], false);
+
+        ground.StepOn(m);
+        ground.StepOn(null);
+        _f.Host.StepFrames(1);
+
+        Assert.False(ground.SceneObject.IsDestroyed);
+        Assert.True(_f["C2"].HasMeginEffect(NodeMeginEffect.Pacify));
+    }
+
+    [Theory]
+    [InlineData(GroundObjectType.InmuneSpore)]
+    [InlineData(GroundObjectType.DisorientSpore)]
+    public void A_spore_stepped_on_by_nothing_stays(GroundObjectType type)
+    {
+        var ground = MeginSpawner.SpawnGroundObject(type, _f["C2"], null)!;
+        ground.StepOn(null);
+        _f.Step(1);
+        Assert.False(ground.SceneObject.IsDestroyed);
+        Assert.NotNull(_f["C2"].GetNodeObject());
+    }
+
     private Obstacle Obstacle(string node, bool breakable, int hp, string tag = "Untagged")
     {
         var obj = new SceneObject("Obstacle " + node, false) { Tag = tag };

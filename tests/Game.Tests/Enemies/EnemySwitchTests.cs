@@ -141,6 +141,7 @@ public sealed class EnemySwitchTests : IDisposable
     [InlineData(true, 2, CardinalOrientation.South, true, 1)]    // from the front
     [InlineData(true, 3, CardinalOrientation.West, true, 1)]     // from a side
     [InlineData(true, 0, CardinalOrientation.North, true, 0)]
+    [InlineData(true, 0, CardinalOrientation.South, true, 0)]    // nothing from the front is still nothing
     [InlineData(true, 2, CardinalOrientation.North, false, 0)]   // not aimed at
     public void The_aim_shows_the_damage_the_hit_would_do(bool armored, int damage, CardinalOrientation dir, bool aiming, int shown)
     {

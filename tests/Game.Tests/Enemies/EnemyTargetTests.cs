@@ -53,4 +53,18 @@ public sealed class EnemyTargetTests : IDisposable
 
         Assert.Equal(target, m.Target?.NodeName);
     }
+
+    [Fact]
+    public void A_morpher_seeker_follows_a_morpher_that_moved_away()
+    {
+        _f.Battery("A8");
+        var other = _f.Spawn(MeginType.Morpher, "C5", x => x._movementType = MovementType.Still);
+        var m = _f.Spawn(MeginType.Morpher, "C3", x => { x.myTargetType = TargetType.Morpher; x._movementType = MovementType.Still; });
+        m.SelectTarget();
+        other.Teleport(_f["H8"], true);
+
+        m.SelectTarget();
+
+        Assert.Equal("H8", m.Target?.NodeName);
+    }
 }

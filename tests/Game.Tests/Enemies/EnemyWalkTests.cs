@@ -149,13 +149,7 @@ public sealed class EnemyWalkTests : IDisposable
     [InlineData(BlinkPosition.FullForwardFour, "A4 B4 C4 D1 D2 D3 D5 D6 D7 E4 F4 G4 H4")]
     public void A_blinker_lands_on_a_free_node_of_its_area_round_the_target(BlinkPosition area, string nodes)
     {
-        _f.Pawn.Pawn.Teleport(_f["D4"], false);
-        var m = _f.Spawn(MeginType.Normal_Megin, "D8", x =>
-        {
-            x._movementType = MovementType.Blink;
-            x._blinkTo = area;
-            x.myTargetType = TargetType.Player;
-        });
+        var m = _f.BlinkerRoundRevoda(area);
 
         var drawn = Draws(80, () =>
         {
@@ -303,5 +297,100 @@ public sealed class EnemyWalkTests : IDisposable
         _f["C3"].SetWalkable(false);
         m.SetPathNodes(1);
         Assert.Equal("B4", EnemyFixture.Names(m.pathNodes));
+    }
+
+    [Fact]
+    public void A_player_hunter_plans_for_revodas_new_node_once_he_moves()
+    {
+        _f.Pawn.Pawn.Teleport(_f["H1"], false);
+        var m = _f.Spawn(MeginType.Normal_Megin, "A1", x => x.myTargetType = TargetType.Player);
+        Assert.Equal("B1", EnemyFixture.Names(m.pathNodes));
+
+        // The way east stays open, but he is no longer at its end.
+        _f.Pawn.Pawn.Teleport(_f["A8"], false);
+        m.SetPathNodes(1);
+
+        Assert.Equal("A2", EnemyFixture.Names(m.pathNodes));
+    }
+
+    [Fact]
+    public void An_enemy_whose_way_is_blocked_after_it_planned_walks_round_the_block()
+    {
+        _f.Battery("A8");
+        var m = _f.Spawn(MeginType.Normal_Megin, "A1");
+        Assert.Equal("A2", EnemyFixture.Names(m.pathNodes));
+        _f.Dummy("A4", "Untagged");
+
+        for (int action = 0; action < 12; action++)
+        {
+            m.ExecuteAction();
+        }
+
+        Assert.Contains(_f.NodeOf(m), new[] { "A7", "B8" });
+    }
+
+    [Fact]
+    public void A_teleported_enemy_plans_its_next_step_from_where_it_landed()
+    {
+        _f.Battery("A8");
+        var m = _f.Spawn(MeginType.Normal_Megin, "A1");
+        m.Teleport(_f["H1"], true);
+
+        m.SetPathNodes(1);
+
+        Assert.Contains(EnemyFixture.Names(m.pathNodes), new[] { "G1", "H2" });
+    }
+
+    [Fact]
+    public void An_enemy_sent_onto_a_linked_teleport_tile_stays_there()
+    {
+        _f.Battery("A8");
+        _f["B2"].SetNodeType(NodeType.Teleport);
+        _f["G6"].SetNodeType(NodeType.Teleport);
+        _f["B2"].linkNode = _f["G6"];
+        _f["G6"].linkNode = _f["B2"];
+        var m = _f.Spawn(MeginType.Normal_Megin, "B1");
+        m.ChangeNodes(_f["B2"], false, false);
+        _f.Host.StepFrames(2);
+        Assert.Equal("G6", _f.NodeOf(m));
+        _f.Host.StepFrames(10);
+        Assert.Equal("G6", _f.NodeOf(m));
+        Assert.Null(_f["B2"].GetNodeObject());
+    }
+
+    [Fact]
+    public void A_wanderer_in_a_corridor_keeps_walking_on_rather_than_back()
+    {
+        foreach (var n in new[] { "B1", "B2", "B3", "B4" })
+        {
+            _f[n].SetWalkable(false);
+        }
+        var m = _f.Spawn(MeginType.Normal_Megin, "A1", x => x.myTargetType = TargetType.Meander);
+        for (int round = 0; round < 20; round++)
+        {
+            m.Teleport(_f["A1"], true);
+            m.SelectMeander();
+            m.Teleport(_f["A2"], true);
+
+            m.SelectMeander();
+
+            Assert.Equal("A3", m.Target?.NodeName);
+        }
+    }
+
+    [Fact]
+    public void A_blinker_lands_round_revodas_new_node_once_he_moves()
+    {
+        var m = _f.BlinkerRoundRevoda(BlinkPosition.AdjacentNodes);
+        m.SetBlinkNode();
+        _f.Pawn.Pawn.Teleport(_f["G2"], false);
+
+        var drawn = Draws(60, () =>
+        {
+            m.SetBlinkNode();
+            return Assert.Single(m.pathNodes);
+        });
+
+        Assert.Equal(Split("F2 G1 G3 H2"), drawn);
     }
 }

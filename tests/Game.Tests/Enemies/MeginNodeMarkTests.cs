@@ -34,6 +34,28 @@ public sealed class MeginNodeMarkTests : IDisposable
         Assert.False(Outlined(_f["D5"]));
     }
 
+    [Theory]
+    // how the enemy leaves the board without dying → whether it is still counted among the living
+    [InlineData("switched off", true)]
+    [InlineData("destroyed", false)]
+    public void An_enemy_switched_off_or_destroyed_drops_its_outline_at_once(string how, bool living)
+    {
+        var megin = _f.Enemy("D4");
+        _f.Host.StepFrames(2);
+        if (how == "destroyed")
+        {
+            SceneObject.Destroy(megin.SceneObject);
+        }
+        else
+        {
+            megin.SceneObject.SetActive(false);
+        }
+        _f.Host.StepFrames(1);
+        Assert.Null(megin.MarkedNode);
+        Assert.False(Outlined(_f["D4"]));
+        Assert.Equal(living, Tavrel.Vok.Combat.Megin.MeginBase.Living.Contains(megin));
+    }
+
     [Fact]
     public void An_enemy_under_ground_shows_no_outline_and_shows_it_again_on_surfacing()
     {
