@@ -112,6 +112,28 @@ public sealed class OfficeRuleTests : IDisposable
         Assert.False(SaveFileReader.Read(File.ReadAllBytes(_hub.SavePath())).inventarioData.ndaFirstUnlock);
     }
 
+    [Theory]
+    // full runs behind the player, whether the NDA screen was never seen, then whether the first embark
+    // is held back for the NDA tutorial rather than leaving
+    [InlineData(0, true, false)]
+    [InlineData(1, false, false)]
+    [InlineData(1, true, true)]
+    public void Only_a_player_with_a_full_run_who_never_saw_the_NDA_screen_is_held_back_at_the_first_embark(int fullRuns, bool neverSeen, bool held)
+    {
+        _hub.Profile.fullRuns = fullRuns;
+        _hub.Profile.ndaFisrtUnlock = neverSeen;
+        Open(numRuns: 1, ndas: true);
+        _hub.Tap("enter");
+        _hub.Tap("enter");
+        Assert.Equal(held, _hub.Host.StepUntil(() => Tavrel.Vok.Dialogues.TutorialBox.Instance!.GetIsOpen(), 60));
+        if (held)
+        {
+            return;
+        }
+        Assert.True(_hub.Host.StepUntil(SceneIsIntro, 600));
+        Assert.Equal(2, _hub.Profile.numRuns);
+    }
+
     [Fact]
     public void Every_NDA_is_reachable_a_page_a_tab_and_a_switch_on_the_second_page_takes_that_page_s_NDA()
     {
