@@ -4,6 +4,7 @@ using Tavrel.Vok.Hub.UI.Office;
 using Tavrel.Vok.Hub.UI.Room;
 using Tavrel.Vok.Inventory;
 using Tavrel.Vok.SaveLoadSystem;
+using Tavrel.Vok.UI;
 using HubUI.OfficeUI;
 
 namespace Tavrel.Tests.Game.Rooms;
@@ -113,21 +114,40 @@ public sealed class OfficeRuleTests : IDisposable
     }
 
     [Theory]
-    // full runs behind the player, whether the NDA screen was never seen, then whether the first embark
-    // is held back for the NDA tutorial rather than leaving
-    [InlineData(0, true, false)]
-    [InlineData(1, false, false)]
-    [InlineData(1, true, true)]
-    public void Only_a_player_with_a_full_run_who_never_saw_the_NDA_screen_is_held_back_at_the_first_embark(int fullRuns, bool neverSeen, bool held)
+    // full runs behind the player, whether the NDA screen was never seen, whether the embark is asked and
+    // confirmed by the box's on-screen controls rather than by keys, then whether the first embark is held
+    // back for the NDA tutorial rather than leaving
+    [InlineData(0, true, false, false)]
+    [InlineData(1, false, false, false)]
+    [InlineData(1, true, false, true)]
+    [InlineData(1, true, true, true)]
+    public void Only_a_player_with_a_full_run_who_never_saw_the_NDA_screen_is_held_back_at_the_first_embark(int fullRuns, bool neverSeen, bool controls, bool held)
     {
         _hub.Profile.fullRuns = fullRuns;
         _hub.Profile.ndaFisrtUnlock = neverSeen;
-        Open(numRuns: 1, ndas: true);
-        _hub.Tap("enter");
-        _hub.Tap("enter");
+        var office = Open(numRuns: 1, ndas: true);
+        if (controls)
+        {
+            office.StartMission();
+            office.ConfirmMission();
+        }
+        else
+        {
+            _hub.Tap("enter");
+            _hub.Tap("enter");
+        }
         Assert.Equal(held, _hub.Host.StepUntil(() => Tavrel.Vok.Dialogues.TutorialBox.Instance!.GetIsOpen(), 60));
         if (held)
         {
+            // Once the box is read the office is the player's again: shown, its keys answering, Back leaving it.
+            _hub.PlayEvents();
+            _hub.Host.StepFrames(3);
+            Assert.True(office.myCanvas!.Enabled);
+            Assert.False(_hub.Menu.GetonDialogue());
+            Assert.Equal(placeTooltips.OfficeNDA, office.currentTooltips!.currentPosition);
+            _hub.Tap("backspace");
+            Assert.False(office.SceneObject.ActiveSelf);
+            Assert.True(_hub.Menu.IsMenuOpen);
             return;
         }
         Assert.True(_hub.Host.StepUntil(SceneIsIntro, 600));
