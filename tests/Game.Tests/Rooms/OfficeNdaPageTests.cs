@@ -121,6 +121,39 @@ public sealed class OfficeNdaPageTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_screen_opened_again_shows_the_NDAs_left_on_on_their_pages_and_counts_them()
+    {
+        try
+        {
+            var (office, screen, manager) = Open(c => c + 2);
+            int perPage = screen.cells.Length;
+            _hub.Tap("downArrow");
+            _hub.Tap("enter");
+            _hub.Tap("e");
+            _hub.Tap("enter");
+            _hub.Tap("backspace");
+            _hub.Host.StepFrames(2);
+            Assert.False(office.isNDAOpen);
+
+            _hub.Tap("m");
+            Assert.True(office.isNDAOpen);
+            Assert.Equal("2", screen.currentNDAText!.Text);
+            bool[] Marks() => screen.cells.Where(c => c.ActiveSelf).Select(c => c.GetComponent<NDACell>()!.IsActive()).ToArray();
+            Assert.Equal(Enumerable.Range(0, perPage).Select(i => i == 1), Marks());
+            _hub.Tap("e");
+            Assert.Equal([true, false], Marks());
+            // Switching one off counts down from what was on.
+            _hub.Tap("enter");
+            Assert.Equal("1", screen.currentNDAText.Text);
+            Assert.Equal(new[] { manager._ListNDA[1] }, manager._listActiveNDA);
+        }
+        finally
+        {
+            _restore();
+        }
+    }
+
     [Theory]
     [InlineData("enter")]
     [InlineData("backspace")]
