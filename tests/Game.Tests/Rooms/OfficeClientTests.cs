@@ -34,6 +34,8 @@ public sealed class OfficeClientTests : IDisposable
         { 1, [false, false, true] },
         { 2, [true, true, false] },
         { 3, [true, true, true] },
+        // more than the slots: the first three fill them, the rest are left out
+        { 4, [true, true, true] },
     };
 
     [Theory]
@@ -45,7 +47,7 @@ public sealed class OfficeClientTests : IDisposable
         _hub.Tap("e");
         var faction = office._missionCells[1].GetFactionMission()!;
         var kept = faction._signatures;
-        string[] keys = ["ROOM_OFFICE", "ROOM_SHOP", "ROOM_BAR"];
+        string[] keys = ["ROOM_OFFICE", "ROOM_SHOP", "ROOM_BAR", "ROOM_WORKSHOP"];
         faction._signatures = Enumerable.Range(0, count).Select(i => new SignaturesData { nameSign = new LocalizedString("Hub", keys[i]) }).ToList();
         try
         {
@@ -56,7 +58,7 @@ public sealed class OfficeClientTests : IDisposable
             Assert.Equal(shown, office.signatures.Select(s => s.nameinAgreement!.SceneObject.ActiveSelf));
             Assert.Equal(shown, office.signatures.Select(s => s.signatureAgreemment!.SceneObject.ActiveSelf));
             var texts = office.signatures.Where(s => s.nameinAgreement!.SceneObject.ActiveSelf).Select(s => s.nameinAgreement!.Text);
-            Assert.Equal(faction._signatures.Select(s => s.nameSign.GetLocalizedString()), texts);
+            Assert.Equal(faction._signatures.Take(office.signatures.Count).Select(s => s.nameSign.GetLocalizedString()), texts);
         }
         finally
         {
