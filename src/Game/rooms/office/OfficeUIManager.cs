@@ -382,7 +382,7 @@ public sealed class OfficeUIManager : UICommon
             Sound(ClipId.CursorConfirm);
             return;
         }
-        if (roomUIManager is not null && (roomUIManager._onDialogue || roomUIManager._menuLocked))
+        if (roomUIManager is not null && !roomUIManager.CanOpenMenu())
         {
             return;
         }
