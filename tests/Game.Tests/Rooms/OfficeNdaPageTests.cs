@@ -215,6 +215,9 @@ public sealed class OfficeNdaPageTests : IDisposable
     // keys pressed on a screen of a full page and a page of two NDAs, then the page and the row the cursor is on;
     // the ends of a page hold the cursor, a page change puts it on the page's first row
     [InlineData("upArrow", 0, 0)]
+    // The sideways arrows leave the cursor on its row.
+    [InlineData("rightArrow", 0, 0)]
+    [InlineData("downArrow leftArrow", 0, 1)]
     [InlineData("downArrow downArrow upArrow", 0, 1)]
     [InlineData("q", 0, 0)]
     [InlineData("downArrow e", 1, 0)]
