@@ -53,6 +53,42 @@ public sealed class OfficeCursorTests : IDisposable
         Assert.Equal(focus == "back", office.embarkBack!.IsSelected);
     }
 
+    [Theory]
+    // the client clicked with the mouse, keys pressed after, the client the cursor ends on: the keys go on
+    // from the client clicked
+    [InlineData(2, "", 2)]
+    [InlineData(2, "e", 2)]
+    [InlineData(2, "q", 1)]
+    [InlineData(1, "rightArrow", 2)]
+    [InlineData(0, "leftArrow", 0)]
+    public void After_a_click_on_a_client_the_keys_walk_on_from_that_client(int clicked, string keys, int client)
+    {
+        _hub.Profile.tutoCount = 3;
+        var factions = _hub.Flow.missionManager!.factionManager!;
+        factions.UnlockFaction(FactionType.Vis);
+        factions.UnlockFaction(FactionType.BronzeFrame);
+        factions.UnlockFaction(FactionType.Navarro);
+        _hub.OpenHub();
+        _hub.PlayEvents();
+        var office = _hub.Enter<OfficeUIManager>(RoomName.Office);
+        _hub.Host.StepFrames(2);
+        if (clicked == 0)
+        {
+            _hub.Tap("e");
+        }
+        Tavrel.Engine.UI.UISystem.Current.Layout();
+        var r = office._missionCells[clicked].SceneObject.GetComponent<Tavrel.Engine.UI.RectTransform>()!.ScreenRect;
+        _hub.Keys.Click(new System.Numerics.Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f));
+        _hub.Host.StepFrames(2);
+        Assert.Equal(clicked, office._indexSelected);
+        foreach (var key in keys.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            _hub.Tap(key);
+        }
+        Assert.Equal((client, client), (office._tabIndex, office._indexSelected));
+        Assert.Equal(Enumerable.Range(0, 3).Select(i => i == client), office._missionCells.Select(c => c.IsShownSelected));
+    }
+
     [Fact]
     public void A_cursor_kept_past_the_clients_of_the_next_visit_starts_on_the_first_and_each_client_has_one_cell()
     {
