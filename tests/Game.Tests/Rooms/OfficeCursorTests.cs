@@ -11,6 +11,19 @@ public sealed class OfficeCursorTests : IDisposable
 
     public void Dispose() => _hub.Dispose();
 
+    private FactionManager Factions => _hub.Flow.missionManager!.factionManager!;
+
+    private OfficeUIManager Open()
+    {
+        _hub.Profile.tutoCount = 3;
+        Factions.UnlockFaction(FactionType.Vis);
+        Factions.UnlockFaction(FactionType.BronzeFrame);
+        Factions.UnlockFaction(FactionType.Navarro);
+        _hub.OpenHub();
+        _hub.PlayEvents();
+        return _hub.Enter<OfficeUIManager>(RoomName.Office);
+    }
+
     public static TheoryData<string, int, string> Walks => new()
     {
         // keys pressed on the clients, the client the cursor ends on, and which button of the embark box
@@ -33,14 +46,7 @@ public sealed class OfficeCursorTests : IDisposable
     [MemberData(nameof(Walks))]
     public void The_cursor_walks_the_clients_sideways_only_and_in_the_box_the_arrows_pick_its_button(string keys, int client, string focus)
     {
-        _hub.Profile.tutoCount = 3;
-        var factions = _hub.Flow.missionManager!.factionManager!;
-        factions.UnlockFaction(FactionType.Vis);
-        factions.UnlockFaction(FactionType.BronzeFrame);
-        factions.UnlockFaction(FactionType.Navarro);
-        _hub.OpenHub();
-        _hub.PlayEvents();
-        var office = _hub.Enter<OfficeUIManager>(RoomName.Office);
+        var office = Open();
         _hub.Host.StepFrames(2);
         foreach (var key in keys.Split(' '))
         {
@@ -63,14 +69,7 @@ public sealed class OfficeCursorTests : IDisposable
     [InlineData(0, "leftArrow", 0)]
     public void After_a_click_on_a_client_the_keys_walk_on_from_that_client(int clicked, string keys, int client)
     {
-        _hub.Profile.tutoCount = 3;
-        var factions = _hub.Flow.missionManager!.factionManager!;
-        factions.UnlockFaction(FactionType.Vis);
-        factions.UnlockFaction(FactionType.BronzeFrame);
-        factions.UnlockFaction(FactionType.Navarro);
-        _hub.OpenHub();
-        _hub.PlayEvents();
-        var office = _hub.Enter<OfficeUIManager>(RoomName.Office);
+        var office = Open();
         _hub.Host.StepFrames(2);
         if (clicked == 0)
         {
@@ -92,19 +91,12 @@ public sealed class OfficeCursorTests : IDisposable
     [Fact]
     public void A_cursor_kept_past_the_clients_of_the_next_visit_starts_on_the_first_and_each_client_has_one_cell()
     {
-        _hub.Profile.tutoCount = 3;
-        var factions = _hub.Flow.missionManager!.factionManager!;
-        factions.UnlockFaction(FactionType.Vis);
-        factions.UnlockFaction(FactionType.BronzeFrame);
-        factions.UnlockFaction(FactionType.Navarro);
-        _hub.OpenHub();
-        _hub.PlayEvents();
-        var office = _hub.Enter<OfficeUIManager>(RoomName.Office);
+        var office = Open();
         _hub.Tap("e");
         _hub.Tap("e");
         Assert.Equal(2, office._tabIndex);
 
-        factions.ResetFactions();
+        Factions.ResetFactions();
         _hub.Tap("backspace");
         _hub.Tap("enter");
         Assert.True(_hub.Host.StepUntil(() => office._hasFocus, 200));
