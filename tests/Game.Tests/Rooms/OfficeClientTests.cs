@@ -14,17 +14,7 @@ public sealed class OfficeClientTests : IDisposable
 
     public void Dispose() => _hub.Dispose();
 
-    private OfficeUIManager Open()
-    {
-        _hub.Profile.tutoCount = 3;
-        var factions = _hub.Flow.missionManager!.factionManager!;
-        factions.UnlockFaction(FactionType.Vis);
-        factions.UnlockFaction(FactionType.BronzeFrame);
-        factions.UnlockFaction(FactionType.Navarro);
-        _hub.OpenHub();
-        _hub.PlayEvents();
-        return _hub.Enter<OfficeUIManager>(RoomName.Office);
-    }
+    private OfficeUIManager Open() => _hub.OpenOffice(FactionType.Vis, FactionType.BronzeFrame, FactionType.Navarro);
 
     public static TheoryData<int, bool[]> Signatures => new()
     {

@@ -13,16 +13,7 @@ public sealed class OfficeCursorTests : IDisposable
 
     private FactionManager Factions => _hub.Flow.missionManager!.factionManager!;
 
-    private OfficeUIManager Open()
-    {
-        _hub.Profile.tutoCount = 3;
-        Factions.UnlockFaction(FactionType.Vis);
-        Factions.UnlockFaction(FactionType.BronzeFrame);
-        Factions.UnlockFaction(FactionType.Navarro);
-        _hub.OpenHub();
-        _hub.PlayEvents();
-        return _hub.Enter<OfficeUIManager>(RoomName.Office);
-    }
+    private OfficeUIManager Open() => _hub.OpenOffice(FactionType.Vis, FactionType.BronzeFrame, FactionType.Navarro);
 
     public static TheoryData<string, int, string> Walks => new()
     {
