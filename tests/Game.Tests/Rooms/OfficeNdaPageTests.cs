@@ -234,6 +234,8 @@ public sealed class OfficeNdaPageTests : IDisposable
                 _hub.Tap(key);
             }
             Assert.Equal((page, row), (screen._tabIndex, screen._indexNDA));
+            // The tab of the page shown alone wears the chosen plate.
+            Assert.Equal(screen.tabs.Select((_, i) => i == page), screen.tabs.Select(t => t.tabImage!.Color == Tavrel.Vok.Hub.UI.HubColors.Selected));
             Assert.Equal(Enumerable.Range(0, screen.cells.Length).Select(i => i == row), screen.cells.Select(c => c.GetComponent<NDACell>()!.HasCursor));
             // A confirm flips the NDA under the cursor and no other.
             var under = screen.cells[row].GetComponent<NDACell>()!.GetNDAData();
