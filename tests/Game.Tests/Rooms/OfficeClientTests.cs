@@ -168,6 +168,20 @@ public sealed class OfficeClientTests : IDisposable
     }
 
     [Fact]
+    public void Each_client_s_cell_names_its_faction_beside_the_faction_s_picture()
+    {
+        var office = Open();
+        Assert.Equal(3, office._missionCells.Count);
+        foreach (var cell in office._missionCells)
+        {
+            var faction = cell.GetFactionMission()!;
+            Assert.Equal(faction.GetName(), cell.label!.Text);
+            Assert.True(cell.picture!.Enabled, faction.factionType + " shows no picture");
+            Assert.Equal(faction.GetFactionSprite(), cell.picture.Sprite?.Texture);
+        }
+    }
+
+    [Fact]
     public void A_change_of_language_rewrites_the_clients_names_and_the_chosen_client_s_words_and_keeps_the_choice()
     {
         var office = Open();
