@@ -79,28 +79,40 @@ public sealed class OfficeCursorTests : IDisposable
         Assert.Equal(Enumerable.Range(0, 3).Select(i => i == client), office._missionCells.Select(c => c.IsShownSelected));
     }
 
-    [Fact]
-    public void A_cursor_kept_past_the_clients_of_the_next_visit_starts_on_the_first_and_each_client_has_one_cell()
+    [Theory]
+    // the clients the next visit offers: the tutorial's client alone, or two of the three
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_cursor_kept_past_the_clients_of_the_next_visit_starts_on_the_first_and_each_client_has_one_cell(int clients)
     {
         var office = Open();
         _hub.Tap("e");
         _hub.Tap("e");
         Assert.Equal(2, office._tabIndex);
 
-        Factions.ResetFactions();
+        if (clients == 1)
+        {
+            Factions.ResetFactions();
+        }
+        else
+        {
+            Factions.GetFaction(FactionType.Navarro)!.unlocked = false;
+        }
         _hub.Tap("backspace");
         _hub.Tap("enter");
         Assert.True(_hub.Host.StepUntil(() => office._hasFocus, 200));
         _hub.Host.StepFrames(2);
-        var cell = Assert.Single(office._missionCells);
-        Assert.Equal(1, office.missionListParent!.Transform.Children.Count(c => c.SceneObject.ActiveSelf));
+        Assert.Equal(clients, office._missionCells.Count);
+        Assert.Equal(clients, office.missionListParent!.Transform.Children.Count(c => c.SceneObject.ActiveSelf));
         Assert.Equal((0, 0), (office._tabIndex, office._indexSelected));
-        Assert.True(cell.IsShownSelected);
+        Assert.Equal(Enumerable.Range(0, clients).Select(i => i == 0), office._missionCells.Select(c => c.IsShownSelected));
+        var cell = office._missionCells[0];
         Assert.Equal(cell.GetDescriptionName(), office.descriptionText!.Text);
-        // The keys answer on the lone client: the box opens for it.
+        // The keys answer from the first client: the last holds the tab key, and the box opens for it.
+        _hub.Tap("e");
         _hub.Tap("e");
         _hub.Tap("enter");
-        Assert.Equal((0, OfficeStatus.ReadyMission), (office._tabIndex, office._status));
+        Assert.Equal((clients - 1, OfficeStatus.ReadyMission), (office._tabIndex, office._status));
     }
 }
 
