@@ -121,6 +121,32 @@ public sealed class OfficeNdaPageTests : IDisposable
         }
     }
 
+    [Theory]
+    // the page tab clicked with the mouse after the cursor went down two rows of the first page
+    [InlineData(1)]
+    [InlineData(0)]
+    public void A_page_tab_clicked_puts_the_cursor_on_its_first_row_and_a_confirm_switches_that_row(int tab)
+    {
+        try
+        {
+            var (_, screen, manager) = Open(c => c + 2);
+            _hub.Tap("downArrow");
+            _hub.Tap("downArrow");
+            UISystem.Current.Layout();
+            var r = screen.tabs[tab].SceneObject.GetComponent<RectTransform>()!.ScreenRect;
+            _hub.Keys.Click(new System.Numerics.Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f));
+            _hub.Host.StepFrames(2);
+            Assert.Equal((tab, 0), (screen._tabIndex, screen._indexNDA));
+            Assert.Equal(Enumerable.Range(0, screen.cells.Length).Select(i => i == 0), screen.cells.Select(c => c.GetComponent<NDACell>()!.HasCursor));
+            _hub.Tap("enter");
+            Assert.Equal([manager._ListNDA[tab * screen.cells.Length]], manager._listActiveNDA);
+        }
+        finally
+        {
+            _restore();
+        }
+    }
+
     [Fact]
     public void A_screen_opened_again_shows_the_NDAs_left_on_on_their_pages_and_counts_them()
     {

@@ -120,9 +120,12 @@ public sealed class NDAUIManager : BaseUI
             }
             else
             {
+                cell?.SelectedCell(false);
                 obj.SetActive(false);
             }
         }
+        // A confirm answers on the row the cursor now shows, the page's first, however the page was reached.
+        _currentNDASelected = CellAt(_indexNDA);
         FillMinimRequirement();
     }
 
