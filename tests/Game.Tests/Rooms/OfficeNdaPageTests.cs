@@ -148,6 +148,32 @@ public sealed class OfficeNdaPageTests : IDisposable
     }
 
     [Fact]
+    public void A_row_clicked_is_switched_and_takes_the_cursor_so_the_keys_go_on_from_it()
+    {
+        try
+        {
+            var (_, screen, manager) = Open(c => c + 2);
+            NDACell Cell(int i) => screen.cells[i].GetComponent<NDACell>()!;
+            _hub.Tap("downArrow");
+            UISystem.Current.Layout();
+            var r = screen.cells[3].GetComponent<RectTransform>()!.ScreenRect;
+            _hub.Keys.Click(new System.Numerics.Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f));
+            _hub.Host.StepFrames(2);
+            Assert.Equal([manager._ListNDA[3]], manager._listActiveNDA);
+            Assert.Equal(Enumerable.Range(0, screen.cells.Length).Select(i => i == 3), screen.cells.Select(c => c.GetComponent<NDACell>()!.HasCursor));
+            _hub.Tap("downArrow");
+            _hub.Tap("enter");
+            Assert.Equal([manager._ListNDA[3], manager._ListNDA[4]], manager._listActiveNDA);
+            Assert.True(Cell(4).HasCursor);
+            Assert.Equal("2", screen.currentNDAText!.Text);
+        }
+        finally
+        {
+            _restore();
+        }
+    }
+
+    [Fact]
     public void A_screen_opened_again_shows_the_NDAs_left_on_on_their_pages_and_counts_them()
     {
         try

@@ -136,6 +136,13 @@ public sealed class NDAUIManager : BaseUI
         {
             return;
         }
+        // A row clicked takes the cursor, so the keys go on from the row switched.
+        if (index != _indexNDA)
+        {
+            CellAt(_indexNDA)?.SelectedCell(false);
+            _indexNDA = index;
+            cell.SelectedCell(true);
+        }
         _currentNDASelected = cell;
         cell.EnableNda();
         bool on = nda._isEnable;
