@@ -92,4 +92,27 @@ public sealed class HubPauseHoldTests : IDisposable
         pause.Pause(false);
         Assert.False(screen._onPause);
     }
+
+    [Theory]
+    // the room, what holds the hub's menu (a dialogue, or the menu locked by a lesson)
+    [InlineData("shop", "dialogue")]
+    [InlineData("shop", "locked")]
+    [InlineData("office", "dialogue")]
+    [InlineData("office", "locked")]
+    public void While_the_hub_holds_its_menu_Back_leaves_no_room_and_leaves_it_once_let_go(string room, string hold)
+    {
+        UICommon screen = room == "shop"
+            ? _hub.OpenRoom<Tavrel.Vok.Hub.UI.Shop.ShopUIManager>(RoomName.Shop, 500)
+            : _hub.OpenRoom<Tavrel.Vok.Hub.UI.Office.OfficeUIManager>(RoomName.Office, 500);
+        var menu = _hub.Menu;
+        Action<bool> holdMenu = hold == "dialogue" ? menu.SetOnDialogue : menu.SetLockMenu;
+        holdMenu(true);
+        _hub.Tap("backspace");
+        Assert.True(screen.SceneObject.ActiveSelf);
+        Assert.True(screen._hasFocus);
+        holdMenu(false);
+        _hub.Tap("backspace");
+        Assert.False(screen.SceneObject.ActiveSelf);
+        Assert.True(menu.IsMenuOpen);
+    }
 }

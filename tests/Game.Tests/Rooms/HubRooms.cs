@@ -17,4 +17,17 @@ public static class HubRooms
         hub.Host.StepFrames(2);
         return screen;
     }
+
+    /// <summary>The office past the tutorial runs, with <paramref name="clients"/> unlocked as its clients.</summary>
+    public static Tavrel.Vok.Hub.UI.Office.OfficeUIManager OpenOffice(this HubHost hub, params Tavrel.Vok.Factions.Data.FactionType[] clients)
+    {
+        hub.Profile.tutoCount = 3;
+        foreach (var client in clients)
+        {
+            hub.Flow.missionManager!.factionManager!.UnlockFaction(client);
+        }
+        hub.OpenHub();
+        hub.PlayEvents();
+        return hub.Enter<Tavrel.Vok.Hub.UI.Office.OfficeUIManager>(RoomName.Office);
+    }
 }

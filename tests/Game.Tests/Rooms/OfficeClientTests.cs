@@ -14,17 +14,7 @@ public sealed class OfficeClientTests : IDisposable
 
     public void Dispose() => _hub.Dispose();
 
-    private OfficeUIManager Open()
-    {
-        _hub.Profile.tutoCount = 3;
-        var factions = _hub.Flow.missionManager!.factionManager!;
-        factions.UnlockFaction(FactionType.Vis);
-        factions.UnlockFaction(FactionType.BronzeFrame);
-        factions.UnlockFaction(FactionType.Navarro);
-        _hub.OpenHub();
-        _hub.PlayEvents();
-        return _hub.Enter<OfficeUIManager>(RoomName.Office);
-    }
+    private OfficeUIManager Open() => _hub.OpenOffice(FactionType.Vis, FactionType.BronzeFrame, FactionType.Navarro);
 
     public static TheoryData<int, bool[]> Signatures => new()
     {
@@ -34,6 +24,8 @@ public sealed class OfficeClientTests : IDisposable
         { 1, [false, false, true] },
         { 2, [true, true, false] },
         { 3, [true, true, true] },
+        // more than the slots: the first three fill them, the rest are left out
+        { 4, [true, true, true] },
     };
 
     [Theory]
@@ -45,7 +37,7 @@ public sealed class OfficeClientTests : IDisposable
         _hub.Tap("e");
         var faction = office._missionCells[1].GetFactionMission()!;
         var kept = faction._signatures;
-        string[] keys = ["ROOM_OFFICE", "ROOM_SHOP", "ROOM_BAR"];
+        string[] keys = ["ROOM_OFFICE", "ROOM_SHOP", "ROOM_BAR", "ROOM_WORKSHOP"];
         faction._signatures = Enumerable.Range(0, count).Select(i => new SignaturesData { nameSign = new LocalizedString("Hub", keys[i]) }).ToList();
         try
         {
@@ -56,7 +48,7 @@ public sealed class OfficeClientTests : IDisposable
             Assert.Equal(shown, office.signatures.Select(s => s.nameinAgreement!.SceneObject.ActiveSelf));
             Assert.Equal(shown, office.signatures.Select(s => s.signatureAgreemment!.SceneObject.ActiveSelf));
             var texts = office.signatures.Where(s => s.nameinAgreement!.SceneObject.ActiveSelf).Select(s => s.nameinAgreement!.Text);
-            Assert.Equal(faction._signatures.Select(s => s.nameSign.GetLocalizedString()), texts);
+            Assert.Equal(faction._signatures.Take(office.signatures.Count).Select(s => s.nameSign.GetLocalizedString()), texts);
         }
         finally
         {
@@ -173,6 +165,20 @@ public sealed class OfficeClientTests : IDisposable
         var missions = _hub.Flow.missionManager!;
         Assert.Equal(client, _hub.Flow.GetCurrentFaction());
         Assert.Equal((stage, decoration), (missions.GetStageName(), missions.GetDecoration()));
+    }
+
+    [Fact]
+    public void Each_client_s_cell_names_its_faction_beside_the_faction_s_picture()
+    {
+        var office = Open();
+        Assert.Equal(3, office._missionCells.Count);
+        foreach (var cell in office._missionCells)
+        {
+            var faction = cell.GetFactionMission()!;
+            Assert.Equal(faction.GetName(), cell.label!.Text);
+            Assert.True(cell.picture!.Enabled, faction.factionType + " shows no picture");
+            Assert.Equal(faction.GetFactionSprite(), cell.picture.Sprite?.Texture);
+        }
     }
 
     [Fact]

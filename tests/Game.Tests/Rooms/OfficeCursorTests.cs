@@ -11,6 +11,10 @@ public sealed class OfficeCursorTests : IDisposable
 
     public void Dispose() => _hub.Dispose();
 
+    private FactionManager Factions => _hub.Flow.missionManager!.factionManager!;
+
+    private OfficeUIManager Open() => _hub.OpenOffice(FactionType.Vis, FactionType.BronzeFrame, FactionType.Navarro);
+
     public static TheoryData<string, int, string> Walks => new()
     {
         // keys pressed on the clients, the client the cursor ends on, and which button of the embark box
@@ -33,14 +37,7 @@ public sealed class OfficeCursorTests : IDisposable
     [MemberData(nameof(Walks))]
     public void The_cursor_walks_the_clients_sideways_only_and_in_the_box_the_arrows_pick_its_button(string keys, int client, string focus)
     {
-        _hub.Profile.tutoCount = 3;
-        var factions = _hub.Flow.missionManager!.factionManager!;
-        factions.UnlockFaction(FactionType.Vis);
-        factions.UnlockFaction(FactionType.BronzeFrame);
-        factions.UnlockFaction(FactionType.Navarro);
-        _hub.OpenHub();
-        _hub.PlayEvents();
-        var office = _hub.Enter<OfficeUIManager>(RoomName.Office);
+        var office = Open();
         _hub.Host.StepFrames(2);
         foreach (var key in keys.Split(' '))
         {
@@ -53,35 +50,69 @@ public sealed class OfficeCursorTests : IDisposable
         Assert.Equal(focus == "back", office.embarkBack!.IsSelected);
     }
 
-    [Fact]
-    public void A_cursor_kept_past_the_clients_of_the_next_visit_starts_on_the_first_and_each_client_has_one_cell()
+    [Theory]
+    // the client clicked with the mouse, keys pressed after, the client the cursor ends on: the keys go on
+    // from the client clicked
+    [InlineData(2, "", 2)]
+    [InlineData(2, "e", 2)]
+    [InlineData(2, "q", 1)]
+    [InlineData(1, "rightArrow", 2)]
+    [InlineData(0, "leftArrow", 0)]
+    public void After_a_click_on_a_client_the_keys_walk_on_from_that_client(int clicked, string keys, int client)
     {
-        _hub.Profile.tutoCount = 3;
-        var factions = _hub.Flow.missionManager!.factionManager!;
-        factions.UnlockFaction(FactionType.Vis);
-        factions.UnlockFaction(FactionType.BronzeFrame);
-        factions.UnlockFaction(FactionType.Navarro);
-        _hub.OpenHub();
-        _hub.PlayEvents();
-        var office = _hub.Enter<OfficeUIManager>(RoomName.Office);
+        var office = Open();
+        _hub.Host.StepFrames(2);
+        if (clicked == 0)
+        {
+            _hub.Tap("e");
+        }
+        Tavrel.Engine.UI.UISystem.Current.Layout();
+        var r = office._missionCells[clicked].SceneObject.GetComponent<Tavrel.Engine.UI.RectTransform>()!.ScreenRect;
+        _hub.Keys.Click(new System.Numerics.Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f));
+        _hub.Host.StepFrames(2);
+        Assert.Equal(clicked, office._indexSelected);
+        foreach (var key in keys.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            _hub.Tap(key);
+        }
+        Assert.Equal((client, client), (office._tabIndex, office._indexSelected));
+        Assert.Equal(Enumerable.Range(0, 3).Select(i => i == client), office._missionCells.Select(c => c.IsShownSelected));
+    }
+
+    [Theory]
+    // the clients the next visit offers: the tutorial's client alone, or two of the three
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_cursor_kept_past_the_clients_of_the_next_visit_starts_on_the_first_and_each_client_has_one_cell(int clients)
+    {
+        var office = Open();
         _hub.Tap("e");
         _hub.Tap("e");
         Assert.Equal(2, office._tabIndex);
 
-        factions.ResetFactions();
+        if (clients == 1)
+        {
+            Factions.ResetFactions();
+        }
+        else
+        {
+            Factions.GetFaction(FactionType.Navarro)!.unlocked = false;
+        }
         _hub.Tap("backspace");
         _hub.Tap("enter");
         Assert.True(_hub.Host.StepUntil(() => office._hasFocus, 200));
         _hub.Host.StepFrames(2);
-        var cell = Assert.Single(office._missionCells);
-        Assert.Equal(1, office.missionListParent!.Transform.Children.Count(c => c.SceneObject.ActiveSelf));
+        Assert.Equal(clients, office._missionCells.Count);
+        Assert.Equal(clients, office.missionListParent!.Transform.Children.Count(c => c.SceneObject.ActiveSelf));
         Assert.Equal((0, 0), (office._tabIndex, office._indexSelected));
-        Assert.True(cell.IsShownSelected);
+        Assert.Equal(Enumerable.Range(0, clients).Select(i => i == 0), office._missionCells.Select(c => c.IsShownSelected));
+        var cell = office._missionCells[0];
         Assert.Equal(cell.GetDescriptionName(), office.descriptionText!.Text);
-        // The keys answer on the lone client: the box opens for it.
+        // The keys answer from the first client: the last holds the tab key, and the box opens for it.
+        _hub.Tap("e");
         _hub.Tap("e");
         _hub.Tap("enter");
-        Assert.Equal((0, OfficeStatus.ReadyMission), (office._tabIndex, office._status));
+        Assert.Equal((clients - 1, OfficeStatus.ReadyMission), (office._tabIndex, office._status));
     }
 }
 

@@ -67,6 +67,12 @@ public sealed class OfficeEmbarkBoxTests : IDisposable
         // With the box up its keys are the box's: the status says so, whichever control opened it.
         Assert.Equal(box ? OfficeStatus.ReadyMission : OfficeStatus.CheckMission, office._status);
         Assert.Equal(embarks, office.IsEmbarking);
+        // A box gone down keeps none of its answers in focus.
+        if (!box)
+        {
+            var focused = Tavrel.Engine.UI.EventSystem.CurrentSelected;
+            Assert.False(focused is not null && (focused == office.embarkGo!.SceneObject || focused == office.embarkBack!.SceneObject), "a shut box's answer keeps the focus");
+        }
         Assert.Equal(open, office.SceneObject.ActiveSelf);
         if (!open)
         {

@@ -23,6 +23,9 @@ public sealed class OfficeHintTests : IDisposable
         { false, "enter backspace", placeTooltips.defaultTooltips, "CursorConfirm CursorConfirm", true },
         { true, "enter backspace", placeTooltips.OfficeNDA, "CursorConfirm CursorConfirm", true },
         { true, "enter rightArrow enter", placeTooltips.OfficeNDA, "CursorConfirm CursorConfirm", true },
+        // Without NDAs their key opens nothing.
+        { false, "m", placeTooltips.defaultTooltips, "", true },
+        { true, "enter m", placeTooltips.embark, "CursorConfirm", true },
         { true, "m", placeTooltips.ndas, "", false },
         { true, "m backspace", placeTooltips.OfficeNDA, "", true },
     };
@@ -57,6 +60,7 @@ public sealed class OfficeHintTests : IDisposable
         Assert.Equal(buttons, _hub.Menu.settingsButton!.ActiveSelf);
         Assert.True(office.myCanvas!.Enabled);
         Assert.False(office.IsEmbarking);
+        Assert.Equal(place == placeTooltips.ndas, office.isNDAOpen);
     }
 
     [Fact]

@@ -122,6 +122,91 @@ public sealed class OfficeNdaPageTests : IDisposable
     }
 
     [Theory]
+    // the page tab clicked with the mouse after the cursor went down two rows of the first page
+    [InlineData(1)]
+    [InlineData(0)]
+    public void A_page_tab_clicked_puts_the_cursor_on_its_first_row_and_a_confirm_switches_that_row(int tab)
+    {
+        try
+        {
+            var (_, screen, manager) = Open(c => c + 2);
+            _hub.Tap("downArrow");
+            _hub.Tap("downArrow");
+            UISystem.Current.Layout();
+            var r = screen.tabs[tab].SceneObject.GetComponent<RectTransform>()!.ScreenRect;
+            _hub.Keys.Click(new System.Numerics.Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f));
+            _hub.Host.StepFrames(2);
+            Assert.Equal((tab, 0), (screen._tabIndex, screen._indexNDA));
+            Assert.Equal(Enumerable.Range(0, screen.cells.Length).Select(i => i == 0), screen.cells.Select(c => c.GetComponent<NDACell>()!.HasCursor));
+            _hub.Tap("enter");
+            Assert.Equal([manager._ListNDA[tab * screen.cells.Length]], manager._listActiveNDA);
+        }
+        finally
+        {
+            _restore();
+        }
+    }
+
+    [Fact]
+    public void A_row_clicked_is_switched_and_takes_the_cursor_so_the_keys_go_on_from_it()
+    {
+        try
+        {
+            var (_, screen, manager) = Open(c => c + 2);
+            NDACell Cell(int i) => screen.cells[i].GetComponent<NDACell>()!;
+            _hub.Tap("downArrow");
+            UISystem.Current.Layout();
+            var r = screen.cells[3].GetComponent<RectTransform>()!.ScreenRect;
+            _hub.Keys.Click(new System.Numerics.Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f));
+            _hub.Host.StepFrames(2);
+            Assert.Equal([manager._ListNDA[3]], manager._listActiveNDA);
+            Assert.Equal(Enumerable.Range(0, screen.cells.Length).Select(i => i == 3), screen.cells.Select(c => c.GetComponent<NDACell>()!.HasCursor));
+            _hub.Tap("downArrow");
+            _hub.Tap("enter");
+            Assert.Equal([manager._ListNDA[3], manager._ListNDA[4]], manager._listActiveNDA);
+            Assert.True(Cell(4).HasCursor);
+            Assert.Equal("2", screen.currentNDAText!.Text);
+        }
+        finally
+        {
+            _restore();
+        }
+    }
+
+    [Fact]
+    public void A_screen_opened_again_shows_the_NDAs_left_on_on_their_pages_and_counts_them()
+    {
+        try
+        {
+            var (office, screen, manager) = Open(c => c + 2);
+            int perPage = screen.cells.Length;
+            _hub.Tap("downArrow");
+            _hub.Tap("enter");
+            _hub.Tap("e");
+            _hub.Tap("enter");
+            _hub.Tap("backspace");
+            _hub.Host.StepFrames(2);
+            Assert.False(office.isNDAOpen);
+
+            _hub.Tap("m");
+            Assert.True(office.isNDAOpen);
+            Assert.Equal("2", screen.currentNDAText!.Text);
+            bool[] Marks() => screen.cells.Where(c => c.ActiveSelf).Select(c => c.GetComponent<NDACell>()!.IsActive()).ToArray();
+            Assert.Equal(Enumerable.Range(0, perPage).Select(i => i == 1), Marks());
+            _hub.Tap("e");
+            Assert.Equal([true, false], Marks());
+            // Switching one off counts down from what was on.
+            _hub.Tap("enter");
+            Assert.Equal("1", screen.currentNDAText.Text);
+            Assert.Equal(new[] { manager._ListNDA[1] }, manager._listActiveNDA);
+        }
+        finally
+        {
+            _restore();
+        }
+    }
+
+    [Theory]
     [InlineData("enter")]
     [InlineData("backspace")]
     public void The_key_that_closes_a_tutorial_box_over_the_page_does_not_also_act_on_the_page(string key)
@@ -182,6 +267,9 @@ public sealed class OfficeNdaPageTests : IDisposable
     // keys pressed on a screen of a full page and a page of two NDAs, then the page and the row the cursor is on;
     // the ends of a page hold the cursor, a page change puts it on the page's first row
     [InlineData("upArrow", 0, 0)]
+    // The sideways arrows leave the cursor on its row.
+    [InlineData("rightArrow", 0, 0)]
+    [InlineData("downArrow leftArrow", 0, 1)]
     [InlineData("downArrow downArrow upArrow", 0, 1)]
     [InlineData("q", 0, 0)]
     [InlineData("downArrow e", 1, 0)]
@@ -198,6 +286,8 @@ public sealed class OfficeNdaPageTests : IDisposable
                 _hub.Tap(key);
             }
             Assert.Equal((page, row), (screen._tabIndex, screen._indexNDA));
+            // The tab of the page shown alone wears the chosen plate.
+            Assert.Equal(screen.tabs.Select((_, i) => i == page), screen.tabs.Select(t => t.tabImage!.Color == Tavrel.Vok.Hub.UI.HubColors.Selected));
             Assert.Equal(Enumerable.Range(0, screen.cells.Length).Select(i => i == row), screen.cells.Select(c => c.GetComponent<NDACell>()!.HasCursor));
             // A confirm flips the NDA under the cursor and no other.
             var under = screen.cells[row].GetComponent<NDACell>()!.GetNDAData();

@@ -4,6 +4,7 @@ using Tavrel.Vok.Hub.UI.Office;
 using Tavrel.Vok.Hub.UI.Room;
 using Tavrel.Vok.Inventory;
 using Tavrel.Vok.SaveLoadSystem;
+using Tavrel.Vok.UI;
 using HubUI.OfficeUI;
 
 namespace Tavrel.Tests.Game.Rooms;
@@ -110,6 +111,47 @@ public sealed class OfficeRuleTests : IDisposable
         Assert.True(_hub.Host.StepUntil(SceneIsIntro, 600));
         Assert.Equal(2, _hub.Profile.numRuns);
         Assert.False(SaveFileReader.Read(File.ReadAllBytes(_hub.SavePath())).inventarioData.ndaFirstUnlock);
+    }
+
+    [Theory]
+    // full runs behind the player, whether the NDA screen was never seen, whether the embark is asked and
+    // confirmed by the box's on-screen controls rather than by keys, then whether the first embark is held
+    // back for the NDA tutorial rather than leaving
+    [InlineData(0, true, false, false)]
+    [InlineData(1, false, false, false)]
+    [InlineData(1, true, false, true)]
+    [InlineData(1, true, true, true)]
+    public void Only_a_player_with_a_full_run_who_never_saw_the_NDA_screen_is_held_back_at_the_first_embark(int fullRuns, bool neverSeen, bool controls, bool held)
+    {
+        _hub.Profile.fullRuns = fullRuns;
+        _hub.Profile.ndaFisrtUnlock = neverSeen;
+        var office = Open(numRuns: 1, ndas: true);
+        if (controls)
+        {
+            office.StartMission();
+            office.ConfirmMission();
+        }
+        else
+        {
+            _hub.Tap("enter");
+            _hub.Tap("enter");
+        }
+        Assert.Equal(held, _hub.Host.StepUntil(() => Tavrel.Vok.Dialogues.TutorialBox.Instance!.GetIsOpen(), 60));
+        if (held)
+        {
+            // Once the box is read the office is the player's again: shown, its keys answering, Back leaving it.
+            _hub.PlayEvents();
+            _hub.Host.StepFrames(3);
+            Assert.True(office.myCanvas!.Enabled);
+            Assert.False(_hub.Menu.GetonDialogue());
+            Assert.Equal(placeTooltips.OfficeNDA, office.currentTooltips!.currentPosition);
+            _hub.Tap("backspace");
+            Assert.False(office.SceneObject.ActiveSelf);
+            Assert.True(_hub.Menu.IsMenuOpen);
+            return;
+        }
+        Assert.True(_hub.Host.StepUntil(SceneIsIntro, 600));
+        Assert.Equal(2, _hub.Profile.numRuns);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Tavrel.Vok.Audio;
 using Tavrel.Vok.Hub.UI.Room;
 using Tavrel.Vok.Hub.UI.Shop;
+using Tavrel.Vok.UI;
 
 namespace Tavrel.Tests.Game.Rooms;
 
@@ -11,19 +12,21 @@ public sealed class ShopAnswerTests : IDisposable
 
     public void Dispose() => _hub.Dispose();
 
-    public static TheoryData<int, string, ClipId[]> Steps => new()
+    public static TheoryData<int, string, ClipId[], placeTooltips> Steps => new()
     {
-        // credits on hand (the selected cell costs 40), keys pressed on it, the UI sounds in order
-        { 39, "enter", [ClipId.UnavailableSkill] },
-        { 40, "enter", [ClipId.Buy] },
-        { 40, "enter backspace", [ClipId.Buy, ClipId.CursorHub, ClipId.Cancel] },
-        { 40, "enter enter", [ClipId.Buy, ClipId.Buy] },
-        { 0, "rightArrow", [ClipId.CursorHub] },
+        // credits on hand (the selected cell costs 40), keys pressed on it, the UI sounds in order, and the
+        // hints the bar names after them: the buy box's own while it asks
+        { 39, "enter", [ClipId.UnavailableSkill], placeTooltips.defaultTooltips },
+        { 40, "enter", [ClipId.Buy], placeTooltips.embark },
+        { 40, "enter backspace", [ClipId.Buy, ClipId.CursorHub, ClipId.Cancel], placeTooltips.defaultTooltips },
+        { 40, "enter enter", [ClipId.Buy, ClipId.Buy], placeTooltips.embark },
+        { 40, "enter enter wait", [ClipId.Buy, ClipId.Buy, ClipId.CursorHub], placeTooltips.defaultTooltips },
+        { 0, "rightArrow", [ClipId.CursorHub], placeTooltips.defaultTooltips },
     };
 
     [Theory]
     [MemberData(nameof(Steps))]
-    public void Each_step_of_a_purchase_plays_its_sound(int money, string keys, ClipId[] sounds)
+    public void Each_step_of_a_purchase_plays_its_sound_and_names_its_keys(int money, string keys, ClipId[] sounds, placeTooltips hints)
     {
         var shop = _hub.OpenRoom<ShopUIManager>(RoomName.Shop, money);
         shop._acquirableCells.First(c => c.GetCurrentAcquirable()?.idAcquirable == "skill_pranaexplosion").ImSelected();
@@ -31,10 +34,16 @@ public sealed class ShopAnswerTests : IDisposable
         UiSounds.Clear();
         foreach (var key in keys.Split(' '))
         {
+            if (key == "wait")
+            {
+                _hub.Host.StepSeconds(ShopUIManager.AfterPurchasePause + 0.1);
+                continue;
+            }
             _hub.Tap(key);
         }
         Assert.Equal(sounds, UiSounds.Clips());
         Assert.All(UiSounds.Heard(), h => Assert.Equal(1f, h.Pitch));
+        Assert.Equal(hints, shop.currentTooltips!.currentPosition);
     }
 
     [Fact]

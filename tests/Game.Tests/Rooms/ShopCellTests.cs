@@ -63,4 +63,28 @@ public sealed class ShopCellTests : IDisposable
         // A cleaned cell holds no item to sell.
         Assert.Equal(steps.Contains("clean", StringComparison.Ordinal), _cell.GetCurrentAcquirable() is null);
     }
+
+    // the item's own picture (its kind has no icon), whether it shows, then the name's room: beside the
+    // picture, or the whole cell less its margins; a cleaned cell gives the name the whole cell back
+    [Theory]
+    [InlineData("icons/skills/rayshot", true)]
+    [InlineData("icons/skills/no_such_picture", false)]
+    [InlineData("", false)]
+    public void A_cell_s_name_leaves_room_for_its_picture_only_when_the_picture_shows(string image, bool shows)
+    {
+        Tavrel.Vok.GameRoot.Configure(_host);
+        _cell.icon = new SceneObject("Icon").AddComponent<Image>();
+        // As the shop builds it: no picture until an item gives one, the name over the whole cell.
+        _cell.icon.Enabled = false;
+        _cell.nameText!.RectTransform.SizeDelta = new System.Numerics.Vector2(-ShopUICell.NameMargin, 0f);
+        var item = new Acquirable { idAcquirable = "test_pictured", resourceType = TypeAcquirable.Currency, _acquirableImage = image };
+        _cell.SetInfo(item, (_, _) => { }, 0, 1);
+        Assert.Equal(shows, _cell.icon.Enabled);
+        float room = shows ? ShopUICell.PictureWidth : 0f;
+        var name = _cell.nameText!.RectTransform;
+        Assert.Equal((room / 2f, -ShopUICell.NameMargin - room), (name.AnchoredPosition.X, name.SizeDelta.X));
+        _cell.CleanData();
+        Assert.False(_cell.icon.Enabled);
+        Assert.Equal((0f, -ShopUICell.NameMargin), (name.AnchoredPosition.X, name.SizeDelta.X));
+    }
 }

@@ -19,10 +19,16 @@ public sealed class ShopCursorTests : IDisposable
     [InlineData("upArrow", 0)]
     [InlineData("downArrow", 4)]
     [InlineData("downArrow rightArrow upArrow", 1)]
+    // the last item (-1) holds it too, whichever row it ends
+    [InlineData("downArrow rightArrow rightArrow rightArrow rightArrow", -1)]
     public void The_cursor_walks_the_items_in_rows_of_four_and_stops_at_the_edges(string keys, int cell)
     {
         var shop = OpenShop(money: 0);
         Assert.True(shop._acquirableCells.Count is > 5 and <= 8, "the shipped shop fills two rows");
+        if (cell < 0)
+        {
+            cell = shop._acquirableCells.Count - 1;
+        }
         shop._acquirableCells[0].ImSelected();
         foreach (var key in keys.Split(' '))
         {

@@ -169,6 +169,62 @@ public sealed class ShopTests : IDisposable
         Assert.Equal(("health_2", "x01"), (buff.GetCurrentAcquirable()!.idAcquirable, buff.amountText!.Text));
     }
 
+    [Theory]
+    // items that owning the ray shot puts on sale, whether every other item was sold before, then the
+    // cells the list shows once the ray shot is bought and the pause is over
+    [InlineData(0, false, 6)]
+    [InlineData(2, false, 8)]
+    [InlineData(0, true, 0)]
+    public void After_a_purchase_the_list_shows_exactly_what_is_now_for_sale_and_the_cursor_is_on_its_first(int opened, bool restSold, int shown)
+    {
+        var store = _hub.Profile.acquirablesManagerData!.StoreAcquirables;
+        var rayshot = store.Single(a => a.idAcquirable == "skill_rayshot");
+        if (restSold)
+        {
+            store.Where(a => a != rayshot).ToList().ForEach(a => a.acquired = true);
+        }
+        for (int i = 0; i < opened; i++)
+        {
+            store.Add(new Acquirable
+            {
+                idAcquirable = "test_after_rayshot_" + i, resourceType = TypeAcquirable.Battery, pranaPrice = 5,
+                prevRewardReq = true, acquirableNeeded = rayshot,
+            });
+        }
+        var shop = OpenShop(money: 35);
+        Assert.DoesNotContain(shop._acquirableCells, c => c.GetCurrentAcquirable()!.idAcquirable.StartsWith("test_", StringComparison.Ordinal));
+        CellOf(shop, "skill_rayshot").ImSelected();
+        _hub.Tap("enter");
+        _hub.Tap("enter");
+        _hub.Host.StepSeconds(ShopUIManager.AfterPurchasePause + 0.1);
+        Assert.True(rayshot.acquired);
+
+        var lit = shop._acquirableCells.Where(c => c.SceneObject.ActiveSelf).ToList();
+        Assert.Equal(shown, lit.Count);
+        var forSale = shop.acquirablesManager!.GetAcquirablesStore().Where(a => !a.acquired && a.idAcquirable != "health_2");
+        Assert.Equal(forSale.Select(a => a.idAcquirable).Order(), lit.Select(c => c.GetCurrentAcquirable()!.idAcquirable).Order());
+        // The hidden cells hold nothing a press could buy.
+        Assert.All(shop._acquirableCells.Where(c => !c.SceneObject.ActiveSelf), c => Assert.Null(c.GetCurrentAcquirable()));
+        if (shown == 0)
+        {
+            // Nothing is left to choose: no cell lights and a confirm asks nothing.
+            Assert.All(shop._acquirableCells, c => Assert.NotEqual("Active", c.LastLook));
+            _hub.Tap("enter");
+            Assert.Equal((ShopState.Selecting, false), (shop._currentState, shop.buyConfirmationPanel!.ActiveSelf));
+            return;
+        }
+        Assert.Same(lit[0].GetCurrentAcquirable(), shop._currentSelectedAcquirable);
+        // A new cell sells its item like the others.
+        if (opened > 0)
+        {
+            lit[^1].ImSelected();
+            _hub.Tap("enter");
+            _hub.Tap("enter");
+            Assert.True(lit[^1].GetCurrentAcquirable()!.acquired);
+            Assert.Equal(0, _hub.Profile.money);
+        }
+    }
+
     // The credits line is built from numbers, so it is rewritten by hand when the language changes.
     [Fact]
     public void The_credits_line_shows_the_profile_and_follows_a_change_of_language_without_a_change_of_money()

@@ -120,9 +120,12 @@ public sealed class NDAUIManager : BaseUI
             }
             else
             {
+                cell?.SelectedCell(false);
                 obj.SetActive(false);
             }
         }
+        // A confirm answers on the row the cursor now shows, the page's first, however the page was reached.
+        _currentNDASelected = CellAt(_indexNDA);
         FillMinimRequirement();
     }
 
@@ -132,6 +135,13 @@ public sealed class NDAUIManager : BaseUI
         if ((uint)index >= (uint)cells.Length || cells[index].GetComponent<NDACell>() is not { } cell || cell.GetNDAData() is not { } nda)
         {
             return;
+        }
+        // A row clicked takes the cursor, so the keys go on from the row switched.
+        if (index != _indexNDA)
+        {
+            CellAt(_indexNDA)?.SelectedCell(false);
+            _indexNDA = index;
+            cell.SelectedCell(true);
         }
         _currentNDASelected = cell;
         cell.EnableNda();

@@ -200,6 +200,9 @@ public sealed class OfficeUIManager : UICommon
         {
             return;
         }
+        // A client clicked is where the tab keys and arrows go on from.
+        _tabIndex = index;
+        _selectedTab = _missionCells[index];
         var cell = _missionCells[index];
         if (descriptionText is not null)
         {
@@ -382,7 +385,7 @@ public sealed class OfficeUIManager : UICommon
             Sound(ClipId.CursorConfirm);
             return;
         }
-        if (roomUIManager is not null && (roomUIManager._onDialogue || roomUIManager._menuLocked))
+        if (roomUIManager is not null && !roomUIManager.CanOpenMenu())
         {
             return;
         }

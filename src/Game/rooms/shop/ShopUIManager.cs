@@ -144,39 +144,10 @@ public sealed class ShopUIManager : UICommon
     private void BuildCells()
     {
         DestroyCells();
-        var items = Showable();
-        for (int i = 0; i < items.Count; i++)
-        {
-            var cell = NewCell();
-            if (cell is null)
-            {
-                break;
-            }
-            if (items[i].item.resourceType is >= TypeAcquirable.Battery and <= TypeAcquirable.HealthBuff)
-            {
-                cell.SetInfo(items[i].item, SetDataSelectedCell, i, items[i].quantity);
-            }
-            _acquirableCells.Add(cell);
-        }
-        if (SceneObject.ActiveInHierarchy)
-        {
-            StartRoutine(SelectKeptAtEndOfFrame());
-        }
+        RefillCells();
     }
 
     private ShopUICell? NewCell() => BaseCell.Spawn<ShopUICell>(modSkillprefab, gridParent);
-
-    private IEnumerator SelectKeptAtEndOfFrame()
-    {
-        yield return WaitEndOfFrame.Instance;
-        foreach (var cell in _acquirableCells)
-        {
-            if (cell.GetCurrentAcquirable() is { } a && a == _currentSelectedAcquirable)
-            {
-                cell.ImSelected();
-            }
-        }
-    }
 
     private void DestroyCells()
     {
