@@ -163,9 +163,9 @@ public sealed partial class EnemyLooksScreenshotTests
     {
         NeedDisplay();
         using var home = new TempHome();
-        // Space aims the dash ahead; Escape ends it; D steps Revoda toward the right edge and the arrow
-        // turns him to it, so the next aim runs off the grid.
-        var run = Play(home, 240, "130,195,236", "100 tap <Keyboard>/space", "140 tap <Keyboard>/escape", "160 tap <Keyboard>/d",
+        // 1 picks the dash (a fight opens on the revolver's place); Space aims it ahead; Escape ends it; D
+        // steps Revoda toward the right edge and the arrow turns him to it, so the next aim runs off the grid.
+        var run = Play(home, 240, "130,195,236", "90 tap <Keyboard>/1", "100 tap <Keyboard>/space", "140 tap <Keyboard>/escape", "160 tap <Keyboard>/d",
             "180 tap <Keyboard>/rightArrow", "200 tap <Keyboard>/space");
         // The landing ring is a pale grey-white under the aim's dim; the plates along the line are cyan.
         static bool Ring(Color c) => c.R + c.G + c.B > 380 && Math.Max(c.R, Math.Max(c.G, c.B)) - Math.Min(c.R, Math.Min(c.G, c.B)) < 40;
