@@ -23,9 +23,7 @@ public sealed class InventoryManagerUI : UICommon
     public event Action? OnSkillEquipAction;
     public event Action? OnSkillBoughtAction;
 
-    public AcquirablesManagerData? acquirablesManager;
     public InventarioData? inventarioData;
-    public SkillModHelper? skillModHelper;
     public TextLabel? titleText;
     public InfoSkillUI? infoCurrentSkillUI;
     public List<SkillCellUI> equippedCells = new();
@@ -179,14 +177,6 @@ public sealed class InventoryManagerUI : UICommon
         currentTooltips.LeaveOut("shop_buy", _isEquipSelected);
         currentTooltips.LeaveOut("workbench_actions", _isMaxLevel);
         currentTooltips.LeaveOut("workbench_skills", _skillCells.Count <= 1);
-    }
-
-    public void SetUnlockedSkill(Tavrel.Vok.Combat.Player.Skill.SkillName name)
-    {
-        if (skillModHelper?.GetSkill(name) is { } skill)
-        {
-            inventarioData?.UnlockSkill(skill);
-        }
     }
 
     // ---- views ----
