@@ -27,7 +27,6 @@ public sealed class InventoryManagerUI : UICommon
     public TextLabel? titleText;
     public InfoSkillUI? infoCurrentSkillUI;
     public List<SkillCellUI> equippedCells = new();
-    public List<SkillCellUI> currentSkills = new();
 
     /// <summary>Template name of one workbench list cell.</summary>
     public string prefabSkillList = "";
@@ -51,19 +50,12 @@ public sealed class InventoryManagerUI : UICommon
     public int _indexSkillWorkbench;
     public SkillCellUI? _selectedSkillTab;
     public SkillCellUI? _currentSkillInWorkbech;
-    public SkillCombatData? _curremtSelectedSkill;
-    public SkillCombatData? tmpSelectedSkill;
     public int _indexAction;
     public InfoSkillUI? _actionSelected;
     public bool _isEquipSelected;
     public bool _isMaxLevel;
-    public int _cellIndex = -1;
 
-    protected override void Start()
-    {
-        currentTooltips?.UpdateTooltips(placeTooltips.invetario);
-        SetData();
-    }
+    protected override void Start() => currentTooltips?.UpdateTooltips(placeTooltips.invetario);
 
     protected override void OnEnable()
     {
@@ -142,22 +134,6 @@ public sealed class InventoryManagerUI : UICommon
         yield return WaitEndOfFrame.Instance;
         _status = InventoryStatus.SelectingSkill;
         BecomeCurrentScreen();
-    }
-
-    public void SetData()
-    {
-        var equipped = inventarioData?.equippedSkills ?? new List<SkillCombatData>();
-        for (int i = 0; i < currentSkills.Count && i < equipped.Count; i++)
-        {
-            currentSkills[i].SetData(equipped[i], i);
-            currentSkills[i].SetAction(SelectedSkill);
-        }
-    }
-
-    public void SelectedSkill(SkillCombatData skill, int index)
-    {
-        tmpSelectedSkill = skill;
-        _indexSkill = index;
     }
 
     public void SelecteItemList(bool isEquip)

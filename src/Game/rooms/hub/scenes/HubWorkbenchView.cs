@@ -51,9 +51,7 @@ internal static class HubWorkbenchView
         {
             var cell = Cell(row, inv, new Vector2(230f, 64f));
             cell.index = i;
-            cell.SetAction(inv.SelectedSkill);
             inv.equippedCells.Add(cell);
-            inv.currentSkills.Add(cell);
         }
         inv.infoCurrentSkillUI = InfoBox(places, profile, new Vector2(28f, -170f), new Vector2(984f, 300f), isEquip: true);
 
