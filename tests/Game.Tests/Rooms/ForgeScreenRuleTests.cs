@@ -14,9 +14,13 @@ public sealed class ForgeScreenRuleTests : RoomsHost
     private List<ModData> _mods = null!;
 
     // The first skills hold one general mod each (none when mods is 0); the screen has four skill tabs.
-    private LimboForgeUI Open(int mods, int cores = 10)
+    private LimboForgeUI Open(int mods, int cores = 10, float[]? junoPerks = null)
     {
         Tavrel.Vok.Scenes.GameManagers.Spawn();
+        if (junoPerks is not null)
+        {
+            HoldJunoPerks(junoPerks);
+        }
         _mods = Db.FindAll<ModData>().Where(m => m.mySlotType == ModSlotType.General).Take(mods).ToList();
         foreach (var s in Profile.equippedSkills)
         {
@@ -179,6 +183,25 @@ public sealed class ForgeScreenRuleTests : RoomsHost
         Assert.Equal(mods - 1, forge._equippedSkillWithMods.Count);
         forge.ConfirmAction();
         Assert.Equal(3, Profile.cores);
+    }
+
+    [Theory]
+    // the Juno perks held (their percents), then what a mod of price 2 with one level bought (2 cores invested) pays
+    [InlineData(new float[0], 4)]
+    [InlineData(new[] { 0.5f }, 2)]
+    [InlineData(new[] { 0.25f, 1f }, 5)]
+    [InlineData(new[] { 1.5f }, 6)]
+    public void The_perks_read_as_the_forge_opens_scale_what_a_recycle_shows_and_pays(float[] perks, int paid)
+    {
+        var forge = Open(2, cores: 10, junoPerks: perks);
+        var mod = _mods[0];
+        forge.SelectedSkill(Profile.equippedSkills[0]);
+        forge.SelectedMod(mod);
+        forge.ConfirmAction();
+        Assert.Equal(paid.ToString(), forge.recycleText!.Text);
+        forge.SellMod();
+        forge.ConfirmAction();
+        Assert.Equal(10 - 2 + paid, Profile.cores);
     }
 
     [Theory]

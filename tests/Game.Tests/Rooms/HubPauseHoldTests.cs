@@ -25,7 +25,18 @@ public sealed class HubPauseHoldTests : IDisposable
         ("the shop's buy question", h => Asked(h, h.OpenRoom<Tavrel.Vok.Hub.UI.Shop.ShopUIManager>(RoomName.Shop, 500))),
         ("the office's embark box", h => Asked(h, h.OpenRoom<Tavrel.Vok.Hub.UI.Office.OfficeUIManager>(RoomName.Office, 500))),
         ("the NDA screen", NdaScreen),
+        ("the inventory's upgrade mode", h => Keyed(h, h.OpenRoom<InventoryManager>(RoomName.Invetory, 500), "m")),
+        ("the Bar's workbench", h => Keyed(h, h.OpenRoom<Tavrel.Vok.Hub.UI.Inventory.InventoryManagerUI>(RoomName.Bar, 500), "enter")),
+        ("the Bar's battery tab", h => Keyed(h, h.OpenRoom<Tavrel.Vok.Hub.UI.Inventory.InventoryManagerUI>(RoomName.Bar, 500), "m")),
     ];
+
+    // A room one key further in, where a key that reached it would buy, equip or switch its page.
+    private static UICommon Keyed(HubHost h, UICommon room, string key)
+    {
+        h.Tap(key);
+        h.Host.StepFrames(4);
+        return room;
+    }
 
     // The office's NDA screen, open over the office with the NDAs on.
     private static UICommon NdaScreen(HubHost h)

@@ -33,6 +33,41 @@ public sealed class InventoryCellTests : RoomsHost
         Assert.Equal((0.3f, ""), (place.bgCell.Color.A, place.label.Text));
     }
 
+    [Theory]
+    // what the place holds when the language changes: a skill (its name follows), a skill then emptied, or a
+    // picture given with a name of its own (neither follows)
+    [InlineData("skill")]
+    [InlineData("emptied")]
+    [InlineData("picture")]
+    public void A_place_writes_its_skill_s_name_again_in_a_new_language_and_nothing_else(string held)
+    {
+        Tavrel.Vok.Scenes.GameManagers.Spawn();
+        Host.StepUntilStringsReady();
+        var place = new SceneObject("Place").AddComponent<EquipedSkill>();
+        place.icon = new SceneObject("icon", false).AddComponent<Image>();
+        place.label = new SceneObject("name").AddComponent<TextLabel>();
+        var skill = Db.FindAll<SkillCombatData>().First(s => s.skillName == SkillName.Slash);
+        place.SetData(skill);
+        if (held == "emptied")
+        {
+            place.EmptyState();
+        }
+        else if (held == "picture")
+        {
+            place.SetData(skill.GetSkillSprite(), "Own words");
+        }
+        string before = place.label.Text;
+        var service = Tavrel.Engine.Text.LocalizationService.Current;
+        service.SelectedLocale = service.AvailableLocales.First(l => l != service.SelectedLocale);
+        Host.StepUntilStringsReady();
+        Host.StepFrames(2);
+        Assert.Equal(held == "skill" ? skill.GetSkillTitle() : before, place.label.Text);
+        if (held == "skill")
+        {
+            Assert.NotEqual(before, place.label.Text);
+        }
+    }
+
     [Fact]
     public void A_mod_cell_names_its_mod_once_it_starts()
     {

@@ -204,4 +204,31 @@ public sealed class InventoryUpgradeTests : IDisposable
         Assert.Equal((level + 1, 500 - price), (skill.level, _hub.Profile.money));
         Assert.False(inv.blockObjetc!.ActiveSelf);
     }
+
+    [Theory]
+    // the key pressed half way through a hold on the first box of one row, whether the cursor stays: a move
+    // takes the cursor and the hold off it, a move that leads nowhere leaves both
+    [InlineData("rightArrow", false)]
+    [InlineData("downArrow", true)]
+    [InlineData("leftArrow", true)]
+    public void A_hold_the_cursor_leaves_half_way_buys_nothing_on_either_box(string key, bool stays)
+    {
+        _hub.Profile.limitedCurrency = 9;
+        _hub.Profile.UnlockSkill(_hub.Profile.skillModHelper!.GetSkill(SkillName.Slash)!);
+        var inv = _hub.OpenRoom<InventoryManager>(RoomName.Invetory, 500);
+        var levels = inv.skillsCells.Select(b => b.GetSkill()?.level).ToList();
+        _hub.Tap("m");
+        _hub.Keys.Press("<Keyboard>/enter");
+        _hub.Host.StepSeconds(0.4);
+        _hub.Tap(key);
+        _hub.Host.StepSeconds(0.8);
+        _hub.Keys.Release("<Keyboard>/enter");
+        _hub.Host.StepSeconds(1.0);
+        Assert.Equal(stays ? 0 : 1, inv.cursor > 0 ? 1 : 0);
+        // The hold left with the first box is not carried to the next one; staying, it goes on and buys once.
+        var after = inv.skillsCells.Select(b => b.GetSkill()?.level).ToList();
+        Assert.Equal(stays, !levels.SequenceEqual(after));
+        Assert.Equal(stays ? 1 : 0, after[0] - levels[0]);
+        Assert.Equal(stays, _hub.Profile.money < 500);
+    }
 }

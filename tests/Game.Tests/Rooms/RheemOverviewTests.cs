@@ -61,6 +61,9 @@ public sealed class RheemOverviewTests : RoomsHost
         Host.StepFrames(1);
         Assert.Equal(tabs.Select(t => t.currentSkillData!.GetSkillTitle()), tabs.Select(t => t.nameObjetTab!.Text));
         Assert.NotEqual(before, tabs.Select(t => t.nameObjetTab!.Text));
+        // The header over the mods names the chosen skill and its level in the new language too.
+        var shown = rheem._currentSelectedSkill!;
+        Assert.Equal((shown.GetSkillTitle(), shown.GetLevel(), shown.GetLevel()), (rheem.currentSkill!.Text, rheem.lvlSkill!.Text, rheem.lvlSkill2!.Text));
     }
 
     public static TheoryData<string, int, StatusRheemStore, bool> Blocked => new()

@@ -41,6 +41,14 @@ public abstract class RoomsHost : IDisposable
 
     protected static GameFlowManager Flow => GameFlowManager.Instance!;
 
+    /// <summary>The profile holds, from the factions, Juno perks of these percents (each acquired and active) and no other perk.</summary>
+    protected static void HoldJunoPerks(float[] percents) =>
+        Profile.acquirablesManagerData!.factionAcquirables = [.. percents.Select((percent, i) => new Tavrel.Vok.Factions.Data.Acquirable
+        {
+            idAcquirable = "juno" + i, acquired = true, IsActive = true, placeExcecution = Tavrel.Vok.Factions.Data.TypePlace.Limbo,
+            limboType = Tavrel.Vok.Presentation.Limbo.Juno, returnPercent = percent,
+        })];
+
     protected void Tap(string key, int frames = 2) => Keys.Key(Host, key, frames);
 
     protected void Pad(string control, int frames = 2)

@@ -12,9 +12,13 @@ public sealed class SecondForgeTests : RoomsHost
 
     // Two skills, each with one general mod (the second also a special one; with a third general mod the
     // third skill holds it), and the screen over them, its mod tabs listed unless told not to.
-    private LimboForgeUI1 OpenForge(int cores, int price0 = 2, int price1 = 2, int generals = 2, bool modTabs = true)
+    private LimboForgeUI1 OpenForge(int cores, int price0 = 2, int price1 = 2, int generals = 2, bool modTabs = true, float[]? junoPerks = null)
     {
         Tavrel.Vok.Scenes.GameManagers.Spawn();
+        if (junoPerks is not null)
+        {
+            HoldJunoPerks(junoPerks);
+        }
         _generals = Db.FindAll<ModData>().Where(m => m.mySlotType == ModSlotType.General).Take(generals).ToList();
         var special = Db.FindAll<ModData>().First(m => m.mySlotType == ModSlotType.Special);
         foreach (var s in Profile.equippedSkills)
@@ -126,6 +130,20 @@ public sealed class SecondForgeTests : RoomsHost
         forge.upgradeData.ImSelected();
         Assert.Equal(before[_generals.IndexOf(chosen)] + 1, chosen.currentLevel);
         Assert.Equal(8, Profile.cores);
+    }
+
+    [Theory]
+    // the Juno perks held (their percents), then what a recycled mod of price 2 pays: halves go to even
+    [InlineData(new float[0], 2)]
+    [InlineData(new[] { 0.5f }, 1)]
+    [InlineData(new[] { 0.25f, 1f }, 2)]
+    [InlineData(new[] { 1.5f }, 3)]
+    public void The_perks_read_as_the_screen_opens_scale_what_a_recycle_pays(float[] perks, int paid)
+    {
+        var forge = OpenForge(cores: 10, junoPerks: perks);
+        forge._modForgeCells[0].PressModTab();
+        forge.recycleButton!.ImSelected();
+        Assert.Equal(10 + paid, Profile.cores);
     }
 
     [Fact]

@@ -257,6 +257,8 @@ public sealed class WorkbenchTests : IDisposable
         { 0, "downArrow downArrow", ["workbench_equip"], ["shop_buy"] },
         // At the last level only the equip box can be chosen: no move, no buy.
         { 3, "", ["workbench_equip"], ["shop_buy", "workbench_actions"] },
+        { 3, "downArrow", ["workbench_equip"], ["shop_buy", "workbench_actions"] },
+        { 3, "upArrow downArrow", ["workbench_equip"], ["shop_buy", "workbench_actions"] },
     };
 
     // With the equip box chosen the bar said "Enter Buy": Enter equips there.

@@ -68,8 +68,6 @@ public sealed class InventoryManager : UICommon
         Input.Off();
     }
 
-    public void UpdateCurrentState(InventoryStatus status) => _currentStatus = status;
-
     private void LoadData()
     {
         if (inventoryData is null)

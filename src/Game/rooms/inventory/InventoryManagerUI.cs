@@ -23,13 +23,10 @@ public sealed class InventoryManagerUI : UICommon
     public event Action? OnSkillEquipAction;
     public event Action? OnSkillBoughtAction;
 
-    public AcquirablesManagerData? acquirablesManager;
     public InventarioData? inventarioData;
-    public SkillModHelper? skillModHelper;
     public TextLabel? titleText;
     public InfoSkillUI? infoCurrentSkillUI;
     public List<SkillCellUI> equippedCells = new();
-    public List<SkillCellUI> currentSkills = new();
 
     /// <summary>Template name of one workbench list cell.</summary>
     public string prefabSkillList = "";
@@ -53,19 +50,12 @@ public sealed class InventoryManagerUI : UICommon
     public int _indexSkillWorkbench;
     public SkillCellUI? _selectedSkillTab;
     public SkillCellUI? _currentSkillInWorkbech;
-    public SkillCombatData? _curremtSelectedSkill;
-    public SkillCombatData? tmpSelectedSkill;
     public int _indexAction;
     public InfoSkillUI? _actionSelected;
     public bool _isEquipSelected;
     public bool _isMaxLevel;
-    public int _cellIndex = -1;
 
-    protected override void Start()
-    {
-        currentTooltips?.UpdateTooltips(placeTooltips.invetario);
-        SetData();
-    }
+    protected override void Start() => currentTooltips?.UpdateTooltips(placeTooltips.invetario);
 
     protected override void OnEnable()
     {
@@ -146,22 +136,6 @@ public sealed class InventoryManagerUI : UICommon
         BecomeCurrentScreen();
     }
 
-    public void SetData()
-    {
-        var equipped = inventarioData?.equippedSkills ?? new List<SkillCombatData>();
-        for (int i = 0; i < currentSkills.Count && i < equipped.Count; i++)
-        {
-            currentSkills[i].SetData(equipped[i], i);
-            currentSkills[i].SetAction(SelectedSkill);
-        }
-    }
-
-    public void SelectedSkill(SkillCombatData skill, int index)
-    {
-        tmpSelectedSkill = skill;
-        _indexSkill = index;
-    }
-
     public void SelecteItemList(bool isEquip)
     {
         _isEquipSelected = isEquip;
@@ -179,14 +153,6 @@ public sealed class InventoryManagerUI : UICommon
         currentTooltips.LeaveOut("shop_buy", _isEquipSelected);
         currentTooltips.LeaveOut("workbench_actions", _isMaxLevel);
         currentTooltips.LeaveOut("workbench_skills", _skillCells.Count <= 1);
-    }
-
-    public void SetUnlockedSkill(Tavrel.Vok.Combat.Player.Skill.SkillName name)
-    {
-        if (skillModHelper?.GetSkill(name) is { } skill)
-        {
-            inventarioData?.UnlockSkill(skill);
-        }
     }
 
     // ---- views ----

@@ -24,8 +24,6 @@ internal static class HubWorkbenchView
         var (inv, canvas, frame) = parts.Frame<InventoryManagerUI>("Bar Screen", null, new Vector2(1040f, 580f));
         var profile = parts.Profile;
         inv.inventarioData = profile;
-        inv.skillModHelper = profile?.skillModHelper;
-        inv.acquirablesManager = parts.Acquirables;
         inv.prefabSkillList = ListCell;
 
         inv.titleText = Line(frame, "Title", "", 32f, Accent, new Vector2(28f, -16f), new Vector2(500f, 40f));
@@ -53,9 +51,7 @@ internal static class HubWorkbenchView
         {
             var cell = Cell(row, inv, new Vector2(230f, 64f));
             cell.index = i;
-            cell.SetAction(inv.SelectedSkill);
             inv.equippedCells.Add(cell);
-            inv.currentSkills.Add(cell);
         }
         inv.infoCurrentSkillUI = InfoBox(places, profile, new Vector2(28f, -170f), new Vector2(984f, 300f), isEquip: true);
 
