@@ -246,6 +246,36 @@ public sealed class SolusAttackTests
         Assert.False(line[0]!.HasOnStepAction());
     }
 
+    // where Solus stands, the node of the battery's lines an enemy holds ("-" none) → where the rush starts,
+    // the way Solus faces there and the line it watches (C5 holds the one battery left to it)
+    [Theory]
+    [InlineData("C2", "-", "C2", Orientation.CardinalOrientation.South, "C3 C4 C5")]
+    [InlineData("C2", "C3", "C2", Orientation.CardinalOrientation.South, "C3")]
+    [InlineData("A2", "-", "C2", Orientation.CardinalOrientation.South, "C3 C4 C5")]
+    [InlineData("A2", "C2", "C3", Orientation.CardinalOrientation.South, "C4 C5")]
+    [InlineData("A7", "-", "A5", Orientation.CardinalOrientation.East, "B5 C5")]
+    [InlineData("A7", "A5", "C7", Orientation.CardinalOrientation.North, "C6 C5")]
+    public void A_rush_starts_on_the_nearest_node_of_the_battery_s_lines_that_nobody_else_holds_facing_the_battery(
+        string from, string held, string start, Orientation.CardinalOrientation facing, string line)
+    {
+        using var s = new Still();
+        s.Solus.allBatteries.RemoveAll(b => b.GetNode()!.NodeName != "C5");
+        s.Place(from);
+        // Solus faces away from the battery before the rush turns it.
+        s.Solus.RotateTo(Orientation.CardinalOrientation.West);
+        s.Solus._orientation = Orientation.CardinalOrientation.West;
+        if (held != "-")
+        {
+            s.Target(held);
+        }
+        s.Select(SolusAttacks.Rush, aim: 0f, cast: 1f);
+        s.Solus.ActiveCommonMoves(SolusAttacks.Rush);
+        s.F.Host.StepFrames(2);
+        Assert.Equal(start, s.Solus.CurrentNode!.NodeName);
+        Assert.Equal(facing, s.Solus._orientation);
+        Assert.Equal(line, string.Join(" ", s.Solus._attackingNodes.Select(n => n!.NodeName)));
+    }
+
     [Fact]
     public void A_strike_takes_one_life_from_what_stands_on_its_node_and_clears_the_marks_and_an_empty_node_takes_none()
     {
