@@ -138,8 +138,13 @@ public sealed class SolusAttackTests
         s.Solus._solusTakeDamage = hit;
         s.Solus._isArmTrap = armed;
         s.Solus._lastNodeTrap = s["C3"];
+        // Held by a silence and set on Revoda before: a hop or a stay frees it and makes its next target random.
+        s.Solus._canMove = false;
+        s.Solus._targetType = TargetType.Player;
         s.Solus.Teleport(s["F6"]);
         Assert.Equal(stands, s.Solus.CurrentNode!.NodeName);
+        Assert.True(s.Solus._canMove);
+        Assert.Equal(TargetType.RandomTarget, s.Solus._targetType);
         Assert.Equal(mine, s["C3"].GetNodeObject()?.GetComponent<Tavrel.Vok.Combat.Megin.DamageGround>() is not null);
         Assert.Equal(armed && !mine, s.Solus._isArmTrap);
     }
