@@ -164,6 +164,27 @@ public sealed class SolusAttackTests
     }
 
     [Fact]
+    public void A_node_away_from_Revoda_is_a_free_node_outside_his_eight_neighbours_and_none_when_only_they_are_free()
+    {
+        using var s = new Still();
+        // Revoda stands on E8; of the rest of the arena only A1 stays open.
+        string[] around = ["D7", "E7", "F7", "D8", "F8", "D9", "E9", "F9"];
+        foreach (var n in GridController.GetAllNodes())
+        {
+            if (n is not null && n.NodeName != "E8" && n.NodeName != "A1" && !around.Contains(n.NodeName))
+            {
+                n.SetWalkable(false);
+            }
+        }
+        for (int i = 0; i < 20; i++)
+        {
+            Assert.Equal("A1", SolusCommands.NodeAwayFromRevoda(s.F.Fight.Battle)?.NodeName);
+        }
+        s["A1"].SetWalkable(false);
+        Assert.Null(SolusCommands.NodeAwayFromRevoda(s.F.Fight.Battle));
+    }
+
+    [Fact]
     public void A_bombard_on_Revoda_standing_still_hits_Revoda_first_and_ends_there()
     {
         using var s = new Still();
