@@ -202,6 +202,24 @@ public sealed class WaveTests
         Assert.True(first[1].IsAfraid);
     }
 
+    // the wave behaviour of the spawned kind → whether its wave hears of its death
+    [Theory]
+    [InlineData('N', true)]
+    [InlineData('S', true)]
+    [InlineData('I', true)]
+    [InlineData('D', false)]
+    public void A_spawned_enemy_reports_its_death_to_the_wave_unless_its_kind_dies_with_the_wave(char behaviour, bool reports)
+    {
+        using var fight = new FightFixture(Rated, 7, f =>
+            f.Db.FindAll<MeginKindData>().First(k => k.kind == MeginType.Small_Megin).waveBehaviour = Behaviour(behaviour),
+            FightFixture.Wave(1, 0.1f, kind: "Small_Megin"));
+        fight.StartFight();
+        Assert.True(fight.Host.StepUntil(() => fight.Waves.PendingSpawns == 0 && fight.Waves.GetMeginList().Count == 1, 60 * 10));
+        var enemy = fight.Waves.GetMeginList()[0];
+        Assert.Equal(Behaviour(behaviour), enemy.waveBehaviour);
+        Assert.Equal(reports, enemy.broadcastDeath);
+    }
+
     [Fact]
     public void The_planning_writes_nothing_into_the_shared_wave_asset()
     {
