@@ -381,8 +381,13 @@ public sealed class WaveTests
         var shielded = new SceneObject("Shielded").AddComponent<MeginBase>();
         shielded._shielded = true;
         shielded.currentNode = fight["D3"];
+        // Nor does one standing on no node, nor one destroyed.
+        var nowhere = new SceneObject("Nowhere").AddComponent<MeginBase>();
+        var gone = new SceneObject("Gone").AddComponent<MeginBase>();
+        gone.currentNode = fight["E3"];
+        EngineObject.DestroyImmediate(gone.SceneObject);
         int before = fight.Waves.SpawnedCount;
-        fight.Waves.SpawnMeginShield([enemy, shielded]);
+        fight.Waves.SpawnMeginShield([enemy, shielded, nowhere, gone]);
         var shielder = MeginBase.Living.Single(m => m.myType == MeginType.Shielder).SceneObject.GetComponent<Tavrel.Vok.Combat.Megin.Skill.Shielder>()!;
         Assert.True(shielder.IsForceShield());
         Assert.Same(enemy, shielder._parentMegin);
