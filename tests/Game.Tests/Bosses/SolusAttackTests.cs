@@ -138,8 +138,13 @@ public sealed class SolusAttackTests
         s.Solus._solusTakeDamage = hit;
         s.Solus._isArmTrap = armed;
         s.Solus._lastNodeTrap = s["C3"];
+        // Held by a silence and set on Revoda before: a hop or a stay frees it and makes its next target random.
+        s.Solus._canMove = false;
+        s.Solus._targetType = TargetType.Player;
         s.Solus.Teleport(s["F6"]);
         Assert.Equal(stands, s.Solus.CurrentNode!.NodeName);
+        Assert.True(s.Solus._canMove);
+        Assert.Equal(TargetType.RandomTarget, s.Solus._targetType);
         Assert.Equal(mine, s["C3"].GetNodeObject()?.GetComponent<Tavrel.Vok.Combat.Megin.DamageGround>() is not null);
         Assert.Equal(armed && !mine, s.Solus._isArmTrap);
     }
@@ -156,6 +161,27 @@ public sealed class SolusAttackTests
             var node = s.Solus._nextNode!;
             Assert.True(node.GetIfWalkable() && node.GetNodeObject() is null, node.NodeName);
         }
+    }
+
+    [Fact]
+    public void A_node_away_from_Revoda_is_a_free_node_outside_his_eight_neighbours_and_none_when_only_they_are_free()
+    {
+        using var s = new Still();
+        // Revoda stands on E8; of the rest of the arena only A1 stays open.
+        string[] around = ["D7", "E7", "F7", "D8", "F8", "D9", "E9", "F9"];
+        foreach (var n in GridController.GetAllNodes())
+        {
+            if (n is not null && n.NodeName != "E8" && n.NodeName != "A1" && !around.Contains(n.NodeName))
+            {
+                n.SetWalkable(false);
+            }
+        }
+        for (int i = 0; i < 20; i++)
+        {
+            Assert.Equal("A1", SolusCommands.NodeAwayFromRevoda(s.F.Fight.Battle)?.NodeName);
+        }
+        s["A1"].SetWalkable(false);
+        Assert.Null(SolusCommands.NodeAwayFromRevoda(s.F.Fight.Battle));
     }
 
     [Fact]
@@ -244,6 +270,36 @@ public sealed class SolusAttackTests
         }
         Assert.All(line, n => Assert.Equal("", s.Marks(n!.NodeName)));
         Assert.False(line[0]!.HasOnStepAction());
+    }
+
+    // where Solus stands, the node of the battery's lines an enemy holds ("-" none) → where the rush starts,
+    // the way Solus faces there and the line it watches (C5 holds the one battery left to it)
+    [Theory]
+    [InlineData("C2", "-", "C2", Orientation.CardinalOrientation.South, "C3 C4 C5")]
+    [InlineData("C2", "C3", "C2", Orientation.CardinalOrientation.South, "C3")]
+    [InlineData("A2", "-", "C2", Orientation.CardinalOrientation.South, "C3 C4 C5")]
+    [InlineData("A2", "C2", "C3", Orientation.CardinalOrientation.South, "C4 C5")]
+    [InlineData("A7", "-", "A5", Orientation.CardinalOrientation.East, "B5 C5")]
+    [InlineData("A7", "A5", "C7", Orientation.CardinalOrientation.North, "C6 C5")]
+    public void A_rush_starts_on_the_nearest_node_of_the_battery_s_lines_that_nobody_else_holds_facing_the_battery(
+        string from, string held, string start, Orientation.CardinalOrientation facing, string line)
+    {
+        using var s = new Still();
+        s.Solus.allBatteries.RemoveAll(b => b.GetNode()!.NodeName != "C5");
+        s.Place(from);
+        // Solus faces away from the battery before the rush turns it.
+        s.Solus.RotateTo(Orientation.CardinalOrientation.West);
+        s.Solus._orientation = Orientation.CardinalOrientation.West;
+        if (held != "-")
+        {
+            s.Target(held);
+        }
+        s.Select(SolusAttacks.Rush, aim: 0f, cast: 1f);
+        s.Solus.ActiveCommonMoves(SolusAttacks.Rush);
+        s.F.Host.StepFrames(2);
+        Assert.Equal(start, s.Solus.CurrentNode!.NodeName);
+        Assert.Equal(facing, s.Solus._orientation);
+        Assert.Equal(line, string.Join(" ", s.Solus._attackingNodes.Select(n => n!.NodeName)));
     }
 
     [Fact]

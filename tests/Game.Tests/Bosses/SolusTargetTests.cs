@@ -27,22 +27,29 @@ public sealed class SolusTargetTests : IDisposable
         var near = Battery(nearBattery);
         Solus.Transform.Position = near.Transform.Position + new System.Numerics.Vector3(0, 0, 1);
         Solus._targetType = TargetType.Battery;
+        Solus._orientation = Orientation.CardinalOrientation.North;
 
         Solus.SelectTarget();
 
         Assert.Same(Battery(expected), Solus._nextNode);
         Assert.Equal(TargetType.RandomTarget, Solus._targetType);
+        // It turns to the battery, just south of it.
+        Assert.Equal(Orientation.CardinalOrientation.South, Solus._orientation);
     }
 
     [Fact]
     public void A_player_target_is_Revodas_node_and_the_next_target_is_a_random_node()
     {
         Solus._targetType = TargetType.Player;
+        Solus._orientation = Orientation.CardinalOrientation.North;
 
         Solus.SelectTarget();
 
         Assert.Same(_f.Fight.Battle.GetRevodaNode(), Solus._nextNode);
         Assert.Equal(TargetType.RandomTarget, Solus._targetType);
+        // It turns to Revoda, down the arena from its start.
+        Assert.Equal(Orientation.CardinalOrientation.South, Solus._orientation);
+        Assert.Equal(180f, Tavrel.Engine.MathUtil.ToEuler(Solus.Transform.Rotation).Y, 0.01f);
     }
 
     [Fact]

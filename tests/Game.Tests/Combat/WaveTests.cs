@@ -176,6 +176,51 @@ public sealed class WaveTests
     }
 
     [Fact]
+    public void A_staying_enemy_spawned_in_the_last_wave_arrives_afraid_where_one_of_an_earlier_wave_or_a_normal_one_does_not()
+    {
+        string[] far = ["e.e.e...", .. Enumerable.Repeat("........", 12), "..B..B..", "....R..."];
+        // Each wave: a normal walker, then a small one whose kind stays when its wave ends.
+        var waves = new[] { FightFixture.Wave(1, 0.1f), FightFixture.Wave(1, 0.1f) };
+        foreach (var wave in waves)
+        {
+            wave.enemies.Add(new WaveData.EnemiesInWaveInfo { type = MeginType.Small_Megin, timeToNextSpawn = 0.1f, enemyChallengeRating = 1 });
+        }
+        using var fight = new FightFixture(far, 7, f =>
+            f.Db.FindAll<MeginKindData>().First(k => k.kind == MeginType.Small_Megin).waveBehaviour = WaveData.WaveBehaviour.Stay, waves);
+        fight.StartFight();
+        Assert.True(fight.Host.StepUntil(() => fight.Waves.PendingSpawns == 0 && fight.Waves.GetMeginList().Count == 2 && fight.Waves.GetMeginList().All(m => m.Alive), 60 * 10));
+        var first = fight.Waves.GetMeginList().ToArray();
+        Assert.Equal([WaveData.WaveBehaviour.Normal, WaveData.WaveBehaviour.Stay], first.Select(m => m.waveBehaviour));
+        Assert.All(first, m => Assert.False(m.IsAfraid));
+
+        first[0].KillMe(false);
+        Assert.True(fight.Host.StepUntil(() => fight.Waves.GetWave() == 1 && fight.Waves.PendingSpawns == 0 && fight.Waves.GetMeginList().Count == 2
+            && fight.Waves.GetMeginList().All(m => m.Alive), 60 * 10));
+        var last = fight.Waves.GetMeginList().ToArray();
+        Assert.Equal([false, true], last.Select(m => m.IsAfraid));
+        // The earlier wave's staying enemy took fright as the last wave came.
+        Assert.True(first[1].IsAfraid);
+    }
+
+    // the wave behaviour of the spawned kind → whether its wave hears of its death
+    [Theory]
+    [InlineData('N', true)]
+    [InlineData('S', true)]
+    [InlineData('I', true)]
+    [InlineData('D', false)]
+    public void A_spawned_enemy_reports_its_death_to_the_wave_unless_its_kind_dies_with_the_wave(char behaviour, bool reports)
+    {
+        using var fight = new FightFixture(Rated, 7, f =>
+            f.Db.FindAll<MeginKindData>().First(k => k.kind == MeginType.Small_Megin).waveBehaviour = Behaviour(behaviour),
+            FightFixture.Wave(1, 0.1f, kind: "Small_Megin"));
+        fight.StartFight();
+        Assert.True(fight.Host.StepUntil(() => fight.Waves.PendingSpawns == 0 && fight.Waves.GetMeginList().Count == 1, 60 * 10));
+        var enemy = fight.Waves.GetMeginList()[0];
+        Assert.Equal(Behaviour(behaviour), enemy.waveBehaviour);
+        Assert.Equal(reports, enemy.broadcastDeath);
+    }
+
+    [Fact]
     public void The_planning_writes_nothing_into_the_shared_wave_asset()
     {
         var wave = FightFixture.Wave(2, 1000f);
@@ -336,8 +381,13 @@ public sealed class WaveTests
         var shielded = new SceneObject("Shielded").AddComponent<MeginBase>();
         shielded._shielded = true;
         shielded.currentNode = fight["D3"];
+        // Nor does one standing on no node, nor one destroyed.
+        var nowhere = new SceneObject("Nowhere").AddComponent<MeginBase>();
+        var gone = new SceneObject("Gone").AddComponent<MeginBase>();
+        gone.currentNode = fight["E3"];
+        EngineObject.DestroyImmediate(gone.SceneObject);
         int before = fight.Waves.SpawnedCount;
-        fight.Waves.SpawnMeginShield([enemy, shielded]);
+        fight.Waves.SpawnMeginShield([enemy, shielded, nowhere, gone]);
         var shielder = MeginBase.Living.Single(m => m.myType == MeginType.Shielder).SceneObject.GetComponent<Tavrel.Vok.Combat.Megin.Skill.Shielder>()!;
         Assert.True(shielder.IsForceShield());
         Assert.Same(enemy, shielder._parentMegin);

@@ -184,17 +184,6 @@ public static partial class GridController
         _ => false,
     };
 
-    public static void ClearNodeCosts()
-    {
-        foreach (var n in nodes)
-        {
-            if (n.IsAlive())
-            {
-                n!.ClearNodeCost();
-            }
-        }
-    }
-
     /// <summary>The cost from the start of the last search to the node (0 when it was not reached).</summary>
     internal static int SearchG(Node node) => SearchValue(node, static s => s.G);
 
@@ -211,18 +200,6 @@ public static partial class GridController
             return null;
         }
         return CellNode(search.Parent[cell]);
-    }
-
-    internal static void ClearSearchCell(Node node)
-    {
-        var search = _search.Value;
-        int cell = CellOf(node);
-        if (cell >= 0 && cell < search.Cells && search.Cells == nodes.Length)
-        {
-            search.G[cell] = 0;
-            search.H[cell] = 0;
-            search.Parent[cell] = -1;
-        }
     }
 
     private static int SearchValue(Node node, Func<Search, int[]> values)
@@ -683,8 +660,6 @@ public static partial class GridController
         var occupant = m.Occupant[side];
         return occupant.IsAlive() && occupant!.GetComponent<BatteryController>() is not null;
     }
-
-    public static List<Node> RetracePath(Node startNode, Node endNode) => RetracePath(_search.Value, nodes, startNode, endNode);
 
     private static List<Node> RetracePath(Search search, Node?[,] grid, Node startNode, Node endNode)
     {

@@ -599,7 +599,4 @@ public static partial class GridController
 
     public static bool MeginInverseTarget(Node? aNode) =>
         aNode?.GetNodeObject()?.GetComponent<MeginBase>() is { } m && m.orientation == CardinalOrientation.South && m._isLongRange;
-
-    public static bool IsDiagonal(CardinalOrientation orientation) =>
-        orientation is CardinalOrientation.NorthWest or CardinalOrientation.NorthEast or CardinalOrientation.SouthWest or CardinalOrientation.SouthEast;
 }

@@ -267,14 +267,6 @@ public sealed class Node : Component
 
     public void RemoveNodeVFX(SceneObject? owner) => GetNodeVFX()?.RemoveVFX(owner);
 
-    public void SetNodeRevodaColors() => GetNodeVFX()?.SetRevodaColors();
-
-    public void SetNodeMeginColors() => GetNodeVFX()?.SetMeginColors();
-
-    public void ClearNodeCost() => GridController.ClearSearchCell(this);
-
-    public float GetFCost() => hCost + gCost;
-
     public void SetNodeType(NodeType type)
     {
         _nodeType = type;
