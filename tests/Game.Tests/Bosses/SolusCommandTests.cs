@@ -206,4 +206,20 @@ public sealed class SolusCommandTests : IDisposable
         Assert.Equal(facing is Orientation.CardinalOrientation.North or Orientation.CardinalOrientation.East
             or Orientation.CardinalOrientation.South or Orientation.CardinalOrientation.West ? yaw : null, SolusCommands.Yaw(facing));
     }
+
+    // a move kind's number → the name its use is recorded by; a number no kind holds (content read from a
+    // newer or a broken file) is recorded by its digits instead of failing the fight
+    [Theory]
+    [InlineData(0, "Rush")]
+    [InlineData(1, "Bombard")]
+    [InlineData(9, "ArmedHop")]
+    [InlineData(13, "NoMove")]
+    [InlineData(14, "None")]
+    [InlineData(15, "15")]
+    [InlineData(99, "99")]
+    [InlineData(-1, "-1")]
+    public void A_move_is_recorded_by_its_kinds_name_and_an_unknown_number_by_its_digits(int kind, string name)
+    {
+        Assert.Equal(name, SolusCommands.AttackName((SolusAttacks)kind));
+    }
 }
