@@ -418,7 +418,7 @@ public sealed class SolusAttackTests
     }
 
     [Fact]
-    public void A_bombard_on_a_board_without_a_free_node_aims_nowhere_while_Revoda_stands_and_at_the_first_battery_once_he_is_gone()
+    public void A_bombard_on_a_board_without_a_free_node_aims_nowhere_while_Revoda_stands_then_at_the_first_battery_and_nowhere_without_one()
     {
         using var s = new Still();
         s.Place("E2");
@@ -441,6 +441,9 @@ public sealed class SolusAttackTests
         // Solus turns to it: down the arena from E2.
         Assert.Equal(Orientation.CardinalOrientation.South, s.Solus._orientation);
         Assert.Equal(180f, MathUtil.ToEuler(s.Solus.Transform.Rotation).Y, 0.01f);
+        // With the batteries gone too there is nothing left to aim at.
+        s.Solus.allBatteries.Clear();
+        Assert.Null(s.Solus.SelectBombarTarget());
     }
 
     [Fact]

@@ -22,6 +22,14 @@ public sealed class SolusRushTests : IDisposable
 
     private string Line() => string.Join(" ", _s.Solus._attackingNodes.Select(n => n!.NodeName));
 
+    // A rush with no aim and a 0.4 s cast, begun: after its first two frames its line is laid.
+    private void StartRush()
+    {
+        _s.Select(SolusAttacks.Rush, aim: 0f, cast: 0.4f);
+        _s.Solus.ActiveCommonMoves(SolusAttacks.Rush);
+        _s.F.Host.StepFrames(2);
+    }
+
     [Fact]
     public void The_line_ends_at_the_first_life_on_it_and_grows_again_when_that_one_leaves()
     {
@@ -46,12 +54,19 @@ public sealed class SolusRushTests : IDisposable
     }
 
     [Fact]
+    public void A_step_out_heard_while_no_line_is_watched_lays_none()
+    {
+        _s.Solus.StepOut(_s["A4"]);
+
+        Assert.Empty(_s.Solus._attackingNodes);
+        Assert.Equal("", _s.Marks("A4"));
+    }
+
+    [Fact]
     public void A_rush_dashes_to_the_node_before_its_target_and_strikes_it_once()
     {
         var hits = _s.Target("A7");
-        _s.Select(SolusAttacks.Rush, aim: 0f, cast: 0.4f);
-        _s.Solus.ActiveCommonMoves(SolusAttacks.Rush);
-        _s.F.Host.StepFrames(2);
+        StartRush();
         Assert.Equal("A4 A5 A6 A7", Line());
         _s.F.Host.StepSeconds(0.3);
         Assert.Equal((0, "A3"), (hits(), _s.Solus.CurrentNode!.NodeName));
@@ -65,9 +80,7 @@ public sealed class SolusRushTests : IDisposable
     public void A_rush_on_a_life_right_ahead_strikes_it_from_where_Solus_stands()
     {
         var hits = _s.Target("A4");
-        _s.Select(SolusAttacks.Rush, aim: 0f, cast: 0.4f);
-        _s.Solus.ActiveCommonMoves(SolusAttacks.Rush);
-        _s.F.Host.StepFrames(2);
+        StartRush();
         Assert.Equal("A4", Line());
         _s.F.Host.StepSeconds(0.5);
         Assert.Equal((1, "A3"), (hits(), _s.Solus.CurrentNode!.NodeName));
@@ -85,9 +98,7 @@ public sealed class SolusRushTests : IDisposable
         _s.Place(from);
         _s.Solus._orientation = facing;
         _s.Solus.timeTowaitNextState = 0.2f;
-        _s.Select(SolusAttacks.Rush, aim: 0f, cast: 0.4f);
-        _s.Solus.ActiveCommonMoves(SolusAttacks.Rush);
-        _s.F.Host.StepFrames(2);
+        StartRush();
         Assert.Equal(line, Line());
         _s.F.Host.StepSeconds(0.5);
         Assert.Equal((0, from), (beside(), _s.Solus.CurrentNode!.NodeName));
