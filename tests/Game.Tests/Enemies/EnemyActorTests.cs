@@ -19,8 +19,7 @@ public sealed class EnemyActorTests : IDisposable
     [Fact]
     public void A_walker_steps_toward_the_battery_every_half_move_interval_and_marks_its_next_step()
     {
-        _f.Battery("A1");
-        var m = _f.Spawn(MeginType.Normal_Megin, "A5");
+        var m = _f.WalkerBelowBattery();
         Assert.Equal(FloorVFX.MovimientoN, _f.Pawn.MarkOn("A4", m.SceneObject));
         float interval = m.GetMeginMoveInterval();
 

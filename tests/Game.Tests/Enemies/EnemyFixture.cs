@@ -47,6 +47,13 @@ public sealed class EnemyFixture : IDisposable
         return megin;
     }
 
+    /// <summary>A plain walker on A5 a few steps below the battery it walks to on A1: the step tests' enemy.</summary>
+    public MeginBase WalkerBelowBattery()
+    {
+        Battery("A1");
+        return Spawn(MeginType.Normal_Megin, "A5");
+    }
+
     /// <summary>Revoda on D4 and a blinker on D8 hunting him, landing in <paramref name="area"/> round him.</summary>
     public MeginBase BlinkerRoundRevoda(BlinkPosition area)
     {

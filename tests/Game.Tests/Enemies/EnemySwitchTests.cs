@@ -32,8 +32,7 @@ public sealed class EnemySwitchTests : IDisposable
     [InlineData("nothing", "timer running, moves True, plan A4, stopped False, stuns 0, interrupts 0")]
     public void The_fight_and_the_skills_stop_hold_and_speed_up_an_enemys_step(string done, string expected)
     {
-        _f.Battery("A1");
-        var m = _f.Spawn(MeginType.Normal_Megin, "A5");
+        var m = _f.WalkerBelowBattery();
         int stuns = 0, interrupts = 0;
         m.OnStun += () => stuns++;
         m.OnInterrupt += () => interrupts++;
@@ -105,8 +104,7 @@ public sealed class EnemySwitchTests : IDisposable
     [Fact]
     public void A_completed_step_is_taken_at_the_next_frame()
     {
-        _f.Battery("A1");
-        var m = _f.Spawn(MeginType.Normal_Megin, "A5");
+        var m = _f.WalkerBelowBattery();
         m.CompleteMovement();
         _f.Host.StepFrames(3);
         Assert.Equal("A4", _f.NodeOf(m));
@@ -127,8 +125,7 @@ public sealed class EnemySwitchTests : IDisposable
     [Fact]
     public void The_action_indicator_follows_the_step_timer()
     {
-        _f.Battery("A1");
-        var m = _f.Spawn(MeginType.Normal_Megin, "A5");
+        var m = _f.WalkerBelowBattery();
         _f.Step(0.3);
         Assert.InRange(m.IndicatorFill, 0.01f, 0.99f);
         Assert.Equal(m.StepTimer / m.GetMeginMoveInterval(), m.IndicatorFill, 3);
@@ -343,8 +340,7 @@ public sealed class EnemySwitchTests : IDisposable
     [Fact]
     public void A_sick_enemy_stands_its_sickness_out_then_walks_and_acts()
     {
-        _f.Battery("A1");
-        var m = _f.Spawn(MeginType.Normal_Megin, "A5");
+        var m = _f.WalkerBelowBattery();
         int stuns = 0, actions = 0;
         m.OnStun += () => stuns++;
         m.OnTakeAction += () => actions++;
