@@ -53,19 +53,41 @@ public sealed class SolusTargetTests : IDisposable
     }
 
     [Fact]
-    public void A_random_target_is_a_node_of_the_movement_area_away_from_Revoda_and_leaves_the_target_random()
+    public void A_random_target_is_a_node_of_the_region_across_from_Revoda_and_leaves_the_target_and_the_facing_as_they_were()
     {
         Solus._targetType = TargetType.RandomTarget;
-        var revoda = _f.Fight.Battle.GetRevodaNode();
+        var revoda = _f.Fight.Battle.GetRevodaNode()!;
+        // Revoda on E8 stands in the arena's south-west region: Solus draws its hop in the north-east one.
+        Assert.Equal((4, 7), (revoda.Column, revoda.Row));
+        Solus._orientation = Orientation.CardinalOrientation.East;
+        Solus.Transform.Rotation = Tavrel.Engine.MathUtil.Euler(0f, 180f, 0f);
         for (int i = 0; i < 20; i++)
         {
             Solus.SelectTarget();
 
             Assert.NotNull(Solus._nextNode);
-            Assert.NotSame(revoda, Solus._nextNode);
             Assert.True(Solus._nextNode!.GetIfWalkable());
+            Assert.True(Solus._nextNode.Column >= 5 && Solus._nextNode.Row < 5, Solus._nextNode.NodeName);
             Assert.Equal(TargetType.RandomTarget, Solus._targetType);
+            // Solus turns its body to the way it already faces, not to the node drawn.
+            Assert.Equal(Orientation.CardinalOrientation.East, Solus._orientation);
+            Assert.Equal(90f, Tavrel.Engine.MathUtil.ToEuler(Solus.Transform.Rotation).Y, 0.01f);
         }
+    }
+
+    [Fact]
+    public void A_player_target_with_Revoda_gone_is_the_nearest_battery_instead()
+    {
+        var near = Battery(1);
+        Solus.Transform.Position = near.Transform.Position + new System.Numerics.Vector3(0, 0, 1);
+        Tavrel.Engine.EngineObject.DestroyImmediate(_f.Fight.Battle.Pawn!.SceneObject);
+        Assert.Null(_f.Fight.Battle.GetRevodaNode());
+        Solus._targetType = TargetType.Player;
+
+        Solus.SelectTarget();
+
+        Assert.Same(near, Solus._nextNode);
+        Assert.Equal(TargetType.RandomTarget, Solus._targetType);
     }
 
     [Fact]
