@@ -259,6 +259,56 @@ public sealed class EnemySkillTests : IDisposable
         Assert.True(obj.ActiveSelf);
     }
 
+    // The skills whose actions reach for their enemy unguarded: the game only ever tells them to act from
+    // the enemy that carries them.
+    private static readonly HashSet<string> ActingOnTheirEnemyAlone =
+    [
+        nameof(BasicHit), nameof(BombSingularity), nameof(Disappear), nameof(Morpher), nameof(MultiHit),
+        nameof(PranaSingularity), nameof(SelfDestruct), nameof(SelfDestruct_Clark), nameof(Smash),
+        nameof(SpawnAndDie), nameof(Spike), nameof(TimeBomb),
+    ];
+
+    public static TheoryData<string> GuardedSkillKinds()
+    {
+        var kinds = new TheoryData<string>();
+        foreach (var kind in SkillKinds())
+        {
+            if (!ActingOnTheirEnemyAlone.Contains(kind[(kind.LastIndexOf('.') + 1)..]))
+            {
+                kinds.Add(kind);
+            }
+        }
+        return kinds;
+    }
+
+    // every other enemy skill class, by name: its actions and its answers to a hit, a stun, an interrupt or a
+    // death, heard with no enemy to act for, do nothing and raise no fault
+    [Theory]
+    [MemberData(nameof(GuardedSkillKinds))]
+    public void An_enemy_skill_without_an_enemy_does_nothing_when_told_to_act(string kind)
+    {
+        var other = _f.Spawn(MeginType.Normal_Megin, "H1", x => x.myTargetType = TargetType.None);
+        var obj = new Tavrel.Engine.SceneObject("no enemy", false);
+        var skill = (MeginSkill)obj.AddComponent((Tavrel.Engine.Component)Activator.CreateInstance(typeof(MeginSkill).Assembly.GetType(kind)!)!);
+        obj.SetActive(true);
+        _f.Host.StepFrames(1);
+
+        skill.DoAction0();
+        skill.DoAction1();
+        skill.DoAction2();
+        skill.Interrupt();
+        skill.Stunned();
+        (skill as HitReaction)?.TakeDamage(1f, null);
+        (skill as SupporterSkill)?.LookForTarget();
+        (skill as SupporterSkill)?.Detach(1f, null);
+        skill.Killed(other);
+        _f.Host.StepFrames(2);
+
+        Assert.True(obj.ActiveSelf);
+        Assert.Equal("", Tavrel.Tests.Game.Player.PawnFixture.Marks(obj));
+        Assert.Equal("H1", _f.NodeOf(other));
+    }
+
     // the gun on A1 facing south → the hits on a life on A3 and one on A6, and the nodes it marks: a shot stops at
     // the first, a beam goes down the whole line
     [Theory]
