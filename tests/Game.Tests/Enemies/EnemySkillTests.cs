@@ -301,6 +301,43 @@ public sealed class EnemySkillTests : IDisposable
         (skill as HitReaction)?.TakeDamage(1f, null);
         (skill as SupporterSkill)?.LookForTarget();
         (skill as SupporterSkill)?.Detach(1f, null);
+        // the skills' own starts and answers to Revoda's steps
+        var pawn = _f.Pawn.Pawn.SceneObject;
+        switch (skill)
+        {
+            case Burrow burrow:
+                burrow.StartBurrow();
+                burrow.CheckSteps(default, _f["A1"]);
+                burrow.FoundRevoda(pawn);
+                break;
+            case Jump jump:
+                jump.StartJump();
+                break;
+            case WatchSkill watch:
+                watch.LookForTarget();
+                watch.FoundRevoda(pawn);
+                watch.StarLookingForTarget();
+                watch.ReacquireTarget();
+                break;
+            case Addler addler:
+                addler.LookForTarget();
+                break;
+            case RangeHit range:
+                range.StartAttack();
+                break;
+            case SporeSpreader spores:
+                spores.StartAttack();
+                break;
+            case FuseSkill fuse:
+                fuse.StartAttack();
+                break;
+            case LaneSkill lane:
+                lane.LookForTarget();
+                break;
+            case MeleeSkill melee:
+                melee.LookForTarget();
+                break;
+        }
         skill.Killed(other);
         _f.Host.StepFrames(2);
 
