@@ -259,6 +259,27 @@ public sealed class EnemySkillTests : IDisposable
         Assert.True(obj.ActiveSelf);
     }
 
+    // what the spawner hatches → what stands alive on its node once its fuse has burnt out
+    [Theory]
+    [InlineData("Tree_Megin", "Tree_Megin")]
+    [InlineData("", "nothing")]
+    public void A_spawner_dies_when_its_fuse_burns_out_leaving_its_hatchling_on_its_node(string hatches, string after)
+    {
+        var m = _f.Spawn(MeginType.Tree_Spawner, "C3", x =>
+        {
+            x._movementType = MovementType.Still;
+            x.myTargetType = TargetType.None;
+            var spawn = Skill<SpawnAndDie>(x);
+            spawn.spawnPrefab = hatches == "" ? [] : [Enum.Parse<MeginType>(hatches)];
+        });
+        var node = m.GetCurrentNode()!;
+
+        Assert.True(_f.Host.StepUntil(() => !m.GetIsAlive(), 600), "the spawner never burnt out");
+        _f.Host.StepFrames(2);
+
+        Assert.Equal(after, node.GetNodeObject()?.GetComponent<MeginBase>() is { Alive: true } standing ? standing.myType.ToString() : "nothing");
+    }
+
     // The skills whose actions reach for their enemy unguarded: the game only ever tells them to act from
     // the enemy that carries them.
     private static readonly HashSet<string> ActingOnTheirEnemyAlone =
