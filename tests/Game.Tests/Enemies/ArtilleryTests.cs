@@ -195,6 +195,22 @@ public sealed class ArtilleryTests : IDisposable
         _f.Step(gun.interval + 0.2);
         Assert.Equal("1 1 0 10", $"{_f.PawnHits} {side.Hits} {corner.Hits} {m.GetHP()}");
     }
+    // where Revoda stands, the catapult hunting him from D1 → whether it holds him as its target: a lob
+    // reaches far along its lines, not just the node beside it
+    [Theory]
+    [InlineData("D2", true)]
+    [InlineData("D8", true)]
+    [InlineData("H1", true)]
+    [InlineData("E8", false)]
+    public void A_catapult_holds_revoda_as_its_target_anywhere_along_its_lines(string revoda, bool held)
+    {
+        var m = _f.Spawn(MeginType.ChimeraCatapultEscapistAmalgam, "D1", x => x.myTargetType = TargetType.Player);
+        _f.Pawn.Controller.TeleportRevoda(_f[revoda]);
+        _f.Host.StepFrames(1);
+
+        Assert.Equal(held, m.IsTargetValid());
+    }
+
     [Fact]
     public void A_catapult_moved_off_revodas_lines_finds_him_on_none_of_its_new_ones()
     {
