@@ -138,6 +138,25 @@ public sealed class BurrowTests : IDisposable
         Assert.True(m.CanMove);
     }
 
+    [Theory]
+    [InlineData(MeginType.Lurker)]
+    [InlineData(MeginType.Lurkish)]
+    public void A_burrower_back_under_comes_up_again_for_the_next_step_beside_it(MeginType kind)
+    {
+        _f.CountPawnHits();
+        var (m, burrow) = Under(kind, "A8");
+        for (int round = 1; round <= 2; round++)
+        {
+            _f.Pawn.Controller.TeleportRevoda(_f["A7"]);
+            _f.Host.StepFrames(2);
+            Assert.True(m.GetAttacking(), "round " + round);
+            _f.Step(burrow.unborrowTime + 0.1);
+            Assert.Equal(round, _f.PawnHits);
+            _f.Pawn.Controller.TeleportRevoda(_f["H1"]);
+            Assert.True(_f.Host.StepUntil(() => burrow.IsBurrowed && !m.GetTargetable() && !m.GetAttacking(), 600), "round " + round);
+        }
+    }
+
     [Fact]
     public void A_burrower_goes_under_after_its_interval_and_hides_after_its_digging()
     {
