@@ -354,9 +354,11 @@ public sealed class EnemySkillTests : IDisposable
                 break;
             case LaneSkill lane:
                 lane.LookForTarget();
+                lane.ReacquireTarget();
                 break;
             case MeleeSkill melee:
                 melee.LookForTarget();
+                melee.ReacquireTarget();
                 break;
         }
         skill.Killed(other);
