@@ -237,6 +237,23 @@ public sealed class EnemyReactionTests : IDisposable
         Assert.Equal(left, _spawned.Select(s => s.GetCurrentNode()).Distinct().Count());
     }
 
+    [Fact]
+    public void A_slimes_pieces_land_on_neighbours_drawn_anew_at_each_split()
+    {
+        // Four slimes far enough apart that their neighbours never meet; each leaves two pieces.
+        var sides = new HashSet<string>();
+        foreach (var at in new[] { "C3", "F3", "C6", "F6" })
+        {
+            var m = _f.Spawn(MeginType.SlimeBig_Megin, at, x => x.myTargetType = TargetType.None);
+            var centre = m.GetCurrentNode()!;
+            _spawned.Clear();
+            m.KillMe(false);
+            Assert.Equal(2, _spawned.Count);
+            sides.Add(string.Join(" ", _spawned.Select(s => (s.GetCurrentNode()!.Column - centre.Column, s.GetCurrentNode()!.Row - centre.Row)).Order()));
+        }
+        Assert.True(sides.Count > 1, "every slime split onto the same two sides: " + string.Join(" | ", sides));
+    }
+
     // Revoda's node, nodes blocked or taken around it (or the stalker dead), stalker stunned → where the stalker lands
     [Theory]
     [InlineData("D4", "", false, "D5")]
