@@ -131,6 +131,27 @@ public sealed class WatchSkillTests : IDisposable
         Assert.NotEmpty(watch.Watched);
     }
 
+    [Fact]
+    public void A_watcher_turned_stands_alert_with_no_watch_through_its_pause_then_watches_again()
+    {
+        var (m, watch) = Watching("line", "C3");
+        var look = m.animationController!;
+        Assert.False(look.AlertOn);
+
+        // what a turn to a new step raises
+        watch.StarLookingForTarget();
+        _f.Host.StepFrames(1);
+        Assert.True(look.AlertOn);
+        _f.Step(watch._timeToWaitAfterMoved * 0.5);
+        Assert.True(look.AlertOn);
+        Assert.Null(watch.AttackingNodes);
+        _f.Step(watch._timeToWaitAfterMoved * 0.5 + 0.1);
+
+        Assert.False(look.AlertOn);
+        Assert.True(m.GetAttacking());
+        Assert.NotEmpty(watch.Watched);
+    }
+
     public static TheoryData<string, string, string, string> Changes => new()
     {
         // the watcher on C3 facing south, what happens to its laid watch, the nodes it watches after it, what it
