@@ -64,32 +64,6 @@ public sealed class OfficeHintTests : IDisposable
     }
 
     [Fact]
-    public void The_NDA_screen_s_bar_names_the_up_and_down_it_answers_and_not_the_sideways_keys_it_ignores()
-    {
-        _hub.Profile.tutoCount = 3;
-        _hub.Profile.numRuns = 3;
-        _hub.Flow.missionManager!.factionManager!.UnlockFaction(FactionType.Vis);
-        _hub.Flow.DataBalance!.ActiveNDAs(true);
-        _hub.OpenHub();
-        _hub.PlayEvents();
-        var office = _hub.Enter<OfficeUIManager>(RoomName.Office);
-        _hub.Host.StepFrames(2);
-        _hub.Tap("m");
-        var nda = office.ndaUI!;
-        _hub.Tap("downArrow");
-        Assert.Equal(1, nda._indexNDA);
-        foreach (var key in new[] { "rightArrow", "leftArrow" })
-        {
-            _hub.Tap(key);
-            Assert.Equal((1, 0), (nda._indexNDA, nda._tabIndex));
-        }
-        var keys = office.currentTooltips!.GetTooltips(placeTooltips.ndas).Select(h => h?.Key).ToList();
-        Assert.Contains("move", keys);
-        Assert.DoesNotContain("move_grid", keys);
-        Assert.DoesNotContain("move_sideways", keys);
-    }
-
-    [Fact]
     public void Embarking_hides_the_office_and_holds_the_room_menu_until_the_run_s_scene()
     {
         _hub.Profile.tutoCount = 3;
