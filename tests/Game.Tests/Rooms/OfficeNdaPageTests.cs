@@ -4,6 +4,7 @@ using Tavrel.Vok.Dialogues;
 using Tavrel.Vok.Factions.Data;
 using Tavrel.Vok.Hub.UI.Office;
 using Tavrel.Vok.Hub.UI.Room;
+using Tavrel.Vok.UI;
 using HubUI.OfficeUI;
 
 namespace Tavrel.Tests.Game.Rooms;
@@ -53,6 +54,23 @@ public sealed class OfficeNdaPageTests : IDisposable
         (c => c + 1, 2, 1),
         (c => c - 1, 1, -1),
     ];
+
+    [Fact]
+    public void The_bar_names_the_up_and_down_the_rows_answer_and_not_the_sideways_keys_they_ignore()
+    {
+        var (office, screen, _) = Open(c => c + 1);
+        _hub.Tap("downArrow");
+        Assert.Equal(1, screen._indexNDA);
+        foreach (var key in new[] { "rightArrow", "leftArrow" })
+        {
+            _hub.Tap(key);
+            Assert.Equal((1, 0), (screen._indexNDA, screen._tabIndex));
+        }
+        var keys = office.currentTooltips!.GetTooltips(placeTooltips.ndas).Select(h => h?.Key).ToList();
+        Assert.Contains("move", keys);
+        Assert.DoesNotContain("move_grid", keys);
+        Assert.DoesNotContain("move_sideways", keys);
+    }
 
     [Theory]
     [MemberData(nameof(Rows))]

@@ -172,6 +172,19 @@ public sealed class OverviewTests : RoomsHost
     }
 
     [Fact]
+    public void A_tutorial_run_after_the_first_starts_its_clock_at_0_though_its_fights_count_no_win()
+    {
+        // The third tutorial run: no win counted, the tutorial under way, the last run's time kept.
+        Profile.tutoCount = 2;
+        One<MissionManager>().missionsCompleted = 0;
+        One<TimerData>().currentTime = 86.6f;
+        Tavrel.Vok.Scenes.GameManagers.Spawn();
+        Flow.StartNewRun();
+        StartFight(RewardType.Prana);
+        Assert.InRange(OverviewRunManagerUI.Instance!.GetElapsedTimeSeconds(), 0f, 1f);
+    }
+
+    [Fact]
     public void A_new_runs_first_scene_does_not_show_the_last_runs_time_before_its_fight_starts()
     {
         Profile.tutoCount = 5;

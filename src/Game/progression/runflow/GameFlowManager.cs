@@ -27,6 +27,9 @@ public sealed partial class GameFlowManager : PersistentSingleton<GameFlowManage
     public MainLife? mainLife;
     public RunBalaceTool? DataBalance;
 
+    /// <summary>The run's kept time, which a new run sets back to 0.</summary>
+    public Hub.UI.Overview.TimerData? runTimer;
+
     /// <summary>The branch being played.</summary>
     public LimboRoom currentRoom;
 
@@ -136,6 +139,9 @@ public sealed partial class GameFlowManager : PersistentSingleton<GameFlowManage
             inventarioData.CountFactionRun(GetCurrentFaction());
             inventarioData.acquirablesManagerData?.DrawRunBatteryMods();
         }
+        // The tutorial runs count no wins, so the timer cannot tell their first fight by the wins: the
+        // last run's time would go on into the next one.
+        runTimer?.ResetTimer();
         AimModeEffect.AimTime = 0f;
         AimModeEffect.TotalAimTime = 0f;
         Combat.Battery.BatteryManager.HitCount = 0;

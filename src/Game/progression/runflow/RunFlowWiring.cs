@@ -23,6 +23,7 @@ public static class RunFlowWiring
         flow.generalDialogueList = First<GeneralDialogueList>(db);
         flow.mainLife = First<MainLife>(db);
         flow.DataBalance = First<RunBalaceTool>(db);
+        flow.runTimer = First<Hub.UI.Overview.TimerData>(db);
         obj.SetActive(true);
         return flow;
     }

@@ -81,7 +81,7 @@ internal static class HubOfficeView
         office.currentTooltips = RoomHints(canvas, RoomName.Office,
             (placeTooltips.defaultTooltips, new[] { "hub_factions", "office_embark", "hub_back" }),
             (placeTooltips.OfficeNDA, new[] { "hub_factions", "office_embark", "office_nda", "hub_back" }),
-            (placeTooltips.ndas, new[] { "move_grid", "nda_switch", "hub_pages", "hub_back" }),
+            (placeTooltips.ndas, new[] { "move", "nda_switch", "hub_pages", "hub_back" }),
             (placeTooltips.embark, new[] { "move_sideways", "confirm", "cancel" }));
 
         office.ndaUI = BuildNda(parts);
