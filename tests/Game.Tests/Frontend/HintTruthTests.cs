@@ -26,10 +26,31 @@ public sealed class HintTruthTests(ITestOutputHelper output)
         ["office embark box"] = hub => { hub.OpenRoom<OfficeUIManager>(RoomName.Office); hub.Tap("enter", 10); },
         ["office NDAs"] = hub => { hub.Flow.DataBalance!.ActiveNDAs(true); hub.OpenRoom<OfficeUIManager>(RoomName.Office); hub.Tap("m", 10); },
         ["inventory"] = hub => hub.OpenRoom<InventoryManager>(RoomName.Invetory, 200),
-        // Accept is offered only after a switch that leaves every place an owned skill can fill filled.
+        // Nothing payable: no way to upgrades, by button, bar or key.
+        ["inventory with nothing to buy"] = hub => hub.OpenRoom<InventoryManager>(RoomName.Invetory, 0),
+        // Accept is offered only for a whole loadout other than the one the room opened with.
         ["inventory with a place freed"] = hub => { hub.OpenRoom<InventoryManager>(RoomName.Invetory, 200); hub.Tap("enter", 10); },
         ["inventory with a skill switched out and in"] = hub => { hub.OpenRoom<InventoryManager>(RoomName.Invetory, 200); hub.Tap("enter", 10); hub.Tap("enter", 10); },
+        ["inventory with two skills swapped"] = hub =>
+        {
+            hub.OpenRoom<InventoryManager>(RoomName.Invetory, 200);
+            foreach (var key in new[] { "enter", "rightArrow", "enter", "leftArrow", "enter", "rightArrow", "enter" })
+            {
+                hub.Tap(key, 10);
+            }
+        },
         ["inventory upgrades"] = hub => { hub.OpenRoom<InventoryManager>(RoomName.Invetory, 200); hub.Tap("m", 10); },
+        // The only payable level bought: back in equip mode neither Accept nor the way to upgrades is left.
+        ["inventory back from its last purchase"] = hub =>
+        {
+            hub.OpenRoom<InventoryManager>(RoomName.Invetory, 20);
+            hub.Tap("m", 10);
+            hub.Keys.Press("<Keyboard>/enter");
+            hub.Host.StepSeconds(1.2);
+            hub.Keys.Release("<Keyboard>/enter");
+            hub.Host.StepSeconds(1.0);
+            hub.Tap("backspace", 10);
+        },
         ["workshop"] = hub => hub.OpenRoom<WorkshopUIManager>(RoomName.Workshop, 200),
         // A skill's mod slots with no mod anywhere: Enter has nothing to open, and the slot is the only one.
         ["workshop slots with no mods"] = hub => { hub.OpenRoom<WorkshopUIManager>(RoomName.Workshop, 200); hub.Tap("enter", 10); },
