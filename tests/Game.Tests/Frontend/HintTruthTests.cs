@@ -24,6 +24,8 @@ public sealed class HintTruthTests(ITestOutputHelper output)
         ["office with four clients"] = hub => { UnlockEveryFaction(hub); hub.OpenRoom<OfficeUIManager>(RoomName.Office); },
         ["factions with four unlocked"] = hub => { UnlockEveryFaction(hub); hub.OpenRoom<ReputationUI>(RoomName.Factions); },
         ["office embark box"] = hub => { hub.OpenRoom<OfficeUIManager>(RoomName.Office); hub.Tap("enter", 10); },
+        // The clients behind the box do not answer the tab keys while it asks.
+        ["office embark box with four clients"] = hub => { UnlockEveryFaction(hub); hub.OpenRoom<OfficeUIManager>(RoomName.Office); hub.Tap("enter", 10); },
         ["office NDAs"] = hub => { hub.Flow.DataBalance!.ActiveNDAs(true); hub.OpenRoom<OfficeUIManager>(RoomName.Office); hub.Tap("m", 10); },
         ["inventory"] = hub => hub.OpenRoom<InventoryManager>(RoomName.Invetory, 200),
         // Nothing payable: no way to upgrades, by button, bar or key.
