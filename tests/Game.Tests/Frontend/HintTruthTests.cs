@@ -267,8 +267,10 @@ public sealed class HintTruthTests(ITestOutputHelper output)
         Assert.True(Tavrel.Vok.UI.PauseManager.Instance is { paused: true }, $"{screen}: Escape did not pause");
     }
 
-    // The fight behind the screen must not hear the menu keys (Backspace paused it, M opened the run overview).
+    // The fight behind the screen must not hear the menu keys (Backspace paused it, M opened the run overview);
+    // Revoda's step keys, which the screen is there to try, are pressed besides the menus' keys.
     [Fact]
     public void The_control_scheme_bar_names_exactly_the_keys_that_do_something() =>
-        ScreenProbe.AssertHintsTrue(ControlScheme, () => new Hub(Screens[ControlScheme]), output.WriteLine);
+        ScreenProbe.AssertHintsTrue(ControlScheme, () => new Hub(Screens[ControlScheme]), output.WriteLine,
+            new Dictionary<string, string[]> { ["w"] = ["w"], ["a"] = ["a"], ["s"] = ["s"], ["d"] = ["d"] });
 }
