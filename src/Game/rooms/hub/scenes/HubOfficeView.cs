@@ -72,9 +72,7 @@ internal static class HubOfficeView
         // The question stands on a shade that catches the pointer, so that while it asks the clients, the
         // buttons and the pause button behind it are not pressed; the shade stops above the bar, which names
         // the box's keys.
-        var asking = Rect(canvas, "Embark", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        ShadeAboveTheBar(asking);
-        var embark = Panel(asking, "Embark Box", Centre, Centre, Vector2.Zero, new Vector2(480f, 200f), new Color(0.06f, 0.07f, 0.1f, 0.98f), 12f);
+        var (asking, embark) = AskingBox(canvas, "Embark", new Vector2(480f, 200f));
         CaptionText(embark, "Question", "OFFICE_EMBARK_QUESTION", 28f, Accent, TextAlignment.Center, Top, Top, new Vector2(0f, -46f), new Vector2(440f, 40f), Table);
         var go = Button(embark, "OFFICE_GO", new Vector2(0.5f, 0f), new Vector2(-100f, 50f), new Vector2(160f, 50f), office.ConfirmMission, 22f);
         var back = BackButton(embark, new Vector2(0.5f, 0f), new Vector2(100f, 50f), new Vector2(160f, 50f), office.CancelConfirmMission, 22f);
@@ -91,13 +89,6 @@ internal static class HubOfficeView
 
         office.ndaUI = BuildNda(parts);
         return office;
-    }
-
-    private static void ShadeAboveTheBar(Component parent)
-    {
-        var shade = Dim(parent).RectTransform;
-        shade.AnchoredPosition = new Vector2(0f, HintBarHeight / 2f);
-        shade.SizeDelta = new Vector2(0f, -HintBarHeight);
     }
 
     private static SceneObject Tag(Component row, string key, Color color)
