@@ -110,7 +110,7 @@ public sealed class InventoryManager : UICommon
             box.UpdateEquippedStatus(place >= 0);
             box.SceneObject.SetActive(true);
         }
-        // The loadout as it was needs no accepting: leaving keeps it. Accept is offered after a switch.
+        // The loadout as it was needs no accepting: leaving keeps it. Accept is offered once a switch changes it.
         AcceptOffered = false;
         acceptEquipButton?.SceneObject.SetActive(false);
         alertObject?.SetActive(!CanAccept);
