@@ -85,6 +85,33 @@ public sealed class CalibrationTests : FrontendHost
         Assert.DoesNotContain(":", System.Text.RegularExpressions.Regex.Replace(shown, "<[^>]+>", ""));
     }
 
+    [Theory]
+    // language, whether the layout is switched, Revoda's step keys the bar names in order (up, left, down,
+    // right: the ways the keys step him), and its words for the step and the turn
+    [InlineData("en", false, "w a s d", "Step", "Turn")]
+    [InlineData("es", false, "w a s d", "Dar un paso", "Girar")]
+    [InlineData("en", true, "d w a s", "Step", "Turn")]
+    [InlineData("es", true, "d w a s", "Dar un paso", "Girar")]
+    public void The_bar_names_revodas_step_and_turn_keys_by_the_glyphs_of_the_layout_in_force(string language, bool switched, string steps, string step, string turn)
+    {
+        Assert.True(Host.StepUntilStringsReady(), "the texts were never read");
+        var service = Tavrel.Engine.Text.LocalizationService.Current;
+        service.SelectedLocale = service.AvailableLocales.First(l => l.Code == language);
+        Host.StepFrames(5);
+        if (switched)
+        {
+            Tap("e", 3);
+            Assert.False(_ui._isDefault);
+        }
+        var hints = ScreenProbe.ShownHints();
+        static List<string> Glyphs(string hint) => System.Text.RegularExpressions.Regex.Matches(hint, "sprite name=\"([^\"]+)\"").Select(m => m.Groups[1].Value).ToList();
+        static string Words(string hint) => System.Text.RegularExpressions.Regex.Replace(hint, "<[^>]+>", "").Trim();
+        var stepHint = hints.Single(h => Words(h) == step);
+        Assert.Equal(steps.Split(' '), Glyphs(stepHint));
+        var turnHint = hints.Single(h => Words(h) == turn);
+        Assert.Equal(["upArrow", "leftArrow", "downArrow", "rightArrow"], Glyphs(turnHint));
+    }
+
     [Fact]
     public void A_new_game_reaches_the_control_scheme_screen_over_its_fight()
     {

@@ -24,12 +24,35 @@ public sealed class HintTruthTests(ITestOutputHelper output)
         ["office with four clients"] = hub => { UnlockEveryFaction(hub); hub.OpenRoom<OfficeUIManager>(RoomName.Office); },
         ["factions with four unlocked"] = hub => { UnlockEveryFaction(hub); hub.OpenRoom<ReputationUI>(RoomName.Factions); },
         ["office embark box"] = hub => { hub.OpenRoom<OfficeUIManager>(RoomName.Office); hub.Tap("enter", 10); },
+        // The clients behind the box do not answer the tab keys while it asks.
+        ["office embark box with four clients"] = hub => { UnlockEveryFaction(hub); hub.OpenRoom<OfficeUIManager>(RoomName.Office); hub.Tap("enter", 10); },
         ["office NDAs"] = hub => { hub.Flow.DataBalance!.ActiveNDAs(true); hub.OpenRoom<OfficeUIManager>(RoomName.Office); hub.Tap("m", 10); },
         ["inventory"] = hub => hub.OpenRoom<InventoryManager>(RoomName.Invetory, 200),
-        // Accept is offered only after a switch that leaves every place an owned skill can fill filled.
+        // Nothing payable: no way to upgrades, by button, bar or key.
+        ["inventory with nothing to buy"] = hub => hub.OpenRoom<InventoryManager>(RoomName.Invetory, 0),
+        // Accept is offered only for a whole loadout other than the one the room opened with.
         ["inventory with a place freed"] = hub => { hub.OpenRoom<InventoryManager>(RoomName.Invetory, 200); hub.Tap("enter", 10); },
         ["inventory with a skill switched out and in"] = hub => { hub.OpenRoom<InventoryManager>(RoomName.Invetory, 200); hub.Tap("enter", 10); hub.Tap("enter", 10); },
+        ["inventory with two skills swapped"] = hub =>
+        {
+            hub.OpenRoom<InventoryManager>(RoomName.Invetory, 200);
+            foreach (var key in new[] { "enter", "rightArrow", "enter", "leftArrow", "enter", "rightArrow", "enter" })
+            {
+                hub.Tap(key, 10);
+            }
+        },
         ["inventory upgrades"] = hub => { hub.OpenRoom<InventoryManager>(RoomName.Invetory, 200); hub.Tap("m", 10); },
+        // The only payable level bought: back in equip mode neither Accept nor the way to upgrades is left.
+        ["inventory back from its last purchase"] = hub =>
+        {
+            hub.OpenRoom<InventoryManager>(RoomName.Invetory, 20);
+            hub.Tap("m", 10);
+            hub.Keys.Press("<Keyboard>/enter");
+            hub.Host.StepSeconds(1.2);
+            hub.Keys.Release("<Keyboard>/enter");
+            hub.Host.StepSeconds(1.0);
+            hub.Tap("backspace", 10);
+        },
         ["workshop"] = hub => hub.OpenRoom<WorkshopUIManager>(RoomName.Workshop, 200),
         // A skill's mod slots with no mod anywhere: Enter has nothing to open, and the slot is the only one.
         ["workshop slots with no mods"] = hub => { hub.OpenRoom<WorkshopUIManager>(RoomName.Workshop, 200); hub.Tap("enter", 10); },
@@ -244,8 +267,10 @@ public sealed class HintTruthTests(ITestOutputHelper output)
         Assert.True(Tavrel.Vok.UI.PauseManager.Instance is { paused: true }, $"{screen}: Escape did not pause");
     }
 
-    // The fight behind the screen must not hear the menu keys (Backspace paused it, M opened the run overview).
+    // The fight behind the screen must not hear the menu keys (Backspace paused it, M opened the run overview);
+    // Revoda's step keys, which the screen is there to try, are pressed besides the menus' keys.
     [Fact]
     public void The_control_scheme_bar_names_exactly_the_keys_that_do_something() =>
-        ScreenProbe.AssertHintsTrue(ControlScheme, () => new Hub(Screens[ControlScheme]), output.WriteLine);
+        ScreenProbe.AssertHintsTrue(ControlScheme, () => new Hub(Screens[ControlScheme]), output.WriteLine,
+            new Dictionary<string, string[]> { ["w"] = ["w"], ["a"] = ["a"], ["s"] = ["s"], ["d"] = ["d"] });
 }

@@ -294,6 +294,17 @@ public static partial class ScreenProbe
             }
             picture[g] = look.ToString();
         }
+        // Revoda on the grid is part of what a press shows where he can be tried out: a step or a turn moves
+        // no graphic of the screen over him.
+        foreach (var pawn in SceneObject.FindAll<Tavrel.Vok.Combat.Player.GridMovement>(false))
+        {
+            if (pawn.SceneObject.ActiveInHierarchy)
+            {
+                var at = pawn.Transform.Position;
+                var forward = pawn.Transform.Forward;
+                picture[pawn] = $"Revoda at ({at.X:0.0}, {at.Z:0.0}) facing ({forward.X:0.0}, {forward.Z:0.0})";
+            }
+        }
         return picture;
     }
 

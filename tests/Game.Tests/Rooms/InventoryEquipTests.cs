@@ -122,26 +122,47 @@ public sealed class InventoryEquipTests : IDisposable
     }
 
     [Theory]
-    // presses on the first box (Enter switches it out or in), whether Accept is then shown, hinted and answers Tab
+    // presses from the first box (the new profile's Revolver, in the second place; the next box is Dash, in
+    // the first), with the price of a level on hand (Enter switches the box under the cursor out or in, M goes
+    // to upgrades and back, "buy" holds Enter there), whether Accept is then shown, hinted and answers Tab
     [InlineData("", false)]
     [InlineData("enter", false)]
-    [InlineData("enter enter", true)]
-    public void The_accept_button_the_bars_accept_hint_and_the_accept_key_come_and_go_together(string presses, bool offered)
+    // the same two skills in the same places: nothing to accept
+    [InlineData("enter enter", false)]
+    [InlineData("m m", false)]
+    [InlineData("m buy m", false)]
+    [InlineData("m buy backspace", false)]
+    [InlineData("enter enter m buy m", false)]
+    // both switched out, then in again in the boxes' order: each takes the lowest free place, and they swap
+    [InlineData("enter rightArrow enter leftArrow enter rightArrow enter", true)]
+    [InlineData("enter rightArrow enter leftArrow enter rightArrow enter m buy m", true)]
+    public void Accept_is_offered_by_button_bar_and_key_only_for_a_whole_loadout_other_than_the_one_the_room_opened_with(string presses, bool offered)
     {
-        var inv = _hub.OpenRoom<InventoryManager>(RoomName.Invetory);
+        var inv = _hub.OpenRoom<InventoryManager>(RoomName.Invetory, 20);
         var before = _hub.Profile.equippedSkills.Select(s => s.skillName).ToList();
+        int levels = _hub.Profile.unlockedSkills.Sum(s => s.level);
         foreach (var key in presses.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
+            if (key == "buy")
+            {
+                _hub.Keys.Press("<Keyboard>/enter");
+                _hub.Host.StepSeconds(1.2);
+                _hub.Keys.Release("<Keyboard>/enter");
+                _hub.Host.StepSeconds(1.0);
+                Assert.Equal(levels + 1, _hub.Profile.unlockedSkills.Sum(s => s.level));
+                continue;
+            }
             _hub.Tap(key);
         }
         _hub.Host.StepFrames(5);
+        Assert.Equal(InventoryStatus.Equip, inv._currentStatus);
         Assert.Equal(offered, inv.acceptEquipButton!.SceneObject.ActiveInHierarchy);
         var hinted = Tavrel.Tests.Game.Frontend.ScreenProbe.ShownHints();
         Assert.Equal(offered, hinted.Exists(h => h.Contains("Accept", StringComparison.Ordinal)));
 
         _hub.Tap("tab");
         Assert.Equal(!offered, inv.SceneObject.ActiveSelf);
-        Assert.Equal(before, _hub.Profile.equippedSkills.Select(s => s.skillName));
+        Assert.Equal(offered, !before.SequenceEqual(_hub.Profile.equippedSkills.Select(s => s.skillName)));
     }
 
     [Theory]

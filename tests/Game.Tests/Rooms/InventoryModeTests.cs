@@ -93,10 +93,12 @@ public sealed class InventoryModeTests : IDisposable
         Assert.Contains(place, inv._listAvailableSlots);
         Assert.Equal(SkillName.None, inv._tmpEquippedSkills[place].skillName);
         Assert.False(inv.acceptEquipButton!.SceneObject.ActiveSelf || inv.acceptEquipButton.Interactable);
-        // Switched in again it takes that place back, and the accept shows.
+        Assert.True(inv.alertObject!.ActiveSelf);
+        // Switched in again it takes that place back: the loadout is whole again, and as it was, so there is
+        // nothing to accept.
         dash.EquipSkill();
         Assert.Equal((place, SkillName.Dash), (dash._index, inv._tmpEquippedSkills[place].skillName));
-        Assert.True(inv.acceptEquipButton.SceneObject.ActiveSelf && inv.acceptEquipButton.Interactable);
-        Assert.False(inv.alertObject!.ActiveSelf);
+        Assert.False(inv.alertObject.ActiveSelf);
+        Assert.False(inv.acceptEquipButton.SceneObject.ActiveSelf || inv.acceptEquipButton.Interactable);
     }
 }

@@ -16,10 +16,15 @@ public sealed class InventoryUpgradeTests : IDisposable
     public void Names_and_levels_read_on_their_boxes_in_both_modes_equipped_or_not()
     {
         _hub.Profile.UnlockSkill(_hub.Profile.skillModHelper!.GetSkill(SkillName.Slash)!);
-        var inv = _hub.OpenRoom<InventoryManager>(RoomName.Invetory);
+        // The price of a first level, and the revolver past it: boxes that can buy and a box that cannot.
+        _hub.Profile.limitedCurrency = 0;
+        _hub.Profile.unlockedSkills.First(s => s.skillName == SkillName.Revolver).level = 1;
+        var inv = _hub.OpenRoom<InventoryManager>(RoomName.Invetory, 20);
         var boxes = inv.skillsCells.Where(b => b.SceneObject.ActiveSelf).ToList();
         Assert.Contains(boxes, b => b.isEquipped);
         Assert.Contains(boxes, b => !b.isEquipped);
+        Assert.Contains(boxes, b => b.CanUpgrade);
+        Assert.Contains(boxes, b => !b.CanUpgrade);
 
         void AllRead(string mode, Func<SkillBox, Tavrel.Engine.Color> background)
         {
@@ -69,15 +74,22 @@ public sealed class InventoryUpgradeTests : IDisposable
             }
         }
 
-        // The way back to upgrades follows what is left to buy, as on the first look.
+        // The way to upgrades follows what is left to buy, as on the first look: the button, the bar's
+        // hint and the key come and go together.
         void WayToUpgrades(bool payable, string when)
         {
             EquipLook(when);
             Assert.Equal(payable, inv.upgradeButton!.SceneObject.ActiveInHierarchy);
+            var hinted = Tavrel.Tests.Game.Frontend.ScreenProbe.ShownHints();
+            Assert.True(payable == hinted.Exists(h => h.Contains("Upgrades", StringComparison.Ordinal)), $"{when}: the bar shows {string.Join(" | ", hinted)}");
+            Assert.False(inv.acceptEquipButton!.SceneObject.ActiveInHierarchy, $"{when}: Accept with the loadout unchanged");
             _hub.Tap("m");
-            Assert.Equal(InventoryStatus.Upgrade, inv._currentStatus);
-            _hub.Tap("m");
-            EquipLook(when + ", after M twice");
+            Assert.Equal(payable ? InventoryStatus.Upgrade : InventoryStatus.Equip, inv._currentStatus);
+            if (payable)
+            {
+                _hub.Tap("m");
+            }
+            EquipLook(when + ", after M");
         }
 
         void Reopen()
@@ -108,7 +120,8 @@ public sealed class InventoryUpgradeTests : IDisposable
     // level of the first box's skill, credits and cores on hand, level after a full hold; the shipped
     // levels cost 20/0, 40/1 and 70/2 (credits/cores) and the fourth is the last
     [InlineData(0, 20, 0, 1)]
-    [InlineData(0, 19, 5, 0)]
+    // a credit short while the second box's first level (20/0) keeps the way to upgrades open
+    [InlineData(1, 39, 5, 1)]
     [InlineData(1, 40, 1, 2)]
     [InlineData(1, 90, 0, 1)]
     [InlineData(2, 70, 2, 3)]
@@ -156,13 +169,14 @@ public sealed class InventoryUpgradeTests : IDisposable
     }
 
     [Theory]
-    // language, the revolver's level, credits on hand → its upgrade box's line: the numbers the next level
+    // language, the revolver's level, credits on hand (20 buys the dash's first level, not the revolver's
+    // next, so the page opens on a box it cannot pay) → its upgrade box's line: the numbers the next level
     // changes (the shipped levels: cooldown 2, 1.8, 1.6, 1.4; range 5, 6, 6, 7; damage 2, 2, 3, 3; push and pierce 1 at the last)
     [InlineData("en", 0, 100, "Cooldown 2 → 1.8 s · Range 5 → 6")]
     [InlineData("es", 0, 100, "Recarga 2 → 1,8 s · Alcance 5 → 6")]
-    [InlineData("en", 1, 0, "Damage 2 → 3 · Cooldown 1.8 → 1.6 s")]
+    [InlineData("en", 1, 20, "Damage 2 → 3 · Cooldown 1.8 → 1.6 s")]
     [InlineData("en", 2, 100, "Cooldown 1.6 → 1.4 s · Range 6 → 7 · Push back 0 → 1 · Pierces 0 → 1")]
-    [InlineData("es", 2, 0, "Recarga 1,6 → 1,4 s · Alcance 6 → 7 · Empuje 0 → 1 · Atraviesa 0 → 1")]
+    [InlineData("es", 2, 20, "Recarga 1,6 → 1,4 s · Alcance 6 → 7 · Empuje 0 → 1 · Atraviesa 0 → 1")]
     public void An_upgrade_box_tells_the_numbers_its_next_level_changes_affordable_or_not_and_they_fit(string language, int level, int money, string line)
     {
         var service = Tavrel.Engine.Text.LocalizationService.Current;

@@ -46,6 +46,42 @@ public sealed class ShopAnswerTests : IDisposable
         Assert.Equal(hints, shop.currentTooltips!.currentPosition);
     }
 
+    [Theory]
+    // what is clicked behind the buy box while it asks: another item, the Buy button, the shop's Back
+    [InlineData("item")]
+    [InlineData("Buy")]
+    [InlineData("Back")]
+    public void While_the_buy_box_asks_a_click_behind_it_changes_nothing_and_pay_buys_the_item_asked_about(string behind)
+    {
+        var shop = _hub.OpenRoom<ShopUIManager>(RoomName.Shop, 200);
+        var asked = shop._acquirableCells.First(c => c.GetCurrentAcquirable()?.idAcquirable == "skill_pranaexplosion");
+        var other = shop._acquirableCells.First(c => c != asked && c.SceneObject.ActiveSelf && c.GetCurrentAcquirable() is { acquired: false });
+        asked.ImSelected();
+        _hub.Host.StepFrames(1);
+        _hub.Tap("enter");
+        Assert.True(shop.buyConfirmationPanel!.ActiveSelf);
+        string title = shop.acquirableTitle!.Text;
+
+        var box = shop.buyConfirmationPanel.Transform;
+        var target = behind == "item"
+            ? other.SceneObject
+            : shop.SceneObject.GetComponentsInChildren<Tavrel.Engine.UI.Button>().Single(b => b.SceneObject.Name == behind && !b.SceneObject.Transform.IsChildOf(box)).SceneObject;
+        var r = target.GetComponent<Tavrel.Engine.UI.RectTransform>()!.ScreenRect;
+        _hub.Keys.MovePointer(new System.Numerics.Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f));
+        _hub.Host.StepFrames(2);
+        _hub.Keys.PointerButton(true);
+        _hub.Host.StepFrames(1);
+        _hub.Keys.PointerButton(false);
+        _hub.Host.StepFrames(2);
+        Assert.True(shop.buyConfirmationPanel.ActiveSelf, $"a click on {behind} behind the box shut it");
+        Assert.Equal((title, 200), (shop.acquirableTitle.Text, _hub.Profile.money));
+        Assert.Equal(placeTooltips.embark, shop.currentTooltips!.currentPosition);
+
+        _hub.Tap("enter");
+        Assert.True(asked.GetCurrentAcquirable()!.acquired);
+        Assert.False(other.GetCurrentAcquirable()!.acquired);
+    }
+
     [Fact]
     public void The_details_show_the_selected_item_a_skill_with_its_cooldown_and_go_blank_when_the_shop_is_left()
     {

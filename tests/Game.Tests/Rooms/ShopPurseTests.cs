@@ -85,8 +85,9 @@ public sealed class ShopPurseTests : IDisposable
         // Credits spent elsewhere while the box asks: the model refuses the buy and nothing is paid.
         { "keys", 30, "ask-rayshot spend-20 confirm confirm", 10, [] },
         { "pad", 30, "ask-rayshot move-explosion confirm confirm", 30, [] },
-        { "mouse", 30, "ask-rayshot move-explosion confirm confirm", 30, [] },
-        { "mouse", 30, "ask-rayshot move-explosion move-rayshot confirm", 30, [] },
+        // A click on another item while the box asks lands on the box's shade: the box still asks about the first.
+        { "mouse", 30, "ask-rayshot move-explosion confirm confirm", 0, ["skill_rayshot"] },
+        { "mouse", 30, "ask-rayshot move-explosion move-rayshot confirm", 0, ["skill_rayshot"] },
         { "mouse", 30, "ask-rayshot move-explosion move-rayshot confirm confirm", 0, ["skill_rayshot"] },
         { "keys", 30, "ask-rayshot confirm confirm confirm", 0, ["skill_rayshot"] },
         { "pad", 30, "ask-rayshot confirm confirm confirm", 0, ["skill_rayshot"] },

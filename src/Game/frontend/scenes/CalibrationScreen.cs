@@ -59,7 +59,8 @@ public static class CalibrationScreen
         var b = button.SceneObject.AddComponent<Button>();
         b.OnClick.AddListener(ui.ConfirmAction);
         ui.continueButton = button.SceneObject;
-        ui.hints = HintBar(canvas, (placeTooltips.defaultTooltips, ["layout_switch", CalibartionUI.ConfirmHint]));
+        // Revoda is there to be tried: the bar names his step and turn keys, by the glyphs of the layout in force.
+        ui.hints = HintBar(canvas, (placeTooltips.defaultTooltips, ["calibration_step", "calibration_turn", "layout_switch", CalibartionUI.ConfirmHint]));
         ui.hints.UpdateTooltips(placeTooltips.defaultTooltips);
         return ui;
     }

@@ -110,10 +110,9 @@ public sealed class InventoryManager : UICommon
             box.UpdateEquippedStatus(place >= 0);
             box.SceneObject.SetActive(true);
         }
-        upgradeButton?.SceneObject.SetActive(AnyUpgradable());
-        acceptEquipButton?.SceneObject.SetActive(false);
-        // The loadout as it was needs no accepting: leaving keeps it. Accept is offered after a switch.
+        // The loadout as it was needs no accepting: leaving keeps it. Accept is offered once a switch changes it.
         AcceptOffered = false;
+        acceptEquipButton?.SceneObject.SetActive(false);
         alertObject?.SetActive(!CanAccept);
         SetEquipData();
         cursor = Math.Clamp(cursor, 0, Math.Max(0, ActiveBoxes - 1));
@@ -136,6 +135,11 @@ public sealed class InventoryManager : UICommon
         {
             box.UpdateCurrency(_cores, _prana);
         }
+        if (_currentStatus == InventoryStatus.Equip)
+        {
+            OfferUpgrades();
+            ShowEquipHints();
+        }
     }
 
     // ---- equip mode ----
@@ -148,7 +152,7 @@ public sealed class InventoryManager : UICommon
             box.EnableEquip();
         }
         acceptUpgradeButton?.SceneObject.SetActive(false);
-        upgradeButton?.SceneObject.SetActive(AnyUpgradable());
+        OfferUpgrades();
         currencies?.SetActive(false);
         equippedSkillsParent?.SetActive(true);
         closeButton?.SceneObject.SetActive(true);
@@ -163,8 +167,28 @@ public sealed class InventoryManager : UICommon
     /// </summary>
     public bool AcceptOffered { get; private set; }
 
-    private void ShowEquipHints() =>
-        currentTooltips?.UpdateTooltips(AcceptOffered ? placeTooltips.defaultTooltips : placeTooltips.inventoryNoAccept);
+    /// <summary>
+    /// Whether the way to upgrade mode is on offer: the button shows, the bar names its key and the key
+    /// answers only while some box's next level is payable, so a mouse-only player is never told of a page
+    /// they cannot reach.
+    /// </summary>
+    public bool UpgradeOffered { get; private set; }
+
+    private void OfferUpgrades()
+    {
+        UpgradeOffered = AnyUpgradable();
+        upgradeButton?.SceneObject.SetActive(UpgradeOffered);
+    }
+
+    private void ShowEquipHints()
+    {
+        if (currentTooltips is null)
+        {
+            return;
+        }
+        currentTooltips.LeaveOut("inventory_upgrade", !UpgradeOffered);
+        currentTooltips.UpdateTooltips(AcceptOffered ? placeTooltips.defaultTooltips : placeTooltips.inventoryNoAccept);
+    }
 
     /// <summary>A box switched: a freed place shows empty; a chosen skill takes the lowest free place.</summary>
     public void UpdateEquippedSkills(int place, SkillCombatData? skill)
@@ -180,7 +204,7 @@ public sealed class InventoryManager : UICommon
                     _tmpEquippedSkills[place] = NoneSkill() ?? _tmpEquippedSkills[place];
                 }
             }
-            LockAcceptButton(false);
+            OfferAccept();
             return;
         }
         var box = skillsCells.Find(b => b.GetSkill() == skill);
@@ -199,25 +223,51 @@ public sealed class InventoryManager : UICommon
             _tmpEquippedSkills.Add(NoneSkill()!);
         }
         _tmpEquippedSkills[free] = skill;
-        LockAcceptButton(CanAccept);
+        OfferAccept();
     }
 
     private SkillCombatData? NoneSkill() => inventoryData?.skillModHelper?.GetSkill(SkillName.None);
 
-    public void LockAcceptButton(bool state)
+    /// <summary>
+    /// Accept is offered for a whole loadout that differs from the one the room opened with: the same
+    /// skills in the same places (a skill switched out and back, or a level bought in upgrade mode, which
+    /// is paid and saved at once) leave nothing to accept. The alert follows the places alone.
+    /// </summary>
+    private void OfferAccept()
     {
-        AcceptOffered = state;
+        bool offered = CanAccept && LoadoutChanged;
+        AcceptOffered = offered;
         if (acceptEquipButton is not null)
         {
-            acceptEquipButton.Interactable = state;
-            acceptEquipButton.SceneObject.SetActive(state);
+            acceptEquipButton.Interactable = offered;
+            acceptEquipButton.SceneObject.SetActive(offered);
         }
-        alertObject?.SetActive(!state);
+        alertObject?.SetActive(!CanAccept);
         if (_currentStatus == InventoryStatus.Equip)
         {
             ShowEquipHints();
         }
     }
+
+    /// <summary>Some place holds another skill than it did when the room opened (an empty place counts as None).</summary>
+    public bool LoadoutChanged
+    {
+        get
+        {
+            int places = Math.Max(_tmpEquippedSkills.Count, _currentEquippedSkills.Count);
+            for (int i = 0; i < places; i++)
+            {
+                if (NameAt(_tmpEquippedSkills, i) != NameAt(_currentEquippedSkills, i))
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
+    }
+
+    private static SkillName NameAt(List<SkillCombatData> skills, int place) =>
+        place < skills.Count && skills[place] is { } skill ? skill.skillName : SkillName.None;
 
     /// <summary>
     /// Every place that an owned skill can fill is filled: with fewer skills than places, the places
@@ -329,8 +379,7 @@ public sealed class InventoryManager : UICommon
         {
             return;
         }
-        acceptEquipButton?.SceneObject.SetActive(true);
-        LockAcceptButton(CanAccept);
+        OfferAccept();
         SetEquipData();
         Input.Cancel = null;
         StartRoutine(RestoreCancelAtEndOfFrame());
@@ -462,13 +511,13 @@ public sealed class InventoryManager : UICommon
         {
             return;
         }
-        if (_currentStatus == InventoryStatus.Equip)
-        {
-            UpgradeOpen();
-        }
-        else
+        if (_currentStatus == InventoryStatus.Upgrade)
         {
             LeaveUpgrade();
+        }
+        else if (UpgradeOffered)
+        {
+            UpgradeOpen();
         }
     }
 }

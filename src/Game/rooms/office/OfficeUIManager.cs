@@ -278,7 +278,7 @@ public sealed class OfficeUIManager : UICommon
 
     public void RightAction()
     {
-        if (_onPause || !_hasFocus || isNDAOpen || IsEmbarking)
+        if (_onPause || !_hasFocus || isNDAOpen || IsEmbarking || Asking)
         {
             return;
         }
@@ -293,7 +293,7 @@ public sealed class OfficeUIManager : UICommon
 
     public void LeftAction()
     {
-        if (_onPause || !_hasFocus || isNDAOpen || IsEmbarking)
+        if (_onPause || !_hasFocus || isNDAOpen || IsEmbarking || Asking)
         {
             return;
         }
@@ -305,6 +305,9 @@ public sealed class OfficeUIManager : UICommon
         }
         _selectedTab?.ImSelected();
     }
+
+    /// <summary>The embark box is up: it alone hears the keys, and its shade keeps the pointer off the office behind.</summary>
+    public bool Asking => _status == OfficeStatus.ReadyMission;
 
     // The arrows, the d-pad and the stick step between the faction cells as the tab changes do.
     private void MoveAction(System.Numerics.Vector2 move)
@@ -468,7 +471,7 @@ public sealed class OfficeUIManager : UICommon
 
     public void CancelMission()
     {
-        if (IsEmbarking || isNDAOpen)
+        if (IsEmbarking || isNDAOpen || Asking)
         {
             return;
         }
@@ -532,7 +535,7 @@ public sealed class OfficeUIManager : UICommon
 
     public void OpenNDAView()
     {
-        if (ndaUI is null || ndaUI.SceneObject.ActiveSelf || IsEmbarking || !NdaActive)
+        if (ndaUI is null || ndaUI.SceneObject.ActiveSelf || IsEmbarking || Asking || !NdaActive)
         {
             return;
         }

@@ -69,14 +69,17 @@ internal static class HubOfficeView
         office.ndaButton = ndas.SceneObject;
         office.closeRoomButton = leave.SceneObject;
 
-        var embark = Panel(canvas, "Embark", Centre, Centre, Vector2.Zero, new Vector2(480f, 200f), new Color(0.06f, 0.07f, 0.1f, 0.98f), 12f);
+        // The question stands on a shade that catches the pointer, so that while it asks the clients, the
+        // buttons and the pause button behind it are not pressed; the shade stops above the bar, which names
+        // the box's keys.
+        var (asking, embark) = AskingBox(canvas, "Embark", new Vector2(480f, 200f));
         CaptionText(embark, "Question", "OFFICE_EMBARK_QUESTION", 28f, Accent, TextAlignment.Center, Top, Top, new Vector2(0f, -46f), new Vector2(440f, 40f), Table);
         var go = Button(embark, "OFFICE_GO", new Vector2(0.5f, 0f), new Vector2(-100f, 50f), new Vector2(160f, 50f), office.ConfirmMission, 22f);
         var back = BackButton(embark, new Vector2(0.5f, 0f), new Vector2(100f, 50f), new Vector2(160f, 50f), office.CancelConfirmMission, 22f);
         Answers(go, back);
         (office.embarkGo, office.embarkBack) = (go, back);
-        embark.SceneObject.SetActive(false);
-        office.embark = embark.SceneObject;
+        asking.SceneObject.SetActive(false);
+        office.embark = asking.SceneObject;
 
         office.currentTooltips = RoomHints(canvas, RoomName.Office,
             (placeTooltips.defaultTooltips, new[] { "hub_factions", "office_embark", "hub_back" }),
@@ -117,9 +120,7 @@ internal static class HubOfficeView
         nda.tabPrefab = HubTemplates.NdaTab;
         nda.useTabs = true;
         // The shade stops above the office's hint bar, which names this page's keys.
-        var shade = Dim(canvas).RectTransform;
-        shade.AnchoredPosition = new Vector2(0f, HintBarHeight / 2f);
-        shade.SizeDelta = new Vector2(0f, -HintBarHeight);
+        ShadeAboveTheBar(canvas);
         var frame = Frame(canvas, "OFFICE_NDAS", new Vector2(900f, 560f));
         CaptionLine(frame, "Hint", "NDA_HINT", 18f, DimText, new Vector2(30f, -64f), new Vector2(500f, 26f));
         CaptionLine(frame, "Required Label", "NDA_REQUIRED", 18f, DimText, new Vector2(600f, -24f), new Vector2(120f, 26f));

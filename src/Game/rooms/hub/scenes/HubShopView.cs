@@ -46,15 +46,17 @@ internal static class HubShopView
         // A cell that cannot be bought finds this on the screen above it: between the price and the Buy button, clear of both.
         RunRooms.RefusalNote.On(canvas.SceneObject, detail.RectTransform, Table, "SHOP_NO_CREDITS", new Vector2(0f, 80f), new Vector2(300f, 24f));
 
-        // Over the middle of the screen, clear of the Buy button it answers.
-        var confirm = Panel(canvas, "Confirm", Centre, Centre, Vector2.Zero, new Vector2(480f, 150f), new Color(0.06f, 0.07f, 0.1f, 0.98f), 10f);
+        // Over the middle of the screen, clear of the Buy button it answers, on a shade: while it asks, a click
+        // on another item behind it would change the item it asks about.
+        var (asking, confirm) = AskingBox(canvas, "Confirm", new Vector2(480f, 150f));
+        confirm.CornerRadius = 10f;
         CaptionText(confirm, "Question", "SHOP_CONFIRM", 22f, Accent, TextAlignment.Center, Top, Top, new Vector2(0f, -34f), new Vector2(440f, 30f), Table);
         var pay = Button(confirm, "SHOP_PAY", new Vector2(0.5f, 0f), new Vector2(-90f, 42f), new Vector2(150f, 46f), shop.PayButton, 20f);
         var back = BackButton(confirm, new Vector2(0.5f, 0f), new Vector2(90f, 42f), new Vector2(150f, 46f), shop.CancelUIAction, 20f);
         Answers(pay, back);
         (shop.payButton, shop.payBackButton) = (pay, back);
-        confirm.SceneObject.SetActive(false);
-        shop.buyConfirmationPanel = confirm.SceneObject;
+        asking.SceneObject.SetActive(false);
+        shop.buyConfirmationPanel = asking.SceneObject;
 
         shop.currentTooltips = RoomHints(canvas, RoomName.Shop, (placeTooltips.defaultTooltips, new[] { "move_grid", "shop_buy", "hub_back" }),
             (placeTooltips.embark, new[] { "move_sideways", "confirm", "cancel" }));

@@ -185,6 +185,27 @@ internal static class HubUi
         return rt;
     }
 
+    /// <summary>
+    /// A shade over a room screen that catches the pointer, so that nothing under the box or page it holds is
+    /// pressed; it stops above the hint bar, which names the keys of what it holds.
+    /// </summary>
+    public static Image ShadeAboveTheBar(Component parent)
+    {
+        var shade = Dim(parent);
+        shade.RectTransform.AnchoredPosition = new Vector2(0f, HintBarHeight / 2f);
+        shade.RectTransform.SizeDelta = new Vector2(0f, -HintBarHeight);
+        return shade;
+    }
+
+    /// <summary>A box that asks over a room screen: it stands on a <see cref="ShadeAboveTheBar"/>, and the two show and hide together through the holder returned.</summary>
+    public static (RectTransform Holder, Image Box) AskingBox(Canvas canvas, string name, Vector2 size)
+    {
+        var holder = Rect(canvas, name, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        ShadeAboveTheBar(holder);
+        var box = Panel(holder, name + " Box", Centre, Centre, Vector2.Zero, size, new Color(0.06f, 0.07f, 0.1f, 0.98f), 12f);
+        return (holder, box);
+    }
+
     /// <summary>The big panel a room screen sits in, with its title (a "Hub" key) unless the screen writes its own.</summary>
     public static Image Frame(Canvas canvas, string? titleKey, Vector2 size)
     {
