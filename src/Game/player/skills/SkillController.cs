@@ -566,12 +566,34 @@ public sealed partial class SkillController : SceneSingleton<SkillController>, I
     }
 
     /// <summary>
-    /// The speed the game runs at once a box that stopped it closes: stopped while the pause is still up, the
-    /// aim's slow time while an aim is still up (a box opened over an aim must not hand it back at full speed),
-    /// else full speed.
+    /// The speed the game runs at once a box that stopped it closes: stopped while something else still holds
+    /// the fight, the aim's slow time while an aim is still up (a box opened over an aim must not hand it back
+    /// at full speed), the hit's slow motion while it has time left, else full speed.
     /// </summary>
     public static float RunningTimeScale()
-        => Tavrel.Vok.UI.PauseManager.Holds ? 0f : Instance is { } skills && skills.IsAlive() && skills._aiming ? skills._timeSlow : 1f;
+    {
+        if (FightHeld)
+        {
+            return 0f;
+        }
+        if (Instance is { } skills && skills.IsAlive() && skills._aiming)
+        {
+            return skills._timeSlow;
+        }
+        return BattleController.Instance?.GetBatteryController() is { isSlowMotionActive: true } batteries && batteries.IsAlive()
+            ? batteries.slowMotionFactor
+            : 1f;
+    }
+
+    /// <summary>
+    /// True while a screen that stops the fight is up: the pause menu, the run overview or a tutorial box
+    /// waiting to be read. Nothing that runs the game's time (a hit's slow motion, a script's step) may start
+    /// it meanwhile; the last of them to close starts it.
+    /// </summary>
+    public static bool FightHeld
+        => Tavrel.Vok.UI.PauseManager.Holds
+            || Tavrel.Vok.Hub.UI.Overview.OverviewRunManagerUI.Holds
+            || (Tavrel.Vok.Dialogues.TutorialBox.Instance is { } box && box.IsAlive() && box.GetIsOpen());
 
     // The aim's slow time ends with the aim, but a box or menu that stopped the game meanwhile keeps it
     // stopped: it starts the clock itself when it closes.
