@@ -115,7 +115,7 @@ public sealed partial class SkillController : SceneSingleton<SkillController>, I
             _skillSelectorSize = mySkills.Count;
         }
         hitEnemiesCount = 0;
-        _indexAbility = FirstSelectable();
+        _indexAbility = OpeningSelection();
     }
 
     // Made once: every stun of the pawn disables and enables these listeners.
@@ -179,7 +179,7 @@ public sealed partial class SkillController : SceneSingleton<SkillController>, I
             }
         }
         _skillSelectorSize = mySkills.Count;
-        _indexAbility = FirstSelectable();
+        _indexAbility = OpeningSelection();
         OnSkillListChanged?.Invoke();
     }
 
@@ -265,15 +265,9 @@ public sealed partial class SkillController : SceneSingleton<SkillController>, I
     private bool IsSelectable(int index) =>
         index >= 0 && index < mySkills.Count && mySkills[index].IsAlive() && !mySkills[index].SceneObject.CompareTag(SkillNoneTag);
 
-    /// <summary>A fight opens on the second place when it holds a skill: the starting loadout keeps the
-    /// Dash first and the revolver second, and a first fight that opened on the Dash fired nothing.</summary>
-    public void SelectOpeningSkill()
-    {
-        if (IsSelectable(1))
-        {
-            _indexAbility = 1;
-        }
-    }
+    // A list opens on its second place when that holds a skill, else on its first skill: the starting
+    // loadout keeps the Dash first and the revolver second, and a first fight that opened on the Dash fired nothing.
+    private int OpeningSelection() => IsSelectable(1) ? 1 : FirstSelectable();
 
     // The first slot that holds a skill; slot 0 when none does, so that the index stays inside the list.
     private int FirstSelectable()
