@@ -208,10 +208,7 @@ public sealed partial class BattleController
     public void ExitHub()
     {
         _runAbandoned = true;
-        if (mainLife is not null)
-        {
-            mainLife.currentHP = 0;
-        }
+        mainLife?.Empty();
         batteryManager?.KillBatteries();
         SetCanPause(false);
         BattleLost();

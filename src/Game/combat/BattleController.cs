@@ -288,7 +288,6 @@ public sealed partial class BattleController : SceneSingleton<BattleController>
             }
         }
         controller!.SetSkillList(skills);
-        controller.SelectOpeningSkill();
     }
 
     private void SetupMission()

@@ -1,3 +1,5 @@
+using Tavrel.Engine;
+using Tavrel.Engine.Testing;
 using Tavrel.Vok.Combat;
 using Tavrel.Vok.Combat.Player.Skill;
 
@@ -23,5 +25,37 @@ public sealed class FightOpeningSkillTests
         f.StartFight();
         f.Host.StepFrames(2);
         Assert.Equal(opens, SkillController.Instance!.GetCurrentSkill()!.myName);
+    }
+
+    // the list's places ("S" a skill, "-" an empty place) → the place selected once it is given
+    [Theory]
+    [InlineData("S S S S", 1)]
+    [InlineData("S S", 1)]
+    [InlineData("S", 0)]
+    [InlineData("S -", 0)]
+    [InlineData("S - S", 0)]
+    [InlineData("- S", 1)]
+    [InlineData("- - S", 2)]
+    public void Every_new_skill_list_opens_on_its_second_place_when_that_holds_a_skill_else_on_its_first_skill(string places, int selected)
+    {
+        using var host = new HeadlessHost();
+        var controller = new SceneObject("skills").AddComponent<SkillController>();
+        List<SkillBase> List() => places.Split(' ').Select((p, i) =>
+        {
+            var skill = new SceneObject("place " + i).AddComponent<Skill_Revolver>();
+            if (p == "-")
+            {
+                skill.SceneObject.Tag = SkillController.SkillNoneTag;
+            }
+            return (SkillBase)skill;
+        }).ToList();
+        Assert.Equal(0, controller.GetAbilityIndexNumber());
+
+        controller.SetSkillList(List());
+        Assert.Equal(selected, controller.GetAbilityIndexNumber());
+        // A list given later in the fight (a scripted step's) opens the same way, whatever was selected before it.
+        controller.UpdateSkill(places.Split(' ').Length - 1);
+        controller.SetSkillList(List());
+        Assert.Equal(selected, controller.GetAbilityIndexNumber());
     }
 }

@@ -444,6 +444,7 @@ public sealed class WaveTests
         Assert.Equal(0, fight.Waves.SpawnedCount);
         Assert.True(fight.Battle.IsBattleLost);
         Assert.False(fight.Battle.GetBattleWon());
+        Assert.DoesNotContain(Debug.Entries, e => e.Message == "All waves completed");
     }
 
     [Fact]
@@ -456,6 +457,8 @@ public sealed class WaveTests
         Assert.True(fight.Battle.GetCurrentMegins().Count == 0 || fight.Battle.GetCurrentMegins().All(m => !m.IsAlive() || !m.Alive));
         Assert.True(fight.Host.StepUntil(() => fight.Battle.ReturnRequested, 600));
         Assert.Empty(fight.Errors);
+        // The waves end with the loss, which the log does not take for a completed fight.
+        Assert.DoesNotContain(Debug.Entries, e => e.Message == "All waves completed");
     }
 
     [Fact]

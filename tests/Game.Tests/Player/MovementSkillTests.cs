@@ -310,6 +310,7 @@ public sealed class MovementSkillTests : IDisposable
         var swap = _f.Make<Skill_Switch>(PawnFixture.Level(damage: 1, cd: 4f, range: 4), SkillName.Switch, mods);
         var revolver = _f.Make<Skill_Revolver>(PawnFixture.Level(damage: 1, cd: 4f, range: 4), SkillName.Revolver);
         _f.Controller.SetSkillList([swap, revolver]);
+        _f.Controller.UpdateSkill(0);
         _f.Host.StepFrames(1);
         _f.Enemy("G4", hp: 50);
         _f.Enemy("H4", hp: 50);

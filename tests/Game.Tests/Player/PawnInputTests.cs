@@ -105,6 +105,8 @@ public sealed class PawnInputTests : IDisposable
     {
         var skills = Enumerable.Range(0, 3).Select(_ => (SkillBase)_f.Make<Skill_Revolver>(PawnFixture.Level(), SkillName.Revolver)).ToList();
         _f.Controller.SetSkillList(skills);
+        // From the first slot, so that each key's step shows.
+        _f.Controller.UpdateSkill(0);
         _f.Host.StepFrames(1);
         string State() => _f.Controller.GetAiming() ? "aim" : _f.Controller.GetAbilityIndexNumber() switch { 1 => "next", 2 => does == "third" ? "third" : "back", _ => "none" };
 
@@ -172,6 +174,7 @@ public sealed class PawnInputTests : IDisposable
         var gun = _f.Make<Skill_Revolver>(PawnFixture.Level(damage: 2, cd: 2f), SkillName.Revolver);
         var cut = _f.Make<Skill_Slash>(PawnFixture.Level(damage: 1, range: 1), SkillName.Slash);
         _f.Controller.SetSkillList(new() { gun, cut });
+        _f.Controller.UpdateSkill(0);
         _f.Host.StepFrames(1);
         var enemy = _f.Enemy("G4", hp: 5);
 

@@ -21,6 +21,8 @@ public sealed class SkillControllerFlowTests : IDisposable
     {
         _skills = [_f.Make<Skill_Revolver>(PawnFixture.Level(cd: 4f, range: 2), SkillName.Revolver), _f.Make<Skill_Revolver>(PawnFixture.Level(cd: 4f, range: 2), SkillName.Rayshot)];
         _f.Controller.SetSkillList(_skills);
+        // The cases start from the revolver in the first slot (a new list opens on the second).
+        _f.Controller.UpdateSkill(0);
         _f.Host.StepFrames(1);
         _f.Controller.OnAimMode += () => _heard.Add("aim");
         _f.Controller.OnCancelAimMode += () => _heard.Add("off");

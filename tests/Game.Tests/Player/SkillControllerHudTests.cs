@@ -89,6 +89,7 @@ public sealed class SkillControllerHudTests : IDisposable
             _f.Make<Skill_Revolver>(PawnFixture.Level(cd: 2f), SkillName.Rayshot),
         };
         _f.Controller.SetSkillList(skills);
+        _f.Controller.UpdateSkill(0);
         _f.Host.StepFrames(1);
         Assert.False(_f.Controller.CombatStarted);
         _f.Controller.StartCombat();

@@ -57,6 +57,35 @@ public sealed class FightWonTests : RoomsHost
         Assert.True(ends.lostBanner.ActiveInHierarchy);
     }
 
+    [Theory]
+    // how the fight ends: the last battery hit, or the pause menu's give-up
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_life_panel_shows_a_given_up_fight_as_it_shows_a_lost_one(bool givenUp)
+    {
+        StartFight(RewardType.Prana);
+        var battle = Tavrel.Vok.Combat.BattleController.Instance!;
+        var life = One<Tavrel.Vok.LifeSystem.MainLife>();
+        var panel = Tavrel.Vok.Combat.UI.UIManager.Instance!.mainLifeUI!.GetComponent<MainLifeUI>()!;
+        Assert.True(Host.StepUntil(() => panel.IsActiveAndEnabled, 60 * 10), "the life panel never showed");
+        Assert.Equal(life._goodColor.uiColor, panel._backgroundFront!.Color);
+        if (givenUp)
+        {
+            Tap("backspace", 5);
+            var pause = Tavrel.Vok.UI.PauseManager.Instance!;
+            pause.PointAt(pause.indexGiveUp);
+            Tap("enter", 3);
+        }
+        else
+        {
+            life.TakeDamage(life.currentHP - 1);
+            battle.GetBatteryController()!.DamageBatteries();
+        }
+        Host.StepFrames(2);
+        Assert.True(battle.IsBattleLost);
+        Assert.Equal(("0", life._criticalColor.uiColor, life._criticalColor.batteryColor), (panel._hpText!.Text, panel._backgroundFront.Color, panel._backgroundBack!.Color));
+    }
+
     // The outro's wipe is the fight's last picture before the next room loads: what the scene change takes
     // away, the HUD and the won fight's banner with it, goes under it.
     [Fact]

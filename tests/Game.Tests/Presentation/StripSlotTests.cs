@@ -78,12 +78,12 @@ public sealed class StripSlotTests : IDisposable
         slots[0].SetSkill(first, null);
         slots[1].SetSkill(second, null);
         _host.StepFrames(1);
-        Assert.Same(first, controller.GetCurrentSkill());
-        Assert.Equal([true, false], slots.Select(s => s.skillBoxImageN!.Color == Colors.primary_Blue));
-
-        controller.SelectSlot(1);
-        _host.StepFrames(1);
+        Assert.Same(second, controller.GetCurrentSkill());
         Assert.Equal([false, true], slots.Select(s => s.skillBoxImageN!.Color == Colors.primary_Blue));
+
+        controller.SelectSlot(0);
+        _host.StepFrames(1);
+        Assert.Equal([true, false], slots.Select(s => s.skillBoxImageN!.Color == Colors.primary_Blue));
     }
 
     // the name of the skill a double-shot mod is given to in the fight (the strip holds a Slash and a Revolver, both

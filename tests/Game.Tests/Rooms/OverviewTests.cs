@@ -79,6 +79,72 @@ public sealed class OverviewTests : RoomsHost
         Assert.True(overview.GetElapsedTimeSeconds() > frozen);
     }
 
+    // What stops the fight: the run overview, the pause menu, a tutorial box of a drill. Each is opened, and
+    // then closed, as a player does.
+    private void Hold(string screen)
+    {
+        switch (screen)
+        {
+            case "overview": Tap("m"); break;
+            case "pause": Tap("backspace", 5); break;
+            default: Tavrel.Vok.Dialogues.TutorialBox.Instance!.OpenSimple("Step, turn, aim and fire."); Host.StepFrames(5); break;
+        }
+    }
+
+    private void Release(string screen)
+    {
+        switch (screen)
+        {
+            case "overview": Tap("backspace"); break;
+            case "pause": Tap("enter", 5); break;
+            default:
+                Tap("space", 5);
+                Assert.True(Host.StepUntil(() => !Tavrel.Vok.Dialogues.TutorialBox.Instance!.GetIsOpen(), 120), "the tutorial box did not close");
+                break;
+        }
+    }
+
+    [Theory]
+    [InlineData("overview")]
+    [InlineData("pause")]
+    [InlineData("tutorial box")]
+    public void A_battery_hit_as_a_screen_stops_the_fight_leaves_it_stopped_and_its_slow_motion_goes_on_after(string screen)
+    {
+        StartFight(RewardType.Prana);
+        var battle = BattleController.Instance!;
+        Assert.True(Host.StepUntil(() => battle.GetCurrentMegins().Count > 0, 60 * 30), "no enemy came");
+        var life = One<Tavrel.Vok.LifeSystem.MainLife>();
+        var batteries = battle.GetBatteryController()!;
+        string Fight() => $"life {life.currentHP}, enemies at " + string.Join(" ", battle.GetCurrentMegins().Select(m => m.Transform.Position));
+
+        Hold(screen);
+        // An enemy's strike lands in the frame the screen came up.
+        batteries.DoSlowCorutine();
+        string held = Fight();
+        float clock = OverviewRunManagerUI.Instance!.GetElapsedTimeSeconds();
+        Host.StepFrames(60 * 10);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.Equal(held, Fight());
+        Assert.Equal(clock, OverviewRunManagerUI.Instance!.GetElapsedTimeSeconds());
+
+        Release(screen);
+        Assert.Equal(batteries.slowMotionFactor, Time.TimeScale);
+        Assert.True(Host.StepUntil(() => Time.TimeScale == 1f, 60 * 4), "the hit's slow motion did not end");
+    }
+
+    [Fact]
+    public void A_tutorial_box_read_under_the_overview_leaves_the_fight_stopped_until_the_overview_closes()
+    {
+        StartFight(RewardType.Prana);
+        Tap("m");
+        // A drill's steps go on in real time: their box can come up, and be read, over the overview.
+        Hold("tutorial box");
+        Release("tutorial box");
+        Assert.Equal(0f, Time.TimeScale);
+        Tap("backspace");
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
     [Fact]
     public void Closing_after_a_won_fight_keeps_combat_input_and_the_pause_menu_off()
     {

@@ -358,8 +358,10 @@ public sealed class BatteryManager : Component
                     manager.isSlowMotionActive = true;
                     _elapsed = 0f;
                     manager.slowMotionConstant = manager.slowMotionFactor;
-                    Time.TimeScale = manager.slowMotionFactor;
-                    Time.FixedDeltaTime = Time.TimeScale * NormalFixedStep;
+                    // A hit in the frame a pause or the overview came up must not start the fight under it:
+                    // the slow waits for the fight to run again.
+                    Time.TimeScale = SkillController.FightHeld ? 0f : manager.slowMotionFactor;
+                    Time.FixedDeltaTime = manager.slowMotionFactor * NormalFixedStep;
                     _state = Slowing;
                     return true;
                 case Slowing:
@@ -384,7 +386,7 @@ public sealed class BatteryManager : Component
             return;
         }
         slowMotionConstant = 1f;
-        Time.TimeScale = 1f;
+        Time.TimeScale = SkillController.FightHeld ? 0f : 1f;
         Time.FixedDeltaTime = NormalFixedStep;
         isSlowMotionActive = false;
     }

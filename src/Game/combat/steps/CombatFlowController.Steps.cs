@@ -44,7 +44,7 @@ public sealed partial class CombatFlowController
         [CombatStepType.OpenTutorialKeyboardOnly] = OpenTutorialBoxStep,
         [CombatStepType.OpenTutorialControllerOnly] = OpenTutorialBoxStep,
         [CombatStepType.SetPauseCanvas] = Frame(SetPauseCanvasStep),
-        [CombatStepType.PauseGame] = Frame(s => Time.TimeScale = s.isPaused || PauseManager.Holds ? 0f : 1f),
+        [CombatStepType.PauseGame] = Frame(s => Time.TimeScale = s.isPaused || SkillController.FightHeld ? 0f : 1f),
         [CombatStepType.ShowResults] = Frame(_ => BattleController.Instance?.EnableResultsScreen()),
         [CombatStepType.MeginNearRevoda] = Frame(s => WaveController.Instance?.SpawnMeginNearRevoda(s.megin)),
         [CombatStepType.WaitEndWaves] = _ => WaitFlag(() => waitingAllWaves = true, () => waitingAllWaves),

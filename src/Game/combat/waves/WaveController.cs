@@ -346,9 +346,10 @@ public sealed partial class WaveController : SceneSingleton<WaveController>
             }
             yield return new WaitSeconds(escapeTime);
         }
-        Debug.Log("All waves completed");
+        // A loss ends the waves too; only a won end is a completed fight.
         if (!_battleLost)
         {
+            Debug.Log("All waves completed");
             BattleController.RaiseBattleWon();
         }
         StartNdaCheck();

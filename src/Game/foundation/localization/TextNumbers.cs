@@ -13,6 +13,8 @@ public static class TextNumbers
 
     public static string Of(float value) => value.ToString(Culture);
 
+    public static string Of(int value) => value.ToString(Culture);
+
     // A number filled into a template stands before a unit word the template wrote in one form: one takes
     // the singular, every other number the plural ("1 núcleo", "2 casillas").
     private static readonly (string One, string Many)[] Units =

@@ -184,7 +184,7 @@ public sealed class PauseManager : SceneSingleton<PauseManager>
             LocalizationValues.BroadcastLanguage();
         }
         // A tutorial box that came up under the pause keeps the fight stopped after it.
-        Time.TimeScale = value || TutorialOpen ? 0f : Tavrel.Vok.Combat.Player.Skill.SkillController.RunningTimeScale();
+        Time.TimeScale = value ? 0f : Tavrel.Vok.Combat.Player.Skill.SkillController.RunningTimeScale();
         if (AudioManager.Instance.IsAlive())
         {
             AudioManager.Instance!.PlayUISFX(value ? ClipId.CursorConfirm : ClipId.Cancel, 1f);

@@ -115,7 +115,7 @@ public sealed partial class SkillController : SceneSingleton<SkillController>, I
             _skillSelectorSize = mySkills.Count;
         }
         hitEnemiesCount = 0;
-        _indexAbility = FirstSelectable();
+        _indexAbility = OpeningSelection();
     }
 
     // Made once: every stun of the pawn disables and enables these listeners.
@@ -179,7 +179,7 @@ public sealed partial class SkillController : SceneSingleton<SkillController>, I
             }
         }
         _skillSelectorSize = mySkills.Count;
-        _indexAbility = FirstSelectable();
+        _indexAbility = OpeningSelection();
         OnSkillListChanged?.Invoke();
     }
 
@@ -265,15 +265,9 @@ public sealed partial class SkillController : SceneSingleton<SkillController>, I
     private bool IsSelectable(int index) =>
         index >= 0 && index < mySkills.Count && mySkills[index].IsAlive() && !mySkills[index].SceneObject.CompareTag(SkillNoneTag);
 
-    /// <summary>A fight opens on the second place when it holds a skill: the starting loadout keeps the
-    /// Dash first and the revolver second, and a first fight that opened on the Dash fired nothing.</summary>
-    public void SelectOpeningSkill()
-    {
-        if (IsSelectable(1))
-        {
-            _indexAbility = 1;
-        }
-    }
+    // A list opens on its second place when that holds a skill, else on its first skill: the starting
+    // loadout keeps the Dash first and the revolver second, and a first fight that opened on the Dash fired nothing.
+    private int OpeningSelection() => IsSelectable(1) ? 1 : FirstSelectable();
 
     // The first slot that holds a skill; slot 0 when none does, so that the index stays inside the list.
     private int FirstSelectable()
@@ -566,12 +560,34 @@ public sealed partial class SkillController : SceneSingleton<SkillController>, I
     }
 
     /// <summary>
-    /// The speed the game runs at once a box that stopped it closes: stopped while the pause is still up, the
-    /// aim's slow time while an aim is still up (a box opened over an aim must not hand it back at full speed),
-    /// else full speed.
+    /// The speed the game runs at once a box that stopped it closes: stopped while something else still holds
+    /// the fight, the aim's slow time while an aim is still up (a box opened over an aim must not hand it back
+    /// at full speed), the hit's slow motion while it has time left, else full speed.
     /// </summary>
     public static float RunningTimeScale()
-        => Tavrel.Vok.UI.PauseManager.Holds ? 0f : Instance is { } skills && skills.IsAlive() && skills._aiming ? skills._timeSlow : 1f;
+    {
+        if (FightHeld)
+        {
+            return 0f;
+        }
+        if (Instance is { } skills && skills.IsAlive() && skills._aiming)
+        {
+            return skills._timeSlow;
+        }
+        return BattleController.Instance?.GetBatteryController() is { isSlowMotionActive: true } batteries && batteries.IsAlive()
+            ? batteries.slowMotionFactor
+            : 1f;
+    }
+
+    /// <summary>
+    /// True while a screen that stops the fight is up: the pause menu, the run overview or a tutorial box
+    /// waiting to be read. Nothing that runs the game's time (a hit's slow motion, a script's step) may start
+    /// it meanwhile; the last of them to close starts it.
+    /// </summary>
+    public static bool FightHeld
+        => Tavrel.Vok.UI.PauseManager.Holds
+            || Tavrel.Vok.Hub.UI.Overview.OverviewRunManagerUI.Holds
+            || (Tavrel.Vok.Dialogues.TutorialBox.Instance is { } box && box.IsAlive() && box.GetIsOpen());
 
     // The aim's slow time ends with the aim, but a box or menu that stopped the game meanwhile keeps it
     // stopped: it starts the clock itself when it closes.

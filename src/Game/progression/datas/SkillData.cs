@@ -76,14 +76,12 @@ public sealed class SkillData : DataAsset
         {
             if (was != now)
             {
-                parts.Add(Changed(key, Whole(was), Whole(now)));
+                parts.Add(Changed(key, Tavrel.Vok.Localization.TextNumbers.Of(was), Tavrel.Vok.Localization.TextNumbers.Of(now)));
             }
         }
     }
 
     private const string Table = "Progression";
-
-    private static string Whole(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private static string Changed(string key, string was, string now) =>
         string.Format(System.Globalization.CultureInfo.InvariantCulture, LocalizationService.Current.GetString(Table, key), was, now);

@@ -78,6 +78,13 @@ public sealed partial class MainLife : DataAsset
         Changed();
     }
 
+    /// <summary>Empties the pool, as a run given up does; the panel and the batteries hear of it as of a loss.</summary>
+    public void Empty()
+    {
+        currentHP = 0;
+        Changed();
+    }
+
     public LifeStatus GetBatteryStatus() => lifeStatus;
 
     public Color GeUItLifeStatusColor() => ColorSet().uiColor;

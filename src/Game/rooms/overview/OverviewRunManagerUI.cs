@@ -133,6 +133,9 @@ public sealed partial class OverviewRunManagerUI : UICommon
 
     public bool GetIsOpen() => _isOpen;
 
+    /// <summary>True while the overview is up: the fight under it stays stopped, as under the pause menu.</summary>
+    public static bool Holds => Instance is { _isOpen: true } overview && overview.IsAlive();
+
     /// <summary>The window's close control, for the pointer.</summary>
     public Button? closeButton;
 
@@ -239,7 +242,8 @@ public sealed partial class OverviewRunManagerUI : UICommon
         _openKeys.Off();
         OverviewWindow?.SetActive(false);
         Overview(false);
-        Time.TimeScale = 1f;
+        // Back to the speed the fight had: a hit's slow motion goes on, a box or pause still up keeps it stopped.
+        Time.TimeScale = Tavrel.Vok.Combat.Player.Skill.SkillController.RunningTimeScale();
         // Only a clock the overview stopped goes on: a won fight's stopped with the win, and a room's never ran.
         if (_timerBefore)
         {
