@@ -24,6 +24,8 @@ public sealed class RunIntroSceneTests : IDisposable
         // Answered before: an open consent question would hold the intro's skip key.
         ConsentAnswered.Set();
         _host.LoadScene("MainMenu");
+        // The hint bar's words come from the tables, which a worker reads: in before the intro starts.
+        _host.StepUntilStringsReady();
         _host.StepFrames(2);
         _missions = LoadingManager.Instance!.missionManager!;
         _deco = _missions.currentDecoration;
