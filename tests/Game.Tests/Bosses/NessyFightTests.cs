@@ -479,6 +479,8 @@ public sealed class NessyFightTests
         using var _ = f;
         f.Host.StepSeconds(3);
         Assert.NotEmpty(f.Battle.GetCurrentMegins());
+        var bar = SceneObject.FindFirst<Tavrel.Vok.Combat.UI.BossHealhUI>(includeInactive: true)!;
+        Assert.True(bar.SceneObject.ActiveInHierarchy);
         int won = 0;
         Action count = () => won++;
         BattleController.OnBattleWon += count;
@@ -495,6 +497,8 @@ public sealed class NessyFightTests
         Assert.Equal(1, won);
         Assert.True(f.Battle.GetBattleWon());
         Assert.False(nessy.IsAlive);
+        // The "FIGHT WON" banner stood over her emptied bar, its words across her name.
+        Assert.False(bar.SceneObject.ActiveInHierarchy);
         f.Host.StepSeconds(2);
         Assert.DoesNotContain(f.Battle.GetCurrentMegins(), m => m.Alive);
         // The run goes on through the reward panel, which waits for the player's claim.

@@ -94,12 +94,17 @@ public sealed class ShopAnswerTests : IDisposable
         Assert.Equal([item.GetName(), item.GetDescription(), item.GetPrice(), item.GetTypeName()], Details());
         Assert.True(shop.acquirableSkillCooldown!.SceneObject.ActiveSelf);
         Assert.Equal(item.GetSkillCooldown() + shop.cooldownSuffix.GetLocalizedString(), shop.acquirableSkillCooldown.Text);
+        // The value is named, as the price is: a bare "4 s" said nothing of what it measured.
+        var caption = shop.acquirableSkillCooldown.Transform.Children.Select(c => c.SceneObject.GetComponent<Tavrel.Engine.UI.TextLabel>()).Single(l => l is not null);
+        Assert.Equal("Cooldown", caption!.Text);
+        Assert.True(caption.SceneObject.ActiveInHierarchy);
 
         var buff = shop._acquirableCells.First(c => c.GetTypeAquirable() == Tavrel.Vok.Factions.Data.TypeAcquirable.HealthBuff);
         buff.ImSelected();
         var buffItem = buff.GetCurrentAcquirable()!;
         Assert.Equal([buffItem.GetName(), buffItem.GetDescription(), buffItem.GetPrice(), buffItem.GetTypeName()], Details());
         Assert.False(shop.acquirableSkillCooldown.SceneObject.ActiveSelf);
+        Assert.False(caption.SceneObject.ActiveInHierarchy);
 
         _hub.Tap("backspace");
         Assert.False(shop.SceneObject.ActiveSelf);

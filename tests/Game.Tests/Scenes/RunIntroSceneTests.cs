@@ -24,6 +24,8 @@ public sealed class RunIntroSceneTests : IDisposable
         // Answered before: an open consent question would hold the intro's skip key.
         ConsentAnswered.Set();
         _host.LoadScene("MainMenu");
+        // The hint bar's words come from the tables, which a worker reads: in before the intro starts.
+        _host.StepUntilStringsReady();
         _host.StepFrames(2);
         _missions = LoadingManager.Instance!.missionManager!;
         _deco = _missions.currentDecoration;
@@ -55,11 +57,18 @@ public sealed class RunIntroSceneTests : IDisposable
     {
         var (events, director) = EnterIntro(deco, scene);
         Assert.False(events.skipTimeline!.ActiveSelf);
+        // The bar names the skip, with the key that does it, and nothing else.
+        var bar = events.hints!.GetComponentInChildren<Tavrel.Vok.UI.ToolTipsManager>()!;
+        var shown = bar.toolTipsList.Where(t => t!.SceneObject.ActiveInHierarchy).Select(t => t!.RenderedText).ToArray();
+        var hint = Assert.Single(shown);
+        Assert.EndsWith(" Skip", hint);
+        Assert.Contains("\"tab\"", hint);
 
         _keys.Tap("<Keyboard>/tab");
         _host.StepFrames(1);
         Assert.Equal(DirectorState.Paused, director.State);
         Assert.True(events.skipTimeline.ActiveSelf);
+        Assert.False(events.hints.ActiveSelf);
 
         // A second skip does nothing more: the intro is no longer playing.
         _keys.Tap("<Keyboard>/tab");
@@ -101,6 +110,7 @@ public sealed class RunIntroSceneTests : IDisposable
         var (events, director) = EnterIntro(Deco.Metro, "IntroMetro");
         _host.StepSeconds(Tavrel.Vok.Scenes.RunIntroScene.Duration + 0.5);
         Assert.False(events.skipTimeline!.ActiveSelf);
+        Assert.False(events.hints!.ActiveSelf);
         // Its end reported, a late skip changes nothing.
         _keys.Tap("<Keyboard>/tab");
         _host.StepFrames(1);

@@ -11,6 +11,8 @@ public sealed class IntroEvents : Component
 {
     public TimelineController? timelineController;
     public SceneObject? skipTimeline;
+    /// <summary>The bar naming the skip key; it goes once there is nothing left to skip.</summary>
+    public SceneObject? hints;
     private bool _isPlayingIntro;
     private InputManager? _subscribed;
 
@@ -47,6 +49,7 @@ public sealed class IntroEvents : Component
             return;
         }
         _isPlayingIntro = false;
+        hints?.SetActive(false);
         timelineController?.PauseTimeline();
         skipTimeline?.SetActive(true);
         GameFlowManager.Instance?.ContinueLimbo();
@@ -56,6 +59,7 @@ public sealed class IntroEvents : Component
     public void FinishIntro()
     {
         _isPlayingIntro = false;
+        hints?.SetActive(false);
         GameFlowManager.Instance?.ContinueLimbo();
     }
 

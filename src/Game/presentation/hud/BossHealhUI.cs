@@ -56,7 +56,16 @@ public sealed class BossHealhUI : Component
         }
     }
 
-    protected override void OnEnable() => bossPanel?.Play("Boss_Life_Enter", 0, 0f);
+    protected override void OnEnable()
+    {
+        bossPanel?.Play("Boss_Life_Enter", 0, 0f);
+        BattleController.OnBattleWon += HideAtWin;
+    }
+
+    protected override void OnDisable() => BattleController.OnBattleWon -= HideAtWin;
+
+    // The won fight's banner takes the top centre, where the emptied bar would stand under its words.
+    private void HideAtWin() => SceneObject.SetActive(false);
 
     // The name follows the language, and the string tables when they arrive after the bar woke.
     private void ShowName()

@@ -33,6 +33,10 @@ public static class RunIntroScene
         PlaceArrival(camera, revoda);
         CombatScreenLooks.AddFilter(camera);
 
+        // A player new to the game has no other way to learn that the walk-in can be cut short.
+        var hintCanvas = MenuKit.NewCanvas("Intro Hints", 5);
+        MenuKit.HintBar(hintCanvas, (Vok.UI.placeTooltips.defaultTooltips, ["dialogue_skip"])).UpdateTooltips(Vok.UI.placeTooltips.defaultTooltips);
+
         // What the player sees once the intro is skipped: the screen goes dark while the room loads.
         var skipCanvas = new SceneObject("Skip Canvas");
         skipCanvas.AddComponent<Canvas>().RectTransform.Stretch();
@@ -52,6 +56,7 @@ public static class RunIntroScene
         var events = cutscene.AddComponent<IntroEvents>();
         events.timelineController = controller;
         events.skipTimeline = skip.SceneObject;
+        events.hints = hintCanvas.SceneObject;
         director.AddSignalHandler(FinishSignal, events.FinishIntro);
         var walk = cutscene.AddComponent<RunIntroWalk>();
         walk.director = director;

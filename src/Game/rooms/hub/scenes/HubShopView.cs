@@ -39,7 +39,10 @@ internal static class HubShopView
         shop.acquirableTitle = Line(detail, "Title", "--", 22f, Accent, new Vector2(86f, -16f), new Vector2(240f, 30f));
         shop.acquirableType = Line(detail, "Kind", "--", 16f, DimText, new Vector2(86f, -48f), new Vector2(240f, 24f));
         shop.acquirableDescription = Line(detail, "Description", "--", 18f, TextColor, new Vector2(16f, -92f), new Vector2(304f, 150f));
-        shop.acquirableSkillCooldown = Line(detail, "Cooldown", "", 18f, TextColor, new Vector2(16f, -250f), new Vector2(304f, 26f));
+        // Laid out as the price under it: a bare "4 s" read as nothing in particular. The caption is the
+        // value's child so that it goes with it for the goods that have no cooldown.
+        shop.acquirableSkillCooldown = Line(detail, "Cooldown", "", 18f, TextColor, new Vector2(120f, -250f), new Vector2(200f, 26f));
+        CaptionLine(shop.acquirableSkillCooldown, "Cooldown Label", "COOLDOWN", 18f, DimText, new Vector2(-104f, 0f), new Vector2(100f, 26f));
         CaptionLine(detail, "Price Label", "SHOP_PRICE", 18f, DimText, new Vector2(16f, -278f), new Vector2(120f, 26f));
         shop.costPanel = Line(detail, "Price", "--", 24f, Accent, new Vector2(120f, -274f), new Vector2(180f, 30f));
         Button(detail, "SHOP_BUY", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(200f, 48f), shop.BuyButton, 22f);
