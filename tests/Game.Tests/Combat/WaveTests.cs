@@ -308,6 +308,10 @@ public sealed class WaveTests
         fight.Waves.SpawnGroundObject(GroundObjectType.ParasyteSpore, node, null);
         var hazard = node.GetNodeObject()!.GetComponent<GroundObject>()!;
         Assert.Same(node, hazard.myNode);
+        // No node, or a kind with no template, lays nothing.
+        fight.Waves.SpawnGroundObject(GroundObjectType.ParasyteSpore, null, null);
+        fight.Waves.SpawnGroundObject((GroundObjectType)999, fight["D2"], null);
+        Assert.Null(fight["D2"].GetNodeObject());
 
         node.SetAnyNodeObject(new SceneObject("Walker"), true);
         node.SetObjectToNull();
@@ -653,8 +657,25 @@ public sealed class WaveTests
         using var fight = new FightFixture(["........", "........", "..B.....", "....R..."], FightFixture.Wave(2, 0.1f));
         fight.StartFight();
         Assert.All(fight.Waves.GetPlan(0), p => Assert.Null(p.spawnNode));
+        // A custom wave there finds no node either and brings nobody.
+        fight.Waves.ProcessCustomWave(FightFixture.Wave(2, 0.1f));
         Assert.True(fight.Host.StepUntil(() => fight.Battle.GetBattleWon(), 60 * 10));
         Assert.Equal(0, fight.Waves.SpawnedCount);
+    }
+
+    // the first wave: empty, or missing from the encounter (a reference the content could not resolve)
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_wave_with_no_entries_passes_on_to_the_next_and_the_fight_is_still_won(bool missing)
+    {
+        using var fight = new FightFixture(Rated, missing ? null! : FightFixture.Wave(0), FightFixture.Wave(1, 0.1f));
+        using var expected = missing ? fight.Host.ExpectErrors("Wave 1 of the encounter is missing") : null;
+        fight.StartFight();
+        Assert.Empty(fight.Waves.GetPlan(0));
+        Assert.True(fight.Host.StepUntil(() => fight.Waves.GetWave() == 1 && fight.Waves.GetMeginList().Count == 1 && fight.Waves.GetMeginList()[0].Alive, 60 * 10));
+        KillAll(fight);
+        Assert.True(fight.Host.StepUntil(() => fight.Battle.GetBattleWon(), 60 * 10));
     }
 
     [Fact]
@@ -913,6 +934,11 @@ public sealed class WaveTests
         Assert.Null(fight.Waves.SpawnMegin(fight["D3"], null, WaveData.WaveBehaviour.Normal, false));
         Assert.Equal(0, fight.Waves.SpawnedCount);
         Assert.Null(fight["D3"].GetNodeObject());
+        // A template that holds no enemy is no spawned enemy either.
+        var mine = fight.Waves.meginListData!.GetGroundObject(GroundObjectType.MeginMine);
+        Assert.Null(fight.Waves.SpawnMegin(fight["D3"], mine, WaveData.WaveBehaviour.Normal, false));
+        Assert.Equal(0, fight.Waves.SpawnedCount);
+        Assert.DoesNotContain(fight.Waves.GetMeginList(), m => m.currentNode == fight["D3"]);
     }
 
     [Fact]
