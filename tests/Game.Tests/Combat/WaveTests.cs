@@ -678,15 +678,24 @@ public sealed class WaveTests
         Assert.True(fight.Host.StepUntil(() => fight.Battle.GetBattleWon(), 60 * 10));
     }
 
-    [Fact]
-    public void A_won_fight_kills_the_wave_s_enemies_and_creates_none_of_its_pending_entries()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_won_or_lost_fight_kills_the_wave_s_enemies_and_creates_none_of_its_pending_entries(bool lost)
     {
         string[] far = ["e.e.e...", .. Enumerable.Repeat("........", 12), "..B..B..", "....R..."];
         using var fight = new FightFixture(far, FightFixture.Wave(3, 2f));
         fight.StartFight();
         Assert.True(fight.Host.StepUntil(() => fight.Waves.SpawnedCount == 1 && fight.Waves.GetMeginList().Count == 1 && fight.Waves.GetMeginList()[0].Alive, 60 * 10));
         var first = fight.Waves.GetMeginList()[0];
-        BattleController.RaiseBattleWon();
+        if (lost)
+        {
+            BattleController.RaiseBattleLost();
+        }
+        else
+        {
+            BattleController.RaiseBattleWon();
+        }
         fight.Host.StepSeconds(0.5);
         // Killed, not sent away: its body still fades.
         Assert.False(first.Alive);
@@ -697,10 +706,14 @@ public sealed class WaveTests
         // The pending entries never ran out into a next wave.
         Assert.Equal(0, fight.Waves.GetWave());
         int pending = fight.Waves.PendingSpawns;
-        // A boss's call for a custom wave after the win brings nobody and leaves nothing pending.
+        // A boss's call for a custom wave after the end brings nobody and leaves nothing pending.
         fight.Waves.ProcessCustomWave(FightFixture.Wave(1, 0.1f));
         fight.Host.StepSeconds(3);
         Assert.Equal((1, pending), (fight.Waves.SpawnedCount, fight.Waves.PendingSpawns));
+        // A boss phase that lets enemies come again (its own calls) spawns once more.
+        fight.Waves.SetCanSpawn();
+        Assert.True(fight.Waves.CanSpawn);
+        Assert.NotNull(fight.Waves.SpawnMegin(fight["D6"], fight.Waves.GetMeginPrefab(MeginType.Normal_Megin), WaveData.WaveBehaviour.Normal, true));
     }
 
     public static TheoryData<string, bool, bool> LateSpawns => new()
