@@ -144,6 +144,9 @@ public sealed class WaveTests
             Assert.Equal(ends && behaviours[i] == 'S' && waves == 2, enemies[i].IsAfraid);
             Assert.Equal(!(ends && behaviours[i] == 'D'), enemies[i].Alive);
         }
+        // The wave's end kills its die enemies outright, their bodies fading, rather than sending them away.
+        fight.Host.StepSeconds(0.5);
+        Assert.All(enemies.Where((_, i) => i != dies), m => Assert.True(m.SceneObject.IsAlive()));
     }
 
     [Fact]
@@ -385,6 +388,7 @@ public sealed class WaveTests
         var enemy = fight.Battle.GetCurrentMegins().Single();
         Assert.True(mine.Detonated);
         Assert.Equal(enemy.GetLife()!.maxHp - 1, enemy.GetHP());
+        Assert.Same(enemy.SceneObject, fight["A1"].GetNodeObject());
     }
 
     [Fact]
