@@ -289,6 +289,8 @@ public sealed class GridQueryTests : IDisposable
     {
         // Each ray runs on from its first step; B3 lies on none from A1.
         Assert.Equal("A2 B1 B2 A3 C1 C3 A4 D1", GridFixture.Names(GridController.GetAllDirectionNodesRange(_grid["A1"], 3)));
+        // Next to the far corner the rays east and south run off the grid.
+        Assert.Equal("I8 I10 H9 J9 J8 J10 H8 H10 I7 G9 G7 I6 F9", GridFixture.Names(GridController.GetAllDirectionNodesRange(_grid["I9"], 3)));
     }
 
     [Fact]
