@@ -33,4 +33,27 @@ public sealed class GridLookupTests : IDisposable
         Assert.Same(_grid["C2"], GridController.GetNodeByName("C2"));
         Assert.Null(GridController.GetNodeByName("F1"));
     }
+
+    [Fact]
+    public void The_corners_are_the_grid_s_corner_nodes_and_a_destroyed_node_s_cell_answers_none()
+    {
+        Assert.Equal<Tavrel.Engine.Transform?>(new[] { "A1", "A3", "E1", "E3" }.Select(n => _grid[n].Transform), GridController.GetCornerNodes());
+        Tavrel.Engine.EngineObject.DestroyImmediate(_grid["E3"].SceneObject);
+        Assert.Null(GridController.At(4, 2));
+        Assert.Null(GridController.GetCornerNodes()[3]);
+    }
+
+    [Fact]
+    public void A_name_lookup_that_may_take_an_occupied_node_takes_it_and_a_stranger_s_lookup_finds_none()
+    {
+        using var expected = _grid.Host.ExpectErrors("No encontre tu nodo", "Nodes are empty");
+        var occupant = _grid.Occupy("D2");
+        Assert.Same(_grid["D2"], GridController.GetNode("d2", false));
+        Assert.Null(GridController.GetNode(new Tavrel.Engine.SceneObject("Stranger")));
+        Assert.DoesNotContain(Tavrel.Engine.Debug.Entries, e => e.Message == "Nodes are empty");
+        // An empty grid says so.
+        GridController.ClearGrid();
+        Assert.Null(GridController.GetNode(occupant));
+        Assert.Contains(Tavrel.Engine.Debug.Entries, e => e.Message == "Nodes are empty");
+    }
 }

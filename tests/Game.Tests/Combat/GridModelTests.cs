@@ -172,6 +172,43 @@ public sealed class GridModelTests : IDisposable
     }
 
     [Fact]
+    public void A_breakable_node_left_while_unwalkable_never_mends_into_a_walkable_one()
+    {
+        var node = _grid["F7"];
+        node.SetNodeType(NodeType.Breakable);
+        _grid.Occupy("F7");
+        node.SetWalkable(false);
+        node.SetObjectToNull();
+        _grid.Host.StepSeconds(Node.BreakSeconds + 0.5);
+        Assert.False(node.GetIfWalkable());
+    }
+
+    [Fact]
+    public void Building_the_neighbours_again_keeps_one_entry_each_and_a_node_not_yet_initialised_reads_its_own_data()
+    {
+        GridController.InitNodes();
+        Assert.Equal("A2 B1 B2", GridFixture.Names(_grid["A1"].Neighbors.Select(n => n.node)));
+        var obj = new SceneObject("C3");
+        var data = obj.AddComponent<NodeData>();
+        var fresh = obj.AddComponent<Node>();
+        Assert.Same(data, fresh.GetNodeData());
+    }
+
+    [Fact]
+    public void A_destroyed_floor_mark_or_tile_is_no_longer_the_node_s()
+    {
+        var node = _grid["G7"];
+        var vfx = new SceneObject("Mark").AddComponent<NodeVFX>();
+        node.AttachNodeVFX(vfx);
+        var tile = new SceneObject("Tile").AddComponent<TileEffect>();
+        node.SetNodeTile(tile);
+        Assert.Equal((vfx, tile), (node.GetNodeVFX(), node.GetNodeTile()));
+        EngineObject.DestroyImmediate(vfx.SceneObject);
+        EngineObject.DestroyImmediate(tile.SceneObject);
+        Assert.Equal((null, null), (node.GetNodeVFX(), node.GetNodeTile()));
+    }
+
+    [Fact]
     public void Entering_rules_of_GetCanStepNode()
     {
         var target = _grid["G7"];

@@ -1,3 +1,4 @@
+using Tavrel.Engine;
 using Tavrel.Vok.Combat.StageSystem;
 using static Tavrel.Vok.Combat.StageSystem.Orientation;
 
@@ -247,5 +248,83 @@ public sealed class GridQueryTests : IDisposable
             Assert.InRange(n.Column, 0, 2);
             Assert.InRange(n.Row, 0, 2);
         }
+    }
+
+    [Fact]
+    public void A_node_whose_neighbours_are_all_gone_has_none_and_nowhere_has_eight_nones()
+    {
+        Assert.True(GridController.HasAnyNeighbour(D("A1")));
+        foreach (var name in new[] { "A2", "B1", "B2" })
+        {
+            EngineObject.DestroyImmediate(_grid[name].SceneObject);
+        }
+        Assert.False(GridController.HasAnyNeighbour(D("A1")));
+        var into = new List<Node?>();
+        GridController.AddAllDirectionsNodes((Node?)null, into);
+        Assert.Equal(8, into.Count);
+        Assert.All(into, Assert.Null);
+        // The square around a destroyed node is empty.
+        var e5 = D("E5");
+        EngineObject.DestroyImmediate(_grid["E5"].SceneObject);
+        Assert.Empty(GridController.GetAllDirectionsNodes(e5, 1));
+    }
+
+    [Fact]
+    public void The_four_walkable_lines_stop_at_the_range_and_at_an_unwalkable_node()
+    {
+        _grid.Block("E3");
+        Assert.Equal("E4 D5 C5 F5 G5 E6 E7", GridFixture.Names(GridController.GetFourFullLineWalkableNodes(_grid["E5"], false, 2)));
+    }
+
+    [Fact]
+    public void The_last_nodes_of_three_lines_leave_out_a_line_off_the_grid()
+    {
+        // North of the top row there is nothing; from the west edge the west line is empty.
+        Assert.Equal("A1 J1", GridFixture.Names(GridController.GetThreeLineNodesLast(_grid["E1"], CardinalOrientation.North, false, 0, false)));
+        Assert.Equal("A1 J5", GridFixture.Names(GridController.GetThreeLineNodesLast(_grid["A5"], CardinalOrientation.North, false, 0, false)));
+    }
+
+    [Fact]
+    public void The_weighted_range_stops_at_the_grid_s_edge()
+    {
+        // Each ray runs on from its first step; B3 lies on none from A1.
+        Assert.Equal("A2 B1 B2 A3 C1 C3 A4 D1", GridFixture.Names(GridController.GetAllDirectionNodesRange(_grid["A1"], 3)));
+        // Next to the far corner the rays east and south run off the grid.
+        Assert.Equal("I8 I10 H9 J9 J8 J10 H8 H10 I7 G9 G7 I6 F9", GridFixture.Names(GridController.GetAllDirectionNodesRange(_grid["I9"], 3)));
+    }
+
+    [Fact]
+    public void The_enemy_scan_lists_the_nodes_held_by_enemies_column_by_column()
+    {
+        _grid.Occupy("C3", Node.EnemyTag);
+        _grid.Occupy("A7", Node.EnemyTag);
+        _grid.Occupy("B2", Node.BatteryTag);
+        Assert.Equal("A7 C3", GridFixture.Names(GridController.GetAllMeginNodes()));
+    }
+
+    [Fact]
+    public void The_closest_node_is_not_the_first_entry_when_a_later_one_is_nearer()
+    {
+        Assert.Same(_grid["E3"], GridController.GetClosestNode(_grid["E5"], [_grid["A1"], _grid["E3"]]));
+    }
+
+    // whether the start is a teleport, whether it is linked, whether the cost reads teleports → the cost to J5
+    [Theory]
+    [InlineData(true, true, true, 1)]
+    [InlineData(true, true, false, 9)]
+    [InlineData(false, true, true, 9)]
+    [InlineData(true, false, true, 9)]
+    public void A_linked_teleport_counts_the_distance_from_its_other_end(bool teleport, bool linked, bool reads, int cost)
+    {
+        var a = _grid["A5"];
+        if (teleport)
+        {
+            a.SetNodeType(NodeType.Teleport);
+        }
+        if (linked)
+        {
+            a.linkNode = _grid["I5"];
+        }
+        Assert.Equal(cost, GridController.GetDistanceCosts(a, _grid["J5"], _grid["J5"], reads));
     }
 }

@@ -19,6 +19,19 @@ public sealed class PathSearchTests : IDisposable
     }
 
     [Fact]
+    public void A_path_from_or_to_no_node_or_a_destroyed_one_is_none()
+    {
+        var list = new List<Node> { _grid["A1"] };
+        Assert.Null(GridController.GetPathV2(null, _grid["D1"]));
+        Assert.False(GridController.GetPathV2(_grid["B1"], null, list));
+        Assert.Empty(list);
+        var gone = _grid["D1"];
+        Tavrel.Engine.EngineObject.DestroyImmediate(gone.SceneObject);
+        Assert.Null(GridController.GetPathV2(_grid["B1"], gone));
+        Assert.Null(GridController.GetPathV2(gone, _grid["B1"]));
+    }
+
+    [Fact]
     public void Ties_go_south_first_and_east_first_when_the_start_has_a_blocked_side()
     {
         Assert.Equal("B2 B3 C3", Path("B1", "C3"));

@@ -51,4 +51,33 @@ public sealed class RandomSpawnTests
             Assert.Equal(2, plan.Select(p => p.type).Distinct().Count());
         }
     }
+
+    [Fact]
+    public void A_custom_wave_s_random_entry_spawns_a_kind_drawn_from_its_list()
+    {
+        var list = new MeginSortRating { name = "fixture.kinds" };
+        list.typeList.Add(MeginType.Tank_Megin);
+        list.enemies.Add(new MeginSortRating.EnemiesInfo { type = MeginType.Tank_Megin, challengeRating = 1 });
+        using var fight = new FightFixture(["e.e.....", "........", "..B..B..", "....R..."], FightFixture.Wave(1, 1000f));
+        fight.StartFight();
+        var custom = FightFixture.Wave(1, 0.1f);
+        custom.enemies[0].spawnType = WaveData.SpawnType.RandomSpawn;
+        custom.enemies[0].meginRatingList = list;
+        fight.Waves.ProcessCustomWave(custom);
+        Assert.True(fight.Host.StepUntil(() => fight.Waves.GetMeginList().Count == 1, 60 * 10));
+        Assert.Equal(MeginType.Tank_Megin, fight.Waves.GetMeginList()[0].myType);
+    }
+
+    [Fact]
+    public void A_random_entry_whose_drawn_kind_has_no_rating_is_planned_on_the_entry_s_own_rating()
+    {
+        var list = new MeginSortRating { name = "fixture.kinds" };
+        list.typeList.Add(MeginType.Small_Megin);
+        var wave = FightFixture.Wave(1, 1000f, rating: 5);
+        wave.enemies[0].spawnType = WaveData.SpawnType.RandomSpawn;
+        wave.enemies[0].meginRatingList = list;
+        using var fight = new FightFixture(["e.E.e.E.", "........", "..B..B..", "....R..."], wave);
+        fight.StartFight();
+        Assert.Equal(5, fight.Waves.GetPlan(0)[0].spawnNode!.GetNodeChallengeRating);
+    }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Tavrel.Engine;
 using Tavrel.Vok.Combat;
 using Tavrel.Vok.Combat.IA;
@@ -143,6 +144,9 @@ public sealed class WaveTests
             Assert.Equal(ends && behaviours[i] == 'S' && waves == 2, enemies[i].IsAfraid);
             Assert.Equal(!(ends && behaviours[i] == 'D'), enemies[i].Alive);
         }
+        // The wave's end kills its die enemies outright, their bodies fading, rather than sending them away.
+        fight.Host.StepSeconds(0.5);
+        Assert.All(enemies.Where((_, i) => i != dies), m => Assert.True(m.SceneObject.IsAlive()));
     }
 
     [Fact]
@@ -168,7 +172,14 @@ public sealed class WaveTests
         // The staying enemies stand still before the first of them flees, and the win waits for the last.
         Assert.True(fight.Host.StepUntil(() => first[1..].All(m => m.IsStopped), 60 * 10));
         Assert.True(first[1..].All(m => m.Alive));
+        // The player's input stops with combat, before anyone flees.
+        Assert.False(input.inputActive);
         Assert.False(fight.Battle.GetBattleWon());
+        // One flees at a time, and a fled body is gone at once where a killed one fades over a second.
+        Assert.True(fight.Host.StepUntil(() => !first[1].Alive, 60 * 2));
+        Assert.True(first[2].Alive);
+        fight.Host.StepSeconds(0.3);
+        Assert.False(first[1].SceneObject.IsAlive());
         Assert.True(fight.Host.StepUntil(() => fight.Battle.GetBattleWon(), 60 * 10));
         Assert.False(input.inputActive);
         Assert.All(first[1..], m => Assert.False(m.Alive));
@@ -300,6 +311,10 @@ public sealed class WaveTests
         fight.Waves.SpawnGroundObject(GroundObjectType.ParasyteSpore, node, null);
         var hazard = node.GetNodeObject()!.GetComponent<GroundObject>()!;
         Assert.Same(node, hazard.myNode);
+        // No node, or a kind with no template, lays nothing.
+        fight.Waves.SpawnGroundObject(GroundObjectType.ParasyteSpore, null, null);
+        fight.Waves.SpawnGroundObject((GroundObjectType)999, fight["D2"], null);
+        Assert.Null(fight["D2"].GetNodeObject());
 
         node.SetAnyNodeObject(new SceneObject("Walker"), true);
         node.SetObjectToNull();
@@ -340,8 +355,12 @@ public sealed class WaveTests
         }
         node.SetWalkable(walkable);
         var layer = named ? new SceneObject("Layer") : null;
+        node.SetNodeVFX(FloorVFX.PosicionSpawn, FloorColor.Megin, fight.Waves.SceneObject, FloorVFX.None);
 
         fight.Waves.SpawnGroundObject(GroundObjectType.MeginMine, node, layer);
+
+        // The spawner's own mark goes from a walkable node whose actor it hit instead.
+        Assert.Equal(held is null || !walkable, node.GetNodeVFX()?.CurrentVFX.vfxType == FloorVFX.PosicionSpawn);
 
         var mine = node.GetNodeObject()?.GetComponent<DamageGround>();
         Assert.Equal(laid, mine is not null);
@@ -354,6 +373,7 @@ public sealed class WaveTests
         {
             Assert.Same(node, mine!.myNode);
             Assert.Same(layer, mine.spawner);
+            Assert.Equal(node.Transform.Position + Vector3.UnitY, mine.Transform.Position);
         }
     }
 
@@ -368,6 +388,7 @@ public sealed class WaveTests
         var enemy = fight.Battle.GetCurrentMegins().Single();
         Assert.True(mine.Detonated);
         Assert.Equal(enemy.GetLife()!.maxHp - 1, enemy.GetHP());
+        Assert.Same(enemy.SceneObject, fight["A1"].GetNodeObject());
     }
 
     [Fact]
@@ -391,6 +412,14 @@ public sealed class WaveTests
         var shielder = MeginBase.Living.Single(m => m.myType == MeginType.Shielder).SceneObject.GetComponent<Tavrel.Vok.Combat.Megin.Skill.Shielder>()!;
         Assert.True(shielder.IsForceShield());
         Assert.Same(enemy, shielder._parentMegin);
+        Assert.Equal(before + 1, fight.Waves.SpawnedCount);
+        // It comes in over the enemy it shields.
+        Assert.Equal(enemy.currentNode!.Transform.Position + Vector3.UnitY, shielder.Transform.Position);
+        // Once the fight is won a shield call sends nobody.
+        BattleController.RaiseBattleWon();
+        var late = new SceneObject("Late").AddComponent<MeginBase>();
+        late.currentNode = fight["F3"];
+        fight.Waves.SpawnMeginShield([late]);
         Assert.Equal(before + 1, fight.Waves.SpawnedCount);
     }
 
@@ -421,7 +450,10 @@ public sealed class WaveTests
         }
         planned.SetWalkable(false);
         // Each try waits the retry and the warning: the fourth ends at 8 s, the spawn on the new node at 10 s.
-        fight.Host.StepSeconds(0.1 + (freed > 0 ? freed : 7.5));
+        // The first try's warning shows from 1.1 s.
+        fight.Host.StepSeconds(1.5);
+        Assert.Equal(FloorVFX.PosicionSpawn, planned.GetNodeVFX()?.CurrentVFX.vfxType);
+        fight.Host.StepSeconds((freed > 0 ? freed : 7.5) - 1.4);
         Assert.Equal(0, fight.Waves.SpawnedCount);
         if (freed > 0)
         {
@@ -430,8 +462,14 @@ public sealed class WaveTests
         fight.Host.StepSeconds(freed > 0 ? 1.5 : 3);
         Assert.Equal(1, fight.Waves.SpawnedCount);
         fight.Host.StepFrames(2);
-        var node = fight.Battle.GetCurrentMegins().Single().currentNode!;
+        var enemy = fight.Battle.GetCurrentMegins().Single();
+        var node = enemy.currentNode!;
         Assert.Equal(lands, node == planned ? 'p' : node == fight["H1"] ? 'o' : node.GetNodeChallengeRating > 0 ? 's' : 'f');
+        // It stands over its node, the node is its, and no warning is left behind on either node.
+        Assert.Equal(node.Transform.Position.Y + 1f, enemy.Transform.Position.Y, 3);
+        Assert.Same(enemy.SceneObject, node.GetNodeObject());
+        Assert.NotEqual(FloorVFX.PosicionSpawn, planned.GetNodeVFX()?.CurrentVFX.vfxType);
+        Assert.NotEqual(FloorVFX.PosicionSpawn, node.GetNodeVFX()?.CurrentVFX.vfxType);
     }
 
     [Fact]
@@ -445,6 +483,8 @@ public sealed class WaveTests
         Assert.True(fight.Battle.IsBattleLost);
         Assert.False(fight.Battle.GetBattleWon());
         Assert.DoesNotContain(Debug.Entries, e => e.Message == "All waves completed");
+        // The wave's pending entries never run out into a next wave.
+        Assert.Equal((0, false), (fight.Waves.GetWave(), fight.Waves.CanSpawn));
     }
 
     [Fact]
@@ -504,6 +544,7 @@ public sealed class WaveTests
         var extra = fight.Waves.SpawnMegin(fight["D5"], fight.Waves.GetMeginPrefab(MeginType.Normal_Megin), counted, unlisted)!;
         extra.waveBehaviour = Behaviour(own);
         Assert.NotNull(extra);
+        Assert.Equal(fight["D5"].Transform.Position + Vector3.UnitY, extra.Transform.Position);
         Assert.Same(extra.SceneObject, fight["D5"].GetNodeObject());
         Assert.Same(fight["D5"], extra.currentNode);
         Assert.Equal(!unlisted, fight.Waves.GetMeginList().Contains(extra));
@@ -623,42 +664,85 @@ public sealed class WaveTests
         using var fight = new FightFixture(["........", "........", "..B.....", "....R..."], FightFixture.Wave(2, 0.1f));
         fight.StartFight();
         Assert.All(fight.Waves.GetPlan(0), p => Assert.Null(p.spawnNode));
+        // A custom wave there finds no node either and brings nobody.
+        fight.Waves.ProcessCustomWave(FightFixture.Wave(2, 0.1f));
         Assert.True(fight.Host.StepUntil(() => fight.Battle.GetBattleWon(), 60 * 10));
         Assert.Equal(0, fight.Waves.SpawnedCount);
     }
 
-    [Fact]
-    public void A_won_fight_kills_the_wave_s_enemies_and_creates_none_of_its_pending_entries()
+    // the first wave: empty, or missing from the encounter (a reference the content could not resolve)
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_wave_with_no_entries_passes_on_to_the_next_and_the_fight_is_still_won(bool missing)
+    {
+        using var fight = new FightFixture(Rated, missing ? null! : FightFixture.Wave(0), FightFixture.Wave(1, 0.1f));
+        using var expected = missing ? fight.Host.ExpectErrors("Wave 1 of the encounter is missing") : null;
+        fight.StartFight();
+        Assert.Empty(fight.Waves.GetPlan(0));
+        Assert.True(fight.Host.StepUntil(() => fight.Waves.GetWave() == 1 && fight.Waves.GetMeginList().Count == 1 && fight.Waves.GetMeginList()[0].Alive, 60 * 10));
+        KillAll(fight);
+        Assert.True(fight.Host.StepUntil(() => fight.Battle.GetBattleWon(), 60 * 10));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_won_or_lost_fight_kills_the_wave_s_enemies_and_creates_none_of_its_pending_entries(bool lost)
     {
         string[] far = ["e.e.e...", .. Enumerable.Repeat("........", 12), "..B..B..", "....R..."];
         using var fight = new FightFixture(far, FightFixture.Wave(3, 2f));
         fight.StartFight();
         Assert.True(fight.Host.StepUntil(() => fight.Waves.SpawnedCount == 1 && fight.Waves.GetMeginList().Count == 1 && fight.Waves.GetMeginList()[0].Alive, 60 * 10));
         var first = fight.Waves.GetMeginList()[0];
-        BattleController.RaiseBattleWon();
-        fight.Host.StepSeconds(8);
-        Assert.Equal(1, fight.Waves.SpawnedCount);
+        if (lost)
+        {
+            BattleController.RaiseBattleLost();
+        }
+        else
+        {
+            BattleController.RaiseBattleWon();
+        }
+        fight.Host.StepSeconds(0.5);
+        // Killed, not sent away: its body still fades.
         Assert.False(first.Alive);
+        Assert.True(first.SceneObject.IsAlive());
+        fight.Host.StepSeconds(7.5);
+        Assert.Equal(1, fight.Waves.SpawnedCount);
         Assert.False(fight.Waves.CanSpawn);
+        // The pending entries never ran out into a next wave.
+        Assert.Equal(0, fight.Waves.GetWave());
+        int pending = fight.Waves.PendingSpawns;
+        // A boss's call for a custom wave after the end brings nobody and leaves nothing pending.
+        fight.Waves.ProcessCustomWave(FightFixture.Wave(1, 0.1f));
+        fight.Host.StepSeconds(3);
+        Assert.Equal((1, pending), (fight.Waves.SpawnedCount, fight.Waves.PendingSpawns));
+        // A boss phase that lets enemies come again (its own calls) spawns once more.
+        fight.Waves.SetCanSpawn();
+        Assert.True(fight.Waves.CanSpawn);
+        Assert.NotNull(fight.Waves.SpawnMegin(fight["D6"], fight.Waves.GetMeginPrefab(MeginType.Normal_Megin), WaveData.WaveBehaviour.Normal, true));
     }
 
-    public static TheoryData<string, bool> LateSpawns => new()
+    public static TheoryData<string, bool, bool> LateSpawns => new()
     {
-        // how the extra enemy comes, whether it comes in the win's own frame (after the spawner heard
-        // of the win) rather than before the win
-        { "listed", true },
-        { "unlisted", true },
-        { "near Revoda", true },
-        { "split", true },
-        { "shielder", true },
-        { "slime", false },
-        { "unlisted", false },
-        { "near Revoda", false },
+        // how the extra enemy comes, whether it comes in the end's own frame (after the spawner heard
+        // of it) rather than before the end, whether the fight is lost rather than won
+        { "listed", true, false },
+        { "unlisted", true, false },
+        { "near Revoda", true, false },
+        { "split", true, false },
+        { "shielder", true, false },
+        { "slime", false, false },
+        { "unlisted", false, false },
+        { "near Revoda", false, false },
+        { "listed", true, true },
+        { "near Revoda", true, true },
+        { "unlisted", false, true },
     };
 
     [Theory]
     [MemberData(nameof(LateSpawns))]
-    public void After_a_win_no_enemy_stands_on_the_board_however_it_came(string how, bool inTheWinsFrame)
+    public void After_a_win_or_a_loss_no_enemy_stands_on_the_board_however_it_came(string how, bool inTheEndsFrame, bool lost)
     {
         string[] far = ["e.......", .. Enumerable.Repeat("........", 12), "..B..B..", "....R..."];
         using var fight = new FightFixture(far, FightFixture.Wave(1, 1000f));
@@ -693,9 +777,10 @@ public sealed class WaveTests
                     break;
             }
         }
-        if (inTheWinsFrame)
+        if (inTheEndsFrame)
         {
             BattleController.OnBattleWon += Spawn;
+            BattleController.OnBattleLost += Spawn;
         }
         else
         {
@@ -703,10 +788,55 @@ public sealed class WaveTests
             fight.Host.StepFrames(2);
             Assert.Contains(MeginBase.Living, m => m.IsAlive() && m.Alive);
         }
-        BattleController.RaiseBattleWon();
+        var standing = MeginBase.Living.Where(m => m.IsAlive() && m.Alive).ToList();
+        if (lost)
+        {
+            BattleController.RaiseBattleLost();
+        }
+        else
+        {
+            BattleController.RaiseBattleWon();
+        }
         BattleController.OnBattleWon -= Spawn;
-        fight.Host.StepSeconds(3);
+        BattleController.OnBattleLost -= Spawn;
+        fight.Host.StepSeconds(0.5);
+        // Killed, not sent away: their bodies still fade.
+        Assert.All(standing, m => Assert.True(m.SceneObject.IsAlive() && !m.Alive));
+        fight.Host.StepSeconds(2.5);
         Assert.DoesNotContain(MeginBase.Living, m => m.IsAlive() && m.Alive);
+    }
+
+    [Fact]
+    public void Clearing_the_wave_kills_its_listed_enemies_outright_and_leaves_the_others_standing()
+    {
+        string[] far = ["e.e.....", .. Enumerable.Repeat("........", 12), "..B..B..", "....R..."];
+        using var fight = new FightFixture(far, FightFixture.Wave(2, 0.1f), FightFixture.Wave(1, 1000f));
+        fight.StartFight();
+        Assert.True(fight.Host.StepUntil(() => fight.Waves.PendingSpawns == 0 && fight.Waves.GetMeginList().Count == 2 && fight.Waves.GetMeginList().All(m => m.Alive), 60 * 10));
+        var listed = fight.Waves.GetMeginList().ToArray();
+        var extra = fight.Waves.SpawnMegin(fight["D5"], fight.Waves.GetMeginPrefab(MeginType.Normal_Megin), WaveData.WaveBehaviour.Normal, true)!;
+        Assert.True(fight.Host.StepUntil(() => extra.Alive, 60 * 3));
+        fight.Waves.ClearWave();
+        Assert.All(listed, m => Assert.False(m.Alive));
+        Assert.True(extra.Alive);
+        fight.Host.StepSeconds(0.5);
+        // Killed, not sent away: a death fades over a second where a flight is gone in a fifth.
+        Assert.All(listed, m => Assert.True(m.SceneObject.IsAlive()));
+    }
+
+    [Fact]
+    public void An_enemy_called_next_to_revoda_takes_a_neighbour_drawn_anew_each_fight()
+    {
+        var taken = new HashSet<string>();
+        for (int seed = 1; seed <= 6; seed++)
+        {
+            using var fight = new FightFixture(["e.......", "........", "........", "...R....", "........", "..B..B.."], seed, null, FightFixture.Wave(1, 1000f));
+            fight.StartFight();
+            fight.Waves.SpawnMeginNearRevoda(MeginType.Normal_Megin);
+            var around = GridController.GetAllDirectionsNodes(fight.Battle.GetRevodaNode()!.GetNodeData()!).Where(n => n is not null);
+            taken.Add(around.Single(n => n.GetNodeObject()?.GetComponent<MeginBase>() is not null).NodeName);
+        }
+        Assert.True(taken.Count > 1, "every seed took " + string.Join(",", taken));
     }
 
     [Fact]
@@ -761,6 +891,10 @@ public sealed class WaveTests
         Assert.Equal((0, 0), (kills, waves));
         Assert.Single(fight.Waves.GetPlan(0));
         Assert.Empty(fight.Waves.GetPlan(1));
+        // Planning again replaces the plan rather than adding to it.
+        fight.Waves.FillWave();
+        Assert.Single(fight.Waves.GetPlan(0));
+        Assert.Empty(fight.Waves.GetPlan(1));
     }
 
     [Fact]
@@ -775,6 +909,7 @@ public sealed class WaveTests
         WaveController.RaiseEnemyKill(enemy);
         WaveController.RaiseEnemyKill(enemy);
         BattleController.RaiseBattleWon();
+        BattleController.RaiseBattleLost();
         Assert.Equal((0, true), (fight.Waves.GetWave(), fight.Waves.CanSpawn));
     }
 
@@ -791,6 +926,7 @@ public sealed class WaveTests
         var enemy = fight.Waves.GetMeginList().Single();
         Assert.Same(enemy.SceneObject, node.GetNodeObject());
         Assert.NotEqual(FloorVFX.PosicionSpawn, node.GetNodeVFX()?.CurrentVFX.vfxType);
+        Assert.Equal(node.Transform.Position.Y + 1f, enemy.Transform.Position.Y, 3);
     }
 
     [Fact]
@@ -818,6 +954,11 @@ public sealed class WaveTests
         Assert.Null(fight.Waves.SpawnMegin(fight["D3"], null, WaveData.WaveBehaviour.Normal, false));
         Assert.Equal(0, fight.Waves.SpawnedCount);
         Assert.Null(fight["D3"].GetNodeObject());
+        // A template that holds no enemy is no spawned enemy either.
+        var mine = fight.Waves.meginListData!.GetGroundObject(GroundObjectType.MeginMine);
+        Assert.Null(fight.Waves.SpawnMegin(fight["D3"], mine, WaveData.WaveBehaviour.Normal, false));
+        Assert.Equal(0, fight.Waves.SpawnedCount);
+        Assert.DoesNotContain(fight.Waves.GetMeginList(), m => m.currentNode == fight["D3"]);
     }
 
     [Fact]

@@ -93,18 +93,10 @@ public static partial class GridController
     private const byte Blocked = 0, Free = 1, Player = 2, Battery = 3, Other = 4, StepMask = 7;
     private const byte NoMegin = 8, Inverse = 16;
 
-    private static int CellOf(Node node) => node.yCord * nodes.GetLength(1) + node.xCord;
-
-    private static Node CellNode(int cell) => nodes[cell / nodes.GetLength(1), cell % nodes.GetLength(1)]!;
-
-    // What stands on a cell, from the mirror; the occupant's parts are read at most once per search.
+    // What stands on an occupied cell, from the mirror; the occupant's parts are read at most once per
+    // search. Every caller reads a free cell's state itself, so only held cells come here.
     private static byte KindAt(Search search, GridMirror m, int cell, int stamp)
     {
-        byte state = m.State[cell];
-        if ((state & CellOccupied) == 0)
-        {
-            return (state & CellWalkable) != 0 ? (byte)(Free | NoMegin) : (byte)(Blocked | NoMegin);
-        }
         if (search.Seen[cell] == stamp)
         {
             return search.Kind[cell];
@@ -131,7 +123,7 @@ public static partial class GridController
             kind = search.Parts[cell];
             megin = search.PartsMegin[cell];
         }
-        if ((state & CellWalkable) == 0)
+        if ((m.State[cell] & CellWalkable) == 0)
         {
             kind = (byte)(Blocked | (kind & NoMegin));
         }
@@ -183,31 +175,6 @@ public static partial class GridController
         Battery => ignoreBattery,
         _ => false,
     };
-
-    /// <summary>The cost from the start of the last search to the node (0 when it was not reached).</summary>
-    internal static int SearchG(Node node) => SearchValue(node, static s => s.G);
-
-    /// <summary>The estimated cost from the node to the goal of the last search.</summary>
-    internal static int SearchH(Node node) => SearchValue(node, static s => s.H);
-
-    /// <summary>The node from which the last search reached this one, or none.</summary>
-    internal static Node? SearchParent(Node node)
-    {
-        var search = _search.Value;
-        int cell = CellOf(node);
-        if (cell < 0 || cell >= search.Cells || search.Cells != nodes.Length || search.Parent[cell] < 0)
-        {
-            return null;
-        }
-        return CellNode(search.Parent[cell]);
-    }
-
-    private static int SearchValue(Node node, Func<Search, int[]> values)
-    {
-        var search = _search.Value;
-        int cell = CellOf(node);
-        return cell >= 0 && cell < search.Cells && search.Cells == nodes.Length ? values(search)[cell] : 0;
-    }
 
     /// <summary>The steps from the origin (left out) to the target (last), or none when it cannot be reached.</summary>
     public static List<Node>? GetPathV2(Node? nodeOrigin, Node? targetNode)

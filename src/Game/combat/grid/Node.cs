@@ -37,14 +37,6 @@ public sealed class Node : Component
     private List<NodeMeginEffect> _meginEffects = new();
     public int xCord;
     public int yCord;
-    /// <summary>Path-search scratch of the last search: estimated steps from here to its goal.</summary>
-    public int hCost => GridController.SearchH(this);
-
-    /// <summary>Path-search scratch of the last search: steps from its start to here.</summary>
-    public int gCost => GridController.SearchG(this);
-
-    /// <summary>Path-search scratch of the last search: the node from which it reached this one.</summary>
-    public Node? parentNode => GridController.SearchParent(this);
 
     // PERF: the neighbour of each direction by its enum value, so that the path search and the rays
     // never walk the neighbour list.

@@ -157,10 +157,15 @@ public sealed partial class WaveController : SceneSingleton<WaveController>
         {
             var planned = new List<PlannedSpawn>();
             _plan.Add(planned);
+            if (wave is null)
+            {
+                Debug.LogError($"[WaveController] Wave {_plan.Count} of the encounter is missing; it passes with no enemy");
+                continue;
+            }
             var nodes = RamdomizedSpawnPoints(SpawnNodes());
             _nodesChallengeRatingCount = CountChallengeRatingNodes(nodes);
             int cursor = 0, tries = 0;
-            foreach (var entry in wave?.enemies ?? [])
+            foreach (var entry in wave.enemies)
             {
                 var p = new PlannedSpawn(entry);
                 planned.Add(p);
@@ -334,6 +339,11 @@ public sealed partial class WaveController : SceneSingleton<WaveController>
             }
             StartNdaCheck();
             _currentSpawnPoints.Clear();
+            if (planned.Count == 0)
+            {
+                // No entry will spawn, be killed or finish: nothing else would ever end this wave.
+                EndWave();
+            }
             yield break;
         }
         StopCombat();
