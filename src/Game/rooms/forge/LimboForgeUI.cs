@@ -258,14 +258,10 @@ public sealed class LimboForgeUI : Component
             // A mod's level would rise past its maximum: the confirm key must not buy what the hidden button does not offer.
             case ForgeUIStatus.SelectedMod when _currentModData is { } maxed && maxed.currentLevel >= maxed.maxLevel:
                 break;
+            // The purchase ends within this call, so the buttons are never held waiting: holding them
+            // left the recycle button dead to clicks after a level was bought.
             case ForgeUIStatus.SelectedMod:
-                lockLayer?.SetActive(true);
-                upgradeData?.IsWaitForAction(false);
-                _forgeUIStatus = ForgeUIStatus.UpgradeMod;
                 UpgradeModAction();
-                break;
-            case ForgeUIStatus.UpgradeMod:
-                lockLayer?.SetActive(true);
                 break;
             case ForgeUIStatus.RecycleMod:
                 lockLayer?.SetActive(true);
@@ -274,6 +270,7 @@ public sealed class LimboForgeUI : Component
         }
     }
 
+    /// <summary>One level bought for the chosen mod, or refused; either way the mod stays chosen.</summary>
     private void UpgradeModAction()
     {
         var mod = _currentModData!;
@@ -283,17 +280,12 @@ public sealed class LimboForgeUI : Component
         {
             modGeneralData?.SetModData(mod);
             upgradeData?.SetUpgradeData(mod, cores);
-            lockLayer?.SetActive(false);
             Mini?.PlayAnimationNoFundsCore();
-            // Back to the chosen mod, so the screen answers again rather than staying locked.
-            _forgeUIStatus = ForgeUIStatus.SelectedMod;
             return;
         }
         int previous = mod.currentLevel;
         if (!PayUpgrade(inventarioData, mod, Mini))
         {
-            lockLayer?.SetActive(false);
-            _forgeUIStatus = ForgeUIStatus.SelectedMod;
             return;
         }
         AnalyticsHelper.JunoModUpgraded(mod.idMod, previous, mod.currentLevel);
@@ -311,8 +303,6 @@ public sealed class LimboForgeUI : Component
         }
         AudioManager.Instance?.PlayUISFX(ClipId.Buy, 1f);
         Mini?.UpdateCurrentCurrency();
-        lockLayer?.SetActive(false);
-        _forgeUIStatus = ForgeUIStatus.SelectedMod;
     }
 
     private void RecycleAction()
