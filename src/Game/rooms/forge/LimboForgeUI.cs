@@ -171,7 +171,6 @@ public sealed class LimboForgeUI : Component
         {
             _currentModData = null;
             modGeneralDataGo?.SetActive(false);
-            upgradeData?.IsWaitForAction(true);
             ShowUpgradeRecycleButtons(false);
             _forgeUIStatus = ForgeUIStatus.SelectedSkill;
             return;
@@ -427,9 +426,9 @@ public sealed class LimboForgeUI : Component
         {
             return;
         }
+        // The tab left is put out by SelectedSkill, which the tab taken calls.
         if (_currentModForgeTab is not null && count > 1)
         {
-            skillTab[_indexAction].UnSelected();
             _indexAction = _indexAction < count - 1 ? _indexAction + 1 : _indexAction - 1;
             AudioManager.Instance?.PlayUISFX(ClipId.CursorHub, 1f);
         }
@@ -446,10 +445,6 @@ public sealed class LimboForgeUI : Component
         if (OverviewOpen || index < 0 || index >= skillTab.Count)
         {
             return;
-        }
-        if (_currentModForgeTab is not null && _currentModForgeTab != skillTab[index])
-        {
-            _currentModForgeTab.UnSelected();
         }
         _indexAction = index;
         _currentModForgeTab = skillTab[index];
