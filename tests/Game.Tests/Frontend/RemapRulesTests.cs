@@ -303,4 +303,28 @@ public sealed class RemapRulesTests : FrontendHost
         var cap = Tavrel.Engine.UI.GlyphSheets.KeyboardWord(key, service);
         Assert.Equal(word, cap);
     }
+    [Theory]
+    // row, what its first box reads on the keys, what its two boxes read once a pad is plugged in (a pad's
+    // control has no key cap's word: it is spelled from its path, a capital starting each word)
+    [InlineData(0, "W", "Dpad Up", "Left Stick Up")]
+    [InlineData(4, "Space", "Right Trigger", "-")]
+    [InlineData(6, "Q", "Left Shoulder", "-")]
+    [InlineData(8, "1", "-", "-")]
+    [InlineData(15, "←", "Right Stick Left", "-")]
+    public void A_pad_plugged_in_turns_the_rows_to_the_pads_controls(int row, string key, string first, string second)
+    {
+        var cell = _remap.keybindCells[row];
+        Assert.Equal(key, cell.bindText!.Text);
+        Press("<Gamepad>/dpad/left", 0.05);
+        Assert.Equal((first, second), (cell.bindText.Text, cell.bindText2!.Text));
+    }
+
+    [Fact]
+    public void A_pad_control_rebound_reads_as_its_words()
+    {
+        Press("<Gamepad>/dpad/left", 0.05);
+        Press("<Gamepad>/buttonSouth", 0.25);
+        Press("<Gamepad>/buttonNorth");
+        Assert.Equal("Button North", _remap.keybindCells[0].bindText!.Text);
+    }
 }
