@@ -56,6 +56,7 @@ public sealed class ForgeScreenRuleTests : RoomsHost
         forge.upgradeData = new SceneObject("Offer").AddComponent<ForgeCell>();
         forge.modGeneralData = new SceneObject("Info").AddComponent<GeneralModUI>();
         forge.modGeneralData._modLvl = new SceneObject("Level").AddComponent<TextLabel>();
+        forge.currencyUI = new SceneObject("Purse", false);
         obj.SetActive(true);
         Host.StepFrames(2);
         return forge;
@@ -76,6 +77,9 @@ public sealed class ForgeScreenRuleTests : RoomsHost
         Assert.Equal(Enumerable.Range(0, 4).Select(i => i < mods), forge.skillTab.Select(t => t.SceneObject.ActiveSelf));
         Assert.Equal(ForgeUIStatus.WaitToAction, forge._forgeUIStatus);
         Assert.Equal(mods > 0, forge.skillTab[0].TabImage!.Color == RoomLook.Selected);
+        // The purse comes up once the room is loaded, and the branches the leave offers are drawn as it opens.
+        Assert.True(forge.currencyUI!.ActiveSelf);
+        Assert.NotEmpty(Flow._limboRooms);
     }
 
     public static TheoryData<int> Choices => new(Enumerable.Range(0, ChoiceRows.Length));
