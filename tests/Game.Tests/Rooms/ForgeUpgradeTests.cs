@@ -110,6 +110,8 @@ public sealed class ForgeUpgradeTests : RoomsHost
         int coresAfterBuy = cores >= 3 ? cores - 3 : cores;
         Tap("enter");
         Assert.Equal(coresAfterBuy, Profile.cores);
+        var purse = forge.currencyUI!.GetComponent<CurrencyMiniUI>()!.forgeCurrency!;
+        Assert.Equal(coresAfterBuy.ToString(), purse.Text);
         // The upgrade answers only while the purse covers its price and a level is left.
         Assert.Equal(coresAfterBuy >= 3 && mod.currentLevel < maxLevel, forge.upgradeButton!.ActiveSelf && forge.upgradeData!.upgradeButton!.Interactable);
         Click(forge.sellButton!);
@@ -117,5 +119,6 @@ public sealed class ForgeUpgradeTests : RoomsHost
         Tap("enter");
         Assert.Equal(coresAfterBuy + 3 + (cores - coresAfterBuy), Profile.cores);
         Assert.DoesNotContain(mod, Profile.equippedSkills[0].equippedMods);
+        Assert.Equal(Profile.cores.ToString(), purse.Text);
     }
 }

@@ -257,13 +257,12 @@ public sealed class LimboForgeUI : Component
             // A mod's level would rise past its maximum: the confirm key must not buy what the hidden button does not offer.
             case ForgeUIStatus.SelectedMod when _currentModData is { } maxed && maxed.currentLevel >= maxed.maxLevel:
                 break;
-            // The purchase ends within this call, so the buttons are never held waiting: holding them
-            // left the recycle button dead to clicks after a level was bought.
+            // A purchase or a recycle ends within this call, so neither locks the screen nor holds its
+            // buttons waiting: holding them left the recycle button dead to clicks after a level was bought.
             case ForgeUIStatus.SelectedMod:
                 UpgradeModAction();
                 break;
             case ForgeUIStatus.RecycleMod:
-                lockLayer?.SetActive(true);
                 RecycleAction();
                 break;
         }
@@ -316,7 +315,6 @@ public sealed class LimboForgeUI : Component
             {
                 Debug.LogError("No estaba equipado mod");
             }
-            lockLayer?.SetActive(false);
             sellConfirm?.SetActive(false);
             _forgeUIStatus = ForgeUIStatus.SelectedMod;
             return;
@@ -339,7 +337,6 @@ public sealed class LimboForgeUI : Component
         modSlotsObject?.SetActive(false);
         ShowUpgradeRecycleButtons(false);
         _forgeUIStatus = ForgeUIStatus.WaitToAction;
-        lockLayer?.SetActive(false);
         _currentModData = null;
         _currentSkillSelectedData = null;
         _currentModForgeTab = null;
