@@ -303,4 +303,62 @@ public sealed class RemapRulesTests : FrontendHost
         var cap = Tavrel.Engine.UI.GlyphSheets.KeyboardWord(key, service);
         Assert.Equal(word, cap);
     }
+    [Theory]
+    // row, what its first box reads on the keys, what its two boxes read once a pad is plugged in (a pad's
+    // control has no key cap's word: it is spelled from its path, a capital starting each word)
+    [InlineData(0, "W", "Dpad Up", "Left Stick Up")]
+    [InlineData(4, "Space", "Right Trigger", "-")]
+    [InlineData(6, "Q", "Left Shoulder", "-")]
+    [InlineData(8, "1", "-", "-")]
+    [InlineData(15, "←", "Right Stick Left", "-")]
+    public void A_pad_plugged_in_turns_the_rows_to_the_pads_controls(int row, string key, string first, string second)
+    {
+        var cell = _remap.keybindCells[row];
+        Assert.Equal(key, cell.bindText!.Text);
+        Press("<Gamepad>/dpad/left", 0.05);
+        Assert.Equal((first, second), (cell.bindText.Text, cell.bindText2!.Text));
+    }
+
+    [Fact]
+    public void A_pad_control_rebound_reads_as_its_words()
+    {
+        Press("<Gamepad>/dpad/left", 0.05);
+        Press("<Gamepad>/buttonSouth", 0.25);
+        Press("<Gamepad>/buttonNorth");
+        Assert.Equal("Button North", _remap.keybindCells[0].bindText!.Text);
+    }
+    [Theory]
+    // the stick's push from row 2's first box, then the row and box the cursor is on: the larger axis
+    // decides, a push inside the dead zone moves nothing
+    [InlineData(0f, 1f, 1, 0)]
+    [InlineData(0f, -1f, 3, 0)]
+    [InlineData(1f, 0f, 2, 1)]
+    [InlineData(0.9f, 0.6f, 2, 1)]
+    [InlineData(0.6f, 0.9f, 1, 0)]
+    [InlineData(-1f, 0f, 2, 0)]
+    [InlineData(0.3f, -0.4f, 2, 0)]
+    [InlineData(0f, 0f, 2, 0)]
+    public void The_stick_moves_the_cursor_along_its_larger_axis_and_the_focus_follows(float x, float y, int row, int slot)
+    {
+        _remap.PointAt(2, 0);
+        _remap.MoveCursor(new System.Numerics.Vector2(x, y));
+        Assert.Equal((row, slot), (_remap._currentIndex, _remap._cellsButtonIndex));
+        Assert.Equal(slot, _remap.keybindCells[row].GetCurrentIndex());
+        Assert.Same(_remap.keybindCells[row].SceneObject, Tavrel.Engine.UI.EventSystem.CurrentSelected);
+    }
+
+    [Theory]
+    // the box pointed at after the second row's alternative (-1: the row alone, as the reset button is
+    // pointed at), then the row and box the cursor is on
+    [InlineData(5, 0, 5, 0)]
+    [InlineData(5, -1, 5, 1)]
+    [InlineData(99, -1, 16, 1)]
+    public void Pointing_at_a_row_takes_its_box_or_keeps_the_box_column(int row, int slot, int atRow, int atSlot)
+    {
+        _remap.PointAt(1, 1);
+        _remap.PointAt(row, slot);
+        Assert.Equal((atRow, atSlot), (_remap._currentIndex, _remap._cellsButtonIndex));
+        Assert.Equal(atRow == _remap.keybindCells.Count, _remap.OnResetButton);
+        Assert.Same(_remap.OnResetButton ? _remap.resetButton : _remap.keybindCells[atRow].SceneObject, Tavrel.Engine.UI.EventSystem.CurrentSelected);
+    }
 }

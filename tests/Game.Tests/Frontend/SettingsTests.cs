@@ -332,6 +332,26 @@ public sealed class KeyRemappingTests : FrontendHost
     }
 
     [Fact]
+    public void Once_left_the_remapping_hears_no_key_and_a_second_visit_hears_each_key_once()
+    {
+        var remapHints = ScreenProbe.ShownHints();
+        Tap("backspace", 10);
+        Assert.NotEqual(remapHints, ScreenProbe.ShownHints());
+        Tap("downArrow");
+        Tap("downArrow");
+        Assert.Equal(0, _remap._currentIndex);
+
+        Find<SettingsView>().OpenRemap();
+        Host.StepSeconds(0.2);
+        Assert.Equal(remapHints, ScreenProbe.ShownHints());
+        Tap("downArrow");
+        Assert.Equal(1, _remap._currentIndex);
+        Tap("backspace", 10);
+        Assert.False(_remap.SceneObject.ActiveInHierarchy);
+        Assert.True(Find<SettingsView>()._settingsUINavController!._hasFocus);
+    }
+
+    [Fact]
     public void A_player_with_only_a_mouse_leaves_the_remapping_by_its_back_button()
     {
         var back = _remap.SceneObject.Transform.Find("Back")?.SceneObject

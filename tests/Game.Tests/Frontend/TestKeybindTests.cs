@@ -36,5 +36,13 @@ public sealed class TestKeybindTests : FrontendHost
         Assert.Equal(1, probe._currentIndex);
         probe.SceneObject.SetActive(true);
         Assert.Equal((0, 0), (probe.Confirms, probe.Cancels));
+        // Enabled again, each press counts once.
+        Tap("enter");
+        Tap("backspace");
+        Assert.Equal((1, 1), (probe.Confirms, probe.Cancels));
+        // A push inside the dead zone moves nothing.
+        probe.Move(new System.Numerics.Vector2(0f, 0.2f));
+        probe.Move(System.Numerics.Vector2.Zero);
+        Assert.Equal(1, probe._currentIndex);
     }
 }

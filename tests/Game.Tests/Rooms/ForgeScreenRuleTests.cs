@@ -41,7 +41,8 @@ public sealed class ForgeScreenRuleTests : RoomsHost
         forge.missionInGame = obj.AddComponent<MissionInGame>();
         forge.skillTab = [.. Enumerable.Range(0, 4).Select(i =>
         {
-            var tab = new SceneObject("Tab" + i, false).AddComponent<ModForgeCell>();
+            // Shown, as a visit before may have left them: the opening shows only the tabs it fills.
+            var tab = new SceneObject("Tab" + i, true).AddComponent<ModForgeCell>();
             tab.TabImage = tab.SceneObject.AddComponent<Image>();
             return tab;
         })];
@@ -54,6 +55,8 @@ public sealed class ForgeScreenRuleTests : RoomsHost
         forge.recycleText = new SceneObject("Value").AddComponent<TextLabel>();
         forge.upgradeData = new SceneObject("Offer").AddComponent<ForgeCell>();
         forge.modGeneralData = new SceneObject("Info").AddComponent<GeneralModUI>();
+        forge.modGeneralData._modLvl = new SceneObject("Level").AddComponent<TextLabel>();
+        forge.currencyUI = new SceneObject("Purse", false);
         obj.SetActive(true);
         Host.StepFrames(2);
         return forge;
@@ -74,6 +77,9 @@ public sealed class ForgeScreenRuleTests : RoomsHost
         Assert.Equal(Enumerable.Range(0, 4).Select(i => i < mods), forge.skillTab.Select(t => t.SceneObject.ActiveSelf));
         Assert.Equal(ForgeUIStatus.WaitToAction, forge._forgeUIStatus);
         Assert.Equal(mods > 0, forge.skillTab[0].TabImage!.Color == RoomLook.Selected);
+        // The purse comes up once the room is loaded, and the branches the leave offers are drawn as it opens.
+        Assert.True(forge.currencyUI!.ActiveSelf);
+        Assert.NotEmpty(Flow._limboRooms);
     }
 
     public static TheoryData<int> Choices => new(Enumerable.Range(0, ChoiceRows.Length));
@@ -145,6 +151,9 @@ public sealed class ForgeScreenRuleTests : RoomsHost
         Assert.Equal((mod.maxLevel, 2), (mod.currentLevel, Profile.cores));
         Assert.False(forge.upgradeData.SceneObject.ActiveSelf || forge.upgradeButton!.ActiveSelf || forge.lockLayer!.ActiveSelf);
         Assert.Equal(ForgeUIStatus.SelectedMod, forge._forgeUIStatus);
+        // The mod's block says its last level is reached, and recycling stays offered.
+        Assert.Equal(new Tavrel.Engine.Text.LocalizedString(ModData.SkillTable, "SKILL_LEVEL_MAX_STRING").GetLocalizedString(), forge.modGeneralData!._modLvl!.Text);
+        Assert.True(forge.sellButton!.ActiveSelf);
         // At the last level the confirm key buys nothing and leaves the screen answering.
         forge.ConfirmAction();
         Assert.Equal((mod.maxLevel, 2), (mod.currentLevel, Profile.cores));
@@ -156,6 +165,52 @@ public sealed class ForgeScreenRuleTests : RoomsHost
         forge.ConfirmAction();
         Assert.Equal((2, 0, 0), (mod.currentLevel, Profile.cores, forge.upgradeData.curretResources));
         Assert.True(forge.upgradeData.SceneObject.ActiveSelf);
+        Assert.EndsWith("2", forge.modGeneralData._modLvl.Text);
+    }
+
+    [Fact]
+    public void A_bought_level_shows_the_new_level_and_an_offer_over_the_cores_left()
+    {
+        var forge = Open(1, cores: 7);
+        var mod = _mods[0];
+        forge.SelectedSkill(Profile.equippedSkills[0]);
+        forge.SelectedMod(mod);
+        forge.ConfirmAction();
+        forge.ConfirmAction();
+        Assert.Equal((3, 3), (mod.currentLevel, Profile.cores));
+        Assert.Equal((3, true), (forge.upgradeData!.curretResources, forge.upgradeButton!.ActiveSelf));
+        Assert.EndsWith("3", forge.modGeneralData!._modLvl!.Text);
+        Assert.Equal(RecycleValueOf(mod), forge.recycleText!.Text);
+    }
+
+    private static string RecycleValueOf(ModData mod) => LimboForgeUI.RecycleValue(mod, true, 1f).ToString();
+
+    [Theory]
+    // why the recycle is refused: no skill was chosen, or the mod left its skill before the confirm
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_refused_recycle_pays_nothing_and_closes_its_question_with_the_mod_still_chosen(bool modGone)
+    {
+        var forge = Open(2, cores: 5);
+        var mod = _mods[0];
+        if (modGone)
+        {
+            forge.SelectedSkill(Profile.equippedSkills[0]);
+        }
+        forge.SelectedMod(mod);
+        forge.SellMod();
+        if (modGone)
+        {
+            Profile.equippedSkills[0].RemoveMod(mod);
+        }
+        using (Host.ExpectErrors("No estaba equipado mod"))
+        {
+            forge.ConfirmAction();
+        }
+        Assert.Equal(5, Profile.cores);
+        Assert.Equal((ForgeUIStatus.SelectedMod, false, false), (forge._forgeUIStatus, forge.sellConfirm!.ActiveSelf, forge.lockLayer!.ActiveSelf));
+        Assert.Same(mod, forge._currentModData);
+        Assert.True(forge.SceneObject.ActiveSelf);
     }
 
     [Theory]
@@ -181,6 +236,9 @@ public sealed class ForgeScreenRuleTests : RoomsHost
         Assert.Null(forge._currentSkillSelectedData);
         Assert.False(forge.sellConfirm.ActiveSelf || forge.modSlotsObject!.ActiveSelf || forge.modGeneralDataGo!.ActiveSelf);
         Assert.Equal(mods - 1, forge._equippedSkillWithMods.Count);
+        Assert.False(forge.upgradeButton!.ActiveSelf || forge.sellButton!.ActiveSelf);
+        // Only the skills still holding a mod keep a tab.
+        Assert.Equal(Enumerable.Range(0, 4).Select(i => i < mods - 1), forge.skillTab.Select(t => t.SceneObject.ActiveSelf));
         forge.ConfirmAction();
         Assert.Equal(3, Profile.cores);
     }
@@ -302,6 +360,16 @@ public sealed class ForgeScreenRuleTests : RoomsHost
         Assert.Same(forge.skillTab[at], forge._currentModForgeTab);
         Assert.Same(Profile.equippedSkills[at], forge._currentSkillSelectedData);
         Assert.Equal(Enumerable.Range(0, 4).Select(i => i == at), forge.skillTab.Select(t => t.IsActiveLook));
+    }
+
+    [Fact]
+    public void On_a_forge_with_no_mods_the_move_takes_no_tab()
+    {
+        var forge = Open(0);
+        forge.MoveEquipUpgrade(Vector2.UnitY);
+        Assert.Null(forge._currentModForgeTab);
+        Assert.Null(forge._currentSkillSelectedData);
+        Assert.Equal(ForgeUIStatus.WaitToAction, forge._forgeUIStatus);
     }
 
     [Theory]

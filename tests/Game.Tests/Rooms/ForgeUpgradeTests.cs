@@ -97,4 +97,28 @@ public sealed class ForgeUpgradeTests : RoomsHost
         Assert.Equal(1 + paid / price, mod.currentLevel);
         Assert.Equal(paid, mod.amountUpgrade);
     }
+
+    [Theory]
+    // mod level and its maximum, cores on hand for a price of 3: a level bought, one refused, the last level
+    [InlineData(1, 15, 9)]
+    [InlineData(1, 15, 2)]
+    [InlineData(14, 15, 9)]
+    public void After_a_level_is_bought_or_refused_the_recycle_button_still_answers_a_click(int level, int maxLevel, int cores)
+    {
+        var forge = Open(level, maxLevel, price: 3, cores);
+        var mod = forge._currentModData!;
+        int coresAfterBuy = cores >= 3 ? cores - 3 : cores;
+        Tap("enter");
+        Assert.Equal(coresAfterBuy, Profile.cores);
+        var purse = forge.currencyUI!.GetComponent<CurrencyMiniUI>()!.forgeCurrency!;
+        Assert.Equal(coresAfterBuy.ToString(), purse.Text);
+        // The upgrade answers only while the purse covers its price and a level is left.
+        Assert.Equal(coresAfterBuy >= 3 && mod.currentLevel < maxLevel, forge.upgradeButton!.ActiveSelf && forge.upgradeData!.upgradeButton!.Interactable);
+        Click(forge.sellButton!);
+        Assert.Equal((ForgeUIStatus.RecycleMod, true), (forge._forgeUIStatus, forge.sellConfirm!.ActiveSelf));
+        Tap("enter");
+        Assert.Equal(coresAfterBuy + 3 + (cores - coresAfterBuy), Profile.cores);
+        Assert.DoesNotContain(mod, Profile.equippedSkills[0].equippedMods);
+        Assert.Equal(Profile.cores.ToString(), purse.Text);
+    }
 }

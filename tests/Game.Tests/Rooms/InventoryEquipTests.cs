@@ -80,6 +80,91 @@ public sealed class InventoryEquipTests : IDisposable
         Assert.True(inv.alertObject.ActiveSelf);
     }
 
+    private InventoryManager Reopen()
+    {
+        var inv = _hub.Enter<InventoryManager>(RoomName.Invetory);
+        _hub.Host.StepFrames(2);
+        return inv;
+    }
+
+    private string[] Places(InventoryManager inv) => [.. inv.equippedSkills.Select(p => p.label!.Text)];
+
+    private string Title(SkillName name) => _hub.Profile.skillModHelper!.GetSkill(name)!.GetSkillTitle();
+
+    [Fact]
+    public void A_visit_after_an_accepted_loadout_with_fewer_skills_than_places_asks_for_nothing()
+    {
+        var inv = _hub.OpenRoom<InventoryManager>(RoomName.Invetory);
+        var dash = Box(inv, SkillName.Dash);
+        dash.EquipSkill();
+        dash.EquipSkill();
+        _hub.Tap("tab");
+        Assert.False(inv.SceneObject.ActiveSelf);
+
+        inv = Reopen();
+        Assert.True(inv.CanAccept);
+        Assert.False(inv.alertObject!.ActiveSelf);
+        Assert.Equal([2, 3], inv._listAvailableSlots.Order());
+    }
+
+    [Fact]
+    public void A_visit_after_a_cancelled_one_shows_the_places_as_they_were_kept()
+    {
+        _hub.Profile.UnlockSkill(_hub.Profile.skillModHelper!.GetSkill(SkillName.Slash)!);
+        var inv = _hub.OpenRoom<InventoryManager>(RoomName.Invetory);
+        string[] kept = Places(inv);
+        Assert.Equal([Title(SkillName.Dash), Title(SkillName.Revolver), "", ""], kept);
+        Box(inv, SkillName.Slash).EquipSkill();
+        Box(inv, SkillName.Dash).EquipSkill();
+        Assert.Equal(["", Title(SkillName.Revolver), Title(SkillName.Slash), ""], Places(inv));
+        _hub.Tap("backspace");
+
+        inv = Reopen();
+        Assert.Equal(kept, Places(inv));
+        Assert.True(Box(inv, SkillName.Dash).isEquipped);
+        Assert.False(Box(inv, SkillName.Slash).isEquipped);
+    }
+
+    [Fact]
+    public void A_skill_switched_in_and_out_again_frees_its_own_place_for_the_next()
+    {
+        foreach (var name in new[] { SkillName.Slash, SkillName.Mine })
+        {
+            _hub.Profile.UnlockSkill(_hub.Profile.skillModHelper!.GetSkill(name)!);
+        }
+        var inv = _hub.OpenRoom<InventoryManager>(RoomName.Invetory);
+        var slash = Box(inv, SkillName.Slash);
+        slash.EquipSkill();
+        Assert.Equal(Title(SkillName.Slash), Places(inv)[2]);
+        slash.EquipSkill();
+        Assert.Equal("", Places(inv)[2]);
+        Box(inv, SkillName.Mine).EquipSkill();
+        Assert.Equal([Title(SkillName.Dash), Title(SkillName.Revolver), Title(SkillName.Mine), ""], Places(inv));
+    }
+
+    [Fact]
+    public void A_skill_unlocked_between_visits_gets_its_box_on_the_next()
+    {
+        var inv = _hub.OpenRoom<InventoryManager>(RoomName.Invetory);
+        Assert.Equal(2, inv.skillsCells.Count(b => b.SceneObject.ActiveSelf));
+        _hub.Tap("backspace");
+        _hub.Profile.UnlockSkill(_hub.Profile.skillModHelper!.GetSkill(SkillName.Slash)!);
+
+        inv = Reopen();
+        Assert.Equal(3, inv.skillsCells.Count(b => b.SceneObject.ActiveSelf));
+        Assert.True(Box(inv, SkillName.Slash).SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Accept_pressed_on_a_loadout_with_a_place_to_fill_equips_nothing_and_stays()
+    {
+        var inv = _hub.OpenRoom<InventoryManager>(RoomName.Invetory);
+        Box(inv, SkillName.Dash).EquipSkill();
+        inv.AcceptButton();
+        Assert.True(inv.SceneObject.ActiveSelf);
+        Assert.Equal(SkillName.Dash, _hub.Profile.equippedSkills[0].skillName);
+    }
+
     [Fact]
     public void The_note_asking_for_a_skill_stands_clear_of_the_places()
     {

@@ -125,6 +125,33 @@ public sealed class WorkbenchTests : IDisposable
         Assert.True(bar.invetoryWindow!.ActiveSelf);
     }
 
+    [Theory]
+    // whether the first place is emptied before the visit (its skill moves on to the first free place),
+    // the place the cursor opens the workbench on, the skill it opens on: a held place's own skill, for
+    // an empty place the list's first
+    [InlineData(false, 0, SkillName.Dash)]
+    [InlineData(false, 1, SkillName.Revolver)]
+    [InlineData(false, 2, SkillName.Revolver)]
+    [InlineData(true, 0, SkillName.Revolver)]
+    [InlineData(true, 2, SkillName.Dash)]
+    public void The_workbench_opens_on_the_places_skill_or_for_an_empty_place_on_the_lists_first(bool firstEmptied, int place, SkillName viewed)
+    {
+        var helper = _hub.Profile.skillModHelper!;
+        if (firstEmptied)
+        {
+            _hub.Profile.EquipSkill(0, helper.GetSkill(SkillName.None)!, true);
+        }
+        var bar = Open(money: 0);
+        for (int i = 0; i < place; i++)
+        {
+            _hub.Tap("rightArrow");
+        }
+        _hub.Tap("enter");
+        _hub.Host.StepFrames(2);
+        Assert.Equal(viewed, bar._equipInfoSkill!.GetSkillCombatData()!.skillName);
+        Assert.Equal(helper.GetSkill(viewed)!.GetSkillTitle(), bar._skillName!.Text);
+    }
+
     [Fact]
     public void The_upgrade_box_buys_the_next_level_and_a_short_purse_is_refused()
     {

@@ -56,11 +56,6 @@ public sealed class KeybindCell : Component
         }
     }
 
-    public void ModifyIndex(int delta)
-    {
-        _currentIndex = Math.Clamp(_currentIndex + Math.Sign(delta), 0, SlotCount - 1);
-    }
-
     protected override void OnEnable()
     {
         if (InputManager.Instance.IsAlive())

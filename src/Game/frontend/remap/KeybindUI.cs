@@ -72,14 +72,8 @@ public sealed class KeybindUI : Component
         RefreshAll();
     }
 
-    protected override void OnDisable()
-    {
-        Unhook();
-        if (_input is null && InputManager.Instance.IsAlive())
-        {
-            InputManager.Instance!.OnRebindComplete -= RebindComplete;
-        }
-    }
+    // A rebinding hooks its completion only through _input, so unhooking it there leaves nothing behind.
+    protected override void OnDisable() => Unhook();
 
     private void Unhook()
     {

@@ -171,7 +171,6 @@ public sealed class LimboForgeUI : Component
         {
             _currentModData = null;
             modGeneralDataGo?.SetActive(false);
-            upgradeData?.IsWaitForAction(true);
             ShowUpgradeRecycleButtons(false);
             _forgeUIStatus = ForgeUIStatus.SelectedSkill;
             return;
@@ -258,22 +257,18 @@ public sealed class LimboForgeUI : Component
             // A mod's level would rise past its maximum: the confirm key must not buy what the hidden button does not offer.
             case ForgeUIStatus.SelectedMod when _currentModData is { } maxed && maxed.currentLevel >= maxed.maxLevel:
                 break;
+            // A purchase or a recycle ends within this call, so neither locks the screen nor holds its
+            // buttons waiting: holding them left the recycle button dead to clicks after a level was bought.
             case ForgeUIStatus.SelectedMod:
-                lockLayer?.SetActive(true);
-                upgradeData?.IsWaitForAction(false);
-                _forgeUIStatus = ForgeUIStatus.UpgradeMod;
                 UpgradeModAction();
                 break;
-            case ForgeUIStatus.UpgradeMod:
-                lockLayer?.SetActive(true);
-                break;
             case ForgeUIStatus.RecycleMod:
-                lockLayer?.SetActive(true);
                 RecycleAction();
                 break;
         }
     }
 
+    /// <summary>One level bought for the chosen mod, or refused; either way the mod stays chosen.</summary>
     private void UpgradeModAction()
     {
         var mod = _currentModData!;
@@ -283,17 +278,12 @@ public sealed class LimboForgeUI : Component
         {
             modGeneralData?.SetModData(mod);
             upgradeData?.SetUpgradeData(mod, cores);
-            lockLayer?.SetActive(false);
             Mini?.PlayAnimationNoFundsCore();
-            // Back to the chosen mod, so the screen answers again rather than staying locked.
-            _forgeUIStatus = ForgeUIStatus.SelectedMod;
             return;
         }
         int previous = mod.currentLevel;
         if (!PayUpgrade(inventarioData, mod, Mini))
         {
-            lockLayer?.SetActive(false);
-            _forgeUIStatus = ForgeUIStatus.SelectedMod;
             return;
         }
         AnalyticsHelper.JunoModUpgraded(mod.idMod, previous, mod.currentLevel);
@@ -311,8 +301,6 @@ public sealed class LimboForgeUI : Component
         }
         AudioManager.Instance?.PlayUISFX(ClipId.Buy, 1f);
         Mini?.UpdateCurrentCurrency();
-        lockLayer?.SetActive(false);
-        _forgeUIStatus = ForgeUIStatus.SelectedMod;
     }
 
     private void RecycleAction()
@@ -327,7 +315,6 @@ public sealed class LimboForgeUI : Component
             {
                 Debug.LogError("No estaba equipado mod");
             }
-            lockLayer?.SetActive(false);
             sellConfirm?.SetActive(false);
             _forgeUIStatus = ForgeUIStatus.SelectedMod;
             return;
@@ -350,7 +337,6 @@ public sealed class LimboForgeUI : Component
         modSlotsObject?.SetActive(false);
         ShowUpgradeRecycleButtons(false);
         _forgeUIStatus = ForgeUIStatus.WaitToAction;
-        lockLayer?.SetActive(false);
         _currentModData = null;
         _currentSkillSelectedData = null;
         _currentModForgeTab = null;
@@ -437,9 +423,9 @@ public sealed class LimboForgeUI : Component
         {
             return;
         }
+        // The tab left is put out by SelectedSkill, which the tab taken calls.
         if (_currentModForgeTab is not null && count > 1)
         {
-            skillTab[_indexAction].UnSelected();
             _indexAction = _indexAction < count - 1 ? _indexAction + 1 : _indexAction - 1;
             AudioManager.Instance?.PlayUISFX(ClipId.CursorHub, 1f);
         }
@@ -456,10 +442,6 @@ public sealed class LimboForgeUI : Component
         if (OverviewOpen || index < 0 || index >= skillTab.Count)
         {
             return;
-        }
-        if (_currentModForgeTab is not null && _currentModForgeTab != skillTab[index])
-        {
-            _currentModForgeTab.UnSelected();
         }
         _indexAction = index;
         _currentModForgeTab = skillTab[index];

@@ -390,7 +390,6 @@ public sealed class InventoryManagerUI : UICommon
         // emptied has no levels to show, and reading them failed half way, leaving the workbench blank.
         var skill = held ?? equipped.Find(s => s is { skillData.Length: > 0 })
             ?? inventarioData?.unlockedSkills.Find(s => s.skillData.Length > 0);
-        _indexSkillWorkbench = held is not null ? place!.GetIndex() : 0;
         invetoryWindow?.SetActive(false);
         workbenchWindow?.SetActive(true);
         ShowSkillActions(true);
