@@ -95,11 +95,16 @@ public sealed class InventoryEquipTests : IDisposable
     public void A_visit_after_an_accepted_loadout_with_fewer_skills_than_places_asks_for_nothing()
     {
         var inv = _hub.OpenRoom<InventoryManager>(RoomName.Invetory);
+        // Both skills out, then back in the other order: a real change, still two skills for four places.
         var dash = Box(inv, SkillName.Dash);
+        var revolver = Box(inv, SkillName.Revolver);
         dash.EquipSkill();
+        revolver.EquipSkill();
+        revolver.EquipSkill();
         dash.EquipSkill();
         _hub.Tap("tab");
         Assert.False(inv.SceneObject.ActiveSelf);
+        Assert.Equal(new[] { SkillName.Revolver, SkillName.Dash }, _hub.Profile.equippedSkills.Select(s => s.skillName).Take(2));
 
         inv = Reopen();
         Assert.True(inv.CanAccept);
