@@ -47,17 +47,25 @@ public sealed class SolusFightTests
 
         // The replay's frames are fixed, so the limit only guards against a hang: software drawing on a
         // busy machine falls to a few frames a second and needs the room.
+        // Half a second before the win the bar still stands; at the win it goes, so the banner has the board.
+        long before = frames - 32;
         var (code, output) = GameProcess.RunLong(TimeSpan.FromMinutes(20), home.Path, "--scene", SolusFightScene.Name, "--input-script", script,
-            "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--size", "1280x720", "--screenshot", shot, "--verbose");
+            "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--size", "1280x720", "--screenshot", shot,
+            "--screenshot-at", before.ToString(System.Globalization.CultureInfo.InvariantCulture), "--verbose");
 
         Assert.True(code == 0, $"the program exited with {code}:\n{output}");
         Assert.Contains("[BattleController] The fight is won", output);
-        // Solus's bar at the end: every point of its life black.
-        var picture = Picture.Load(shot);
         static bool Red(Color c) => c.R > 200 && c.G < 120 && c.B < 120;
         static bool Black(Color c) => c.R + c.G + c.B < 10;
-        int held = picture.Runs(64, 410, 960, 10, Red);
-        int lost = picture.Runs(64, 410, 960, 10, Black);
-        Assert.True(held == 0 && lost == 10, $"boss bar at the win: {held} red bits, {lost} black");
+        // Solus's bar just before the end: its ten points drawn, some still red.
+        var last = Picture.Load(Path.ChangeExtension(shot, null) + "-" + before.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".png");
+        int held = last.Runs(64, 410, 960, 10, Red);
+        int lost = last.Runs(64, 410, 960, 10, Black);
+        Assert.True(held > 0 && held + lost == 10, $"boss bar before the win: {held} red bits, {lost} black");
+        // At the win the bar is gone.
+        var picture = Picture.Load(shot);
+        held = picture.Runs(64, 410, 960, 10, Red);
+        lost = picture.Runs(64, 410, 960, 10, Black);
+        Assert.True(held == 0 && lost == 0, $"boss bar at the win: {held} red bits, {lost} black");
     }
 }
