@@ -44,6 +44,10 @@ public sealed partial class BattleController
         {
             missionManager?.MissionCompleted(_mission);
         }
+        if (Tavrel.Vok.SaveLoadSystem.SaveManager.Instance.IsAlive())
+        {
+            Tavrel.Vok.SaveLoadSystem.SaveManager.Instance!.HoldUntilNextRoom(this);
+        }
         if (_showResultsAuto && SceneObject.ActiveInHierarchy)
         {
             StartRoutine(SetMissionUI());
@@ -246,6 +250,7 @@ public sealed partial class BattleController
         // still find the death counted (and the run's mods gone) when it starts again, and the run closed.
         if (Tavrel.Vok.SaveLoadSystem.SaveManager.Instance.IsAlive())
         {
+            Tavrel.Vok.SaveLoadSystem.SaveManager.Instance!.EndHold();
             Tavrel.Vok.SaveLoadSystem.SaveManager.Instance!.SaveGameAt(GameScreen.Return);
         }
         HideUI();

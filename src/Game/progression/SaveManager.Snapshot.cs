@@ -79,6 +79,32 @@ public sealed partial class SaveManager
 
     public void EndKeepingRun() => _runKept = Math.Max(0, _runKept - 1);
 
+    // The fight just won, while its scene stands: until the run has gone on to its next room, saves write nothing.
+    private Component? _wonFight;
+
+    /// <summary>
+    /// A fight is won and its room not yet left: the run has counted the win and kept the fight's life, but
+    /// it still stands in the won room, so a save now would reopen that fight at the life it ended with,
+    /// already counted as won. Until <see cref="SaveEnteringRoom"/> (or the fight's scene is gone), saves
+    /// keep the stored one, which opens the fight as it began.
+    /// </summary>
+    public void HoldUntilNextRoom(Component wonFight) => _wonFight = wonFight;
+
+    /// <summary>The won fight closes the run after all (the final mission's loss path): its save is written.</summary>
+    public void EndHold() => _wonFight = null;
+
+    /// <summary>
+    /// Saves the run as it enters its next room: the advance, the life and the room together, so that a
+    /// game closed while that room loads goes on there.
+    /// </summary>
+    public void SaveEnteringRoom(GameScreen room)
+    {
+        _wonFight = null;
+        SaveGameAt(room);
+    }
+
+    private bool HeldAfterWin() => _wonFight.IsAlive();
+
     private static void KeepRunOf(SaveFile stored, SaveFile save)
     {
         save.missionData = stored.missionData;

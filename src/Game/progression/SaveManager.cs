@@ -253,6 +253,12 @@ public sealed partial class SaveManager : PersistentSingleton<SaveManager>
             return false;
         }
 
+        if (HeldAfterWin())
+        {
+            Debug.Log("[SaveManager] Not saving between a won fight and the next room: the stored save opens that fight as it began.");
+            return false;
+        }
+
         if (!_hasLiveData)
         {
             Debug.LogWarning(IsLoading

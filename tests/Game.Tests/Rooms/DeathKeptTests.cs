@@ -10,6 +10,7 @@ using Tavrel.Vok.Hub.UI.Room;
 using Tavrel.Vok.Loading;
 using Tavrel.Vok.MissionSystem;
 using Tavrel.Vok.RunFlow;
+using Tavrel.Vok.SaveLoadSystem;
 
 namespace Tavrel.Tests.Game.Rooms;
 
@@ -17,7 +18,8 @@ namespace Tavrel.Tests.Game.Rooms;
 /// A run's state across a quit. A lost run is counted once in the saved profile, however the game is closed
 /// after the loss: the remapping entry of the settings, offered after the first death, is there at the next
 /// start, the run is over, and the return it cut short is played once. A game closed during a run's intro
-/// starts again in the hub with all the player had: credits, bought items, the count of runs.
+/// starts again in the hub with all the player had: credits, bought items, the count of runs. A beaten boss
+/// stays beaten, or the fight is played again as it began.
 /// </summary>
 public sealed class DeathKeptTests : IDisposable
 {
@@ -147,5 +149,61 @@ public sealed class DeathKeptTests : IDisposable
         Assert.Equal(40, second.Profile.money);
         Assert.Equal(1, second.Profile.numRuns);
         Assert.Contains(second.Profile.acquirablesManagerData!.StoreAcquirables, a => a is not null && a.idAcquirable == item && a.acquired);
+    }
+
+    // A boss beaten in a run, then the game closed before the next room's fight began: the run stands either
+    // before the boss fight (the boss again, at the life the fight began with, not yet counted as won) or
+    // after it (the next room, the boss counted, the life it was beaten with), never the boss again at the
+    // life left after beating it.
+    [Theory]
+    // where the game is closed; whether it starts again after the fight
+    [InlineData("the window left during the reward panel", false)]
+    [InlineData("the next fight loading", true)]
+    public void A_game_closed_after_a_boss_is_beaten_starts_again_before_the_fight_or_after_it(string closed, bool after)
+    {
+        string boss, next = "";
+        int before;
+        using (var first = new HubHost(_folder))
+        {
+            ConsentAnswered.Set();
+            first.Profile.tutoCount = 5;
+            Tavrel.Vok.Utils.VokRandom.SetSeed(1234);
+            var missions = first.Flow.missionManager!;
+            missions.currentDecoration = Deco.Metro;
+            missions._currentLayer = BastLayer.Layer1B;
+            missions.missionsCompleted = before = (int)missions.layer1BRange.Y;
+            var nessy = missions.GetBossMission()!;
+            boss = nessy.name;
+            missions.currentMission = nessy;
+            first.Flow.currentRoom = new LimboRoom(RewardType.Prana, nessy);
+            first.Flow.mainLife!.ResetLife(10);
+            LoadingManager.Instance!.screenLoaded = GameScreen.Combat;
+            first.Host.LoadScene("Combat");
+            Assert.True(first.Host.StepUntil(() => BattleController.Instance is not null, 600), "the fight never came in");
+            first.Host.StepFrames(60);
+            first.Flow.mainLife.TakeDamage(1);
+            BattleController.RaiseBattleWon();
+            Assert.Equal(before + 1, missions.missionsCompleted);
+            first.Host.StepFrames(200);
+            if (after)
+            {
+                var room = first.Flow.SetNextLimbos(false)[0];
+                next = room.mission!.name;
+                first.Flow.GoNextLimbo(room, false);
+                first.Host.StepFrames(5);
+            }
+            else
+            {
+                SaveManager.Instance!.OnRunningOnBackground(true);
+            }
+        }
+
+        using var second = new HubHost(_folder);
+        var restarted = second.Flow.missionManager!;
+        string where = $"closed at {closed}: screen {MenuSave.SavedGameScreen}, mission {restarted.currentMission?.name}, {restarted.missionsCompleted} won, life {second.Flow.mainLife!.currentHP}/{second.Flow.mainLife.maxHP}";
+        Assert.True(MenuSave.SavedGameScreen == GameScreen.Combat, where);
+        Assert.True(after
+            ? restarted.currentMission?.name == next && restarted.missionsCompleted == before + 1 && second.Flow.mainLife.currentHP == 9
+            : restarted.currentMission?.name == boss && restarted.missionsCompleted == before && second.Flow.mainLife.currentHP == 10, where);
     }
 }

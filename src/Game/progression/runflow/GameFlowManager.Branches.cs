@@ -107,6 +107,7 @@ public sealed partial class GameFlowManager
             else
             {
                 roomLoader.LoadCombat();
+                SaveEntering(Loading.GameScreen.Combat);
             }
             return;
         }
@@ -115,19 +116,34 @@ public sealed partial class GameFlowManager
             case RewardType.ShopJuno:
                 missionRewardManager?.AddNewEvent(RewardType.ShopJuno);
                 roomLoader.LoadForge();
+                SaveEntering(Loading.GameScreen.LimboForge, isIntro);
                 break;
             case RewardType.ShopTwins:
                 missionRewardManager?.AddNewEvent(RewardType.ShopTwins);
                 roomLoader.LoadStore();
+                SaveEntering(Loading.GameScreen.LimboStore, isIntro);
                 break;
             case RewardType.Rheem:
                 missionRewardManager?.AddNewEvent(RewardType.Rheem);
                 roomLoader.LoadRheem();
+                SaveEntering(Loading.GameScreen.Rheem, isIntro);
                 break;
             case RewardType.Rhodes:
                 missionRewardManager?.AddNewEvent(RewardType.Rhodes);
                 roomLoader.LoadRhodes();
+                SaveEntering(Loading.GameScreen.Rhodes, isIntro);
                 break;
+        }
+    }
+
+    // The room chosen within a run is saved as it loads, with the run's advance and life: a game closed
+    // before the room's own first save goes on there. A run's first room is not kept yet: closed during
+    // the run's start, the game goes back to the hub it left.
+    private static void SaveEntering(Loading.GameScreen room, bool isIntro = false)
+    {
+        if (!isIntro && SaveLoadSystem.SaveManager.Instance.IsAlive())
+        {
+            SaveLoadSystem.SaveManager.Instance!.SaveEnteringRoom(room);
         }
     }
 
