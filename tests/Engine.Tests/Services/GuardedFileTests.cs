@@ -28,7 +28,7 @@ public sealed class GuardedFileTests : IDisposable
     public static TheoryData<FileFault> Faults =>
         [FileFault.CreateTemp, FileFault.WriteHalf, FileFault.Flush, FileFault.MoveToBackup, FileFault.MoveIntoPlace, FileFault.Lock];
 
-    /// <summary>Whatever step fails, the old contents are still there to read, and no temporary file is left.</summary>
+    /// <summary>Whatever step fails, the old contents are still there to read under the file's own name, and no temporary file is left.</summary>
     [Theory]
     [MemberData(nameof(Faults))]
     public void FailedWriteLeavesTheOldContentsReadable(FileFault fault)
@@ -41,8 +41,8 @@ public sealed class GuardedFileTests : IDisposable
         Assert.Throws<IOException>(() => file.Write("new contents"u8));
 
         Assert.True(_files.Failures > 0);
-        byte[] readable = file.Exists ? file.Read() : file.ReadBackup();
-        Assert.Equal("good"u8.ToArray(), readable);
+        // The file itself, not only its backup: a process killed at that step restarts on it.
+        Assert.Equal("good"u8.ToArray(), file.Read());
         Assert.DoesNotContain(_folder.FileNames(), name => name.Contains(GuardedFile.TempMarker));
         _files.Fault = FileFault.None;
         file.Write("after"u8);

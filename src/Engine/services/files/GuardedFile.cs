@@ -58,8 +58,7 @@ public sealed class GuardedFile
 
     /// <summary>
     /// Replaces the contents with <paramref name="bytes"/>. Whatever step fails, the file keeps its
-    /// old contents, or (only when the last rename fails) the backup holds them and the new contents
-    /// are lost; the temporary file is removed.
+    /// old contents (the backup may already hold them too); the temporary files are removed.
     /// </summary>
     /// <exception cref="IOException">
     /// The write failed, or another program holds the lock past the wait; the message says which.
@@ -74,6 +73,7 @@ public sealed class GuardedFile
             using IDisposable writeLock = TakeLock();
             RemoveStaleTempFiles();
             string temp = Path + TempMarker + Guid.NewGuid().ToString("N");
+            string backupTemp = Path + TempMarker + "bak-" + Guid.NewGuid().ToString("N");
             try
             {
                 using (Stream stream = _files.CreateNew(temp))
@@ -82,16 +82,20 @@ public sealed class GuardedFile
                     _files.FlushToDisk(stream);
                 }
 
+                // The backup is a copy, and the new contents take the file's name in one rename, so
+                // a process killed at any step still leaves the file under its own name.
                 if (_files.FileExists(Path))
                 {
-                    _files.Move(Path, BackupPath, overwrite: true);
+                    _files.Copy(Path, backupTemp);
+                    _files.Move(backupTemp, BackupPath, overwrite: true);
                 }
 
-                _files.Move(temp, Path, overwrite: false);
+                _files.Move(temp, Path, overwrite: true);
             }
             catch
             {
                 TryDelete(temp);
+                TryDelete(backupTemp);
                 throw;
             }
 
