@@ -73,6 +73,8 @@ public sealed class PopupRulesTests : FrontendHost
     [InlineData("new_game_question", "yes", "no")]
     public void The_bar_names_cancel_by_the_box_s_own_no_answer(string question, string yes, string no)
     {
+        // Under load the tables can still be on their way; the bar would show its keys.
+        Assert.True(Host.StepUntilStringsReady(), "the string tables were not read");
         var box = QuestionBox.Build(new SceneObject("Other Host"), "Other", question, yes, no, 60);
         box.OpenPopupBox();
         Host.StepFrames(2);
@@ -81,7 +83,7 @@ public sealed class PopupRulesTests : FrontendHost
         var hints = box.box!.GetComponentsInChildren<Tavrel.Vok.UI.ToolTipsManager>()[0].toolTipsList
             .Where(s => s!.SceneObject.ActiveSelf).Select(s => s!.RenderedText).ToList();
         Assert.Equal(3, hints.Count);
-        Assert.EndsWith(" " + words, hints[2], StringComparison.OrdinalIgnoreCase);
+        Assert.True(hints[2].EndsWith(" " + words, StringComparison.OrdinalIgnoreCase), $"the cancel hint \"{hints[2]}\" does not name \"{words}\"");
         Assert.True(Tavrel.Engine.Text.LocalizationService.Current.TryGetString("Hints", QuestionBox.CancelHint(no), out _));
     }
 
