@@ -505,6 +505,29 @@ public sealed class NessyFightTests
         Assert.True(f.Host.StepUntil(() => f.Battle.rewardsUI is { _myState: Tavrel.Vok.Combat.UI.Mission.MissionInGame.MenuMissionState.Reward }, 60 * 10));
     }
 
+    [Theory]
+    // attack under way, seconds into the fight when she falls: aiming, a line warning, lines armed
+    [InlineData(NessyAttacks.Roar, 0.5)]
+    [InlineData(NessyAttacks.BigRoar, 0.5)]
+    [InlineData(NessyAttacks.SetTrapWall, 0.5)]
+    [InlineData(NessyAttacks.SetTrapWall, 6.0)]
+    public void Nessy_falling_takes_every_mark_of_hers_off_the_floor(NessyAttacks attack, double seconds)
+    {
+        var (f, nessy) = Fight(attack, 2f);
+        using var _ = f;
+        f.Host.StepSeconds(seconds);
+        var marked = GridController.GetAllNodes().OfType<Node>().Where(n => n.GetNodeVFX()?.vfxList.Any(v => v.owner == nessy.SceneObject) == true).ToList();
+        Assert.NotEmpty(marked);
+
+        nessy.Life!.ModifyArmor(0);
+        nessy.Life.DoDamage(nessy.Life.hp, null);
+        Assert.False(nessy.IsAlive);
+        f.Host.StepSeconds(4);
+
+        Assert.All(GridController.GetAllNodes().OfType<Node>(), n => Assert.DoesNotContain(n.GetNodeVFX()?.vfxList ?? [], v => v.owner == nessy.SceneObject));
+        Assert.All(marked, n => Assert.False(n.HasOnStepAction()));
+    }
+
     [Fact]
     public void The_fight_is_lost_the_usual_way_when_the_batteries_fall()
     {

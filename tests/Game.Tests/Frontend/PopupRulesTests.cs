@@ -67,6 +67,27 @@ public sealed class PopupRulesTests : FrontendHost
     }
 
     [Theory]
+    // the boxes the menus ask (question, yes, no): Backspace is hinted by the answer it gives
+    [InlineData("quit_question", "quit", "stay")]
+    [InlineData("new_game_question", "new_game", "cancel")]
+    [InlineData("new_game_question", "yes", "no")]
+    public void The_bar_names_cancel_by_the_box_s_own_no_answer(string question, string yes, string no)
+    {
+        // Under load the tables can still be on their way; the bar would show its keys.
+        Assert.True(Host.StepUntilStringsReady(), "the string tables were not read");
+        var box = QuestionBox.Build(new SceneObject("Other Host"), "Other", question, yes, no, 60);
+        box.OpenPopupBox();
+        Host.StepFrames(2);
+
+        var words = Tavrel.Engine.Text.LocalizationService.Current.GetString("Menu", no);
+        var hints = box.box!.GetComponentsInChildren<Tavrel.Vok.UI.ToolTipsManager>()[0].toolTipsList
+            .Where(s => s!.SceneObject.ActiveSelf).Select(s => s!.RenderedText).ToList();
+        Assert.Equal(3, hints.Count);
+        Assert.True(hints[2].EndsWith(" " + words, StringComparison.OrdinalIgnoreCase), $"the cancel hint \"{hints[2]}\" does not name \"{words}\"");
+        Assert.True(Tavrel.Engine.Text.LocalizationService.Current.TryGetString("Hints", QuestionBox.CancelHint(no), out _));
+    }
+
+    [Theory]
     // what happens while the box is held shut, open after the release
     [InlineData("asked", true)]
     [InlineData("not asked", false)]

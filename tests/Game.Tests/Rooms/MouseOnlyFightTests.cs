@@ -81,4 +81,23 @@ public sealed class MouseOnlyFightTests : RoomsHost
         Tap("m", 10);
         Assert.False(overview.GetIsOpen());
     }
+
+    // The death plays after a lost fight with the run already closed: the label under the clock and M go together.
+    [Fact]
+    public void A_lost_fight_hides_the_overview_control_and_m_opens_nothing()
+    {
+        StartFight(RewardType.Prana);
+        Host.StepFrames(30);
+        var overview = OverviewRunManagerUI.Instance!;
+        Assert.True(overview.openButton!.ActiveInHierarchy);
+        var battle = BattleController.Instance!;
+        battle.mainLife!.currentHP = 0;
+        battle.BattleLost();
+        Host.StepFrames(5);
+        Assert.False(overview.openButton.ActiveInHierarchy, "the overview's control shows over the lost fight");
+        Tap("m", 5);
+        Assert.False(overview.GetIsOpen(), "M opened the overview over the lost fight");
+        Click(overview.openButton, 5);
+        Assert.False(overview.GetIsOpen());
+    }
 }

@@ -134,9 +134,11 @@ public sealed class RewardPanelTests : RoomsHost
         {
             Tap(key);
         }
-        // Only the cell the walk stands on is lit.
+        // Only the cell the walk stands on is lit, and its accent marker is the only one drawn.
         Assert.Equal(Enumerable.Range(0, cells.Length).Select(i => i == taken), cells.Select(c => c.IsSelectedLook));
+        Assert.Equal(Enumerable.Range(0, cells.Length).Select(i => i == taken), cells.Select(c => c.selectedFrame!.ActiveInHierarchy));
         Tap("enter");
+        Assert.Equal(Enumerable.Range(0, cells.Length).Select(i => i == taken), cells.Select(c => c.selectedFrame!.ActiveInHierarchy));
         var chosen = offered[taken];
         var skill = Profile.equippedSkills.First(s => s.skillName == chosen.compatibleSkill);
         Assert.Contains(chosen, skill.specialMods);

@@ -333,6 +333,9 @@ public sealed partial class Nessy
             BattleController.RaiseBattleWon();
             _alive = false;
             StopRoutine(_processSequence);
+            // Fallen, she strikes no more: no warning of hers, aimed or armed, stays on the floor.
+            DropAttacks();
+            StopOverwatchNodes();
             WaveController.Instance?.StopAllWaves();
             KillAllMegins();
             _bossHealtUI?.CheckLife();

@@ -63,8 +63,12 @@ public static class QuestionBox
         popup.defaultSelection = noFirst ? noButton : yesButton;
         popup.box = canvas.SceneObject;
         // While the question is up only its own keys work: its bar covers the one of the screen behind.
-        HintBar(canvas, (Vok.UI.placeTooltips.defaultTooltips, ["answer_pick", "confirm", "answer_no"])).Centred().UpdateTooltips(Vok.UI.placeTooltips.defaultTooltips);
+        // The way back is named by the answer it gives, in the box's own word ("Stay", "Cancel").
+        HintBar(canvas, (Vok.UI.placeTooltips.defaultTooltips, ["answer_pick", "confirm", CancelHint(no)])).Centred().UpdateTooltips(Vok.UI.placeTooltips.defaultTooltips);
     }
+
+    /// <summary>The "Hints" key naming Cancel by the box's no-answer <paramref name="no"/> (a "Menu" key).</summary>
+    public static string CancelHint(string no) => "answer_" + no;
 
     /// <summary>A message with one answer (a "Menu" table key) that closes it, over a dimmed screen; wide enough for file paths.</summary>
     public static PopupBehaviour Notice(SceneObject parent, string name, string message, string ok, int order)

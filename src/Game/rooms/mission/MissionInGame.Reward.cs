@@ -163,14 +163,17 @@ public sealed partial class MissionInGame
 
     public void SelectSpecialMod(int index)
     {
+        // A click may take a card other than the focused one: only the taken one stays marked.
         foreach (var cell in specialModCells)
         {
             cell.SetBGSelect(false);
+            RoomLook.Frame(cell.selectedFrame, false);
         }
         _indexSelected = index;
         if (index >= 0 && index < specialModCells.Length)
         {
             specialModCells[index].SetBGSelect(true);
+            RoomLook.Frame(specialModCells[index].selectedFrame, true);
         }
         ClaimSpecialReward();
     }

@@ -18,6 +18,10 @@ public sealed class SpecialModCell : Component
     public Action<int>? _selectedSMod;
     public bool _locked;
 
+    /// <summary>The accent bar at the card's foot that marks the focus, as on the branch cards: the plate's
+    /// lighter shade alone did not read on the dimmed screen.</summary>
+    public SceneObject? selectedFrame;
+
     public bool IsSelectedLook { get; private set; }
 
     public void SetData(ModData mod, Action<int> callback, int index)
@@ -46,6 +50,7 @@ public sealed class SpecialModCell : Component
         {
             IsSelectedLook = true;
             SetBGSelect(true);
+            RoomLook.Frame(selectedFrame, true);
         }
     }
 
@@ -53,6 +58,7 @@ public sealed class SpecialModCell : Component
     {
         IsSelectedLook = false;
         SetBGSelect(false);
+        RoomLook.Frame(selectedFrame, false);
     }
 
     public void SetBGSelect(bool on) => RoomLook.Set(bg, on ? RoomLook.Selected : RoomLook.Normal);
@@ -66,6 +72,7 @@ public sealed class SpecialModCell : Component
         }
         LockButtons();
         RoomLook.Set(bg, RoomLook.Pressed);
+        RoomLook.Frame(selectedFrame, true);
         _selectedSMod?.Invoke(_myIndex);
     }
 

@@ -165,11 +165,13 @@ public sealed partial class OverviewRunManagerUI : UICommon
 
     /// <summary>
     /// Whether the overview would open now. A question box or a screen that holds the menus' keys keeps the
-    /// key from it, and the pointer's button goes the same way.
+    /// key from it, and the pointer's button goes the same way. A lost fight has closed the run (its
+    /// mods are gone, its clock stopped) while the death plays: there is no run left to look over.
     /// </summary>
     public bool CanOpen()
         => !_isOpen
             && HudUp
+            && !(BattleController.Instance is { IsBattleLost: true } battle && battle.IsAlive())
             && !(Dialogue.Instance?.isOpen ?? false)
             && !(TutorialBox.Instance?._isOpen ?? false)
             && Time.TimeScale == 1f

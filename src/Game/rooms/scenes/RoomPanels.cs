@@ -161,6 +161,7 @@ public static class RoomPanels
             cell.modTitle.Bold = true;
             cell.modDescription = Line(bg, "Description", 17f, DimText, TextAlignment.Center, new Vector2(0f, 0.22f), new Vector2(1f, 0.55f), Vector2.Zero, new Vector2(-30f, 0f));
             cell.skillName = Text(bg, "Skill", "", 19f, Accent, TextAlignment.Center, new Vector2(0f, 0.06f), new Vector2(1f, 0.2f), Vector2.Zero, Vector2.Zero);
+            cell.selectedFrame = Frame(bg, Accent);
             rewards.specialModCells[index] = cell;
         }
         special.SceneObject.SetActive(false);
