@@ -79,10 +79,11 @@ public sealed class MissionRuleTests : RoomsHost
         Assert.Equal(Panels._rooms[pick].reward, Flow.currentRoom.reward);
     }
     [Theory]
-    // language, how the tag of a mod branch names the kind of the mod it pays
-    [InlineData("en", "Kind: ")]
-    [InlineData("es", "Tipo: ")]
-    public void A_mod_branch_s_tag_names_the_kind_of_the_mod_that_branch_pays(string language, string kind)
+    // language, how the tag of a mod branch names the class of the mod it pays: not "kind" or "type",
+    // which the reward's own name ("Utility mod") already answers with another word
+    [InlineData("en", "Class: ")]
+    [InlineData("es", "Clase: ")]
+    public void A_mod_branch_s_tag_names_the_class_of_the_mod_that_branch_pays(string language, string label)
     {
         StartFightIn(language);
         WinFight();
@@ -93,8 +94,8 @@ public sealed class MissionRuleTests : RoomsHost
         Assert.True(pick >= 0, "no mod branch offered with this seed");
         var category = cells[pick].GetCategory();
         string name = Panels._rewardsData!.GetCategoryName(category)!;
-        // The kind is this offer's draw: the tag says it is the kind of the branch's mod, not a name of the reward.
-        Assert.Equal(kind + name, cells[pick].categoryModText!.Text);
+        // The class is this offer's draw: the tag says it is the class of the branch's mod, not a name of the reward.
+        Assert.Equal(label + name, cells[pick].categoryModText!.Text);
         for (int i = 0; i < pick; i++)
         {
             Tap("rightArrow");

@@ -54,8 +54,9 @@ public sealed class MissionCellV2 : Component
     {
         categoryMod = category;
         nameCategoryMod = categoryName ?? "";
-        // The kind is drawn with each offer among the kinds of the reward's mods, so the same reward may
-        // come with another kind in the next room: named as the kind of this branch's mod, the tag reads so.
+        // The class is drawn with each offer among the classes of the reward's mods, so the same reward may
+        // come with another class in the next room. The reward's name already says "damage" or "utility":
+        // called a kind, a utility mod of the damage class read as two answers to one question.
         Set(categoryModText, nameCategoryMod.Length == 0 ? ""
             : new LocalizedString("Rooms", "BRANCH_MOD_KIND") { Arguments = [nameCategoryMod] }.GetLocalizedString());
     }
