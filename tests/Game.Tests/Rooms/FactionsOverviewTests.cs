@@ -40,6 +40,27 @@ public sealed class FactionsOverviewTests : IDisposable
         Assert.Equal(fill, (int)Math.Round(room._progressBar!.FillAmount * 1000));
     }
 
+    [Theory]
+    // reputation, language, then what the overview reads: the rank line, the next perk's number with its
+    // caption (empty when every perk is earned and that line is away)
+    [InlineData(2, "en", "Rank 0", "Number of the next perk 1")]
+    [InlineData(8, "es", "Rango 2", "Número de la siguiente ventaja 3")]
+    [InlineData(20, "en", "Rank Max", "")]
+    public void The_rank_and_the_next_perk_s_number_read_as_two_counts_of_one_ladder(int reputation, string language, string rank, string next)
+    {
+        var service = Tavrel.Engine.Text.LocalizationService.Current;
+        service.SelectedLocale = service.AvailableLocales.First(l => l.Code == language);
+        _hub.Host.StepUntilStringsReady();
+        var room = Open(reputation);
+        _hub.Host.StepFrames(2);
+        Assert.Equal(rank, room._factionRank!.Text);
+        var line = room._nextPerkNumber!;
+        string shown = line.ActiveInHierarchy
+            ? string.Join(" ", line.GetComponentsInChildren<Tavrel.Engine.UI.TextLabel>().Select(t => t.Text))
+            : "";
+        Assert.Equal(next, shown);
+    }
+
     [Fact]
     public void Switching_a_perk_off_gives_its_weight_back_to_the_budget()
     {

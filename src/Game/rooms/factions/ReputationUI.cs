@@ -33,6 +33,9 @@ public sealed class ReputationUI : UICommon
     public SceneObject? closeButton;
     public TextLabel? _factionTitle, _factionDesc, _repTitle, _repDesc, _rewardMaxValue, _rewardProgress, _rankLevel, _factionRank;
     public Image? _progressBar;
+
+    /// <summary>The caption and number of the next perk: away once every perk is earned, when there is no next one.</summary>
+    public SceneObject? _nextPerkNumber;
     public LocalizedString _currentRank = new("Hub", "FACTION_RANK");
     public LocalizedString _maxRank = new("Hub", "FACTION_RANK_MAX");
     public LocalizedString _allPerks = new("Hub", "FACTION_ALL_PERKS");
@@ -184,6 +187,7 @@ public sealed class ReputationUI : UICommon
             Set(_factionRank, _currentRank.GetLocalizedString() + " " + acquired.Count.ToString(CultureInfo.InvariantCulture));
         }
         Set(_rankLevel, (acquired.Count + 1).ToString(CultureInfo.InvariantCulture));
+        _nextPerkNumber?.SetActive(pending.Count > 0);
         Set(_factionTitle, faction.GetName());
         Set(_factionDesc, faction.GetCurrentDescriptionFactions());
         _selectedTab = (uint)_currentIndex < (uint)_factionsTabs.Count ? _factionsTabs[_currentIndex] : null;

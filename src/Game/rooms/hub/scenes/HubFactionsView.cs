@@ -45,8 +45,13 @@ internal static class HubFactionsView
         room._rewardProgress = Line(frame, "Progress Value", "", 18f, TextColor, new Vector2(600f, -348f), new Vector2(80f, 26f));
         CaptionLine(frame, "Of", "OF", 18f, DimText, new Vector2(680f, -348f), new Vector2(40f, 26f));
         room._rewardMaxValue = Line(frame, "Progress Max", "", 18f, TextColor, new Vector2(720f, -348f), new Vector2(80f, 26f));
-        CaptionLine(frame, "Level Label", "LEVEL", 17f, DimText, new Vector2(28f, -300f), new Vector2(100f, 24f));
-        room._rankLevel = Line(frame, "Level", "", 26f, Accent, new Vector2(110f, -296f), new Vector2(80f, 30f));
+        // The rank counts the perks earned; this number is the one after it. Called a level beside the rank,
+        // "Level 1" and "Rank 0" read as two answers to one question.
+        // Caption over number, as the next perk's name sits under its caption across the frame.
+        var nextNumber = Area(frame, "Next Perk Number", new Vector2(28f, -290f), new Vector2(520f, 58f));
+        room._nextPerkNumber = nextNumber.SceneObject;
+        CaptionLine(nextNumber, "Next Perk Number Label", "FACTION_NEXT_PERK_NUMBER", 17f, DimText, Vector2.Zero, new Vector2(520f, 24f));
+        room._rankLevel = Line(nextNumber, "Level", "", 26f, Accent, new Vector2(0f, -26f), new Vector2(80f, 30f));
         Button(frame, "FACTION_PERKS", new Vector2(1f, 0f), new Vector2(-110f, 44f), new Vector2(180f, 50f), room.ConfirmUIAction, 22f);
         room.closeButton = Button(frame, "LEAVE", new Vector2(0f, 0f), new Vector2(100f, 44f), new Vector2(150f, 50f), room.CancelUIAction, 22f).SceneObject;
         var hints = RoomHintsShown(canvas, RoomName.Factions, (placeTooltips.defaultTooltips, new[] { "hub_faction_pick", "perk_open", "hub_back" }),
