@@ -671,7 +671,10 @@ def events():
          [step("OpenDialogue", dialogue="dialogue.hub_factions"), step("UnlockFaction", faction="BronzeFrame"), step("AvailableRooms", roomNames=["Office", "Factions"])]),
         ("hub_perks", [req("tutorialCount", 3)], {"triggerType": "OpenRoom", "roomName": "Factions"}, [],
          [step("OpenTutorialBox", boxTutorialText=text("TUTO_HUB_PERKS", "Each faction grants perks as your rank grows. :UIConfirm: opens a faction's perks."))]),
-        ("hub_workshop", [req("numRuns", 1, isMoreThan=True)], {"triggerType": "StartDepa"},
+        # The tutorial's lost runs count as runs too: without the count of a won tutorial, two lost first
+        # fights would open the workshop and the inventory before the story has moved on. The count is 3 at
+        # the entry that opens the factions, when a second run is always behind, so both still open together.
+        ("hub_workshop", [req("numRuns", 1, isMoreThan=True), req("tutorialCount", 3)], {"triggerType": "StartDepa"},
          [{"actionType": "UnlockRoom", "roomName": "Workshop"}, {"actionType": "UnlockRoom", "roomName": "Invetory"},
           {"actionType": "SetAlertRoom", "roomName": "Invetory"}],
          [step("OpenTutorialBox", boxTutorialText=text("TUTO_HUB_WORKSHOP", "Upgrade your skills in the workshop."))]),
@@ -683,9 +686,10 @@ def events():
          [step("OpenDialogue", dialogue="dialogue.hub_shop"), step("OpenAllRooms"), step("SetAlertRoom", roomName="Shop")]),
         ("hub_requisitions", [req("junoVisits", 1)], {"triggerType": "OpenRoom", "roomName": "Shop"}, [],
          [step("OpenTutorialBox", boxTutorialText=text("TUTO_HUB_SHOP", "Credits buy skills and lasting upgrades here."))]),
-        ("hub_nda", [req("numRuns", 2, isMoreThan=True)], {"triggerType": "OpenRoom", "roomName": "Office"}, [],
-         [step("OpenTutorialBox", boxTutorialText=text("TUTO_HUB_NDA", "Clients now ask for NDAs: :UIOverview: opens them in the office.")),
-          step("WaitNDA")]),
+        # The count is 4 from the entry after the factions opened, when the hub switches the NDAs on. The box is
+        # said once: an event waiting for the NDA screen stayed unplayed and came back at every office visit.
+        ("hub_nda", [req("numRuns", 2, isMoreThan=True), req("tutorialCount", 4)], {"triggerType": "OpenRoom", "roomName": "Office"}, [],
+         [step("OpenTutorialBox", boxTutorialText=text("TUTO_HUB_NDA", "Clients now ask for NDAs: :UIOverview: opens them in the office."))]),
         ("hub_navarro", [req("NessyVisits", 1), req("FactionUnlocked", faction="BronzeFrame")], {"triggerType": "OpenRoom", "roomName": "Factions"}, [],
          [step("UnlockFaction", faction="Navarro"), step("WaitSeconds", seconds=1.0)]),
         ("hub_domari", [req("SolusKilledAll", 1)], {"triggerType": "StartDepa"}, [],

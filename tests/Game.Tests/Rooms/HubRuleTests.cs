@@ -18,13 +18,15 @@ public sealed class HubRuleTests : IDisposable
     [Theory]
     // tutorial count, runs, missions completed for Vis, credits perk in hundredths (0: none), credits and reputation paid, NDAs on
     [InlineData(3, 2, 4, 0, 8, 8, false)]
-    [InlineData(3, 3, 4, 50, 12, 8, true)]
-    [InlineData(3, 5, 5, 25, 12, 10, true)]
+    [InlineData(4, 3, 4, 50, 12, 8, true)]
+    [InlineData(4, 5, 5, 25, 12, 10, true)]
     [InlineData(3, 2, 7, 25, 18, 14, false)]
     [InlineData(3, 2, 3, 50, 9, 6, false)]
-    [InlineData(3, 4, 0, 50, 0, 0, true)]
-    [InlineData(2, 3, 4, 50, 12, 0, true)]
-    public void Entering_the_hub_pays_the_run_s_credits_and_perk_bonus_its_reputation_after_the_tutorial_and_switches_the_NDAs_on_from_the_third_run(
+    [InlineData(4, 4, 0, 50, 0, 0, true)]
+    // Lost tutorial runs count as runs, yet the NDAs wait until the entry after the factions opened.
+    [InlineData(2, 3, 4, 50, 12, 0, false)]
+    [InlineData(3, 4, 4, 0, 8, 8, false)]
+    public void Entering_the_hub_pays_the_run_s_credits_and_perk_bonus_its_reputation_after_the_tutorial_and_switches_the_NDAs_on_from_the_third_run_past_the_factions(
         int tuto, int runs, int missions, int perkHundredths, int credits, int reputation, bool ndas)
     {
         var flowMissions = _hub.Flow.missionManager!;
@@ -60,6 +62,9 @@ public sealed class HubRuleTests : IDisposable
     public static readonly (int Tuto, int Runs, int Juno, RoomName[] Open, RoomName[] Alert)[] Entries =
     [
         (1, 0, 0, [RoomName.Office], [RoomName.Office]),
+        // Three lost tutorial runs: the runs count, yet no room opens before the tutorial is won.
+        (1, 3, 0, [RoomName.Office], [RoomName.Office]),
+        (2, 3, 0, [RoomName.Office], [RoomName.Office]),
         (3, 0, 0, [RoomName.Office, RoomName.Factions], [RoomName.Factions]),
         (3, 2, 0, [RoomName.Office, RoomName.Factions, RoomName.Workshop, RoomName.Invetory], [RoomName.Factions, RoomName.Invetory]),
         (3, 2, 1, [RoomName.Office, RoomName.Factions, RoomName.Workshop, RoomName.Invetory, RoomName.Shop], [RoomName.Factions, RoomName.Invetory]),
@@ -137,6 +142,47 @@ public sealed class HubRuleTests : IDisposable
         _hub.Host.StepFrames(2);
         Assert.False(_hub.Director._eventOnGoing);
     }
+    [Theory]
+    // tutorial count, runs, whether the office's first visit tells of the NDAs (and the NDAs are on)
+    [InlineData(4, 3, true)]
+    [InlineData(3, 3, false)]
+    [InlineData(1, 3, false)]
+    public void The_office_tells_of_the_NDAs_when_they_come_on_the_entry_after_the_factions_opened(int tuto, int runs, bool told)
+    {
+        _hub.Profile.tutoCount = tuto;
+        _hub.Profile.numRuns = runs;
+        _hub.Flow.DataBalance!.ActiveNDAs(false);
+        _hub.OpenHub();
+        _hub.PlayEvents();
+        _hub.Menu.ChangeRoom(RoomName.Office);
+        _hub.Host.StepFrames(2);
+        Assert.Equal(told ? "hub_nda" : null, _hub.Director._currentEvent?.eventID);
+        Assert.Equal(told, _hub.Flow.DataBalance._isNDAActive);
+    }
+
+    [Fact]
+    public void The_NDA_box_is_said_once_even_when_the_NDA_screen_was_never_opened()
+    {
+        _hub.Profile.tutoCount = 4;
+        _hub.Profile.numRuns = 3;
+        _hub.OpenHub();
+        _hub.PlayEvents();
+        _hub.Menu.ChangeRoom(RoomName.Office);
+        _hub.Host.StepFrames(2);
+        Assert.Equal("hub_nda", _hub.Director._currentEvent?.eventID);
+        _hub.PlayEvents();
+        // Read and closed: the event is over, and nothing of this visit waits behind it.
+        Assert.False(_hub.Director._eventOnGoing);
+        Assert.Contains("hub_nda", SaveFileReader.Read(File.ReadAllBytes(_hub.SavePath())).unlockedEvents);
+
+        _hub.Profile.numRuns = 4;
+        _hub.OpenHub();
+        _hub.PlayEvents();
+        _hub.Menu.ChangeRoom(RoomName.Office);
+        _hub.Host.StepFrames(2);
+        Assert.False(_hub.Director._eventOnGoing);
+    }
+
     [Fact]
     public void A_room_opening_hides_the_other_rooms_takes_no_second_pick_and_the_menu_brought_back_shows_them_again()
     {

@@ -170,8 +170,11 @@ public sealed partial class HubFlowController : Component
         perks?.UnlockFactionAcquirable();
         perks?.RestoreOnceTimeAcquirables();
         SetAquirableCreditsIncrease(credits);
-        // Nothing else switches the NDAs on and the switch is not saved, so the hub does it on each entry.
-        if (inventarioData is not null && inventarioData.numRuns >= ndaUnlockRuns && flow?.DataBalance is { _isNDAActive: false } balance)
+        // Nothing else switches the NDAs on and the switch is not saved, so the hub does it on each entry. The lost
+        // tutorial runs count as runs too: the NDAs wait for the entry after the factions opened, as the office's
+        // box that tells of them does.
+        if (inventarioData is not null && inventarioData.numRuns >= ndaUnlockRuns && flow?.GetTutoCount() >= LastDrillStep + 2
+            && flow.DataBalance is { _isNDAActive: false } balance)
         {
             balance.ActiveNDAs(true);
         }
