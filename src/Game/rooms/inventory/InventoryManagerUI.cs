@@ -59,15 +59,6 @@ public sealed class InventoryManagerUI : UICommon
 
     protected override void OnEnable()
     {
-        GetEquippedItems(0, false);
-        foreach (var cell in _skillCells)
-        {
-            cell.UnSelectedCell();
-        }
-        if (_skillCells.Count > 0 && _selectedSkillTab is not null)
-        {
-            _selectedSkillTab.ImSelected();
-        }
         BecomeCurrentScreen();
         Input.Confirm = ConfirmUIAction;
         Input.Cancel = CancelUIAction;
@@ -78,7 +69,8 @@ public sealed class InventoryManagerUI : UICommon
         Input.Mode = SwitchTab;
         Input.LanguageChanged = _ => WriteTexts();
         Input.On(SetPause);
-        tabs.Find(t => t.tabDataType == tabType.Skills)?.SetSelectedAnim(false);
+        // The visit opens on the skills' tab, which fills the places.
+        tabs.Find(t => t.tabDataType == tabType.Skills)?.SetSelectedAnim();
     }
 
     protected override void OnDisable()
@@ -123,19 +115,6 @@ public sealed class InventoryManagerUI : UICommon
         }
     }
 
-    public override void GainFocus()
-    {
-        base.GainFocus();
-        StartRoutine(ResetViewAtEndOfFrame());
-    }
-
-    private IEnumerator ResetViewAtEndOfFrame()
-    {
-        yield return WaitEndOfFrame.Instance;
-        _status = InventoryStatus.SelectingSkill;
-        BecomeCurrentScreen();
-    }
-
     public void SelecteItemList(bool isEquip)
     {
         _isEquipSelected = isEquip;
@@ -157,7 +136,7 @@ public sealed class InventoryManagerUI : UICommon
 
     // ---- views ----
 
-    public void GetEquippedItems(int index, bool isTabNavigation)
+    public void GetEquippedItems(int index)
     {
         _status = InventoryStatus.SelectingSkill;
         foreach (var cell in equippedCells)
@@ -178,10 +157,10 @@ public sealed class InventoryManagerUI : UICommon
         {
             equippedCells[i].SetData(equipped[i], i);
         }
-        SelectAtEndOfFrame(index, isTabNavigation);
+        SelectAtEndOfFrame(index);
     }
 
-    public void GetBatteryMods(int index, bool isTabNavigation)
+    public void GetBatteryMods(int index)
     {
         _status = InventoryStatus.SelectingBattery;
         foreach (var cell in equippedCells)
@@ -203,24 +182,20 @@ public sealed class InventoryManagerUI : UICommon
         {
             equippedCells[i].SetData(mods[i]);
         }
-        SelectAtEndOfFrame(index, isTabNavigation);
+        SelectAtEndOfFrame(index);
     }
 
-    private void SelectAtEndOfFrame(int index, bool isTabNavigation)
+    private void SelectAtEndOfFrame(int index)
     {
         if (SceneObject.ActiveInHierarchy)
         {
-            StartRoutine(SelectPlace(index, isTabNavigation));
+            StartRoutine(SelectPlace(index));
         }
     }
 
-    private IEnumerator SelectPlace(int index, bool isTabNavigation)
+    private IEnumerator SelectPlace(int index)
     {
         yield return WaitEndOfFrame.Instance;
-        if (isTabNavigation && equippedCells.Count > 0)
-        {
-            equippedCells[0].ImSelected();
-        }
         if ((uint)index < (uint)equippedCells.Count)
         {
             equippedCells[index].ImSelected();
@@ -238,14 +213,26 @@ public sealed class InventoryManagerUI : UICommon
         }
     }
 
+    // A tab is chosen from the places only: an open page (the workbench, a battery mod's) is left by Back,
+    // or its window stayed up over places whose keys and clicks no longer matched it.
+    private bool TabsAnswer => _hasFocus && !_onPause && _status is InventoryStatus.SelectingSkill or InventoryStatus.SelectingBattery;
+
     private void SwitchTab()
     {
-        if (!_hasFocus || _onPause || _status is InventoryStatus.ChangingSkill or InventoryStatus.ChangingModBattery)
+        if (TabsAnswer)
         {
-            return;
+            var next = _status == InventoryStatus.SelectingBattery ? tabType.Skills : tabType.Battery;
+            tabs.Find(t => t.tabDataType == next)?.SetSelectedAnim();
         }
-        var next = _status == InventoryStatus.SelectingBattery ? tabType.Skills : tabType.Battery;
-        tabs.Find(t => t.tabDataType == next)?.SetSelectedAnim(true);
+    }
+
+    /// <summary>A click on <paramref name="tab"/>: it answers as the tab key does.</summary>
+    public void ClickTab(TabInvetoryCell tab)
+    {
+        if (TabsAnswer)
+        {
+            tab.SetSelectedAnim();
+        }
     }
 
     /// <summary>A cell was selected: a workbench cell shows its skill, a place fills the detail box.</summary>
@@ -436,7 +423,7 @@ public sealed class InventoryManagerUI : UICommon
         {
             cell.SetAvailable(true);
         }
-        GetEquippedItems(place, false);
+        GetEquippedItems(place);
     }
 
     public void CancelUIAction()

@@ -37,7 +37,7 @@ internal static class HubWorkbenchView
             tab.tabDataType = kind;
             tab.myImage = bg;
             tab.inventoryManager = inv;
-            Clickable(bg, () => tab.SetSelectedAnim(false));
+            Clickable(bg, () => inv.ClickTab(tab));
             inv.tabs.Add(tab);
         }
 
