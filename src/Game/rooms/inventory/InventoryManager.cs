@@ -68,6 +68,23 @@ public sealed class InventoryManager : UICommon
         Input.Off();
     }
 
+    // The pause menu takes the hand off the boxes: a hold under way is let go, or it went on filling under the
+    // menu, whose keys hide its release, and bought the level once the game went on.
+    public override void SetPause(bool isPause)
+    {
+        base.SetPause(isPause);
+        if (isPause)
+        {
+            foreach (var box in skillsCells)
+            {
+                if (box.upgradeButton is { IsHolding: true } hold)
+                {
+                    hold.CancelHold();
+                }
+            }
+        }
+    }
+
     private void LoadData()
     {
         if (inventoryData is null)
