@@ -288,6 +288,25 @@ public sealed class WorkbenchTests : IDisposable
         { 3, "upArrow downArrow", ["workbench_equip"], ["shop_buy", "workbench_actions"] },
     };
 
+    // A lone listed skill has nowhere to step to: the bar names the list's keys only with a second one.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_workbench_bar_names_the_list_s_keys_only_with_another_skill_to_step_to(bool second)
+    {
+        if (!second)
+        {
+            _hub.Profile.unlockedSkills.RemoveAll(s => s.skillName == SkillName.Revolver);
+            _hub.Profile.equippedSkills[1] = _hub.Profile.skillModHelper!.GetSkill(SkillName.None)!;
+        }
+        var bar = _hub.OpenRoom<InventoryManagerUI>(RoomName.Bar);
+        _hub.Tap("enter");
+        _hub.Host.StepFrames(2);
+        Assert.Equal(second ? 2 : 1, bar._skillCells.Count);
+        var hints = bar.currentTooltips!.GetTooltips(Tavrel.Vok.UI.placeTooltips.workbench).Select(h => h.Key).ToList();
+        Assert.Equal(second, hints.Contains("workbench_skills"));
+    }
+
     // With the equip box chosen the bar said "Enter Buy": Enter equips there.
     [Theory]
     [MemberData(nameof(BarsAtTheBench))]
