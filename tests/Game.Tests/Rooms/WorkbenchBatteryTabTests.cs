@@ -181,4 +181,20 @@ public sealed class WorkbenchBatteryTabTests : IDisposable
         Assert.DoesNotContain(bar.equippedCells, c => c.label!.Text == empty && c.GetSkillData() is { skillData.Length: > 0 });
         Assert.Equal(_hub.Profile.equippedSkills[0].GetSkillTitle(), bar.equippedCells[0].label!.Text);
     }
+
+    // A save written with fewer places than the Bar shows: the places past the loadout hold nothing, also
+    // once the battery tab has filled them with its mods and the skills' tab is back.
+    [Fact]
+    public void Places_past_a_short_loadout_hold_nothing_after_the_battery_tab()
+    {
+        _hub.Profile.equippedSkills.RemoveRange(2, _hub.Profile.equippedSkills.Count - 2);
+        var (bar, _) = OpenBarHolding(3);
+        _hub.Tap("m");
+        Assert.All(bar.equippedCells.Take(3), c => Assert.NotNull(c.GetModData()));
+        _hub.Tap("m");
+        Assert.Equal(BenchStatus.SelectingSkill, bar._status);
+        var empty = Tavrel.Engine.Text.LocalizationService.Current.GetString("Hub", "MOD_EMPTY");
+        Assert.Equal(_hub.Profile.equippedSkills, bar.equippedCells.Take(2).Select(c => c.GetSkillData()));
+        Assert.All(bar.equippedCells.Skip(2), c => Assert.Equal((null, null, empty), (c.GetModData(), c.GetSkillData(), c.label!.Text)));
+    }
 }
