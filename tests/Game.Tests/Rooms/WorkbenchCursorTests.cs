@@ -34,6 +34,46 @@ public sealed class WorkbenchCursorTests : IDisposable
         Assert.Same(bar.equippedCells[expected], bar._selectedSkill);
     }
 
+    public static TheoryData<string, int> TabWalks => new()
+    {
+        // keys pressed (or "click" and a place clicked) from the first place with three battery mods held, the
+        // place the cursor ends on: a tab opens on its first place, and the arrows walk on from there or from
+        // a clicked place
+        { "rightArrow rightArrow m rightArrow", 1 },
+        { "click2 rightArrow", 3 },
+        { "m click2 leftArrow", 1 },
+        { "rightArrow rightArrow m leftArrow", 0 },
+        { "m rightArrow rightArrow m rightArrow", 1 },
+        { "rightArrow enter backspace m rightArrow", 1 },
+    };
+
+    // Only the place under the cursor is lit, whichever way it came there.
+    [Theory]
+    [MemberData(nameof(TabWalks))]
+    public void A_tab_opens_on_its_first_place_and_the_arrows_walk_on_from_it(string keys, int place)
+    {
+        _hub.Profile.batteryMods.AddRange(Tavrel.Engine.Assets.Resources.Database!.FindAll<Tavrel.Vok.Combat.Datas.BatteryModData>().Take(3));
+        var bar = _hub.OpenRoom<InventoryManagerUI>(RoomName.Bar);
+        foreach (var key in keys.Split(' '))
+        {
+            if (key.StartsWith("click", StringComparison.Ordinal))
+            {
+                Tavrel.Engine.UI.UISystem.Current.Layout();
+                var r = bar.equippedCells[key[^1] - '0'].SceneObject.GetComponent<Tavrel.Engine.UI.RectTransform>()!.ScreenRect;
+                var centre = new System.Numerics.Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
+                _hub.Keys.MovePointer(centre);
+                _hub.Host.StepFrames(1);
+                _hub.Keys.Click(centre);
+                _hub.Host.StepFrames(2);
+                continue;
+            }
+            _hub.Tap(key);
+        }
+        Assert.Equal(place, bar._indexSkill);
+        Assert.Same(bar.equippedCells[place], bar._selectedSkill);
+        Assert.Equal(Enumerable.Range(0, 4).Select(i => i == place), bar.equippedCells.Select(c => c.IsShownSelected));
+    }
+
     public static TheoryData<string, int> ListWalks => new()
     {
         // shoulder keys pressed on the skill list of the first place, the list entry it ends on: the ends hold it

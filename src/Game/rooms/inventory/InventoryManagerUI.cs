@@ -279,11 +279,9 @@ public sealed class InventoryManagerUI : UICommon
                 other.UnSelectedCell();
             }
         }
+        // The arrows walk on from the place chosen, however it came to be: a key, a click, a tab opening on its first.
         _selectedSkill = cell;
-        if (cell.bgImage is not null)
-        {
-            cell.bgImage.Material = cell.materialChanger?.GetMat(true);
-        }
+        _indexSkill = equippedCells.IndexOf(cell);
     }
 
     // ---- input ----
@@ -301,14 +299,11 @@ public sealed class InventoryManagerUI : UICommon
         {
             if (equippedCells[i].SceneObject.ActiveSelf)
             {
-                equippedCells[_indexSkill].UnSelectedCell();
                 _indexSkill = i;
-                _selectedSkill = equippedCells[_indexSkill];
                 break;
             }
         }
-        _selectedSkill ??= equippedCells[_indexSkill];
-        _selectedSkill.ImSelected();
+        equippedCells[_indexSkill].ImSelected();
     }
 
     public void ConfirmUIAction()

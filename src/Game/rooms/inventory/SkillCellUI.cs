@@ -14,7 +14,6 @@ public sealed class SkillCellUI : Component
     public Image? myImage;
     public InventoryManagerUI? inventoryManager;
     public int index;
-    public UISelectMaterialChanger? materialChanger;
     public Image? bgImage;
     public bool _isWorkBench;
     public SkillCombatData? _skillCombatData;
@@ -111,10 +110,6 @@ public sealed class SkillCellUI : Component
     public void UnSelectedCell()
     {
         IsShownSelected = false;
-        if (!_isWorkBench && bgImage is not null)
-        {
-            bgImage.Material = materialChanger?.GetMat(false);
-        }
         if (bgImage is not null)
         {
             HubColors.Paint(bgImage, label, false);
@@ -129,8 +124,6 @@ public sealed class SkillCellUI : Component
             _button.Interactable = available;
         }
     }
-
-    public void SetSelectedAnim() => StartAnim("Active");
 
     public void StartAnim(string state)
     {
