@@ -45,6 +45,8 @@ public sealed class WorkbenchCursorTests : IDisposable
         { "rightArrow rightArrow m leftArrow", 0 },
         { "m rightArrow rightArrow m rightArrow", 1 },
         { "rightArrow enter backspace m rightArrow", 1 },
+        // back from the workbench the arrows walk the places again
+        { "rightArrow enter backspace rightArrow", 2 },
     };
 
     // Only the place under the cursor is lit, whichever way it came there.
@@ -76,11 +78,14 @@ public sealed class WorkbenchCursorTests : IDisposable
 
     public static TheoryData<string, int> ListWalks => new()
     {
-        // shoulder keys pressed on the skill list of the first place, the list entry it ends on: the ends hold it
+        // keys pressed on the skill list of the first place, the list entry it ends on: the shoulders walk it,
+        // the ends hold it, and a step from the upgrade box lands on the equip box
         { "e", 1 },
         { "e q", 0 },
         { "q", 0 },
         { "e e q", 1 },
+        { "downArrow e", 1 },
+        { "e e e e e", 3 },
     };
 
     [Theory]
@@ -103,7 +108,10 @@ public sealed class WorkbenchCursorTests : IDisposable
         Assert.Equal(entry, bar._indexSkillWorkbench);
         Assert.Same(bar._skillCells[entry], bar._selectedSkillTab);
         Assert.Same(bar._skillCells[entry], bar._currentSkillInWorkbech);
-        // Each step lands on the first action (equip).
+        // Each step lands on the first action (equip), and only the entry reached is lit.
         Assert.Equal(0, bar._indexAction);
+        Assert.Same(bar.actionsButtons[0], bar._actionSelected);
+        Assert.Equal(bar.actionsButtons.Select((_, i) => i == 0), bar.actionsButtons.Select(b => b.IsShownSelected));
+        Assert.Equal(bar._skillCells.Select((_, i) => i == entry), bar._skillCells.Select(c => c.IsShownSelected));
     }
 }

@@ -247,6 +247,14 @@ public sealed class InventoryManagerUI : UICommon
                 _selectedSkillTab = cell;
                 _currentSkillInWorkbech = cell;
             }
+            // Only the entry chosen is lit, however it came to be: a shoulder key, a click, the list opening on the held skill.
+            foreach (var other in _skillCells)
+            {
+                if (other != cell)
+                {
+                    other.UnSelectedCell();
+                }
+            }
             if (cell.GetSkillData() is { } skill)
             {
                 SetWorkbenchInfoSkill(skill);
@@ -525,18 +533,9 @@ public sealed class InventoryManagerUI : UICommon
         yield return WaitEndOfFrame.Instance;
         var held = _currentSkillInWorkbech?.GetSkillData();
         int match = held is null || held.skillData.Length == 0 ? -1 : _skillCells.FindIndex(c => c.GetSkillData()?.skillName == held.skillName);
-        _indexSkillWorkbench = Math.Max(0, match);
-        for (int i = 0; i < _skillCells.Count; i++)
-        {
-            if (i != _indexSkillWorkbench)
-            {
-                _skillCells[i].UnSelectedCell();
-            }
-        }
         if (_skillCells.Count > 0)
         {
-            _selectedSkillTab = _skillCells[_indexSkillWorkbench];
-            _selectedSkillTab.ImSelected();
+            _skillCells[Math.Max(0, match)].ImSelected();
         }
     }
 
@@ -592,15 +591,8 @@ public sealed class InventoryManagerUI : UICommon
             return;
         }
         ResetActionAnimationWorkbench();
-        int next = _indexSkillWorkbench + step;
-        if (next >= 0 && next < _skillCells.Count)
-        {
-            _skillCells[_indexSkillWorkbench].UnSelectedCell();
-            _indexSkillWorkbench = next;
-            _selectedSkillTab = _skillCells[next];
-        }
-        _selectedSkillTab?.ImSelected();
-        _currentSkillInWorkbech = _selectedSkillTab;
+        // The ends hold the cursor: a step past one chooses the end entry again.
+        _skillCells[Math.Clamp(_indexSkillWorkbench + step, 0, _skillCells.Count - 1)].ImSelected();
     }
 
     public void ResetActionAnimationWorkbench()
