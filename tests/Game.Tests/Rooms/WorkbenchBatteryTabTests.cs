@@ -197,4 +197,35 @@ public sealed class WorkbenchBatteryTabTests : IDisposable
         Assert.Equal(_hub.Profile.equippedSkills, bar.equippedCells.Take(2).Select(c => c.GetSkillData()));
         Assert.All(bar.equippedCells.Skip(2), c => Assert.Equal((null, null, empty), (c.GetModData(), c.GetSkillData(), c.label!.Text)));
     }
+
+    public static TheoryData<string, bool> PlaceHints => new()
+    {
+        // keys from the first skill place with one battery mod held, whether the bar offers Enter's page: a
+        // skill place opens the workbench, empty or not; a battery place only with a mod in it
+        { "", true },
+        { "rightArrow rightArrow", true },
+        { "m", true },
+        { "m rightArrow", false },
+        { "m rightArrow leftArrow", true },
+        { "m rightArrow m", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(PlaceHints))]
+    public void The_bar_offers_a_place_s_page_only_where_Enter_opens_one(string keys, bool offered)
+    {
+        var (bar, mods) = OpenBarHolding(1);
+        foreach (var key in keys.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            _hub.Tap(key);
+        }
+        var hints = bar.currentTooltips!.GetTooltips(Tavrel.Vok.UI.placeTooltips.invetario).Select(h => h.Key).ToList();
+        Assert.Equal(offered, hints.Contains("inventory_equip"));
+        // A battery mod's place shows the mod's own description under its name.
+        if (bar._selectedSkill!.GetModData() is { } mod)
+        {
+            Assert.Same(mods[0], mod);
+            Assert.Equal(mod.modUiInfo.description.GetLocalizedString(), bar.infoCurrentSkillUI!.descText!.Text);
+        }
+    }
 }
