@@ -83,6 +83,33 @@ public sealed class InventoryModeTests : IDisposable
         Assert.Equal(500, box._prana);
     }
 
+    // The way to upgrades is offered by button, bar and M while a level is payable, as the purse changes under
+    // the open room too; upgrade mode keeps its own controls whatever the purse does.
+    [Fact]
+    public void The_way_to_upgrades_follows_the_purse_while_the_room_is_open()
+    {
+        var inv = Open(money: 0, cores: 0);
+        bool Hinted() => Tavrel.Tests.Game.Frontend.ScreenProbe.ShownHints().Exists(h => h.Contains("Upgrades", StringComparison.Ordinal));
+        Assert.False(inv.upgradeButton!.SceneObject.ActiveSelf || Hinted());
+        _hub.Tap("m");
+        Assert.Equal(InventoryStatus.Equip, inv._currentStatus);
+
+        _hub.Profile.AddMoney(500);
+        _hub.Profile.AddLimitedCurrency(9);
+        _hub.Host.StepFrames(2);
+        Assert.True(inv.upgradeButton.SceneObject.ActiveSelf && Hinted());
+        _hub.Tap("m");
+        Assert.Equal(InventoryStatus.Upgrade, inv._currentStatus);
+
+        _hub.Profile.AddMoney(-500);
+        _hub.Host.StepFrames(2);
+        Assert.False(inv.upgradeButton.SceneObject.ActiveSelf);
+        Assert.Equal(Tavrel.Vok.UI.placeTooltips.inventoryUpgrade, inv.currentTooltips!.currentPosition);
+        _hub.Tap("m");
+        Assert.Equal(InventoryStatus.Equip, inv._currentStatus);
+        Assert.False(inv.upgradeButton.SceneObject.ActiveSelf || Hinted());
+    }
+
     [Fact]
     public void A_freed_place_shows_empty_and_the_loadout_can_be_accepted_only_once_it_is_filled_again()
     {

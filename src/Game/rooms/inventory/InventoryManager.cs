@@ -324,8 +324,7 @@ public sealed class InventoryManager : UICommon
             inventoryData.EquipSkill(i, _tmpEquippedSkills[i], true);
         }
         OnSkillEquipAction?.Invoke();
-        acceptEquipButton?.SceneObject.SetActive(false);
-        AcceptOffered = false;
+        // The next visit opens on the loadout accepted, with nothing to accept.
         Leave();
     }
 
@@ -339,10 +338,7 @@ public sealed class InventoryManager : UICommon
         {
             return;
         }
-        acceptEquipButton?.SceneObject.SetActive(false);
-        AcceptOffered = false;
-        _listAvailableSlots.Clear();
-        SetEquipData();
+        // The switches are left unaccepted: the next visit loads the places as they were kept.
         Leave();
     }
 
