@@ -219,6 +219,25 @@ public sealed class InventoryUpgradeTests : IDisposable
         Assert.False(inv.blockObjetc!.ActiveSelf);
     }
 
+    [Fact]
+    public void A_second_hold_on_the_same_box_buys_the_level_after()
+    {
+        _hub.Profile.limitedCurrency = 9;
+        var skill = _hub.Profile.unlockedSkills[0];
+        var inv = _hub.OpenRoom<InventoryManager>(RoomName.Invetory, 500);
+        _hub.Tap("m");
+        for (int hold = 1; hold <= 2; hold++)
+        {
+            _hub.Keys.Press("<Keyboard>/enter");
+            _hub.Host.StepSeconds(1.2);
+            _hub.Keys.Release("<Keyboard>/enter");
+            _hub.Host.StepSeconds(1.0);
+            Assert.Equal(hold, skill.level);
+            Assert.Equal(0f, inv.skillsCells[0].upgradeButton!.Progress01);
+        }
+        Assert.Equal(500 - skill.skillData[1]._price - skill.skillData[2]._price, _hub.Profile.money);
+    }
+
     [Theory]
     // what comes half way through a hold on the first box of one row, whether the cursor stays, whether the
     // hold buys: a move takes the cursor and the hold off it, a move that leads nowhere leaves both, and the

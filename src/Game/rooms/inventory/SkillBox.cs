@@ -68,8 +68,6 @@ public sealed class SkillBox : Component
         _onUpgradeAction = upgrade;
         _nextLevel = skill.level + 1;
         Tavrel.Vok.Utils.IconSprites.Show(picture, null, skill.GetSkillSprite(), "");
-        equipObject?.SetActive(true);
-        bgEquip?.SceneObject.SetActive(true);
         WriteWords();
     }
 
@@ -155,11 +153,6 @@ public sealed class SkillBox : Component
         if (backgroundUpgrade is not null)
         {
             backgroundUpgrade.Color = disableColor;
-        }
-        if (bgEquip is not null && !_equipShown)
-        {
-            bgEquip.Color = disableColor;
-            bgEquip.SceneObject.SetActive(false);
         }
         if (upgradeButton is not null)
         {
