@@ -81,10 +81,10 @@ public sealed class WorkbenchBatteryTabTests : IDisposable
         var box = bar.infoCurrentSkillUI!;
         Assert.NotEqual("", box.damageText!.Text);
 
+        Assert.NotEqual("", box.rangeText!.Text);
         _hub.Tap("m");
         Assert.Equal(BenchStatus.SelectingBattery, bar._status);
-        Assert.Equal("", box.damageText.Text);
-        Assert.Equal("", box.cooldownText!.Text);
+        Assert.Equal(("", "", ""), (box.damageText.Text, box.rangeText.Text, box.cooldownText!.Text));
         Assert.All(box.modSlotsCell, slot => Assert.False(slot.SceneObject.ActiveSelf));
 
         _hub.Tap("m");
@@ -167,8 +167,9 @@ public sealed class WorkbenchBatteryTabTests : IDisposable
         Assert.Null(bar._selectedSkill!.GetModData());
         var box = bar.infoCurrentSkillUI!;
         Assert.Equal(Tavrel.Engine.Text.LocalizationService.Current.GetString("Progression", "INVENTORY_MOD_NONE"), box.skillTitle!.Text);
+        Assert.Equal(Tavrel.Engine.Text.LocalizationService.Current.GetString("Progression", "INVENTORY_MOD_NONE_DESC"), box.descText!.Text);
         Assert.Null(box.GetSkillCombatData());
-        Assert.Equal("", box.damageText!.Text);
+        Assert.Equal(("", "", ""), (box.damageText!.Text, box.rangeText!.Text, box.cooldownText!.Text));
         Assert.All(box.modSlotsCell, slot => Assert.False(slot.SceneObject.ActiveSelf));
 
         _hub.Tap("enter");
