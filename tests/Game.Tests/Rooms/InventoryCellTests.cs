@@ -167,6 +167,7 @@ public sealed class InventorySkillCellTests : RoomsHost
         cell.label = new SceneObject("name").AddComponent<TextLabel>();
         cell.bgImage = cell.SceneObject.AddComponent<Image>();
         cell._button = cell.SceneObject.AddComponent<Button>();
+        cell.myImage = new SceneObject("icon").AddComponent<Image>();
         return cell;
     }
 
@@ -203,6 +204,9 @@ public sealed class InventorySkillCellTests : RoomsHost
         Assert.Equal(name, cell.label!.Text);
         Assert.Equal(name, cell.GetNameSkill());
         Assert.Equal(held switch { 0 => dash.GetSkillSprite(), 2 => mod.modUiInfo.icon, _ => "" }, cell.GetSprite());
+        // The icon shows what the cell holds; a cell holding nothing shows none.
+        Assert.Same(Tavrel.Vok.Utils.IconSprites.For(cell.GetSprite()), cell.myImage!.Sprite);
+        Assert.Equal(held is 0 or 2, cell.myImage.Enabled);
         Assert.Equal(held switch { 0 => dash.GetLevel(), 2 => mod.level.ToString(), _ => "" }, cell.GetLevel());
         Assert.Equal(held switch { 0 => dash, 1 => none, _ => null }, cell.GetSkillData());
         Assert.Equal(held == 2 ? mod : null, cell.GetModData());

@@ -26,11 +26,14 @@ public sealed class WorkbenchCursorTests : IDisposable
     {
         var bar = _hub.OpenRoom<InventoryManagerUI>(RoomName.Bar);
         int expected = place < 0 ? bar.equippedCells.Count - 1 : place;
+        UiSounds.Clear();
         foreach (var key in keys.Split(' '))
         {
             _hub.Tap(key);
         }
         Assert.Equal(expected, bar._indexSkill);
+        // Each step is heard, the ones the ends hold too.
+        Assert.Equal(keys.Split(' ').Length, UiSounds.Clips().Count(c => c == Tavrel.Vok.Audio.ClipId.CursorHub));
         Assert.Same(bar.equippedCells[expected], bar._selectedSkill);
     }
 

@@ -349,7 +349,6 @@ public sealed class InventoryManagerUI : UICommon
                 _status = InventoryStatus.ChangingModBattery;
                 // The page only shows the mod: a confirm there does nothing, so the bar names only the way back.
                 currentTooltips?.UpdateTooltips(placeTooltips.batteryMod);
-                _selectedSkill?.StartAnim("Active");
                 invetoryWindow?.SetActive(false);
                 workbenchWindow?.SetActive(true);
                 ShowSkillActions(false);

@@ -1,4 +1,3 @@
-using System.Collections;
 using Tavrel.Engine;
 using Tavrel.Engine.Animation;
 using Tavrel.Engine.UI;
@@ -123,20 +122,6 @@ public sealed class SkillCellUI : Component
         {
             _button.Interactable = available;
         }
-    }
-
-    public void StartAnim(string state)
-    {
-        if (SceneObject.ActiveInHierarchy)
-        {
-            StartRoutine(PlayAtEndOfFrame(state));
-        }
-    }
-
-    private IEnumerator PlayAtEndOfFrame(string state)
-    {
-        yield return WaitEndOfFrame.Instance;
-        _myAnimator?.Play(state, 0, 0f);
     }
 
     public SkillCombatData? GetSkillData() => _skillCombatData;
