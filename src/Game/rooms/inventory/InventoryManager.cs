@@ -319,7 +319,8 @@ public sealed class InventoryManager : UICommon
         {
             return;
         }
-        for (int i = 0; i < inventoryData.equippedSkills.Count && i < _tmpEquippedSkills.Count; i++)
+        // Every place chosen, past the end of a short saved loadout too: the model adds a place written past its last.
+        for (int i = 0; i < _tmpEquippedSkills.Count; i++)
         {
             inventoryData.EquipSkill(i, _tmpEquippedSkills[i], true);
         }
