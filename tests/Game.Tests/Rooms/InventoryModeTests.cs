@@ -48,11 +48,22 @@ public sealed class InventoryModeTests : IDisposable
         Assert.Equal(upgrade, Shown(inv));
         Assert.All(boxes, b => Assert.True(!b.equipObject!.ActiveSelf && b.upgradeObject!.ActiveSelf && !b.bgEquip!.SceneObject.ActiveSelf));
         // The accept key does not leave the room from the upgrade mode; the cancel key goes back to equip.
+        _hub.Tap("tab");
+        Assert.Equal(InventoryStatus.Upgrade, inv._currentStatus);
         _hub.Tap("backspace");
         Assert.Equal(InventoryStatus.Equip, inv._currentStatus);
         Assert.Equal(equip, Shown(inv));
         Assert.True(inv.SceneObject.ActiveSelf);
         Assert.All(boxes, b => Assert.True(b.equipObject!.ActiveSelf && !b.upgradeObject!.ActiveSelf));
+
+        // The mouse's Done goes back to equip as well; from equip a cancel leaves the room.
+        _hub.Tap("m");
+        inv.acceptUpgradeButton!.OnClick.Invoke();
+        _hub.Host.StepFrames(2);
+        Assert.Equal(InventoryStatus.Equip, inv._currentStatus);
+        Assert.True(inv.SceneObject.ActiveSelf);
+        _hub.Tap("backspace");
+        Assert.False(inv.SceneObject.ActiveSelf);
     }
 
     [Fact]
