@@ -66,6 +66,28 @@ public sealed class InventoryModeTests : IDisposable
         Assert.False(inv.SceneObject.ActiveSelf);
     }
 
+    // A loadout that may be accepted, changed (the two skills swapped): upgrade mode hides its Accept, and its
+    // Done goes back to equip without accepting or leaving.
+    [Fact]
+    public void Upgrade_mode_s_Done_leaves_the_mode_and_never_the_room()
+    {
+        var inv = Open(money: 500, cores: 9, slash: false);
+        foreach (var key in "enter rightArrow enter leftArrow enter rightArrow enter".Split(' '))
+        {
+            _hub.Tap(key);
+        }
+        var kept = _hub.Profile.equippedSkills.Select(s => s.skillName).ToList();
+        Assert.True(inv.AcceptOffered && inv.acceptEquipButton!.SceneObject.ActiveSelf);
+        _hub.Tap("m");
+        Assert.False(inv.acceptEquipButton.SceneObject.ActiveSelf);
+        inv.acceptUpgradeButton!.OnClick.Invoke();
+        _hub.Host.StepFrames(2);
+        Assert.Equal(InventoryStatus.Equip, inv._currentStatus);
+        Assert.True(inv.SceneObject.ActiveSelf);
+        Assert.True(inv.acceptEquipButton.SceneObject.ActiveSelf);
+        Assert.Equal(kept, _hub.Profile.equippedSkills.Select(s => s.skillName));
+    }
+
     [Fact]
     public void Without_a_level_anyone_can_buy_the_upgrade_button_is_not_offered()
     {
