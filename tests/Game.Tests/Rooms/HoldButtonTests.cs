@@ -14,6 +14,7 @@ public sealed class HoldButtonTests : RoomsHost
     [InlineData("another pointer leaves", 1, 0, false)]
     [InlineData("not interactable", 0, 0, false)]
     [InlineData("pressed again after completing", 1, 0, false)]
+    [InlineData("pressed again half way", 1, 0, false)]
     [InlineData("half held", 0, 0, true)]
     public void A_hold_completes_once_only_when_its_own_pointer_stays_down_for_the_whole_time(string hold, int completed, int cancelled, bool holding)
     {
@@ -30,6 +31,11 @@ public sealed class HoldButtonTests : RoomsHost
                 button.Release(0);
                 break;
             case "another pointer lets go":
+                button.Release(HoldButton.KeyPointer);
+                break;
+            case "pressed again half way":
+                // The key's press on a hold the pointer began neither starts it over nor takes it from the pointer.
+                button.StartHold(HoldButton.KeyPointer);
                 button.Release(HoldButton.KeyPointer);
                 break;
             case "the pointer leaves":
@@ -104,5 +110,26 @@ public sealed class HoldButtonTests : RoomsHost
         float shown = completed == 1 ? 1f : fill;
         Assert.Equal(shown, button.Progress01, 2);
         Assert.Equal(shown, button.progressFill.FillAmount, 2);
+    }
+
+    [Fact]
+    public void A_completed_hold_s_button_put_away_comes_back_empty_and_takes_a_new_hold()
+    {
+        var button = new SceneObject("Hold").AddComponent<HoldButton>();
+        button.progressFill = new SceneObject("Fill").AddComponent<Image>();
+        int done = 0;
+        button.OnHoldComplete.AddListener(() => done++);
+        button.StartHold(0);
+        Host.StepSeconds(1.0);
+        Assert.Equal((1, 1f), (done, button.progressFill.FillAmount));
+        button.SceneObject.SetActive(false);
+        button.SceneObject.SetActive(true);
+        Assert.Equal(0f, button.progressFill.FillAmount);
+        button.StartHold(0);
+        Host.StepSeconds(0.4);
+        Assert.True(button.IsHolding);
+        Assert.Equal(0.5f, button.Progress01, 1);
+        Host.StepSeconds(0.6);
+        Assert.Equal(2, done);
     }
 }

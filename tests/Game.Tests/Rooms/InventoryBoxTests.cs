@@ -25,7 +25,10 @@ public sealed class InventoryBoxTests : RoomsHost
         box.fillImage = Picture("fill");
         box.equipObject = new SceneObject("equip", false);
         box.upgradeObject = new SceneObject("upgrade lines", false);
-        box.costObject = new SceneObject("cost", false);
+        // As the scene builds them: the cost lines shown, the prices in the accent colour.
+        box.costObject = new SceneObject("cost");
+        box.creditText.Color = box.coreText.Color = box.upgradeDescription.Color = new Color(0.95f, 0.75f, 0.3f);
+        box.picture = Picture("picture");
         box.upgradeButton = new SceneObject("hold").AddComponent<HoldButton>();
         box.SceneObject.SetActive(true);
         return box;
@@ -58,6 +61,8 @@ public sealed class InventoryBoxTests : RoomsHost
         Assert.Equal((skill.GetSkillTitle(), offer == 2 ? Text("SKILL_LEVEL_MAX_STRING") : skill.GetLevel()), (box.skillName!.Text, box.skillLevel!.Text));
         Assert.Equal(skill.GetSkillDescription(), box.skillDescription!.Text);
         Assert.Equal(skill.CurrentData.GetSkillCooldown() + Text("SKILL_COOLDOWN_STRING"), box.skillCooldown!.Text);
+        Assert.NotNull(box.picture!.Sprite);
+        Assert.Same(Tavrel.Vok.Utils.IconSprites.For(skill.GetSkillSprite()), box.picture.Sprite);
         Assert.Equal((offer == 0, offer == 2), (box.CanUpgrade, box.isMaxLevel()));
         var button = box.upgradeButton!;
         Assert.Equal((offer == 0, offer != 2), (button.interactable, button.SceneObject.ActiveSelf));
@@ -72,7 +77,9 @@ public sealed class InventoryBoxTests : RoomsHost
         {
             var next = skill.skillData[level + 1];
             Assert.Equal((InventoryDetailBoxTests.DashNext[level], next._price.ToString(), next._cores.ToString()), (box.upgradeDescription!.Text, box.creditText!.Text, box.coreText!.Text));
-            Assert.Equal(offer == 0, box.costObject!.ActiveSelf);
+            // A level short of the purse still shows what it costs, in the box's light ink as a payable one.
+            Assert.True(box.costObject!.ActiveSelf);
+            Assert.All(new[] { box.upgradeDescription, box.creditText, box.coreText }, t => Assert.Equal(Color.White, t.Color));
         }
 
         // A completed hold asks for the level once, empties the fill, and never past the last level.
@@ -98,6 +105,7 @@ public sealed class InventoryBoxTests : RoomsHost
         skill.level = 1;
         box.RefreshUpgradeData();
         Assert.Equal((2, skill.GetLevel()), (box._nextLevel, box.skillLevel!.Text));
+        Assert.Equal((skill.GetSkillDescription(), skill.CurrentData.GetSkillCooldown() + Text("SKILL_COOLDOWN_STRING")), (box.skillDescription!.Text, box.skillCooldown!.Text));
         Assert.Equal(skill.skillData[2]._price.ToString(), box.creditText!.Text);
         Assert.True(box.CanUpgrade);
         box.UpdateCurrency(0, 0);

@@ -94,16 +94,65 @@ public sealed class WorkbenchTabTests : IDisposable
         var bar = _hub.OpenRoom<InventoryManagerUI>(RoomName.Bar);
         var skills = bar.tabs.First(t => t.tabDataType == tabType.Skills);
         var battery = bar.tabs.First(t => t.tabDataType == tabType.Battery);
-        battery.SetSelectedAnim(true);
+        battery.SetSelectedAnim();
         _hub.Host.StepFrames(2);
         Assert.Equal(Tavrel.Vok.Hub.UI.Inventory.InventoryStatus.SelectingBattery, bar._status);
         Assert.Equal((HubColors.Selected, HubColors.Idle), (battery.myImage!.Color, skills.myImage!.Color));
         Assert.Equal((HubColors.SelectedText, HubColors.IdleText), (battery.label!.Color, skills.label!.Color));
-        skills.SetSelectedAnim(true);
+        skills.SetSelectedAnim();
         _hub.Host.StepFrames(2);
         Assert.Equal(Tavrel.Vok.Hub.UI.Inventory.InventoryStatus.SelectingSkill, bar._status);
         Assert.Equal((HubColors.Idle, HubColors.Selected), (battery.myImage.Color, skills.myImage.Color));
         Assert.Same(bar.equippedCells[0], bar._selectedSkill);
+    }
+
+    public static TheoryData<string, tabType, Tavrel.Vok.Hub.UI.Inventory.InventoryStatus> TabClicks => new()
+    {
+        // keys pressed first, the tab clicked, the state after the click: from the places a click switches
+        // the tab; on an open page (the workbench, a battery mod's) it is no way out, as the tab key is not
+        { "", tabType.Battery, Tavrel.Vok.Hub.UI.Inventory.InventoryStatus.SelectingBattery },
+        { "m", tabType.Skills, Tavrel.Vok.Hub.UI.Inventory.InventoryStatus.SelectingSkill },
+        { "enter", tabType.Battery, Tavrel.Vok.Hub.UI.Inventory.InventoryStatus.ChangingSkill },
+        { "enter", tabType.Skills, Tavrel.Vok.Hub.UI.Inventory.InventoryStatus.ChangingSkill },
+        { "m enter", tabType.Skills, Tavrel.Vok.Hub.UI.Inventory.InventoryStatus.ChangingModBattery },
+        { "m enter", tabType.Battery, Tavrel.Vok.Hub.UI.Inventory.InventoryStatus.ChangingModBattery },
+    };
+
+    // A click on a tab over the workbench switched the places under it while its window stayed up, with the
+    // places dead to the mouse and the keys still the workbench's.
+    [Theory]
+    [MemberData(nameof(TabClicks))]
+    public void A_click_on_a_tab_switches_it_from_the_places_and_leaves_an_open_page_as_it_is(string keys, tabType clicked, Tavrel.Vok.Hub.UI.Inventory.InventoryStatus after)
+    {
+        _hub.Profile.batteryMods.Add(Tavrel.Engine.Assets.Resources.Database!.FindAll<BatteryModData>().First());
+        var bar = _hub.OpenRoom<InventoryManagerUI>(RoomName.Bar);
+        foreach (var key in keys.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            _hub.Tap(key);
+        }
+        var before = (bar.invetoryWindow!.ActiveSelf, bar.workbenchWindow!.ActiveSelf, bar._skillCells.Count);
+        UISystem.Current.Layout();
+        var r = bar.tabs.First(t => t.tabDataType == clicked).SceneObject.GetComponent<RectTransform>()!.ScreenRect;
+        var centre = new System.Numerics.Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
+        _hub.Keys.MovePointer(centre);
+        _hub.Host.StepFrames(1);
+        _hub.Keys.Click(centre);
+        _hub.Host.StepFrames(2);
+
+        Assert.Equal(after, bar._status);
+        Assert.Equal(before, (bar.invetoryWindow.ActiveSelf, bar.workbenchWindow.ActiveSelf, bar._skillCells.Count));
+        bool battery = after is Tavrel.Vok.Hub.UI.Inventory.InventoryStatus.SelectingBattery or Tavrel.Vok.Hub.UI.Inventory.InventoryStatus.ChangingModBattery;
+        Assert.Equal(battery ? HubColors.Selected : HubColors.Idle, bar.tabs.First(t => t.tabDataType == tabType.Battery).myImage!.Color);
+        Assert.Equal(battery ? HubColors.Idle : HubColors.Selected, bar.tabs.First(t => t.tabDataType == tabType.Skills).myImage!.Color);
+        if (after is not (Tavrel.Vok.Hub.UI.Inventory.InventoryStatus.ChangingSkill or Tavrel.Vok.Hub.UI.Inventory.InventoryStatus.ChangingModBattery))
+        {
+            return;
+        }
+        // Back steps out of the page to its places, which answer the mouse again.
+        _hub.Tap("backspace");
+        _hub.Host.StepFrames(2);
+        Assert.True(bar.invetoryWindow.ActiveSelf && !bar.workbenchWindow.ActiveSelf);
+        Assert.All(bar.equippedCells, c => Assert.True(c._button!.Interactable));
     }
 }
 
@@ -118,6 +167,7 @@ public sealed class InventorySkillCellTests : RoomsHost
         cell.label = new SceneObject("name").AddComponent<TextLabel>();
         cell.bgImage = cell.SceneObject.AddComponent<Image>();
         cell._button = cell.SceneObject.AddComponent<Button>();
+        cell.myImage = new SceneObject("icon").AddComponent<Image>();
         return cell;
     }
 
@@ -154,6 +204,9 @@ public sealed class InventorySkillCellTests : RoomsHost
         Assert.Equal(name, cell.label!.Text);
         Assert.Equal(name, cell.GetNameSkill());
         Assert.Equal(held switch { 0 => dash.GetSkillSprite(), 2 => mod.modUiInfo.icon, _ => "" }, cell.GetSprite());
+        // The icon shows what the cell holds; a cell holding nothing shows none.
+        Assert.Same(Tavrel.Vok.Utils.IconSprites.For(cell.GetSprite()), cell.myImage!.Sprite);
+        Assert.Equal(held is 0 or 2, cell.myImage.Enabled);
         Assert.Equal(held switch { 0 => dash.GetLevel(), 2 => mod.level.ToString(), _ => "" }, cell.GetLevel());
         Assert.Equal(held switch { 0 => dash, 1 => none, _ => null }, cell.GetSkillData());
         Assert.Equal(held == 2 ? mod : null, cell.GetModData());

@@ -160,6 +160,23 @@ public sealed class InventoryEquipTests : IDisposable
         Assert.True(Box(inv, SkillName.Slash).SceneObject.ActiveSelf);
     }
 
+    // A save written with fewer places than the room shows: the places past it are free, and a skill switched
+    // into one is equipped there on Accept.
+    [Fact]
+    public void A_short_loadout_s_missing_places_are_free_and_a_skill_accepted_there_is_kept()
+    {
+        _hub.Profile.equippedSkills.RemoveRange(2, _hub.Profile.equippedSkills.Count - 2);
+        _hub.Profile.UnlockSkill(_hub.Profile.skillModHelper!.GetSkill(SkillName.Slash)!);
+        var inv = _hub.OpenRoom<InventoryManager>(RoomName.Invetory);
+        Assert.Equal([2, 3], inv._listAvailableSlots.Order());
+        Assert.Equal([Title(SkillName.Dash), Title(SkillName.Revolver), "", ""], Places(inv));
+        Box(inv, SkillName.Slash).EquipSkill();
+        Assert.Equal(Title(SkillName.Slash), Places(inv)[2]);
+        _hub.Tap("tab");
+        Assert.False(inv.SceneObject.ActiveSelf);
+        Assert.Equal(new[] { SkillName.Dash, SkillName.Revolver, SkillName.Slash }, _hub.Profile.equippedSkills.Select(s => s.skillName));
+    }
+
     [Fact]
     public void Accept_pressed_on_a_loadout_with_a_place_to_fill_equips_nothing_and_stays()
     {
@@ -200,6 +217,8 @@ public sealed class InventoryEquipTests : IDisposable
         var inv = Open();
         Assert.Equal(5, inv.skillsCells.Count(b => b.SceneObject.ActiveSelf));
         Assert.Equal(0, inv.cursor);
+        // The room opens with the cursor shown on the first box.
+        Assert.Equal(inv.skillsCells.Select((_, i) => i == 0), inv.skillsCells.Select(b => b.cursorMark!.ActiveSelf));
         foreach (var key in keys.Split(' '))
         {
             _hub.Tap(key);

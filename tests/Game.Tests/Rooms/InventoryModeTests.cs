@@ -48,11 +48,44 @@ public sealed class InventoryModeTests : IDisposable
         Assert.Equal(upgrade, Shown(inv));
         Assert.All(boxes, b => Assert.True(!b.equipObject!.ActiveSelf && b.upgradeObject!.ActiveSelf && !b.bgEquip!.SceneObject.ActiveSelf));
         // The accept key does not leave the room from the upgrade mode; the cancel key goes back to equip.
+        _hub.Tap("tab");
+        Assert.Equal(InventoryStatus.Upgrade, inv._currentStatus);
         _hub.Tap("backspace");
         Assert.Equal(InventoryStatus.Equip, inv._currentStatus);
         Assert.Equal(equip, Shown(inv));
         Assert.True(inv.SceneObject.ActiveSelf);
         Assert.All(boxes, b => Assert.True(b.equipObject!.ActiveSelf && !b.upgradeObject!.ActiveSelf));
+
+        // The mouse's Done goes back to equip as well; from equip a cancel leaves the room.
+        _hub.Tap("m");
+        inv.acceptUpgradeButton!.OnClick.Invoke();
+        _hub.Host.StepFrames(2);
+        Assert.Equal(InventoryStatus.Equip, inv._currentStatus);
+        Assert.True(inv.SceneObject.ActiveSelf);
+        _hub.Tap("backspace");
+        Assert.False(inv.SceneObject.ActiveSelf);
+    }
+
+    // A loadout that may be accepted, changed (the two skills swapped): upgrade mode hides its Accept, and its
+    // Done goes back to equip without accepting or leaving.
+    [Fact]
+    public void Upgrade_mode_s_Done_leaves_the_mode_and_never_the_room()
+    {
+        var inv = Open(money: 500, cores: 9, slash: false);
+        foreach (var key in "enter rightArrow enter leftArrow enter rightArrow enter".Split(' '))
+        {
+            _hub.Tap(key);
+        }
+        var kept = _hub.Profile.equippedSkills.Select(s => s.skillName).ToList();
+        Assert.True(inv.AcceptOffered && inv.acceptEquipButton!.SceneObject.ActiveSelf);
+        _hub.Tap("m");
+        Assert.False(inv.acceptEquipButton.SceneObject.ActiveSelf);
+        inv.acceptUpgradeButton!.OnClick.Invoke();
+        _hub.Host.StepFrames(2);
+        Assert.Equal(InventoryStatus.Equip, inv._currentStatus);
+        Assert.True(inv.SceneObject.ActiveSelf);
+        Assert.True(inv.acceptEquipButton.SceneObject.ActiveSelf);
+        Assert.Equal(kept, _hub.Profile.equippedSkills.Select(s => s.skillName));
     }
 
     [Fact]
@@ -81,6 +114,33 @@ public sealed class InventoryModeTests : IDisposable
         Assert.True(_hub.Menu.IsMenuOpen);
         _hub.Profile.AddMoney(-500);
         Assert.Equal(500, box._prana);
+    }
+
+    // The way to upgrades is offered by button, bar and M while a level is payable, as the purse changes under
+    // the open room too; upgrade mode keeps its own controls whatever the purse does.
+    [Fact]
+    public void The_way_to_upgrades_follows_the_purse_while_the_room_is_open()
+    {
+        var inv = Open(money: 0, cores: 0);
+        bool Hinted() => Tavrel.Tests.Game.Frontend.ScreenProbe.ShownHints().Exists(h => h.Contains("Upgrades", StringComparison.Ordinal));
+        Assert.False(inv.upgradeButton!.SceneObject.ActiveSelf || Hinted());
+        _hub.Tap("m");
+        Assert.Equal(InventoryStatus.Equip, inv._currentStatus);
+
+        _hub.Profile.AddMoney(500);
+        _hub.Profile.AddLimitedCurrency(9);
+        _hub.Host.StepFrames(2);
+        Assert.True(inv.upgradeButton.SceneObject.ActiveSelf && Hinted());
+        _hub.Tap("m");
+        Assert.Equal(InventoryStatus.Upgrade, inv._currentStatus);
+
+        _hub.Profile.AddMoney(-500);
+        _hub.Host.StepFrames(2);
+        Assert.False(inv.upgradeButton.SceneObject.ActiveSelf);
+        Assert.Equal(Tavrel.Vok.UI.placeTooltips.inventoryUpgrade, inv.currentTooltips!.currentPosition);
+        _hub.Tap("m");
+        Assert.Equal(InventoryStatus.Equip, inv._currentStatus);
+        Assert.False(inv.upgradeButton.SceneObject.ActiveSelf || Hinted());
     }
 
     [Fact]

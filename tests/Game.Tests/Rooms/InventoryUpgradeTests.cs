@@ -219,13 +219,34 @@ public sealed class InventoryUpgradeTests : IDisposable
         Assert.False(inv.blockObjetc!.ActiveSelf);
     }
 
+    [Fact]
+    public void A_second_hold_on_the_same_box_buys_the_level_after()
+    {
+        _hub.Profile.limitedCurrency = 9;
+        var skill = _hub.Profile.unlockedSkills[0];
+        var inv = _hub.OpenRoom<InventoryManager>(RoomName.Invetory, 500);
+        _hub.Tap("m");
+        for (int hold = 1; hold <= 2; hold++)
+        {
+            _hub.Keys.Press("<Keyboard>/enter");
+            _hub.Host.StepSeconds(1.2);
+            _hub.Keys.Release("<Keyboard>/enter");
+            _hub.Host.StepSeconds(1.0);
+            Assert.Equal(hold, skill.level);
+            Assert.Equal(0f, inv.skillsCells[0].upgradeButton!.Progress01);
+        }
+        Assert.Equal(500 - skill.skillData[1]._price - skill.skillData[2]._price, _hub.Profile.money);
+    }
+
     [Theory]
-    // the key pressed half way through a hold on the first box of one row, whether the cursor stays: a move
-    // takes the cursor and the hold off it, a move that leads nowhere leaves both
-    [InlineData("rightArrow", false)]
-    [InlineData("downArrow", true)]
-    [InlineData("leftArrow", true)]
-    public void A_hold_the_cursor_leaves_half_way_buys_nothing_on_either_box(string key, bool stays)
+    // what comes half way through a hold on the first box of one row, whether the cursor stays, whether the
+    // hold buys: a move takes the cursor and the hold off it, a move that leads nowhere leaves both, and the
+    // pause menu lets go of the hold (its release, made under the menu, is the menu's)
+    [InlineData("rightArrow", false, false)]
+    [InlineData("downArrow", true, true)]
+    [InlineData("leftArrow", true, true)]
+    [InlineData("pause", true, false)]
+    public void A_hold_the_cursor_leaves_half_way_buys_nothing_on_either_box(string key, bool stays, bool buys)
     {
         _hub.Profile.limitedCurrency = 9;
         _hub.Profile.UnlockSkill(_hub.Profile.skillModHelper!.GetSkill(SkillName.Slash)!);
@@ -234,15 +255,26 @@ public sealed class InventoryUpgradeTests : IDisposable
         _hub.Tap("m");
         _hub.Keys.Press("<Keyboard>/enter");
         _hub.Host.StepSeconds(0.4);
-        _hub.Tap(key);
+        var pause = PauseManager.Instance!;
+        if (key == "pause")
+        {
+            pause.Pause(true);
+        }
+        else
+        {
+            _hub.Tap(key);
+        }
         _hub.Host.StepSeconds(0.8);
         _hub.Keys.Release("<Keyboard>/enter");
         _hub.Host.StepSeconds(1.0);
+        pause.Pause(false);
+        _hub.Host.StepSeconds(1.0);
         Assert.Equal(stays ? 0 : 1, inv.cursor > 0 ? 1 : 0);
+        Assert.Equal(0f, inv.skillsCells[0].upgradeButton!.Progress01);
         // The hold left with the first box is not carried to the next one; staying, it goes on and buys once.
         var after = inv.skillsCells.Select(b => b.GetSkill()?.level).ToList();
-        Assert.Equal(stays, !levels.SequenceEqual(after));
-        Assert.Equal(stays ? 1 : 0, after[0] - levels[0]);
-        Assert.Equal(stays, _hub.Profile.money < 500);
+        Assert.Equal(buys, !levels.SequenceEqual(after));
+        Assert.Equal(buys ? 1 : 0, after[0] - levels[0]);
+        Assert.Equal(buys, _hub.Profile.money < 500);
     }
 }

@@ -81,10 +81,10 @@ public sealed class WorkbenchBatteryTabTests : IDisposable
         var box = bar.infoCurrentSkillUI!;
         Assert.NotEqual("", box.damageText!.Text);
 
+        Assert.NotEqual("", box.rangeText!.Text);
         _hub.Tap("m");
         Assert.Equal(BenchStatus.SelectingBattery, bar._status);
-        Assert.Equal("", box.damageText.Text);
-        Assert.Equal("", box.cooldownText!.Text);
+        Assert.Equal(("", "", ""), (box.damageText.Text, box.rangeText.Text, box.cooldownText!.Text));
         Assert.All(box.modSlotsCell, slot => Assert.False(slot.SceneObject.ActiveSelf));
 
         _hub.Tap("m");
@@ -167,8 +167,9 @@ public sealed class WorkbenchBatteryTabTests : IDisposable
         Assert.Null(bar._selectedSkill!.GetModData());
         var box = bar.infoCurrentSkillUI!;
         Assert.Equal(Tavrel.Engine.Text.LocalizationService.Current.GetString("Progression", "INVENTORY_MOD_NONE"), box.skillTitle!.Text);
+        Assert.Equal(Tavrel.Engine.Text.LocalizationService.Current.GetString("Progression", "INVENTORY_MOD_NONE_DESC"), box.descText!.Text);
         Assert.Null(box.GetSkillCombatData());
-        Assert.Equal("", box.damageText!.Text);
+        Assert.Equal(("", "", ""), (box.damageText!.Text, box.rangeText!.Text, box.cooldownText!.Text));
         Assert.All(box.modSlotsCell, slot => Assert.False(slot.SceneObject.ActiveSelf));
 
         _hub.Tap("enter");
@@ -180,5 +181,52 @@ public sealed class WorkbenchBatteryTabTests : IDisposable
         _hub.Tap("m");
         Assert.DoesNotContain(bar.equippedCells, c => c.label!.Text == empty && c.GetSkillData() is { skillData.Length: > 0 });
         Assert.Equal(_hub.Profile.equippedSkills[0].GetSkillTitle(), bar.equippedCells[0].label!.Text);
+    }
+
+    // A save written with fewer places than the Bar shows: the places past the loadout hold nothing, also
+    // once the battery tab has filled them with its mods and the skills' tab is back.
+    [Fact]
+    public void Places_past_a_short_loadout_hold_nothing_after_the_battery_tab()
+    {
+        _hub.Profile.equippedSkills.RemoveRange(2, _hub.Profile.equippedSkills.Count - 2);
+        var (bar, _) = OpenBarHolding(3);
+        _hub.Tap("m");
+        Assert.All(bar.equippedCells.Take(3), c => Assert.NotNull(c.GetModData()));
+        _hub.Tap("m");
+        Assert.Equal(BenchStatus.SelectingSkill, bar._status);
+        var empty = Tavrel.Engine.Text.LocalizationService.Current.GetString("Hub", "MOD_EMPTY");
+        Assert.Equal(_hub.Profile.equippedSkills, bar.equippedCells.Take(2).Select(c => c.GetSkillData()));
+        Assert.All(bar.equippedCells.Skip(2), c => Assert.Equal((null, null, empty), (c.GetModData(), c.GetSkillData(), c.label!.Text)));
+    }
+
+    public static TheoryData<string, bool> PlaceHints => new()
+    {
+        // keys from the first skill place with one battery mod held, whether the bar offers Enter's page: a
+        // skill place opens the workbench, empty or not; a battery place only with a mod in it
+        { "", true },
+        { "rightArrow rightArrow", true },
+        { "m", true },
+        { "m rightArrow", false },
+        { "m rightArrow leftArrow", true },
+        { "m rightArrow m", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(PlaceHints))]
+    public void The_bar_offers_a_place_s_page_only_where_Enter_opens_one(string keys, bool offered)
+    {
+        var (bar, mods) = OpenBarHolding(1);
+        foreach (var key in keys.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            _hub.Tap(key);
+        }
+        var hints = bar.currentTooltips!.GetTooltips(Tavrel.Vok.UI.placeTooltips.invetario).Select(h => h.Key).ToList();
+        Assert.Equal(offered, hints.Contains("inventory_equip"));
+        // A battery mod's place shows the mod's own description under its name.
+        if (bar._selectedSkill!.GetModData() is { } mod)
+        {
+            Assert.Same(mods[0], mod);
+            Assert.Equal(mod.modUiInfo.description.GetLocalizedString(), bar.infoCurrentSkillUI!.descText!.Text);
+        }
     }
 }

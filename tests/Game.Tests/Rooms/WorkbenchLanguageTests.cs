@@ -50,7 +50,7 @@ public sealed class WorkbenchLanguageTests : IDisposable
         foreach (var place in bar.equippedCells.Where(c => c.SceneObject.ActiveSelf))
         {
             bool held = place.GetSkillData() is { skillData.Length: > 0 } || place.GetModData() is not null;
-            Assert.Equal(!held, place.label!.Text == empty);
+            Assert.Equal(held ? place.GetNameSkill() : empty, place.label!.Text);
         }
         switch (state)
         {
@@ -59,6 +59,8 @@ public sealed class WorkbenchLanguageTests : IDisposable
                 var viewed = bar._selectedSkillTab!.GetSkillData()!;
                 Assert.Equal(viewed.GetSkillTitle(), bar._skillName!.Text);
                 Assert.Equal(viewed.GetLevel(), bar._skillCurrentLevel!.Text);
+                // So is every skill of the list (Revolver and Slash are spelt otherwise in Spanish).
+                Assert.All(bar._skillCells, c => Assert.Equal(c.GetSkillData()!.GetSkillTitle(), c.label!.Text));
                 break;
             case BenchStatus.ChangingModBattery:
                 Assert.Equal(mod.modUiInfo.name.GetLocalizedString(), bar._skillName!.Text);

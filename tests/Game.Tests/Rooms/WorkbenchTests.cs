@@ -164,15 +164,19 @@ public sealed class WorkbenchTests : IDisposable
         Assert.Same(bar._upgradeInfoSkill, bar._actionSelected);
         int bought = 0;
         bar.OnSkillBoughtAction += () => bought++;
+        UiSounds.Clear();
         _hub.Tap("enter");
         Assert.Equal((1, 20 - price), (dash.level, _hub.Profile.money));
+        Assert.Contains(Tavrel.Vok.Audio.ClipId.Buy, UiSounds.Clips());
         var note = bar._upgradeInfoSkill!.bgImage!.GetComponent<Tavrel.Vok.Scenes.RunRooms.RefusalNote>()!;
         Assert.False(note.Showing);
         var saved = SaveFileReader.Read(File.ReadAllBytes(_hub.SavePath())).inventarioData;
         Assert.Equal((20 - price, 1), (saved.savedMoney, saved.equippedSkills[0].level));
+        UiSounds.Clear();
         _hub.Tap("enter");
         Assert.Equal(1, bought);
         Assert.Equal(1, dash.level);
+        Assert.DoesNotContain(Tavrel.Vok.Audio.ClipId.Buy, UiSounds.Clips());
         Assert.Equal(1, bar._upgradeInfoSkill!.Refused);
         // The refusal says why, where the box's Buy line is, rather than look like a key that does nothing.
         Assert.True(note.Showing, "the refused level said nothing");
@@ -182,6 +186,30 @@ public sealed class WorkbenchTests : IDisposable
         _hub.Host.StepFrames(2);
         _hub.Tap("backspace");
         Assert.False(bar.SceneObject.ActiveSelf);
+    }
+
+    // The upgrade box speaks of the next level: its name, number, changes and price; at the last level it
+    // says so and asks no price.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void The_upgrade_box_names_the_next_level_and_its_price_or_the_maximum(int level)
+    {
+        _hub.Profile.equippedSkills[0].level = level;
+        var bar = Open(money: 0);
+        _hub.Tap("enter");
+        _hub.Host.StepFrames(2);
+        var dash = _hub.Profile.equippedSkills[0];
+        var box = bar._upgradeInfoSkill!;
+        string Progression(string key) => Tavrel.Engine.Text.LocalizationService.Current.GetString("Progression", key);
+        bool last = level + 1 >= dash.skillData.Length;
+        var shown = dash.skillData[last ? level : level + 1];
+        Assert.Equal((shown.GetSkillName(), Progression("SKILL_LEVEL_STRING") + (level + 2)), (box.skillTitle!.Text, box.skillLvl!.Text));
+        Assert.Equal(last
+            ? (Progression("SKILL_LEVEL_MAX_STRING"), Progression("SKILL_LEVEL_NULL_STRING"), "")
+            : (SkillBox.NextLevelText(dash, shown), shown._price.ToString(), shown._cores.ToString()),
+            (box.descText!.Text, box.costText!.Text, box.coreCostText!.Text));
     }
 
     public static TheoryData<int, int, string> ShortPurses => new()
@@ -287,6 +315,25 @@ public sealed class WorkbenchTests : IDisposable
         { 3, "downArrow", ["workbench_equip"], ["shop_buy", "workbench_actions"] },
         { 3, "upArrow downArrow", ["workbench_equip"], ["shop_buy", "workbench_actions"] },
     };
+
+    // A lone listed skill has nowhere to step to: the bar names the list's keys only with a second one.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_workbench_bar_names_the_list_s_keys_only_with_another_skill_to_step_to(bool second)
+    {
+        if (!second)
+        {
+            _hub.Profile.unlockedSkills.RemoveAll(s => s.skillName == SkillName.Revolver);
+            _hub.Profile.equippedSkills[1] = _hub.Profile.skillModHelper!.GetSkill(SkillName.None)!;
+        }
+        var bar = _hub.OpenRoom<InventoryManagerUI>(RoomName.Bar);
+        _hub.Tap("enter");
+        _hub.Host.StepFrames(2);
+        Assert.Equal(second ? 2 : 1, bar._skillCells.Count);
+        var hints = bar.currentTooltips!.GetTooltips(Tavrel.Vok.UI.placeTooltips.workbench).Select(h => h.Key).ToList();
+        Assert.Equal(second, hints.Contains("workbench_skills"));
+    }
 
     // With the equip box chosen the bar said "Enter Buy": Enter equips there.
     [Theory]

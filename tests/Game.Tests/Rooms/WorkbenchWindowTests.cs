@@ -2,6 +2,7 @@ using Tavrel.Vok.Combat.Player.Skill;
 using Tavrel.Vok.Hub.UI.Inventory;
 using BenchStatus = Tavrel.Vok.Hub.UI.Inventory.InventoryStatus;
 using Tavrel.Vok.Hub.UI.Room;
+using Tavrel.Vok.UI;
 
 namespace Tavrel.Tests.Game.Rooms;
 
@@ -15,34 +16,40 @@ public sealed class WorkbenchWindowTests : IDisposable
     public static TheoryData<int> Rows => new(Enumerable.Range(0, Walks.Length));
 
     // keys pressed at the workbench, then the state, whether the inventory window (else the workbench's)
-    // shows, whether the equipped places answer, and how many skills the list holds (the two equipped
-    // and Slash, each with levels; the None skill of an empty place is not listed)
-    private static readonly (string Keys, BenchStatus State, bool Inventory, bool Places, int Listed)[] Walks =
+    // shows, whether the equipped places answer, how many skills the list holds (the two equipped and
+    // Slash, each with levels; the None skill of an empty place is not listed), the hints the bar shows,
+    // and how many confirm sounds the last key played
+    private static readonly (string Keys, BenchStatus State, bool Inventory, bool Places, int Listed, placeTooltips Hints, int Sounds)[] Walks =
     [
-        ("enter", BenchStatus.ChangingSkill, false, false, 3),
-        ("enter backspace", BenchStatus.SelectingSkill, true, true, 0),
-        ("rightArrow rightArrow enter", BenchStatus.ChangingSkill, false, false, 3),
-        ("m", BenchStatus.SelectingBattery, true, true, 0),
-        ("m enter", BenchStatus.ChangingModBattery, false, true, 0),
-        ("m enter backspace", BenchStatus.SelectingBattery, true, true, 0),
-        ("m backspace", BenchStatus.SelectingSkill, true, true, 0),
+        ("enter", BenchStatus.ChangingSkill, false, false, 3, placeTooltips.workbench, 1),
+        ("enter backspace", BenchStatus.SelectingSkill, true, true, 0, placeTooltips.invetario, 1),
+        ("rightArrow rightArrow enter", BenchStatus.ChangingSkill, false, false, 3, placeTooltips.workbench, 1),
+        ("m", BenchStatus.SelectingBattery, true, true, 0, placeTooltips.invetario, 0),
+        ("m enter", BenchStatus.ChangingModBattery, false, true, 0, placeTooltips.batteryMod, 1),
+        ("m enter backspace", BenchStatus.SelectingBattery, true, true, 0, placeTooltips.invetario, 1),
+        ("m backspace", BenchStatus.SelectingSkill, true, true, 0, placeTooltips.invetario, 1),
+        // an empty battery place opens nothing
+        ("m rightArrow enter", BenchStatus.SelectingBattery, true, true, 0, placeTooltips.invetario, 0),
     ];
 
     [Theory]
     [MemberData(nameof(Rows))]
     public void Each_key_opens_or_closes_its_window_and_only_the_shown_window_answers(int row)
     {
-        var (keys, state, inventory, places, listed) = Walks[row];
+        var (keys, state, inventory, places, listed, hints, sounds) = Walks[row];
         _hub.Profile.UnlockSkill(_hub.Profile.skillModHelper!.GetSkill(SkillName.Slash)!);
         // A battery mod in the battery tab's first place: an empty place has no page to open.
         _hub.Profile.batteryMods.Add(Tavrel.Engine.Assets.Resources.Database!.FindAll<Tavrel.Vok.Combat.Datas.BatteryModData>().First());
         var bar = _hub.OpenRoom<InventoryManagerUI>(RoomName.Bar);
         foreach (var key in keys.Split(' '))
         {
+            UiSounds.Clear();
             _hub.Tap(key);
         }
         _hub.Host.StepFrames(2);
         Assert.Equal(state, bar._status);
+        Assert.Equal(sounds, UiSounds.Clips().Count(c => c == Tavrel.Vok.Audio.ClipId.CursorConfirm));
+        Assert.Equal(hints, bar.currentTooltips!.currentPosition);
         Assert.Equal((inventory, !inventory), (bar.invetoryWindow!.ActiveSelf, bar.workbenchWindow!.ActiveSelf));
         Assert.All(bar.equippedCells.Where(c => c._button is not null), c => Assert.Equal(places, c._button!.Interactable));
         Assert.Equal(listed, bar._skillCells.Count(c => c.SceneObject.ActiveInHierarchy));

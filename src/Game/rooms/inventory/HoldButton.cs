@@ -16,8 +16,6 @@ public sealed class HoldButton : Component, IPointerDownHandler, IPointerExitHan
     public bool cancelIfPointerExits = true;
     public bool useUnscaledTime = true;
     public Image? progressFill;
-    public UIEvent OnHoldStart { get; } = new();
-    public UIEvent<float> OnHoldProgress { get; } = new();
     public UIEvent OnHoldComplete { get; } = new();
     public UIEvent OnHoldCancel { get; } = new();
 
@@ -62,18 +60,14 @@ public sealed class HoldButton : Component, IPointerDownHandler, IPointerExitHan
         {
             return;
         }
+        // A hold starts from an empty bar: every way a hold ends (let go, completed and reset, put away) empties it.
         _isHolding = true;
-        _completed = false;
         _activePointerId = pointer;
-        _heldSeconds = 0f;
-        Show(0f);
-        OnHoldStart.Invoke();
-        OnHoldProgress.Invoke(0f);
     }
 
     public void Release(int pointer)
     {
-        if (_isHolding && !_completed && pointer == _activePointerId && _progress01 < 1f)
+        if (_isHolding && pointer == _activePointerId)
         {
             CancelHold();
         }
@@ -81,19 +75,17 @@ public sealed class HoldButton : Component, IPointerDownHandler, IPointerExitHan
 
     protected override void Update()
     {
-        if (!_isHolding || _completed)
+        if (!_isHolding)
         {
             return;
         }
         _heldSeconds += useUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime;
         float progress = Math.Clamp(_heldSeconds / Math.Max(holdDurationSeconds, 0.01f), 0f, 1f);
         Show(progress);
-        OnHoldProgress.Invoke(progress);
         if (progress >= 1f)
         {
             _isHolding = false;
             _completed = true;
-            _activePointerId = NoPointer;
             OnHoldComplete.Invoke();
         }
     }
@@ -108,20 +100,20 @@ public sealed class HoldButton : Component, IPointerDownHandler, IPointerExitHan
     {
         _isHolding = false;
         _completed = false;
-        _activePointerId = NoPointer;
         _heldSeconds = 0f;
         Show(0f);
     }
 
     protected override void OnDisable()
     {
+        // Put away, the button comes back empty and ready for a new hold, a completed one too.
         if (_isHolding)
         {
             CancelHold();
         }
         else
         {
-            Show(0f);
+            ResetHold();
         }
     }
 

@@ -37,7 +37,6 @@ public sealed class InfoSkillUI : Component
     public SceneObject? buyContainer, equipContainer;
     public Animator? animatorworkbench;
     public bool isEquip = true;
-    public UISelectMaterialChanger? materialChanger;
     public Image? bgImage;
     public int _index;
     public SkillCombatData? _mySkillCombatData;
@@ -212,7 +211,6 @@ public sealed class InfoSkillUI : Component
         if (bgImage is not null)
         {
             bgImage.Color = HubColors.Selected;
-            bgImage.Material = materialChanger?.GetMat(true);
         }
         WordsOnPlate(true);
         Sound(ClipId.CursorHub);
@@ -225,7 +223,6 @@ public sealed class InfoSkillUI : Component
         if (bgImage is not null)
         {
             bgImage.Color = HubColors.Idle;
-            bgImage.Material = materialChanger?.GetMat(false);
         }
         WordsOnPlate(false);
     }
@@ -264,10 +261,6 @@ public sealed class InfoSkillUI : Component
     {
         Confirmed++;
         animatorworkbench?.Play("ConfirmUpgrade", 0, 0f);
-        if (bgImage is not null)
-        {
-            bgImage.Material = materialChanger?.GetMat(true);
-        }
         Sound(ClipId.Buy);
     }
 
@@ -275,10 +268,6 @@ public sealed class InfoSkillUI : Component
     {
         Refused++;
         animatorworkbench?.Play("CantUpgrade", 0, 0f);
-        if (bgImage is not null)
-        {
-            bgImage.Material = materialChanger?.GetMat(true);
-        }
     }
 
     /// <summary>No skill or mod to show: the box names what is missing and why, with no numbers or slots.</summary>

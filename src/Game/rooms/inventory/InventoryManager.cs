@@ -68,6 +68,23 @@ public sealed class InventoryManager : UICommon
         Input.Off();
     }
 
+    // The pause menu takes the hand off the boxes: a hold under way is let go, or it went on filling under the
+    // menu, whose keys hide its release, and bought the level once the game went on.
+    public override void SetPause(bool isPause)
+    {
+        base.SetPause(isPause);
+        if (isPause)
+        {
+            foreach (var box in skillsCells)
+            {
+                if (box.upgradeButton is { IsHolding: true } hold)
+                {
+                    hold.CancelHold();
+                }
+            }
+        }
+    }
+
     private void LoadData()
     {
         if (inventoryData is null)
@@ -302,13 +319,13 @@ public sealed class InventoryManager : UICommon
         {
             return;
         }
-        for (int i = 0; i < inventoryData.equippedSkills.Count && i < _tmpEquippedSkills.Count; i++)
+        // Every place chosen, past the end of a short saved loadout too: the model adds a place written past its last.
+        for (int i = 0; i < _tmpEquippedSkills.Count; i++)
         {
             inventoryData.EquipSkill(i, _tmpEquippedSkills[i], true);
         }
         OnSkillEquipAction?.Invoke();
-        acceptEquipButton?.SceneObject.SetActive(false);
-        AcceptOffered = false;
+        // The next visit opens on the loadout accepted, with nothing to accept.
         Leave();
     }
 
@@ -322,10 +339,7 @@ public sealed class InventoryManager : UICommon
         {
             return;
         }
-        acceptEquipButton?.SceneObject.SetActive(false);
-        AcceptOffered = false;
-        _listAvailableSlots.Clear();
-        SetEquipData();
+        // The switches are left unaccepted: the next visit loads the places as they were kept.
         Leave();
     }
 

@@ -59,15 +59,6 @@ public sealed class InventoryManagerUI : UICommon
 
     protected override void OnEnable()
     {
-        GetEquippedItems(0, false);
-        foreach (var cell in _skillCells)
-        {
-            cell.UnSelectedCell();
-        }
-        if (_skillCells.Count > 0 && _selectedSkillTab is not null)
-        {
-            _selectedSkillTab.ImSelected();
-        }
         BecomeCurrentScreen();
         Input.Confirm = ConfirmUIAction;
         Input.Cancel = CancelUIAction;
@@ -78,7 +69,8 @@ public sealed class InventoryManagerUI : UICommon
         Input.Mode = SwitchTab;
         Input.LanguageChanged = _ => WriteTexts();
         Input.On(SetPause);
-        tabs.Find(t => t.tabDataType == tabType.Skills)?.SetSelectedAnim(false);
+        // The visit opens on the skills' tab, which fills the places.
+        tabs.Find(t => t.tabDataType == tabType.Skills)?.SetSelectedAnim();
     }
 
     protected override void OnDisable()
@@ -123,19 +115,6 @@ public sealed class InventoryManagerUI : UICommon
         }
     }
 
-    public override void GainFocus()
-    {
-        base.GainFocus();
-        StartRoutine(ResetViewAtEndOfFrame());
-    }
-
-    private IEnumerator ResetViewAtEndOfFrame()
-    {
-        yield return WaitEndOfFrame.Instance;
-        _status = InventoryStatus.SelectingSkill;
-        BecomeCurrentScreen();
-    }
-
     public void SelecteItemList(bool isEquip)
     {
         _isEquipSelected = isEquip;
@@ -157,7 +136,7 @@ public sealed class InventoryManagerUI : UICommon
 
     // ---- views ----
 
-    public void GetEquippedItems(int index, bool isTabNavigation)
+    public void GetEquippedItems(int index)
     {
         _status = InventoryStatus.SelectingSkill;
         foreach (var cell in equippedCells)
@@ -178,10 +157,10 @@ public sealed class InventoryManagerUI : UICommon
         {
             equippedCells[i].SetData(equipped[i], i);
         }
-        SelectAtEndOfFrame(index, isTabNavigation);
+        SelectAtEndOfFrame(index);
     }
 
-    public void GetBatteryMods(int index, bool isTabNavigation)
+    public void GetBatteryMods(int index)
     {
         _status = InventoryStatus.SelectingBattery;
         foreach (var cell in equippedCells)
@@ -203,24 +182,20 @@ public sealed class InventoryManagerUI : UICommon
         {
             equippedCells[i].SetData(mods[i]);
         }
-        SelectAtEndOfFrame(index, isTabNavigation);
+        SelectAtEndOfFrame(index);
     }
 
-    private void SelectAtEndOfFrame(int index, bool isTabNavigation)
+    private void SelectAtEndOfFrame(int index)
     {
         if (SceneObject.ActiveInHierarchy)
         {
-            StartRoutine(SelectPlace(index, isTabNavigation));
+            StartRoutine(SelectPlace(index));
         }
     }
 
-    private IEnumerator SelectPlace(int index, bool isTabNavigation)
+    private IEnumerator SelectPlace(int index)
     {
         yield return WaitEndOfFrame.Instance;
-        if (isTabNavigation && equippedCells.Count > 0)
-        {
-            equippedCells[0].ImSelected();
-        }
         if ((uint)index < (uint)equippedCells.Count)
         {
             equippedCells[index].ImSelected();
@@ -238,14 +213,26 @@ public sealed class InventoryManagerUI : UICommon
         }
     }
 
+    // A tab is chosen from the places only: an open page (the workbench, a battery mod's) is left by Back,
+    // or its window stayed up over places whose keys and clicks no longer matched it.
+    private bool TabsAnswer => _hasFocus && !_onPause && _status is InventoryStatus.SelectingSkill or InventoryStatus.SelectingBattery;
+
     private void SwitchTab()
     {
-        if (!_hasFocus || _onPause || _status is InventoryStatus.ChangingSkill or InventoryStatus.ChangingModBattery)
+        if (TabsAnswer)
         {
-            return;
+            var next = _status == InventoryStatus.SelectingBattery ? tabType.Skills : tabType.Battery;
+            tabs.Find(t => t.tabDataType == next)?.SetSelectedAnim();
         }
-        var next = _status == InventoryStatus.SelectingBattery ? tabType.Skills : tabType.Battery;
-        tabs.Find(t => t.tabDataType == next)?.SetSelectedAnim(true);
+    }
+
+    /// <summary>A click on <paramref name="tab"/>: it answers as the tab key does.</summary>
+    public void ClickTab(TabInvetoryCell tab)
+    {
+        if (TabsAnswer)
+        {
+            tab.SetSelectedAnim();
+        }
     }
 
     /// <summary>A cell was selected: a workbench cell shows its skill, a place fills the detail box.</summary>
@@ -259,6 +246,14 @@ public sealed class InventoryManagerUI : UICommon
                 _indexSkillWorkbench = at;
                 _selectedSkillTab = cell;
                 _currentSkillInWorkbech = cell;
+            }
+            // Only the entry chosen is lit, however it came to be: a shoulder key, a click, the list opening on the held skill.
+            foreach (var other in _skillCells)
+            {
+                if (other != cell)
+                {
+                    other.UnSelectedCell();
+                }
             }
             if (cell.GetSkillData() is { } skill)
             {
@@ -292,11 +287,9 @@ public sealed class InventoryManagerUI : UICommon
                 other.UnSelectedCell();
             }
         }
+        // The arrows walk on from the place chosen, however it came to be: a key, a click, a tab opening on its first.
         _selectedSkill = cell;
-        if (cell.bgImage is not null)
-        {
-            cell.bgImage.Material = cell.materialChanger?.GetMat(true);
-        }
+        _indexSkill = equippedCells.IndexOf(cell);
     }
 
     // ---- input ----
@@ -314,14 +307,11 @@ public sealed class InventoryManagerUI : UICommon
         {
             if (equippedCells[i].SceneObject.ActiveSelf)
             {
-                equippedCells[_indexSkill].UnSelectedCell();
                 _indexSkill = i;
-                _selectedSkill = equippedCells[_indexSkill];
                 break;
             }
         }
-        _selectedSkill ??= equippedCells[_indexSkill];
-        _selectedSkill.ImSelected();
+        equippedCells[_indexSkill].ImSelected();
     }
 
     public void ConfirmUIAction()
@@ -359,7 +349,6 @@ public sealed class InventoryManagerUI : UICommon
                 _status = InventoryStatus.ChangingModBattery;
                 // The page only shows the mod: a confirm there does nothing, so the bar names only the way back.
                 currentTooltips?.UpdateTooltips(placeTooltips.batteryMod);
-                _selectedSkill?.StartAnim("Active");
                 invetoryWindow?.SetActive(false);
                 workbenchWindow?.SetActive(true);
                 ShowSkillActions(false);
@@ -436,7 +425,7 @@ public sealed class InventoryManagerUI : UICommon
         {
             cell.SetAvailable(true);
         }
-        GetEquippedItems(place, false);
+        GetEquippedItems(place);
     }
 
     public void CancelUIAction()
@@ -543,18 +532,9 @@ public sealed class InventoryManagerUI : UICommon
         yield return WaitEndOfFrame.Instance;
         var held = _currentSkillInWorkbech?.GetSkillData();
         int match = held is null || held.skillData.Length == 0 ? -1 : _skillCells.FindIndex(c => c.GetSkillData()?.skillName == held.skillName);
-        _indexSkillWorkbench = Math.Max(0, match);
-        for (int i = 0; i < _skillCells.Count; i++)
-        {
-            if (i != _indexSkillWorkbench)
-            {
-                _skillCells[i].UnSelectedCell();
-            }
-        }
         if (_skillCells.Count > 0)
         {
-            _selectedSkillTab = _skillCells[_indexSkillWorkbench];
-            _selectedSkillTab.ImSelected();
+            _skillCells[Math.Max(0, match)].ImSelected();
         }
     }
 
@@ -610,15 +590,8 @@ public sealed class InventoryManagerUI : UICommon
             return;
         }
         ResetActionAnimationWorkbench();
-        int next = _indexSkillWorkbench + step;
-        if (next >= 0 && next < _skillCells.Count)
-        {
-            _skillCells[_indexSkillWorkbench].UnSelectedCell();
-            _indexSkillWorkbench = next;
-            _selectedSkillTab = _skillCells[next];
-        }
-        _selectedSkillTab?.ImSelected();
-        _currentSkillInWorkbech = _selectedSkillTab;
+        // The ends hold the cursor: a step past one chooses the end entry again.
+        _skillCells[Math.Clamp(_indexSkillWorkbench + step, 0, _skillCells.Count - 1)].ImSelected();
     }
 
     public void ResetActionAnimationWorkbench()

@@ -14,7 +14,6 @@ public sealed class SkillBox : Component
     /// <summary>The skill's icon before its name; <see cref="skillImage"/> keeps the tint of the box's state.</summary>
     public Image? picture;
     public TextLabel? skillName, skillLevel, skillDescription, skillCooldown, upgradeDescription, creditText, coreText;
-    public UISelectMaterialChanger? materialChanger;
     public SceneObject? equipObject, upgradeObject, costObject;
     public HoldButton? upgradeButton;
     public Color selectedColor = new(0.93f, 0.74f, 0.36f, 0.95f);
@@ -69,8 +68,6 @@ public sealed class SkillBox : Component
         _onUpgradeAction = upgrade;
         _nextLevel = skill.level + 1;
         Tavrel.Vok.Utils.IconSprites.Show(picture, null, skill.GetSkillSprite(), "");
-        equipObject?.SetActive(true);
-        bgEquip?.SceneObject.SetActive(true);
         WriteWords();
     }
 
@@ -156,11 +153,6 @@ public sealed class SkillBox : Component
         if (backgroundUpgrade is not null)
         {
             backgroundUpgrade.Color = disableColor;
-        }
-        if (bgEquip is not null && !_equipShown)
-        {
-            bgEquip.Color = disableColor;
-            bgEquip.SceneObject.SetActive(false);
         }
         if (upgradeButton is not null)
         {

@@ -1,4 +1,3 @@
-using System.Collections;
 using Tavrel.Engine;
 using Tavrel.Engine.Animation;
 using Tavrel.Engine.UI;
@@ -14,7 +13,6 @@ public sealed class SkillCellUI : Component
     public Image? myImage;
     public InventoryManagerUI? inventoryManager;
     public int index;
-    public UISelectMaterialChanger? materialChanger;
     public Image? bgImage;
     public bool _isWorkBench;
     public SkillCombatData? _skillCombatData;
@@ -111,10 +109,6 @@ public sealed class SkillCellUI : Component
     public void UnSelectedCell()
     {
         IsShownSelected = false;
-        if (!_isWorkBench && bgImage is not null)
-        {
-            bgImage.Material = materialChanger?.GetMat(false);
-        }
         if (bgImage is not null)
         {
             HubColors.Paint(bgImage, label, false);
@@ -128,22 +122,6 @@ public sealed class SkillCellUI : Component
         {
             _button.Interactable = available;
         }
-    }
-
-    public void SetSelectedAnim() => StartAnim("Active");
-
-    public void StartAnim(string state)
-    {
-        if (SceneObject.ActiveInHierarchy)
-        {
-            StartRoutine(PlayAtEndOfFrame(state));
-        }
-    }
-
-    private IEnumerator PlayAtEndOfFrame(string state)
-    {
-        yield return WaitEndOfFrame.Instance;
-        _myAnimator?.Play(state, 0, 0f);
     }
 
     public SkillCombatData? GetSkillData() => _skillCombatData;

@@ -20,7 +20,7 @@ public sealed class TabInvetoryCell : Component
 
     protected override void Awake() => UnSelectedCell();
 
-    public void SetSelectedAnim(bool isTabNavigation)
+    public void SetSelectedAnim()
     {
         if (inventoryManager is null)
         {
@@ -28,11 +28,11 @@ public sealed class TabInvetoryCell : Component
         }
         if (tabDataType == tabType.Battery)
         {
-            inventoryManager.GetBatteryMods(0, isTabNavigation);
+            inventoryManager.GetBatteryMods(0);
         }
         else
         {
-            inventoryManager.GetEquippedItems(0, isTabNavigation);
+            inventoryManager.GetEquippedItems(0);
         }
         inventoryManager.ShowTab(this);
         if (SceneObject.ActiveInHierarchy)

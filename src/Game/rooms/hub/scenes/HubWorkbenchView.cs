@@ -37,7 +37,7 @@ internal static class HubWorkbenchView
             tab.tabDataType = kind;
             tab.myImage = bg;
             tab.inventoryManager = inv;
-            Clickable(bg, () => tab.SetSelectedAnim(false));
+            Clickable(bg, () => inv.ClickTab(tab));
             inv.tabs.Add(tab);
         }
 
@@ -123,14 +123,7 @@ internal static class HubWorkbenchView
         cell.bgImage = bg;
         cell.inventoryManager = inv;
         (cell.myImage, cell.label) = IconAndName(bg, PlaceIcon, 19f);
-        cell._button = Clickable(bg, () =>
-        {
-            if (!cell._isWorkBench)
-            {
-                inv._indexSkill = cell.index;
-            }
-            cell.ImSelected();
-        });
+        cell._button = Clickable(bg, cell.ImSelected);
         return cell;
     }
 
