@@ -109,14 +109,23 @@ public sealed class ForgeTests : RoomsHost
         Assert.Equal(cost, WordBeside(forge.upgradeData!._modUpgradeCost!, shown)?.Text);
         Assert.Equal(value, WordBeside(forge.recycleText!, shown)?.Text);
 
-        // Under the recycle question Enter recycles: the page's Upgrade is no longer the lit one.
+        // Under the recycle question Enter recycles: its Recycle it is the lit answer, not the page's
+        // Upgrade, the bar names what Enter does there, and the arrows leave the question on its mod.
         Tap("tab");
         Host.StepFrames(2);
         Assert.False(upgrade.IsSelected);
+        Assert.True(forge.recycleYes!.IsSelected, $"lit: {Tavrel.Engine.UI.EventSystem.CurrentSelected?.Name ?? "nothing"}, under the recycle question");
+        Assert.Equal("HINT_FORGE_RECYCLE", forge.SceneObject.GetComponentsInChildren<Tavrel.Vok.Scenes.RunRooms.HintLine>().Single(h => h.DefaultKey == "HINT_FORGE").Shown);
+        foreach (var arrow in new[] { "downArrow", "leftArrow", "rightArrow", "upArrow" })
+        {
+            Tap(arrow);
+        }
+        Assert.Equal((ForgeUIStatus.RecycleMod, true), (forge._forgeUIStatus, forge.sellConfirm!.ActiveSelf));
+        Assert.Same(mod, forge._currentModData);
         // The question's own Back (the cancel key leaves the forge from every state).
         forge.CancelButton();
         Host.StepFrames(2);
-        Assert.True(upgrade.IsSelected);
+        Assert.True(upgrade.IsSelected, $"lit: {Tavrel.Engine.UI.EventSystem.CurrentSelected?.Name ?? "nothing"}, {forge._forgeUIStatus}");
         Tap("enter");
         Assert.Equal(2, mod.currentLevel);
     }

@@ -70,13 +70,13 @@ public sealed class RheemOverviewTests : RoomsHost
     {
         // keys pressed while the run overview is open (after the steps that reach the state), the prana
         // left of 3, the state they leave, which is the state they found, and whether the key acts once the
-        // overview is closed (at an offer cancel never does: the way out is the trade)
+        // overview is closed (at an offer cancel opens the warning that Rheem waits for a trade)
         { "e", 3, StatusRheemStore.SelectedskillStatus, true },
         { "enter", 3, StatusRheemStore.SelectedskillStatus, true },
         { "backspace", 3, StatusRheemStore.SelectedskillStatus, true },
         { "| tab", 2, StatusRheemStore.EquipModsStatus, true },
         { "| enter", 2, StatusRheemStore.EquipModsStatus, true },
-        { "| backspace", 2, StatusRheemStore.EquipModsStatus, false },
+        { "| backspace", 2, StatusRheemStore.EquipModsStatus, true },
         // the touch buttons: the reroll button confirms the skill at the tabs and rerolls at an offer
         { "touch-reroll", 3, StatusRheemStore.SelectedskillStatus, true },
         { "| touch-reroll", 2, StatusRheemStore.EquipModsStatus, true },

@@ -83,12 +83,17 @@ public sealed class RheemPurseTests : RoomsHost
         Assert.Equal((StatusRheemStore.SelectedskillStatus, 2), (rheem._currentStatus, Profile.prana));
         Assert.False(rheem.confirmView!.ActiveSelf);
 
-        // With an offer on show the cancel does not lead out: the offer is still there to accept.
+        // With an offer on show the cancel does not lead out: its warning says Rheem waits for a trade,
+        // its confirm closes it, and the offer is still there to accept.
         Tap("enter");
         Tap("enter");
         var offer = rheem._newModsToEquiped.ToList();
         Tap("backspace");
-        Assert.Equal(StatusRheemStore.EquipModsStatus, rheem._currentStatus);
+        Assert.Equal((StatusRheemStore.WarningBackStatus, true), (rheem._currentStatus, rheem.confirmView!.ActiveSelf));
+        Assert.Equal(rheem._warningStayTitle.GetLocalizedString(), rheem._titleWarning!.Text);
+        Tap("enter");
+        Assert.Equal((StatusRheemStore.EquipModsStatus, false), (rheem._currentStatus, rheem.confirmView.ActiveSelf));
+        Assert.Equal(offer, rheem._newModsToEquiped);
         Assert.Equal(1, Profile.prana);
         Tap("enter");
         Assert.Equal(offer.Cast<Tavrel.Vok.Combat.Datas.ModData?>(), Profile.equippedSkills[0].equippedMods);

@@ -28,6 +28,7 @@ public sealed class LimboForgeUI : Component
     public SceneObject? modGeneralDataGo;
     public ForgeCell? upgradeData;
     public SceneObject? sellConfirm;
+    public Selectable? recycleYes;
     public SceneObject? modSlotsObject;
     public SceneObject? sellButton;
     public SceneObject? upgradeButton;

@@ -260,9 +260,8 @@ public sealed partial class RheemStoreUI : BaseUI
         }
         switch (_currentStatus)
         {
-            // Once a skill is given, the way out is the offer, unless no offer can be had.
-            case StatusRheemStore.None or StatusRheemStore.EquipModsStatus when !CanLeaveWithoutTrade:
-                break;
+            // At an offer too the cancel opens the warning: where the way out is the trade, it says so
+            // rather than leaving the Leave button and its key without an answer.
             case StatusRheemStore.SelectedskillStatus:
             case StatusRheemStore.None:
             case StatusRheemStore.EquipModsStatus:

@@ -23,7 +23,9 @@ public sealed class FocusWhile : Component
         {
             target.Select();
         }
-        else if (!wanted && target.IsSelected)
+        // The focus itself, not the button's own flag: a button hidden while it held the focus keeps its
+        // flag, and clearing by it would take the focus from the button another of these just lit.
+        else if (!wanted && EventSystem.CurrentSelected == target.SceneObject)
         {
             EventSystem.SetSelected(null);
         }
