@@ -23,7 +23,8 @@ public sealed class FocusWhile : Component
         {
             target.Select();
         }
-        else if (!wanted && target.IsSelected)
+        // Only the target's own focus is given back: a hidden button's flag must not clear another's.
+        else if (!wanted && target.IsSelected && UISystem.Current.Selected == target.SceneObject)
         {
             EventSystem.SetSelected(null);
         }

@@ -119,14 +119,20 @@ public static class ForgeScreen
         RoomKit.Action(rt, "ROOM_LEAVE", new Vector2(0f, 0f), new Vector2(110f, 80f), new Vector2(160f, 46f), forge.CancelButton);
         var (confirmHolder, confirm) = Popup(rt, "Recycle Confirmation", new Vector2(520f, 220f), new Color(0.12f, 0.1f, 0.08f, 0.98f));
         Caption(confirm, "Question", "FORGE_RECYCLE_QUESTION", 22f, Color.White, TextAlignment.Center, new Vector2(0f, 0.5f), new Vector2(1f, 1f), Vector2.Zero, new Vector2(-40f, 0f)).WordWrap = true;
-        RoomKit.Action(confirm, "FORGE_RECYCLE_YES", new Vector2(0.3f, 0f), new Vector2(0f, 50f), new Vector2(180f, 50f), forge.ConfirmAction);
+        var recycleYes = RoomKit.Action(confirm, "FORGE_RECYCLE_YES", new Vector2(0.3f, 0f), new Vector2(0f, 50f), new Vector2(180f, 50f), forge.ConfirmAction);
         RoomKit.Action(confirm, "FORGE_BACK", new Vector2(0.7f, 0f), new Vector2(0f, 50f), new Vector2(180f, 50f), forge.CancelButton);
         forge.sellConfirm = confirmHolder;
         confirmHolder.SetActive(false);
+        // Enter answers the question with its yes, so the yes is the lit one while it is asked.
+        var yesLit = screen.AddComponent<FocusWhile>();
+        yesLit.target = recycleYes;
+        yesLit.when = () => confirmHolder.ActiveSelf;
 
         // While the forge is locked (nothing to forge, or an upgrade under way) only leaving and the overview answer.
         var hint = HintLine.On(Hints(rt, "HINT_FORGE"), "HINT_FORGE");
         hint.States.Add((() => lockLayer.SceneObject.ActiveSelf, "HINT_FORGE_NOTHING"));
+        // Under the recycle question the moves and the recycle key wait for its answer.
+        hint.States.Add((() => confirmHolder.ActiveSelf, "HINT_FORGE_RECYCLE"));
         // The mods' keys (left, right, recycle) answer once a skill's mods are entered.
         hint.States.Add((() => forge._forgeUIStatus is ForgeUIStatus.SelectedSkill or ForgeUIStatus.WaitToAction, "HINT_FORGE_SKILL"));
 
