@@ -438,7 +438,9 @@ public sealed class ForgeOfferTests : RoomsHost
         var cell = Cell();
         var mod = Mod(price);
         cell.SetUpgradeData(mod, cores);
-        Assert.EndsWith(Level() + " 4", cell._modName!.Text);
+        // The level word carries its own space: the title reads "Upgrade to Level 4", one space apart.
+        Assert.EndsWith(Level() + "4", cell._modName!.Text);
+        Assert.DoesNotContain("  ", cell._modName.Text);
         Assert.Equal(mod.GetUpgradeModDescription(4), cell._modDescription!.Text);
         Assert.Equal((price.ToString(), price, cores), (cell._modUpgradeCost!.Text, cell.upgradeModCost, cell.curretResources));
         Assert.Equal(answers, cell.upgradeButton!.Interactable);

@@ -83,4 +83,32 @@ public sealed class ForgeTabWalkTests : RoomsHost
         Assert.Same(forge.skillTab[0], forge._currentModForgeTab);
         Assert.Equal(Tavrel.Vok.Combat.UI.Mission.RoomLook.Pressed, forge.skillTab[0].TabImage!.Color);
     }
+
+    [Theory]
+    // a key pressed under the recycle question before it is answered
+    [InlineData("downArrow")]
+    [InlineData("upArrow")]
+    [InlineData("rightArrow")]
+    [InlineData("leftArrow")]
+    [InlineData("tab")]
+    public void Under_the_recycle_question_the_moves_wait_and_its_yes_recycles_the_mod_it_asked_about(string key)
+    {
+        var (forge, first, other) = Open("downArrow rightArrow");
+        Profile.cores = 0;
+        Tap("tab");
+        Assert.True(forge.sellConfirm!.ActiveSelf);
+        Tap(key);
+        Assert.True(forge.sellConfirm.ActiveSelf, $"{key} shut the question");
+        Assert.Equal(ForgeUIStatus.RecycleMod, forge._forgeUIStatus);
+        Assert.Same(first, forge._currentModData);
+        Host.StepFrames(2);
+        var lit = Tavrel.Engine.UI.EventSystem.CurrentSelected;
+        string yes = Tavrel.Engine.Text.LocalizationService.Current.GetString("Rooms", "FORGE_RECYCLE_YES");
+        Assert.True(lit is not null && lit.Transform.IsChildOf(forge.sellConfirm.Transform) && lit.GetComponentInChildren<Tavrel.Engine.UI.TextLabel>()?.Text == yes,
+            $"lit under the question: {lit?.Name ?? "nothing"}");
+        Tap("enter");
+        Assert.DoesNotContain(first, Profile.equippedSkills[0].equippedMods);
+        Assert.Contains(other, Profile.equippedSkills[1].equippedMods);
+        Assert.True(Profile.cores > 0, "the recycle paid nothing");
+    }
 }

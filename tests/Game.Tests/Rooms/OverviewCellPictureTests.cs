@@ -40,6 +40,25 @@ public sealed class OverviewCellPictureTests
         Assert.StartsWith(level, shown, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void A_skill_s_special_mod_line_and_description_stand_clear_of_its_mod_cells(string language)
+    {
+        using var room = new Overview();
+        var overview = room.OpenOnSkillWithSpecialMod(language);
+        Tavrel.Engine.UI.UISystem.Current.Layout();
+        var cells = overview.lowerCells.Where(c => c.SceneObject.ActiveInHierarchy).Select(c => c.myImage!.RectTransform.ScreenRect).ToList();
+        Assert.NotEmpty(cells);
+        var skill = overview._infoSkill!;
+        foreach (var label in new[] { skill._specialModText!, skill._skillDescription! })
+        {
+            Assert.False(string.IsNullOrEmpty(label.Text), $"{label.Name} is empty");
+            var r = label.RectTransform.ScreenRect;
+            Assert.DoesNotContain(cells, c => r.X < c.XMax && c.X < r.XMax && r.Y < c.YMax && c.Y < r.YMax);
+        }
+    }
+
     private sealed class Overview : RoomsHost
     {
         public OverviewRunManagerUI OpenOnBattery()
@@ -51,6 +70,28 @@ public sealed class OverviewCellPictureTests
             Tap("e", 10);
             var overview = OverviewRunManagerUI.Instance!;
             Assert.True(overview.GetIsOpen() && overview._status == OverviewStatus.SelectingBattery, $"the overview is not on the battery: {overview._status}");
+            return overview;
+        }
+
+        // The first skill holds a general mod and a special one, its tab opened.
+        public OverviewRunManagerUI OpenOnSkillWithSpecialMod(string language)
+        {
+            ConsentAnswered.Set();
+            Tavrel.Vok.Scenes.GameManagers.Spawn();
+            Assert.True(Host.StepUntilStringsReady(), "the texts were never read");
+            var service = Tavrel.Engine.Text.LocalizationService.Current;
+            service.SelectedLocale = service.AvailableLocales.First(l => l.Code == language);
+            ForgeTests.GiveMod(0, "mod.quick_reload", 1);
+            var special = Db.FindAll<Tavrel.Vok.Combat.Datas.ModData>().First(m => m.mySlotType == Tavrel.Vok.Combat.Datas.ModSlotType.Special);
+            Profile.equippedSkills[0].EquipSpecialMod(special);
+            EnterRoom("LimboStore");
+            Tap("m", 10);
+            Host.StepFrames(5);
+            var overview = OverviewRunManagerUI.Instance!;
+            overview.GetSkillMods(Profile.equippedSkills[0], isTabNavigation: true);
+            overview.SetInfoSkill(Profile.equippedSkills[0]);
+            Host.StepFrames(5);
+            Assert.True(overview.GetIsOpen() && overview._infoSkill!.SceneObject.ActiveInHierarchy, $"the overview is not on a skill: {overview._status}");
             return overview;
         }
     }

@@ -42,6 +42,30 @@ public sealed class RheemPurseTests : RoomsHost
         Assert.Equal(drawn[^1], rheem._newModsToEquiped);
     }
 
+    [Theory]
+    // prana on hand before the first offer, rerolls paid after it, the key the line under the offer shows
+    [InlineData(3, 0, "RHEEM_REROLL_HINT")]
+    [InlineData(3, 1, "RHEEM_REROLL_HINT")]
+    [InlineData(3, 2, "RHEEM_REROLL_SHORT")]
+    [InlineData(1, 0, "RHEEM_REROLL_SHORT")]
+    public void The_line_under_the_offer_names_the_next_offer_s_price_or_that_the_purse_is_short_and_accept_is_lit(int prana, int rerolls, string key)
+    {
+        RheemTests.Prepare(1, 2);
+        Profile.prana = prana;
+        EnterRoom("Rheem");
+        var rheem = Find<RheemStoreUI>();
+        Tap("enter");
+        Tap("enter");
+        for (int i = 0; i < rerolls; i++)
+        {
+            Tap("tab");
+        }
+        Host.StepFrames(2);
+        Assert.Equal(key, rheem.rollText!.GetComponent<Tavrel.Vok.Scenes.RunRooms.HintLine>()!.Shown);
+        Assert.True(rheem.btnAccept!.GetComponent<Tavrel.Engine.UI.Button>()!.IsSelected,
+            $"lit while Enter accepts: {Tavrel.Engine.UI.EventSystem.CurrentSelected?.Name ?? "nothing"}");
+    }
+
     // One skill to trade, two prana, and the trade warning open over its tab.
     private RheemStoreUI AtTradeWarning()
     {

@@ -27,6 +27,15 @@ public sealed class RoomHintTruthTests(ITestOutputHelper output)
                 Tap("backspace", 10);
                 return;
             }
+            if (scene.EndsWith(WithRecycleQuestion, StringComparison.Ordinal))
+            {
+                Open(scene[..^WithRecycleQuestion.Length]);
+                Tap("downArrow", 10);
+                Tap("rightArrow", 10);
+                Tap("tab", 10);
+                Assert.True(Find<Tavrel.Vok.Combat.UI.Forge.LimboForgeUI>().sellConfirm!.ActiveSelf, "the recycle question did not come up");
+                return;
+            }
             if (scene.EndsWith(WithQuestion, StringComparison.Ordinal))
             {
                 Open(scene[..^WithQuestion.Length]);
@@ -137,10 +146,13 @@ public sealed class RoomHintTruthTests(ITestOutputHelper output)
     /// <summary>The room's yes/no box, opened by a confirm.</summary>
     internal const string WithQuestion = " question";
 
+    /// <summary>Juno's question before a recycle, opened by the recycle key on a chosen mod.</summary>
+    internal const string WithRecycleQuestion = " recycle question";
+
     /// <summary>The room's leave warning, opened by a cancel.</summary>
     internal const string WithLeave = " leave warning";
 
-    public static TheoryData<string> Scenes => new() { "LimboForge", "LimboForge" + WithMods, "LimboStore", "Rheem", "Rheem" + WithMods, "Rheem" + WithMods + WithQuestion, "Rhodes", "Rhodes" + WithQuestion, "Rhodes" + WithLeave, "LimboStore" + WithOverview, FightPaused };
+    public static TheoryData<string> Scenes => new() { "LimboForge", "LimboForge" + WithMods, "LimboForge" + WithMods + WithRecycleQuestion, "LimboStore", "Rheem", "Rheem" + WithMods, "Rheem" + WithMods + WithQuestion, "Rhodes", "Rhodes" + WithQuestion, "Rhodes" + WithLeave, "LimboStore" + WithOverview, FightPaused };
 
     [Theory]
     [MemberData(nameof(Scenes))]

@@ -34,7 +34,7 @@ public sealed class ForgeCell : Component
     {
         _myMod = mod;
         curretResources = resources;
-        Set(_modName, upgradeTitleText.GetLocalizedString() + " " + Level() + " " + (mod.currentLevel + 1));
+        Set(_modName, upgradeTitleText.GetLocalizedString() + " " + Level() + (mod.currentLevel + 1));
         Set(_modDescription, mod.GetUpgradeModDescription(mod.currentLevel + 1));
         upgradeModCost = mod.priceUpgrade;
         Set(_modUpgradeCost, upgradeModCost.ToString(System.Globalization.CultureInfo.InvariantCulture));

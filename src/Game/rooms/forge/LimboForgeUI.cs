@@ -389,7 +389,8 @@ public sealed class LimboForgeUI : Component
 
     private void StepSlot(int step)
     {
-        if (OverviewOpen || _modForgeCells.Count == 0)
+        // A move under the recycle question would change the mod it asks about.
+        if (OverviewOpen || _modForgeCells.Count == 0 || _forgeUIStatus == ForgeUIStatus.RecycleMod)
         {
             return;
         }
@@ -408,7 +409,7 @@ public sealed class LimboForgeUI : Component
     /// <summary>The move input walks the skill tabs forward, bouncing back from the last one.</summary>
     public void MoveEquipUpgrade(Vector2 move)
     {
-        if (OverviewOpen)
+        if (OverviewOpen || _forgeUIStatus == ForgeUIStatus.RecycleMod)
         {
             return;
         }

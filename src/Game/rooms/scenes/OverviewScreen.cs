@@ -170,8 +170,9 @@ public static class OverviewScreen
         skill._skillName.Bold = true;
         skill._skillLevel = Text(w, "Skill Level", "", 20f, Accent, TextAlignment.Left, new Vector2(0f, 0.6f), new Vector2(0.25f, 0.78f), new Vector2(20f, 0f), Vector2.Zero);
         skill._skillCooldown = Text(w, "Cooldown", "", 20f, DimText, TextAlignment.Left, new Vector2(0.25f, 0.6f), new Vector2(0.5f, 0.78f), Vector2.Zero, Vector2.Zero);
-        skill._skillDescription = Line(w, "Skill Description", 17f, DimText, TextAlignment.Left, new Vector2(0f, 0.2f), new Vector2(0.5f, 0.6f), new Vector2(20f, 0f), new Vector2(-20f, 0f));
-        skill._specialModText = Text(w, "Special", "", 17f, Colors.purple, TextAlignment.Left, new Vector2(0f, 0.05f), new Vector2(0.5f, 0.2f), new Vector2(20f, 0f), Vector2.Zero);
+        // The row of mod cells stands over the window's lowest quarter: the special mods' line sits just above it.
+        skill._skillDescription = Line(w, "Skill Description", 17f, DimText, TextAlignment.Left, new Vector2(0f, 0.4f), new Vector2(0.5f, 0.6f), new Vector2(20f, 0f), new Vector2(-20f, 0f));
+        skill._specialModText = Text(w, "Special", "", 17f, Colors.purple, TextAlignment.Left, new Vector2(0f, 0.29f), new Vector2(0.5f, 0.4f), new Vector2(20f, 0f), Vector2.Zero);
         skill._specialMod = skill._specialModText.SceneObject;
         overview._infoSkill = skill;
         var info = w.SceneObject.AddComponent<InfoLowerCells>();

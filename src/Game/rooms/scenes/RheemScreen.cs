@@ -64,11 +64,19 @@ public static class RheemScreen
         rheem.initRollText.GetComponent<TextLabel>()!.WordWrap = true;
         rheem.noOfferText = GlyphCaption(offer, "No Offer", "RHEEM_NO_OFFER", 18f, DimText, TextAlignment.Center, Centre, Centre, Vector2.Zero, new Vector2(380f, 100f)).SceneObject;
         rheem.noOfferText.GetComponent<TextLabel>()!.WordWrap = true;
-        rheem.rollText = GlyphCaption(offer, "Reroll Hint", "RHEEM_REROLL_HINT", 16f, DimText, TextAlignment.Center, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 22f), new Vector2(0f, 30f)).SceneObject;
+        var rollLine = GlyphCaption(offer, "Reroll Hint", "RHEEM_REROLL_HINT", 16f, DimText, TextAlignment.Center, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 22f), new Vector2(0f, 30f));
+        rheem.rollText = rollLine.SceneObject;
+        // A purse short of the next offer's price says so where the price is read, not only by a red flash.
+        HintLine.On(rollLine, "RHEEM_REROLL_HINT").States.Add((
+            () => !(rheem.inventarioData?.CanPay(Tavrel.Vok.Inventory.CurrencyType.Prana, rheem.costNewOffer) ?? true), "RHEEM_REROLL_SHORT"));
 
         rheem.btnAccept = RoomKit.Action(rt, "RHEEM_ACCEPT", new Vector2(0.5f, 0f), new Vector2(120f, 90f), new Vector2(220f, 50f), rheem.OnTouchAcceptAndLeave).SceneObject;
         rheem.btnReroll = RoomKit.Action(rt, "RHEEM_REROLL", new Vector2(0.5f, 0f), new Vector2(-120f, 90f), new Vector2(220f, 50f), rheem.OnTouchReroll).SceneObject;
         rheem.btnReroll.SetActive(false);
+        // Enter accepts the offer on show, so Accept is the lit button while one is.
+        var acceptLit = screen.AddComponent<FocusWhile>();
+        acceptLit.target = rheem.btnAccept.GetComponent<Button>();
+        acceptLit.when = () => rheem._currentStatus == StatusRheemStore.EquipModsStatus;
         RoomKit.Action(rt, "ROOM_LEAVE", new Vector2(0f, 0f), new Vector2(110f, 80f), new Vector2(160f, 46f), rheem.CancelButton);
 
         var (warningHolder, warning) = Popup(rt, "Warning", new Vector2(560f, 240f), new Color(0.12f, 0.1f, 0.16f, 0.98f));
