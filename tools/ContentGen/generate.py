@@ -343,6 +343,8 @@ def factions():
         ids.append(fid)
         levels = [{"descriptionLevelFaction": text(f"FACTION_{kind.upper()}_L{i}", f"{name}: trust level {i + 1}."),
                    "descriptionLevelReward": text(f"FACTION_{kind.upper()}_R{i}", f"Perks of trust level {i + 1}."),
+                   # the same perks before the factions room opens, without sending the player there
+                   "descriptionRewardBeforeRoom": text(f"FACTION_{kind.upper()}_R{i}_EARLY", f"Perks of trust level {i + 1}."),
                    "descriptionFacion": text(f"FACTION_{kind.upper()}_D{i}", desc)} for i in range(3)]
         out.append(asset(fid, "Faction", factionName=name, factionType=kind, factionNameLocalized=text(f"FACTION_{kind.upper()}", name),
                          factionSprite=f"icons/factions/{kind.lower()}", factionBadges=f"icons/factions/{kind.lower()}_badge",

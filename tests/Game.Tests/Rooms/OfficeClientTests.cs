@@ -198,5 +198,37 @@ public sealed class OfficeClientTests : IDisposable
         Assert.Equal((1, 1), (office._tabIndex, office._indexSelected));
         Assert.Equal([false, true, false], office._missionCells.Select(c => c.IsShownSelected));
     }
-}
 
+    [Theory]
+    // tutorial runs behind (the factions room opens at 3), the client's trust level, the language
+    [InlineData(1, 0, "en")]
+    [InlineData(1, 1, "es")]
+    [InlineData(1, 2, "en")]
+    [InlineData(3, 0, "es")]
+    [InlineData(3, 2, "en")]
+    public void The_perks_words_send_the_player_to_the_factions_room_only_once_it_is_open(int tutoCount, int trust, string language)
+    {
+        _hub.Profile.tutoCount = tutoCount;
+        var vis = _hub.Flow.missionManager!.factionManager!.factions.First(f => f.factionType == FactionType.Vis);
+        vis.unlocked = true;
+        vis.currentLevel = trust;
+        _hub.OpenHub();
+        _hub.PlayEvents();
+        var office = _hub.Enter<OfficeUIManager>(RoomName.Office);
+        var service = LocalizationService.Current;
+        service.SelectedLocale = service.AvailableLocales.First(l => l.Code == language);
+        _hub.Host.StepFrames(1);
+
+        bool open = _hub.Profile.unlockedRooms.Contains(RoomName.Factions);
+        Assert.Equal(tutoCount >= 3, open);
+        Assert.Same(vis, office._missionCells[office._indexSelected].GetFactionMission());
+        string room = new LocalizedString("Hub", "ROOM_FACTIONS").GetLocalizedString();
+        string words = office.rewardsText!.Text;
+        Assert.NotEqual("", words);
+        Assert.Equal(open, words.Contains(room, StringComparison.Ordinal));
+        if (open)
+        {
+            Assert.Equal(vis.GetCurrentDescriptionReward(), words);
+        }
+    }
+}

@@ -39,6 +39,12 @@ public sealed partial class Faction : DataAsset
 
     public string GetCurrentDescriptionReward() => Level()?.descriptionLevelReward.GetLocalizedString() ?? "";
 
+    /// <summary>The perks' words of the current level; before the factions room opens, those that do not name it.</summary>
+    public string GetCurrentDescriptionReward(bool factionsRoomOpen) =>
+        !factionsRoomOpen && Level()?.descriptionRewardBeforeRoom is { IsEmpty: false } before
+            ? before.GetLocalizedString()
+            : GetCurrentDescriptionReward();
+
     public string GetCurrentDescriptionFactions() => Level()?.descriptionFacion.GetLocalizedString() ?? "";
 
     public List<RewardFactionType> GetRewards() => _rewards;

@@ -51,7 +51,7 @@ public sealed class MissionCell : Component
 
     public string GetDescriptionName() => _missionFaction?.GetCurrentGeneralDescription() ?? "";
 
-    public string GetDescriptionReward() => _missionFaction?.GetCurrentDescriptionReward() ?? "";
+    public string GetDescriptionReward(bool factionsRoomOpen) => _missionFaction?.GetCurrentDescriptionReward(factionsRoomOpen) ?? "";
 
     public List<RewardFactionType> GetRewards() => _missionFaction?.GetRewards() ?? new List<RewardFactionType>();
 

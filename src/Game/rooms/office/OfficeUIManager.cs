@@ -210,7 +210,9 @@ public sealed class OfficeUIManager : UICommon
         }
         if (rewardsText is not null)
         {
-            rewardsText.Text = cell.GetDescriptionReward();
+            // The room opens when the profile holds it, as the room menu offers it: until then the perks'
+            // words must not send the player there.
+            rewardsText.Text = cell.GetDescriptionReward(inventarioData?.unlockedRooms.Contains(RoomName.Factions) ?? true);
         }
         bonds?.SetActive(false);
         prana?.SetActive(false);
