@@ -146,8 +146,10 @@ GENERAL_MODS = [
      [decrease("DecreaseAllCooldowns", "Substract", 0.5, 2, -0.1)], "SlowBag"),
     ("quick_charge", "Quick charge", "Cooldown #DE# seconds shorter after a kill.", "CoolDown", "Damage", "QuickCharge",
      [decrease("Cooldown", "Substract", 0.6, 2, -0.1)], None),
+    # +1 damage every other level from level 2, like the weakness finder: every third level left level 2
+    # at level 1's damage, an upgrade that paid cores for nothing.
     ("heavy_load", "Heavy load", "Deals #LI# more damage.", "Damage", "Damage", "HeavyLoad",
-     [lineal("Damage", "Add", 1, 3, 1)], None),
+     [lineal("Damage", "Add", 1, 2, 1)], None),
     ("critical_shot", "Critical shot", "#IN#% chance to deal double damage.", "Damage", "Manipulation", "CriticalShot",
      [increase("Damage", "Multiply", 2, 0.5)], None),
     ("weakness_finder", "Weakness finder", "Deals #LI# more damage to vulnerable enemies.", "Damage", "Status", "WeaknessFinder",

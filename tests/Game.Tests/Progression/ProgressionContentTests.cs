@@ -31,6 +31,22 @@ public sealed class ProgressionContentTests : IDisposable
     }
 
     [Theory]
+    // level the heavy load is raised to from level 1, the extra damage it then deals: every level paid
+    // for at the forge from level 1 to 2 must deal more
+    [InlineData(1, 1f)]
+    [InlineData(2, 2f)]
+    [InlineData(3, 2f)]
+    [InlineData(4, 3f)]
+    public void The_heavy_load_deals_more_damage_from_its_second_level(int level, float damage)
+    {
+        var mod = _db.FindAll<ModData>().Single(m => m.idMod == "heavy_load");
+        mod.SaveModData();
+        mod.ForceToNewLevel(level);
+        Assert.Equal(damage, mod.modBitsData.Single().value);
+        mod.ResetMods();
+    }
+
+    [Theory]
     [InlineData("metro", StageName.Metro)]
     [InlineData("feria", StageName.Feria)]
     [InlineData("lab", StageName.Lab)]
