@@ -5,7 +5,7 @@ using Tavrel.Vok.Combat.Datas;
 using Tavrel.Vok.Hub.UI;
 using static Tavrel.Vok.Utils.LabelText;
 
-/// <summary>One mod in Rheem's room, equipped now or offered: its name, level and description.</summary>
+/// <summary>One mod in Rheem's room, equipped now or offered: its name, level and description at that level.</summary>
 public sealed class ModsRheemData : Component
 {
     public Image? iconMod;
@@ -73,6 +73,12 @@ public sealed class ModsRheemData : Component
         tmpLevel = newLevel;
         _levelForced = true;
         Set(levelmod, Level() + newLevel);
+        // The words of the level offered, as the mod will read once traded: its level-1 words beside a
+        // higher level would promise less, or more, than the trade gives.
+        if (descriptionMod is not null && _mod is not null)
+        {
+            descriptionMod.Text = _mod.GetDescriptionForcedTo(newLevel);
+        }
     }
 
     private static string Level() => new LocalizedString(ModData.SkillTable, "SKILL_LEVEL_STRING").GetLocalizedString();
