@@ -60,11 +60,13 @@ public sealed class RheemBoxFocusTests : RoomsHost
         Assert.Equal(3, Profile.prana);
         Assert.Equal(mods, Profile.equippedSkills[0].equippedMods);
 
-        // The leave warning shares the box: it opens on yes too, not on the back left lit last time.
+        // The leave warning shares the box: with a trade to be had it says Rheem waits for one, and its
+        // one answer has the focus, not the back left lit last time; a step aside finds nothing to go to.
         Press(device, cancel);
         Assert.Equal(StatusRheemStore.WarningBackStatus, rheem._currentStatus);
-        AssertLitAlone(yes, no, "yes of the leave warning");
+        Assert.Equal(rheem.answerOk!.SceneObject.Name, Focused);
         Press(device, right);
+        Assert.Equal(rheem.answerOk.SceneObject.Name, Focused);
         Press(device, confirm);
         Assert.False(rheem.confirmView.ActiveSelf);
         Assert.True(rheem.SceneObject.ActiveSelf);
@@ -97,5 +99,43 @@ public sealed class RheemBoxFocusTests : RoomsHost
         Assert.False(rheem.confirmView!.ActiveSelf);
         Assert.Equal(StatusRheemStore.SelectedskillStatus, rheem._currentStatus);
         Assert.Equal(3, Profile.prana);
+    }
+
+    // The words of the answers the open box shows.
+    private static List<string> AnswerWords(RheemStoreUI rheem) =>
+        rheem.confirmView!.GetComponentsInChildren<Button>().Select(b => b.SceneObject.GetComponentInChildren<TextLabel>()!.Text).ToList();
+
+    private static string Words(string key) => new Tavrel.Engine.Text.LocalizedString("Rooms", key).GetLocalizedString();
+
+    [Theory]
+    // what stands before the cancel (skill: the skill choice, offer: an offer on show, short: the skill
+    // choice without the prana for an offer), the box's answers and the bar's hint
+    [InlineData("skill", "RHEEM_STAY_OK", "HINT_RHEEM_STAY")]
+    [InlineData("offer", "RHEEM_STAY_OK", "HINT_RHEEM_STAY")]
+    [InlineData("short", "RHEEM_YES FORGE_BACK", "HINT_RHODES_QUESTION")]
+    public void The_box_that_says_Rheem_waits_for_a_trade_has_one_answer_that_fits_it_and_a_question_keeps_yes_and_back(string before, string answers, string hint)
+    {
+        RheemTests.Prepare(1);
+        Profile.prana = before == "short" ? 0 : 3;
+        EnterRoom("Rheem");
+        var rheem = Find<RheemStoreUI>();
+        if (before == "short")
+        {
+            // The one prana given on entry pays for an offer: spent, the skill choice has none left.
+            Profile.prana = 0;
+        }
+        if (before == "offer")
+        {
+            Tap("enter");
+            Tap("enter");
+        }
+        Tap("backspace");
+        Host.StepFrames(2);
+        Assert.Equal(answers.Split(' ').Select(Words), AnswerWords(rheem));
+        var bar = rheem.SceneObject.GetComponentsInChildren<Tavrel.Vok.Scenes.RunRooms.HintLine>().Single(h => h.DefaultKey == "HINT_RHEEM");
+        Assert.Equal(hint, bar.Shown);
+        Tap("enter");
+        Assert.False(rheem.confirmView!.ActiveSelf);
+        Assert.Equal(before != "short", rheem.SceneObject.ActiveSelf);
     }
 }

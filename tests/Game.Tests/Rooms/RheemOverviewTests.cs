@@ -24,6 +24,16 @@ public sealed class RheemOverviewTests : RoomsHost
         return Find<RheemStoreUI>();
     }
 
+    // The texts of the offer's panel outside its mod cells that name a level.
+    private static List<string> OfferHeaderLevels(RheemStoreUI rheem)
+    {
+        var word = new Tavrel.Engine.Text.LocalizedString(ModData.SkillTable, "SKILL_LEVEL_STRING").GetLocalizedString().Trim();
+        var panel = rheem.newModsCell[0].SceneObject.Transform.Parent!.SceneObject;
+        return panel.GetComponentsInChildren<Tavrel.Engine.UI.TextLabel>()
+            .Where(t => t.GetComponentInParent<ModsRheemData>() is null && t.Text.Contains(word, StringComparison.Ordinal))
+            .Select(t => t.Text).ToList();
+    }
+
     [Fact]
     public void The_shown_skill_s_title_level_and_mods_follow_the_tab_and_the_cells_beyond_its_mods_are_hidden()
     {
@@ -35,7 +45,9 @@ public sealed class RheemOverviewTests : RoomsHost
                 Tap(tab);
             }
             Assert.Same(skill, rheem._currentSelectedSkill);
-            Assert.Equal((skill.GetSkillTitle(), skill.GetLevel(), skill.GetLevel()), (rheem.currentSkill!.Text, rheem.lvlSkill!.Text, rheem.lvlSkill2!.Text));
+            Assert.Equal((skill.GetSkillTitle(), skill.GetLevel()), (rheem.currentSkill!.Text, rheem.lvlSkill!.Text));
+            // The skill's level stands once, beside its name: beside the offer's title it read as the offer's.
+            Assert.Equal([], OfferHeaderLevels(rheem));
             Assert.Equal(Enumerable.Range(0, rheem.modsEquiped.Count).Select(i => i < skill.equippedMods.Count), rheem.modsEquiped.Select(c => c.SceneObject.ActiveSelf));
         }
     }
@@ -63,7 +75,7 @@ public sealed class RheemOverviewTests : RoomsHost
         Assert.NotEqual(before, tabs.Select(t => t.nameObjetTab!.Text));
         // The header over the mods names the chosen skill and its level in the new language too.
         var shown = rheem._currentSelectedSkill!;
-        Assert.Equal((shown.GetSkillTitle(), shown.GetLevel(), shown.GetLevel()), (rheem.currentSkill!.Text, rheem.lvlSkill!.Text, rheem.lvlSkill2!.Text));
+        Assert.Equal((shown.GetSkillTitle(), shown.GetLevel()), (rheem.currentSkill!.Text, rheem.lvlSkill!.Text));
     }
 
     public static TheoryData<string, int, StatusRheemStore, bool> Blocked => new()

@@ -103,4 +103,28 @@ public sealed class RheemTests : RoomsHost
         EnterRoom("Rheem");
         Assert.Equal(shown, Find<RheemStoreUI>().initRollText!.ActiveSelf);
     }
+
+    [Theory]
+    // skills holding general mods, the keys the line before the offer names by their glyphs: the tab keys
+    // only where they lead to another skill
+    [InlineData(1, "enter")]
+    [InlineData(2, "e enter q")]
+    public void The_line_before_the_offer_names_only_keys_that_do_something(int skills, string keys)
+    {
+        Prepare(1);
+        if (skills == 2)
+        {
+            var second = Profile.equippedSkills[1];
+            second.EquipMod(Generals.Last(), 0);
+            if (!Profile.unlockedSkills.Contains(second))
+            {
+                Profile.unlockedSkills.Add(second);
+            }
+        }
+        EnterRoom("Rheem");
+        Host.StepFrames(2);
+        var line = Find<RheemStoreUI>().initRollText!.GetComponent<Tavrel.Engine.UI.TextLabel>()!.Text;
+        var named = System.Text.RegularExpressions.Regex.Matches(line, "<sprite name=\"([^\"]+)\">").Select(m => m.Groups[1].Value.ToLowerInvariant()).Order();
+        Assert.Equal(keys, string.Join(" ", named));
+    }
 }

@@ -31,6 +31,12 @@ public sealed partial class RheemStoreUI : BaseUI
 
     /// <summary>The box's two answers; the focused one is lit and is what a confirm presses.</summary>
     public Selectable? answerYes, answerNo;
+
+    /// <summary>
+    /// The one answer of the box that says Rheem waits for a trade: a statement has nothing to say yes or
+    /// no to, and both keys only close it.
+    /// </summary>
+    public Selectable? answerOk;
     public TextLabel? _titleWarning, _descriptionWarning;
     public LocalizedString _warningBackTitle = new("Rooms", "RHEEM_BACK_TITLE");
     public LocalizedString _warningBackdescription = new("Rooms", "RHEEM_BACK_TEXT");
@@ -92,7 +98,7 @@ public sealed partial class RheemStoreUI : BaseUI
     // Left and right go between the open box's two answers.
     public override void cellMove(System.Numerics.Vector2 move)
     {
-        if (OverviewOpen || _left || confirmView is not { ActiveSelf: true } || MenuAxis.Step(move.X) == 0)
+        if (OverviewOpen || _left || confirmView is not { ActiveSelf: true } || OkAlone || MenuAxis.Step(move.X) == 0)
         {
             return;
         }
@@ -106,15 +112,21 @@ public sealed partial class RheemStoreUI : BaseUI
         confirmView?.SetActive(open);
         if (open)
         {
-            answerYes?.Select();
+            (OkAlone ? answerOk : answerYes)?.Select();
         }
-        else if (EventSystem.CurrentSelected is { } selected && (selected == answerYes?.SceneObject || selected == answerNo?.SceneObject))
+        else if (EventSystem.CurrentSelected is { } selected
+            && (selected == answerYes?.SceneObject || selected == answerNo?.SceneObject || selected == answerOk?.SceneObject))
         {
             EventSystem.SetSelected(null);
         }
     }
 
     protected override bool TabsChoosable => _currentStatus == StatusRheemStore.SelectedskillStatus && !OverviewOpen && !_left;
+
+    /// <summary>Whether the open box is the one that says Rheem waits for a trade, with its one answer.</summary>
+    public bool AsksToStay => _currentStatus == StatusRheemStore.WarningBackStatus && !CanLeaveWithoutTrade;
+
+    private bool OkAlone => answerOk is { SceneObject.ActiveSelf: true };
 
     private bool BackFocused => confirmView is { ActiveSelf: true } && answerNo is { IsSelected: true };
 
@@ -386,6 +398,13 @@ public sealed partial class RheemStoreUI : BaseUI
             : !leaves ? _warningStaydescription
             : PranaPaidHere > 0 ? _warningBackdescription : _warningBackFreeDescription;
         if (_descriptionWarning is not null) _descriptionWarning.Text = description.GetLocalizedString();
+        if (answerOk is not null)
+        {
+            bool stay = back && !leaves;
+            answerOk.SceneObject.SetActive(stay);
+            answerYes?.SceneObject.SetActive(!stay);
+            answerNo?.SceneObject.SetActive(!stay);
+        }
     }
 
     private void RemoveTabSuscriptions()

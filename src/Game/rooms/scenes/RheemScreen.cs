@@ -58,10 +58,13 @@ public static class RheemScreen
         rheem.nothingText.GetComponent<TextLabel>()!.WordWrap = true;
         var offer = Panel(rt, "Offer", Centre, Centre, new Vector2(250f, -30f), new Vector2(440f, 380f), PanelColor, 12f);
         Caption(offer, "Caption", "RHEEM_OFFER", 22f, new Color(0.6f, 0.45f, 0.95f), TextAlignment.Left, new Vector2(0f, 1f), new Vector2(0.7f, 1f), new Vector2(20f, -28f), new Vector2(-20f, 36f));
-        rheem.lvlSkill2 = Text(offer, "Level", "", 18f, Accent, TextAlignment.Right, new Vector2(0.7f, 1f), new Vector2(1f, 1f), new Vector2(-20f, -28f), new Vector2(-20f, 36f));
+        // No level beside the offer's title: the skill's level there read as the offer's, beside offered
+        // mods of other levels. The skill's level stands once, beside its name.
         Cells(offer, rheem.newModsCell);
         rheem.initRollText = GlyphCaption(offer, "Before", "RHEEM_BEFORE_OFFER", 18f, DimText, TextAlignment.Center, Centre, Centre, Vector2.Zero, new Vector2(380f, 100f)).SceneObject;
         rheem.initRollText.GetComponent<TextLabel>()!.WordWrap = true;
+        // With one skill to trade the tab keys go nowhere: the line asks only for the confirm.
+        HintLine.On(rheem.initRollText.GetComponent<TextLabel>()!, "RHEEM_BEFORE_OFFER").States.Add((() => rheem.tabs.Count == 1, "RHEEM_BEFORE_OFFER_ONE"));
         rheem.noOfferText = GlyphCaption(offer, "No Offer", "RHEEM_NO_OFFER", 18f, DimText, TextAlignment.Center, Centre, Centre, Vector2.Zero, new Vector2(380f, 100f)).SceneObject;
         rheem.noOfferText.GetComponent<TextLabel>()!.WordWrap = true;
         var rollLine = GlyphCaption(offer, "Reroll Hint", "RHEEM_REROLL_HINT", 16f, DimText, TextAlignment.Center, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 22f), new Vector2(0f, 30f));
@@ -85,9 +88,14 @@ public static class RheemScreen
         rheem.answerYes = RoomKit.Action(warning, "RHEEM_YES", new Vector2(0.3f, 0f), new Vector2(0f, 44f), new Vector2(180f, 48f), rheem.ConfirmButton);
         rheem.answerNo = RoomKit.Action(warning, "FORGE_BACK", new Vector2(0.7f, 0f), new Vector2(0f, 44f), new Vector2(180f, 48f), rheem.CancelButton);
         Answers((Button)rheem.answerYes, (Button)rheem.answerNo);
+        var ok = RoomKit.Action(warning, "RHEEM_STAY_OK", new Vector2(0.5f, 0f), new Vector2(0f, 44f), new Vector2(180f, 48f), rheem.ConfirmButton);
+        Lit(ok);
+        ok.SceneObject.SetActive(false);
+        rheem.answerOk = ok;
         rheem.confirmView = warningHolder;
         warningHolder.SetActive(false);
         var hint = HintLine.On(Hints(rt, "HINT_RHEEM"), "HINT_RHEEM");
+        hint.States.Add((() => rheem.AsksToStay, "HINT_RHEEM_STAY"));
         hint.States.Add((() => rheem._currentStatus is StatusRheemStore.WarningStatus or StatusRheemStore.WarningBackStatus, "HINT_RHODES_QUESTION"));
         hint.States.Add((() => rheem._currentStatus == StatusRheemStore.EquipModsStatus, "HINT_RHEEM_OFFER"));
         hint.States.Add((() => rheem._currentStatus == StatusRheemStore.SelectedskillStatus && rheem.tabs.Count == 0, "HINT_RHEEM_NOTHING"));
