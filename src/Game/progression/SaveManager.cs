@@ -104,6 +104,7 @@ public sealed partial class SaveManager : PersistentSingleton<SaveManager>
         {
             _fileSystem = value;
             _file = null;
+            _runSideFile = null;
         }
     }
 
@@ -211,14 +212,20 @@ public sealed partial class SaveManager : PersistentSingleton<SaveManager>
     /// </summary>
     public void SaveLocal()
     {
+        byte[] bytes;
         try
         {
-            File.Write(SaveFileWriter.Serialize(_saveFile));
+            bytes = SaveFileWriter.Serialize(_saveFile);
+            File.Write(bytes);
         }
         catch (Exception e) when (e is IOException or SaveFormatException)
         {
             Debug.LogError($"[SaveManager] The save could not be written to {_path}: {e.Message} The stored save is kept.");
+            return;
         }
+
+        // Only after the save is whole: a failed save keeps the old save and the side file written with it.
+        WriteRunSide(bytes);
     }
 
     /// <summary>Sends the current snapshot's bytes to the cloud saved game; its answer is only logged.</summary>
@@ -450,7 +457,9 @@ public sealed partial class SaveManager : PersistentSingleton<SaveManager>
     {
         try
         {
-            return SaveFileReader.Read(data);
+            SaveFile save = SaveFileReader.Read(data);
+            _readStamp = RunSideData.StampOf(data);
+            return save;
         }
         catch (SaveFormatException e)
         {
@@ -512,7 +521,10 @@ public sealed partial class SaveManager : PersistentSingleton<SaveManager>
         string reason;
         try
         {
-            return SaveFileReader.Read(backup ? file.ReadBackup() : file.Read());
+            byte[] bytes = backup ? file.ReadBackup() : file.Read();
+            SaveFile save = SaveFileReader.Read(bytes);
+            _readStamp = RunSideData.StampOf(bytes);
+            return save;
         }
         catch (SaveFormatException e)
         {
