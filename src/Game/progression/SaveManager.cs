@@ -20,7 +20,8 @@ namespace Tavrel.Vok.SaveLoadSystem;
 /// Keeps the profile and the run in one saved record graph: every save snapshots the live data
 /// assets, writes the local file and sends the same bytes to the cloud saved game; a load takes the
 /// cloud copy (unless the local file is newer), else the local file, else its backup, else sets up a new
-/// game and saves it.
+/// game and saves it. What a run holds that the file has no room for (the skills' mods, the cores) goes to
+/// a side file stamped for the save it was written with.
 /// </summary>
 /// <remarks>
 /// Nothing is lost: the file is replaced only by a complete, flushed new one (the old one is kept as
