@@ -90,8 +90,9 @@ public sealed partial class SaveManager
             {
                 side = RunSideData.FromBytes(backup ? file.ReadBackup() : file.Read());
             }
-            catch (Exception e) when (e is IOException or InvalidDataException)
+            catch (Exception e)
             {
+                // Whatever a damaged side file throws, it must not stop the load of the save it sits beside.
                 problem ??= $"{path} is damaged ({e.Message}).";
                 continue;
             }

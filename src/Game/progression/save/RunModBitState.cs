@@ -32,6 +32,6 @@ public sealed class RunModBitState
         bit.statusEffect.effectTime = effectTime;
         bit.hitEnemies = hitEnemies;
         bit.firstGrowth = firstGrowth;
-        bit._baseModValues = (baseValues ?? []).Select(b => new ModBaseValue(b.name, b.value)).ToList();
+        bit._baseModValues = baseValues.Select(b => new ModBaseValue(b.name, b.value)).ToList();
     }
 }

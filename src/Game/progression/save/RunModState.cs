@@ -31,6 +31,24 @@ public sealed class RunModState
         return state;
     }
 
+    /// <exception cref="InvalidDataException">A part of the record is missing.</exception>
+    public void CheckShape()
+    {
+        if (string.IsNullOrEmpty(mod) || bits is null || bits.Contains(null!))
+        {
+            throw new InvalidDataException($"it holds a mod record without its id or its rules ('{mod}')");
+        }
+
+        foreach (RunModBitState bit in bits)
+        {
+            bit.baseValues ??= [];
+            if (bit.baseValues.Exists(b => b is null || b.name is null))
+            {
+                throw new InvalidDataException($"it holds an empty base value of the mod '{mod}'");
+            }
+        }
+    }
+
     public ModData PutInto(ModData mod)
     {
         mod.currentLevel = level;

@@ -104,7 +104,7 @@ public sealed class RunSideData
         {
             data = JsonSerializer.Deserialize<RunSideData>(bytes, Json);
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or NotSupportedException)
         {
             throw new InvalidDataException("it is not readable JSON: " + e.Message, e);
         }
@@ -119,9 +119,41 @@ public sealed class RunSideData
             throw new InvalidDataException($"its format {data.format} is not {CurrentFormat}");
         }
 
+        data.saveStamp ??= "";
         data.skills ??= [];
         data.batteries ??= [];
+        data.CheckShape();
         return data;
+    }
+
+    // A file cut or edited by hand can hold a null anywhere a record belongs: it is refused as a whole here,
+    // so that applying it never meets one.
+    private void CheckShape()
+    {
+        foreach (RunSkillState? skill in skills)
+        {
+            if (skill is null)
+            {
+                throw new InvalidDataException("it holds an empty skill record");
+            }
+
+            skill.generalSlots ??= [];
+            skill.specialMods ??= [];
+            foreach (RunModState? mod in skill.generalSlots)
+            {
+                mod?.CheckShape();
+            }
+
+            foreach (RunModState? mod in skill.specialMods)
+            {
+                (mod ?? throw new InvalidDataException($"it holds an empty special mod of {skill.skill}")).CheckShape();
+            }
+        }
+
+        if (batteries.Contains(null!))
+        {
+            throw new InvalidDataException("it holds an empty battery record");
+        }
     }
 
     /// <summary>
@@ -143,18 +175,15 @@ public sealed class RunSideData
         {
             SkillCombatData skill = catalogue.GetSkill(state.skill) ?? throw new InvalidDataException($"it names the skill {state.skill}, which the content lacks");
             var general = new List<(ModData, RunModState)?>();
-            foreach (RunModState? mod in state.generalSlots ?? [])
+            foreach (RunModState? mod in state.generalSlots)
             {
                 general.Add(mod is null ? null : (Resolve(mod, content), mod));
             }
 
             var special = new List<(ModData, RunModState)>();
-            foreach (RunModState? mod in state.specialMods ?? [])
+            foreach (RunModState mod in state.specialMods)
             {
-                if (mod is not null)
-                {
-                    special.Add((Resolve(mod, content), mod));
-                }
+                special.Add((Resolve(mod, content), mod));
             }
 
             resolved.Add((skill, general, special));
@@ -209,9 +238,9 @@ public sealed class RunSideData
     private static ModData Resolve(RunModState state, AssetDatabase? content)
     {
         ModData mod = content?.Find<ModData>(state.mod) ?? throw new InvalidDataException($"it names the mod '{state.mod}', which the content lacks");
-        if ((state.bits?.Count ?? 0) != mod.modBitsData.Length)
+        if (state.bits.Count != mod.modBitsData.Length)
         {
-            throw new InvalidDataException($"it gives the mod '{state.mod}' {state.bits?.Count ?? 0} rules where the content has {mod.modBitsData.Length}");
+            throw new InvalidDataException($"it gives the mod '{state.mod}' {state.bits.Count} rules where the content has {mod.modBitsData.Length}");
         }
 
         return mod;

@@ -132,11 +132,23 @@ public sealed class RunSideFileTests : DataFolderTests
             string stamp = RunSideData.FromBytes(File.ReadAllBytes(path)).saveStamp;
             File.WriteAllText(path, text.Replace(stamp, new string('0', stamp.Length), StringComparison.Ordinal));
         }, "was written with another save"),
+        // Edited with the stamp left as it was: a null where a record belongs, anywhere, is refused whole.
+        ["a null where a skill belongs"] = (path => Edit(path, side => side["skills"]!.AsArray().Add(null)), "is damaged"),
+        ["a mod without its rules"] = (path => Edit(path, side => side["skills"]![0]!["generalSlots"]![0]!["bits"] = null), "is damaged"),
+        ["a null special mod"] = (path => Edit(path, side => side["skills"]![0]!["specialMods"]!.AsArray().Add(null)), "is damaged"),
+        ["a null battery"] = (path => Edit(path, side => side["batteries"]!.AsArray().Add(null)), "is damaged"),
         ["naming a mod the content lacks"] = (path =>
             File.WriteAllText(path, File.ReadAllText(path).Replace("mod.critical_shot", "mod.gone", StringComparison.Ordinal)), "does not fit the content"),
     };
 
     public static TheoryData<string> SpoiledCases => new(Spoiled.Keys);
+
+    private static void Edit(string path, Action<System.Text.Json.Nodes.JsonNode> edit)
+    {
+        var side = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(path))!;
+        edit(side);
+        File.WriteAllText(path, side.ToJsonString());
+    }
 
     [Theory]
     [MemberData(nameof(SpoiledCases))]
