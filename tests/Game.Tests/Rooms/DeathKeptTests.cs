@@ -174,14 +174,8 @@ public sealed class DeathKeptTests : IDisposable
             missions.missionsCompleted = before = (int)missions.layer1BRange.Y;
             var nessy = missions.GetBossMission()!;
             boss = nessy.name;
-            missions.currentMission = nessy;
-            first.Flow.currentRoom = new LimboRoom(RewardType.Prana, nessy);
-            first.Flow.mainLife!.ResetLife(10);
-            LoadingManager.Instance!.screenLoaded = GameScreen.Combat;
-            first.Host.LoadScene("Combat");
-            Assert.True(first.Host.StepUntil(() => BattleController.Instance is not null, 600), "the fight never came in");
-            first.Host.StepFrames(60);
-            first.Flow.mainLife.TakeDamage(1);
+            EnterFight(first, nessy, RewardType.Prana);
+            first.Flow.mainLife!.TakeDamage(1);
             BattleController.RaiseBattleWon();
             Assert.Equal(before + 1, missions.missionsCompleted);
             first.Host.StepFrames(200);
@@ -229,13 +223,7 @@ public sealed class DeathKeptTests : IDisposable
             missions.currentFaction = client;
             missions.missionsCompleted = missions.missionCompleteToFinalMiss;
             var clarke = missions.finalMission!;
-            missions.currentMission = clarke;
-            first.Flow.currentRoom = new LimboRoom(RewardType.EndGame, clarke);
-            first.Flow.mainLife!.ResetLife(10);
-            LoadingManager.Instance!.screenLoaded = GameScreen.Combat;
-            first.Host.LoadScene("Combat");
-            Assert.True(first.Host.StepUntil(() => BattleController.Instance is not null, 600), "the fight never came in");
-            first.Host.StepFrames(60);
+            EnterFight(first, clarke, RewardType.EndGame);
             BattleController.RaiseBattleWon();
             Assert.True(first.Host.StepUntil(() => SceneManager.GetActiveScene().Name == "Return", 60 * 30), "the return scene never came");
             // What the hub owes: the profile as the run left it and the client's pay for the missions won.
@@ -267,6 +255,19 @@ public sealed class DeathKeptTests : IDisposable
         using var third = new HubHost(_folder);
         Assert.Equal(GameScreen.Hub, MenuSave.SavedGameScreen);
         Assert.Equal(expected, third.Profile.money);
+    }
+
+    /// <summary>A run's room with <paramref name="mission"/>'s fight, at a full life of 10, as the run flow loads it.</summary>
+    private static void EnterFight(HubHost game, Mission mission, RewardType reward)
+    {
+        game.Flow.missionManager!.currentMission = mission;
+        game.Flow.currentRoom = new LimboRoom(reward, mission);
+        game.Flow.mainLife!.ResetLife(10);
+        // The loader names the screen it opens, and a save records it.
+        LoadingManager.Instance!.screenLoaded = GameScreen.Combat;
+        game.Host.LoadScene("Combat");
+        Assert.True(game.Host.StepUntil(() => BattleController.Instance is not null, 600), "the fight never came in");
+        game.Host.StepFrames(60);
     }
 
     private static void ContinueToTheHub(HubHost game, int expected)
