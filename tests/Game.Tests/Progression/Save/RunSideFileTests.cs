@@ -185,26 +185,42 @@ public sealed class RunSideFileTests : DataFolderTests
         Assert.Equal(GameScreen.Combat, second.Manager.SaveFile.savedGameScreen);
     }
 
-    [Fact]
-    public void AFailedSideWriteLeavesTheOldSideFileAndTheSaveWhole()
+    // Which write fails; the side file must never run ahead of the save, nor cost it.
+    [Theory]
+    [InlineData("the side file")]
+    [InlineData("the save")]
+    public void AFailedWriteLeavesTheOldSideFileAndTheSaveWhole(string refused)
     {
-        using var game = new SaveHost(Folder);
-        SaveManager manager = game.Load();
-        Loadouts["several mods"](manager._inventarioData!);
-        manager.SaveEnteringRoom(GameScreen.Combat);
-        byte[] oldSide = File.ReadAllBytes(manager.RunSidePath);
-
-        manager.FileSystem = new SideRefusingFileSystem(Path.GetFileName(manager.RunSidePath));
-        manager._inventarioData!.AddForgeCurrency(4);
-        using (game.Host.ExpectErrors("[SaveManager] The run's mods and cores could not be written to"))
+        string played;
+        byte[] oldSave, oldSide;
+        using (var game = new SaveHost(Folder))
         {
-            manager.SaveEnteringRoom(GameScreen.LimboForge);
+            SaveManager manager = game.Load();
+            Loadouts["several mods"](manager._inventarioData!);
+            played = RunState(manager._inventarioData!);
+            manager.SaveEnteringRoom(GameScreen.Combat);
+            oldSave = File.ReadAllBytes(MainFile);
+            oldSide = File.ReadAllBytes(manager.RunSidePath);
+
+            bool side = refused == "the side file";
+            manager.FileSystem = new RefusingFileSystem(Path.GetFileName(side ? manager.RunSidePath : MainFile));
+            manager._inventarioData!.AddForgeCurrency(4);
+            using (game.Host.ExpectErrors(side ? "[SaveManager] The run's mods and cores could not be written to" : "[SaveManager] The save could not be written to"))
+            {
+                manager.SaveEnteringRoom(GameScreen.LimboForge);
+            }
+
+            Assert.Equal(oldSide, File.ReadAllBytes(manager.RunSidePath));
+            Assert.Equal(side ? GameScreen.LimboForge : GameScreen.Combat, SaveFileReader.Read(File.ReadAllBytes(MainFile)).savedGameScreen);
+            Assert.Equal(side, !oldSave.AsSpan().SequenceEqual(File.ReadAllBytes(MainFile)));
+            Assert.Empty(Directory.GetFiles(Folder, "*" + GuardedFile.TempMarker + "*"));
         }
 
-        Assert.Equal(oldSide, File.ReadAllBytes(manager.RunSidePath));
-        var save = SaveFileReader.Read(File.ReadAllBytes(MainFile));
-        Assert.Equal(GameScreen.LimboForge, save.savedGameScreen);
-        Assert.Empty(Directory.GetFiles(Folder, "*" + GuardedFile.TempMarker + "*"));
+        // The old pair still belongs together; a new save without its side file goes on without the mods.
+        using var next = new SaveHost(Folder);
+        using var lost = refused == "the side file" ? next.Host.ExpectErrors("was written with another save") : null;
+        string continued = RunState(next.Load()._inventarioData!);
+        Assert.Equal(refused == "the save", continued == played);
     }
 
     // A run that ended is closed in its save: the side file of that save holds no run, so its mods and cores
@@ -262,7 +278,7 @@ public sealed class RunSideFileTests : DataFolderTests
     }
 
     /// <summary>The real file system on a disk that refuses to create one file's temporary copies.</summary>
-    private sealed class SideRefusingFileSystem(string refused) : IFileSystem
+    private sealed class RefusingFileSystem(string refused) : IFileSystem
     {
         private readonly IFileSystem _real = LocalFileSystem.Instance;
 
