@@ -11,6 +11,7 @@ namespace Tavrel.Bench;
 /// A whole save and a whole load through the save manager on a headless host with the real content:
 /// the snapshot of the live data, the codec and the guarded file (flushed to disk), with the cloud
 /// saved game signed out so that the local road is what is timed. The save's size is printed at set-up.
+/// In a run the save also writes the side file of the run's mods and cores beside it, and a load reads it.
 /// </summary>
 [MemoryDiagnoser]
 public class SaveManagerBench
@@ -18,6 +19,10 @@ public class SaveManagerBench
     private HeadlessHost? _host;
     private SaveManager? _manager;
     private string _folder = "";
+
+    /// <summary>Saved in a fight of a run with two mods equipped (the side file holds them), or in the hub.</summary>
+    [Params(false, true)]
+    public bool InRun { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -32,8 +37,16 @@ public class SaveManagerBench
         _host.StepFrames(2);
         _manager = SaveManager.Instance!;
         _manager.LoadGame();
+        if (InRun)
+        {
+            var skills = _manager._inventarioData!.equippedSkills;
+            var db = Tavrel.Engine.Assets.Resources.Database!;
+            skills[0].EquipMod(db.Find<Tavrel.Vok.Combat.Datas.ModData>("mod.quick_reload")!, 0);
+            skills[1].EquipMod(db.Find<Tavrel.Vok.Combat.Datas.ModData>("mod.critical_shot")!, 0);
+            Tavrel.Vok.Loading.LoadingManager.Instance!.screenLoaded = Tavrel.Vok.Loading.GameScreen.Combat;
+        }
         _manager.SaveGame();
-        Console.WriteLine($"// Save file: {new FileInfo(_manager.SavePath).Length} bytes");
+        Console.WriteLine($"// Save file: {new FileInfo(_manager.SavePath).Length} bytes; run side file: {new FileInfo(_manager.RunSidePath).Length} bytes");
     }
 
     [GlobalCleanup]

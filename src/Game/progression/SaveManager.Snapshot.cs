@@ -64,6 +64,7 @@ public sealed partial class SaveManager
             KeepRunOf(_saveFile, save);
         }
 
+        CaptureRunSide();
         _saveFile = save;
     }
 
@@ -182,6 +183,7 @@ public sealed partial class SaveManager
     private void ApplyLoaded()
     {
         SetInfoFromSaveData();
+        RestoreRunSide();
         _hasLiveData = true;
     }
 

@@ -20,7 +20,8 @@ namespace Tavrel.Vok.SaveLoadSystem;
 /// Keeps the profile and the run in one saved record graph: every save snapshots the live data
 /// assets, writes the local file and sends the same bytes to the cloud saved game; a load takes the
 /// cloud copy (unless the local file is newer), else the local file, else its backup, else sets up a new
-/// game and saves it.
+/// game and saves it. What a run holds that the file has no room for (the skills' mods, the cores) goes to
+/// a side file stamped for the save it was written with.
 /// </summary>
 /// <remarks>
 /// Nothing is lost: the file is replaced only by a complete, flushed new one (the old one is kept as
@@ -104,6 +105,7 @@ public sealed partial class SaveManager : PersistentSingleton<SaveManager>
         {
             _fileSystem = value;
             _file = null;
+            _runSideFile = null;
         }
     }
 
@@ -211,14 +213,20 @@ public sealed partial class SaveManager : PersistentSingleton<SaveManager>
     /// </summary>
     public void SaveLocal()
     {
+        byte[] bytes;
         try
         {
-            File.Write(SaveFileWriter.Serialize(_saveFile));
+            bytes = SaveFileWriter.Serialize(_saveFile);
+            File.Write(bytes);
         }
         catch (Exception e) when (e is IOException or SaveFormatException)
         {
             Debug.LogError($"[SaveManager] The save could not be written to {_path}: {e.Message} The stored save is kept.");
+            return;
         }
+
+        // Only after the save is whole: a failed save keeps the old save and the side file written with it.
+        WriteRunSide(bytes);
     }
 
     /// <summary>Sends the current snapshot's bytes to the cloud saved game; its answer is only logged.</summary>
@@ -450,7 +458,9 @@ public sealed partial class SaveManager : PersistentSingleton<SaveManager>
     {
         try
         {
-            return SaveFileReader.Read(data);
+            SaveFile save = SaveFileReader.Read(data);
+            _readStamp = RunSideData.StampOf(data);
+            return save;
         }
         catch (SaveFormatException e)
         {
@@ -512,7 +522,10 @@ public sealed partial class SaveManager : PersistentSingleton<SaveManager>
         string reason;
         try
         {
-            return SaveFileReader.Read(backup ? file.ReadBackup() : file.Read());
+            byte[] bytes = backup ? file.ReadBackup() : file.Read();
+            SaveFile save = SaveFileReader.Read(bytes);
+            _readStamp = RunSideData.StampOf(bytes);
+            return save;
         }
         catch (SaveFormatException e)
         {

@@ -174,14 +174,8 @@ public sealed class DeathKeptTests : IDisposable
             missions.missionsCompleted = before = (int)missions.layer1BRange.Y;
             var nessy = missions.GetBossMission()!;
             boss = nessy.name;
-            missions.currentMission = nessy;
-            first.Flow.currentRoom = new LimboRoom(RewardType.Prana, nessy);
-            first.Flow.mainLife!.ResetLife(10);
-            LoadingManager.Instance!.screenLoaded = GameScreen.Combat;
-            first.Host.LoadScene("Combat");
-            Assert.True(first.Host.StepUntil(() => BattleController.Instance is not null, 600), "the fight never came in");
-            first.Host.StepFrames(60);
-            first.Flow.mainLife.TakeDamage(1);
+            EnterFight(first, nessy, RewardType.Prana);
+            first.Flow.mainLife!.TakeDamage(1);
             BattleController.RaiseBattleWon();
             Assert.Equal(before + 1, missions.missionsCompleted);
             first.Host.StepFrames(200);
@@ -205,5 +199,94 @@ public sealed class DeathKeptTests : IDisposable
         Assert.True(after
             ? restarted.currentMission?.name == next && restarted.missionsCompleted == before + 1 && second.Flow.mainLife.currentHP == 9
             : restarted.currentMission?.name == boss && restarted.missionsCompleted == before && second.Flow.mainLife.currentHP == 10, where);
+    }
+
+    // Clarke beaten before enough wins to end the game closes the run through the loss and its return. A game
+    // closed during that return (or quit to the menu there) and continued pays the run's client once in the
+    // hub: never nothing (the run's missions and client are in the save) and never twice.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_game_left_during_the_return_after_Clarke_pays_the_run_s_credits_once_on_Continue(bool closed)
+    {
+        int expected;
+        var first = new HubHost(_folder);
+        try
+        {
+            ConsentAnswered.Set();
+            first.Profile.tutoCount = 5;
+            first.Profile.clarkeKilledAll = 0;
+            Tavrel.Vok.Utils.VokRandom.SetSeed(1234);
+            var missions = first.Flow.missionManager!;
+            var client = missions.factionManager!.factions.First(f => f is not null);
+            client.unlocked = true;
+            missions.currentFaction = client;
+            missions.missionsCompleted = missions.missionCompleteToFinalMiss;
+            var clarke = missions.finalMission!;
+            EnterFight(first, clarke, RewardType.EndGame);
+            BattleController.RaiseBattleWon();
+            Assert.True(first.Host.StepUntil(() => SceneManager.GetActiveScene().Name == "Return", 60 * 30), "the return scene never came");
+            // What the hub owes: the profile as the run left it and the client's pay for the missions won.
+            expected = first.Profile.money + first.Flow.CalculateCreditsEarned();
+            Assert.True(first.Flow.CalculateCreditsEarned() > 0);
+            first.Host.StepFrames(60);
+            if (!closed)
+            {
+                // The pause menu's quit: the start screen loads the save again, and Continue opens the return.
+                LoadingManager.Instance!.FadeToBlackLoading(GameScreen.Menu, 0.5f, 0f);
+                Assert.True(first.Host.StepUntil(() => SceneManager.GetActiveScene().Name == "MainMenu" && LoadingManager.Instance!.loadingFinished, 60 * 30), "the menu never came");
+                SaveManager.Instance!.LoadGame();
+                Assert.True(first.Host.StepUntil(() => !SaveManager.Instance!.IsLoading, 1200));
+                first.Host.StepFrames(30);
+                ContinueToTheHub(first, expected);
+                return;
+            }
+        }
+        finally
+        {
+            first.Dispose();
+        }
+
+        using (var second = new HubHost(_folder))
+        {
+            ContinueToTheHub(second, expected);
+        }
+
+        using var third = new HubHost(_folder);
+        Assert.Equal(GameScreen.Hub, MenuSave.SavedGameScreen);
+        Assert.Equal(expected, third.Profile.money);
+    }
+
+    /// <summary>A run's room with <paramref name="mission"/>'s fight, at a full life of 10, as the run flow loads it.</summary>
+    private static void EnterFight(HubHost game, Mission mission, RewardType reward)
+    {
+        game.Flow.missionManager!.currentMission = mission;
+        game.Flow.currentRoom = new LimboRoom(reward, mission);
+        game.Flow.mainLife!.ResetLife(10);
+        // The loader names the screen it opens, and a save records it.
+        LoadingManager.Instance!.screenLoaded = GameScreen.Combat;
+        game.Host.LoadScene("Combat");
+        Assert.True(game.Host.StepUntil(() => BattleController.Instance is not null, 600), "the fight never came in");
+        game.Host.StepFrames(60);
+    }
+
+    private static void ContinueToTheHub(HubHost game, int expected)
+    {
+        Assert.Equal(GameScreen.Return, MenuSave.SavedGameScreen);
+        LoadingManager.Instance!.FadeToBlackLoading(MenuSave.SavedGameScreen, 0.5f, 0f);
+        for (int i = 0; i < 60 * 60 && !(SceneManager.GetActiveScene().Name == "Hub" && SceneObject.FindFirst<HubFlowController>() is { BooksClosed: true }); i += 20)
+        {
+            if (Dialogue.Instance is { isOpen: true })
+            {
+                game.Tap("space", 20);
+            }
+            else
+            {
+                game.Host.StepFrames(20);
+            }
+        }
+        Assert.True(SceneManager.GetActiveScene().Name == "Hub" && SceneObject.FindFirst<HubFlowController>() is { BooksClosed: true }, "the hub never came: " + SceneManager.GetActiveScene().Name + " " + string.Join(" / ", Debug.Entries.TakeLast(15).Select(e => e.Message)));
+        Assert.Equal(expected, game.Profile.money);
+        game.Host.StepFrames(60);
     }
 }

@@ -140,9 +140,10 @@ public sealed class RestartTests : DataFolderTests
         Assert.Equal(played, read(second.Load()));
     }
 
-    // Rhodes gives a skill a special mod for another skill's place, lent until the run ends. The file holds
-    // neither the loan nor any skill's mods, so a run continued after a restart must have the whole trade
-    // undone: the place back with its skill and the mod gone with it, never the skill back and the mod kept.
+    // Rhodes gives a skill a special mod for another skill's place, lent until the run ends. The save file holds
+    // neither the loan nor any skill's mods (the file beside it does); a run continued without that side file must
+    // have the whole trade undone: the place back with its skill and the mod gone with it, never the skill back
+    // and the mod kept.
     [Theory]
     [InlineData(SkillName.Dash, SkillName.Revolver)]
     [InlineData(SkillName.Revolver, SkillName.Dash)]
@@ -159,9 +160,12 @@ public sealed class RestartTests : DataFolderTests
             inventory.RemoveSkill(inventory.equippedSkills.IndexOf(given), given, inventory.skillModHelper!.GetSkill(SkillName.None)!);
             LoadingManager.Instance!.screenLoaded = GameScreen.Combat;
             first.Manager.SaveGame();
+            File.Delete(first.Manager.RunSidePath);
+            File.Delete(first.Manager.RunSidePath + ".bak");
         }
 
         using var second = new SaveHost(Folder);
+        using var lost = second.Host.ExpectErrors("The run's mods and cores were not restored");
         var restored = second.Load()._inventarioData!;
 
         Assert.Equal("Dash,Revolver,None,None", string.Join(",", restored.equippedSkills.Select(s => s.skillName)));
