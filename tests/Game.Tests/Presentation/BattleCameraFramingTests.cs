@@ -73,7 +73,10 @@ public sealed class BattleCameraFramingTests : IDisposable
         _host.StepFrames(3);
         Assert.Equal(at, camera.Transform.Position);
 
-        var area = CombatScene.BoardArea;
+        // A boss fight frames its board lower, under the boss's bars, inside the ordinary fight's area.
+        var area = Assert.IsType<Rect>(group.cvc!.FrameArea);
+        var free = CombatScene.BoardArea;
+        Assert.True(area.X >= free.X && area.Y >= free.Y && area.XMax <= free.XMax && area.YMax <= free.YMax, $"the board's area {area} leaves the free part {free}");
         float left = area.X * width, right = (area.X + area.Width) * width;
         float top = area.Y * height, bottom = (area.Y + area.Height) * height;
         float minX = float.MaxValue, maxX = float.MinValue, minY = float.MaxValue, maxY = float.MinValue;
