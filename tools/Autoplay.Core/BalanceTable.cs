@@ -83,6 +83,10 @@ public sealed class BalanceTable
 
     private const string FinalBoss = "Clarke";
 
+    /// <summary>The batch's progress line after a seed: its end in the word the table counts it by.</summary>
+    public static string ProgressLine(int done, int runs, RunResult seed) =>
+        string.Create(C, $"{done}/{runs} runs: seed {seed.Seed} {Ended(seed).ToString().ToLowerInvariant()} after {seed.Fights.Count} fights ({seed.WallSeconds:F1} s)");
+
     // A seed's runs, told apart by the run each fight was fought in: each is finished by a won final fight and
     // otherwise died, but the seed's last run ends as the seed did when it faulted or reached the end screen.
     private static IEnumerable<PlayedRun> RunsOf(RunResult seed)

@@ -65,7 +65,7 @@ Parallel.For(0, runs, new ParallelOptions { MaxDegreeOfParallelism = record is n
     results[n] = result;
     lock (gate)
     {
-        Console.Error.Write($"\r{++done}/{runs} runs: seed {result.Seed} {result.Outcome.ToString().ToLowerInvariant()} after {result.Fights.Count} fights ({result.WallSeconds:F1} s)      ");
+        Console.Error.Write($"\r{BalanceTable.ProgressLine(++done, runs, result)}      ");
         if (record is not null && n == 0)
         {
             File.WriteAllText(record, Replay.Of(result, ContentPrint.Of(content), 0).ToJson());

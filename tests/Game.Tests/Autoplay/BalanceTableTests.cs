@@ -20,6 +20,8 @@ public sealed class BalanceTableTests
 
         Assert.Equal(counted, BalanceTable.Ended(run));
         Assert.Equal(1, table.Count(counted));
+        // The batch's progress line says the same word as the table.
+        Assert.Equal($"3/10 runs: seed 1 {counted.ToString().ToLowerInvariant()} after 2 fights (1.0 s)", BalanceTable.ProgressLine(3, 10, run));
         Assert.Contains($"\"outcome\": \"{counted}\"", table.ToJson(), StringComparison.Ordinal);
     }
 
