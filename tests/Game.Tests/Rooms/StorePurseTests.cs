@@ -99,24 +99,15 @@ public sealed class StorePurseTests : RoomsHost
             twins._productCells.RemoveAt(twins._productCells.Count - 1);
             Tavrel.Engine.SceneObject.Destroy(last.SceneObject);
         }
-        void Press(string key, string control)
-        {
-            if (device == "keys")
-            {
-                Tap(key);
-            }
-            else
-            {
-                Pad(control);
-            }
-        }
+        bool pad = device == "pad";
+        string right = pad ? "dpad/right" : "rightArrow", buy = pad ? "buttonSouth" : "enter";
         for (int i = 0; i < bought; i++)
         {
-            Press("rightArrow", "dpad/right");
+            Press(device, right);
         }
         Assert.Equal(bought, twins._cellProductIndex);
         var kept = twins._productCells.Where((_, i) => i != bought).ToList();
-        Press("enter", "buttonSouth");
+        Press(device, buy);
         Host.StepSeconds(0.5);
         Assert.Equal(kept, twins._productCells);
         Assert.Equal(cursor, twins._cellProductIndex);
@@ -127,7 +118,7 @@ public sealed class StorePurseTests : RoomsHost
         Assert.Equal(Enumerable.Range(0, count - 1), twins._productCells.Select(c => c._index));
         // The next buy takes the card the cursor shows.
         var lit = twins._currentProduct;
-        Press("enter", "buttonSouth");
+        Press(device, buy);
         Host.StepSeconds(0.5);
         Assert.False(Tavrel.Engine.EngineObjectExtensions.IsAlive(lit), "the next buy took another card than the one the cursor showed");
         Assert.Equal(count - 2, twins._productCells.Count);
