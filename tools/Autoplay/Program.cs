@@ -40,7 +40,7 @@ if (replay is not null)
     {
         var r = Replay.FromJson(File.ReadAllText(replay));
         var played = RunPlayer.Replay(r, new RunOptions { ContentRoot = content });
-        Console.WriteLine($"Replayed seed {r.Seed} ({r.Policy}): {played.Outcome}, {played.Fights.Count} fights, {played.Frames} frames{(played.Fault is null ? "" : ", fault: " + played.Fault)}");
+        Console.WriteLine($"Replayed seed {r.Seed} ({r.Policy}): {BalanceTable.Ended(played)}, {played.Fights.Count} fights, {played.Frames} frames{(played.Fault is null ? "" : ", fault: " + played.Fault)}");
         return played.Outcome == RunOutcome.Faulted ? 1 : 0;
     }
     catch (ReplayMismatchException e)
