@@ -78,10 +78,16 @@ public sealed class BalanceTable
     /// How a seed's last run ended for the table: a won final fight is the end of the run's content, though the game
     /// closes a first win over Clarke through the loss path (its end screen waits for more such wins).
     /// </summary>
-    public static RunOutcome Ended(RunResult run) =>
-        run.Outcome == RunOutcome.Died && run.Fights.Any(f => f.Boss == FinalBoss && f.Won) ? RunOutcome.Finished : run.Outcome;
+    public static RunOutcome Ended(RunResult run) => RunsOf(run).Last().Outcome;
 
     private const string FinalBoss = "Clarke";
+
+    /// <summary>
+    /// The batch's progress line after a seed: how each of its runs ended, in the words the table counts them by
+    /// (a seed played on holds several).
+    /// </summary>
+    public static string ProgressLine(int done, int runs, RunResult seed) =>
+        string.Create(C, $"{done}/{runs} runs: seed {seed.Seed} {string.Join(", ", RunsOf(seed).Select(r => r.Outcome.ToString().ToLowerInvariant()))} after {seed.Fights.Count} fights ({seed.WallSeconds:F1} s)");
 
     // A seed's runs, told apart by the run each fight was fought in: each is finished by a won final fight and
     // otherwise died, but the seed's last run ends as the seed did when it faulted or reached the end screen.

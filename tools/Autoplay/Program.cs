@@ -40,7 +40,7 @@ if (replay is not null)
     {
         var r = Replay.FromJson(File.ReadAllText(replay));
         var played = RunPlayer.Replay(r, new RunOptions { ContentRoot = content });
-        Console.WriteLine($"Replayed seed {r.Seed} ({r.Policy}): {played.Outcome}, {played.Fights.Count} fights, {played.Frames} frames{(played.Fault is null ? "" : ", fault: " + played.Fault)}");
+        Console.WriteLine($"Replayed seed {r.Seed} ({r.Policy}): {BalanceTable.Ended(played)}, {played.Fights.Count} fights, {played.Frames} frames{(played.Fault is null ? "" : ", fault: " + played.Fault)}");
         return played.Outcome == RunOutcome.Faulted ? 1 : 0;
     }
     catch (ReplayMismatchException e)
@@ -65,7 +65,7 @@ Parallel.For(0, runs, new ParallelOptions { MaxDegreeOfParallelism = record is n
     results[n] = result;
     lock (gate)
     {
-        Console.Error.Write($"\r{++done}/{runs} runs: seed {result.Seed} {result.Outcome.ToString().ToLowerInvariant()} after {result.Fights.Count} fights ({result.WallSeconds:F1} s)      ");
+        Console.Error.Write($"\r{BalanceTable.ProgressLine(++done, runs, result)}      ");
         if (record is not null && n == 0)
         {
             File.WriteAllText(record, Replay.Of(result, ContentPrint.Of(content), 0).ToJson());

@@ -20,6 +20,8 @@ public sealed class BalanceTableTests
 
         Assert.Equal(counted, BalanceTable.Ended(run));
         Assert.Equal(1, table.Count(counted));
+        // The batch's progress line says the same word as the table.
+        Assert.Equal($"3/10 runs: seed 1 {counted.ToString().ToLowerInvariant()} after 2 fights (1.0 s)", BalanceTable.ProgressLine(3, 10, run));
         Assert.Contains($"\"outcome\": \"{counted}\"", table.ToJson(), StringComparison.Ordinal);
     }
 
@@ -49,5 +51,25 @@ public sealed class BalanceTableTests
         Assert.Equal(1, layers["Tutorial"].Fights);
         Assert.Equal((2, 1.0, 2.0), (layers["Layer1A"].Fights, layers["Layer1A"].CostlyShare, layers["Layer1A"].MeanLifeLost));
         Assert.Equal((1, 1, 1), (table.Count(RunOutcome.Finished), table.Count(RunOutcome.Died), table.Count(RunOutcome.Faulted)));
+        Assert.Equal("4/5 runs: seed 9 died, finished, faulted after 6 fights (2.0 s)", BalanceTable.ProgressLine(4, 5, seed));
+    }
+
+    // A seed that won the final fight, played on and then lost: it ends as its last run did, a death, while the
+    // table still counts the won run as finished.
+    [Fact]
+    public void A_seed_played_on_after_a_won_final_fight_ends_as_its_last_run()
+    {
+        var fights = new[]
+        {
+            new FightRecord("Layer1A", "None", true, 30, 0, 0, 100), new FightRecord("Layer3A", "Clarke", true, 30, 0, 0, 200),
+            new FightRecord("Layer1B", "Nessy", false, 30, 4, 1, 300),
+        };
+        var seed = new RunResult(5, "careful", RunOutcome.Died, null, fights, 20000, 300, 3, [], null);
+        var table = new BalanceTable("careful", [seed]);
+
+        Assert.Equal(RunOutcome.Died, BalanceTable.Ended(seed));
+        Assert.Contains("\"outcome\": \"Died\"", table.ToJson(), StringComparison.Ordinal);
+        Assert.Equal((1, 1), (table.Count(RunOutcome.Finished), table.Count(RunOutcome.Died)));
+        Assert.Equal("1/1 runs: seed 5 finished, died after 3 fights (3.0 s)", BalanceTable.ProgressLine(1, 1, seed));
     }
 }

@@ -11,18 +11,6 @@ public sealed class RheemBoxFocusTests : RoomsHost
 
     private static bool Lit(Component answer) => answer.SceneObject.GetComponent<Image>()!.Color == Tavrel.Vok.Scenes.MenuKit.Accent;
 
-    private void Press(string device, string control)
-    {
-        if (device == "pad")
-        {
-            Pad(control);
-        }
-        else
-        {
-            Tap(control);
-        }
-    }
-
     private static void AssertLitAlone(Component lit, Component unlit, string what)
     {
         Assert.Equal(lit.SceneObject.Name, Focused);

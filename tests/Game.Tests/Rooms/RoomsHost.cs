@@ -57,6 +57,19 @@ public abstract class RoomsHost : IDisposable
         Host.StepFrames(frames);
     }
 
+    /// <summary>A tap of a pad control when <paramref name="device"/> is "pad", else of a key, by its name.</summary>
+    protected void Press(string device, string control)
+    {
+        if (device == "pad")
+        {
+            Pad(control);
+        }
+        else
+        {
+            Tap(control);
+        }
+    }
+
     /// <summary>A left click in the middle of a screen element.</summary>
     protected void Click(SceneObject element, int frames = 2)
     {

@@ -109,7 +109,8 @@ public sealed class StoreCounterTests : RoomsHost
         Host.StepFrames(30);
         Assert.Equal(8, Profile.prana);
         Assert.Equal([shown[0], shown[3], shown[4]], twins._productCells.Select(c => c.GetProduct()));
-        OnlyLit(0);
+        OnlyLit(1);
+        Tap("leftArrow");
         Tap("rightArrow");
         Tap("leftArrow");
         Assert.Same(shown[0], twins._productSelected);
@@ -120,8 +121,8 @@ public sealed class StoreCounterTests : RoomsHost
         Host.StepFrames(30);
         Assert.Equal(7, Profile.prana);
         Assert.Equal([shown[3], shown[4]], twins._productCells.Select(c => c.GetProduct()));
-        Assert.Same(shown[4], twins._productSelected);
-        OnlyLit(1);
+        Assert.Same(shown[3], twins._productSelected);
+        OnlyLit(0);
     }
 
     [Theory]

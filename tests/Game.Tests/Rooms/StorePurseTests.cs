@@ -69,14 +69,20 @@ public sealed class StorePurseTests : RoomsHost
     }
 
     [Theory]
-    // products on the counter, the one bought (by place), the place the cursor takes after it leaves
-    [InlineData(5, 0, 1)]
-    [InlineData(5, 2, 1)]
-    [InlineData(5, 3, 2)]
-    [InlineData(5, 4, 3)]
-    [InlineData(2, 0, 0)]
-    [InlineData(2, 1, 0)]
-    public void After_a_purchase_the_cursor_takes_the_place_before_it_or_the_second_one_after_the_first(int count, int bought, int cursor)
+    // products on the counter, the one bought (by place), the place the cursor takes after it leaves, the device
+    // The first card, where the cursor opens: the card beside it takes the cursor, not the middle of the counter.
+    [InlineData(5, 0, 0, "keys")]
+    [InlineData(5, 0, 0, "pad")]
+    // A middle card: the next card, which slides into its place.
+    [InlineData(5, 2, 2, "keys")]
+    [InlineData(5, 2, 2, "pad")]
+    [InlineData(5, 3, 3, "keys")]
+    // The last: the card before it, the only one beside it.
+    [InlineData(5, 4, 3, "keys")]
+    [InlineData(5, 4, 3, "pad")]
+    [InlineData(2, 0, 0, "keys")]
+    [InlineData(2, 1, 0, "pad")]
+    public void After_a_purchase_the_cursor_stays_where_the_card_bought_stood(int count, int bought, int cursor, string device)
     {
         var store = One<StoreLimboManager>();
         var credits = new ProductLimbo { name = "p.money", _productType = ProductType.Money, cost = 1, moneyReward = 1 };
@@ -93,18 +99,28 @@ public sealed class StorePurseTests : RoomsHost
             twins._productCells.RemoveAt(twins._productCells.Count - 1);
             Tavrel.Engine.SceneObject.Destroy(last.SceneObject);
         }
+        bool pad = device == "pad";
+        string right = pad ? "dpad/right" : "rightArrow", buy = pad ? "buttonSouth" : "enter";
         for (int i = 0; i < bought; i++)
         {
-            Tap("rightArrow");
+            Press(device, right);
         }
         Assert.Equal(bought, twins._cellProductIndex);
         var kept = twins._productCells.Where((_, i) => i != bought).ToList();
-        Tap("enter");
+        Press(device, buy);
         Host.StepSeconds(0.5);
         Assert.Equal(kept, twins._productCells);
         Assert.Equal(cursor, twins._cellProductIndex);
         Assert.Same(twins._productCells[cursor], twins._currentProduct);
-        Assert.Equal("Selected", twins._currentProduct!.Look);
+        // One card wears the cursor, and it is the one the detail shows.
+        Assert.Equal(twins._productCells.Select((_, i) => i == cursor), twins._productCells.Select(c => c.Look == "Selected"));
+        Assert.Same(twins._currentProduct!.GetProduct(), twins._productSelected);
         Assert.Equal(Enumerable.Range(0, count - 1), twins._productCells.Select(c => c._index));
+        // The next buy takes the card the cursor shows.
+        var lit = twins._currentProduct;
+        Press(device, buy);
+        Host.StepSeconds(0.5);
+        Assert.False(Tavrel.Engine.EngineObjectExtensions.IsAlive(lit), "the next buy took another card than the one the cursor showed");
+        Assert.Equal(count - 2, twins._productCells.Count);
     }
 }

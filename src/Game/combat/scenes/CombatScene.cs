@@ -75,9 +75,10 @@ public static class CombatScene
 
         int snap = 2;
         int columns = stage?.Columns ?? 10, rows = stage?.Rows ?? 10;
+        var decoration = missionManager?.currentDecoration ?? Deco.Metro;
         var camera = PlaceCamera(columns, rows, snap);
-        var cameraGroup = PlaceCameraGroup(camera);
-        Tavrel.Vok.Enviroment.ArenaDecoration.Build(missionManager?.currentDecoration ?? Deco.Metro, columns, rows, snap);
+        var cameraGroup = PlaceCameraGroup(camera, BoardAreaOf(stage, decoration));
+        Tavrel.Vok.Enviroment.ArenaDecoration.Build(decoration, columns, rows, snap);
 
         var stageObj = new SceneObject("Stage", false);
         var stageManager = stageObj.AddComponent<StageManager>();
@@ -205,16 +206,48 @@ public static class CombatScene
     /// </summary>
     public static readonly Rect BoardArea = new(0.06f, 0.15f, 0.88f, 0.69f);
 
+    /// <summary>
+    /// Layout units (of the HUD's 720-high layout) kept between a bar along the top and the corner nodes' framing:
+    /// the far row's rim and a battery standing on it rise above the corner spheres, and a hair's gap under the
+    /// bar still reads as the board running beneath it.
+    /// </summary>
+    public const float BoardClearance = 16f;
+
+    /// <summary>
+    /// The board's area in a fight: the ordinary one, or in a boss fight the same area with its top below the
+    /// boss's bar, and below Clarke's victory bar in the Clarke fight. The area is fixed when the fight is built,
+    /// so the board stands still when the victory bar appears mid-fight.
+    /// </summary>
+    public static Rect BoardAreaOf(Stage? stage, Deco decoration)
+    {
+        if (stage is null || !stage.HasBoss())
+        {
+            return BoardArea;
+        }
+        float hud = stage.bossPrefabData?.GetBoss(decoration) == Tavrel.Vok.Events.BossTrigger.Clarke
+            ? ClarkeVictoryHud.Bottom
+            : BossBarHud.Bottom;
+        return BoardAreaBelow(hud);
+    }
+
+    /// <summary><see cref="BoardArea"/> with its top moved below a HUD bar whose bottom edge is <paramref name="hudBottom"/> layout units from the top.</summary>
+    public static Rect BoardAreaBelow(float hudBottom)
+    {
+        float bottom = BoardArea.Y + BoardArea.Height;
+        float top = MathF.Max(BoardArea.Y, (hudBottom + BoardClearance) / UiStyle.MenuLayoutResolution.Y);
+        return new Rect(BoardArea.X, top, BoardArea.Width, bottom - top);
+    }
+
     /// <summary>Room kept around each corner node, so the corner tiles show whole.</summary>
     public const float CornerRadius = 1.4f;
 
     /// <summary>
     /// The fight's camera is placed by the camera rig: a virtual camera frames the grid's four corners in
-    /// <see cref="BoardArea"/>, so a board of any size fills the same part of the screen. It snaps (no
+    /// <paramref name="area"/>, so a board of any size fills the same part of the screen. It snaps (no
     /// damping), so the camera stands still once framed; the scripted zooms take it from the rig and give
     /// it back.
     /// </summary>
-    private static BattleCamGroup PlaceCameraGroup(Camera camera)
+    private static BattleCamGroup PlaceCameraGroup(Camera camera, Rect area)
     {
         var brain = camera.SceneObject.AddComponent<Tavrel.Engine.CameraRig.CameraBrain>();
         brain.DefaultBlendTime = 0f;
@@ -225,7 +258,7 @@ public static class CombatScene
         var vcam = obj.AddComponent<Tavrel.Engine.CameraRig.VirtualCamera>();
         vcam.Lens.FieldOfView = camera.FieldOfView;
         vcam.Follow = obj.Transform;
-        vcam.FrameArea = BoardArea;
+        vcam.FrameArea = area;
         vcam.MaxDistance = 400f;
         obj.AddComponent<Tavrel.Engine.CameraRig.TargetGroup>();
         var framing = obj.AddComponent<BattleCamGroup>();

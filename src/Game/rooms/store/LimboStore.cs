@@ -365,8 +365,9 @@ public sealed class LimboStore : Component
         _leaving = null;
         if (removed >= 0)
         {
-            // The place before the one bought; after the first, the second place (the clamp holds a short counter).
-            _cellProductIndex = removed == 0 && _productCells.Count > 0 ? 1 : removed - 1;
+            // The cursor keeps the place of the card bought: the next card slides into it, and after the last
+            // the clamp below takes the card before it.
+            _cellProductIndex = removed;
             for (int i = removed; i < _productCells.Count; i++)
             {
                 _productCells[i].UpdateIndex(i);

@@ -24,6 +24,13 @@ public static class BossBarHud
 
     private const float PanelWidth = 640f;
 
+    private const float PanelTop = 16f;
+
+    private const float PanelHeight = 84f;
+
+    /// <summary>How far down from the top of the 720-high layout the bar reaches; the boss fight's board is framed below it.</summary>
+    public const float Bottom = PanelTop + PanelHeight;
+
     /// <summary>What the portrait and the margins take of the panel's width beside the life bits.</summary>
     private const float BitsInset = 112f;
 
@@ -45,7 +52,7 @@ public static class BossBarHud
     {
         var canvas = NewCanvas("Boss Life", 12, parent, active: false);
         var top = new Vector2(0.5f, 1f);
-        var panel = Panel(canvas, "Panel", top, top, new Vector2(0f, -58f), new Vector2(PanelWidth, 84f), Back, 12f);
+        var panel = Panel(canvas, "Panel", top, top, new Vector2(0f, -(PanelTop + PanelHeight / 2f)), new Vector2(PanelWidth, PanelHeight), Back, 12f);
         var bar = canvas.SceneObject.AddComponent<BossHealhUI>();
         bar.myCanvas = canvas;
         bar.bitPrefab = BitTemplate;

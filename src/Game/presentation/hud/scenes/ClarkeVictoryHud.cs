@@ -23,6 +23,14 @@ public static class ClarkeVictoryHud
 
     public static readonly Vector2 CellSize = new(30f, 18f);
 
+    private const float BackHeight = 44f;
+
+    // Right under the boss bar.
+    private const float BackTop = BossBarHud.Bottom + 2f;
+
+    /// <summary>How far down from the top of the 720-high layout the bar reaches; the Clarke fight's board is framed below it.</summary>
+    public const float Bottom = BackTop + BackHeight;
+
     public static void RegisterTemplates(Templates templates) => templates.Register(CellTemplate, BuildCell);
 
     private static void BuildCell(SceneObject obj)
@@ -40,7 +48,7 @@ public static class ClarkeVictoryHud
         var top = new Vector2(0.5f, 1f);
         // The back takes the status's dark shade and the front its light one; the scored cells, in the
         // dark shade, stand on the light front.
-        var back = Panel(canvas, "Back", top, top, new Vector2(0f, -124f), new Vector2(560f, 44f), new Color(0.05f, 0.06f, 0.09f, 0.86f), 10f);
+        var back = Panel(canvas, "Back", top, top, new Vector2(0f, -(BackTop + BackHeight / 2f)), new Vector2(560f, BackHeight), new Color(0.05f, 0.06f, 0.09f, 0.86f), 10f);
         var front = Panel(back, "Front", new Vector2(0f, 0f), new Vector2(1f, 1f), new Vector2(-44f, 0f), new Vector2(-96f, -10f), Color.White, 6f);
         var bar = canvas.SceneObject.AddComponent<ClarkeVictoryUI>();
         bar._myCanvas = canvas;
