@@ -228,7 +228,7 @@ public sealed partial class BattleController
     // return to the hub, but as the win it was: no death and no loss against the boss are counted, the
     // shared life and the batteries stay as the fight left them for the results, and the return has its
     // own words.
-    private void ExitHubAfterWin()
+    private void CloseRunAfterWin()
     {
         if (RunClosedAfterWin || _battleLost)
         {
@@ -291,6 +291,8 @@ public sealed partial class BattleController
         }
         AnalyticsHelper.MarkDefeatFlowStarted();
         CountBossLoss();
+        // A lost run's return says the lost run's words, whatever an earlier fight left for it.
+        ReturnManager.ComingFromWonRun = false;
         SaveAtReturn();
         HideUI();
         _playerAnimations?.PlayLoseLevel();
