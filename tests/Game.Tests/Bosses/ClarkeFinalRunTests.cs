@@ -91,23 +91,8 @@ public sealed class ClarkeFinalRunTests
             Assert.True(battle.IsBattleLost);
         }
 
-        var seen = new List<string> { "ClarkeFight" };
-        var said = new List<string>();
         string last = screens.Split(' ')[^1];
-        Assert.True(hub.Host.StepUntil(() =>
-        {
-            var name = SceneManager.GetActiveScene().Name;
-            if (seen[^1] != name)
-            {
-                seen.Add(name);
-            }
-            if (Dialogue.Instance is { isOpen: true } talk)
-            {
-                said.Add(name + ":" + talk.Current?.name);
-                hub.Tap("space", 5);
-            }
-            return name == last && LoadingManager.Instance is { loadingFinished: true };
-        }, 60 * 60), $"{last} never came: {string.Join(" ", seen)}");
+        var (seen, said) = hub.PlayOn("ClarkeFight", name => name == last && LoadingManager.Instance is { loadingFinished: true }, last + " never came");
 
         Assert.Equal(screens, string.Join(" ", seen));
         if (words.Length > 0)
