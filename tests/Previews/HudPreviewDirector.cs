@@ -27,6 +27,9 @@ public sealed class HudPreviewDirector : Component
     /// <summary>The Clarke healers the preview takes down, one a second once they stand.</summary>
     public int healersDown = 3;
 
+    /// <summary>The first healer down wins the Clarke fight: its victory points start one short of the goal.</summary>
+    public bool winClarke;
+
     /// <summary>The enemy placed in Revoda's line of fire, and how many nodes ahead of him.</summary>
     public MeginType standIn = MeginType.Tree_Megin;
     public int standInAhead = 3;
@@ -134,6 +137,10 @@ public sealed class HudPreviewDirector : Component
             if (clarke is null || clarke.CurrentHealers.Count == 0)
             {
                 continue;
+            }
+            if (winClarke && clarke._clarkeVictoryData is { } victory)
+            {
+                victory.currentPoints = Math.Max(victory.currentPoints, victory.maxPoints - 1);
             }
             foreach (var healer in clarke.CurrentHealers)
             {

@@ -12,7 +12,9 @@ namespace Tavrel.Vok.Previews;
 /// F8, so that aiming (Space) shows the hit it would take; <c>--scene LooksPreview</c> places an enemy there
 /// on F8, hits it on F9 and kills it on F10, with more looks on other keys (<see cref="LooksPreviewDirector"/>); <c>--scene ClarkePreview</c>
 /// opens the final mission's Clarke fight and takes down its first healers, as skills would, so the
-/// victory bar fills; <c>--scene WideBoardPreview</c> opens the fight on the largest board.
+/// victory bar fills; <c>--scene ClarkeWonPreview</c> opens it as the run's last mission and wins it at the
+/// first healer down, before the profile has the wins over Clarke that end the game, so the run goes home
+/// as a win; <c>--scene WideBoardPreview</c> opens the fight on the largest board.
 /// </summary>
 public static class HudPreviewScenes
 {
@@ -21,6 +23,7 @@ public static class HudPreviewScenes
     public const string Aim = "AimPreview";
     public const string Looks = "LooksPreview";
     public const string Clarke = "ClarkePreview";
+    public const string ClarkeWon = "ClarkeWonPreview";
     public const string WideBoard = "WideBoardPreview";
 
     /// <summary>Adds the previews to the host the program has just wired, before its first scene loads.</summary>
@@ -44,6 +47,14 @@ public static class HudPreviewScenes
             new Tavrel.Engine.SceneObject("Looks Preview").AddComponent<LooksPreviewDirector>();
         });
         registry.Register(Clarke, 93, scene => Build(scene, HudPreviewDirector.Cue.Clarke));
+        registry.Register(ClarkeWon, -1, scene =>
+        {
+            foreach (var missions in Tavrel.Engine.Assets.Resources.Database?.FindAll<Tavrel.Vok.MissionSystem.MissionManager>() ?? [])
+            {
+                missions.missionsCompleted = missions.missionCompleteToFinalMiss + 1;
+            }
+            Build(scene, HudPreviewDirector.Cue.Clarke).winClarke = true;
+        });
         registry.Register(WideBoard, -1, scene =>
         {
             UseMission(WideMission);
@@ -70,7 +81,7 @@ public static class HudPreviewScenes
         }
     }
 
-    private static void Build(Scene scene, HudPreviewDirector.Cue cue)
+    private static HudPreviewDirector Build(Scene scene, HudPreviewDirector.Cue cue)
     {
         var missionId = cue switch
         {
@@ -83,6 +94,8 @@ public static class HudPreviewScenes
             UseMission(missionId);
         }
         CombatScene.Build(scene);
-        new Tavrel.Engine.SceneObject("HUD Preview").AddComponent<HudPreviewDirector>().cue = cue;
+        var director = new Tavrel.Engine.SceneObject("HUD Preview").AddComponent<HudPreviewDirector>();
+        director.cue = cue;
+        return director;
     }
 }

@@ -56,10 +56,10 @@ public sealed partial class RunPlayer
                 _outcome = _fight.IsBattleLost ? RunOutcome.Died : RunOutcome.Finished;
             }
         }
-        if (_fight is not null && _fight.IsAlive() && _fight.IsBattleLost && !ReferenceEquals(_fight, _closedFight))
+        if (_fight is not null && _fight.IsAlive() && (_fight.IsBattleLost || _fight.RunClosedAfterWin) && !ReferenceEquals(_fight, _closedFight))
         {
             // The run closes with this fight: at its loss, or a moment after a won final fight, which the game
-            // closes through the loss path until enough wins over the last boss are counted.
+            // closes on the way home until enough wins over the last boss are counted.
             _closedFight = _fight;
             _lostAt = _frame;
         }

@@ -648,7 +648,7 @@ def dialogue(did):
 
 def events():
     dialogues = [dialogue(d) for d in ("hub_welcome", "hub_factions", "hub_shop", "run_start", "nessy", "solus", "clarke",
-                                        "short_return", "long_return_metro", "long_return_feria",
+                                        "short_return", "won_return", "long_return_metro", "long_return_feria",
                                         "store_1", "store_2", "store_3", "forge_1", "forge_2", "forge_3", "rheem", "rheem_broke", "rhodes")]
     # The dialogues' lines are written by hand once the file exists; only missing dialogues are added.
     kept = read("progression/events/Dialogues.json") or []

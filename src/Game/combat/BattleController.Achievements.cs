@@ -108,7 +108,7 @@ public sealed partial class BattleController
 
     /// <summary>
     /// The end of a run's last layer opens the challenge modifiers; a won final mission ends the game the
-    /// first time enough wins over the last boss are counted, and closes the run like a give-up otherwise.
+    /// first time enough wins over the last boss are counted, and otherwise closes the run on the way home, as a win.
     /// Answers whether the results stop here.
     /// </summary>
     private bool ResultsOfTheRun()
@@ -131,7 +131,7 @@ public sealed partial class BattleController
         {
             if (inventarioData is null || inventarioData.clarkeKilledAll < mm.runsForEnd || inventarioData.endGame)
             {
-                ExitHubAfterWin();
+                CloseRunAfterWin();
             }
             else
             {

@@ -218,11 +218,61 @@ public sealed partial class BattleController
         BattleLost();
     }
 
-    // A won final mission before enough wins over the last boss closes the run through the loss.
-    private void ExitHubAfterWin()
+    /// <summary>Scaled seconds the results of a won final mission stay up before the return.</summary>
+    public const float WonRunReturnDelay = 4f;
+
+    /// <summary>True once a won final mission closed the run on the way back to the hub.</summary>
+    public bool RunClosedAfterWin { get; private set; }
+
+    // A won final mission before enough wins over the last boss closes the run on the give-up's road, the
+    // return to the hub, but as the win it was: no death and no loss against the boss are counted, the
+    // shared life and the batteries stay as the fight left them for the results, and the return has its
+    // own words.
+    private void CloseRunAfterWin()
     {
-        _battleWon = false;
-        ExitHub();
+        if (RunClosedAfterWin || _battleLost)
+        {
+            return;
+        }
+        RunClosedAfterWin = true;
+        TrackRunFinished(AnalyticsRunResult.Completed, false);
+        SetCanPause(false);
+        EndRun();
+        ReturnManager.ComingFromWonRun = true;
+        SaveAtReturn();
+        if (SceneObject.ActiveInHierarchy)
+        {
+            StartRoutine(ReturnAfterWin());
+        }
+    }
+
+    private IEnumerator ReturnAfterWin()
+    {
+        yield return new WaitSeconds(WonRunReturnDelay);
+        LeaveForReturn();
+    }
+
+    // Every end of a run, lost or won: the player's input and the action loop stop, time runs at its
+    // normal speed again and the run's mods go.
+    private void EndRun()
+    {
+        SetPlayerInput(false);
+        actionController?.StopActions();
+        StopTimer();
+        Time.TimeScale = 1f;
+        inventarioData?.RemoveAllMods();
+        inventarioData?.ResetSpecialMod();
+    }
+
+    // The next save would come only in the hub: a game closed on the way back must still find the run
+    // closed (and what its end counted) when it starts again.
+    private static void SaveAtReturn()
+    {
+        if (Tavrel.Vok.SaveLoadSystem.SaveManager.Instance.IsAlive())
+        {
+            Tavrel.Vok.SaveLoadSystem.SaveManager.Instance!.EndHold();
+            Tavrel.Vok.SaveLoadSystem.SaveManager.Instance!.SaveGameAt(GameScreen.Return);
+        }
     }
 
     public void BattleLost()
@@ -234,25 +284,16 @@ public sealed partial class BattleController
         }
         _battleLost = true;
         TrackRunFinished(_runAbandoned ? AnalyticsRunResult.Abandoned : AnalyticsRunResult.Lost, false);
-        SetPlayerInput(false);
-        actionController?.StopActions();
-        StopTimer();
-        Time.TimeScale = 1f;
-        inventarioData?.RemoveAllMods();
-        inventarioData?.ResetSpecialMod();
+        EndRun();
         if (inventarioData is not null)
         {
             inventarioData.revodaDeaths += 1;
         }
         AnalyticsHelper.MarkDefeatFlowStarted();
         CountBossLoss();
-        // The next save would come only in the hub: a game closed during the death or the return must
-        // still find the death counted (and the run's mods gone) when it starts again, and the run closed.
-        if (Tavrel.Vok.SaveLoadSystem.SaveManager.Instance.IsAlive())
-        {
-            Tavrel.Vok.SaveLoadSystem.SaveManager.Instance!.EndHold();
-            Tavrel.Vok.SaveLoadSystem.SaveManager.Instance!.SaveGameAt(GameScreen.Return);
-        }
+        // A lost run's return says the lost run's words, whatever an earlier fight left for it.
+        ReturnManager.ComingFromWonRun = false;
+        SaveAtReturn();
         HideUI();
         _playerAnimations?.PlayLoseLevel();
         if (revodaDeath.IsAlive())
@@ -283,8 +324,17 @@ public sealed partial class BattleController
         {
             return;
         }
-        ReturnRequested = true;
         AnalyticsHelper.MarkDefeatFlowFinished();
+        LeaveForReturn();
+    }
+
+    private void LeaveForReturn()
+    {
+        if (ReturnRequested)
+        {
+            return;
+        }
+        ReturnRequested = true;
         GameFlowManager.Instance?.FinishCurrentEvent();
         LoadingManager.Instance?.LoadReturn();
     }
@@ -294,11 +344,7 @@ public sealed partial class BattleController
         TrackRunFinished(AnalyticsRunResult.Completed, false);
         batteryManager?.KillBatteries();
         SetCanPause(false);
-        SetPlayerInput(false);
-        actionController?.StopActions();
-        Time.TimeScale = 1f;
-        inventarioData?.RemoveAllMods();
-        inventarioData?.ResetSpecialMod();
+        EndRun();
         LoadingManager.Instance?.LoadThanks();
     }
 

@@ -143,6 +143,36 @@ public sealed class ClarkeFightTests
         Assert.True(f.Host.StepUntil(() => f.Battle.ReturnRequested, 60 * 15));
     }
 
+    [Fact]
+    public void An_enemy_striking_the_second_battery_for_a_long_while_costs_the_shared_life_nothing_nor_a_battery_charge()
+    {
+        // Shield and explosive charges: a hit the fight let through would spend one, or blow up around the battery.
+        using var f = BossFights.Clarke(prepare: p =>
+        {
+            p.GiveMod(Tavrel.Vok.Combat.Datas.BatteryModName.Shield, 2);
+            p.GiveMod(Tavrel.Vok.Combat.Datas.BatteryModName.Explosive, 2);
+        });
+        // Clarke never acts: only the enemy at the battery does.
+        var clarke = ClarkePlaying(f, [Entry(ClarkeAttacks.None, 1000f)]);
+        StopTheEncountersWaves(f);
+        var second = f.Battle.GetCurrentBatteries()[1];
+        var beside = GridController.GetFourDirectionsNodes(second.GetNode()!.GetNodeData()!, false).First(n => n is not null && n.GetIfWalkable() && n.GetNodeObject() is null)!;
+        var enemy = MeginSpawner.SpawnMegin(beside, MeginType.Normal_Megin, WaveData.WaveBehaviour.Normal)!;
+        int strikes = 0;
+        Action<int, SkillBase?> count = (_, _) => strikes++;
+        second.GetComponent<Life>()!.OnHitAction += count;
+        int life = f.Life.currentHP, shields = f.Batteries.ShieldCount, explosives = f.Batteries.ExplosionCount;
+        f.Host.StepSeconds(30);
+        second.GetComponent<Life>()!.OnHitAction -= count;
+        Assert.True(strikes >= 3, $"the enemy struck the battery {strikes} times");
+        Assert.True(enemy.Alive);
+        Assert.Equal(life, f.Life.currentHP);
+        Assert.Equal((shields, explosives), (f.Batteries.ShieldCount, f.Batteries.ExplosionCount));
+        Assert.True(second._alive);
+        Assert.False(f.Battle.IsBattleLost);
+        Assert.True(clarke.IsAlive);
+    }
+
     // patterns the fight has (0: Clarke is past them, the loss takes another road)
     [Theory]
     [InlineData(3)]

@@ -6,10 +6,14 @@ namespace Tavrel.Tests.Game.Combat;
 
 public sealed class OutcomeTests
 {
-    private static FightFixture FinalFight(int clarkeWins, bool endGame, string[]? map = null)
+    private static FightFixture FinalFight(int clarkeWins, bool endGame, string[]? map = null, Tavrel.Tests.Game.Foundation.Analytics.FakeAnalyticsService? analytics = null)
     {
         var fight = new FightFixture(map ?? FightFixture.Small, 9, f =>
         {
+            if (analytics is not null)
+            {
+                FightFixture.RecordAnalytics(analytics);
+            }
             var mm = f.Db.FindAll<MissionManager>().First();
             mm.finalMission = f.Mission;
             mm.useFinalMision = true;
@@ -33,18 +37,26 @@ public sealed class OutcomeTests
 
     [Theory]
     [MemberData(nameof(Finals))]
-    public void A_won_final_mission_ends_the_game_once_else_closes_the_run_as_given_up(int wins, bool ended, bool credits)
+    public void A_won_final_mission_ends_the_game_once_else_closes_the_run_as_the_win_it_was(int wins, bool ended, bool credits)
     {
-        using var fight = FinalFight(wins, ended);
+        var service = new Tavrel.Tests.Game.Foundation.Analytics.FakeAnalyticsService(null);
+        using var fight = FinalFight(wins, ended, analytics: service);
+        int deaths = fight.Inventory.revodaDeaths, life = fight.Life.currentHP;
         BattleController.RaiseBattleWon();
         fight.Host.StepSeconds(BattleController.ResultsDelay + 0.2);
-        Assert.Equal(!credits, fight.Battle.IsBattleLost);
+        Assert.False(fight.Battle.IsBattleLost);
+        Assert.Equal(!credits, fight.Battle.RunClosedAfterWin);
         Assert.Equal(credits || ended, fight.Inventory.endGame);
-        if (!credits)
-        {
-            Assert.Equal(0, fight.Life.currentHP);
-        }
+        Assert.Equal(deaths, fight.Inventory.revodaDeaths);
+        Assert.Equal(life, fight.Life.currentHP);
         Assert.False(fight.Battle.WentToNextRoom);
+        // The results stay up for a while, then the run goes home through the return.
+        Assert.False(fight.Battle.ReturnRequested);
+        fight.Host.StepSeconds(BattleController.WonRunReturnDelay);
+        Assert.Equal(!credits, fight.Battle.ReturnRequested);
+        var finished = service.Events.Where(e => e.Name == "run_finished").ToList();
+        Assert.Single(finished);
+        Assert.Equal("completed", Tavrel.Tests.Game.Foundation.Analytics.AnalyticsFixture.Value(finished[0], "result"));
     }
 
     private static readonly Tavrel.Vok.Achievements.AchievementID[] Watched =

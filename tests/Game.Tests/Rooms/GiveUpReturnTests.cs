@@ -1,4 +1,3 @@
-using Tavrel.Engine.Scenes;
 using Tavrel.Vok.Combat;
 using Tavrel.Vok.Dialogues;
 using Tavrel.Vok.Loading;
@@ -42,22 +41,8 @@ public sealed class GiveUpReturnTests
         pause.PointAt(pause.indexGiveUp);
         hub.Tap("enter", 3);
 
-        var scenes = new List<string> { fight };
-        var said = new List<string>();
-        Assert.True(hub.Host.StepUntil(() =>
-        {
-            var name = SceneManager.GetActiveScene().Name;
-            if (scenes[^1] != name)
-            {
-                scenes.Add(name);
-            }
-            if (Dialogue.Instance is { isOpen: true } talk)
-            {
-                said.Add(name + ":" + talk.Current?.name);
-                hub.Tap("space", 5);
-            }
-            return name == "Hub" && Tavrel.Engine.SceneObject.FindFirst<Tavrel.Vok.Hub.UI.HubFlowController>() is { BooksClosed: true };
-        }, 60 * 60), "the hub never came back");
+        var (scenes, said) = hub.PlayOn(fight, name => name == "Hub" && Tavrel.Engine.SceneObject.FindFirst<Tavrel.Vok.Hub.UI.HubFlowController>() is { BooksClosed: true },
+            "the hub never came back");
 
         Assert.Equal([fight, "Return", "Hub"], scenes);
         Assert.Contains("Return:dialogue.short_return", said);

@@ -95,6 +95,32 @@ public sealed class HubHost : IDisposable
 
     public void Tap(string key, int frames = 2) => Keys.Key(Host, key, frames);
 
+    /// <summary>
+    /// Steps on from the scene <paramref name="from"/>, pressing through every dialogue, until
+    /// <paramref name="done"/> holds for the active scene; answers the scenes passed through, the first
+    /// included, and each dialogue said as "scene:dialogue".
+    /// </summary>
+    public (List<string> Scenes, List<string> Said) PlayOn(string from, Func<string, bool> done, string failure, int frames = 60 * 60)
+    {
+        var scenes = new List<string> { from };
+        var said = new List<string>();
+        Assert.True(Host.StepUntil(() =>
+        {
+            var name = SceneManager.GetActiveScene().Name;
+            if (scenes[^1] != name)
+            {
+                scenes.Add(name);
+            }
+            if (Dialogue.Instance is { isOpen: true } talk)
+            {
+                said.Add(name + ":" + talk.Current?.name);
+                Tap("space", 5);
+            }
+            return done(name);
+        }, frames), failure + ": " + string.Join(" ", scenes));
+        return (scenes, said);
+    }
+
     public void Pad(string control, int frames = 2) => Keys.Pad(Host, control, frames);
 
     /// <summary>

@@ -9,7 +9,7 @@ using Tavrel.Vok.RunFlow;
 
 namespace Tavrel.Tests.Game.Scenes;
 
-/// <summary>The return scene after a lost fight, through the loader, to each of its three endings.</summary>
+/// <summary>The return scene after a run's end, through the loader, to each of its three endings.</summary>
 public sealed class ReturnSceneTests : IDisposable
 {
     private readonly HeadlessHost _host = new(frameDelta: 0.02);
@@ -53,6 +53,36 @@ public sealed class ReturnSceneTests : IDisposable
         Assert.NotNull(manager._currentDecoration);
         Assert.True(HubLoaded());
         Assert.Null(manager.currentLongReturnTL);
+    }
+
+    [Theory]
+    // language, the first words after a run closed by a won final mission
+    [InlineData("en", "Clarke is down, and we brought you home with the batteries still humming. It will be back.")]
+    [InlineData("es", "Clarke ha caído y te hemos traído a casa con las baterías todavía en marcha. Volverá.")]
+    public void After_a_won_run_the_return_says_its_own_words_and_keeps_the_lost_runs_words_for_a_lost_run(string language, string words)
+    {
+        Assert.True(_host.StepUntilStringsReady());
+        var strings = Tavrel.Engine.Text.LocalizationService.Current;
+        strings.SelectedLocale = strings.AvailableLocales.First(l => l.Code == language);
+        var lostWords = new DialogueData { paragraphs = [new DialogueData.Paragraph()] };
+        var ev = new InGameEvent { name = "YoureOut", eventID = "youre_out", trigger = TriggerInGame.ShortReturn, dialogue = lostWords };
+        _flow.inGameEventManager!.lockedEvents.Add(ev);
+        ReturnManager.ComingFromWonRun = true;
+        var manager = EnterReturn();
+        Assert.True(manager.AfterWonRun);
+        Assert.False(ReturnManager.ComingFromWonRun);
+
+        Assert.True(_host.StepUntil(() => Dialogue.Instance is { isOpen: true }, 600));
+        Assert.Same(manager._wonRunDialogue, Dialogue.Instance!.Current);
+        Assert.Equal(words, Dialogue.Instance.CurrentText());
+        Dialogue.Instance.Close();
+        Assert.True(HubLoaded());
+        Assert.Contains(ev, _flow.inGameEventManager!.lockedEvents);
+
+        // The next return, after a lost run, says the lost run's words.
+        EnterReturn();
+        Assert.True(_host.StepUntil(() => Dialogue.Instance is { isOpen: true }, 600));
+        Assert.Same(lostWords, Dialogue.Instance!.Current);
     }
 
     [Fact]

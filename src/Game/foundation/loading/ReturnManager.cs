@@ -11,14 +11,16 @@ using Tavrel.Vok.RunFlow;
 namespace Tavrel.Vok.Loading;
 
 /// <summary>
-/// The return scene after a lost fight: shows the meeting place, plays the short return (looping until
-/// an optional dialogue is read), then loads the hub or plays the long return of the run's event.
+/// The return scene after a run's end: shows the meeting place, plays the short return (looping until
+/// an optional dialogue is read), then loads the hub or plays the long return of the run's event. A run
+/// closed by a won final mission is met with its own words instead of the short return's event.
 /// </summary>
 public sealed class ReturnManager : Component
 {
     public MissionManager? _missionManager;
     public TimelineController? _returnTL;
     public DialogueData? _longReturnDialogue;
+    public DialogueData? _wonRunDialogue;
     public SceneObject? _currentDecoration;
     public TimelineController? currentLongReturnTL;
     public List<MeetingPlaceInfo> meetingPlaces = new();
@@ -28,6 +30,18 @@ public sealed class ReturnManager : Component
     public float tremorAmplitudeGain = 0.2f;
     public float tremorFrequencyGain = 6f;
 
+    private static readonly HostStatic<bool> s_comingFromWonRun = new();
+
+    /// <summary>Set by the fight that closed the run on a win; the next return reads it once.</summary>
+    public static bool ComingFromWonRun
+    {
+        get => s_comingFromWonRun.Value;
+        set => s_comingFromWonRun.Value = value;
+    }
+
+    /// <summary>True when this return follows a run closed on a win.</summary>
+    public bool AfterWonRun { get; private set; }
+
     private static readonly WaitSeconds _tremorWarmUp = new(2f);
     private static readonly WaitSeconds _tremorOn = new(2f);
     private static readonly WaitSeconds _tremorOff = new(5f);
@@ -36,6 +50,8 @@ public sealed class ReturnManager : Component
 
     private IEnumerator Opening()
     {
+        AfterWonRun = ComingFromWonRun;
+        ComingFromWonRun = false;
         // Deco and Location share their first numbers: Metro, Feria, and Lab shown as Navarro.
         var deco = _missionManager?.currentDecoration ?? Deco.Metro;
         _currentDecoration = GetCurrentLocation((Location)(int)deco);
@@ -78,8 +94,17 @@ public sealed class ReturnManager : Component
     public void StartDialogueReturnTL()
     {
         var flow = GameFlowManager.Instance;
-        flow?.CheckEvents(TriggerInGame.ShortReturn, BossTrigger.None);
-        var dialogue = flow?.GetEventDialogue(TriggerInGame.ShortReturn);
+        DialogueData? dialogue;
+        if (AfterWonRun)
+        {
+            // The short return's events speak of a lost run; they wait for one.
+            dialogue = _wonRunDialogue;
+        }
+        else
+        {
+            flow?.CheckEvents(TriggerInGame.ShortReturn, BossTrigger.None);
+            dialogue = flow?.GetEventDialogue(TriggerInGame.ShortReturn);
+        }
         if (dialogue is not null && Dialogue.Instance.IsAlive())
         {
             Dialogue.Instance!.Open(dialogue);

@@ -11,7 +11,20 @@ public static class TextNumbers
     /// <summary>The selected language's culture; the invariant one with no engine running (tools, bare tests).</summary>
     public static CultureInfo Culture => EngineHost.Current is not null ? LocalizationService.Current.Culture : CultureInfo.InvariantCulture;
 
-    public static string Of(float value) => value.ToString(Culture);
+    /// <summary>
+    /// A float as a player reads it, with at most three decimals: the sums and products behind a mod's or a
+    /// skill's values leave float noise ("0.70000005") that the text must not carry.
+    /// </summary>
+    public static string Of(float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            return value.ToString(Culture);
+        }
+        double rounded = Math.Round((double)value, 3, MidpointRounding.AwayFromZero);
+        // A small negative rounds to a zero that would be written with its sign.
+        return (rounded == 0d ? 0d : rounded).ToString("0.###", Culture);
+    }
 
     public static string Of(int value) => value.ToString(Culture);
 

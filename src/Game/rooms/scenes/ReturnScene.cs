@@ -7,6 +7,7 @@ using Tavrel.Engine.Render;
 using Tavrel.Engine.Scenes;
 using Tavrel.Engine.UI;
 using Tavrel.Vok.Dialogues;
+using Tavrel.Vok.Events;
 using Tavrel.Vok.Loading;
 using Tavrel.Vok.MissionSystem;
 using Tavrel.Vok.Presentation;
@@ -14,7 +15,7 @@ using Tavrel.Vok.Presentation;
 namespace Tavrel.Vok.Scenes;
 
 /// <summary>
-/// The scene after a lost fight: Revoda walks back through the meeting place of the run's decoration,
+/// The scene after a run's end: Revoda walks back through the meeting place of the run's decoration,
 /// and, when the run flow has a long-return event, into the place of that event, before the hub loads.
 /// Each place has one long-return cutscene per variant the events can ask for.
 /// </summary>
@@ -31,6 +32,9 @@ public static class ReturnScene
     public const float LongLoopStart = 1.5f;
     public const float LongLoopEnd = 3.5f;
     public const float LongDuration = 5.0f;
+
+    /// <summary>The words at the return after a run closed by a won final mission.</summary>
+    public const string WonRunDialogue = "dialogue.won_return";
 
     public const string StartDialogueReturnSignal = "StartDialogueReturnTL";
     public const string FinishReturnSignal = "FinishReturn";
@@ -85,6 +89,7 @@ public static class ReturnScene
         var root = new SceneObject("Return", false);
         var manager = root.AddComponent<ReturnManager>();
         manager._missionManager = Resources.Database?.FindAll<MissionManager>().FirstOrDefault();
+        manager._wonRunDialogue = Resources.Database?.Find<DialogueData>(WonRunDialogue);
         manager.camera = brain;
         var look = root.AddComponent<ReturnWalk>();
         look.revoda = revoda.Transform;
