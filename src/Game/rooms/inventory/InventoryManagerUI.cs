@@ -465,8 +465,12 @@ public sealed class InventoryManagerUI : UICommon
                 Sound(ClipId.CursorConfirm);
                 break;
             case InventoryStatus.ChangingModBattery:
-                // Back from a battery mod's page to the battery tab.
+                // Back from a battery mod's page to the battery tab, under the tab's own title again.
                 _status = InventoryStatus.SelectingBattery;
+                if (titleText is not null)
+                {
+                    titleText.Text = Text("INVENTORY_MOD_TITLE");
+                }
                 currentTooltips?.UpdateTooltips(placeTooltips.invetario);
                 invetoryWindow?.SetActive(true);
                 workbenchWindow?.SetActive(false);
