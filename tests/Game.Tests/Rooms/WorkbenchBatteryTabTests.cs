@@ -43,6 +43,8 @@ public sealed class WorkbenchBatteryTabTests : IDisposable
         _hub.Tap("m");
         Assert.Equal(BenchStatus.ChangingModBattery, bar._status);
         Assert.Equal(Title("INVENTORY_MOD_SUBTITLE"), bar.titleText!.Text);
+        // The page words the mod's level as a skill's page does.
+        Assert.Equal(Title("SKILL_LEVEL_STRING") + mods[0].level, bar._skillCurrentLevel!.Text);
         _hub.Tap("backspace");
         Assert.Equal(BenchStatus.SelectingBattery, bar._status);
         Assert.True(bar.invetoryWindow!.ActiveSelf);

@@ -559,7 +559,8 @@ public sealed class InventoryManagerUI : UICommon
     private void WriteBatteryMod(BatteryModData mod)
     {
         Set(_skillName, mod.modUiInfo.name.GetLocalizedString());
-        Set(_skillCurrentLevel, mod.level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        // Worded as a skill's page and the mod's own card word it: a bare number beside the name read as a count.
+        Set(_skillCurrentLevel, mod.GetLevelUpDescription());
         _equipInfoSkill?.SetData(mod, false, null);
     }
 
