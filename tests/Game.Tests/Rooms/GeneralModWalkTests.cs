@@ -55,6 +55,23 @@ public sealed class GeneralModWalkTests : RoomsHost
         }
     }
 
+    // At the block's own edges, out past the rows, the name and level stood on the room behind the panel,
+    // where the Twins' captions ran into them and read as one line.
+    [Fact]
+    public void The_chosen_skill_s_name_and_level_head_its_rows_inside_their_edges()
+    {
+        StartFight(RewardType.GeneralDamage);
+        WinFight();
+        var p = Panels;
+        var row = p.skillPanels[0].background!.RectTransform.ScreenRect;
+        var name = p.skillTitleGeneral!.RectTransform.ScreenRect;
+        var level = p.skillLevelGeneral!.RectTransform.ScreenRect;
+        Assert.InRange(name.X, row.X, row.XMax);
+        Assert.InRange(level.XMax, row.X, row.XMax);
+        // Above the first row, not on it.
+        Assert.True(name.YMax <= row.Y && level.YMax <= row.Y, $"the name ({name}) or level ({level}) runs onto the row ({row})");
+    }
+
     public static TheoryData<string> Leaves => new()
     {
         // keys pressed on the block, which opens on the first skill with its first slot in focus

@@ -235,6 +235,8 @@ public sealed class MissionPanelPartsTests : IDisposable
         ["slot filled"] = c => c.Slot.Fill(1, "", "", _ => { }),
         ["slot filled, lit"] = c => { c.Slot.Fill(1, "", "", _ => { }); c.Slot.ImSelected(); },
         ["slot filled, pressed"] = c => { c.Slot.Fill(1, "", "Mod", _ => { }); c.Slot.SetSelectedMod(); },
+        ["slot filled, pressed, lit"] = c => { c.Slot.Fill(1, "", "Mod", _ => { }); c.Slot.SetSelectedMod(); c.Slot.ImSelected(); },
+        ["slot filled, pressed, let go"] = c => { c.Slot.Fill(1, "", "Mod", _ => { }); c.Slot.SetSelectedMod(); c.Slot.UnSelected(); },
         ["slot locked"] = c => c.Slot.Lock(),
         ["slot locked, lit"] = c => { c.Slot.Lock(); c.Slot.ImSelected(); },
         ["slot filled, buttons locked"] = c => { c.Slot.Fill(1, "", "", _ => { }); c.Slot.LockButtons(); },
@@ -255,6 +257,8 @@ public sealed class MissionPanelPartsTests : IDisposable
         { "slot filled", "normal", true, true, "SLOT_EMPTY" },
         { "slot filled, lit", "selected", true, true, "SLOT_EMPTY" },
         { "slot filled, pressed", "pressed", true, true, "Mod" },
+        { "slot filled, pressed, lit", "selected", true, true, "Mod" },
+        { "slot filled, pressed, let go", "normal", true, true, "Mod" },
         { "slot locked", "locked", false, false, "SLOT_LOCKED" },
         { "slot locked, lit", "locked", false, false, "SLOT_LOCKED" },
         { "slot filled, buttons locked", "normal", true, false, "SLOT_EMPTY" },
@@ -288,6 +292,9 @@ public sealed class MissionPanelPartsTests : IDisposable
         {
             string shown = name.StartsWith("SLOT_", StringComparison.Ordinal) ? new Tavrel.Engine.Text.LocalizedString("Rooms", name).GetLocalizedString() : name;
             Assert.Equal(shown, cells.Slot._nameMod!.Text);
+            // The chosen slot waits on its pale plate for the confirm: its name must read there, and on the others.
+            float contrast = Presentation.Legibility.Contrast(cells.Slot._nameMod.Color, plate.Color);
+            Assert.True(contrast >= Presentation.Legibility.MinContrast, $"the slot's name reads at {contrast:F1}:1 on its {look} plate");
         }
     }
 

@@ -12,6 +12,8 @@ public sealed class WorkbenchBatteryTabTests : IDisposable
 
     public void Dispose() => _hub.Dispose();
 
+    private static string Title(string key) => Tavrel.Engine.Text.LocalizationService.Current.GetString("Progression", key);
+
     // The Bar opened on a profile holding the first <paramref name="count"/> battery mods.
     private (InventoryManagerUI Bar, List<BatteryModData> Mods) OpenBarHolding(int count)
     {
@@ -40,9 +42,14 @@ public sealed class WorkbenchBatteryTabTests : IDisposable
         // The tab key is no way out of a mod's page.
         _hub.Tap("m");
         Assert.Equal(BenchStatus.ChangingModBattery, bar._status);
+        Assert.Equal(Title("INVENTORY_MOD_SUBTITLE"), bar.titleText!.Text);
+        // The page words the mod's level as a skill's page does.
+        Assert.Equal(Title("SKILL_LEVEL_STRING") + mods[0].level, bar._skillCurrentLevel!.Text);
         _hub.Tap("backspace");
         Assert.Equal(BenchStatus.SelectingBattery, bar._status);
         Assert.True(bar.invetoryWindow!.ActiveSelf);
+        // The list is titled as the list again, not as the page just left.
+        Assert.Equal(Title("INVENTORY_MOD_TITLE"), bar.titleText.Text);
 
         _hub.Tap("m");
         Assert.Equal(BenchStatus.SelectingSkill, bar._status);

@@ -465,8 +465,12 @@ public sealed class InventoryManagerUI : UICommon
                 Sound(ClipId.CursorConfirm);
                 break;
             case InventoryStatus.ChangingModBattery:
-                // Back from a battery mod's page to the battery tab.
+                // Back from a battery mod's page to the battery tab, under the tab's own title again.
                 _status = InventoryStatus.SelectingBattery;
+                if (titleText is not null)
+                {
+                    titleText.Text = Text("INVENTORY_MOD_TITLE");
+                }
                 currentTooltips?.UpdateTooltips(placeTooltips.invetario);
                 invetoryWindow?.SetActive(true);
                 workbenchWindow?.SetActive(false);
@@ -555,7 +559,8 @@ public sealed class InventoryManagerUI : UICommon
     private void WriteBatteryMod(BatteryModData mod)
     {
         Set(_skillName, mod.modUiInfo.name.GetLocalizedString());
-        Set(_skillCurrentLevel, mod.level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        // Worded as a skill's page and the mod's own card word it: a bare number beside the name read as a count.
+        Set(_skillCurrentLevel, mod.GetLevelUpDescription());
         _equipInfoSkill?.SetData(mod, false, null);
     }
 

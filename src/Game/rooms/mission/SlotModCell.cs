@@ -64,10 +64,11 @@ public sealed class SlotModCell : Component
             RoomLook.SetInteractable(_myButton, true);
         }
         IsSelectedLook = false;
-        RoomLook.Set(bg, RoomLook.Locked);
+        RoomLook.Set(bg, RoomLook.Locked, _nameMod);
     }
 
-    public void SetMaterialSelection(bool on) => RoomLook.Set(bg, on ? RoomLook.Pressed : RoomLook.Normal);
+    // The chosen slot waits on the pale pressed plate for the confirm, where its white name was lost.
+    public void SetMaterialSelection(bool on) => RoomLook.Set(bg, on ? RoomLook.Pressed : RoomLook.Normal, _nameMod);
 
     public void ImSelected()
     {
@@ -76,7 +77,7 @@ public sealed class SlotModCell : Component
             return;
         }
         IsSelectedLook = true;
-        RoomLook.Set(bg, RoomLook.Selected);
+        RoomLook.Set(bg, RoomLook.Selected, _nameMod);
     }
 
     public void UnSelected()

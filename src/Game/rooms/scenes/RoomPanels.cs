@@ -180,8 +180,10 @@ public static class RoomPanels
         rewards.modTitle = Text(offer, "Name", "", 26f, Color.White, TextAlignment.Left, new Vector2(0f, 0.55f), new Vector2(1f, 1f), new Vector2(45f, 0f), new Vector2(-130f, 0f));
         rewards.modTitle.Bold = true;
         rewards.modDescription = Line(offer, "Description", 17f, DimText, TextAlignment.Left, new Vector2(0f, 0f), new Vector2(1f, 0.55f), new Vector2(45f, 0f), new Vector2(-130f, 0f));
-        rewards.skillTitleGeneral = Text(block, "Skill", "", 22f, Accent, TextAlignment.Left, new Vector2(0f, 1f), new Vector2(0.5f, 1f), new Vector2(20f, -140f), new Vector2(0f, 30f));
-        rewards.skillLevelGeneral = Text(block, "Skill Level", "", 18f, DimText, TextAlignment.Right, new Vector2(0.5f, 1f), new Vector2(1f, 1f), new Vector2(-20f, -140f), new Vector2(0f, 30f));
+        // The chosen skill's name and level head the rows of skills (960 of the block's 1180), inside their
+        // edges: at the block's own edges they stood off on the room behind, where a room's caption ran into them.
+        rewards.skillTitleGeneral = Text(block, "Skill", "", 22f, Accent, TextAlignment.Left, new Vector2(0f, 1f), new Vector2(0.5f, 1f), new Vector2(75f, -140f), new Vector2(-110f, 30f));
+        rewards.skillLevelGeneral = Text(block, "Skill Level", "", 18f, DimText, TextAlignment.Right, new Vector2(0.5f, 1f), new Vector2(1f, 1f), new Vector2(-75f, -140f), new Vector2(-110f, 30f));
         rewards.skillPanels = new SkillRewardPanel[SkillPanelCount];
         // One row per skill, its slots side by side: the keys that walk them (the vertical axis and the
         // bumpers for the skill, the horizontal axis for the slot) run the way the block is drawn.
