@@ -212,6 +212,9 @@ public sealed class RunSideData
         }
 
         // The save wrote the lent skill back in its place; the run goes on with the place empty and the loan open.
+        // Without a loan in the record, none left in memory by a later trade (quit before its room was left) stays.
+        inventory._rhodesLoseSkill = null;
+        inventory._indexRhodesLoseSkill = 0;
         if (lent is not null && (uint)rhodesLentSlot < (uint)inventory.equippedSkills.Count
             && inventory.equippedSkills[rhodesLentSlot]?.skillName == lent.skillName)
         {

@@ -110,6 +110,21 @@ public sealed class RunSideFileTests : DataFolderTests
         Assert.Equal("Dash,Revolver,None,None", string.Join(",", restored.equippedSkills.Select(s => s.skillName)));
     }
 
+    // Quit to the menu in Rhodes's room after the trade: its save was made on entering, before the trade, so the
+    // run goes on from there with no loan open, not with the trade's loan left over in memory.
+    [Fact]
+    public void ARunContinuedFromBeforeATradeWithRhodesHasNoLoanOpen()
+    {
+        using var game = new SaveHost(Folder);
+        var inventory = game.Load()._inventarioData!;
+        game.Manager.SaveEnteringRoom(GameScreen.Rhodes);
+        string before = RunState(inventory);
+        TradeWithRhodes(inventory);
+
+        Assert.Equal(before, RunState(game.Load()._inventarioData!));
+        Assert.Null(inventory._rhodesLoseSkill);
+    }
+
     internal static void TradeWithRhodes(InventarioData inventory)
     {
         var lent = Skill(inventory, SkillName.Revolver);
