@@ -208,6 +208,31 @@ public sealed class SettingsScreenTests : FrontendHost
         Assert.Equal(1, _settings.windowSizeIndex);
     }
 
+    private string WindowRow => _settings._settingsGeneral!.Transform.Find("Window")?.Find("Value")?.SceneObject.GetComponent<Tavrel.Engine.UI.TextLabel>()?.Text
+        ?? throw new Xunit.Sdk.XunitException("the settings have no window row");
+
+    [Theory]
+    // the window as it is, full screen or not → what its row shows on opening, and where each step goes
+    [InlineData(800, 450, false, "800 x 450", "1280 x 720", "Full screen")]
+    [InlineData(1600, 900, false, "1600 x 900", "1920 x 1080", "1280 x 720")]
+    [InlineData(1400, 800, false, "1400 x 800", "1600 x 900", "1280 x 720")]
+    [InlineData(2560, 1440, false, "2560 x 1440", "Full screen", "1920 x 1080")]
+    [InlineData(1280, 720, true, "Full screen", "1280 x 720", "1920 x 1080")]
+    public void The_window_row_shows_the_window_as_it_is_and_steps_on_from_there(int w, int h, bool full, string shown, string right, string left)
+    {
+        _settings.CloseWindow();
+        ScreenSettings.ReportCurrent(new Resolution(w, h, 60), full);
+        _settings.TurnOnSettings();
+        Assert.Equal($"\u2190   {shown}   \u2192", WindowRow);
+
+        foreach (var (forward, next) in new[] { (true, right), (false, left) })
+        {
+            _settings.TurnOnSettings();
+            _settings.StepWindowSize(forward);
+            Assert.Equal($"\u2190   {next}   \u2192", WindowRow);
+        }
+    }
+
     [Fact]
     public void Volumes_change_with_left_and_right_and_are_heard_at_once()
     {

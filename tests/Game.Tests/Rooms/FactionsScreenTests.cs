@@ -50,7 +50,6 @@ public sealed class FactionsScreenTests : IDisposable
         Assert.True(view.SceneObject.ActiveSelf);
         Assert.False(room._overviewWindow!.ActiveSelf);
         Assert.False(room.closeButton!.ActiveSelf);
-        // The hub's pause button would sit over the perks' frame.
         Assert.False(_hub.Menu.settingsButton!.ActiveSelf);
         Assert.Same(faction, view._currentFaction);
         Assert.EndsWith(faction.GetName(), view._descriptionFrame!.Text, StringComparison.Ordinal);
@@ -62,7 +61,7 @@ public sealed class FactionsScreenTests : IDisposable
         Assert.False(view.SceneObject.ActiveSelf);
         Assert.True(room._overviewWindow.ActiveSelf);
         Assert.True(room.closeButton.ActiveSelf);
-        Assert.True(_hub.Menu.settingsButton.ActiveSelf);
+        Assert.False(_hub.Menu.settingsButton.ActiveSelf);
         Assert.Equal((shown, faction.GetName()), (room._currentIndex, room._factionTitle.Text));
         Assert.All(room._factionsTabs, t => Assert.Equal(t == room._factionsTabs[shown], t.iconMission!.Color == HubColors.Selected));
         // The press that closed the view did not also leave the room; the next one does.

@@ -50,6 +50,33 @@ public sealed class HubPickerKeysTests : IDisposable
         Assert.Null(_hub.Menu._currentUI is { _hasFocus: true } ui ? ui.Name : null);
     }
 
+    [Theory]
+    [InlineData(RoomName.Office)]
+    [InlineData(RoomName.Factions)]
+    [InlineData(RoomName.Shop)]
+    [InlineData(RoomName.Invetory)]
+    [InlineData(RoomName.Workshop)]
+    [InlineData(RoomName.Bar)]
+    public void A_room_s_screen_shows_no_pause_button_as_it_takes_no_escape_and_the_menu_shows_both_again(RoomName room)
+    {
+        OpenPicker([RoomName.Factions, RoomName.Shop, RoomName.Invetory, RoomName.Workshop, RoomName.Bar]);
+        var button = _hub.Menu.settingsButton!;
+        Assert.True(button.ActiveInHierarchy);
+        _hub.Enter<Tavrel.Vok.Hub.UI.UICommon>(room);
+        Assert.Equal(room, _hub.Menu.currentRoom!.roomName);
+
+        Assert.False(button.ActiveInHierarchy, "the pause button shows over " + room);
+        _hub.Tap("escape", 5);
+        Assert.False(PauseManager.Instance!.paused);
+
+        _hub.Tap("backspace", 5);
+        _hub.Host.StepSeconds(1.0);
+        Assert.True(_hub.Menu.IsMenuOpen);
+        Assert.True(button.ActiveInHierarchy);
+        _hub.Tap("escape", 5);
+        Assert.True(PauseManager.Instance.paused);
+    }
+
     [Fact]
     public void A_room_entered_after_back_has_no_rooms_button_over_its_panel()
     {

@@ -57,7 +57,8 @@ public sealed class OfficeHintTests : IDisposable
         Assert.Equal(place, office.currentTooltips!.currentPosition);
         Assert.Equal(sounds, string.Join(" ", UiSounds.Clips().Where(c => c != ClipId.CursorHub)));
         Assert.Equal(buttons, office.closeRoomButton!.ActiveSelf);
-        Assert.Equal(buttons, _hub.Menu.settingsButton!.ActiveSelf);
+        // The hub's pause is shut in a room, so its button stays away from the office whatever is on top.
+        Assert.False(_hub.Menu.settingsButton!.ActiveSelf);
         Assert.True(office.myCanvas!.Enabled);
         Assert.False(office.IsEmbarking);
         Assert.Equal(place == placeTooltips.ndas, office.isNDAOpen);

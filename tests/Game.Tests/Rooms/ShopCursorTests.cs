@@ -44,6 +44,55 @@ public sealed class ShopCursorTests : IDisposable
         }
     }
 
+    // The shop with only these items left for sale, everything else sold.
+    private ShopUIManager OpenShopSelling(string ids, int money)
+    {
+        var kept = ids.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        foreach (var a in _hub.Profile.acquirablesManagerData!.StoreAcquirables)
+        {
+            a.acquired = !kept.Contains(a.idAcquirable);
+        }
+        var shop = OpenShop(money);
+        Assert.Equal(kept.Order(), shop._acquirableCells.Where(c => c.SceneObject.ActiveSelf).Select(c => c.GetCurrentAcquirable()!.idAcquirable).Order());
+        return shop;
+    }
+
+    private static string Bar(ShopUIManager shop) =>
+        string.Join(" ", shop.currentTooltips!.GetTooltips(shop.currentTooltips.currentPosition).Select(h => h.Key));
+
+    [Theory]
+    // the items left for sale, the keys the bar names over them
+    [InlineData("", "hub_back")]
+    [InlineData("skill_slash", "shop_buy hub_back")]
+    [InlineData("skill_slash skill_mine skill_switch", "move_sideways shop_buy hub_back")]
+    [InlineData("skill_rayshot skill_slash skill_mine skill_switch skill_shield", "move_grid shop_buy hub_back")]
+    public void The_bar_names_only_the_moves_the_items_left_for_sale_leave(string onSale, string bar)
+    {
+        var shop = OpenShopSelling(onSale, money: 0);
+        Assert.Equal(bar, Bar(shop));
+    }
+
+    [Fact]
+    public void Once_a_purchase_leaves_one_item_the_cursor_stays_on_it_and_the_bar_drops_the_moves_but_the_box_keeps_its_own()
+    {
+        var shop = OpenShopSelling("skill_slash skill_mine", money: 200);
+        // The store lists the slash before the mine.
+        Assert.Equal("move_sideways shop_buy hub_back", Bar(shop));
+        _hub.Tap("rightArrow");
+        Assert.Equal("skill_mine", shop._currentSelectedAcquirable!.idAcquirable);
+        _hub.Tap("enter");
+        _hub.Tap("enter");
+        _hub.Host.StepSeconds(ShopUIManager.AfterPurchasePause + 0.1);
+
+        Assert.Equal("shop_buy hub_back", Bar(shop));
+        _hub.Tap("rightArrow");
+        Assert.Equal(0, shop._indexCell);
+        Assert.Equal("skill_slash", shop._currentSelectedAcquirable!.idAcquirable);
+        _hub.Tap("enter");
+        Assert.Equal(ShopState.AboutToBuy, shop._currentState);
+        Assert.Equal("move_sideways confirm cancel", Bar(shop));
+    }
+
     [Fact]
     public void Cancel_at_the_confirmation_buys_nothing_and_a_second_cancel_leaves_for_the_menu()
     {

@@ -28,9 +28,11 @@ public sealed class WorkshopScreenTests : IDisposable
         { "enter", "skills", false, true, false, false },
         { "enter enter", "mods", true, false, true, false },
         { "enter enter enter", "mods", false, false, true, true },
-        { "enter enter enter enter", "none", false, true, false, false },
+        // back at the slots, from the mod list or past it, the grid lists the skills as the slots first did
+        { "enter enter enter enter", "skills", false, true, false, false },
         { "enter enter enter backspace", "mods", true, false, true, false },
-        { "enter enter backspace", "none", false, true, false, false },
+        { "enter enter enter backspace backspace", "skills", false, true, false, false },
+        { "enter enter backspace", "skills", false, true, false, false },
         { "enter backspace", "skills", true, false, false, false },
     };
 
@@ -51,6 +53,7 @@ public sealed class WorkshopScreenTests : IDisposable
         if (grid == "skills")
         {
             Assert.Equal(_hub.Profile.unlockedSkills.Where(s => s.skillData.Length > 0), cells.Select(c => c.GetSkillCombatData()!));
+            Assert.Same(ws.combatData, cells[ws.gridCursor].GetSkillCombatData());
         }
         if (grid == "mods")
         {

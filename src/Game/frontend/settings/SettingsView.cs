@@ -59,7 +59,20 @@ public sealed class SettingsView : Component
     /// <summary>The window sizes offered, the last one standing for full screen.</summary>
     public static readonly (int w, int h)[] WindowSizes = [(1280, 720), (1600, 900), (1920, 1080), (0, 0)];
 
+    /// <summary>The offered size the window row shows; -1 while the window has another size (a start with a
+    /// size of its own, or a size the display cut), which the row then names as it is.</summary>
     public int windowSizeIndex;
+
+    /// <summary>The offered size the window has now, full screen being the last; -1 for any other size.</summary>
+    public static int CurrentWindowSizeIndex()
+    {
+        if (ScreenSettings.FullScreen)
+        {
+            return WindowSizes.Length - 1;
+        }
+        var now = ScreenSettings.CurrentResolution;
+        return Array.IndexOf(WindowSizes, (now.Width, now.Height));
+    }
 
     /// <summary>The filters' names as "Menu" string table keys, in the order of their values.</summary>
     public static readonly string[] FilterNames = ["filter_default", "filter_soft", "filter_off"];
@@ -117,6 +130,8 @@ public sealed class SettingsView : Component
     public void TurnOnSettings()
     {
         _remapEntry.Update(_remapUIOption);
+        windowSizeIndex = CurrentWindowSizeIndex();
+        onValuesChanged?.Invoke();
         SceneObject.SetActive(true);
         ShowGeneralSettings();
     }
@@ -271,7 +286,17 @@ public sealed class SettingsView : Component
     public void StepWindowSize(bool forward)
     {
         int n = WindowSizes.Length;
-        windowSizeIndex = ((windowSizeIndex + (forward ? 1 : -1)) % n + n) % n;
+        if (windowSizeIndex < 0)
+        {
+            // From a size between the offered ones, a step goes to the next offered one that way.
+            int width = ScreenSettings.CurrentResolution.Width;
+            int wider = Array.FindIndex(WindowSizes, s => s.w > width);
+            windowSizeIndex = wider < 0 ? (forward ? n - 1 : n - 2) : forward ? wider : (wider - 1 + n) % n;
+        }
+        else
+        {
+            windowSizeIndex = ((windowSizeIndex + (forward ? 1 : -1)) % n + n) % n;
+        }
         var (w, h) = WindowSizes[windowSizeIndex];
         if (w == 0)
         {
@@ -284,7 +309,9 @@ public sealed class SettingsView : Component
         onValuesChanged?.Invoke();
     }
 
-    public static string WindowSizeName(int index) => WindowSizes[index] is (0, 0) ? Tavrel.Vok.Frontend.MenuTexts.Get("full_screen") : $"{WindowSizes[index].w} x {WindowSizes[index].h}";
+    public static string WindowSizeName(int index) =>
+        index < 0 || index >= WindowSizes.Length ? $"{ScreenSettings.CurrentResolution.Width} x {ScreenSettings.CurrentResolution.Height}"
+        : WindowSizes[index] is (0, 0) ? Tavrel.Vok.Frontend.MenuTexts.Get("full_screen") : $"{WindowSizes[index].w} x {WindowSizes[index].h}";
 
     public void StepQuality(bool forward)
     {

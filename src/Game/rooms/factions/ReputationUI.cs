@@ -234,7 +234,6 @@ public sealed class ReputationUI : UICommon
         {
             return;
         }
-        roomUIManager?.ShowSettingsButton(false);
         closeButton?.SetActive(false);
         RemoveInputSubscription();
         _rewardWindow._totalRequirementsAdquired = acquirablesManager?.maxAcquirablesToActive ?? 0;
@@ -271,7 +270,6 @@ public sealed class ReputationUI : UICommon
     /// <summary>Back from the reward view: the overview shows the same faction again.</summary>
     public void RestoreView()
     {
-        roomUIManager?.ShowSettingsButton(true);
         closeButton?.SetActive(true);
         _selectedTab?.ImSelected();
         StartRoutine(SubscribeAtEndOfFrame());

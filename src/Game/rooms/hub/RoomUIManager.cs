@@ -220,6 +220,7 @@ public sealed class RoomUIManager : Component
         _openedFrame = Time.FrameCount;
         _cancelOpensMenu = false;
         closedRoomButton?.SetActive(false);
+        settingsButton?.SetActive(true);
         currentTooltips?.UpdateTooltips(placeTooltips.roomOpen);
         ShowPickerHints();
         PlaySound(ClipId.CursorConfirm);
@@ -381,8 +382,10 @@ public sealed class RoomUIManager : Component
             return;
         }
         CanPause(false);
-        // The room's screen has its own way out; the menu's Rooms button would only lie over its panel.
+        // The room's screen has its own way out; the menu's Rooms button would only lie over its panel,
+        // and the pause button would take clicks the room's screen refuses, as it refuses Escape.
         closedRoomButton?.SetActive(false);
+        settingsButton?.SetActive(false);
         _roomSelected = selected;
         currentRoom = _tempRoom;
         hasFocus = false;
@@ -549,8 +552,6 @@ public sealed class RoomUIManager : Component
     public void SaveRoom() => currentRoom = _tempRoom;
 
     public void SetUIRoom(UICommon ui) => _currentUI = ui;
-
-    public void ShowSettingsButton(bool show) => settingsButton?.SetActive(show);
 
     public void OpenPause() => (_pauseManager.IsAlive() ? _pauseManager : PauseManager.Instance)?.OpenPause();
 

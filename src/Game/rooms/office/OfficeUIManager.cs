@@ -542,7 +542,6 @@ public sealed class OfficeUIManager : UICommon
             return;
         }
         closeRoomButton?.SetActive(false);
-        roomUIManager?.ShowSettingsButton(false);
         SetCancel(false);
         isNDAOpen = true;
         if (inventarioData is not null)
@@ -560,7 +559,6 @@ public sealed class OfficeUIManager : UICommon
         {
             return;
         }
-        roomUIManager?.ShowSettingsButton(true);
         closeRoomButton?.SetActive(true);
         isNDAOpen = false;
         ndaUI.SceneObject.SetActive(false);

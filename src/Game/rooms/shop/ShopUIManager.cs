@@ -37,6 +37,9 @@ public sealed class ShopUIManager : UICommon
     public SceneObject? buyConfirmationPanel;
     public Selectable? payButton, payBackButton;
     public List<ShopUICell> _acquirableCells = new();
+
+    // How many of the cells, from the first, show an item for sale.
+    private int _shownCells;
     public Acquirable? _currentSelectedAcquirable;
     public ShopState _currentState;
     public int _indexCell;
@@ -240,7 +243,7 @@ public sealed class ShopUIManager : UICommon
             (step > 0 ? payBackButton : step < 0 ? payButton : null)?.Select();
             return;
         }
-        if (_onPause || !_hasFocus || _currentState != ShopState.Selecting || _acquirableCells.Count == 0)
+        if (_onPause || !_hasFocus || _currentState != ShopState.Selecting || _shownCells == 0)
         {
             return;
         }
@@ -251,7 +254,8 @@ public sealed class ShopUIManager : UICommon
         else
         {
             int target = _indexCell + MenuAxis.Step(move.X) - Columns * MenuAxis.Step(move.Y);
-            if ((uint)target < (uint)_acquirableCells.Count)
+            // Cells past the shown ones are kept hidden for a longer list; the cursor never lands on one.
+            if ((uint)target < (uint)_shownCells)
             {
                 _indexCell = target;
             }
@@ -341,6 +345,7 @@ public sealed class ShopUIManager : UICommon
     private void RefillCells()
     {
         var items = Showable();
+        _shownCells = 0;
         for (int i = 0; i < items.Count; i++)
         {
             ShopUICell? cell = i < _acquirableCells.Count ? _acquirableCells[i] : NewCell();
@@ -348,6 +353,7 @@ public sealed class ShopUIManager : UICommon
             {
                 break;
             }
+            _shownCells++;
             if (i >= _acquirableCells.Count)
             {
                 _acquirableCells.Add(cell);
@@ -435,6 +441,8 @@ public sealed class ShopUIManager : UICommon
         if (open)
         {
             payButton?.Select();
+            // The box's Pay and Back sit side by side, however many items the grid under it holds.
+            currentTooltips?.LeaveOut("move_sideways", false);
             currentTooltips?.UpdateTooltips(placeTooltips.embark);
             return;
         }
@@ -442,7 +450,15 @@ public sealed class ShopUIManager : UICommon
         {
             EventSystem.SetSelected(null);
         }
-        currentTooltips?.UpdateTooltips(placeTooltips.defaultTooltips);
+        // The bar names only the moves the grid has: up and down once it holds a second row, left and
+        // right while it holds one row of more than one item, and the buy key while anything is for sale.
+        if (currentTooltips is { } hints)
+        {
+            hints.LeaveOut("move_grid", _shownCells <= Columns);
+            hints.LeaveOut("move_sideways", _shownCells is < 2 or > Columns);
+            hints.LeaveOut("shop_buy", _shownCells == 0);
+            hints.UpdateTooltips(placeTooltips.defaultTooltips);
+        }
     }
 
     private static void Sound(ClipId clip) => AudioManager.PlayUi(clip);

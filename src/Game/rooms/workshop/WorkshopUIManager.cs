@@ -189,6 +189,25 @@ public sealed class WorkshopUIManager : UICommon
 
     public void GetUnlockedSkills()
     {
+        FillSkillGrid();
+        if (SceneObject.ActiveInHierarchy)
+        {
+            StartRoutine(SelectViewedAtEndOfFrame());
+        }
+    }
+
+    // Back at the slots from the mod list, the grid lists the skills again, dimmed, the viewed one marked,
+    // as the slots first showed it: left empty, the panel read as if the skills were gone.
+    private void ListSkillsBehindSlots()
+    {
+        FillSkillGrid();
+        gridCursor = Math.Max(0, _skillCells.FindIndex(c => c.GetSkillCombatData() == combatData));
+        SetList(false);
+        HighlightGrid();
+    }
+
+    private void FillSkillGrid()
+    {
         ClearGrid();
         var skills = inventarioData?.unlockedSkills ?? new List<SkillCombatData>();
         for (int i = 0; i < skills.Count; i++)
@@ -206,10 +225,6 @@ public sealed class WorkshopUIManager : UICommon
             cell.skillDelegate = SetSkillViewing;
             cell.SetInfoSkill(skills[i], _skillCells.Count);
             _skillCells.Add(cell);
-        }
-        if (SceneObject.ActiveInHierarchy)
-        {
-            StartRoutine(SelectViewedAtEndOfFrame());
         }
     }
 
@@ -290,7 +305,6 @@ public sealed class WorkshopUIManager : UICommon
 
     private void ShowModList()
     {
-        ClearGrid();
         var mods = MovableMods();
         if (mods.Count == 0)
         {
@@ -307,6 +321,7 @@ public sealed class WorkshopUIManager : UICommon
             Sound(ClipId.CursorConfirm);
             return;
         }
+        ClearGrid();
         for (int i = 0; i < mods.Count; i++)
         {
             if (NewCell() is not { } cell)
@@ -383,7 +398,7 @@ public sealed class WorkshopUIManager : UICommon
         modInfoW?.SetStatus(false);
         modInfoW?.SceneObject.SetActive(false);
         SetSlotsInteractable(true);
-        ClearGrid();
+        ListSkillsBehindSlots();
         _selectedSlot?.ImSelected();
         Sound(ClipId.ConfirmEquip);
         OnModEquippedAction?.Invoke();
@@ -429,8 +444,7 @@ public sealed class WorkshopUIManager : UICommon
                 }
                 modInfoW?.SceneObject.SetActive(false);
                 SetSlotsInteractable(true);
-                SetList(false);
-                ClearGrid();
+                ListSkillsBehindSlots();
                 _selectedSlot?.ImSelected();
                 Sound(ClipId.CursorConfirm);
                 break;

@@ -61,7 +61,7 @@ internal static class HubShopView
         asking.SceneObject.SetActive(false);
         shop.buyConfirmationPanel = asking.SceneObject;
 
-        shop.currentTooltips = RoomHints(canvas, RoomName.Shop, (placeTooltips.defaultTooltips, new[] { "move_grid", "shop_buy", "hub_back" }),
+        shop.currentTooltips = RoomHints(canvas, RoomName.Shop, (placeTooltips.defaultTooltips, new[] { "move_grid", "move_sideways", "shop_buy", "hub_back" }),
             (placeTooltips.embark, new[] { "move_sideways", "confirm", "cancel" }));
         return shop;
     }
