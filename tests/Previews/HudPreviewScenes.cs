@@ -34,6 +34,7 @@ public static class HudPreviewScenes
         SolusFightScene.Register(SceneManager.Registry);
         StockedProfilePreviews.Register(SceneManager.Registry);
         SmallTextPreview.Register(SceneManager.Registry);
+        FightEndPreviews.Register(SceneManager.Registry);
     }
 
     public static void Register(SceneRegistry registry)

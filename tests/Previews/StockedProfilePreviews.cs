@@ -113,7 +113,7 @@ public static class StockedProfilePreviews
         next.language = language;
     }
 
-    private static void Stock(AssetDatabase? db)
+    internal static void Stock(AssetDatabase? db)
     {
         if (db?.FindAll<InventarioData>().FirstOrDefault() is not { } profile)
         {

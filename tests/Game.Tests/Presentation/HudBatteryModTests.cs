@@ -18,23 +18,28 @@ public sealed class HudBatteryModTests : RoomsHost
     private static bool Cross(Rect a, Rect b) =>
         a.X < b.X + b.Width - 1f && b.X < a.X + a.Width - 1f && a.Y < b.Y + b.Height - 1f && b.Y < a.Y + a.Height - 1f;
 
-    // language of the texts; whether the mods' names are the English words
+    // language of the texts; whether the mods' names are the English words; the language the fight opened in
+    // (a language chosen once the cells are filled, as a start that applies the saved language late)
     [Theory]
-    [InlineData("en", true)]
-    [InlineData("es", false)]
-    public void The_battery_mods_stand_clear_of_the_currencies_and_are_named_in_the_language(string language, bool english)
+    [InlineData("en", true, "en")]
+    [InlineData("es", false, "es")]
+    [InlineData("es", false, "en")]
+    [InlineData("en", true, "es")]
+    public void The_battery_mods_stand_clear_of_the_currencies_and_are_named_in_the_language(string language, bool english, string openedIn)
     {
         ConsentAnswered.Set();
         Tavrel.Vok.Scenes.GameManagers.Spawn();
         Assert.True(Host.StepUntilStringsReady(), "the texts were never read");
         var service = Tavrel.Engine.Text.LocalizationService.Current;
-        service.SelectedLocale = service.AvailableLocales.First(l => l.Code == language);
+        service.SelectedLocale = service.AvailableLocales.First(l => l.Code == openedIn);
         foreach (var mod in Db.FindAll<BatteryModData>().Take(3))
         {
             Profile.UnlockBatteryUpgrade(mod);
         }
         StartFight(RewardType.Prana);
         Host.StepFrames(30);
+        service.SelectedLocale = service.AvailableLocales.First(l => l.Code == language);
+        Host.StepFrames(2);
         UISystem.Current.Layout();
 
         var cells = SceneObject.FindAll<ModDataLifeUI>(false).Where(c => c.SceneObject.ActiveInHierarchy).ToList();

@@ -252,12 +252,12 @@ public sealed class MissionPanelPartsTests : IDisposable
 
     public static TheoryData<string, string, bool, bool, string> CellLooks => new()
     {
-        // the steps on a fresh cell, the look of its plate (normal, selected, pressed, locked), whether its frame
+        // the steps on a fresh cell, the look of its plate (normal, selected, focused: lit on a selected row, pressed, locked), whether its frame
         // shows ("-" the cell has none: then false), whether its button takes presses, the slot's name ("" not a slot)
         { "slot filled", "normal", true, true, "SLOT_EMPTY" },
-        { "slot filled, lit", "selected", true, true, "SLOT_EMPTY" },
+        { "slot filled, lit", "focused", true, true, "SLOT_EMPTY" },
         { "slot filled, pressed", "pressed", true, true, "Mod" },
-        { "slot filled, pressed, lit", "selected", true, true, "Mod" },
+        { "slot filled, pressed, lit", "focused", true, true, "Mod" },
         { "slot filled, pressed, let go", "normal", true, true, "Mod" },
         { "slot locked", "locked", false, false, "SLOT_LOCKED" },
         { "slot locked, lit", "locked", false, false, "SLOT_LOCKED" },
@@ -284,7 +284,7 @@ public sealed class MissionPanelPartsTests : IDisposable
             "branch" => (cells.Branch.bgImage!, cells.Branch.selectedFrame, cells.Branch._myButton!),
             _ => (cells.Special.bg!, (SceneObject?)null, cells.Special._myButton!),
         };
-        var colour = look switch { "selected" => RoomLook.Selected, "pressed" => RoomLook.Pressed, "locked" => RoomLook.Locked, _ => RoomLook.Normal };
+        var colour = look switch { "selected" => RoomLook.Selected, "focused" => RoomLook.SelectedOnSelected, "pressed" => RoomLook.Pressed, "locked" => RoomLook.Locked, _ => RoomLook.Normal };
         Assert.Equal(colour, plate.Color);
         Assert.Equal(frame, frameObject?.ActiveSelf ?? false);
         Assert.Equal(takes, button.Interactable);

@@ -54,6 +54,46 @@ public sealed class MissionRuleTests : RoomsHost
         Assert.Equal(before, Profile.equippedSkills.Select(s => s.equippedMods.ToList()).ToList());
     }
 
+    // A block with nothing to give leaves a confirm and a button to go on, named on the bar, so a player
+    // on the mouse is not left on the panel. The room's reward: a general mod of a class with none left,
+    // a special mod with no special mod left, a currency with no record.
+    [Theory]
+    [InlineData(RewardType.GeneralCooldown)]
+    [InlineData(RewardType.SpecialMod)]
+    [InlineData(RewardType.Prana)]
+    public void A_reward_with_nothing_to_give_names_its_continue_and_a_click_on_it_goes_on_to_the_branches(RewardType reward)
+    {
+        StartFight(reward);
+        var manager = One<MissionRewardManager>();
+        var records = One<RewardsData>()._RewardsData;
+        var keptSpecial = manager.specialMods.ToList();
+        var keptRecords = records.ToList();
+        manager.selectedModRarety = ModRarety.None;
+        manager.specialMods.Clear();
+        records.RemoveAll(r => r._idReward == RewardType.Prana);
+        try
+        {
+            using (Host.AllowErrors("Reward data not found", "No mods"))
+            {
+                WinFight();
+            }
+            Assert.True(Panels._rewardClaimed);
+            Assert.Equal("HINT_REWARD_NOTHING", Panels.rewardHint!.GetComponent<Tavrel.Vok.UI.TextToSpriteConverter>()!.stringReference!.Key);
+            var button = Panels.continueButton;
+            Assert.True(button is { ActiveInHierarchy: true }, "no button to go on with");
+            Click(button!);
+            WaitForBranches();
+            Assert.False(button!.ActiveInHierarchy);
+        }
+        finally
+        {
+            manager.specialMods.Clear();
+            manager.specialMods.AddRange(keptSpecial);
+            records.Clear();
+            records.AddRange(keptRecords);
+        }
+    }
+
     [Fact]
     public void The_branch_chosen_by_keys_is_the_room_entered_and_a_mod_branch_sets_the_category_its_reward_draws_from()
     {

@@ -73,4 +73,41 @@ public sealed class RewardSlotsLookTests : RoomsHost
         Assert.Equal(new ModData?[] { null, null, mod }, first.GetSkill()!.equippedMods);
         Assert.DoesNotContain(second.GetSkill()!.equippedMods, m => m is not null);
     }
+    // The slot the arrows stand on must read against the chosen skill's row it lies on and against the
+    // other slots: a plate of the row's colour looked like no plate, so the cursor read as a gap.
+    // presses of the right arrow before looking, the slot then focused
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 1)]
+    [InlineData(2, 2)]
+    public void The_focused_slot_stands_apart_from_its_row_and_from_the_other_slots(int rights, int focused)
+    {
+        StartFight(RewardType.GeneralDamage);
+        foreach (var s in Profile.equippedSkills)
+        {
+            s.level = 3;
+            s.equippedMods.Clear();
+        }
+        WinFight();
+        for (int i = 0; i < rights; i++)
+        {
+            Tap("rightArrow");
+        }
+        var panel = Panels.skillPanels[0];
+        Assert.Same(panel.GetSkill(), Panels._skillSelected);
+        var row = panel.background!.Color;
+        var plates = panel.slotPanels.Select(c => c.bg!.Color).ToList();
+        Assert.Equal(new[] { focused }, Enumerable.Range(0, plates.Count).Where(i => panel.slotPanels[i].IsSelectedLook));
+        Assert.True(Apart(plates[focused], row), $"the focused slot's plate {plates[focused]} is the row's {row}");
+        for (int i = 0; i < plates.Count; i++)
+        {
+            if (i != focused)
+            {
+                Assert.True(Apart(plates[focused], plates[i]), $"the focused slot {focused} looks as slot {i}");
+            }
+        }
+    }
+
+    private static bool Apart(Tavrel.Engine.Color a, Tavrel.Engine.Color b) =>
+        MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B) > 0.15f;
 }

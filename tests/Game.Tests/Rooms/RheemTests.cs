@@ -6,7 +6,7 @@ namespace Tavrel.Tests.Game.Rooms;
 
 public sealed class RheemTests : RoomsHost
 {
-    private static List<ModData> Generals => Db.FindAll<ModData>().Where(m => m.mySlotType == ModSlotType.General).ToList();
+    internal static List<ModData> Generals => Db.FindAll<ModData>().Where(m => m.mySlotType == ModSlotType.General).ToList();
 
     /// <summary>Only the first skill holds general mods, at the given levels.</summary>
     internal static void Prepare(params int[] levels)

@@ -5,15 +5,53 @@ using Tavrel.Vok.Hub.UI.Overview;
 
 namespace Tavrel.Tests.Game.Rooms;
 
-/// <summary>The run overview's open label in the top right corner leaves the Twins' product cards clear, at every supported window size.</summary>
+/// <summary>
+/// The run overview's open label in the top right corner leaves the cards along a room's top clear (the
+/// Twins' products, Rheem's skill tabs), at every supported window size.
+/// </summary>
 public sealed class StoreOverviewLabelTests : RoomsHost
 {
-    [Fact]
-    public void The_overview_label_covers_no_product_card()
+    // the room's scene; the cards along its top, and how many of them the fixture shows at least
+    public static TheoryData<string, int> Rooms => new()
     {
-        EnterRoom("LimboStore");
-        var store = Find<LimboStore>();
-        Assert.True(store._productCells.Count >= 5, "the fixture shows fewer than five products");
+        { "LimboStore", 5 },
+        { "Rheem", 4 },
+    };
+
+    private static List<SceneObject> Cards(string room) => room switch
+    {
+        "LimboStore" => Find<LimboStore>()._productCells.Select(c => c.SceneObject).ToList(),
+        _ => Find<Tavrel.Vok.Combat.UI.Rheem.RheemStoreUI>().tabs.Select(t => t.SceneObject).ToList(),
+    };
+
+    [Theory]
+    [MemberData(nameof(Rooms))]
+    public void The_overview_label_covers_no_card_along_the_room_s_top(string room, int atLeast)
+    {
+        if (room == "Rheem")
+        {
+            // Four skills holding general mods: four tabs, the row at its widest.
+            Profile.prana = 5;
+            foreach (var skill in Profile.equippedSkills)
+            {
+                skill.level = 3;
+            }
+            var general = RheemTests.Generals;
+            for (int i = 0; i < Profile.equippedSkills.Count && i < general.Count; i++)
+            {
+                var skill = Profile.equippedSkills[i];
+                skill.equippedMods.Clear();
+                skill.EquipMod(general[i], 0);
+                if (!Profile.unlockedSkills.Contains(skill))
+                {
+                    Profile.unlockedSkills.Add(skill);
+                }
+            }
+            Assert.Equal(4, Profile.equippedSkills.Count(s => s is not null && s.skillName != Tavrel.Vok.Combat.Player.Skill.SkillName.None));
+        }
+        EnterRoom(room);
+        var cards = Cards(room);
+        Assert.True(cards.Count >= atLeast, $"the fixture shows {cards.Count} cards");
         var label = OverviewRunManagerUI.Instance!.openButton!;
         Assert.True(label.ActiveInHierarchy, "the overview's label is not on show");
         foreach (var (w, h) in new[] { (1280, 720), (800, 450) })
@@ -22,11 +60,11 @@ public sealed class StoreOverviewLabelTests : RoomsHost
             Host.StepFrames(2);
             Tavrel.Engine.UI.UISystem.Current.Layout();
             Rect l = label.GetComponent<Tavrel.Engine.UI.RectTransform>()!.ScreenRect;
-            foreach (var cell in store._productCells.Where(c => c.SceneObject.ActiveInHierarchy))
+            foreach (var card in cards.Where(c => c.ActiveInHierarchy))
             {
-                Rect c = cell.SceneObject.GetComponent<Tavrel.Engine.UI.RectTransform>()!.ScreenRect;
+                Rect c = card.GetComponent<Tavrel.Engine.UI.RectTransform>()!.ScreenRect;
                 bool cross = l.X < c.X + c.Width && c.X < l.X + l.Width && l.Y < c.Y + c.Height && c.Y < l.Y + l.Height;
-                Assert.False(cross, $"{w}x{h}: the overview's label is drawn over {cell.SceneObject.Name}");
+                Assert.False(cross, $"{w}x{h}: the overview's label is drawn over {card.Name}");
             }
         }
     }

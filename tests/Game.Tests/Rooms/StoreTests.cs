@@ -176,9 +176,11 @@ public sealed class StoreTests : RoomsHost
         // The leave waits while the mod is handed over; a second confirm belongs to the panel and pays nothing.
         Tap("backspace");
         Tap("enter");
-        Assert.True(twins.view!.ActiveSelf);
+        Assert.NotEqual(MissionInGame.MenuMissionState.MissionSelect, Panels._myState);
         Assert.Equal(2, Profile.prana);
         Assert.True(PanelPlayer.StepUntil(Host, () => Panels, () => !twins._isMissionReward && twins._productCells.Count == 4, 300));
+        // Not left: the counter is back once the mod is in.
+        Assert.True(twins.view!.ActiveSelf);
         Assert.DoesNotContain(twins._productCells, c => c.GetProduct() == special);
         Assert.Equal(2, Profile.prana);
     }
@@ -206,6 +208,34 @@ public sealed class StoreTests : RoomsHost
         var drawn = Assert.Single(Drawn());
         Assert.NotSame(counters, drawn);
         Assert.True(drawn.SceneObject.Transform.IsChildOf(Tavrel.Engine.SceneObject.Find("Reward Panels")!.Transform), "the line drawn is not the reward panel's");
+    }
+
+    // The reward panel's dim lets the room through: the counter's cards and details stood readable between
+    // the panel's skill rows, one more line of names beside the chosen skill's. The mod product bought.
+    [Theory]
+    [InlineData(ProductType.GeneralDamage)]
+    [InlineData(ProductType.SpecialMod)]
+    public void The_counter_is_put_away_while_the_reward_panel_hands_a_bought_mod_over_and_comes_back_after(ProductType type)
+    {
+        var store = One<StoreLimboManager>();
+        store.Tier1 = [];
+        store.Tier2 = [new ProductLimbo { name = "p.mod", _productType = type, cost = 3, categoryMod = ModCategory.Damage }];
+        store.Tier3 = [P(ProductType.Life)];
+        Profile.prana = 5;
+        EnterRoom("LimboStore");
+        var twins = Find<LimboStore>();
+        Assert.True(twins.view!.ActiveInHierarchy);
+        Tap("enter");
+        Host.StepFrames(3);
+        Assert.Equal(MissionInGame.MenuMissionState.Reward, Panels._myState);
+        Assert.False(twins.view.ActiveInHierarchy, "the counter shows under the reward panel");
+        Tap("enter");
+        if (type == ProductType.GeneralDamage)
+        {
+            Tap("enter");
+        }
+        Assert.True(Host.StepUntil(() => !twins._isMissionReward && twins._productCells.Count == 4, 200), "the reward was not handed over");
+        Assert.True(twins.view.ActiveInHierarchy, "the counter did not come back");
     }
 
     [Theory]

@@ -15,7 +15,7 @@ public sealed class ModDataLifeUI : Component
         modName = name;
         if (_modImage is not null)
         {
-            _modImage.Text = ModCaption(name);
+            ShowCaption(_modImage, name);
         }
         UpdateAmount(amount);
     }
@@ -28,16 +28,36 @@ public sealed class ModDataLifeUI : Component
         }
     }
 
-    // The content ships no mod pictures; the cell names the mod in a word, in the player's language.
-    private static string ModCaption(BatteryModName name) => name switch
+    // The content ships no mod pictures; the cell names the mod in a word, in the player's language, and
+    // keeps following it: the cells are filled as the fight starts, which may come before a start applies
+    // the saved language.
+    private static void ShowCaption(TextLabel label, BatteryModName name)
     {
-        BatteryModName.Shield => Tavrel.Vok.Frontend.MenuTexts.Get("hud_mod_shield"),
-        BatteryModName.Explosive => Tavrel.Vok.Frontend.MenuTexts.Get("hud_mod_blast"),
-        BatteryModName.StunWave => Tavrel.Vok.Frontend.MenuTexts.Get("hud_mod_stun"),
-        BatteryModName.Repel => Tavrel.Vok.Frontend.MenuTexts.Get("hud_mod_repel"),
-        BatteryModName.EmergencyShield => Tavrel.Vok.Frontend.MenuTexts.Get("hud_mod_eshield"),
-        BatteryModName.HealthAccumulator => Tavrel.Vok.Frontend.MenuTexts.Get("hud_mod_heal"),
-        BatteryModName.ForcedSync => Tavrel.Vok.Frontend.MenuTexts.Get("hud_mod_sync"),
-        _ => name.ToString().ToUpperInvariant(),
+        var follower = label.SceneObject.GetComponent<LocalizedLabel>();
+        if (CaptionKey(name) is not { } key)
+        {
+            if (follower is not null)
+            {
+                follower.Reference = null;
+            }
+            label.Text = name.ToString().ToUpperInvariant();
+            return;
+        }
+        label.Text = Tavrel.Vok.Frontend.MenuTexts.Get(key);
+        follower ??= label.SceneObject.AddComponent<LocalizedLabel>();
+        follower.Target = label;
+        follower.Reference = new Tavrel.Engine.Text.LocalizedString(Tavrel.Vok.Frontend.MenuTexts.Table, key);
+    }
+
+    private static string? CaptionKey(BatteryModName name) => name switch
+    {
+        BatteryModName.Shield => "hud_mod_shield",
+        BatteryModName.Explosive => "hud_mod_blast",
+        BatteryModName.StunWave => "hud_mod_stun",
+        BatteryModName.Repel => "hud_mod_repel",
+        BatteryModName.EmergencyShield => "hud_mod_eshield",
+        BatteryModName.HealthAccumulator => "hud_mod_heal",
+        BatteryModName.ForcedSync => "hud_mod_sync",
+        _ => null,
     };
 }

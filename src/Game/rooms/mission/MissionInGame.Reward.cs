@@ -22,6 +22,7 @@ public sealed partial class MissionInGame
         mainInfo?.SetActive(false);
         generalModPanel?.SetActive(false);
         specialModPanel?.SetActive(false);
+        continueButton?.SetActive(false);
         if (limboMod is not null)
         {
             SetGeneralReward(limboMod);
@@ -32,8 +33,24 @@ public sealed partial class MissionInGame
             missionRewardManager?.ReduceSleepMode();
         }
         SetMenuState(MenuMissionState.Reward);
+        // A block with nothing to give has no claim, card or slot to press: the panel offers to go on.
+        continueButton?.SetActive(_rewardClaimed);
         ShowRewardHint();
         ActivateInput();
+    }
+
+    /// <summary>The button that goes on past a reward block with nothing to give.</summary>
+    public SceneObject? continueButton;
+
+    /// <summary>The press of <see cref="continueButton"/>: closes a panel whose block gave nothing.</summary>
+    public void ContinueWithNothing()
+    {
+        if (_myState != MenuMissionState.Reward || !_rewardClaimed)
+        {
+            return;
+        }
+        continueButton?.SetActive(false);
+        ConfirmButton();
     }
 
     /// <summary>The key hints under the reward panel, one line per kind of block.</summary>
@@ -45,7 +62,8 @@ public sealed partial class MissionInGame
         {
             return;
         }
-        string key = generalModPanel is { ActiveSelf: true } ? "HINT_REWARD"
+        string key = _rewardClaimed ? "HINT_REWARD_NOTHING"
+            : generalModPanel is { ActiveSelf: true } ? "HINT_REWARD"
             : specialModPanel is { ActiveSelf: true } ? "HINT_REWARD_SPECIAL"
             : "HINT_REWARD_CLAIM";
         Tavrel.Vok.Scenes.RunRooms.RoomKit.ShowHint(rewardHint, key);
@@ -272,6 +290,7 @@ public sealed partial class MissionInGame
 
     private void CompleteHideReward()
     {
+        continueButton?.SetActive(false);
         rewardPanel?.SetActive(false);
         _input.Off();
         var branches = _branchesAfterReward;

@@ -9,6 +9,12 @@ public static class RoomLook
     public static readonly Color Normal = new(0.14f, 0.17f, 0.23f, 0.96f);
     public static readonly Color Selected = new(0.27f, 0.33f, 0.45f, 1f);
     public static readonly Color Pressed = new(0.93f, 0.74f, 0.36f, 1f);
+
+    /// <summary>
+    /// A focused cell that lies on a <see cref="Selected"/> plate (a slot on the chosen skill's row): in the
+    /// plate's own colour it read as no plate at all. A deeper blue, so its white name still reads.
+    /// </summary>
+    public static readonly Color SelectedOnSelected = new(0.16f, 0.36f, 0.62f, 1f);
     public static readonly Color Locked = new(0.09f, 0.1f, 0.13f, 0.9f);
 
     public static void Set(Image? image, Color color)

@@ -77,7 +77,7 @@ public sealed class SlotModCell : Component
             return;
         }
         IsSelectedLook = true;
-        RoomLook.Set(bg, RoomLook.Selected, _nameMod);
+        RoomLook.Set(bg, RoomLook.SelectedOnSelected, _nameMod);
     }
 
     public void UnSelected()

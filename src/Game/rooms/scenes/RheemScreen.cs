@@ -31,7 +31,8 @@ public static class RheemScreen
         rheem.missionInGame = room.Panels;
         rheem.costNewOffer = OfferCost;
 
-        var tabRow = Rect(rt, "Skill Tabs", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(900f, 60f));
+        // Below the run overview's label in the top right corner, which four tabs reach; just above the two panels.
+        var tabRow = Rect(rt, "Skill Tabs", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -166f), new Vector2(900f, 60f));
         var layout = tabRow.SceneObject.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 16f;
         layout.ChildAlignment = LayoutAlignment.MiddleCenter;

@@ -140,6 +140,9 @@ public static class RoomPanels
         main.SceneObject.SetActive(false);
 
         BuildGeneralModBlock(rt, rewards);
+        // Where the general block's confirm stands, under every block.
+        rewards.continueButton = RoomKit.Action(rt, "REWARD_CONTINUE", new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(240f, 50f), rewards.ContinueWithNothing).SceneObject;
+        rewards.continueButton.SetActive(false);
 
         // The special-mod block: two offers side by side.
         var special = Rect(rt, "Special Mod Block", Centre, Centre, Vector2.Zero, new Vector2(900f, 360f));

@@ -310,10 +310,13 @@ public sealed class LimboStore : Component
             case ProductType.GeneralDamage:
             case ProductType.GeneralUtility:
                 _isMissionReward = true;
+                // The panel's dim lets the room through: the counter's names would read between its rows.
+                view?.SetActive(false);
                 missionInGame?.ShowReward(GetRewardType(product._productType), RemoveProduct, product.GetMod());
                 break;
             case ProductType.SpecialMod:
                 _isMissionReward = true;
+                view?.SetActive(false);
                 missionInGame?.ShowReward(RewardType.SpecialMod, RemoveProduct, null);
                 break;
             case ProductType.Money:
@@ -384,6 +387,7 @@ public sealed class LimboStore : Component
             missionInGame?.ShowNextMissions(SelectedMission);
             yield break;
         }
+        view?.SetActive(true);
         _currentProduct = _productCells[_cellProductIndex];
         _currentProduct.ImSelected();
         SuscribeEvents();
