@@ -56,12 +56,37 @@ public static class StockedProfilePreviews
                 Open(target, "es");
             });
         }
+        // The deep profile a run further on, where the office's clients ask for NDAs.
+        registry.Register(Nda + "Hub", -1, _ =>
+        {
+            Stock(Resources.Database);
+            AskForNdas(Resources.Database);
+            new SceneObject("Open Hub").AddComponent<OpenNext>().scene = "Hub";
+        });
+        registry.Register(SpanishPrefix + Nda + "Hub", -1, _ =>
+        {
+            Stock(Resources.Database);
+            AskForNdas(Resources.Database);
+            Open("Hub", "es");
+        });
         foreach (var scene in SpanishScenes)
         {
             registry.Register(SpanishPrefix + scene, -1, _ => Open(scene, "es"));
         }
         registry.Register(Played + "MainMenu", -1, _ => OpenPlayed(""));
         registry.Register(SpanishPrefix + Played + "MainMenu", -1, _ => OpenPlayed("es"));
+    }
+
+    /// <summary>Before "Hub": the deep profile on its third run, the factions opened a visit before, whose office offers the NDA screen.</summary>
+    public const string Nda = "NdaStocked";
+
+    private static void AskForNdas(AssetDatabase? db)
+    {
+        if (db?.FindAll<InventarioData>().FirstOrDefault() is { } profile)
+        {
+            profile.numRuns = 3;
+            profile.tutoCount = 4;
+        }
     }
 
     /// <summary>Before a target's name: the deep profile with no credits, cores or prana.</summary>

@@ -95,6 +95,23 @@ public sealed class BoxedMenuSceneTests : IDisposable
         Assert.Same(menu.mainPanel.panelOptions[^1], Assert.Single(marked));
     }
 
+    [Theory]
+    // tutorial steps done, deaths: a fresh profile, whose main panel skips the hidden continue, and a played one
+    [InlineData(0, 0)]
+    [InlineData(2, 0)]
+    public void The_options_open_on_their_first_entry_and_back_returns_to_the_main_panel_s_first_shown_option(int tutoCount, int deaths)
+    {
+        var menu = Open(_hub, tutoCount, deaths);
+        int first = menu._currentPos;
+        OpenOptions(_hub, menu);
+        Assert.Equal(0, menu._currentPos);
+        Assert.Equal("Settings", menu.currentPanel!.panelOptions[menu._currentPos].SceneObject.Name);
+
+        _hub.Tap("backspace", 2);
+        Assert.True(_hub.Host.StepUntil(() => menu.TakesKeys && menu.currentPanel == menu.mainPanel, 300));
+        Assert.Equal(first, menu._currentPos);
+    }
+
     [Fact]
     public void The_options_swap_the_phases_keys_pressed_during_the_swap_do_nothing_and_back_keeps_the_window()
     {

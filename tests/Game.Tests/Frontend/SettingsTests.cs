@@ -436,6 +436,27 @@ public sealed class KeyRemappingTests : FrontendHost
     }
 
     [Fact]
+    public void On_restore_defaults_the_bar_names_the_restore_and_no_sideways_move_and_names_the_rebind_again_above_it()
+    {
+        string Bar() => string.Join(" | ", ScreenProbe.ShownHints());
+        string onRow = Bar();
+        Assert.Contains("Rebind", onRow);
+        for (int i = 0; i < 20; i++)
+        {
+            Tap("downArrow", 1);
+        }
+        Assert.True(_remap.OnResetButton);
+        string onReset = Bar();
+        Assert.Contains("Restore defaults", onReset);
+        Assert.DoesNotContain("Rebind", onReset);
+        Assert.Equal(1, ScreenProbe.ShownHints().Count(h => h.Contains("Move", StringComparison.Ordinal)));
+        Assert.True(onReset.Split('|')[0].Length < onRow.Split('|')[0].Length, $"the move hint names the sideways keys: {onReset}");
+
+        Tap("upArrow");
+        Assert.Equal(onRow, Bar());
+    }
+
+    [Fact]
     public void The_cursor_stays_inside_the_rows_slots_and_the_reset_button_restores_the_defaults()
     {
         Tap("leftArrow");

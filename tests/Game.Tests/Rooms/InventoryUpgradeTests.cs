@@ -117,6 +117,26 @@ public sealed class InventoryUpgradeTests : IDisposable
     }
 
     [Theory]
+    // credits and cores on hand, the "Hub" key of the words the refusal says (the first box's next level asks
+    // 40 and 1; 39 credits still pay the second box's 20, which keeps the way to the upgrades open)
+    [InlineData(39, 5, "INVENTORY_NO_CREDITS")]
+    [InlineData(100, 0, "INVENTORY_NO_CORES")]
+    [InlineData(39, 0, "INVENTORY_NO_BOTH")]
+    public void A_refused_level_names_the_currency_that_is_short(int money, int cores, string key)
+    {
+        _hub.Profile.limitedCurrency = cores;
+        _hub.Profile.unlockedSkills[0].level = 1;
+        var inv = _hub.OpenRoom<InventoryManager>(RoomName.Invetory, money);
+        _hub.Tap("m");
+        _hub.Keys.Press("<Keyboard>/enter");
+        _hub.Host.StepSeconds(1.2);
+        var note = inv.GetComponent<Tavrel.Vok.Scenes.RunRooms.RefusalNote>()!;
+        Assert.True(note.Showing);
+        Assert.Equal(Tavrel.Engine.Text.LocalizationService.Current.GetString("Hub", key), note.note!.Text);
+        _hub.Keys.Release("<Keyboard>/enter");
+    }
+
+    [Theory]
     // level of the first box's skill, credits and cores on hand, level after a full hold; the shipped
     // levels cost 20/0, 40/1 and 70/2 (credits/cores) and the fourth is the last
     [InlineData(0, 20, 0, 1)]

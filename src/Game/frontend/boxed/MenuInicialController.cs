@@ -222,7 +222,8 @@ public sealed class MenuInicialController : Component
         {
             verticalBoxes[2].SceneObject.SetActive(!fresh);
         }
-        if (fresh && _currentOptions.Count > 1)
+        // Only the main panel's first option, the continue, hides: the options panel's second is its Back.
+        if (fresh && panel == mainPanel && _currentOptions.Count > 1)
         {
             MoveCursorTo(1);
         }

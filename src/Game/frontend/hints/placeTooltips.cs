@@ -42,4 +42,7 @@ public enum placeTooltips
 
     /// <summary>The hub inventory's equip mode while its Accept is not offered (nothing changed yet, or a place an owned skill could fill is empty): no accept key.</summary>
     inventoryNoAccept = 26,
+
+    /// <summary>The remapping screen's "Restore defaults": confirming restores every key, and there is no slot beside it.</summary>
+    remapRestore = 27,
 }

@@ -135,6 +135,7 @@ public sealed class KeybindUI : Component
     private void SelectRow()
     {
         HideAll();
+        ShowRowHints();
         var input = InputManager.Instance.IsAlive() ? InputManager.Instance : null;
         if (OnResetButton)
         {
@@ -150,6 +151,11 @@ public sealed class KeybindUI : Component
         input?.SetSelectedUIObject(cell.SceneObject);
         cell.SetCurrentIndex(_cellsButtonIndex);
     }
+
+    // On "Restore defaults" Enter restores rather than rebinds, and left and right have no slot to go to.
+    private placeTooltips RowPlace => OnResetButton ? placeTooltips.remapRestore : placeTooltips.remap;
+
+    private void ShowRowHints() => hints?.UpdateTooltips(RowPlace);
 
     private void HideAll()
     {
@@ -235,7 +241,7 @@ public sealed class KeybindUI : Component
     private void ShowWaiting(bool waiting)
     {
         rebindMessage?.SetActive(waiting);
-        hints?.UpdateTooltips(waiting ? placeTooltips.rebinding : placeTooltips.remap);
+        hints?.UpdateTooltips(waiting ? placeTooltips.rebinding : RowPlace);
     }
 
     private IEnumerator EndRebind()

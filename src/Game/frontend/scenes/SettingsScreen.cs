@@ -114,7 +114,8 @@ public static class SettingsScreen
         settings._debugViewObject = BuildDeveloperPanel(canvas, settings).SceneObject;
         settings._currentTooltips = HintBar(canvas,
             (placeTooltips.defaultTooltips, ["move", "change", "confirm", "cancel"]),
-            (placeTooltips.remap, ["move_grid", "rebind", "cancel"]));
+            (placeTooltips.remap, ["move_grid", "rebind", "cancel"]),
+            (placeTooltips.remapRestore, ["move", "remap_restore", "cancel"]));
         var rows = canvas.SceneObject.AddComponent<RowHints>();
         rows.hints = settings._currentTooltips;
         rows.pages.AddRange([general, advanced]);
@@ -167,6 +168,7 @@ public static class SettingsScreen
         settings._currentTooltips = HintBar(canvas,
             (placeTooltips.defaultTooltips, ["move", "change", "confirm", "cancel"]),
             (placeTooltips.remap, ["move_grid", "rebind", "cancel"]),
+            (placeTooltips.remapRestore, ["move", "remap_restore", "cancel"]),
             (placeTooltips.rebinding, ["remap_bind", "remap_end"]));
         remap.hints = settings._currentTooltips;
         var rows = canvas.SceneObject.AddComponent<RowHints>();

@@ -158,16 +158,18 @@ public sealed class InfoSkillUI : Component
         {
             return "INVENTORY_NO_FUNDS";
         }
-        bool credits = !inventarioData.CanPay(CurrencyType.Credits, level.GetFeeCredits());
-        bool cores = !inventarioData.CanPay(CurrencyType.LimitedCurrency, level.GetFeeCoreUpgrade());
-        return (credits, cores) switch
-        {
-            (true, false) => "INVENTORY_NO_CREDITS",
-            (false, true) => "INVENTORY_NO_CORES",
-            (true, true) => "INVENTORY_NO_BOTH",
-            _ => "INVENTORY_NO_FUNDS",
-        };
+        return ShortfallKey(!inventarioData.CanPay(CurrencyType.Credits, level.GetFeeCredits()),
+            !inventarioData.CanPay(CurrencyType.LimitedCurrency, level.GetFeeCoreUpgrade()));
     }
+
+    /// <summary>The "Hub" key of the words for a refused level: the credits short, the cores short, or both.</summary>
+    public static string ShortfallKey(bool creditsShort, bool coresShort) => (creditsShort, coresShort) switch
+    {
+        (true, false) => "INVENTORY_NO_CREDITS",
+        (false, true) => "INVENTORY_NO_CORES",
+        (true, true) => "INVENTORY_NO_BOTH",
+        _ => "INVENTORY_NO_FUNDS",
+    };
 
     public void Bought()
     {

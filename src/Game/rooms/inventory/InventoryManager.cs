@@ -428,11 +428,15 @@ public sealed class InventoryManager : UICommon
     /// <summary>Upgrades asked for and refused for want of credits or cores; the refusal note shows at each.</summary>
     public int UpgradeRefusals { get; private set; }
 
+    /// <summary>The "Hub" key of the words for the last refusal: the currency that was short, or both.</summary>
+    public string UpgradeRefusalKey { get; private set; } = Tavrel.Vok.Hub.UI.Inventory.InfoSkillUI.ShortfallKey(false, false);
+
     /// <summary>A box's upgrade was pressed without the credits or cores its next level costs.</summary>
-    public void RefuseUpgrade()
+    public void RefuseUpgrade(SkillBox box)
     {
         if (_currentStatus == InventoryStatus.Upgrade)
         {
+            UpgradeRefusalKey = box.ShortfallKey();
             UpgradeRefusals++;
         }
     }

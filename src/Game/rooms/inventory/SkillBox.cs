@@ -107,6 +107,9 @@ public sealed class SkillBox : Component
 
     public bool HaveResources() => _skillLevelData is { } d && _prana >= d._price && _core >= d._cores;
 
+    /// <summary>The "Hub" key of the words for a refused upgrade of this box: the currency the purse lacks, or both.</summary>
+    public string ShortfallKey() => _skillLevelData is { } d ? Tavrel.Vok.Hub.UI.Inventory.InfoSkillUI.ShortfallKey(_prana < d._price, _core < d._cores) : Tavrel.Vok.Hub.UI.Inventory.InfoSkillUI.ShortfallKey(false, false);
+
     public bool isMaxLevel() => _isMaxLevel;
 
     public bool CanUpgrade => _skillCombatData is not null && !_isMaxLevel && HaveResources();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tavrel.Engine;
+using Tavrel.Engine.Text;
 using Tavrel.Engine.UI;
 using Tavrel.Vok.Hub.UI;
 using Tavrel.Vok.Hub.UI.Room;
@@ -47,7 +48,7 @@ internal static class HubInventoryView
         for (int i = 0; i < Boxes; i++)
         {
             var box = Box(grid, i);
-            box.upgradeButton!.OnRefused.AddListener(inv.RefuseUpgrade);
+            box.upgradeButton!.OnRefused.AddListener(() => inv.RefuseUpgrade(box));
             inv.skillsCells.Add(box);
         }
 
@@ -56,8 +57,17 @@ internal static class HubInventoryView
         inv.acceptUpgradeButton = Button(frame, "DONE", new Vector2(1f, 0f), new Vector2(-100f, 36f), new Vector2(160f, 46f), inv.AcceptButton, 22f);
         inv.closeButton = Button(frame, "LEAVE", new Vector2(0f, 0f), new Vector2(100f, 36f), new Vector2(150f, 46f), inv.CancelButton, 22f);
         // Under the boxes, beside the Done button: a hold on a level not covered says why.
-        RunRooms.RefusalNote.On(canvas.SceneObject, frame.RectTransform, Table, "INVENTORY_NO_FUNDS", new Vector2(0f, 36f), new Vector2(440f, 28f))
-            .refusals = () => inv.UpgradeRefusals;
+        // It names the currency short, as the Bar's workbench does.
+        var refusal = RunRooms.RefusalNote.On(canvas.SceneObject, frame.RectTransform, Table, "INVENTORY_NO_FUNDS", new Vector2(0f, 36f), new Vector2(440f, 28f));
+        var refusalWords = refusal.note!.SceneObject.GetComponent<LocalizedLabel>()!;
+        refusal.refusals = () =>
+        {
+            if (refusalWords.Reference?.Key != inv.UpgradeRefusalKey)
+            {
+                refusalWords.Reference = new LocalizedString(Table, inv.UpgradeRefusalKey);
+            }
+            return inv.UpgradeRefusals;
+        };
         var block = Panel(canvas, "Paying", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, new Color(0f, 0f, 0f, 0.25f), 0f);
         block.SceneObject.SetActive(false);
         inv.blockObjetc = block.SceneObject;
