@@ -285,6 +285,8 @@ public sealed partial class BattleController
             return;
         }
         _battleLost = true;
+        // The clock stops with the loss as with a win: running on under the words it read as a fight going on.
+        Tavrel.Vok.Hub.UI.Overview.OverviewRunManagerUI.Instance?.StopTimer();
         TrackRunFinished(_runAbandoned ? AnalyticsRunResult.Abandoned : AnalyticsRunResult.Lost, false);
         EndRun();
         if (inventarioData is not null)
