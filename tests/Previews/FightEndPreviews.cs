@@ -10,8 +10,8 @@ namespace Tavrel.Vok.Previews;
 /// A stocked fight that ends by itself a few seconds after it starts, for looking at what follows it:
 /// <c>--scene WonPrana</c> (or <c>WonCores</c>, <c>WonCredits</c>, <c>WonGeneralDamage</c>,
 /// <c>WonSpecialMod</c>, <c>WonShopTwins</c>, any reward's name) wins a room paying that reward, so the
-/// results, the reward panel and the branches follow; <c>--scene LostFight</c> loses it, so the death
-/// and the return follow.
+/// results, the reward panel and the branches follow; <c>--scene LostFight</c> loses it to hits on a
+/// battery, so the death and the return follow.
 /// </summary>
 public static class FightEndPreviews
 {
@@ -75,14 +75,22 @@ public static class FightEndPreviews
             {
                 return;
             }
-            Enabled = false;
             if (won)
             {
+                Enabled = false;
                 BattleController.RaiseBattleWon();
+                return;
             }
-            else
+            // Lost the way a fight is lost: hits on a battery, shields first, until the shared life runs out.
+            var battle = BattleController.Instance!;
+            if (battle.IsBattleLost)
             {
-                BattleController.RaiseBattleLost();
+                Enabled = false;
+                return;
+            }
+            if (battle.GetCurrentBatteries().FirstOrDefault(b => b.IsAlive() && b._alive) is { } battery)
+            {
+                battery.GetComponent<Life>()?.DoDamage(1, null);
             }
         }
     }

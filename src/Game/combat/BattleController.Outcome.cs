@@ -31,6 +31,8 @@ public sealed partial class BattleController
             batteryManager?.ShowBatteryUI();
         }
         _battleWon = true;
+        // The results come up a moment later: the fight's time is the time to the win.
+        _fightLength = Time.ScaledTime - _fightStart;
         SetCanPause(false);
         Debug.Log($"[BattleController] The fight is won: {_mission?.name ?? "no mission"}, shared life {mainLife?.currentHP ?? 0} of {mainLife?.maxHP ?? 0}.");
         SetPlayerInput(false);
@@ -104,7 +106,7 @@ public sealed partial class BattleController
         // The reward and branch panels dim the fight behind them: results left up under one would show
         // through as text under the panel's text, their title above its box.
         resultsUI!.SceneObject.SetActive(!PanelsUp);
-        resultsUI.SetScore(Time.ScaledTime - _fightStart, batteries?.Count ?? 0, left, MeginsDestroyed);
+        resultsUI.SetScore(_fightLength, batteries?.Count ?? 0, left, MeginsDestroyed);
         int prana = (inventarioData?.money ?? 0) - _moneyAtStart;
         int intel = (inventarioData?.limitedCurrency ?? 0) - _coresAtStart;
         resultsUI.SetRewards(new Reward(Math.Max(0, prana), Math.Max(0, intel), new List<Factions.Data.Acquirable>()));
@@ -283,6 +285,8 @@ public sealed partial class BattleController
             return;
         }
         _battleLost = true;
+        // The clock stops with the loss as with a win: running on under the words it read as a fight going on.
+        Tavrel.Vok.Hub.UI.Overview.OverviewRunManagerUI.Instance?.StopTimer();
         TrackRunFinished(_runAbandoned ? AnalyticsRunResult.Abandoned : AnalyticsRunResult.Lost, false);
         EndRun();
         if (inventarioData is not null)

@@ -476,6 +476,7 @@ public sealed partial class BattleController : SceneSingleton<BattleController>
     public int MeginsDestroyed { get; private set; }
 
     private float _fightStart;
+    private float _fightLength;
 
     /// <summary>The run timer's reading when a boss fight started; the win reports the difference.</summary>
     private float _bossFightStartedAt;

@@ -282,7 +282,8 @@ public sealed class OutcomeTests
         var results = fight.Battle.resultsUI!;
         Assert.True(results.SceneObject.ActiveSelf);
         Assert.Equal("1 / 2", results.batteriesText!.Text);
-        Assert.Equal("01 : 06", results.timeText!.Text);
+        // 65 s of fighting: the time stops with the win, not when the results come up a moment later.
+        Assert.Equal("01 : 05", results.timeText!.Text);
         Assert.Equal("7", results.pranaText!.Text);
         Assert.Equal("0", results.intelText!.Text);
     }

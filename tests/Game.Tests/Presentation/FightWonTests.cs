@@ -55,6 +55,11 @@ public sealed class FightWonTests : RoomsHost
         Host.StepFrames(2);
         Assert.False(ends.banner.ActiveInHierarchy);
         Assert.True(ends.lostBanner.ActiveInHierarchy);
+        // The clock stands at the loss, as at a win: run on under the words it read as a fight still going.
+        var timer = OverviewRunManagerUI.Instance!;
+        float atLoss = timer.GetElapsedTimeSeconds();
+        Host.StepSeconds(1);
+        Assert.Equal(atLoss, timer.GetElapsedTimeSeconds());
     }
 
     [Theory]
