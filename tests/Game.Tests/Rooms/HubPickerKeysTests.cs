@@ -78,6 +78,23 @@ public sealed class HubPickerKeysTests : IDisposable
     }
 
     [Fact]
+    public void Under_the_hubs_first_talk_the_pause_button_is_away_as_the_pause_is_and_it_comes_back_after()
+    {
+        _hub.Profile.tutoCount = 0;
+        _hub.OpenHub();
+        var button = _hub.Menu.settingsButton!;
+        Assert.True(_hub.Host.StepUntil(() => Tavrel.Vok.Dialogues.Dialogue.Instance is { isOpen: true }, 600), "the hub's first talk never opened");
+        Assert.False(button.ActiveInHierarchy, "the pause button shows over the talk");
+        _hub.Tap("escape", 5);
+        Assert.False(PauseManager.Instance!.paused);
+
+        _hub.PlayEvents();
+        Assert.True(button.ActiveInHierarchy);
+        _hub.Tap("escape", 5);
+        Assert.True(PauseManager.Instance.paused);
+    }
+
+    [Fact]
     public void A_room_entered_after_back_has_no_rooms_button_over_its_panel()
     {
         OpenPicker();

@@ -20,6 +20,10 @@ public sealed class IconLayoutTests : IDisposable
         Rect icon = picture.RectTransform.ScreenRect, text = label.RectTransform.ScreenRect;
         Assert.True(text.X >= icon.X + icon.Width - 0.5f, $"{what}: the name ({text.X:0}..{text.X + text.Width:0}) runs under the icon ({icon.X:0}..{icon.X + icon.Width:0})");
         Assert.True(text.Width > icon.Width, $"{what}: the name is left {text.Width:0} px");
+        // The name keeps off the cell's right edge as the icon keeps off its left one.
+        var cell = label.RectTransform.ParentRect!.ScreenRect;
+        Assert.True(text.X + text.Width <= cell.X + cell.Width - (icon.X - cell.X) + 0.5f,
+            $"{what}: the name ends at {text.X + text.Width:0}, on the cell's edge at {cell.X + cell.Width:0}");
     }
 
     private void OpenWithEveryFaction()

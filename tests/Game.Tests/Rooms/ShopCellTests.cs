@@ -76,15 +76,17 @@ public sealed class ShopCellTests : IDisposable
         _cell.icon = new SceneObject("Icon").AddComponent<Image>();
         // As the shop builds it: no picture until an item gives one, the name over the whole cell.
         _cell.icon.Enabled = false;
-        _cell.nameText!.RectTransform.SizeDelta = new System.Numerics.Vector2(-ShopUICell.NameMargin, 0f);
+        _cell.nameText!.RectTransform.SizeDelta = new System.Numerics.Vector2(-2f * ShopUICell.NameMargin, 0f);
         var item = new Acquirable { idAcquirable = "test_pictured", resourceType = TypeAcquirable.Currency, _acquirableImage = image };
         _cell.SetInfo(item, (_, _) => { }, 0, 1);
         Assert.Equal(shows, _cell.icon.Enabled);
-        float room = shows ? ShopUICell.PictureWidth : 0f;
         var name = _cell.nameText!.RectTransform;
-        Assert.Equal((room / 2f, -ShopUICell.NameMargin - room), (name.AnchoredPosition.X, name.SizeDelta.X));
+        // The name's insets from the cell's sides (its anchors span the cell): past the picture on the left
+        // when it shows, and the margin on the right always, so a long name never touches the edge.
+        (float left, float right) Insets() => (name.AnchoredPosition.X - name.SizeDelta.X / 2f, -name.AnchoredPosition.X - name.SizeDelta.X / 2f);
+        Assert.Equal((shows ? ShopUICell.PictureWidth + 3f : ShopUICell.NameMargin, ShopUICell.NameMargin), Insets());
         _cell.CleanData();
         Assert.False(_cell.icon.Enabled);
-        Assert.Equal((0f, -ShopUICell.NameMargin), (name.AnchoredPosition.X, name.SizeDelta.X));
+        Assert.Equal((ShopUICell.NameMargin, ShopUICell.NameMargin), Insets());
     }
 }

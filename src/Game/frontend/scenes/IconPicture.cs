@@ -31,7 +31,9 @@ public static class IconPicture
     /// </summary>
     public static void RightOf(TextLabel name, float side)
     {
-        name.RectTransform.AnchoredPosition = new Vector2((side + 8f) / 2f, 0f);
-        name.RectTransform.SizeDelta = new Vector2(-(side + 12f), 0f);
+        // From 4 pixels past the icon to as far from the cell's right edge as the icon stands from its left:
+        // a long name ended on the edge itself, its last letter touching the border.
+        name.RectTransform.AnchoredPosition = new Vector2((side + 4f) / 2f, 0f);
+        name.RectTransform.SizeDelta = new Vector2(-(side + 16f), 0f);
     }
 }

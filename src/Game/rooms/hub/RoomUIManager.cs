@@ -220,7 +220,8 @@ public sealed class RoomUIManager : Component
         _openedFrame = Time.FrameCount;
         _cancelOpensMenu = false;
         closedRoomButton?.SetActive(false);
-        settingsButton?.SetActive(true);
+        _roomScreenOpen = false;
+        ShowPauseButton();
         currentTooltips?.UpdateTooltips(placeTooltips.roomOpen);
         ShowPickerHints();
         PlaySound(ClipId.CursorConfirm);
@@ -385,7 +386,8 @@ public sealed class RoomUIManager : Component
         // The room's screen has its own way out; the menu's Rooms button would only lie over its panel,
         // and the pause button would take clicks the room's screen refuses, as it refuses Escape.
         closedRoomButton?.SetActive(false);
-        settingsButton?.SetActive(false);
+        _roomScreenOpen = true;
+        ShowPauseButton();
         _roomSelected = selected;
         currentRoom = _tempRoom;
         hasFocus = false;
@@ -534,7 +536,17 @@ public sealed class RoomUIManager : Component
         pause.canPause = true;
     }
 
-    public void SetOnDialogue(bool value) => _onDialogue = value;
+    public void SetOnDialogue(bool value)
+    {
+        _onDialogue = value;
+        ShowPauseButton();
+    }
+
+    // Set from a room's screen opening until the menu comes back.
+    private bool _roomScreenOpen;
+
+    // The pause button shows only where a click on it pauses: between rooms, with no talk holding the hub.
+    private void ShowPauseButton() => settingsButton?.SetActive(!_roomScreenOpen && !_onDialogue);
 
     /// <summary>Shows or hides the menu's hint bar.</summary>
     public void ShowHints(bool show)

@@ -63,7 +63,7 @@ public static class ForgeScreen
             // The skill's picture at the tab's left and its name beside it, not the picture stretched under the name.
             tab.picture = IconPicture.Add(bg, Vector2.Zero, new Vector2(0f, 1f), new Vector2(TabPicture, -16f));
             tab.picture.RectTransform.AnchoredPosition = new Vector2(8f + TabPicture / 2f, 0f);
-            tab.caption = Text(bg, "Name", "", 21f, Color.White, TextAlignment.Center, Vector2.Zero, Vector2.One, new Vector2((TabPicture + 8f) / 2f, 0f), new Vector2(-(TabPicture + 16f), 0f));
+            tab.caption = Text(bg, "Name", "", 21f, Color.White, TextAlignment.Center, Vector2.Zero, Vector2.One, new Vector2((TabPicture + 4f) / 2f, 0f), new Vector2(-(TabPicture + 20f), 0f));
             tab.slotPanels = shared;
             forge.skillTab.Add(tab);
             bg.SceneObject.SetActive(false);

@@ -143,9 +143,10 @@ public sealed class ShopUICell : Component
         bool shown = Tavrel.Vok.Utils.IconSprites.Show(icon, null, _acquirableSprite, "");
         if (nameText is not null)
         {
-            float room = shown ? PictureWidth : 0f;
-            nameText.RectTransform.AnchoredPosition = new System.Numerics.Vector2(room / 2f, nameText.RectTransform.AnchoredPosition.Y);
-            nameText.RectTransform.SizeDelta = new System.Numerics.Vector2(-NameMargin - room, nameText.RectTransform.SizeDelta.Y);
+            // Past the picture, or the margin without one, to the margin before the right edge.
+            float left = shown ? PictureWidth + 3f : NameMargin;
+            nameText.RectTransform.AnchoredPosition = new System.Numerics.Vector2((left - NameMargin) / 2f, nameText.RectTransform.AnchoredPosition.Y);
+            nameText.RectTransform.SizeDelta = new System.Numerics.Vector2(-left - NameMargin, nameText.RectTransform.SizeDelta.Y);
         }
     }
 

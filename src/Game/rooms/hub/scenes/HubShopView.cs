@@ -82,7 +82,7 @@ internal static class HubShopView
         cell.gameIcons = Resources.Database?.FindAll<GameIcons>().FirstOrDefault();
         cell.icon = IconPicture.Add(bg, Vector2.Zero, new Vector2(0f, 1f), new Vector2(ShopUICell.PictureWidth - 8f, -30f));
         cell.icon.RectTransform.AnchoredPosition = new Vector2(ShopUICell.PictureWidth / 2f + 2f, 4f);
-        cell.nameText = Text(rt, "Name", "", 17f, TextColor, TextAlignment.Center, Vector2.Zero, Vector2.One, new Vector2(0f, 8f), new Vector2(-ShopUICell.NameMargin, -20f));
+        cell.nameText = Text(rt, "Name", "", 17f, TextColor, TextAlignment.Center, Vector2.Zero, Vector2.One, new Vector2(0f, 8f), new Vector2(-2f * ShopUICell.NameMargin, -20f));
         cell.amountText = Text(rt, "Amount", "", 15f, DimText, TextAlignment.Right, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-36f, 14f), new Vector2(60f, 20f));
     }
 }
