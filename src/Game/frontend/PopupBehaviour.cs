@@ -160,6 +160,15 @@ public sealed class PopupBehaviour : Component, IModalUI
 
     /// <summary>True while an open box holds the fight (game time stopped under it).</summary>
     public static bool HoldsAFight => s_fightsHeld.Value > 0;
+
+    /// <summary>Raised with true when a box starts holding the fight, with false when the last one lets it go.</summary>
+    public static event Action<bool>? FightHoldChanged
+    {
+        add => s_holdChanged.Value += value;
+        remove => s_holdChanged.Value -= value;
+    }
+
+    private static readonly HostStatic<Action<bool>?> s_holdChanged = new();
     private bool _inputBefore;
 
     private void HoldFight(bool hold)
@@ -180,6 +189,7 @@ public sealed class PopupBehaviour : Component, IModalUI
             {
                 input.inputActive = false;
             }
+            s_holdChanged.Value?.Invoke(true);
             return;
         }
         if (!_holdsFight)
@@ -193,6 +203,7 @@ public sealed class PopupBehaviour : Component, IModalUI
         {
             input.inputActive |= _inputBefore;
         }
+        s_holdChanged.Value?.Invoke(HoldsAFight);
     }
 
     private void Move(Vector2 v)

@@ -82,6 +82,37 @@ public sealed class EndingTests : FrontendHost
         Assert.True(Host.StepUntil(() => ActiveScene == "MainMenu" && Tavrel.Vok.Loading.LoadingManager.Instance!.loadingFinished, 900));
     }
 
+    // A player on the mouse alone has the thank-you screen's two ways on as buttons: the feedback form,
+    // which leaves the screen up, and the main menu.
+    [Fact]
+    public void The_thank_you_screen_s_buttons_open_the_form_and_return_to_the_main_menu_by_clicks()
+    {
+        var c = Credits;
+        c.canvasCredits!.LocalPosition = new System.Numerics.Vector3(0f, c.yPositionToStop, 0f);
+        Host.StepSeconds(c.dedicationTimer + 0.2);
+        Assert.True(c.thanks!.ActiveSelf);
+        Tavrel.Engine.UI.UISystem.Current.Layout();
+        var buttons = c.thanks.GetComponentsInChildren<Tavrel.Engine.UI.Button>(false).ToDictionary(b => b.SceneObject.Name);
+        Assert.True(buttons.ContainsKey("Feedback") && buttons.ContainsKey("Main Menu"), "buttons: " + string.Join(", ", buttons.Keys));
+
+        ClickOn(buttons["Feedback"]);
+        Assert.Single(_opener.Opened);
+        Assert.Equal("Ending", ActiveScene);
+
+        ClickOn(buttons["Main Menu"]);
+        Assert.True(Host.StepUntil(() => ActiveScene == "MainMenu" && Tavrel.Vok.Loading.LoadingManager.Instance!.loadingFinished, 900));
+    }
+
+    private void ClickOn(Component c)
+    {
+        var r = c.SceneObject.GetComponent<Tavrel.Engine.UI.RectTransform>()!.ScreenRect;
+        var centre = new System.Numerics.Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
+        Keys.MovePointer(centre);
+        Host.StepFrames(1);
+        Keys.Click(centre);
+        Host.StepFrames(3);
+    }
+
     [Theory]
     [InlineData("javascript:alert(1)")]
     [InlineData("file:///etc/passwd")]

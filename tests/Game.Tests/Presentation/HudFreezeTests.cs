@@ -8,7 +8,7 @@ using Tavrel.Vok.UI;
 
 namespace Tavrel.Tests.Game.Presentation;
 
-/// <summary>On the shipped fight: a dialogue, a tutorial box, the pause menu and the run overview freeze the HUD.</summary>
+/// <summary>On the shipped fight: a dialogue, a tutorial box, the pause menu, the run overview and a question box (the consent) freeze the HUD.</summary>
 public sealed class HudFreezeTests : FrontendHost
 {
     private CanvasGamePlay StartFight()
@@ -24,7 +24,7 @@ public sealed class HudFreezeTests : FrontendHost
 
     private static bool Shown(SceneObject? o) => o is not null && o.ActiveInHierarchy;
 
-    public static TheoryData<string> Sources => new() { "dialogue", "tutorial", "pause", "overview" };
+    public static TheoryData<string> Sources => new() { "dialogue", "tutorial", "pause", "overview", "question" };
 
     private void Freeze(string source, bool on)
     {
@@ -64,6 +64,18 @@ public sealed class HudFreezeTests : FrontendHost
                 break;
             case "overview":
                 (OverviewRunManagerUI.Instance ?? new SceneObject("Overview").AddComponent<OverviewRunManagerUI>()).Overview(on);
+                break;
+            case "question":
+                // The box holds the fight under it; its buttons stood under the HUD's, and the hint bar cut the aim button.
+                var box = SceneObject.FindFirst<Tavrel.Vok.Frontend.PopupBehaviour>(includeInactive: true)!;
+                if (on)
+                {
+                    box.OpenPopupBox();
+                }
+                else
+                {
+                    box.CancelPopup();
+                }
                 break;
         }
         Host.StepFrames(2);

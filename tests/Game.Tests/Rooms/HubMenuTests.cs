@@ -173,4 +173,21 @@ public sealed class HubMenuTests : IDisposable
         Assert.True(CameraOn(RoomName.Shop));
         Assert.False(line.SceneObject.ActiveInHierarchy, "the locked rooms line lies across the shop");
     }
+    // A dialogue over the hub (the operator's welcome at a return) sets its portraits over the row of rooms:
+    // the line ran on between them in pieces ("s salas oscuras están cerradas ... misión a misió").
+    [Fact]
+    public void The_locked_rooms_line_gives_way_to_a_dialogue_and_comes_back_after_it()
+    {
+        OpenWith(RoomName.Shop);
+        var line = _hub.Menu.lockedLine!;
+        Assert.True(line.SceneObject.ActiveInHierarchy, "the view of all the rooms lost its locked rooms line");
+
+        Tavrel.Vok.Dialogues.Dialogue.Instance!.Open(new Tavrel.Vok.Events.DialogueData { name = "line", paragraphs = [new()] });
+        _hub.Host.StepFrames(2);
+        Assert.False(line.SceneObject.ActiveInHierarchy, "the locked rooms line shows between the dialogue's portraits");
+
+        Tavrel.Vok.Dialogues.Dialogue.Instance.Close();
+        _hub.Host.StepFrames(2);
+        Assert.True(line.SceneObject.ActiveInHierarchy, "the locked rooms line did not come back");
+    }
 }

@@ -64,11 +64,14 @@ public static class EndingScene
         hints.UpdateTooltips(placeTooltips.defaultTooltips);
 
         var thanks = NewCanvas("Thanks Canvas", 110, active: false);
-        thanks.SceneObject.AddComponent<ThanksForPlaying>();
+        var thanksScreen = thanks.SceneObject.AddComponent<ThanksForPlaying>();
         var panel = Panel(thanks, "Panel", Centre, Centre, new Vector2(0f, 20f), new Vector2(760f, 360f), PanelColor, 12f);
         CaptionText(panel, "Title", "thanks_title", 46f, Accent, TextAlignment.Center, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -70f), new Vector2(0f, 60f));
         var body = CaptionText(panel, "Body", "thanks_body", 24f, TextColor, TextAlignment.Center, Centre, Centre, new Vector2(0f, -20f), new Vector2(640f, 120f));
         body.WordWrap = true;
+        // The keys' two ways on as buttons too, for a player on the mouse alone.
+        CaptionOf(UiPieces.Button(panel, "Feedback", new Vector2(0.5f, 0f), new Vector2(-140f, 50f), new Vector2(240f, 50f), 22f, thanksScreen.GoToSurvey), "thanks_survey_button");
+        CaptionOf(UiPieces.Button(panel, "Main Menu", new Vector2(0.5f, 0f), new Vector2(140f, 50f), new Vector2(240f, 50f), 22f, thanksScreen.GoToMenu), "thanks_menu_button");
         HintBar(thanks, (placeTooltips.defaultTooltips, ["thanks_menu", "thanks_survey"])).UpdateTooltips(placeTooltips.defaultTooltips);
         credits.thanks = thanks.SceneObject;
         credits.creditsRoot = canvas.SceneObject;

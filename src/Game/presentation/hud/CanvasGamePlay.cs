@@ -39,7 +39,7 @@ public sealed class CanvasGamePlay : Component
     private Routine? _cooldownRoutine;
     private Routine? _overviewActionRoutine;
     private bool _isAimMode;
-    private bool _isDialogue, _isPause, _isTutorial, _isOverview, _isFreeze;
+    private bool _isDialogue, _isPause, _isTutorial, _isOverview, _isFreeze, _isQuestion;
     private SkillController? _controller;
     private WaitSeconds? _refreshWait;
     private Routine? _allowPauseRoutine;
@@ -53,6 +53,7 @@ public sealed class CanvasGamePlay : Component
     {
         Dialogue.dialogueEvent += DialogueAction;
         PauseManager.onPaused += PauseAction;
+        Tavrel.Vok.Frontend.PopupBehaviour.FightHoldChanged += QuestionAction;
         OverviewRunManagerUI.onOverView += OverViewAction;
         MovementBehaviourSelector.OnFreezePlayer += FreezePlayer;
         BattleController.OnBattleWon += HideAll;
@@ -75,6 +76,11 @@ public sealed class CanvasGamePlay : Component
         {
             DialogueAction(true);
         }
+        // So does a question box (the consent) that holds the fight from its start.
+        if (Tavrel.Vok.Frontend.PopupBehaviour.HoldsAFight)
+        {
+            QuestionAction(true);
+        }
     }
 
     protected override void OnDisable()
@@ -82,6 +88,7 @@ public sealed class CanvasGamePlay : Component
         StopCooldownRoutine();
         Dialogue.dialogueEvent -= DialogueAction;
         PauseManager.onPaused -= PauseAction;
+        Tavrel.Vok.Frontend.PopupBehaviour.FightHoldChanged -= QuestionAction;
         OverviewRunManagerUI.onOverView -= OverViewAction;
         MovementBehaviourSelector.OnFreezePlayer -= FreezePlayer;
         BattleController.OnBattleWon -= HideAll;
@@ -119,6 +126,9 @@ public sealed class CanvasGamePlay : Component
 
     public void PauseAction(bool on) => SetFlag(ref _isFreeze, on);
 
+    // A question box over the fight covers it as the pause menu does: the buttons under it would look live.
+    public void QuestionAction(bool on) => SetFlag(ref _isQuestion, on);
+
     public void OverViewAction(bool isOverView)
     {
         if (isOverView == _isOverview)
@@ -147,7 +157,7 @@ public sealed class CanvasGamePlay : Component
         UpdateUI();
     }
 
-    public bool IsFrozen => _isPause || _isDialogue || _isTutorial || _isOverview || _isFreeze;
+    public bool IsFrozen => _isPause || _isDialogue || _isTutorial || _isOverview || _isFreeze || _isQuestion;
 
     public void UpdateUI()
     {
@@ -164,7 +174,7 @@ public sealed class CanvasGamePlay : Component
                 HideAimMode();
                 // A stun (the player frozen, nothing covering the fight) takes the aim buttons away; the
                 // strip comes back in their place, so the slots still say why nothing can fire.
-                if (_isPause && !_isDialogue && !_isTutorial && !_isOverview && !_isFreeze)
+                if (_isPause && !_isDialogue && !_isTutorial && !_isOverview && !_isFreeze && !_isQuestion)
                 {
                     UIManager.Instance?.ShowCooldownUI(true);
                 }

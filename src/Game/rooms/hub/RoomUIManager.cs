@@ -82,12 +82,23 @@ public sealed class RoomUIManager : Component
     protected override void OnEnable()
     {
         SuscribeEventInput();
+        Tavrel.Vok.Dialogues.Dialogue.dialogueEvent += DialogueShown;
+        _dialogueUp = Tavrel.Vok.Dialogues.Dialogue.Instance is { isOpen: true };
         ShowRoomTexts();
     }
 
     protected override void OnDisable()
     {
         UnSuscribeEventInput();
+        Tavrel.Vok.Dialogues.Dialogue.dialogueEvent -= DialogueShown;
+    }
+
+    private bool _dialogueUp;
+
+    private void DialogueShown(bool up)
+    {
+        _dialogueUp = up;
+        ShowLockedLine();
     }
 
     // The dark sets in the hub view are rooms the picker cannot enter yet; the line says why.
@@ -98,8 +109,9 @@ public sealed class RoomUIManager : Component
             return;
         }
         bool anyLocked = openRooms.Any(c => !c.GetIsAvailable());
-        // Up close on one room the dark sets are out of sight, and the line would lie across that room.
-        lockedLine.SceneObject.SetActive(anyLocked && uiHubManager is not { ShowsARoom: true });
+        // Up close on one room the dark sets are out of sight, and the line would lie across that room; a
+        // dialogue's portraits stand over the row, and the line ran on between them in pieces.
+        lockedLine.SceneObject.SetActive(anyLocked && uiHubManager is not { ShowsARoom: true } && !_dialogueUp);
         if (anyLocked)
         {
             lockedLine.Text = Tavrel.Vok.Frontend.MenuTexts.Get(LockedLineKey);

@@ -16,7 +16,7 @@ public sealed partial class SpanishTableTests
         "Dialogue/name_revoda", "Dialogue/name_juno", "Dialogue/name_rheem", "Dialogue/name_rhodes",
         "Dialogue/name_nessy", "Dialogue/name_solus", "Dialogue/name_clarke",
         "Progression/SKILL_NEXT_JOIN",
-        "Menu/no", "Menu/tutorial", "Menu/hud_credits", "Menu/results_prana", "Menu/results_intel",
+        "Menu/no", "Menu/tutorial", "Menu/hud_credits",
         "Menu/screen_Rheem", "Menu/screen_Rhodes", "Menu/go_rheem", "Menu/go_rhodes",
         "Hub/ROOM_BAR", "Hub/PRANA", "Rooms/CURRENCY_PRANA", "Rooms/STORE_COST", "Rooms/ROOM_RHEEM", "Rooms/ROOM_RHODES",
         "Progression/FACTION_DOMARI", "Progression/FACTION_NAVARRO", "Progression/FACTION_VIS",

@@ -20,12 +20,14 @@ public static class CombatResultsHud
         var panel = Panel(canvas, "Results", Centre, Centre, new Vector2(0f, 20f), new Vector2(460f, 330f), Back, 14f);
         CaptionText(panel, "Title", "results_title", 34f, Colors.primary_Blue, TextAlignment.Center, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -34f), new Vector2(0f, 50f)).Bold = true;
 
-        var earned = Panel(panel, "Earned", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(400f, 50f), new Color(1f, 1f, 1f, 0.06f), 8f);
+        // What a fight pays straight into the purse: credits and a boss's cores (the run's prana comes with the
+        // reward panel), named as the other screens name them.
+        var earned = Panel(panel, "Earned", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(430f, 50f), new Color(1f, 1f, 1f, 0.06f), 8f);
         results.pranaPanel = earned.SceneObject;
-        CaptionText(earned, "Prana Label", "results_prana", 18f, MenuKit.DimText, TextAlignment.Left, new Vector2(0f, 0f), new Vector2(0.3f, 1f), new Vector2(14f, 0f), Vector2.Zero);
-        results.pranaText = Text(earned, "Prana", "0", 26f, Color.White, TextAlignment.Left, new Vector2(0.3f, 0f), new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
-        CaptionText(earned, "Intel Label", "results_intel", 18f, MenuKit.DimText, TextAlignment.Left, new Vector2(0.55f, 0f), new Vector2(0.8f, 1f), Vector2.Zero, Vector2.Zero);
-        results.intelText = Text(earned, "Intel", "0", 26f, Color.White, TextAlignment.Left, new Vector2(0.8f, 0f), new Vector2(1f, 1f), Vector2.Zero, Vector2.Zero);
+        Caption(earned, "Credits Label", "results_credits", 0f, 0.3f, 12f);
+        results.pranaText = Text(earned, "Credits", "0", 26f, Color.White, TextAlignment.Left, new Vector2(0.3f, 0f), new Vector2(0.42f, 1f), Vector2.Zero, Vector2.Zero);
+        Caption(earned, "Boss Cores Label", "results_boss_cores", 0.45f, 0.88f, 0f);
+        results.intelText = Text(earned, "Boss Cores", "0", 26f, Color.White, TextAlignment.Left, new Vector2(0.88f, 0f), new Vector2(1f, 1f), Vector2.Zero, Vector2.Zero);
         results.intelPanel = results.intelText.SceneObject;
 
         results.PanelReward = new SceneObject("Reward", false);
@@ -52,5 +54,14 @@ public static class CombatResultsHud
         var label = Tavrel.Vok.Frontend.MenuTexts.English(key);
         CaptionText(parent, label, key, 18f, MenuKit.DimText, TextAlignment.Left, new Vector2(0f, bottom), new Vector2(0.6f, top), new Vector2(16f, 0f), Vector2.Zero);
         return Text(parent, label + " Value", "", 22f, Color.White, TextAlignment.Right, new Vector2(0.6f, bottom), new Vector2(1f, top), new Vector2(-16f, 0f), Vector2.Zero);
+    }
+
+    // A caption of the earned row on one line, shrinking rather than wrapping: the Spanish names run long.
+    // inset: the room kept on the caption's left.
+    private static void Caption(Component row, string name, string key, float from, float to, float inset)
+    {
+        var label = CaptionText(row, name, key, 18f, MenuKit.DimText, TextAlignment.Left, new Vector2(from, 0f), new Vector2(to, 1f), new Vector2(inset / 2f, 0f), new Vector2(-inset, 0f));
+        label.WordWrap = false;
+        label.MinFontSize = 12f;
     }
 }
