@@ -48,6 +48,8 @@ public sealed class MissionRuleTests : RoomsHost
         Assert.Null(Panels._modReward);
         Assert.True(Panels._rewardClaimed);
         Assert.Equal(new Tavrel.Engine.Text.LocalizedString("Rooms", "REWARD_NO_MOD").GetLocalizedString(), Panels.modTitle!.Text);
+        // No mod, no picture of one: the empty plate read as a mod whose picture failed.
+        Assert.False(Panels.modIcon!.SceneObject.ActiveSelf, "the offer shows a picture of no mod");
         Assert.False(Panels.confirmButtom!.ActiveSelf);
         Tap("enter");
         WaitForBranches();

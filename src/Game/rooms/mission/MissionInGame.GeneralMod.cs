@@ -44,7 +44,12 @@ public sealed partial class MissionInGame
         }
         if (modTitle is not null) modTitle.Text = _modReward?.GetModName() ?? new LocalizedString("Rooms", "REWARD_NO_MOD").GetLocalizedString();
         if (modDescription is not null) modDescription.Text = _modReward?.GetCurrentDescription() ?? "";
-        if (modIcon is not null) modIcon.Sprite = _modReward is null || string.IsNullOrEmpty(_modReward.modSprite) ? null : new Sprite(_modReward.idMod, _modReward.modSprite, default);
+        if (modIcon is not null)
+        {
+            modIcon.Sprite = _modReward is null || string.IsNullOrEmpty(_modReward.modSprite) ? null : new Sprite(_modReward.idMod, _modReward.modSprite, default);
+            // With no mod the plate alone read as a mod whose picture failed.
+            modIcon.SceneObject.SetActive(_modReward is not null);
+        }
         int p = 0;
         foreach (var skill in inventarioData?.equippedSkills ?? new List<SkillCombatData>())
         {
