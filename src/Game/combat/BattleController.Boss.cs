@@ -16,6 +16,7 @@ public sealed partial class BattleController
 {
     private BossTrigger _currentBossTrigger = BossTrigger.None;
     private bool _bossDefeatedEventSent;
+    private Tavrel.Engine.Text.LocalizedString? _bossLesson;
 
     public BossTrigger CurrentBoss => _currentBossTrigger;
 
@@ -57,6 +58,7 @@ public sealed partial class BattleController
         }
         _currentBossTrigger = trigger;
         _bossDefeatedEventSent = false;
+        _bossLesson = FirstMeetingLesson(trigger, inventory);
         AnalyticsHelper.BossReached(trigger.ToString(), Difficulty, inventory?.numRuns ?? 0);
         StartRoutine(WaitForBossDialogueSong());
     }
@@ -86,6 +88,37 @@ public sealed partial class BattleController
         }
         flow?.CheckEvents(TriggerInGame.BossBattle, trigger);
         return trigger;
+    }
+
+    /// <summary>
+    /// What a boss's first meeting opens on: its own lesson, in the table's words, when the visit just
+    /// counted is the profile's first with it; none for a later meeting, no boss or no profile. Nothing in
+    /// a fight tells by itself which of the boss's marks hurts or how it is beaten, so the player is told once.
+    /// </summary>
+    public static Tavrel.Engine.Text.LocalizedString? FirstMeetingLesson(BossTrigger boss, InventarioData? profile)
+    {
+        if (profile is null)
+        {
+            return null;
+        }
+        var (visits, key) = boss switch
+        {
+            BossTrigger.Nessy => (profile.nessyVisits, "boss_lesson_nessy"),
+            BossTrigger.Solus => (profile.solusVisits, "boss_lesson_solus"),
+            BossTrigger.Clarke => (profile.clarkeVisits, "boss_lesson_clarke"),
+            _ => (0, ""),
+        };
+        return visits == 1 ? new Tavrel.Engine.Text.LocalizedString("Dialogue", key) : null;
+    }
+
+    // Opened as the boss comes: the box stops the clock, so the boss's first move waits for the read.
+    private void OpenBossLesson()
+    {
+        if (_bossLesson is { } lesson && TutorialBox.Instance.IsAlive())
+        {
+            _bossLesson = null;
+            TutorialBox.Instance!.Open(lesson);
+        }
     }
 
     /// <summary>The boss the stage's template for the decoration brings; a stage without templates goes by its boss tiles.</summary>
