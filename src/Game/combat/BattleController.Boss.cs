@@ -1,6 +1,7 @@
 using Tavrel.Engine;
 using Tavrel.Vok.Audio;
 using Tavrel.Vok.Balance;
+using Tavrel.Vok.Combat.Boss;
 using Tavrel.Vok.Dialogues;
 using Tavrel.Vok.Events;
 using Tavrel.Vok.Inventory;
@@ -111,14 +112,28 @@ public sealed partial class BattleController
         return visits == 1 ? new Tavrel.Engine.Text.LocalizedString("Dialogue", key) : null;
     }
 
-    // Opened as the boss comes: the box stops the clock, so the boss's first move waits for the read.
+    // Opened as the boss stands in the fight: the box stops the clock, so the boss's next move waits for
+    // the read. Clarke's words speak of the battery it takes and of the bars that come with it, so they
+    // wait until it is in that battery; a fight over before then has nothing left to tell.
     private void OpenBossLesson()
     {
-        if (_bossLesson is { } lesson && TutorialBox.Instance.IsAlive())
+        if (_bossLesson is not null)
         {
-            _bossLesson = null;
+            StartRoutine(OpenBossLessonOnceInPlace(_bossObject?.GetComponent<Clarke>()));
+        }
+    }
+
+    private System.Collections.IEnumerator OpenBossLessonOnceInPlace(Clarke? clarke)
+    {
+        while (clarke is not null && clarke.IsAlive() && !clarke.IsAlive && !IsBattleLost && !_battleWon)
+        {
+            yield return null;
+        }
+        if (_bossLesson is { } lesson && !IsBattleLost && !_battleWon && (clarke is null || clarke.IsAlive) && TutorialBox.Instance.IsAlive())
+        {
             TutorialBox.Instance!.Open(lesson);
         }
+        _bossLesson = null;
     }
 
     /// <summary>The boss the stage's template for the decoration brings; a stage without templates goes by its boss tiles.</summary>

@@ -64,16 +64,24 @@ public sealed class BossLessonTests
     {
         using var fight = Arena(boss, metBefore);
         fight.StartFight();
-        fight.Host.StepFrames(3);
+        // Clarke's opening (into its battery) takes some seconds of the fight; the others stand at once.
+        bool opened = fight.Host.StepUntil(() => TutorialBox.IsUp, 60 * 8);
         Assert.Equal(metBefore + 1, Visits(fight.Inventory, boss));
-        var box = TutorialBox.Instance!;
-        Assert.Equal(lesson is not null, TutorialBox.IsUp);
+        Assert.Equal(lesson is not null, opened);
         Assert.Equal(boss, fight.Battle.CurrentBoss);
         Assert.NotNull(fight.Battle.BossObject);
         if (lesson is null)
         {
             Assert.True(Time.TimeScale > 0f, "a later meeting stopped the clock");
             return;
+        }
+        var box = TutorialBox.Instance!;
+        if (boss == BossTrigger.Clarke)
+        {
+            // Its words are of the battery it hides in and of the bars that come with it: both are there.
+            var clarke = BossFights.ClarkeOf(fight);
+            Assert.True(clarke.IsAlive && clarke.Battery is not null && clarke.Transform.Parent == clarke.Battery.Transform, "Clarke is not in its battery yet");
+            Assert.True(clarke._bossVictoryUI is { SceneObject.ActiveInHierarchy: true }, "the victory bar is not up");
         }
         Assert.Equal(("Dialogue", lesson), (box._tutorialTextMesh!.stringReference!.Table, box._tutorialTextMesh.stringReference.Key));
         Assert.True(box.view!.ActiveInHierarchy, "the lesson's box is not on screen");

@@ -129,6 +129,8 @@ public sealed class RoomHintTruthTests(ITestOutputHelper output)
             Host.LoadScene(scene);
             Assert.True(Host.StepUntil(() => Tavrel.Vok.Combat.BattleController.Instance is { BattleStarted: true }, 60 * 20), "the fight did not start");
             Assert.True(Host.StepUntilStringsReady(), "the string tables were not read");
+            // Clarke's lesson waits for Clarke to take its battery, some seconds into the fight.
+            Assert.True(Host.StepUntil(() => Tavrel.Vok.Dialogues.TutorialBox.IsUp, 60 * 8), "the boss's lesson never came up");
             Host.StepFrames(5);
             AssertLessonUp();
         }
