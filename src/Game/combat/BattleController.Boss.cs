@@ -114,7 +114,7 @@ public sealed partial class BattleController
 
     // Opened as the boss stands in the fight: the box stops the clock, so the boss's next move waits for
     // the read. Clarke's words speak of the battery it takes and of the bars that come with it, so they
-    // wait until it is in that battery; a fight over before then has nothing left to tell.
+    // wait until it shows itself in that battery, its bar filled; a fight over before then has nothing left to tell.
     private void OpenBossLesson()
     {
         if (_bossLesson is not null)
@@ -125,16 +125,18 @@ public sealed partial class BattleController
 
     private System.Collections.IEnumerator OpenBossLessonOnceInPlace(Clarke? clarke)
     {
-        while (clarke is not null && clarke.IsAlive() && !clarke.IsAlive && !IsBattleLost && !_battleWon)
+        while (clarke is not null && clarke.IsAlive() && !InPlace(clarke) && !IsBattleLost && !_battleWon)
         {
             yield return null;
         }
-        if (_bossLesson is { } lesson && !IsBattleLost && !_battleWon && (clarke is null || clarke.IsAlive) && TutorialBox.Instance.IsAlive())
+        if (_bossLesson is { } lesson && !IsBattleLost && !_battleWon && (clarke is null || InPlace(clarke)) && TutorialBox.Instance.IsAlive())
         {
             TutorialBox.Instance!.Open(lesson);
         }
         _bossLesson = null;
     }
+
+    private static bool InPlace(Clarke clarke) => clarke.IsAlive && clarke.clarkMesh is not { ActiveSelf: false };
 
     /// <summary>The boss the stage's template for the decoration brings; a stage without templates goes by its boss tiles.</summary>
     public static BossTrigger BossOf(Stage? stage, Deco decoration) =>

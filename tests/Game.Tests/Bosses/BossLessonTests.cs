@@ -82,6 +82,7 @@ public sealed class BossLessonTests
             var clarke = BossFights.ClarkeOf(fight);
             Assert.True(clarke.IsAlive && clarke.Battery is not null && clarke.Transform.Parent == clarke.Battery.Transform, "Clarke is not in its battery yet");
             Assert.True(clarke._bossVictoryUI is { SceneObject.ActiveInHierarchy: true }, "the victory bar is not up");
+            Assert.True(clarke.clarkMesh is not { ActiveSelf: false }, "Clarke has not shown itself yet");
         }
         Assert.Equal(("Dialogue", lesson), (box._tutorialTextMesh!.stringReference!.Table, box._tutorialTextMesh.stringReference.Key));
         Assert.True(box.view!.ActiveInHierarchy, "the lesson's box is not on screen");
