@@ -1,6 +1,7 @@
 using Tavrel.Engine;
 using Tavrel.Vok.Audio;
 using Tavrel.Vok.Balance;
+using Tavrel.Vok.Combat.Boss;
 using Tavrel.Vok.Dialogues;
 using Tavrel.Vok.Events;
 using Tavrel.Vok.Inventory;
@@ -16,6 +17,7 @@ public sealed partial class BattleController
 {
     private BossTrigger _currentBossTrigger = BossTrigger.None;
     private bool _bossDefeatedEventSent;
+    private Tavrel.Engine.Text.LocalizedString? _bossLesson;
 
     public BossTrigger CurrentBoss => _currentBossTrigger;
 
@@ -57,6 +59,7 @@ public sealed partial class BattleController
         }
         _currentBossTrigger = trigger;
         _bossDefeatedEventSent = false;
+        _bossLesson = FirstMeetingLesson(trigger, inventory);
         AnalyticsHelper.BossReached(trigger.ToString(), Difficulty, inventory?.numRuns ?? 0);
         StartRoutine(WaitForBossDialogueSong());
     }
@@ -87,6 +90,53 @@ public sealed partial class BattleController
         flow?.CheckEvents(TriggerInGame.BossBattle, trigger);
         return trigger;
     }
+
+    /// <summary>
+    /// What a boss's first meeting opens on: its own lesson, in the table's words, when the visit just
+    /// counted is the profile's first with it; none for a later meeting, no boss or no profile. Nothing in
+    /// a fight tells by itself which of the boss's marks hurts or how it is beaten, so the player is told once.
+    /// </summary>
+    public static Tavrel.Engine.Text.LocalizedString? FirstMeetingLesson(BossTrigger boss, InventarioData? profile)
+    {
+        if (profile is null)
+        {
+            return null;
+        }
+        var (visits, key) = boss switch
+        {
+            BossTrigger.Nessy => (profile.nessyVisits, "boss_lesson_nessy"),
+            BossTrigger.Solus => (profile.solusVisits, "boss_lesson_solus"),
+            BossTrigger.Clarke => (profile.clarkeVisits, "boss_lesson_clarke"),
+            _ => (0, ""),
+        };
+        return visits == 1 ? new Tavrel.Engine.Text.LocalizedString("Dialogue", key) : null;
+    }
+
+    // Opened as the boss stands in the fight: the box stops the clock, so the boss's next move waits for
+    // the read. Clarke's words speak of the battery it takes and of the bars that come with it, so they
+    // wait until it shows itself in that battery, its bar filled; a fight over before then has nothing left to tell.
+    private void OpenBossLesson()
+    {
+        if (_bossLesson is not null)
+        {
+            StartRoutine(OpenBossLessonOnceInPlace(_bossObject?.GetComponent<Clarke>()));
+        }
+    }
+
+    private System.Collections.IEnumerator OpenBossLessonOnceInPlace(Clarke? clarke)
+    {
+        while (clarke is not null && clarke.IsAlive() && !InPlace(clarke) && !IsBattleLost && !_battleWon)
+        {
+            yield return null;
+        }
+        if (_bossLesson is { } lesson && !IsBattleLost && !_battleWon && (clarke is null || InPlace(clarke)) && TutorialBox.Instance.IsAlive())
+        {
+            TutorialBox.Instance!.Open(lesson);
+        }
+        _bossLesson = null;
+    }
+
+    private static bool InPlace(Clarke clarke) => clarke.IsAlive && clarke.clarkMesh is not { ActiveSelf: false };
 
     /// <summary>The boss the stage's template for the decoration brings; a stage without templates goes by its boss tiles.</summary>
     public static BossTrigger BossOf(Stage? stage, Deco decoration) =>

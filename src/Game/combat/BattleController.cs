@@ -348,6 +348,7 @@ public sealed partial class BattleController : SceneSingleton<BattleController>
         if (_bossBattle)
         {
             StartBoss();
+            OpenBossLesson();
         }
         else
         {

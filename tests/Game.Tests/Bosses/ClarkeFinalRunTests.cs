@@ -50,7 +50,7 @@ public sealed class ClarkeFinalRunTests
         var clarke = battle.BossObject!.GetComponent<Clarke>()!;
         Assert.True(hub.Host.StepUntil(() =>
         {
-            if (Dialogue.Instance is { isOpen: true })
+            if (Dialogue.Instance is { isOpen: true } || TutorialBox.IsUp)
             {
                 hub.Tap("space", 5);
             }

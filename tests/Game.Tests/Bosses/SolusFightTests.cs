@@ -86,6 +86,7 @@ public sealed class SolusFightTests
         GeneralRandom.Seed(17);
         Tavrel.Vok.Utils.VokRandom.SetSeed(17);
         var db = Tavrel.Vok.GameRoot.Configure(host);
+        Tavrel.Tests.Game.Combat.FightFixture.MetEveryBossBefore(db.FindAll<Tavrel.Vok.Inventory.InventarioData>().First());
         var missions = db.FindAll<Tavrel.Vok.MissionSystem.MissionManager>().First();
         missions.currentMission = db.Get<Tavrel.Vok.MissionSystem.Mission>("mission.boss.solus");
         missions.currentDecoration = deco;

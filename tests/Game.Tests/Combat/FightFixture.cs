@@ -47,7 +47,9 @@ public sealed class FightFixture : IDisposable
         GeneralRandom.Seed(seed);
         Db = GameRoot.Configure(Host);
         ConsentAnswered.Set();
-        Db.FindAll<InventarioData>().First().batteryMods.Clear();
+        var profile = Db.FindAll<InventarioData>().First();
+        profile.batteryMods.Clear();
+        MetEveryBossBefore(profile);
         Stage = BuildStage(map);
         Stage.DataDecoration = Db.FindAll<BordersData>().FirstOrDefault();
         var encounter = new Encounter { name = "fixture.encounter", waveData = waves.ToList(), compatibleStages = [StageName.All] };
@@ -108,6 +110,14 @@ public sealed class FightFixture : IDisposable
         }
         return wave;
     }
+
+    /// <summary>
+    /// The profile has met every boss before, so a boss fight opened now is not its first meeting, which
+    /// opens on the boss's lesson, a box that stops the clock until it is read. A test of that meeting
+    /// sets the boss's count back to 0.
+    /// </summary>
+    public static void MetEveryBossBefore(InventarioData profile) =>
+        profile.nessyVisits = profile.solusVisits = profile.clarkeVisits = 1;
 
     public BattleController Battle => _battle ?? BattleController.Instance!;
 

@@ -26,8 +26,9 @@ public sealed class BattleCameraFramingTests : IDisposable
 
     public BattleCameraFramingTests()
     {
-        GameRoot.Configure(_host);
+        var db = GameRoot.Configure(_host);
         ConsentAnswered.Set();
+        Tavrel.Tests.Game.Combat.FightFixture.MetEveryBossBefore(db.FindAll<Tavrel.Vok.Inventory.InventarioData>().First());
     }
 
     public void Dispose()

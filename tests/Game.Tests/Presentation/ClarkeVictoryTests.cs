@@ -144,4 +144,32 @@ public sealed class ClarkeVictoryTests : IDisposable
         Assert.Equal(1, Cells(bar, StartDark));
         Assert.All(old, i => Assert.False(i.SceneObject.IsAlive()));
     }
+    // points scored of a goal of 10: the end's dark shade under the numbers, the mid's, the start's bright yellow
+    [Theory]
+    [InlineData(0)]
+    [InlineData(5)]
+    [InlineData(9)]
+    public void The_numbers_stay_inside_the_bar_and_read_on_every_shade_of_its_back(int points)
+    {
+        Tavrel.Vok.GameRoot.Configure(_host);
+        Tavrel.Engine.Render.Screen.SetSize(1280, 720);
+        var bar = Tavrel.Vok.Scenes.ClarkeVictoryHud.Build(new SceneObject("hud"));
+        var data = bar._clarkeVictoryData!;
+        data.maxPoints = 10;
+        data.currentPoints = points;
+        data.UpdatePointsStatus();
+        bar.SetupUIPoints();
+        bar.CheckPoints();
+        bar._myCanvas!.SceneObject.SetActive(true);
+        _host.StepFrames(2);
+        bar.CheckPoints();
+        UISystem.Current.Layout();
+        var back = bar._backgroundBack!;
+        Assert.Equal(data.GetPointsStatusColor().darkColor, back.Color);
+        foreach (var label in new[] { bar._pointsText!, bar._slashText!, bar._maxPointsText! })
+        {
+            Assert.True(TextFit.Contrast(label.Color, back.Color) >= TextFit.MinContrast, $"'{label.Text}' stands {TextFit.Contrast(label.Color, back.Color):0.0}:1 from the back at {points} points");
+            Assert.True(TextFit.Inside(label.RectTransform.ScreenRect, back.RectTransform.ScreenRect), $"'{label.Text}' runs out of the back");
+        }
+    }
 }

@@ -231,7 +231,7 @@ public static class TextFit
     private static Color Over(Color top, Color under) =>
         new(top.R * top.A + under.R * (1f - top.A), top.G * top.A + under.G * (1f - top.A), top.B * top.A + under.B * (1f - top.A), 1f);
 
-    private static float Contrast(Color a, Color b)
+    internal static float Contrast(Color a, Color b)
     {
         float la = Luminance(a), lb = Luminance(b);
         return (Math.Max(la, lb) + 0.05f) / (Math.Min(la, lb) + 0.05f);
@@ -256,7 +256,7 @@ public static class TextFit
         return null;
     }
 
-    private static bool Inside(Rect inner, Rect outer) =>
+    internal static bool Inside(Rect inner, Rect outer) =>
         inner.X >= outer.X - 1f && inner.Y >= outer.Y - 1f
         && inner.X + inner.Width <= outer.X + outer.Width + 1f && inner.Y + inner.Height <= outer.Y + outer.Height + 1f;
 

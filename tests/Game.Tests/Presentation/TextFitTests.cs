@@ -26,6 +26,15 @@ public sealed class TextFitTests(ITestOutputHelper output)
         ["branches"] = (Tavrel.Vok.MissionSystem.RewardType.Prana, true),
     };
 
+    // Each boss's fight as a profile meets it first, standing on the lesson it opens on: the texts are
+    // written as the box opens, so the language is chosen before.
+    private static readonly Dictionary<string, string> BossLessons = new()
+    {
+        ["nessy lesson"] = Tavrel.Vok.Scenes.BossFightScenes.Nessy,
+        ["solus lesson"] = Tavrel.Vok.Scenes.BossFightScenes.Solus,
+        ["clarke lesson"] = Tavrel.Vok.Scenes.BossFightScenes.Clarke,
+    };
+
     // Hub screens holding the skills with the longest names, so their captions and descriptions are laid out too.
     private static readonly Dictionary<string, Action<HubHost>> LongNames = new()
     {
@@ -84,7 +93,7 @@ public sealed class TextFitTests(ITestOutputHelper output)
             {
                 data.Add(screen, language);
             }
-            string[] rooms = ["LimboForge", "LimboForge" + RoomHintTruthTests.WithMods, "LimboStore", "Rheem", "Rhodes", "LimboForge" + RoomHintTruthTests.WithOverview, "Rhodes" + RoomHintTruthTests.WithQuestion, "Rheem" + RoomHintTruthTests.WithMods + RoomHintTruthTests.WithQuestion, Aiming, .. FightEnds.Keys];
+            string[] rooms = ["LimboForge", "LimboForge" + RoomHintTruthTests.WithMods, "LimboStore", "Rheem", "Rhodes", "LimboForge" + RoomHintTruthTests.WithOverview, "Rhodes" + RoomHintTruthTests.WithQuestion, "Rheem" + RoomHintTruthTests.WithMods + RoomHintTruthTests.WithQuestion, Aiming, .. FightEnds.Keys, .. BossLessons.Keys];
             foreach (var room in rooms)
             {
                 data.Add(room, language);
@@ -113,6 +122,10 @@ public sealed class TextFitTests(ITestOutputHelper output)
             {
                 room.FightEnd(end.Reward, end.Branches, language);
             }
+            else if (BossLessons.TryGetValue(screen, out var boss))
+            {
+                room.BossLesson(boss, language);
+            }
             else
             {
                 room.Open(screen);
@@ -123,7 +136,7 @@ public sealed class TextFitTests(ITestOutputHelper output)
         {
             using var font = TextFit.UseWindowFont();
             var service = LocalizationService.Current;
-            if (screen != Aiming && !FightEnds.ContainsKey(screen))
+            if (screen != Aiming && !FightEnds.ContainsKey(screen) && !BossLessons.ContainsKey(screen))
             {
                 ScreenProbe.WaitForWords((ScreenProbe.IOpenScreen)opened);
                 var until = DateTime.UtcNow.AddSeconds(10);
@@ -148,6 +161,10 @@ public sealed class TextFitTests(ITestOutputHelper output)
                 {
                     RoomHintTruthTests.Room.AssertAiming();
                     Assert.True(AimPanelShown(), "the aim panel is not on screen");
+                }
+                if (BossLessons.ContainsKey(screen))
+                {
+                    RoomHintTruthTests.Room.AssertLessonUp();
                 }
                 problems.AddRange(TextFit.Problems($"{screen} ({language})"));
                 problems.AddRange(TextFit.HintOverlaps($"{screen} ({language})"));

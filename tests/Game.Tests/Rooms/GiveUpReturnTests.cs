@@ -28,7 +28,8 @@ public sealed class GiveUpReturnTests
         hub.Host.LoadScene(fight);
         Assert.True(hub.Host.StepUntil(() => BattleController.Instance is not null, 600), "the fight never came in");
         hub.Host.StepFrames(120);
-        for (int i = 0; i < 40 && Dialogue.Instance is { isOpen: true }; i++)
+        // A player reads what opens first (the words, a boss's first lesson) before reaching for the pause.
+        for (int i = 0; i < 40 && (Dialogue.Instance is { isOpen: true } || TutorialBox.IsUp); i++)
         {
             hub.Tap("space", 20);
         }

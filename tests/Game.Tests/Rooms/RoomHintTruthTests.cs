@@ -118,6 +118,30 @@ public sealed class RoomHintTruthTests(ITestOutputHelper output)
             Host.StepFrames(30);
         }
 
+        /// <summary>
+        /// A boss's fight opened from its scene by a profile that never met the boss, its texts in
+        /// <paramref name="language"/>: the fight stands on the boss's first lesson.
+        /// </summary>
+        public void BossLesson(string scene, string language)
+        {
+            ChooseLanguage(language);
+            Profile.nessyVisits = Profile.solusVisits = Profile.clarkeVisits = 0;
+            Host.LoadScene(scene);
+            Assert.True(Host.StepUntil(() => Tavrel.Vok.Combat.BattleController.Instance is { BattleStarted: true }, 60 * 20), "the fight did not start");
+            Assert.True(Host.StepUntilStringsReady(), "the string tables were not read");
+            // Clarke's lesson waits for Clarke to take its battery, some seconds into the fight.
+            Assert.True(Host.StepUntil(() => Tavrel.Vok.Dialogues.TutorialBox.IsUp, 60 * 8), "the boss's lesson never came up");
+            Host.StepFrames(5);
+            AssertLessonUp();
+        }
+
+        /// <summary>Fails unless a boss fight stands on a lesson's box.</summary>
+        public static void AssertLessonUp()
+        {
+            Assert.True(Tavrel.Vok.Combat.BattleController.Instance is { BattleStarted: true, BossObject: not null }, "no boss fight running");
+            Assert.True(Tavrel.Vok.Dialogues.TutorialBox.IsUp, "the boss's lesson is not up");
+        }
+
         /// <summary>A fight of the run paused by Escape.</summary>
         public void PauseFight()
         {

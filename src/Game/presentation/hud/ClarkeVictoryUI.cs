@@ -20,6 +20,7 @@ public sealed class ClarkeVictoryUI : Component
     public Transform? _transformParent;
     public TextLabel? _pointsText;
     public TextLabel? _maxPointsText;
+    public TextLabel? _slashText;
     public Image? _backgroundBack;
     public Image? _backgroundFront;
     public List<Image> _hpImages = new();
@@ -126,7 +127,6 @@ public sealed class ClarkeVictoryUI : Component
         if (_pointsText is not null)
         {
             _pointsText.Text = HudText.Number(points);
-            _pointsText.Color = Color.White;
         }
         if (_maxPointsText is not null)
         {
@@ -149,7 +149,37 @@ public sealed class ClarkeVictoryUI : Component
         if (_backgroundBack is not null)
         {
             _backgroundBack.Color = _currentColor.darkColor;
+            InkNumbers(_currentColor.darkColor);
         }
+    }
+
+    /// <summary>
+    /// The numbers stand on the back, whose shade runs from the end's dark one to the start's bright
+    /// yellow: white reads on the first and is lost on the last, so they take white or near-black,
+    /// whichever stands out from the shade.
+    /// </summary>
+    public void InkNumbers(Color back)
+    {
+        var ink = InkOn(back);
+        foreach (var label in new[] { _pointsText, _slashText, _maxPointsText })
+        {
+            if (label is not null)
+            {
+                label.Color = ink;
+            }
+        }
+    }
+
+    public static readonly Color DarkInk = new(0.06f, 0.06f, 0.08f, 1f);
+
+    /// <summary>White, or <see cref="DarkInk"/> on a shade bright enough that white would stand out less.</summary>
+    public static Color InkOn(Color back)
+    {
+        static float Linear(float c) => c <= 0.04045f ? c / 12.92f : MathF.Pow((c + 0.055f) / 1.055f, 2.4f);
+        static float Luminance(Color c) => 0.2126f * Linear(c.R) + 0.7152f * Linear(c.G) + 0.0722f * Linear(c.B);
+        float l = Luminance(back);
+        float onWhite = 1.05f / (l + 0.05f), onDark = (l + 0.05f) / (Luminance(DarkInk) + 0.05f);
+        return onWhite >= onDark ? Color.White : DarkInk;
     }
 
     private Image MakeCell(int i)

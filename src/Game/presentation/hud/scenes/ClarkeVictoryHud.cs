@@ -62,10 +62,11 @@ public static class ClarkeVictoryHud
         row.ChildAlignment = LayoutAlignment.MiddleCenter;
         bar._transformParent = cells.Transform;
         var right = new Vector2(1f, 0.5f);
-        bar._pointsText = Text(back, "Points", "0", 20f, Color.White, TextAlignment.Right, right, right, new Vector2(-66f, 0f), new Vector2(40f, 30f));
+        // The three numbers keep inside the back's right end, clear of the front; their ink follows the back's shade.
+        bar._pointsText = Text(back, "Points", "0", 20f, Color.White, TextAlignment.Right, right, right, new Vector2(-70f, 0f), new Vector2(40f, 30f));
         bar._pointsText.Bold = true;
-        Text(back, "Slash", "/", 18f, new Color(0.7f, 0.7f, 0.75f), TextAlignment.Center, right, right, new Vector2(-40f, 0f), new Vector2(14f, 30f));
-        bar._maxPointsText = Text(back, "Goal", "0", 18f, new Color(0.8f, 0.8f, 0.85f), TextAlignment.Left, right, right, new Vector2(-16f, 0f), new Vector2(40f, 30f));
+        bar._slashText = Text(back, "Slash", "/", 18f, Color.White, TextAlignment.Center, right, right, new Vector2(-44f, 0f), new Vector2(12f, 30f));
+        bar._maxPointsText = Text(back, "Goal", "0", 18f, Color.White, TextAlignment.Left, right, right, new Vector2(-22f, 0f), new Vector2(32f, 30f));
         return bar;
     }
 }
