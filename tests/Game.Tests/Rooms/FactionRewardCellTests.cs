@@ -98,6 +98,51 @@ public sealed class FactionRewardCellTests : IDisposable
         Assert.Empty(view.tabs);
     }
 
+    [Theory]
+    // every faction's earned perks, each row's own colour under white words (Navarro and Domari have no colour of their own)
+    [InlineData(FactionType.Vis)]
+    [InlineData(FactionType.BronzeFrame)]
+    [InlineData(FactionType.Navarro)]
+    [InlineData(FactionType.Domari)]
+    public void An_earned_perks_words_read_on_its_row_whether_selected_switched_on_or_neither(FactionType type)
+    {
+        foreach (var f in _hub.Flow.missionManager!.factionManager!.factions!)
+        {
+            f.unlocked = true;
+            f.currentRep = 1000;
+        }
+        var room = _hub.OpenRoom<ReputationUI>(RoomName.Factions);
+        // The hub keeps the first client open whatever the profile says: the tabs go on to the faction tried.
+        for (int i = 0; i < 4 && room._selectedTab!.GetFactionMission()!.factionType != type; i++)
+        {
+            _hub.Tap("rightArrow");
+        }
+        Assert.Equal(type, room._selectedTab!.GetFactionMission()!.factionType);
+        _hub.Tap("enter");
+        var view = room._rewardWindow!;
+        // The cursor on the first perk and the rest plain; then the first switched on and the cursor moved off it.
+        AllReadable(view, type, "first selected");
+        _hub.Tap("enter");
+        _hub.Tap("downArrow");
+        AllReadable(view, type, "first on, second selected");
+    }
+
+    private static void AllReadable(RewardUI view, FactionType type, string when)
+    {
+        var shown = view.cells.Where(c => c.ActiveSelf).Select(c => c.GetComponent<RewardCellUI>()!).ToList();
+        Assert.True(shown.Count >= 2, $"{type} shows {shown.Count} perks");
+        foreach (var cell in shown)
+        {
+            Assert.True(cell.IsUnlock(), $"{type} {cell.rewardTitle!.Text} not earned");
+            foreach (var label in new[] { cell.rewardTitle!, cell.description!, cell.status!, cell.titlePeso!, cell.pesoValue! })
+            {
+                float contrast = Tavrel.Tests.Game.Presentation.Legibility.Contrast(label.Color, cell.progressBackground!.Color);
+                Assert.True(contrast >= Tavrel.Tests.Game.Presentation.Legibility.MinContrast,
+                    $"{type}, {when}: {cell.rewardTitle!.Text}'s {label.SceneObject.Name} at contrast {contrast:0.0}");
+            }
+        }
+    }
+
     public static TheoryData<int, string, string, int> Refusals => new()
     {
         // reputation, keys pressed on Vis's perks (weights 1, 1, 2 in a budget of 3), the note that shows, perks' weight in use

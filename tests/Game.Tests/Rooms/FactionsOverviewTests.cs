@@ -22,19 +22,21 @@ public sealed class FactionsOverviewTests : IDisposable
     }
 
     [Theory]
-    // reputation, then what the overview shows: the next perk's requirement (100 once all are earned),
-    // the progress number (a percent of the cap once all are earned), the rank to come, the rank now
-    // and the bar's fill in thousandths; last the faction's reputation cap
+    // reputation, then what the overview shows: the next perk's requirement and the progress number under the
+    // bar (both away once every perk is earned), the rank to come, the rank now and the bar's fill in
+    // thousandths; last the faction's reputation cap
     [InlineData(2, "3", "2", "1", " 0", 667, 40)]
     [InlineData(8, "15", "8", "3", " 2", 533, 40)]
-    [InlineData(20, "100", "50", "4", " Max", 500, 40)]
-    // A faction without a cap reads full once every perk is earned.
-    [InlineData(20, "100", "100", "4", " Max", 1000, 0)]
+    // Reputation stays under its cap, so a share of it never filled the bar beside "every perk earned".
+    [InlineData(20, "", "", "4", " Max", 1000, 40)]
+    [InlineData(39, "", "", "4", " Max", 1000, 40)]
+    [InlineData(20, "", "", "4", " Max", 1000, 0)]
     public void The_overview_shows_the_rank_earned_and_the_progress_to_the_next_perk(int reputation, string target, string progress, string nextRank, string rank, int fill, int cap)
     {
         var room = Open(reputation, cap);
-        Assert.Equal(target, room._rewardMaxValue!.Text);
-        Assert.Equal(progress, room._rewardProgress!.Text);
+        bool counted = room._progressNumbers!.ActiveSelf;
+        Assert.Equal(target, counted ? room._rewardMaxValue!.Text : "");
+        Assert.Equal(progress, counted ? room._rewardProgress!.Text : "");
         Assert.Equal(nextRank, room._rankLevel!.Text);
         Assert.EndsWith(rank, room._factionRank!.Text, StringComparison.Ordinal);
         Assert.Equal(fill, (int)Math.Round(room._progressBar!.FillAmount * 1000));

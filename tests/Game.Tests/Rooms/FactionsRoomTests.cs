@@ -37,9 +37,14 @@ public sealed class FactionsRoomTests : IDisposable
         Assert.Equal(rank, room._factionRank!.Text);
         Assert.Equal(next, room._repTitle!.Text);
         Assert.Equal("", room._repDesc!.Text);
+        // No next perk to count towards: the bar stands full and no "N of M" says otherwise.
+        Assert.Equal(1f, room._progressBar!.FillAmount);
+        Assert.False(room._progressNumbers!.ActiveSelf);
 
         _hub.Tap("rightArrow");
         Assert.NotEqual("", room._repDesc.Text);
+        Assert.True(room._progressNumbers.ActiveSelf);
+        Assert.Equal(("1", "3"), (room._rewardProgress!.Text, room._rewardMaxValue!.Text));
         _hub.Tap("leftArrow");
         Assert.Equal((rank, next, ""), (room._factionRank.Text, room._repTitle.Text, room._repDesc.Text));
     }

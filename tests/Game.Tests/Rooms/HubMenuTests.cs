@@ -61,6 +61,43 @@ public sealed class HubMenuTests : IDisposable
         Assert.Equal(new[] { RoomName.Factions, RoomName.Shop }, entered);
     }
 
+    [Fact]
+    public void A_pointer_resting_on_a_cell_as_the_menu_opens_leaves_one_focus_and_takes_it_only_when_it_moves()
+    {
+        OpenWith(RoomName.Factions, RoomName.Shop);
+        _hub.Tap("enter");
+        var cells = _hub.Menu.openRooms;
+        RoomCellUI Cell(RoomName room) => cells.Single(c => c.GetRoomData()!.roomName == room);
+        RoomName Cursor() => cells[_hub.Menu._indexRoom].GetRoomData()!.roomName;
+        var shop = Cell(RoomName.Shop);
+        var r = shop.rectTransform!.ScreenRect;
+        var over = new System.Numerics.Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
+        _hub.Tap("backspace");
+        Assert.False(_hub.Menu.IsMenuOpen);
+
+        // The menu comes up under a still pointer: the keys' cell is the one focused, the pointer's looks like the rest.
+        _hub.Keys.MovePointer(over);
+        _hub.Host.StepFrames(2);
+        _hub.Tap("enter");
+        _hub.Host.StepFrames(2);
+        Assert.True(_hub.Menu.IsMenuOpen);
+        Assert.Equal(RoomName.Office, Cursor());
+        Assert.Equal(Cell(RoomName.Factions).roomIcon!.Tint, shop.roomIcon!.Tint);
+        Assert.Equal(Cell(RoomName.Factions).rectTransform!.SizeDelta, shop.rectTransform.SizeDelta);
+        Assert.NotEqual(shop.SceneObject, Tavrel.Engine.UI.EventSystem.CurrentSelected);
+
+        // A move over it brings the cursor there, the one focus, without opening the room; a confirm opens it.
+        _hub.Keys.MovePointer(over + new System.Numerics.Vector2(3f, 0f));
+        _hub.Host.StepFrames(2);
+        Assert.Equal(RoomName.Shop, Cursor());
+        Assert.True(_hub.Menu.IsMenuOpen);
+        Assert.Equal(shop.bigSize, shop.rectTransform.SizeDelta);
+        Assert.Equal(Cell(RoomName.Office).smallSize, Cell(RoomName.Office).rectTransform!.SizeDelta);
+        Assert.Equal(Cell(RoomName.Office).roomIcon!.Tint, shop.roomIcon.Tint);
+        _hub.Tap("enter");
+        Assert.True(_hub.Host.StepUntil(() => HubHost.Find<ShopUIManager>()._hasFocus, 100));
+    }
+
     // A step opens the room it lands on; past either end the cursor stays, and both ends open the room under it alike.
     [Theory]
     // the step, the end room the menu opens on

@@ -36,6 +36,9 @@ public sealed class ReputationUI : UICommon
 
     /// <summary>The caption and number of the next perk: away once every perk is earned, when there is no next one.</summary>
     public SceneObject? _nextPerkNumber;
+
+    /// <summary>The "N of M" under the bar: away with the next perk, as it counts towards that perk.</summary>
+    public SceneObject? _progressNumbers;
     public LocalizedString _currentRank = new("Hub", "FACTION_RANK");
     public LocalizedString _maxRank = new("Hub", "FACTION_RANK_MAX");
     public LocalizedString _allPerks = new("Hub", "FACTION_ALL_PERKS");
@@ -161,13 +164,15 @@ public sealed class ReputationUI : UICommon
         var pending = _currentFactionsAcquirables.FindAll(p => !p.acquired);
         if (pending.Count == 0)
         {
-            float fill = faction.maxReputations == 0 ? 1f : (float)rep / faction.maxReputations;
+            // The bar measures the way to the next perk; with none left it is travelled in full. Reputation as a
+            // share of its cap never reached 100 (reputation stays below the cap) and read "98 of 100" beside
+            // "Every perk earned".
             if (_progressBar is not null)
             {
-                _progressBar.FillAmount = fill;
+                _progressBar.FillAmount = 1f;
             }
-            Set(_rewardProgress, ((int)Math.Floor(fill * 100f)).ToString(CultureInfo.InvariantCulture));
-            Set(_rewardMaxValue, "100");
+            Set(_rewardProgress, "");
+            Set(_rewardMaxValue, "");
             // Nothing is left to earn: said once, in the player's language, rather than "Max" three times.
             Set(_repTitle, _allPerks.GetLocalizedString());
             Set(_repDesc, "");
@@ -188,6 +193,7 @@ public sealed class ReputationUI : UICommon
         }
         Set(_rankLevel, (acquired.Count + 1).ToString(CultureInfo.InvariantCulture));
         _nextPerkNumber?.SetActive(pending.Count > 0);
+        _progressNumbers?.SetActive(pending.Count > 0);
         Set(_factionTitle, faction.GetName());
         Set(_factionDesc, faction.GetCurrentDescriptionFactions());
         _selectedTab = (uint)_currentIndex < (uint)_factionsTabs.Count ? _factionsTabs[_currentIndex] : null;

@@ -83,8 +83,11 @@ public sealed class RewardCellUI : Component
     {
         FactionType.BronzeFrame => bronzeDisable,
         FactionType.Vis => visDisable,
-        _ => new Color(0.5f, 0.5f, 0.5f),
+        _ => neutralRow,
     };
+
+    // The row of a faction with no colour of its own: a slate dark enough for the white words (mid grey gave 4:1).
+    private static readonly Color neutralRow = Rgb(96, 100, 112);
 
     public void SetColors(Color color)
     {

@@ -7,7 +7,7 @@ using Tavrel.Engine.UI;
 namespace Tavrel.Vok.Hub.UI.Room;
 
 /// <summary>One room of the room menu: its picture and title, big under the cursor and small elsewhere.</summary>
-public sealed class RoomCellUI : Component
+public sealed class RoomCellUI : Tavrel.Vok.UI.PointerTarget
 {
     public RoomUIManager? roomUIManager;
     public Image? roomIcon;
@@ -114,6 +114,13 @@ public sealed class RoomCellUI : Component
     public void SetEvent(bool pending) => alertObject?.SetActive(pending);
 
     public bool GetIsAvailable() => _isAvailable;
+
+    // The pointer moved onto the cell: the cursor comes here, as it does onto another menu's option. The
+    // room opens on a click or a confirm, not on the way across the row.
+    protected override void PointerTake() => roomUIManager?.PointAt(this);
+
+    // The button answers the click.
+    protected override void PointerClick(PointerEventData eventData) { }
 
     public RoomData? GetRoomData() => roomData;
 

@@ -330,6 +330,30 @@ public sealed class RoomUIManager : Component
         _currentRoom.ImSelected();
     }
 
+    /// <summary>
+    /// The pointer's cursor: the open menu's cursor moves to <paramref name="cell"/> without opening its
+    /// room. False when the menu takes no pointer now, or the cell is not one it shows.
+    /// </summary>
+    public bool PointAt(RoomCellUI cell)
+    {
+        int index = Array.IndexOf(openRooms, cell);
+        if (!_menuOpen || Blocked || !CanOpenMenu() || index < 0 || !cell.SceneObject.ActiveSelf)
+        {
+            return false;
+        }
+        if (index != _indexRoom)
+        {
+            if ((uint)_indexRoom < (uint)openRooms.Length)
+            {
+                openRooms[_indexRoom].UnSelected();
+            }
+            _indexRoom = index;
+            _currentRoom = cell;
+            cell.SelectedAnimation();
+        }
+        return true;
+    }
+
     /// <summary>Confirm opens the menu when it is shut, and opens the room under the cursor when it is open.</summary>
     public void ConfirmButton()
     {

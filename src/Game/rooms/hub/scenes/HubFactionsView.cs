@@ -42,9 +42,12 @@ internal static class HubFactionsView
         var barBack = Box(frame, "Progress", new Vector2(600f, -320f), new Vector2(360f, 22f), RowColor, 4f);
         var bar = FillBar(barBack, 4f);
         room._progressBar = bar;
-        room._rewardProgress = Line(frame, "Progress Value", "", 18f, TextColor, new Vector2(600f, -348f), new Vector2(80f, 26f));
-        CaptionLine(frame, "Of", "OF", 18f, DimText, new Vector2(680f, -348f), new Vector2(40f, 26f));
-        room._rewardMaxValue = Line(frame, "Progress Max", "", 18f, TextColor, new Vector2(720f, -348f), new Vector2(80f, 26f));
+        // One area for "N of M", so the count can go away as one piece when no next perk is left to count towards.
+        var numbers = Area(frame, "Progress Numbers", new Vector2(600f, -348f), new Vector2(200f, 26f));
+        room._progressNumbers = numbers.SceneObject;
+        room._rewardProgress = Line(numbers, "Progress Value", "", 18f, TextColor, Vector2.Zero, new Vector2(80f, 26f));
+        CaptionLine(numbers, "Of", "OF", 18f, DimText, new Vector2(80f, 0f), new Vector2(40f, 26f));
+        room._rewardMaxValue = Line(numbers, "Progress Max", "", 18f, TextColor, new Vector2(120f, 0f), new Vector2(80f, 26f));
         // The rank counts the perks earned; this number is the one after it. Called a level beside the rank,
         // "Level 1" and "Rank 0" read as two answers to one question.
         // Caption over number, as the next perk's name sits under its caption across the frame.

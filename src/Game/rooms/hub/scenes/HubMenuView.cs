@@ -167,14 +167,18 @@ internal static class HubMenuView
         Text(alert, "Mark", "!", 16f, DarkText, TextAlignment.Center, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         alert.SceneObject.SetActive(false);
         cell.alertObject = alert.SceneObject;
+        // The menu's cursor is the big cell; the button neither takes the selection from a pointer over it
+        // nor lights under one, or a resting pointer showed a second focused cell beside the cursor's.
+        // The cell itself moves the cursor when the pointer moves onto it.
         var button = bg.SceneObject.AddComponent<Button>();
         button.TargetGraphic = bg;
-        button.Colors = UiStyle.ButtonColors;
+        button.Navigation = NavigationMode.None;
+        var rest = UiStyle.ButtonColors.Normal;
+        button.Colors = UiStyle.ButtonColors with { Highlighted = rest, Selected = rest };
         button.OnClick.AddListener(() =>
         {
-            if (menu.IsMenuOpen && menu.hasFocus && menu.CanOpenMenu() && !menu._onPause)
+            if (menu.PointAt(cell))
             {
-                menu._indexRoom = Array.IndexOf(menu.openRooms, cell);
                 cell.ImSelected();
             }
         });
