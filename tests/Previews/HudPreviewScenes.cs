@@ -63,6 +63,20 @@ public static class HudPreviewScenes
         });
     }
 
+    /// <summary>
+    /// The previews look at the fights themselves: their profile has met every boss before, or the first
+    /// meeting's lesson would stand over the fight with the clock stopped.
+    /// </summary>
+    public static void MetEveryBossBefore()
+    {
+        foreach (var profile in Tavrel.Engine.Assets.Resources.Database?.FindAll<Tavrel.Vok.Inventory.InventarioData>() ?? [])
+        {
+            profile.nessyVisits = Math.Max(profile.nessyVisits, 1);
+            profile.solusVisits = Math.Max(profile.solusVisits, 1);
+            profile.clarkeVisits = Math.Max(profile.clarkeVisits, 1);
+        }
+    }
+
     /// <summary>The missions the boss previews fight.</summary>
     public const string BossMission = "mission.boss.nessy";
     public const string FinalMission = "mission.final";
@@ -95,6 +109,7 @@ public static class HudPreviewScenes
             UseMission(missionId);
         }
         CombatScene.Build(scene);
+        MetEveryBossBefore();
         var director = new Tavrel.Engine.SceneObject("HUD Preview").AddComponent<HudPreviewDirector>();
         director.cue = cue;
         return director;

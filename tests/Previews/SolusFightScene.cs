@@ -24,5 +24,6 @@ public static class SolusFightScene
             solus.hp = Life;
         }
         BossFightScenes.Build(scene, BossFightScenes.Solus);
+        HudPreviewScenes.MetEveryBossBefore();
     }
 }

@@ -20,10 +20,11 @@ public sealed class RunOnTests
 
     // The tutorial shapes the first runs of a profile: the drills' run and the runs up to the one the factions
     // opened for offer one road after each room; the hub raises the count at the returns after its intro and after
-    // the factions, and from then on every panel offers two. Neither player wins the final fight in seed 2's
-    // second run, after which the hub would play no events and the factions would wait for a later return.
+    // the factions, and from then on every panel offers two. Neither player wins the final fight in its seed's
+    // second run (the careful one's 4, the novice's 2), after which the hub would play no events and the factions
+    // would wait for a later return.
     [Theory]
-    [InlineData("careful", 2)]
+    [InlineData("careful", 4)]
     [InlineData("novice", 2)]
     public void A_profile_played_on_meets_the_factions_and_is_offered_two_roads_from_the_fourth_run(string policy, int seed)
     {

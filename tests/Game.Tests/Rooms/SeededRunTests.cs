@@ -75,7 +75,7 @@ public sealed class SeededRunTests(ITestOutputHelper output) : IDisposable
     }
 
     [Theory]
-    [InlineData(3)]
+    [InlineData(4)]
     [InlineData(8)]
     public void A_seeded_run_plays_through_fights_rewards_branches_and_every_character_past_the_first_boss(int seed)
     {
