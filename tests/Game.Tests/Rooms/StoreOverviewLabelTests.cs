@@ -7,7 +7,8 @@ namespace Tavrel.Tests.Game.Rooms;
 
 /// <summary>
 /// The run overview's open label in the top right corner leaves the cards along a room's top clear (the
-/// Twins' products, Rheem's skill tabs), at every supported window size.
+/// Twins' products, Rheem's skill tabs, the panel of the mod chosen at Juno's forge), at every supported
+/// window size, with a few pixels between.
 /// </summary>
 public sealed class StoreOverviewLabelTests : RoomsHost
 {
@@ -16,11 +17,16 @@ public sealed class StoreOverviewLabelTests : RoomsHost
     {
         { "LimboStore", 5 },
         { "Rheem", 4 },
+        { "LimboForge", 1 },
     };
+
+    // Touching edges read as one piece: the label and a card keep this much apart.
+    private const float Gap = 4f;
 
     private static List<SceneObject> Cards(string room) => room switch
     {
         "LimboStore" => Find<LimboStore>()._productCells.Select(c => c.SceneObject).ToList(),
+        "LimboForge" => [Find<LimboForgeUI>().modGeneralDataGo!],
         _ => Find<Tavrel.Vok.Combat.UI.Rheem.RheemStoreUI>().tabs.Select(t => t.SceneObject).ToList(),
     };
 
@@ -49,7 +55,21 @@ public sealed class StoreOverviewLabelTests : RoomsHost
             }
             Assert.Equal(4, Profile.equippedSkills.Count(s => s is not null && s.skillName != Tavrel.Vok.Combat.Player.Skill.SkillName.None));
         }
+        if (room == "LimboForge")
+        {
+            foreach (var s in Profile.equippedSkills)
+            {
+                s.equippedMods.Clear();
+            }
+            ForgeTests.GiveMod(0, "mod.quick_reload", 2);
+        }
         EnterRoom(room);
+        if (room == "LimboForge")
+        {
+            // The first skill's tab, then its mod: the mod's panel comes up on the right.
+            Tap("downArrow");
+            Tap("rightArrow");
+        }
         var cards = Cards(room);
         Assert.True(cards.Count >= atLeast, $"the fixture shows {cards.Count} cards");
         var label = OverviewRunManagerUI.Instance!.openButton!;
@@ -63,8 +83,9 @@ public sealed class StoreOverviewLabelTests : RoomsHost
             foreach (var card in cards.Where(c => c.ActiveInHierarchy))
             {
                 Rect c = card.GetComponent<Tavrel.Engine.UI.RectTransform>()!.ScreenRect;
-                bool cross = l.X < c.X + c.Width && c.X < l.X + l.Width && l.Y < c.Y + c.Height && c.Y < l.Y + l.Height;
-                Assert.False(cross, $"{w}x{h}: the overview's label is drawn over {card.Name}");
+                float gap = Gap * h / 720f;
+                bool cross = l.X - gap < c.X + c.Width && c.X < l.X + l.Width + gap && l.Y - gap < c.Y + c.Height && c.Y < l.Y + l.Height + gap;
+                Assert.False(cross, $"{w}x{h}: the overview's label {l} is drawn over or against {card.Name} {c}");
             }
         }
     }

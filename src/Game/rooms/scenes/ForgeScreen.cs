@@ -69,7 +69,9 @@ public static class ForgeScreen
             bg.SceneObject.SetActive(false);
         }
 
-        var info = Panel(rt, "Mod Block", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-230f, 30f), new Vector2(400f, 420f), PanelColor, 12f);
+        // Level with the slots and below the run overview's label in the top right corner, whose bottom edge
+        // the block's top ran into when it stood higher.
+        var info = Panel(rt, "Mod Block", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-230f, 10f), new Vector2(400f, 420f), PanelColor, 12f);
         forge.modGeneralDataGo = info.SceneObject;
         var general = info.SceneObject.AddComponent<GeneralModUI>();
         general._modTitle = Text(info, "Name", "", 26f, Color.White, TextAlignment.Left, new Vector2(0f, 1f), new Vector2(0.7f, 1f), new Vector2(20f, -30f), new Vector2(-20f, 40f));
