@@ -46,7 +46,20 @@ public class SaveManagerBench
             Tavrel.Vok.Loading.LoadingManager.Instance!.screenLoaded = Tavrel.Vok.Loading.GameScreen.Combat;
         }
         _manager.SaveGame();
-        Console.WriteLine($"// Save file: {new FileInfo(_manager.SavePath).Length} bytes; run side file: {new FileInfo(_manager.RunSidePath).Length} bytes");
+        // What is timed must be what is named: every save writes its side file (a hub's says no run is
+        // kept), and only a run's load brings the two mods back.
+        var side = new FileInfo(_manager.RunSidePath);
+        if (!side.Exists)
+        {
+            throw new InvalidOperationException("The save left no run side file.");
+        }
+        _manager.LoadGame();
+        int mods = _manager._inventarioData!.equippedSkills.Sum(s => s?.equippedMods?.Count(m => m is not null) ?? 0);
+        if (mods != (InRun ? 2 : 0))
+        {
+            throw new InvalidOperationException($"The load brought back {mods} mods, not {(InRun ? 2 : 0)}.");
+        }
+        Console.WriteLine($"// Save file: {new FileInfo(_manager.SavePath).Length} bytes; run side file: {side.Length} bytes; mods after a load: {mods}");
     }
 
     [GlobalCleanup]
